@@ -1,0 +1,43 @@
+#!/usr/bin/env bash
+# Installs the system packages that are missing. "play" (the default) covers the client; "test" adds the test tools.
+set -euo pipefail
+
+packages=(
+  libluajit-5.1-2 lua-cjson lua-lpeg lua-socket
+  ffmpeg fonts-wqy-microhei libfontconfig1
+  libegl1 libegl-mesa0 libgl1 libgl1-mesa-dri libglx-mesa0
+  libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6
+)
+if [ "${1:-play}" = test ]; then
+  packages+=(protobuf-compiler xdotool xvfb)
+fi
+
+if ! command -v dotnet >/dev/null; then
+  echo "Install the .NET 10 SDK first." >&2
+  exit 1
+fi
+
+if ! command -v apt-get >/dev/null; then
+  echo "Orvane needs this system's counterparts of these Debian packages: ${packages[*]}" >&2
+  exit 0
+fi
+
+missing=()
+for package in "${packages[@]}"; do
+  status=$(dpkg-query --show --showformat='${db:Status-Status}\n' "$package" 2>/dev/null || true)
+  grep -qx installed <<<"$status" || missing+=("$package")
+done
+[ ${#missing[@]} -gt 0 ] || exit 0
+
+as_root=()
+if [ "$(id -u)" -ne 0 ]; then
+  if ! command -v sudo >/dev/null; then
+    echo "Run this as root, then try again: apt-get install ${missing[*]}" >&2
+    exit 1
+  fi
+  as_root=(sudo)
+fi
+
+echo "Installing ${missing[*]}"
+"${as_root[@]}" apt-get update -qq
+"${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --yes --no-install-recommends "${missing[@]}"
