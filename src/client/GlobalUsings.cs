@@ -1,0 +1,2 @@
+global using GameLogic.Tables;
+global using Orvane.Engine;

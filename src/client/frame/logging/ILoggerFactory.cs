@@ -1,0 +1,7 @@
+namespace GameLogic;
+
+/// <summary>Makes the logger behind <see cref="LOG"/>.</summary>
+public interface ILoggerFactory
+{
+    ILogger CreateLogger();
+}

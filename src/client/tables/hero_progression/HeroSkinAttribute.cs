@@ -1,0 +1,17 @@
+namespace GameLogic.Tables;
+
+/// <summary>The attributes that a skin gives to cards.</summary>
+public sealed class HeroSkinAttribute : RegisteredTable<HeroSkinAttribute.Row>
+{
+    public sealed class Row : RowData
+    {
+        public int ID { get; set; }
+        public LevelRow[] LevelRow { get; set; } = [];
+    }
+
+    public sealed class LevelRow
+    {
+        public int CardID { get; set; }
+        public string? Attribute { get; set; }
+    }
+}
