@@ -8,11 +8,4 @@ internal static class EnumCheck
     public static T Member<T>(T value)
         where T : struct, Enum =>
         Enum.IsDefined(value) ? value : throw new ProtoException($"{value} is not a member of {typeof(T)}.");
-
-    public static void Members<T>(List<T> values)
-        where T : struct, Enum
-    {
-        foreach (var value in values)
-            Member(value);
-    }
 }

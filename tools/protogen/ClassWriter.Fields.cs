@@ -13,7 +13,7 @@ internal sealed partial class ClassWriter
         var type = CSharpSyntax.ValueType(field);
         var name = CSharpSyntax.Name(field.Name);
 
-        if (checksEnums && field.type == FieldType.TypeEnum && field.label != Label.LabelRepeated)
+        if (checksEnums && field.type == FieldType.TypeEnum)
             WriteCheckedEnum(field, type, name);
         else
             Lines(MemberAttribute(field));
@@ -54,6 +54,11 @@ internal sealed partial class ClassWriter
     /// <summary>The serializer lets any number through, so it is given a private twin of the field that does not.</summary>
     private void WriteCheckedEnum(FieldDescriptorProto field, string type, string name)
     {
+        if (field.label == Label.LabelRepeated)
+            throw new InvalidDataException(
+                $"error: the field {field.Name} is a list of enums, which cannot be checked."
+            );
+
         var twin = "__checked_" + field.Name;
         Lines(
             $$"""
@@ -63,19 +68,6 @@ internal sealed partial class ClassWriter
         );
         if (HasPresence(field))
             Lines($"private bool ShouldSerialize{twin}() => {field.Name}Specified;");
-    }
-
-    private void WriteEnumListChecks(DescriptorProto message)
-    {
-        var lists = message.Fields.FindAll(field => field is { type: FieldType.TypeEnum, label: Label.LabelRepeated });
-        if (lists.Count == 0)
-            return;
-
-        Lines("[global::ProtoBuf.ProtoBeforeSerialization, global::ProtoBuf.ProtoAfterDeserialization]");
-        Open("private void __CheckEnumLists()");
-        foreach (var list in lists)
-            Lines($"{EnumCheck}.Members({CSharpSyntax.Name(list.Name)});");
-        Close();
     }
 
     private static string MemberAttribute(FieldDescriptorProto field)

@@ -61,8 +61,6 @@ internal sealed partial class ClassWriter(Schema schema, IReadOnlyCollection<str
         );
         foreach (var field in message.Fields)
             WriteField(field, checksEnums);
-        if (checksEnums)
-            WriteEnumListChecks(message);
         WriteTypes(message.NestedTypes, message.EnumTypes, checksEnums);
         Close();
     }

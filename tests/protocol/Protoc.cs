@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Orvane.Protocol.Tests;
+
+/// <summary>The reference compiler, as an encoder that shares no code with ours.</summary>
+internal static class Protoc
+{
+    private static readonly string SchemaRoot = Path.Combine(AppContext.BaseDirectory, "schema");
+
+    /// <summary>Encodes messages given in the text format, all in one run.</summary>
+    public static async Task<List<byte[]>> Encode(IReadOnlyList<(MessageType Type, string Text)> messages)
+    {
+        var folder = Directory.CreateTempSubdirectory("protoc");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "batch.proto"), BatchSchema(messages.Select(m => m.Type)));
+            var batch = await Run(
+                string.Concat(messages.Select((message, index) => $"m{index} {{\n{message.Text}}}\n")),
+                [$"-I{SchemaRoot}", $"-I{folder.FullName}", "--encode=Batch", "batch.proto"]
+            );
+            return SplitBatch(batch);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static string BatchSchema(IEnumerable<MessageType> types)
+    {
+        var imports = Directory
+            .EnumerateFiles(SchemaRoot, "*.proto", SearchOption.AllDirectories)
+            .Select(path => $"import \"{Path.GetRelativePath(SchemaRoot, path).Replace('\\', '/')}\";\n");
+        var fields = types.Select((type, index) => $"optional .{type.FullName} m{index} = {index + 1};\n");
+        return $"syntax = \"proto2\";\n{string.Concat(imports)}message Batch {{\n{string.Concat(fields)}}}\n";
+    }
+
+    private static List<byte[]> SplitBatch(MemoryStream batch)
+    {
+        using var reader = new BinaryReader(batch);
+        var bodies = new List<byte[]>();
+        while (batch.Position < batch.Length)
+        {
+            var key = reader.Read7BitEncodedInt();
+            Assert.Equal(bodies.Count + 1, key >> 3);
+            bodies.Add(reader.ReadBytes(reader.Read7BitEncodedInt()));
+        }
+        return bodies;
+    }
+
+    private static async Task<MemoryStream> Run(string input, string[] arguments)
+    {
+        var start = new ProcessStartInfo("protoc", arguments)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var output = new MemoryStream();
+        var copying = process.StandardOutput.BaseStream.CopyToAsync(output);
+        var complaints = process.StandardError.ReadToEndAsync();
+
+        await process.StandardInput.WriteAsync(input);
+        process.StandardInput.Close();
+        await Task.WhenAll(copying, process.WaitForExitAsync());
+
+        Assert.True(process.ExitCode == 0, await complaints);
+        output.Position = 0;
+        return output;
+    }
+}
