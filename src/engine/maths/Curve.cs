@@ -1,6 +1,7 @@
 namespace Orvane.Engine;
 
 /// <summary>A value over time: cubic Hermite segments between keys.</summary>
+[Content]
 public sealed class Curve
 {
     /// <summary>In order of time.</summary>

@@ -1,6 +1,7 @@
 namespace Orvane.Engine;
 
 /// <summary>A colour over time, blended in straight lines between keys.</summary>
+[Content]
 public sealed class Gradient
 {
     /// <summary>In order of time.</summary>

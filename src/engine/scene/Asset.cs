@@ -1,0 +1,31 @@
+namespace Orvane.Engine;
+
+/// <summary>Something that scene objects use and share: a mesh, a material, a texture, a clip, a text.</summary>
+public abstract class Asset : EngineObject
+{
+    internal Asset Duplicate()
+    {
+        var copy = Copy();
+        copy.Name = Name + TreeCopier.CopySuffix;
+        return copy;
+    }
+
+    /// <summary>Makes the independent copy that instantiating this asset yields.</summary>
+    protected virtual Asset Copy() => throw new NotSupportedException($"A {GetType().Name} cannot be instantiated.");
+
+    /// <summary>Frees whatever the asset holds outside the managed heap.</summary>
+    protected virtual void OnDestroyed() { }
+
+    private protected sealed override void TearDown()
+    {
+        IsBeingDestroyed = true;
+        try
+        {
+            OnDestroyed();
+        }
+        finally
+        {
+            MarkDestroyed();
+        }
+    }
+}

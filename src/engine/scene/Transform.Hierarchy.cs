@@ -1,0 +1,135 @@
+using System.Runtime.InteropServices;
+
+namespace Orvane.Engine;
+
+public sealed partial class Transform
+{
+    private List<Transform>? children;
+    private Transform? parent;
+
+    /// <summary>Setting it keeps the world position, rotation and scale.</summary>
+    public Transform? Parent
+    {
+        get => parent;
+        set => SetParent(value);
+    }
+
+    public Transform Root => parent?.Root ?? this;
+
+    public int ChildCount => children?.Count ?? 0;
+
+    /// <summary>The children in order, for a loop that adds and removes none. Otherwise loop over a copy.</summary>
+    public ReadOnlySpan<Transform> Children => CollectionsMarshal.AsSpan(children);
+
+    /// <summary>The place among the parent's children; a value beyond either end means that end.</summary>
+    public int SiblingIndex
+    {
+        get => parent?.children?.IndexOf(this) ?? 0;
+        set
+        {
+            if (parent?.children is { } siblings && siblings.Remove(this))
+                siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+        }
+    }
+
+    /// <summary>The names from the root down to this object, joined by "/".</summary>
+    public string Path => parent is null ? Name : $"{parent.Path}/{Name}";
+
+    public Transform GetChild(int index) => Children[index];
+
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    /// <summary>Whether this is the other transform or lies anywhere below it.</summary>
+    public bool IsChildOf(Transform other) => ReferenceEquals(this, other) || (parent?.IsChildOf(other) ?? false);
+
+    /// <summary>Finds a descendant, active or not, by its path from here. The empty path is this transform.</summary>
+    public Transform? Find(string path) => path.Length == 0 ? this : FindBelow(path);
+
+    public void SetParent(Transform? newParent, bool keepWorldValues = true)
+    {
+        newParent = newParent.OrNull();
+        if (ReferenceEquals(newParent, parent) || SceneObject.IsBeingDestroyed || !MayMoveUnder(newParent))
+            return;
+
+        var world = keepWorldValues ? (Position, Rotation, LossyScale) : default;
+        var wasTemplate = SceneObject.IsTemplate;
+        Unlink();
+        LinkTo(newParent);
+        if (keepWorldValues)
+            SetWorldValues(world.Position, world.Rotation, world.LossyScale);
+
+        SceneObject.RefreshActivity();
+        if (!wasTemplate)
+            NotifyParentChanged();
+    }
+
+    public void DetachChildren()
+    {
+        foreach (var child in Children.ToArray())
+            child.SetParent(null);
+    }
+
+    /// <summary>Hangs this root under a parent, or among its scene's roots, and runs no hook.</summary>
+    internal void LinkTo(Transform? newParent)
+    {
+        parent = newParent;
+        Invalidate();
+        if (newParent is not null)
+        {
+            (newParent.children ??= []).Add(this);
+            SceneObject.AssignScene(newParent.SceneObject.Scene);
+        }
+        else
+        {
+            SceneObject.Scene?.AddRoot(SceneObject);
+        }
+    }
+
+    internal void Unlink()
+    {
+        if (parent is null)
+            SceneObject.Scene?.RemoveRoot(SceneObject);
+        else if (parent.children?.LastIndexOf(this) is >= 0 and var index)
+            parent.children.RemoveAt(index);
+        parent = null;
+    }
+
+    internal void ForgetChildren() => children = null;
+
+    private bool MayMoveUnder(Transform? newParent)
+    {
+        if (newParent is null)
+            return true;
+        if (!newParent.IsChildOf(this) && (SceneObject.IsTemplate || !newParent.SceneObject.IsTemplate))
+            return true;
+
+        Log.Error($"\"{Path}\" cannot move under \"{newParent.Path}\", which is its own descendant or a template.");
+        return false;
+    }
+
+    private void NotifyParentChanged()
+    {
+        using var lease = ListPool<Component>.Rent(out var tree);
+        SceneObject.AppendTreeComponents(tree, includeInactive: true);
+        foreach (var component in tree)
+            component.Notify(Hook.OnParentChanged);
+    }
+
+    private Transform? FindBelow(ReadOnlySpan<char> path)
+    {
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        foreach (var child in Children)
+        {
+            if (!first.SequenceEqual(child.Name))
+                continue;
+            if (slash < 0 || slash == path.Length - 1)
+                return child;
+            if (child.FindBelow(path[(slash + 1)..]) is { } found)
+                return found;
+        }
+        return null;
+    }
+}

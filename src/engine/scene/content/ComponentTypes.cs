@@ -1,0 +1,31 @@
+using System.Reflection;
+
+namespace Orvane.Engine;
+
+/// <summary>Finds the component classes of the engine and of the loaded code modules by name.</summary>
+public sealed class ComponentTypes : EngineService
+{
+    private readonly Dictionary<string, Type> byName = [];
+    private readonly HashSet<Assembly> modules = [];
+
+    public ComponentTypes()
+    {
+        Add(typeof(Component).Assembly);
+        foreach (var module in EngineHost.Current.Options.Modules)
+            Add(module);
+    }
+
+    /// <summary>Makes a code module's components known. Its short names win over those known before.</summary>
+    public static void Register(Assembly module) => Get<ComponentTypes>().Add(module);
+
+    /// <summary>The class with that short or full name, if any.</summary>
+    public static Type? Find(string name) => Get<ComponentTypes>().byName.GetValueOrDefault(name);
+
+    private void Add(Assembly module)
+    {
+        if (!modules.Add(module))
+            return;
+        foreach (var type in module.GetTypes().Where(type => type.IsSubclassOf(typeof(Component))))
+            byName[type.Name] = byName[type.FullName!] = type;
+    }
+}

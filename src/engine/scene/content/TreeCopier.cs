@@ -1,0 +1,56 @@
+namespace Orvane.Engine;
+
+/// <summary>Copies a tree of scene objects with its components. The copy is in no scene, and no hook has run.</summary>
+internal static class TreeCopier
+{
+    public const string CopySuffix = "(Clone)";
+
+    public static SceneObject RootOf(EngineObject original) =>
+        original == null
+            ? throw new ArgumentException("The object to instantiate is missing.")
+            : original as SceneObject
+                ?? (original as Component)?.SceneObject
+                ?? throw new ArgumentException($"{original} has no place in a scene.");
+
+    /// <summary>Yields the counterpart of the original, which is a scene object or one of its components.</summary>
+    public static T Copy<T>(T original, out SceneObject root)
+        where T : EngineObject
+    {
+        using var lease = ListPool<EngineObject>.Rent(out var originals);
+        try
+        {
+            root = CopyStructure(RootOf(original), null, originals);
+            root.Name += CopySuffix;
+            foreach (var each in originals)
+            {
+                if (each is Component and not Transform)
+                    ContentCopier.Copy(each, each.Twin!);
+            }
+            return (T)original.Twin!;
+        }
+        finally
+        {
+            foreach (var each in originals)
+                each.Twin = null;
+        }
+    }
+
+    private static SceneObject CopyStructure(SceneObject original, Transform? parent, List<EngineObject> originals)
+    {
+        var copy = new SceneObject(original.Name, original.ActiveSelf) { Tag = original.Tag, Layer = original.Layer };
+        copy.Transform.TakeLocalValuesOf(original.Transform);
+        copy.Transform.LinkTo(parent);
+
+        original.Twin = copy;
+        originals.Add(original);
+        foreach (var component in original.Components)
+        {
+            component.Twin = component is Transform ? copy.Transform : copy.Attach(component.Kind);
+            originals.Add(component);
+        }
+
+        foreach (var child in original.Transform.Children)
+            CopyStructure(child.SceneObject, copy.Transform, originals);
+        return copy;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Orvane.Engine;
+
+/// <summary>Resumes waiting routines and makes the delayed calls that are due.</summary>
+internal sealed class RoutineScheduler : EngineService
+{
+    private readonly List<Routine> routines = [];
+    private readonly List<DelayedCall> calls = [];
+
+    public void Add(Routine routine) => routines.Add(routine);
+
+    public void Add(DelayedCall call) => calls.Add(call);
+
+    public void MakeDueCalls()
+    {
+        for (int index = 0, count = calls.Count; index < count; index++)
+            calls[index].Poll();
+        calls.RemoveAll(static call => call.IsEnded);
+    }
+
+    /// <summary>Resumes the routines whose wait ends right after that hook has been visited.</summary>
+    public void Resume(Hook moment)
+    {
+        for (int index = 0, count = routines.Count; index < count; index++)
+            routines[index].Poll(moment);
+        routines.RemoveAll(static routine => routine.IsDone);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
+namespace Orvane.Engine;
+
+/// <summary>Owns the one running world and its frame loop. A subclass supplies the clock and the devices.</summary>
+public abstract class EngineHost : IDisposable
+{
+    private static EngineHost? current;
+
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly int mainThreadId = Environment.CurrentManagedThreadId;
+    private readonly DirectoryInfo? temporaryFolder;
+
+    protected EngineHost(HostOptions options)
+    {
+        if (current is not null)
+            throw new InvalidOperationException("Another host is still running.");
+
+        Options = options;
+        temporaryFolder = options.DataFolder is null ? Directory.CreateTempSubdirectory("orvane-") : null;
+        DataFolder = Path.GetFullPath(options.DataFolder ?? temporaryFolder!.FullName);
+        PackageFolder = Path.GetFullPath(options.PackageFolder ?? Path.Combine(DataFolder, "package"));
+        Directory.CreateDirectory(DataFolder);
+
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Time.Reset();
+        current = this;
+    }
+
+    public static EngineHost Current => current ?? throw new InvalidOperationException("No host is running.");
+
+    public static bool IsRunning => current is not null;
+
+    public HostOptions Options { get; }
+
+    public string DataFolder { get; }
+
+    public string PackageFolder { get; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    /// <summary>Whether a quit request has been allowed. No frame runs after that.</summary>
+    public bool HasQuit => EngineService.GetIfRunning<ApplicationState>()?.HasQuit ?? current != this;
+
+    /// <summary>Seconds since the host was made. May be read from any thread.</summary>
+    public abstract double RealTime { get; }
+
+    /// <summary>Runs an action on the main thread at the start of the next frame. May be called from any thread.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Tells the application that it has gone to, or come back from, the background.</summary>
+    public void SetPaused(bool paused) => EngineService.Get<ApplicationState>().SetPaused(paused);
+
+    public void SetFocused(bool focused) => EngineService.Get<ApplicationState>().SetFocused(focused);
+
+    /// <summary>Quits without asking, destroys every object and ends every service.</summary>
+    public void Dispose()
+    {
+        if (current != this)
+            return;
+
+        EngineService.Get<ApplicationState>().Quit();
+        EngineService.Get<SceneService>().DestroyEverything();
+        EngineService.DisposeAll();
+        current = null;
+        OnDisposed();
+        if (temporaryFolder is not null)
+            Notices.Raise(() => temporaryFolder.Delete(recursive: true));
+    }
+
+    /// <summary>Closes the host's devices, after the services that used them have gone.</summary>
+    protected virtual void OnDisposed() { }
+
+    /// <summary>Runs one whole frame, which took that many real seconds.</summary>
+    protected void RunFrame(double elapsed)
+    {
+        if (HasQuit)
+            return;
+
+        Time.Advance(elapsed);
+        BeginFrame();
+        Update();
+        Present();
+        EndFrame();
+    }
+
+    private void BeginFrame()
+    {
+        EngineService.RunPhase(FramePhase.BeginFrame);
+        for (var waiting = posted.Count; waiting > 0 && posted.TryDequeue(out var action); waiting--)
+            Notices.Raise(action);
+
+        // What was destroyed between frames must be gone before a scene that replaces it arrives.
+        EngineService.Get<DestructionQueue>().DestroyOverdue();
+        EngineService.Get<SceneService>().StepOperations();
+        EngineService.Get<HookScheduler>().StartWaiting();
+        EngineService.RunPhase(FramePhase.Input);
+    }
+
+    private static void Update()
+    {
+        var hooks = EngineService.Get<HookScheduler>();
+        var routines = EngineService.Get<RoutineScheduler>();
+        while (Time.BeginFixedStep())
+        {
+            hooks.Run(Hook.OnFixedStep);
+            routines.Resume(Hook.OnFixedStep);
+        }
+
+        hooks.Run(Hook.OnFrame);
+        routines.MakeDueCalls();
+        routines.Resume(Hook.OnFrame);
+        EngineService.RunPhase(FramePhase.Animation);
+        hooks.Run(Hook.OnLateFrame);
+        hooks.StartWaiting();
+        EngineService.Get<DestructionQueue>().DestroyDue();
+    }
+
+    private static void Present()
+    {
+        for (var phase = FramePhase.Simulation; phase <= FramePhase.Audio; phase++)
+            EngineService.RunPhase(phase);
+    }
+
+    private static void EndFrame()
+    {
+        EngineService.Get<HookScheduler>().Run(Hook.OnEndOfFrame);
+        EngineService.Get<RoutineScheduler>().Resume(Hook.OnEndOfFrame);
+        EngineService.Get<DestructionQueue>().DestroyDue();
+        EngineService.RunPhase(FramePhase.EndFrame);
+        EngineService.Get<ApplicationState>().AnswerQuitRequest();
+    }
+}
