@@ -1,0 +1,137 @@
+using System.Buffers;
+using System.Net;
+using System.Text.RegularExpressions;
+
+namespace Orvane.Engine;
+
+public sealed partial class WebRequest
+{
+    private const int BlockSize = 64 * 1024;
+
+    [GeneratedRegex("^(jar:)?file://", RegexOptions.IgnoreCase)]
+    private static partial Regex FileScheme { get; }
+
+    private async Task Run(WebService service)
+    {
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(abort.Token, service.Ending);
+        try
+        {
+            cancel.CancelAfter(Timeout);
+            if (FileScheme.Match(url) is { Success: true } scheme)
+                await ReadFile(url[scheme.Length..], cancel.Token);
+            else
+                await Exchange(service, cancel.Token);
+        }
+        catch (Exception failure)
+        {
+            IsNetworkError = true;
+            Error =
+                !cancel.IsCancellationRequested ? failure.GetBaseException().Message
+                : abort.IsCancellationRequested || service.Ending.IsCancellationRequested ? "Request aborted"
+                : "Request timeout";
+        }
+    }
+
+    /// <summary>Callers join the scheme to a bare path, so it is unescaped only if it names no file as it stands.</summary>
+    private async Task ReadFile(string path, CancellationToken cancel)
+    {
+        if (OperatingSystem.IsWindows())
+            path = path.TrimStart('/');
+        if (!File.Exists(path))
+            path = Uri.UnescapeDataString(path);
+        if (!File.Exists(path))
+        {
+            SetStatus(HttpStatusCode.NotFound, "Not Found");
+            return;
+        }
+
+        await using FileStream file = File.OpenRead(path);
+        ResponseHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["Content-Length"] = $"{file.Length}",
+        };
+        SetStatus(HttpStatusCode.OK, null);
+        if (method != HttpMethod.Head)
+            await ReceiveBody(file, file.Length, 0, cancel);
+    }
+
+    private async Task Exchange(WebService service, CancellationToken cancel)
+    {
+        using HttpRequestMessage request = CreateMessage();
+        using HttpClient? ownClient = CertificateHandler is { } handler ? WebService.CreateClient(handler) : null;
+        using HttpResponseMessage response = await (ownClient ?? service.Client).SendAsync(
+            request,
+            HttpCompletionOption.ResponseHeadersRead,
+            cancel
+        );
+
+        ResponseHeaders = response
+            .Headers.NonValidated.Concat(response.Content.Headers.NonValidated)
+            .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+        SetStatus(response.StatusCode, response.ReasonPhrase);
+        if (method == HttpMethod.Head)
+            return;
+
+        // A server that ignores the range sends the whole file, whose start a resumed download already holds.
+        long skip = response.StatusCode == HttpStatusCode.OK ? request.Headers.Range?.Ranges.First().From ?? 0 : 0;
+        await using Stream body = await response.Content.ReadAsStreamAsync(cancel);
+        await ReceiveBody(body, response.Content.Headers.ContentLength - skip, skip, cancel);
+    }
+
+    private HttpRequestMessage CreateMessage()
+    {
+        var request = new HttpRequestMessage(method, url) { Content = Body };
+        foreach ((string name, string value) in requestHeaders)
+        {
+            if (request.Headers.TryAddWithoutValidation(name, value))
+                continue;
+
+            // Headers that describe a body travel with one, even on a GET.
+            request.Content ??= new ByteArrayContent([]);
+            request.Content.Headers.Remove(name);
+            request.Content.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        return request;
+    }
+
+    private void SetStatus(HttpStatusCode status, string? reason)
+    {
+        ResponseCode = (int)status;
+        if (IsHttpError)
+            Error = $"HTTP/1.1 {ResponseCode} {reason}";
+    }
+
+    private async Task ReceiveBody(Stream body, long? length, long skip, CancellationToken cancel)
+    {
+        // An error page must never end up in the caller's file.
+        WebBodyHandler? handler = IsHttpError ? null : BodyHandler;
+        Volatile.Write(ref expectedBytes, length ?? 0);
+        if (length != null)
+            handler?.ReceiveContentLength((int)Math.Min(length.Value, int.MaxValue));
+
+        using var kept = new MemoryStream();
+        byte[] block = ArrayPool<byte>.Shared.Rent(BlockSize);
+        try
+        {
+            while (skip > 0)
+                skip -= await body.ReadAtLeastAsync(block.AsMemory(0, (int)Math.Min(skip, BlockSize)), 1, true, cancel);
+
+            while (await body.ReadAsync(block, cancel) is > 0 and int count)
+            {
+                if (handler == null)
+                    kept.Write(block, 0, count);
+                else if (!handler.ReceiveData(block, count))
+                    throw new IOException("The body handler refused the data.");
+                Interlocked.Add(ref downloadedBytes, count);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(block);
+        }
+
+        handler?.CompleteContent();
+        Data = handler?.GetData() ?? kept.ToArray();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Net;
+
+namespace Orvane.Engine;
+
+/// <summary>The connections that a host's web requests share.</summary>
+internal sealed class WebService : EngineService
+{
+    private readonly CancellationTokenSource ending = new();
+
+    public HttpClient Client { get; } = CreateClient(null);
+
+    public CancellationToken Ending => ending.Token;
+
+    public static HttpClient CreateClient(CertificateHandler? certificates)
+    {
+        var connections = new SocketsHttpHandler
+        {
+            Proxy = new SystemProxy(),
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        };
+        if (certificates != null)
+            connections.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, errors) =>
+                certificates.Accepts(certificate, errors);
+        return new HttpClient(connections) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    protected override void OnDispose()
+    {
+        ending.Cancel();
+        Client.Dispose();
+    }
+
+    /// <summary>The system's proxy, which cannot reach this machine's own addresses.</summary>
+    private sealed class SystemProxy : IWebProxy
+    {
+        public ICredentials? Credentials { get; set; } = HttpClient.DefaultProxy.Credentials;
+
+        public Uri? GetProxy(Uri destination) => HttpClient.DefaultProxy.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || HttpClient.DefaultProxy.IsBypassed(host);
+    }
+}
