@@ -1,0 +1,77 @@
+using System.Reflection;
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+[assembly: TestFramework("GameLogic.Tests.IsolatingFramework", "GameLogic.Tests")]
+
+namespace GameLogic.Tests;
+
+/// <summary>
+/// The client keeps its state in statics for the life of the process. So each test class runs on its own copy of the
+/// code module and starts as a new process would.
+/// </summary>
+public sealed class IsolatingFramework(IMessageSink messages) : XunitTestFramework(messages)
+{
+    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assembly) =>
+        new Executor(assembly, SourceInformationProvider, DiagnosticMessageSink);
+
+    private sealed class Executor(AssemblyName assembly, ISourceInformationProvider sources, IMessageSink messages)
+        : XunitTestFrameworkExecutor(assembly, sources, messages)
+    {
+        protected override async void RunTestCases(
+            IEnumerable<IXunitTestCase> cases,
+            IMessageSink sink,
+            ITestFrameworkExecutionOptions options
+        )
+        {
+            using var runner = new AssemblyRunner(TestAssembly, cases, DiagnosticMessageSink, sink, options);
+            await runner.RunAsync();
+        }
+    }
+
+    private sealed class AssemblyRunner(
+        ITestAssembly assembly,
+        IEnumerable<IXunitTestCase> cases,
+        IMessageSink diagnostics,
+        IMessageSink sink,
+        ITestFrameworkExecutionOptions options
+    ) : XunitTestAssemblyRunner(assembly, cases, diagnostics, sink, options)
+    {
+        protected override async Task<RunSummary> RunTestCollectionAsync(
+            IMessageBus bus,
+            ITestCollection collection,
+            IEnumerable<IXunitTestCase> cases,
+            CancellationTokenSource cancellation
+        )
+        {
+            var summary = new RunSummary();
+            foreach (var group in cases.GroupBy(SharingKey))
+            {
+                var copies = OnFreshModule([.. group], collection);
+                summary.Aggregate(await base.RunTestCollectionAsync(bus, collection, copies, cancellation));
+            }
+            return summary;
+        }
+
+        private static Type ClassOf(IXunitTestCase test) => test.TestMethod.TestClass.Class.ToRuntimeType();
+
+        private static (Type, string) SharingKey(IXunitTestCase test) =>
+            (ClassOf(test), ClassOf(test).IsDefined(typeof(FreshModuleAttribute)) ? test.Method.Name : "");
+
+        private List<IXunitTestCase> OnFreshModule(List<IXunitTestCase> tests, ITestCollection collection)
+        {
+            var type = new ModuleContext().CopyOf(ClassOf(tests[0]));
+            var testClass = new TestClass(collection, Reflector.Wrap(type));
+            return tests.ConvertAll(
+                IXunitTestCase (test) =>
+                {
+                    var method = new TestMethod(testClass, Reflector.Wrap(type.GetMethod(test.Method.Name)!));
+                    const TestMethodDisplay Display = TestMethodDisplay.ClassAndMethod;
+                    return test is XunitTheoryTestCase
+                        ? new XunitTheoryTestCase(DiagnosticMessageSink, Display, TestMethodDisplayOptions.None, method)
+                        : new XunitTestCase(DiagnosticMessageSink, Display, TestMethodDisplayOptions.None, method);
+                }
+            );
+        }
+    }
+}

@@ -1,0 +1,180 @@
+namespace Orvane.Engine.Tests.SceneGraph;
+
+public sealed class LifeCycleTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public LifeCycleTests() => Probe.Reset();
+
+    public void Dispose()
+    {
+        Probe.Reset();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void Hooks_run_in_order_from_activation_to_deferred_destruction()
+    {
+        var template = Template.Create("a");
+        template.AddComponent<Probe>();
+        Template.Create("b", template).AddComponent<Probe>();
+        Assert.Empty(Probe.Journal);
+
+        var copy = EngineObject.Instantiate(template);
+        copy.Name = "a";
+        Assert.Equal("a(Clone) created, a(Clone) enabled, b created, b enabled", Drain());
+
+        var child = copy.Transform.Find("b")!;
+        EngineObject.Destroy(copy);
+        Probe.InHook = (_, _) => Assert.True(copy != null);
+        Assert.False(copy == null);
+        EngineObject.DestroyImmediate(child.GetComponent<Probe>());
+        Assert.Equal("b disabled, b destroyed", Drain());
+
+        host.Step();
+        Assert.Equal("a disabled, a destroyed", Drain());
+        Assert.True(copy == null && child == null);
+        Assert.Null(child.OrNull());
+    }
+
+    [Fact]
+    public void Declared_order_outranks_arrival_and_a_failing_hook_stops_nothing_else()
+    {
+        new SceneObject("a").AddComponent<Probe>();
+        new SceneObject("b").AddComponent<EarlyProbe>();
+        Drain();
+        Probe.InHook = (_, _) => throw new InvalidOperationException();
+
+        host.Step();
+
+        Assert.Equal("b start, a start, b frame, a frame, b late, a late", Drain());
+    }
+
+    [Fact]
+    public void Deactivating_in_the_created_hook_holds_the_start_back()
+    {
+        Probe.InHook = (probe, hook) => probe.SceneObject.SetActive(hook != "created");
+        var probe = new SceneObject("a").AddComponent<Probe>();
+        host.Step();
+        Assert.Equal("a created", Drain());
+
+        probe.SceneObject.SetActive(true);
+        host.Step();
+        Assert.Equal("a enabled, a start, a frame, a late", Drain());
+    }
+
+    [Fact]
+    public void Reparenting_under_an_inactive_object_disables_and_a_rescued_child_survives()
+    {
+        var (parent, shelf) = (new SceneObject("parent"), new SceneObject("shelf"));
+        shelf.SetActive(false);
+        var child = new SceneObject("child").AddComponent<Probe>();
+        child.Transform.Parent = parent.Transform;
+        parent.AddComponent<Probe>();
+        Drain();
+        Probe.InHook = (_, hook) => child.Transform.Parent = hook == "destroyed" ? shelf.Transform : parent.Transform;
+
+        EngineObject.DestroyImmediate(parent);
+
+        Assert.Equal("parent disabled, child disabled, parent destroyed", Drain());
+        Assert.Same(child.Transform, shelf.Transform.Find("child"));
+        Assert.Null(SceneObject.Find("child"));
+    }
+
+    [Fact]
+    public void A_held_load_waits_at_ninety_per_cent_and_then_replaces_all_but_kept_objects()
+    {
+        var (kept, dropped) = (new SceneObject("kept"), new SceneObject("dropped"));
+        kept.KeepAcrossScenes();
+        Scenes.AddSource(new TwoRoots());
+        Scenes.SceneLoaded += (scene, _) => Probe.Journal.Add($"loaded {scene.BuildIndex}");
+        Probe.InHook = (_, _) => Probe.Journal.AddRange(SceneObject.Find("/b") == null ? ["b is missing"] : []);
+
+        var load = Scenes.LoadAsync("arena");
+        load.AllowActivation = false;
+        host.Step(5);
+        Assert.Equal((false, 0.9f, ""), (load.IsDone, load.Progress, Drain()));
+
+        load.AllowActivation = true;
+        host.Step();
+        Assert.Equal("a created, a enabled, loaded 3, a start, a frame, a late", Drain());
+        Assert.Equal("Arena", Assert.Single(Scenes.Loaded).Name);
+        Assert.True(load.IsDone && kept != null && dropped == null);
+
+        var (missing, unload) = (Scenes.LoadAsync("nowhere"), Scenes.UnloadAsync("Arena"));
+        host.Step();
+        Assert.Contains("nowhere", missing.Error);
+        Assert.True(missing.IsDone && unload.IsDone && SceneObject.Find("a") == null);
+    }
+
+    [Fact]
+    public void A_quit_request_can_be_refused()
+    {
+        var (allowed, notices) = (false, 0);
+        Application.WantsToQuit += () => allowed;
+        Application.Quitting += () => notices++;
+
+        Application.Quit();
+        host.Step();
+        allowed = true;
+        host.Step();
+        Assert.False(host.HasQuit);
+
+        Application.Quit();
+        host.Step();
+        Assert.True(host.HasQuit);
+        host.Dispose();
+        Assert.Equal(1, notices);
+    }
+
+    [Fact]
+    public void A_steady_frame_with_ten_thousand_idle_objects_allocates_nothing()
+    {
+        for (var index = 0; index < 10_000; index++)
+            new SceneObject().AddComponent<Idle>();
+        var spinner = new SceneObject().AddComponent<Spinner>();
+        host.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(110, spinner.Transform.EulerAngles.Y, 0.01f);
+    }
+
+    private static string Drain()
+    {
+        var entries = string.Join(", ", Probe.Journal);
+        Probe.Journal.Clear();
+        return entries;
+    }
+
+    [FrameOrder(-1)]
+    private sealed class EarlyProbe : Probe;
+
+    private sealed class Idle : Component;
+
+    private sealed class Spinner : Component
+    {
+        protected override void OnStart() => StartRoutine(Idle());
+
+        protected override void OnFrame() => Transform.Rotate(Vector3.Up, 1);
+
+        private static System.Collections.IEnumerator Idle()
+        {
+            var wait = new WaitForSeconds(0.1f);
+            while (true)
+                yield return wait;
+        }
+    }
+
+    private sealed class TwoRoots : ISceneSource
+    {
+        public string Name => "Arena";
+
+        public int BuildIndex => 3;
+
+        public IReadOnlyList<SceneObject> CreateRoots() =>
+            [Template.Create("a").AddComponent<Probe>().SceneObject, Template.Create("b")];
+    }
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+
+namespace Orvane.Engine.Tests.SceneGraph;
+
+public sealed class RoutineTests : IDisposable
+{
+    private readonly HeadlessHost host = new() { FrameTime = 0.01 };
+    private readonly Actor actor;
+
+    public RoutineTests() => actor = new SceneObject().AddComponent<Actor>();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Each_kind_of_wait_ends_in_its_frame()
+    {
+        Time.Scale = 0.5f;
+        IEnumerator Steps(params object?[] waits)
+        {
+            foreach (var wait in waits)
+            {
+                yield return wait is Func<object> late ? late() : wait;
+                actor.Frames.Add(Time.FrameCount);
+            }
+        }
+
+        actor.StartRoutine(
+            Steps(
+                null,
+                new WaitForEndOfFrame(),
+                new WaitForFixedStep(),
+                new WaitForSeconds(0.05f),
+                new WaitForRealSeconds(0.05f),
+                Steps([null]),
+                () => (object)actor.StartRoutine(Steps([null]))
+            )
+        );
+        host.Step(30);
+
+        Assert.Equal([1, 1, 4, 14, 19, 20, 20, 21, 21], actor.Frames);
+    }
+
+    [Theory]
+    [InlineData("handle")]
+    [InlineData("name")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void A_stopped_routine_takes_no_further_step_but_cleans_up(string how)
+    {
+        var routine = actor.StartRoutine("Count");
+        actor.Enabled = false;
+        host.Step(2);
+
+        Action stop = how switch
+        {
+            "handle" => () => actor.StopRoutine(routine),
+            "name" => () => actor.StopRoutine("Count"),
+            "deactivate" => () => actor.SceneObject.SetActive(false),
+            _ => () => EngineObject.DestroyImmediate(actor),
+        };
+        stop();
+        actor.SceneObject.SetActive(true);
+        host.Step(2);
+
+        Assert.Equal([0, 1, 2, -1], actor.Frames);
+    }
+
+    [Fact]
+    public void Delayed_calls_survive_deactivation_and_keep_to_their_grid()
+    {
+        actor.InvokeRepeating("Note", 0.02f, 0.05f);
+        actor.SceneObject.SetActive(false);
+        host.Step(12);
+        Assert.True(actor.IsInvoking("Note"));
+
+        actor.CancelInvoke("Note");
+        actor.Invoke("Note", 0.01f);
+        host.Step(12);
+
+        Assert.Equal([2, 7, 12, 13], actor.Frames);
+        Assert.False(actor.IsInvoking());
+    }
+
+    [Fact]
+    public void A_message_picks_the_method_that_fits_its_argument()
+    {
+        actor.SceneObject.SendMessage("Note", 7);
+        actor.SceneObject.SendMessage("Note", "text");
+
+        Assert.Equal([7, 0], actor.Frames);
+        Assert.False(actor.SceneObject.SendMessage("Unknown"));
+    }
+
+    private sealed class Actor : Component
+    {
+        public List<int> Frames { get; } = [];
+
+        private void Note() => Frames.Add(Time.FrameCount);
+
+        private void Note(int value) => Frames.Add(value);
+
+        private IEnumerator Count()
+        {
+            try
+            {
+                while (true)
+                {
+                    Note();
+                    yield return null;
+                }
+            }
+            finally
+            {
+                Note(-1);
+            }
+        }
+    }
+}

@@ -1,0 +1,101 @@
+namespace Orvane.Engine.Tests.SceneGraph;
+
+public sealed class TreeTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void World_values_follow_the_parent_and_survive_reparenting()
+    {
+        var (parent, child) = (new SceneObject().Transform, new SceneObject().Transform);
+        child.SetParent(parent);
+        child.LocalPosition = new Vector3(0, 0, 1);
+        AssertNear(new Vector3(0, 0, 1), child.Position);
+
+        parent.Position = new Vector3(10, 0, 0);
+        parent.EulerAngles = new Vector3(0, -270, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(12, 0, 0), child.Position);
+        AssertNear(new Vector3(0, 0, 1), child.InverseTransformPoint(new Vector3(14, 0, 0)));
+
+        child.Parent = null;
+        AssertNear(new Vector3(12, 0, 0), child.LocalPosition);
+        AssertNear(new Vector3(0, 90, 0), child.LocalEulerAngles);
+        AssertNear(new Vector3(2, 2, 2), child.LocalScale);
+
+        child.Rotation = new Quaternion(0, 0, 0, 0);
+        AssertNear(Vector3.Forward, child.Forward);
+        child.Rotation = new Quaternion(0, 1800, 0, 0);
+        AssertNear(-Vector3.Forward, child.Forward);
+    }
+
+    [Fact]
+    public void An_object_cannot_become_its_own_ancestor()
+    {
+        var (parent, child) = (new SceneObject().Transform, new SceneObject().Transform);
+        child.Parent = parent;
+        parent.Parent = child;
+        Assert.Null(parent.Parent);
+    }
+
+    [Fact]
+    public void A_copy_owns_its_records_and_points_into_its_own_tree()
+    {
+        var outsider = new SceneObject("outsider").Transform;
+        var template = Template.Create("unit");
+        var hand = Template.Create("hand", template).Transform;
+        var original = template.AddComponent<Loadout>();
+        original.Slots = [new Slot { Point = hand, Sizes = [1, 2] }, new Slot { Point = outsider }];
+        original.Grip = new Grip { Point = hand };
+        original.Uses = 5;
+        original.Secret = 9;
+        original.Enabled = false;
+
+        var copy = EngineObject.Instantiate(original, new Vector3(1, 2, 3), Quaternion.Identity);
+        original.Slots[0].Sizes[0] = 100;
+
+        Assert.Equal(("unit(Clone)", 1, 9, false), (copy.Name, copy.Uses, copy.Secret, copy.Enabled));
+        Assert.Equal([1, 2], copy.Slots[0].Sizes);
+        Assert.Same(copy.Transform.Find("hand"), copy.Slots[0].Point);
+        Assert.Same(copy.Slots[0].Point, copy.Grip.Point);
+        Assert.Same(hand, original.Grip.Point);
+        Assert.Same(outsider, copy.Slots[1].Point);
+        Assert.Same(copy.Slots[0].Point!.SceneObject, SceneObject.Find("/unit(Clone)/hand"));
+        AssertNear(new Vector3(1, 2, 3), copy.Slots[0].Point!.Position);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True((expected - actual).Magnitude < 1e-3f, $"Expected {expected}, found {actual}.");
+
+    [Content]
+    private sealed class Slot
+    {
+        public Transform? Point;
+        public int[] Sizes = [];
+    }
+
+    private struct Grip
+    {
+        public Transform? Point;
+    }
+
+    private sealed class Loadout : Component
+    {
+        public List<Slot> Slots = [];
+        public Grip Grip;
+
+        [NotContent]
+        public int Uses = 1;
+
+        [Content]
+        private int secret;
+
+        public int Secret
+        {
+            get => secret;
+            set => secret = value;
+        }
+    }
+}
