@@ -1,0 +1,9 @@
+#!/usr/bin/env bash
+# Measures the speed targets and prints a line for each; fails when one is short.
+# Usage: ./bench.sh [part of a benchmark's class name]
+set -euo pipefail
+cd "$(dirname "$0")"
+
+source scripts/setup.sh
+dotnet build benchmarks --configuration Release --verbosity quiet --nologo -clp:NoSummary
+exec dotnet run --project benchmarks --configuration Release --no-build -- "$@"
