@@ -4,6 +4,6 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-source scripts/setup.sh
+scripts/setup.sh
 dotnet build benchmarks --configuration Release --verbosity quiet --nologo -clp:NoSummary
 exec dotnet run --project benchmarks --configuration Release --no-build -- "$@"
