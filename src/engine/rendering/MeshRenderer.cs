@@ -1,0 +1,27 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>Holds a mesh and draws it.</summary>
+public class MeshRenderer : Renderer
+{
+    private Mesh? ownMesh;
+
+    /// <summary>The mesh, as other renderers may use it too.</summary>
+    [Content]
+    public Mesh? SharedMesh { get; set; }
+
+    /// <summary>The mesh, replaced on first reading by a copy (or an empty mesh) that only this renderer uses.</summary>
+    public Mesh Mesh
+    {
+        get
+        {
+            if (ownMesh == null || !ReferenceEquals(SharedMesh, ownMesh))
+                SharedMesh = ownMesh = SharedMesh != null ? SharedMesh.Clone() : new Mesh();
+            return ownMesh!;
+        }
+        set => SharedMesh = ownMesh = value;
+    }
+
+    public override Bounds Bounds => (SharedMesh?.Bounds ?? default).Transformed(Transform.LocalToWorld);
+
+    public override Mesh? MeshFor(Camera? camera) => SharedMesh;
+}

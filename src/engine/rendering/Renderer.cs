@@ -1,0 +1,53 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>
+/// A component that cameras draw. A subclass supplies a mesh and its bounds, and calls the base of any hook that it
+/// overrides.
+/// </summary>
+public abstract partial class Renderer : Component
+{
+    public const int NoLightmap = -1;
+
+    /// <summary>Higher orders draw later. It outranks the render queue, but everything opaque still comes first.</summary>
+    [Content]
+    public int SortingOrder { get; set; }
+
+    [Content]
+    public bool CastShadows { get; set; } = true;
+
+    [Content]
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>Its place in <see cref="Lighting.Lightmaps"/>.</summary>
+    [Content]
+    public int LightmapIndex { get; set; } = NoLightmap;
+
+    /// <summary>The scale (x, y) and offset (z, w) of its area in the lightmap.</summary>
+    [Content]
+    public Vector4 LightmapScaleOffset { get; set; } = new(1, 1, 0, 0);
+
+    /// <summary>Whether some camera had it in view in this frame or the last.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>The box around it in the world. Asked for by every camera in every frame.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>From the mesh's space to the world; the identity for a mesh that is built in world space.</summary>
+    public virtual Matrix4x4 DrawMatrix => Transform.LocalToWorld;
+
+    internal bool IsOpaque => SharedMaterial is { RenderQueue: <= RenderQueues.LastOpaque };
+
+    internal int PlaceInSet { get; set; } = -1;
+
+    internal bool WasSeenThisFrame { get; set; }
+
+    /// <summary>
+    /// The mesh to draw, or null for nothing. Called only while in view, and the place to rebuild a changing mesh:
+    /// it is drawn before another camera asks. There is no camera for a projected shadow or an immediate draw.
+    /// </summary>
+    public abstract Mesh? MeshFor(Camera? camera);
+
+    protected override void OnEnabled() => RenderService.Current.Renderers.Add(this);
+
+    protected override void OnDisabled() => RenderService.Current.Renderers.Remove(this);
+}

@@ -1,0 +1,73 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>Draws a mesh bent by bones. The device moves the vertices, so a mesh that is not drawn costs nothing.</summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    public const int MaxBones = 256;
+
+    /// <summary>How far past the mesh at rest, as a share of its largest extent, a pose is expected to reach.</summary>
+    private const float PoseMargin = 0.5f;
+
+    [Content]
+    public Mesh? SharedMesh { get; set; }
+
+    /// <summary>One transform for each of the mesh's bind poses.</summary>
+    [Content]
+    public Transform?[] Bones { get; set; } = [];
+
+    /// <summary>The bone that the bounds follow; the first one when not set.</summary>
+    [Content]
+    public Transform? RootBone { get; set; }
+
+    /// <summary>The box, in the mesh's space, that holds every pose. While empty, the mesh's own with a margin.</summary>
+    [Content]
+    public Bounds LocalBounds { get; set; }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            Bounds local = LocalBounds;
+            if (local.Extents == Vector3.Zero && SharedMesh != null)
+            {
+                local = SharedMesh.Bounds;
+                local.Extents +=
+                    Vector3.One * (Math.Max(local.Extents.X, Math.Max(local.Extents.Y, local.Extents.Z)) * PoseMargin);
+            }
+            return local.Transformed(IsSkinned ? SkinMatrix(RootIndex) : Transform.LocalToWorld);
+        }
+    }
+
+    internal bool IsSkinned =>
+        Bones.Length > 0 && SharedMesh is { BindPoses.Length: > 0 } mesh && mesh.BoneWeights.Length >= mesh.VertexCount;
+
+    private int RootIndex
+    {
+        get
+        {
+            for (int bone = 0; RootBone is not null && bone < Bones.Length; bone++)
+            {
+                if (ReferenceEquals(Bones[bone], RootBone))
+                    return bone;
+            }
+            return 0;
+        }
+    }
+
+    public override Mesh? MeshFor(Camera? camera) => SharedMesh;
+
+    /// <summary>Fills a buffer with the present pose and returns the part that it used.</summary>
+    internal ReadOnlySpan<Matrix4x4> Pose(Span<Matrix4x4> buffer)
+    {
+        buffer = buffer[..Math.Min(buffer.Length, SharedMesh!.BindPoses.Length)];
+        for (int bone = 0; bone < buffer.Length; bone++)
+            buffer[bone] = SkinMatrix(bone);
+        return buffer;
+    }
+
+    /// <summary>A missing bone leaves its vertices at rest.</summary>
+    private Matrix4x4 SkinMatrix(int bone) =>
+        bone < Bones.Length && bone < SharedMesh!.BindPoses.Length && Bones[bone] is { IsDestroyed: false } joint
+            ? joint.LocalToWorld * SharedMesh.BindPoses[bone]
+            : Transform.LocalToWorld;
+}

@@ -1,0 +1,55 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>One pass of one sub-mesh, drawn at one or more places.</summary>
+public readonly ref struct DrawCall
+{
+    internal RenderTexture Target { get; init; }
+
+    /// <summary>The area drawn into, as fractions of the target.</summary>
+    internal Rect Viewport { get; init; }
+    internal Mesh Mesh { get; init; }
+    internal int SubMesh { get; init; }
+    internal Shader Shader { get; init; }
+    internal int Pass { get; init; }
+
+    /// <summary>One bit for each of the shader's keywords.</summary>
+    internal ulong Keywords { get; init; }
+    internal ReadOnlySpan<Matrix4x4> Instances { get; init; }
+
+    /// <summary>For each bone, the matrix from the mesh's space to the world.</summary>
+    internal ReadOnlySpan<Matrix4x4> Bones { get; init; }
+
+    /// <summary>The instances are mirror images, so their triangles run the other way.</summary>
+    internal bool IsMirrored { get; init; }
+    internal bool IgnoresDepth { get; init; }
+    internal PropertyBlock? Overrides { get; init; }
+    internal PropertyBlock MaterialValues { get; init; }
+    internal PropertyBlock Globals { get; init; }
+
+    internal PassState State => Shader.Source.Passes[Pass].State;
+
+    /// <summary>A property's value from the first of block, material, shader default and globals that has it.</summary>
+    internal PropertyValue ValueOf(int property)
+    {
+        if (
+            (Overrides is not null && Overrides.TryGet(property, out PropertyValue value))
+            || MaterialValues.TryGet(property, out value)
+            || Shader.Source.Defaults.TryGet(property, out value)
+            || Globals.TryGet(property, out value)
+        )
+            return value;
+        return default;
+    }
+
+    internal int ValueOf(StateValue state) => state.Property is { } id ? (int)ValueOf(id).Vector.X : state.Constant;
+
+    /// <summary>A property's texture, or the plain one that stands in for a missing or destroyed one.</summary>
+    internal Texture TextureOf(int property)
+    {
+        if (ValueOf(property).Texture is { IsDestroyed: false } texture)
+            return texture;
+
+        Color fill = Shader.Source.TextureFills.TryGet(property, out PropertyValue named) ? named.Vector : Color.White;
+        return RenderService.Current.BuiltIns.Plain(fill);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>The shader keywords that the pipeline sets for a draw.</summary>
+[Flags]
+internal enum DrawFeatures
+{
+    None = 0,
+    Skinned = 1,
+    Lightmap = 2,
+    Fog = 4,
+    Shadows = 8,
+}

@@ -1,0 +1,28 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>The parsed text of a shader. It never changes, so hosts share it.</summary>
+internal sealed class ShaderSource
+{
+    /// <summary>The keywords that the pipeline sets, in the order of the bits of <see cref="DrawFeatures"/>.</summary>
+    public static readonly string[] FeatureKeywords = ["SKINNED", "LIGHTMAP", "FOG", "SHADOWS"];
+
+    public required string Name { get; init; }
+
+    public required int RenderQueue { get; init; }
+
+    public required ShaderPass[] Passes { get; init; }
+
+    /// <summary>The declared properties with their default values.</summary>
+    public required PropertyBlock Defaults { get; init; }
+
+    /// <summary>The colour that each declared texture shows while none is set.</summary>
+    public required PropertyBlock TextureFills { get; init; }
+
+    /// <summary>The feature keywords, then every other name that the code tests for.</summary>
+    public required string[] Keywords { get; init; }
+
+    /// <summary>The features that the code tests for; the others need no variant.</summary>
+    public required DrawFeatures Features { get; init; }
+
+    public ulong KeywordBit(string keyword) => Array.IndexOf(Keywords, keyword) is >= 0 and int bit ? 1UL << bit : 0;
+}

@@ -1,0 +1,185 @@
+using System.Runtime.InteropServices;
+
+namespace Orvane.Engine.Rendering;
+
+/// <summary>The steps of drawing one camera: cull, notify, gather, light, draw and post-process.</summary>
+internal sealed class CameraPass(RenderService service)
+{
+    private readonly List<(Renderer Renderer, Bounds Bounds)> inView = [];
+    private readonly DrawList list = new(service.Painter);
+    private readonly ShadowMap shadowMap = new(service);
+
+    private Painter Painter => service.Painter;
+
+    public void Render(Camera camera)
+    {
+        if (!camera.TryBeginRender())
+            return;
+
+        try
+        {
+            Listeners<ICameraListener>.Tell(
+                camera.SceneObject,
+                camera,
+                static (listener, camera) => listener.OnBeforeDraw(camera)
+            );
+            Cull(camera);
+            NotifyRenderers(camera);
+            if (camera == null)
+                return;
+
+            Draw(camera, Lighting.Current);
+            Listeners<ICameraListener>.Tell(
+                camera.SceneObject,
+                camera,
+                static (listener, camera) => listener.OnAfterDraw(camera)
+            );
+            Listeners<IPostProcess>.Tell(camera.SceneObject, camera, PostProcess);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+        finally
+        {
+            camera!.EndRender();
+        }
+    }
+
+    private void Cull(Camera camera)
+    {
+        inView.Clear();
+        Frustum frustum = camera.Frustum;
+        foreach (Renderer renderer in service.Renderers.All)
+        {
+            if (camera.Sees(renderer.SceneObject.Layer) && renderer.Bounds is var bounds && frustum.Intersects(bounds))
+                inView.Add((renderer, bounds));
+        }
+    }
+
+    private void NotifyRenderers(Camera camera)
+    {
+        foreach ((Renderer renderer, _) in inView)
+        {
+            if (IsLive(renderer))
+                service.Renderers.MarkSeen(renderer);
+            if (IsLive(renderer))
+                Listeners<IDrawListener>.Tell(
+                    renderer.SceneObject,
+                    camera,
+                    static (listener, by) => listener.OnAboutToDraw(by)
+                );
+        }
+    }
+
+    /// <summary>A hook may have disabled or destroyed a renderer since it was culled.</summary>
+    private static bool IsLive(Renderer renderer) => renderer.PlaceInSet >= 0;
+
+    private void Draw(Camera camera, Lighting lighting)
+    {
+        Light? light = LightFor(camera);
+        bool hasShadows = light is { CastsShadows: true } && camera.ReplacementShader == null;
+        RenderTexture? shadows = hasShadows ? shadowMap.Draw(camera, light!) : null;
+        LightingUniforms.Write(Painter.Globals, lighting, light);
+
+        var plain = new RenderView(camera.TargetTexture, camera.Viewport, camera.WorldToView, camera.Projection);
+        RenderView lit = plain with
+        {
+            ReplacementShader = camera.ReplacementShader,
+            Features = (lighting.Fog ? DrawFeatures.Fog : 0) | (shadows is null ? 0 : DrawFeatures.Shadows),
+        };
+        Gather(camera, lighting);
+        list.Sort(plain.WorldToView);
+
+        Painter.View = lit;
+        if (camera.ClearMode != ClearMode.Nothing)
+            Painter.Clear(camera.ClearsColor ? camera.BackgroundColor : null, depth: true);
+
+        // The sky comes last where depths can keep it out of the pixels that are already covered.
+        Material? sky = camera.ClearMode == ClearMode.Skybox ? lighting.Skybox.OrNull() : null;
+        bool hasDepth = service.TargetOrScreen(camera.TargetTexture).DepthBits > 0;
+        DrawSky(hasDepth ? null : sky, plain, lit);
+        list.DrawOpaque();
+        DrawSky(hasDepth ? sky : null, plain, lit);
+        list.DrawTransparent();
+
+        Painter.View = plain;
+        RenderTexture.ReleaseTemporary(shadows);
+    }
+
+    private void DrawSky(Material? sky, in RenderView plain, in RenderView lit)
+    {
+        if (sky is null)
+            return;
+
+        Painter.View = plain;
+        Painter.DrawCover(sky, Graphics.AllPasses);
+        Painter.View = lit;
+    }
+
+    private Light? LightFor(Camera camera)
+    {
+        Light? brightest = null;
+        foreach (Light light in service.Lights)
+        {
+            if ((light.CullingMask & camera.CullingMask) != 0 && light.Intensity > (brightest?.Intensity ?? 0))
+                brightest = light;
+        }
+        return brightest;
+    }
+
+    private void Gather(Camera camera, Lighting lighting)
+    {
+        list.Clear();
+        foreach ((Renderer renderer, Bounds bounds) in inView)
+        {
+            if (!IsLive(renderer))
+                continue;
+
+            Mesh? mesh = list.Add(renderer, camera, bounds.Center, lighting.LightmapAt(renderer.LightmapIndex));
+            if (mesh is not null && renderer.ReceiveShadows && camera.ReplacementShader == null)
+                GatherProjectedShadows(renderer, mesh, bounds);
+        }
+        GatherSubmitted(camera);
+    }
+
+    private void GatherProjectedShadows(Renderer receiver, Mesh mesh, in Bounds bounds)
+    {
+        foreach (ShadowProjector projector in service.Projectors)
+        {
+            if (receiver.IsOpaque && projector.ShadowOn(receiver, bounds) is { } shadow)
+                list.AddCoat(receiver, mesh, shadow, bounds.Center);
+        }
+    }
+
+    private void GatherSubmitted(Camera camera)
+    {
+        Frustum frustum = camera.Frustum;
+        foreach (ref MeshDraw draw in CollectionsMarshal.AsSpan(service.Submitted))
+        {
+            bool isForCamera = draw.Camera is null ? camera.Sees(draw.Layer) : ReferenceEquals(draw.Camera, camera);
+            if (!isForCamera || draw.Mesh == null || draw.Material == null)
+                continue;
+
+            Bounds bounds = draw.Mesh.Bounds.Transformed(draw.Matrix);
+            if (frustum.Intersects(bounds))
+                list.Add(draw, bounds.Center);
+        }
+    }
+
+    /// <summary>Each step reads a copy of the whole target, with what earlier cameras drew, and overwrites it.</summary>
+    private static void PostProcess(IPostProcess step, Camera camera)
+    {
+        RenderTexture target = RenderService.Current.TargetOrScreen(camera.TargetTexture);
+        var source = RenderTexture.GetTemporary(target.Width, target.Height, format: target.Format);
+        try
+        {
+            Graphics.Blit(target, source);
+            step.OnPostProcess(source, target);
+        }
+        finally
+        {
+            RenderTexture.ReleaseTemporary(source);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>A mesh to draw, with what the pipeline knows about it.</summary>
+internal readonly record struct DrawItem(MeshDraw Draw)
+{
+    public Renderer? Renderer { get; init; }
+
+    public Texture2D? Lightmap { get; init; }
+
+    /// <summary>The point in the world by which it is sorted.</summary>
+    public Vector3 Center { get; init; }
+
+    public bool IgnoresDepth { get; init; }
+
+    public bool IsMirrored => Draw.Matrix.Determinant < 0;
+
+    public bool ReceivesShadows => Renderer?.ReceiveShadows ?? true;
+
+    public SkinnedMeshRenderer? Skin => Renderer is SkinnedMeshRenderer { IsSkinned: true } skin ? skin : null;
+
+    /// <summary>Whether the two differ in nothing but their matrices.</summary>
+    public bool CanShareCallWith(in DrawItem other) =>
+        ReferenceEquals(Draw.Mesh, other.Draw.Mesh)
+        && ReferenceEquals(Draw.Material, other.Draw.Material)
+        && Draw.Block == other.Draw.Block
+        && Draw.SubMesh == other.Draw.SubMesh
+        && Skin is null
+        && other.Skin is null
+        && Lightmap is null
+        && other.Lightmap is null
+        && ReceivesShadows == other.ReceivesShadows
+        && IsMirrored == other.IsMirrored;
+}

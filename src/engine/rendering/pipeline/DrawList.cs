@@ -1,0 +1,109 @@
+using System.Runtime.InteropServices;
+
+namespace Orvane.Engine.Rendering;
+
+/// <summary>Gathers what one view shows, sorts it, and draws runs of equal mesh and material as one call.</summary>
+internal sealed class DrawList(Painter painter)
+{
+    private readonly List<DrawItem> items = [];
+    private readonly List<DrawOrder> order = [];
+    private readonly List<Matrix4x4> instances = [];
+    private readonly Dictionary<(int Material, int Mesh, int SubMesh), (int Number, float Nearest)> batches = [];
+    private int opaqueCount;
+
+    public int Count => items.Count;
+
+    public void Clear() => items.Clear();
+
+    public void Add(in MeshDraw draw, Vector3 center) => items.Add(new DrawItem(draw) { Center = center });
+
+    /// <summary>Adds one item for each of a renderer's materials, and returns the mesh that they draw.</summary>
+    public Mesh? Add(Renderer renderer, Camera? camera, Vector3 center, Texture2D? lightmap = null)
+    {
+        if (renderer.MeshFor(camera) is not { IsDestroyed: false, VertexCount: > 0 } mesh)
+            return null;
+
+        Matrix4x4 matrix = renderer.DrawMatrix;
+        for (int slot = 0; slot < renderer.MaterialCount; slot++)
+        {
+            if (renderer.GetSharedMaterial(slot) is not { IsDestroyed: false } material)
+                continue;
+
+            var draw = new MeshDraw(mesh, matrix, material)
+            {
+                SubMesh = Math.Min(slot, mesh.SubMeshCount - 1),
+                Block = renderer.BlockFor(slot),
+                SortingOrder = renderer.SortingOrder,
+            };
+            items.Add(
+                new DrawItem(draw)
+                {
+                    Renderer = renderer,
+                    Center = center,
+                    Lightmap = lightmap,
+                }
+            );
+        }
+        return mesh;
+    }
+
+    /// <summary>Adds a renderer's whole mesh once more, in a material that is not its own.</summary>
+    public void AddCoat(Renderer renderer, Mesh mesh, Material material, Vector3 center)
+    {
+        var draw = new MeshDraw(mesh, renderer.DrawMatrix, material) { SortingOrder = renderer.SortingOrder };
+        for (int subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+            items.Add(new DrawItem(draw with { SubMesh = subMesh }) { Renderer = renderer, Center = center });
+    }
+
+    public void Sort(in Matrix4x4 worldToView)
+    {
+        order.Clear();
+        batches.Clear();
+        opaqueCount = 0;
+        foreach (ref DrawItem item in CollectionsMarshal.AsSpan(items))
+            order.Add(Place(item, -worldToView.MultiplyPoint3x4(item.Center).Z));
+
+        foreach (ref DrawOrder place in CollectionsMarshal.AsSpan(order))
+        {
+            if (!place.IsTransparent)
+                place = place with { Distance = batches[BatchOf(items[place.Item].Draw)].Nearest };
+        }
+        CollectionsMarshal.AsSpan(order).Sort();
+    }
+
+    public void DrawOpaque() => Draw(0, opaqueCount);
+
+    public void DrawTransparent() => Draw(opaqueCount, order.Count);
+
+    private DrawOrder Place(in DrawItem item, float distance)
+    {
+        MeshDraw draw = item.Draw;
+        int queue = draw.Material.RenderQueue;
+        if (queue > RenderQueues.LastOpaque)
+        {
+            int age = item.Renderer?.InstanceId ?? int.MaxValue;
+            return new DrawOrder(true, draw.SortingOrder, queue, -distance, age, 0, order.Count);
+        }
+
+        opaqueCount++;
+        ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(batches, BatchOf(draw), out bool isKnown);
+        batch = isKnown ? (batch.Number, Math.Min(batch.Nearest, distance)) : (batches.Count, distance);
+        return new DrawOrder(false, draw.SortingOrder, queue, distance, batch.Number, distance, order.Count);
+    }
+
+    private static (int, int, int) BatchOf(in MeshDraw draw) =>
+        (draw.Material.InstanceId, draw.Mesh.InstanceId, draw.SubMesh);
+
+    private void Draw(int next, int end)
+    {
+        Span<DrawItem> all = CollectionsMarshal.AsSpan(items);
+        while (next < end)
+        {
+            ref DrawItem first = ref all[order[next].Item];
+            instances.Clear();
+            do instances.Add(all[order[next++].Item].Draw.Matrix);
+            while (next < end && first.CanShareCallWith(all[order[next].Item]));
+            painter.Draw(first, CollectionsMarshal.AsSpan(instances), Graphics.AllPasses);
+        }
+    }
+}

@@ -1,0 +1,156 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>Turns items into the device's draw calls for the present view, and counts them.</summary>
+internal sealed class Painter(RenderService service)
+{
+    private static readonly int WorldToClip = ShaderProperty.Id("_WorldToClip");
+    private static readonly int WorldToView = ShaderProperty.Id("_WorldToView");
+    private static readonly int ViewToWorld = ShaderProperty.Id("_ViewToWorld");
+    private static readonly int Projection = ShaderProperty.Id("_Projection");
+    private static readonly int TargetSize = ShaderProperty.Id("_TargetSize");
+    private static readonly int Lightmap = ShaderProperty.Id("_Lightmap");
+    private static readonly int LightmapTiling = ShaderProperty.Id("_Lightmap_ST");
+
+    /// <summary>Stretches the built-in quad over all of clip space.</summary>
+    private static readonly Matrix4x4 Cover = Matrix4x4.Scale(new Vector3(2, 2, 1));
+
+    private readonly Matrix4x4[] pose = new Matrix4x4[SkinnedMeshRenderer.MaxBones];
+    private readonly PropertyBlock blitSource = new();
+    private RenderView view = RenderView.Flat(null);
+    private bool isViewWritten;
+    private RenderStats stats;
+
+    public PropertyBlock Globals { get; } = new();
+
+    public RenderView View
+    {
+        get => view;
+        set => (view, isViewWritten) = (value, false);
+    }
+
+    public RenderStats TakeStats()
+    {
+        (RenderStats taken, stats) = (stats, default);
+        return taken;
+    }
+
+    public void Clear(Color? color, bool depth) =>
+        service.Device?.Clear(service.TargetOrScreen(view.Target), view.Viewport, color, depth);
+
+    public void Draw(in DrawItem item, ReadOnlySpan<Matrix4x4> instances, int pass)
+    {
+        MeshDraw draw = item.Draw;
+        if (draw.Mesh == null || draw.Material == null || draw.Mesh.GetIndices(draw.SubMesh).IsEmpty)
+            return;
+
+        Shader shader = ShaderOf(draw.Material);
+        ShaderPass[] passes = shader.Source.Passes;
+        for (int index = 0; index < passes.Length; index++)
+        {
+            if (pass < 0 ? passes[index].IsManual : index != pass)
+                continue;
+
+            Count(draw.Mesh, draw.SubMesh, instances.Length);
+            if (service.Device is { } device)
+                Send(device, item, instances, shader, index);
+        }
+    }
+
+    /// <summary>Covers the view with a material, whose shader may place the quad's depth as it likes.</summary>
+    public void DrawCover(Material material, int pass, PropertyBlock? block = null, bool ignoresDepth = false)
+    {
+        var draw = new MeshDraw(service.BuiltIns.MeshOf(Primitive.Quad), Cover, material) { Block = block };
+        Draw(new DrawItem(draw) { IgnoresDepth = ignoresDepth }, [Cover], pass);
+    }
+
+    public void Blit(Texture? source, RenderTexture? target, Material? material, int pass)
+    {
+        RenderTexture into = service.TargetOrScreen(target);
+        if (material == null && source is RenderTexture { IsDestroyed: false } drawn && drawn.Format == into.Format)
+        {
+            service.Device?.Copy(drawn, into);
+            return;
+        }
+
+        blitSource.Clear();
+        if (source is not null)
+            blitSource.SetTexture(ShaderProperty.MainTexture, source);
+
+        RenderView outer = view;
+        View = RenderView.Flat(into);
+        DrawCover(material.OrNull() ?? service.BuiltIns.MaterialOf(BuiltInShaders.Copy), pass, blitSource, true);
+        View = outer;
+    }
+
+    private Shader ShaderOf(Material material) =>
+        (view.ReplacementShader.OrNull() ?? material.Shader) is { IsDestroyed: false, IsSupported: true } shader
+            ? shader
+            : service.Shaders.Find(BuiltInShaders.Error)!;
+
+    private void Send(
+        IRenderDevice device,
+        in DrawItem item,
+        ReadOnlySpan<Matrix4x4> instances,
+        Shader shader,
+        int pass
+    )
+    {
+        RenderTexture target = service.TargetOrScreen(view.Target);
+        if (!isViewWritten)
+            WriteView(target);
+
+        if (item.Lightmap is not null)
+        {
+            Globals.SetTexture(Lightmap, item.Lightmap);
+            Globals.SetVector(LightmapTiling, item.Renderer!.LightmapScaleOffset);
+        }
+
+        MeshDraw draw = item.Draw;
+        DrawFeatures features = FeaturesOf(item) & shader.Source.Features;
+        device.Draw(
+            new DrawCall
+            {
+                Target = target,
+                Viewport = view.Viewport,
+                Mesh = draw.Mesh,
+                SubMesh = draw.SubMesh,
+                Shader = shader,
+                Pass = pass,
+                Keywords = (ulong)features | draw.Material.KeywordMaskFor(shader),
+                Instances = instances,
+                Bones = item.Skin is { } skin ? skin.Pose(pose) : [],
+                IsMirrored = item.IsMirrored,
+                IgnoresDepth = item.IgnoresDepth,
+                Overrides = draw.Block,
+                MaterialValues = draw.Material.Values,
+                Globals = Globals,
+            }
+        );
+    }
+
+    private DrawFeatures FeaturesOf(in DrawItem item) =>
+        (item.ReceivesShadows ? view.Features : view.Features & ~DrawFeatures.Shadows)
+        | (item.Skin is null ? DrawFeatures.None : DrawFeatures.Skinned)
+        | (item.Lightmap is null ? DrawFeatures.None : DrawFeatures.Lightmap);
+
+    private void WriteView(RenderTexture target)
+    {
+        isViewWritten = true;
+        Globals.SetMatrix(WorldToClip, view.WorldToClip);
+        Globals.SetMatrix(WorldToView, view.WorldToView);
+        Globals.SetMatrix(ViewToWorld, view.WorldToView.Inverse);
+        Globals.SetMatrix(Projection, view.Projection);
+        Globals.SetVector(TargetSize, new Vector4(target.Width, target.Height, 1f / target.Width, 1f / target.Height));
+    }
+
+    private void Count(Mesh mesh, int subMesh, int instances)
+    {
+        int triangles = mesh.Topology == MeshTopology.Triangles ? mesh.GetIndices(subMesh).Length / 3 : 0;
+        stats = new RenderStats(
+            stats.DrawCalls + 1,
+            stats.Instances + instances,
+            stats.Triangles + triangles * instances,
+            stats.Vertices + mesh.VertexCount * instances
+        );
+    }
+}

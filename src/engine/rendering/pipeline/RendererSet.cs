@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+
+namespace Orvane.Engine.Rendering;
+
+/// <summary>The enabled renderers, and which of them some camera sees.</summary>
+internal sealed class RendererSet
+{
+    private readonly List<Renderer> renderers = [];
+    private readonly List<Renderer> lost = [];
+
+    public ReadOnlySpan<Renderer> All => CollectionsMarshal.AsSpan(renderers);
+
+    public void Add(Renderer renderer)
+    {
+        renderer.PlaceInSet = renderers.Count;
+        renderers.Add(renderer);
+    }
+
+    public void Remove(Renderer renderer)
+    {
+        if (renderer.PlaceInSet < 0)
+            return;
+
+        Renderer last = renderers[^1];
+        renderers[last.PlaceInSet = renderer.PlaceInSet] = last;
+        renderers.RemoveAt(renderers.Count - 1);
+        renderer.PlaceInSet = -1;
+        SetVisible(renderer, false);
+    }
+
+    public void MarkSeen(Renderer renderer)
+    {
+        renderer.WasSeenThisFrame = true;
+        SetVisible(renderer, true);
+    }
+
+    public void EndFrame()
+    {
+        foreach (Renderer renderer in renderers)
+        {
+            if (renderer.IsVisible && !renderer.WasSeenThisFrame)
+                lost.Add(renderer);
+            renderer.WasSeenThisFrame = false;
+        }
+
+        foreach (Renderer renderer in lost)
+            SetVisible(renderer, false);
+        lost.Clear();
+    }
+
+    private static void SetVisible(Renderer renderer, bool visible)
+    {
+        if (renderer.IsVisible == visible)
+            return;
+
+        renderer.IsVisible = visible;
+        Listeners<IVisibilityListener>.Tell(renderer.SceneObject, visible, Announce);
+    }
+
+    private static void Announce(IVisibilityListener listener, bool visible)
+    {
+        if (visible)
+            listener.OnBecameVisible();
+        else
+            listener.OnBecameInvisible();
+    }
+}

@@ -1,0 +1,3 @@
+@shader Particles/Additive
+@blend SourceAlpha One
+#include "particle.glsl"

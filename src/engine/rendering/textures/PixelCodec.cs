@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+
+namespace Orvane.Engine.Rendering;
+
+/// <summary>Reads and writes pixels in memory. Opaque pixels take four bytes too, which devices read fastest.</summary>
+internal static class PixelCodec
+{
+    public static int SizeOf(TextureFormat format) =>
+        format switch
+        {
+            TextureFormat.Alpha8 => 1,
+            TextureFormat.Rgba32 or TextureFormat.Rgb24 => 4,
+            TextureFormat.RgbaFloat => 16,
+            _ => throw new ArgumentException($"Only a render texture can have the format {format}."),
+        };
+
+    public static Color Read(ReadOnlySpan<byte> pixels, TextureFormat format, int index) =>
+        format switch
+        {
+            TextureFormat.Alpha8 => new Color(1, 1, 1, pixels[index] / (float)byte.MaxValue),
+            TextureFormat.RgbaFloat => MemoryMarshal.Cast<byte, Color>(pixels)[index],
+            _ => MemoryMarshal.Cast<byte, Color32>(pixels)[index],
+        };
+
+    public static void Write(Span<byte> pixels, TextureFormat format, int index, Color color)
+    {
+        if (format == TextureFormat.RgbaFloat)
+            MemoryMarshal.Cast<byte, Color>(pixels)[index] = color;
+        else
+            Write(pixels, format, index, (Color32)color);
+    }
+
+    public static void Write(Span<byte> pixels, TextureFormat format, int index, Color32 color)
+    {
+        if (format == TextureFormat.Rgb24)
+            color.A = byte.MaxValue;
+
+        if (format == TextureFormat.Alpha8)
+            pixels[index] = color.A;
+        else if (format == TextureFormat.RgbaFloat)
+            MemoryMarshal.Cast<byte, Color>(pixels)[index] = color;
+        else
+            MemoryMarshal.Cast<byte, Color32>(pixels)[index] = color;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Orvane.Engine.Rendering;
+
+public sealed partial class Texture2D
+{
+    private const int MaxPictureSide = 16384;
+    private const int DefaultJpegQuality = 75;
+    private const int BestQuality = 100;
+
+    /// <summary>The picture in a PNG or JPEG file, or null if the bytes hold none.</summary>
+    public static Texture2D? FromImage(ReadOnlySpan<byte> file, bool mipmaps = false)
+    {
+        using SKBitmap? picture = Decode(file);
+        if (picture is null)
+            return null;
+
+        var texture = new Texture2D(1, 1, TextureFormat.Rgba32, mipmaps);
+        texture.Take(picture);
+        return texture;
+    }
+
+    /// <summary>Takes the size and pixels of a PNG or JPEG file. Bytes that hold no picture change nothing.</summary>
+    public bool LoadImage(ReadOnlySpan<byte> file)
+    {
+        using SKBitmap? picture = Decode(file);
+        if (picture is not null)
+            Take(picture);
+        return picture is not null;
+    }
+
+    public byte[] EncodeToPng() => Encode(SKEncodedImageFormat.Png, BestQuality);
+
+    public byte[] EncodeToJpeg(int quality = DefaultJpegQuality) => Encode(SKEncodedImageFormat.Jpeg, quality);
+
+    internal static SKBitmap? Decode(ReadOnlySpan<byte> file)
+    {
+        using SKData data = SKData.CreateCopy(file);
+        using SKCodec? codec = SKCodec.Create(data);
+        if (codec is null || codec.Info.Width > MaxPictureSide || codec.Info.Height > MaxPictureSide)
+            return null;
+
+        var picture = new SKBitmap(LayoutOf(codec.Info.Width, codec.Info.Height));
+        if (codec.GetPixels(picture.Info, picture.GetPixels()) == SKCodecResult.Success)
+            return picture;
+
+        picture.Dispose();
+        return null;
+    }
+
+    private void Take(SKBitmap picture)
+    {
+        Format = TextureFormat.Rgba32;
+        Resize(picture.Width, picture.Height);
+        CopyUpsideDown(picture.GetPixelSpan(), pixels);
+    }
+
+    private byte[] Encode(SKEncodedImageFormat format, int quality)
+    {
+        using var picture = new SKBitmap(LayoutOf(Width, Height));
+        CopyUpsideDown(MemoryMarshal.AsBytes(GetPixels32().AsSpan()), picture.GetPixelSpan());
+        using SKData file = picture.Encode(format, quality);
+        return file.ToArray();
+    }
+
+    private void CopyUpsideDown(ReadOnlySpan<byte> from, Span<byte> to)
+    {
+        int stride = from.Length / Height;
+        for (int row = 0; row < Height; row++)
+            from.Slice(row * stride, stride).CopyTo(to[((Height - 1 - row) * stride)..]);
+    }
+
+    private static SKImageInfo LayoutOf(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+}

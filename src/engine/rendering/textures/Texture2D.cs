@@ -1,0 +1,106 @@
+using System.Runtime.InteropServices;
+
+namespace Orvane.Engine.Rendering;
+
+/// <summary>A texture whose pixels can be read and written, row by row from the bottom.</summary>
+public sealed partial class Texture2D : Texture
+{
+    private byte[] pixels;
+
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mipmaps = false)
+        : base(width, height, format)
+    {
+        HasMipmaps = mipmaps;
+        pixels = new byte[checked(width * height * PixelCodec.SizeOf(format))];
+    }
+
+    public static Texture2D White => RenderService.Current.BuiltIns.Plain(Color.White);
+
+    public static Texture2D Black => RenderService.Current.BuiltIns.Plain(Color.Black);
+
+    /// <summary>The pixels as stored: one byte for alpha, four floats for float formats, else four bytes.</summary>
+    public Span<byte> RawPixels => pixels;
+
+    /// <summary>Shows the pixels written since the last call.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Gives the texture another size and empty pixels.</summary>
+    public void Resize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        pixels = new byte[checked(width * height * PixelCodec.SizeOf(Format))];
+        Width = width;
+        Height = height;
+        Apply();
+    }
+
+    public Color GetPixel(int x, int y) =>
+        PixelCodec.Read(pixels, Format, Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1));
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        if (Contains(x, y))
+            PixelCodec.Write(pixels, Format, y * Width + x, color);
+    }
+
+    public Color[] GetPixels()
+    {
+        var colors = new Color[Width * Height];
+        for (int index = 0; index < colors.Length; index++)
+            colors[index] = PixelCodec.Read(pixels, Format, index);
+        return colors;
+    }
+
+    public Color32[] GetPixels32() =>
+        Format is TextureFormat.Rgba32 or TextureFormat.Rgb24
+            ? MemoryMarshal.Cast<byte, Color32>(RawPixels).ToArray()
+            : Array.ConvertAll(GetPixels(), color => (Color32)color);
+
+    public void SetPixels(ReadOnlySpan<Color> colors)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(colors.Length, Width * Height);
+        for (int index = 0; index < colors.Length; index++)
+            PixelCodec.Write(pixels, Format, index, colors[index]);
+    }
+
+    public void SetPixels32(ReadOnlySpan<Color32> colors)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(colors.Length, Width * Height);
+        for (int index = 0; index < colors.Length; index++)
+            PixelCodec.Write(pixels, Format, index, colors[index]);
+    }
+
+    /// <summary>Copies an area of <see cref="Graphics.ActiveTarget"/>, or of the screen, to (x, y).</summary>
+    public void ReadPixels(Rect area, int x = 0, int y = 0)
+    {
+        RenderService service = RenderService.Current;
+        RenderTexture source = service.TargetOrScreen(service.ActiveTarget);
+        Color32[] read = service.ReadPixels(source);
+
+        // The screen is addressed in window pixels even while it is drawn at a lower resolution.
+        (int width, int height) = service.SizeOf(service.ActiveTarget);
+        for (int row = 0; row < (int)area.Height; row++)
+        {
+            for (int column = 0; column < (int)area.Width; column++)
+            {
+                int fromX = (int)area.X + column;
+                int fromY = (int)area.Y + row;
+                if (fromX < 0 || fromX >= width || fromY < 0 || fromY >= height || !Contains(x + column, y + row))
+                    continue;
+
+                Color32 color = read[fromY * source.Height / height * source.Width + fromX * source.Width / width];
+                PixelCodec.Write(pixels, Format, (y + row) * Width + x + column, color);
+            }
+        }
+    }
+
+    protected override Asset Copy()
+    {
+        var copy = new Texture2D(Width, Height, Format, HasMipmaps) { Filter = Filter, Wrap = Wrap };
+        pixels.CopyTo(copy.RawPixels);
+        return copy;
+    }
+
+    private bool Contains(int x, int y) => x >= 0 && x < Width && y >= 0 && y < Height;
+}

@@ -1,0 +1,8 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>How a texture is read between its pixels.</summary>
+public enum TextureFilter
+{
+    Point,
+    Bilinear,
+}
