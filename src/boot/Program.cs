@@ -1,1 +1,3 @@
-return 0;
+using Orvane.Boot;
+
+return CommandLine.Create(Player.Run).Parse(args).Invoke();

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Orvane.Engine;
+using static SDL.SDL3;
+
+namespace Orvane.Desktop;
+
+/// <summary>Runs the engine in a window, in real time. A minimised game is told that it is paused, but its frames go on.</summary>
+public sealed class DesktopHost : EngineHost
+{
+    private const string Title = "Orvane";
+    private const double NanosecondsInSecond = 1e9;
+
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly SdlWindow window;
+    private readonly EventPump events;
+    private double lastFrame;
+    private double nextFrame;
+
+    private DesktopHost(HostOptions options, SdlWindow window)
+        : base(options)
+    {
+        this.window = window;
+        EngineService.Get<WindowService>().Window = window;
+        events = new EventPump(this, window);
+    }
+
+    public override double RealTime => clock.Elapsed.TotalSeconds;
+
+    /// <exception cref="DesktopException">There is no display, or it has no OpenGL 3.3.</exception>
+    public static DesktopHost Open(HostOptions options)
+    {
+        var window = new SdlWindow(Title, options.Width, options.Height);
+        try
+        {
+            return new DesktopHost(options, window);
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs frames until a quit request is allowed.</summary>
+    public void Run()
+    {
+        lastFrame = RealTime;
+        while (!HasQuit)
+            Step();
+    }
+
+    /// <summary>Waits until a frame is due, then runs and shows it.</summary>
+    public void Step()
+    {
+        WaitForNextFrame();
+        events.Pump();
+
+        double now = RealTime;
+        RunFrame(now - lastFrame);
+        lastFrame = now;
+
+        // Presenting a hidden window can block until it is shown again.
+        if (!Application.IsPaused)
+            window.Present();
+    }
+
+    protected override void OnDisposed() => window.Dispose();
+
+    /// <summary>Paces even with vertical sync on, since a driver may ignore it.</summary>
+    private void WaitForNextFrame()
+    {
+        int target = Application.TargetFrameRate;
+        window.SwapInterval = target > 0 ? 0 : 1;
+        double interval = 1.0 / (target > 0 ? target : window.RefreshRate + 1);
+
+        double now = RealTime;
+        nextFrame = Math.Max(nextFrame + interval, now);
+        if (nextFrame > now)
+            SDL_DelayNS((ulong)((nextFrame - now) * NanosecondsInSecond));
+    }
+}
