@@ -1,0 +1,80 @@
+using Orvane.Engine.Physics;
+using Orvane.Engine.Rendering;
+
+namespace Orvane.Engine.Tests.Physics;
+
+public sealed class CollisionTests : IDisposable
+{
+    private static readonly Ray AlongZ = new(Vector3.Zero, Vector3.Forward);
+
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(typeof(BoxCollider), 0, 9)]
+    [InlineData(typeof(BoxCollider), 45, 8.5858)]
+    [InlineData(typeof(SphereCollider), 0, 9)]
+    [InlineData(typeof(CapsuleCollider), 0, 9)]
+    [InlineData(typeof(CapsuleCollider), 90, 8)]
+    public void Shapes_turn_and_scale_with_their_object(Type shape, float pitch, float distance)
+    {
+        var collider = Place(shape, 10);
+        collider.Transform.LocalScale = Vector3.One * 2;
+        collider.Transform.EulerAngles = new Vector3(pitch, 0, 0);
+
+        Assert.True(Collisions.Raycast(AlongZ, out var hit));
+        Assert.Equal(distance, hit.Distance, 0.001f);
+        Assert.True(hit.Normal.Z < -0.7f);
+        Assert.False(Collisions.Raycast(new Ray(new Vector3(1.1f, 0, 0), Vector3.Forward), out _));
+        Assert.False(Collisions.Raycast(new Ray(new Vector3(0, 0, 10), Vector3.Forward), out _));
+        Assert.Single(Collisions.OverlapSphere(Vector3.Zero, distance + 0.01f));
+        Assert.Empty(Collisions.OverlapSphere(Vector3.Zero, distance - 0.01f));
+    }
+
+    [Fact]
+    public void Rays_honour_order_length_layers_and_switches()
+    {
+        var far = Place(typeof(BoxCollider), 20);
+        var near = Place(typeof(BoxCollider), 5);
+        var ground = Place(typeof(BoxCollider), 10);
+        ground.SceneObject.Layer = Layers.NumberOf("Terrain");
+        Place(typeof(BoxCollider), 2).SceneObject.Layer = Layers.NoRays;
+
+        Assert.Equal([near, ground, far], Collisions.RaycastAll(AlongZ).Select(hit => hit.Collider));
+        Assert.Equal(2, Collisions.RaycastAll(AlongZ, 15).Length);
+        Assert.Same(ground, Assert.Single(Collisions.RaycastAll(AlongZ, 100, Layers.MaskOf("Terrain"))).Collider);
+
+        near.Enabled = false;
+        ground.SceneObject.SetActive(false);
+        Assert.True(Collisions.Raycast(AlongZ, out var nearest));
+        Assert.Same(far, nearest.Collider);
+    }
+
+    [Fact]
+    public void Mesh_is_hit_on_every_face_and_seam_and_follows_its_object()
+    {
+        const int steps = 40;
+        var ramp = new Mesh();
+        ramp.SetPositions([.. Enumerable.Range(0, 2 * steps + 2).Select(i => new Vector3(i / 2, i / 2 * 0.5f, i % 2))]);
+        ramp.SetIndices([.. Enumerable.Range(0, 2 * steps).SelectMany(i => new[] { i, i + 1, i + 2 })]);
+        var collider = (MeshCollider)Place(typeof(MeshCollider), 0);
+        collider.Mesh = ramp;
+
+        for (var x = 0.25f; x < steps; x += 0.25f)
+            Assert.Equal(x / 2, HeightAt(x), 0.001f);
+        collider.Transform.Position = Vector3.Up;
+        Assert.Equal(6, HeightAt(10), 0.001f);
+        Assert.Equal(new Vector3(0, 1, 0.5f), collider.ClosestPoint(new Vector3(-3, 1, 0.5f)));
+
+        static float HeightAt(float x) =>
+            Assert.Single(Collisions.RaycastAll(new Ray(new Vector3(x, 50, 0.5f), Vector3.Down))).Point.Y;
+    }
+
+    private static Collider Place(Type shape, float z)
+    {
+        var holder = new SceneObject();
+        holder.Transform.Position = new Vector3(0, 0, z);
+        return (Collider)holder.AddComponent(shape);
+    }
+}
