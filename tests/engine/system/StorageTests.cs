@@ -1,0 +1,105 @@
+namespace Orvane.Engine.Tests.Platforms;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory().FullName;
+
+    private string PreferenceFile => Path.Combine(folder, "preferences.json");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Preferences_and_the_device_identifier_outlive_the_host()
+    {
+        string identifier;
+        using (StartHost())
+        {
+            PreferenceStore.SetInt("count", 3);
+            PreferenceStore.SetFloat("scale", float.PositiveInfinity);
+            PreferenceStore.SetString("名字", "a\n\"b\"");
+            PreferenceStore.SetInt("gone", 1);
+            PreferenceStore.DeleteKey("gone");
+            identifier = Device.UniqueIdentifier;
+        }
+
+        using var host = StartHost();
+        Assert.Equal(3, PreferenceStore.GetInt("count"));
+        Assert.Equal(float.PositiveInfinity, PreferenceStore.GetFloat("scale"));
+        Assert.Equal("a\n\"b\"", PreferenceStore.GetString("名字"));
+        Assert.Equal("other type", PreferenceStore.GetString("count", "other type"));
+        Assert.False(PreferenceStore.HasKey("gone"));
+        Assert.Equal(identifier, Device.UniqueIdentifier);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"count\": {\"int\": 3")]
+    [InlineData("{\"count\": null}")]
+    public void A_corrupt_preference_file_starts_empty_and_is_replaced_while_the_game_runs(string content)
+    {
+        File.WriteAllText(PreferenceFile, content);
+        using var host = StartHost();
+        Assert.False(PreferenceStore.HasKey("count"));
+
+        PreferenceStore.SetInt("fresh", 1);
+        host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("fresh"));
+    }
+
+    [Fact]
+    public void A_write_that_fails_halfway_leaves_the_old_file_alone()
+    {
+        string path = Path.Combine(folder, "made", "file");
+        SafeFile.WriteAllText(path, "old");
+
+        Assert.Throws<IOException>(() =>
+            SafeFile.Write(
+                path,
+                stream =>
+                {
+                    stream.Write("new"u8);
+                    throw new IOException();
+                }
+            )
+        );
+
+        Assert.Equal("old", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(folder, "made")))));
+    }
+
+    [Fact]
+    public void The_log_file_takes_every_thread_and_keeps_the_run_before()
+    {
+        using (new LogFile(folder))
+            Log.Info("first run");
+        using (new LogFile(folder))
+            Parallel.For(0, 100, number => Log.Warning(number));
+
+        Assert.Contains("[Info] first run", File.ReadAllText(Path.Combine(folder, "orvane.previous.log")));
+        Assert.Equal(100, File.ReadLines(Path.Combine(folder, "orvane.log")).Count(line => line.Contains("[Warning]")));
+    }
+
+    [Fact]
+    public void A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail()
+    {
+        List<LogEntry> entries = [];
+        void Unruly(LogEntry entry)
+        {
+            entries.Add(entry);
+            Log.Error("from the listener");
+            throw new InvalidOperationException();
+        }
+
+        Log.Received += Unruly;
+        Log.Error("one");
+        Log.Error("two");
+        Log.Received -= Unruly;
+
+        Assert.Equal(["one", "two"], entries.Select(entry => entry.Message));
+        Assert.Contains(
+            nameof(A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail),
+            entries[0].StackTrace.Split('\n')[0]
+        );
+    }
+
+    private HeadlessHost StartHost() => new(new HostOptions { DataFolder = folder });
+}
