@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orvane.Engine;
+using Orvane.Engine.Audio;
 using static SDL.SDL3;
 
 namespace Orvane.Desktop;
@@ -21,6 +22,7 @@ public sealed class DesktopHost : EngineHost
     {
         this.window = window;
         EngineService.Get<WindowService>().Window = window;
+        AudioService.Current.Device = SdlAudioDevice.TryOpen(AudioService.Current.Mixer);
         events = new EventPump(this, window);
     }
 

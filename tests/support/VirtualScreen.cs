@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Orvane.Desktop;
+using Orvane.Engine;
+using static SDL.SDL3;
 
 namespace Orvane.Testing;
 
@@ -32,21 +35,63 @@ public sealed class VirtualScreen : IDisposable
             Environment = { ["DISPLAY"] = Display, ["SDL_VIDEO_DRIVER"] = "x11" },
         };
 
-    /// <summary>Runs xdotool to its end and gives what it printed.</summary>
-    public string Xdotool(params IEnumerable<string> arguments)
+    /// <summary>Opens a real window on this screen from the test's own process. Dispose of it before the screen.</summary>
+    public DesktopHost OpenHost(HostOptions options)
     {
-        using Process tool = Process.Start(Command("xdotool", arguments))!;
-        string output = tool.StandardOutput.ReadToEnd();
-        tool.WaitForExit();
-        return output.Trim();
+        // Native code does not see the variables that .NET sets.
+        SDL_setenv_unsafe("DISPLAY", Display, 1);
+        SDL_setenv_unsafe("SDL_VIDEO_DRIVER", "x11", 1);
+        SDL_setenv_unsafe("SDL_AUDIO_DRIVER", "dummy", 1);
+        try
+        {
+            return DesktopHost.Open(options);
+        }
+        finally
+        {
+            SDL_unsetenv_unsafe("SDL_VIDEO_DRIVER");
+        }
     }
+
+    /// <summary>Saves what the screen shows as a PNG file.</summary>
+    public void Capture(string path) =>
+        Run(
+            "ffmpeg",
+            [
+                "-loglevel",
+                "error",
+                "-nostdin",
+                "-y",
+                "-f",
+                "x11grab",
+                "-draw_mouse",
+                "0",
+                "-i",
+                Display,
+                "-frames:v",
+                "1",
+                path,
+            ]
+        );
+
+    /// <summary>Runs xdotool to its end and gives what it printed.</summary>
+    public string Xdotool(params IEnumerable<string> arguments) => Run("xdotool", arguments);
 
     public void Dispose()
     {
         // Asked to stop, rather than killed, the server removes its socket.
-        using (Process stop = Process.Start("sh", ["-c", $"kill {server.Id}"]))
-            stop.WaitForExit();
+        Terminate(server);
         server.WaitForExit();
         server.Dispose();
+    }
+
+    /// <summary>Sends the signal that asks a process to end.</summary>
+    public void Terminate(Process process) => Run("sh", ["-c", $"kill {process.Id}"]);
+
+    private string Run(string program, IEnumerable<string> arguments)
+    {
+        using Process tool = Process.Start(Command(program, arguments))!;
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output.Trim();
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Orvane.Engine.Rendering;
 
 namespace Orvane.Engine;
 
@@ -88,6 +89,9 @@ public sealed partial class WebRequest(HttpMethod method, string url) : AsyncOpe
     public void SetRange(long first, long? last = null) => SetHeader("Range", $"bytes={first}-{last}");
 
     public string? GetResponseHeader(string name) => ResponseHeaders.GetValueOrDefault(name);
+
+    /// <summary>Decodes the body into a new texture; null if the request failed or the body is no picture.</summary>
+    public Texture2D? CreateTexture() => Succeeded ? Texture2D.FromImage(Data) : null;
 
     /// <summary>Starts the request. If the host ends first, it is aborted.</summary>
     public WebRequest Send()

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Microsoft.AspNetCore.Http;
+using Orvane.Engine.Rendering;
 using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.Web;
@@ -104,6 +105,16 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("好", Finish(WebRequest.Get("file:///" + path)).Text);
         Assert.Equal("好", Finish(WebRequest.Get("file://" + path.Replace(" ", "%20"))).Text);
         Assert.True(Finish(WebRequest.Get("file://" + path + "x")).IsHttpError);
+    }
+
+    [Fact]
+    public void A_picture_becomes_a_texture_and_anything_else_none()
+    {
+        byte[] png = new Texture2D(3, 2).EncodeToPng();
+        using var pictures = new LoopbackWebServer(context => Results.Bytes(png).ExecuteAsync(context));
+
+        Assert.Equal(3, Finish(WebRequest.Get(pictures.Url)).CreateTexture()!.Width);
+        Assert.Null(Finish(WebRequest.Get(server.Url + "/whole")).CreateTexture());
     }
 
     [Fact]
