@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Orvane.Desktop;
 using Orvane.Engine;
 
@@ -16,13 +17,28 @@ internal static class Player
         {
             using var log = new LogFile(options.DataFolder!);
             using var host = DesktopHost.Open(options);
-            host.Run();
+            RunUntilQuitOrSignal(host);
             return 0;
         }
         catch (Exception failure) when (failure is DesktopException or IOException or UnauthorizedAccessException)
         {
             return Fail(failure.Message);
         }
+    }
+
+    /// <summary>The game cannot refuse a signal, but it gets to save. A second signal ends the process at once.</summary>
+    private static void RunUntilQuitOrSignal(DesktopHost host)
+    {
+        var stop = new CancellationTokenSource();
+        void OnSignal(PosixSignalContext signal)
+        {
+            signal.Cancel = !stop.IsCancellationRequested;
+            stop.Cancel();
+        }
+
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        host.Run(stop.Token);
     }
 
     private static int Fail(string reason)

@@ -43,11 +43,11 @@ public sealed class DesktopHost : EngineHost
         }
     }
 
-    /// <summary>Runs frames until a quit request is allowed.</summary>
-    public void Run()
+    /// <summary>Runs frames until a quit request is allowed, or until it is told to stop.</summary>
+    public void Run(CancellationToken stop)
     {
         lastFrame = RealTime;
-        while (!HasQuit)
+        while (!HasQuit && !stop.IsCancellationRequested)
             Step();
     }
 

@@ -32,7 +32,13 @@ public sealed class VirtualScreen : IDisposable
         new(program, arguments)
         {
             RedirectStandardOutput = true,
-            Environment = { ["DISPLAY"] = Display, ["SDL_VIDEO_DRIVER"] = "x11" },
+            Environment =
+            {
+                ["DISPLAY"] = Display,
+                ["WAYLAND_DISPLAY"] = null,
+                ["SDL_VIDEO_DRIVER"] = null,
+                ["SDL_AUDIO_DRIVER"] = "dummy",
+            },
         };
 
     /// <summary>Opens a real window on this screen from the test's own process. Dispose of it before the screen.</summary>

@@ -142,7 +142,8 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
 
         // Left to itself, SDL falls back to a window that nobody can see. The environment overrides this list.
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland,windows,cocoa");
+        bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") != null;
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "x11,wayland" : "x11,windows,cocoa");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new DesktopException("No display is available to open a window on.");
     }

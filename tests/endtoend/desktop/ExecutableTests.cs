@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Windows;
+
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly VirtualScreen screen = new(320, 240);
+    private readonly string folder = Directory.CreateTempSubdirectory().FullName;
+
+    public void Dispose()
+    {
+        screen.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("missing", "LANG", "C", "There is no package at")]
+    [InlineData(".", "DISPLAY", null, "No display")]
+    [InlineData(".", "MESA_GL_VERSION_OVERRIDE", "2.1", "OpenGL 3.3 is not available")]
+    public void What_keeps_the_game_from_starting_is_told_in_one_line(
+        string package,
+        string variable,
+        string? value,
+        string told
+    )
+    {
+        ProcessStartInfo command = Orvane(Path.Combine(folder, package));
+        command.Environment[variable] = value;
+        command.RedirectStandardError = true;
+        using Process game = Process.Start(command)!;
+
+        bool ended = game.WaitForExit(TimeSpan.FromSeconds(30));
+        game.Kill();
+        Assert.True(ended);
+        Assert.Equal(1, game.ExitCode);
+        Assert.StartsWith($"orvane: {told}", Assert.Single(game.StandardError.ReadToEnd().TrimEnd().Split('\n')));
+    }
+
+    private ProcessStartInfo Orvane(string package) =>
+        screen.Command(
+            "dotnet",
+            Path.Combine(AppContext.BaseDirectory, "orvane.dll"),
+            "--package",
+            package,
+            "--data",
+            Path.Combine(folder, "data"),
+            "--size",
+            "320x240"
+        );
+}
