@@ -30,6 +30,8 @@ public class TableCatalogTests
     }
 
     [Theory]
+    [InlineData(typeof(Config.Row), 786)]
+    [InlineData(typeof(TribeConfig.Row), 77)]
     [InlineData(typeof(BattleConfig.Row), 273)]
     [InlineData(typeof(MatchConfig.Row), 87)]
     [InlineData(typeof(Card.Row), 84)]

@@ -1,0 +1,36 @@
+namespace GameLogic.Tables;
+
+/// <summary>The shop section to which an item belongs.</summary>
+public enum GoodsType
+{
+    None = 0,
+    CardPackage = 1,
+    Shop_CardType = 2,
+    Shop_CardAll = 3,
+    Shop_Shell = 4,
+    Shop_Galdrith = 5,
+    Shop_Other = 6,
+    Shop_Activity = 7,
+    Exchange = 8,
+    Shop_Skin = 9,
+    Shop_Recommend = 10,
+    Shop_BoneCoin = 11,
+    Shop_NewPlayerNewBOX = 12,
+    Shop_DiscountNewBox = 13,
+    Shop_DailyDiscountNewBox = 14,
+    Shop_WeekDiscountNewBox = 15,
+    Shop_NewPlayerGoldPray = 16,
+    Shop_NewPlayerPower = 17,
+    DigExChangeShop = 18,
+    DigGiftShop = 19,
+    Shop_HomeFish = 20,
+    VipGift = 21,
+    Shop_Stamp = 22,
+    PrivilegeShop = 23,
+    Shop_LimitedTimeBOX = 24,
+    Shop_NewServerBOX = 25,
+    ValueAddedFunds = 26,
+    HeroShop = 27,
+    CardEquipShop = 28,
+    Shop_MonthDiscountNewBox = 29,
+}

@@ -1,0 +1,37 @@
+namespace GameLogic.Tables;
+
+/// <summary>The screen to which a link leads.</summary>
+public enum JumpInterface
+{
+    None = 0,
+    Qualifying = 1,
+    QualifyingRoom = 2,
+    Matching = 3,
+    Matching1V1 = 4,
+    Matching3V3 = 5,
+    CustomRoom = 6,
+    Entertainment = 7,
+    ChiefTrial = 8,
+    DragonKing = 9,
+    TowerTrial = 10,
+    CrazyMachine = 11,
+    CollectionHero = 12,
+    CollectionHeroSkin = 13,
+    CollectionCard = 14,
+    ShopHot = 15,
+    SelectedHot = 16,
+    SelectedPersonality = 17,
+    ShopSkin = 18,
+    ShopExchange = 19,
+    CurrencyCoupons = 20,
+    CurrencyGold = 21,
+    CurrencyShell = 22,
+    TotemCard = 23,
+    TotemHero = 24,
+    TotemSkin = 25,
+    MissionNovice = 26,
+    MissionDaily = 27,
+    MissionWeek = 28,
+    WishPondRoutine = 29,
+    WishExchangeRoutine = 30,
+}

@@ -1,0 +1,14 @@
+namespace GameLogic.Tables;
+
+/// <summary>The boxes that ranked battles drop.</summary>
+public sealed class RankBoxDropList : RegisteredTable<RankBoxDropList.Row>
+{
+    public sealed class Row : RowData
+    {
+        public int ID { get; set; }
+        public int LinkedBoxID { get; set; }
+        public bool CanBeReplace { get; set; }
+        public int LinkedBoxID_VIP { get; set; }
+        public bool Extra { get; set; }
+    }
+}
