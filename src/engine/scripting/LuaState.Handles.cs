@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+
+namespace Orvane.Engine.Scripting;
+
+public sealed partial class LuaState
+{
+    private readonly ConcurrentQueue<int> _dropped = new();
+
+    /// <summary>Handles are released on a thread of their own, so that disposing works at any depth of nesting.</summary>
+    private nint _releaseThread;
+
+    /// <summary>How many Lua functions and tables compiled code holds.</summary>
+    public int HandleCount { get; private set; }
+
+    /// <summary>Releases the values of the handles that compiled code dropped without disposing them.</summary>
+    public void ReleaseDropped()
+    {
+        if (IsDisposed || _dropped.IsEmpty)
+            return;
+        while (_dropped.TryDequeue(out var reference))
+            Release(reference);
+        Binding.Delegates.ForgetCollected();
+    }
+
+    internal int Retain(LuaStack stack, int index)
+    {
+        HandleCount++;
+        stack.PushCopy(index);
+        return stack.PopReference();
+    }
+
+    internal void Release(int reference)
+    {
+        HandleCount--;
+        LuaNative.luaL_unref(_releaseThread, LuaNative.Registry, reference);
+    }
+
+    /// <summary>The one operation that another thread, the finalizer's, may call.</summary>
+    internal void ReleaseLater(int reference) => _dropped.Enqueue(reference);
+}

@@ -1,0 +1,51 @@
+using System.Linq.Expressions;
+
+namespace Orvane.Engine.Scripting;
+
+/// <summary>Everything that scripts call under one name: it picks the overload that suits the arguments best.</summary>
+/// <param name="owner">The type of the object that is the first argument; null for a static method.</param>
+internal sealed class LuaMethod(string name, Type? owner, LuaOverload[] overloads)
+{
+    private readonly LuaConverter? _valueOwner =
+        owner != null && LuaConverters.For(owner) is IValueTable table ? (LuaConverter)table : null;
+
+    public string Name => name;
+
+    /// <summary>Whether the method may be used on an object that has been destroyed.</summary>
+    public bool OutlivesObject { get; init; }
+
+    public static LuaMethod ForDelegate(string name, Delegate body) =>
+        new(
+            name,
+            null,
+            [LuaOverload.Of(null, body.Method, (_, arguments) => Expression.Invoke(Expression.Constant(body), arguments))]
+        );
+
+    public int Call(LuaStack stack)
+    {
+        var top = stack.Top;
+        if (owner != null)
+            CheckSelf(stack, owner);
+
+        LuaOverload? best = null;
+        var bestFit = Fit.None;
+        foreach (var overload in overloads)
+        {
+            var fit = overload.Match(stack, top);
+            if (fit < bestFit)
+                (best, bestFit) = (overload, fit);
+        }
+        return (best ?? throw InvalidArguments()).Call(stack, top);
+    }
+
+    private LuaException InvalidArguments() => new($"invalid arguments to method: {name}");
+
+    private void CheckSelf(LuaStack stack, Type type)
+    {
+        var self = stack.State.Binding.Objects.Find(stack, 1);
+        if (!(_valueOwner == null ? type.IsInstanceOfType(self) : _valueOwner.Match(stack, 1) < Fit.None))
+            throw new LuaException($"{name} needs its object, got {AnyConverter.Describe(stack, 1)}: call it with ':'");
+        if (self is EngineObject { IsDestroyed: true } && !OutlivesObject)
+            throw new LuaException($"{name}: the object has been destroyed");
+    }
+}

@@ -1,0 +1,83 @@
+using System.Linq.Expressions;
+using static System.Linq.Expressions.Expression;
+
+namespace Orvane.Engine.Scripting;
+
+internal sealed partial class LuaOverload
+{
+    private const int SelfIndex = 1;
+
+    private static readonly ParameterExpression Stack = Parameter(typeof(LuaStack), "stack");
+    private static readonly ParameterExpression Top = Parameter(typeof(int), "top");
+
+    private Func<LuaStack, int, int> Compile()
+    {
+        var arguments = Array.ConvertAll(_parameters, parameter => Variable(parameter.Type));
+        List<ParameterExpression> variables = [.. arguments];
+        List<Expression> steps = [.. ReadArguments(arguments)];
+        List<Expression> results = [.. arguments.Where((_, position) => _parameters[position].IsResult)];
+
+        var self = ReadSelf(variables, steps);
+        var operation = _operation(self, arguments);
+        if (operation.Type != typeof(void))
+        {
+            var result = Variable(operation.Type);
+            variables.Add(result);
+            results.Insert(0, result);
+            operation = Assign(result, operation);
+        }
+        steps.Add(operation);
+
+        if (self is ParameterExpression)
+            steps.Add(CallConverter(self.Type, nameof(ValueTableConverter<>.Update), Constant(SelfIndex), self));
+        steps.Add(Expression.Call(Stack, nameof(LuaStack.PushBoolean), null, Constant(true)));
+        steps.AddRange(results.Select(result => CallConverter(result.Type, nameof(LuaConverter<>.Push), result)));
+        steps.Add(Constant(results.Count + 1));
+        return Lambda<Func<LuaStack, int, int>>(Block(variables, steps), Stack, Top).Compile();
+    }
+
+    private IEnumerable<Expression> ReadArguments(ParameterExpression[] arguments)
+    {
+        var index = FirstArgument;
+        foreach (var (parameter, argument) in _parameters.Zip(arguments))
+        {
+            if (parameter.IsInput)
+                yield return Assign(argument, ReadArgument(parameter, Constant(index++)));
+        }
+    }
+
+    private Expression ReadArgument(LuaParameter parameter, Expression index)
+    {
+        if (parameter.IsRest)
+            return Expression.Call(Constant(this), nameof(ReadRest), [parameter.Type.GetElementType()!], Stack, index, Top);
+
+        var read = CallConverter(parameter.Type, nameof(LuaConverter<>.Read), index);
+        return parameter.Default == null
+            ? read
+            : Condition(Expression.Call(Stack, nameof(LuaStack.IsNil), null, index), parameter.Default, read);
+    }
+
+    /// <summary>A struct in a userdata is changed in its box; one in a table is copied to a variable and back.</summary>
+    private Expression? ReadSelf(List<ParameterExpression> variables, List<Expression> steps)
+    {
+        if (_owner == null)
+            return null;
+
+        if (LuaConverters.For(_owner) is IValueTable)
+        {
+            var copy = Variable(_owner);
+            variables.Add(copy);
+            steps.Add(Assign(copy, CallConverter(_owner, nameof(LuaConverter<>.Read), Constant(SelfIndex))));
+            return copy;
+        }
+
+        var held = CallConverter(typeof(object), nameof(LuaConverter<>.Read), Constant(SelfIndex));
+        return _owner.IsValueType ? Unbox(held, _owner) : Convert(held, _owner);
+    }
+
+    private static MethodCallExpression CallConverter(Type type, string method, params Expression[] arguments)
+    {
+        var converter = LuaConverters.For(type);
+        return Expression.Call(Constant(converter), converter.GetType().GetMethod(method)!, [Stack, .. arguments]);
+    }
+}

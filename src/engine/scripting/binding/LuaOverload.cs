@@ -1,0 +1,105 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Orvane.Engine.Scripting;
+
+/// <summary>
+/// One form of a method, constructor or accessor: it judges a script's arguments and, compiled on its first call,
+/// carries them over without boxing.
+/// </summary>
+internal sealed partial class LuaOverload
+{
+    private readonly Type? _owner;
+    private readonly LuaParameter[] _parameters;
+    private readonly Operation _operation;
+    private readonly (LuaConverter Converter, bool IsOptional)[] _inputs;
+    private readonly LuaConverter? _restArray;
+    private readonly LuaConverter? _restItem;
+    private Func<LuaStack, int, int>? _compiled;
+
+    /// <param name="owner">The type of the object that comes before the arguments; null for a static operation.</param>
+    public LuaOverload(Type? owner, LuaParameter[] parameters, Operation operation)
+    {
+        _owner = owner;
+        _parameters = parameters;
+        _operation = operation;
+        _inputs =
+        [
+            .. parameters
+                .Where(parameter => parameter.IsInput && !parameter.IsRest)
+                .Select(parameter => (LuaConverters.For(parameter.Type), parameter.Default != null)),
+        ];
+        if (parameters is [.., { IsRest: true } rest])
+        {
+            _restArray = LuaConverters.For(rest.Type);
+            _restItem = LuaConverters.For(rest.Type.GetElementType()!);
+        }
+    }
+
+    /// <summary>Builds the operation itself from its object, if it has one, and its arguments.</summary>
+    public delegate Expression Operation(Expression? self, Expression[] arguments);
+
+    private int FirstArgument => _owner == null ? 1 : 2;
+
+    public static LuaOverload Of(Type? owner, MethodBase method, Operation operation) =>
+        new(owner, Array.ConvertAll(method.GetParameters(), LuaParameter.Of), operation);
+
+    /// <summary>How well the arguments up to <paramref name="top"/> suit this form, as a <see cref="Fit"/>.</summary>
+    public int Match(LuaStack stack, int top)
+    {
+        var sum = Fit.Exact;
+        var index = FirstArgument;
+        foreach (var (converter, isOptional) in _inputs)
+        {
+            if (isOptional && stack.IsNil(index))
+                sum += Fit.Close;
+            else
+                sum += index <= top ? converter.Match(stack, index) : Fit.None;
+            if (sum >= Fit.None)
+                return Fit.None;
+            index++;
+        }
+
+        if (_restItem != null)
+            return sum + MatchRest(stack, index, top);
+
+        for (; index <= top; index++)
+        {
+            if (!stack.IsNil(index))
+                return Fit.None;
+            sum += Fit.Coerced + Fit.Close;
+        }
+        return sum;
+    }
+
+    /// <summary>Runs the operation, pushes true and the results, and returns how many values that is.</summary>
+    public int Call(LuaStack stack, int top) => (_compiled ??= Compile())(stack, top);
+
+    private int MatchRest(LuaStack stack, int first, int top)
+    {
+        if (IsWholeArray(stack, first, top))
+            return _restArray!.Match(stack, first);
+
+        var sum = Fit.Converted;
+        for (var index = first; index <= top && sum < Fit.None; index++)
+            sum += _restItem!.Match(stack, index);
+        return sum;
+    }
+
+    /// <summary>A lone argument is the array itself when it is one, or a table that cannot be an item.</summary>
+    private bool IsWholeArray(LuaStack stack, int first, int top) =>
+        first == top
+        && _restArray!.Match(stack, first) < Fit.None
+        && (stack.TypeAt(first) == LuaType.Userdata || _restItem!.Match(stack, first) >= Fit.None);
+
+    private T[] ReadRest<T>(LuaStack stack, int first, int top)
+    {
+        if (IsWholeArray(stack, first, top))
+            return stack.Read<T[]>(first);
+
+        var items = new T[Math.Max(top - first + 1, 0)];
+        for (var offset = 0; offset < items.Length; offset++)
+            items[offset] = LuaConverter<T>.Instance.Read(stack, first + offset);
+        return items;
+    }
+}

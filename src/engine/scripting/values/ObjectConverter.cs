@@ -1,0 +1,23 @@
+namespace Orvane.Engine.Scripting;
+
+/// <summary>Converts objects that a script holds by reference. A struct is held as a copy.</summary>
+internal class ObjectConverter<T> : LuaConverter<T?>
+{
+    public override int Match(LuaStack stack, int index)
+    {
+        if (stack.IsNil(index))
+            return typeof(T).IsValueType ? Fit.None : Fit.Close;
+        if (stack.State.Binding.Objects.Find(stack, index) is not T value)
+            return Fit.None;
+
+        // The nearer the base class, the better; an interface comes after them all.
+        var steps = 0;
+        for (var type = value.GetType(); type != null && type != typeof(T); type = type.BaseType)
+            steps++;
+        return steps;
+    }
+
+    public override T? Read(LuaStack stack, int index) => (T?)stack.State.Binding.Objects.Find(stack, index);
+
+    public override void Push(LuaStack stack, T? value) => stack.State.Binding.Objects.Push(stack, value);
+}
