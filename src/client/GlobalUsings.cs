@@ -1,2 +1,3 @@
 global using GameLogic.Tables;
 global using Orvane.Engine;
+global using Orvane.Engine.Scripting;

@@ -23,8 +23,8 @@ public static class LuaSignatures
         && (!type.IsArray || CanPass(type.GetElementType()!));
 
     /// <summary>
-    /// The form of a method that scripts call. A generic one takes <see cref="object"/> for its type arguments,
-    /// provided that each is the unconstrained type of a parameter.
+    /// The form of a method that scripts call. A generic one is served when each type argument is the type of a
+    /// parameter, and takes the most general class that it allows.
     /// </summary>
     internal static MethodBase? Close(MethodBase method)
     {
@@ -33,16 +33,27 @@ public static class LuaSignatures
         if (method is not MethodInfo generic || method.DeclaringType!.ContainsGenericParameters)
             return null;
 
-        var arguments = generic.GetGenericArguments();
-        var inferable = arguments.All(argument =>
-            argument.GetGenericParameterConstraints().Length == 0
-            && method.GetParameters().Any(parameter => parameter.ParameterType == argument)
-        );
-        return inferable ? generic.MakeGenericMethod([.. arguments.Select(_ => typeof(object))]) : null;
+        var arguments = Array.ConvertAll(generic.GetGenericArguments(), argument => Infer(argument, method));
+        return arguments.Contains(null) ? null : generic.MakeGenericMethod(arguments!);
     }
 
     internal static Type ValueTypeOf(ParameterInfo parameter) =>
         parameter.ParameterType.IsByRef ? parameter.ParameterType.GetElementType()! : parameter.ParameterType;
+
+    private static Type? Infer(Type argument, MethodBase method)
+    {
+        var needsConstructor = argument.GenericParameterAttributes.HasFlag(
+            GenericParameterAttributes.DefaultConstructorConstraint
+        );
+        if (needsConstructor || method.GetParameters().All(parameter => parameter.ParameterType != argument))
+            return null;
+        return argument.GetGenericParameterConstraints() switch
+        {
+            [] => typeof(object),
+            [{ ContainsGenericParameters: false } only] => only,
+            _ => null,
+        };
+    }
 
     private static string? FindObstacle(MethodBase method)
     {

@@ -44,7 +44,7 @@ public sealed partial class LuaState
         if (--_depth > 0)
             return;
         _lastFailure = null;
-        if (IsDisposed)
+        if (_isClosing)
             Close();
     }
 

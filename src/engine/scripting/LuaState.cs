@@ -11,6 +11,8 @@ public sealed partial class LuaState : IDisposable
     /// <summary>The functions that the base scripts offer to this class.</summary>
     private readonly LuaTable _support;
 
+    private bool _isClosing;
+
     public LuaState(ILuaChunkSource? chunks = null)
     {
         _chunks = chunks;
@@ -140,10 +142,8 @@ public sealed partial class LuaState : IDisposable
     /// <summary>Closes the state; when a script is running, as soon as it has returned.</summary>
     public void Dispose()
     {
-        if (IsDisposed)
-            return;
-        IsDisposed = true;
-        if (_depth == 0)
+        _isClosing = true;
+        if (_depth == 0 && !IsDisposed)
             Close();
     }
 
@@ -189,6 +189,7 @@ public sealed partial class LuaState : IDisposable
 
     private void Close()
     {
+        IsDisposed = true;
         lua_close(_threads[0]);
         Callbacks.Dispose();
         HandleCount = 0;

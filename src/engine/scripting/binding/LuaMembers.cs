@@ -33,7 +33,7 @@ internal sealed class LuaMembers
 
     /// <summary>Whether a text that names no member may be a key of the indexer.</summary>
     public bool HasTextKeys =>
-        MethodsNamed(IndexerGetter).Any(getter => getter.GetParameters()[0].ParameterType == typeof(string));
+        MethodsNamed(IndexerGetter).Any(getter => getter.GetParameters()[0].ParameterType.IsAssignableFrom(typeof(string)));
 
     public static LuaMembers Of(Type type, bool isStatic) =>
         Known.GetOrAdd((type, isStatic), key => new LuaMembers(key.Item1, key.Item2));
