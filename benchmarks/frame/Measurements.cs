@@ -15,9 +15,9 @@ public sealed class Measurements
 {
     private const string ReportFolder = "artifacts/benchmarks";
 
-    private readonly IReadOnlyList<BenchmarkReport> _reports;
+    private readonly IReadOnlyList<BenchmarkReport> reports;
 
-    private Measurements(IReadOnlyList<BenchmarkReport> reports) => _reports = reports;
+    private Measurements(IReadOnlyList<BenchmarkReport> reports) => this.reports = reports;
 
     /// <summary>Runs the class's benchmark methods in this process, in short runs.</summary>
     public static Measurements Take(Type benchmark, TextWriter log)
@@ -57,7 +57,7 @@ public sealed class Measurements
     }
 
     private BenchmarkReport ReportOf(string method) =>
-        _reports.SingleOrDefault(report =>
+        reports.SingleOrDefault(report =>
             report.BenchmarkCase.Descriptor.WorkloadMethod.Name == method && report.ResultStatistics != null
         ) ?? throw new InvalidOperationException($"{method} was not measured.");
 }

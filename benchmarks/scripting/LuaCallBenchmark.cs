@@ -18,7 +18,12 @@ public class LuaCallBenchmark : IBenchmark
     {
         var bare = measured.Nanoseconds(nameof(Bare));
         var bound = measured.Nanoseconds(nameof(Bound));
-        yield return Target.AtMost($"Lua: bound call ({bound:0} ns) against bare callback ({bare:0} ns)", bound / bare, 6, "times");
+        yield return Target.AtMost(
+            $"Lua: bound call ({bound:0} ns) against bare callback ({bare:0} ns)",
+            bound / bare,
+            6,
+            "times"
+        );
         yield return Target.AtMost("Lua: allocation of a bound call", measured.AllocatedBytes(nameof(Bound)), 0, "B");
     }
 
@@ -56,5 +61,7 @@ public class LuaCallBenchmark : IBenchmark
 
     private LuaFunction LoopOver(string table) =>
         (LuaFunction)
-            lua.DoString($"return function() local sum = 0 for n = 1, {Calls} do sum = {table}.Add(sum, n) end end")[0]!;
+            lua.DoString($"return function() local sum = 0 for n = 1, {Calls} do sum = {table}.Add(sum, n) end end")[
+                0
+            ]!;
 }

@@ -8,21 +8,21 @@ public abstract class LuaHandle : IDisposable
 {
     private const int NoReference = 0;
 
-    private int _reference;
+    private int reference;
 
     private protected LuaHandle(LuaStack stack, int index)
     {
         State = stack.State;
         Identity = stack.IdentityOf(index);
-        _reference = State.Retain(stack, index);
+        reference = State.Retain(stack, index);
     }
 
-    ~LuaHandle() => State.ReleaseLater(_reference);
+    ~LuaHandle() => State.ReleaseLater(reference);
 
     public LuaState State { get; }
 
     /// <summary>False once the handle or its state has been disposed.</summary>
-    public bool IsAlive => _reference != NoReference && !State.IsDisposed;
+    public bool IsAlive => reference != NoReference && !State.IsDisposed;
 
     internal nint Identity { get; }
 
@@ -39,8 +39,8 @@ public abstract class LuaHandle : IDisposable
     public void Dispose()
     {
         if (IsAlive)
-            State.Release(_reference);
-        _reference = NoReference;
+            State.Release(reference);
+        reference = NoReference;
         GC.SuppressFinalize(this);
     }
 
@@ -48,7 +48,7 @@ public abstract class LuaHandle : IDisposable
     internal void Push(LuaStack stack)
     {
         if (IsAlive && stack.State == State)
-            stack.PushReference(_reference);
+            stack.PushReference(reference);
         else
             stack.PushNil();
     }

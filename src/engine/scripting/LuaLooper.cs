@@ -3,9 +3,9 @@ namespace Orvane.Engine.Scripting;
 /// <summary>Raises the scripts' per-frame events, and releases the handles that compiled code has dropped.</summary>
 public sealed class LuaLooper : Component
 {
-    private LuaFunction? _update;
-    private LuaFunction? _lateUpdate;
-    private LuaFunction? _fixedUpdate;
+    private LuaFunction? update;
+    private LuaFunction? lateUpdate;
+    private LuaFunction? fixedUpdate;
 
     /// <summary>The state whose events are raised, which must have been started. Null releases the events.</summary>
     public LuaState? State
@@ -14,9 +14,9 @@ public sealed class LuaLooper : Component
         set
         {
             field = value;
-            Connect(ref _update, "UpdateBeat");
-            Connect(ref _lateUpdate, "LateUpdateBeat");
-            Connect(ref _fixedUpdate, "FixedUpdateBeat");
+            Connect(ref update, "UpdateBeat");
+            Connect(ref lateUpdate, "LateUpdateBeat");
+            Connect(ref fixedUpdate, "FixedUpdateBeat");
         }
     }
 
@@ -24,7 +24,7 @@ public sealed class LuaLooper : Component
     {
         try
         {
-            _update?.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime);
+            update?.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime);
         }
         finally
         {
@@ -36,7 +36,7 @@ public sealed class LuaLooper : Component
     {
         try
         {
-            _lateUpdate?.Invoke();
+            lateUpdate?.Invoke();
         }
         finally
         {
@@ -44,7 +44,7 @@ public sealed class LuaLooper : Component
         }
     }
 
-    protected override void OnFixedStep() => _fixedUpdate?.Invoke(Time.FixedDeltaTime);
+    protected override void OnFixedStep() => fixedUpdate?.Invoke(Time.FixedDeltaTime);
 
     protected override void OnDestroyed() => State = null;
 

@@ -19,8 +19,13 @@ public static class LuaSignatures
 
     /// <summary>Whether values of the type can pass between scripts and compiled code.</summary>
     public static bool CanPass(Type type) =>
-        !(type.IsPointer || type.IsFunctionPointer || type.IsByRef || type.IsByRefLike || type.ContainsGenericParameters)
-        && (!type.IsArray || CanPass(type.GetElementType()!));
+        !(
+            type.IsPointer
+            || type.IsFunctionPointer
+            || type.IsByRef
+            || type.IsByRefLike
+            || type.ContainsGenericParameters
+        ) && (!type.IsArray || CanPass(type.GetElementType()!));
 
     /// <summary>
     /// The form of a method that scripts call. A generic one is served when each type argument is the type of a

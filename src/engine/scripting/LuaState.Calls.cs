@@ -11,66 +11,66 @@ public sealed partial class LuaState
     /// A Lua thread for each level of nesting. Working on an empty stack, compiled code can never overflow one that
     /// a script has filled, and need not know which coroutine called it.
     /// </summary>
-    private readonly nint[] _threads;
+    private readonly nint[] threads;
 
-    private readonly LuaFunction? _errorHandler;
-    private int _depth;
-    private (string Message, Exception Cause)? _lastFailure;
+    private readonly LuaFunction? errorHandler;
+    private int depth;
+    private (string Message, Exception Cause)? lastFailure;
 
     /// <summary>How many values lie on the stacks of compiled code: 0 between calls.</summary>
-    internal int StackSize => _threads.Sum(thread => lua_gettop(thread));
+    internal int StackSize => threads.Sum(thread => lua_gettop(thread));
 
     internal LuaScope Enter()
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
-        if (_depth == DeepestNesting)
+        if (depth == DeepestNesting)
             throw new LuaException("stack overflow: calls between Lua and compiled code nest too deeply");
-        return new LuaScope(new LuaStack(this, _threads[_depth++]));
+        return new LuaScope(new LuaStack(this, threads[depth++]));
     }
 
     internal LuaScope EnterForCall()
     {
         var scope = Enter();
-        if (_errorHandler is null)
+        if (errorHandler is null)
             scope.Stack.PushNil();
         else
-            _errorHandler.Push(scope.Stack);
+            errorHandler.Push(scope.Stack);
         return scope;
     }
 
     internal void Leave(LuaStack stack)
     {
         stack.Top = 0;
-        if (--_depth > 0)
+        if (--depth > 0)
             return;
-        _lastFailure = null;
-        if (_isClosing)
+        lastFailure = null;
+        if (isClosing)
             Close();
     }
 
     /// <summary>Remembers an exception that goes into Lua as a message, in case it comes out again.</summary>
-    internal void NoteFailure(string message, Exception cause) => _lastFailure = (message, cause);
+    internal void NoteFailure(string message, Exception cause) => lastFailure = (message, cause);
 
     internal LuaException PopError(LuaStack stack)
     {
         var message = stack.TypeAt(-1) == LuaType.String ? stack.ToText(-1) : "a script failed without a message";
         stack.Pop();
-        if (_lastFailure is not { } failure || !message.Contains(failure.Message))
+        if (lastFailure is not { } failure || !message.Contains(failure.Message))
             return new LuaException(message);
         return new LuaException(message, failure.Cause is LuaException passed ? passed.InnerException : failure.Cause);
     }
 
     private nint[] CreateThreads(nint main)
     {
-        var threads = new nint[DeepestNesting];
-        threads[0] = main;
-        for (var depth = 1; depth < threads.Length; depth++)
+        var created = new nint[DeepestNesting];
+        created[0] = main;
+        for (var level = 1; level < created.Length; level++)
         {
-            threads[depth] = lua_newthread(main);
+            created[level] = lua_newthread(main);
             luaL_ref(main, Registry);
         }
-        _releaseThread = lua_newthread(main);
+        releaseThread = lua_newthread(main);
         luaL_ref(main, Registry);
-        return threads;
+        return created;
     }
 }

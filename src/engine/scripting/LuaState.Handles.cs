@@ -4,10 +4,10 @@ namespace Orvane.Engine.Scripting;
 
 public sealed partial class LuaState
 {
-    private readonly ConcurrentQueue<int> _dropped = new();
+    private readonly ConcurrentQueue<int> dropped = new();
 
     /// <summary>Handles are released on a thread of their own, so that disposing works at any depth of nesting.</summary>
-    private nint _releaseThread;
+    private nint releaseThread;
 
     /// <summary>How many Lua functions and tables compiled code holds.</summary>
     public int HandleCount { get; private set; }
@@ -15,9 +15,9 @@ public sealed partial class LuaState
     /// <summary>Releases the values of the handles that compiled code dropped without disposing them.</summary>
     public void ReleaseDropped()
     {
-        if (IsDisposed || _dropped.IsEmpty)
+        if (IsDisposed || dropped.IsEmpty)
             return;
-        while (_dropped.TryDequeue(out var reference))
+        while (dropped.TryDequeue(out var reference))
             Release(reference);
         Binding.Delegates.ForgetCollected();
     }
@@ -32,9 +32,9 @@ public sealed partial class LuaState
     internal void Release(int reference)
     {
         HandleCount--;
-        LuaNative.luaL_unref(_releaseThread, LuaNative.Registry, reference);
+        LuaNative.luaL_unref(releaseThread, LuaNative.Registry, reference);
     }
 
     /// <summary>The one operation that another thread, the finalizer's, may call.</summary>
-    internal void ReleaseLater(int reference) => _dropped.Enqueue(reference);
+    internal void ReleaseLater(int reference) => dropped.Enqueue(reference);
 }

@@ -6,22 +6,22 @@ namespace Orvane.Engine.Scripting;
 /// <summary>One LuaJIT state with its binding to compiled code. It belongs to the main thread.</summary>
 public sealed partial class LuaState : IDisposable
 {
-    private readonly ILuaChunkSource? _chunks;
+    private readonly ILuaChunkSource? chunks;
 
     /// <summary>The functions that the base scripts offer to this class.</summary>
-    private readonly LuaTable _support;
+    private readonly LuaTable support;
 
-    private bool _isClosing;
+    private bool isClosing;
 
     public LuaState(ILuaChunkSource? chunks = null)
     {
-        _chunks = chunks;
+        this.chunks = chunks;
         LuaLibraries.LoadRuntime();
         var main = luaL_newstate();
         if (main == 0)
             throw new InsufficientMemoryException("A Lua state could not be created.");
         luaL_openlibs(main);
-        _threads = CreateThreads(main);
+        threads = CreateThreads(main);
 
         using (var scope = Enter())
         {
@@ -29,14 +29,17 @@ public sealed partial class LuaState : IDisposable
             Globals = new LuaTable(scope.Stack, scope.Stack.Top);
         }
 
-        _support = NewTable();
-        RunBaseScript("support", _support);
-        _errorHandler = Support("describeError");
+        support = NewTable();
+        RunBaseScript("support", support);
+        errorHandler = Support("describeError");
         WideIntegers = new LuaWideIntegers(this);
         Callbacks = new LuaCallbacks(this);
         Binding = new LuaBinding(this);
         Binding.ExposeValueTables();
-        RunBaseScript("chunks", CreateFunction(LoadChunk), CreateFunction((string text) => Log.Info(text)));
+
+        using var load = CreateFunction(LoadChunk, "require");
+        using var print = CreateFunction((string text) => Log.Info(text), "print");
+        RunBaseScript("chunks", load, print);
     }
 
     public LuaTable Globals { get; }
@@ -142,8 +145,8 @@ public sealed partial class LuaState : IDisposable
     /// <summary>Closes the state; when a script is running, as soon as it has returned.</summary>
     public void Dispose()
     {
-        _isClosing = true;
-        if (_depth == 0 && !IsDisposed)
+        isClosing = true;
+        if (depth == 0 && !IsDisposed)
             Close();
     }
 
@@ -157,7 +160,7 @@ public sealed partial class LuaState : IDisposable
         return chunk.Evaluate<LuaTable>(arguments);
     }
 
-    private LuaFunction Support(string name) => _support.Get<LuaFunction>(name)!;
+    private LuaFunction Support(string name) => support.Get<LuaFunction>(name)!;
 
     private T? Find<T>(string name, string luaType)
         where T : LuaHandle
@@ -168,8 +171,8 @@ public sealed partial class LuaState : IDisposable
 
     private LuaFunction? LoadChunk(string fileName, out string? searched)
     {
-        var chunk = _chunks?.ReadFile(fileName);
-        searched = chunk == null ? _chunks?.FindFileError(fileName) ?? $"\n\tno file '{fileName}'" : null;
+        var chunk = chunks?.ReadFile(fileName);
+        searched = chunk == null ? chunks?.FindFileError(fileName) ?? $"\n\tno file '{fileName}'" : null;
         return chunk == null ? null : Compile(chunk, fileName.EndsWith(".lua") ? fileName : fileName + ".lua");
     }
 
@@ -190,7 +193,7 @@ public sealed partial class LuaState : IDisposable
     private void Close()
     {
         IsDisposed = true;
-        lua_close(_threads[0]);
+        lua_close(threads[0]);
         Callbacks.Dispose();
         HandleCount = 0;
     }

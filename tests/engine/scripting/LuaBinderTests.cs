@@ -19,9 +19,15 @@ public sealed class LuaBinderTests : LuaFixture
     [InlineData("local d = Gadget().Scores d.bo = 4 return d.ann, d.nobody, d.Count, d:ToTable().bo", "3 nil 2 4")]
     [InlineData("local e = Gadget().Names:GetEnumerator() e:MoveNext() e:MoveNext() return e.Current", "b")]
     [InlineData("return Gadget.Sum({ 1, 2 }, { 3 }, { a = 4 }), Gadget.Sum(Gadget().Numbers, {}, {})", "10 60")]
-    [InlineData("local g = Gadget() g.Filter = function(n) return n * 2 end return g:Apply(4), g.Filter:Invoke(1)", "8 2")]
+    [InlineData(
+        "local g = Gadget() g.Filter = function(n) return n * 2 end return g:Apply(4), g.Filter:Invoke(1)",
+        "8 2"
+    )]
     [InlineData("local g, r = Gadget(), Rect(1, 2, 3, 4) r.X = 8 g.Area = r return g.Area.X, g.Area == r", "8 true")]
-    [InlineData("local o = SceneObject('a') return o:GetComponent(Transform) == o.Transform, typeof(Rect).Name", "true Rect")]
+    [InlineData(
+        "local o = SceneObject('a') return o:GetComponent(Transform) == o.Transform, typeof(Rect).Name",
+        "true Rect"
+    )]
     [InlineData("return SceneObject.Instantiate(SceneObject('a')).ActiveSelf", "true")]
     [InlineData("function Gadget.Twice(n) return Gadget.Add(n, n) end return Gadget.Twice(2)", "4")]
     public void Members_of_every_kind_are_reached(string code, string results) => Assert.Equal(results, Run(code));
@@ -57,7 +63,8 @@ public sealed class LuaBinderTests : LuaFixture
     [InlineData("Gadget().Label = 'x'", "chunk:1: Gadget has no member 'Label' that can be set")]
     [InlineData("return Gadget().Numbers[3]", "outside the bounds")]
     [InlineData("Transform()", "Transform cannot be constructed")]
-    public void Misuse_is_a_script_error(string code, string message) => Assert.Contains(message, Failure(code).Message);
+    public void Misuse_is_a_script_error(string code, string message) =>
+        Assert.Contains(message, Failure(code).Message);
 
     [Fact]
     public void No_argument_crashes_the_process() =>

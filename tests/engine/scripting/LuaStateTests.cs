@@ -28,7 +28,10 @@ public sealed class LuaStateTests : LuaFixture
             Lua.OpenModule(name);
         Lua.PreloadModule("mime.core");
 
-        Assert.Equal("3 2 true", Run("return lpeg.P('ab'):match('abc'), bit.band(6, 3), require('socket.core').gettime() > 0"));
+        Assert.Equal(
+            "3 2 true",
+            Run("return lpeg.P('ab'):match('abc'), bit.band(6, 3), require('socket.core').gettime() > 0")
+        );
         Assert.Equal("[1] nil", Run("return require('cjson').encode({ 1 }), (require('cjson.safe').decode('{'))"));
         Assert.Equal("YWJj", Run("return (require('mime.core').b64('abc'))"));
         Assert.Contains("Expected", Failure("require('cjson').decode('{')").Message);
@@ -47,17 +50,29 @@ public sealed class LuaStateTests : LuaFixture
         );
 
         Assert.Contains("chunk:1: Gadget.Fail: out of order", error.Message);
-        Assert.All(["traceback", "\tchunk:2:", "\tchunk:3:", "\tchunk:4:"], text => Assert.Contains(text, error.Message));
+        Assert.All(
+            ["traceback", "\tchunk:2:", "\tchunk:3:", "\tchunk:4:"],
+            text => Assert.Contains(text, error.Message)
+        );
         Assert.IsType<InvalidOperationException>(error.InnerException);
         Assert.Equal(0, Lua.StackSize);
     }
 
     [Theory]
     [InlineData("return (pcall(Gadget.Fail)), Gadget.Relay(function() return (pcall(Gadget.Fail)) end)", "false false")]
-    [InlineData("return (pcall(Gadget.Relay, function() error(setmetatable({}, { __tostring = error })) end))", "false")]
+    [InlineData(
+        "return (pcall(Gadget.Relay, function() error(setmetatable({}, { __tostring = error })) end))",
+        "false"
+    )]
     [InlineData("local function dive() return Gadget.Relay(dive) end return (pcall(dive))", "false")]
-    [InlineData("local function dive() return Gadget.Relay(Gadget.New).Charge + dive() end return (pcall(dive))", "false")]
-    [InlineData("return coroutine.wrap(function() return Gadget.Relay(coroutine.wrap(function() coroutine.yield(Gadget.Add(1, 2)) end)) end)()", "3")]
+    [InlineData(
+        "local function dive() return Gadget.Relay(Gadget.New).Charge + dive() end return (pcall(dive))",
+        "false"
+    )]
+    [InlineData(
+        "return coroutine.wrap(function() return Gadget.Relay(coroutine.wrap(function() coroutine.yield(Gadget.Add(1, 2)) end)) end)()",
+        "3"
+    )]
     [InlineData("return (coroutine.resume(coroutine.create(function() Gadget.Relay(coroutine.yield) end)))", "false")]
     public void Calls_re_enter_and_fail_without_harm(string code, string results)
     {
@@ -69,7 +84,10 @@ public sealed class LuaStateTests : LuaFixture
     public void One_object_is_one_value_until_Lua_lets_it_go()
     {
         Gadget.Kept = new Gadget();
-        Assert.Equal("true", Run("held = Gadget.Kept for _ = 1, 100 do Gadget() end return rawequal(held, Gadget.Kept)"));
+        Assert.Equal(
+            "true",
+            Run("held = Gadget.Kept for _ = 1, 100 do Gadget() end return rawequal(held, Gadget.Kept)")
+        );
 
         Lua.Collect();
         Assert.Equal(1, Lua.ObjectCount);

@@ -1,5 +1,6 @@
 using Orvane.Protocol;
 using ProtoBuf;
+using MessageType = Orvane.Protocol.MessageType;
 
 namespace GameLogic;
 
@@ -13,6 +14,9 @@ public sealed class LuaProtobufModule
 
     /// <summary>For each message, the metatable through which absent fields read as their defaults.</summary>
     private readonly Dictionary<MessageType, LuaTable> metatables = [];
+
+    /// <summary>The script has its table by the next call, so the handle need not wait for the collector.</summary>
+    private LuaTable? lastDecoded;
 
     private LuaProtobufModule(LuaState state) => this.state = state;
 
@@ -88,7 +92,8 @@ public sealed class LuaProtobufModule
     private LuaTable Decode(string name, byte[]? body)
     {
         var type = Find(name);
-        return ToTable(type, MessageSerializer.Decode(type, body));
+        lastDecoded?.Dispose();
+        return lastDecoded = ToTable(type, MessageSerializer.Decode(type, body));
     }
 
     private LuaTable ToTable(MessageType type, IExtensible message)

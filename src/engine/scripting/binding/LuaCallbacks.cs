@@ -9,7 +9,7 @@ namespace Orvane.Engine.Scripting;
 /// </summary>
 internal sealed unsafe class LuaCallbacks(LuaState state) : IDisposable
 {
-    private readonly List<GCHandle> _handles = [];
+    private readonly List<GCHandle> handles = [];
 
     public void Push(LuaStack stack, LuaMethod method) => PushClosure(stack, &Call, new Target(state, method));
 
@@ -18,14 +18,14 @@ internal sealed unsafe class LuaCallbacks(LuaState state) : IDisposable
 
     public void Dispose()
     {
-        _handles.ForEach(handle => handle.Free());
-        _handles.Clear();
+        handles.ForEach(handle => handle.Free());
+        handles.Clear();
     }
 
     private void PushClosure(LuaStack stack, delegate* unmanaged<nint, int> function, object upvalue)
     {
         var handle = GCHandle.Alloc(upvalue);
-        _handles.Add(handle);
+        handles.Add(handle);
         stack.PushNumber(GCHandle.ToIntPtr(handle));
         lua_pushcclosure(stack.Thread, function, upvalues: 1);
     }

@@ -17,7 +17,7 @@ internal sealed class LuaDelegates
         BindingFlags.NonPublic | BindingFlags.Static
     )!;
 
-    private readonly Dictionary<(nint Function, Type Type), WeakReference<Delegate>> _known = [];
+    private readonly Dictionary<(nint Function, Type Type), WeakReference<Delegate>> delegates = [];
 
     public static bool CanCreate(Type type)
     {
@@ -31,20 +31,20 @@ internal sealed class LuaDelegates
     public Delegate For(LuaStack stack, int index, Type type)
     {
         var key = (stack.IdentityOf(index), type);
-        if (_known.TryGetValue(key, out var known) && known.TryGetTarget(out var callback))
+        if (delegates.TryGetValue(key, out var known) && known.TryGetTarget(out var callback))
             return callback;
 
         callback = Factories.GetOrAdd(type, CompileFactory)(new LuaFunction(stack, index));
-        _known[key] = new WeakReference<Delegate>(callback);
+        delegates[key] = new WeakReference<Delegate>(callback);
         return callback;
     }
 
     public void ForgetCollected()
     {
-        foreach (var (key, known) in _known)
+        foreach (var (key, known) in delegates)
         {
             if (!known.TryGetTarget(out _))
-                _known.Remove(key);
+                delegates.Remove(key);
         }
     }
 
@@ -61,9 +61,16 @@ internal sealed class LuaDelegates
     {
         var hasUnboxedForm = typeof(LuaFunction)
             .GetMethods()
-            .Any(method => method.Name == nameof(LuaFunction.Invoke) && method.GetParameters().Length == arguments.Length);
+            .Any(method =>
+                method.Name == nameof(LuaFunction.Invoke) && method.GetParameters().Length == arguments.Length
+            );
         if (result == typeof(void) && hasUnboxedForm)
-            return Expression.Call(function, nameof(LuaFunction.Invoke), [.. arguments.Select(each => each.Type)], arguments);
+            return Expression.Call(
+                function,
+                nameof(LuaFunction.Invoke),
+                [.. arguments.Select(each => each.Type)],
+                arguments
+            );
 
         var boxed = arguments.Select(argument => Expression.Convert(argument, typeof(object)));
         var evaluate = Evaluator.MakeGenericMethod(result == typeof(void) ? typeof(object) : result);

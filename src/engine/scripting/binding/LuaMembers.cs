@@ -13,37 +13,38 @@ internal sealed class LuaMembers
 
     private static readonly ConcurrentDictionary<(Type, bool), LuaMembers> Known = new();
 
-    private readonly Type _type;
+    private readonly Type subject;
 
     /// <summary>The type again for instance members, and null for static ones.</summary>
-    private readonly Type? _owner;
+    private readonly Type? owner;
 
-    private readonly ILookup<string, MemberInfo> _declared;
-    private readonly ConcurrentDictionary<string, LuaMember> _bound = new();
+    private readonly ILookup<string, MemberInfo> declared;
+    private readonly ConcurrentDictionary<string, LuaMember> bound = new();
 
     private LuaMembers(Type type, bool isStatic)
     {
-        _type = type;
-        _owner = isStatic ? null : type;
+        subject = type;
+        owner = isStatic ? null : type;
         var flags = BindingFlags.Public | BindingFlags.DeclaredOnly;
         flags |= isStatic ? BindingFlags.Static : BindingFlags.Instance;
         var sources = isStatic || type.IsValueType ? Ancestry(type) : Ancestry(type).Concat(type.GetInterfaces());
-        _declared = sources.SelectMany(source => source.GetMembers(flags)).ToLookup(member => member.Name);
+        declared = sources.SelectMany(source => source.GetMembers(flags)).ToLookup(member => member.Name);
     }
 
     /// <summary>Whether a text that names no member may be a key of the indexer.</summary>
     public bool HasTextKeys =>
-        MethodsNamed(IndexerGetter).Any(getter => getter.GetParameters()[0].ParameterType.IsAssignableFrom(typeof(string)));
+        MethodsNamed(IndexerGetter)
+            .Any(getter => getter.GetParameters()[0].ParameterType.IsAssignableFrom(typeof(string)));
 
     public static LuaMembers Of(Type type, bool isStatic) =>
         Known.GetOrAdd((type, isStatic), key => new LuaMembers(key.Item1, key.Item2));
 
     public LuaMember Find(string name)
     {
-        if (_bound.TryGetValue(name, out var member))
+        if (bound.TryGetValue(name, out var member))
             return member;
         member = Bind(name);
-        return member == default ? default : _bound.GetOrAdd(name, member);
+        return member == default ? default : bound.GetOrAdd(name, member);
     }
 
     private static IEnumerable<Type> Ancestry(Type type)
@@ -55,16 +56,16 @@ internal sealed class LuaMembers
     /// <summary>The member declared nearest to the type decides what kind of thing the name is.</summary>
     private LuaMember Bind(string name)
     {
-        if (_owner is { IsSZArray: true } && name is IndexerGetter or IndexerSetter)
+        if (owner is { IsSZArray: true } && name is IndexerGetter or IndexerSetter)
             return new LuaMember(Method: Group(name, ArrayAccessor(name == IndexerSetter)));
 
-        return _declared[name].FirstOrDefault() switch
+        return declared[name].FirstOrDefault() switch
         {
             MethodInfo => new LuaMember(Method: Group(name, [.. MethodsNamed(name).Select(OverloadOf)])),
             FieldInfo field => BindField(field),
             PropertyInfo property when property.GetIndexParameters().Length == 0 => BindProperty(name),
-            Type nested when _owner == null && LuaSignatures.CanPass(nested) => new LuaMember(NestedType: nested),
-            null when _owner == null && name == ConstructorName => new LuaMember(Method: Group(name, Constructors())),
+            Type nested when owner == null && LuaSignatures.CanPass(nested) => new LuaMember(NestedType: nested),
+            null when owner == null && name == ConstructorName => new LuaMember(Method: Group(name, Constructors())),
             _ => default,
         };
     }
@@ -72,36 +73,41 @@ internal sealed class LuaMembers
     /// <summary>An interface's methods count only where the class itself has none of that name.</summary>
     private IEnumerable<MethodInfo> MethodsNamed(string name)
     {
-        var methods = _declared[name].OfType<MethodInfo>().ToList();
+        var methods = declared[name].OfType<MethodInfo>().ToList();
         if (methods.Exists(method => !method.DeclaringType!.IsInterface))
             methods.RemoveAll(method => method.DeclaringType!.IsInterface);
         return methods.Where(LuaSignatures.CanServe).Select(method => (MethodInfo)LuaSignatures.Close(method)!);
     }
 
     private LuaOverload OverloadOf(MethodInfo method) =>
-        LuaOverload.Of(_owner, method, (self, arguments) => Expression.Call(self, method, arguments));
+        LuaOverload.Of(owner, method, (self, arguments) => Expression.Call(self, method, arguments));
 
     private LuaOverload[] Constructors()
     {
-        if (_type.IsAbstract || _type.IsSubclassOf(typeof(Delegate)))
+        if (subject.IsAbstract || subject.IsSubclassOf(typeof(Delegate)))
             return [];
 
-        var overloads = _type
+        var overloads = subject
             .GetConstructors()
             .Where(LuaSignatures.CanServe)
             .Select(each => LuaOverload.Of(null, each, (_, arguments) => Expression.New(each, arguments)));
-        return _type.IsValueType ? [.. overloads, new(null, [], (_, _) => Expression.New(_type))] : [.. overloads];
+        return subject.IsValueType ? [.. overloads, new(null, [], (_, _) => Expression.New(subject))] : [.. overloads];
     }
 
     private LuaOverload ArrayAccessor(bool isSetter)
     {
         LuaParameter index = new(typeof(int));
         LuaOverload.Operation item = (self, arguments) => Expression.ArrayAccess(self!, arguments[0]);
-        return isSetter ? Setter([index, new(_type.GetElementType()!)], item) : new(_owner, [index], item);
+        return isSetter ? Setter([index, new(subject.GetElementType()!)], item) : new(owner, [index], item);
     }
 
     private LuaMember BindField(FieldInfo field) =>
-        BindValue(field.Name, field.FieldType, read: field, write: field.IsInitOnly || field.IsLiteral ? null : field) with
+        BindValue(
+            field.Name,
+            field.FieldType,
+            read: field,
+            write: field.IsInitOnly || field.IsLiteral ? null : field
+        ) with
         {
             IsConstant = field.IsLiteral,
         };
@@ -109,7 +115,7 @@ internal sealed class LuaMembers
     /// <summary>An override may declare one accessor and inherit the other.</summary>
     private LuaMember BindProperty(string name)
     {
-        var all = _declared[name].OfType<PropertyInfo>().ToList();
+        var all = declared[name].OfType<PropertyInfo>().ToList();
         var type = all[0].PropertyType;
         return BindValue(
             name,
@@ -124,24 +130,26 @@ internal sealed class LuaMembers
         if (!LuaSignatures.CanPass(type))
             return default;
         return new LuaMember(
-            Getter: read == null ? null : Group(name, new LuaOverload(_owner, [], Access(read))),
+            Getter: read == null ? null : Group(name, new LuaOverload(owner, [], Access(read))),
             Setter: write == null ? null : Group(name, Setter([new(type)], Access(write)))
         );
 
-        static LuaOverload.Operation Access(MemberInfo member) => (self, _) => Expression.MakeMemberAccess(self, member);
+        static LuaOverload.Operation Access(MemberInfo member) =>
+            (self, _) => Expression.MakeMemberAccess(self, member);
     }
 
     private LuaOverload Setter(LuaParameter[] parameters, LuaOverload.Operation target) =>
         new(
-            _owner,
+            owner,
             parameters,
-            (self, arguments) => Expression.Block(typeof(void), Expression.Assign(target(self, arguments), arguments[^1]))
+            (self, arguments) =>
+                Expression.Block(typeof(void), Expression.Assign(target(self, arguments), arguments[^1]))
         );
 
     private LuaMethod? Group(string name, params LuaOverload[] overloads) =>
         overloads.Length == 0
             ? null
-            : new LuaMethod($"{_type.Name}.{name}", _owner, overloads)
+            : new LuaMethod($"{subject.Name}.{name}", owner, overloads)
             {
                 OutlivesObject = name is nameof(EngineObject.IsDestroyed) or nameof(EngineObject.InstanceId),
             };

@@ -6,7 +6,7 @@ namespace Orvane.Engine.Scripting;
 /// <param name="owner">The type of the object that is the first argument; null for a static method.</param>
 internal sealed class LuaMethod(string name, Type? owner, LuaOverload[] overloads)
 {
-    private readonly LuaConverter? _valueOwner =
+    private readonly LuaConverter? valueOwner =
         owner != null && LuaConverters.For(owner) is IValueTable table ? (LuaConverter)table : null;
 
     public string Name => name;
@@ -18,7 +18,13 @@ internal sealed class LuaMethod(string name, Type? owner, LuaOverload[] overload
         new(
             name,
             null,
-            [LuaOverload.Of(null, body.Method, (_, arguments) => Expression.Invoke(Expression.Constant(body), arguments))]
+            [
+                LuaOverload.Of(
+                    null,
+                    body.Method,
+                    (_, arguments) => Expression.Invoke(Expression.Constant(body), arguments)
+                ),
+            ]
         );
 
     public int Call(LuaStack stack)
@@ -43,7 +49,7 @@ internal sealed class LuaMethod(string name, Type? owner, LuaOverload[] overload
     private void CheckSelf(LuaStack stack, Type type)
     {
         var self = stack.State.Binding.Objects.Find(stack, 1);
-        if (!(_valueOwner == null ? type.IsInstanceOfType(self) : _valueOwner.Match(stack, 1) < Fit.None))
+        if (!(valueOwner == null ? type.IsInstanceOfType(self) : valueOwner.Match(stack, 1) < Fit.None))
             throw new LuaException($"{name} needs its object, got {AnyConverter.Describe(stack, 1)}: call it with ':'");
         if (self is EngineObject { IsDestroyed: true } && !OutlivesObject)
             throw new LuaException($"{name}: the object has been destroyed");

@@ -11,17 +11,17 @@ internal sealed unsafe class LuaObjects(LuaTable proxies)
     /// <summary>Tells our userdata from that of native modules.</summary>
     private const int Mark = 0x4F52564E;
 
-    private readonly List<object?> _slots = [];
-    private readonly Stack<int> _freeSlots = [];
-    private readonly Dictionary<object, int> _slotOf = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object?> slots = [];
+    private readonly Stack<int> freeSlots = [];
+    private readonly Dictionary<object, int> slotOf = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _slots.Count - _freeSlots.Count;
+    public int Count => slots.Count - freeSlots.Count;
 
     /// <summary>The object at a stack index, or null when something else is there.</summary>
     public object? Find(LuaStack stack, int index)
     {
         var proxy = ProxyAt(stack, index);
-        return proxy == null ? null : _slots[proxy->Slot];
+        return proxy == null ? null : slots[proxy->Slot];
     }
 
     /// <summary>Pushes the object's userdata; a missing or destroyed object is nil.</summary>
@@ -42,11 +42,11 @@ internal sealed unsafe class LuaObjects(LuaTable proxies)
 
         // Lua drops a userdata from the weak table before it finalizes it; by now the object may have a newer slot.
         var slot = proxy->Slot;
-        var value = _slots[slot]!;
-        if (_slotOf.TryGetValue(value, out var current) && current == slot)
-            _slotOf.Remove(value);
-        _slots[slot] = null;
-        _freeSlots.Push(slot);
+        var value = slots[slot]!;
+        if (slotOf.TryGetValue(value, out var current) && current == slot)
+            slotOf.Remove(value);
+        slots[slot] = null;
+        freeSlots.Push(slot);
         proxy->Mark = 0;
     }
 
@@ -60,7 +60,7 @@ internal sealed unsafe class LuaObjects(LuaTable proxies)
 
     private bool TryPushKnown(LuaStack stack, object value)
     {
-        if (!_slotOf.TryGetValue(value, out var slot))
+        if (!slotOf.TryGetValue(value, out var slot))
             return false;
 
         proxies.Push(stack);
@@ -89,13 +89,13 @@ internal sealed unsafe class LuaObjects(LuaTable proxies)
 
     private int Occupy(object value)
     {
-        if (!_freeSlots.TryPop(out var slot))
+        if (!freeSlots.TryPop(out var slot))
         {
-            slot = _slots.Count;
-            _slots.Add(null);
+            slot = slots.Count;
+            slots.Add(null);
         }
-        _slots[slot] = value;
-        _slotOf[value] = slot;
+        slots[slot] = value;
+        slotOf[value] = slot;
         return slot;
     }
 

@@ -12,21 +12,21 @@ internal sealed partial class LuaOverload
 
     private Func<LuaStack, int, int> Compile()
     {
-        var arguments = Array.ConvertAll(_parameters, parameter => Variable(parameter.Type));
+        var arguments = Array.ConvertAll(parameters, parameter => Variable(parameter.Type));
         List<ParameterExpression> variables = [.. arguments];
         List<Expression> steps = [.. ReadArguments(arguments)];
-        List<Expression> results = [.. arguments.Where((_, position) => _parameters[position].IsResult)];
+        List<Expression> results = [.. arguments.Where((_, position) => parameters[position].IsResult)];
 
         var self = ReadSelf(variables, steps);
-        var operation = _operation(self, arguments);
-        if (operation.Type != typeof(void))
+        var body = operation(self, arguments);
+        if (body.Type != typeof(void))
         {
-            var result = Variable(operation.Type);
+            var result = Variable(body.Type);
             variables.Add(result);
             results.Insert(0, result);
-            operation = Assign(result, operation);
+            body = Assign(result, body);
         }
-        steps.Add(operation);
+        steps.Add(body);
 
         if (self is ParameterExpression)
             steps.Add(CallConverter(self.Type, nameof(ValueTableConverter<>.Update), Constant(SelfIndex), self));
@@ -39,7 +39,7 @@ internal sealed partial class LuaOverload
     private IEnumerable<Expression> ReadArguments(ParameterExpression[] arguments)
     {
         var index = FirstArgument;
-        foreach (var (parameter, argument) in _parameters.Zip(arguments))
+        foreach (var (parameter, argument) in parameters.Zip(arguments))
         {
             if (parameter.IsInput)
                 yield return Assign(argument, ReadArgument(parameter, Constant(index++)));
@@ -49,7 +49,14 @@ internal sealed partial class LuaOverload
     private Expression ReadArgument(LuaParameter parameter, Expression index)
     {
         if (parameter.IsRest)
-            return Expression.Call(Constant(this), nameof(ReadRest), [parameter.Type.GetElementType()!], Stack, index, Top);
+            return Expression.Call(
+                Constant(this),
+                nameof(ReadRest),
+                [parameter.Type.GetElementType()!],
+                Stack,
+                index,
+                Top
+            );
 
         var read = CallConverter(parameter.Type, nameof(LuaConverter<>.Read), index);
         return parameter.Default == null
@@ -60,19 +67,19 @@ internal sealed partial class LuaOverload
     /// <summary>A struct in a userdata is changed in its box; one in a table is copied to a variable and back.</summary>
     private Expression? ReadSelf(List<ParameterExpression> variables, List<Expression> steps)
     {
-        if (_owner == null)
+        if (owner == null)
             return null;
 
-        if (LuaConverters.For(_owner) is IValueTable)
+        if (LuaConverters.For(owner) is IValueTable)
         {
-            var copy = Variable(_owner);
+            var copy = Variable(owner);
             variables.Add(copy);
-            steps.Add(Assign(copy, CallConverter(_owner, nameof(LuaConverter<>.Read), Constant(SelfIndex))));
+            steps.Add(Assign(copy, CallConverter(owner, nameof(LuaConverter<>.Read), Constant(SelfIndex))));
             return copy;
         }
 
         var held = CallConverter(typeof(object), nameof(LuaConverter<>.Read), Constant(SelfIndex));
-        return _owner.IsValueType ? Unbox(held, _owner) : Convert(held, _owner);
+        return owner.IsValueType ? Unbox(held, owner) : Convert(held, owner);
     }
 
     private static MethodCallExpression CallConverter(Type type, string method, params Expression[] arguments)

@@ -9,21 +9,21 @@ namespace Orvane.Engine.Scripting;
 /// </summary>
 internal sealed partial class LuaOverload
 {
-    private readonly Type? _owner;
-    private readonly LuaParameter[] _parameters;
-    private readonly Operation _operation;
-    private readonly (LuaConverter Converter, bool IsOptional)[] _inputs;
-    private readonly LuaConverter? _restArray;
-    private readonly LuaConverter? _restItem;
-    private Func<LuaStack, int, int>? _compiled;
+    private readonly Type? owner;
+    private readonly LuaParameter[] parameters;
+    private readonly Operation operation;
+    private readonly (LuaConverter Converter, bool IsOptional)[] inputs;
+    private readonly LuaConverter? restArray;
+    private readonly LuaConverter? restItem;
+    private Func<LuaStack, int, int>? compiled;
 
     /// <param name="owner">The type of the object that comes before the arguments; null for a static operation.</param>
     public LuaOverload(Type? owner, LuaParameter[] parameters, Operation operation)
     {
-        _owner = owner;
-        _parameters = parameters;
-        _operation = operation;
-        _inputs =
+        this.owner = owner;
+        this.parameters = parameters;
+        this.operation = operation;
+        inputs =
         [
             .. parameters
                 .Where(parameter => parameter.IsInput && !parameter.IsRest)
@@ -31,15 +31,15 @@ internal sealed partial class LuaOverload
         ];
         if (parameters is [.., { IsRest: true } rest])
         {
-            _restArray = LuaConverters.For(rest.Type);
-            _restItem = LuaConverters.For(rest.Type.GetElementType()!);
+            restArray = LuaConverters.For(rest.Type);
+            restItem = LuaConverters.For(rest.Type.GetElementType()!);
         }
     }
 
     /// <summary>Builds the operation itself from its object, if it has one, and its arguments.</summary>
     public delegate Expression Operation(Expression? self, Expression[] arguments);
 
-    private int FirstArgument => _owner == null ? 1 : 2;
+    private int FirstArgument => owner == null ? 1 : 2;
 
     public static LuaOverload Of(Type? owner, MethodBase method, Operation operation) =>
         new(owner, Array.ConvertAll(method.GetParameters(), LuaParameter.Of), operation);
@@ -49,7 +49,7 @@ internal sealed partial class LuaOverload
     {
         var sum = Fit.Exact;
         var index = FirstArgument;
-        foreach (var (converter, isOptional) in _inputs)
+        foreach (var (converter, isOptional) in inputs)
         {
             if (isOptional && stack.IsNil(index))
                 sum += Fit.Close;
@@ -60,7 +60,7 @@ internal sealed partial class LuaOverload
             index++;
         }
 
-        if (_restItem != null)
+        if (restItem != null)
             return sum + MatchRest(stack, index, top);
 
         for (; index <= top; index++)
@@ -73,24 +73,24 @@ internal sealed partial class LuaOverload
     }
 
     /// <summary>Runs the operation, pushes true and the results, and returns how many values that is.</summary>
-    public int Call(LuaStack stack, int top) => (_compiled ??= Compile())(stack, top);
+    public int Call(LuaStack stack, int top) => (compiled ??= Compile())(stack, top);
 
     private int MatchRest(LuaStack stack, int first, int top)
     {
         if (IsWholeArray(stack, first, top))
-            return _restArray!.Match(stack, first);
+            return restArray!.Match(stack, first);
 
         var sum = Fit.Converted;
         for (var index = first; index <= top && sum < Fit.None; index++)
-            sum += _restItem!.Match(stack, index);
+            sum += restItem!.Match(stack, index);
         return sum;
     }
 
     /// <summary>A lone argument is the array itself when it is one, or a table that cannot be an item.</summary>
     private bool IsWholeArray(LuaStack stack, int first, int top) =>
         first == top
-        && _restArray!.Match(stack, first) < Fit.None
-        && (stack.TypeAt(first) == LuaType.Userdata || _restItem!.Match(stack, first) >= Fit.None);
+        && restArray!.Match(stack, first) < Fit.None
+        && (stack.TypeAt(first) == LuaType.Userdata || restItem!.Match(stack, first) >= Fit.None);
 
     private T[] ReadRest<T>(LuaStack stack, int first, int top)
     {

@@ -36,7 +36,9 @@ internal sealed class LuaTypeQueries(LuaBinding binding)
         out LuaTable? nestedClass
     )
     {
-        (var method, getter, setter, var nested, isConstant) = LuaMembers.Of(binding.TypeOf(typeId), isStatic).Find(name);
+        (var method, getter, setter, var nested, isConstant) = LuaMembers
+            .Of(binding.TypeOf(typeId), isStatic)
+            .Find(name);
         nestedClass = nested == null ? null : binding.ClassOf(nested);
         return method;
     }

@@ -7,19 +7,19 @@ internal sealed class EnumConverter<T, TNumber> : LuaConverter<T>
     where T : struct, Enum
     where TNumber : struct
 {
-    private readonly LuaConverter<TNumber> _number = LuaConverter<TNumber>.Instance;
+    private readonly LuaConverter<TNumber> number = LuaConverter<TNumber>.Instance;
 
     public override int Match(LuaStack stack, int index)
     {
         if (stack.TypeAt(index) == LuaType.String)
             return Enum.IsDefined(typeof(T), stack.ToText(index)) ? Fit.Converted : Fit.None;
-        return _number.Match(stack, index) + Fit.Converted;
+        return number.Match(stack, index) + Fit.Converted;
     }
 
     public override T Read(LuaStack stack, int index) =>
         stack.TypeAt(index) == LuaType.String
             ? Enum.Parse<T>(stack.ToText(index))
-            : Unsafe.BitCast<TNumber, T>(_number.Read(stack, index));
+            : Unsafe.BitCast<TNumber, T>(number.Read(stack, index));
 
-    public override void Push(LuaStack stack, T value) => _number.Push(stack, Unsafe.BitCast<T, TNumber>(value));
+    public override void Push(LuaStack stack, T value) => number.Push(stack, Unsafe.BitCast<T, TNumber>(value));
 }

@@ -10,8 +10,8 @@ namespace Orvane.Engine.Scripting;
 internal sealed class IntegerConverter<T>(int rank) : LuaConverter<T>
     where T : IBinaryInteger<T>, IMinMaxValue<T>
 {
-    private readonly double _lowest = double.CreateTruncating(T.MinValue);
-    private readonly double _beyondHighest = double.CreateTruncating(T.MaxValue) + 1;
+    private readonly double lowest = double.CreateTruncating(T.MinValue);
+    private readonly double beyondHighest = double.CreateTruncating(T.MaxValue) + 1;
 
     private static bool IsWide => Unsafe.SizeOf<T>() == sizeof(long);
 
@@ -19,10 +19,12 @@ internal sealed class IntegerConverter<T>(int rank) : LuaConverter<T>
     {
         var type = stack.TypeAt(index);
         if (type != LuaType.Number)
-            return !TryReadExact(stack, index, out _) ? Fit.None : type == LuaType.String ? Fit.Coerced : rank;
+            return !TryReadExact(stack, index, out _) ? Fit.None
+                : type == LuaType.String ? Fit.Coerced
+                : rank;
 
         var number = stack.ToNumber(index);
-        if (!(number >= _lowest && number < _beyondHighest))
+        if (!(number >= lowest && number < beyondHighest))
             return Fit.None;
         return double.IsInteger(number) ? rank : Fit.Coerced + rank;
     }
@@ -53,6 +55,8 @@ internal sealed class IntegerConverter<T>(int rank) : LuaConverter<T>
             LuaType.ForeignData => stack.State.WideIntegers.TryRead(stack, index, out value),
             _ => false,
         };
-        return isInteger && value >= Int128.CreateTruncating(T.MinValue) && value <= Int128.CreateTruncating(T.MaxValue);
+        return isInteger
+            && value >= Int128.CreateTruncating(T.MinValue)
+            && value <= Int128.CreateTruncating(T.MaxValue);
     }
 }

@@ -6,19 +6,19 @@ internal sealed class LuaWideIntegers
     /// <summary>Lua prints 14 digits; integers below this magnitude stay plain numbers.</summary>
     public const double PlainLimit = 1e14;
 
-    private readonly LuaFunction _join;
-    private readonly LuaFunction _split;
+    private readonly LuaFunction join;
+    private readonly LuaFunction split;
 
     public LuaWideIntegers(LuaState state)
     {
         using var script = state.RunBaseScript("int64", PlainLimit)!;
-        _join = script.Get<LuaFunction>("join")!;
-        _split = script.Get<LuaFunction>("split")!;
+        join = script.Get<LuaFunction>("join")!;
+        split = script.Get<LuaFunction>("split")!;
     }
 
     public void Push(LuaStack stack, Int128 value)
     {
-        _join.Push(stack);
+        join.Push(stack);
         stack.PushNumber((uint)(value >> 32));
         stack.PushNumber((uint)value);
         stack.PushBoolean(value < 0);
@@ -27,7 +27,7 @@ internal sealed class LuaWideIntegers
 
     public bool TryRead(LuaStack stack, int index, out Int128 value)
     {
-        _split.Push(stack);
+        split.Push(stack);
         stack.PushCopy(index);
         stack.Call(arguments: 1, results: 3);
         var isInteger = !stack.IsNil(-3);

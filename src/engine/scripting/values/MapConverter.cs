@@ -4,8 +4,8 @@ namespace Orvane.Engine.Scripting;
 internal sealed class MapConverter<T, TKey, TValue> : ObjectConverter<T>
     where TKey : notnull
 {
-    private readonly LuaConverter<TKey> _key = LuaConverter<TKey>.Instance;
-    private readonly LuaConverter<TValue> _value = LuaConverter<TValue>.Instance;
+    private readonly LuaConverter<TKey> key = LuaConverter<TKey>.Instance;
+    private readonly LuaConverter<TValue> value = LuaConverter<TValue>.Instance;
 
     public override int Match(LuaStack stack, int index)
     {
@@ -14,7 +14,7 @@ internal sealed class MapConverter<T, TKey, TValue> : ObjectConverter<T>
 
         var worst = Fit.Exact;
         for (stack.PushNil(); stack.Next(index); stack.Pop())
-            worst = Math.Max(worst, Math.Max(_key.Match(stack, stack.Top - 1), _value.Match(stack, stack.Top)));
+            worst = Math.Max(worst, Math.Max(key.Match(stack, stack.Top - 1), value.Match(stack, stack.Top)));
         return Fit.Converted + worst;
     }
 
@@ -25,7 +25,7 @@ internal sealed class MapConverter<T, TKey, TValue> : ObjectConverter<T>
 
         var map = new Dictionary<TKey, TValue>();
         for (stack.PushNil(); stack.Next(index); stack.Pop())
-            map[_key.Read(stack, stack.Top - 1)] = _value.Read(stack, stack.Top);
+            map[key.Read(stack, stack.Top - 1)] = value.Read(stack, stack.Top);
         return (T)(object)map;
     }
 }

@@ -3,7 +3,7 @@ namespace Orvane.Engine.Scripting;
 /// <summary>Converts arrays, lists and their interfaces. A table's array part becomes a new one.</summary>
 internal sealed class SequenceConverter<T, TItem> : ObjectConverter<T>
 {
-    private readonly LuaConverter<TItem> _item = LuaConverter<TItem>.Instance;
+    private readonly LuaConverter<TItem> item = LuaConverter<TItem>.Instance;
 
     public override int Match(LuaStack stack, int index)
     {
@@ -15,7 +15,7 @@ internal sealed class SequenceConverter<T, TItem> : ObjectConverter<T>
         for (var position = 1; position <= length && worst < Fit.None; position++)
         {
             stack.PushItem(index, position);
-            worst = Math.Max(worst, _item.Match(stack, stack.Top));
+            worst = Math.Max(worst, item.Match(stack, stack.Top));
             stack.Pop();
         }
         return Fit.Converted + worst;
@@ -30,7 +30,7 @@ internal sealed class SequenceConverter<T, TItem> : ObjectConverter<T>
         for (var offset = 0; offset < items.Length; offset++)
         {
             stack.PushItem(index, offset + 1);
-            items[offset] = _item.Read(stack, stack.Top);
+            items[offset] = item.Read(stack, stack.Top);
             stack.Pop();
         }
         return (T)(typeof(T).IsArray ? items : (object)new List<TItem>(items));
