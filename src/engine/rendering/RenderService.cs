@@ -11,7 +11,11 @@ public sealed class RenderService : EngineService
     private readonly Stack<CameraPass> idlePasses = [];
     private RenderTexture? screen;
 
-    public RenderService() => Painter = new Painter(this);
+    public RenderService()
+    {
+        Painter = new Painter(this);
+        WriteShaderTime();
+    }
 
     public static RenderService Current => Get<RenderService>();
 
@@ -79,12 +83,15 @@ public sealed class RenderService : EngineService
     protected override void OnPhase(FramePhase phase)
     {
         if (phase == FramePhase.BeginFrame)
-            Painter.Globals.SetVector(ShaderProperty.Time, new Vector4(1 / 20f, 1, 2, 3) * Time.Now);
+            WriteShaderTime();
         else if (phase == FramePhase.Render)
             RenderFrame();
     }
 
     private static (int Width, int Height) WindowSize => (Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
+
+    private void WriteShaderTime() =>
+        Painter.Globals.SetVector(ShaderProperty.Time, new Vector4(1 / 20f, 1, 2, 3) * Time.Now);
 
     private void RenderFrame()
     {
@@ -93,7 +100,7 @@ public sealed class RenderService : EngineService
         RenderCameras();
         RenderOverlay();
         WriteCaptures();
-        Device?.Present(ScreenTexture(), Quality.VerticalSync);
+        Device?.Present(ScreenTexture(), WindowSize.Width, WindowSize.Height);
 
         Submitted.Clear();
         Temporaries.EndFrame();

@@ -14,8 +14,8 @@ public interface IRenderDevice
     /// <summary>Reads a whole texture, row by row from the bottom.</summary>
     void ReadPixels(RenderTexture source, Span<Color32> pixels);
 
-    /// <summary>Shows the finished frame in the window.</summary>
-    void Present(RenderTexture screen, int verticalSync);
+    /// <summary>Stretches the finished frame over a window of that size, ready for the host to show.</summary>
+    void Present(RenderTexture screen, int width, int height);
 
     /// <summary>Frees whatever the device keeps for a mesh, texture or shader.</summary>
     void Release(Asset asset);

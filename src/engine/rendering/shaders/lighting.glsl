@@ -43,6 +43,7 @@ vec3 Light() {
     vec3 light = vertexLight;
 #ifdef SHADOWS
     float sunlit = texture(_ShadowMap, vec3(shadowPoint.xy, min(shadowPoint.z, 1.0)));
+    sunlit = max(sunlit, float(shadowPoint.xy != clamp(shadowPoint.xy, 0.0, 1.0)));
     light -= directLight * (1.0 - sunlit) * _ShadowSettings.x;
 #endif
 #ifdef LIGHTMAP

@@ -1,0 +1,141 @@
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Silk.NET.OpenGL;
+using Shader = Orvane.Engine.Rendering.Shader;
+using Texture = Orvane.Engine.Rendering.Texture;
+
+namespace Orvane.Desktop;
+
+/// <summary>Draws with OpenGL 3.3, on the thread where the SDL context that it was made in is current.</summary>
+public sealed unsafe class GlDevice : IRenderDevice, IDisposable
+{
+    private readonly GL gl = GL.GetApi(name => SDL.SDL3.SDL_GL_GetProcAddress(name));
+    private readonly Dictionary<Mesh, GlMesh> meshes = [];
+    private readonly Dictionary<Texture, GlTexture> textures = [];
+    private readonly Dictionary<Shader, GlShader> shaders = [];
+    private readonly GlState state;
+    private readonly uint instanceBuffer;
+    private readonly uint poseBuffer;
+
+    public GlDevice()
+    {
+        state = new GlState(gl);
+        instanceBuffer = gl.GenBuffer();
+        poseBuffer = gl.GenBuffer();
+        gl.BindBufferBase(BufferTargetARB.UniformBuffer, GlProgram.PoseBinding, poseBuffer);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        gl.Disable(EnableCap.Dither);
+    }
+
+    /// <summary>The first OpenGL error since the last call, if there was one.</summary>
+    public string? TakeError() => gl.GetError() is not GLEnum.NoError and var error ? error.ToString() : null;
+
+    public void Clear(RenderTexture target, Rect viewport, Color? color, bool depth)
+    {
+        TargetOf(target).BindForDrawing(viewport);
+        state.Clear(color, depth);
+    }
+
+    public void Draw(in DrawCall call)
+    {
+        GlMesh mesh = MeshOf(call.Mesh);
+        if (!mesh.IsSound || ShaderOf(call.Shader).ProgramFor(call.Pass, call.Keywords) is not { } program)
+            return;
+
+        // Making a target, like resolving one that is sampled, disturbs the bindings; so each goes first.
+        GlRenderTexture target = TargetOf(call.Target);
+        program.Use(call, this);
+        target.BindForDrawing(call.Viewport);
+        state.Apply(call);
+        if (!call.Bones.IsEmpty)
+            UploadPose(call.Bones);
+        mesh.Draw(call.SubMesh, call.Instances);
+    }
+
+    public void Copy(RenderTexture source, RenderTexture target)
+    {
+        if (source == target)
+            return;
+
+        (GlRenderTexture from, GlRenderTexture to) = (TargetOf(source), TargetOf(target));
+        from.BindForReading();
+        to.BindForDrawing(RenderView.Whole);
+        Stretch(source, target.Width, target.Height);
+    }
+
+    public void ReadPixels(RenderTexture source, Span<Color32> pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, source.Width * source.Height);
+        TargetOf(source).BindForReading();
+        gl.ReadPixels(0, 0, (uint)source.Width, (uint)source.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+    }
+
+    public void Present(RenderTexture screen, int width, int height)
+    {
+        TargetOf(screen).BindForReading();
+        state.BindWindow();
+        Stretch(screen, width, height);
+    }
+
+    public void Release(Asset asset)
+    {
+        if (asset is Mesh mesh && meshes.Remove(mesh, out GlMesh? glMesh))
+            glMesh.Dispose();
+        else if (asset is Texture texture && textures.Remove(texture, out GlTexture? glTexture))
+            glTexture.Dispose();
+        else if (asset is Shader shader && shaders.Remove(shader, out GlShader? glShader))
+            glShader.Dispose();
+    }
+
+    public void Dispose()
+    {
+        foreach (Asset asset in (Asset[])[.. meshes.Keys, .. textures.Keys, .. shaders.Keys])
+            Release(asset);
+        gl.DeleteBuffer(instanceBuffer);
+        gl.DeleteBuffer(poseBuffer);
+        gl.Dispose();
+    }
+
+    internal GlTexture TextureOf(Texture texture)
+    {
+        if (!textures.TryGetValue(texture, out GlTexture? kept))
+        {
+            kept = texture is RenderTexture target ? new GlRenderTexture(gl, state, target) : new GlTexture(gl, texture);
+            textures[texture] = kept;
+        }
+        return kept;
+    }
+
+    private GlRenderTexture TargetOf(RenderTexture texture) => (GlRenderTexture)TextureOf(texture);
+
+    private GlMesh MeshOf(Mesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out GlMesh? kept))
+            meshes[mesh] = kept = new GlMesh(gl, mesh, instanceBuffer);
+        kept.Refresh();
+        return kept;
+    }
+
+    private GlShader ShaderOf(Shader shader)
+    {
+        if (!shaders.TryGetValue(shader, out GlShader? kept))
+            shaders[shader] = kept = new GlShader(gl, shader);
+        return kept;
+    }
+
+    private void UploadPose(ReadOnlySpan<Matrix4x4> bones)
+    {
+        // Fresh storage each time spares the driver from waiting for the draw that used the last pose.
+        gl.BindBuffer(BufferTargetARB.UniformBuffer, poseBuffer);
+        nuint size = (nuint)(SkinnedMeshRenderer.MaxBones * sizeof(Matrix4x4));
+        gl.BufferData(BufferTargetARB.UniformBuffer, size, null, BufferUsageARB.StreamDraw);
+        gl.BufferSubData(BufferTargetARB.UniformBuffer, 0, bones);
+    }
+
+    private void Stretch(RenderTexture source, int width, int height)
+    {
+        bool isExact = (source.Width == width && source.Height == height) || source.Filter == TextureFilter.Point;
+        BlitFramebufferFilter filter = isExact ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
+        gl.BlitFramebuffer(0, 0, source.Width, source.Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, filter);
+    }
+}

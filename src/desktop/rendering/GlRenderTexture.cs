@@ -1,0 +1,114 @@
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Silk.NET.OpenGL;
+
+namespace Orvane.Desktop;
+
+/// <summary>A texture with its framebuffer. A multisampled one draws into a second, resolved when it is read.</summary>
+internal sealed class GlRenderTexture : GlTexture
+{
+    private readonly GlState state;
+    private readonly RenderTexture texture;
+    private readonly List<uint> renderbuffers = [];
+    private readonly uint resolved;
+    private readonly uint drawn;
+    private bool needsResolving;
+
+    public GlRenderTexture(GL gl, GlState state, RenderTexture texture)
+        : base(gl, texture)
+    {
+        (this.state, this.texture) = (state, texture);
+        base.Bind();
+        bool isDepth = texture.Format == TextureFormat.Depth;
+        drawn = resolved = NewFramebuffer();
+        var attachment = isDepth ? FramebufferAttachment.DepthAttachment : FramebufferAttachment.ColorAttachment0;
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, attachment, TextureTarget.Texture2D, Handle, 0);
+        if (isDepth)
+        {
+            gl.DrawBuffer(DrawBufferMode.None);
+            gl.ReadBuffer(ReadBufferMode.None);
+        }
+        else
+        {
+            uint samples = texture.Samples > 1 ? (uint)Math.Min(texture.Samples, gl.GetInteger(GLEnum.MaxSamples)) : 0;
+            if (samples > 0)
+            {
+                drawn = NewFramebuffer();
+                Attach(FramebufferAttachment.ColorAttachment0, LayoutOf(texture.Format).Stored, samples);
+            }
+            if (texture.DepthBits > 0)
+                Attach(FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8, samples);
+        }
+
+        if (gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) is not GLEnum.FramebufferComplete and var status)
+            Log.Error($"A render texture of {texture.Width} by {texture.Height} cannot be drawn into: {status}.");
+        BindForDrawing(RenderView.Whole);
+        state.Clear(Color.Clear, clearDepth: true);
+    }
+
+    public override void Bind()
+    {
+        Resolve();
+        base.Bind();
+    }
+
+    public void BindForDrawing(Rect viewport)
+    {
+        needsResolving = drawn != resolved;
+        Rect area = Rect.MinMax(
+            Maths.Round(viewport.X * texture.Width),
+            Maths.Round(viewport.Y * texture.Height),
+            Maths.Round(Math.Max(viewport.X, viewport.XMax) * texture.Width),
+            Maths.Round(Math.Max(viewport.Y, viewport.YMax) * texture.Height)
+        );
+        state.Bind(drawn, area, isWhole: area == WholeArea);
+    }
+
+    public void BindForReading()
+    {
+        Resolve();
+        Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, resolved);
+    }
+
+    public override void Dispose()
+    {
+        state.ForgetTarget();
+        Gl.DeleteFramebuffer(resolved);
+        if (drawn != resolved)
+            Gl.DeleteFramebuffer(drawn);
+        renderbuffers.ForEach(Gl.DeleteRenderbuffer);
+        base.Dispose();
+    }
+
+    private Rect WholeArea => new(0, 0, texture.Width, texture.Height);
+
+    private void Resolve()
+    {
+        if (!needsResolving)
+            return;
+
+        needsResolving = false;
+        (int width, int height) = (texture.Width, texture.Height);
+        Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, drawn);
+        state.Bind(resolved, WholeArea, isWhole: true);
+        Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    private uint NewFramebuffer()
+    {
+        uint framebuffer = Gl.GenFramebuffer();
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        state.ForgetTarget();
+        return framebuffer;
+    }
+
+    private void Attach(FramebufferAttachment attachment, InternalFormat format, uint samples)
+    {
+        const RenderbufferTarget Kind = RenderbufferTarget.Renderbuffer;
+        uint buffer = Gl.GenRenderbuffer();
+        renderbuffers.Add(buffer);
+        Gl.BindRenderbuffer(Kind, buffer);
+        Gl.RenderbufferStorageMultisample(Kind, samples, format, (uint)texture.Width, (uint)texture.Height);
+        Gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, Kind, buffer);
+    }
+}

@@ -1,0 +1,93 @@
+using Orvane.Engine.Rendering;
+using Silk.NET.OpenGL;
+using Texture = Orvane.Engine.Rendering.Texture;
+
+namespace Orvane.Desktop;
+
+/// <summary>A texture's storage, which follows its pixels, filter and wrapping whenever it is bound.</summary>
+internal unsafe class GlTexture(GL gl, Texture texture) : IDisposable
+{
+    private int? version;
+    private (TextureFilter, TextureWrap)? sampling;
+
+    protected GL Gl => gl;
+
+    protected uint Handle { get; } = gl.GenTexture();
+
+    private TextureTarget Kind => texture is TextureArray ? TextureTarget.Texture2DArray : TextureTarget.Texture2D;
+
+    /// <summary>Binds it to the active texture unit.</summary>
+    public virtual void Bind()
+    {
+        gl.BindTexture(Kind, Handle);
+        if (version != texture.Version)
+            Upload();
+        if (sampling != (texture.Filter, texture.Wrap))
+            SetSampling();
+    }
+
+    public virtual void Dispose() => gl.DeleteTexture(Handle);
+
+    protected static (InternalFormat Stored, PixelFormat Channels, PixelType Type) LayoutOf(TextureFormat format) =>
+        format switch
+        {
+            TextureFormat.Alpha8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
+            TextureFormat.RgbaFloat => (InternalFormat.Rgba32f, PixelFormat.Rgba, PixelType.Float),
+            TextureFormat.Depth => (InternalFormat.DepthComponent16, PixelFormat.DepthComponent, PixelType.UnsignedShort),
+            _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
+        };
+
+    private void Upload()
+    {
+        version = texture.Version;
+        (InternalFormat stored, PixelFormat channels, PixelType type) = LayoutOf(texture.Format);
+        (uint width, uint height) = ((uint)texture.Width, (uint)texture.Height);
+        if (texture is TextureArray array)
+        {
+            fixed (byte* pixels = array.RawPixels)
+                gl.TexImage3D(Kind, 0, stored, width, height, (uint)array.LayerCount, 0, channels, type, pixels);
+        }
+        else
+        {
+            fixed (byte* pixels = texture is Texture2D picture ? picture.RawPixels : default)
+                gl.TexImage2D(Kind, 0, stored, width, height, 0, channels, type, pixels);
+        }
+
+        if (texture.HasMipmaps)
+            gl.GenerateMipmap(Kind);
+        SetSwizzle();
+    }
+
+    private void SetSwizzle()
+    {
+        bool isCoverage = texture.Format == TextureFormat.Alpha8;
+        Set(GLEnum.TextureSwizzleR, isCoverage ? GLEnum.One : GLEnum.Red);
+        Set(GLEnum.TextureSwizzleG, isCoverage ? GLEnum.One : GLEnum.Green);
+        Set(GLEnum.TextureSwizzleB, isCoverage ? GLEnum.One : GLEnum.Blue);
+        GLEnum alpha = texture.Format == TextureFormat.Rgb24 ? GLEnum.One : GLEnum.Alpha;
+        Set(GLEnum.TextureSwizzleA, isCoverage ? GLEnum.Red : alpha);
+    }
+
+    private void SetSampling()
+    {
+        sampling = (texture.Filter, texture.Wrap);
+        bool isPoint = texture.Filter == TextureFilter.Point;
+        GLEnum filter = isPoint ? GLEnum.Nearest : GLEnum.Linear;
+        GLEnum mipmapFilter = isPoint ? GLEnum.NearestMipmapNearest : GLEnum.LinearMipmapNearest;
+        Set(GLEnum.TextureMagFilter, filter);
+        Set(GLEnum.TextureMinFilter, texture.HasMipmaps ? mipmapFilter : filter);
+
+        GLEnum wrap = texture.Wrap switch
+        {
+            TextureWrap.Clamp => GLEnum.ClampToEdge,
+            TextureWrap.Mirror => GLEnum.MirroredRepeat,
+            _ => GLEnum.Repeat,
+        };
+        Set(GLEnum.TextureWrapS, wrap);
+        Set(GLEnum.TextureWrapT, wrap);
+        if (texture.Format == TextureFormat.Depth)
+            Set(GLEnum.TextureCompareMode, GLEnum.CompareRefToTexture);
+    }
+
+    private void Set(GLEnum parameter, GLEnum value) => gl.TexParameter((GLEnum)Kind, parameter, (int)value);
+}

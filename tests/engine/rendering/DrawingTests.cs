@@ -1,0 +1,326 @@
+using Orvane.Engine.Rendering;
+using Orvane.Testing;
+
+namespace Orvane.Engine.Tests.Rendering;
+
+public sealed class DrawingTests() : Stage(hasPixels: true)
+{
+    [Fact]
+    public void Transparent_things_blend_back_to_front_unless_queue_or_sorting_order_says_otherwise()
+    {
+        MeshRenderer near = Add(Glass(Color.Red), new Vector3(0.3f, 0.3f, -1), 2);
+        MeshRenderer far = Add(Glass(Color.Blue), new Vector3(-0.3f, -0.3f, 1), 2);
+        Draw("transparency-order").AssertPixel(At(0, 0), new Color(0.5f, 0, 0.25f));
+
+        far.SharedMaterial!.RenderQueue++;
+        Draw().AssertPixel(At(0, 0), new Color(0.25f, 0, 0.5f));
+
+        near.SortingOrder = 1;
+        Draw().AssertPixel(At(0, 0), new Color(0.5f, 0, 0.25f));
+
+        Add(Paint(Color.Green)).SortingOrder = 5;
+        Draw().AssertPixel(At(0, 0), new Color(0.5f, 0.5f, 0));
+    }
+
+    [Fact]
+    public void Textures_stand_upright_and_follow_tiling_and_rewriting()
+    {
+        Texture2D texture = FourColours();
+        Material material = Paint(Color.White, Shader.UnlitTexture);
+        material.MainTexture = texture;
+        Add(material, size: 4);
+        Picture picture = Draw();
+        picture.AssertPixel(At(-1, -1), Color.Red);
+        picture.AssertPixel(At(1, -1), Color.Green);
+        picture.AssertPixel(At(-1, 1), Color.Blue);
+
+        material.MainTextureOffset = new Vector2(0.5f, 0);
+        texture.SetPixel(1, 0, Color.Yellow);
+        texture.Apply();
+        Draw().AssertPixel(At(-1, -1), Color.Yellow);
+
+        EngineObject.DestroyImmediate(texture);
+        Draw().AssertPixel(At(-1, -1), Color.White);
+    }
+
+    [Fact]
+    public void Back_faces_are_culled_and_mirror_images_are_not()
+    {
+        Add(Paint(Color.Red), new Vector3(-1, 0)).Transform.Rotation = Quaternion.Euler(0, 180, 0);
+        Add(Paint(Color.Green), new Vector3(1, 0)).Transform.LocalScale = new Vector3(-1, 1, 1);
+        Picture picture = Draw();
+        picture.AssertPixel(At(-1, 0), Color.Black);
+        picture.AssertPixel(At(1, 0), Color.Green);
+    }
+
+    [Fact]
+    public void Equal_meshes_are_one_call_and_a_property_block_tints_only_its_renderer()
+    {
+        Material shared = Paint(Color.Red);
+        MeshRenderer[] row = [.. Enumerable.Range(-1, 3).Select(x => Add(shared, new Vector3(x, 0, x), 0.8f))];
+        Assert.Equal(3 * 40 * 40, Draw().Count(Color.Red));
+        Assert.Equal(new RenderStats(DrawCalls: 1, Instances: 3, Triangles: 6, Vertices: 12), Graphics.Stats);
+
+        var block = new PropertyBlock();
+        block.SetColor("_Color", Color.Green);
+        row[2].SetPropertyBlock(block);
+        block.SetColor("_Color", Color.Blue);
+        row[0].SetPropertyBlock(block, slot: 0);
+        Picture picture = Draw();
+        picture.AssertPixel(At(-1, 0), Color.Blue);
+        picture.AssertPixel(At(0, 0), Color.Red);
+        picture.AssertPixel(At(1, 0), Color.Green);
+    }
+
+    [Fact]
+    public void A_stencil_mask_confines_what_is_drawn_after_it()
+    {
+        Material Stencilled(Comparison test, StencilOperation operation, int queue)
+        {
+            var material = new Material(Shader.Find(Shader.Widget)) { RenderQueue = queue };
+            material.SetInt("_Stencil", 1);
+            material.SetInt("_StencilComp", (int)test);
+            material.SetInt("_StencilOp", (int)operation);
+            return material;
+        }
+        Add(Stencilled(Comparison.Always, StencilOperation.Replace, 3000), size: 2, shape: Primitive.Sphere);
+        Add(Stencilled(Comparison.Equal, StencilOperation.Keep, 3001), size: 4).Material!.MainTexture = FourColours();
+
+        Picture picture = Draw("stencil-mask");
+        picture.AssertPixel(At(-0.5f, -0.5f), Color.Red);
+        picture.AssertPixel(At(-0.9f, -0.9f), Color.Black);
+    }
+
+    [Fact]
+    public void A_widget_fades_out_at_its_clip_edge()
+    {
+        var material = new Material(Shader.Find(Shader.Widget));
+        material.EnableKeyword("CLIP_1");
+        material.SetVector("_ClipRange0", new Vector4(0, 0, 4, 4));
+        material.SetVector("_ClipArgs0", new Vector4(2, 1000, 0, 1));
+        Add(material, size: 4);
+
+        Picture picture = Draw();
+        picture.AssertPixel(At(0.4f, 0.9f), Color.White);
+        picture.AssertPixel(At(0.75f, 0), Color.Gray, 0.04f);
+        picture.AssertPixel(At(0, 1.1f), Color.Black);
+    }
+
+    [Fact]
+    public void Bones_bend_a_skinned_mesh()
+    {
+        Mesh mesh = Primitives.Build(Primitive.Quad);
+        BoneWeights On(byte bone) => new(bone, 0, 0, 0, new Vector4(1, 0));
+        mesh.SetBoneWeights([On(0), On(1), On(1), On(0)]);
+        mesh.SetBindPoses([Matrix4x4.Identity, Matrix4x4.Translate(Vector3.Down / 2)]);
+        var skin = new SceneObject("Skin").AddComponent<SkinnedMeshRenderer>();
+        Transform top = new SceneObject("Top").Transform;
+        (skin.SharedMesh, skin.SharedMaterial, skin.Bones) = (mesh, Paint(Color.Red), [skin.Transform, top]);
+
+        top.Position = Vector3.Up / 2;
+        Assert.Equal(50 * 50, Draw().Count(Color.Red));
+
+        top.Position = new Vector3(1, 1.5f);
+        Picture picture = Draw();
+        picture.AssertPixel(At(1, 1.4f), Color.Red);
+        picture.AssertPixel(At(-0.4f, 0.4f), Color.Black);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_camera_draws_into_a_texture_that_a_later_one_shows(int samples)
+    {
+        var texture = RenderTexture.GetTemporary(64, 64, 24, samples: samples);
+        Camera stage = AddCamera();
+        (stage.TargetTexture, stage.Depth, stage.BackgroundColor) = (texture, -1, Color.Blue);
+        stage.Transform.Position = new Vector3(100, 0, -10);
+        Add(Paint(Color.Yellow), new Vector3(101, 1), 1.5f, Primitive.Sphere);
+        Add(Paint(Color.White, Shader.UnlitTexture), size: 2).SharedMaterial!.MainTexture = texture;
+
+        Picture picture = Draw("render-texture");
+        picture.AssertPixel(At(0.5f, 0.5f), Color.Yellow);
+        picture.AssertPixel(At(0.5f, -0.5f), Color.Blue);
+        int softEdges = Pixels.Capture(source: texture).Count(pixel => pixel.R is > 0.1f and < 0.9f);
+        Assert.Equal(samples > 1, softEdges > 0);
+
+        EngineObject.Destroy(stage.SceneObject);
+        RenderTexture.ReleaseTemporary(texture);
+        Host.Step(30);
+        Assert.True(texture.IsDestroyed);
+        Draw().AssertPixel(At(0.5f, 0.5f), Color.White);
+    }
+
+    [Fact]
+    public void Later_cameras_draw_their_own_layers_over_earlier_ones()
+    {
+        Camera.CullingMask = 1;
+        Add(Paint(Color.Red), new Vector3(0, 0, -5), 4);
+        Add(Paint(Color.Green), size: 2).SceneObject.Layer = 5;
+        Camera overlay = AddCamera();
+        (overlay.Depth, overlay.ClearMode, overlay.CullingMask) = (1, ClearMode.Depth, 1 << 5);
+        Picture picture = Draw();
+        picture.AssertPixel(At(0, 0), Color.Green);
+        picture.AssertPixel(At(1.5f, 0), Color.Red);
+
+        (overlay.Viewport, overlay.ClearMode) = (new Rect(0.5f, 0.5f, 0.5f, 0.5f), ClearMode.Color);
+        picture = Draw();
+        picture.AssertPixel(150, 150, Color.Green);
+        picture.AssertPixel(105, 105, Color.Black);
+        picture.AssertPixel(95, 95, Color.Red);
+    }
+
+    [Fact]
+    public void A_replacement_shader_keeps_each_materials_values()
+    {
+        Add(Paint(Color.Cyan, Shader.Lit));
+        Camera.ReplacementShader = Shader.Find(Shader.UnlitColor);
+        Draw().AssertPixel(At(0, 0), Color.Cyan);
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(4, 0.5f)]
+    public void Post_processes_chain_and_blit_the_pass_they_ask_for(int multisampling, float resolutionScale)
+    {
+        (RenderQuality.Current.Multisampling, RenderQuality.Current.ResolutionScale) = (multisampling, resolutionScale);
+        var material = new Material(
+            Shader.Parse(
+                """
+                @shader Test/Steps
+                #include "blit.glsl"
+                @pass Invert
+                @fragment
+                void main() { outColor = 1.0 - texture(_MainTex, uv); }
+                @pass Scale
+                @fragment
+                uniform vec4 _Factors[2];
+                void main() { outColor = texture(_MainTex, uv) * _Factors[1]; }
+                """
+            )
+        );
+        Graphics.Globals.SetVectorArray("_Factors", [Vector4.Zero, new Vector4(1, 0.5f, 1, 1)]);
+        foreach (string pass in (string[])["Invert", "Scale"])
+            Camera.SceneObject.AddComponent<Filter>().Use = (material, material.FindPass(pass));
+        Add(Paint(Color.Red), new Vector3(1, 1));
+
+        Picture picture = Draw();
+        picture.AssertPixel(At(1, 1), new Color(0, 0.5f, 1));
+        picture.AssertPixel(At(1, -1), new Color(1, 0.5f, 1));
+    }
+
+    [Fact]
+    public void Submitted_meshes_last_one_frame_and_overlays_count_in_pixels()
+    {
+        Mesh quad = Primitives.Shared(Primitive.Quad);
+        Matrix4x4 corner = Matrix4x4.Trs(new Vector3(10, 10), Quaternion.Identity, new Vector3(20, 20, 1));
+        Material green = Paint(Color.Green, Shader.UnlitTransparent);
+        Graphics.DrawingOverlay += () => Graphics.DrawNow(new MeshDraw(quad, corner, green));
+        Graphics.Submit(new MeshDraw(quad, Matrix4x4.Identity, Paint(Color.Red)));
+
+        Picture picture = Draw();
+        Assert.Equal(50 * 50, picture.Count(Color.Red));
+        Assert.Equal(20 * 20, picture.Count(Color.Green, new Rect(0, 0, 20, 20)));
+        Assert.Equal(0, Draw().Count(Color.Red));
+    }
+
+    [Fact]
+    public void A_vertex_stage_reads_floats_from_a_texture_array()
+    {
+        var moves = new TextureArray(1, 1, 2, TextureFormat.RgbaFloat) { Filter = TextureFilter.Point };
+        var layer = new Texture2D(1, 1, TextureFormat.RgbaFloat);
+        layer.SetPixel(0, 0, new Color(-1.25f, 1.25f, 0, 0));
+        moves.SetLayer(1, layer);
+        Material material = new(
+            Shader.Parse(
+                """
+                @shader Test/Moved
+                @property textureArray _Moves
+                @vertex
+                void main() { gl_Position = _WorldToClip * (WorldPosition() + texelFetch(_Moves, ivec3(0, 0, 1), 0)); }
+                @fragment
+                void main() { outColor = vec4(1.0); }
+                """
+            )
+        );
+        material.SetTexture("_Moves", moves);
+        Add(material);
+        Draw().AssertPixel(At(-1.25f, 1.25f), Color.White);
+    }
+
+    [Fact]
+    public void A_screen_capture_is_a_png_file_of_the_frame()
+    {
+        Add(Paint(Color.Red), new Vector3(1, 1));
+        ScreenCapture.Save("shots/one.png");
+        Host.Step();
+        var saved = new Picture(Texture2D.FromImage(File.ReadAllBytes(Path.Combine(Host.DataFolder, "shots/one.png")))!);
+        saved.AssertPixel(At(1, 1), Color.Red);
+        Assert.Equal(Color.Black, saved[At(1, -1)]);
+    }
+
+    [Fact]
+    public void A_broken_shader_shows_magenta_a_broken_mesh_nothing_and_each_is_logged_once()
+    {
+        Shader shader = Shader.Parse("@shader Broken\n@vertex\nnonsense\n@fragment\nnonsense");
+        Add(new Material(shader));
+        Add(Paint(Color.Red), new Vector3(1, 1)).Mesh.SetIndices([0, 1, 99]);
+        Host.Step(3);
+        Assert.Equal(2, Logged.Entries.Count);
+        Assert.False(shader.IsSupported);
+        Pixels.Capture().AssertPixel(At(0, 0), Color.Magenta);
+    }
+
+    [Fact]
+    public void Every_built_in_shader_compiles_plain_and_with_all_its_keywords()
+    {
+        foreach (string name in BuiltInShaders.Names)
+        {
+            Shader shader = Shader.Find(name)!;
+            var material = new Material(shader);
+            var draw = new MeshDraw(Primitives.Shared(Primitive.Quad), Matrix4x4.Identity, material);
+            for (int pass = 0; pass < material.PassCount; pass++)
+                Graphics.DrawNow(draw, pass);
+
+            // A skinned variant needs a pose, and "CLIP_1" is one that some shaders define themselves.
+            foreach (string keyword in shader.Source.Keywords.Except(["SKINNED", "CLIP_1"]))
+                material.EnableKeyword(keyword);
+            for (int pass = 0; pass < material.PassCount; pass++)
+                Graphics.DrawNow(draw, pass);
+        }
+        Draw();
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        new SceneObject("Sun").AddComponent<Light>().CastsShadows = true;
+        Lighting.Current.Fog = true;
+        Camera.SceneObject.AddComponent<Filter>().Use = (new Material(Shader.Find(BuiltInShaders.Copy)), 0);
+        Material[] materials = [Paint(Color.Red, Shader.Lit), Paint(Color.Blue), Glass(Color.Green)];
+        for (int index = 0; index < 90; index++)
+            Add(materials[index % 3], new Vector3(0, 0, index % 7), 0.1f);
+        Mesh rewritten = Add(materials[0]).Mesh;
+
+        long Allocated(int frames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < frames; frame++)
+            {
+                rewritten.RecalculateNormals();
+                Host.Step();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Allocated(5);
+        Assert.Equal(0, Allocated(10));
+    }
+
+    private sealed class Filter : Component, IPostProcess
+    {
+        public (Material Material, int Pass) Use { get; set; }
+
+        public void OnPostProcess(RenderTexture source, RenderTexture target) =>
+            Graphics.Blit(source, target, Use.Material, Use.Pass);
+    }
+}

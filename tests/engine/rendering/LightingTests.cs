@@ -1,0 +1,99 @@
+using Orvane.Engine.Rendering;
+using Orvane.Testing;
+
+namespace Orvane.Engine.Tests.Rendering;
+
+public sealed class LightingTests() : Stage(hasPixels: true)
+{
+    private static Lighting Surroundings => Lighting.Current;
+
+    [Fact]
+    public void A_surface_gets_the_ambient_colour_it_faces_and_the_light_that_falls_on_it()
+    {
+        (Surroundings.AmbientSky, Surroundings.AmbientEquator) = (Color.Blue, Color.Black);
+        Surroundings.AmbientGround = Color.Green;
+        Light light = AddSun(Quaternion.Identity);
+        (light.Color, light.Intensity) = (Color.Red, 0.8f);
+        Add(Paint(Color.White, Shader.Lit), size: 4, shape: Primitive.Sphere);
+
+        Picture picture = Draw();
+        picture.AssertPixel(At(0, 0), new Color(0.8f, 0, 0), 0.03f);
+        picture.AssertPixel(At(0, 1.6f), new Color(0.48f, 0, 0.8f), 0.04f);
+        picture.AssertPixel(At(0, -1.6f), new Color(0.48f, 0.8f, 0), 0.04f);
+    }
+
+    [Fact]
+    public void Fog_thickens_evenly_with_distance()
+    {
+        (Surroundings.Fog, Surroundings.FogColor, Surroundings.FogStart, Surroundings.FogEnd) = (true, Color.Blue, 10, 20);
+        Add(Paint(Color.Red), new Vector3(-1, 0, -2));
+        Add(Paint(Color.Red), new Vector3(1, 0, 5));
+        Picture picture = Draw();
+        picture.AssertPixel(At(-1, 0), Color.Red);
+        picture.AssertPixel(At(1, 0), new Color(0.5f, 0, 0.5f));
+    }
+
+    [Fact]
+    public void A_lightmap_lights_its_renderer_from_its_own_area()
+    {
+        MeshRenderer wall = Add(Paint(Color.Gray, Shader.Lit));
+        (wall.LightmapIndex, wall.LightmapScaleOffset) = (1, new Vector4(0.5f, 0.5f, 0, 0.5f));
+        Surroundings.Lightmaps = [null, FourColours()];
+        Draw().AssertPixel(At(0.3f, -0.3f), Color.Blue);
+
+        Surroundings.Lightmaps = [];
+        Draw().AssertPixel(At(0, 0), Surroundings.AmbientEquator * 0.5f);
+    }
+
+    [Fact]
+    public void The_light_casts_shadows_within_the_shadow_distance_under_a_skybox()
+    {
+        BuildYard(Shader.Lit);
+        AddSun(Quaternion.Euler(45, 90, 0)).CastsShadows = true;
+        Surroundings.Skybox = new Material(Shader.Find("Skybox/Gradient"));
+
+        Picture picture = Draw("light-and-shadow");
+        picture.AssertPixel(At(1.5f, 0, 0), Surroundings.AmbientSky * 0.5f);
+        Color sunlit = new(0.6f, 0.61f, 0.63f);
+        picture.AssertPixel(At(-1.5f, 0, 0), sunlit);
+        Assert.True(picture[100, 199].B > 0.8f);
+
+        RenderQuality.Current.ShadowDistance = 0;
+        Draw().AssertPixel(At(1.5f, 0, 0), sunlit);
+    }
+
+    [Fact]
+    public void A_projector_darkens_the_ground_behind_its_target_but_not_the_target()
+    {
+        MeshRenderer caster = BuildYard(Shader.UnlitColor);
+        var projector = new SceneObject("Projector").AddComponent<ShadowProjector>();
+        projector.Transform.Position = new Vector3(-4, 5.5f, 0);
+        projector.Transform.Rotation = Quaternion.Euler(45, 90, 0);
+        projector.Target = caster.Transform;
+
+        Picture picture = Draw("projected-shadow");
+        picture.AssertPixel(At(1.5f, 0, 0), Color.Gray * 0.5f);
+        picture.AssertPixel(At(-1.5f, 0, 0), Color.Gray);
+        picture.AssertPixel(At(0, 1.5f, 0), Color.Red);
+
+        caster.Enabled = false;
+        Draw().AssertPixel(At(1.5f, 0, 0), Color.Gray);
+    }
+
+    private static Light AddSun(Quaternion rotation)
+    {
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = rotation;
+        return sun;
+    }
+
+    /// <summary>Grey ground seen in perspective, with a red cube floating over its middle.</summary>
+    private MeshRenderer BuildYard(string shader)
+    {
+        Camera.Orthographic = false;
+        Camera.Transform.Position = new Vector3(0, 3, -6);
+        Camera.Transform.Rotation = Quaternion.Euler(15, 0, 0);
+        Add(Paint(Color.Gray, shader), size: 10, shape: Primitive.Plane);
+        return Add(Paint(Color.Red, shader), new Vector3(0, 1.5f, 0), shape: Primitive.Cube);
+    }
+}

@@ -1,0 +1,70 @@
+using Orvane.Engine.Rendering;
+
+namespace Orvane.Engine.Tests.Rendering;
+
+public sealed class MaterialTests() : Stage(hasPixels: false)
+{
+    [Fact]
+    public void A_renderers_own_material_and_mesh_are_copied_once_and_spare_the_shared_ones()
+    {
+        Material shared = Paint(Color.Red);
+        MeshRenderer renderer = Add(shared);
+        MeshRenderer twin = EngineObject.Instantiate(renderer);
+        renderer.Material!.Color = Color.Blue;
+        renderer.Mesh.SetPositions([Vector3.One]);
+
+        Assert.Same(renderer.Material, renderer.SharedMaterial);
+        Assert.Same(shared, twin.SharedMaterial);
+        Assert.Equal(Color.Red, shared.Color);
+        Assert.Equal((1, 4), (renderer.Mesh.VertexCount, twin.SharedMesh!.VertexCount));
+    }
+
+    [Fact]
+    public void Swapping_the_shader_keeps_values_but_takes_its_queue_and_properties()
+    {
+        Material material = Paint(Color.Red);
+        material.RenderQueue = 2222;
+        material.Shader = Shader.Find(Shader.ParticlesAdditive);
+
+        Assert.Equal((Color.Red, 3000), (material.Color, material.RenderQueue));
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), material.GetColor("_TintColor"));
+        Assert.True(material.HasProperty("_TintColor"));
+        Assert.False(material.HasProperty("_Color"));
+        Assert.Null(Shader.Find("No/Such Shader"));
+    }
+
+    [Theory]
+    [InlineData("@vertex\na\n@fragment\nb", "@shader")]
+    [InlineData("@shader A\n@vertex\na", "@fragment")]
+    [InlineData("@shader A\n@blend One Sideways", "Sideways")]
+    [InlineData("@shader A\n@property color _Tint 1", "_Tint")]
+    [InlineData("@shader A\n#include \"missing.glsl\"", "missing.glsl")]
+    public void A_mistake_in_a_shader_is_named(string text, string named) =>
+        Assert.Contains(named, Assert.Throws<FormatException>(() => Shader.Parse(text)).Message);
+
+    [Fact]
+    public void Pictures_survive_encoding_and_garbage_changes_nothing()
+    {
+        Texture2D original = FourColours();
+        original.SetPixel(1, 1, new Color32(200, 100, 50, 7));
+        var copy = new Texture2D(1, 1, TextureFormat.Rgb24);
+
+        Assert.True(copy.LoadImage(original.EncodeToPng()));
+        Assert.False(copy.LoadImage([1, 2, 3]));
+        Assert.False(copy.LoadImage([]));
+        Assert.Equal(original.GetPixels32(), copy.GetPixels32());
+        Assert.Equal(2, Texture2D.FromImage(original.EncodeToJpeg())!.Height);
+    }
+
+    [Fact]
+    public void A_temporary_texture_is_lent_again_but_never_twice_at_once()
+    {
+        var first = RenderTexture.GetTemporary(8, 8);
+        RenderTexture.ReleaseTemporary(first);
+        RenderTexture.ReleaseTemporary(first);
+
+        Assert.NotSame(first, RenderTexture.GetTemporary(8, 8, depthBits: 24));
+        Assert.Same(first, RenderTexture.GetTemporary(8, 8));
+        Assert.NotSame(first, RenderTexture.GetTemporary(8, 8));
+    }
+}
