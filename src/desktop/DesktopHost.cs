@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Orvane.Engine;
 using Orvane.Engine.Audio;
+using Orvane.Engine.Rendering;
 using static SDL.SDL3;
 
 namespace Orvane.Desktop;
@@ -14,6 +15,7 @@ public sealed class DesktopHost : EngineHost
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly SdlWindow window;
     private readonly EventPump events;
+    private readonly GlDevice device = new();
     private double lastFrame;
     private double nextFrame;
 
@@ -22,6 +24,7 @@ public sealed class DesktopHost : EngineHost
     {
         this.window = window;
         EngineService.Get<WindowService>().Window = window;
+        RenderService.Current.Device = device;
         AudioService.Current.Device = SdlAudioDevice.TryOpen(AudioService.Current.Mixer);
         events = new EventPump(this, window);
     }
@@ -66,13 +69,17 @@ public sealed class DesktopHost : EngineHost
             window.Present();
     }
 
-    protected override void OnDisposed() => window.Dispose();
+    protected override void OnDisposed()
+    {
+        device.Dispose();
+        window.Dispose();
+    }
 
     /// <summary>Paces even with vertical sync on, since a driver may ignore it.</summary>
     private void WaitForNextFrame()
     {
         int target = Application.TargetFrameRate;
-        window.SwapInterval = target > 0 ? 0 : 1;
+        window.SwapInterval = Math.Max(0, RenderQuality.Current.VerticalSync);
         double interval = 1.0 / (target > 0 ? target : window.RefreshRate + 1);
 
         double now = RealTime;

@@ -50,7 +50,8 @@ public sealed class Picture(Texture2D texture)
     {
         var artifacts = new DirectoryInfo(AppContext.BaseDirectory);
         while (artifacts.Name != "artifacts")
-            artifacts = artifacts.Parent ?? throw new DirectoryNotFoundException("The tests run outside \"artifacts\".");
+            artifacts =
+                artifacts.Parent ?? throw new DirectoryNotFoundException("The tests run outside \"artifacts\".");
 
         string folder = artifacts.CreateSubdirectory("screenshots").FullName;
         File.WriteAllBytes(Path.Combine(folder, name + ".png"), texture.EncodeToPng());

@@ -1,6 +1,8 @@
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
+using SDL;
 using Silk.NET.OpenGL;
+using static SDL.SDL3;
 using Shader = Orvane.Engine.Rendering.Shader;
 using Texture = Orvane.Engine.Rendering.Texture;
 
@@ -9,7 +11,7 @@ namespace Orvane.Desktop;
 /// <summary>Draws with OpenGL 3.3, on the thread where the SDL context that it was made in is current.</summary>
 public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 {
-    private readonly GL gl = GL.GetApi(name => SDL.SDL3.SDL_GL_GetProcAddress(name));
+    private readonly GL gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     private readonly Dictionary<Mesh, GlMesh> meshes = [];
     private readonly Dictionary<Texture, GlTexture> textures = [];
     private readonly Dictionary<Shader, GlShader> shaders = [];
@@ -25,6 +27,15 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         gl.BindBufferBase(BufferTargetARB.UniformBuffer, GlProgram.PoseBinding, poseBuffer);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         gl.Disable(EnableCap.Dither);
+    }
+
+    /// <summary>Asks for what the device needs of the next context. Its own textures have the depth buffers.</summary>
+    internal static void RequestContextVersion()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
     }
 
     /// <summary>The first OpenGL error since the last call, if there was one.</summary>
@@ -100,7 +111,9 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     {
         if (!textures.TryGetValue(texture, out GlTexture? kept))
         {
-            kept = texture is RenderTexture target ? new GlRenderTexture(gl, state, target) : new GlTexture(gl, texture);
+            kept = texture is RenderTexture target
+                ? new GlRenderTexture(gl, state, target)
+                : new GlTexture(gl, texture);
             textures[texture] = kept;
         }
         return kept;
@@ -136,6 +149,17 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     {
         bool isExact = (source.Width == width && source.Height == height) || source.Filter == TextureFilter.Point;
         BlitFramebufferFilter filter = isExact ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
-        gl.BlitFramebuffer(0, 0, source.Width, source.Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, filter);
+        gl.BlitFramebuffer(
+            0,
+            0,
+            source.Width,
+            source.Height,
+            0,
+            0,
+            width,
+            height,
+            ClearBufferMask.ColorBufferBit,
+            filter
+        );
     }
 }

@@ -82,8 +82,12 @@ internal sealed unsafe class GlMesh : IDisposable
     private void UploadVertices(BufferUsageARB usage)
     {
         int size =
-            SizeOf(mesh.Positions) + SizeOf(mesh.Normals) + SizeOf(mesh.Colors) + SizeOf(mesh.Uvs)
-            + SizeOf(mesh.SecondUvs) + SizeOf(mesh.BoneWeights);
+            SizeOf(mesh.Positions)
+            + SizeOf(mesh.Normals)
+            + SizeOf(mesh.Colors)
+            + SizeOf(mesh.Uvs)
+            + SizeOf(mesh.SecondUvs)
+            + SizeOf(mesh.BoneWeights);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
         gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)size, null, usage);
 

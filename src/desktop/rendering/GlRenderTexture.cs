@@ -91,7 +91,18 @@ internal sealed class GlRenderTexture : GlTexture
         (int width, int height) = (texture.Width, texture.Height);
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, drawn);
         state.Bind(resolved, WholeArea, isWhole: true);
-        Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        Gl.BlitFramebuffer(
+            0,
+            0,
+            width,
+            height,
+            0,
+            0,
+            width,
+            height,
+            ClearBufferMask.ColorBufferBit,
+            BlitFramebufferFilter.Nearest
+        );
     }
 
     private uint NewFramebuffer()

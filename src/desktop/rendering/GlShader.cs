@@ -37,7 +37,9 @@ internal sealed class GlShader(GL gl, Shader shader) : IDisposable
         if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0)
             return new GlProgram(gl, program);
 
-        Log.Error($"The pass \"{pass.Name}\" of the shader \"{shader.Name}\" does not compile: {messages}{gl.GetProgramInfoLog(program)}");
+        Log.Error(
+            $"The pass \"{pass.Name}\" of the shader \"{shader.Name}\" does not compile: {messages}{gl.GetProgramInfoLog(program)}"
+        );
         gl.DeleteProgram(program);
         shader.IsSupported = false;
         return null;

@@ -15,17 +15,40 @@ internal sealed class GlState(GL gl)
     // Each table is in the order of the engine's enumeration.
     private static readonly GLEnum[] BlendFactors =
     [
-        GLEnum.Zero, GLEnum.One, GLEnum.DstColor, GLEnum.SrcColor, GLEnum.OneMinusDstColor, GLEnum.SrcAlpha,
-        GLEnum.OneMinusSrcColor, GLEnum.DstAlpha, GLEnum.OneMinusDstAlpha, GLEnum.SrcAlphaSaturate, GLEnum.OneMinusSrcAlpha,
+        GLEnum.Zero,
+        GLEnum.One,
+        GLEnum.DstColor,
+        GLEnum.SrcColor,
+        GLEnum.OneMinusDstColor,
+        GLEnum.SrcAlpha,
+        GLEnum.OneMinusSrcColor,
+        GLEnum.DstAlpha,
+        GLEnum.OneMinusDstAlpha,
+        GLEnum.SrcAlphaSaturate,
+        GLEnum.OneMinusSrcAlpha,
     ];
     private static readonly GLEnum[] Comparisons =
     [
-        GLEnum.Always, GLEnum.Never, GLEnum.Less, GLEnum.Equal, GLEnum.Lequal, GLEnum.Greater, GLEnum.Notequal,
-        GLEnum.Gequal, GLEnum.Always,
+        GLEnum.Always,
+        GLEnum.Never,
+        GLEnum.Less,
+        GLEnum.Equal,
+        GLEnum.Lequal,
+        GLEnum.Greater,
+        GLEnum.Notequal,
+        GLEnum.Gequal,
+        GLEnum.Always,
     ];
     private static readonly GLEnum[] StencilOperations =
     [
-        GLEnum.Keep, GLEnum.Zero, GLEnum.Replace, GLEnum.Incr, GLEnum.Decr, GLEnum.Invert, GLEnum.IncrWrap, GLEnum.DecrWrap,
+        GLEnum.Keep,
+        GLEnum.Zero,
+        GLEnum.Replace,
+        GLEnum.Incr,
+        GLEnum.Decr,
+        GLEnum.Invert,
+        GLEnum.IncrWrap,
+        GLEnum.DecrWrap,
     ];
 
     private (int Source, int Target, int ColorMask)? blend;

@@ -33,7 +33,11 @@ internal unsafe class GlTexture(GL gl, Texture texture) : IDisposable
         {
             TextureFormat.Alpha8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
             TextureFormat.RgbaFloat => (InternalFormat.Rgba32f, PixelFormat.Rgba, PixelType.Float),
-            TextureFormat.Depth => (InternalFormat.DepthComponent16, PixelFormat.DepthComponent, PixelType.UnsignedShort),
+            TextureFormat.Depth => (
+                InternalFormat.DepthComponent16,
+                PixelFormat.DepthComponent,
+                PixelType.UnsignedShort
+            ),
             _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
         };
 

@@ -31,7 +31,8 @@ internal sealed class GlUniform
             gl.Uniform1(location, textureUnit = textureUnits++);
     }
 
-    private bool IsSampler => type is UniformType.Sampler2D or UniformType.Sampler2DArray or UniformType.Sampler2DShadow;
+    private bool IsSampler =>
+        type is UniformType.Sampler2D or UniformType.Sampler2DArray or UniformType.Sampler2DShadow;
 
     public void Set(in DrawCall call, GlDevice device)
     {
@@ -59,7 +60,10 @@ internal sealed class GlUniform
     private void Send(ReadOnlySpan<Vector4> values)
     {
         values = values[..Math.Min(values.Length, sent.Length)];
-        if (values.Length == sent.Length && MemoryMarshal.AsBytes(values).SequenceEqual(MemoryMarshal.AsBytes(sent.AsSpan())))
+        if (
+            values.Length == sent.Length
+            && MemoryMarshal.AsBytes(values).SequenceEqual(MemoryMarshal.AsBytes(sent.AsSpan()))
+        )
             return;
 
         values.CopyTo(sent);

@@ -16,7 +16,7 @@ public sealed unsafe class OffscreenContext : IDisposable
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new DesktopException($"Drawing without a display is not available: {SDL_GetError()}");
 
-        RequestVersion();
+        GlDevice.RequestContextVersion();
         window = SDL_CreateWindow("", 1, 1, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         context = window == null ? null : SDL_GL_CreateContext(window);
         if (context == null)
@@ -25,15 +25,6 @@ public sealed unsafe class OffscreenContext : IDisposable
             Dispose();
             throw new DesktopException($"OpenGL 3.3 is not available: {reason}");
         }
-    }
-
-    /// <summary>Asks for what the device needs of the next context. Its own textures have the depth buffers.</summary>
-    internal static void RequestVersion()
-    {
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
     }
 
     public void Dispose()

@@ -51,7 +51,8 @@ public sealed class CameraTests() : Stage(hasPixels: false)
             Camera.Render();
             EngineObject.DestroyImmediate(first.SceneObject);
         };
-        Add(Paint(Color.Red)).SceneObject.AddComponent<Watcher>().WhenDrawn = () => throw new InvalidOperationException();
+        Add(Paint(Color.Red)).SceneObject.AddComponent<Watcher>().WhenDrawn = () =>
+            throw new InvalidOperationException();
 
         Host.Step();
         Assert.Single(Logged.Entries);

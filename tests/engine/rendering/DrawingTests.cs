@@ -254,7 +254,9 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
         Add(Paint(Color.Red), new Vector3(1, 1));
         ScreenCapture.Save("shots/one.png");
         Host.Step();
-        var saved = new Picture(Texture2D.FromImage(File.ReadAllBytes(Path.Combine(Host.DataFolder, "shots/one.png")))!);
+        var saved = new Picture(
+            Texture2D.FromImage(File.ReadAllBytes(Path.Combine(Host.DataFolder, "shots/one.png")))!
+        );
         saved.AssertPixel(At(1, 1), Color.Red);
         Assert.Equal(Color.Black, saved[At(1, -1)]);
     }

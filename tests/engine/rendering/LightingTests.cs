@@ -25,7 +25,12 @@ public sealed class LightingTests() : Stage(hasPixels: true)
     [Fact]
     public void Fog_thickens_evenly_with_distance()
     {
-        (Surroundings.Fog, Surroundings.FogColor, Surroundings.FogStart, Surroundings.FogEnd) = (true, Color.Blue, 10, 20);
+        (Surroundings.Fog, Surroundings.FogColor, Surroundings.FogStart, Surroundings.FogEnd) = (
+            true,
+            Color.Blue,
+            10,
+            20
+        );
         Add(Paint(Color.Red), new Vector3(-1, 0, -2));
         Add(Paint(Color.Red), new Vector3(1, 0, 5));
         Picture picture = Draw();

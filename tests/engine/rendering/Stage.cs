@@ -45,7 +45,12 @@ public abstract class Stage : IDisposable
 
     protected static Material Glass(Color color) => Paint(color.WithAlpha(0.5f), Shader.UnlitTransparent);
 
-    protected static MeshRenderer Add(Material material, Vector3 at = default, float size = 1, Primitive shape = Primitive.Quad)
+    protected static MeshRenderer Add(
+        Material material,
+        Vector3 at = default,
+        float size = 1,
+        Primitive shape = Primitive.Quad
+    )
     {
         MeshRenderer renderer = Primitives.CreateObject(shape, material);
         renderer.Transform.Position = at;
