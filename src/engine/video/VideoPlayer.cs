@@ -130,9 +130,10 @@ public sealed partial class VideoPlayer : Component
 
     private VideoDecoder OpenDecoder()
     {
-        string path = Uri.TryCreate(Url, UriKind.Absolute, out Uri? address) && Url.StartsWith("file:")
-            ? address.LocalPath
-            : Url ?? "";
+        string path =
+            Uri.TryCreate(Url, UriKind.Absolute, out Uri? address) && Url.StartsWith("file:")
+                ? address.LocalPath
+                : Url ?? "";
         (int, int)? size = TargetTexture.OrNull() is { } target ? (target.Width, target.Height) : null;
         var opened = new VideoDecoder(Clip.OrNull(), path, size, Fit);
         EngineService.Get<VideoService>().Watch(opened);

@@ -1,0 +1,102 @@
+using System.Runtime.InteropServices;
+using Orvane.Engine.Rendering;
+
+namespace Orvane.Engine.Particles;
+
+/// <summary>Draws the particles of its object's system as quads. It does no work while no camera sees it.</summary>
+public sealed class ParticleRenderer : Renderer
+{
+    /// <summary>The picture used when the renderer has no material.</summary>
+    public ParticleLook Look;
+    public ParticleFacing Facing;
+
+    /// <summary>The seconds of flight by which a stretched particle is lengthened.</summary>
+    public float Stretch = 0.05f;
+
+    /// <summary>Cuts the texture into pictures, shown over each particle's life in reading order.</summary>
+    public int SheetColumns = 1;
+    public int SheetRows = 1;
+
+    private ParticleSystem? system;
+    private Mesh? mesh;
+
+    public ParticleRenderer() => CastShadows = ReceiveShadows = false;
+
+    public override Bounds Bounds =>
+        Source?.Reach(Facing == ParticleFacing.Stretched ? Stretch : 0) ?? new Bounds(Transform.Position, Vector3.Zero);
+
+    public override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
+
+    private ParticleSystem? Source => system = system.OrNull() ?? GetComponent<ParticleSystem>();
+
+    public override Mesh? MeshFor(Camera? camera)
+    {
+        if (Source is not { ParticleCount: > 0 } source)
+            return null;
+
+        ParticleService shared = ParticleService.Current;
+        source.GetParticles(shared.Poses);
+        shared.Builder.Clear();
+        QuadAxes axes = AxesFor(camera);
+        foreach (ref ParticlePose pose in CollectionsMarshal.AsSpan(shared.Poses))
+            AddQuad(shared.Builder, pose, axes);
+        shared.Builder.WriteTo(mesh ??= new Mesh());
+        return mesh;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (SharedMaterial == null)
+            SharedMaterial = ParticleService.Current.MaterialOf(Look);
+    }
+
+    protected override void OnDestroyed()
+    {
+        DestroyImmediate(mesh);
+        base.OnDestroyed();
+    }
+
+    private QuadAxes AxesFor(Camera? camera)
+    {
+        Quaternion turn =
+            Facing == ParticleFacing.Flat || camera is null ? Transform.Rotation : camera.Transform.Rotation;
+        return new QuadAxes(
+            turn * Vector3.Right,
+            turn * (Facing == ParticleFacing.Flat ? Vector3.Forward : Vector3.Up)
+        );
+    }
+
+    private void AddQuad(MeshBuilder builder, in ParticlePose pose, in QuadAxes axes)
+    {
+        (float sin, float cos) = MathF.SinCos(pose.Rotation * Maths.Deg2Rad);
+        float tail = 0;
+        if (Facing == ParticleFacing.Stretched)
+        {
+            var seen = new Vector2(Vector3.Dot(pose.Velocity, axes.Right), Vector3.Dot(pose.Velocity, axes.Up));
+            if (seen.Magnitude is > Maths.NegligibleLength and float speed)
+                (sin, cos, tail) = (seen.X / speed, seen.Y / speed, speed * Stretch);
+        }
+
+        Vector3 right = axes.Right * cos - axes.Up * sin;
+        Vector3 up = axes.Right * sin + axes.Up * cos;
+        builder.AddQuad(
+            pose.Position - up * (tail / 2),
+            right * (pose.Size / 2),
+            up * ((pose.Size + tail) / 2),
+            SheetCellAt(pose.Progress),
+            pose.Color
+        );
+    }
+
+    private Rect SheetCellAt(float progress)
+    {
+        int columns = Math.Max(1, SheetColumns);
+        int rows = Math.Max(1, SheetRows);
+        (int row, int column) = Math.DivRem(Math.Min((int)(progress * columns * rows), columns * rows - 1), columns);
+        return new Rect((float)column / columns, 1 - (row + 1f) / rows, 1f / columns, 1f / rows);
+    }
+
+    /// <summary>The directions that an unturned quad's sides run in.</summary>
+    private readonly record struct QuadAxes(Vector3 Right, Vector3 Up);
+}
