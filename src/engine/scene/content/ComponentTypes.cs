@@ -15,6 +15,8 @@ public sealed class ComponentTypes : EngineService
             Add(module);
     }
 
+    internal IReadOnlyCollection<Assembly> Modules => modules;
+
     /// <summary>Makes a code module's components known. Its short names win over those known before.</summary>
     public static void Register(Assembly module) => Get<ComponentTypes>().Add(module);
 

@@ -1,0 +1,12 @@
+namespace Orvane.Engine;
+
+/// <summary>Work on assets that takes its turn at the start of a later frame, in the order it was asked for.</summary>
+public abstract class AssetOperation : AsyncOperation
+{
+    private protected AssetOperation() => EngineService.Get<AssetService>().Enqueue(this);
+
+    /// <summary>Takes the next step, and answers how many bytes of content that went through.</summary>
+    internal abstract long Step();
+
+    internal void Abandon() => Finish();
+}

@@ -1,0 +1,95 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace Orvane.Engine;
+
+/// <summary>
+/// Reads and writes bundle files: a signature, the index's stored length, the index as JSON, then each entry's bytes.
+/// The index and the entries are zlib streams, whose checksums expose damage.
+/// </summary>
+internal static class BundleFormat
+{
+    private const int HeaderLength = 12;
+
+    private static readonly JsonSerializerOptions Strict = new()
+    {
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    private static ReadOnlySpan<byte> Signature => "ORVBNDL1"u8;
+
+    public static byte[] Write(string name, IEnumerable<(BundleEntry Entry, byte[] Bytes)> files)
+    {
+        List<BundleEntry> entries = [];
+        using var data = new MemoryStream();
+        foreach (var (entry, bytes) in files)
+        {
+            var stored = Compress(bytes);
+            entries.Add(entry with { Offset = data.Length, StoredLength = stored.Length, Length = bytes.Length });
+            data.Write(stored);
+        }
+
+        var index = Compress(JsonSerializer.SerializeToUtf8Bytes(new BundleIndex(name, entries)));
+        var indexLength = new byte[sizeof(int)];
+        BinaryPrimitives.WriteInt32LittleEndian(indexLength, index.Length);
+        return [.. Signature, .. indexLength, .. index, .. data.ToArray()];
+    }
+
+    /// <summary>The index of a whole bundle; nothing when the stream holds anything else.</summary>
+    public static BundleIndex? ReadIndex(Stream stream, out long dataStart)
+    {
+        dataStart = 0;
+        try
+        {
+            var header = ReadRange(stream, 0, HeaderLength);
+            if (!header.AsSpan().StartsWith(Signature))
+                return null;
+
+            var indexLength = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(Signature.Length));
+            var index = JsonSerializer.Deserialize<BundleIndex>(Expand(stream, HeaderLength, indexLength), Strict);
+            dataStart = HeaderLength + indexLength;
+            return dataStart + index?.Entries.Sum(entry => (long)entry.StoredLength) == stream.Length ? index : null;
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    public static byte[] ReadEntry(Stream stream, long dataStart, BundleEntry entry)
+    {
+        var bytes = Expand(stream, dataStart + entry.Offset, entry.StoredLength);
+        return bytes.Length == entry.Length ? bytes : throw new InvalidDataException("The bundle is damaged.");
+    }
+
+    private static byte[] ReadRange(Stream stream, long start, int length)
+    {
+        if (start < 0 || length < 0 || start + length > stream.Length)
+            throw new InvalidDataException("The bundle is cut short.");
+        var bytes = new byte[length];
+        stream.Position = start;
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    private static byte[] Expand(Stream stream, long start, int length)
+    {
+        using var input = new ZLibStream(
+            new MemoryStream(ReadRange(stream, start, length)),
+            CompressionMode.Decompress
+        );
+        using var output = new MemoryStream();
+        input.CopyTo(output);
+        return output.ToArray();
+    }
+
+    private static byte[] Compress(byte[] bytes)
+    {
+        using var output = new MemoryStream();
+        using (var compressor = new ZLibStream(output, CompressionLevel.Optimal))
+            compressor.Write(bytes);
+        return output.ToArray();
+    }
+}

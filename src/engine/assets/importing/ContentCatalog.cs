@@ -1,0 +1,74 @@
+using System.Reflection;
+
+namespace Orvane.Engine;
+
+/// <summary>The importers, converters, built-in sources and asset classes of the engine and the code modules.</summary>
+internal sealed class ContentCatalog : EngineService
+{
+    private readonly HashSet<Assembly> scanned = [];
+    private readonly Dictionary<string, AssetImporter> importers = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<Type, IContentConverter> converters = [];
+    private readonly List<Type> classes = [];
+
+    public static ContentCatalog Current
+    {
+        get
+        {
+            var catalog = Get<ContentCatalog>();
+            var modules = Get<ComponentTypes>().Modules;
+            if (catalog.scanned.Count != modules.Count)
+                catalog.Scan(modules);
+            return catalog;
+        }
+    }
+
+    public List<BuiltInAssetSource> BuiltIns { get; } = [];
+
+    public AssetImporter ImporterFor(string path)
+    {
+        var name = Path.GetFileName(path);
+        for (var dot = name.IndexOf('.'); dot >= 0; dot = name.IndexOf('.', dot + 1))
+        {
+            if (importers.TryGetValue(name[dot..], out var importer))
+                return importer;
+        }
+        throw new InvalidDataException($"No importer reads \"{Path.GetExtension(path)}\" files.");
+    }
+
+    public IContentConverter? ConverterFor(Type type) => converters.GetValueOrDefault(type);
+
+    /// <summary>The class with that short or full name which can stand for the base class.</summary>
+    public Type? FindSubclass(Type baseClass, string name) =>
+        classes.FindLast(type => (type.Name == name || type.FullName == name) && baseClass.IsAssignableFrom(type));
+
+    private static T Make<T>(Type type) => (T)Activator.CreateInstance(type, nonPublic: true)!;
+
+    private void Scan(IEnumerable<Assembly> modules)
+    {
+        foreach (var type in modules.Where(scanned.Add).SelectMany(module => module.GetTypes()))
+        {
+            if (type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false })
+                Add(type);
+        }
+    }
+
+    private void Add(Type type)
+    {
+        classes.Add(type);
+        if (type.IsSubclassOf(typeof(AssetImporter)))
+        {
+            var importer = Make<AssetImporter>(type);
+            foreach (var extension in importer.Extensions)
+                importers[extension] = importer;
+        }
+        else if (type.IsAssignableTo(typeof(IContentConverter)))
+        {
+            var converter = Make<IContentConverter>(type);
+            converters[converter.Type] = converter;
+        }
+        else if (type.IsSubclassOf(typeof(BuiltInAssetSource)))
+        {
+            BuiltIns.Add(Make<BuiltInAssetSource>(type));
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using System.Text;
+using System.Text.Json;
+using Orvane.Engine;
+
+namespace Orvane.Packer;
+
+/// <summary>Turns content folders into a package: bundles, their manifest, built-in resources and plain files.</summary>
+public sealed class PackageBuilder
+{
+    private readonly PackOptions options;
+    private readonly SourceFolder sources;
+    private readonly PackageDescription description;
+    private readonly PackRecord? previous;
+    private readonly PackRecord record;
+    private readonly Dictionary<string, byte[]> outputs = [];
+    private readonly List<string> rebuilt = [];
+
+    private PackageBuilder(PackOptions options)
+    {
+        this.options = options;
+        sources = new SourceFolder(options.ContentFolders);
+        description = new PackageDescription(sources);
+        previous = PackRecord.Read(options.PackageFolder);
+        record = new PackRecord(Stamp(), [], []);
+    }
+
+    /// <summary>Checks the content by loading it, in the running host or else in a headless one of its own.</summary>
+    public static PackResult Pack(PackOptions options)
+    {
+        using var ownHost = EngineHost.IsRunning ? null : new HeadlessHost(new() { Platform = options.Platform });
+        foreach (var module in options.Modules)
+            ComponentTypes.Register(module);
+
+        try
+        {
+            return new PackageBuilder(options).Run();
+        }
+        catch (ContentException exception)
+        {
+            return new PackResult([exception.Message], [], []);
+        }
+    }
+
+    private PackResult Run()
+    {
+        using var builder = new BundleBuilder(sources, description);
+        foreach (var plan in description.Bundles.Where(plan => !KeepIfUpToDate(plan)))
+            Rebuild(plan, builder);
+        if (builder.Errors.Count > 0)
+            return new PackResult(builder.Errors, [], []);
+
+        AddManifest();
+        foreach (var file in description.PlainFiles)
+            Add(file.Path, sources.Read(file.Source));
+        foreach (var module in options.ShipModules ? options.Modules : [])
+            Add(module.GetName().Name + PackageLayout.ModuleExtension, File.ReadAllBytes(module.Location));
+
+        WritePackage();
+        return new PackResult([], [.. record.Files.Keys], rebuilt);
+    }
+
+    private string Stamp()
+    {
+        var code = options
+            .Modules.Concat([typeof(Bundle).Assembly, typeof(PackageBuilder).Assembly])
+            .Select(assembly => assembly.ManifestModule.ModuleVersionId.ToString());
+        string[] facts =
+        [
+            .. code,
+            $"{options.Scramble}",
+            sources.HashOf(PackageDescription.FileName),
+            .. sources.Paths,
+        ];
+        return SourceFolder.Hash(Encoding.UTF8.GetBytes(string.Join('\n', facts)));
+    }
+
+    private bool KeepIfUpToDate(BundlePlan plan)
+    {
+        if (previous?.Stamp != record.Stamp || !previous.Bundles.TryGetValue(plan.Name, out var bundle))
+            return false;
+        var hash = previous.Files[plan.Name];
+        if (bundle.Inputs.Any(input => sources.HashOf(input.Key) != input.Value) || !IsInPackage(plan.Name, hash))
+            return false;
+
+        record.Bundles[plan.Name] = bundle;
+        record.Files[plan.Name] = hash;
+        return true;
+    }
+
+    private void Rebuild(BundlePlan plan, BundleBuilder builder)
+    {
+        if (builder.Build(plan) is not var (bytes, bundle))
+            return;
+        Add(plan.Name, plan.IsStandalone ? bytes : ScrambledIfAsked(bytes));
+        record.Bundles[plan.Name] = bundle;
+        rebuilt.Add(plan.Name);
+    }
+
+    private void AddManifest()
+    {
+        var dependencies = record
+            .Bundles.Where(bundle => bundle.Key != PackageLayout.ResourcesFile)
+            .ToDictionary(bundle => bundle.Key, bundle => bundle.Value.Dependencies);
+        var name = PackageLayout.PlatformFolder(options.Platform);
+        var entry = new BundleEntry(
+            PackageLayout.ManifestAsset + ManifestImporter.Extension,
+            true,
+            ContentFile.NoSettings,
+            []
+        );
+        Add(
+            name,
+            ScrambledIfAsked(BundleFormat.Write(name, [(entry, JsonSerializer.SerializeToUtf8Bytes(dependencies))]))
+        );
+    }
+
+    private byte[] ScrambledIfAsked(byte[] bundle)
+    {
+        if (options.Scramble)
+            BundleScrambler.Apply(bundle);
+        return bundle;
+    }
+
+    private void Add(string path, byte[] bytes)
+    {
+        if (!record.Files.TryAdd(path, SourceFolder.Hash(bytes)))
+            throw new ContentException(PackageDescription.FileName, "files", $"Two files would be \"{path}\".");
+        outputs[path] = bytes;
+    }
+
+    private void WritePackage()
+    {
+        foreach (var (path, bytes) in outputs.Where(output => !IsInPackage(output.Key, record.Files[output.Key])))
+            Write(path, bytes);
+        foreach (var stale in previous?.Files.Keys.Except(record.Files.Keys).Select(Locate).Where(File.Exists) ?? [])
+            File.Delete(stale);
+        Write(PackRecord.FileName, JsonSerializer.SerializeToUtf8Bytes(record));
+    }
+
+    /// <summary>Writes aside and renames, so that a client that has the old file open reads on undisturbed.</summary>
+    private void Write(string path, byte[] bytes)
+    {
+        var file = Locate(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file + ".new", bytes);
+        File.Move(file + ".new", file, overwrite: true);
+    }
+
+    private bool IsInPackage(string path, string hash) =>
+        File.Exists(Locate(path)) && SourceFolder.Hash(File.ReadAllBytes(Locate(path))) == hash;
+
+    private string Locate(string path) => Path.GetFullPath(Path.Combine(options.PackageFolder, path));
+}

@@ -1,0 +1,64 @@
+using System.Security.Cryptography;
+
+namespace Orvane.Packer;
+
+/// <summary>The files of the content folders, by their paths there. Names that start with a dot are left out.</summary>
+internal sealed class SourceFolder
+{
+    private readonly SortedDictionary<string, string> locations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> hashes = [];
+    private readonly ILookup<string, string> byFileName;
+
+    public SourceFolder(IEnumerable<string> folders)
+    {
+        foreach (var folder in folders)
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+            {
+                var path = Path.GetRelativePath(folder, file).Replace('\\', '/');
+                if (!$"/{path}".Contains("/."))
+                    locations[path] = file;
+            }
+        }
+        byFileName = Paths.ToLookup(path => Path.GetFileName(path));
+    }
+
+    public IEnumerable<string> Paths => locations.Keys;
+
+    public static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+
+    public bool Contains(string path) => locations.ContainsKey(path);
+
+    public byte[] Read(string path) => File.ReadAllBytes(locations[path]);
+
+    public string HashOf(string path) =>
+        hashes.TryGetValue(path, out var hash) ? hash : hashes[path] = Hash(Read(path));
+
+    /// <summary>The file that a reference means: beside the referring file, from the top, or the only one so named.</summary>
+    public string Locate(string reference, string from)
+    {
+        if (new[] { Beside(from, reference), reference }.FirstOrDefault(Contains) is { } path)
+            return path;
+        return byFileName[reference].ToArray() switch
+        {
+            [var only] => only,
+            [] => throw new InvalidDataException($"There is no file \"{reference}\"."),
+            var several => throw new InvalidDataException($"\"{reference}\" could be {string.Join(" or ", several)}."),
+        };
+    }
+
+    public List<string> Find(string pattern) => [.. Paths.Where(new FilePattern(pattern).Fits)];
+
+    public static string Beside(string file, string reference)
+    {
+        var steps = file.Split('/').SkipLast(1).ToList();
+        foreach (var step in reference.Split('/').Where(step => step != "."))
+        {
+            if (step == ".." && steps is [.., not ".."])
+                steps.RemoveAt(steps.Count - 1);
+            else
+                steps.Add(step);
+        }
+        return string.Join('/', steps);
+    }
+}
