@@ -4,5 +4,5 @@ namespace Orvane.Engine;
 public abstract class JsonAssetImporter<T>(params string[] extensions) : AssetImporter(extensions)
     where T : Asset
 {
-    public override EngineObject Import(ImportContext context) => context.Json.RequireObject().As<T>();
+    public override EngineObject Import(ImportContext context) => context.Json.ReadMainAsset(typeof(T));
 }

@@ -16,6 +16,18 @@ public sealed partial class ContentValue
     /// <summary>Reads the value as if the type had no converter.</summary>
     public T AsPlain<T>() => (T)Locate(() => ReadPlain(typeof(T), null));
 
+    /// <summary>Reads a whole file as an asset, announcing it first where it can so that references may lead back.</summary>
+    internal Asset ReadMainAsset(Type type)
+    {
+        var written = ClassToMake(type);
+        if (ContentCatalog.Current.ConverterFor(written) is { } converter)
+            return (Asset)converter.Read(this)!;
+
+        var asset = (Asset)Activator.CreateInstance(written, nonPublic: true)!;
+        context!.Announce(asset);
+        return Fill(asset);
+    }
+
     private object? Read(Type type, object? present) =>
         Locate(() =>
         {

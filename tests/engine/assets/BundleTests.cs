@@ -1,0 +1,116 @@
+using System.Runtime.CompilerServices;
+using Orvane.Testing;
+
+namespace Orvane.Engine.Tests.Assets;
+
+public sealed class BundleTests : ContentTest
+{
+    private const string Probe = """{ "$type": "ProbeAsset" }""";
+
+    [Fact]
+    public void Assets_are_found_by_any_name_and_only_as_their_own_type()
+    {
+        var bundle = Package
+            .Add("x/Card.xml", "\uFEFF<a/>")
+            .Add("Card.asset", Probe)
+            .Add("empty.txt", "")
+            .Pack()
+            .Open();
+
+        var text = bundle.Load<TextAsset>("card")!;
+        Assert.Equal(("Card", "<a/>", 7), (text.Name, text.Text, text.Bytes.Length));
+        Assert.Same(text, bundle.Load("X/CARD.XML"));
+        Assert.IsType<ProbeAsset>(bundle.Load<ProbeAsset>("Card"));
+        Assert.Null(bundle.Load<SceneObject>("Card"));
+        Assert.Null(bundle.Load("Nope"));
+        Assert.Equal(["x/Card.xml", "Card.asset", "empty.txt"], bundle.AssetNames);
+        Assert.Equal(["Card", "empty"], bundle.LoadAll<TextAsset>().Select(asset => asset.Name));
+    }
+
+    [Fact]
+    public void Requests_end_in_later_frames_and_a_caller_keeps_its_stream()
+    {
+        Package.Add("a.bytes", new byte[2 << 20]).Add("b.txt", "b").Pack();
+        using var stream = File.OpenRead(Package.PathOf("content"));
+        var opening = Bundle.FromStreamAsync(stream);
+        Assert.False(opening.IsDone);
+        Host.Step();
+
+        var all = opening.Bundle!.LoadAllAsync();
+        Host.Step();
+        Assert.Equal(0.5f, all.Progress);
+        Host.Step();
+        Assert.Equal(2, all.AllAssets.Count);
+
+        var late = opening.Bundle.LoadAsync<TextAsset>("b");
+        opening.Bundle.Unload(destroyLoaded: false);
+        Host.Step();
+        Assert.True(late is { IsDone: true, Asset: null } && stream.CanRead);
+    }
+
+    [Fact]
+    public void A_damaged_file_gives_no_bundle_or_no_asset_but_never_wrong_bytes()
+    {
+        var whole = File.ReadAllBytes(Package.Add("a.txt", "some text").Pack().PathOf("content"));
+        using var log = new LogCapture();
+
+        Assert.Null(Bundle.FromFile(Package.PathOf("missing")));
+        for (var at = 0; at < whole.Length; at++)
+        {
+            Assert.Null(Bundle.FromMemory(whole[..at]));
+            byte[] damaged = [.. whole];
+            damaged[at] ^= 0x55;
+            Assert.True(Bundle.FromMemory(damaged)?.Load<TextAsset>("a")?.Text is null or "some text");
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Unloading_destroys_or_keeps_what_was_loaded(bool destroy)
+    {
+        var bundle = Package
+            .Add("A.template", """{ "ContentProbe": { "data": "a.txt" } }""")
+            .Add("a.txt", "")
+            .Pack()
+            .Open();
+        var template = bundle.Load<ContentProbe>("A")!;
+        var instance = EngineObject.Instantiate(template);
+
+        bundle.Unload(destroy);
+
+        Assert.True(bundle == null && instance != null);
+        Assert.Equal((destroy, destroy), (template == null, instance!.Data == null));
+    }
+
+    [Fact]
+    public void The_sweep_frees_only_what_nothing_refers_to_and_the_bundle_loads_it_anew()
+    {
+        Package
+            .Add("Idle.asset", Probe)
+            .Add("Held.asset", Probe)
+            .Add("Used.asset", Probe)
+            .Add("User.template", """{ "ContentProbe": { "data": "Used.asset" } }""")
+            .Pack();
+        var held = Package.Load<ProbeAsset>("Held");
+        LoadAndForget();
+        ProbeAsset.Freed.Clear();
+
+        var sweep = AssetMemory.UnloadUnused();
+        Host.Step();
+
+        Assert.True(sweep.IsDone);
+        Assert.Equal(["Idle"], ProbeAsset.Freed);
+        Assert.Same(held, Package.Load<ProbeAsset>("Held"));
+        Assert.True(Package.Load<ProbeAsset>("Idle") != null);
+        AssetMemory.Unload(held);
+        Assert.True(held == null && Package.Load<ProbeAsset>("Held") != null);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void LoadAndForget()
+    {
+        Package.Load<ProbeAsset>("Idle");
+        EngineObject.Instantiate(Package.Load<SceneObject>("User"));
+    }
+}
