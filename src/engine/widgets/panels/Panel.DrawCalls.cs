@@ -1,0 +1,156 @@
+namespace Orvane.Engine.Widgets;
+
+public partial class Panel
+{
+    /// <summary>The two queues between draw calls are for effects that lie between widgets.</summary>
+    private const int QueueSpacing = 3;
+
+    // A widget that leaves only empties its slot, so that leaving is cheap and safe in the middle of a pass.
+    private readonly List<Widget?> widgets = [];
+    private readonly List<WidgetDrawCall> drawCalls = [];
+    private readonly Stack<WidgetDrawCall> spareDrawCalls = [];
+    private bool needsSort;
+    private bool needsRegrouping;
+    private bool isUpdating;
+
+    /// <summary>The draw calls in drawing order.</summary>
+    public IReadOnlyList<WidgetDrawCall> DrawCalls => drawCalls;
+
+    internal void Add(Widget widget)
+    {
+        // A panel that is switched off never regroups, and would otherwise gather empty slots without end.
+        if (!IsActiveAndEnabled && !isUpdating && widgets.Count == widgets.Capacity)
+            TidyWidgets();
+
+        widget.Slot = widgets.Count;
+        widgets.Add(widget);
+        RequestSort();
+    }
+
+    internal void Remove(Widget widget)
+    {
+        widgets[widget.Slot] = null;
+        RequestRegrouping();
+    }
+
+    internal void RequestSort() => needsSort = needsRegrouping = true;
+
+    internal void RequestRegrouping() => needsRegrouping = true;
+
+    internal void ArrangeAll(int pass)
+    {
+        if (!IsActiveAndEnabled)
+            return;
+
+        Arrange(pass);
+        for (var index = 0; index < widgets.Count; index++)
+        {
+            if (widgets[index] is { IsAnchored: true } widget)
+                widget.Arrange(pass);
+        }
+    }
+
+    internal void UpdateWidgets()
+    {
+        if (!IsActiveAndEnabled || isUpdating)
+            return;
+
+        var hasNewView = viewChanged;
+        (viewChanged, isUpdating) = (false, true);
+        try
+        {
+            for (var index = 0; index < widgets.Count; index++)
+                widgets[index]?.UpdateGeometry(this, hasNewView);
+        }
+        finally
+        {
+            isUpdating = false;
+        }
+
+        if (needsRegrouping && IsActiveAndEnabled)
+            Regroup();
+    }
+
+    /// <summary>Hands the draw calls to the renderer and returns the running queue for the next panel.</summary>
+    internal int Present(int runningQueue)
+    {
+        if (QueueMode == RenderQueueMode.Automatic)
+            StartingRenderQueue = runningQueue;
+
+        var spacing = QueueMode == RenderQueueMode.Explicit ? 0 : QueueSpacing;
+        for (var index = 0; index < drawCalls.Count; index++)
+            drawCalls[index].Present(StartingRenderQueue + spacing * index);
+
+        // The running queue advances by one a draw call, not by their spacing; screens are layered with that in mind.
+        var taken = QueueMode == RenderQueueMode.Explicit ? 1 : drawCalls.Count;
+        return drawCalls.Count == 0 ? runningQueue : Math.Max(runningQueue, StartingRenderQueue + taken);
+    }
+
+    /// <summary>At one depth, text lies above pictures, and widgets that can share a draw call lie together.</summary>
+    private static int CompareDrawingOrder(Widget? a, Widget? b)
+    {
+        if (a!.Depth != b!.Depth)
+            return a.Depth.CompareTo(b.Depth);
+
+        return (a is Label, a.Look.SortKey, a.endOfDrawCall, a.InstanceId).CompareTo(
+            (b is Label, b.Look.SortKey, b.endOfDrawCall, b.InstanceId)
+        );
+    }
+
+    private void TidyWidgets()
+    {
+        widgets.RemoveAll(static widget => widget is null);
+        if (needsSort)
+            widgets.Sort(CompareDrawingOrder);
+        needsSort = false;
+        for (var index = 0; index < widgets.Count; index++)
+            widgets[index]!.Slot = index;
+    }
+
+    /// <summary>Deals the widgets out to draw calls. One that gets the same widgets as before keeps its mesh.</summary>
+    private void Regroup()
+    {
+        needsRegrouping = false;
+        TidyWidgets();
+
+        var used = 0;
+        WidgetDrawCall? current = null;
+        foreach (var widget in widgets)
+        {
+            if (!widget!.IsDrawn)
+            {
+                widget.DrawCall = null;
+                continue;
+            }
+
+            if (current is null || !current.Accepts(widget))
+            {
+                current?.EndGroup();
+                current = DrawCallAt(used++);
+                current.BeginGroup(widget.Look);
+            }
+
+            current.Add(widget);
+        }
+
+        current?.EndGroup();
+        RetireDrawCallsFrom(used);
+    }
+
+    private WidgetDrawCall DrawCallAt(int index)
+    {
+        if (index == drawCalls.Count)
+            drawCalls.Add(spareDrawCalls.TryPop(out var spare) ? spare : WidgetDrawCall.Create(this));
+        return drawCalls[index];
+    }
+
+    private void RetireDrawCallsFrom(int first)
+    {
+        for (var index = drawCalls.Count - 1; index >= first; index--)
+        {
+            drawCalls[index].Retire();
+            spareDrawCalls.Push(drawCalls[index]);
+            drawCalls.RemoveAt(index);
+        }
+    }
+}

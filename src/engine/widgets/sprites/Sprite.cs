@@ -1,0 +1,56 @@
+using Orvane.Engine.Rendering;
+
+namespace Orvane.Engine.Widgets;
+
+/// <summary>Draws a named picture of an atlas. A name that the atlas lacks draws nothing.</summary>
+public class Sprite : BasicSprite
+{
+    private Atlas? atlas;
+
+    [Content]
+    public Atlas? Atlas
+    {
+        get => atlas;
+        set => Change(ref atlas, value);
+    }
+
+    [Content]
+    public string? SpriteName
+    {
+        get;
+        set => Change(ref field, value ?? "");
+    } = "";
+
+    public bool IsValid => GetAtlasSprite() is not null;
+
+    /// <summary>The sprite's own material, or else the atlas's.</summary>
+    public override Material? material
+    {
+        get => base.material ?? atlas.OrNull()?.SpriteMaterial;
+        // Copying a sprite must not pin it to the material of the atlas it had then.
+        set => base.material = ReferenceEquals(value, atlas?.SpriteMaterial) ? null : value;
+    }
+
+    public override Texture? MainTexture => base.MainTexture.OrNull() ?? atlas.OrNull()?.Texture;
+
+    public override Vector4 border => GetAtlasSprite()?.Border ?? Vector4.Zero;
+
+    public override float PixelSize => atlas?.PixelSize ?? 1;
+
+    public override bool PremultipliedAlpha => atlas?.PremultipliedAlpha ?? false;
+
+    private protected override Vector2 PictureSize => GetAtlasSprite()?.PaddedSize ?? Vector2.Zero;
+
+    private protected override Vector4 Padding => GetAtlasSprite()?.Padding ?? Vector4.Zero;
+
+    public AtlasSprite? GetAtlasSprite() => atlas.OrNull()?.GetSprite(SpriteName);
+
+    public override void OnFill(List<Vector3> vertices, List<Vector2> uvs, List<Color> colors)
+    {
+        if (GetAtlasSprite() is not { } sprite || MainTexture.OrNull() is not { } texture)
+            return;
+
+        var picture = WidgetMath.ToTextureCoordinates(sprite.Area, texture.Width, texture.Height);
+        Fill(vertices, uvs, colors, picture, new Vector2(texture.Width, texture.Height));
+    }
+}

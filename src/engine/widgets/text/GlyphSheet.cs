@@ -1,0 +1,128 @@
+using Orvane.Engine.Rendering;
+using SkiaSharp;
+
+namespace Orvane.Engine.Widgets;
+
+/// <summary>The one texture on which the glyphs of all outline fonts are drawn, so that all labels can batch.</summary>
+internal sealed class GlyphSheet
+{
+    /// <summary>Narrow glyphs are drawn at this many positions within a pixel, which keeps their spacing even.</summary>
+    public const int Phases = 3;
+
+    private const int FirstSide = 1024;
+    private const int UsualLargestSide = 2048;
+    private const int LargestSide = 4096;
+    private const int SolidSide = 4;
+    private const int ShelfRounding = 4;
+    private const float ItalicSkew = -0.22f;
+
+    private readonly Dictionary<(SKTypeface, ushort, float, FontStyle, int), GlyphImage> images = [];
+
+    // Glyphs stand side by side on shelves; this is the next free place on the open shelf of each height.
+    private readonly Dictionary<int, (int X, int Y)> shelves = [];
+    private int usedHeight;
+    private int clearedInFrame = -1;
+    private Texture2D? texture;
+
+    /// <summary>Changes when the sheet starts afresh, which voids every image handed out.</summary>
+    public int Generation { get; private set; }
+
+    public Texture2D Texture => texture != null ? texture : StartAfresh(FirstSide);
+
+    /// <summary>A place on the sheet that is wholly covered, for lines.</summary>
+    public Vector4 SolidUv => Vector4.One * (SolidSide / 2f / Texture.Width);
+
+    public GlyphImage ImageOf(FontGlyph glyph, float pixelSize, FontStyle style, int phase)
+    {
+        var key = (glyph.Typeface, glyph.Id, pixelSize, style, phase);
+        if (!images.TryGetValue(key, out var image))
+        {
+            image = Draw(glyph, pixelSize, style, (float)phase / Phases);
+            images[key] = image;
+        }
+
+        return image;
+    }
+
+    private GlyphImage Draw(FontGlyph glyph, float pixelSize, FontStyle style, float shift)
+    {
+        using var font = new SKFont(glyph.Typeface, pixelSize)
+        {
+            Edging = SKFontEdging.Antialias,
+            Hinting = SKFontHinting.Slight,
+            Subpixel = true,
+            Embolden = (style & FontStyle.Bold) != 0,
+            SkewX = (style & FontStyle.Italic) != 0 ? ItalicSkew : 0,
+        };
+        font.MeasureText([glyph.Id], out var ink);
+        if (ink.IsEmpty)
+            return default;
+
+        // The clear pixel all round lets the edges filter smoothly when the text is scaled.
+        ink.Right += shift;
+        var box = SKRectI.Inflate(SKRectI.Ceiling(ink, outwards: true), 1, 1);
+        using var picture = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8));
+        using var canvas = new SKCanvas(picture);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        using var builder = new SKTextBlobBuilder();
+        builder.AddRun([glyph.Id], font);
+        using var blob = builder.Build();
+        canvas.Clear();
+        canvas.DrawText(blob, shift - box.Left, -box.Top, paint);
+        return new GlyphImage(new Vector4(box.Left, -box.Bottom, box.Right, -box.Top), Store(picture));
+    }
+
+    private Vector4 Store(SKBitmap picture)
+    {
+        var (x, y) = Reserve(picture.Width, picture.Height);
+        var source = picture.GetPixelSpan();
+        for (var row = 0; row < picture.Height; row++)
+        {
+            var target = Texture.RawPixels[((y + picture.Height - 1 - row) * Texture.Width + x)..];
+            source.Slice(row * picture.RowBytes, picture.Width).CopyTo(target);
+        }
+
+        Texture.Apply();
+        return new Vector4(x, y, x + picture.Width, y + picture.Height) / Texture.Width;
+    }
+
+    private (int X, int Y) Reserve(int width, int height)
+    {
+        var side = Texture.Width;
+        var shelfHeight = (height + ShelfRounding - 1) / ShelfRounding * ShelfRounding;
+        if (!shelves.TryGetValue(shelfHeight, out var place) || place.X + width > side)
+        {
+            if (usedHeight + shelfHeight > side)
+                MakeRoom();
+            place = (0, usedHeight);
+            usedHeight += shelfHeight;
+        }
+
+        shelves[shelfHeight] = (place.X + width, place.Y);
+        return place;
+    }
+
+    /// <summary>Beyond the usual size, the sheet only grows when one frame's text alone fills it.</summary>
+    private void MakeRoom()
+    {
+        var limit = clearedInFrame == Time.FrameCount ? LargestSide : UsualLargestSide;
+        clearedInFrame = Time.FrameCount;
+        StartAfresh(Texture.Width < limit ? Texture.Width * 2 : Texture.Width);
+    }
+
+    private Texture2D StartAfresh(int side)
+    {
+        if (texture == null)
+            texture = new Texture2D(side, side, TextureFormat.Alpha8) { Name = "Glyphs", Wrap = TextureWrap.Clamp };
+        else
+            texture.Resize(side, side);
+
+        for (var row = 0; row < SolidSide; row++)
+            texture.RawPixels.Slice(row * side, SolidSide).Fill(byte.MaxValue);
+        images.Clear();
+        shelves.Clear();
+        usedHeight = SolidSide + 1;
+        Generation++;
+        return texture;
+    }
+}
