@@ -11,13 +11,14 @@ namespace Orvane.Desktop;
 /// <summary>Draws with OpenGL 3.3, on the thread where the SDL context that it was made in is current.</summary>
 public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 {
+    private const int FramesBetweenSweeps = 120;
+
     private readonly GL gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
-    private readonly Dictionary<Mesh, GlMesh> meshes = [];
-    private readonly Dictionary<Texture, GlTexture> textures = [];
-    private readonly Dictionary<Shader, GlShader> shaders = [];
+    private readonly Dictionary<int, GlResource> resources = [];
     private readonly GlState state;
     private readonly uint instanceBuffer;
     private readonly uint poseBuffer;
+    private int frames;
 
     public GlDevice()
     {
@@ -50,6 +51,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     public void Draw(in DrawCall call)
     {
         GlMesh mesh = MeshOf(call.Mesh);
+        mesh.Refresh();
         if (!mesh.IsSound || ShaderOf(call.Shader).ProgramFor(call.Pass, call.Keywords) is not { } program)
             return;
 
@@ -86,54 +88,53 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         TargetOf(screen).BindForReading();
         state.BindWindow();
         Stretch(screen, width, height);
+        if (++frames % FramesBetweenSweeps == 0)
+            ReleaseOrphans();
     }
 
     public void Release(Asset asset)
     {
-        if (asset is Mesh mesh && meshes.Remove(mesh, out GlMesh? glMesh))
-            glMesh.Dispose();
-        else if (asset is Texture texture && textures.Remove(texture, out GlTexture? glTexture))
-            glTexture.Dispose();
-        else if (asset is Shader shader && shaders.Remove(shader, out GlShader? glShader))
-            glShader.Dispose();
+        if (resources.Remove(asset.InstanceId, out GlResource? resource))
+            resource.Dispose();
     }
 
     public void Dispose()
     {
-        foreach (Asset asset in (Asset[])[.. meshes.Keys, .. textures.Keys, .. shaders.Keys])
-            Release(asset);
+        foreach (GlResource resource in resources.Values)
+            resource.Dispose();
+        resources.Clear();
         gl.DeleteBuffer(instanceBuffer);
         gl.DeleteBuffer(poseBuffer);
         gl.Dispose();
     }
 
-    internal GlTexture TextureOf(Texture texture)
-    {
-        if (!textures.TryGetValue(texture, out GlTexture? kept))
-        {
-            kept = texture is RenderTexture target
-                ? new GlRenderTexture(gl, state, target)
-                : new GlTexture(gl, texture);
-            textures[texture] = kept;
-        }
-        return kept;
-    }
+    internal GlTexture TextureOf(Texture texture) =>
+        Kept<GlTexture>(texture)
+        ?? Keep(
+            texture,
+            texture is RenderTexture target ? new GlRenderTexture(gl, state, target) : new GlTexture(gl, texture)
+        );
 
     private GlRenderTexture TargetOf(RenderTexture texture) => (GlRenderTexture)TextureOf(texture);
 
-    private GlMesh MeshOf(Mesh mesh)
-    {
-        if (!meshes.TryGetValue(mesh, out GlMesh? kept))
-            meshes[mesh] = kept = new GlMesh(gl, mesh, instanceBuffer);
-        kept.Refresh();
-        return kept;
-    }
+    private GlMesh MeshOf(Mesh mesh) => Kept<GlMesh>(mesh) ?? Keep(mesh, new GlMesh(gl, mesh, instanceBuffer));
 
-    private GlShader ShaderOf(Shader shader)
+    private GlShader ShaderOf(Shader shader) => Kept<GlShader>(shader) ?? Keep(shader, new GlShader(gl, shader));
+
+    private T? Kept<T>(Asset asset)
+        where T : GlResource => (T?)resources.GetValueOrDefault(asset.InstanceId);
+
+    private T Keep<T>(Asset asset, T resource)
+        where T : GlResource => (T)(resources[asset.InstanceId] = resource);
+
+    /// <summary>Frees the storage of assets that were dropped without being destroyed.</summary>
+    private void ReleaseOrphans()
     {
-        if (!shaders.TryGetValue(shader, out GlShader? kept))
-            shaders[shader] = kept = new GlShader(gl, shader);
-        return kept;
+        foreach ((int id, GlResource resource) in resources)
+        {
+            if (resource.IsOrphaned && resources.Remove(id))
+                resource.Dispose();
+        }
     }
 
     private void UploadPose(ReadOnlySpan<Matrix4x4> bones)

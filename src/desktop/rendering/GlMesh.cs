@@ -5,7 +5,7 @@ using Silk.NET.OpenGL;
 namespace Orvane.Desktop;
 
 /// <summary>A mesh's buffers. The channels lie one after the other, at the locations that "vertex.glsl" gives them.</summary>
-internal sealed unsafe class GlMesh : IDisposable
+internal sealed unsafe class GlMesh : GlResource
 {
     private const uint PositionLocation = 0;
     private const uint NormalLocation = 1;
@@ -19,7 +19,6 @@ internal sealed unsafe class GlMesh : IDisposable
     private const int BonesPerVertex = 4;
 
     private readonly GL gl;
-    private readonly Mesh mesh;
     private readonly uint vertexArray;
     private readonly uint vertexBuffer;
     private readonly uint indexBuffer;
@@ -28,8 +27,9 @@ internal sealed unsafe class GlMesh : IDisposable
     private bool readsInstances;
 
     public GlMesh(GL gl, Mesh mesh, uint instanceBuffer)
+        : base(mesh)
     {
-        (this.gl, this.mesh, this.instanceBuffer) = (gl, mesh, instanceBuffer);
+        (this.gl, this.instanceBuffer) = (gl, instanceBuffer);
         (vertexArray, vertexBuffer, indexBuffer) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
         gl.BindVertexArray(vertexArray);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
@@ -44,18 +44,20 @@ internal sealed unsafe class GlMesh : IDisposable
     /// <summary>False while an index lies outside the vertices, which a driver need not survive.</summary>
     public bool IsSound { get; private set; }
 
+    private Mesh Mesh => (Mesh)Owner;
+
     public void Refresh()
     {
-        if (version == mesh.Version)
+        if (version == Mesh.Version)
             return;
 
         BufferUsageARB usage = version is null ? BufferUsageARB.StaticDraw : BufferUsageARB.DynamicDraw;
-        version = mesh.Version;
+        version = Mesh.Version;
         gl.BindVertexArray(vertexArray);
         UploadVertices(usage);
         UploadIndices(usage);
         if (!IsSound)
-            Log.Error($"The mesh \"{mesh.Name}\" has an index outside its {mesh.VertexCount} vertices.");
+            Log.Error($"The mesh \"{Mesh.Name}\" has an index outside its {Mesh.VertexCount} vertices.");
     }
 
     public void Draw(int subMesh, ReadOnlySpan<Matrix4x4> instances)
@@ -64,15 +66,15 @@ internal sealed unsafe class GlMesh : IDisposable
         FillAbsentChannels();
         PlaceAt(instances);
         gl.DrawElementsInstanced(
-            mesh.Topology == MeshTopology.Lines ? PrimitiveType.Lines : PrimitiveType.Triangles,
-            (uint)mesh.GetIndices(subMesh).Length,
+            Mesh.Topology == MeshTopology.Lines ? PrimitiveType.Lines : PrimitiveType.Triangles,
+            (uint)Mesh.GetIndices(subMesh).Length,
             DrawElementsType.UnsignedInt,
             (void*)IndexOffset(subMesh),
             (uint)instances.Length
         );
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         gl.DeleteVertexArray(vertexArray);
         gl.DeleteBuffer(vertexBuffer);
@@ -82,21 +84,21 @@ internal sealed unsafe class GlMesh : IDisposable
     private void UploadVertices(BufferUsageARB usage)
     {
         int size =
-            SizeOf(mesh.Positions)
-            + SizeOf(mesh.Normals)
-            + SizeOf(mesh.Colors)
-            + SizeOf(mesh.Uvs)
-            + SizeOf(mesh.SecondUvs)
-            + SizeOf(mesh.BoneWeights);
+            SizeOf(Mesh.Positions)
+            + SizeOf(Mesh.Normals)
+            + SizeOf(Mesh.Colors)
+            + SizeOf(Mesh.Uvs)
+            + SizeOf(Mesh.SecondUvs)
+            + SizeOf(Mesh.BoneWeights);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
         gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)size, null, usage);
 
         int offset = 0;
-        UploadChannel(PositionLocation, mesh.Positions, ref offset);
-        UploadChannel(NormalLocation, mesh.Normals, ref offset);
-        UploadChannel(ColorLocation, mesh.Colors, ref offset);
-        UploadChannel(UvLocation, mesh.Uvs, ref offset);
-        UploadChannel(SecondUvLocation, mesh.SecondUvs, ref offset);
+        UploadChannel(PositionLocation, Mesh.Positions, ref offset);
+        UploadChannel(NormalLocation, Mesh.Normals, ref offset);
+        UploadChannel(ColorLocation, Mesh.Colors, ref offset);
+        UploadChannel(UvLocation, Mesh.Uvs, ref offset);
+        UploadChannel(SecondUvLocation, Mesh.SecondUvs, ref offset);
         UploadBoneWeights(offset);
     }
 
@@ -114,12 +116,12 @@ internal sealed unsafe class GlMesh : IDisposable
 
     private void UploadBoneWeights(int offset)
     {
-        Switch(BonesLocation, Has(mesh.BoneWeights));
-        Switch(WeightsLocation, Has(mesh.BoneWeights));
-        if (!Has(mesh.BoneWeights))
+        Switch(BonesLocation, Has(Mesh.BoneWeights));
+        Switch(WeightsLocation, Has(Mesh.BoneWeights));
+        if (!Has(Mesh.BoneWeights))
             return;
 
-        gl.BufferSubData(BufferTargetARB.ArrayBuffer, offset, mesh.BoneWeights);
+        gl.BufferSubData(BufferTargetARB.ArrayBuffer, offset, Mesh.BoneWeights);
         Point(BonesLocation, BonesPerVertex, GLEnum.UnsignedByte, sizeof(BoneWeights), offset);
         Point(WeightsLocation, BonesPerVertex, GLEnum.Float, sizeof(BoneWeights), offset + BonesPerVertex);
     }
@@ -127,14 +129,14 @@ internal sealed unsafe class GlMesh : IDisposable
     private void UploadIndices(BufferUsageARB usage)
     {
         IsSound = true;
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)IndexOffset(mesh.SubMeshCount), null, usage);
-        for (int subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)IndexOffset(Mesh.SubMeshCount), null, usage);
+        for (int subMesh = 0; subMesh < Mesh.SubMeshCount; subMesh++)
         {
-            ReadOnlySpan<int> indices = mesh.GetIndices(subMesh);
+            ReadOnlySpan<int> indices = Mesh.GetIndices(subMesh);
             if (indices.IsEmpty)
                 continue;
 
-            IsSound &= mesh.VertexCount > 0 && !indices.ContainsAnyExceptInRange(0, mesh.VertexCount - 1);
+            IsSound &= Mesh.VertexCount > 0 && !indices.ContainsAnyExceptInRange(0, Mesh.VertexCount - 1);
             gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, IndexOffset(subMesh), indices);
         }
     }
@@ -143,19 +145,19 @@ internal sealed unsafe class GlMesh : IDisposable
     {
         nint offset = 0;
         for (int earlier = 0; earlier < subMesh; earlier++)
-            offset += mesh.GetIndices(earlier).Length * sizeof(int);
+            offset += Mesh.GetIndices(earlier).Length * sizeof(int);
         return offset;
     }
 
     private void FillAbsentChannels()
     {
-        if (!Has(mesh.Normals))
+        if (!Has(Mesh.Normals))
             gl.VertexAttrib3(NormalLocation, 0f, 1f, 0f);
-        if (!Has(mesh.Colors))
+        if (!Has(Mesh.Colors))
             gl.VertexAttrib4(ColorLocation, 1f, 1f, 1f, 1f);
-        if (!Has(mesh.Uvs))
+        if (!Has(Mesh.Uvs))
             gl.VertexAttrib2(UvLocation, 0f, 0f);
-        if (!Has(mesh.SecondUvs))
+        if (!Has(Mesh.SecondUvs))
             gl.VertexAttrib2(SecondUvLocation, 0f, 0f);
     }
 
@@ -179,7 +181,7 @@ internal sealed unsafe class GlMesh : IDisposable
         }
     }
 
-    private bool Has<T>(ReadOnlySpan<T> channel) => !channel.IsEmpty && channel.Length >= mesh.VertexCount;
+    private bool Has<T>(ReadOnlySpan<T> channel) => !channel.IsEmpty && channel.Length >= Mesh.VertexCount;
 
     private int SizeOf<T>(ReadOnlySpan<T> channel)
         where T : unmanaged => Has(channel) ? channel.Length * sizeof(T) : 0;

@@ -8,7 +8,6 @@ namespace Orvane.Desktop;
 internal sealed class GlRenderTexture : GlTexture
 {
     private readonly GlState state;
-    private readonly RenderTexture texture;
     private readonly List<uint> renderbuffers = [];
     private readonly uint resolved;
     private readonly uint drawn;
@@ -17,7 +16,7 @@ internal sealed class GlRenderTexture : GlTexture
     public GlRenderTexture(GL gl, GlState state, RenderTexture texture)
         : base(gl, texture)
     {
-        (this.state, this.texture) = (state, texture);
+        this.state = state;
         base.Bind();
         bool isDepth = texture.Format == TextureFormat.Depth;
         drawn = resolved = NewFramebuffer();
@@ -56,10 +55,10 @@ internal sealed class GlRenderTexture : GlTexture
     {
         needsResolving = drawn != resolved;
         Rect area = Rect.MinMax(
-            Maths.Round(viewport.X * texture.Width),
-            Maths.Round(viewport.Y * texture.Height),
-            Maths.Round(Math.Max(viewport.X, viewport.XMax) * texture.Width),
-            Maths.Round(Math.Max(viewport.Y, viewport.YMax) * texture.Height)
+            Maths.Round(viewport.X * Texture.Width),
+            Maths.Round(viewport.Y * Texture.Height),
+            Maths.Round(Math.Max(viewport.X, viewport.XMax) * Texture.Width),
+            Maths.Round(Math.Max(viewport.Y, viewport.YMax) * Texture.Height)
         );
         state.Bind(drawn, area, isWhole: area == WholeArea);
     }
@@ -80,7 +79,7 @@ internal sealed class GlRenderTexture : GlTexture
         base.Dispose();
     }
 
-    private Rect WholeArea => new(0, 0, texture.Width, texture.Height);
+    private Rect WholeArea => new(0, 0, Texture.Width, Texture.Height);
 
     private void Resolve()
     {
@@ -88,7 +87,7 @@ internal sealed class GlRenderTexture : GlTexture
             return;
 
         needsResolving = false;
-        (int width, int height) = (texture.Width, texture.Height);
+        (int width, int height) = (Texture.Width, Texture.Height);
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, drawn);
         state.Bind(resolved, WholeArea, isWhole: true);
         Gl.BlitFramebuffer(
@@ -119,7 +118,7 @@ internal sealed class GlRenderTexture : GlTexture
         uint buffer = Gl.GenRenderbuffer();
         renderbuffers.Add(buffer);
         Gl.BindRenderbuffer(Kind, buffer);
-        Gl.RenderbufferStorageMultisample(Kind, samples, format, (uint)texture.Width, (uint)texture.Height);
+        Gl.RenderbufferStorageMultisample(Kind, samples, format, (uint)Texture.Width, (uint)Texture.Height);
         Gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, Kind, buffer);
     }
 }

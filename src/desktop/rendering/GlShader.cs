@@ -6,19 +6,21 @@ using Shader = Orvane.Engine.Rendering.Shader;
 namespace Orvane.Desktop;
 
 /// <summary>A shader's programs: one for each pass and set of keywords, compiled when first drawn with.</summary>
-internal sealed class GlShader(GL gl, Shader shader) : IDisposable
+internal sealed class GlShader(GL gl, Shader shader) : GlResource(shader)
 {
     private readonly Dictionary<(int Pass, ulong Keywords), GlProgram?> programs = [];
+
+    private Shader Shader => (Shader)Owner;
 
     /// <summary>Null if it does not compile, which is logged once and marks the shader as unsupported.</summary>
     public GlProgram? ProgramFor(int pass, ulong keywords)
     {
         if (!programs.TryGetValue((pass, keywords), out GlProgram? program))
-            programs[(pass, keywords)] = program = Link(shader.Passes[pass], keywords);
+            programs[(pass, keywords)] = program = Link(Shader.Passes[pass], keywords);
         return program;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         foreach (GlProgram? program in programs.Values)
             program?.Dispose();
@@ -26,7 +28,7 @@ internal sealed class GlShader(GL gl, Shader shader) : IDisposable
 
     private GlProgram? Link(ShaderPass pass, ulong keywords)
     {
-        IEnumerable<string> enabled = shader.Source.Keywords.Where((_, bit) => (keywords >> bit & 1) != 0);
+        IEnumerable<string> enabled = Shader.Source.Keywords.Where((_, bit) => (keywords >> bit & 1) != 0);
         string header = "#version 330 core\n" + string.Concat(enabled.Select(keyword => $"#define {keyword} 1\n"));
 
         uint program = gl.CreateProgram();
@@ -38,10 +40,10 @@ internal sealed class GlShader(GL gl, Shader shader) : IDisposable
             return new GlProgram(gl, program);
 
         Log.Error(
-            $"The pass \"{pass.Name}\" of the shader \"{shader.Name}\" does not compile: {messages}{gl.GetProgramInfoLog(program)}"
+            $"The pass \"{pass.Name}\" of the shader \"{Shader.Name}\" does not compile: {messages}{gl.GetProgramInfoLog(program)}"
         );
         gl.DeleteProgram(program);
-        shader.IsSupported = false;
+        Shader.IsSupported = false;
         return null;
     }
 

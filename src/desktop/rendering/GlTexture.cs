@@ -5,7 +5,7 @@ using Texture = Orvane.Engine.Rendering.Texture;
 namespace Orvane.Desktop;
 
 /// <summary>A texture's storage, which follows its pixels, filter and wrapping whenever it is bound.</summary>
-internal unsafe class GlTexture(GL gl, Texture texture) : IDisposable
+internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture)
 {
     private int? version;
     private (TextureFilter, TextureWrap)? sampling;
@@ -14,19 +14,21 @@ internal unsafe class GlTexture(GL gl, Texture texture) : IDisposable
 
     protected uint Handle { get; } = gl.GenTexture();
 
-    private TextureTarget Kind => texture is TextureArray ? TextureTarget.Texture2DArray : TextureTarget.Texture2D;
+    protected Texture Texture => (Texture)Owner;
+
+    private TextureTarget Kind => Texture is TextureArray ? TextureTarget.Texture2DArray : TextureTarget.Texture2D;
 
     /// <summary>Binds it to the active texture unit.</summary>
     public virtual void Bind()
     {
         gl.BindTexture(Kind, Handle);
-        if (version != texture.Version)
+        if (version != Texture.Version)
             Upload();
-        if (sampling != (texture.Filter, texture.Wrap))
+        if (sampling != (Texture.Filter, Texture.Wrap))
             SetSampling();
     }
 
-    public virtual void Dispose() => gl.DeleteTexture(Handle);
+    public override void Dispose() => gl.DeleteTexture(Handle);
 
     protected static (InternalFormat Stored, PixelFormat Channels, PixelType Type) LayoutOf(TextureFormat format) =>
         format switch
@@ -43,45 +45,45 @@ internal unsafe class GlTexture(GL gl, Texture texture) : IDisposable
 
     private void Upload()
     {
-        version = texture.Version;
-        (InternalFormat stored, PixelFormat channels, PixelType type) = LayoutOf(texture.Format);
-        (uint width, uint height) = ((uint)texture.Width, (uint)texture.Height);
-        if (texture is TextureArray array)
+        version = Texture.Version;
+        (InternalFormat stored, PixelFormat channels, PixelType type) = LayoutOf(Texture.Format);
+        (uint width, uint height) = ((uint)Texture.Width, (uint)Texture.Height);
+        if (Texture is TextureArray array)
         {
             fixed (byte* pixels = array.RawPixels)
                 gl.TexImage3D(Kind, 0, stored, width, height, (uint)array.LayerCount, 0, channels, type, pixels);
         }
         else
         {
-            fixed (byte* pixels = texture is Texture2D picture ? picture.RawPixels : default)
+            fixed (byte* pixels = Texture is Texture2D picture ? picture.RawPixels : default)
                 gl.TexImage2D(Kind, 0, stored, width, height, 0, channels, type, pixels);
         }
 
-        if (texture.HasMipmaps)
+        if (Texture.HasMipmaps)
             gl.GenerateMipmap(Kind);
         SetSwizzle();
     }
 
     private void SetSwizzle()
     {
-        bool isCoverage = texture.Format == TextureFormat.Alpha8;
+        bool isCoverage = Texture.Format == TextureFormat.Alpha8;
         Set(GLEnum.TextureSwizzleR, isCoverage ? GLEnum.One : GLEnum.Red);
         Set(GLEnum.TextureSwizzleG, isCoverage ? GLEnum.One : GLEnum.Green);
         Set(GLEnum.TextureSwizzleB, isCoverage ? GLEnum.One : GLEnum.Blue);
-        GLEnum alpha = texture.Format == TextureFormat.Rgb24 ? GLEnum.One : GLEnum.Alpha;
+        GLEnum alpha = Texture.Format == TextureFormat.Rgb24 ? GLEnum.One : GLEnum.Alpha;
         Set(GLEnum.TextureSwizzleA, isCoverage ? GLEnum.Red : alpha);
     }
 
     private void SetSampling()
     {
-        sampling = (texture.Filter, texture.Wrap);
-        bool isPoint = texture.Filter == TextureFilter.Point;
+        sampling = (Texture.Filter, Texture.Wrap);
+        bool isPoint = Texture.Filter == TextureFilter.Point;
         GLEnum filter = isPoint ? GLEnum.Nearest : GLEnum.Linear;
         GLEnum mipmapFilter = isPoint ? GLEnum.NearestMipmapNearest : GLEnum.LinearMipmapNearest;
         Set(GLEnum.TextureMagFilter, filter);
-        Set(GLEnum.TextureMinFilter, texture.HasMipmaps ? mipmapFilter : filter);
+        Set(GLEnum.TextureMinFilter, Texture.HasMipmaps ? mipmapFilter : filter);
 
-        GLEnum wrap = texture.Wrap switch
+        GLEnum wrap = Texture.Wrap switch
         {
             TextureWrap.Clamp => GLEnum.ClampToEdge,
             TextureWrap.Mirror => GLEnum.MirroredRepeat,
@@ -89,7 +91,7 @@ internal unsafe class GlTexture(GL gl, Texture texture) : IDisposable
         };
         Set(GLEnum.TextureWrapS, wrap);
         Set(GLEnum.TextureWrapT, wrap);
-        if (texture.Format == TextureFormat.Depth)
+        if (Texture.Format == TextureFormat.Depth)
             Set(GLEnum.TextureCompareMode, GLEnum.CompareRefToTexture);
     }
 

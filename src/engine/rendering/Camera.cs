@@ -4,7 +4,6 @@ namespace Orvane.Engine.Rendering;
 public sealed partial class Camera : Component
 {
     public const string MainTag = "MainCamera";
-    public const int AllLayers = ~0;
 
     private float? fixedAspect;
     private bool isRendering;
@@ -31,7 +30,7 @@ public sealed partial class Camera : Component
 
     /// <summary>One bit for each layer that it draws.</summary>
     [Content]
-    public int CullingMask { get; set; } = AllLayers;
+    public int CullingMask { get; set; } = Layers.EverythingMask;
 
     [Content]
     public bool Orthographic { get; set; }

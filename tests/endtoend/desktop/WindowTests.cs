@@ -62,6 +62,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void What_a_camera_draws_shows_in_the_window_the_right_way_up()
+    {
+        new SceneObject("Camera").AddComponent<Camera>().BackgroundColor = Color.Blue;
+        var red = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red };
+        Primitives.CreateObject(Primitive.Cube, red).Transform.Position = new Vector3(0, 1, 4);
+        string file = Path.Combine(host.DataFolder, "window.png");
+        Picture? shown = null;
+        StepUntil(() =>
+        {
+            screen.Capture(file);
+            shown = new Picture(Texture2D.FromImage(File.ReadAllBytes(file))!);
+            return Picture.Matches(shown[160, 60], Color.Blue);
+        });
+        shown!.AssertPixel(160, 180, Color.Red);
+    }
+
+    [Fact]
     public void Frames_never_come_faster_than_the_target_rate()
     {
         Application.TargetFrameRate = 20;

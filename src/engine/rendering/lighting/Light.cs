@@ -11,7 +11,7 @@ public sealed class Light : Component
 
     /// <summary>It lights the cameras that draw one of these layers.</summary>
     [Content]
-    public int CullingMask { get; set; } = Camera.AllLayers;
+    public int CullingMask { get; set; } = Layers.EverythingMask;
 
     [Content]
     public bool CastsShadows { get; set; }

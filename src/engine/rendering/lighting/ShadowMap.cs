@@ -34,6 +34,7 @@ internal sealed class ShadowMap(RenderService service)
         painter.Clear(null, depth: true);
         casters.Sort(worldToLight);
         casters.DrawOpaque();
+        casters.Clear();
 
         float bias = BiasTexels * Math.Max(box.Size.X, box.Size.Y) / size / box.Size.Z;
         painter.Globals.SetTexture(MapProperty, map);

@@ -46,7 +46,7 @@ public sealed class ShadowProjector : Component
 
     /// <summary>The layers that the shadow falls on.</summary>
     [Content]
-    public int ReceiverMask { get; set; } = Camera.AllLayers;
+    public int ReceiverMask { get; set; } = Layers.EverythingMask;
 
     private Frustum Volume { get; set; }
 

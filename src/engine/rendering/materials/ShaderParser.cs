@@ -29,6 +29,7 @@ internal sealed partial class ShaderParser
 
     private readonly PropertyBlock defaults = new();
     private readonly PropertyBlock textureFills = new();
+    private readonly Dictionary<string, PropertyKind> kinds = [];
     private readonly StringBuilder uniforms = new();
     private readonly Draft shared = new("", false, new PassState());
     private readonly List<Draft> passes = [];
@@ -43,26 +44,24 @@ internal sealed partial class ShaderParser
     public static ShaderSource Parse(string text)
     {
         var parser = new ShaderParser();
-        foreach (string line in ExpandIncludes(text, BuiltInShaders.ReadFile).Split('\n'))
+        foreach (string line in ExpandIncludes(text, ReadBuiltIn).Split('\n'))
             parser.ReadLine(line.Trim());
         return parser.Finish();
     }
 
-    /// <summary>Replaces each include line with the file that it names.</summary>
+    /// <summary>Replaces each include line with the file that it names; where that gives null the line stays.</summary>
     public static string ExpandIncludes(string text, Func<string, string?> readFile, int depth = 0)
     {
         if (depth > MaxIncludeDepth)
             throw new FormatException("Its includes include each other.");
 
-        return IncludeLine()
-            .Replace(
-                text,
-                match =>
-                    readFile(match.Groups[1].Value) is { } included
-                        ? ExpandIncludes(included, readFile, depth + 1)
-                        : throw new FormatException($"There is no include file \"{match.Groups[1].Value}\".")
-            );
+        string Expand(Match line) =>
+            readFile(line.Groups[1].Value) is { } included ? ExpandIncludes(included, readFile, depth + 1) : line.Value;
+        return IncludeLine().Replace(text, Expand);
     }
+
+    private static string ReadBuiltIn(string file) =>
+        BuiltInShaders.ReadFile(file) ?? throw new FormatException($"There is no include file \"{file}\".");
 
     private void ReadLine(string line)
     {
@@ -120,21 +119,25 @@ internal sealed partial class ShaderParser
         switch (type, values.Length)
         {
             case ("float", 1):
+                kinds[property] = PropertyKind.Number;
                 defaults.SetFloat(id, Number(values[0]));
                 uniforms.Append($"uniform float {property};\n");
                 break;
             case ("color" or "vector", 4):
+                kinds[property] = type == "color" ? PropertyKind.Color : PropertyKind.Vector;
                 float[] parts = Array.ConvertAll(values, Number);
                 defaults.SetVector(id, new Vector4(parts[0], parts[1], parts[2], parts[3]));
                 uniforms.Append($"uniform vec4 {property};\n");
                 break;
             case ("texture", 1) when Fills.TryGetValue(values[0], out Color fill):
+                (kinds[property], kinds[property + "_ST"]) = (PropertyKind.Texture, PropertyKind.Vector);
                 defaults.SetTexture(id, null);
                 defaults.SetVector(ShaderProperty.TilingOf(id), new Vector4(1, 1, 0, 0));
                 textureFills.SetColor(id, fill);
                 uniforms.Append($"uniform sampler2D {property};\nuniform vec4 {property}_ST;\n");
                 break;
             case ("textureArray", 0):
+                kinds[property] = PropertyKind.Texture;
                 defaults.SetTexture(id, null);
                 uniforms.Append($"uniform sampler2DArray {property};\n");
                 break;
@@ -199,6 +202,7 @@ internal sealed partial class ShaderParser
             Name = name ?? throw new FormatException("It has no \"@shader\" line."),
             RenderQueue = queue,
             Passes = built,
+            Properties = kinds,
             Defaults = defaults,
             TextureFills = textureFills,
             Keywords = keywords,

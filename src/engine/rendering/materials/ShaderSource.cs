@@ -12,6 +12,8 @@ internal sealed class ShaderSource
 
     public required ShaderPass[] Passes { get; init; }
 
+    public required IReadOnlyDictionary<string, PropertyKind> Properties { get; init; }
+
     /// <summary>The declared properties with their default values.</summary>
     public required PropertyBlock Defaults { get; init; }
 

@@ -42,13 +42,15 @@ internal sealed class CameraPass(RenderService service)
         }
         finally
         {
+            // Nothing is held between frames, where it would keep unused assets from being freed.
+            inView.Clear();
+            list.Clear();
             camera!.EndRender();
         }
     }
 
     private void Cull(Camera camera)
     {
-        inView.Clear();
         Frustum frustum = camera.Frustum;
         foreach (Renderer renderer in service.Renderers.All)
         {
@@ -130,7 +132,6 @@ internal sealed class CameraPass(RenderService service)
 
     private void Gather(Camera camera, Lighting lighting)
     {
-        list.Clear();
         foreach ((Renderer renderer, Bounds bounds) in inView)
         {
             if (!IsLive(renderer))

@@ -1,0 +1,4 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>Imports material files.</summary>
+internal sealed class MaterialImporter() : JsonAssetImporter<Material>(".material");

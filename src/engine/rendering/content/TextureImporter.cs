@@ -1,0 +1,17 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>Imports pictures as textures.</summary>
+internal sealed class TextureImporter() : AssetImporter(".png", ".jpg", ".jpeg")
+{
+    public override EngineObject Import(ImportContext context)
+    {
+        ContentValue settings = context.Settings;
+        settings.AllowOnly("filter", "wrap", "mipmaps");
+        Texture2D texture =
+            Texture2D.FromImage(context.Bytes, settings.Get("mipmaps", false))
+            ?? throw new InvalidDataException("It is not a PNG or JPEG picture.");
+        texture.Filter = settings.Get("filter", texture.Filter);
+        texture.Wrap = settings.Get("wrap", texture.Wrap);
+        return texture;
+    }
+}
