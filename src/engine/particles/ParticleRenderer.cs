@@ -6,7 +6,7 @@ namespace Orvane.Engine.Particles;
 /// <summary>Draws the particles of its object's system as quads. It does no work while no camera sees it.</summary>
 public sealed class ParticleRenderer : Renderer
 {
-    /// <summary>The picture used when the renderer has no material.</summary>
+    /// <summary>The picture taken at creation by a renderer that has no material.</summary>
     public ParticleLook Look;
     public ParticleFacing Facing;
 

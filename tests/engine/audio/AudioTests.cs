@@ -151,6 +151,22 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Fact]
+    public void A_packed_template_plays_its_clip_through_its_packed_mixer()
+    {
+        using TestPackage package = new TestPackage()
+            .Add("hum.wav", Ffmpeg.Make("wav", "-f lavfi -i aevalsrc=0.8:d=1"))
+            .Add("Main.mixer", """{ "Master": { "expose": "All", "groups": { "ui": { "volume": -6.02 } } } }""")
+            .Add("Hum.template", """{ "AudioSource": { "clip": "hum.wav", "group": "Main.mixer#ui" } }""")
+            .Pack();
+        SceneObject template = package.Load<SceneObject>("Hum");
+        Assert.Equal(0, Listen());
+
+        EngineObject.Instantiate(template);
+        package.Load<AudioMixer>("Main").SetVolume("All", -6.02f);
+        Assert.Equal(0.2f, Listen(), Tolerance);
+    }
+
     private static AudioSource NewSource() => new SceneObject("Source").AddComponent<AudioSource>();
 
     /// <summary>One second of a constant sample.</summary>

@@ -66,6 +66,48 @@ public sealed class ParticlePictureTests() : Stage(hasPixels: true)
         }
     }
 
+    [Fact]
+    public void Sparks_smoke_a_ring_and_a_glow_are_a_few_lines_of_content()
+    {
+        const string Effects = """
+            {
+              "position": [-1, 0.6],
+              "ParticleSystem": { "bursts": [[0.6, 40]], "shape": "Hemisphere", "speed": [2, 3], "gravity": 6,
+                                  "lifetime": [0.5, 0.8], "size": 0.08, "colorOverLife": ["#ffc", "#f400"] },
+              "ParticleRenderer": { "facing": "Stretched" },
+              "children": {
+                "Smoke": {
+                  "position": [2, -0.3],
+                  "ParticleSystem": { "loop": true, "rate": 14, "shape": "Cone", "speed": 1.4, "rotation": [0, 360],
+                                      "sizeOverLife": [[0, 0.3], [1, 1]], "colorOverLife": ["#aaa", "#6660"] },
+                  "ParticleRenderer": { "look": "Smoke" },
+                },
+                "Ring": {
+                  "position": [0, -1.6],
+                  "ParticleSystem": { "bursts": [[0.4, 1]], "sizeOverLife": [[0, 0], [1, 3]], "color": "#00f" },
+                  "ParticleRenderer": { "look": "Ring" },
+                },
+                "Glow": {
+                  "position": [2, -1.6],
+                  "ParticleSystem": { "bursts": [[0, 2]], "size": 1.5, "color": [0, 0.4, 0] },
+                  "ParticleRenderer": {},
+                },
+              },
+            }
+            """;
+        using TestPackage package = new TestPackage().Add("Effects.template", Effects).Pack();
+        Rng.Seed(1);
+        EngineObject.Instantiate(package.Load<SceneObject>("Effects"));
+        Host.StepFor(0.88);
+
+        Picture picture = Draw("particles");
+        Assert.InRange(picture.Count(pixel => pixel.R > pixel.B + 0.05f, new Rect(0, 100, 100, 100)), 100, 4000);
+        Assert.InRange(picture.Count(pixel => pixel.B > 0.2f, new Rect(110, 100, 90, 100)), 400, 4000);
+        picture.AssertPixel(At(-0.39f, -1), Color.Blue, 0.15f);
+        picture.AssertPixel(At(-1, -1), Color.Black);
+        picture.AssertPixel(At(1, -1), new Color(0, 0.8f, 0));
+    }
+
     private static (ParticleSystem, ParticleRenderer) AddOne(ParticleLook look)
     {
         var effect = new SceneObject("Effect");

@@ -27,8 +27,10 @@ public sealed class VideoPlayerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_film_plays_pauses_ends_once_and_can_be_played_again()
+    public void A_packed_film_plays_pauses_ends_once_and_can_be_played_again()
     {
+        using TestPackage package = new TestPackage().Add("Intro.mp4", Film).Pack();
+        player.Clip = package.Load<VideoClip>("Intro");
         player.Play();
         Assert.Equal(-1, player.Frame);
         host.StepUntil(() => player.Frame >= 0);
