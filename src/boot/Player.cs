@@ -1,12 +1,15 @@
 using System.Runtime.InteropServices;
 using Orvane.Desktop;
 using Orvane.Engine;
+using Orvane.Engine.Scripting;
 
 namespace Orvane.Boot;
 
 /// <summary>Opens the window, starts the package in it and runs until the game quits.</summary>
 internal static class Player
 {
+    private const string StartupBundle = "scenes/startupscene" + PackageLayout.BundleExtension;
+
     /// <summary>Gives the process's exit code. What keeps the game from starting is told in one line.</summary>
     public static int Run(HostOptions options)
     {
@@ -15,15 +18,25 @@ internal static class Player
 
         try
         {
+            LuaLibraries.LoadRuntime();
             using var log = new LogFile(options.DataFolder!);
             using var host = DesktopHost.Open(options);
+            LoadStartupScene();
             RunUntilQuitOrSignal(host);
             return 0;
         }
-        catch (Exception failure) when (failure is DesktopException or IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is DesktopException or DllNotFoundException or IOException or UnauthorizedAccessException)
         {
             return Fail(failure.Message);
         }
+    }
+
+    private static void LoadStartupScene()
+    {
+        string path = Path.Combine(Application.PackageFolder, StartupBundle);
+        if (Bundle.FromFile(path)?.SceneNames is not [string scene, ..])
+            throw new IOException($"The package has no start-up scene at {path}.");
+        Scenes.Load(scene);
     }
 
     /// <summary>The game cannot refuse a signal, but it gets to save. A second signal ends the process at once.</summary>

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Orvane.Engine.Scripting;
 
 /// <summary>Finds LuaJIT and its native modules among the system's libraries.</summary>
-internal static class LuaLibraries
+public static class LuaLibraries
 {
     private const int BindNow = 0x2;
     private const int ShareSymbols = 0x100;
@@ -26,7 +26,7 @@ internal static class LuaLibraries
     }
 
     /// <summary>The address of the C function that opens a native module.</summary>
-    public static nint FindOpener(string module)
+    internal static nint FindOpener(string module)
     {
         if (!ModuleLibraries.TryGetValue(module, out var library))
             throw new ArgumentException($"There is no native module '{module}'.", nameof(module));
