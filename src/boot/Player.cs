@@ -25,7 +25,8 @@ internal static class Player
             RunUntilQuitOrSignal(host);
             return 0;
         }
-        catch (Exception failure) when (failure is DesktopException or DllNotFoundException or IOException or UnauthorizedAccessException)
+        catch (Exception failure)
+            when (failure is DesktopException or DllNotFoundException or IOException or UnauthorizedAccessException)
         {
             return Fail(failure.Message);
         }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Orvane.Desktop;
 using Orvane.Engine;
+using Orvane.Engine.Rendering;
 using static SDL.SDL3;
 
 namespace Orvane.Testing;
@@ -28,7 +29,7 @@ public sealed class VirtualScreen : IDisposable
     public string Display { get; }
 
     /// <summary>Describes a program that will show its windows on this screen.</summary>
-    public ProcessStartInfo Command(string program, params IEnumerable<string> arguments) =>
+    private ProcessStartInfo Command(string program, params IEnumerable<string> arguments) =>
         new(program, arguments)
         {
             RedirectStandardOutput = true,
@@ -58,26 +59,25 @@ public sealed class VirtualScreen : IDisposable
         }
     }
 
-    /// <summary>Saves what the screen shows as a PNG file.</summary>
-    public void Capture(string path) =>
-        Run(
-            "ffmpeg",
-            [
-                "-loglevel",
-                "error",
-                "-nostdin",
-                "-y",
-                "-f",
-                "x11grab",
-                "-draw_mouse",
-                "0",
-                "-i",
-                Display,
-                "-frames:v",
-                "1",
-                path,
-            ]
+    /// <summary>Describes a start of the real executable on this screen.</summary>
+    public ProcessStartInfo Game(params IEnumerable<string> arguments) =>
+        Command("dotnet", [Path.Combine(AppContext.BaseDirectory, "orvane.dll"), .. arguments]);
+
+    /// <summary>What the screen shows now, which is also saved among the screenshots.</summary>
+    public Picture Capture(string name)
+    {
+        string[] arguments =
+            $"-v error -nostdin -f x11grab -draw_mouse 0 -i {Display} -frames:v 1 -c:v png -f image2pipe -".Split(' ');
+        using Process grab = Process.Start(Command("ffmpeg", arguments))!;
+        using var png = new MemoryStream();
+        grab.StandardOutput.BaseStream.CopyTo(png);
+
+        var picture = new Picture(
+            Texture2D.FromImage(png.ToArray()) ?? throw new IOException("The screen cannot be read.")
         );
+        picture.Save(name);
+        return picture;
+    }
 
     /// <summary>Runs xdotool to its end and gives what it printed.</summary>
     public string Xdotool(params IEnumerable<string> arguments) => Run("xdotool", arguments);

@@ -16,6 +16,7 @@ public sealed class ExecutableTests : IDisposable
 
     [Theory]
     [InlineData("missing", "LANG", "C", "There is no package at")]
+    [InlineData(".", "LANG", "C", "The package has no start-up scene")]
     [InlineData(".", "DISPLAY", null, "No display")]
     [InlineData(".", "MESA_GL_VERSION_OVERRIDE", "2.1", "OpenGL 3.3 is not available")]
     public void What_keeps_the_game_from_starting_is_told_in_one_line(
@@ -25,7 +26,7 @@ public sealed class ExecutableTests : IDisposable
         string told
     )
     {
-        ProcessStartInfo command = Orvane(Path.Combine(folder, package));
+        ProcessStartInfo command = screen.Game("--package", Path.Combine(folder, package), "--data", folder);
         command.Environment[variable] = value;
         command.RedirectStandardError = true;
         using Process game = Process.Start(command)!;
@@ -36,16 +37,4 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(1, game.ExitCode);
         Assert.StartsWith($"orvane: {told}", Assert.Single(game.StandardError.ReadToEnd().TrimEnd().Split('\n')));
     }
-
-    private ProcessStartInfo Orvane(string package) =>
-        screen.Command(
-            "dotnet",
-            Path.Combine(AppContext.BaseDirectory, "orvane.dll"),
-            "--package",
-            package,
-            "--data",
-            Path.Combine(folder, "data"),
-            "--size",
-            "320x240"
-        );
 }

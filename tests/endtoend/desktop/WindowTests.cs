@@ -67,14 +67,8 @@ public sealed class WindowTests : IDisposable
         new SceneObject("Camera").AddComponent<Camera>().BackgroundColor = Color.Blue;
         var red = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red };
         Primitives.CreateObject(Primitive.Cube, red).Transform.Position = new Vector3(0, 1, 4);
-        string file = Path.Combine(host.DataFolder, "window.png");
         Picture? shown = null;
-        StepUntil(() =>
-        {
-            screen.Capture(file);
-            shown = new Picture(Texture2D.FromImage(File.ReadAllBytes(file))!);
-            return Picture.Matches(shown[160, 60], Color.Blue);
-        });
+        StepUntil(() => Picture.Matches((shown = screen.Capture("window-upright"))[160, 60], Color.Blue));
         shown!.AssertPixel(160, 180, Color.Red);
     }
 
@@ -89,13 +83,5 @@ public sealed class WindowTests : IDisposable
         Assert.True(host.RealTime - start >= 0.24);
     }
 
-    private void StepUntil(Func<bool> condition)
-    {
-        double deadline = host.RealTime + 20;
-        while (!condition())
-        {
-            Assert.True(host.RealTime < deadline, "The window did not get there in time.");
-            host.Step();
-        }
-    }
+    private void StepUntil(Func<bool> condition) => Wait.Until(condition, host.Step);
 }
