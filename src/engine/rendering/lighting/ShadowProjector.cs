@@ -38,7 +38,11 @@ public sealed class ShadowProjector : Component
     public float Range { get; set; } = 50;
 
     [Content]
-    public int TextureSize { get; set; } = 512;
+    public int TextureSize
+    {
+        get;
+        set => field = Math.Max(1, value);
+    } = 512;
 
     /// <summary>The shadow's colour; its alpha is the shadow's strength.</summary>
     [Content]

@@ -42,9 +42,10 @@ void PassLight(vec4 world, vec3 normal) {
 vec3 Light() {
     vec3 light = vertexLight;
 #ifdef SHADOWS
-    float sunlit = texture(_ShadowMap, vec3(shadowPoint.xy, min(shadowPoint.z, 1.0)));
-    sunlit = max(sunlit, float(shadowPoint.xy != clamp(shadowPoint.xy, 0.0, 1.0)));
-    light -= directLight * (1.0 - sunlit) * _ShadowSettings.x;
+    if (shadowPoint.xy == clamp(shadowPoint.xy, 0.0, 1.0)) {
+        float sunlit = textureLod(_ShadowMap, vec3(shadowPoint.xy, min(shadowPoint.z, 1.0)), 0.0);
+        light -= directLight * (1.0 - sunlit) * _ShadowSettings.x;
+    }
 #endif
 #ifdef LIGHTMAP
     // A lightmap's mid grey leaves a colour as it is. A shadow dims it as much as it would dim live light.

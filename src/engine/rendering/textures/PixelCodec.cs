@@ -14,6 +14,15 @@ internal static class PixelCodec
             _ => throw new ArgumentException($"Only a render texture can have the format {format}."),
         };
 
+    /// <summary>Storage for that many black pixels, transparent where the format allows.</summary>
+    public static byte[] Allocate(TextureFormat format, long count)
+    {
+        var pixels = new byte[checked((int)(count * SizeOf(format)))];
+        if (format == TextureFormat.Rgb24)
+            MemoryMarshal.Cast<byte, Color32>(pixels.AsSpan()).Fill(Color.Black);
+        return pixels;
+    }
+
     public static Color Read(ReadOnlySpan<byte> pixels, TextureFormat format, int index) =>
         format switch
         {

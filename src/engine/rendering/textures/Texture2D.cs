@@ -11,7 +11,7 @@ public sealed partial class Texture2D : Texture
         : base(width, height, format)
     {
         HasMipmaps = mipmaps;
-        pixels = new byte[checked(width * height * PixelCodec.SizeOf(format))];
+        pixels = PixelCodec.Allocate(format, (long)width * height);
     }
 
     public static Texture2D White => RenderService.Current.BuiltIns.Plain(Color.White);
@@ -29,7 +29,7 @@ public sealed partial class Texture2D : Texture
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        pixels = new byte[checked(width * height * PixelCodec.SizeOf(Format))];
+        pixels = PixelCodec.Allocate(Format, (long)width * height);
         Width = width;
         Height = height;
         Apply();

@@ -10,7 +10,7 @@ public sealed class TextureArray : Texture
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(layerCount);
         LayerCount = layerCount;
-        pixels = new byte[checked(width * height * layerCount * PixelCodec.SizeOf(format))];
+        pixels = PixelCodec.Allocate(format, (long)width * height * layerCount);
     }
 
     public int LayerCount { get; }
