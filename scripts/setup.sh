@@ -4,7 +4,7 @@ set -euo pipefail
 
 packages=(
   libluajit-5.1-2 lua-cjson lua-lpeg lua-socket
-  ffmpeg fonts-wqy-microhei libfontconfig1
+  ffmpeg fonts-wqy-microhei iputils-ping libfontconfig1
   libegl1 libegl-mesa0 libgl1 libgl1-mesa-dri libglx-mesa0
   libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6
 )
