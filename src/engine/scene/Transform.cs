@@ -18,10 +18,10 @@ public sealed partial class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get => Posed().localPosition;
         set
         {
-            if (IsSame(localPosition, value))
+            if (IsSame(LocalPosition, value))
                 return;
             localPosition = value;
             Invalidate();
@@ -31,20 +31,20 @@ public sealed partial class Transform : Component
     /// <summary>Normalised when set; an all-zero rotation acts as the identity.</summary>
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get => Posed().localRotation;
         set
         {
-            localRotation = value.Normalized;
+            Posed().localRotation = value.Normalized;
             Invalidate();
         }
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get => Posed().localScale;
         set
         {
-            if (IsSame(localScale, value))
+            if (IsSame(LocalScale, value))
                 return;
             localScale = value;
             Invalidate();
@@ -53,19 +53,19 @@ public sealed partial class Transform : Component
 
     public Vector3 LocalEulerAngles
     {
-        get => localRotation.EulerAngles;
+        get => LocalRotation.EulerAngles;
         set => LocalRotation = Quaternion.Euler(value);
     }
 
     public Vector3 Position
     {
-        get => parent is null ? localPosition : Fresh().worldPosition;
+        get => parent is null ? LocalPosition : Fresh().worldPosition;
         set => LocalPosition = parent?.InverseTransformPoint(value) ?? value;
     }
 
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : Fresh().worldRotation;
+        get => parent is null ? LocalRotation : Fresh().worldRotation;
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value.Normalized;
     }
 
@@ -76,7 +76,7 @@ public sealed partial class Transform : Component
     }
 
     /// <summary>The world scale along the object's own axes; only approximate under a skewing parent.</summary>
-    public Vector3 LossyScale => Vector3.Scale(InheritedScale, localScale);
+    public Vector3 LossyScale => Vector3.Scale(InheritedScale, LocalScale);
 
     public Vector3 Forward
     {
@@ -102,6 +102,9 @@ public sealed partial class Transform : Component
 
     /// <summary>Differs from an earlier reading whenever the world matrix may have changed since.</summary>
     public int Version => Fresh().version;
+
+    /// <summary>What may have local values waiting for this transform.</summary>
+    internal DeferredPose? DeferredPose { get; set; }
 
     private Vector3 InheritedScale =>
         parent is null
@@ -148,7 +151,7 @@ public sealed partial class Transform : Component
     public Vector3 TransformDirection(Vector3 direction) => Rotation * direction;
 
     public Vector3 InverseTransformPoint(Vector3 point) =>
-        FromParentAxes((parent?.InverseTransformPoint(point) ?? point) - localPosition);
+        FromParentAxes((parent?.InverseTransformPoint(point) ?? point) - LocalPosition);
 
     public Vector3 InverseTransformVector(Vector3 vector) =>
         FromParentAxes(parent?.InverseTransformVector(vector) ?? vector);
@@ -157,7 +160,7 @@ public sealed partial class Transform : Component
 
     internal void TakeLocalValuesOf(Transform other)
     {
-        (localPosition, localRotation, localScale) = (other.localPosition, other.localRotation, other.localScale);
+        (localPosition, localRotation, localScale) = (other.LocalPosition, other.LocalRotation, other.LocalScale);
         Invalidate();
     }
 
@@ -178,10 +181,10 @@ public sealed partial class Transform : Component
             scale.Z == 0 ? 0 : vector.Z / scale.Z
         );
 
-    private Vector3 FromParentAxes(Vector3 vector) => Unscale(Quaternion.Inverse(localRotation) * vector, localScale);
+    private Vector3 FromParentAxes(Vector3 vector) => Unscale(Quaternion.Inverse(LocalRotation) * vector, localScale);
 
     private float StretchAlong(Vector3 axis) =>
-        Vector3.Dot(parent!.TransformVector(localRotation * axis), Rotation * axis);
+        Vector3.Dot(parent!.TransformVector(LocalRotation * axis), Rotation * axis);
 
     private void SetWorldValues(Vector3 position, Quaternion rotation, Vector3 scale)
     {
@@ -192,18 +195,24 @@ public sealed partial class Transform : Component
     private void Turn(Quaternion turn, Space space)
     {
         if (space == Space.Self)
-            LocalRotation = localRotation * turn;
+            LocalRotation = LocalRotation * turn;
         else
             Rotation = turn * Rotation;
     }
 
-    private void Invalidate()
+    internal void Invalidate()
     {
         if (isStale)
             return;
         isStale = true;
         foreach (var child in Children)
             child.Invalidate();
+    }
+
+    private Transform Posed()
+    {
+        DeferredPose?.Settle();
+        return this;
     }
 
     private Transform Fresh()
@@ -215,7 +224,7 @@ public sealed partial class Transform : Component
 
     private void Recompute()
     {
-        var local = Matrix4x4.Trs(localPosition, localRotation, localScale);
+        var local = Matrix4x4.Trs(LocalPosition, localRotation, localScale);
         if (parent is null)
         {
             (localToWorld, worldRotation, worldPosition) = (local, localRotation, localPosition);

@@ -1,0 +1,126 @@
+namespace Orvane.Engine.Animation;
+
+/// <summary>
+/// Plays a controller's clips on its object's tree. Disabled, it holds its pose and its time; when its object is
+/// deactivated it returns to the entry states.
+/// </summary>
+public sealed partial class Animator : AnimatedComponent
+{
+    private LayerPlayer[] players = [];
+    private ChannelLayout? layout;
+    private Pose? pose;
+    private Dictionary<string, float>? parameters;
+
+    /// <summary>Another controller starts from its entry states; an override of the same one goes on where it is.</summary>
+    [Content]
+    public AnimationController? Controller
+    {
+        get;
+        set
+        {
+            if (ReferenceEquals(field, value))
+                return;
+
+            Unbind();
+            if (!ReferenceEquals(field?.Layers, value?.Layers))
+                (players, parameters) = ([], null);
+            field = value;
+        }
+    }
+
+    /// <summary>Multiplies time: 0 holds the pose, and a negative speed plays backwards.</summary>
+    [Content]
+    public float Speed { get; set; } = 1;
+
+    /// <summary>The controller's clips, in its order.</summary>
+    public IReadOnlyList<AnimationClip> Clips => Controller?.Clips ?? [];
+
+    public int LayerCount => Controller?.Layers.Count ?? 0;
+
+    private LayerPlayer[] Players
+    {
+        get
+        {
+            if (Controller is not null && !ReferenceEquals(layout, Controller.Layout))
+                Adopt(Controller);
+            return players;
+        }
+    }
+
+    /// <summary>The controller's first clip of that name.</summary>
+    public AnimationClip? FindClip(string name) => Controller?.FindClip(name);
+
+    public void SetFloat(string name, float value) => (parameters ??= [])[name] = value;
+
+    /// <summary>The value that was set, or else the controller's default, or else 0.</summary>
+    public float GetFloat(string name) =>
+        parameters is not null && parameters.TryGetValue(name, out float value)
+            ? value
+            : Controller?.Parameters.GetValueOrDefault(name) ?? 0;
+
+    /// <summary>Moves on by seconds times the speed, even while disabled; poses the tree and raises the events.</summary>
+    public void Update(float seconds)
+    {
+        if (Players is not [_, ..] layers || IsBeingDestroyed)
+            return;
+
+        using var lease = ListPool<ClipEvent>.Rent(out var passed);
+        foreach (LayerPlayer layer in layers)
+            layer.Advance(seconds * Speed, passed);
+        (pose ??= new Pose(Transform, layout!, layers)).Refresh();
+        foreach (ClipEvent each in passed)
+            Raise(each);
+    }
+
+    /// <summary>Returns to rest and to the entry states, and looks for the tracks' objects anew at the next update.</summary>
+    public void Rebind()
+    {
+        Unbind();
+        ResetStates();
+    }
+
+    internal override void Animate(float seconds) => Update(seconds);
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        pose?.Settle();
+        if (!SceneObject.ActiveInHierarchy)
+            ResetStates();
+    }
+
+    protected override void OnDestroyed() => pose?.Release();
+
+    private void Raise(ClipEvent passed)
+    {
+        if (SceneObject.ActiveInHierarchy && !SceneObject.SendMessage(passed.Name, passed.Text))
+            Log.Warning($"Nothing on \"{Name}\" receives the animation event \"{passed.Name}\".");
+    }
+
+    private void Adopt(AnimationController controller)
+    {
+        Unbind();
+        layout = controller.Layout;
+        foreach (LayerPlayer player in players)
+            player.TakeClipsOf(controller);
+        if (players.Length > 0)
+            return;
+
+        players = [.. controller.Layers.Select(layer => new LayerPlayer(this, layer))];
+        ResetStates();
+    }
+
+    private void Unbind()
+    {
+        Pose? bound = pose;
+        (pose, layout) = (null, null);
+        bound?.ReturnToRest();
+    }
+
+    private void ResetStates()
+    {
+        parameters?.Clear();
+        foreach (LayerPlayer player in players)
+            player.Reset();
+    }
+}

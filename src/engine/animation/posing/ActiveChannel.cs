@@ -1,0 +1,15 @@
+namespace Orvane.Engine.Animation;
+
+/// <summary>Whether an object is switched on.</summary>
+internal sealed class ActiveChannel(SceneObject node) : Channel
+{
+    protected override Vector4 Value
+    {
+        get => Numbers.Of(node.ActiveSelf);
+        set
+        {
+            if (node != null)
+                node.SetActive(Numbers.ToBoolean(value));
+        }
+    }
+}

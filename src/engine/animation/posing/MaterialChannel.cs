@@ -1,0 +1,13 @@
+using Orvane.Engine.Rendering;
+
+namespace Orvane.Engine.Animation;
+
+/// <summary>A property of a renderer's first material, which gets its own copy when it is first written.</summary>
+internal sealed class MaterialChannel(Renderer renderer, int property) : Channel
+{
+    protected override Vector4 Value
+    {
+        get => renderer.SharedMaterial?.GetVector(property) ?? default;
+        set => renderer.OrNull()?.Material?.SetVector(property, value);
+    }
+}
