@@ -1,3 +1,4 @@
 global using GameLogic.Tables;
 global using Orvane.Engine;
+global using Orvane.Engine.Animation;
 global using Orvane.Engine.Scripting;

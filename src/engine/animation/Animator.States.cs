@@ -19,7 +19,12 @@ public sealed partial class Animator
         CrossFade(state, 0, layer, normalizedTime);
 
     /// <summary>Makes a state the current one at once, and blends it in over a share of the former one's length.</summary>
-    public void CrossFade(string state, float normalizedDuration, int layer = AnyLayer, float normalizedTime = NoStartTime)
+    public void CrossFade(
+        string state,
+        float normalizedDuration,
+        int layer = AnyLayer,
+        float normalizedTime = NoStartTime
+    )
     {
         if (PlayerWith(state, layer) is not { } player)
         {

@@ -10,5 +10,4 @@ public readonly record struct TrackTarget(string Path, TrackProperty Property)
 
     /// <summary>The one number of a vector or colour that is changed, from 0; null for all of them.</summary>
     public int? Axis { get; init; }
-
 }

@@ -81,7 +81,8 @@ internal sealed class MemberAccess
         if (!IsScalar)
             return Expression.Call(typeof(Numbers), $"To{Type.Name}", null, numbers);
 
-        string reader = Type == typeof(float) || Type == typeof(double) ? nameof(Numbers.ToSingle) : nameof(Numbers.ToWhole);
+        string reader =
+            Type == typeof(float) || Type == typeof(double) ? nameof(Numbers.ToSingle) : nameof(Numbers.ToWhole);
         return Expression.Convert(Expression.Call(typeof(Numbers), reader, null, numbers), Type);
     }
 }

@@ -17,7 +17,10 @@ internal sealed class Pose : DeferredPose
     public Pose(Transform root, ChannelLayout layout, LayerPlayer[] layers)
     {
         this.layers = layers;
-        Channel[] channels = [.. layout.Targets.Select((each, index) => Channel.Bind(root, each, index)).OfType<Channel>()];
+        Channel[] channels =
+        [
+            .. layout.Targets.Select((each, index) => Channel.Bind(root, each, index)).OfType<Channel>(),
+        ];
         transformChannels = Array.FindAll(channels, channel => channel is TransformChannel);
         componentChannels = Array.FindAll(channels, channel => channel is not TransformChannel);
         nodes = [.. channels.OfType<TransformChannel>().Select(channel => channel.Node).Distinct()];
