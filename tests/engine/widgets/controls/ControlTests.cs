@@ -116,4 +116,22 @@ public sealed class ControlTests : ControlScreen
         typing.AssertPixel(PointOf("List/View/Grid/Row2") + new Vector2(100, 0), typing[1, 1]);
         choosing.AssertPixel(PointOf("Popup") + new Vector2(100, -55), blue);
     }
+
+    [Fact]
+    public void Controls_follow_the_pointer_on_a_screen_half_as_large_again()
+    {
+        Screen.Resize(2340, 1080);
+        Host.Step(2);
+        PressAt(PointOf("Slider/Thumb"));
+        MoveBy(new Vector2(-90, 0));
+        Release();
+        PressAt(PointOf("List/View/Grid/Row4"));
+        MoveBy(new Vector2(0, 150));
+        Assert.Equal(0.25f, At<Slider>("Slider").Value, 0.001f);
+        Assert.Equal(100, At("List/View").Transform.LocalPosition.Y, 0.1f);
+
+        using var screen = new TestScreen();
+        Host.Step();
+        screen.Capture("controls-wide").AssertPixel(PointOf("Slider") + new Vector2(-90, 0), Color.White);
+    }
 }
