@@ -11,7 +11,9 @@ public partial class Widget
 
     public PostFillHandler? PostFill;
 
+    [Content("Material")]
     private Material? ownMaterial;
+
     private Matrix4x4 toPanel;
     private Vector2 pixelNudge;
     private int placedVersion;
@@ -28,7 +30,6 @@ public partial class Widget
     /// <summary>Whether, in the last frame, the widget was neither transparent nor wholly clipped away.</summary>
     public bool IsVisible { get; private set; }
 
-    [Content]
     public virtual Material? material
     {
         get => ownMaterial.OrNull();

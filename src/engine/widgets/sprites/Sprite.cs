@@ -24,12 +24,7 @@ public class Sprite : BasicSprite
     public bool IsValid => GetAtlasSprite() is not null;
 
     /// <summary>The sprite's own material, or else the atlas's.</summary>
-    public override Material? material
-    {
-        get => base.material ?? atlas.OrNull()?.SpriteMaterial;
-        // Copying a sprite must not pin it to the material of the atlas it had then.
-        set => base.material = ReferenceEquals(value, atlas?.SpriteMaterial) ? null : value;
-    }
+    public override Material? material => base.material ?? atlas.OrNull()?.SpriteMaterial;
 
     public override Texture? MainTexture => base.MainTexture.OrNull() ?? atlas.OrNull()?.Texture;
 

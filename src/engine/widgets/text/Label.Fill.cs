@@ -86,11 +86,7 @@ public partial class Label
     } = int.MaxValue;
 
     /// <summary>The label's own material, or else that of its bitmap font.</summary>
-    public override Material? material
-    {
-        get => base.material ?? BitmapAtlas?.SpriteMaterial;
-        set => base.material = ReferenceEquals(value, BitmapAtlas?.SpriteMaterial) ? null : value;
-    }
+    public override Material? material => base.material ?? BitmapAtlas?.SpriteMaterial;
 
     public override Texture? MainTexture =>
         BitmapFont != null ? BitmapAtlas?.Texture : WidgetService.Current.Glyphs.Texture;

@@ -1,0 +1,160 @@
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Widgets;
+using Orvane.Testing;
+
+namespace Orvane.Engine.Tests.Widgets;
+
+public sealed class PanelTests : IDisposable
+{
+    private readonly WidgetStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void Five_hundred_sprites_of_one_atlas_are_one_draw_call()
+    {
+        using var screen = new TestScreen();
+        for (var index = 0; index < 500; index++)
+            stage.AddSprite(index % 2 == 0 ? "disc" : "frame", depth: index % 7);
+
+        stage.Host.Step(2);
+
+        Assert.Equal((1, 1000), (Graphics.Stats.DrawCalls, Graphics.Stats.Triangles));
+    }
+
+    [Fact]
+    public void An_unchanged_screen_rebuilds_nothing_and_moving_bars_refill_nothing_and_neither_allocates()
+    {
+        var fills = 0;
+        var bars = Enumerable.Range(0, 50).Select(_ => stage.AddSprite()).ToArray();
+        foreach (var bar in bars)
+        {
+            var label = stage.Add<Label>(bar);
+            (label.Text, label.Depth) = ("生命 100", 1);
+            label.SetAnchors(bar.Transform);
+            bar.PostFill = label.PostFill = (_, _, _, _, _) => fills++;
+        }
+
+        void Move()
+        {
+            foreach (var bar in bars)
+                bar.Transform.LocalPosition += new Vector3(0.7f, 0.3f, 0);
+        }
+
+        stage.Host.Step(10);
+        Move();
+        stage.Host.Step(10);
+        var meshes = stage.Panel.DrawCalls.Select(call => call.MeshFor(null)).ToArray();
+        var versions = meshes.Select(mesh => mesh.Version).ToArray();
+        fills = 0;
+
+        Assert.Equal(0, AllocatedIn(() => { }));
+        Assert.Equal(versions, meshes.Select(mesh => mesh.Version));
+        Assert.Equal(0, AllocatedIn(Move));
+        Assert.Equal((0, 2), (fills, stage.Panel.DrawCalls.Count));
+        Assert.Equal(-50 + 21 * 0.7f, meshes[0].Positions[0].X, 0.01f);
+
+        bars[3].Color = Color.Red;
+        stage.Host.Step();
+        Assert.Equal(1, fills);
+    }
+
+    [Fact]
+    public void Split_objects_end_a_draw_call_and_hear_of_its_drawing()
+    {
+        var (first, second, plain, top) = (stage.AddSprite(), stage.AddSprite(), stage.AddSprite(), stage.AddSprite(depth: 1));
+        var queues = new List<int>();
+        void Record(Material material) => queues.Add(material.RenderQueue);
+        first.RegistSplitBase(stage.Panel, Record);
+        first.RegistSplitBase(stage.Panel, Record);
+        second.RegistSplitBase(stage.Panel, null);
+
+        stage.Host.Step();
+        Assert.Equal([[plain, first, second], [top]], stage.Panel.DrawCalls.Select(call => call.Widgets.ToArray()));
+        Assert.Equal([3000], queues);
+        Assert.Equal(3003, top.DrawCall!.FinalRenderQueue);
+
+        first.UnRegistSplitBase(stage.Panel, Record);
+        second.UnRegistSplitBase(stage.Panel, null);
+        stage.Host.Step();
+        Assert.Single(stage.Panel.DrawCalls);
+        Assert.Single(queues);
+    }
+
+    [Theory]
+    [InlineData(RenderQueueMode.Automatic, new[] { 3000, 3003, 3006 }, 3003)]
+    [InlineData(RenderQueueMode.StartAt, new[] { 3100, 3103, 3106 }, 3103)]
+    [InlineData(RenderQueueMode.Explicit, new[] { 3100, 3100, 3100 }, 3101)]
+    public void Draw_calls_take_their_queues_from_the_panel(RenderQueueMode mode, int[] queues, int next)
+    {
+        (stage.Panel.QueueMode, stage.Panel.StartingRenderQueue) = (mode, 3100);
+        for (var depth = 0; depth < 3; depth++)
+            stage.AddSprite(depth: depth).RegistSplitBase(stage.Panel, null);
+        var later = stage.Add<Panel>();
+        later.Depth = 1;
+        var sprite = stage.AddSprite(parent: later);
+
+        stage.Host.Step();
+
+        Assert.Equal(queues, stage.Panel.DrawCalls.Select(call => call.RenderQueue));
+        Assert.Equal(next, sprite.DrawCall!.RenderQueue);
+    }
+
+    [Fact]
+    public void A_new_sorting_order_reaches_the_draw_calls_before_it_is_announced_once()
+    {
+        var sprite = stage.AddSprite();
+        stage.Host.Step();
+        var heard = new List<(int, int)>();
+        stage.Panel.onSortingOrder += order => heard.Add((order, sprite.DrawCall!.SortingOrder));
+
+        stage.Panel.SortingOrder = 7;
+        stage.Panel.SortingOrder = 7;
+
+        Assert.Equal([(7, 7)], heard);
+    }
+
+    [Fact]
+    public void Widgets_follow_panels_that_come_fade_clip_and_go()
+    {
+        var group = stage.Add<Widget>();
+        var sprite = stage.AddSprite(parent: group);
+        stage.Host.Step();
+
+        var panel = group.SceneObject.AddComponent<Panel>();
+        (panel.Clipping, panel.Alpha, group.Alpha) = (PanelClipping.SoftClip, 0.5f, 0.5f);
+        stage.Host.Step();
+        Assert.Empty(stage.Panel.DrawCalls);
+        Assert.Equal(0.25f, Assert.Single(panel.DrawCalls).MeshFor(null).Colors[0].A);
+
+        panel.ClipOffset = new Vector2(0, 151);
+        stage.Host.Step();
+        Assert.Null(sprite.DrawCall);
+
+        EngineObject.DestroyImmediate(panel);
+        stage.Host.Step();
+        Assert.Equal(0.5f, Assert.Single(stage.Panel.DrawCalls).MeshFor(null).Colors[0].A);
+
+        stage.Panel.Enabled = false;
+        Assert.Null(sprite.DrawCall);
+        stage.Panel.Enabled = true;
+        stage.Host.Step();
+        Assert.NotNull(sprite.DrawCall);
+
+        EngineObject.Destroy(group.SceneObject);
+        stage.Host.Step();
+        Assert.Empty(stage.Panel.DrawCalls);
+    }
+
+    private long AllocatedIn(Action eachFrame)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            eachFrame();
+            stage.Host.Step();
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
