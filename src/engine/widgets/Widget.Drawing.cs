@@ -63,6 +63,11 @@ public partial class Widget
 
     internal bool IsDrawn => IsVisible && Geometry.Count > 0;
 
+    /// <summary>Whether the material, texture or shader was replaced or destroyed without the widget being told.</summary>
+    internal bool HasStaleLook => !IsChanged && Look != PresentLook;
+
+    private WidgetLook PresentLook => new(material.OrNull(), MainTexture.OrNull(), Shader.OrNull());
+
     /// <summary>Whether the widget waits to be filled again.</summary>
     protected bool IsChanged { get; private set; } = true;
 
@@ -194,7 +199,7 @@ public partial class Widget
             Geometry.Clear();
         }
 
-        var look = new WidgetLook(material.OrNull(), MainTexture.OrNull(), Shader.OrNull());
+        var look = PresentLook;
         if (look != Look)
             panel.RequestSort();
         Look = look;

@@ -8,12 +8,19 @@ public class AnchorTests
     [InlineData(1280, 720, 1920, 1080)]
     [InlineData(2340, 1080, 2340, 1080)]
     [InlineData(2048, 1536, 1920, 1440)]
-    public void A_stretched_widget_and_a_screen_anchor_follow_a_resized_screen(int width, int height, int across, int up)
+    public void A_stretched_widget_and_a_screen_anchor_follow_a_resized_screen(
+        int width,
+        int height,
+        int across,
+        int up
+    )
     {
-        using var stage = new WidgetStage(screen: """
+        using var stage = new WidgetStage(
+            screen: """
             { "Widget": { "stretch": "Both", "margins": [10, 20, 30, 40] },
               "children": { "Pin": { "ScreenAnchor": { "side": "BottomLeft", "pixelOffset": [15, 25] } } } }
-            """);
+            """
+        );
         var notices = 0;
         WidgetTools.ScreenResized += () => notices++;
         stage.Host.Step();

@@ -7,6 +7,7 @@ public class GalleryTests
 {
     private const string Gallery = """
         {
+          "layer": "UI",
           "Widget": { "stretch": "Both" },
           "children": {
             "Back": { "Sprite": { "atlas": "Common.atlas", "spriteName": "white", "color": "#141820", "stretch": "Both" } },
@@ -81,7 +82,8 @@ public class GalleryTests
         using var log = new LogCapture();
         using var stage = new WidgetStage(width, height, Gallery);
         using var screen = new TestScreen();
-        var (title, button, story) = language == "english" ? ("Hall of Heroes", "Start Battle", English) : ("英雄殿堂", "开始战斗", Chinese);
+        var (title, button, story) =
+            language == "english" ? ("Hall of Heroes", "Start Battle", English) : ("英雄殿堂", "开始战斗", Chinese);
         stage.Find<Label>("Title").Text = title;
         stage.Find<Label>("Button/Text").Text = button;
         stage.Find<Label>("Shrunk/Text").Text = $"{button} {title} {button} {title}";
@@ -92,7 +94,11 @@ public class GalleryTests
         var picture = screen.Capture($"widgets-{language}-{width}x{height}");
 
         Vector2 At(float x, float y) => new Vector2(x, y) * height / 1080 + new Vector2(width, height) / 2;
-        var (back, list, orange) = (new Color32(0x14, 0x18, 0x20), new Color32(0x20, 0x40, 0x60), new Color32(255, 165, 0));
+        var (back, list, orange) = (
+            new Color32(0x14, 0x18, 0x20),
+            new Color32(0x20, 0x40, 0x60),
+            new Color32(255, 165, 0)
+        );
         picture.AssertPixel(0, 0, back);
         picture.AssertPixel(width - 60 * height / 1080, height - 60 * height / 1080, Color.Red);
         picture.AssertPixel(At(185, 90), list);
@@ -104,7 +110,11 @@ public class GalleryTests
 
         // Glyphs drawn off the pixel grid, or at another size, smear and leave few pixels fully covered.
         var text = new Rect(At(-880, 150), At(-80, 320) - At(-880, 150));
-        Assert.InRange((float)picture.Count(pixel => pixel.R > 0.9f, text) / picture.Count(pixel => pixel.R > 0.3f, text), 0.25f, 1);
+        Assert.InRange(
+            (float)picture.Count(pixel => pixel.R > 0.9f, text) / picture.Count(pixel => pixel.R > 0.3f, text),
+            0.25f,
+            1
+        );
         Assert.Empty(log.Entries);
     }
 }

@@ -16,9 +16,32 @@ public class LabelTests
     {
         using var host = new HeadlessHost();
 
-        var result = WidgetText.Wrap(text, new TextSettings { FontSize = 20, Width = width, Height = height }, out var wrapped);
+        var result = WidgetText.Wrap(
+            text,
+            new TextSettings
+            {
+                FontSize = 20,
+                Width = width,
+                Height = height,
+            },
+            out var wrapped
+        );
 
         Assert.Equal((fits, expected), (result, wrapped));
+    }
+
+    [Fact]
+    public void A_packed_font_falls_back_for_the_characters_it_lacks()
+    {
+        using var host = new HeadlessHost();
+        using var stream = SkiaSharp.SKTypeface.FromFamilyName("monospace").OpenStream();
+        var file = new byte[stream.Length];
+        stream.Read(file, file.Length);
+        using var package = new TestPackage().Add("Mono.ttf", file).Pack();
+        var settings = new TextSettings { Font = package.Load<Font>("Mono"), FontSize = 20 };
+
+        Assert.Equal(WidgetText.Measure("WWW", settings), WidgetText.Measure("iii", settings));
+        Assert.Equal(new Vector2(40, 20), WidgetText.Measure("中文", settings));
     }
 
     [Fact]
@@ -30,7 +53,12 @@ public class LabelTests
     [InlineData(LabelOverflow.ResizeHeight, 80, 48, 20)]
     [InlineData(LabelOverflow.ClampContent, 80, 20, 20)]
     [InlineData(LabelOverflow.ShrinkContent, 80, 20, 10)]
-    public void Size_is_readable_straight_after_setting_the_text(LabelOverflow overflow, int width, int height, int fontSize)
+    public void Size_is_readable_straight_after_setting_the_text(
+        LabelOverflow overflow,
+        int width,
+        int height,
+        int fontSize
+    )
     {
         using var stage = new WidgetStage();
         var label = stage.Add<Label>();
@@ -45,9 +73,19 @@ public class LabelTests
     [InlineData(1920, 1080, 28, 3, 255)]
     [InlineData(960, 540, 22, 2, 200)]
     [InlineData(3840, 2160, 44, 4, 400)]
-    public void A_label_and_its_copy_scale_for_the_screen_but_keep_their_place(int width, int height, int size, int spacing, int box)
+    public void A_label_and_its_copy_scale_for_the_screen_but_keep_their_place(
+        int width,
+        int height,
+        int size,
+        int spacing,
+        int box
+    )
     {
-        using var stage = new WidgetStage(width, height, """{ "Label": { "fontSize": 22, "spacingX": 2, "width": 200 } }""");
+        using var stage = new WidgetStage(
+            width,
+            height,
+            """{ "Label": { "fontSize": 22, "spacingX": 2, "width": 200 } }"""
+        );
         stage.Host.Step();
         var label = stage.Find<Label>("");
         var copy = EngineObject.Instantiate(label, stage.Panel.Transform);
@@ -105,7 +143,9 @@ public class LabelTests
     [Fact]
     public void The_typewriter_reveals_characters_but_not_markup_and_can_be_finished()
     {
-        using var stage = new WidgetStage(screen: """{ "Label": { "text": "[ff0000]abcdef" }, "Typewriter": { "charactersPerSecond": 10 } }""");
+        using var stage = new WidgetStage(
+            screen: """{ "Label": { "text": "[ff0000]abcdef" }, "Typewriter": { "charactersPerSecond": 10 } }"""
+        );
         var (label, typewriter) = (stage.Find<Label>(""), stage.Find<Typewriter>(""));
 
         stage.Host.StepFor(0.25);

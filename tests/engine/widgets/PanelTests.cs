@@ -62,7 +62,12 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void Split_objects_end_a_draw_call_and_hear_of_its_drawing()
     {
-        var (first, second, plain, top) = (stage.AddSprite(), stage.AddSprite(), stage.AddSprite(), stage.AddSprite(depth: 1));
+        var (first, second, plain, top) = (
+            stage.AddSprite(),
+            stage.AddSprite(),
+            stage.AddSprite(),
+            stage.AddSprite(depth: 1)
+        );
         var queues = new List<int>();
         void Record(Material material) => queues.Add(material.RenderQueue);
         first.RegistSplitBase(stage.Panel, Record);
@@ -70,7 +75,13 @@ public sealed class PanelTests : IDisposable
         second.RegistSplitBase(stage.Panel, null);
 
         stage.Host.Step();
-        Assert.Equal([[plain, first, second], [top]], stage.Panel.DrawCalls.Select(call => call.Widgets.ToArray()));
+        Assert.Equal(
+            [
+                [plain, first, second],
+                [top],
+            ],
+            stage.Panel.DrawCalls.Select(call => call.Widgets.ToArray())
+        );
         Assert.Equal([3000], queues);
         Assert.Equal(3003, top.DrawCall!.FinalRenderQueue);
 

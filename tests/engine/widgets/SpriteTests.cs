@@ -48,6 +48,21 @@ public class SpriteTests
         Assert.Null(copy.material);
     }
 
+    [Fact]
+    public void Sprites_vanish_with_their_unloaded_atlas()
+    {
+        using var stage = new WidgetStage();
+        var survivor = new SceneObject().AddComponent<Panel>();
+        stage.AddSprite(parent: survivor);
+        stage.AddSprite(parent: survivor);
+        stage.Host.Step();
+
+        stage.Package.Open().Unload(destroyLoaded: true);
+        stage.Host.Step();
+
+        Assert.Empty(survivor.DrawCalls);
+    }
+
     [Theory]
     [InlineData("""{ "pictures": "none/*.png" }""", "pictures")]
     [InlineData("""{ "pictures": "art/*.png", "borders": { "frames": 4 } }""", "borders.frames")]

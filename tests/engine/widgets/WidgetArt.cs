@@ -10,18 +10,36 @@ internal static class WidgetArt
     public static TestPackage AddTo(TestPackage package)
     {
         foreach (var digit in "0123456789")
-            package.AddSource($"art/digit_{digit}.png", Draw(26, 40, SKColors.Gold, (canvas, paint) => DrawDigit(canvas, paint, digit)));
+            package.AddSource(
+                $"art/digit_{digit}.png",
+                Draw(26, 40, SKColors.Gold, (canvas, paint) => DrawDigit(canvas, paint, digit))
+            );
 
         return package
             .AddSource("art/white.png", Draw(4, 4, SKColors.White, (canvas, paint) => canvas.DrawPaint(paint)))
             .AddSource("art/frame.png", Draw(64, 64, SKColors.SteelBlue, DrawFrame))
-            .AddSource("art/disc.png", Draw(128, 128, SKColors.Orange, (canvas, paint) => canvas.DrawCircle(64, 64, 62, paint)))
-            .AddSource("art/dot.png", Draw(40, 40, SKColors.Lime, (canvas, paint) => canvas.DrawRect(4, 10, 8, 6, paint)))
-            .AddSource("art/tile.png", Draw(32, 32, SKColors.Teal, (canvas, paint) => canvas.DrawCircle(16, 16, 12, paint)))
-            .Add("Fill.template", """{ "Sprite": { "atlas": "Common.atlas", "spriteName": "disc", "type": "Filled", "fillAmount": 0.7, "size": [150, 150], "depth": 1 } }""")
+            .AddSource(
+                "art/disc.png",
+                Draw(128, 128, SKColors.Orange, (canvas, paint) => canvas.DrawCircle(64, 64, 62, paint))
+            )
+            .AddSource(
+                "art/dot.png",
+                Draw(40, 40, SKColors.Lime, (canvas, paint) => canvas.DrawRect(4, 10, 8, 6, paint))
+            )
+            .AddSource(
+                "art/tile.png",
+                Draw(32, 32, SKColors.Teal, (canvas, paint) => canvas.DrawCircle(16, 16, 12, paint))
+            )
+            .Add(
+                "Fill.template",
+                """{ "Sprite": { "atlas": "Common.atlas", "spriteName": "disc", "type": "Filled", "fillAmount": 0.7, "size": [150, 150], "depth": 1 } }"""
+            )
             .Add("Photo.png", Draw(128, 128, SKColors.Tomato, DrawPhoto))
             .Add("Common.atlas", """{ "pictures": "art/*.png", "borders": { "frame": 20, "tile": 0 } }""")
-            .Add("Digits.bitmapfont", """{ "atlas": "Common.atlas", "size": 40, "prefix": "digit_", "characters": "0123456789" }""");
+            .Add(
+                "Digits.bitmapfont",
+                """{ "atlas": "Common.atlas", "size": 40, "prefix": "digit_", "characters": "0123456789" }"""
+            );
     }
 
     private static byte[] Draw(int width, int height, SKColor color, Action<SKCanvas, SKPaint> draw)

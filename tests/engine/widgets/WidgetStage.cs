@@ -22,7 +22,11 @@ internal sealed class WidgetStage : IDisposable
     public WidgetStage(int width = 1920, int height = 1080, string screen = "{}")
     {
         Host = new HeadlessHost(new HostOptions { Width = width, Height = height });
-        Package = WidgetArt.AddTo(new TestPackage()).Add("Root.template", RootTemplate).Add("Screen.template", screen).Pack();
+        Package = WidgetArt
+            .AddTo(new TestPackage())
+            .Add("Root.template", RootTemplate)
+            .Add("Screen.template", screen)
+            .Pack();
         Panel = EngineObject.Instantiate(Package.Load<SceneObject>("Root")).GetComponent<Panel>()!;
         Content = WidgetTools.AddChild(Panel.SceneObject, Package.Load<SceneObject>("Screen"));
     }

@@ -6,7 +6,11 @@ namespace Orvane.Engine.Widgets;
 /// <summary>Packs the pictures that an atlas file names onto one texture, and loads that as a template.</summary>
 internal sealed class AtlasImporter() : AssetImporter(".atlas")
 {
-    private static readonly JsonSerializerOptions FieldsOnly = new() { IncludeFields = true, IgnoreReadOnlyProperties = true };
+    private static readonly JsonSerializerOptions FieldsOnly = new()
+    {
+        IncludeFields = true,
+        IgnoreReadOnlyProperties = true,
+    };
 
     /// <summary>The packed form holds the source, the sprites and the picture, each after its length.</summary>
     public override byte[] Pack(PackContext context)
@@ -15,7 +19,10 @@ internal sealed class AtlasImporter() : AssetImporter(".atlas")
         json.AllowOnly("pictures", "borders", "pixelSize", "filter", "shader");
         var pictures = ReadPictures(context, json["pictures"]);
         foreach (var border in json.Find("borders")?.Members ?? [])
-            SetBorder(pictures.GetValueOrDefault(border.Key) ?? throw border.Error("There is no such picture."), border);
+            SetBorder(
+                pictures.GetValueOrDefault(border.Key) ?? throw border.Error("There is no such picture."),
+                border
+            );
 
         var sheet = AtlasPacker.Pack([.. pictures.Values]);
         var sprites = JsonSerializer.SerializeToUtf8Bytes(pictures.Values.Select(each => each.Sprite), FieldsOnly);
@@ -36,12 +43,20 @@ internal sealed class AtlasImporter() : AssetImporter(".atlas")
         var json = context.ParseJson(NextSection());
         var sprites = JsonSerializer.Deserialize<List<AtlasSprite>>(NextSection(), FieldsOnly)!;
         var texture = Texture2D.FromImage(NextSection()) ?? throw new InvalidDataException("Its picture is damaged.");
-        (texture.Name, texture.Wrap, texture.Filter) = (context.Name, TextureWrap.Clamp, json.Get("filter", texture.Filter));
+        (texture.Name, texture.Wrap, texture.Filter) = (
+            context.Name,
+            TextureWrap.Clamp,
+            json.Get("filter", texture.Filter)
+        );
         var material = new Material(json.Get("shader", Shader.Find(Shader.Widget))) { Name = context.Name };
         material.MainTexture = context.AddPart(texture);
 
         var atlas = context.Own(Template.Create(context.Name)).AddComponent<Atlas>();
-        (atlas.SpriteMaterial, atlas.Sprites, atlas.PixelSize) = (context.AddPart(material), sprites, json.Get("pixelSize", 1f));
+        (atlas.SpriteMaterial, atlas.Sprites, atlas.PixelSize) = (
+            context.AddPart(material),
+            sprites,
+            json.Get("pixelSize", 1f)
+        );
 
         // Sprites hold the component, not its object, and must keep the whole import alive through it.
         return context.Own(atlas).SceneObject;
@@ -61,7 +76,8 @@ internal sealed class AtlasImporter() : AssetImporter(".atlas")
             foreach (var path in paths)
             {
                 var name = Path.GetFileNameWithoutExtension(path);
-                var image = Texture2D.FromImage(context.ReadFile(path)) ?? throw pattern.Error($"{path} is not a picture.");
+                var image =
+                    Texture2D.FromImage(context.ReadFile(path)) ?? throw pattern.Error($"{path} is not a picture.");
                 if (!pictures.TryAdd(name, new AtlasPicture(name, image)))
                     throw pattern.Error($"Two pictures are named \"{name}\".");
             }

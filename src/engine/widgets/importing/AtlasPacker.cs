@@ -18,7 +18,10 @@ internal static class AtlasPacker
         foreach (var picture in pictures)
             picture.Trim();
 
-        var tallestFirst = pictures.Select(picture => picture.Sprite).OrderByDescending(sprite => sprite.Height).ToArray();
+        var tallestFirst = pictures
+            .Select(picture => picture.Sprite)
+            .OrderByDescending(sprite => sprite.Height)
+            .ToArray();
         for (var width = SmallestSide; width <= LargestSide; width *= 2)
         {
             if (Place(tallestFirst, width) is { } height)

@@ -7,7 +7,13 @@ internal sealed class AtlasPicture(string name, Texture2D image)
 {
     private readonly Color32[] pixels = image.GetPixels32();
 
-    public AtlasSprite Sprite { get; } = new() { Name = name, Width = image.Width, Height = image.Height };
+    public AtlasSprite Sprite { get; } =
+        new()
+        {
+            Name = name,
+            Width = image.Width,
+            Height = image.Height,
+        };
 
     /// <summary>Borders and tiles are measured on the whole picture, which must then not be trimmed.</summary>
     public bool KeepsMargins { get; set; }
@@ -21,7 +27,12 @@ internal sealed class AtlasPicture(string name, Texture2D image)
             for (var x = 0; x < image.Width; x++)
             {
                 if (Source(x, y).A > 0)
-                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+                    (left, top, right, bottom) = (
+                        Math.Min(left, x),
+                        Math.Min(top, y),
+                        Math.Max(right, x),
+                        Math.Max(bottom, y)
+                    );
             }
         }
 
@@ -53,9 +64,14 @@ internal sealed class AtlasPicture(string name, Texture2D image)
                 pixel = Source(column, row).A > pixel.A ? Source(column, row) : pixel;
         }
 
-        return pixel with { A = 0 };
+        return pixel with
+        {
+            A = 0,
+        };
     }
 
     private Color32 Source(int x, int y) =>
-        pixels[(image.Height - 1 - Math.Clamp(y, 0, image.Height - 1)) * image.Width + Math.Clamp(x, 0, image.Width - 1)];
+        pixels[
+            (image.Height - 1 - Math.Clamp(y, 0, image.Height - 1)) * image.Width + Math.Clamp(x, 0, image.Width - 1)
+        ];
 }

@@ -8,7 +8,9 @@ internal sealed class BitmapFontImporter() : AssetImporter(".bitmapfont")
         var json = context.Json;
         json.AllowOnly("atlas", "size", "prefix", "characters", "glyphs");
         var atlas = json["atlas"].As<Atlas?>() ?? throw json["atlas"].Error("The atlas is in no open bundle.");
-        var size = json["size"].As<int>() is > 0 and var positive ? positive : throw json["size"].Error("It must be above 0.");
+        var size = json["size"].As<int>() is > 0 and var positive
+            ? positive
+            : throw json["size"].Error("It must be above 0.");
 
         var sprites = new Dictionary<int, AtlasSprite>();
         foreach (var character in json.Get("characters", "").EnumerateRunes())

@@ -55,6 +55,9 @@ public partial class Panel
         if (!IsActiveAndEnabled || isUpdating)
             return;
 
+        foreach (var drawCall in drawCalls)
+            drawCall.CheckLook();
+
         var hasNewView = viewChanged;
         (viewChanged, isUpdating) = (false, true);
         try

@@ -66,6 +66,13 @@ public sealed partial class WidgetDrawCall : Renderer, IDrawListener
 
     internal void MarkRefilled() => needsPositions = needsRest = true;
 
+    /// <summary>What befalls the assets of one widget befalls them all, so asking the first is enough.</summary>
+    internal void CheckLook()
+    {
+        if (widgets[0].HasStaleLook)
+            widgets.ForEach(static widget => widget.MarkAsChanged());
+    }
+
     internal void BeginGroup(WidgetLook newLook) => (look, grouped) = (newLook, 0);
 
     /// <summary>After a widget that ends its draw call, only others that do so at the same depth may follow.</summary>

@@ -51,10 +51,4 @@ public class TextureWidget : BasicSprite
         if (MainTexture != null)
             Fill(vertices, uvs, colors, UvRect, TextureSize);
     }
-
-    protected override void OnUpdate()
-    {
-        if (Look.Texture is { IsDestroyed: true })
-            MarkAsChanged();
-    }
 }
