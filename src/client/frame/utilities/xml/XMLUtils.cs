@@ -1,0 +1,84 @@
+using System.Collections.Concurrent;
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+
+namespace GameLogic;
+
+/// <summary>Turns objects into XML text and back, and loads XML documents. Text that does not parse raises.</summary>
+public static class XMLUtils
+{
+    internal const char ByteOrderMark = '\uFEFF';
+
+    private static readonly ConcurrentDictionary<Type, XmlSerializer> m_xmlSerializerDict = [];
+    private static readonly XmlReaderSettings WithoutComments = new() { IgnoreComments = true };
+    private static readonly XmlWriterSettings Indented = new() { Indent = true, NewLineChars = "\r\n" };
+
+    public static T? SerializeFromString<T>(string text)
+    {
+        if (TableReader.CanRead(typeof(T)))
+            return TableReader.Read<T>(text);
+
+        using var reader = ReaderOf(text);
+        return (T?)GetXmlSerializer(typeof(T)).Deserialize(reader);
+    }
+
+    /// <summary>The file's object; null when there is no such file.</summary>
+    public static T? SerializeFromXml<T>(string filePath)
+    {
+        if (!File.Exists(filePath))
+            return default;
+
+        Log.Error(filePath);
+        return SerializeFromString<T>(File.ReadAllText(filePath));
+    }
+
+    /// <summary>The object's text. It declares utf-16 however it is stored later, so read it back as text.</summary>
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(sourceObj))]
+    public static string? SerializeToString(
+        object? sourceObj,
+        Type? type = null,
+        Type[]? extraTypes = null,
+        string? xmlRootName = null
+    )
+    {
+        if (sourceObj == null)
+            return null;
+
+        type ??= sourceObj.GetType();
+        var serializer =
+            !string.IsNullOrEmpty(xmlRootName) ? new XmlSerializer(type, new XmlRootAttribute(xmlRootName))
+            : extraTypes != null ? new XmlSerializer(type, extraTypes)
+            : GetXmlSerializer(type);
+
+        var text = new StringBuilder();
+        using (var writer = XmlWriter.Create(text, Indented))
+            serializer.Serialize(writer, sourceObj);
+        return text.ToString();
+    }
+
+    public static XmlDocument? LoadXMLDocument(string fileName) =>
+        UrlReader.Read(fileName) is { } bytes ? ParseDocument(Encoding.UTF8.GetString(bytes)) : null;
+
+    public static XmlDocument? LoadXMLDocument_PersistentDataPath(string fileName) =>
+        File.Exists(fileName) ? ParseDocument(File.ReadAllText(fileName)) : null;
+
+    /// <summary>The text as a document, without its comments.</summary>
+    public static XmlDocument ParseDocument(string text)
+    {
+        using var reader = ReaderOf(text);
+        var document = new XmlDocument();
+        document.Load(reader);
+        return document;
+    }
+
+    /// <summary>The child elements, or those of one name, in order.</summary>
+    internal static XmlElement[] Elements(this XmlNode parent, string? name = null) =>
+        [.. parent.ChildNodes.OfType<XmlElement>().Where(child => name == null || child.Name == name)];
+
+    private static XmlReader ReaderOf(string text) =>
+        XmlReader.Create(new StringReader(text.TrimStart(ByteOrderMark)), WithoutComments);
+
+    private static XmlSerializer GetXmlSerializer(Type t) =>
+        m_xmlSerializerDict.GetOrAdd(t, type => new XmlSerializer(type));
+}

@@ -1,0 +1,9 @@
+namespace GameLogic;
+
+/// <summary>The Android support library that a package was built with.</summary>
+public enum AndroidSupportVersion
+{
+    None,
+    v4,
+    v7,
+}

@@ -1,0 +1,60 @@
+using System.Text;
+using System.Xml.Serialization;
+
+namespace GameLogic;
+
+/// <summary>"game.info": feature flags, log levels and defaults. Many are read by the scripts only.</summary>
+[XmlRoot("GameInfo")]
+public sealed class GameInfoSetting
+{
+    public bool GuideEnabled;
+    public bool UITutorialEnabled;
+    public bool FPSEnaled;
+    public bool EnableNetworkP2P;
+    public bool LuaDebug;
+    public bool ColliderAreaSwitch;
+    public bool TimeZoneServerList;
+
+    [XmlElement]
+    public string[]? LogModuleLevelSetting;
+    public LogLevel LogLevel;
+    public bool AdventureModeEnabled;
+    public bool TickDebugEnaled;
+    public string? SDKSettings;
+    public string? CustomMac;
+    public bool ConfigFileAvailable;
+    public bool AudioExternalLoad;
+
+    [XmlElement("android-support")]
+    public AndroidSupportVersion android_support_version;
+    public bool RechargeSwitch;
+    public Lang DefaultLang;
+
+    [XmlElement("ObjectStorage")]
+    public ObjectStorage DefaultObjectStorage;
+    public bool AnnouncementSwitch;
+    public bool ActivitySwitch;
+    public bool UnbindSwitch;
+    public bool ReviewIOSMode;
+    public bool GmChannel;
+    public bool GMTools;
+    public bool EncryptAssetBundle;
+
+    [XmlElement("BattleAssetsNotPreload")]
+    public bool battleAssetsNotPreload;
+    public bool PostEvent;
+
+    [XmlElement("AiEngine")]
+    public bool AIEngine;
+
+    [XmlElement("AiPlayGame")]
+    public bool AIPlayGame;
+    public bool CollectMiniAssets;
+    public bool UseAssetBundleAssets;
+    public bool InfiniteRetryLoginLoading;
+    public bool InfiniteRetreatBattle;
+
+    public bool IsSDKBuilded(SDKType sdk) => SDKSettings?.Split(';').Contains(sdk.ToString()) ?? false;
+
+    public string getMd5() => Global.ComputeHash(Encoding.UTF8.GetBytes(XMLUtils.SerializeToString(this)));
+}

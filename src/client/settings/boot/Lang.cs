@@ -1,0 +1,14 @@
+namespace GameLogic;
+
+/// <summary>The languages of the texts; Auto follows the device.</summary>
+public enum Lang
+{
+    Auto,
+    En,
+    Cn,
+    Th,
+    Yue,
+    CTC,
+    De,
+    Fr,
+}

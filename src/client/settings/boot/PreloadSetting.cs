@@ -1,0 +1,15 @@
+namespace GameLogic;
+
+/// <summary>Which battle assets stay loaded between battles.</summary>
+public sealed class PreloadSetting
+{
+    public CacheType PreloadCacheType = CacheType.Formation;
+
+    /// <summary>Keep nothing, everything, or what the player's formation needs.</summary>
+    public enum CacheType
+    {
+        Empty,
+        All,
+        Formation,
+    }
+}

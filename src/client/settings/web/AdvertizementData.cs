@@ -1,0 +1,13 @@
+namespace GameLogic;
+
+/// <summary>An advert for one server (its area) and channel.</summary>
+public sealed class AdvertizementData
+{
+    public int area;
+    public int channel;
+    public string? link;
+    public int order;
+    public string? param;
+    public string? url;
+    public string? jump;
+}

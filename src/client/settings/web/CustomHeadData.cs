@@ -1,0 +1,8 @@
+namespace GameLogic;
+
+/// <summary>A list of custom portraits.</summary>
+public sealed class CustomHeadData
+{
+    public List<HeadInfo> list = [];
+    public int count;
+}

@@ -1,0 +1,9 @@
+namespace GameLogic;
+
+/// <summary>The answer to a request for custom portraits; code 0 is success.</summary>
+public sealed class CustomHeadInfo
+{
+    public int code;
+    public string? message;
+    public CustomHeadData? data;
+}

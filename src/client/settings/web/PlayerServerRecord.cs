@@ -1,0 +1,8 @@
+namespace GameLogic;
+
+/// <summary>The server on which an account played last.</summary>
+public sealed class PlayerServerRecord
+{
+    public string? uaccount;
+    public int sid;
+}

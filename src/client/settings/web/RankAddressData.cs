@@ -1,0 +1,8 @@
+namespace GameLogic;
+
+/// <summary>The player's public address and its city.</summary>
+public sealed class RankAddressData
+{
+    public string? ip;
+    public AddressInfo cityInfo = new();
+}

@@ -1,0 +1,9 @@
+namespace GameLogic;
+
+/// <summary>The answer of the address lookup; code 0 is success.</summary>
+public sealed class RankAddressInfo
+{
+    public int code;
+    public string? message;
+    public RankAddressData? data;
+}
