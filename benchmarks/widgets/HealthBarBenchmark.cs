@@ -9,23 +9,26 @@ public class HealthBarBenchmark : IBenchmark
 {
     private const int Bars = 300;
     private const int HitsInFrame = 10;
-    private const double NanosecondsInMillisecond = 1e6;
+    private const int CountedFrames = 1000;
 
     private readonly List<Sprite> fills = [];
     private HeadlessHost host = null!;
 
     public IEnumerable<Target> Targets(Measurements measured)
     {
-        yield return Target.AtMost($"Widgets: frame of {Bars} still bars", Milliseconds(nameof(Still)), 0.25, "ms");
-        yield return Target.AtMost($"Widgets: frame of {Bars} moving bars", Milliseconds(nameof(Moving)), 1, "ms");
         yield return Target.AtMost(
-            "Widgets: allocation of that frame",
-            measured.AllocatedBytes(nameof(Moving)),
-            0,
-            "B"
+            $"Widgets: frame of {Bars} still bars",
+            measured.Milliseconds(nameof(Still)),
+            0.25,
+            "ms"
         );
-
-        double Milliseconds(string method) => measured.Nanoseconds(method) / NanosecondsInMillisecond;
+        yield return Target.AtMost(
+            $"Widgets: frame of {Bars} moving bars",
+            measured.Milliseconds(nameof(Moving)),
+            1,
+            "ms"
+        );
+        yield return Target.AtMost("Widgets: allocation of that frame", AllocatedInMovingFrame(), 0, "B");
     }
 
     [GlobalSetup]
@@ -72,5 +75,23 @@ public class HealthBarBenchmark : IBenchmark
         for (var hit = 0; hit < HitsInFrame; hit++)
             fills[(frame * HitsInFrame + hit) % Bars].FillAmount = (frame % 7 + 1) / 8f;
         host.Step();
+    }
+
+    /// <summary>Counted on the frame's own thread over a long run, since a short one also counts one-off costs.</summary>
+    private double AllocatedInMovingFrame()
+    {
+        SetUp();
+        RunFrames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        CleanUp();
+        return (double)allocated / CountedFrames;
+
+        void RunFrames()
+        {
+            for (var frame = 0; frame < CountedFrames; frame++)
+                Moving();
+        }
     }
 }
