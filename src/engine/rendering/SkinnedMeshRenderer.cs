@@ -15,7 +15,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     [Content]
     public Transform?[] Bones { get; set; } = [];
 
-    /// <summary>The bone that the bounds follow; the first one when not set.</summary>
+    /// <summary>The bone that the bounds follow; when not set, the object for given bounds and else the first bone.</summary>
     [Content]
     public Transform? RootBone { get; set; }
 
@@ -28,6 +28,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         get
         {
             Bounds local = LocalBounds;
+
+            // Reading no bone spares its animator the pose.
+            if (RootBone is null && local.Extents != Vector3.Zero)
+                return local.Transformed(Transform.LocalToWorld);
             if (local.Extents == Vector3.Zero && SharedMesh != null)
             {
                 local = SharedMesh.Bounds;

@@ -49,9 +49,11 @@ internal sealed class ComponentKind
     {
         var key = (name, argument?.GetType());
         if (!namedMethods.TryGetValue(key, out var method))
-            namedMethods[key] = method = NamedMethod.Choose(Methods().Where(each => each.Name == name), key.Item2);
+            namedMethods[key] = method = NamedMethod.Choose(MethodsNamed(name), key.Item2);
         return method;
     }
+
+    private IEnumerable<MethodInfo> MethodsNamed(string name) => Methods().Where(each => each.Name == name);
 
     private IEnumerable<MethodInfo> Methods()
     {

@@ -19,10 +19,9 @@ internal sealed class TreeBuilder(ImportContext context)
         ["tag"] = (node, value) => node.Tag = value.Text,
         ["active"] = (node, value) => node.SetActive(value.As<bool>()),
         ["layer"] = (node, value) => MoveToLayer(node, value.As<int>(), _ => true),
-        ["position"] = (node, value) => node.Transform.LocalPosition = ReadVector(value, depth: 0),
+        ["position"] = (node, value) => node.Transform.LocalPosition = ReadPosition(value),
         ["rotation"] = (node, value) => node.Transform.LocalRotation = value.As<Quaternion>(),
-        ["scale"] = (node, value) =>
-            node.Transform.LocalScale = value.IsNumber ? Vector3.One * value.As<float>() : ReadVector(value, depth: 1),
+        ["scale"] = (node, value) => node.Transform.LocalScale = ReadScale(value),
     };
 
     private readonly List<(Component Component, ContentValue Fields)> unfilled = [];
@@ -44,6 +43,11 @@ internal sealed class TreeBuilder(ImportContext context)
         }
         context.CurrentNode = null;
     }
+
+    public static Vector3 ReadPosition(ContentValue value) => ReadVector(value, depth: 0);
+
+    public static Vector3 ReadScale(ContentValue value) =>
+        value.IsNumber ? Vector3.One * value.As<float>() : ReadVector(value, depth: 1);
 
     private static Vector3 ReadVector(ContentValue value, float depth) =>
         value is { IsList: true, Items: [var x, var y] }

@@ -1,0 +1,103 @@
+using Orvane.Engine.Rendering;
+using Gltf = SharpGLTF.Schema2;
+
+namespace Orvane.Engine.Animation;
+
+/// <summary>Builds a model's template: an object for each node, their renderers, and an animator on the root.</summary>
+internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
+{
+    private const string RestingClip = "Idle";
+
+    private readonly ContentValue settings = context.Settings;
+    private readonly SceneObject root = context.Own(Template.Create(context.Name));
+    private readonly OrderedDictionary<Gltf.Node, Transform> nodes = [];
+    private readonly Dictionary<(Gltf.Mesh, Gltf.Skin?), Mesh> meshes = [];
+
+    public SceneObject Build()
+    {
+        settings.AllowOnly("material", "materials", "loop", "clips");
+        Gltf.Scene? scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
+        foreach (Gltf.Node node in scene?.VisualChildren ?? [])
+            AddNode(node, root);
+
+        var materials = new ModelMaterials(model, context, settings);
+        foreach ((Gltf.Node node, Transform made) in nodes.Where(each => each.Key.Mesh is not null))
+            AddRenderer(node, made.SceneObject).SharedMaterials = [.. node.Mesh.Primitives.Select(materials.Of)];
+
+        AddAnimator([.. model.LogicalAnimations.Select(ReadClip)]);
+        SkinBounds.Fit(root);
+        return root;
+    }
+
+    /// <summary>Paths must tell siblings apart, and give "/" and ":" meanings of their own.</summary>
+    private static string NameFor(Gltf.Node node, SceneObject parent)
+    {
+        string name = string.IsNullOrEmpty(node.Name)
+            ? $"Node{node.LogicalIndex}"
+            : node.Name.Replace('/', '_').Replace(':', '_');
+        return parent.Transform.Find(name) is null ? name : $"{name}_{node.LogicalIndex}";
+    }
+
+    private void AddNode(Gltf.Node node, SceneObject parent)
+    {
+        Transform made = nodes[node] = Template.Create(NameFor(node, parent), parent).Transform;
+        var local = node.LocalTransform.GetDecomposed();
+        made.LocalPosition = GltfSpace.Vector(local.Translation);
+        made.LocalRotation = GltfSpace.Rotation(local.Rotation);
+        made.LocalScale = GltfSpace.Scale(local.Scale);
+        foreach (Gltf.Node child in node.VisualChildren)
+            AddNode(child, made.SceneObject);
+    }
+
+    private Renderer AddRenderer(Gltf.Node node, SceneObject made)
+    {
+        if (!meshes.TryGetValue((node.Mesh, node.Skin), out Mesh? mesh))
+            meshes[(node.Mesh, node.Skin)] = mesh = context.AddPart(ModelMeshes.Read(node.Mesh, node.Skin));
+        if (node.Skin is null)
+        {
+            var rigid = made.AddComponent<MeshRenderer>();
+            rigid.SharedMesh = mesh;
+            return rigid;
+        }
+
+        var skinned = made.AddComponent<SkinnedMeshRenderer>();
+        skinned.SharedMesh = mesh;
+        skinned.Bones = [.. node.Skin.Joints.Select(joint => nodes.GetValueOrDefault(joint))];
+        return skinned;
+    }
+
+    private AnimationClip ReadClip(Gltf.Animation animation) => context.AddPart(ModelClips.Read(animation, PathOf));
+
+    private string? PathOf(Gltf.Node node) => nodes.GetValueOrDefault(node)?.Path[(root.Name.Length + 1)..];
+
+    private void AddAnimator(AnimationClip[] clips)
+    {
+        ApplyClipSettings(clips);
+        if (clips.Length == 0)
+            return;
+
+        AnimatorState[] states = Array.ConvertAll(clips, clip => new AnimatorState(clip.Name, clip));
+        var layer = new AnimatorLayer(states)
+        {
+            Entry = Array.Find(states, state => state.Name == RestingClip) ?? states[0],
+        };
+        root.AddComponent<Animator>().Controller = context.AddPart(
+            new AnimationController([layer]) { Name = root.Name }
+        );
+    }
+
+    /// <summary>One list of looping names may serve many models, so a name that this one lacks is no mistake.</summary>
+    private void ApplyClipSettings(AnimationClip[] clips)
+    {
+        string[] looping = settings.Get<string[]>("loop", []);
+        foreach (AnimationClip clip in clips)
+            clip.Loop |= looping.Contains(clip.Name);
+
+        foreach (ContentValue change in settings.Find("clips")?.Members ?? [])
+        {
+            change.AllowOnly("loop", "events");
+            AnimationClip? clip = Array.Find(clips, clip => clip.Name == change.Key);
+            ClipConverter.ReadLoopAndEvents(change, clip ?? throw change.Error("The model has no such clip."));
+        }
+    }
+}

@@ -1,0 +1,257 @@
+using Orvane.Engine.Animation;
+using Orvane.Engine.Tests.Mathematics;
+using Orvane.Testing;
+
+namespace Orvane.Engine.Tests.Animation;
+
+public sealed class AnimatorTests : IDisposable
+{
+    private const string Slide = """
+        { "tracks": { "Arm:position": [[0, [0, 0]], [2, [8, 0]]] },
+          "events": [[0, "Note", "start"], [1, "Note", "middle"], [2, "Note", "end"]] }
+        """;
+
+    private const string States = """
+        { "clips": ["Slide.clip"], "parameters": { "Pace": 1, "Fear": 0 }, "entry": "Idle", "states": {
+          "Idle": { "transitions": [{ "to": "Up", "when": "Fear", "above": 0.5 }] },
+          "Round": { "clip": "Slide", "loop": true, "speedParameter": "Pace" },
+          "Back": { "clip": "Slide", "speed": -1 },
+          "Once": { "clip": "Slide", "loop": true, "next": "Up" },
+          "Up": { "length": 1, "tracks": { "Arm:position": [[0, [0, 4]]] } },
+          "Fields": { "tracks": {
+            "Puppet.amount": { "smooth": [[0, 0], [1, 32]] },
+            "Puppet.count": [[0, 0], [1, 10]],
+            "Puppet.tint.a": [[0, 1], [1, 0]],
+            "Puppet.caption": [[0, "one"], [0.2, "two"], [1, "three"]],
+            "Puppet.mode": [[0, 2], [1, 0]],
+            "Arm:rotation": [[0, 0], [1, 360]],
+            "Arm:scale.y": { "step": [[0, 3], [1, 9]] },
+            "Arm/Hand:active": [[0, true], [0.1, false]],
+            "Absent:position": [[0, [1, 1]]] } } } }
+        """;
+
+    private readonly HeadlessHost host = new();
+    private readonly TestPackage package = new(typeof(Puppet).Assembly);
+    private readonly Animator animator;
+    private readonly Puppet puppet;
+    private readonly Transform arm;
+
+    public AnimatorTests()
+    {
+        package
+            .Add("Slide.clip", Slide)
+            .Add("States.controller", States)
+            .Add(
+                "Slow.controller",
+                """{ "base": "States.controller", "replace": { "Slide": { "name": "Crawl", "tracks": { "Arm:position": [[0, [0, 0]], [4, [2, 0]]] } } } }"""
+            )
+            .Add(
+                "Layered.controller",
+                """{ "clips": ["Slide.clip"], "layers": { "Top": { "weight": 0.5, "entry": null, "states": { "Lift": { "tracks": { "Arm:position": [[0, [0, 4]]] } } } } } }"""
+            )
+            .Add(
+                "Doll.template",
+                """{ "Animator": { "controller": "States.controller" }, "Puppet": {}, "children": { "Arm/Hand": { "position": [0, 1] } } }"""
+            )
+            .Pack();
+        SceneObject doll = EngineObject.Instantiate(package.Load<SceneObject>("Doll"));
+        (animator, puppet) = (doll.GetComponent<Animator>()!, doll.GetComponent<Puppet>()!);
+        arm = doll.Transform.Find("Arm")!;
+    }
+
+    public void Dispose()
+    {
+        package.Dispose();
+        host.Dispose();
+    }
+
+    [Theory]
+    [InlineData("Slide", 0, 1, 0, "start", 0)]
+    [InlineData("Slide", 0, 1, 5, "start middle end", 8)]
+    [InlineData("Slide", 0.75, 1, 0.25, "", 7)]
+    [InlineData("Slide", 1, -1, 5, "end middle start", 0)]
+    [InlineData("Slide", 0.25, 0, 5, "", 2)]
+    [InlineData("Back", 0, 1, 1.5, "end middle", 2)]
+    [InlineData("Round", 0, 1, 3.5, "start middle end start middle", 6)]
+    [InlineData("Round", 0, -1, 2.5, "end middle start end", 6)]
+    [InlineData("Once", 0, 1, 2.5, "start middle end", 0)]
+    public void Events_and_pose_follow_time_either_way(
+        string state,
+        float start,
+        float speed,
+        float seconds,
+        string notes,
+        float x
+    )
+    {
+        foreach (int steps in (int[])[1, 4])
+        {
+            animator.Speed = speed;
+            animator.Play(state, 0, start);
+            for (int step = 0; step < steps; step++)
+                animator.Update(seconds / steps);
+            animator.Update(0);
+            Assert.Equal(notes, puppet.TakeNotes());
+            Assert.Equal(x, arm.LocalPosition.X, 3);
+        }
+    }
+
+    [Fact]
+    public void Playing_the_current_state_restarts_it_only_when_a_time_is_given()
+    {
+        animator.Play("Slide");
+        host.StepFor(0.5);
+        animator.Play("Base Layer.Slide");
+        StateInfo state = animator.GetCurrentState();
+        Assert.Equal(0.25f, state.NormalizedTime, 3);
+        Assert.Equal(Animator.HashOf("Base Layer.Slide"), state.FullPathHash);
+        Assert.True(state.IsName("Slide") && animator.IsInState("Slide") && animator.HasState("Up"));
+
+        using var logged = new LogCapture();
+        animator.Play("Dance");
+        Assert.Single(logged.Entries);
+        animator.Play("Slide", 0, 0);
+        Assert.Equal(0, animator.GetCurrentState().NormalizedTime);
+        Assert.Equal(["Slide", "Up", "Fields"], animator.Clips.Select(clip => clip.Name));
+    }
+
+    [Fact]
+    public void Transitions_are_taken_at_the_exit_time_or_on_a_parameter()
+    {
+        host.Step();
+        Assert.True(animator.IsInState("Idle"));
+        animator.SetFloat("Fear", 1);
+        host.Step();
+        Assert.True(animator.IsInState("Up"));
+
+        animator.Play("Once");
+        animator.Update(2.25f);
+        Assert.Equal(("Up", 0.25f), (animator.GetCurrentState().Name, animator.GetCurrentState().NormalizedTime));
+
+        animator.SetFloat("Pace", -2);
+        animator.Play("Round", 0, 1);
+        animator.Update(0.25f);
+        Assert.Equal(6, arm.LocalPosition.X);
+    }
+
+    [Fact]
+    public void Cross_fades_and_layers_blend()
+    {
+        animator.Play("Slide");
+        animator.CrossFade("Up", 0.5f);
+        animator.Update(0.5f);
+        Near.Equal(new Vector3(1, 2, 0), arm.LocalPosition);
+        animator.Update(0.5f);
+        Near.Equal(new Vector3(0, 4, 0), arm.LocalPosition);
+        Assert.False(animator.IsFading());
+
+        animator.Controller = package.Load<AnimationController>("Layered");
+        animator.Update(1);
+        Near.Equal(new Vector3(4, 0, 0), arm.LocalPosition);
+        animator.Play("Lift");
+        animator.Update(0);
+        Near.Equal(new Vector3(2, 2, 0), arm.LocalPosition);
+    }
+
+    [Fact]
+    public void Disabling_holds_the_pose_and_deactivating_returns_to_the_entry()
+    {
+        animator.Play("Slide");
+        host.StepFor(0.5);
+        animator.Enabled = false;
+        host.StepFor(0.5);
+        Assert.Equal(2, arm.Position.X, 3);
+        animator.Enabled = true;
+        host.StepFor(0.5);
+        Assert.Equal(4, arm.Position.X, 3);
+
+        animator.SceneObject.SetActive(false);
+        animator.SceneObject.SetActive(true);
+        host.Step();
+        Assert.True(animator.IsInState("Idle"));
+        Assert.Equal(0, arm.Position.X);
+    }
+
+    [Fact]
+    public void A_waiting_pose_shows_through_children_and_copies_and_yields_to_later_writes()
+    {
+        Transform hand = arm.GetChild(0);
+        animator.Play("Slide");
+        int version = hand.Version;
+        animator.Update(0.5f);
+        Assert.NotEqual(version, hand.Version);
+        animator.Update(0.5f);
+        Near.Equal(new Vector3(4, 1, 0), hand.Position);
+        animator.Update(0.5f);
+        Assert.Equal(6, EngineObject.Instantiate(arm).LocalPosition.X);
+
+        animator.Update(0.25f);
+        arm.LocalPosition = Vector3.Down;
+        Near.Equal(Vector3.Zero, hand.Position);
+    }
+
+    [Fact]
+    public void Clips_drive_fields_which_return_to_rest_and_are_then_left_alone()
+    {
+        animator.Play("Fields");
+        animator.Update(0.25f);
+        Assert.Equal((5f, 2, "two", 2), (puppet.Amount, puppet.Count, puppet.Caption, (int)puppet.Mode));
+        Assert.Equal(new Color(1, 1, 1, 0.75f), puppet.Tint);
+        Near.Equal(new Vector3(-3, 0, 0), arm.GetChild(0).Position);
+        Assert.False(arm.GetChild(0).SceneObject.ActiveSelf);
+
+        animator.Play("Idle");
+        host.Step();
+        Assert.Equal((7f, "rest", true), (puppet.Amount, puppet.Caption, arm.GetChild(0).SceneObject.ActiveSelf));
+        puppet.Amount = 1;
+        host.Step();
+        Assert.Equal(1, puppet.Amount);
+    }
+
+    [Fact]
+    public void An_override_goes_on_from_the_same_place_with_its_own_clips()
+    {
+        animator.Play("Slide", 0, 0.5f);
+        animator.Update(0);
+        var slow = package.Load<OverrideController>("Slow");
+        animator.Controller = slow;
+        animator.Update(1);
+        Assert.Equal((1.5f, "Crawl"), (arm.LocalPosition.X, animator.GetCurrentClip()!.Name));
+
+        slow["Slide"] = null;
+        animator.Update(0);
+        Assert.Equal(6, arm.LocalPosition.X);
+    }
+
+    [Fact]
+    public void An_added_event_reaches_a_playing_animator_whose_handler_may_destroy_it()
+    {
+        using var logged = new LogCapture();
+        animator.Play("Up");
+        host.Step();
+        AnimationClip clip = new OverrideController(animator.Controller!)["Up"]!;
+        clip.AddEvent(clip.Length, "Note", "late");
+        clip.AddEvent(clip.Length, "Note", "never");
+        clip.AddEvent(0.5f, "Tick");
+        puppet.OnNote = () => EngineObject.DestroyImmediate(puppet.SceneObject);
+        host.StepFor(2);
+        Assert.Equal(("late", 1), (puppet.TakeNotes(), puppet.Count));
+        Assert.Empty(logged.Entries);
+    }
+
+    [Theory]
+    [InlineData(
+        "a.clip",
+        """{ "tracks": { "Arm:Puppet.size": [[0, 1]] } }""",
+        "tracks.Arm:Puppet.size: Puppet has no field"
+    )]
+    [InlineData("a.clip", """{ "tracks": { "scale": [[1, 1], [0, 2]] } }""", "tracks.scale[1]: A key must come after")]
+    [InlineData("a.clip", """{ "tracks": { "scale": [] } }""", "tracks.scale: A track needs keys")]
+    [InlineData("a.controller", """{ "states": { "A": { "next": "B" } } }""", "states.A.next: There is no state")]
+    [InlineData("a.controller", """{ "states": { "A": { "speedParameter": "B" } } }""", "There is no parameter")]
+    public void The_packer_names_mistakes(string file, string text, string complaint)
+    {
+        using var faulty = new TestPackage(typeof(Puppet).Assembly).Add(file, text);
+        Assert.Contains(complaint, string.Join('\n', faulty.TryPack().Errors));
+    }
+}

@@ -1,0 +1,92 @@
+using Orvane.Engine.Animation;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Tests.Mathematics;
+using Orvane.Engine.Tests.Rendering;
+using Orvane.Testing;
+
+namespace Orvane.Engine.Tests.Animation;
+
+public sealed class ModelTests() : Stage(hasPixels: true)
+{
+    [Fact]
+    public void A_skinned_model_that_faces_the_camera_looks_as_it_was_made_at_two_times_of_a_clip()
+    {
+        using var package = new TestPackage().AddArm().Pack();
+        Animator animator = Place(package, "arm");
+        animator.Speed = 0;
+        animator.Play("Raise");
+        Picture straight = Draw("skinned-model-start");
+        straight.AssertPixel(At(1.5f, 0.15f), Color.Red);
+        straight.AssertPixel(At(1.5f, -0.15f), Color.Blue);
+        straight.AssertPixel(At(0.6f, 1), Color.Black);
+
+        animator.Play("Raise", 0, 1);
+        Picture raised = Draw("skinned-model-end");
+        raised.AssertPixel(At(1.5f, 0.15f), Color.Black);
+        raised.AssertPixel(At(0.45f, 1), Color.Red);
+        raised.AssertPixel(At(0.75f, 1), Color.Blue);
+        Assert.True(animator.GetComponentInChildren<Renderer>()!.Bounds.Contains(new Vector3(0.6f, 1.2f, 0)));
+    }
+
+    [Fact]
+    public void A_unit_takes_a_model_with_another_material_and_more_states()
+    {
+        using var package = new TestPackage(typeof(Puppet).Assembly)
+            .AddArm("""{ "loop": ["Move"], "clips": { "Raise": { "events": [[1, "Note", "up"]] } } }""")
+            .Add(
+                "Unit.template",
+                """
+                { "base": "arm.gltf", "Puppet": {},
+                  "Animator": { "controller": { "model": "arm.gltf", "states": {
+                    "Raise": { "next": "Flash" }, "Lower": { "clip": "arm.gltf#Raise", "speed": -1 },
+                    "Flash": { "tracks": { "Body:material._Color": [[0, "#ff0"]] } } } } },
+                  "overrides": { "Body": { "SkinnedMeshRenderer": { "sharedMaterials": [
+                    { "shader": "Unlit/Color", "properties": { "_Color": "#0f0" } }] } } } }
+                """
+            )
+            .Pack();
+        Animator animator = Place(package, "Unit");
+        Assert.Equal(
+            [("Raise", 1f, false), ("Idle", 1f, true)],
+            animator.Clips.Take(2).Select(clip => (clip.Name, clip.Length, clip.Loop))
+        );
+        Draw().AssertPixel(At(1, 0), Color.Green);
+
+        animator.Play("Idle", 0, 0.5f);
+        animator.Update(0);
+        Near.Equal(new Vector3(-1, 0.5f, 0), animator.Transform.Find("rig_Shoulder")!.LocalPosition);
+
+        animator.Play("Raise");
+        animator.Update(1);
+        Assert.Equal("up", animator.GetComponent<Puppet>()!.TakeNotes());
+        Draw().AssertPixel(At(1, 0), new Color(1, 1, 0));
+    }
+
+    [Fact]
+    public void Five_hundred_animated_models_add_no_allocation_to_a_steady_frame()
+    {
+        using var package = new TestPackage(typeof(Puppet).Assembly)
+            .AddArm(
+                """{ "material": "builtin:Lit", "loop": ["Raise"], "clips": { "Raise": { "events": [[0.1, "Tick"]] } } }"""
+            )
+            .Pack();
+        Animator[] crowd = [.. Enumerable.Range(0, 500).Select(_ => Place(package, "arm"))];
+        foreach (Animator member in crowd)
+        {
+            member.SceneObject.AddComponent<Puppet>();
+            member.Transform.LocalScale = Vector3.One * 0.1f;
+            member.Play("Raise");
+        }
+        Host.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (Animator member in crowd)
+            member.CrossFade("Raise", 0.05f, 0, 0);
+        Host.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, crowd[^1].GetComponent<Puppet>()!.Count);
+    }
+
+    private static Animator Place(TestPackage package, string name) =>
+        EngineObject.Instantiate(package.Load<Animator>(name), Vector3.Zero, Quaternion.Euler(0, 180, 0));
+}
