@@ -1,8 +1,11 @@
+using System.Runtime.InteropServices;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Tests.Mathematics;
 using Orvane.Engine.Tests.Rendering;
 using Orvane.Testing;
+using Gltf = SharpGLTF.Schema2;
+using Numerics = System.Numerics;
 
 namespace Orvane.Engine.Tests.Animation;
 
@@ -85,6 +88,35 @@ public sealed class ModelTests() : Stage(hasPixels: true)
         Host.Step(10);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2, crowd[^1].GetComponent<Puppet>()!.Count);
+    }
+
+    [Fact]
+    public void A_rigid_binary_model_gets_a_sub_mesh_and_a_material_for_each_primitive()
+    {
+        var model = Gltf.ModelRoot.CreateModel();
+        Gltf.Mesh mesh = model.CreateMesh("Sail");
+        foreach (int side in (int[])[0, 1])
+        {
+            Numerics.Vector3[] corners = [new(side, 0, 0), new(side + 1, 0, 0), new(side, 1, 0)];
+            Gltf.Accessor positions = model.CreateAccessor();
+            Gltf.BufferView bytes = model.UseBufferView(MemoryMarshal.AsBytes(corners.AsSpan()).ToArray());
+            positions.SetVertexData(bytes, 0, corners.Length, SharpGLTF.Memory.AttributeFormat.Float3);
+            Gltf.MeshPrimitive primitive = mesh.CreatePrimitive();
+            primitive.SetVertexAccessor("POSITION", positions);
+            primitive.Material = model.CreateMaterial($"Cloth{side}");
+        }
+        Gltf.Scene scene = model.UseScene(0);
+        scene.CreateNode("Mast");
+        scene.CreateNode("Mast").Mesh = mesh;
+
+        using var package = new TestPackage()
+            .Add("boat.glb", [.. model.WriteGLB()], """{ "materials": { "Cloth1": "builtin:Unlit/Color" } }""")
+            .Pack();
+        var sail = package.Load<SceneObject>("boat").Transform.Find("Mast_1")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal([Shader.Lit, Shader.UnlitColor], sail.SharedMaterials.Select(material => material!.Shader!.Name));
+        Assert.Equal([3, 5, 4], sail.SharedMesh!.GetIndices(1).ToArray());
+        Near.Equal(new Vector3(-2, 0, 0), sail.SharedMesh.Positions[4]);
+        Near.Equal(Vector3.Forward, sail.SharedMesh.Normals[4]);
     }
 
     private static Animator Place(TestPackage package, string name) =>
