@@ -1,0 +1,34 @@
+namespace GameLogic;
+
+public static partial class LuaHelper
+{
+    private const int HighestBit = 63;
+
+    public static bool RewardIsGet(int index, long receiveState) => GetBitValue(receiveState, unchecked((byte)index));
+
+    public static int SetRewardIsGet(int index, int receiveState) => SetFuncIsOpen(index, receiveState);
+
+    /// <summary>Tests a bit; the index counts modulo 32.</summary>
+    public static bool FuncIsOpen(int index, int receiveState) => (receiveState & (1 << index)) != 0;
+
+    public static int SetFuncIsOpen(int index, int receiveState) => receiveState | (1 << index);
+
+    /// <summary>Tests a bit of a signed 64-bit integer. Scripts pass the small ones as whole numbers of Lua's own.</summary>
+    public static bool GetBitValue<T>(T intVal, byte index)
+    {
+        long bits = intVal switch
+        {
+            long wide => wide,
+            double number when number == (long)number => (long)number,
+            _ => throw new ArgumentException("必须是整型"),
+        };
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(index, HighestBit);
+        return (bits & (1L << index)) != 0;
+    }
+
+    /// <summary>A decimal number's binary digits, the highest first: "5" gives "1|0|1".</summary>
+    public static string GetBitValueString(string? value) =>
+        string.IsNullOrEmpty(value)
+            ? ""
+            : string.Join(ListSeparator, Convert.ToString(long.Parse(value), toBase: 2).ToCharArray());
+}

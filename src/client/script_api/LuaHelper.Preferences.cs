@@ -1,0 +1,43 @@
+namespace GameLogic;
+
+public static partial class LuaHelper
+{
+    private const char ListSeparator = '|';
+
+    public static bool HasPlayerPrefs(string? uid, string name) => PreferenceStore.HasKey(UserKey(uid, name));
+
+    public static void ClearPlayerPref(string? uid, string name) => PreferenceStore.DeleteKey(UserKey(uid, name));
+
+    public static void SavePlayerPrefs(string? uid, string name, int val) =>
+        PreferenceStore.SetInt(UserKey(uid, name), val);
+
+    public static void SavePlayerPrefs_float(string? uid, string name, float val) =>
+        PreferenceStore.SetFloat(UserKey(uid, name), val);
+
+    public static void SavePlayerPrefs_string(string? uid, string name, string? val) =>
+        PreferenceStore.SetString(UserKey(uid, name), val);
+
+    public static int GetPlayerPrefs(string? uid, string name, int def = 0) =>
+        PreferenceStore.GetInt(UserKey(uid, name), def);
+
+    public static float GetPlayerPrefs_float(string? uid, string name, float def = 0) =>
+        PreferenceStore.GetFloat(UserKey(uid, name), def);
+
+    public static string GetPlayerPrefs_string(string? uid, string name, string def = "") =>
+        PreferenceStore.GetString(UserKey(uid, name), def);
+
+    /// <summary>Stores whole numbers as one text. An empty array leaves the stored value as it is.</summary>
+    public static void SavePlayerPrefsSZ(string? uid, string name, params int[]? args)
+    {
+        if (args is { Length: > 0 })
+            SavePlayerPrefs_string(uid, name, string.Join(ListSeparator, args));
+    }
+
+    /// <exception cref="FormatException">The stored text is no list of whole numbers.</exception>
+    public static int[] GetPlayerPrefsSZ(string? uid, string name) =>
+        HasPlayerPrefs(uid, name)
+            ? Array.ConvertAll(GetPlayerPrefs_string(uid, name).Split(ListSeparator), int.Parse)
+            : [];
+
+    private static string UserKey(string? uid, string name) => string.IsNullOrEmpty(uid) ? name : $"{uid}_{name}";
+}
