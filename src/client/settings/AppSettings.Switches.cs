@@ -47,7 +47,7 @@ public static partial class AppSettings
         if (!isMasking || maskAssetbundleDict.ContainsKey(assetBundleName.ToLowerInvariant()))
             return true;
 
-        // PENDING: LoadingAssetBundleLog.AddMaskLog(assetBundleName);
+        LoadingAssetBundleLog.AddMaskLog(assetBundleName);
         return false;
     }
 

@@ -1,0 +1,17 @@
+namespace GameLogic;
+
+/// <summary>An open bundle, the references held on it, and the scrambled stream that it is read from, if any.</summary>
+public sealed class LoadedAssetBundle(Bundle assetBundle, int referencedCount, EncryptFileStream? stream = null)
+{
+    public readonly Bundle m_AssetBundle = assetBundle;
+    public readonly EncryptFileStream? m_stream = stream;
+    public int m_ReferencedCount = referencedCount;
+
+    public bool isUseStreamLoad => m_stream != null;
+
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        m_stream?.Dispose();
+        m_AssetBundle.Unload(unloadAllLoadedObjects);
+    }
+}
