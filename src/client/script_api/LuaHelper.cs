@@ -4,6 +4,7 @@ namespace GameLogic;
 /// The toolbox that the scripts call by name; every public operation is part of the script interface. An operation
 /// whose object, component or manager is missing does nothing and gives its empty value.
 /// </summary>
+[LuaExposed]
 public static partial class LuaHelper
 {
     private static bool _SDKisInNewLoginPanel;
@@ -17,7 +18,8 @@ public static partial class LuaHelper
         set
         {
             _SDKisInNewLoginPanel = value;
-            // PENDING: when true, dispatch Event_DestoryQuitGame
+            if (value)
+                EventCenter.Instance.DispatchEvent(EventCenter.EventCode.Event_DestoryQuitGame);
         }
     }
 

@@ -47,4 +47,7 @@ public static partial class Application
 
     /// <summary>Asks to quit at the end of the frame, as closing the window does.</summary>
     public static void Quit() => State.RequestQuit();
+
+    /// <summary>The version of the installed program, which resource updates do not change.</summary>
+    public static string Version => typeof(Application).Assembly.GetName().Version!.ToString(3);
 }

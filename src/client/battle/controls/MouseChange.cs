@@ -1,0 +1,7 @@
+namespace GameLogic;
+
+/// <summary>Changes the pointer's picture with what it is about to do.</summary>
+public sealed class MouseChange : Component
+{
+    // PENDING: the cursor pictures
+}

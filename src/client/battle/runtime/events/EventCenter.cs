@@ -1,0 +1,66 @@
+namespace GameLogic;
+
+/// <summary>
+/// The event bus inside the client. Any thread may use it; handlers run on the thread that dispatches, outside the
+/// bus's lock, and their failures reach the dispatcher.
+/// </summary>
+public sealed partial class EventCenter
+{
+    private readonly Lock mapLock = new();
+    private readonly List<EventHandleInfo>?[] _EventMap = new List<EventHandleInfo>?[
+        Enum.GetValues<EventCode>().Length
+    ];
+
+    private EventCenter() { }
+
+    public static EventCenter Instance { get; } = new();
+
+    /// <summary>Registers a handler until the battle ends.</summary>
+    public void AttachEvent(EventCode code, EventHandle handler) => Attach(code, new(forBattle: true, handler));
+
+    /// <summary>Registers a handler until it is detached.</summary>
+    public void AttachNormalEvent(EventCode code, EventHandle handler) => Attach(code, new(forBattle: false, handler));
+
+    /// <summary>Removes every registration of the handler, and answers whether there was one.</summary>
+    public bool DetachEvent(EventCode code, EventHandle handler)
+    {
+        lock (mapLock)
+            return _EventMap[(int)code]?.RemoveAll(entry => entry.eventHandle == handler) > 0;
+    }
+
+    /// <summary>Calls the handlers in the order of registration, those added meanwhile included.</summary>
+    public void DispatchEvent(EventCode code, object? param1 = null, object? param2 = null, object? param3 = null)
+    {
+        for (var position = 0; HandlerAt(code, position) is { } handler; position++)
+            handler(param1, param2, param3);
+    }
+
+    public void ClearBattleEvent() => RemoveEverywhere(static entry => entry.forBattle);
+
+    public void ClearAllEvent() => RemoveEverywhere(static _ => true);
+
+    private void Attach(EventCode code, EventHandleInfo entry)
+    {
+        lock (mapLock)
+            (_EventMap[(int)code] ??= []).Add(entry);
+    }
+
+    private EventHandle? HandlerAt(EventCode code, int position)
+    {
+        lock (mapLock)
+            return _EventMap[(int)code] is { } entries && position < entries.Count
+                ? entries[position].eventHandle
+                : null;
+    }
+
+    private void RemoveEverywhere(Predicate<EventHandleInfo> match)
+    {
+        lock (mapLock)
+        {
+            foreach (var entries in _EventMap)
+                entries?.RemoveAll(match);
+        }
+    }
+
+    private readonly record struct EventHandleInfo(bool forBattle, EventHandle eventHandle);
+}

@@ -1,0 +1,11 @@
+namespace GameLogic;
+
+/// <summary>Brightens the main scene again and tells the scripts that the game has started.</summary>
+public sealed class GameStartEvent
+{
+    public void Run()
+    {
+        ManagerHelper.PanelManager?.SetMainSceneDark(false);
+        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.GameStarted);
+    }
+}

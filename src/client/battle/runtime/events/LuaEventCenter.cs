@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+
+namespace GameLogic;
+
+/// <summary>
+/// Sends <see cref="ScriptEvent"/>s to the scripts' <c>Game.OnEventCenter</c>, the id first. Main thread only.
+/// A send never throws, and answers whether the scripts took it. With up to three arguments it boxes nothing.
+/// </summary>
+public sealed class LuaEventCenter
+{
+    private const string FunctionName = "Game.OnEventCenter";
+
+    private readonly List<object?> new_args = [];
+    private LuaFunction? LuaGameEventCenterFunc;
+
+    private LuaEventCenter() { }
+
+    public static LuaEventCenter Instance { get; } = new();
+
+    public bool Init() => true;
+
+    public bool BrocastToLua(int eventId) => Send(eventId, static (function, id) => function.Invoke(id));
+
+    public bool BrocastToLua<T1>(int eventId, T1 first) =>
+        Send((eventId, first), static (function, all) => function.Invoke(all.eventId, all.first));
+
+    public bool BrocastToLua<T1, T2>(int eventId, T1 first, T2 second) =>
+        Send((eventId, first, second), static (function, all) => function.Invoke(all.eventId, all.first, all.second));
+
+    public bool BrocastToLua<T1, T2, T3>(int eventId, T1 first, T2 second, T3 third) =>
+        Send(
+            (eventId, first, second, third),
+            static (function, all) => function.Invoke(all.eventId, all.first, all.second, all.third)
+        );
+
+    /// <summary>Each element is an argument of its own.</summary>
+    public bool BrocastToLua(int eventId, params object?[]? args)
+    {
+        new_args.Clear();
+        new_args.Add(eventId);
+        new_args.AddRange(args.AsSpan());
+        return Send(new_args, static (function, all) => function.Call(CollectionsMarshal.AsSpan(all)));
+    }
+
+    private bool Send<TArguments>(TArguments arguments, Action<LuaFunction, TArguments> call)
+    {
+        try
+        {
+            if (FindFunction() is not { } function)
+                return false;
+            call(function, arguments);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            LOG.ErrorFormat("LuaException:{0}", exception);
+            return false;
+        }
+    }
+
+    /// <summary>The function is kept as long as its state lives; a restart brings a new one.</summary>
+    private LuaFunction? FindFunction()
+    {
+        if (LuaGameEventCenterFunc is { IsAlive: true })
+            return LuaGameEventCenterFunc;
+        if (ManagerHelper.LuaManager is not { } scripts)
+            return null;
+
+        LuaGameEventCenterFunc = scripts.GetFunction(FunctionName);
+        if (LuaGameEventCenterFunc is null)
+            LOG.Error($"failed to get lua function {FunctionName}");
+        return LuaGameEventCenterFunc;
+    }
+}

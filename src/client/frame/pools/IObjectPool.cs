@@ -1,0 +1,7 @@
+namespace GameLogic;
+
+/// <summary>A typed pool, whatever its elements are.</summary>
+public interface IObjectPool
+{
+    void Clear();
+}

@@ -1,0 +1,10 @@
+namespace GameLogic;
+
+/// <summary>Keeps the scripts informed about the battery and the network.</summary>
+public sealed class ShowBatteryInfo : Component
+{
+    public void InitInfo()
+    {
+        // PENDING: the refresh timer
+    }
+}

@@ -1,0 +1,41 @@
+namespace GameLogic;
+
+public static partial class LuaHelper
+{
+    public static PanelManager? GetPanelManager() => ManagerHelper.PanelManager;
+
+    public static ResourceManager? GetResManager() => ManagerHelper.ResourceManager;
+
+    public static NetworkManager? GetNetManager() => ManagerHelper.NetworkManager;
+
+    public static SoundManager? GetSoundManager() => ManagerHelper.SoundManager;
+
+    public static OnlineGameManager? GetOnlineGameManager() => ManagerHelper.OnlineGameManager;
+
+    // PENDING: the user id in the account client's cache
+    public static string GetMorletUid() => "";
+
+    /// <summary>Loads the start-up scene again, whose launcher then replaces the managers and the Lua state.</summary>
+    public static void RestartGame()
+    {
+        Main.RestartGame = true;
+        // PENDING: Main_ai.RestartGame = true;
+        UpgradePanel.BeforeRestart();
+        DontDestroy.Clear();
+        Scenes.Load(QualitySetting.StartUpSceneName);
+    }
+
+    public static void ExitEngineGame()
+    {
+        Main.isQuiting = true;
+        Application.Quit();
+    }
+
+    public static void SetCloseInput(bool isOpen)
+    {
+        if (isOpen)
+            ShieldInput.CloseInput();
+        else
+            ShieldInput.OpenInput();
+    }
+}
