@@ -91,8 +91,10 @@ internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture)
         };
         Set(GLEnum.TextureWrapS, wrap);
         Set(GLEnum.TextureWrapT, wrap);
+
+        // Filtered depths are compared, as shadows need; unfiltered ones are read as they are.
         if (Texture.Format == TextureFormat.Depth)
-            Set(GLEnum.TextureCompareMode, GLEnum.CompareRefToTexture);
+            Set(GLEnum.TextureCompareMode, isPoint ? GLEnum.None : GLEnum.CompareRefToTexture);
     }
 
     private void Set(GLEnum parameter, GLEnum value) => gl.TexParameter((GLEnum)Kind, parameter, (int)value);

@@ -3,6 +3,8 @@ namespace Orvane.Engine;
 /// <summary>A box aligned with the axes.</summary>
 public struct Bounds(Vector3 center, Vector3 size) : IEquatable<Bounds>
 {
+    public const int CornerCount = 8;
+
     public Vector3 Center = center;
 
     /// <summary>Half the size.</summary>
@@ -17,6 +19,10 @@ public struct Bounds(Vector3 center, Vector3 size) : IEquatable<Bounds>
     public readonly Vector3 Max => Center + Extents;
 
     public static Bounds MinMax(Vector3 min, Vector3 max) => new((min + max) / 2, max - min);
+
+    /// <summary>One of the eight corners; the three bits of its number choose the side along x, y and z.</summary>
+    public readonly Vector3 Corner(int number) =>
+        Min + Vector3.Scale(new Vector3(number & 1, (number >> 1) & 1, number >> 2), Size);
 
     public void Encapsulate(Vector3 point) => this = MinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
 

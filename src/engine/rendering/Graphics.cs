@@ -6,6 +6,8 @@ public static class Graphics
     /// <summary>Stands for every pass of a shader that is not marked manual.</summary>
     public const int AllPasses = -1;
 
+    private static readonly int TapReach = ShaderProperty.Id("_TapReach");
+
     /// <summary>Raised each frame after the last camera, with the screen active and in pixel space.</summary>
     public static event Action DrawingOverlay
     {
@@ -69,4 +71,14 @@ public static class Graphics
     /// </summary>
     public static void Blit(Texture? source, RenderTexture? target, Material? material = null, int pass = AllPasses) =>
         Painter.Blit(source, target, material, pass);
+
+    /// <summary>
+    /// Blits with a material such as <see cref="Shader.Blur"/>, which samples the four diagonals at "_TapReach" of the
+    /// source's pixels along each axis.
+    /// </summary>
+    public static void BlitFourTaps(Texture source, RenderTexture? target, Material material, float reach)
+    {
+        material.SetFloat(TapReach, reach);
+        Blit(source, target, material);
+    }
 }

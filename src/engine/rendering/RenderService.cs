@@ -31,6 +31,8 @@ public sealed class RenderService : EngineService
     internal List<Light> Lights { get; } = [];
     internal List<ShadowProjector> Projectors { get; } = [];
     internal List<SceneLighting> SceneLightings { get; } = [];
+    internal List<Highlight> Highlights { get; } = [];
+    internal List<VisibilityGroup> VisibilityGroups { get; } = [];
     internal List<MeshDraw> Submitted { get; } = [];
     internal Lighting DefaultLighting { get; } = new();
     internal RenderQuality Quality { get; } = new();

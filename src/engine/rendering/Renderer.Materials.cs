@@ -61,7 +61,7 @@ public abstract partial class Renderer
 
     public void GetPropertyBlock(PropertyBlock into, int slot) => Copy(SlotBlock(slot), into);
 
-    internal PropertyBlock? BlockFor(int slot) =>
+    internal virtual PropertyBlock? BlockFor(int slot) =>
         SlotBlock(slot) is { IsEmpty: false } own ? own
         : block is { IsEmpty: false } ? block
         : null;

@@ -5,6 +5,10 @@ namespace Orvane.Engine.Rendering;
 /// <summary>The shaders and include files embedded in the engine.</summary>
 internal static class BuiltInShaders
 {
+    public const string BlobShadow = "Blob Shadow";
+    public const string ColorCorrection = "Hidden/Color Correction";
+    public const string DebugShapes = "Hidden/Debug Shapes";
+    public const string Highlight = "Hidden/Highlight";
     public const string Copy = "Hidden/Copy";
     public const string Error = "Hidden/Error";
     public const string ShadowProjection = "Hidden/Shadow Projection";

@@ -15,6 +15,7 @@ public sealed class Shader : Asset
     public const string Widget = "Unlit/Transparent Colored";
 
     /// <summary>As <see cref="Widget"/>, but takes only the alpha of its texture.</summary>
+    public const string Blur = "Blur";
     public const string Text = "Unlit/Text";
     public const string ParticlesAdditive = "Particles/Additive";
     public const string ParticlesAlphaBlended = "Particles/Alpha Blended";

@@ -46,6 +46,10 @@ public sealed class MeshBuilder
             AddVertex(center + right - up, new Vector2(uv.X + uv.Width, uv.Y), color)
         );
 
+    /// <summary>Adds a rectangle in the x-y plane.</summary>
+    public void AddQuad(Rect area, Rect uv, Color color) =>
+        AddQuad(area.Center, Vector3.Right * (area.Width / 2), Vector3.Up * (area.Height / 2), uv, color);
+
     /// <summary>Replaces everything in a mesh with what was gathered.</summary>
     public void WriteTo(Mesh mesh)
     {

@@ -8,6 +8,7 @@ internal sealed class CameraPass(RenderService service)
     private readonly List<(Renderer Renderer, Bounds Bounds)> inView = [];
     private readonly DrawList list = new(service.Painter);
     private readonly ShadowMap shadowMap = new(service);
+    private readonly HighlightPass highlights = new(service);
 
     private Painter Painter => service.Painter;
 
@@ -23,6 +24,7 @@ internal sealed class CameraPass(RenderService service)
                 camera,
                 static (listener, camera) => listener.OnBeforeDraw(camera)
             );
+            VisibilityGroup.TestAll(service.VisibilityGroups, camera);
             Cull(camera);
             NotifyRenderers(camera);
             if (camera == null)
@@ -107,6 +109,8 @@ internal sealed class CameraPass(RenderService service)
 
         Painter.View = plain;
         RenderTexture.ReleaseTemporary(shadows);
+        if (camera.ReplacementShader == null)
+            highlights.Draw(camera);
     }
 
     private void DrawSky(Material? sky, in RenderView plain, in RenderView lit)

@@ -1,0 +1,4 @@
+namespace Orvane.Engine.Rendering;
+
+/// <summary>Imports sprites.</summary>
+internal sealed class SpriteImporter() : JsonAssetImporter<SpriteAsset>(".sprite");
