@@ -38,7 +38,8 @@ public sealed class EffectTests() : Stage(hasPixels: true)
     [Fact]
     public void A_glow_fades_in_and_falls_off_with_distance()
     {
-        Highlight highlight = Add(Paint(Color.Gray), size: 2, shape: Primitive.Sphere).SceneObject.AddComponent<Highlight>();
+        Highlight highlight = Add(Paint(Color.Gray), size: 2, shape: Primitive.Sphere)
+            .SceneObject.AddComponent<Highlight>();
         (highlight.Outline, highlight.Glow, highlight.GlowWidth, highlight.FadeIn) = (0, 0.15f, 4, 0.2f);
         (highlight.GlowColor, highlight.GlowQuality) = (new Color(0, 0.71f, 1) * 8, HighlightQuality.Highest);
         Assert.InRange(Draw()[At(1.02f, 0)].B, 0, 0.2f);

@@ -20,7 +20,8 @@ public sealed class GeneratedRendererTests() : Stage(hasPixels: true)
                   "Line": { "position": [-1, -1], "LineRenderer": { "positions": [[0, 0, 0], [1, 0, 0]], "useWorldSpace": false } },
                 } }
                 """
-            ).Pack();
+            )
+            .Pack();
         SceneObject marks = EngineObject.Instantiate(package.Load<SceneObject>("Marks"));
         marks.GetComponentInChildren<WorldImage>()!.Height = 2;
 

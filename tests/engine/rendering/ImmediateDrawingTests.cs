@@ -12,7 +12,12 @@ public sealed class ImmediateDrawingTests() : Stage(hasPixels: true)
     public void Labels_stand_at_their_alignment_in_rectangles_counted_from_the_top()
     {
         var yellow = new OverlayStyle { FontSize = 25, Color = Color.Yellow };
-        var red = new OverlayStyle { FontSize = 20, Color = Color.Red, Alignment = Pivot.BottomRight };
+        var red = new OverlayStyle
+        {
+            FontSize = 20,
+            Color = Color.Red,
+            Alignment = Pivot.BottomRight,
+        };
         Graphics.DrawingOverlay += () =>
         {
             Overlay.Label(new Rect(10, 0, 20, 20), "fps:60 单位", yellow);

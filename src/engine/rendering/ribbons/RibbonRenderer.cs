@@ -110,7 +110,9 @@ public abstract class RibbonRenderer : GeneratedRenderer
             : camera.Orthographic ? camera.Transform.Forward
             : (point - camera.Transform.Position).Normalized;
         Vector3 before = Vector3.Cross(sight, (point - path[Math.Max(index - 1, 0)]).Normalized).Normalized;
-        Vector3 after = Vector3.Cross(sight, (path[Math.Min(index + 1, path.Length - 1)] - point).Normalized).Normalized;
+        Vector3 after = Vector3
+            .Cross(sight, (path[Math.Min(index + 1, path.Length - 1)] - point).Normalized)
+            .Normalized;
         Vector3 side = (before + after).Normalized;
         if (side == Vector3.Zero)
             return before;

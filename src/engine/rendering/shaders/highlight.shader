@@ -16,7 +16,8 @@
 @vertex
 void main() { gl_Position = _WorldToClip * WorldPosition(); }
 
-@fragment
+@common
+#if VERTEX_STAGE == 0
 uniform vec4 _Silhouette_TexelSize;
 uniform vec4 _MainTex_TexelSize;
 
@@ -36,6 +37,7 @@ float Nearer(float depth) {
     float z = (_DepthTerms.y - clip * _DepthTerms.w) / (clip * _DepthTerms.z - _DepthTerms.x) + 0.05;
     return (_DepthTerms.x * z + _DepthTerms.y) / (_DepthTerms.z * z + _DepthTerms.w) * 0.5 + 0.5;
 }
+#endif
 
 @pass Spread manual
 @depthTest Off
