@@ -1,0 +1,17 @@
+namespace GameLogic;
+
+/// <summary>Controls the offline battle.</summary>
+// PENDING: the controller.
+public static partial class CppBattleEngine
+{
+    public const string DemonstrateRelativePath = "Assets/Orvane/Builds/Config/RvbDemonstrate/";
+    public const string DemonstrateFoldName = "RvbDemonstrate";
+    public const string DemonstratePrefix_rvb = "rvb_";
+    public const string DemonstrateSuffix = "txt";
+
+    /// <summary>Whether the client's collision pass corrects the units' positions in this battle.</summary>
+    public static bool IsUseClientCollision;
+
+    // PENDING: true while the status is not None.
+    public static bool IsBattleEngineActive => false;
+}

@@ -1,0 +1,7 @@
+namespace GameLogic.Database;
+
+/// <summary>Makes databases.</summary>
+public interface IDataBaseFactory
+{
+    IDataBase? CreateDataBase();
+}

@@ -1,0 +1,4 @@
+namespace GameLogic.Database;
+
+/// <summary>A part of a query condition.</summary>
+public abstract record Expression;

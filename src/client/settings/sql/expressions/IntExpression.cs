@@ -1,0 +1,4 @@
+namespace GameLogic.Database;
+
+/// <summary>An expression that yields a whole number.</summary>
+public abstract record IntExpression : Expression;
