@@ -1,4 +1,5 @@
 global using GameLogic.Tables;
 global using Orvane.Engine;
 global using Orvane.Engine.Animation;
+global using Orvane.Engine.Rendering;
 global using Orvane.Engine.Scripting;
