@@ -1,0 +1,80 @@
+using Orvane.Engine;
+using Orvane.Testing;
+
+namespace GameLogic.Tests.Utilities;
+
+public class SmallUtilityTests
+{
+    [Fact]
+    public void Removing_moves_the_last_item_into_the_gap_even_during_a_walk()
+    {
+        MemoryIndexedList<int> list = [10, 20, 30, 40, 50];
+        List<int> visited = [];
+        foreach (int item in list)
+        {
+            visited.Add(item);
+            if (item == 20)
+                list.Remove(item);
+        }
+
+        Assert.Equal([10, 20, 30, 40], visited);
+        Assert.Equal((1, -1, false), (list.IndexOf(50), list.IndexOf(20), list.RemoveAt(4)));
+
+        list.Sort((a, b) => b - a);
+        Assert.Equal([0, 1, 2, 3], new[] { 50, 40, 30, 10 }.Select(list.IndexOf));
+    }
+
+    [Fact]
+    public void Queued_actions_run_in_order_despite_a_failure_and_delayed_ones_wait()
+    {
+        using var host = new HeadlessHost();
+        List<string> ran = [];
+        MainThreadQueue.QueueOnMainThread(() => ran.Add("late"), 1);
+        MainThreadQueue.QueueOnMainThread(() => ran.Add("overdue"), -1);
+        MainThreadQueue.QueueOnMainThread(() => throw new InvalidOperationException("expected"));
+        MainThreadQueue.QueueOnMainThread(() => ran.Add("now"));
+
+        host.Step();
+        Assert.Equal(["now", "overdue"], ran);
+
+        MainThreadQueue.RunAsync(() => MainThreadQueue.QueueOnMainThread(() => ran.Add("worker")));
+        host.StepFor(1.1);
+        host.StepUntil(() => ran.Count == 4);
+    }
+
+    [Fact]
+    public void Namesakes_get_their_own_serializers()
+    {
+        Assert.Equal(Lang.De, XMLUtils.SerializeFromString<GameLogic.LangSettings>("<LangSettings><Lang>De</Lang></LangSettings>")!.Lang);
+        Assert.Equal(3, XMLUtils.SerializeFromString<LangSettings>("<LangSettings><Lang>3</Lang></LangSettings>")!.Lang);
+    }
+
+    [Fact]
+    public void Point_lists_need_both_coordinates()
+    {
+        XMLVector2Array? points = "1,2|3.5,-4,9";
+
+        Assert.Equal("1,2|3.5,-4", points!.ToString());
+        Assert.Null((XMLVector2Array?)"");
+        Assert.Throws<FormatException>(() => (XMLVector2Array?)"1");
+    }
+
+    [Fact]
+    public void The_connection_pool_is_bounded_and_reuses_what_is_freed()
+    {
+        var pool = new Database.DBPool("local", 1, 2).Pool;
+        object first = pool.GetOne()!;
+
+        Assert.NotNull(pool.GetOne());
+        Assert.Null(pool.GetOne());
+        pool.FreeObject(first);
+        Assert.Same(first, pool.GetOne());
+        pool.FreeObject(first);
+        Assert.Equal((1, 1), (pool.DecreaseSize(5), pool.CurrentSize));
+    }
+
+    public sealed class LangSettings
+    {
+        public int Lang;
+    }
+}
