@@ -50,7 +50,7 @@ public static partial class AppSettings
     public static string GetCdnDir_Channel(string platformName) => $"{EndPoint?.cdn}/{platformName}";
 
     public static string GetObbServerPath(long resVer, string obbFileName) =>
-        $"{GetCdnDir_Channel(PlatformFolderName)}/{resVer}/obb/{obbFileName}";
+        $"{GetCdnDir_Channel(Utility.GetPlatformName())}/{resVer}/obb/{obbFileName}";
 
     private static string ChannelAccount(string accountId) => Uri.EscapeDataString($"{ChannelId}_{accountId}");
 }

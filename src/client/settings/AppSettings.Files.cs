@@ -6,10 +6,8 @@ public static partial class AppSettings
 {
     private const string DefaultVersion = "1.0.0";
 
-    internal static string PlatformFolderName => PackageLayout.PlatformFolder(Application.Platform);
-
     /// <summary>Where the client keeps its own copies of the settings files.</summary>
-    internal static string PersistentFolder => $"{Application.DataFolder}/{PlatformFolderName}";
+    internal static string PersistentFolder => $"{Util.DataPath}/{Utility.GetLocalDataFolderByPlatform()}";
 
     private static IFileUtils Files => PlatformManager.getFileUtils();
 

@@ -4,6 +4,7 @@ namespace GameLogic;
 /// Holds everything that the client knows before the scripts run: the boot settings, the versions, the language and the
 /// answers of the web services. The launcher fills it. Main thread only.
 /// </summary>
+[LuaExposed]
 public static partial class AppSettings
 {
     public const string BattleVersion = "1.0.0";
@@ -55,6 +56,8 @@ public static partial class AppSettings
     public static bool BattleEngineAvailable => true;
 
     public static bool UseAssetbundleAssets => true;
+
+    public static string AssetsBundleDirectory => AssetBundleManager.BaseDownloadingURL;
 
     public static int GetPlatform => (int)Application.Platform;
 

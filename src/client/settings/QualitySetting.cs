@@ -3,6 +3,7 @@ using Orvane.Engine.Rendering;
 namespace GameLogic;
 
 /// <summary>The graphics quality: one of three presets, and three choices that the preference store keeps.</summary>
+[LuaExposed]
 public sealed class QualitySetting
 {
     public const string StartUpSceneName = "StartupScene";
@@ -33,6 +34,7 @@ public sealed class QualitySetting
     private Resolution? largestResolution;
 
     /// <summary>The presets.</summary>
+    [LuaExposed]
     public enum QualityLevelType
     {
         Low,
@@ -41,6 +43,7 @@ public sealed class QualitySetting
     }
 
     /// <summary>Whether units have blob shadows or cast real ones.</summary>
+    [LuaExposed]
     public enum ShadowLevelType
     {
         Simple,
@@ -48,6 +51,7 @@ public sealed class QualitySetting
     }
 
     /// <summary>The quality of the lobby's detailed hero models.</summary>
+    [LuaExposed]
     public enum HDHeroQualityType
     {
         Low,
@@ -80,7 +84,7 @@ public sealed class QualitySetting
             if (Enum.IsDefined(value))
                 ApplyPreset(value);
 
-            // PENDING: Announce(EventCenter.EventCode.OnGameQualityLevelChanged, value);
+            EventCenter.Instance.DispatchEvent(EventCenter.EventCode.OnGameQualityLevelChanged, value);
             SetHDHeroQualityType(_hdHeroQualityType);
         }
     }
@@ -91,7 +95,7 @@ public sealed class QualitySetting
         set
         {
             PreferenceStore.SetInt(AntialiasingKey, value ? 1 : 0);
-            // PENDING: Announce(EventCenter.EventCode.OnGameAntialiasingChanged, value);
+            EventCenter.Instance.DispatchEvent(EventCenter.EventCode.OnGameAntialiasingChanged, value);
         }
     }
 
@@ -126,7 +130,7 @@ public sealed class QualitySetting
     public void SetHDHeroQualityType(HDHeroQualityType qualityType)
     {
         _hdHeroQualityType = qualityType;
-        // PENDING: Announce(EventCenter.EventCode.OnHDHeroQulityChanged, qualityType);
+        EventCenter.Instance.DispatchEvent(EventCenter.EventCode.OnHDHeroQulityChanged, qualityType);
     }
 
     /// <summary>Writes each stored choice, or its default, back, which applies it.</summary>

@@ -65,7 +65,7 @@ public sealed partial class Main
         Log.Warning("Main OnApplicationQuit Start");
         SDKSupporting.Instance.Uninit();
         AppFacade.Instance.Shutdown();
-        // PENDING: ScreenLog.Clear();
+        ScreenLog.Clear();
         LuaHelper.SetCloseInput(false);
         DownloadManager.Instance.Dispose(true);
         Log.Warning("Main OnApplicationQuit End");

@@ -70,7 +70,7 @@ public sealed partial class Main : Component
 
         guiCamera = StartupObjects.FindGuiCamera();
         uiRoot = guiCamera?.Transform.Parent;
-        // PENDING: uiRoot?.SceneObject.GetOrAddComponent<ShowFPS>();
+        uiRoot?.SceneObject.GetOrAddComponent<ShowFPS>();
         SceneObject.GetOrAddComponent<PlatformMsgReceiver>();
     }
 

@@ -58,6 +58,7 @@ public static class LuaBinder
             lua.Expose(type, NameOf(type));
         foreach (var type in MessageEnumerations)
             lua.Expose(type, type.FullName!);
+        lua.Expose(typeof(TimeUtils), "GameCore.Common.TimeUtils");
     }
 
     private static bool IsSceneVocabulary(Type type) =>

@@ -3,6 +3,7 @@ using System.Xml.Serialization;
 namespace GameLogic;
 
 /// <summary>"Channel.config": every distribution channel with its web endpoints.</summary>
+[LuaExposed]
 public sealed class ChannelConfig
 {
     public Channel[]? Channels;

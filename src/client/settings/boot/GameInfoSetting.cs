@@ -1,10 +1,10 @@
-using System.Text;
 using System.Xml.Serialization;
 
 namespace GameLogic;
 
 /// <summary>"game.info": feature flags, log levels and defaults. Many are read by the scripts only.</summary>
 [XmlRoot("GameInfo")]
+[LuaExposed]
 public sealed class GameInfoSetting
 {
     public bool GuideEnabled;
@@ -56,5 +56,5 @@ public sealed class GameInfoSetting
 
     public bool IsSDKBuilded(SDKType sdk) => SDKSettings?.Split(';').Contains(sdk.ToString()) ?? false;
 
-    public string getMd5() => Global.ComputeHash(Encoding.UTF8.GetBytes(XMLUtils.SerializeToString(this)));
+    public string getMd5() => Util.md5(XMLUtils.SerializeToString(this));
 }

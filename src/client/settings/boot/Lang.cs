@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>The languages of the texts; Auto follows the device.</summary>
+[LuaExposed]
 public enum Lang
 {
     Auto,

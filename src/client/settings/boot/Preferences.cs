@@ -3,6 +3,7 @@ using System.Xml.Serialization;
 namespace GameLogic;
 
 /// <summary>"Preferences.config": the description of this package, fixed when it was built.</summary>
+[LuaExposed]
 public sealed class Preferences
 {
     public string? Channel;

@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>The outside services that a package can be built with.</summary>
+[LuaExposed]
 public enum SDKType
 {
     ShareSDK,

@@ -27,7 +27,7 @@ public static partial class DBManager
     {
         BattleEngineFilePath.Clear();
         BattleEngineConfig.Clear();
-        var bundle = CppConfigAssetBundle = (Bundle?)null; // PENDING: the bundle loader
+        var bundle = CppConfigAssetBundle = AssetBundleManager.LoadAssetBundleSync(bundleName_Config)?.GetAssetBundle();
         if (bundle == null)
             yield break;
 

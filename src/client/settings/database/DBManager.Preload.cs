@@ -68,7 +68,7 @@ public static partial class DBManager
         LoadLanguage(source);
         yield return WaitFrameByNumber();
         if (source != null)
-            _ = 0; // PENDING: give the bundle back
+            AssetBundleManager.UnloadAssetBundle(bundleName_Config, false);
         yield return WaitFrameByNumber();
         IsLoaded = true;
     }

@@ -4,9 +4,10 @@ namespace GameLogic;
 /// Holds the tables, texts and battle content that compiled code reads from the configuration bundle. A table is null
 /// before the preload, and after it when its file could not be read. Main thread only.
 /// </summary>
+[LuaExposed]
 public static partial class DBManager
 {
-    public const string bundleName_Config = "config" + PackageLayout.BundleExtension;
+    public const string bundleName_Config = "config" + AppConst.ExtName;
 
     public static readonly ConstParams ConstParams = new();
 

@@ -5,13 +5,13 @@ namespace GameLogic;
 /// <summary>Loads a bundle of XML files and reads them. The caller gives the bundle's reference back.</summary>
 public sealed class XMLConfigLoadOperator(string _bundleName) : AsyncOperator
 {
-    // PENDING: the request to the bundle loader.
+    private readonly AssetBundleLoadOperationFull? _Request = AssetBundleManager.LoadAssetBundleAsync(_bundleName);
 
     public override bool Update() => false;
 
-    public override bool IsDone() => true;
+    public override bool IsDone() => _Request?.IsDone() ?? true;
 
-    public Bundle? getAssetBundle() => null;
+    public Bundle? getAssetBundle() => _Request?.GetAssetBundle().OrNull();
 
     public string getTextAsset(string assetName) => Require(assetName).Text;
 

@@ -72,7 +72,7 @@ public static class CustomConfigFileUtils
     {
         string[] assets = AssetsOf(
             assetBundleFolder,
-            "lua" + PackageLayout.BundleExtension,
+            "lua" + AppConst.ExtName,
             "LuaTableFile failed - {0}"
         );
         MirrorFolders(assets, LuaDataAssets, $"{configFileFolder}/LuaDb");
@@ -102,7 +102,7 @@ public static class CustomConfigFileUtils
     /// <summary>The bundle loader takes names relative to the bundle folder, to which the launcher has pointed it.</summary>
     private static string[] AssetsOf(string bundleFolder, string bundleName, string failureFormat)
     {
-        var bundle = (Bundle?)null; // PENDING: the bundle loader
+        var bundle = AssetBundleManager.LoadAssetBundleSync(bundleName)?.GetAssetBundle();
         if (bundle == null)
         {
             LOG.ErrorFormat(failureFormat, $"{bundleFolder}/{bundleName}");
@@ -110,7 +110,7 @@ public static class CustomConfigFileUtils
         }
 
         string[] assets = bundle.AssetNames;
-        _ = 0; // PENDING: give the bundle back
+        AssetBundleManager.UnloadAssetBundle(bundleName, false);
         return assets;
     }
 

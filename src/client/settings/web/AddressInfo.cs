@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>A city.</summary>
+[LuaExposed]
 public sealed class AddressInfo
 {
     public int cityCode;

@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>An advert for one server (its area) and channel.</summary>
+[LuaExposed]
 public sealed class AdvertizementData
 {
     public int area;

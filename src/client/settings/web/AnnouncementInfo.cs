@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>One announcement.</summary>
+[LuaExposed]
 public sealed class AnnouncementInfo
 {
     public string? title;

@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>The answer to a request for custom portraits; code 0 is success.</summary>
+[LuaExposed]
 public sealed class CustomHeadInfo
 {
     public int code;

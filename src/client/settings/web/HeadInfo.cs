@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>One custom portrait.</summary>
+[LuaExposed]
 public sealed class HeadInfo
 {
     public string? uid;

@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>The announcements of a server, by kind.</summary>
+[LuaExposed]
 public sealed class ServerAnnouncementList
 {
     public List<AnnouncementInfo>? StopAnnouncement;

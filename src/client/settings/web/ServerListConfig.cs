@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 namespace GameLogic;
 
 /// <summary>The server list. Lookups go by position among the servers that are open to this application version.</summary>
+[LuaExposed]
 public sealed partial class ServerListConfig
 {
     private List<Server> availableServers = [];

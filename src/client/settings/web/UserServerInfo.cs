@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>An account's player on one server.</summary>
+[LuaExposed]
 public sealed class UserServerInfo
 {
     public string? accountId;

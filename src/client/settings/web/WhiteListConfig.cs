@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>The devices that are let in early.</summary>
+[LuaExposed]
 public sealed class WhiteListConfig
 {
     public List<WhiteListInfo>? whiteList;
@@ -8,6 +9,7 @@ public sealed class WhiteListConfig
     public bool isMacAvaliable(string? mac) => whiteList?.Any(entry => entry.mac == mac) ?? false;
 
     /// <summary>One admitted device.</summary>
+    [LuaExposed]
     public sealed class WhiteListInfo
     {
         public string? name;

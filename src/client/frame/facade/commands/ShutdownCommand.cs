@@ -28,7 +28,7 @@ public sealed class ShutdownCommand : ControllerCommand
         foreach (var name in RemovalOrder)
             AppFacade.Instance.RemoveManager(name, doDestroy: true);
 
-        // PENDING: AssetBundleAsyncLoader.Shutdown()
+        AssetBundleAsyncLoader.Shutdown();
         GameSDKAPIFactoryManager.Shutdown();
     }
 }

@@ -3,7 +3,7 @@ using System.Text;
 namespace GameLogic;
 
 /// <summary>Small numeric operations that battle and interface code share. The ground is the x-z plane.</summary>
-public static class Global
+public static partial class Global
 {
     public static float GetDistanceOnPlane(Vector3 p1, Vector3 p2) => Vector2.Distance(OnGround(p1), OnGround(p2));
 

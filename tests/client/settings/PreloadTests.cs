@@ -1,0 +1,166 @@
+using System.Collections;
+using Orvane.Engine;
+using Orvane.Testing;
+
+namespace GameLogic.Tests.Settings;
+
+[FreshModule]
+public sealed class PreloadTests : IDisposable
+{
+    private const string Script = """
+        <!-- a comment --><SkillBehavior><Behavior>
+          <Event name="SkillAnimationStart"><Arg type="string">Cast</Arg></Event>
+          <Actions>
+            <Action name="PlayAnimation"><Arg name="Name" type="string">Cast</Arg><Arg name="canMove" type="int">1</Arg></Action>
+            <Action name="PlayEffect"><Arg name="effectname">3</Arg><Arg name="DurationTime">1.5</Arg><Arg name="IsCampType">1</Arg></Action>
+            <Action name="AddBuffID"><Arg name="BuffID">10</Arg></Action>
+            <Action name="PlaySound"><Arg name="AudioName">boom</Arg><Arg name="Camp">1</Arg></Action>
+            <Action name="ShowCD"><Arg name="DurationTime">4</Arg></Action>
+          </Actions>
+        </Behavior></SkillBehavior>
+        """;
+
+    private readonly TestPackage package = new TestPackage().Add("package.json", """{ "bundles": { "config": { "files": "config/**", "folder": "Assets/Orvane/Builds/Config" } } }""");
+    private readonly LogCapture log = new();
+    private HeadlessHost? host;
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        package.Dispose();
+        log.Dispose();
+    }
+
+    [Fact]
+    public void Seven_stages_are_reported_although_a_file_is_corrupt()
+    {
+        AddTable("maplist", """<MapList ID="oops"/>""");
+        AddTable("cardpower", """<CardPower ID="1"/>""");
+        AddTable("lang_fr", """<Lang_Fr ID="hi" VALUE="bon\njour"/><Lang_Fr ID="hi" VALUE="salut"/>""");
+        Start();
+        List<(int, int)> reports = [];
+        Assert.Equal("hi", DBManager.GetString("hi"));
+
+        Run(DBManager.Preload((current, total) => reports.Add((current, total)), 0));
+
+        Assert.Equal([(1, 7), (2, 7), (3, 7), (4, 7), (5, 7), (6, 7), (7, 7)], reports);
+        Assert.Null(DBManager.MapList);
+        Assert.Contains(log.Entries, entry => entry.Message.Contains("Data/maplist.xml") && entry.Message.Contains("oops"));
+        Assert.NotNull(DBManager.CardPower!.getRow(1));
+        Assert.Equal(("bon\njour", "bye"), (DBManager.GetString("hi"), DBManager.GetString("bye")));
+
+        DBManager.Unload();
+        Assert.Equal("hi", DBManager.GetString("hi"));
+        int firstFrame = Time.FrameCount;
+        Run(DBManager.Preload(null, 3));
+        Assert.Equal("bon\njour", DBManager.GetString("hi"));
+        Assert.InRange(Time.FrameCount - firstFrame, 49 * 3, 49 * 3 + 3);
+    }
+
+    [Fact]
+    public void The_language_alone_can_be_loaded_and_gives_its_bundle_back()
+    {
+        AddTable("lang_fr", """<Lang_Fr ID="hi" VALUE="salut"/>""");
+        Start();
+
+        Run(DBManager.PreloadLangSettings(1));
+
+        Assert.Equal("salut", DBManager.GetString("hi"));
+        Assert.DoesNotContain(DBManager.bundleName_Config, AssetBundleManager.LoadedAssetBundles.Keys);
+    }
+
+    [Fact]
+    public void Battle_content_is_read_and_bad_scripts_are_passed_over()
+    {
+        AddTable("artresource", """<ArtResource ID="3" RESOURCENAME="fire"/>""");
+        AddTable("buff", string.Concat(Enumerable.Range(10, 5).Select(id => $"""<Buff ID="{id}" NEXTBUFF="{id + 1}"/>""")));
+        AddTable("maplist", """<MapList ID="1" MAPRESOURCEXML="Arena"/><MapList ID="2" MAPRESOURCEXML="Missing"/>""");
+        package
+            .Add("config/SkillBehavior/100.xml", Script)
+            .Add("config/SkillBehavior/101.xml", "<SkillBehavior><Behavior/></SkillBehavior>")
+            .Add("config/SkillBehavior/a.b.xml", Script)
+            .Add("config/CutScenes/Intro.xml", "<Intro/>")
+            .Add("config/RvbDemonstrate/rvb_1.txt", "record")
+            .Add("config/Scene/Arena.xml", """<Scene><Buildings><Building CampType="kRed"/></Buildings><Regions><Region width="2.5"/></Regions></Scene>""")
+            .Add("config/SceneConfigInfos.xml", """<root><scenes><scene><name>Arena</name></scene></scenes></root>""")
+            .Add("config/BattleGeneralResources.xml", """<BattleGeneralResources><Units><Unit name="5"/></Units></BattleGeneralResources>""");
+        Start();
+
+        Run(DBManager.Preload(null, 0));
+
+        var behaviour = Assert.Single(Assert.Single(DBManager.SkillBehaviorDic!).Value);
+        Assert.True(DBManager.IsSkillContainAnimation("100"));
+        Assert.Equal((true, 4, 1.5f), (behaviour.skillCanMove, behaviour.skillCD, behaviour.maxDurationTime));
+        Assert.Equal(["Cast#name", "1#canmove"], ((SkillAction)behaviour.actions.argList[0]).argList.Cast<Value>().Select(argument => argument.value));
+        Assert.Equal(["fire", "fire_red", "boom", "boom_red"], behaviour.playEffectResourceNameList.Concat(behaviour.audioNameList));
+        Assert.Equal([11, 12, 13, 14], behaviour.buffList.Select(buff => buff.NextBuff));
+        Assert.Contains(log.Entries, entry => entry.Message.EndsWith("a.b.xml has invalid name"));
+
+        var arena = Assert.Single(DBManager.GameSceneInfoDic!).Value;
+        Assert.Equal(("kRed", 2.5f), (arena.SceneBuildings![0].campType, arena.SceneRegions![0].width));
+        Assert.Equal(("<Intro/>", "record"), (DBManager.CutScenesAssets!["Intro"].Text, DBManager.RvbDemonstrateAssets!["rvb_1"].Text));
+        Assert.Equal(("Arena", "5"), (DBManager.SceneConfigs!.scenes![0].name, DBManager.BattleGeneralResources!.Units![0].name));
+    }
+
+    [Fact]
+    public void Readable_override_files_win_over_the_bundle()
+    {
+        AddTable("buff", """<Buff ID="1"/>""");
+        AddTable("cardpower", """<CardPower ID="1"/>""");
+        Start();
+        AppSettings.GameInfo!.ConfigFileAvailable = true;
+        string folder = $"{Application.DataFolder}/Linux/ConfigFile";
+        CustomConfigFileUtils.UnpackageConfigFiles(isAutoUpdateEnabled: false);
+        File.WriteAllText($"{folder}/Data/buff.xml", """<root><Buff ID="2"/></root>""");
+        File.WriteAllText($"{folder}/Data/cardpower.xml", "<root>");
+        File.WriteAllText($"{Directory.CreateDirectory($"{folder}/LuaDb/UI")}/Main.lua", "return 1");
+        List<string> modules = [];
+
+        Run(DBManager.Preload(null, 0));
+        Run(CustomConfigFileUtils.LoadLuaDBFiles((key, _) => modules.Add(key)));
+
+        Assert.Equal((false, true), (DBManager.Buff!.getRow(1) != null, DBManager.Buff.getRow(2) != null));
+        Assert.NotNull(DBManager.CardPower!.getRow(1));
+        Assert.Equal(["assets/orvane/builds/luabytes/db/ui/main.lua.bytes"], modules);
+    }
+
+    [Fact]
+    public void The_battle_engine_gets_review_variants_as_well_formed_base_tables()
+    {
+        AddTable("config", """<Config IOSSMALLAPK="LotteryReward|Absent"/>""");
+        AddTable("lotteryreward", "");
+        AddTable("ioslotteryreward", "<IosLotteryReward><item/></IosLotteryReward>");
+        package.Add("config/aibehavior/Tree.xml", "<tree/>");
+        Start();
+        AppSettings.IsIOSAuditingVersion = true;
+
+        Run(DBManager.Preload(null, 0));
+        Run(DBManager.PreloadAllConfigForBattleEngine());
+
+        var read = CppBattleDataMangerAction.loadBattleEngineConfig!;
+        Assert.Equal("<root><LotteryReward><item/></LotteryReward></root>", read("LotteryReward.XML"));
+        Assert.NotNull(read("config.xml"));
+        DBManager.ClearAllBattleEngineConfig("AIBehavior");
+        Assert.Equal((null, "<tree/>"), (read("config.xml"), read("tree.xml")));
+    }
+
+    private void AddTable(string name, string rows) => package.Add($"config/Data/{name}.xml", $"<root>{rows}</root>");
+
+    private void Start()
+    {
+        host = new HeadlessHost(package.Pack().HostOptions);
+        PlatformManager.setAssetsUtils(new AssetsUtils());
+        PlatformManager.setFileUtils(new FileUtils());
+        AppSettings.GameInfo = new GameInfoSetting { UseAssetBundleAssets = true };
+        AppSettings.LangSettings.Lang = Lang.Fr;
+        AssetBundleAsyncLoader.Initialize();
+        AssetBundleManager.SetSourceAssetBundleDirectory("/");
+        Run(AssetBundleManager.Initialize());
+    }
+
+    private void Run(IEnumerator steps)
+    {
+        var routine = RoutineHelper.GetInstance().StartRoutine(steps);
+        host!.StepUntil(() => routine.IsDone);
+    }
+}
