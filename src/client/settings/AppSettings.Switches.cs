@@ -28,7 +28,11 @@ public static partial class AppSettings
 
     /// <summary>Fetches the switches on the runner, and calls back whatever came of it.</summary>
     public static void GetFunctionSwitchList(Action? callback, Component? runner = null) =>
-        (runner.OrNull() ?? ManagerHelper.ResourceManager ?? throw new InvalidOperationException("The managers have not started.")).StartRoutine(FetchFunctionSwitches(callback));
+        (
+            runner.OrNull()
+            ?? ManagerHelper.ResourceManager
+            ?? throw new InvalidOperationException("The managers have not started.")
+        ).StartRoutine(FetchFunctionSwitches(callback));
 
     /// <summary>Answers whether the resource server, as the login switch describes it, is ahead of the local resources.</summary>
     public static void CompareVersionLocal_CDN(Action<bool>? callback)

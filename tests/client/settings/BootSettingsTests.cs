@@ -44,7 +44,10 @@ public sealed class BootSettingsTests : IDisposable
         File.WriteAllText($"{persistent}/assets/version.txt", saved);
 
         Assert.Equal(origin == "packaged" ? SettingsSource.Package : SettingsSource.Persistent, Boot(autoUpdate));
-        Assert.Equal((origin, version, 10), (AppSettings.GameInfo!.CustomMac, AppSettings.UnionVersion, AppSettings.ResVersion_install));
+        Assert.Equal(
+            (origin, version, 10),
+            (AppSettings.GameInfo!.CustomMac, AppSettings.UnionVersion, AppSettings.ResVersion_install)
+        );
         Assert.Equal($"http://{origin}/user/list?accountId=7_a%26b", AppSettings.GetHttp_PlayerLoginServerData("a&b"));
         Assert.Equal("public/vadudaderu/dev/", AppSettings.GetServerPath);
     }
@@ -56,7 +59,10 @@ public sealed class BootSettingsTests : IDisposable
         File.WriteAllText($"{persistent}/game.info", "<GameInfo><DefaultLang>cn</DefaultLang></GameInfo>");
 
         Assert.Equal(SettingsSource.Persistent, Boot());
-        Assert.Equal(("packaged", "http://persistent/chat"), (AppSettings.GameInfo!.CustomMac, AppSettings.GetHttp_Chat));
+        Assert.Equal(
+            ("packaged", "http://persistent/chat"),
+            (AppSettings.GameInfo!.CustomMac, AppSettings.GetHttp_Chat)
+        );
 
         File.Delete($"{package}/game.info");
         Assert.Equal(SettingsSource.None, Boot());
@@ -76,7 +82,11 @@ public sealed class BootSettingsTests : IDisposable
         AppSettings.LoadLangSettings();
 
         Assert.Equal(Lang.De, AppSettings.LangSettings.Lang);
-        Assert.True(File.ReadAllBytes($"{persistent}/Lang.config").AsSpan().StartsWith("\uFEFF<?xml version=\"1.0\" encoding=\"utf-16\"?>\r\n"u8));
+        Assert.True(
+            File.ReadAllBytes($"{persistent}/Lang.config")
+                .AsSpan()
+                .StartsWith("\uFEFF<?xml version=\"1.0\" encoding=\"utf-16\"?>\r\n"u8)
+        );
     }
 
     [Fact]
@@ -88,7 +98,14 @@ public sealed class BootSettingsTests : IDisposable
 
         AppSettings.Init();
         Assert.Equal(("1", "null"), (AppSettings.Brennic.isupdate, AppSettings.Brennic.isreturn));
-        Assert.Equal((0, 0, 1), (AppSettings.GameStatus_FirstOpen, AppSettings.GameStatus_FirstOpen, PreferenceStore.GetInt("GameStatus_FirstOpen")));
+        Assert.Equal(
+            (0, 0, 1),
+            (
+                AppSettings.GameStatus_FirstOpen,
+                AppSettings.GameStatus_FirstOpen,
+                PreferenceStore.GetInt("GameStatus_FirstOpen")
+            )
+        );
     }
 
     [Fact]
@@ -97,7 +114,10 @@ public sealed class BootSettingsTests : IDisposable
         Boot();
         AppSettings.GameInfo!.LogModuleLevelSetting = ["nothing=Debug", "Util = Debug", "gametick=info"];
         AppSettings.LoadLogSettings();
-        Assert.Equal((LogLevel.Error, LogLevel.Info), (LOG.GetLogModuleLevel(ModuleType.Util), LOG.GetLogModuleLevel(ModuleType.GameTick)));
+        Assert.Equal(
+            (LogLevel.Error, LogLevel.Info),
+            (LOG.GetLogModuleLevel(ModuleType.Util), LOG.GetLogModuleLevel(ModuleType.GameTick))
+        );
 
         Boot();
         AppSettings.LoadLogSettings();
@@ -107,17 +127,25 @@ public sealed class BootSettingsTests : IDisposable
     private static void WriteCopy(string folder, string origin)
     {
         File.WriteAllText($"{folder}/Channel.config", Channels.Replace("ORIGIN", origin), System.Text.Encoding.UTF8);
-        File.WriteAllText($"{folder}/game.info", $"<GameInfo><Unknown/><CustomMac>{origin}</CustomMac><FPSEnaled>1</FPSEnaled></GameInfo>");
+        File.WriteAllText(
+            $"{folder}/game.info",
+            $"<GameInfo><Unknown/><CustomMac>{origin}</CustomMac><FPSEnaled>1</FPSEnaled></GameInfo>"
+        );
     }
 
     private SettingsSource Boot(bool autoUpdate = true)
     {
-        File.WriteAllText($"{package}/Preferences.config", $"""
+        File.WriteAllText(
+            $"{package}/Preferences.config",
+            $"""
             <Preferences>
-              <Channel>shop</Channel><ChannelIdentifier>7</ChannelIdentifier><AutoUpdate>{(autoUpdate ? 1 : 0)}</AutoUpdate>
+              <Channel>shop</Channel><ChannelIdentifier>7</ChannelIdentifier><AutoUpdate>{(
+                autoUpdate ? 1 : 0
+            )}</AutoUpdate>
               <Language><Lang ID="Cn"/><Lang ID="En"/><Lang ID="De"/></Language>
             </Preferences>
-            """);
+            """
+        );
         Assert.True(BootSettings.ReadPreferences());
         return BootSettings.ReadGameSettings();
     }

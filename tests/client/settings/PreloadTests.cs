@@ -20,7 +20,10 @@ public sealed class PreloadTests : IDisposable
         </Behavior></SkillBehavior>
         """;
 
-    private readonly TestPackage package = new TestPackage().Add("package.json", """{ "bundles": { "config": { "files": "config/**", "folder": "Assets/Orvane/Builds/Config" } } }""");
+    private readonly TestPackage package = new TestPackage().Add(
+        "package.json",
+        """{ "bundles": { "config": { "files": "config/**", "folder": "Assets/Orvane/Builds/Config" } } }"""
+    );
     private readonly LogCapture log = new();
     private HeadlessHost? host;
 
@@ -45,7 +48,10 @@ public sealed class PreloadTests : IDisposable
 
         Assert.Equal([(1, 7), (2, 7), (3, 7), (4, 7), (5, 7), (6, 7), (7, 7)], reports);
         Assert.Null(DBManager.MapList);
-        Assert.Contains(log.Entries, entry => entry.Message.Contains("Data/maplist.xml") && entry.Message.Contains("oops"));
+        Assert.Contains(
+            log.Entries,
+            entry => entry.Message.Contains("Data/maplist.xml") && entry.Message.Contains("oops")
+        );
         Assert.NotNull(DBManager.CardPower!.getRow(1));
         Assert.Equal(("bon\njour", "bye"), (DBManager.GetString("hi"), DBManager.GetString("bye")));
 
@@ -73,7 +79,10 @@ public sealed class PreloadTests : IDisposable
     public void Battle_content_is_read_and_bad_scripts_are_passed_over()
     {
         AddTable("artresource", """<ArtResource ID="3" RESOURCENAME="fire"/>""");
-        AddTable("buff", string.Concat(Enumerable.Range(10, 5).Select(id => $"""<Buff ID="{id}" NEXTBUFF="{id + 1}"/>""")));
+        AddTable(
+            "buff",
+            string.Concat(Enumerable.Range(10, 5).Select(id => $"""<Buff ID="{id}" NEXTBUFF="{id + 1}"/>"""))
+        );
         AddTable("maplist", """<MapList ID="1" MAPRESOURCEXML="Arena"/><MapList ID="2" MAPRESOURCEXML="Missing"/>""");
         package
             .Add("config/SkillBehavior/100.xml", Script)
@@ -81,9 +90,15 @@ public sealed class PreloadTests : IDisposable
             .Add("config/SkillBehavior/a.b.xml", Script)
             .Add("config/CutScenes/Intro.xml", "<Intro/>")
             .Add("config/RvbDemonstrate/rvb_1.txt", "record")
-            .Add("config/Scene/Arena.xml", """<Scene><Buildings><Building CampType="kRed"/></Buildings><Regions><Region width="2.5"/></Regions></Scene>""")
+            .Add(
+                "config/Scene/Arena.xml",
+                """<Scene><Buildings><Building CampType="kRed"/></Buildings><Regions><Region width="2.5"/></Regions></Scene>"""
+            )
             .Add("config/SceneConfigInfos.xml", """<root><scenes><scene><name>Arena</name></scene></scenes></root>""")
-            .Add("config/BattleGeneralResources.xml", """<BattleGeneralResources><Units><Unit name="5"/></Units></BattleGeneralResources>""");
+            .Add(
+                "config/BattleGeneralResources.xml",
+                """<BattleGeneralResources><Units><Unit name="5"/></Units></BattleGeneralResources>"""
+            );
         Start();
 
         Run(DBManager.Preload(null, 0));
@@ -91,15 +106,27 @@ public sealed class PreloadTests : IDisposable
         var behaviour = Assert.Single(Assert.Single(DBManager.SkillBehaviorDic!).Value);
         Assert.True(DBManager.IsSkillContainAnimation("100"));
         Assert.Equal((true, 4, 1.5f), (behaviour.skillCanMove, behaviour.skillCD, behaviour.maxDurationTime));
-        Assert.Equal(["Cast#name", "1#canmove"], ((SkillAction)behaviour.actions.argList[0]).argList.Cast<Value>().Select(argument => argument.value));
-        Assert.Equal(["fire", "fire_red", "boom", "boom_red"], behaviour.playEffectResourceNameList.Concat(behaviour.audioNameList));
+        Assert.Equal(
+            ["Cast#name", "1#canmove"],
+            ((SkillAction)behaviour.actions.argList[0]).argList.Cast<Value>().Select(argument => argument.value)
+        );
+        Assert.Equal(
+            ["fire", "fire_red", "boom", "boom_red"],
+            behaviour.playEffectResourceNameList.Concat(behaviour.audioNameList)
+        );
         Assert.Equal([11, 12, 13, 14], behaviour.buffList.Select(buff => buff.NextBuff));
         Assert.Contains(log.Entries, entry => entry.Message.EndsWith("a.b.xml has invalid name"));
 
         var arena = Assert.Single(DBManager.GameSceneInfoDic!).Value;
         Assert.Equal(("kRed", 2.5f), (arena.SceneBuildings![0].campType, arena.SceneRegions![0].width));
-        Assert.Equal(("<Intro/>", "record"), (DBManager.CutScenesAssets!["Intro"].Text, DBManager.RvbDemonstrateAssets!["rvb_1"].Text));
-        Assert.Equal(("Arena", "5"), (DBManager.SceneConfigs!.scenes![0].name, DBManager.BattleGeneralResources!.Units![0].name));
+        Assert.Equal(
+            ("<Intro/>", "record"),
+            (DBManager.CutScenesAssets!["Intro"].Text, DBManager.RvbDemonstrateAssets!["rvb_1"].Text)
+        );
+        Assert.Equal(
+            ("Arena", "5"),
+            (DBManager.SceneConfigs!.scenes![0].name, DBManager.BattleGeneralResources!.Units![0].name)
+        );
     }
 
     [Fact]

@@ -10,8 +10,14 @@ public class QualitySettingTests
     {
         using var host = new HeadlessHost();
         List<object?> heard = [];
-        EventCenter.Instance.AttachNormalEvent(EventCenter.EventCode.OnGameQualityLevelChanged, (level, _, _) => heard.Add(level));
-        EventCenter.Instance.AttachNormalEvent(EventCenter.EventCode.OnHDHeroQulityChanged, (hero, _, _) => heard.Add(hero));
+        EventCenter.Instance.AttachNormalEvent(
+            EventCenter.EventCode.OnGameQualityLevelChanged,
+            (level, _, _) => heard.Add(level)
+        );
+        EventCenter.Instance.AttachNormalEvent(
+            EventCenter.EventCode.OnHDHeroQulityChanged,
+            (hero, _, _) => heard.Add(hero)
+        );
 
         AppSettings.InitQuality(QualityLevelType.High);
         Assert.Equal([QualityLevelType.High, HDHeroQualityType.High], heard);

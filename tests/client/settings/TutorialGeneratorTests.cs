@@ -46,14 +46,16 @@ public sealed class TutorialGeneratorTests : IDisposable
             return tutorial_table;
             """;
 
-        string written = Generate("""
+        string written = Generate(
+            """
             <Tutorial ID="7" name="first">
               <Triggers><Trigger type="Open"><Param type="string">Shop</Param><Param type="float">0.25</Param></Trigger></Triggers>
               <Actions><Action type="If"><Param type="Actions"><Actions>
                 <Action type="Wait"><Param type="int">-5</Param></Action>
               </Actions></Param></Action></Actions>
             </Tutorial>
-            """);
+            """
+        );
 
         Assert.Equal(expected.Replace('>', '\t').Replace("}_", "} "), written);
         Assert.Equal(written, Generate("""<Tutorial ID="1" name="no triggers"/>"""));

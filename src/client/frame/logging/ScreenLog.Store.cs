@@ -29,7 +29,12 @@ public sealed partial class ScreenLog
 
     private readonly StringBuilder stringBuilder = new();
 
-    private enum LogType { debug, warn, error }
+    private enum LogType
+    {
+        debug,
+        warn,
+        error,
+    }
 
     /// <summary>Records an entry, on any thread, whether or not a panel exists.</summary>
     public static void Log(object? msg, LogLevel lv)

@@ -76,7 +76,9 @@ public sealed class ShowFPS : Component
         {
             if (AppSettings.GameInfo == null || GameServerIp == "")
             {
-                Log.Info(AppSettings.GameInfo == null ? "GameServerPing - GameInfo is null" : "GameServerPing - ip is null");
+                Log.Info(
+                    AppSettings.GameInfo == null ? "GameServerPing - GameInfo is null" : "GameServerPing - ip is null"
+                );
                 serverPingTime = NoPing;
                 yield return Yielders.GetWaitForSeconds(RetrySeconds);
                 continue;
@@ -108,7 +110,10 @@ public sealed class ShowFPS : Component
             return;
 
         Span<char> line = stackalloc char[128];
-        line.TryWrite($"fps:{guiLbl} ping:{serverPingTime} battleEngine:{Word(CppBattleEngine.IsBattleEngineActive)} C-collision:{Word(CppBattleEngine.IsUseClientCollision)}", out int length);
+        line.TryWrite(
+            $"fps:{guiLbl} ping:{serverPingTime} battleEngine:{Word(CppBattleEngine.IsBattleEngineActive)} C-collision:{Word(CppBattleEngine.IsUseClientCollision)}",
+            out int length
+        );
         Overlay.Label(OutlineRect, line[..length], gsOutline);
         Overlay.Label(LblRect, line[..length], gsLbl);
 

@@ -70,11 +70,7 @@ public static class CustomConfigFileUtils
 
     public static void LuaTableFile(string assetBundleFolder, string configFileFolder)
     {
-        string[] assets = AssetsOf(
-            assetBundleFolder,
-            "lua" + AppConst.ExtName,
-            "LuaTableFile failed - {0}"
-        );
+        string[] assets = AssetsOf(assetBundleFolder, "lua" + AppConst.ExtName, "LuaTableFile failed - {0}");
         MirrorFolders(assets, LuaDataAssets, $"{configFileFolder}/LuaDb");
     }
 

@@ -57,12 +57,22 @@ public sealed class FileTests : IDisposable
         File.WriteAllText($"{folder}/out/kept", "old");
         (long Total, long Done, long Next) last = default;
 
-        await ZipHelper.ZipFileDirectoryAsync($"{folder}/in", $"{folder}/a.zip", (total, done, next) => last = (total, done, next));
+        await ZipHelper.ZipFileDirectoryAsync(
+            $"{folder}/in",
+            $"{folder}/a.zip",
+            (total, done, next) => last = (total, done, next)
+        );
         Assert.Equal((30_003, 30_003, 0), last);
         using (var archive = new ZipArchive(File.OpenRead($"{folder}/a.zip")))
             Assert.Equal(["kept", @"sub\big"], archive.Entries.Select(entry => entry.FullName).Order());
 
-        await ZipHelper.UnZipAsync($"{folder}/a.zip", $"{folder}/out", (total, done, next) => last = (total, done, next), null, overWrite: false);
+        await ZipHelper.UnZipAsync(
+            $"{folder}/a.zip",
+            $"{folder}/out",
+            (total, done, next) => last = (total, done, next),
+            null,
+            overWrite: false
+        );
         Assert.Equal((30_003, 30_000, 0), last);
         Assert.Equal(30_000, new FileInfo($"{folder}/out/sub/big").Length);
         Assert.Equal("old", File.ReadAllText($"{folder}/out/kept"));
@@ -75,14 +85,22 @@ public sealed class FileTests : IDisposable
     [InlineData("{0}/escaped")]
     public void Entries_that_leave_the_folder_are_refused(string name)
     {
-        using (var archive = new ZipOutputStream(File.Create($"{folder}/a.zip")) { NameTransform = null, Password = "secret" })
+        using (
+            var archive = new ZipOutputStream(File.Create($"{folder}/a.zip"))
+            {
+                NameTransform = null,
+                Password = "secret",
+            }
+        )
         {
             archive.PutNextEntry(new ZipEntry("fine"));
             archive.Write("text"u8);
             archive.PutNextEntry(new ZipEntry(string.Format(name, folder)));
         }
 
-        Assert.Throws<InvalidDataException>(() => new ZipHelper().UnZip($"{folder}/a.zip", $"{folder}/out", "secret", true));
+        Assert.Throws<InvalidDataException>(() =>
+            new ZipHelper().UnZip($"{folder}/a.zip", $"{folder}/out", "secret", true)
+        );
         Assert.Equal("text", File.ReadAllText($"{folder}/out/fine"));
         Assert.Empty(Directory.GetFiles(folder, "escaped", SearchOption.AllDirectories));
     }

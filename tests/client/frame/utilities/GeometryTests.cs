@@ -50,7 +50,8 @@ public class GeometryTests
     [Fact]
     public void A_crossing_at_a_vertex_is_reported_once_or_for_each_edge()
     {
-        Vector3 start = new(5, 0, 5), end = new(15, 0, 15);
+        Vector3 start = new(5, 0, 5),
+            end = new(15, 0, 15);
 
         Assert.Equal(1, Common.IntersectionOfLineSegmentAndPolygon(start, end, Square, out var points, out var edges));
         Assert.Equal((new Vector3(10, 0, 10), 1), (points[0], edges[0]));
@@ -72,8 +73,12 @@ public class GeometryTests
     [InlineData(0, 2, 4, 2)]
     [InlineData(2, 0, 5, 2.5f)]
     [InlineData(4, 2, -3, 0)]
-    public void Travel_time_is_the_first_arrival_or_the_stop(float speed, float acceleration, float distance, float time) =>
-        Assert.Equal(time, Global.GetVariableMotionDuration(speed, acceleration, distance));
+    public void Travel_time_is_the_first_arrival_or_the_stop(
+        float speed,
+        float acceleration,
+        float distance,
+        float time
+    ) => Assert.Equal(time, Global.GetVariableMotionDuration(speed, acceleration, distance));
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.001f, $"Expected {expected}, got {actual}.");

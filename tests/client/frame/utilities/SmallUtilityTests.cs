@@ -45,8 +45,14 @@ public class SmallUtilityTests
     [Fact]
     public void Namesakes_get_their_own_serializers()
     {
-        Assert.Equal(Lang.De, XMLUtils.SerializeFromString<GameLogic.LangSettings>("<LangSettings><Lang>De</Lang></LangSettings>")!.Lang);
-        Assert.Equal(3, XMLUtils.SerializeFromString<LangSettings>("<LangSettings><Lang>3</Lang></LangSettings>")!.Lang);
+        Assert.Equal(
+            Lang.De,
+            XMLUtils.SerializeFromString<GameLogic.LangSettings>("<LangSettings><Lang>De</Lang></LangSettings>")!.Lang
+        );
+        Assert.Equal(
+            3,
+            XMLUtils.SerializeFromString<LangSettings>("<LangSettings><Lang>3</Lang></LangSettings>")!.Lang
+        );
     }
 
     [Fact]

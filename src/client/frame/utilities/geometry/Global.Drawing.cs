@@ -13,7 +13,8 @@ public static partial class Global
     private static QuadBatch Quads => field ??= new();
 
     /// <summary>Draws a circle around an object, in the debug view.</summary>
-    public static void GizmosDrawCircle(Transform obj, Color color, float radius) => DrawCircleAround(obj, color, radius, Vector3.Zero);
+    public static void GizmosDrawCircle(Transform obj, Color color, float radius) =>
+        DrawCircleAround(obj, color, radius, Vector3.Zero);
 
     /// <summary>Draws a texture centred on the rectangle's corner, which is given in the screen's pixels.</summary>
     public static void DrawTexture(RenderTexture destTexture, Texture texture, Material mat, Rect destRect, float scale)
@@ -28,11 +29,28 @@ public static partial class Global
     }
 
     /// <summary>Draws the texture turned by half a turn, whatever the angle.</summary>
-    public static void DrawTexture(RenderTexture destTexture, Texture texture, Material mat, Rect destRect, float scale, float theta) =>
-        DrawTexture(destTexture, texture, mat, destRect, -scale);
+    public static void DrawTexture(
+        RenderTexture destTexture,
+        Texture texture,
+        Material mat,
+        Rect destRect,
+        float scale,
+        float theta
+    ) => DrawTexture(destTexture, texture, mat, destRect, -scale);
 
     /// <summary>Draws a sprite, turned by radians, at pixels from the target's centre. Without reset it goes to the active target.</summary>
-    public static void DrawSprite(RenderTexture destTexture, Atlas atlas, string spriteName, Color color, Material mat, float x, float y, float scale, float rotate, bool reset)
+    public static void DrawSprite(
+        RenderTexture destTexture,
+        Atlas atlas,
+        string spriteName,
+        Color color,
+        Material mat,
+        float x,
+        float y,
+        float scale,
+        float rotate,
+        bool reset
+    )
     {
         if (atlas.GetSprite(spriteName) is not { } sprite || atlas.Texture is not { } sheet)
             return;
