@@ -5,4 +5,10 @@ namespace GameLogic;
 public sealed partial class OnlineGameManager : Manager
 {
     // PENDING: the battle manager
+
+    public TickNotifyPlayer? TickNotifyPlayer { get; private set; }
+
+    public AITickNotifyPlayer? AITickNotifyPlayer { get; private set; }
+
+    public bool IsAIBattle => false; // PENDING: ask the AI tick player
 }

@@ -92,7 +92,7 @@ public static partial class Util
     public static void NetworkLog(string? text)
     {
         LogError(text);
-        // PENDING: NetworkManager.OutputUDPLog
+        ManagerHelper.NetworkManager?.OutputUDPLog(text);
     }
 
     public static bool CheckEnvironment() => true;

@@ -159,7 +159,7 @@ public static partial class DBManager
 
     private static void LoadMessageMaps(XMLConfigLoadOperator? source)
     {
-        // PENDING: ProtobufIDMap.load(LoadTextAssetConfig("ProtobufIDMap.json", source)?.Text);
-        // PENDING: ProtobufBattleMsgMap.Load(LoadTextAssetConfig("BattleMsgMap.xml", source)?.Text);
+        ProtobufIDMap.load(LoadTextAssetConfig("ProtobufIDMap.json", source)?.Text);
+        ProtobufBattleMsgMap.Load(LoadTextAssetConfig("BattleMsgMap.xml", source)?.Text);
     }
 }

@@ -14,4 +14,12 @@ public static partial class CppBattleEngine
 
     // PENDING: true while the status is not None.
     public static bool IsBattleEngineActive => false;
+
+    public static ISocketBase? EngineSocketClient { get; set; } // PENDING: a SocketClient_BattleEngine
+
+    public static CppModelDataManager? CppModelDataMgr { get; set; }
+
+    public static bool ReceiveStartFightNotify(battle.StartFightNotify? startFight) => false;
+
+    public static void ReceiveOverNotifyFromDll(battle.OverNotify? msg) { }
 }

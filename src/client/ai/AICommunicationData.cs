@@ -1,0 +1,10 @@
+using ProtoBuf;
+
+namespace GameLogic;
+
+/// <summary>The pools of the AI mode's reusable messages.</summary>
+// PENDING: the pools.
+public sealed partial class AICommunicationData
+{
+    public void ReleaseProtobufMessageInstance(IExtensible? message) { }
+}

@@ -1,0 +1,10 @@
+namespace GameLogic;
+
+/// <summary>The manager of the AI mode.</summary>
+// PENDING: the manager.
+public sealed partial class AIEngineManager
+{
+    public static AIEngineManager Instance => field ??= new();
+
+    public AICommunicationData? communicationData { get; set; }
+}

@@ -1,0 +1,17 @@
+using ProtoBuf;
+
+namespace GameLogic;
+
+/// <summary>Plays the tick stream of a battle.</summary>
+public sealed partial class TickNotifyPlayer
+{
+    public void OnMessage(
+        string name,
+        IExtensible? message,
+        battle.TickArrayInfo? tickArray,
+        watch.ScreenTickArrayInfo? screenTickArray
+    )
+    {
+        // PENDING: the player; it logs and ignores a watch message that lacks its inner message
+    }
+}

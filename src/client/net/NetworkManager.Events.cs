@@ -1,0 +1,88 @@
+using System.Collections;
+
+namespace GameLogic;
+
+public sealed partial class NetworkManager
+{
+    private const int LongestDelayMilliseconds = 1_000;
+    private const float SimulatedBreakSeconds = 0.1f;
+
+    private static readonly Lock m_lockObject = new();
+    private static readonly Queue<NetworkEventDataBase> mEvents = [];
+    private static int _curNetworkDelay;
+
+    /// <summary>While on, events pile up.</summary>
+    public bool NetworkSimulte_delay;
+
+    /// <summary>While on, events are lost.</summary>
+    public bool NetworkSimulte_Pause;
+
+    /// <summary>Loses the next message and reports a broken game-server connection, once.</summary>
+    public bool NetworkSimulte_DisconnectOnReceive;
+
+    /// <summary>Milliseconds from a ping to its answer. Writing a measurement moves it halfway there.</summary>
+    public static int CurNetworkDelay
+    {
+        get => _curNetworkDelay;
+        set => _curNetworkDelay = (_curNetworkDelay + Math.Clamp(value, 0, LongestDelayMilliseconds)) / 2;
+    }
+
+    public static void AddEvent_Connect(ServerType serverType) => Enqueue(new(NetworkEvent.Connected, serverType));
+
+    public static void AddEvent_Exception(ServerType serverType, string? error) =>
+        Enqueue(new(NetworkEvent.Broken, serverType, error));
+
+    public static void AddEvent_Disconnect(ServerType serverType, string? error) =>
+        Enqueue(new(NetworkEvent.Disconnected, serverType, error));
+
+    public static void AddEvent_Message(ServerType serverType, ProtobufMsgDataBase data) =>
+        Enqueue(new(NetworkEvent.Message, serverType, data));
+
+    public static void AddEvent_ConnectFailed(ServerType serverType, string? error) =>
+        Enqueue(new(NetworkEvent.ConnectFailed, serverType, error));
+
+    public static void AddEvent_ConnectTimeout(ServerType serverType, string? error) =>
+        Enqueue(new(NetworkEvent.ConnectTimeout, serverType, error));
+
+    // Scripts may call these three, which do nothing.
+    public static void AddEvent(ServerType serverType, int code, byte[]? buffer) { }
+
+    public static void AddEvent(ServerType serverType, int code, bool succ) { }
+
+    public static void AddEvent(ServerType serverType, int code, int tick, long firstTime, long secondTime) { }
+
+    private static void Enqueue(NetworkEventDataBase networkEvent)
+    {
+        lock (m_lockObject)
+            mEvents.Enqueue(networkEvent);
+    }
+
+    private static NetworkEventDataBase? Dequeue()
+    {
+        lock (m_lockObject)
+            return mEvents.TryDequeue(out var oldest) ? oldest : null;
+    }
+
+    private static IEnumerator SimulateBreak()
+    {
+        yield return new WaitForSeconds(SimulatedBreakSeconds);
+        AddEvent_Exception(ServerType.GameServer, "Disconnect Simulate");
+    }
+
+    /// <summary>A handler's failure ends the drain; the events behind it wait for the next frame.</summary>
+    private void DrainEvents()
+    {
+        while (!NetworkSimulte_delay && Dequeue() is { } next)
+        {
+            if (NetworkSimulte_DisconnectOnReceive && next.msgType == NetworkEvent.Message)
+            {
+                NetworkSimulte_DisconnectOnReceive = false;
+                StartRoutine(SimulateBreak());
+            }
+            else if (!NetworkSimulte_Pause)
+            {
+                AppFacade.Instance.SendMessageCommand(NotiConst.DISPATCH_MESSAGE, next);
+            }
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Buffers.Binary;
+using Orvane.Protocol;
+using Orvane.Protocol.Wire;
+using ProtoBuf;
+using SchemaMessage = Orvane.Protocol.MessageType;
+
+namespace GameLogic;
+
+public static partial class Protobuf
+{
+    /// <summary>Decodes a body.</summary>
+    public static IExtensible? decode(string tag_name, byte[] buffer) => DecodeBody(tag_name, buffer);
+
+    /// <summary>Decodes an id and a body.</summary>
+    public static IExtensible? decode(byte[] buffer) => HasLength(buffer, kMessageIDLen) ? DecodeContent(buffer) : null;
+
+    /// <summary>Splits an id and a body into the message's name and a copy of the body.</summary>
+    public static byte[]? decode_bytes(byte[] buffer, int bufferLen, out string? tag_name)
+    {
+        tag_name = null;
+        if (Holds(buffer, bufferLen, kMessageIDLen))
+            return SplitContent(buffer.AsSpan(0, bufferLen), out tag_name);
+        ReportShort("buffer.Length", buffer.AsSpan().Length);
+        return null;
+    }
+
+    /// <summary>Decodes a total length, an id and a body.</summary>
+    public static IExtensible? decode_and_len(byte[] buffer) =>
+        HasLength(buffer, kMinMessageLen) && HasStatedLength(buffer)
+            ? DecodeContent(buffer.AsSpan(kHeaderLen), nameof(decode_and_len))
+            : null;
+
+    /// <summary>Checks and decodes a whole frame.</summary>
+    public static IExtensible? decode_and_crc(byte[] buffer) =>
+        HasLength(buffer, Frame.Overhead) && IsIntact(buffer) ? DecodeContent(Frame.Content(buffer)) : null;
+
+    /// <summary>Checks a whole frame, and gives the message's name and a copy of the body.</summary>
+    public static byte[]? decode_and_crc_bytes(byte[] buffer, out string? tag_name) =>
+        decode_and_crc_bytes(buffer, buffer.AsSpan().Length, out tag_name);
+
+    public static byte[]? decode_and_crc_bytes(
+        byte[] buffer,
+        int bufferSize,
+        out string? tag_name
+    )
+    {
+        tag_name = null;
+        if (!Holds(buffer, bufferSize, Frame.Overhead))
+        {
+            ReportShort(nameof(bufferSize), bufferSize);
+            return null;
+        }
+
+        var frame = buffer.AsSpan(0, bufferSize);
+        return IsIntact(frame) ? SplitContent(Frame.Content(frame), out tag_name) : null;
+    }
+
+    internal static IExtensible? DecodeBody(string name, ReadOnlySpan<byte> body)
+    {
+        if (SchemaMessage.Find(name) is not { } type)
+        {
+            Report("Protobuf Decode: unknown message type. message type name {0}", name);
+            return null;
+        }
+
+        try
+        {
+            return MessageSerializer.Decode(type, body);
+        }
+        catch (Exception failure)
+        {
+            Report("Protobuf Decode: deserialize failure. mesage type name {0}. error: {1}", name, failure.Message);
+            return null;
+        }
+    }
+
+    private static IExtensible? DecodeContent(ReadOnlySpan<byte> content, string operation = nameof(decode)) =>
+        FindName(content, operation) is { } name ? DecodeBody(name, content[kMessageIDLen..]) : null;
+
+    private static byte[]? SplitContent(ReadOnlySpan<byte> content, out string? name)
+    {
+        name = FindName(content, nameof(decode));
+        return name == null ? null : content[kMessageIDLen..].ToArray();
+    }
+
+    private static string? FindName(ReadOnlySpan<byte> content, string operation)
+    {
+        ushort id = BinaryPrimitives.ReadUInt16LittleEndian(content);
+        if (!ProtobufIDMap.TryGetName(id, out string? name))
+            Log.Error($"[Protobuf.{operation}] can't find the tag_name of {id}");
+        return name;
+    }
+
+    private static bool Holds(ReadOnlySpan<byte> buffer, int size, int least) => size >= least && size <= buffer.Length;
+
+    private static bool HasLength(ReadOnlySpan<byte> buffer, int least)
+    {
+        if (buffer.Length < least)
+            ReportShort("buffer.Length", buffer.Length);
+        return buffer.Length >= least;
+    }
+
+    private static bool HasStatedLength(ReadOnlySpan<byte> frame)
+    {
+        int stated = Frame.StatedLength(frame);
+        if (stated != frame.Length)
+            Report("Protobuf Decode: invalid protocol message len. message len = {0}, buffer len = {1}", stated, frame.Length);
+        return stated == frame.Length;
+    }
+
+    private static bool IsIntact(ReadOnlySpan<byte> frame)
+    {
+        if (!HasStatedLength(frame))
+            return false;
+
+        uint computed = Frame.ComputedChecksum(frame);
+        uint stated = Frame.StatedChecksum(frame);
+        if (computed != stated)
+            Report("Protobuf Decode: check sum error. get check sum = {0}, message check sum = {1}", computed, stated);
+        return computed == stated;
+    }
+
+    private static void ReportShort(string measure, int length) =>
+        Report("buffer length has less than min message length, {0}={1}", measure, length);
+
+    private static void Report(string format, params object?[] values) =>
+        LOG.ErrorFormat(ModuleType.Protobuf, format, values);
+}

@@ -1,0 +1,12 @@
+namespace GameLogic;
+
+/// <summary>Uploads the publisher's analytics events.</summary>
+// PENDING: the uploader, a component on an object that survives scene changes.
+public sealed partial class VrelEventsUploadHelper
+{
+    public static VrelEventsUploadHelper instance => field ??= new();
+
+    public void EventsUpload_emergency(string eventId, string tab) { }
+
+    public void EventsToUpload_BeforeLogin(string eventBaseType, int eid, string value) { }
+}
