@@ -86,7 +86,10 @@ public sealed class SocketCommand : ControllerCommand
     private static bool HandToReview(string name, ProtobufMsgDataBase received)
     {
         if (name.Equals(MessageName.ReviewHeader, StringComparison.OrdinalIgnoreCase))
-            BattleReviewTickHelper.Instance.OnMessage_ReviewRes(received.msg as review.ReviewRes, received.dataProtobuf);
+            BattleReviewTickHelper.Instance.OnMessage_ReviewRes(
+                received.msg as review.ReviewRes,
+                received.dataProtobuf
+            );
         else if (name.Equals(MessageName.ReviewChunk, StringComparison.OrdinalIgnoreCase))
             BattleReviewTickHelper.Instance.OnMessage_ReviewNotify(received.msg as review.ReviewResultNotify);
         else

@@ -175,7 +175,7 @@ public sealed class PreloadTests : IDisposable
 
     private void Start()
     {
-        host = new HeadlessHost(package.Pack().HostOptions);
+        host = new HeadlessHost(package.Add("config/ProtobufIDMap.json", "[]").Pack().HostOptions);
         PlatformManager.setAssetsUtils(new AssetsUtils());
         PlatformManager.setFileUtils(new FileUtils());
         AppSettings.GameInfo = new GameInfoSetting { UseAssetBundleAssets = true };

@@ -10,7 +10,12 @@ public sealed partial class ProtocolLogger
 
     public void OnSendMessage(NetworkManager.ServerType serverType, byte[]? dataBytes) { }
 
-    public void OnReceiveMessage(NetworkManager.ServerType serverType, int protocal, byte[]? dataBytes, string? errorMsg) { }
+    public void OnReceiveMessage(
+        NetworkManager.ServerType serverType,
+        int protocal,
+        byte[]? dataBytes,
+        string? errorMsg
+    ) { }
 
     public void OnReceiveProtoBufMessage(NetworkManager.ServerType serverType, string? tag_name, IExtensible? msg) { }
 }

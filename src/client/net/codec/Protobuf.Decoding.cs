@@ -38,11 +38,7 @@ public static partial class Protobuf
     public static byte[]? decode_and_crc_bytes(byte[] buffer, out string? tag_name) =>
         decode_and_crc_bytes(buffer, buffer.AsSpan().Length, out tag_name);
 
-    public static byte[]? decode_and_crc_bytes(
-        byte[] buffer,
-        int bufferSize,
-        out string? tag_name
-    )
+    public static byte[]? decode_and_crc_bytes(byte[] buffer, int bufferSize, out string? tag_name)
     {
         tag_name = null;
         if (!Holds(buffer, bufferSize, Frame.Overhead))
@@ -104,7 +100,11 @@ public static partial class Protobuf
     {
         int stated = Frame.StatedLength(frame);
         if (stated != frame.Length)
-            Report("Protobuf Decode: invalid protocol message len. message len = {0}, buffer len = {1}", stated, frame.Length);
+            Report(
+                "Protobuf Decode: invalid protocol message len. message len = {0}, buffer len = {1}",
+                stated,
+                frame.Length
+            );
         return stated == frame.Length;
     }
 

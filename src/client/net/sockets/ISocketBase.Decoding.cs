@@ -81,7 +81,13 @@ public abstract partial class ISocketBase
                 output.Deliver(tagName, msgBytes, batch, PayloadOf(batch));
                 break;
             case watch.TickNotify watched:
-                output.Deliver(tagName, msgBytes, watched, PayloadOf(watched.tick_notify), PayloadOf(watched.screen_tick_notify));
+                output.Deliver(
+                    tagName,
+                    msgBytes,
+                    watched,
+                    PayloadOf(watched.tick_notify),
+                    PayloadOf(watched.screen_tick_notify)
+                );
                 break;
             case replay.TickDataRes page:
                 output.Deliver(tagName, msgBytes, page);

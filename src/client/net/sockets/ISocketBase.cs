@@ -34,8 +34,7 @@ public abstract partial class ISocketBase
     private protected SocketConnection Current => current;
 
     /// <summary>A connection's own threads keep to it even when the socket has moved on to the next.</summary>
-    private SocketConnection Served =>
-        SocketConnection.OfThisThread is { } own && own.Socket == this ? own : current;
+    private SocketConnection Served => SocketConnection.OfThisThread is { } own && own.Socket == this ? own : current;
 
     /// <summary>TCP connections are always made with IPv4, to the host as it is given.</summary>
     public static void getIPType(string? serverIp, string serverPorts, out string newServerIp, out AddressFamily family)

@@ -15,7 +15,14 @@ internal sealed class MessageWriter
     /// <summary>A message without an id, or too large even when cut, is logged and not written.</summary>
     public void Write(IExtensible message, Stream destination)
     {
-        if (!Protobuf.encode_and_crc_AIEngine_CutApart(message, tempSendMemoryStream, sendProtoCutList, sendProtoCutLength))
+        if (
+            !Protobuf.encode_and_crc_AIEngine_CutApart(
+                message,
+                tempSendMemoryStream,
+                sendProtoCutList,
+                sendProtoCutLength
+            )
+        )
             return;
         for (var index = 0; index < sendProtoCutLength.Length && sendProtoCutLength[index] > 0; index++)
             destination.Write(sendProtoCutList[index], 0, sendProtoCutLength[index]);

@@ -44,7 +44,16 @@ public static class SocketThread
             tickArrayInfo ??= new battle.TickArrayInfo();
             CppBattleEngine.CppModelDataMgr?.OnRecieveTickNotify(tickArrayInfo, (int)batch.begin_tick, (int)batch.tick);
         }
-        DecodeBytesOutput(serverType, tagName, byteArray, protoMsg, tickArrayInfo, screenTickArrayInfo, error, clientTimeStamp);
+        DecodeBytesOutput(
+            serverType,
+            tagName,
+            byteArray,
+            protoMsg,
+            tickArrayInfo,
+            screenTickArrayInfo,
+            error,
+            clientTimeStamp
+        );
     }
 
     internal static Thread Start(string name, Action procedure)
@@ -137,7 +146,16 @@ public static class SocketThread
     {
         if (item.structType == ISocketBase.ReceiveMsgStructType.TickNotify)
         {
-            DecodeBytesOutput(socket.ServerType, MessageName.Tick, null, item.tickNotify, item.tickArrayInfo, null, null, 0);
+            DecodeBytesOutput(
+                socket.ServerType,
+                MessageName.Tick,
+                null,
+                item.tickNotify,
+                item.tickArrayInfo,
+                null,
+                null,
+                0
+            );
             return;
         }
 
