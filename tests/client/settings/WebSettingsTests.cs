@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http;
 using Orvane.Engine;
+using Orvane.Engine.Scripting;
 using Orvane.Testing;
 
 namespace GameLogic.Tests.Settings;
@@ -98,6 +99,26 @@ public class WebSettingsTests
 
         Assert.Equal(1, AppSettings.GetFunctionSwitch(1).is_open);
         Assert.Contains(log.Entries, entry => entry.Message == "functionSwitchList get longtime");
+    }
+
+    [Fact]
+    public void Scripts_read_the_settings_and_are_called_back()
+    {
+        using var host = new HeadlessHost();
+        using var lua = new LuaState();
+        LuaBinder.Bind(lua);
+        lua.Start();
+        AppSettings.GameInfo = new GameInfoSetting { DefaultLang = Lang.De };
+
+        lua.DoString(
+            """
+            assert(AppSettings.GameInfo.DefaultLang == Lang.De and AppSettings.GetFunctionSwitch(15).is_open == 1)
+            assert(GameCore.Common.TimeUtils.TimeSpanMillseconds() > 0)
+            AppSettings.CompareVersionLocal_CDN(function(behind) AppSettings.ServerOpenDays = behind and 1 or 2 end)
+            """
+        );
+
+        Assert.Equal(2, AppSettings.ServerOpenDays);
     }
 
     private static void Fetch(HeadlessHost host, LoopbackWebServer server)

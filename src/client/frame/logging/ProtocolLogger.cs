@@ -3,7 +3,6 @@ using ProtoBuf;
 namespace GameLogic;
 
 /// <summary>The hooks through which the network client reports messages. They do nothing.</summary>
-// PENDING: Protobuf2XML.
 public sealed partial class ProtocolLogger
 {
     public bool Enabled = true;

@@ -75,14 +75,20 @@ public sealed class ScreenLogTests : IDisposable
 
     private static string PanelTemplate()
     {
-        var template = JsonNode.Parse("""
+        var template = JsonNode.Parse(
+            """
             { "layer": "UI", "Root": {}, "Panel": {}, "ScreenLog": { "text": "#text" }, "children": {
               "Camera": { "Camera": { "orthographic": true, "orthographicSize": 1, "nearClip": -10, "farClip": 10 } },
               "text": { "Label": { "fontSize": 28, "size": [900, 600], "overflow": "ClampContent" } } } }
-            """)!;
-        foreach (string name in "open gmPanel closeRoot close clear up down pauseResume error warn log exception".Split(' '))
+            """
+        )!;
+        foreach (
+            string name in "open gmPanel closeRoot close clear up down pauseResume error warn log exception".Split(' ')
+        )
             Bind(name, "{}");
-        foreach (var (row, name) in "status countLbl debug_text warn_text error_text exception_text info".Split(' ').Index())
+        foreach (
+            var (row, name) in "status countLbl debug_text warn_text error_text exception_text info".Split(' ').Index()
+        )
             Bind(name, $$"""{ "position": [500, {{row * 80 - 240}}], "Label": { "size": [300, 70] } }""");
         return template.ToJsonString();
 
@@ -99,5 +105,6 @@ public sealed class ScreenLogTests : IDisposable
         host.StepFor(0.6);
     }
 
-    private int[] Shown() => [.. Regex.Matches(console.text.Text, @"#(\d+)").Select(match => int.Parse(match.Groups[1].Value))];
+    private int[] Shown() =>
+        [.. Regex.Matches(console.text.Text, @"#(\d+)").Select(match => int.Parse(match.Groups[1].Value))];
 }

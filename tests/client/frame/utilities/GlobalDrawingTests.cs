@@ -13,7 +13,13 @@ public class GlobalDrawingTests
         using var screen = new TestScreen();
         var target = new RenderTexture(100, 100);
 
-        Global.DrawTexture(target, Texture2D.White, new Material(Shader.Find(Shader.Widget)), new Rect(30, 60, 10, 20), 2);
+        Global.DrawTexture(
+            target,
+            Texture2D.White,
+            new Material(Shader.Find(Shader.Widget)),
+            new Rect(30, 60, 10, 20),
+            2
+        );
 
         var picture = screen.Capture(source: target);
         Assert.Equal((800, 800), (picture.Count(Color.White), picture.Count(Color.White, new Rect(20, 40, 20, 40))));

@@ -79,6 +79,13 @@ public class SmallUtilityTests
         Assert.Equal((1, 1), (pool.DecreaseSize(5), pool.CurrentSize));
     }
 
+    [Fact]
+    public void A_message_is_written_as_bare_xml() =>
+        Assert.Equal(
+            "<LangSettings>\r\n  <Lang>3</Lang>\r\n</LangSettings>",
+            ProtocolLogger.Protobuf2XML(new LangSettings { Lang = 3 })
+        );
+
     public sealed class LangSettings
     {
         public int Lang;
