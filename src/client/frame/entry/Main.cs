@@ -46,13 +46,22 @@ public sealed partial class Main : Component
         SceneObject.GetOrAddComponent<AudioMixerManager>();
         SceneObject.GetOrAddComponent<ShowBatteryInfo>().InitInfo();
 
-        // PENDING: load the physics template
+        var load = AssetBundleManager.LoadAssetAsync(
+            "res/login_clothphysicsmanager" + AppConst.ExtName,
+            "ClothPhysicsManager",
+            typeof(SceneObject)
+        );
+        yield return load;
+        if (load?.GetAsset<SceneObject>() is { } physics)
+            Instantiate(physics, Vector3.Zero, Quaternion.Identity, Transform);
         yield return null;
     }
 
     public void SetupPerformanceTest()
     {
-        // PENDING: the quality level
+        const string key = "QualityLevel";
+        if (PreferenceStore.HasKey(key))
+            AppSettings.Quality.QualityLevel = (QualitySetting.QualityLevelType)PreferenceStore.GetInt(key);
     }
 
     protected override void OnCreated()

@@ -1,27 +1,110 @@
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Widgets;
+
 namespace GameLogic;
 
-/// <summary>Creates the scripts' panels one after another, and loads their scenes.</summary>
+/// <summary>
+/// Turns the scripts' requests into screens: creates panels one after another, loads scenes, and passes calls on to
+/// the input blocker, the spotlight, the blurred background and the video player.
+/// </summary>
 [LuaExposed]
 public sealed partial class PanelManager : Manager
 {
-    // PENDING: the panel manager
-    public Transform? UIRoot => StartupObjects.FindUIRoot();
+    private const string BlurBgName = "BlurBg";
 
-    public Transform? Parent => UIRoot?.Find(StartupObjects.PanelParent);
+    private Transform? uiRoot;
+    private Camera? currentCamera;
+    private Transform? parent;
+    private HollowEffect? _hollowEffect;
+    private BlurBgCommon? blurBg;
+    private Blocker? _blocker;
 
-    public void OnPanelDestroy(string panelName) { }
+    public Transform? UIRoot => uiRoot = uiRoot.OrNull() ?? StartupObjects.FindUIRoot();
 
-    public void SetBlockerTime(float seconds) { }
+    public Camera? CurrentCamera =>
+        currentCamera = currentCamera.OrNull() ?? StartupObjects.FindGuiCamera()?.GetComponent<Camera>();
 
-    public void SetBlockerBool(string key, bool block) { }
+    /// <summary>The parent of every panel.</summary>
+    public Transform? Parent => parent = parent.OrNull() ?? UIRoot?.Find(StartupObjects.PanelParent);
 
-    public bool IsBlocking() => false;
+    public HollowEffect? _HollowEffect =>
+        _hollowEffect = _hollowEffect.OrNull() ?? StartupObjects.FindGuiCamera()?.GetComponent<HollowEffect>();
 
-    public void RegenerateBlurBg(SceneObject? panel) { }
+    public BlurBgCommon? BlurBg =>
+        blurBg = blurBg.OrNull() ?? Util.Get<BlurBgCommon>(UIRoot, "BlurBgTemplate/BlurBgCommon");
 
-    public SceneObject? CloneBlurBg(SceneObject? parent) => null;
+    public Blocker? _Blocker => _blocker = _blocker.OrNull() ?? Parent?.GetComponent<Blocker>();
 
-    public void HideBlurBg(SceneObject? parent) { }
+    /// <param name="panelName">The name of the panel's object, which ends in "Panel".</param>
+    public int GetPanelDepthByName(string panelName) => FindPanel(panelName)?.GetComponent<Panel>()?.Depth ?? -1;
 
-    public void SetMainSceneDark(bool isDrak) { }
+    /// <param name="panelName">The name of the panel's object, which ends in "Panel".</param>
+    public bool IsPanelShow(string panelName) => FindPanel(panelName)?.ActiveSelf ?? false;
+
+    public void SetBlockerTime(float seconds) => _Blocker?.SetBlockerTime(seconds);
+
+    public void SetBlockerBool(string key, bool block) => _Blocker?.SetBlockerBool(key, block);
+
+    public bool IsBlocking() => _Blocker?.IsBlocking() ?? false;
+
+    public void ShowHollow(int type, Transform target, float radius) => _HollowEffect?.ShowHollow(target, radius);
+
+    public void HideHollow() => _HollowEffect?.HideHollow();
+
+    public void RegenerateBlurBg(SceneObject? panel) => BlurBg?.RenderBlurBg(Util.Child(panel, BlurBgName));
+
+    /// <summary>Shows the object's blurred background, which is copied from the generator's when it has none.</summary>
+    public SceneObject? CloneBlurBg(SceneObject? parent)
+    {
+        if (parent == null)
+            return null;
+        var background = Util.Child(parent, BlurBgName) ?? CreateBlurBg(parent);
+        background?.SetActive(true);
+        return background;
+    }
+
+    public void HideBlurBg(SceneObject? parent) => Util.Child(parent, BlurBgName)?.SetActive(false);
+
+    /// <summary>Does nothing, but scripts call it.</summary>
+    public void BlurBgOnWindowPanelShowOrHide(string? panelName, bool showOrHide, bool updateTex) { }
+
+    /// <summary>Plays a video into the widget, with sound, and calls the function when it has finished.</summary>
+    public void LoadVideo(string videoName, TextureWidget texture, bool loop, LuaFunction? func)
+    {
+        if (VideoPlayerController.Instance == null)
+            VideoPlayerController.InitCtrl_TargetObject(texture.SceneObject);
+        if (VideoPlayerController.Instance is not { } player)
+            return;
+        if (player.VideoMute_Status)
+            player.SetMute(false);
+        player.Load(videoName, true, texture, loop, () => func?.Invoke());
+    }
+
+    public void StopVideo() => VideoPlayerController.Instance.OrNull()?.Stop();
+
+    public void PauseVideo() => VideoPlayerController.Instance.OrNull()?.Pause();
+
+    public void PlayVideo() => VideoPlayerController.Instance.OrNull()?.Play();
+
+    private SceneObject? FindPanel(string objectName)
+    {
+        foreach (var child in Parent is { } panels ? panels.Children : [])
+        {
+            if (child.Name == objectName)
+                return child.SceneObject;
+        }
+        return null;
+    }
+
+    private SceneObject? CreateBlurBg(SceneObject owner)
+    {
+        if (BlurBg is not { DefaultTexture: { } original } generator)
+            return null;
+        var background = WidgetTools.AddChild(owner, original);
+        background
+            .AddComponent<BlurBgTexture>()
+            .ResetMainTexture(generator.mTexture?.MainTexture as RenderTexture, generator.brightness);
+        background.Name = BlurBgName;
+        return background;
+    }
 }

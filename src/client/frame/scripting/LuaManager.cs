@@ -6,6 +6,7 @@ namespace GameLogic;
 public sealed partial class LuaManager : Manager
 {
     private const int CollectorPause = 150;
+    private const string ScriptBundleName = LuaFileUtils.ScriptBundle + AppConst.ExtName;
 
     private LuaState? lua;
     private LuaLoader? loader;
@@ -83,8 +84,14 @@ public sealed partial class LuaManager : Manager
 
     private IEnumerator LoadScriptBundle()
     {
-        // PENDING: load the script bundle and the developer's overrides
-        yield break;
+        if (loader is not { beZip: true } chunks)
+            yield break;
+
+        var started = TimeUtils.TimeSpanMillseconds();
+        yield return chunks.AddBundleAsync(ScriptBundleName);
+        if (AppSettings.GameInfo is { ConfigFileAvailable: true })
+            yield return CustomConfigFileUtils.LoadLuaDBFiles(chunks.AddCustomSearchFile);
+        Log.InfoFormat("lua bundle load time = {0} ms", TimeUtils.TimeSpanMillseconds() - started);
     }
 
     private void StartMain()

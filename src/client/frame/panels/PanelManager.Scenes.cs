@@ -1,0 +1,138 @@
+using System.Collections;
+
+namespace GameLogic;
+
+public sealed partial class PanelManager
+{
+    /// <summary>Roots of the main scene that their own screens show and hide.</summary>
+    private static readonly string[] SelfManagedRoots =
+    [
+        "BattleBGPlatformRoot",
+        "BattleOverPlatformRoot",
+        "TeamCastPlatformRoot",
+        "EndBattleOpenCardRoot",
+        "CardPoolRoot",
+        "UserInfoPlatformRoot",
+        "BoxPlatformRoot",
+    ];
+
+    /// <summary>A mirrored battle asks for its scene with "_Rotate" in the name.</summary>
+    public string GetSceneName(string sceneName) => sceneName.Replace("_Rotate", "");
+
+    public bool IsMainSceneLoaded() => Scenes.Find(QualitySetting.MainSceneName) != null;
+
+    public bool IsStartUpSceneActive() => Scenes.Active.Name == QualitySetting.StartUpSceneName;
+
+    /// <summary>Adds the scene, or shows it again when it is loaded.</summary>
+    /// <param name="reactiveScene">Also makes it the active scene.</param>
+    public void LoadSceneAsync(string sceneName, bool reactiveScene, LuaFunction? func) =>
+        LoadSingleSceneAsync(sceneName, reactiveScene, () => func?.Invoke());
+
+    public void LoadSingleSceneAsync(string sceneName, bool reactiveScene, Action? callback) =>
+        StartRoutine(_LoadSceneAsync(sceneName, reactiveScene, callback));
+
+    public void ResetActiveScene(string sceneName)
+    {
+        if (Scenes.Find(GetSceneName(sceneName)) is not { } scene)
+            return;
+        Scenes.Active = scene;
+        SwitchQualityLevel.Instance.OrNull()?.OnActiveSceneChanged(scene);
+    }
+
+    public void DestroyScenes(bool keepMainScene, bool keepLastScene) =>
+        UnloadScenes(keepMainScene, keepLastScene, sparedScene: null);
+
+    /// <summary>Showing the main scene unloads all others; hiding it with <paramref name="destroy"/> keeps only the last.</summary>
+    public void SetMainSceneVisiable(bool visiable, bool destroy = false, bool resetLobbyHelper = false)
+    {
+        if (visiable || destroy)
+            DestroyScenes(keepMainScene: visiable, keepLastScene: !visiable);
+
+        foreach (var root in FindMainSceneRoots())
+        {
+            if (root != null && !IsSelfManaged(root))
+                root.SetActive(visiable);
+        }
+
+        if (visiable)
+            ResetActiveScene(QualitySetting.MainSceneName);
+    }
+
+    public void SetMainSceneDark(bool isDrak)
+    {
+        var loader = TemplateLoadersOf(FindMainSceneRoots()).FirstOrDefault();
+        if (isDrak)
+            loader?.SetDark();
+        else
+            loader?.ResetColor();
+    }
+
+    private static SceneObject[] RootsOf(string name) => Scenes.Find(name)?.GetRoots() ?? [];
+
+    private static SceneObject[] FindMainSceneRoots()
+    {
+        if (Scenes.Find(QualitySetting.MainSceneName) == null)
+            Log.Warning("cant find scene with name " + QualitySetting.MainSceneName);
+        return RootsOf(QualitySetting.MainSceneName);
+    }
+
+    private static bool IsSelfManaged(SceneObject root) =>
+        SelfManagedRoots.Contains(root.Name)
+        || root.GetComponent<SceneTemplatesLoader>() != null
+        || root == OpenBoxControler.Instance.OrNull()?.SceneObject
+        || root == SwitchQualityLevel.Instance.OrNull()?.SceneObject
+        || root == PreparinPlatformRoot.Instance.OrNull()?.SceneObject;
+
+    private static IEnumerable<SceneTemplatesLoader> TemplateLoadersOf(SceneObject[] roots) =>
+        roots.Select(root => root.OrNull()?.GetComponent<SceneTemplatesLoader>()).OfType<SceneTemplatesLoader>();
+
+    private static IEnumerator LoadSceneTemplates(string name)
+    {
+        foreach (var loader in TemplateLoadersOf(RootsOf(name)))
+            yield return loader.LoadAllTemplates(null);
+    }
+
+    private static IEnumerator LoadSceneBundle(string name)
+    {
+        if (AppSettings.UseAssetbundleAssets)
+            yield return AssetBundleManager.LoadLevelAsync(
+                $"scenes/{name.ToLowerInvariant()}{AppConst.ExtName}",
+                name,
+                true
+            );
+    }
+
+    private static void UnloadScenes(bool keepMainScene, bool keepLastScene, Scene? sparedScene)
+    {
+        foreach (var scene in Scenes.Loaded.Reverse().Skip(keepLastScene ? 1 : 0))
+        {
+            if (scene != sparedScene && !(keepMainScene && scene.Name == QualitySetting.MainSceneName))
+                Scenes.UnloadAsync(scene);
+        }
+    }
+
+    private IEnumerator _LoadSceneAsync(string name, bool reactiveScene, Action? callback)
+    {
+        if (Scenes.Active.Name != name)
+        {
+            yield return BringIn(name);
+            if (reactiveScene)
+                ResetActiveScene(name);
+            yield return LoadSceneTemplates(name);
+        }
+        callback?.Invoke();
+    }
+
+    private static IEnumerator BringIn(string name)
+    {
+        if (Scenes.Find(name) is { } scene)
+        {
+            foreach (var root in scene.GetRoots())
+                root.OrNull()?.SetActive(true);
+            yield break;
+        }
+
+        yield return LoadSceneBundle(name);
+        yield return Scenes.LoadAsync(name, SceneLoadMode.Additive);
+    }
+}

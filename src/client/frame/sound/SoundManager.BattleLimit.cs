@@ -1,0 +1,72 @@
+namespace GameLogic;
+
+public sealed partial class SoundManager
+{
+    /// <summary>So many copies of one battle sound play at full volume.</summary>
+    public int fullVolumeNum;
+
+    /// <summary>With so many copies playing, a further one is dropped.</summary>
+    public int noVolumeNum;
+
+    /// <summary>Scales the copies between the two limits.</summary>
+    public float lowVolumeScale;
+
+    private int lastMillSeconds;
+    private TimerInfo? timerInfo;
+
+    /// <summary>Exists from <see cref="AddTimer"/> until <see cref="RemoveTimer"/>.</summary>
+    public BattleSoundPool? battleSoundPool { get; set; }
+
+    /// <summary>Starts counting the battle sounds that play.</summary>
+    public void AddTimer()
+    {
+        RemoveTimer();
+        battleSoundPool = new BattleSoundPool();
+        lastMillSeconds = LuaHelper.time();
+        timerInfo = new TimerInfo("SoundManager-update", -1) { updateCallback = TimerUpdate };
+        TimerManager?.AddTimerEvent(timerInfo);
+    }
+
+    public void RemoveTimer()
+    {
+        TimerManager?.RemoveTimerEvent(timerInfo);
+        battleSoundPool?.DestroyPool();
+        (timerInfo, battleSoundPool) = (null, null);
+    }
+
+    public void TimerUpdate()
+    {
+        var currMillSeconds = LuaHelper.time();
+        battleSoundPool?.DoUpdate((currMillSeconds - lastMillSeconds) * Millisecond);
+        lastMillSeconds = currMillSeconds;
+    }
+
+    /// <summary>How many copies of the sound play now. The limits are valid after the first call.</summary>
+    public int GetBattleSoundNum(string soundName)
+    {
+        if (fullVolumeNum == 0)
+            ReadBattleSoundLimit();
+        return battleSoundPool?.GetBattleSoundNum(soundName) ?? 0;
+    }
+
+    public void AddBattleSound(string soundName, float length) => battleSoundPool?.AddBattleSound(soundName, length);
+
+    /// <summary>The setting holds "copies,percent" for the full volume, then for the further copies at the low one.</summary>
+    private void ReadBattleSoundLimit()
+    {
+        var limits = DBManager.TransConfig?.GetVal_stringArray("BattleSoundLimit") ?? [];
+        if (limits.Length > 0)
+            fullVolumeNum = int.Parse(limits[0].Split(',')[0]);
+        if (limits.Length > 1 && limits[1].Split(',') is [var copies, var percent, ..])
+        {
+            noVolumeNum = fullVolumeNum + int.Parse(copies);
+            lowVolumeScale = float.Parse(percent) * Percent;
+        }
+        Log.ErrorFormat(
+            "fullVolume = {0}, noVolume = {1}, lowVolume = {2}",
+            fullVolumeNum,
+            noVolumeNum,
+            lowVolumeScale
+        );
+    }
+}

@@ -1,0 +1,8 @@
+namespace GameLogic;
+
+/// <summary>Plays the opening of a chest.</summary>
+public sealed class OpenBoxControler : Component
+{
+    // PENDING: the chest opening
+    public static OpenBoxControler? Instance { get; private set; }
+}

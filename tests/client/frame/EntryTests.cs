@@ -1,0 +1,98 @@
+using Orvane.Engine;
+
+namespace GameLogic.Tests.Frame;
+
+[FreshModule]
+public sealed class EntryTests
+{
+    private const string Entry = """ "Entry": { "Main": {} } """;
+
+    [Fact]
+    public void Closing_is_refused_until_the_scripts_exit()
+    {
+        using var client = new TestClient { SceneRoots = Entry }
+            .Script("UIQuitGameMediator = { Awake = function() note('asked') end }")
+            .Start();
+        var panel = AddQuitPanel();
+        var lua = client.Lua;
+
+        Application.Quit();
+        client.Host.Step();
+        Assert.True(panel.ActiveSelf);
+
+        client.Run("LuaHelper.SDKisInNewLoginPanel = true");
+        Application.Quit();
+        client.Host.Step();
+        Assert.Equal(["asked"], client.Notes);
+        Assert.True(panel == null && !client.Host.HasQuit);
+
+        client.Run("LuaHelper.ExitEngineGame()");
+        client.Host.Step();
+        Assert.True(client.Host.HasQuit && lua.IsDisposed);
+    }
+
+    [Theory]
+    [InlineData(Platform.LinuxPlayer, "9560 true,9560 false,121 false,120 true")]
+    [InlineData(Platform.Android, "121 false,120 true")]
+    public void Talk_key_focus_and_pause_reach_the_scripts(Platform platform, string events)
+    {
+        using var client = new TestClient { SceneRoots = Entry, Platform = platform }.Start();
+
+        EngineService.Get<InputService>().Press(Key.T);
+        client.Host.Step(3);
+        EngineService.Get<InputService>().Release(Key.T);
+        client.Host.Step(3);
+        client.Host.SetFocused(false);
+        client.Host.SetPaused(true);
+
+        Assert.Equal(events, string.Join(',', client.Events));
+        Assert.Equal(0, ManagerHelper.SoundManager!.musicVolume);
+    }
+
+    [Fact]
+    public void A_restart_boots_again_with_a_fresh_Lua_state()
+    {
+        using var client = new TestClient { SceneRoots = Entry }
+            .Script("function Main() note('main', stale) end")
+            .Start();
+        var (oldEntry, oldLua) = (Main.Instance, client.Lua);
+        LuaEventCenter.Instance.BrocastToLua(1);
+        Assert.Equal(1, PreferenceStore.GetInt("IsFirstLogin"));
+        PreferenceStore.SetInt("IsFirstLogin", 0);
+
+        client.Run("stale = true LuaHelper.RestartGame()");
+        client.Host.Step(2);
+        AppFacade.Instance.Shutdown();
+        AssetBundleManager.Uninitialize();
+        client.Boot();
+        LuaEventCenter.Instance.BrocastToLua(2);
+
+        Assert.Equal(["main nil", "main nil"], client.Notes);
+        Assert.Equal(["1", "2"], client.Events);
+        Assert.True(oldLua.IsDisposed && oldEntry == null && Main.Instance != null);
+        Assert.Single(SceneObject.FindComponents<LuaManager>(includeInactive: true));
+        Assert.Single(SceneObject.FindAllWithTag("GuiCamera"));
+        Assert.Equal(0, PreferenceStore.GetInt("IsFirstLogin"));
+        Assert.Empty(client.Errors);
+    }
+
+    [Fact]
+    public void The_finished_upgrade_adds_the_physics_template()
+    {
+        using var client = new TestClient { SceneRoots = Entry }
+            .Asset("res/login_clothphysicsmanager", "ClothPhysicsManager.template", "{}")
+            .Start();
+
+        client.Await(Main.Instance!.OnUpgradeFinished());
+
+        Assert.StartsWith("ClothPhysicsManager", Main.Instance.Transform.GetChild(0).Name);
+    }
+
+    private static SceneObject AddQuitPanel()
+    {
+        var panel = new SceneObject("UIQuitGamePanel_LoginBefore");
+        panel.Transform.SetParent(Main.Instance!.UIParent);
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,101 @@
+using Orvane.Engine;
+using Orvane.Testing;
+
+namespace GameLogic.Tests.Frame;
+
+[FreshModule]
+public sealed class FacadeTests
+{
+    [Fact]
+    public void Managers_start_in_order_and_once()
+    {
+        using var client = new TestClient().Start();
+        AppFacade.Instance.StartUp();
+
+        Assert.Equal(
+            "LuaManager PanelManager InputManager SoundManager TimerManager NetworkManager ResourceManager "
+                + "ThreadManager ObjectPoolManager GameManager OnlineGameManager",
+            string.Join(
+                ' ',
+                SceneObject.Find("GameManager")!.GetComponents<Manager>().Select(each => each.GetType().Name)
+            )
+        );
+        Assert.Same(ManagerHelper.TimerManager, AppFacade.Instance.AddManager<TimerManager>("TimeManager"));
+        Assert.Null(AppFacade.Instance.GetManager<TimerManager>("TimerManager"));
+        Assert.Empty(client.Errors);
+    }
+
+    [Fact]
+    public void Managers_leave_in_reverse_and_one_left_over_is_reported()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        string[] expected =
+        [
+            "OnlineGameManager",
+            "GameManager",
+            "ObjectPoolManager",
+            "ThreadManager",
+            "ResourceManager",
+            "NetworkManager",
+            "TimeManager",
+            "SoundManager",
+            "InputManager",
+            "PanelManager",
+            "LuaScriptMgr",
+            "ModelViewManager",
+        ];
+        List<string> left = [];
+        foreach (var name in expected.Order().Append("Stray"))
+        {
+            var manager = new SceneObject(name).AddComponent<Leaver>();
+            manager.Left = left;
+            AppFacade.Instance.AddManager(name, manager);
+        }
+
+        AppFacade.Instance.Shutdown();
+
+        Assert.Equal(expected, left);
+        Assert.Contains(log.Entries, entry => entry.Message == "Check while shutdown - mgrCnt=1");
+    }
+
+    [Fact]
+    public void Shut_down_survives_a_failing_script_and_leaves_nothing()
+    {
+        using var client = new TestClient()
+            .Script("Network = { Unload = function() note('unload') error('no') end }")
+            .Start();
+        var (lua, managers) = (client.Lua, SceneObject.Find("GameManager"));
+
+        AppFacade.Instance.Shutdown();
+        client.Host.Step();
+
+        Assert.Equal(["unload"], client.Notes);
+        Assert.True(lua.IsDisposed && managers == null);
+        Assert.Null(ManagerHelper.InputManager);
+        Assert.Null(Util.CallMethod("Network", "Unload"));
+    }
+
+    [Fact]
+    public void A_download_reports_on_the_main_thread_to_the_manager_and_to_views()
+    {
+        using var server = new LoopbackWebServer(context =>
+            context.Response.Body.WriteAsync("cargo"u8.ToArray()).AsTask()
+        );
+        using var client = new TestClient { SceneRoots = """ "GlobalGenerator": {} """ }.Start();
+        var file = Path.Combine(client.Host.DataFolder, "file");
+
+        GameManager.Instance!.BeginDownload(server.Url, file);
+        client.Host.StepUntil(() => GameManager.Instance.IsDownOK(file));
+
+        Assert.Equal("cargo", File.ReadAllText(file));
+        Assert.Equal(file, SceneObject.FindComponent<AppView>()!.Text);
+    }
+
+    private sealed class Leaver : Manager
+    {
+        public List<string> Left { get; set; } = [];
+
+        public override void DestroyMe() => Left.Add(Name);
+    }
+}
