@@ -1,5 +1,6 @@
 namespace GameLogic.Tests.Frame;
 
+[FreshModule]
 public sealed class ResourceManagerTests
 {
     [Fact]

@@ -47,7 +47,7 @@ public sealed partial class TestClient
     /// <summary>Adds a script such as "Logic/Game", for <c>require</c> and <c>DoFile</c>.</summary>
     public TestClient Script(string name, string code) => Source($"lua/{name}.lua", code);
 
-    /// <summary>Adds "Data/name.xml" with those rows. Once there is any, the tables not given are loaded empty.</summary>
+    /// <summary>Adds "Data/name.xml" with those rows. Once there is any, the other tables load empty, with the real message ids.</summary>
     public TestClient Table(string name, string rows) =>
         Config($"Data/{name.ToLowerInvariant()}.xml", $"<root>{rows}</root>");
 
@@ -128,8 +128,15 @@ public sealed partial class TestClient
             } }
             """;
 
-    private void AddEmptyTables()
+    private void CompleteConfiguration()
     {
+        const string messageIds = "ProtobufIDMap.json";
+        const string animators = "Animation/animator.xml";
+        if (!configFiles.Contains(messageIds))
+            Config(messageIds, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, messageIds)));
+        if (!configFiles.Contains(animators))
+            Config(animators, "<Animators />");
+
         var tables = typeof(DBManager)
             .GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(field => field.FieldType);
@@ -158,7 +165,7 @@ public sealed partial class TestClient
         rules[StartupBundle] = new { files = "StartupScene.scene", standalone = true };
         if (configFiles.Count > 0)
         {
-            AddEmptyTables();
+            CompleteConfiguration();
             rules["config"] = new { files = "config/**", folder = "Assets/Orvane/Builds/Config" };
         }
 

@@ -35,6 +35,7 @@ public sealed partial class TestClient : IDisposable
 
     private HeadlessHost? host;
     private LogCapture? log;
+    private bool isDisposed;
 
     public HeadlessHost Host => host ?? throw new InvalidOperationException("The client has not been started.");
 
@@ -63,16 +64,19 @@ public sealed partial class TestClient : IDisposable
     /// <summary>Packs what was added, loads the start-up scene and boots.</summary>
     public TestClient Start()
     {
-        Pack();
-        host = new HeadlessHost(package.HostOptions with { Platform = Platform });
-        Assert.True(BootSettings.ReadPreferences());
-        Assert.Equal(SettingsSource.Package, BootSettings.ReadGameSettings());
-        AppSettings.LangSettings.Lang = Lang.En;
-        package.Open(StartupBundle);
-        Scenes.Load(QualitySetting.StartUpSceneName);
-        Host.Step();
-        Boot();
-        return this;
+        try
+        {
+            Pack();
+            LoadStartupScene();
+            Boot();
+            return this;
+        }
+        catch
+        {
+            // A host left running would fail every later test.
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Takes the launcher's steps, from the bundle loader to the scripts' entry point.</summary>
@@ -130,6 +134,9 @@ public sealed partial class TestClient : IDisposable
 
     public void Dispose()
     {
+        if (isDisposed)
+            return;
+        isDisposed = true;
         if (host != null)
         {
             AppFacade.Instance.Shutdown();
@@ -138,6 +145,17 @@ public sealed partial class TestClient : IDisposable
         }
         log?.Dispose();
         package.Dispose();
+    }
+
+    private void LoadStartupScene()
+    {
+        host = new HeadlessHost(package.HostOptions with { Platform = Platform });
+        Assert.True(BootSettings.ReadPreferences());
+        Assert.Equal(SettingsSource.Package, BootSettings.ReadGameSettings());
+        AppSettings.LangSettings.Lang = Lang.En;
+        package.Open(StartupBundle);
+        Scenes.Load(QualitySetting.StartUpSceneName);
+        Host.Step();
     }
 
     private void InstallRecorders()

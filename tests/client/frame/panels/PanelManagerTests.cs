@@ -4,6 +4,7 @@ using Orvane.Engine.Widgets;
 
 namespace GameLogic.Tests.Frame;
 
+[FreshModule]
 public sealed class PanelManagerTests : IDisposable
 {
     private readonly TestClient client = new TestClient()

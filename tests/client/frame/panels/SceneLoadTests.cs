@@ -2,6 +2,7 @@ using Orvane.Engine;
 
 namespace GameLogic.Tests.Frame;
 
+[FreshModule]
 public sealed class SceneLoadTests : IDisposable
 {
     private readonly TestClient client = new TestClient()

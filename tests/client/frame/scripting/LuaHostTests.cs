@@ -3,6 +3,7 @@ using Orvane.Engine.Scripting;
 
 namespace GameLogic.Tests.Frame;
 
+[FreshModule]
 public sealed class LuaHostTests : IDisposable
 {
     private readonly TestClient client = new TestClient()

@@ -1,0 +1,138 @@
+using Orvane.Engine;
+using Orvane.Engine.Audio;
+using Orvane.Testing;
+
+namespace GameLogic.Tests.Frame;
+
+[FreshModule]
+public sealed class SoundManagerTests : IDisposable
+{
+    private readonly TestClient client = new TestClient()
+        .Table("SoundCG", Row(1, "town", 100) + Row(2, "war", 100) + Row(3, "Tap", 30) + Row(4, "Bell", 70))
+        .Table(
+            "ConfigList",
+            """<ConfigList ID="1" TYPE="stringArray" CONSTANDKEY="BattleSoundLimit" VALUE="3,100|2,50" />"""
+        )
+        .Sound("bgm", "town")
+        .Sound("bgm", "war")
+        .Sound("sound", "tap")
+        .Sound("sound", "bell")
+        .Start();
+
+    private static SoundManager Sound => ManagerHelper.SoundManager!;
+
+    private static AudioSource Music => Sound._AudioSource;
+
+    public void Dispose() => client.Dispose();
+
+    [Fact]
+    public void Music_fades_in_and_a_new_track_waits_for_the_old_one_to_fade_out()
+    {
+        var speaker = RecordingAudioDevice.Attach();
+        PlayUntilLoaded("town");
+        Assert.Equal(0, Music.Volume);
+        client.Host.StepFor(0.25);
+        Assert.Equal(0.2f, Music.Volume, 0.001f);
+        client.Host.StepFor(0.25);
+        Assert.Equal(0.4f, Music.Volume);
+        client.Host.StepFor(0.1);
+        Assert.Equal(0.4f, speaker.Peak(), 0.02f);
+
+        Sound.PlayBacksoundAsync("war", true, true);
+        client.Host.StepFor(0.4);
+        Assert.Equal("town", Music.Clip!.Name);
+        client.Host.StepUntil(() => Music.Clip?.Name == "war");
+        Assert.Equal((0, 1), (TestClient.ReferencesOf("bgm/town"), TestClient.ReferencesOf("bgm/war")));
+    }
+
+    [Theory]
+    [InlineData("sound:StopBacksound(true)", null)]
+    [InlineData("sound.CanPlayBackSound = false", null)]
+    [InlineData("sound:PlayBacksoundAsync('war', true, false)", "war")]
+    [InlineData("sound:PlayBacksoundAsync('town', true, false)", "town")]
+    public void Music_that_arrives_too_late_is_dropped_and_released(string meanwhile, string? playing)
+    {
+        client.Run(
+            $"local sound = ManagerHelper.SoundManager sound:PlayBacksoundAsync('town', true, false) {meanwhile}"
+        );
+        var arrived = false;
+        ManagerHelper.ResourceManager!.GetNormalBgmAudioClip("town", (_, _, _) => arrived = true);
+        client.Host.StepUntil(() => arrived && Music.Clip?.Name == playing);
+        client.Host.Step(2);
+
+        Assert.Equal(playing, Music.Clip?.Name);
+        Assert.Equal(playing == "town" ? 2 : 1, TestClient.ReferencesOf("bgm/town"));
+    }
+
+    [Fact]
+    public void Music_stopped_without_the_focus_does_not_come_back_with_it()
+    {
+        PlayUntilLoaded("town");
+        Sound.SetMusicAndVoiceVolumeWithoutSave(false);
+        Sound.StopBacksound(true);
+        Sound.SetMusicAndVoiceVolumeWithoutSave(true);
+
+        Assert.False(Music.IsPlaying);
+        Assert.Equal(0, TestClient.ReferencesOf("bgm/town"));
+    }
+
+    [Fact]
+    public void Overlapping_requests_keep_their_own_settings_and_callbacks()
+    {
+        client.Run(
+            """
+            local sound = ManagerHelper.SoundManager
+            sound.effectVolume = 0.5
+            sound:PlayUISound("Tap", true, function(clip) note("first", clip.Name) end)
+            sound:PlaySound_HeroHD("Bell", true, function(clip) note("second", clip.Name) end)
+            """
+        );
+        client.Host.StepUntil(() => client.Notes.Count == 2);
+
+        Assert.Equal(["first tap", "second bell"], client.Notes.Order());
+        var tap = Sound._AudioListener!.GetComponent<AudioSource>()!;
+        Assert.Equal(0.15f, tap.Volume, 0.001f);
+        Assert.Equal(0.35f, Sound._AudioSourceHeroHD.Volume, 0.001f);
+        Assert.Equal("Sound_Group", tap.Group!.Name);
+        Assert.True(Sound.StopUISound("tap") && !tap.IsPlaying);
+        Assert.False(Sound.StopUISound("unknown"));
+    }
+
+    [Fact]
+    public void Battle_sounds_are_counted_until_they_end_and_sources_are_reused()
+    {
+        var clip = new AudioClip(new float[800], 1, 8000);
+        Sound.AddTimer();
+        Sound.AddBattleSound("hit", 0.1f);
+        Sound.AddBattleSound("hit", 1);
+        Sound.PlayAtPos(clip, Vector3.One, 1, null);
+        Assert.Equal(2, Sound.GetBattleSoundNum("hit"));
+        client.Host.StepFor(0.2);
+        Sound.PlayAtPos(clip, Vector3.Zero, 1, null);
+
+        Assert.Equal(1, Sound.GetBattleSoundNum("hit"));
+        Assert.Equal((3, 5, 0.5f), (Sound.fullVolumeNum, Sound.noVolumeNum, Sound.lowVolumeScale));
+        Assert.Single(SceneObject.FindComponents<AudioSourceItem>());
+    }
+
+    [Fact]
+    public void Mixer_volumes_are_decibels_above_minus_eighty()
+    {
+        var mixer = AudioMixerManager.Instance!.getMasterAudioMixerGroup()!.Mixer;
+
+        Sound.SetMixerGroupVolumeByEnum(Tables.SoundType.Voice, 60);
+        Sound.SetMixerGroupVolumeByEnum(Tables.SoundType.None, 50);
+
+        Assert.Equal((-20, 0), (mixer.GetVolume("VoiceVolume"), mixer.GetVolume("MasterVolume")));
+        Assert.Null(AudioMixerManager.Instance.getAudioMixerGroupByName("Sound_Group"));
+    }
+
+    private static string Row(int id, string name, int volume) =>
+        $"""<SoundCG ID="{id}" NAME="{name}" VOLUMEDOWN="{volume}" VOLUMEUP="{volume}" LOUDNESSDOWN="100" LOUDNESSUP="100" SOUNDTYPE="1" BREAK="1" />""";
+
+    private void PlayUntilLoaded(string track)
+    {
+        Sound.PlayBacksoundAsync(track, true, true);
+        client.Host.StepUntil(() => Music.Clip != null);
+    }
+}
