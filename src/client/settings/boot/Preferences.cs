@@ -27,6 +27,12 @@ public sealed class Preferences
     /// <summary>The URL that takes developer reports.</summary>
     public string GmReport = "";
 
+    /// <summary>The URL of the page that echoes the caller's public address; it ends in "/help/getip.php".</summary>
+    public string AddressEcho = "";
+
+    /// <summary>The URL that describes the address appended to it; it ends in "/service/getIpInfo.php?ip=".</summary>
+    public string AddressQuery = "";
+
     public bool NeedCodeHotUpdate => false;
 
     public bool OffersLanguage(string langID) => Language?.Any(language => language.ID == langID) ?? false;

@@ -10,4 +10,7 @@ internal static class WebJson
     /// <exception cref="JsonException">The text is not such a record.</exception>
     public static T? Parse<T>(string json) =>
         JsonSerializer.Deserialize<T>(json.TrimStart(XMLUtils.ByteOrderMark), Options);
+
+    /// <summary>Writes every member of a record, as <see cref="Parse"/> reads them.</summary>
+    public static byte[] Write<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, Options);
 }

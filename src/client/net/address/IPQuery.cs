@@ -1,0 +1,57 @@
+using System.Net;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace GameLogic;
+
+/// <summary>Asks an outside service for the player's public address, and then for the country of that address.</summary>
+public sealed partial class IPQuery
+{
+    private const int NothingFound = 1;
+
+    private LuaFunction? UpdateFunction;
+
+    [GeneratedRegex("""ipCallback\(\{ip:"([\S]+)"\}\)""")]
+    private static partial Regex EchoedAddress { get; }
+
+    public static string GetIPByTaobao() => AppSettings.Preferences?.AddressEcho ?? "";
+
+    /// <summary>The text comes from a page that anyone on the way could have written, so only an address is passed on.</summary>
+    public static string GetInfoByTaobao(string? ip) =>
+        AppSettings.Preferences?.AddressQuery + (IPAddress.TryParse(ip, out var address) ? Uri.EscapeDataString($"{address}") : "");
+
+    public static string HandleIPByTaobao(string? content) => EchoedAddress.Match(content ?? "").Groups[1].Value;
+
+    public static TaobaoData? HandleInfoByTaobao(string? areaJson)
+    {
+        try
+        {
+            return WebJson.Parse<TaobaoData>(areaJson ?? "") is { code: not NothingFound } found ? found : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Calls back with the country's id, or an empty text. After a network error it never calls back.</summary>
+    public void GetDataByTaobao(LuaFunction? callback)
+    {
+        UpdateFunction = callback;
+        C_EngineWebRequest.Instance().Get(GetIPByTaobao(), OnGetActionIPByTaobao);
+    }
+
+    public void OnGetActionIPByTaobao(WebRequest request)
+    {
+        if (!request.IsNetworkError)
+            C_EngineWebRequest.Instance().Get(GetInfoByTaobao(HandleIPByTaobao(request.Text)), OnGetActionInfoPByTaobao);
+    }
+
+    public void OnGetActionInfoPByTaobao(WebRequest request)
+    {
+        if (request.IsNetworkError)
+            return;
+        UpdateFunction?.Invoke(HandleInfoByTaobao(request.Text)?.data?.country_id ?? "");
+        UpdateFunction = null;
+    }
+}

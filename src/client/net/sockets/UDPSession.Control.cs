@@ -1,0 +1,81 @@
+using System.Text;
+using Orvane.Protocol.Wire;
+
+namespace GameLogic;
+
+internal sealed partial class UDPSession
+{
+    /// <summary>Milliseconds between heartbeats, and for the answer to one.</summary>
+    private const int sendHeartStep = 1_000;
+
+    /// <summary>Milliseconds. The request is not repeated.</summary>
+    private const int waitKCPConnectTimeout = 1_000;
+
+    private long lastSendKCPConnectTime;
+    private long? lastSendHeartTime;
+    private bool isHeartbeatAnswered;
+
+    private static uint? ConversationIn(string text)
+    {
+        try
+        {
+            return uint.Parse(text.Split(':')[1]);
+        }
+        catch (Exception failure) when (failure is FormatException or OverflowException)
+        {
+            LOG.ErrorFormat(" Xv       upd推送通知：ReceiveConnectMessage exception = {0}", failure.Message);
+            return null;
+        }
+    }
+
+    private void SendKCPConnectReq()
+    {
+        lastSendKCPConnectTime = Now;
+        bool wasSent = TrySend(Encoding.ASCII.GetBytes(KcpControl.Connect), " Xv       SendUdpConnect Exception : ");
+        status = wasSent ? KCPConnectStatus.INITIATE : KCPConnectStatus.INITIATE_TIMEOUT;
+    }
+
+    private void CheckHandshakeTimeout()
+    {
+        if (status == KCPConnectStatus.INITIATE && Now - lastSendKCPConnectTime >= waitKCPConnectTimeout)
+            status = KCPConnectStatus.INITIATE_TIMEOUT;
+    }
+
+    private void ReceiveConnectMessage(string text)
+    {
+        if (text.Contains(KcpControl.UnknownConversation))
+        {
+            Note($" Xv       upd推送通知：当前kcp连接无效，需重新发起kcp连接    ,    收到的message = {text}    ,    time:{Util.GetTime()}");
+            if (mKCP != null && ConversationIn(text) == mKCP.Conversation)
+                status = KCPConnectStatus.FAIL;
+        }
+        else if (mKCP != null && text.Contains(KcpControl.HeartbeatAnswer))
+        {
+            Note($" Xv       服务器返回 心跳包       mes = {KcpControl.HeartbeatAnswer} , time = {LogTime}");
+            isHeartbeatAnswered = true;
+        }
+        else if (status == KCPConnectStatus.INITIATE && text.Contains(KcpControl.ConnectAnswer) && ConversationIn(text) is { } id)
+        {
+            mKCP = new Kcp(id, rawSend);
+            status = KCPConnectStatus.SUCCESS;
+            Note($" Xv       创建UDP链接 成功      会话ID = {id} , time = {LogTime}");
+        }
+    }
+
+    /// <summary>An unanswered heartbeat moves the conversation to a new socket, as after a change of network.</summary>
+    private void UdpHeart(uint conversation)
+    {
+        if (Now - lastSendHeartTime < sendHeartStep)
+            return;
+        if (lastSendHeartTime != null && !isHeartbeatAnswered)
+        {
+            Note($" Xv       UDP心跳已超时      time = {LogTime}");
+            CreateSocketObject();
+        }
+
+        string text = KcpControl.Heartbeat + conversation;
+        (lastSendHeartTime, isHeartbeatAnswered) = (Now, false);
+        if (TrySend(Encoding.ASCII.GetBytes(text), " Xv       UDP心跳异常 = "))
+            Note($" Xv       发送 UDP心跳      time:{LogTime}       mKCP.conv:{conversation}       str = {text}       str.length = {text.Length}");
+    }
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Orvane.Protocol.Wire;
+
+/// <summary>
+/// One end of a KCP conversation: reliable, ordered messages over datagrams, in no-delay message mode and without
+/// congestion control. It has no socket and no clock: datagrams leave through <paramref name="output"/>, and the caller
+/// passes the time in milliseconds, which may wrap. One thread at a time.
+/// </summary>
+public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> output)
+{
+    public const int Mtu = 32_768;
+    public const int LargestSegmentData = Mtu - KcpHeader.Size;
+
+    /// <summary>Segments, for sending and for receiving.</summary>
+    public const int Window = 64;
+
+    private readonly Dictionary<uint, Fragment> outOfOrder = [];
+    private readonly Queue<Fragment> inOrder = [];
+    private readonly List<(uint Sequence, uint Timestamp)> owedAcknowledgements = [];
+    private uint nextToReceive;
+    private bool owesWindow;
+
+    public uint Conversation => conversation;
+
+    /// <summary>How many more segments the peer last said it could take.</summary>
+    public int PeerWindow { get; private set; } = Window;
+
+    /// <summary>Takes a datagram. False when it is malformed or not of this conversation; the rest of it is then ignored.</summary>
+    public bool Input(ReadOnlySpan<byte> datagram, uint now)
+    {
+        do
+        {
+            if (datagram.Length < KcpHeader.Size)
+                return false;
+            var header = KcpHeader.Read(datagram);
+            var rest = datagram[KcpHeader.Size..];
+            if (!IsAcceptable(header, rest.Length))
+                return false;
+
+            Handle(header, rest[..(int)header.Length], now);
+            datagram = rest[(int)header.Length..];
+        } while (!datagram.IsEmpty);
+        return true;
+    }
+
+    /// <summary>Takes the next message, once all of it has arrived.</summary>
+    public bool TryReceive([NotNullWhen(true)] out byte[]? message)
+    {
+        message = null;
+        if (!inOrder.TryPeek(out var first) || inOrder.Count <= first.FragmentsAfter)
+            return false;
+
+        owesWindow |= inOrder.Count == Window;
+        message = first.FragmentsAfter == 0 ? inOrder.Dequeue().Data : JoinFragments(first.FragmentsAfter + 1);
+        AdvanceInOrder();
+        return true;
+    }
+
+    /// <summary>How far one wrapping number is ahead of another.</summary>
+    private static int Lead(uint later, uint earlier) => (int)(later - earlier);
+
+    /// <summary>A message of more fragments than the window holds could never be completed.</summary>
+    private bool IsAcceptable(KcpHeader header, int available) =>
+        header.Conversation == conversation
+        && header.Length <= available
+        && header.Command is >= KcpCommand.Push and <= KcpCommand.TellWindow
+        && (header.Command != KcpCommand.Push || header.FragmentsAfter < Window);
+
+    private void Handle(KcpHeader header, ReadOnlySpan<byte> data, uint now)
+    {
+        PeerWindow = header.Window;
+        ForgetSentBefore(header.Unacknowledged);
+        if (header.Command == KcpCommand.Push)
+            Accept(header, data);
+        else if (header.Command == KcpCommand.Acknowledge)
+            TakeAcknowledgement(header, now);
+        else if (header.Command == KcpCommand.AskWindow)
+            owesWindow = true;
+    }
+
+    /// <summary>A repeat is acknowledged again, since the first acknowledgement may have been lost.</summary>
+    private void Accept(KcpHeader header, ReadOnlySpan<byte> data)
+    {
+        int lead = Lead(header.Sequence, nextToReceive);
+        if (lead >= Window)
+            return;
+
+        owedAcknowledgements.Add((header.Sequence, header.Timestamp));
+        if (lead >= 0 && !outOfOrder.ContainsKey(header.Sequence))
+            outOfOrder.Add(header.Sequence, new Fragment(data.ToArray(), header.FragmentsAfter));
+        AdvanceInOrder();
+    }
+
+    private void AdvanceInOrder()
+    {
+        for (; inOrder.Count < Window && outOfOrder.Remove(nextToReceive, out var fragment); nextToReceive++)
+            inOrder.Enqueue(fragment);
+    }
+
+    private byte[] JoinFragments(int count)
+    {
+        using var joined = new MemoryStream();
+        for (var taken = 0; taken < count; taken++)
+            joined.Write(inOrder.Dequeue().Data);
+        return joined.ToArray();
+    }
+
+    private readonly record struct Fragment(byte[] Data, byte FragmentsAfter);
+}
