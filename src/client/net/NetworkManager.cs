@@ -147,7 +147,7 @@ public sealed partial class NetworkManager : Manager
         ISocketBase socket = kind switch
         {
             ServerType.ReplaySendServer => new SocketClient_ReplaySend(),
-            ServerType.GameServerUDP => new SocketClient_UDP(line => OutputUDPLog(line))
+            ServerType.GameServerUDP => new SocketClient_UDP(line => OutputUDPLog(line)),
             _ => new SocketClient_TCP(),
         };
         socket.OnRegister(kind);

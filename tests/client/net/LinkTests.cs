@@ -1,0 +1,268 @@
+using System.Diagnostics;
+using Orvane.Engine;
+using Orvane.Protocol.Wire;
+using Orvane.Testing;
+using static GameLogic.NetworkManager;
+
+namespace GameLogic.Tests.Net;
+
+/// <summary>The links over loopback sockets, as the scripts see them.</summary>
+[FreshModule]
+public sealed class LinkTests : IDisposable
+{
+    private const string Loopback = "127.0.0.1";
+
+    /// <summary>Notes "code server", then for a message its name and its number, or its size when it is large.</summary>
+    private const string NetworkScript = """
+        Network = { OnSocket = function(code, server, body, name)
+            if name == "main.PingReq" then return end
+            if code ~= 104 then note(code, server)
+            else note(code, server, name, body and (#body > 2 and #body or body:byte(2))) end
+            if code == 101 and onConnected then onConnected() end
+        end }
+        """;
+
+    private readonly TestClient client = new TestClient().Script(NetworkScript).Start();
+    private readonly TcpPeer peer = new();
+
+    public LinkTests() => Frames.LoadIds();
+
+    private static NetworkManager Network => ManagerHelper.NetworkManager!;
+
+    public void Dispose()
+    {
+        client.Dispose();
+        peer.Dispose();
+    }
+
+    [Fact]
+    public void A_stream_fed_byte_by_byte_arrives_in_order_past_a_corrupt_frame()
+    {
+        byte[] corrupt = Frames.Numbered(2);
+        corrupt[5] ^= 1;
+        Connect(ServerType.LoginServer);
+
+        peer.Send(Frames.Numbered(1).Concat(corrupt).Concat(Frames.Numbered(3)).Chunk(1));
+
+        Expect("104 0 result.InfoNotify 1", "104 0 nil nil", "104 0 result.InfoNotify 3");
+    }
+
+    [Fact]
+    public void A_script_can_send_from_its_connect_handler_and_tick_messages_never_reach_it()
+    {
+        client.Run(
+            """
+            function onConnected()
+                ManagerHelper.NetworkManager:SendBytesMessage(0, Protobuf.encode_and_crc("result.InfoNotify", "\8\9"), "")
+            end
+            """
+        );
+        Connect(ServerType.LoginServer);
+
+        peer.Send(Protobuf.encode_and_crc(Frames.Batch(1)), peer.NextFrame());
+
+        Expect("104 0 result.InfoNotify 9");
+    }
+
+    [Theory]
+    [InlineData(ServerType.LoginServer)]
+    [InlineData(ServerType.ReplaySendServer)]
+    public void A_large_message_goes_out_in_pieces(ServerType kind)
+    {
+        var message = Frames.Sized(200_000);
+        Assert.False(Network.SendProtoMessage(kind, message));
+        Connect(kind);
+
+        Assert.True(Network.SendProtoMessage(kind, message));
+
+        byte[][] frames = [peer.NextFrame(), peer.NextFrame(), peer.NextFrame(), peer.NextFrame()];
+        Assert.Equal([0, 0, 0, 3_424], frames.Select(frame => Frame.StatedLength(frame)));
+        Assert.All(frames, frame => Assert.Equal(Frame.ComputedChecksum(frame), Frame.StatedChecksum(frame)));
+        Assert.Equal(Protobuf.encode_native(message), frames.SelectMany(frame => Frame.Body(frame).ToArray()));
+    }
+
+    [Fact]
+    public void A_large_message_is_joined_although_the_last_connection_ended_within_one()
+    {
+        Connect(ServerType.LoginServer);
+        peer.Send(Frames.Chunk(500, [1, 2, 3]), Frames.Numbered(1));
+        Expect("104 0 result.InfoNotify 1");
+
+        Connect(ServerType.LoginServer);
+        peer.Send(Frames.Chunks(new result.InfoNotify { message_req_name = new string('x', 5_000_000) }));
+
+        Expect("104 0 result.InfoNotify 5000007");
+    }
+
+    [Fact]
+    public void A_peers_close_raises_one_event_after_all_that_it_sent()
+    {
+        Connect(ServerType.LoginServer);
+
+        peer.Send(Enumerable.Range(0, 100).SelectMany(Frames.Numbered).ToArray());
+        peer.HangUp();
+
+        Expect([.. Enumerable.Range(0, 100).Select(number => $"104 0 result.InfoNotify {number}"), "102 0"]);
+        Network.Close(ServerType.LoginServer);
+        ExpectSilenceOnceThreadsHaveEnded();
+    }
+
+    [Fact]
+    public void An_impossible_length_breaks_the_connection()
+    {
+        Connect(ServerType.LoginServer);
+
+        peer.Send(Frames.Numbered(1), [0, 0, 0]);
+
+        Expect("104 0 result.InfoNotify 1", "102 0");
+    }
+
+    [Theory]
+    [InlineData(ServerType.LoginServer, "105 0")]
+    [InlineData(ServerType.ReplaySendServer, "105 5")]
+    public void A_dead_port_fails_the_connect(ServerType kind, string expected)
+    {
+        peer.Dispose();
+
+        Network.SendConnect((int)kind, Loopback, peer.Port);
+
+        Expect(expected);
+    }
+
+    [Fact]
+    public void Connecting_and_closing_leaves_no_thread_or_socket_behind()
+    {
+        using var udpPeer = new KcpPeer();
+        int socketsBefore = OpenSockets();
+        for (var round = 0; round < 200; round++)
+        {
+            Connect(ServerType.LoginServer);
+            Network.SendConnect((int)ServerType.GameServerUDP, Loopback, udpPeer.Port);
+            Network.SendConnect((int)ServerType.ReplaySendServer, Loopback, udpPeer.Port);
+            Array.ForEach([0, 2, 5], Network.Disconnect);
+            client.Host.Step();
+            client.Notes.Clear();
+        }
+
+        peer.Dispose();
+        ExpectSilenceOnceThreadsHaveEnded();
+        Wait.Until(() => OpenSockets() < socketsBefore);
+    }
+
+    [Fact]
+    public void Heartbeats_are_stamped_two_seconds_apart_and_end_with_the_manager()
+    {
+        Connect(ServerType.GameServer);
+        client.Host.SetPaused(true);
+
+        long first = NextPingTime();
+        Assert.InRange(NextPingTime() - first, 1_500, 3_000);
+
+        AppFacade.Instance.RemoveManager(ManagerName.Network, doDestroy: false);
+        ExpectSilenceOnceThreadsHaveEnded();
+
+        long NextPingTime() => long.Parse(((main.PingReq)Protobuf.decode_and_crc(peer.NextFrame())!).param);
+    }
+
+    [Fact]
+    public void The_simulation_switches_hold_lose_and_break()
+    {
+        Network.NetworkSimulte_delay = true;
+        AddEvent_Connect(ServerType.AIServer);
+        client.Host.Step();
+        Assert.Empty(client.Notes);
+        Network.NetworkSimulte_delay = false;
+        Expect("101 7");
+
+        Network.NetworkSimulte_Pause = true;
+        AddEvent_Connect(ServerType.AIServer);
+        client.Host.Step();
+        (Network.NetworkSimulte_Pause, Network.NetworkSimulte_DisconnectOnReceive) = (false, true);
+        AddEvent_Message(ServerType.AIServer, new("a.Lost", [8, 1], null));
+        AddEvent_Message(ServerType.AIServer, new("a.Kept", [8, 2], null));
+        Expect("104 7 a.Kept 2", "102 1");
+    }
+
+    [Fact]
+    public void The_udp_link_delivers_everything_once_and_in_order_through_a_bad_relay()
+    {
+        using var server = new KcpPeer();
+        ConnectUdp(server);
+        Network.StartUpUDP(true);
+
+        for (var number = 0; number < 300; number++)
+            Assert.True(Network.SendProtoMessage(ServerType.GameServer, new result.InfoNotify { result_id = number % 100 }));
+        Network.SendProtoMessage(ServerType.GameServer, new result.InfoNotify { message_req_name = new string('x', 40_000) });
+
+        var numbers = Enumerable.Range(0, 300).Select(number => number % 100).Append(40_006);
+        Expect(server.Turn, [.. numbers.Select(number => $"104 2 result.InfoNotify {number}")]);
+    }
+
+    [Fact]
+    public void The_udp_link_changes_socket_when_unanswered_and_ends_when_its_conversation_is_unknown()
+    {
+        using var server = new KcpPeer { AnswersHeartbeats = false };
+        ConnectUdp(server);
+        server.Say("nonconnected:5");
+        server.Say("nonconnected:word");
+
+        Wait.Until(() => server.Heartbeats.Count == 2, server.Turn);
+        Assert.NotEqual(server.Heartbeats[0], server.Heartbeats[1]);
+
+        server.Say($"nonconnected:{KcpPeer.Conversation}");
+        Expect("103 2");
+    }
+
+    [Fact]
+    public void An_unanswered_udp_handshake_times_out_after_a_whole_second()
+    {
+        using var silent = new KcpPeer();
+        var clock = Stopwatch.StartNew();
+
+        Network.SendConnect((int)ServerType.GameServerUDP, Loopback, silent.Port);
+
+        Expect("106 2");
+        Assert.True(clock.ElapsedMilliseconds >= 990);
+    }
+
+    private static int OpenSockets() =>
+        new DirectoryInfo("/proc/self/fd").GetFiles().Count(file => file.LinkTarget?.StartsWith("socket:") == true);
+
+    /// <summary>The system keeps the first 15 letters of a thread's name, which begins with its server kind.</summary>
+    private static bool AnyLinkThreadRuns() =>
+        Directory.GetDirectories("/proc/self/task").Any(task =>
+        {
+            var name = "";
+            Record.Exception(() => name = File.ReadAllText($"{task}/comm"));
+            return Enum.GetNames<ServerType>().Any(kind => name.StartsWith(kind[..Math.Min(kind.Length, 15)]));
+        });
+
+    private void Connect(ServerType kind)
+    {
+        Network.SendConnect((int)kind, Loopback, peer.Port);
+        peer.Accept();
+        Expect($"101 {(int)kind}");
+    }
+
+    private void ConnectUdp(KcpPeer server)
+    {
+        Network.SendConnect((int)ServerType.GameServerUDP, Loopback, server.Port);
+        Expect(server.Turn, "101 2");
+    }
+
+    private void Expect(params string[] notes) => Expect(() => { }, notes);
+
+    private void Expect(Action meanwhile, params string[] notes)
+    {
+        Wait.Until(() => client.Notes.Count >= notes.Length, meanwhile + (() => client.Host.Step()));
+        Assert.Equal(notes, client.Notes);
+        client.Notes.Clear();
+    }
+
+    private void ExpectSilenceOnceThreadsHaveEnded()
+    {
+        Wait.Until(() => !AnyLinkThreadRuns());
+        client.Host.Step();
+        Assert.Empty(client.Notes);
+    }
+}

@@ -1,0 +1,117 @@
+using Orvane.Protocol.Wire;
+
+namespace Orvane.Protocol.Tests.Wire;
+
+/// <summary>Two ends of a conversation, on a clock stepped by hand.</summary>
+public class KcpTests
+{
+    private const uint Conversation = 7;
+
+    private readonly List<byte[]> fromSender = [];
+    private readonly List<byte[]> fromReceiver = [];
+    private readonly Kcp sender;
+    private readonly Kcp receiver;
+
+    public KcpTests()
+    {
+        sender = new Kcp(Conversation, datagram => fromSender.Add(datagram.ToArray()));
+        receiver = new Kcp(Conversation, datagram => fromReceiver.Add(datagram.ToArray()));
+    }
+
+    [Fact]
+    public void Segments_have_the_standard_header()
+    {
+        sender.Send("hi"u8);
+        sender.Flush(now: 0x0102);
+        receiver.Input(fromSender.Single(), now: 5);
+        receiver.FlushAcknowledgements();
+
+        Assert.Equal(Hex.Parse("07000000 51 00 4000 02010000 00000000 00000000 02000000 6869"), fromSender.Single());
+        Assert.Equal(Hex.Parse("07000000 52 00 3F00 02010000 00000000 01000000 00000000"), fromReceiver.Single());
+    }
+
+    [Theory]
+    [InlineData("08000000 51 00 4000 00000000 00000000 00000000 01000000 00")]
+    [InlineData("07000000 55 00 4000 00000000 00000000 00000000 01000000 00")]
+    [InlineData("07000000 51 00 4000 00000000 00000000 00000000 FFFFFFFF 00")]
+    [InlineData("07000000 51 40 4000 00000000 00000000 00000000 01000000 00")]
+    [InlineData("07000000 51")]
+    public void Foreign_and_malformed_segments_are_refused(string datagram)
+    {
+        Assert.False(receiver.Input(Hex.Parse(datagram), now: 0));
+        Assert.False(receiver.TryReceive(out _));
+    }
+
+    [Fact]
+    public void A_segment_overtaken_twice_is_sent_again_before_its_time()
+    {
+        for (byte number = 0; number < 3; number++)
+        {
+            sender.Send([number]);
+            sender.Flush(now: 0);
+        }
+        fromSender.RemoveAt(0);
+        Turn(now: 1);
+        Turn(now: 2);
+
+        Assert.Equal([[0], [1], [2]], ReceiveAll());
+    }
+
+    [Fact]
+    public void A_closed_window_holds_the_sender_and_is_probed_when_its_opening_is_lost()
+    {
+        for (var number = 0; number < 200; number++)
+            sender.Send([(byte)number]);
+        for (uint now = 0; now < 100; now += 10)
+            Turn(now);
+        Assert.Equal(0, sender.PeerWindow);
+
+        var received = ReceiveAll();
+        receiver.Flush(now: 100);
+        fromReceiver.Clear();
+        for (uint now = 100; now < 8_000; now += 10)
+        {
+            Turn(now);
+            received.AddRange(ReceiveAll());
+        }
+        Assert.Equal(Enumerable.Range(0, 200), received.Select(message => (int)message[0]));
+    }
+
+    [Fact]
+    public void Fragments_are_joined_despite_loss_while_the_clock_wraps()
+    {
+        var random = new Random(1);
+        var message = new byte[200_000];
+        random.NextBytes(message);
+        sender.Send(message);
+        for (uint now = uint.MaxValue - 100; now != 5_000; now++)
+        {
+            fromSender.RemoveAll(_ => random.Next(3) == 0);
+            Turn(now);
+        }
+
+        Assert.Equal(message, ReceiveAll().Single());
+        Assert.Equal(0, sender.Backlog);
+    }
+
+    private static void Deliver(List<byte[]> datagrams, Kcp to, uint now)
+    {
+        datagrams.ForEach(datagram => to.Input(datagram, now));
+        datagrams.Clear();
+        to.Flush(now);
+    }
+
+    private void Turn(uint now)
+    {
+        Deliver(fromSender, receiver, now);
+        Deliver(fromReceiver, sender, now);
+    }
+
+    private List<byte[]> ReceiveAll()
+    {
+        List<byte[]> messages = [];
+        while (receiver.TryReceive(out byte[]? message))
+            messages.Add(message);
+        return messages;
+    }
+}
