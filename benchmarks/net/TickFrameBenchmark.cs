@@ -40,8 +40,9 @@ public class TickFrameBenchmark : IBenchmark
 
         ProtobufIDMap.load("""[[1, "battle.TickNotify"]]""");
         body = MessageSerializer.Encode(new battle.TickNotify { compress = true, tick_array = packed.ToArray() });
-        frame = Frame.Build(1, body);
-        keep = (_, name, bytes, message, ticks, screen, error, _) => received = new(name, bytes, error, message, ticks, screen);
+        frame = WireFrame.Build(1, body);
+        keep = (_, name, bytes, message, ticks, screen, error, _) =>
+            received = new(name, bytes, error, message, ticks, screen);
     }
 
     [Benchmark]
@@ -73,8 +74,22 @@ public class TickFrameBenchmark : IBenchmark
             var tick = new battle.TickInfo { tick = number };
             for (uint unit = 1; unit <= UnitsInTick; unit++)
             {
-                tick.status_array.Add(new() { object_id = unit, status = 1, cur_value = random.Next(5_000) });
-                tick.collision_array.Add(new() { object_id = unit, pos_x = random.NextSingle(), pos_z = random.NextSingle() });
+                tick.status_array.Add(
+                    new()
+                    {
+                        object_id = unit,
+                        status = 1,
+                        cur_value = random.Next(5_000),
+                    }
+                );
+                tick.collision_array.Add(
+                    new()
+                    {
+                        object_id = unit,
+                        pos_x = random.NextSingle(),
+                        pos_z = random.NextSingle(),
+                    }
+                );
             }
             ticks.tick_array.Add(tick);
         }

@@ -28,13 +28,13 @@ public sealed class FrameReader
     public bool TryRead([NotNullWhen(true)] out byte[]? frame)
     {
         frame = null;
-        if (Remaining <= Frame.LengthSize)
+        if (Remaining <= WireFrame.LengthSize)
             return false;
 
-        int length = Frame.StatedLength(buffer.AsSpan(start));
+        int length = WireFrame.StatedLength(buffer.AsSpan(start));
         if (length == 0 && AcceptsPieces)
-            length = Frame.PieceSize;
-        if (length < Frame.LengthSize)
+            length = WireFrame.PieceSize;
+        if (length < WireFrame.LengthSize)
             throw new InvalidDataException($"A frame cannot be {length} bytes long.");
         if (Remaining < length)
             return false;

@@ -17,7 +17,11 @@ public class CodecTests
         Assert.Equal(frame, Protobuf.packer(Protobuf.encode(message)));
         Assert.Equal([6, 0, 2, 1, 8, 5], Protobuf.encode_and_len(message));
         Assert.All(
-            [Protobuf.decode_and_crc(frame), Protobuf.decode([2, 1, 8, 5]), Protobuf.decode_and_len([6, 0, 2, 1, 8, 5])],
+            [
+                Protobuf.decode_and_crc(frame),
+                Protobuf.decode([2, 1, 8, 5]),
+                Protobuf.decode_and_len([6, 0, 2, 1, 8, 5]),
+            ],
             read => Assert.Equal(5, Assert.IsType<result.InfoNotify>(read).result_id)
         );
         Assert.Empty(Protobuf.encode_and_crc(new main.PingReq()));
@@ -29,7 +33,10 @@ public class CodecTests
     {
         byte[] bytes = [.. Enumerable.Repeat(byte.MaxValue, 70_000)];
 
-        Assert.Equal(Convert.ToHexString(Frames.Deflate(bytes)[^4..]), $"{Protobuf.adler32(bytes, 0, bytes.Length):X8}");
+        Assert.Equal(
+            Convert.ToHexString(Frames.Deflate(bytes)[^4..]),
+            $"{Protobuf.adler32(bytes, 0, bytes.Length):X8}"
+        );
     }
 
     [Theory]
@@ -70,14 +77,17 @@ public class CodecTests
     [InlineData("""[["65536","a.A"]]""")]
     [InlineData("[[1]]")]
     [InlineData("""[[1,"a.A"],[1,"a.B"]]""")]
-    public void A_bad_id_table_fails_the_load(string? json) => Assert.ThrowsAny<Exception>(() => ProtobufIDMap.load(json));
+    public void A_bad_id_table_fails_the_load(string? json) =>
+        Assert.ThrowsAny<Exception>(() => ProtobufIDMap.load(json));
 
     [Fact]
     public void The_decode_list_ignores_case_and_survives_a_bad_file()
     {
         Assert.False(ProtobufBattleMsgMap.IsMsgOnlyForLua("main.PingRes"));
 
-        ProtobufBattleMsgMap.Load("""<BattleMsgMap><BattleMsg name=""/><BattleMsg name="BATTLE.TickNotify"/></BattleMsgMap>""");
+        ProtobufBattleMsgMap.Load(
+            """<BattleMsgMap><BattleMsg name=""/><BattleMsg name="BATTLE.TickNotify"/></BattleMsgMap>"""
+        );
         ProtobufBattleMsgMap.Load("<BattleMsgMap><BattleMsg/></BattleMsgMap>");
 
         Assert.False(ProtobufBattleMsgMap.IsMsgOnlyForLua("battle.TickNotify"));

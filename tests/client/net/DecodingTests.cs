@@ -31,12 +31,16 @@ public class DecodingTests
         var comments = new watch.ScreenTickArrayInfo { tick_array = { new watch.ScreenTickInfo { tick = 4 } } };
         var screen = new watch.ScreenTickNotify { tick_array = Protobuf.encode_native(comments) };
 
-        Decode(Protobuf.encode_and_crc(new watch.TickNotify { tick_notify = Frames.Batch(3), screen_tick_notify = screen }));
+        Decode(
+            Protobuf.encode_and_crc(new watch.TickNotify { tick_notify = Frames.Batch(3), screen_tick_notify = screen })
+        );
         Decode(Protobuf.encode_and_crc(new watch.TickNotify()));
 
         Assert.Equal(
             ["3 4", " "],
-            outputs.Select(output => $"{output.tickArray?.tick_array[0].tick} {output.screenTickArray?.tick_array[0].tick}")
+            outputs.Select(output =>
+                $"{output.tickArray?.tick_array[0].tick} {output.screenTickArray?.tick_array[0].tick}"
+            )
         );
     }
 
@@ -55,7 +59,7 @@ public class DecodingTests
     [Fact]
     public void Chunks_out_of_order_and_chunks_within_chunks_are_dropped()
     {
-        byte[][] chunks = [.. Frames.Chunks(Frames.Batch(9), chunkBytes: 10)];
+        byte[][] chunks = [.. Frames.Chunks(Frames.Batch(9), chunkBytes: 4)];
 
         Decode([chunks[0], chunks[^1], .. chunks[1..], .. Frames.Chunks(new result.BigMessageNotify())]);
 
@@ -68,7 +72,11 @@ public class DecodingTests
         var bomb = new battle.TickNotify { compress = true, tick_array = Frames.Deflate(new byte[65 << 20]) };
         Assert.False(ISocketBase.GetTickArrayInfo(bomb.tick_array, compress: true, out _));
 
-        Decode(Frames.Chunks(new battle.TickNotify { tick_array = new byte[65 << 20] }).Concat(Frames.Chunks(Frames.Batch(1))));
+        Decode(
+            Frames
+                .Chunks(new battle.TickNotify { tick_array = new byte[65 << 20] })
+                .Concat(Frames.Chunks(Frames.Batch(1)))
+        );
 
         Assert.Equal(["failed to decode_bytes from BigMessageNotify", null], outputs.Select(output => output.error));
     }
@@ -103,7 +111,9 @@ public class DecodingTests
         byte[] mutant = [.. frame];
         for (int changes = random.Next(1, 4); changes > 0; changes--)
             mutant[random.Next(mutant.Length)] = (byte)random.Next(256);
-        return random.Next(2) == 0 ? Frame.Build(Frame.Id(mutant), Frame.Body(mutant)) : mutant[..random.Next(mutant.Length + 1)];
+        return random.Next(2) == 0
+            ? WireFrame.Build(WireFrame.Id(mutant), WireFrame.Body(mutant))
+            : mutant[..random.Next(mutant.Length + 1)];
     }
 
     private void DecodeStream(byte[] stream)
@@ -127,7 +137,8 @@ public class DecodingTests
                 NetworkManager.ServerType.GameServer,
                 frame,
                 receiveTime: 10_120,
-                (_, name, body, message, ticks, screen, error, _) => outputs.Add(new(name, body, error, message, ticks, screen)),
+                (_, name, body, message, ticks, screen, error, _) =>
+                    outputs.Add(new(name, body, error, message, ticks, screen)),
                 (_, name, body, error, _) => outputs.Add(new(name, body, error))
             );
         }

@@ -76,9 +76,9 @@ public sealed class LinkTests : IDisposable
         Assert.True(Network.SendProtoMessage(kind, message));
 
         byte[][] frames = [peer.NextFrame(), peer.NextFrame(), peer.NextFrame(), peer.NextFrame()];
-        Assert.Equal([0, 0, 0, 3_424], frames.Select(frame => Frame.StatedLength(frame)));
-        Assert.All(frames, frame => Assert.Equal(Frame.ComputedChecksum(frame), Frame.StatedChecksum(frame)));
-        Assert.Equal(Protobuf.encode_native(message), frames.SelectMany(frame => Frame.Body(frame).ToArray()));
+        Assert.Equal([0, 0, 0, 3_424], frames.Select(frame => WireFrame.StatedLength(frame)));
+        Assert.All(frames, frame => Assert.Equal(WireFrame.ComputedChecksum(frame), WireFrame.StatedChecksum(frame)));
+        Assert.Equal(Protobuf.encode_native(message), frames.SelectMany(frame => WireFrame.Body(frame).ToArray()));
     }
 
     [Fact]
@@ -150,13 +150,19 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
-    public void Heartbeats_are_stamped_two_seconds_apart_and_end_with_the_manager()
+    public void Heartbeats_go_every_two_seconds_except_after_ten_minutes_in_the_background()
     {
         Connect(ServerType.GameServer);
         client.Host.SetPaused(true);
 
         long first = NextPingTime();
-        Assert.InRange(NextPingTime() - first, 1_500, 3_000);
+        long second = NextPingTime();
+        Assert.InRange(second - first, 1_500, 3_000);
+
+        Network.pauseTime -= 600;
+        Wait.Until(() => LuaHelper.TimeStamp_Millseconds() - second > 3_000);
+        client.Host.SetPaused(false);
+        Assert.True(NextPingTime() - second > 3_000);
 
         AppFacade.Instance.RemoveManager(ManagerName.Network, doDestroy: false);
         ExpectSilenceOnceThreadsHaveEnded();
@@ -191,8 +197,13 @@ public sealed class LinkTests : IDisposable
         Network.StartUpUDP(true);
 
         for (var number = 0; number < 300; number++)
-            Assert.True(Network.SendProtoMessage(ServerType.GameServer, new result.InfoNotify { result_id = number % 100 }));
-        Network.SendProtoMessage(ServerType.GameServer, new result.InfoNotify { message_req_name = new string('x', 40_000) });
+            Assert.True(
+                Network.SendProtoMessage(ServerType.GameServer, new result.InfoNotify { result_id = number % 100 })
+            );
+        Network.SendProtoMessage(
+            ServerType.GameServer,
+            new result.InfoNotify { message_req_name = new string('x', 40_000) }
+        );
 
         var numbers = Enumerable.Range(0, 300).Select(number => number % 100).Append(40_006);
         Expect(server.Turn, [.. numbers.Select(number => $"104 2 result.InfoNotify {number}")]);
@@ -230,12 +241,14 @@ public sealed class LinkTests : IDisposable
 
     /// <summary>The system keeps the first 15 letters of a thread's name, which begins with its server kind.</summary>
     private static bool AnyLinkThreadRuns() =>
-        Directory.GetDirectories("/proc/self/task").Any(task =>
-        {
-            var name = "";
-            Record.Exception(() => name = File.ReadAllText($"{task}/comm"));
-            return Enum.GetNames<ServerType>().Any(kind => name.StartsWith(kind[..Math.Min(kind.Length, 15)]));
-        });
+        Directory
+            .GetDirectories("/proc/self/task")
+            .Any(task =>
+            {
+                var name = "";
+                Record.Exception(() => name = File.ReadAllText($"{task}/comm"));
+                return Enum.GetNames<ServerType>().Any(kind => name.StartsWith(kind[..Math.Min(kind.Length, 15)]));
+            });
 
     private void Connect(ServerType kind)
     {

@@ -18,7 +18,12 @@ public sealed class WebTests : IDisposable
         server = new LoopbackWebServer(Answer);
         var preferences = AppSettings.Preferences!;
         preferences.AutoUpdate = true;
-        preferences.EndPoint = new() { httpsrvr = server.Url, httpsrvr2 = server.Url, playersrvr = $"{server.Url}/player" };
+        preferences.EndPoint = new()
+        {
+            httpsrvr = server.Url,
+            httpsrvr2 = server.Url,
+            playersrvr = $"{server.Url}/player",
+        };
         (preferences.AddressEcho, preferences.AddressQuery) = ($"{server.Url}/ip", $"{server.Url}/info?ip=");
         client.Run($"net, url = ManagerHelper.NetworkManager, '{server.Url}'");
         pages["/hello"] = "hi";
@@ -55,7 +60,10 @@ public sealed class WebTests : IDisposable
             ("Http.LuaGet(url .. '/hello', note)", "hi"),
             ("Http.LuaGet(url .. '/missing', note)", "nil"),
             ("""Http.LuaChatValidata(url .. '/echo', '{"a":1}', note)""", "a=1"),
-            ("Http.LuaChatValidata(url .. '/missing', '{}', note)", """{"state":0,"data":null,"msg":"服务器数据为空"}"""),
+            (
+                "Http.LuaChatValidata(url .. '/missing', '{}', note)",
+                """{"state":0,"data":null,"msg":"服务器数据为空"}"""
+            ),
         ];
 
         Assert.Equal(cases, cases.Select(asked => (asked.Call, Ask(asked.Call, client.Notes))));
@@ -83,7 +91,8 @@ public sealed class WebTests : IDisposable
                      {"area":3,"channel":1,"order":5,"link":"{{server.Url}}/b.png"}]}
             """;
 
-        const string call = "net:GetAdvertizementList(3, function(all) note(all.Length, all[0].order, all[1].order) end)";
+        const string call =
+            "net:GetAdvertizementList(3, function(all) note(all.Length, all[0].order, all[1].order) end)";
         Assert.Equal("2 5 9", Ask(call, client.Notes));
     }
 

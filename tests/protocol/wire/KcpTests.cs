@@ -54,7 +54,14 @@ public class KcpTests
         Turn(now: 1);
         Turn(now: 2);
 
-        Assert.Equal([[0], [1], [2]], ReceiveAll());
+        Assert.Equal(
+            [
+                [0],
+                [1],
+                [2],
+            ],
+            ReceiveAll()
+        );
     }
 
     [Fact]

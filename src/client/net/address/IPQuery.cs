@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -18,7 +17,8 @@ public sealed partial class IPQuery
 
     /// <summary>The text comes from a page that anyone on the way could have written, so only an address is passed on.</summary>
     public static string GetInfoByTaobao(string? ip) =>
-        AppSettings.Preferences?.AddressQuery + (IPAddress.TryParse(ip, out var address) ? Uri.EscapeDataString($"{address}") : "");
+        AppSettings.Preferences?.AddressQuery
+        + (System.Net.IPAddress.TryParse(ip, out var address) ? Uri.EscapeDataString($"{address}") : "");
 
     public static string HandleIPByTaobao(string? content) => EchoedAddress.Match(content ?? "").Groups[1].Value;
 
@@ -44,7 +44,9 @@ public sealed partial class IPQuery
     public void OnGetActionIPByTaobao(WebRequest request)
     {
         if (!request.IsNetworkError)
-            C_EngineWebRequest.Instance().Get(GetInfoByTaobao(HandleIPByTaobao(request.Text)), OnGetActionInfoPByTaobao);
+            C_EngineWebRequest
+                .Instance()
+                .Get(GetInfoByTaobao(HandleIPByTaobao(request.Text)), OnGetActionInfoPByTaobao);
     }
 
     public void OnGetActionInfoPByTaobao(WebRequest request)

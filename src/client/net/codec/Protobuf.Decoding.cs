@@ -32,7 +32,7 @@ public static partial class Protobuf
 
     /// <summary>Checks and decodes a whole frame.</summary>
     public static IExtensible? decode_and_crc(byte[] buffer) =>
-        HasLength(buffer, Frame.Overhead) && IsIntact(buffer) ? DecodeContent(Frame.Content(buffer)) : null;
+        HasLength(buffer, WireFrame.Overhead) && IsIntact(buffer) ? DecodeContent(WireFrame.Content(buffer)) : null;
 
     /// <summary>Checks a whole frame, and gives the message's name and a copy of the body.</summary>
     public static byte[]? decode_and_crc_bytes(byte[] buffer, out string? tag_name) =>
@@ -41,14 +41,14 @@ public static partial class Protobuf
     public static byte[]? decode_and_crc_bytes(byte[] buffer, int bufferSize, out string? tag_name)
     {
         tag_name = null;
-        if (!Holds(buffer, bufferSize, Frame.Overhead))
+        if (!Holds(buffer, bufferSize, WireFrame.Overhead))
         {
             ReportShort(nameof(bufferSize), bufferSize);
             return null;
         }
 
         var frame = buffer.AsSpan(0, bufferSize);
-        return IsIntact(frame) ? SplitContent(Frame.Content(frame), out tag_name) : null;
+        return IsIntact(frame) ? SplitContent(WireFrame.Content(frame), out tag_name) : null;
     }
 
     internal static IExtensible? DecodeBody(string name, ReadOnlySpan<byte> body)
@@ -98,7 +98,7 @@ public static partial class Protobuf
 
     private static bool HasStatedLength(ReadOnlySpan<byte> frame)
     {
-        int stated = Frame.StatedLength(frame);
+        int stated = WireFrame.StatedLength(frame);
         if (stated != frame.Length)
             Report(
                 "Protobuf Decode: invalid protocol message len. message len = {0}, buffer len = {1}",
@@ -113,8 +113,8 @@ public static partial class Protobuf
         if (!HasStatedLength(frame))
             return false;
 
-        uint computed = Frame.ComputedChecksum(frame);
-        uint stated = Frame.StatedChecksum(frame);
+        uint computed = WireFrame.ComputedChecksum(frame);
+        uint stated = WireFrame.StatedChecksum(frame);
         if (computed != stated)
             Report("Protobuf Decode: check sum error. get check sum = {0}, message check sum = {1}", computed, stated);
         return computed == stated;

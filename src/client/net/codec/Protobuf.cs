@@ -13,11 +13,11 @@ namespace GameLogic;
 [LuaExposed]
 public static partial class Protobuf
 {
-    public const int kHeaderLen = Frame.LengthSize;
-    public const int kMessageIDLen = Frame.IdSize;
-    public const int kCheckSumLen = Frame.ChecksumSize;
-    public const int kMinMessageLen = Frame.HeaderSize;
-    public const int kMaxMessageLen = Frame.PieceSize;
+    public const int kHeaderLen = WireFrame.LengthSize;
+    public const int kMessageIDLen = WireFrame.IdSize;
+    public const int kCheckSumLen = WireFrame.ChecksumSize;
+    public const int kMinMessageLen = WireFrame.HeaderSize;
+    public const int kMaxMessageLen = WireFrame.PieceSize;
 
     public static Type? getMessageType(string type_name) => SchemaMessage.Find(type_name)?.Class;
 
@@ -36,7 +36,7 @@ public static partial class Protobuf
     public static byte[] encode_and_crc(IExtensible message) => encode_and_crc(NameOf(message), encode_native(message));
 
     public static byte[] encode_and_crc(string tag_name, byte[] data) =>
-        TryFindId(tag_name, out ushort id) ? Frame.Build(id, data) : [];
+        TryFindId(tag_name, out ushort id) ? WireFrame.Build(id, data) : [];
 
     /// <summary>The frame around an id and a body.</summary>
     public static byte[] packer(byte[] content)
@@ -59,14 +59,14 @@ public static partial class Protobuf
         }
 
         byte[] body = encode_native(message);
-        return [.. LittleEndian(checked((ushort)(Frame.HeaderSize + body.Length))), .. LittleEndian(id), .. body];
+        return [.. LittleEndian(checked((ushort)(WireFrame.HeaderSize + body.Length))), .. LittleEndian(id), .. body];
     }
 
     /// <summary>Writes one frame of any size; the battle engine does not read its length field.</summary>
     public static bool encode_and_crc_AIEngine(IExtensible message, MemoryStream scratch, byte[] buffer, out int count)
     {
         bool hasId = TryFindId(NameOf(message), out ushort id);
-        count = hasId ? Frame.Write(id, Serialize(message, scratch), buffer) : 0;
+        count = hasId ? WireFrame.Write(id, Serialize(message, scratch), buffer) : 0;
         return hasId;
     }
 
@@ -88,16 +88,16 @@ public static partial class Protobuf
         for (var index = 0; index < lengths.Count; index++)
             lengths[index] = 0;
 
-        int pieces = body.Length / Frame.PieceBody;
+        int pieces = body.Length / WireFrame.PieceBody;
         if (pieces >= buffers.Count)
         {
             LOG.Fatal($"IExtensible message is too large : size={body.Length} bytes ({NameOf(message)})");
             return false;
         }
 
-        for (var index = 0; index < pieces; index++, body = body[Frame.PieceBody..])
-            lengths[index] = Frame.Write(Frame.PieceId, body[..Frame.PieceBody], buffers[index]);
-        lengths[pieces] = Frame.Write(id, body, buffers[pieces]);
+        for (var index = 0; index < pieces; index++, body = body[WireFrame.PieceBody..])
+            lengths[index] = WireFrame.Write(WireFrame.PieceId, body[..WireFrame.PieceBody], buffers[index]);
+        lengths[pieces] = WireFrame.Write(id, body, buffers[pieces]);
 
         if (pieces > 0)
             Log.Error($"encode_and_crc_AIEngine_CutApart - protobufMsg is cut (count={pieces + 1})");

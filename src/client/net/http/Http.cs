@@ -31,7 +31,9 @@ public sealed class Http
     {
         try
         {
-            Start(Instance.EHttpPostText(url, FormOf(data), text => function?.Invoke(text ?? ChatFailure(NoChatAnswer))));
+            Start(
+                Instance.EHttpPostText(url, FormOf(data), text => function?.Invoke(text ?? ChatFailure(NoChatAnswer)))
+            );
         }
         catch (Exception failure)
         {
@@ -93,7 +95,9 @@ public sealed class Http
     private static WebForm FormOf(string? json)
     {
         var form = new WebForm();
-        foreach (var (name, value) in JsonNode.Parse(json ?? "")?.AsObject() ?? throw new JsonException("The data is null."))
+        foreach (
+            var (name, value) in JsonNode.Parse(json ?? "")?.AsObject() ?? throw new JsonException("The data is null.")
+        )
             form.AddField(name, $"{value}");
         return form;
     }

@@ -183,7 +183,9 @@ public sealed partial class NetworkManager
             Exchange(
                 WebRequest.Head(url),
                 (request, timedOut) =>
-                    deliver(Succeeded(request, timedOut, failureLabel: "_httpRequest_head") ? request.ResponseHeaders : null)
+                    deliver(
+                        Succeeded(request, timedOut, failureLabel: "_httpRequest_head") ? request.ResponseHeaders : null
+                    )
             )
         );
 

@@ -43,7 +43,9 @@ public sealed partial class NetworkManager
 
         LOG.Error($"从本地获取策略:code={policies.code}");
         foreach (var policy in policies.data ?? [])
-            LOG.Error($"从本地获取策略:id={policy?.id}: cid={policy?.cid}: version={policy?.version}: updateversion={policy?.updateversion}");
+            LOG.Error(
+                $"从本地获取策略:id={policy?.id}: cid={policy?.cid}: version={policy?.version}: updateversion={policy?.updateversion}"
+            );
         return policies;
     }
 

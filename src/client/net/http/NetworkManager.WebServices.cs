@@ -7,7 +7,10 @@ public sealed partial class NetworkManager
     private static string? ChannelIdentifier => AppSettings.Preferences?.ChannelIdentifier;
 
     public void GetCustomHeadList(string url, LuaFunction? callback) =>
-        RequestText(url, text => AnswerOnce(callback, Parse<CustomHeadInfo>(text) is { code: 0 } info ? info.data : null));
+        RequestText(
+            url,
+            text => AnswerOnce(callback, Parse<CustomHeadInfo>(text) is { code: 0 } info ? info.data : null)
+        );
 
     /// <summary>Calls back with the id of the server on which the account played last.</summary>
     public void GetSdkLoginedServerName(string uid, LuaFunction? callback) =>
@@ -44,7 +47,10 @@ public sealed partial class NetworkManager
         );
 
     public void UpdatePlayerLogin(string accountId, int serverId, LuaFunction? callback) =>
-        RequestText(AppSettings.GetHttp_UpdatePlayerLoginTime(accountId, $"{serverId}"), _ => AnswerOnce(callback, null));
+        RequestText(
+            AppSettings.GetHttp_UpdatePlayerLoginTime(accountId, $"{serverId}"),
+            _ => AnswerOnce(callback, null)
+        );
 
     public void UpdatePlayerServerData(LuaTable? t, LuaFunction? callback) =>
         PostTable(AppSettings.GetHttp_UpdatePlayerData, FieldsOf(t, lowerKeys: false), callback);

@@ -10,7 +10,7 @@ namespace GameLogic;
 /// </summary>
 public abstract partial class ISocketBase
 {
-    public const int MaxSendMsgBytes = Frame.PieceSize;
+    public const int MaxSendMsgBytes = WireFrame.PieceSize;
     public const int MaxSendCutCounts = 8;
 
     /// <summary>The most that a peer can make the client join or inflate.</summary>

@@ -45,7 +45,9 @@ internal sealed partial class UDPSession
     {
         if (text.Contains(KcpControl.UnknownConversation))
         {
-            Note($" Xv       upd推送通知：当前kcp连接无效，需重新发起kcp连接    ,    收到的message = {text}    ,    time:{Util.GetTime()}");
+            Note(
+                $" Xv       upd推送通知：当前kcp连接无效，需重新发起kcp连接    ,    收到的message = {text}    ,    time:{Util.GetTime()}"
+            );
             if (mKCP != null && ConversationIn(text) == mKCP.Conversation)
                 status = KCPConnectStatus.FAIL;
         }
@@ -54,7 +56,11 @@ internal sealed partial class UDPSession
             Note($" Xv       服务器返回 心跳包       mes = {KcpControl.HeartbeatAnswer} , time = {LogTime}");
             isHeartbeatAnswered = true;
         }
-        else if (status == KCPConnectStatus.INITIATE && text.Contains(KcpControl.ConnectAnswer) && ConversationIn(text) is { } id)
+        else if (
+            status == KCPConnectStatus.INITIATE
+            && text.Contains(KcpControl.ConnectAnswer)
+            && ConversationIn(text) is { } id
+        )
         {
             mKCP = new Kcp(id, rawSend);
             status = KCPConnectStatus.SUCCESS;
@@ -76,6 +82,8 @@ internal sealed partial class UDPSession
         string text = KcpControl.Heartbeat + conversation;
         (lastSendHeartTime, isHeartbeatAnswered) = (Now, false);
         if (TrySend(Encoding.ASCII.GetBytes(text), " Xv       UDP心跳异常 = "))
-            Note($" Xv       发送 UDP心跳      time:{LogTime}       mKCP.conv:{conversation}       str = {text}       str.length = {text.Length}");
+            Note(
+                $" Xv       发送 UDP心跳      time:{LogTime}       mKCP.conv:{conversation}       str = {text}       str.length = {text.Length}"
+            );
     }
 }

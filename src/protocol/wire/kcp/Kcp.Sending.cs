@@ -159,7 +159,16 @@ public sealed partial class Kcp
 
         var target = outgoing.AsSpan(outgoingLength);
         var room = (ushort)(Window - inOrder.Count);
-        var header = new KcpHeader(conversation, command, fragmentsAfter, room, timestamp, sequence, nextToReceive, (uint)data.Length);
+        var header = new KcpHeader(
+            conversation,
+            command,
+            fragmentsAfter,
+            room,
+            timestamp,
+            sequence,
+            nextToReceive,
+            (uint)data.Length
+        );
         header.Write(target);
         data.CopyTo(target[KcpHeader.Size..]);
         outgoingLength += KcpHeader.Size + data.Length;

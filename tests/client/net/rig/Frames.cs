@@ -27,7 +27,12 @@ internal static class Frames
     public static battle.TickNotify Batch(uint tick)
     {
         var payload = new battle.TickArrayInfo { tick_array = { new battle.TickInfo { tick = tick } } };
-        return new() { tick = tick, compress = true, tick_array = Deflate(Protobuf.encode_native(payload)) };
+        return new()
+        {
+            tick = tick,
+            compress = true,
+            tick_array = Deflate(Protobuf.encode_native(payload)),
+        };
     }
 
     public static byte[] Deflate(byte[] data)

@@ -66,7 +66,12 @@ internal sealed class KcpPeer : IDisposable
 
     private void Relay(byte[] datagram, Action<byte[]> deliver)
     {
-        int copies = random.Next(10) switch { < 2 => 0, 2 => 2, _ => 1 };
+        int copies = random.Next(10) switch
+        {
+            < 2 => 0,
+            2 => 2,
+            _ => 1,
+        };
         for (var copy = 0; copy < copies; copy++)
             relay.Enqueue(() => deliver(datagram), Environment.TickCount64 + random.Next(15));
     }

@@ -38,7 +38,7 @@ internal sealed class TcpPeer : IDisposable
 
     public byte[] NextFrame()
     {
-        var buffer = new byte[Frame.PieceSize];
+        var buffer = new byte[WireFrame.PieceSize];
         byte[]? frame;
         while (!reader.TryRead(out frame))
         {

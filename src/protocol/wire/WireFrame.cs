@@ -6,7 +6,7 @@ namespace Orvane.Protocol.Wire;
 /// The envelope of a message on a connection: u16 total length, u16 message id, body, and the u32 Adler-32 of id and
 /// body, all little-endian. A body too large for one frame is preceded by pieces, whose length and id read 0.
 /// </summary>
-public static class Frame
+public static class WireFrame
 {
     public const int LengthSize = 2;
     public const int IdSize = 2;
