@@ -69,7 +69,7 @@ public static class LoadingAssetBundleLog
 
     private static void Write(string filePrefix, string[] lines)
     {
-        if (AppSettings.GetFunctionSwitch((int)FunctionSwitchList.FuncType.MaskAssetBundle).is_open != 1)
+        if (AppSettings.GetFunctionSwitch((int)FunctionSwitchList.FuncType.MaskAssetBundle).is_open == 0)
             return;
 
         string folder = $"{Application.DataFolder}/{Utility.GetLocalDataFolderByPlatform()}/AssetBundleLog";

@@ -7,4 +7,6 @@ public sealed partial class GamePlayer : Component
     public static GamePlayer? Instance { get; private set; }
 
     public int TotalUnitCount => 0;
+
+    public bool isPaused { get; private set; }
 }

@@ -6,6 +6,10 @@ public sealed partial class OnlineGameManager : Manager
 {
     // PENDING: the battle manager
 
+    public CampaignAgent? CampaignAgent { get; set; }
+
+    public readonly AnimatorManager m_AnimatorManager = new();
+
     public TickNotifyPlayer? TickNotifyPlayer { get; private set; }
 
     public AITickNotifyPlayer? AITickNotifyPlayer { get; private set; }
