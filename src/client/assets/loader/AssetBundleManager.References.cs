@@ -34,6 +34,11 @@ public sealed partial class AssetBundleManager
     public static string[]? GetAssetBundleDependencies(string assetBundleName) =>
         m_Dependencies.GetValueOrDefault(assetBundleName);
 
+    /// <summary>Takes one more request of a bundle that is loaded. Answers whether it did.</summary>
+    internal static bool Retain(string assetBundleName) =>
+        m_LoadedAssetBundles.ContainsKey(assetBundleName)
+        && LoadAssetBundle(assetBundleName, isLoadingAssetBundleManifest: false, isAsync: false) == null;
+
     /// <summary>Gives one request back. A bundle that is still loading is dropped when its load ends.</summary>
     public static void UnloadAssetBundle(string assetBundleName, bool unloadAllLoadedObjects)
     {

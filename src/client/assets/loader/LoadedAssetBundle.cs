@@ -5,7 +5,9 @@ public sealed class LoadedAssetBundle(Bundle assetBundle, int referencedCount, E
 {
     public readonly Bundle m_AssetBundle = assetBundle;
     public readonly EncryptFileStream? m_stream = stream;
-    public int m_ReferencedCount = referencedCount;
+
+    /// <summary>Only the loader changes it, since it also keeps track of who holds the dependencies.</summary>
+    public int m_ReferencedCount { get; internal set; } = referencedCount;
 
     public bool isUseStreamLoad => m_stream != null;
 

@@ -91,8 +91,7 @@ public sealed partial class ResourceManager
             || loaded.m_AssetBundle == null
         )
             return null;
-        loaded.m_ReferencedCount++;
-        return loaded.m_AssetBundle;
+        return AssetBundleManager.Retain(bundleName) ? loaded.m_AssetBundle : null;
     }
 
     private static string Normalised(string? bundleName) => bundleName?.ToLowerInvariant() ?? "";
