@@ -1,3 +1,6 @@
+using Orvane.Engine;
+using Orvane.Engine.Audio;
+
 namespace GameLogic.Tests.Frame;
 
 [FreshModule]
@@ -21,6 +24,33 @@ public sealed class ResourceManagerTests
             "ManagerHelper.ResourceManager:UnloadAssetBundles({ 'Res/Box.bundle', 'res/box.bundle' }, { 'res/box.bundle' })"
         );
         Assert.Equal(1, TestClient.ReferencesOf("res/box"));
+    }
+
+    [Fact]
+    public void The_battle_pool_takes_instances_back_on_the_timer_and_finds_sounds_by_their_table_name()
+    {
+        using var client = new TestClient().Start();
+        var resources = ManagerHelper.ResourceManager!;
+        var clip = new AudioClip(new float[8], 1, 8000);
+        resources.addTemplateAsset("effect/spark", Template.Create("spark"));
+        resources.assetBundlePools.AddAsset(
+            "Sword_Hit",
+            AssetBundlePoolType.battle,
+            AssetBundlePoolItemType.audio,
+            clip
+        );
+
+        var spark = resources.getTemplateAsset("spark")!;
+        resources.freeTemplateAsset("spark", spark, 0.2f);
+        client.Host.StepFor(0.1);
+        Assert.NotNull(resources.getAssetIsDelayRelease("spark", null));
+        client.Host.StepFor(0.2);
+        Assert.Same(spark, resources.getTemplateAsset("spark"));
+
+        client.Run(
+            "ManagerHelper.ResourceManager:GetBattleAudioClip('Sword_Hit', function(clip, ...) note(clip ~= nil, ...) end)"
+        );
+        Assert.Equal(["true sound/sword_hit.bundle sword_hit"], client.Notes);
     }
 
     [Fact]

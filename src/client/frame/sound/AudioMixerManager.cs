@@ -8,6 +8,7 @@ public sealed class AudioMixerManager : Component
     private const string MixerName = "NewAudioMixer";
     private const float ValueAtZeroDecibels = 80;
 
+    private readonly Dictionary<string, AudioMixerGroup?> groups = [];
     private AudioMixer? mixer;
 
     public static AudioMixerManager? Instance { get; private set; }
@@ -47,5 +48,10 @@ public sealed class AudioMixerManager : Component
             Instance = null;
     }
 
-    private AudioMixerGroup? FindGroup(string path) => mixer?.FindGroup(path);
+    private AudioMixerGroup? FindGroup(string path)
+    {
+        if (!groups.TryGetValue(path, out var group))
+            groups[path] = group = mixer?.FindGroup(path);
+        return group;
+    }
 }
