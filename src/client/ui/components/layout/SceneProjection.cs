@@ -1,0 +1,18 @@
+namespace GameLogic;
+
+/// <summary>Carries points of a 3D scene into the plane of the interface.</summary>
+internal struct SceneProjection
+{
+    /// <summary>How far the interface lies in front of its camera, once that is known.</summary>
+    private float? posZ;
+
+    public bool FindDepth()
+    {
+        if (posZ is null && UICamera.FallThrough is { } plane && UICamera.CurrentCamera is { } camera)
+            posZ = plane.Transform.Position.Z - camera.Transform.Position.Z;
+        return posZ is not null;
+    }
+
+    public readonly Vector3 Project(Vector3 point, Camera sceneCamera, Camera uiCamera) =>
+        uiCamera.ScreenToWorldPoint(sceneCamera.WorldToScreenPoint(point) with { Z = posZ ?? 0 });
+}
