@@ -28,4 +28,6 @@ public sealed class AnimationClip : Asset
         events.Insert(events.FindLastIndex(each => each.Time <= added.Time) + 1, added);
 
     public void AddEvent(float time, string name, string text = "") => AddEvent(new ClipEvent(time, name, text));
+
+    public void ClearEvents() => events.Clear();
 }

@@ -5,6 +5,7 @@ namespace Orvane.Engine.Rendering;
 /// <summary>The shaders and include files embedded in the engine.</summary>
 internal static class BuiltInShaders
 {
+    public const string Antialiasing = "Hidden/Antialiasing";
     public const string BlobShadow = "Blob Shadow";
     public const string ColorCorrection = "Hidden/Color Correction";
     public const string DebugShapes = "Hidden/Debug Shapes";

@@ -3,7 +3,7 @@ namespace GameLogic;
 /// <summary>Keeps the desktop window's mode in the preferences.</summary>
 public sealed class FullScreen : Component
 {
-    private const int FullScreenGameSwitch = 12;
+    private const int Windowed = 0;
 
     public static FullScreen Instance
     {
@@ -18,19 +18,22 @@ public sealed class FullScreen : Component
         }
     }
 
-    public IReadOnlyList<Resolution> GetAllResolutions() => Screen.Resolutions;
+    public Resolution[] GetAllResolutions() => [.. Screen.Resolutions];
 
-    public void SetFullScreen(bool state)
+    /// <param name="state">1 for the full screen, 0 for a window.</param>
+    public void SetFullScreen(int state)
     {
-        PreferenceStore.SetInt(PCFullScreen.StateKey, state ? 1 : 0);
+        PreferenceStore.SetInt(PCFullScreen.StateKey, state);
         PCFullScreen.Instance.SetFullScreen(state);
     }
 
-    /// <summary>1 for the full screen, 0 for a window.</summary>
-    public int GetFullScreen() =>
-        PreferenceStore.GetInt(PCFullScreen.StateKey, AppSettings.GetFunctionSwitch(FullScreenGameSwitch).is_open == 1 ? 0 : 1);
+    public int GetFullScreen()
+    {
+        var startsWindowed = AppSettings.GetFunctionSwitch((int)FunctionSwitchList.FuncType.GameFullScreen).is_open != 0;
+        return PreferenceStore.GetInt(PCFullScreen.StateKey, startsWindowed ? Windowed : 1);
+    }
 
-    public void InitFullScreen() => SetFullScreen(false);
+    public void InitFullScreen() => SetFullScreen(Windowed);
 
-    public void ResolutionChange() => SetFullScreen(GetFullScreen() == 1);
+    public void ResolutionChange() => SetFullScreen(GetFullScreen());
 }

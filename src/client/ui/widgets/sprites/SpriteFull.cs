@@ -8,26 +8,17 @@ public sealed class SpriteFull : Component
     public float distance = 1;
     public FillType fillType;
 
-    private SpriteRenderer? spriteRenderer;
-
     public enum FillType
     {
         Expand,
         Normal,
     }
 
-    protected override void OnCreated()
-    {
-        spriteRenderer = GetComponent<SpriteRenderer>();
-        if (spriteRenderer == null)
-            return;
-
-        spriteRenderer.SharedMaterial ??= new Material(Shader.Find(Shader.UnlitTransparent));
-        spriteRenderer.Material?.RenderQueue = renderQuene;
-    }
-
     protected override void OnStart()
     {
+        // Not sooner: the renderer takes its default material when it is created.
+        var spriteRenderer = GetComponent<SpriteRenderer>();
+        spriteRenderer?.Material?.RenderQueue = renderQuene;
         if (fillType != FillType.Expand || camera == null || spriteRenderer.OrNull()?.Sprite is not { } sprite)
             return;
 

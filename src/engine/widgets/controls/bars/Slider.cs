@@ -12,14 +12,19 @@ public class Slider : ProgressBar
                 .Distinct()
         )
         {
+            // In front of the other handlers, so that they read the new value.
             var listener = EventListener.Get(part);
-            listener.Press += (_, isPressed) => Follow(isNewPress: isPressed, isHeld: isPressed);
-            listener.Drag += (_, _) => Follow(isNewPress: false, isHeld: true);
+            listener.Press = OnPartPressed + listener.Press;
+            listener.Drag = OnPartDragged + listener.Drag;
         }
     }
 
     /// <summary>The value for a pointer at a share of the bar's length.</summary>
     protected virtual float ValueAt(float place, bool isNewPress) => place;
+
+    private void OnPartPressed(SceneObject part, bool isPressed) => Follow(isNewPress: isPressed, isHeld: isPressed);
+
+    private void OnPartDragged(SceneObject part, Vector2 delta) => Follow(isNewPress: false, isHeld: true);
 
     private void Follow(bool isNewPress, bool isHeld)
     {

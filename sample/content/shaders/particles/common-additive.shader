@@ -1,0 +1,3 @@
+@shader Z-Oro/Effect/Common/Addtive
+@blend SourceAlpha One
+#include "particle.glsl"

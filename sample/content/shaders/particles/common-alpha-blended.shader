@@ -1,0 +1,3 @@
+@shader Z-Oro/Effect/Common/AlphaBlend
+@blend SourceAlpha OneMinusSourceAlpha
+#include "particle.glsl"

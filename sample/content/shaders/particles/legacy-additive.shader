@@ -1,0 +1,3 @@
+@shader Legacy Shaders/Particles/Additive
+@blend SourceAlpha One
+#include "particle.glsl"

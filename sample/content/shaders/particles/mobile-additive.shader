@@ -1,0 +1,3 @@
+@shader Mobile/Particles/Additive
+@blend SourceAlpha One
+#include "particle.glsl"

@@ -1,0 +1,3 @@
+@shader Mobile/Particles/Alpha Blended
+@blend SourceAlpha OneMinusSourceAlpha
+#include "particle.glsl"

@@ -1,0 +1,2 @@
+@shader Z-Oro/UI/EX
+#include "saturation.glsl"

@@ -1,0 +1,2 @@
+@shader Z-Oro/UI/Gray
+#include "saturation.glsl"
