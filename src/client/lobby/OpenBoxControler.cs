@@ -5,4 +5,7 @@ public sealed class OpenBoxControler : Component
 {
     // PENDING: the chest opening
     public static OpenBoxControler? Instance { get; private set; }
+
+    /// <summary>The user whose chest is being opened.</summary>
+    public string PlayerId { get; set; } = "";
 }

@@ -28,7 +28,8 @@ public sealed class ErrorLogPanel : Component
 
     public static void LogError(Exception exception) => Log(ErrorLevel, exception.ToString());
 
-    public static void LogErrorFormat(string format, params object?[] args) => Log(ErrorLevel, string.Format(format, args));
+    public static void LogErrorFormat(string format, params object?[] args) =>
+        Log(ErrorLevel, string.Format(format, args));
 
     public static void LogErrorFormat(IFormatProvider provider, string format, params object?[] args) =>
         Log(ErrorLevel, string.Format(provider, format, args));
@@ -37,7 +38,8 @@ public sealed class ErrorLogPanel : Component
 
     public static void LogFatal(Exception exception) => Log(FatalLevel, exception.ToString());
 
-    public static void LogFatalFormat(string format, params object?[] args) => Log(FatalLevel, string.Format(format, args));
+    public static void LogFatalFormat(string format, params object?[] args) =>
+        Log(FatalLevel, string.Format(format, args));
 
     public static void LogFatalFormat(IFormatProvider provider, string format, params object?[] args) =>
         Log(FatalLevel, string.Format(provider, format, args));

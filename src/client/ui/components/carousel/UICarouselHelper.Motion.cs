@@ -90,7 +90,9 @@ public sealed partial class UICarouselHelper
     }
 
     private Tween Slide(int child, float x, float share) =>
-        tweenerList[child] = Tween.LocalMove(uiCarouselList[child], new Vector3(x, 0), MathF.Max(0, share * speed)).SetEase(Ease.Linear);
+        tweenerList[child] = Tween
+            .LocalMove(uiCarouselList[child], new Vector3(x, 0), MathF.Max(0, share * speed))
+            .SetEase(Ease.Linear);
 
     private void OnDragStart(SceneObject item)
     {

@@ -64,7 +64,8 @@ public sealed partial class UICarouselHelper : Component
             waitTime.Add(float.TryParse(value?.ToString(), out var seconds) ? seconds : 0);
     }
 
-    public void AddUpdateEvent(LuaFunction? function) => onUpdateItem = function is null ? onUpdateItem : function.Invoke;
+    public void AddUpdateEvent(LuaFunction? function) =>
+        onUpdateItem = function is null ? onUpdateItem : function.Invoke;
 
     public void AddClickEvent(LuaFunction? function) => onClickItem = function is null ? onClickItem : function.Invoke;
 
@@ -100,7 +101,8 @@ public sealed partial class UICarouselHelper : Component
 
     protected override void OnDestroyed() => DisposeHelper();
 
-    private int DataIndexAfter(int dataIndex, int steps) => ((dataIndex - 1 + steps) % dataCount + dataCount) % dataCount + 1;
+    private int DataIndexAfter(int dataIndex, int steps) =>
+        ((dataIndex - 1 + steps) % dataCount + dataCount) % dataCount + 1;
 
     private void Enrol(int child)
     {

@@ -2,24 +2,21 @@ using Orvane.Engine.Audio;
 
 namespace GameLogic;
 
-/// <summary>A pooled sound source, which reports when its time is up.</summary>
+/// <summary>A pooled sound source that reports when its time is up.</summary>
 public sealed class AudioSourceItem : Component
 {
-    public AudioSource? audioSource;
-
-    /// <summary>The seconds that are left.</summary>
-    public float timer;
-    public AudioAction? action;
-
     public delegate void AudioAction(AudioSourceItem item);
+
+    /// <summary>Seconds left.</summary>
+    public float timer;
+
+    public AudioAction? action { get; set; }
+
+    public AudioSource audioSource => field ??= SceneObject.GetOrAddComponent<AudioSource>();
 
     protected override void OnFrame()
     {
-        if (timer <= 0)
-            return;
-
-        timer -= Time.DeltaTime;
-        if (timer <= 0)
+        if (timer > 0 && (timer -= Time.DeltaTime) <= 0)
             action?.Invoke(this);
     }
 }

@@ -26,7 +26,8 @@ public sealed class Blocker : Component
     }
 
     /// <summary>Never shortens a block that is running.</summary>
-    public void SetBlockerTime(float seconds) => (_colliderTime, remainingTime) = (true, MathF.Max(remainingTime, seconds));
+    public void SetBlockerTime(float seconds) =>
+        (_colliderTime, remainingTime) = (true, MathF.Max(remainingTime, seconds));
 
     protected override void OnFrame()
     {

@@ -34,7 +34,10 @@ public sealed class EventTriggerProxy : WorldEventReceiver
 
     /// <summary>Whether 3D objects may have the input now.</summary>
     public bool Check() =>
-        ManagerHelper.PanelManager.OrNull() is { } panels && !panels.IsBlocking() && !panels.IsCreatingPanel() && !UICamera.IsOverUI;
+        ManagerHelper.PanelManager.OrNull() is { } panels
+        && !panels.IsBlocking()
+        && !panels.IsCreatingPanel()
+        && !UICamera.IsOverUI;
 
     public override void OnBeginDrag(PointerEventData data)
     {
@@ -58,7 +61,8 @@ public sealed class EventTriggerProxy : WorldEventReceiver
 
     public override void OnDrop(PointerEventData data) => Admit(onDrop)?.Invoke(data);
 
-    public override void OnInitializePotentialDrag(PointerEventData data) => Admit(onInitializePotentialDrag)?.Invoke(data);
+    public override void OnInitializePotentialDrag(PointerEventData data) =>
+        Admit(onInitializePotentialDrag)?.Invoke(data);
 
     public override void OnPointerDown(PointerEventData data) => Admit(onPointerDown)?.Invoke(data);
 

@@ -19,7 +19,10 @@ public sealed class UIHoverComponent : Component
     protected override void OnCreated()
     {
         var (originScale, originPosition) = (Transform.LocalScale, Transform.LocalPosition);
-        tweenScale = AddTween<ScaleTween>(originScale, Vector3.Scale(originScale, new Vector3(ScaleValue, ScaleValue, 1)));
+        tweenScale = AddTween<ScaleTween>(
+            originScale,
+            Vector3.Scale(originScale, new Vector3(ScaleValue, ScaleValue, 1))
+        );
         if (changePos)
             tweenPosition = AddTween<PositionTween>(originPosition, originPosition + positionValue);
 

@@ -16,7 +16,10 @@ public sealed class MeshData : Component
         if (TryGetComponent<MeshRenderer>(out var rigid))
             rigid.SharedMesh = copy = Transform.Parent?.GetComponent<MeshRenderer>()?.SharedMesh.OrNull()?.Clone();
         if (TryGetComponent<SkinnedMeshRenderer>(out var skinned))
-            skinned.SharedMesh = copy = Transform.Parent?.GetComponent<SkinnedMeshRenderer>()?.SharedMesh.OrNull()?.Clone();
+            skinned.SharedMesh = copy = Transform
+                .Parent?.GetComponent<SkinnedMeshRenderer>()
+                ?.SharedMesh.OrNull()
+                ?.Clone();
 
         // Positions that were saved for another mesh would not fit this one's triangles.
         if (copy?.VertexCount != vertices.Length)

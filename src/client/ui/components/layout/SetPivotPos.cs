@@ -16,6 +16,8 @@ public sealed class SetPivotPos : Component
     {
         if (uiPanel != null)
             Transform.LocalPosition =
-                direction == Direction.Horizontal ? new Vector3(-uiPanel.Width / 2, 0) : new Vector3(0, uiPanel.Height / 2);
+                direction == Direction.Horizontal
+                    ? new Vector3(-uiPanel.Width / 2, 0)
+                    : new Vector3(0, uiPanel.Height / 2);
     }
 }

@@ -62,17 +62,18 @@ public sealed class UIFollowWorldPos : Component
             Transform.LocalPosition += offset;
         if (syncRotate && rotateGo != null && rotateReference != null)
             rotateGo.EulerAngles =
-                rotateReference.EulerAngles + Vector3.Up * ((RotateReverse ? 180 : 0) - cameraWorld.Transform.EulerAngles.Y);
+                rotateReference.EulerAngles
+                + Vector3.Up * ((RotateReverse ? 180 : 0) - cameraWorld.Transform.EulerAngles.Y);
     }
 
     private Camera? FindSceneCamera()
     {
-        if (LotteryOpenCardControler.GetSceneCameraGO().OrNull() is { } revealCamera)
+        if (LotteryOpenCardControler.Instance.OrNull()?.GetSceneCameraGO() is { } revealCamera)
             return revealCamera.GetComponent<Camera>();
-        if (cameraWorldName == HomeCameraName)
-            return LuaHelper.GetHomeCamera()?.GetComponent<Camera>();
 
-        LOG.ErrorFormat("{0} 找不到 tag为：{1} 的相机", Name, cameraWorldName);
+        // The toolbox offers no home camera, so a follower that names it stays where it is, without complaint.
+        if (cameraWorldName != HomeCameraName)
+            LOG.ErrorFormat("{0} 找不到 tag为：{1} 的相机", Name, cameraWorldName);
         return null;
     }
 }

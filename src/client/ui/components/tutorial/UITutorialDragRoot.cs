@@ -33,7 +33,10 @@ public sealed class UITutorialDragRoot : Component
         (startPoint.Position, endPoint.Position) = (start.Transform.Position, end.Transform.Position);
         Span(startPoint.LocalPosition, endPoint.LocalPosition);
         if (jiantou != null)
-            jiantou.LocalScale = jiantou.LocalScale with { Z = DesignedArrowScale * tempPos.Magnitude / Vector3.Distance(_start, _end) };
+            jiantou.LocalScale = jiantou.LocalScale with
+            {
+                Z = DesignedArrowScale * tempPos.Magnitude / Vector3.Distance(_start, _end),
+            };
     }
 
     protected override void OnCreated() => Span(_start, _end);

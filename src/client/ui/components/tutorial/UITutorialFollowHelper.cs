@@ -37,5 +37,6 @@ public sealed class UITutorialFollowHelper : Component
         Transform.LocalPosition += offsetPos;
     }
 
-    private static Camera? CameraTagged(string? tag) => tag is null ? null : SceneObject.FindWithTag(tag)?.GetComponent<Camera>();
+    private static Camera? CameraTagged(string? tag) =>
+        tag is null ? null : SceneObject.FindWithTag(tag)?.GetComponent<Camera>();
 }

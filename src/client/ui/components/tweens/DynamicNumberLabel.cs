@@ -39,7 +39,14 @@ public sealed class DynamicNumberLabel : Component
         Roll(startValue, endValue, duration, delay, func);
     }
 
-    public void OnPlayFormat(string? format, int startValue, int endValue, float duration, float delay, LuaFunction? func)
+    public void OnPlayFormat(
+        string? format,
+        int startValue,
+        int endValue,
+        float duration,
+        float delay,
+        LuaFunction? func
+    )
     {
         (prefix, callBack) = (format, SetTextFormat);
         Roll(startValue, endValue, duration, delay, func);

@@ -7,7 +7,14 @@ public sealed class PathTweenHelper : Component
     private const int PathResolution = 10;
 
     /// <summary>The shares of the way across and up at the points before the target.</summary>
-    private static readonly Vector3[] Course = [new(0, 0), new(0.25f, 1 / 8f), new(0.5f, 4 / 8f), new(0.75f, 7 / 8f), Vector3.One];
+    private static readonly Vector3[] Course =
+    [
+        new(0, 0),
+        new(0.25f, 1 / 8f),
+        new(0.5f, 4 / 8f),
+        new(0.75f, 7 / 8f),
+        Vector3.One,
+    ];
 
     public PathType pathType = PathType.CatmullRom;
     public Ease ease = Ease.Flash;

@@ -9,7 +9,14 @@ public sealed class SpeedTimeShowControl : Component
     private LuaFunction? OnComplete;
     private Tween? count;
 
-    public void OnPlay(int startValue, int endValue, float duration, float delay, LuaFunction? OnUpdate, LuaFunction? OnComplete)
+    public void OnPlay(
+        int startValue,
+        int endValue,
+        float duration,
+        float delay,
+        LuaFunction? OnUpdate,
+        LuaFunction? OnComplete
+    )
     {
         count?.Kill();
         (totalSecond, this.OnUpdate, this.OnComplete) = (startValue, OnUpdate, OnComplete);

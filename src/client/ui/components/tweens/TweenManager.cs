@@ -10,15 +10,23 @@ public sealed class TweenManager(SceneObject obj)
 
     public TweenAnimation? GetTweenByID(string id) => GetTweensByID(id).FirstOrDefault();
 
-    public List<TweenAnimation> GetTweensByID(string id) => tweenList.FindAll(animation => animation != null && animation.Id == id);
+    public List<TweenAnimation> GetTweensByID(string id) =>
+        tweenList.FindAll(animation => animation != null && animation.Id == id);
 
     public void PlaySingleTweenByID(string id, LuaFunction? func) => Replay(id, null, null, null, func);
 
     public void PlaySingleTweenByID(string id, float duration, float delay, LuaFunction? func) =>
         Replay(id, null, duration, delay, func);
 
-    public void PlayTweenVectorByID(float x, float y, float z, string id, float duration, float delay, LuaFunction? func) =>
-        Replay(id, new Vector3(x, y, z), duration, delay, func);
+    public void PlayTweenVectorByID(
+        float x,
+        float y,
+        float z,
+        string id,
+        float duration,
+        float delay,
+        LuaFunction? func
+    ) => Replay(id, new Vector3(x, y, z), duration, delay, func);
 
     public void PlayTweenVectorByID(float x, float y, float z, string id, float delay, LuaFunction? func) =>
         Replay(id, new Vector3(x, y, z), null, delay, func);

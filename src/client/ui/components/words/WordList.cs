@@ -9,15 +9,20 @@ internal static class WordList
     public static List<string> Read(string fileName)
     {
         var lines = new List<string>();
-        PlatformManager.getFileUtils().Load(fileName, stream =>
-        {
-            using var reader = new StreamReader(stream, Encoding.UTF8);
-            while (reader.ReadLine() is { } line)
-            {
-                if (line.Length > 0)
-                    lines.Add(line);
-            }
-        });
+        PlatformManager
+            .getFileUtils()
+            .Load(
+                fileName,
+                stream =>
+                {
+                    using var reader = new StreamReader(stream, Encoding.UTF8);
+                    while (reader.ReadLine() is { } line)
+                    {
+                        if (line.Length > 0)
+                            lines.Add(line);
+                    }
+                }
+            );
         return lines;
     }
 }

@@ -14,7 +14,12 @@ public sealed class BlurBgTexture : Component
         if (oriRenderTex == null || mUITexture is not { } widget)
             return;
 
-        copy ??= RenderTexture.GetTemporary(oriRenderTex.Width, oriRenderTex.Height, oriRenderTex.DepthBits, oriRenderTex.Format);
+        copy ??= RenderTexture.GetTemporary(
+            oriRenderTex.Width,
+            oriRenderTex.Height,
+            oriRenderTex.DepthBits,
+            oriRenderTex.Format
+        );
         Graphics.Blit(oriRenderTex, copy);
         (widget.MainTexture, widget.Color) = (copy, new Color(brightness, brightness, brightness));
     }

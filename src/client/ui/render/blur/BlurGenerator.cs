@@ -22,7 +22,8 @@ public abstract class BlurGenerator : Component
 
     protected bool CanBlur => blurShader != null && blurShader.IsSupported;
 
-    protected void TakeScreenSize() => (_Width, _Height) = (Math.Max(1, Screen.Width / 2), Math.Max(1, Screen.Height / 2));
+    protected void TakeScreenSize() =>
+        (_Width, _Height) = (Math.Max(1, Screen.Width / 2), Math.Max(1, Screen.Height / 2));
 
     protected RenderTexture TakeTemporary() => RenderTexture.GetTemporary(_Width, _Height, DepthBits);
 

@@ -16,7 +16,13 @@ public sealed class MobileBloom : Component, IPostProcess
     public float bloomFactor = 0.5f;
     public Material? material;
 
-    public void SetAttribute(int downSample, int samplerScale, Color colorThreshold, Color bloomColor, float bloomFactor)
+    public void SetAttribute(
+        int downSample,
+        int samplerScale,
+        Color colorThreshold,
+        Color bloomColor,
+        float bloomFactor
+    )
     {
         (this.downSample, this.samplerScale) = (downSample, samplerScale);
         (this.colorThreshold, this.bloomColor, this.bloomFactor) = (colorThreshold, bloomColor, bloomFactor);
@@ -48,5 +54,10 @@ public sealed class MobileBloom : Component, IPostProcess
     }
 
     private RenderTexture TakeReduced(RenderTexture source) =>
-        RenderTexture.GetTemporary(Math.Max(1, source.Width >> downSample), Math.Max(1, source.Height >> downSample), 0, source.Format);
+        RenderTexture.GetTemporary(
+            Math.Max(1, source.Width >> downSample),
+            Math.Max(1, source.Height >> downSample),
+            0,
+            source.Format
+        );
 }

@@ -9,7 +9,7 @@ internal static class ChestTiming
 
     /// <summary>Whether the player skips the animation; none when no reveal with a player exists.</summary>
     public static bool? IsSkipped =>
-        OpenBoxControler.instance != null && OpenBoxControler.instance.PlayerId is { Length: > 0 } player
+        OpenBoxControler.Instance != null && OpenBoxControler.Instance.PlayerId is { Length: > 0 } player
             ? PreferenceStore.GetInt(player + SkipKeySuffix) == 1
             : null;
 }

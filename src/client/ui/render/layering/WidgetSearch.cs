@@ -4,7 +4,12 @@ namespace GameLogic;
 internal static class WidgetSearch
 {
     /// <summary>Fills in whichever is missing, looking no higher than the object that carries the panel.</summary>
-    public static void Upwards(Transform? start, Func<SceneObject, Widget?> widgetOn, ref Widget? widget, ref Panel? panel)
+    public static void Upwards(
+        Transform? start,
+        Func<SceneObject, Widget?> widgetOn,
+        ref Widget? widget,
+        ref Panel? panel
+    )
     {
         for (var node = start; node != null; node = node.Parent)
         {

@@ -40,7 +40,10 @@ public sealed class UIParticleSystemHelper : Component, IDrawListener
         var shift = -(Vector2)region / half - (Vector2)panel.Transform.Position / worldHalf;
         var softness = panel.ClipSoftness;
         dyMaterial.SetVector(ClipRange, new Vector4(shift.X, shift.Y, 1 / worldHalf.X, 1 / worldHalf.Y));
-        dyMaterial.SetVector(ClipArguments, new Vector4(Sharpness(half.X, softness.X), Sharpness(half.Y, softness.Y), 0, 1));
+        dyMaterial.SetVector(
+            ClipArguments,
+            new Vector4(Sharpness(half.X, softness.X), Sharpness(half.Y, softness.Y), 0, 1)
+        );
     }
 
     protected override void OnStart()

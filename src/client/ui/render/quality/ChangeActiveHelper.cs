@@ -29,5 +29,6 @@ public sealed class ChangeActiveHelper : Component
     protected override void OnDisabled() =>
         EventCenter.Instance.DetachEvent(EventCenter.EventCode.OnGameQualityLevelChanged, SetEnableForEvent);
 
-    private void SetEnableForEvent(object? level, object? param2, object? param3) => SetEnable((QualityLevelType)level!);
+    private void SetEnableForEvent(object? level, object? param2, object? param3) =>
+        SetEnable((QualityLevelType)level!);
 }

@@ -50,7 +50,9 @@ public sealed class ChangeEnableHelper : Component
             component.OrNull()?.Enabled = isOn;
     }
 
-    private void SetEnableForEvent(object? level, object? param2, object? param3) => SetEnable((QualityLevelType)level!);
+    private void SetEnableForEvent(object? level, object? param2, object? param3) =>
+        SetEnable((QualityLevelType)level!);
 
-    private void SetAntialiasingForEvent(object? isOpen, object? param2, object? param3) => SetAntialiasing((bool)isOpen!);
+    private void SetAntialiasingForEvent(object? isOpen, object? param2, object? param3) =>
+        SetAntialiasing((bool)isOpen!);
 }

@@ -78,7 +78,9 @@ public class ChangeMaterialHelper : Component
         point.currMatList = point.meshRender.SharedMaterials;
         var slots = point.currMatList.Length;
         if (point.matNameList.Count != slots)
-            LOG.Fatal($"HeroHDModel exception: {Name} - {point.meshObjName}, matNameListCount={point.matNameList.Count}, currMatList={slots}");
+            LOG.Fatal(
+                $"HeroHDModel exception: {Name} - {point.meshObjName}, matNameListCount={point.matNameList.Count}, currMatList={slots}"
+            );
 
         (point.currMatNameList, point.currMatABNameList) = (new string[slots], new string[slots]);
         foreach (var slot in point.SwappedSlots)
@@ -124,7 +126,8 @@ public class ChangeMaterialHelper : Component
             {
                 // A variant that cannot be loaded leaves the slot as it is.
                 if (point.currMatList[slot].OrNull()?.Name != point.currMatNameList[slot])
-                    point.currMatList[slot] = Load(point.currMatABNameList[slot], point.currMatNameList[slot]) ?? point.currMatList[slot];
+                    point.currMatList[slot] =
+                        Load(point.currMatABNameList[slot], point.currMatNameList[slot]) ?? point.currMatList[slot];
             }
             point.meshRender!.SharedMaterials = point.currMatList;
         }
@@ -157,7 +160,9 @@ public class ChangeMaterialHelper : Component
         internal string[] currMatABNameList = [];
 
         internal IEnumerable<int> SwappedSlots =>
-            Enumerable.Range(0, Math.Min(matNameList.Count, currMatList.Length)).Where(slot => !string.IsNullOrEmpty(matNameList[slot]));
+            Enumerable
+                .Range(0, Math.Min(matNameList.Count, currMatList.Length))
+                .Where(slot => !string.IsNullOrEmpty(matNameList[slot]));
     }
 
     private sealed class MaterialRefInfo

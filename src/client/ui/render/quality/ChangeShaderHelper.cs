@@ -32,5 +32,6 @@ public sealed class ChangeShaderHelper : Component
     protected override void OnDisabled() =>
         EventCenter.Instance.DetachEvent(EventCenter.EventCode.OnGameQualityLevelChanged, SetShaderForEvent);
 
-    private void SetShaderForEvent(object? level, object? param2, object? param3) => SetShader((QualityLevelType)level!);
+    private void SetShaderForEvent(object? level, object? param2, object? param3) =>
+        SetShader((QualityLevelType)level!);
 }

@@ -32,7 +32,10 @@ public sealed class AnimatedSkeletonAlpha : Component
             skeletonMeshRenderer = GetComponentInChildren<MeshRenderer>(includeInactive: true);
         }
 
-        if (skeletonMeshRenderer == null || skeletonMeshRenderer.SharedMaterial?.Shader?.Name != SkeletonData.ShaderName)
+        if (
+            skeletonMeshRenderer == null
+            || skeletonMeshRenderer.SharedMaterial?.Shader?.Name != SkeletonData.ShaderName
+        )
             return;
 
         if (OwnMaterial(skeletonMeshRenderer) is { } material)

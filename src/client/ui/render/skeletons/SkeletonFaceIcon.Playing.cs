@@ -54,7 +54,13 @@ public sealed partial class SkeletonFaceIcon
 
     public void SetFaceId_Common(int faceId, int depth = 0) => SetFaceId(faceId);
 
-    public void SetFaceId_Loop(int faceId, int loopCount, LuaFunction? func, int depth = 0, LuaFunction? changeStateFun = null)
+    public void SetFaceId_Loop(
+        int faceId,
+        int loopCount,
+        LuaFunction? func,
+        int depth = 0,
+        LuaFunction? changeStateFun = null
+    )
     {
         (playLoopOverCallBack, playLoopCount, changeStateCallBack) = (func, loopCount, changeStateFun);
         if (changeStateFun is not null)
@@ -82,7 +88,8 @@ public sealed partial class SkeletonFaceIcon
         callback?.Invoke(animation?.Length ?? 0);
     }
 
-    public void GetFaceLength(int faceId, LuaFunction? callback) => GetFaceLength(faceId, seconds => callback?.Invoke(seconds));
+    public void GetFaceLength(int faceId, LuaFunction? callback) =>
+        GetFaceLength(faceId, seconds => callback?.Invoke(seconds));
 
     /// <summary>Moves the face on by hand, and leaves it frozen.</summary>
     public void UpdateAnim(float delta)

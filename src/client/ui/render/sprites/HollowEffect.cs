@@ -38,7 +38,12 @@ public sealed class HollowEffect : Component, IPostProcess
         hollowType = target.SceneObject.Layer == Layers.UI ? HollowType.UI : HollowType.World;
         var radius = (int)(_radius * 0.5f * Screen.Height);
         _smoothLength = radius / 2;
-        var item = new Item { target = target, radius = OpeningFactor * radius, radiusTarget = radius };
+        var item = new Item
+        {
+            target = target,
+            radius = OpeningFactor * radius,
+            radiusTarget = radius,
+        };
         _items = [item];
         StartRoutine(Shrink(item));
     }

@@ -55,7 +55,9 @@ public sealed class UIGray_Sprite : Sprite
     private static Material Share(string key)
     {
         if (!matDic.TryGetValue(key, out var shared))
-            matDic[key] = shared = new(new Material(Shader.Find(GrayShading.ColorStateShader)) { Name = "MatColorful_" + key });
+            matDic[key] = shared = new(
+                new Material(Shader.Find(GrayShading.ColorStateShader)) { Name = "MatColorful_" + key }
+            );
         shared.count++;
         return shared.mat;
     }

@@ -15,7 +15,10 @@ public sealed class UIGray_Texture : TextureWidget
     public void SetGray(bool _isGray)
     {
         if (matGray == null)
-            material = matGray = new Material(Shader.Find(GrayShading.ColorStateShader)) { Name = GrayShading.MaterialName };
+            material = matGray = new Material(Shader.Find(GrayShading.ColorStateShader))
+            {
+                Name = GrayShading.MaterialName,
+            };
 
         isGray = _isGray;
         GrayShading.Apply(matGray, isGray, gray, grayColor);

@@ -116,7 +116,10 @@ public sealed class UISprite_Shader : MaterialSwappingSprite
 
     private void ReleaseShare()
     {
-        if (cacheMatList.FindLast(entry => ReferenceEquals(entry.material, GrayMaterial)) is { } shared && --shared.count <= 0)
+        if (
+            cacheMatList.FindLast(entry => ReferenceEquals(entry.material, GrayMaterial)) is { } shared
+            && --shared.count <= 0
+        )
         {
             DestroyImmediate(shared.material);
             cacheMatList.Remove(shared);

@@ -173,5 +173,6 @@ public sealed class MyScrollBar : Component
             ScrollBar.OrNull()?.BarSize = length > 0 ? ViewLength / length : 1;
     }
 
-    private void ShowShare(float part, float whole) => ScrollBar.OrNull()?.Value = whole > 0 ? Maths.Clamp01(part / whole) : 0;
+    private void ShowShare(float part, float whole) =>
+        ScrollBar.OrNull()?.Value = whole > 0 ? Maths.Clamp01(part / whole) : 0;
 }

@@ -12,5 +12,13 @@ public sealed class MultiLangUISprite : Component
     public Atlas? Altas_FR;
 
     protected override void OnCreated() =>
-        GetComponent<Sprite>()?.Atlas = LangSlot.Pick(Altas_En, Altas_Cn, Altas_Th, Atlas_Yue, Altas_CTC, Altas_DE, Altas_FR);
+        GetComponent<Sprite>()?.Atlas = LangSlot.Pick(
+            Altas_En,
+            Altas_Cn,
+            Altas_Th,
+            Atlas_Yue,
+            Altas_CTC,
+            Altas_DE,
+            Altas_FR
+        );
 }

@@ -39,5 +39,6 @@ public sealed class UICenterOnClick : Component, IClickHandler
 
     public Vector3 GetSpringPaneTargetVector3() => springPanel.OrNull()?.Target ?? Vector3.Zero;
 
-    protected override void OnStart() => springPanel = Panel.Find(Transform)?.SceneObject.GetOrAddComponent<PanelSpring>();
+    protected override void OnStart() =>
+        springPanel = Panel.Find(Transform)?.SceneObject.GetOrAddComponent<PanelSpring>();
 }

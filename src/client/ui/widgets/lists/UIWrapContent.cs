@@ -189,6 +189,7 @@ public class UIWrapContent : Component, IWrapContent
     private bool IsAtEdge(Panel panel, int realIndex, float distance)
     {
         var reach = panel.ViewSize[Axis] / 2 + panel.ClipSoftness[Axis] - itemSize / 2;
-        return HasRange && ((realIndex == minIndex && distance >= -reach) || (realIndex == maxIndex && distance <= reach));
+        return HasRange
+            && ((realIndex == minIndex && distance >= -reach) || (realIndex == maxIndex && distance <= reach));
     }
 }

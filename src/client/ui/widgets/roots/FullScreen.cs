@@ -29,7 +29,8 @@ public sealed class FullScreen : Component
 
     public int GetFullScreen()
     {
-        var startsWindowed = AppSettings.GetFunctionSwitch((int)FunctionSwitchList.FuncType.GameFullScreen).is_open != 0;
+        var startsWindowed =
+            AppSettings.GetFunctionSwitch((int)FunctionSwitchList.FuncType.GameFullScreen).is_open != 0;
         return PreferenceStore.GetInt(PCFullScreen.StateKey, startsWindowed ? Windowed : 1);
     }
 

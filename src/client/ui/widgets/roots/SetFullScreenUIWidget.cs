@@ -10,7 +10,8 @@ public class SetFullScreenUIWidget : Component
     public int width;
     public int height;
 
-    public void ResetFullscreenOnEnable() => TransformHelper.SetFullScreenUIWidget(SceneObject, fullType, width, height);
+    public void ResetFullscreenOnEnable() =>
+        TransformHelper.SetFullScreenUIWidget(SceneObject, fullType, width, height);
 
     protected override void OnStart() => ResetFullscreenOnEnable();
 }

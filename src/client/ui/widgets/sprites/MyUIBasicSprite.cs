@@ -46,7 +46,8 @@ public abstract partial class MyUIBasicSprite : Widget
 
     public virtual float pixelSize => 1;
 
-    public override int MinWidth => KeepsBorders ? Math.Max(base.MinWidth, EvenUnits(border.X + border.Z)) : base.MinWidth;
+    public override int MinWidth =>
+        KeepsBorders ? Math.Max(base.MinWidth, EvenUnits(border.X + border.Z)) : base.MinWidth;
 
     public override int MinHeight =>
         KeepsBorders ? Math.Max(base.MinHeight, EvenUnits(border.Y + border.W)) : base.MinHeight;
@@ -89,7 +90,13 @@ public abstract partial class MyUIBasicSprite : Widget
     }
 
     /// <summary>Appends vertices of one colour, each sampling the picture at shares of its width and height.</summary>
-    private readonly struct Corners(List<Vector3> verts, List<Vector2> uvs, List<Color> cols, Vector4 picture, Color color)
+    private readonly struct Corners(
+        List<Vector3> verts,
+        List<Vector2> uvs,
+        List<Color> cols,
+        Vector4 picture,
+        Color color
+    )
     {
         public void Add(Vector2 position, float across, float up)
         {

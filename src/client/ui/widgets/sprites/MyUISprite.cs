@@ -50,7 +50,11 @@ public class MyUISprite : MyUIBasicSprite
 
     public override int MinWidth =>
         KeepsBorders && GetAtlasSprite() is { } sprite
-            ? Padded(border.X + border.Z, Maths.RoundToInt(pixelSize * (sprite.PaddingLeft + sprite.PaddingRight)), base.MinWidth)
+            ? Padded(
+                border.X + border.Z,
+                Maths.RoundToInt(pixelSize * (sprite.PaddingLeft + sprite.PaddingRight)),
+                base.MinWidth
+            )
             : base.MinWidth;
 
     // Unlike the width's, these paddings count in the atlas's pixels.
