@@ -2,16 +2,6 @@ namespace GameLogic;
 
 public static partial class LuaHelper
 {
-    public static PanelManager? GetPanelManager() => ManagerHelper.PanelManager;
-
-    public static ResourceManager? GetResManager() => ManagerHelper.ResourceManager;
-
-    public static NetworkManager? GetNetManager() => ManagerHelper.NetworkManager;
-
-    public static SoundManager? GetSoundManager() => ManagerHelper.SoundManager;
-
-    public static OnlineGameManager? GetOnlineGameManager() => ManagerHelper.OnlineGameManager;
-
     // PENDING: the user id in the account client's cache
     public static string GetMorletUid() => "";
 
@@ -29,13 +19,5 @@ public static partial class LuaHelper
     {
         Main.isQuiting = true;
         Application.Quit();
-    }
-
-    public static void SetCloseInput(bool isOpen)
-    {
-        if (isOpen)
-            ShieldInput.CloseInput();
-        else
-            ShieldInput.OpenInput();
     }
 }

@@ -29,4 +29,33 @@ public static partial class LuaHelper
     }
 
     public static float GetUnscaledDeltaTime() => Time.UnscaledDeltaTime;
+
+    /// <summary>Starts a timer that fires on every tick and ends after the total time.</summary>
+    public static TimerInfo AddTimerInfo(
+        string className,
+        float totalTime,
+        ITimerBehaviour? timerUpdate,
+        LuaFunction? endCallback,
+        LuaFunction? updateCallback
+    ) =>
+        StartTimer(
+            new TimerInfo(className, totalTime, 0)
+            {
+                target = timerUpdate,
+                endCallback = Action(endCallback),
+                updateCallback = Action(updateCallback),
+            }
+        );
+
+    /// <summary>Starts a timer that fires at an interval until it is removed.</summary>
+    public static TimerInfo AddUpdateTimerInfo(string className, float updateTime, LuaFunction? updateCallback) =>
+        StartTimer(new TimerInfo(className, 0, updateTime) { updateCallback = Action(updateCallback) });
+
+    public static void RemoveTimerInfo(TimerInfo? timerInfo) => ManagerHelper.TimerManager?.RemoveTimerEvent(timerInfo);
+
+    private static TimerInfo StartTimer(TimerInfo timer)
+    {
+        ManagerHelper.TimerManager?.AddTimerEvent(timer);
+        return timer;
+    }
 }

@@ -36,6 +36,16 @@ public static partial class LuaHelper
         set => _isSDKAndroidBackExitGame = value;
     }
 
+    public static PanelManager? GetPanelManager() => ManagerHelper.PanelManager;
+
+    public static ResourceManager? GetResManager() => ManagerHelper.ResourceManager;
+
+    public static NetworkManager? GetNetManager() => ManagerHelper.NetworkManager;
+
+    public static SoundManager? GetSoundManager() => ManagerHelper.SoundManager;
+
+    public static OnlineGameManager? GetOnlineGameManager() => ManagerHelper.OnlineGameManager;
+
     public static string GetVersion() => AppSettings.Version?.ToString() ?? "0.0.0";
 
     /// <summary>The client's class of that full name, or null.</summary>

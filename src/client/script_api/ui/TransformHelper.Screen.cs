@@ -13,6 +13,7 @@ public sealed partial class TransformHelper
 
     public static int screen_half_height;
 
+    [LuaExposed]
     public enum FullType
     {
         /// <summary>Covers the screen, overhanging it on one axis.</summary>

@@ -7,6 +7,7 @@ namespace GameLogic;
 /// Moves, parents, layers and orders scene objects and widgets. With a missing object an operation does nothing, and a
 /// getter gives 0.
 /// </summary>
+[LuaExposed]
 public sealed partial class TransformHelper : Component
 {
     public static void LocalRotate(SceneObject? go, float x, float y, float z) =>

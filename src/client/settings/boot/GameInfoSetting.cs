@@ -32,6 +32,9 @@ public sealed class GameInfoSetting
 
     [XmlElement("ObjectStorage")]
     public ObjectStorage DefaultObjectStorage;
+
+    [XmlElement("UploadStorage")]
+    public UploadStorageSettings? UploadStorage;
     public bool AnnouncementSwitch;
     public bool ActivitySwitch;
     public bool UnbindSwitch;
