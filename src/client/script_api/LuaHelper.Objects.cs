@@ -1,3 +1,4 @@
+using Orvane.Engine.Physics;
 using Orvane.Engine.Particles;
 using static GameLogic.ScriptArguments;
 

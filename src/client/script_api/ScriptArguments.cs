@@ -1,5 +1,3 @@
-using Orvane.Engine.Widgets;
-
 namespace GameLogic;
 
 /// <summary>Looks into the objects that scripts pass, any of which may be nil or destroyed.</summary>

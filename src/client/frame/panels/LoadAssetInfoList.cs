@@ -1,5 +1,3 @@
-using Orvane.Engine.Rendering;
-
 namespace GameLogic;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using Orvane.Engine.Rendering;
-using Orvane.Engine.Widgets;
 
 namespace GameLogic;
 

@@ -1,6 +1,3 @@
-using Orvane.Engine.Tweens;
-using Orvane.Engine.Widgets;
-
 namespace GameLogic;
 
 public sealed partial class LuaBehaviour

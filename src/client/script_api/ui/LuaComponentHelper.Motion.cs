@@ -1,5 +1,3 @@
-using Orvane.Engine.Tweens;
-
 namespace GameLogic;
 
 public sealed partial class LuaComponentHelper

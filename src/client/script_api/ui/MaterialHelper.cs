@@ -1,5 +1,3 @@
-using Orvane.Engine.Rendering;
-
 namespace GameLogic;
 
 /// <summary>Switches all renderers of a model to one of several materials.</summary>

@@ -1,5 +1,3 @@
-using Orvane.Engine.Widgets;
-
 namespace GameLogic;
 
 /// <summary>A sprite that swaps its authored atlas for the one of that name in the present language.</summary>

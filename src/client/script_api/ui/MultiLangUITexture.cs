@@ -1,6 +1,3 @@
-using Orvane.Engine.Rendering;
-using Orvane.Engine.Widgets;
-
 namespace GameLogic;
 
 /// <summary>A texture widget that shows the texture of a name, at first its authored one's, in the present language.</summary>

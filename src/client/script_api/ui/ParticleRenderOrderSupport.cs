@@ -1,5 +1,3 @@
-using Orvane.Engine.Rendering;
-
 namespace GameLogic;
 
 /// <summary>Gives all active renderers of an effect one sorting order.</summary>

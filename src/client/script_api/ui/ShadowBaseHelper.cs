@@ -1,5 +1,3 @@
-using Orvane.Engine.Rendering;
-
 namespace GameLogic;
 
 /// <summary>The cheap ground shadow: a camera draws the units into a texture, which a plane on the ground shows.</summary>

@@ -1,6 +1,3 @@
-using Orvane.Engine.Rendering;
-using Orvane.Engine.Tweens;
-
 namespace GameLogic;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using Orvane.Engine.Particles;
-using Orvane.Engine.Rendering;
-using Orvane.Engine.Widgets;
 
 namespace GameLogic;
 

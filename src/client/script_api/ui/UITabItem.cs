@@ -1,5 +1,3 @@
-using Orvane.Engine.Widgets;
-
 namespace GameLogic;
 
 /// <summary>One tab of a strip, with an active and an inactive look.</summary>

@@ -1,3 +1,5 @@
+using Orvane.Engine.Physics;
+
 namespace GameLogic;
 
 /// <summary>The widgets on which a watcher ignores touches.</summary>

@@ -1,5 +1,3 @@
-using Orvane.Engine.Widgets;
-
 namespace GameLogic;
 
 /// <summary>A tutorial marker that stays on screen near a point of the battlefield, and turns an arrow towards it.</summary>

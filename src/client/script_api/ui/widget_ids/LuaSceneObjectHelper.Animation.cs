@@ -1,4 +1,3 @@
-using Orvane.Engine.Tweens;
 using static GameLogic.ScriptArguments;
 
 namespace GameLogic;

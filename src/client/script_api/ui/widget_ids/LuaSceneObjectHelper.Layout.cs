@@ -1,4 +1,3 @@
-using Orvane.Engine.Widgets;
 using static GameLogic.ScriptArguments;
 
 namespace GameLogic;

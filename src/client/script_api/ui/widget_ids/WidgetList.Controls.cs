@@ -1,5 +1,3 @@
-using Orvane.Engine.Tweens;
-using Orvane.Engine.Widgets;
 using static GameLogic.ScriptArguments;
 
 namespace GameLogic;

@@ -1,4 +1,4 @@
-using Orvane.Engine.Widgets;
+using Orvane.Engine.Physics;
 using static GameLogic.ScriptArguments;
 
 namespace GameLogic;

@@ -1,5 +1,3 @@
-using Orvane.Engine.Widgets;
-
 namespace GameLogic;
 
 /// <summary>One entry of a panel's widget list: an object, and those of its components that the script works with.</summary>
