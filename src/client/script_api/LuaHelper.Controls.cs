@@ -55,7 +55,14 @@ public static partial class LuaHelper
     public static void ResetUIScrollViewPosition_new(SceneObject? go) => SoftlyClippedView(go)?.ResetPosition();
 
     /// <summary>Scrolls by an offset. Without a duration that happens at once, and the function is not called.</summary>
-    public static void MoveScrollViewPosition(SceneObject? go, float xx, float y, float z, float duration, LuaFunction? func)
+    public static void MoveScrollViewPosition(
+        SceneObject? go,
+        float xx,
+        float y,
+        float z,
+        float duration,
+        LuaFunction? func
+    )
     {
         if (go.Part<ScrollView>() is not { } view)
             return;
@@ -74,7 +81,8 @@ public static partial class LuaHelper
         }
     }
 
-    public static bool UITable_Reposition(SceneObject? go) => Acted(go.Part<Table>(), static table => table.Reposition());
+    public static bool UITable_Reposition(SceneObject? go) =>
+        Acted(go.Part<Table>(), static table => table.Reposition());
 
     public static bool UIGrid_Reposition(SceneObject? go) => Acted(go.Part<Grid>(), static grid => grid.Reposition());
 

@@ -1,19 +1,21 @@
-using Orvane.Engine.Physics;
 using Orvane.Engine.Particles;
+using Orvane.Engine.Physics;
 using static GameLogic.ScriptArguments;
 
 namespace GameLogic;
 
 public static partial class LuaHelper
 {
-    public static void SetPosition(SceneObject? obj, float x, float y, float z) => TransformHelper.SetPosition(obj, x, y, z);
+    public static void SetPosition(SceneObject? obj, float x, float y, float z) =>
+        TransformHelper.SetPosition(obj, x, y, z);
 
     public static void SetLocalPosition(SceneObject? obj, float x, float y, float z) =>
         TransformHelper.SetLocalPosition(obj, x, y, z);
 
     public static void SetLocalPositionY(SceneObject? obj, float y) => TransformHelper.SetLocalPositionY(obj, y);
 
-    public static void SetOffsetY(SceneObject? obj, float offsetY) => TransformHelper.ShiftLocalPosition(obj, 0, offsetY, 0);
+    public static void SetOffsetY(SceneObject? obj, float offsetY) =>
+        TransformHelper.ShiftLocalPosition(obj, 0, offsetY, 0);
 
     public static void SetLocalScale(SceneObject? obj, float x, float y, float z) =>
         TransformHelper.SetLocalScaleXYZ(obj, x, y, z);
@@ -21,7 +23,8 @@ public static partial class LuaHelper
     public static void SetActive(SceneObject? go, bool active) => go.OrNull()?.SetActive(active);
 
     /// <summary>Makes the object the last of its siblings.</summary>
-    public static bool ChangeTransformPos(SceneObject? go) => Acted(go, static moved => moved.Transform.SetAsLastSibling());
+    public static bool ChangeTransformPos(SceneObject? go) =>
+        Acted(go, static moved => moved.Transform.SetAsLastSibling());
 
     public static void SetLayerByName(SceneObject? go, string? layerName) =>
         TransformHelper.SetLayer(go, layerName, includeChild: true);
@@ -50,7 +53,8 @@ public static partial class LuaHelper
         go.Part<UIFollowWorldPos>()?.offset = offset;
     }
 
-    public static void SetFollowTarget(Transform? go, Transform? target) => go.Part<UIFollowWorldPos>()?.target = target;
+    public static void SetFollowTarget(Transform? go, Transform? target) =>
+        go.Part<UIFollowWorldPos>()?.target = target;
 
     public static bool LuaBehaviourIsNull(Component? behaviour) => behaviour == null || behaviour.SceneObject == null;
 }

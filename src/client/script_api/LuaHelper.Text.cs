@@ -35,7 +35,8 @@ public static partial class LuaHelper
         !string.IsNullOrEmpty(text) && text.All(char.IsAsciiLetterOrDigit);
 
     /// <summary>Whether there is nothing but common Chinese characters.</summary>
-    public static bool ChineseReg(string? text) => text != null && !text.AsSpan().ContainsAnyExceptInRange('\u4e00', '\u9fff');
+    public static bool ChineseReg(string? text) =>
+        text != null && !text.AsSpan().ContainsAnyExceptInRange('\u4e00', '\u9fff');
 
     public static bool ContainEmojiCharacher(string? substring) =>
         substring?.EnumerateRunes().Any(character => character.Value is >= 0x1D000 and <= 0x1F77F) ?? false;

@@ -79,11 +79,26 @@ public static partial class LuaHelper
             Prepare(ScaleTween.Begin(go, duration, new Vector3(x, y, z)), delay, func).PlayForward();
     }
 
-    public static Tween? DoLocalMove(Transform? trans, float posX, float posY, float posZ, float time, LuaFunction? luaFunction) =>
-        trans != null ? Tween.LocalMove(trans, new Vector3(posX, posY, posZ), time).OnComplete(Action(luaFunction)) : null;
+    public static Tween? DoLocalMove(
+        Transform? trans,
+        float posX,
+        float posY,
+        float posZ,
+        float time,
+        LuaFunction? luaFunction
+    ) =>
+        trans != null
+            ? Tween.LocalMove(trans, new Vector3(posX, posY, posZ), time).OnComplete(Action(luaFunction))
+            : null;
 
-    public static Tween? DoMove(Transform? trans, float posX, float posY, float posZ, float time, LuaFunction? luaFunction) =>
-        trans != null ? Tween.Move(trans, new Vector3(posX, posY, posZ), time).OnComplete(Action(luaFunction)) : null;
+    public static Tween? DoMove(
+        Transform? trans,
+        float posX,
+        float posY,
+        float posZ,
+        float time,
+        LuaFunction? luaFunction
+    ) => trans != null ? Tween.Move(trans, new Vector3(posX, posY, posZ), time).OnComplete(Action(luaFunction)) : null;
 
     public static Tween? DoLocalScale(Transform? trans, float scaleX, float scaleY, float scaleZ, float time) =>
         trans != null ? Tween.Scale(trans, new Vector3(scaleX, scaleY, scaleZ), time) : null;
@@ -122,7 +137,10 @@ public static partial class LuaHelper
             return null;
         }
 
-        return Tween.Float(start, end, duration, y => SetLocalPosition(go, posX, y, posZ)).SetTarget(go).OnComplete(Action(func));
+        return Tween
+            .Float(start, end, duration, y => SetLocalPosition(go, posX, y, posZ))
+            .SetTarget(go)
+            .OnComplete(Action(func));
     }
 
     private static Tweener Prepare(Tweener tween, float delay, LuaFunction? finished)

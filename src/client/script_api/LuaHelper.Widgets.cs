@@ -84,7 +84,8 @@ public static partial class LuaHelper
         }
     }
 
-    public static int GetUIWidgetRenderQueue(Widget? uiWidget) => uiWidget.OrNull()?.DrawCall.OrNull()?.RenderQueue ?? 0;
+    public static int GetUIWidgetRenderQueue(Widget? uiWidget) =>
+        uiWidget.OrNull()?.DrawCall.OrNull()?.RenderQueue ?? 0;
 
     public static bool UpdateAnimationEffectList(SceneObject? obj) =>
         Acted(obj.Part<EffectAnimationAlpha>(), static effects => effects.UpdateEffectList());

@@ -38,7 +38,8 @@ public abstract class ScriptedPanel : IDisposable
         return picture.EncodeToPng();
     }
 
-    protected static SceneObject At(string path) => Util.Child(ManagerHelper.PanelManager!.Parent, $"TestPanel/{path}")!;
+    protected static SceneObject At(string path) =>
+        Util.Child(ManagerHelper.PanelManager!.Parent, $"TestPanel/{path}")!;
 
     protected static T At<T>(string path)
         where T : class => At(path).GetComponent<T>()!;

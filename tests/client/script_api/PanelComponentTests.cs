@@ -41,7 +41,9 @@ public sealed class PanelComponentTests : ScriptedPanel
     {
         Open(""" "Bar": { "Widget": {} }, "Icon": { "Widget": {} } """);
 
-        Client.Run("""TransformHelper.SetAnchorAdvanced(at("Bar"), 0, at("Icon"), 1, 8)  LuaComponentHelper.SetAnchorPixelOffset(at("Bar"), 115.9, 3)""");
+        Client.Run(
+            """TransformHelper.SetAnchorAdvanced(at("Bar"), 0, at("Icon"), 1, 8)  LuaComponentHelper.SetAnchorPixelOffset(at("Bar"), 115.9, 3)"""
+        );
 
         var bar = At<Widget>("Bar");
         Assert.Equal((1, 123, 0), (bar.LeftAnchor.Relative, bar.LeftAnchor.Absolute, bar.RightAnchor.Absolute));
@@ -61,7 +63,9 @@ public sealed class PanelComponentTests : ScriptedPanel
             """
         );
 
-        Client.Run("""at("Bubble"):GetComponent(GuideLabel):Init("Tap", object.Transform.Position, at("Target").Transform.Position)""");
+        Client.Run(
+            """at("Bubble"):GetComponent(GuideLabel):Init("Tap", object.Transform.Position, at("Target").Transform.Position)"""
+        );
 
         var arrow = At("Bubble/Arrow").Transform;
         Assert.Equal(new Vector2(280, 170), At<Sprite>("Bubble/Light").Size);

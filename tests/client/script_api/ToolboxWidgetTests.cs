@@ -24,6 +24,32 @@ public sealed class ToolboxWidgetTests : ScriptedPanel
     }
 
     [Fact]
+    public void Nil_and_destroyed_objects_are_passed_over_whichever_overload_takes_them()
+    {
+        Open(""" "Gone": { "Sprite": {} }, "Kept": { "children": { "Child": {} } } """);
+
+        Client.Run(
+            """
+            local function try(missing)
+                LuaHelper.SetSpriteSize(missing, 1, 1)
+                LuaHelper.SetInputType(missing, 2, true)
+                TransformHelper.SetParent(at("Kept"), missing, 1, 2, 3)
+                TransformHelper.SetLayer(missing, "UI", true)
+                note(LuaHelper.UIGrid_Reposition(missing), LuaHelper.DoFade(missing, 0, 1), LuaHelper.GetUISprite_Size(missing))
+            end
+            local gone = at("Gone")
+            EngineObject.DestroyImmediate(gone)
+            try(gone)
+            try(nil)
+            TransformHelper.SetLayer(at("Kept"), 0, true)
+            """
+        );
+
+        AssertNoted("false nil -1 -1", "false nil -1 -1");
+        Assert.Equal((Vector3.Zero, 0), (At("Kept").Transform.LocalPosition, At("Kept/Child").Layer));
+    }
+
+    [Fact]
     public void Tweens_arrive_and_call_each_function_once()
     {
         Open(
@@ -56,7 +82,9 @@ public sealed class ToolboxWidgetTests : ScriptedPanel
     [Fact]
     public void Tinting_keeps_alpha_and_a_long_text_is_cut_to_its_label()
     {
-        Open(""" "Icon": { "active": false, "Sprite": { "color": [1, 1, 1, 0.25] } }, "Text": { "Label": { "size": [100, 20], "fontSize": 30 } } """);
+        Open(
+            """ "Icon": { "active": false, "Sprite": { "color": [1, 1, 1, 0.25] } }, "Text": { "Label": { "size": [100, 20], "fontSize": 30 } } """
+        );
 
         Client.Run(
             """
@@ -67,14 +95,19 @@ public sealed class ToolboxWidgetTests : ScriptedPanel
             """
         );
 
-        Assert.Equal((new Color(1, 0, 0, 0.25f), new Vector2(100, 50)), (At<Sprite>("Icon").Color, At<Sprite>("Icon").Size));
+        Assert.Equal(
+            (new Color(1, 0, 0, 0.25f), new Vector2(100, 50)),
+            (At<Sprite>("Icon").Color, At<Sprite>("Icon").Size)
+        );
         Assert.Equal((Color.White, "一二三四..."), (At<Label>("Text").Color, At<Label>("Text").Text));
     }
 
     [Fact]
     public void Rescaling_stretches_scale_tweens_except_along_a_flat_axis()
     {
-        Open(""" "A": { "scale": [0, 2, 1], "ScaleTween": { "enabled": false, "from": [1, 1, 5], "to": [3, 3, 5] } } """);
+        Open(
+            """ "A": { "scale": [0, 2, 1], "ScaleTween": { "enabled": false, "from": [1, 1, 5], "to": [3, 3, 5] } } """
+        );
 
         Client.Run("""TransformHelper.SetLocalScale(at("A"), 4, 4, 4)""");
 
@@ -113,12 +146,20 @@ public sealed class ToolboxWidgetTests : ScriptedPanel
             """
         );
         Assert.Equal("100005", ValuesOf("""TransformHelper.GetStartOrderAndDepthOfPanel(at("Tree"))"""));
-        Assert.Equal("Tree/Back/x", ValuesOf("""TransformHelper.GetChildRelativePath(object.Transform, at("Tree/Back").Transform, "x")"""));
+        Assert.Equal(
+            "Tree/Back/x",
+            ValuesOf("""TransformHelper.GetChildRelativePath(object.Transform, at("Tree/Back").Transform, "x")""")
+        );
 
-        Client.Run("""UIRenderOrderHelper.Get(at("Tree")):SetOrder(7)  UIRenderOrderHelper.Get(at("Tree")):SetOrder(100)""");
+        Client.Run(
+            """UIRenderOrderHelper.Get(at("Tree")):SetOrder(7)  UIRenderOrderHelper.Get(at("Tree")):SetOrder(100)"""
+        );
         Client.Host.Step();
 
-        Assert.Equal((100, 101), (At<Panel>("Tree/Back").Depth, At<Orvane.Engine.Rendering.Renderer>("Tree/Spark").SortingOrder));
+        Assert.Equal(
+            (100, 101),
+            (At<Panel>("Tree/Back").Depth, At<Orvane.Engine.Rendering.Renderer>("Tree/Spark").SortingOrder)
+        );
         Assert.Equal("1030104", ValuesOf("""TransformHelper.SwitchSceneObjectOrderAndDepth(at("Tree"), 1, 2)"""));
     }
 
@@ -133,6 +174,11 @@ public sealed class ToolboxWidgetTests : ScriptedPanel
         Client.Run($"""TransformHelper.SetFullScreenUIWidget(at("Back"), TransformHelper.FullType.{type}, 0, 0)""");
 
         Assert.Equal(scale, At("Back").Transform.LocalScale.Y, tolerance: 0.0001);
-        Assert.Equal("960 540", ValuesOf("(TransformHelper.initScreenData() or TransformHelper).screen_half_width, TransformHelper.screen_half_height"));
+        Assert.Equal(
+            "960 540",
+            ValuesOf(
+                "(TransformHelper.initScreenData() or TransformHelper).screen_half_width, TransformHelper.screen_half_height"
+            )
+        );
     }
 }

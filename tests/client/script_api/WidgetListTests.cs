@@ -41,13 +41,18 @@ public sealed class WidgetListTests : ScriptedPanel
     [InlineData("small", typeof(LuaWidgetHelper), 58)]
     public void Every_operation_silently_gives_its_default_for_an_unknown_id(string list, Type type, int count)
     {
-        var operations = type.GetMethods().Where(method => method.DeclaringType!.IsAssignableTo(typeof(WidgetList))).ToArray();
+        var operations = type.GetMethods()
+            .Where(method => method.DeclaringType!.IsAssignableTo(typeof(WidgetList)))
+            .ToArray();
         Assert.Equal(count, operations.Length);
 
         foreach (var operation in operations)
         {
             foreach (int unknown in (int[])[1000, 1008, int.MinValue])
-                Assert.Matches($"^{Defaults.GetValueOrDefault(operation.Name, "(false|nil|[0 ]*)")}$", Call(list, operation, unknown));
+                Assert.Matches(
+                    $"^{Defaults.GetValueOrDefault(operation.Name, "(false|nil|[0 ]*)")}$",
+                    Call(list, operation, unknown)
+                );
 
             // An object without components, and an empty record.
             Call(list, operation, 1006);
@@ -87,7 +92,9 @@ public sealed class WidgetListTests : ScriptedPanel
     [Fact]
     public void Scale_hooks_accumulate_and_a_move_s_hook_fires_once()
     {
-        Client.Run("""ids:PlayTweenScale(1004, noter("first"))  ids:BeiginTweenPosition(1006, 0.2, 5, 6, 0, noter("moved"))""");
+        Client.Run(
+            """ids:PlayTweenScale(1004, noter("first"))  ids:BeiginTweenPosition(1006, 0.2, 5, 6, 0, noter("moved"))"""
+        );
         Client.Host.StepFor(0.3);
         Client.Run("""ids:PlayTweenScale(1004, noter("second"))  ids:BeiginTweenPosition(1006, 0.2, 7, 8, 0)""");
         Client.Host.StepFor(0.3);
@@ -128,16 +135,22 @@ public sealed class WidgetListTests : ScriptedPanel
 
     private string Call(string list, MethodInfo operation, int id)
     {
-        var arguments = operation.GetParameters().Where(parameter => !parameter.IsOut).Select(parameter => parameter switch
-        {
-            _ when parameter.Name!.EndsWith("idgetID") => $"{id}",
-            _ when parameter.ParameterType == typeof(LuaBehaviour) => "bridge",
-            _ when parameter.ParameterType == typeof(LuaFunction) => "print",
-            _ when parameter.ParameterType == typeof(SceneObject) => "SceneObject('Loose')",
-            _ when parameter.ParameterType == typeof(bool) => "true",
-            _ when parameter.ParameterType == typeof(string) => "'1'",
-            _ => "1",
-        });
+        var arguments = operation
+            .GetParameters()
+            .Where(parameter => !parameter.IsOut)
+            .Select(parameter =>
+                parameter switch
+                {
+                    { Name: "parentWidgetID" } => "1005",
+                    { Name: "widgetID" or "childWidgetID" } => $"{id}",
+                    _ when parameter.ParameterType == typeof(LuaBehaviour) => "bridge",
+                    _ when parameter.ParameterType == typeof(LuaFunction) => "print",
+                    _ when parameter.ParameterType == typeof(SceneObject) => "SceneObject('Loose')",
+                    _ when parameter.ParameterType == typeof(bool) => "true",
+                    _ when parameter.ParameterType == typeof(string) => "'1'",
+                    _ => "1",
+                }
+            );
         return ValuesOf($"{list}:{operation.Name}({string.Join(", ", arguments)})");
     }
 }

@@ -17,7 +17,12 @@ public sealed partial class LuaBehaviour
     private SceneObject? _LastClickObject;
 
     /// <summary>Calls the function with the object on each click that is neither blocked nor a repeat.</summary>
-    public void AddClick(SceneObject? go, LuaFunction? luafunc, bool needCover = true, bool isAddUIHoverStateHelper = false)
+    public void AddClick(
+        SceneObject? go,
+        LuaFunction? luafunc,
+        bool needCover = true,
+        bool isAddUIHoverStateHelper = false
+    )
     {
         if (Register(buttons, go, luafunc) is not { } listener)
             return;

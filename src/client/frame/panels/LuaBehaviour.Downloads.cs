@@ -17,7 +17,7 @@ public sealed partial class LuaBehaviour
             return;
         }
 
-        string folder = $"{Util.DataPath}/{AssetBundles.Utility.GetLocalDataFolderByPlatform()}/download/cache";
+        string folder = $"{Util.DataPath}/{Utility.GetLocalDataFolderByPlatform()}/download/cache";
         StartRoutine(FetchPicture(url, $"{folder}/{fileName}", callback));
     }
 
@@ -46,7 +46,7 @@ public sealed partial class LuaBehaviour
 
     private static IEnumerator ReadCachedPicture(string path, LuaFunction callback)
     {
-        using var request = WebRequest.Get(new Uri(path).AbsoluteUri);
+        using var request = WebRequest.Get($"file:///{path}");
         yield return request.Send();
 
         // A file that is no picture would otherwise stand in for the real one for ever.

@@ -56,9 +56,11 @@ public sealed partial class LuaBehaviour
 
     public void ResetInputManagerKey(string key) => ManagerHelper.InputManager?.ResetKeyCode(key);
 
-    public void ChangeInputEvent(SceneObject? go, LuaFunction? luafunc) => go.Part<ChangeInput>()?.OnJionOnClick(luafunc);
+    public void ChangeInputEvent(SceneObject? go, LuaFunction? luafunc) =>
+        go.Part<ChangeInput>()?.OnJionOnClick(luafunc);
 
-    public void OnChangeInputTips(SceneObject? go, LuaFunction? luafunc) => go.Part<ChangeInput>()?.OnChangeTips(luafunc);
+    public void OnChangeInputTips(SceneObject? go, LuaFunction? luafunc) =>
+        go.Part<ChangeInput>()?.OnChangeTips(luafunc);
 
     private static IEnumerator WatchKeys(LuaFunction function)
     {

@@ -159,7 +159,13 @@ public sealed partial class LuaBehaviour
         }
     }
 
-    private void LoadTextureFor<T>(T? holder, string bundleName, string assetName, Action<T, Texture?> show, LuaFunction? done)
+    private void LoadTextureFor<T>(
+        T? holder,
+        string bundleName,
+        string assetName,
+        Action<T, Texture?> show,
+        LuaFunction? done
+    )
         where T : Component
     {
         bundleName = bundleName.ToLowerInvariant();
@@ -194,7 +200,7 @@ public sealed partial class LuaBehaviour
             yield return load;
         }
 
-        var bundle = load?.m_AssetBundle.OrNull();
+        var bundle = load?.GetAssetBundle().OrNull();
         if (bundle == null)
         {
             LOG.ErrorFormat(

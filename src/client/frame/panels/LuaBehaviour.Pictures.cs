@@ -14,8 +14,13 @@ public sealed partial class LuaBehaviour
     }
 
     /// <summary>Saves what a camera sees as the custom head picture, says so, and posts the picture.</summary>
-    public void CaptrueCamera(Camera? camera, Vector2 size, string url, LuaFunction? captrueback, LuaFunction? callback) =>
-        StartRoutine(CaptureAndPost(camera, size, url, captrueback, callback));
+    public void CaptrueCamera(
+        Camera? camera,
+        Vector2 size,
+        string url,
+        LuaFunction? captrueback,
+        LuaFunction? callback
+    ) => StartRoutine(CaptureAndPost(camera, size, url, captrueback, callback));
 
     /// <summary>Shows a picture file on the object's texture widget.</summary>
     /// <exception cref="IOException">The file cannot be read.</exception>

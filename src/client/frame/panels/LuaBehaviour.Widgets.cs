@@ -29,7 +29,14 @@ public sealed partial class LuaBehaviour
     public void SetUIParticleSystemAlpha(SceneObject? go, float alpha) =>
         go.Part<UIParticleSystemTweenHelper>()?.alpha = alpha;
 
-    public void SetRadarChartSpriteValue(SceneObject? go, float val_1, float val_2, float val_3, float val_4, float val_5)
+    public void SetRadarChartSpriteValue(
+        SceneObject? go,
+        float val_1,
+        float val_2,
+        float val_3,
+        float val_4,
+        float val_5
+    )
     {
         if (go.Part<RadarChart>() is not { } chart)
             return;

@@ -6,7 +6,8 @@ public sealed partial class LuaComponentHelper
 
     public int GetLocalPositionY(int id) => Maths.RoundToInt(TransformHelper.GetLocalPositionY(ObjectOf(id)));
 
-    public void SetLocalPosition(int id, float x, float y, float z) => TransformHelper.SetLocalPosition(ObjectOf(id), x, y, z);
+    public void SetLocalPosition(int id, float x, float y, float z) =>
+        TransformHelper.SetLocalPosition(ObjectOf(id), x, y, z);
 
     public void SetLocalPositionX(int id, float x) => TransformHelper.SetLocalPositionX(ObjectOf(id), x);
 
@@ -14,7 +15,8 @@ public sealed partial class LuaComponentHelper
 
     public void SetLocalPositionZ(int id, float z) => TransformHelper.SetLocalPositionZ(ObjectOf(id), z);
 
-    public void ShiftLocalPosition(int id, float x, float y, float z) => TransformHelper.ShiftLocalPosition(ObjectOf(id), x, y, z);
+    public void ShiftLocalPosition(int id, float x, float y, float z) =>
+        TransformHelper.ShiftLocalPosition(ObjectOf(id), x, y, z);
 
     public void SetPosition(int id, float x, float y, float z) => TransformHelper.SetPosition(ObjectOf(id), x, y, z);
 
@@ -26,7 +28,8 @@ public sealed partial class LuaComponentHelper
 
     public void ShiftPosition(int id, float x, float y, float z) => TransformOf(id)?.Position += new Vector3(x, y, z);
 
-    public void SetLocalScale(int id, float x, float y, float z) => TransformHelper.SetLocalScaleXYZ(ObjectOf(id), x, y, z);
+    public void SetLocalScale(int id, float x, float y, float z) =>
+        TransformHelper.SetLocalScaleXYZ(ObjectOf(id), x, y, z);
 
     public void ZoomlocalScale(int id, float x, float y, float z)
     {
@@ -34,9 +37,11 @@ public sealed partial class LuaComponentHelper
             zoomed.LocalScale = Vector3.Scale(zoomed.LocalScale, new Vector3(x, y, z));
     }
 
-    public void SetRotationEuler(int id, float x, float y, float z) => TransformOf(id)?.EulerAngles = new Vector3(x, y, z);
+    public void SetRotationEuler(int id, float x, float y, float z) =>
+        TransformOf(id)?.EulerAngles = new Vector3(x, y, z);
 
-    public void SetRotation(int id, float x, float y, float z, float w) => TransformOf(id)?.Rotation = new Quaternion(x, y, z, w);
+    public void SetRotation(int id, float x, float y, float z, float w) =>
+        TransformOf(id)?.Rotation = new Quaternion(x, y, z, w);
 
     /// <summary>Plays a group of the object's tweens from their beginning: forward for 1, else in reverse.</summary>
     public void PlayTween(int id, int group, int forward)
@@ -48,7 +53,8 @@ public sealed partial class LuaComponentHelper
         }
     }
 
-    public void SetTweenPositionTo(int id, float x, float y, float z) => Entry<PositionTween>(id)?.To = new Vector3(x, y, z);
+    public void SetTweenPositionTo(int id, float x, float y, float z) =>
+        Entry<PositionTween>(id)?.To = new Vector3(x, y, z);
 
     public void BeginTweenPosition(int id, float duration, float targetX, float targetY, float targetZ)
     {

@@ -24,7 +24,8 @@ public sealed partial class LuaComponentHelper
 
     public void SetSpriteHeight(int id, int height) => Entry<Widget>(id)?.Height = height;
 
-    public void SetSpriteColor(int id, float r, float g, float b, float a) => Entry<Widget>(id)?.Color = new Color(r, g, b, a);
+    public void SetSpriteColor(int id, float r, float g, float b, float a) =>
+        Entry<Widget>(id)?.Color = new Color(r, g, b, a);
 
     public void SetSpriteGray(int id, bool value)
     {

@@ -44,7 +44,11 @@ public sealed class MultiLangTextSprite : Sprite
         if (loaded is not SceneObject template)
         {
             LOG.LogFormat("The atlas of {0} failed to load", Name);
-            LOG.ErrorFormat("BattleGUISprite 异步加载图集失败！bundleName = {0},assetName =  {1}", bundleName, assetName);
+            LOG.ErrorFormat(
+                "BattleGUISprite 异步加载图集失败！bundleName = {0},assetName =  {1}",
+                bundleName,
+                assetName
+            );
         }
         else if (template.TryGetComponent(out Atlas? translated))
         {
@@ -53,7 +57,11 @@ public sealed class MultiLangTextSprite : Sprite
         }
         else
         {
-            LOG.ErrorFormat("BattleGUISprite 异步加载返回的资源不是图集！bundleName = {0},assetName =  {1}", bundleName, assetName);
+            LOG.ErrorFormat(
+                "BattleGUISprite 异步加载返回的资源不是图集！bundleName = {0},assetName =  {1}",
+                bundleName,
+                assetName
+            );
         }
     }
 }

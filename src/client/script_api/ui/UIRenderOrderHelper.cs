@@ -23,7 +23,8 @@ public sealed class UIRenderOrderHelper : Component
         Renumber();
     }
 
-    private static int OrderOf(Component layer) => layer is Panel panel ? panel.SortingOrder : ((Renderer)layer).SortingOrder;
+    private static int OrderOf(Component layer) =>
+        layer is Panel panel ? panel.SortingOrder : ((Renderer)layer).SortingOrder;
 
     private void Renumber()
     {

@@ -114,13 +114,26 @@ public sealed class PanelEventTests : ScriptedPanel
     }
 
     [Fact]
+    public void A_drag_and_drop_item_reports_its_start_and_needs_no_other_function()
+    {
+        Open($$""" "Card": { {{Box}}, "MyDragDropItem": {} }, "Carried": { "Panel": {}, "DragDropRoot": {} } """);
+        Client.Run("""bridge:SetDragDrop(at("Card"), 0, true, 1, Vector3(0, 0, 0), noter("start"))""");
+
+        Drag(PointOf("Card"), Nowhere);
+
+        Assert.StartsWith("start Card", Assert.Single(Client.Notes));
+    }
+
+    [Fact]
     public void Watchers_take_the_mouse_as_a_finger_and_fire_once_away_from_what_they_exclude()
     {
         Open(Buttons);
         Hand.MoveMouse(Nowhere);
         Hand.Press(Key.Mouse0);
         Client.Host.Step();
-        Client.Run("""bridge:AddMouseKeyDown(noter("down"), { at("A") })  bridge:AddMouseKeyClick(noter("tap"), { at("A") })""");
+        Client.Run(
+            """bridge:AddMouseKeyDown(noter("down"), { at("A") })  bridge:AddMouseKeyClick(noter("tap"), { at("A") })"""
+        );
         Hand.Release(Key.Mouse0);
         Client.Host.Step(2);
         Click("A");
@@ -176,7 +189,11 @@ public sealed class PanelEventTests : ScriptedPanel
     [Fact]
     public void The_collider_overlay_is_added_once_when_its_switch_is_on()
     {
-        Client.Asset("res/shared/boxcollidertest", "BoxColliderTestPanel.template", """{ "children": { "Size": { "Widget": {} } } }""");
+        Client.Asset(
+            "res/shared/boxcollidertest",
+            "BoxColliderTestPanel.template",
+            """{ "children": { "Size": { "Widget": {} } } }"""
+        );
         Open(Buttons);
         AppSettings.GameInfo!.ColliderAreaSwitch = true;
 

@@ -15,7 +15,10 @@ public sealed class PanelLifeTests : ScriptedPanel
     [Fact]
     public void Hiding_stops_waits_and_frame_animations_and_showing_plays_the_opening()
     {
-        Open(""" "Body": { "Sprite": {}, "SpriteFrames": { "frames": ["a", "b"], "framesPerSecond": 4 } } """, Animations);
+        Open(
+            """ "Body": { "Sprite": {}, "SpriteFrames": { "frames": ["a", "b"], "framesPerSecond": 4 } } """,
+            Animations
+        );
         Client.Run(
             """
             TestPanel.OnRenderEnable, TestPanel.OnRenderDisable = noter("shown"), noter("hidden")
@@ -98,7 +101,10 @@ public sealed class PanelLifeTests : ScriptedPanel
         Client.Host.StepFor(0.2);
 
         AssertNoted("first", "second");
-        Assert.Equal(["callback is already exist in dictionary", "doesnt exist AnimationClip - Shake"], Client.Errors.Distinct());
+        Assert.Equal(
+            ["callback is already exist in dictionary", "doesnt exist AnimationClip - Shake"],
+            Client.Errors.Distinct()
+        );
     }
 
     [Fact]

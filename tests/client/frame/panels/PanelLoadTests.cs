@@ -33,7 +33,10 @@ public sealed class PanelLoadTests : ScriptedPanel
 
         Client.Run("""bridge:LoadTextureAsync("art/none.bundle", "sky", at("Photo"), noter("none"))""");
         AwaitNotes("none");
-        Assert.Equal("nil nil", ValuesOf("""bridge:LoadAsset("Absent"), bridge:LoadDependenciesAsset("art/sky.bundle", "sky")"""));
+        Assert.Equal(
+            "nil nil",
+            ValuesOf("""bridge:LoadAsset("Absent"), bridge:LoadDependenciesAsset("art/sky.bundle", "sky")""")
+        );
         Assert.Contains(Client.Errors, error => error.EndsWith("bundleName = res/test.bundle, assetName = Absent"));
     }
 
@@ -58,23 +61,32 @@ public sealed class PanelLoadTests : ScriptedPanel
         AssertNoted("true true Photo", "false true Photo");
     }
 
-    [Theory]
-    [InlineData(3001, 17, "card_resource_one")]
-    [InlineData(4500, 19, "card_resource_three")]
-    [InlineData(7000, 18, null)]
-    public void The_icon_number_chooses_a_card_sprite_s_atlas_and_depth(int icon, int depth, string? atlas)
+    [Fact]
+    public void The_icon_number_chooses_a_card_sprite_s_atlas_and_depth()
     {
+        (int Icon, int Depth, string? Atlas)[] cases =
+        [
+            (7000, 18, null),
+            (3001, 17, "card_resource_one"),
+            (4500, 19, "card_resource_three"),
+        ];
         AddAtlas("atlas", "card_resource_one", "one");
         AddAtlas("atlas", "card_resource_three", "three");
-        Client.Table("Card", $"""<Card ID="5" ICON="{icon}" />""");
-        Open(""" "Icon": { "Sprite": { "depth": 18 } } """);
+        Client.Table("Card", string.Concat(cases.Select(card => $"""<Card ID="{card.Icon}" ICON="{card.Icon}" />""")));
+        Open(""" "Icon": { "Sprite": {} } """);
         AssetBundleManager.LoadAssetBundleSync("atlas/card_resource_one.bundle");
         AssetBundleManager.LoadAssetBundleSync("atlas/card_resource_three.bundle");
 
-        Client.Run("""bridge:LoadCardSprite(at("Icon"), 5, 1, true)""");
-
         var sprite = At<Sprite>("Icon");
-        Assert.Equal(($"i_common_card_big_{icon}", depth, atlas), (sprite.SpriteName, sprite.Depth, sprite.Atlas?.Name));
+        foreach (var (icon, depth, atlas) in cases)
+        {
+            sprite.Depth = 18;
+            Client.Run($"""bridge:LoadCardSprite(at("Icon"), {icon}, 1, true)""");
+            Assert.Equal(
+                ($"i_common_card_big_{icon}", depth, atlas),
+                (sprite.SpriteName, sprite.Depth, sprite.Atlas?.Name)
+            );
+        }
     }
 
     [Fact]
@@ -85,7 +97,9 @@ public sealed class PanelLoadTests : ScriptedPanel
 
         foreach (string name in (string[])["good.png?v=%31", "good.png?v=%31", "junk.png", "absent.png", ".."])
         {
-            Client.Run($"""bridge:DownloadTextureAsync("[image]{server.Url}/{name}", function(t) note(t and t.Width) end)""");
+            Client.Run(
+                $"""bridge:DownloadTextureAsync("[image]{server.Url}/{name}", function(t) note(t and t.Width) end)"""
+            );
             AwaitNotes(name.StartsWith("good") ? "8" : "nil");
         }
 
@@ -99,7 +113,12 @@ public sealed class PanelLoadTests : ScriptedPanel
         Open($"{Photo}, {Lens}");
         using var screen = new TestScreen { IsDrawing = true };
         using var server = Serve();
-        AppSettings.GameInfo!.UploadStorage = new() { Endpoint = server.Url, Bucket = "heads", DomainSuffix = ".example" };
+        AppSettings.GameInfo!.UploadStorage = new()
+        {
+            Endpoint = server.Url,
+            Bucket = "heads",
+            DomainSuffix = ".example",
+        };
 
         Client.Run(
             $"""bridge:CaptrueCamera(at("Lens"):GetComponent(Camera), Vector2(32.9, 16), "{server.Url}/head", noter("saved"), noter("posted"))"""
@@ -120,7 +139,10 @@ public sealed class PanelLoadTests : ScriptedPanel
         Assert.Equal((32, 16, 32 * 16), (picture.Width, picture.Height, picture.Count(Color.Blue)));
         Assert.Equal(["POST /head", "PUT /heads/7/head.png"], requests.Select(request => request.Line));
         Assert.Equal(File.ReadAllBytes($"{Application.DataFolder}/CustomHead.png"), requests.Last().Body);
-        Assert.Equal("http://heads.example http://heads.example/7", ValuesOf("bridge:GetBucketHttp(''), bridge:GetBucketHttp('7')"));
+        Assert.Equal(
+            "http://heads.example http://heads.example/7",
+            ValuesOf("bridge:GetBucketHttp(''), bridge:GetBucketHttp('7')")
+        );
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace GameLogic;
 
 public sealed partial class LuaSceneObjectHelper
 {
-    public bool PlayTweenScale(int widgetID, LuaFunction? func = null) => PlayScaleTween(widgetID, func, fromBeginning: true);
+    public bool PlayTweenScale(int widgetID, LuaFunction? func = null) =>
+        PlayScaleTween(widgetID, func, fromBeginning: true);
 
     /// <summary>Plays from the beginning, with the function as the only one that hears of the finish.</summary>
     public bool PlayTweenPosition(int widgetID, LuaFunction? func = null)
@@ -28,7 +29,8 @@ public sealed partial class LuaSceneObjectHelper
 
     public void SetAnimator_Enabled(int widgetID, bool enabled) => PartOf<Animator>(widgetID)?.Enabled = enabled;
 
-    public bool PlayAnimator(int widgetID, string stateName) => Acted(PartOf<Animator>(widgetID), animator => animator.Play(stateName));
+    public bool PlayAnimator(int widgetID, string stateName) =>
+        Acted(PartOf<Animator>(widgetID), animator => animator.Play(stateName));
 
     public bool PlayAnimator(int widgetID, string stateName, float normalizedTime) =>
         Acted(PartOf<Animator>(widgetID), animator => animator.Play(stateName, layer: 0, normalizedTime));
@@ -43,5 +45,6 @@ public sealed partial class LuaSceneObjectHelper
     public bool ResetAnimatedSkeletonColorData(int widgetID) =>
         Acted(PartOf<AnimatedSkeletonColor>(widgetID), static tint => tint.GetRendererData());
 
-    public bool UpdateAnimationEffectList(int widgetID) => LuaHelper.UpdateAnimationEffectList(GetSceneObject(widgetID));
+    public bool UpdateAnimationEffectList(int widgetID) =>
+        LuaHelper.UpdateAnimationEffectList(GetSceneObject(widgetID));
 }

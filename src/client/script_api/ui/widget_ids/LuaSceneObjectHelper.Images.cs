@@ -22,16 +22,23 @@ public sealed partial class LuaSceneObjectHelper
         SetUIGray_SpriteColor(widgetID, colorState);
     }
 
-    public void SetUIGray_SpriteName(int widgetID, string? spriteName) => GraySpriteOf(widgetID)?.SpriteName = spriteName;
+    public void SetUIGray_SpriteName(int widgetID, string? spriteName) =>
+        GraySpriteOf(widgetID)?.SpriteName = spriteName;
 
     /// <summary>Loads through the panel, which keeps the bundle. The function is called on failure too.</summary>
-    public void SetUITexture_LoadTextureAsync(int widgetID, string assetBundleName, string assetName, LuaFunction? callback = null)
+    public void SetUITexture_LoadTextureAsync(
+        int widgetID,
+        string assetBundleName,
+        string assetName,
+        LuaFunction? callback = null
+    )
     {
         if (TextureOf(widgetID) != null)
             GetLuaBehaviour()?.LoadTextureAsync(assetBundleName, assetName, GetSceneObject(widgetID), callback);
     }
 
-    public void SetMultiLangUITexture(int widgetID, string? name) => PartOf<MultiLangUITexture>(widgetID)?.UpdateUITexture(name);
+    public void SetMultiLangUITexture(int widgetID, string? name) =>
+        PartOf<MultiLangUITexture>(widgetID)?.UpdateUITexture(name);
 
     public void SetUIGray_Texture(int widgetID, bool isGray)
     {
@@ -39,10 +46,12 @@ public sealed partial class LuaSceneObjectHelper
             PartOf<UIGray_Texture>(widgetID)?.SetGray(isGray);
     }
 
-    public bool SetUITexture_SnapSize(int widgetID) => Acted(TextureOf(widgetID), static texture => texture.MakePixelPerfect());
+    public bool SetUITexture_SnapSize(int widgetID) =>
+        Acted(TextureOf(widgetID), static texture => texture.MakePixelPerfect());
 
     public bool SetUITexture_UV(int widgetID, float x = 0, float y = 0, float width = 1, float height = 1) =>
         Assigned(TextureOf(widgetID)?.UvRect = new Rect(x, y, width, height));
 
-    private UIGray_Sprite? GraySpriteOf(int widgetID) => SpriteOf(widgetID) != null ? PartOf<UIGray_Sprite>(widgetID) : null;
+    private UIGray_Sprite? GraySpriteOf(int widgetID) =>
+        SpriteOf(widgetID) != null ? PartOf<UIGray_Sprite>(widgetID) : null;
 }

@@ -24,7 +24,8 @@ public sealed partial class LuaSceneObjectHelper
 
     public void SetUIInputCharacterLimit(int widgetID, int count) => InputOf(widgetID)?.CharacterLimit = count;
 
-    public void SetUIInputDefaultText(int widgetID, string? mDefaultText) => InputOf(widgetID)?.DefaultText = mDefaultText ?? "";
+    public void SetUIInputDefaultText(int widgetID, string? mDefaultText) =>
+        InputOf(widgetID)?.DefaultText = mDefaultText ?? "";
 
     /// <summary>Empties the input, and then brings its saved value back.</summary>
     public void SetInputDefaultState(int widgetID)
@@ -39,7 +40,8 @@ public sealed partial class LuaSceneObjectHelper
 
     public bool GetUIInput_SelectState(int widgetID) => InputOf(widgetID)?.IsSelected ?? false;
 
-    public void AddSubmit(int widgetID, LuaFunction? luafunc) => InputOf(widgetID)?.Submitted.Add(LuaHelper.Action(luafunc));
+    public void AddSubmit(int widgetID, LuaFunction? luafunc) =>
+        InputOf(widgetID)?.Submitted.Add(LuaHelper.Action(luafunc));
 
     public void AddDeselectChange(int widgetID, LuaFunction? luafunc) =>
         InputOf(widgetID)?.Deselected.Add(LuaHelper.Action(luafunc));

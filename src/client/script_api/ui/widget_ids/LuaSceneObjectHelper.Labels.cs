@@ -18,7 +18,8 @@ public sealed partial class LuaSceneObjectHelper
     public bool SetUILabel_GradientBottom(int widgetID, float r, float g, float b, float a) =>
         Assigned(LabelOf(widgetID)?.GradientBottom = new Color(r, g, b, a));
 
-    public bool SetUILabel_ApplyGradient(int widgetID, bool isBool) => Assigned(LabelOf(widgetID)?.ApplyGradient = isBool);
+    public bool SetUILabel_ApplyGradient(int widgetID, bool isBool) =>
+        Assigned(LabelOf(widgetID)?.ApplyGradient = isBool);
 
     /// <summary>Sets the style, not the size: 1 bold, 2 italic, 3 both.</summary>
     public bool SetUILabel_Font(int widgetID, int size) => Assigned(LabelOf(widgetID)?.FontStyle = FontStyleOf(size));
@@ -32,9 +33,11 @@ public sealed partial class LuaSceneObjectHelper
     public bool ResetTypewriterEffect(int widgetID) =>
         Acted(PartOf<Typewriter>(widgetID), static typewriter => typewriter.ResetToBeginning());
 
-    public bool FinishTypewriter(int widgetID) => Acted(PartOf<Typewriter>(widgetID), static typewriter => typewriter.Finish());
+    public bool FinishTypewriter(int widgetID) =>
+        Acted(PartOf<Typewriter>(widgetID), static typewriter => typewriter.Finish());
 
     public bool GetTypewriterActive(int widgetID) => PartOf<Typewriter>(widgetID)?.IsActive ?? false;
 
-    public bool SetTypewriterEnabled(int widgetID, bool enabled) => Assigned(PartOf<Typewriter>(widgetID)?.Enabled = enabled);
+    public bool SetTypewriterEnabled(int widgetID, bool enabled) =>
+        Assigned(PartOf<Typewriter>(widgetID)?.Enabled = enabled);
 }

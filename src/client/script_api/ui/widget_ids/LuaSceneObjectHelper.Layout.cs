@@ -20,7 +20,8 @@ public sealed partial class LuaSceneObjectHelper
         HasObject(widgetID) && Acted(WidgetOf(widgetID), widget => widget.MovePivot((Pivot)pivot));
 
     /// <summary>Makes the function the one that hears when the widget's size changes.</summary>
-    public bool OnChange(int widgetID, LuaFunction? luafunc) => Assigned(WidgetOf(widgetID)?.Resized = LuaHelper.Action(luafunc));
+    public bool OnChange(int widgetID, LuaFunction? luafunc) =>
+        Assigned(WidgetOf(widgetID)?.Resized = LuaHelper.Action(luafunc));
 
     public bool UIGrid_Reposition(int widgetID)
     {

@@ -18,9 +18,11 @@ public sealed partial class LuaSceneObjectHelper
         return HasObject(widgetID);
     }
 
-    public bool UpdateUIScrollViewPosition(int widgetID) => Acted(PartOf<ScrollView>(widgetID), static view => view.UpdateScrollbars());
+    public bool UpdateUIScrollViewPosition(int widgetID) =>
+        Acted(PartOf<ScrollView>(widgetID), static view => view.UpdateScrollbars());
 
-    public bool ResetUIScrollViewPosition_new(int widgetID) => Acted(GetSceneObject(widgetID), LuaHelper.ResetUIScrollViewPosition_new);
+    public bool ResetUIScrollViewPosition_new(int widgetID) =>
+        Acted(GetSceneObject(widgetID), LuaHelper.ResetUIScrollViewPosition_new);
 
     public bool GetUIScrollViewEnabled(int widgetID) => PartOf<ScrollView>(widgetID)?.Enabled ?? false;
 

@@ -18,7 +18,12 @@ public sealed class LuaWidgetHelper : WidgetList
     public bool PlayTweenScale(int widgetID, LuaFunction? func) => PlayScaleTween(widgetID, func, fromBeginning: false);
 
     /// <summary>When the load fails, the widget keeps its texture and the function is not called.</summary>
-    public void SetUITexture_LoadTextureAsync(int widgetID, string assetBundleName, string assetName, LuaFunction? callback)
+    public void SetUITexture_LoadTextureAsync(
+        int widgetID,
+        string assetBundleName,
+        string assetName,
+        LuaFunction? callback
+    )
     {
         if (TextureOf(widgetID) is not { } widget)
             return;

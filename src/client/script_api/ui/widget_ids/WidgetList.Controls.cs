@@ -23,7 +23,8 @@ public abstract partial class WidgetList
 
     public bool UIInput_SetValue(int widgetID, string? value) => Assigned(InputOf(widgetID)?.Value = value ?? "");
 
-    public bool SetUIInput_SelectState(int widgetID, bool isSelected) => Assigned(InputOf(widgetID)?.IsSelected = isSelected);
+    public bool SetUIInput_SelectState(int widgetID, bool isSelected) =>
+        Assigned(InputOf(widgetID)?.IsSelected = isSelected);
 
     public bool SetUIInput_OnChange(int widgetID, LuaFunction? func) =>
         HasObject(widgetID) && Acted(InputOf(widgetID), input => input.Changed.Add(LuaHelper.Action(func)));
@@ -31,7 +32,10 @@ public abstract partial class WidgetList
     /// <summary>The function gets true when the input takes the focus, and false when it loses it.</summary>
     public bool RegisterUIInput_OnSelect(int widgetID, LuaFunction? func) =>
         InputOf(widgetID) != null
-        && Acted(GetSceneObject(widgetID), go => EventListener.Get(go).Select = (_, selected) => func?.Invoke(selected));
+        && Acted(
+            GetSceneObject(widgetID),
+            go => EventListener.Get(go).Select = (_, selected) => func?.Invoke(selected)
+        );
 
     /// <summary>Scrolls by an offset from the present position.</summary>
     public bool SetUIScrollViewPosition(int widgetID, float x, float y, float z)
@@ -40,7 +44,8 @@ public abstract partial class WidgetList
         return HasObject(widgetID);
     }
 
-    public bool ResetUIScrollViewPosition(int widgetID) => Acted(GetSceneObject(widgetID), LuaHelper.ResetUIScrollViewPosition);
+    public bool ResetUIScrollViewPosition(int widgetID) =>
+        Acted(GetSceneObject(widgetID), LuaHelper.ResetUIScrollViewPosition);
 
     /// <summary>Moves the object to a local position. Without a duration it is there at once, and nothing is called.</summary>
     public void BeiginTweenPosition(int widgetID, float duration, float x, float y, float z, LuaFunction? func)
@@ -49,9 +54,19 @@ public abstract partial class WidgetList
             PositionTween.Begin(go, duration, new Vector3(x, y, z)).Finished.AddOnce(LuaHelper.Action(func));
     }
 
-    public bool PlayNumberAnimation(int widgetID, int startVal, int endVal, float delay, float duration, LuaFunction? func) =>
+    public bool PlayNumberAnimation(
+        int widgetID,
+        int startVal,
+        int endVal,
+        float delay,
+        float duration,
+        LuaFunction? func
+    ) =>
         LabelOf(widgetID) != null
-        && Acted(PartOf<DynamicNumberLabel>(widgetID), number => number.OnPlay(startVal, endVal, duration, delay, func));
+        && Acted(
+            PartOf<DynamicNumberLabel>(widgetID),
+            number => number.OnPlay(startVal, endVal, duration, delay, func)
+        );
 
     public bool UIPlay_Sound(int widgetID) => Acted(PartOf<MyUIPlaySound>(widgetID), static sound => sound.Play());
 

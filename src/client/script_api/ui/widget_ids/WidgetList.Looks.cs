@@ -27,12 +27,14 @@ public abstract partial class WidgetList
     public bool SetUILabel_EffectColor(int widgetID, float r, float g, float b, float a) =>
         Assigned(LabelOf(widgetID)?.EffectColor = new Color(r, g, b, a));
 
-    public void GetUILabel_Size(int widgetID, out int width, out int height) => (width, height) = SizeOf(LabelOf(widgetID));
+    public void GetUILabel_Size(int widgetID, out int width, out int height) =>
+        (width, height) = SizeOf(LabelOf(widgetID));
 
     public bool SetUISprite_SpriteName(int widgetID, string? spriteName) =>
         Assigned(SpriteOf(widgetID)?.SpriteName = spriteName ?? "");
 
-    public bool SetUISprite_SnapSize(int widgetID) => Acted(SpriteOf(widgetID), static sprite => sprite.MakePixelPerfect());
+    public bool SetUISprite_SnapSize(int widgetID) =>
+        Acted(SpriteOf(widgetID), static sprite => sprite.MakePixelPerfect());
 
     public void SetUISprite_Color(int widgetID, float r, float g, float b, float a) =>
         SpriteOf(widgetID)?.Color = new Color(r, g, b, a);
@@ -52,7 +54,8 @@ public abstract partial class WidgetList
         return true;
     }
 
-    public bool SetUISprite_FillAmount(int widgetID, float fillAmount) => Assigned(SpriteOf(widgetID)?.FillAmount = fillAmount);
+    public bool SetUISprite_FillAmount(int widgetID, float fillAmount) =>
+        Assigned(SpriteOf(widgetID)?.FillAmount = fillAmount);
 
     /// <summary>Shows a sprite of an atlas whose bundle is loaded already.</summary>
     public bool UISprite_LoadCardAysnc(
@@ -85,7 +88,8 @@ public abstract partial class WidgetList
 
     public bool SetDepth(int widgetID, int depth) => Assigned(WidgetOf(widgetID)?.Depth = depth);
 
-    public void GetWidget_Size(int widgetID, out float width, out float height) => (width, height) = SizeOf(WidgetOf(widgetID));
+    public void GetWidget_Size(int widgetID, out float width, out float height) =>
+        (width, height) = SizeOf(WidgetOf(widgetID));
 
     public bool SetUIWidget_Width(int widgetID, int width) => Assigned(WidgetOf(widgetID)?.Width = width);
 
@@ -101,7 +105,8 @@ public abstract partial class WidgetList
         return true;
     }
 
-    public bool UpdateAlimentToCenter(int widgetID) => Acted(PartOf<UIAlignment>(widgetID), static row => row.UpdatePosition());
+    public bool UpdateAlimentToCenter(int widgetID) =>
+        Acted(PartOf<UIAlignment>(widgetID), static row => row.UpdatePosition());
 
     private bool LoadCard(
         LuaBehaviour? behaviour,

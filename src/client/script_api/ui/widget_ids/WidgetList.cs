@@ -38,7 +38,13 @@ public abstract partial class WidgetList : Component
 
     public bool SetToParent(int childWidgetID, int parentWidgetID, float localX, float localY, float localZ)
     {
-        TransformHelper.SetParent(GetSceneObject(childWidgetID), GetSceneObject(parentWidgetID), localX, localY, localZ);
+        TransformHelper.SetParent(
+            GetSceneObject(childWidgetID),
+            GetSceneObject(parentWidgetID),
+            localX,
+            localY,
+            localZ
+        );
         return WidgetByID(childWidgetID) != null && WidgetByID(parentWidgetID) != null;
     }
 
@@ -77,7 +83,8 @@ public abstract partial class WidgetList : Component
     public bool SetUIWidgetScale(int widgetID, float sx, float sy, float sz) =>
         Assigned(TransformOf(widgetID)?.LocalScale = new Vector3(sx, sy, sz));
 
-    public bool SetBoxCollider_Enabled(int widgetID, bool enabled) => Assigned(PartOf<BoxCollider>(widgetID)?.Enabled = enabled);
+    public bool SetBoxCollider_Enabled(int widgetID, bool enabled) =>
+        Assigned(PartOf<BoxCollider>(widgetID)?.Enabled = enabled);
 
     public bool SetSceneObject_BoxCollider(int widgetID, bool enabled) => SetBoxCollider_Enabled(widgetID, enabled);
 
