@@ -23,9 +23,11 @@ public sealed partial class ResourceRefRelationGeneric
         int hostHero,
         int extraSkill1,
         int extraSkill2
-    )
+    ) => CollectStage(battleStageId, cutSceneDirector.InitResources);
+
+    internal bool CollectStage(int battleStageId, CutScenesDirector.InitResourcesData resources)
     {
-        initResourcesList = cutSceneDirector.InitResources.initResList;
+        initResourcesList = resources.initResList;
         AddEffects(
             GeneralNode,
             Dependency.AsstTag_sGeneralEff,

@@ -7,6 +7,9 @@ public sealed partial class AssetBundleManager
 
     private readonly List<string> keysToRemove = [];
 
+    /// <summary>Whether any bundle file is still being read.</summary>
+    internal static bool IsReading => m_DownloadingWWWs.Count > 0;
+
     private static bool IsScrambled => AppSettings.GameInfo is { EncryptAssetBundle: true };
 
     /// <summary>A stream keeps its file open, which neither the package nor a running update allows.</summary>

@@ -83,7 +83,7 @@ public sealed partial class ResourceManager
             UnloadAssetBundle(bundleName, true);
     }
 
-    /// <summary>Takes one more reference on a bundle if it is loaded; its dependencies are not counted again.</summary>
+    /// <summary>Takes one more reference on a bundle if it is loaded.</summary>
     internal static Bundle? RetainLoaded(string bundleName)
     {
         if (

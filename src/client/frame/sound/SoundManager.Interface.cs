@@ -122,7 +122,7 @@ public sealed partial class SoundManager
         var loaded = AssetBundleManager.GetLoadedAssetBundle(bundleName, out _);
         if (loaded?.m_AssetBundle.OrNull()?.Load<AudioClip>(assetName) is { } clip)
         {
-            loaded.m_ReferencedCount++;
+            AssetBundleManager.Retain(bundleName);
             var source = PlayRequested(request, clip);
 
             // A repeat that the toolkit refuses leaves the sound that still plays on record.

@@ -1,0 +1,166 @@
+using Orvane.Engine;
+using Orvane.Testing;
+
+namespace GameLogic.Tests.Assets;
+
+/// <summary>Runs the loader on the bundles a, b and c, each of which needs the next.</summary>
+[FreshModule]
+public sealed class BundleLoaderTests : IDisposable
+{
+    private const string A = "a.bundle";
+    private const string B = "b.bundle";
+    private const string C = "c.bundle";
+
+    private readonly TestPackage package = new TestPackage(typeof(BundleLoaderTests).Assembly)
+        .Add("package.json", """{ "bundles": { "a": "A.template", "b": "B.template", "c": "C.template" } }""")
+        .Add("A.template", """{ "BundleLink": { "next": "B.template" } }""")
+        .Add("B.template", """{ "BundleLink": { "next": "C.template" } }""")
+        .Add("C.template", "{}");
+
+    private HeadlessHost host = null!;
+
+    public static TheoryData<string> Sources => ["plain", "scrambled package", "scrambled stream"];
+
+    private static string Counts => string.Join(' ', "abc".Select(name => TestClient.ReferencesOf($"{name}")));
+
+    [Theory, MemberData(nameof(Sources))]
+    public void Two_requests_share_a_bundle_and_the_second_release_unloads_it_with_its_dependencies(string source)
+    {
+        Start(source);
+        for (int round = 0; round < 10; round++)
+        {
+            var asset = AssetBundleManager.LoadAssetAsync(A, "A", typeof(SceneObject))!;
+            var whole = Finish(AssetBundleManager.LoadAssetBundleAsync(A)!);
+            var template = Finish(asset).GetAsset<SceneObject>()!;
+            Assert.Same(template, whole.GetAssetBundle()!.Load("A"));
+            Assert.Equal("B", template.GetComponent<BundleLink>()!.next!.Name);
+            Assert.Equal("2 1 1", Counts);
+
+            AssetBundleManager.UnloadAssetBundle(A, true);
+            Assert.Equal("1 1 1", Counts);
+            AssetBundleManager.UnloadAssetBundle(A, true);
+            Assert.Equal("0 0 0", Counts);
+            Assert.True(whole.GetAssetBundle() == null);
+        }
+    }
+
+    [Theory, MemberData(nameof(Sources))]
+    public void A_held_bundle_keeps_its_dependencies(string source)
+    {
+        Start(source);
+        foreach (var (first, second, between) in new[] { (A, B, "0 1 1"), (B, A, "1 1 1") })
+        {
+            Assert.NotNull(AssetBundleManager.LoadAssetBundleSync(A)!.GetAssetBundle());
+            Assert.True(AssetBundleManager.Retain(B));
+            AssetBundleManager.UnloadAssetBundle(first, false);
+            Assert.Equal(between, Counts);
+            AssetBundleManager.UnloadAssetBundle(second, false);
+            Assert.Equal("0 0 0", Counts);
+        }
+    }
+
+    [Theory, MemberData(nameof(Sources))]
+    public void A_missing_or_corrupt_bundle_ends_with_an_error_and_a_later_load_recovers(string source)
+    {
+        Start(source);
+        byte[] good = File.ReadAllBytes(package.PathOf("b"));
+        File.Delete(package.PathOf("b"));
+        Assert.NotNull(Finish(AssetBundleManager.LoadAssetAsync(B, "B", typeof(SceneObject))!).DownloadingError);
+        File.WriteAllBytes(package.PathOf("b"), good[..20]);
+        Assert.NotNull(Finish(AssetBundleManager.LoadLevelAsync(B, "B", true)).DownloadingError);
+        Assert.NotNull(AssetBundleManager.LoadAssetBundleSync(B)!.DownloadingError);
+        Settle();
+        Assert.Equal("0 0 0", Counts);
+
+        var dependent = AssetBundleManager.LoadAssetBundleSync(A)!;
+        Assert.True(dependent is { DownloadingError: not null } && dependent.GetAssetBundle() != null);
+        File.WriteAllBytes(package.PathOf("b"), good);
+        Assert.Null(Finish(AssetBundleManager.LoadAssetBundleAsync(B)!).DownloadingError);
+        AssetBundleManager.UnloadAssetBundle(A, false);
+        Assert.Equal("0 1 1", Counts);
+        AssetBundleManager.UnloadAssetBundle(B, false);
+        Assert.Equal("0 0 0", Counts);
+    }
+
+    [Theory, MemberData(nameof(Sources))]
+    public void A_release_during_the_load_takes_effect_when_it_ends(string source)
+    {
+        Start(source);
+        var operation = AssetBundleManager.LoadAssetBundleAsync(A)!;
+        AssetBundleManager.UnloadAssetBundle(A, false);
+        Assert.NotNull(Finish(operation).DownloadingError);
+        Settle();
+        Assert.Equal("0 0 0", Counts);
+    }
+
+    [Fact]
+    public void A_request_without_a_manifest_ends_with_an_error()
+    {
+        Start("plain");
+        AssetBundleManager.Uninitialize();
+        var operation = AssetBundleManager.LoadAssetBundleAsync(A)!;
+        Assert.True(operation.IsDone());
+        Assert.StartsWith("Please initialize", operation.DownloadingError);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(1500)]
+    public void A_scrambled_stream_reads_back_in_pieces_of_any_size(int size)
+    {
+        byte[] plain = [.. Enumerable.Range(0, 3000).Select(index => (byte)index)];
+        string path = Path.Combine(package.ContentFolder, "scrambled");
+        using (var written = new EncryptFileStream(path, FileMode.Create))
+            plain.Chunk(size).ToList().ForEach(piece => written.Write(piece));
+
+        byte[] stored = File.ReadAllBytes(path);
+        Assert.NotEqual(plain, stored);
+        Assert.Equal(plain, new EncryptFileByte().EncryptByte(stored));
+
+        using var stream = new EncryptFileStream(path, FileMode.Open);
+        byte[] read = new byte[plain.Length];
+        for (int at = 0; at < read.Length; at += size)
+            stream.ReadExactly(read, at, Math.Min(size, read.Length - at));
+        Assert.Equal(plain, read);
+    }
+
+    public void Dispose()
+    {
+        if (host != null)
+        {
+            AssetBundleManager.Uninitialize();
+            host.Dispose();
+        }
+
+        package.Dispose();
+    }
+
+    private void Start(string source)
+    {
+        bool isScrambled = source != "plain";
+        host = new HeadlessHost(package.Pack(isScrambled).HostOptions);
+        PlatformManager.setFileUtils(new FileUtils());
+        AppSettings.GameInfo = new GameInfoSetting { EncryptAssetBundle = isScrambled };
+        if (source == "scrambled stream")
+            AssetBundleManager.BaseDownloadingURL = $"file://{package.Folder}/";
+        else
+            AssetBundleManager.SetSourceAssetBundleDirectory("/");
+        Assert.Null(Finish(AssetBundleManager.Initialize()).DownloadingError);
+    }
+
+    private T Finish<T>(T operation)
+        where T : AssetBundleLoadOperation
+    {
+        host.StepUntil(operation.IsDone);
+        return operation;
+    }
+
+    private void Settle() => host.StepUntil(() => !AssetBundleManager.IsReading);
+}
+
+/// <summary>Makes one template need another's bundle.</summary>
+public sealed class BundleLink : Component
+{
+    public SceneObject? next;
+}

@@ -1,0 +1,29 @@
+using System.Text;
+
+namespace GameLogic.Tests.Assets;
+
+public class DormantUtilityTests
+{
+    [Theory]
+    [InlineData("gb2312", "我们在这个国家生活了很多年", "GB2312")]
+    [InlineData("gbk", "我們在這個國家生活了很多年", "GBK")]
+    [InlineData("big5", "我們在這個國家生活了很多年", "Big5")]
+    [InlineData("x-Chinese-CNS", "我們在這個國家生活了很多年", "CNS 11643")]
+    [InlineData("us-ascii", "~{NRCGTZUb8v9z<R~}", "HZ")]
+    [InlineData("us-ascii", "\e$)A\u000eNRCGTZUb8v9z<R\e(B", "ISO 2022CN")]
+    [InlineData("utf-8", "我们在这个国家生活了很多年", "UTF-8")]
+    [InlineData("utf-16", "\uFEFFabc", "Unicode")]
+    [InlineData("us-ascii", "plain", "ASCII")]
+    [InlineData("latin1", "ÿ ÿ ÿ ÿ ÿ ", "OTHER")]
+    public void The_encoding_of_a_text_is_recognised(string encoding, string text, string expected)
+    {
+        byte[] bytes = (
+            CodePagesEncodingProvider.Instance.GetEncoding(encoding) ?? Encoding.GetEncoding(encoding)
+        ).GetBytes(text);
+        Assert.Equal(expected, new FileEncodingUtil().GetEncodingName(bytes));
+    }
+
+    [Fact]
+    public void An_obscured_text_is_restored() =>
+        Assert.Equal("卡牌 7", FileTools.Decrypt(FileTools.Encrypt("卡牌 7")));
+}
