@@ -64,6 +64,19 @@ public sealed class BattleAssetTests : IDisposable
     }
 
     [Fact]
+    public void The_battle_preload_loads_the_decks_and_the_general_assets_within_the_call()
+    {
+        var start = new InitNotify { user_array = { new UserInfo { total_card_array = { 2, 1 } } } };
+        ManagerHelper.OnlineGameManager!.CampaignAgent = new CampaignAgent { initNotify = start };
+        Pools.PreloadBattleAssets(0, Progress);
+        ManagerHelper.OnlineGameManager.CampaignAgent = null;
+
+        Assert.Equal(["1 6", "2 6", "3 6", "4 6", "5 6", "6 6"], client.Notes);
+        Assert.All(Items.Values, item => Assert.NotNull(item.oriObject));
+        Assert.Null(PreloadBattleAssetCollector.StartCollectCardInBattleAssets(2, 1, ownerId: 0));
+    }
+
+    [Fact]
     public void A_minimum_of_300_is_built_by_five_routines_at_50_a_frame_and_every_step_is_reported()
     {
         PreloadAssetUnil.PreloadSurvivorInstance();
@@ -126,7 +139,7 @@ public sealed class BattleAssetTests : IDisposable
         for (int battle = 0; battle < 10; battle++)
         {
             PreloadBattleAssetCollector.cardListCollect.Clear();
-            Pools.PreloadCardInBattle(2, 1, 0);
+            Pools.PreloadCardInBattle(2, 1, ownerId: 0);
             var wolf = Take("u_Wolf");
             Pools.DestroyBattlePool(clearBlue: false);
             client.Host.StepFor(1);

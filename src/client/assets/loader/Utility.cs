@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>The names of the platform's folders, and of the folders that a build writes.</summary>
+[LuaExposed]
 public static class Utility
 {
     public const string AssetBundlesOutputPath = "AssetBundles";
