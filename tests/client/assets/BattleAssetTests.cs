@@ -67,7 +67,7 @@ public sealed class BattleAssetTests : IDisposable
     public void The_battle_preload_loads_the_decks_and_the_general_assets_within_the_call()
     {
         var start = new InitNotify { user_array = { new UserInfo { total_card_array = { 2, 1 } } } };
-        ManagerHelper.OnlineGameManager!.CampaignAgent = new CampaignAgent { initNotify = start };
+        ManagerHelper.OnlineGameManager!.CampaignAgent = new CampaignAgent(start.type) { initNotify = start };
         Pools.PreloadBattleAssets(0, Progress);
         ManagerHelper.OnlineGameManager.CampaignAgent = null;
 

@@ -13,6 +13,8 @@ public partial class CampaignAgent
     public battle.CampType HostPlayerCampType;
     public bool IsDragonChallenge;
 
+    public CampaignAgent(int tp) { }
+
     public void SetIsDragonChallenge() { }
 
     public int getPlayerSkinId(ulong playerId) => 0;
