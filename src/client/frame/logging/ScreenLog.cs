@@ -146,7 +146,7 @@ public sealed partial class ScreenLog : Component, ITimerBehaviour
     protected override void OnCreated()
     {
         instance = this;
-        // PENDING: GetComponent<OffestAnchors>()?.SetAnchors();
+        GetComponent<OffestAnchors>()?.SetAnchors();
         AttachButtons();
         RefreshCntLbl();
         RefreshStatusLbl();
