@@ -14,4 +14,12 @@ public sealed partial class TickNotifyPlayer
     {
         // PENDING: the player; it logs and ignores a watch message that lacks its inner message
     }
+
+    public const float NetworkFrameLength = 0.033f;
+
+    public int CurrTickNumber => 0;
+
+    public float RenderingElapsedTime => 0;
+
+    public bool speculateExecution => false;
 }

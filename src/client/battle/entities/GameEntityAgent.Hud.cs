@@ -1,0 +1,93 @@
+using System.Diagnostics.CodeAnalysis;
+using Orvane.Engine.Widgets;
+
+namespace GameLogic;
+
+public abstract partial class GameEntityAgent
+{
+    /// <summary>The depth of the HUD before the UI camera. Not a number until first needed; each battle resets it.</summary>
+    public static float posZ { get; set; } = float.NaN;
+
+    public UIHealthBar? HealthBar { get; set; }
+
+    public string? HealthBarAssetName { get; set; }
+
+    public MiniMapMarkBase? MiniMapMark { get; protected set; }
+
+    public string? MiniMapMarkAssetName { get; set; }
+
+    [MemberNotNullWhen(true, nameof(HealthBar))]
+    private bool IsHealthBarShown => HealthBar != null && HealthBar.SceneObject.ActiveInHierarchy;
+
+    /// <summary>Where the UI camera must show something to cover a point of the field; zero until the cameras exist.</summary>
+    public static Vector3 WorldToUI(Vector3 point)
+    {
+        if (float.IsNaN(posZ) && !TryMeasureHudDepth())
+            return Vector3.Zero;
+        if (Camera.Main is not { } fieldCamera || GamePlayer.Instance.OrNull()?.UICamera.OrNull() is not { } hudCamera)
+            return Vector3.Zero;
+
+        return hudCamera.ScreenToWorldPoint(fieldCamera.WorldToScreenPoint(point) with { Z = posZ });
+    }
+
+    /// <summary>The edges count as inside.</summary>
+    public static bool WorldPosInScreen(Vector3 point) =>
+        Camera.Main?.WorldToScreenPoint(point) is { X: >= 0, Y: >= 0 } onScreen
+        && onScreen.X <= Screen.Width
+        && onScreen.Y <= Screen.Height;
+
+    public abstract void CreateHealthBar();
+
+    public abstract void CreateMiniMapMark();
+
+    public virtual void UpdateHealthBarPosition()
+    {
+        if (HealthBar == null || ModelPointHead == null)
+            return;
+        try
+        {
+            HealthBar.Transform.Position = WorldToUI(ModelPointHead.Position);
+        }
+        catch (Exception exception)
+        {
+            LOG.Fatal("output " + exception);
+        }
+    }
+
+    public virtual void UpdateMiniMapMarkPosition() => MiniMapMark.OrNull()?.UpdatePosition(this);
+
+    public virtual void ResetHealthBarCheckTime()
+    {
+        if (IsHealthBarShown)
+            HealthBar.ResetCurCheckTime();
+    }
+
+    protected void ReleaseHealthBar()
+    {
+        BattleTemplates.Return(HealthBarAssetName, HealthBar.OrNull()?.SceneObject);
+        HealthBarAssetName = null;
+        HealthBar = null;
+    }
+
+    private static bool TryMeasureHudDepth()
+    {
+        var hudRoot = UICamera.FallThrough;
+        var hudCamera = ManagerHelper.PanelManager?.CurrentCamera;
+        if (hudRoot == null || hudCamera == null)
+            return false;
+
+        var isCardMovie = GamePlayer.IsCardMovie;
+        posZ = isCardMovie ? 0 : hudRoot.Transform.Position.Z - hudCamera.Transform.Position.Z;
+        return true;
+    }
+
+    private void ReleaseMiniMapMark()
+    {
+        if (MiniMapMark != null)
+        {
+            MiniMapMark.ClearEff();
+            BattleTemplates.Return(MiniMapMarkAssetName, MiniMapMark.SceneObject);
+        }
+        MiniMapMark = null;
+    }
+}

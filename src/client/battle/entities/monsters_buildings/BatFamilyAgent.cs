@@ -1,0 +1,5 @@
+namespace GameLogic;
+
+/// <summary>A bat that splits when it dies.</summary>
+// PENDING: everything but the declarations.
+public sealed class BatFamilyAgent : MonsterAgent;

@@ -1,0 +1,5 @@
+namespace GameLogic;
+
+/// <summary>A building that belongs to the map.</summary>
+// PENDING: everything but the declarations.
+public class MapBuildingAgent : BuildingAgent;

@@ -1,0 +1,98 @@
+using System.Collections;
+
+namespace GameLogic;
+
+public abstract partial class UnitAgent
+{
+    public const string FrozenEffectName_01 = "e_debuffl_Glacialstorm01_Start";
+    public const string FrozenEffectName_02 = "e_debuffl_Glacialstorm02_Start";
+    public const string FrozenEffectName_03 = "e_debuffl_Glacialstorm03_Start";
+    public const string FrozenEffectName_04 = "e_debuffl_Glacialstorm04_Start";
+    public const string FrozenEffectName_05 = "e_debuffl_Glacialstorm05_Start";
+
+    private const float FrozenSolid = 0.75f;
+    private const float ThawEffectSeconds = 2;
+    private const int LargeFootprint = 3;
+
+    private LoopEffect? loopEffect;
+
+    public bool isfrozen { get; private set; }
+
+    /// <summary>The ice that fits the unit's size.</summary>
+    private string FrozenEffectName =>
+        this switch
+        {
+            HeroAgent => FrozenEffectName_02,
+            TotemAgent => FrozenEffectName_04,
+            MainBaseAgent => FrozenEffectName_05,
+            BuildingAgent { BlockNum: [>= LargeFootprint, ..] } => FrozenEffectName_03,
+            MonsterAgent { MonsterDbData.MonsterPhysique: MonsterPhysique.Middle } => FrozenEffectName_02,
+            MonsterAgent { MonsterDbData.MonsterPhysique: MonsterPhysique.Big } => FrozenEffectName_03,
+            MonsterAgent { MonsterDbData.MonsterPhysique: MonsterPhysique.Huge } => FrozenEffectName_04,
+            _ => FrozenEffectName_01,
+        };
+
+    public virtual void NotifyFreeze()
+    {
+        StopLogicMovement();
+        if (loopEffect == null)
+        {
+            loopEffect = NotifyPlayConnectEffect(FrozenEffectName, EffectAnchor.Foot)?.GetComponent<LoopEffect>();
+            loopEffect?.OnInit(this);
+        }
+        isfrozen = true;
+        SetFreezeEffect(FrozenSolid);
+        StartRoutine(HoldPoseAfterThisFrame());
+        m_SkillCDHelper.OrNull()?.SceneObject.SetActive(false);
+    }
+
+    public virtual void NotifyUnfreeze(bool playEndEffect)
+    {
+        isfrozen = false;
+        loopEffect.OrNull()?.EndEffect();
+        loopEffect = null;
+        SetFreezeEffect(0);
+        CheckAnimatorEnabled();
+        if (playEndEffect)
+            NotifyPlayConnectEffect("e_skill_FrozenEnd", EffectAnchor.Body, ThawEffectSeconds);
+    }
+
+    /// <summary>Coats the model with that much ice; 0 or less gives it its own materials back.</summary>
+    public void SetFreezeEffect(float amount)
+    {
+        if (amount <= 0)
+        {
+            RestoreMeshMaterials();
+            return;
+        }
+
+        var ice = isReplisome
+            ? SceneSettings?.Get_FreezeMaterialRed_Doppelganger(Avatar)
+            : SceneSettings?.Get_FreezeMaterial(Avatar);
+        if (ice == null)
+            return;
+        if (isReplisome)
+        {
+            var isBlue = CampType == battle.CampType.kBlue;
+            SetMeshMaterialsColorParam_new(
+                "_DoppelgangerColor",
+                isBlue ? GamePlayerSettings.DoppelgangerColor_normal : GamePlayerSettings.DoppelgangerColor_red
+            );
+        }
+        SetMeshMaterialsFloatParam("_Freeze", amount);
+        SetMeshMaterials(ice);
+    }
+
+    /// <summary>The animator runs for the rest of the frame, so that a unit frozen as it appears has a pose.</summary>
+    private IEnumerator HoldPoseAfterThisFrame()
+    {
+        yield return Yielders.EndOfFrame;
+        CheckAnimatorEnabled();
+    }
+
+    private void DestroyFrozenLoopEffect()
+    {
+        loopEffect.OrNull()?.DestroyEffect();
+        loopEffect = null;
+    }
+}

@@ -1,0 +1,142 @@
+using Orvane.Engine.Audio;
+
+namespace GameLogic;
+
+public abstract partial class UnitAgent
+{
+    /// <summary>The common death sound, which the limit on copies of one sound does not hold back.</summary>
+    private const string UnlimitedSound = "die_danwei";
+
+    private readonly List<string> m_AnimationSound_list = [];
+
+    /// <summary>For sounds that overlap and play to their end.</summary>
+    private AudioSource? _AudioSource;
+
+    /// <summary>For breakable sounds: one at a time, which may loop and be stopped.</summary>
+    private AudioSource? _AudioSourceOneShot;
+
+    private static SoundManager? AudibleSounds =>
+        ManagerHelper.SoundManager is { CanPlaySoundEffect: true } sounds ? sounds : null;
+
+    public AudioSource? getAudioSource(bool allowBreak)
+    {
+        if (IsClimateUnit)
+            return null;
+        ref var source = ref allowBreak ? ref _AudioSourceOneShot : ref _AudioSource;
+        if (source == null)
+        {
+            source = SceneObject.AddComponent<AudioSource>();
+            source.PlayOnEnable = false;
+        }
+        return source;
+    }
+
+    public void NotifyPlayAudio(string? name, bool loop = false) => NativeNotifyPlayAudio(name, loop);
+
+    /// <summary>Answers whether the sound was accepted: many copies of one sound play softer, and too many not at all.</summary>
+    public bool NativeNotifyPlayAudio(string? name, bool loop)
+    {
+        if (name == null || AudibleSounds is not { } sounds || !SoundSettings.TryDraw(name, out var settings))
+            return false;
+
+        var isLimited = name != UnlimitedSound;
+        var copies = sounds.GetBattleSoundNum(name);
+        if (isLimited && copies >= sounds.noVolumeNum)
+            return false;
+        if (isLimited && copies >= sounds.fullVolumeNum)
+            settings = settings with { Volume = settings.Volume * sounds.lowVolumeScale };
+
+        if (FindBattleClip(name) is not { } clip)
+        {
+            LOG.ErrorFormat("load audio clip [{0}] is null", name);
+            return true;
+        }
+        NativeNotifyPlayAudio(clip, loop, settings);
+        if (isLimited)
+            sounds.AddBattleSound(name, clip.Length);
+        return true;
+    }
+
+    public void NativeNotifyPlayAudio(AudioClip clip, bool loop, SoundSettings settings)
+    {
+        if (ManagerHelper.SoundManager is not { } sounds || getAudioSource(settings.AllowBreak) is not { } source)
+            return;
+
+        sounds.SetAudioSource(source, use2D: false);
+        source.Loop = loop;
+        source.Volume = sounds.effectVolume * settings.Volume;
+        source.Pitch = settings.Pitch;
+        source.Group = settings.Group;
+        if (!settings.AllowBreak)
+        {
+            source.PlayOneShot(clip);
+            return;
+        }
+        source.Clip = clip;
+        source.Time = settings.StartTime;
+        source.Play();
+    }
+
+    /// <summary>Plays however many copies there are. A breakable loop stops after the seconds given, if any.</summary>
+    public void NotifyPlaySkillAudio(string? name, bool loop = false, float staySeconds = 0)
+    {
+        if (name == null || IsClimateUnit || AudibleSounds == null || !SoundSettings.TryDraw(name, out var settings))
+            return;
+        if (FindBattleClip(name) is not { } clip)
+        {
+            LOG.Error($"playaudio error  {name}  is null");
+            return;
+        }
+
+        NativeNotifyPlayAudio(clip, loop, settings);
+        if (!settings.AllowBreak)
+            return;
+        CancelDelayStopAudioInvoke();
+        if (loop && staySeconds > 0)
+            Invoke(nameof(DelayStopAudioInvoke), staySeconds);
+    }
+
+    public void DelayStopAudioInvoke()
+    {
+        if (_AudioSourceOneShot == null)
+            return;
+        _AudioSourceOneShot.Stop();
+        _AudioSourceOneShot.Clip = null;
+    }
+
+    public void CancelDelayStopAudioInvoke() => CancelInvoke(nameof(DelayStopAudioInvoke));
+
+    public void PlayAnimationSounds(string animation)
+    {
+        if (m_AnimatorInfo?.GetAnimation(animation) is not { } configured)
+            return;
+        foreach (var sound in configured.AnimationSounds)
+        {
+            if (sound.Length > 0 && NativeNotifyPlayAudio(sound, loop: true))
+                m_AnimationSound_list.Add(sound);
+        }
+    }
+
+    public void StopAnimationSound()
+    {
+        foreach (var sound in m_AnimationSound_list)
+        {
+            if (SoundSettings.TryDraw(sound, out var settings))
+                getAudioSource(settings.AllowBreak)?.Stop();
+        }
+        m_AnimationSound_list.Clear();
+    }
+
+    public void StopSound()
+    {
+        _AudioSource.OrNull()?.Stop();
+        _AudioSourceOneShot.OrNull()?.Stop();
+    }
+
+    private static AudioClip? FindBattleClip(string name)
+    {
+        AudioClip? found = null;
+        ManagerHelper.ResourceManager?.GetBattleAudioClip(name, (clip, _, _) => found = clip);
+        return found.OrNull();
+    }
+}

@@ -1,0 +1,8 @@
+namespace GameLogic;
+
+/// <summary>The battle camera.</summary>
+// PENDING: everything but the declarations.
+public sealed partial class CameraController : Component
+{
+    public void Shake(float duration, float amplitude) { }
+}

@@ -1,0 +1,10 @@
+namespace GameLogic;
+
+/// <summary>The base of the marks on the mini-map.</summary>
+// PENDING: everything but the declarations.
+public class MiniMapMarkBase : Component
+{
+    public virtual void UpdatePosition(GameEntityAgent unit) { }
+
+    public virtual void ClearEff() { }
+}

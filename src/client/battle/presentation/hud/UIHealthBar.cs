@@ -1,0 +1,14 @@
+namespace GameLogic;
+
+/// <summary>The base of the bars over units.</summary>
+// PENDING: everything but the declarations.
+public class UIHealthBar : Component
+{
+    public virtual void OnUpdate(float dt) { }
+
+    public virtual void OnHit() { }
+
+    public virtual void UpdateLevel(int level) { }
+
+    public void ResetCurCheckTime() { }
+}
