@@ -54,6 +54,8 @@ public sealed class PackageBuilder
             Add(file.Path, sources.Read(file.Source));
         foreach (var module in options.ShipModules ? options.Modules : [])
             Add(module.GetName().Name + PackageLayout.ModuleExtension, File.ReadAllBytes(module.Location));
+        if (outputs.TryGetValue(PackageLayout.VersionFile, out var versionFile))
+            AddFileList(FileList.ResourceVersionIn(versionFile));
 
         WritePackage();
         return new PackResult([], [.. record.Files.Keys], rebuilt);
@@ -112,6 +114,13 @@ public sealed class PackageBuilder
             name,
             ScrambledIfAsked(BundleFormat.Write(name, [(entry, JsonSerializer.SerializeToUtf8Bytes(dependencies))]))
         );
+    }
+
+    private void AddFileList(long version)
+    {
+        long SizeOf(string path) => outputs.GetValueOrDefault(path)?.Length ?? new FileInfo(Locate(path)).Length;
+        var list = FileList.Of(version, record.Files.Select(file => (file.Key, file.Value, SizeOf(file.Key))));
+        Add(PackageLayout.FileList, list.Encode());
     }
 
     private byte[] ScrambledIfAsked(byte[] bundle)

@@ -15,8 +15,12 @@ var modules = new Option<FileInfo[]>("--module")
 }.AcceptExistingOnly();
 var scramble = new Option<bool>("--scramble") { Description = "Scramble the bundles." };
 var platform = new Option<Platform>("--platform") { Description = "Names the manifest bundle. Linux by default." };
+var publish = new Option<DirectoryInfo>("--publish")
+{
+    Description = "The folder of a content server. The package is added to it as an update of the versions there.",
+};
 
-var command = new RootCommand("Checks content and packs it.") { content, output, modules, scramble, platform };
+var command = new RootCommand("Checks content and packs it.") { content, output, modules, scramble, platform, publish };
 command.SetAction(arguments =>
     Pack(
         new PackOptions(
@@ -28,12 +32,13 @@ command.SetAction(arguments =>
             ShipModules = true,
             Scramble = arguments.GetValue(scramble),
             Platform = arguments.GetValue(platform),
-        }
+        },
+        arguments.GetValue(publish)?.FullName
     )
 );
 return command.Parse(args).Invoke();
 
-static int Pack(PackOptions options)
+static int Pack(PackOptions options, string? serverFolder)
 {
     var result = PackageBuilder.Pack(options);
     foreach (var error in result.Errors)
@@ -42,5 +47,20 @@ static int Pack(PackOptions options)
         return 1;
 
     Console.WriteLine($"{options.PackageFolder}: {result.Files.Count} files, {result.Rebuilt.Count} bundles rebuilt");
-    return 0;
+    return serverFolder == null ? 0 : Publish(options, serverFolder);
+}
+
+static int Publish(PackOptions options, string serverFolder)
+{
+    try
+    {
+        var changed = UpdatePublisher.Publish(options.PackageFolder, serverFolder, options.Platform);
+        Console.WriteLine($"{serverFolder}: {changed.Count} changed files published");
+        return 0;
+    }
+    catch (Exception failure) when (failure is ContentException or IOException)
+    {
+        Console.Error.WriteLine(failure.Message);
+        return 1;
+    }
 }

@@ -14,6 +14,22 @@ public static class PackageLayout
     /// <summary>Follows a code module's assembly name.</summary>
     public const string ModuleExtension = ".bytes";
 
+    /// <summary>Names every file of a resource version, with its size, its hash and the version of its last change.</summary>
+    public const string FileList = "files.txt";
+
+    /// <summary>The application version and the resource version, joined by "|".</summary>
+    public const string VersionFile = "version.txt";
+
+    public const string ChannelsFile = "Channel.config";
+    public const string GameInfoFile = "game.info";
+
+    /// <summary>Lies in each version's folder on a content server, and has a line "name,size" for each file.</summary>
+    public const string DownloadList = "DownLoad_InitDataFile.txt";
+
+    /// <summary>The files that every update brings, whether they changed or not.</summary>
+    public static string[] VersionedFiles(Platform platform) =>
+        [VersionFile, PlatformFolder(platform), ChannelsFile, GameInfoFile];
+
     public static string PlatformFolder(Platform platform) =>
         platform switch
         {

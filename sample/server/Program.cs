@@ -1,0 +1,43 @@
+using System.CommandLine;
+
+namespace Orvane.Sample.Server;
+
+/// <summary>Runs the sample server as a process. Its first line of output is its address, written once it listens.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var port = new Option<int>("--port") { Description = "The web port. By default the system picks one." };
+        var content = new Option<DirectoryInfo>("--content") { Description = "The folder of published updates." };
+        var switches = new Option<int[]>("--open-switch") { Description = "The id of a function switch to open." };
+
+        var command = new RootCommand("Serves the sample on loopback.") { port, content, switches };
+        command.SetAction(arguments =>
+            Serve(
+                new ServerOptions
+                {
+                    Port = arguments.GetValue(port),
+                    ContentFolder = arguments.GetValue(content)?.FullName,
+                    OpenSwitches = arguments.GetValue(switches) ?? [],
+                }
+            )
+        );
+        return command.Parse(args).Invoke();
+    }
+
+    private static int Serve(ServerOptions options)
+    {
+        try
+        {
+            using var server = new SampleServer(options);
+            Console.WriteLine(server.Url);
+            server.WaitForSignal();
+            return 0;
+        }
+        catch (IOException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+}

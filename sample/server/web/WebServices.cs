@@ -1,0 +1,89 @@
+using System.Net;
+using Microsoft.AspNetCore.Http;
+
+namespace Orvane.Sample.Server;
+
+/// <summary>Answers the client's web requests: the channel's endpoints, and files of the content server.</summary>
+public sealed class WebServices(ServerOptions options)
+{
+    private const string EveryVersion = "any";
+    private const int PlayerType = 2;
+
+    private readonly ContentServer content = new(options.ContentFolder);
+
+    public Task Answer(HttpContext context) => Route(context.Request).ExecuteAsync(context);
+
+    private static IResult Success(object data) => Results.Json(new { code = 0, data });
+
+    private static int NumberIn(HttpRequest request, string key, int fallback) =>
+        int.TryParse(request.Query[key], out int number) ? number : fallback;
+
+    private static object AddressOf(HttpRequest request) =>
+        new
+        {
+            ip = $"{request.HttpContext.Connection.RemoteIpAddress}",
+            cityInfo = new { cityCode = 0, cityName = "Local" },
+        };
+
+    private IResult Route(HttpRequest request)
+    {
+        if (request.Path.StartsWithSegments(ContentServer.Root, out PathString file))
+            return content.Serve(file.Value ?? "");
+
+        return request.Path.Value switch
+        {
+            "/switch" => Success(Switches(request)),
+            "/servers" => Success(ServerList(request)),
+            "/audit" => Success(UpdatePolicies()),
+            "/common" => Success(AddressOf(request)),
+            "/notice/list" => Results.Json(new { Announcement = Array.Empty<object>() }),
+            "/isDebugWhiteList" => Success(0),
+            _ => Results.NotFound(),
+        };
+    }
+
+    /// <summary>The client takes the opening video's switch as open unless it is named, so it always is.</summary>
+    private object Switches(HttpRequest request)
+    {
+        const int openingVideo = 1;
+        return options
+            .OpenSwitches.Union([openingVideo])
+            .Select(id => new
+            {
+                id,
+                cid = NumberIn(request, "cid", 0),
+                is_open = options.OpenSwitches.Contains(id) ? 1 : 0,
+                type = NumberIn(request, "type", PlayerType),
+            });
+    }
+
+    private object[] ServerList(HttpRequest request)
+    {
+        var server = new
+        {
+            sid = "1",
+            cid = $"{request.Query["cid"]}",
+            aid = "1",
+            server_num = "1",
+            server_name = "Sample",
+            server_ip = $"{IPAddress.Loopback}",
+            server_port = $"{options.LoginPort}",
+            state = 1,
+        };
+        return [new { version = EveryVersion, sid = new[] { server } }];
+    }
+
+    private object[] UpdatePolicies() =>
+        content.NewestVersion is { } newest
+            ?
+            [
+                new
+                {
+                    id = "1",
+                    version = EveryVersion,
+                    isnewapp = "0",
+                    updateversion = $"{newest}",
+                },
+            ]
+            : [];
+}

@@ -1,0 +1,77 @@
+using Orvane.Engine;
+
+namespace Orvane.Packer;
+
+/// <summary>
+/// Adds a package to the folder that a content server serves. Each resource version has a folder there that holds its
+/// lists and the files that differ from the version before; the first version holds them all.
+/// </summary>
+public static class UpdatePublisher
+{
+    /// <summary>Returns the names of the files that changed. Publishing the newest version again changes nothing.</summary>
+    /// <exception cref="ContentException">The files differ from the newest version's, yet their version is no higher.</exception>
+    public static IReadOnlyList<string> Publish(
+        string packageFolder,
+        string serverFolder,
+        Platform platform = Platform.LinuxPlayer
+    )
+    {
+        string versions = Directory
+            .CreateDirectory(Path.Combine(serverFolder, PackageLayout.PlatformFolder(platform)))
+            .FullName;
+        var list = FileList.ReadFrom(packageFolder);
+        if (NewestIn(versions) is { } newest)
+        {
+            var previous = FileList.ReadFrom(Path.Combine(versions, $"{newest}"));
+            if (Contents(list).SequenceEqual(Contents(previous)))
+                return [];
+            if (long.Parse(list.Version) <= newest)
+                throw new ContentException(
+                    PackageLayout.VersionFile,
+                    "",
+                    $"Version {newest} is published already. Clients only fetch a higher one."
+                );
+            KeepVersionsOfUnchangedFiles(list, previous);
+        }
+
+        List<string> changed = [.. list.Entries.Where(file => file.Version == list.Version).Select(file => file.Name)];
+        WriteVersion(versions, list, packageFolder, changed.Union(PackageLayout.VersionedFiles(platform)));
+        return changed;
+    }
+
+    private static long? NewestIn(string versions) =>
+        Directory
+            .EnumerateDirectories(versions)
+            .Max(folder => long.TryParse(Path.GetFileName(folder), out long version) ? version : (long?)null);
+
+    private static IEnumerable<(string Name, string Hash)> Contents(FileList list) =>
+        list.Entries.Select(file => (file.Name, file.Hash));
+
+    private static void KeepVersionsOfUnchangedFiles(FileList list, FileList previous)
+    {
+        var known = previous.Entries.ToDictionary(file => (file.Name, file.Hash), file => file.Version);
+        foreach (var file in list.Entries)
+            file.Version = known.GetValueOrDefault((file.Name, file.Hash), file.Version);
+    }
+
+    /// <summary>Fills a folder aside and renames it, so that a running server never offers half a version.</summary>
+    private static void WriteVersion(string versions, FileList list, string packageFolder, IEnumerable<string> files)
+    {
+        string aside = Path.Combine(versions, list.Version + ".new");
+        if (Directory.Exists(aside))
+            Directory.Delete(aside, recursive: true);
+
+        foreach (string name in files)
+        {
+            string target = Path.Combine(aside, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(Path.Combine(packageFolder, name), target);
+        }
+        File.WriteAllBytes(Path.Combine(aside, PackageLayout.FileList), list.Encode());
+        File.WriteAllLines(
+            Path.Combine(aside, PackageLayout.DownloadList),
+            list.Entries.Select(file => $"{file.Name},{file.Size}")
+        );
+        Directory.Move(aside, Path.Combine(versions, list.Version));
+    }
+}
