@@ -79,6 +79,18 @@ public sealed partial class TestClient
     public TestClient Sound(string folder, string name, float seconds = 1) =>
         Asset($"{folder}/{name.ToLowerInvariant()}", name + ".wav", Tone(seconds));
 
+    /// <summary>Adds the sample's shaders, as resources so that they are found by name without being loaded first.</summary>
+    public TestClient Shaders()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "shaders");
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            var home = Path.GetExtension(file) == ".shader" ? "resources/shaders" : "includes";
+            Source($"{home}/{Path.GetFileName(file)}", File.ReadAllText(file));
+        }
+        return this;
+    }
+
     /// <summary>Adds a built-in resource.</summary>
     public TestClient Resource(string path, string text) => Source($"resources/{path}", text);
 

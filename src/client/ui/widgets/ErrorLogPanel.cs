@@ -7,7 +7,7 @@ namespace GameLogic;
 [LuaExposed]
 public sealed class ErrorLogPanel : Component
 {
-    private const string BundleName = "res/errorlog";
+    private const string BundleName = "res/errorlog" + AppConst.ExtName;
     private const string AssetName = "ErrorLogPanel";
     private const string ErrorLevel = "Error";
     private const string FatalLevel = "Fatal";

@@ -3,7 +3,7 @@ namespace GameLogic;
 /// <summary>Replays an effect wherever the pointer is pressed outside a battle.</summary>
 public sealed class ClickEffect : Component
 {
-    public const string ClickEffABName = "effect/e_ui_click_eff";
+    public const string ClickEffABName = "effect/e_ui_click_eff" + AppConst.ExtName;
     public const string ClickEffAssetName = "e_UI_Click_eff";
 
     private const float EffectDepth = 4;

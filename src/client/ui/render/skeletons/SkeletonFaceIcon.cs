@@ -4,7 +4,7 @@ namespace GameLogic;
 [LuaExposed]
 public sealed partial class SkeletonFaceIcon : UIDrawcallSplitBase
 {
-    private const string MountedBundle = "res/skeleton/reddotskeletonsceneobject";
+    private const string MountedBundle = "res/skeleton/reddotskeletonsceneobject" + AppConst.ExtName;
     private const string MountedAsset = "ReddotSkeletonSceneObject";
 
     public List<int> faceIdList = [];

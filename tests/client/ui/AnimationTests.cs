@@ -1,0 +1,127 @@
+using Orvane.Engine;
+using Orvane.Engine.Animation;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Widgets;
+
+namespace GameLogic.Tests.Ui;
+
+[FreshModule]
+public sealed class AnimationTests : ScreenTest
+{
+    [Fact]
+    public void Counting_never_passes_its_end_and_a_second_count_replaces_the_first()
+    {
+        Show(""" "Count": { "Label": {}, "UITweenLabelValue": { "changeLab": "#.", "step": 4 } } """);
+        var counter = At<UITweenLabelValue>("Count");
+        counter.Begin(0, 1000);
+        counter.Begin(0, 9);
+        List<string> shown = [];
+        for (var frame = 0; frame < 30; frame++, Host.Step())
+            shown.Add(At<Label>("Count").Text);
+
+        Assert.Equal(["0", "4", "8", "9"], shown.Distinct());
+        Assert.Equal("0", shown[2]);
+    }
+
+    [Fact]
+    public void Scripts_drive_numbers_bars_tweens_and_clips_and_hear_of_each_end_once()
+    {
+        Show(
+            """
+            "Number": { "Label": {}, "DynamicNumberLabel": {} },
+            "Bar": { "base": "Box.template", "UISpriteExpControl": { "changeType": "Length", "maxLength": 200 } },
+            "Width": { "base": "Box.template", "ExpSilderControl": {} },
+            "Group": { "Widget": {}, "AlphaTween": { "enabled": false, "duration": 0.1 }, "ScaleTween": { "enabled": false, "duration": 0.2 } },
+            "Mover": { "TweenAnimation": { "id": "go", "animates": "LocalMove", "autoPlay": false, "duration": 0.2 } },
+            "Clip": { "AnimatorComponent": {}, "Animator": { "controller": { "entry": null,
+              "clips": [{ "name": "Pop", "loop": true, "tracks": { "scale": [[0, 0], [0.3, 1]] } }] } } }
+            """
+        );
+        Client.Run(
+            """
+            function say(text) return function() note(text) end end
+            at('Number', DynamicNumberLabel):OnPlay('Lv', 10, 0, 0.3, 0.1, say('number'))
+            at('Bar', UISpriteExpControl):Play(0, 0.333, 0, say('bar'), nil)
+            at('Width', ExpSilderControl):Play(0.2, 10, 50, say('width'))
+            UITweenListMgr.Load(at('Group', Transform).SceneObject):Play(true, say('group'))
+            mover = TweenManager.New(at('Mover', Transform).SceneObject)
+            mover:PlayTweenVectorByID(100, 0, 0, 'go', say('mover'))
+            clip = at('Clip', AnimatorComponent)  clip:AddAnimatorEvent('Pop', note, 0)  clip:Play('Pop', 0)
+            """
+        );
+        Assert.Equal("Lv10", At<Label>("Number").Text);
+        Host.StepFor(1.5);
+
+        Assert.Equal(["bar", "group", "mover", "number", "Pop", "width"], Client.Notes.Order(StringComparer.OrdinalIgnoreCase));
+        Assert.Equal(("Lv0", 66, 50), (At<Label>("Number").Text, At<Widget>("Bar").Width, At<Widget>("Width").Width));
+        Assert.Equal(100, At("Mover").Transform.LocalPosition.X);
+        Client.Run("mover:PlaySingleTweenByID('go', nil)");
+        Assert.Equal(0, At("Mover").Transform.LocalPosition.X);
+        Assert.Empty(Client.Errors);
+    }
+
+    [Fact]
+    public void Effects_time_their_own_showing_and_hiding()
+    {
+        Show(
+            """
+            "NoChest": { "Delay": {} }, "Late": { "DelayEditor": { "delayTime": 0.5 } },
+            "Brief": { "DelayDeactive": { "delayTime": 0.5 } }, "Auto": { "AudoHideParticle": { "duration": 0.5 } }, "Lasting": { "AudoHideParticle": {} }
+            """
+        );
+        Assert.Equal("NoChest Brief Auto Lasting", Shown());
+        Host.StepFor(0.6);
+        Assert.Equal("NoChest Late Lasting", Shown());
+
+        string Shown() => string.Join(' ', At("").GetComponentsInChildren<Transform>().Skip(1).Select(child => child.Name));
+    }
+
+    [Fact]
+    public void A_click_shows_the_effect_at_the_pointer_except_in_battle()
+    {
+        Client.Asset("effect/e_ui_click_eff", "e_UI_Click_eff.template", "{}");
+        Show(""" "Clicks": { "ClickEffect": {} }, "Spot": { "position": [200, 100] } """);
+        var clicks = At<ClickEffect>("Clicks");
+        clicks.InitClickEff();
+        Host.StepUntil(() => clicks.Transform.ChildCount > 0);
+
+        clicks.OnBattleStart();
+        Client.Click(At("Spot"));
+        Assert.False(At("Clicks/e_UI_Click_eff").ActiveSelf);
+        clicks.OnBattleEnd();
+        Client.Click(At("Spot"));
+        Assert.True(At("Clicks/e_UI_Click_eff").ActiveSelf);
+        Assert.InRange(Vector2.Distance(Pixel(200, 100), PointOf("Clicks/e_UI_Click_eff")), 0, 1);
+    }
+
+    [Fact]
+    public void A_colour_variant_loads_its_bundle_once_and_gives_it_back_with_the_model()
+    {
+        const string variant = "quality_material/hero_bodyred";
+        Client.Asset(variant, "hero_bodyred.material", """{ "shader": "Lit" }""").Asset(Bundle, "Hero_Body.material", """{ "shader": "Lit" }""");
+        Show(
+            """
+            "Hero": { "active": false, "ChangeMaterialHelper": { "meshPointList": [{ "meshObjName": "Body", "matNameList": ["Hero_Body"] }] },
+              "children": { "Body": { "MeshRenderer": { "sharedMaterials": ["Hero_Body.material"] } } } },
+            "Fancy": {}, "Switch": { "ChangeActiveHelper": { "gos": ["#Fancy"] } }
+            """
+        );
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.Low;
+        Assert.False(At("Fancy").ActiveSelf);
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.High;
+        Assert.True(At("Fancy").ActiveSelf);
+        At("Hero").SetActive(true);
+        var (hero, body) = (At<ChangeMaterialHelper>("Hero"), At<MeshRenderer>("Hero/Body"));
+
+        hero.DazzlingColor = "Red";
+        Host.StepUntil(() => body.SharedMaterial!.Name == "hero_bodyred");
+        hero.DazzlingColor = "";
+        Assert.Equal("Hero_Body", body.SharedMaterial!.Name);
+        hero.DazzlingColor = "red";
+        Assert.Equal("hero_bodyred", body.SharedMaterial!.Name);
+
+        EngineObject.DestroyImmediate(hero.SceneObject);
+        Assert.Equal(0, TestClient.ReferencesOf(variant));
+        Assert.Empty(Client.Errors);
+    }
+}

@@ -1,0 +1,49 @@
+using Orvane.Engine;
+using Orvane.Engine.Widgets;
+
+namespace GameLogic.Tests.Ui;
+
+[FreshModule]
+public sealed class LanguageTests : ScreenTest
+{
+    [Fact]
+    public void Labels_follow_the_language_and_keep_their_arguments()
+    {
+        Client
+            .Table("Lang_En", """<Lang_En ID="play" VALUE="Play"/><Lang_En ID="got" VALUE="Got {0} {1}"/><Lang_En ID="gold" VALUE="gold"/>""")
+            .Table("Lang_Cn", """<Lang_Cn ID="play" VALUE="开始"/><Lang_Cn ID="got" VALUE="获得{1}×{0}"/><Lang_Cn ID="gold" VALUE="金币"/>""");
+        Show(
+            """
+            "Key": { "position": [0, 200], "MyUILabel": { "keyword": "play", "overflow": "ResizeFreely" },
+              "MultiLangUILabel": { "Lang_En": { "size": 80 }, "Lang_Cn": { "size": 120 } } },
+            "Spliced": { "MyUILabel": { "fontSize": 80, "overflow": "ResizeFreely" }, "MultiLangUILabel": {} },
+            "Plain": { "position": [0, -200], "MyUILabel": { "text": "gold", "fontSize": 80, "overflow": "ResizeFreely" } }
+            """
+        );
+        Client.Run("at('Spliced', MyUILabel):SpliceLabel(' got ', { 12, 'gold' })");
+        Assert.Equal(["Play", "Got 12 gold", "gold"], Texts());
+        Capture("ui-labels-english");
+
+        AppSettings.LangSettings.Lang = Lang.Cn;
+        EventCenter.Instance.DispatchEvent(EventCenter.EventCode.Event_ChangeLang);
+
+        Assert.Equal(["开始", "获得金币×12", "gold"], Texts());
+        Assert.Equal((150, 100), (At<Label>("Key").FontSize, At<Label>("Spliced").FontSize));
+        Capture("ui-labels-chinese");
+        At<MyUILabel>("Key").keyword = null;
+        Assert.Equal("null", At<Label>("Key").Text);
+        Assert.Empty(Client.Errors);
+
+        string[] Texts() => [At<Label>("Key").Text, At<Label>("Spliced").Text, At<Label>("Plain").Text];
+    }
+
+    [Theory]
+    [InlineData(2340, 1080, 2340)]
+    [InlineData(1280, 720, 1920)]
+    [InlineData(2048, 1536, 1920)]
+    public void Only_a_screen_wider_than_the_design_widens_it(int width, int height, int designWidth)
+    {
+        using var host = new HeadlessHost(new HostOptions { Width = width, Height = height });
+        Assert.Equal(designWidth, new SceneObject().AddComponent<UIRoot_Aspect>().DesignWidth);
+    }
+}
