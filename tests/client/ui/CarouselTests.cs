@@ -6,23 +6,6 @@ namespace GameLogic.Tests.Ui;
 [FreshModule]
 public sealed class CarouselTests : ScreenTest
 {
-    public CarouselTests()
-    {
-        Client.Asset(Bundle, "Item.template", """
-            { "base": "Box.template", "Sprite": { "size": [280, 200] }, "children": { "Text": { "Label": { "fontSize": 60, "depth": 1 } } } }
-            """);
-        Show(""" "Ring": { "UICarouselHelper": {}, "children": { "0": "Item.template", "1": "Item.template", "2": "Item.template" } } """);
-        Client.Run(
-            """
-            ring = at('Ring', UICarouselHelper)
-            ring:SetSpeed(0.5)  ring:SetMoveDistance(300)  ring:SetDataCount(5)
-            ring:AddUpdateEvent(function(entry, child) at('Ring/' .. child .. '/Text', Label).Text = entry end)
-            ring:AddClickEvent(note)
-            ring:InitHelper(true)
-            """
-        );
-    }
-
     private string Slots =>
         string.Join(
             ' ',
@@ -36,6 +19,7 @@ public sealed class CarouselTests : ScreenTest
     [Fact]
     public void Automatic_play_waits_for_the_rest_times_and_then_turns_entry_by_entry()
     {
+        ShowCarousel();
         Host.StepFor(2);
         Assert.Equal("5@-300 1@0 2@300", Slots);
 
@@ -54,6 +38,7 @@ public sealed class CarouselTests : ScreenTest
     [InlineData(200, "4@-300 5@0 1@300", "5 2")]
     public void A_drag_is_completed_to_the_next_entry_which_can_then_be_clicked(int pixels, string slots, string click)
     {
+        ShowCarousel();
         DragFrom(Pixel(0, 0), new Vector2(pixels, 0));
         Capture("ui-carousel");
         Release();
@@ -62,5 +47,22 @@ public sealed class CarouselTests : ScreenTest
 
         Client.Click(At("Ring"));
         Assert.Equal([click], Client.Notes);
+    }
+
+    private void ShowCarousel()
+    {
+        Client.Asset(Bundle, "Item.template", """
+            { "base": "Box.template", "Sprite": { "size": [280, 200] }, "children": { "Text": { "Label": { "fontSize": 60, "depth": 1 } } } }
+            """);
+        Show(""" "Ring": { "UICarouselHelper": {}, "children": { "0": "Item.template", "1": "Item.template", "2": "Item.template" } } """);
+        Client.Run(
+            """
+            ring = at('Ring', UICarouselHelper)
+            ring:SetSpeed(0.5)  ring:SetMoveDistance(300)  ring:SetDataCount(5)
+            ring:AddUpdateEvent(function(entry, child) at('Ring/' .. child .. '/Text', Label).Text = entry end)
+            ring:AddClickEvent(note)
+            ring:InitHelper(true)
+            """
+        );
     }
 }

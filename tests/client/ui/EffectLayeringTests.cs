@@ -11,7 +11,7 @@ public sealed class EffectLayeringTests : ScreenTest
 {
     private const string Particles = """
         "ParticleSystem": { "bursts": [[0, 1]], "lifetime": 100, "size": 500, "scaling": "Hierarchy", "color": "#00ff00" },
-        "ParticleRenderer": { "sharedMaterials": [{ "shader": "/resources/shaders/common-alpha-blended.shader" }] }
+        "ParticleRenderer": { "sharedMaterials": [{ "shader": "common-alpha-blended.shader" }] }
         """;
 
     private const string Face = """

@@ -25,6 +25,7 @@ public sealed class LanguageTests : ScreenTest
         Capture("ui-labels-english");
 
         AppSettings.LangSettings.Lang = Lang.Cn;
+        Client.Await(DBManager.PreloadLangSettings(1));
         EventCenter.Instance.DispatchEvent(EventCenter.EventCode.Event_ChangeLang);
 
         Assert.Equal(["开始", "获得金币×12", "gold"], Texts());

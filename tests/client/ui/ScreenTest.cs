@@ -51,6 +51,7 @@ public abstract class ScreenTest : IDisposable
             .Start();
         Screen.Resize(1920, 1080);
         Host.Step();
+        AssetBundleManager.LoadAssetBundleSync(Bundle + AppConst.ExtName);
         var template = ManagerHelper.ResourceManager!.LoadDependenciesAsset<SceneObject>(Bundle + AppConst.ExtName, "Screen")!;
         screen = EngineObject.Instantiate(template, ManagerHelper.PanelManager!.Parent);
         screen.Name = "Screen";

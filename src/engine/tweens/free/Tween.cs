@@ -96,7 +96,7 @@ public sealed partial class Tween
         Pause();
         clock = 0;
         if (IsAlive)
-            apply?.Invoke(0);
+            ShowStart();
     }
 
     /// <summary>Ends the tween where it stands, or, when asked, at its end value and with its completion handlers.</summary>
@@ -110,6 +110,8 @@ public sealed partial class Tween
         Show(1);
         Notices.Raise(completed);
     }
+
+    internal void ShowStart() => apply?.Invoke(0);
 
     internal void Step()
     {

@@ -36,5 +36,12 @@ public sealed class TweenAnimation : Component
         return Tween;
     }
 
+    /// <summary>Ends the tween and restores the value that it started from, even if it had run to its end.</summary>
+    public void Rewind()
+    {
+        Tween?.Kill();
+        Tween?.ShowStart();
+    }
+
     protected override void OnCreated() => CreateTween();
 }

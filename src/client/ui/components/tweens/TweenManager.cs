@@ -47,8 +47,7 @@ public sealed class TweenManager(SceneObject obj)
 
     private static void Replay(TweenAnimation animation, LuaFunction? func)
     {
-        animation.Tween?.Rewind();
-        animation.Tween?.Kill();
+        animation.Rewind();
         if (animation.IsValid)
             Start(animation.CreateTween(), func);
     }

@@ -27,7 +27,7 @@ public class MyUILabel : Label
     public string GetString(string? key) => key is null ? "null" : DBManager.GetString(key);
 
     /// <summary>Shows a format text, with each argument translated in its turn.</summary>
-    public void SpliceLabel(string? formatKey, params object?[]? arguments)
+    public void SpliceLabel(string? formatKey, object?[]? arguments)
     {
         (args0, args) = (formatKey, arguments);
         UpdateSpliceLabel();

@@ -45,6 +45,21 @@ public class UIWrapContent : Component, IWrapContent
             mPanel!.ClipMoved ??= OnMove;
     }
 
+    Bounds? IWrapContent.CulledBounds(Transform space)
+    {
+        Bounds? all = null;
+        foreach (var row in mChildren)
+        {
+            if (!cullContent || row == null || row.SceneObject.ActiveSelf || !Admits(RealIndexOf(row)))
+                continue;
+
+            var box = WidgetMath.RelativeBounds(space, row, includeInactive: true);
+            box.Encapsulate(all ?? box);
+            all = box;
+        }
+        return all;
+    }
+
     /// <summary>Lays the rows out from scratch, and fills them all.</summary>
     public void InitContent()
     {

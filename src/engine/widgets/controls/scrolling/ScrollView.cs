@@ -32,6 +32,14 @@ public partial class ScrollView : Component
         get
         {
             var box = WidgetMath.RelativeBounds(Transform);
+
+            // Without its culled rows, a list that is pulled past its end would seem too short to fill the view.
+            if (uiWrapContent?.CulledBounds(Transform) is { } culled)
+            {
+                if (box.Size != Vector3.Zero)
+                    culled.Encapsulate(box);
+                box = culled;
+            }
             return new Rect(box.Min, box.Size);
         }
     }
