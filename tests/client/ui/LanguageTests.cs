@@ -25,8 +25,10 @@ public sealed class LanguageTests : ScreenTest
         Capture("ui-labels-english");
 
         AppSettings.LangSettings.Lang = Lang.Cn;
-        Client.Await(DBManager.PreloadLangSettings(1));
+        RoutineHelper.GetInstance().StartRoutine(DBManager.PreloadLangSettings(1));
         EventCenter.Instance.DispatchEvent(EventCenter.EventCode.Event_ChangeLang);
+        Host.StepUntil(() => DBManager.IsLoaded);
+        Host.StepFor(0.1);
 
         Assert.Equal(["开始", "获得金币×12", "gold"], Texts());
         Assert.Equal((150, 100), (At<Label>("Key").FontSize, At<Label>("Spliced").FontSize));

@@ -4,6 +4,8 @@ namespace GameLogic;
 [LuaExposed]
 public sealed class MultiLangUILabel : Component
 {
+    private const float TablePollSeconds = 0.02f;
+
     public FontSetting Lang_Cn = new();
     public FontSetting Lang_En = new();
     public FontSetting Lang_Th = new();
@@ -24,10 +26,7 @@ public sealed class MultiLangUILabel : Component
         if (label is not MyUILabel localized)
             return;
 
-        if (string.IsNullOrEmpty(localized.keyword))
-            localized.UpdateSpliceLabel();
-        else
-            localized.keyword = localized.keyword;
+        Translate(localized);
         if (screenResizeCal)
             localized.SetFontSizeInGame(localized.FontSize);
     }
@@ -36,6 +35,8 @@ public sealed class MultiLangUILabel : Component
     {
         Log.Warning("收到更新语言事件");
         updateLang(true);
+        if (!DBManager.IsLoaded)
+            TranslateOnceLoaded();
     }
 
     protected override void OnCreated()
@@ -47,6 +48,26 @@ public sealed class MultiLangUILabel : Component
 
     protected override void OnDestroyed() =>
         EventCenter.Instance.DetachEvent(EventCenter.EventCode.Event_ChangeLang, Event_ChangeLang);
+
+    private static void Translate(MyUILabel localized)
+    {
+        if (string.IsNullOrEmpty(localized.keyword))
+            localized.UpdateSpliceLabel();
+        else
+            localized.keyword = localized.keyword;
+    }
+
+    /// <summary>A change is announced while the new table is still loading. Delayed calls reach hidden labels too.</summary>
+    private void TranslateOnceLoaded()
+    {
+        if (label == null || label is not MyUILabel localized)
+            return;
+
+        if (DBManager.IsLoaded)
+            Translate(localized);
+        else
+            Invoke(nameof(TranslateOnceLoaded), TablePollSeconds);
+    }
 
     private void ApplyFonts(Label target)
     {
