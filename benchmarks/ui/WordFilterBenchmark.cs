@@ -47,7 +47,14 @@ public class WordFilterBenchmark : IBenchmark
         Dictionary<char, TreeBody> trie = [];
         for (var word = 0; word < words; word++)
         {
-            if (MaskWordProcess.CreatBoby([Letter(word), Letter(word / Letters), Letter(word / Letters / Letters)], 0, trie) is { } node)
+            if (
+                MaskWordProcess.CreatBoby(
+                    [Letter(word), Letter(word / Letters), Letter(word / Letters / Letters)],
+                    0,
+                    trie
+                ) is
+                { } node
+            )
                 trie.Add(node.key, node);
         }
         return trie;

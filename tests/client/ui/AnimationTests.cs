@@ -52,7 +52,10 @@ public sealed class AnimationTests : ScreenTest
         Assert.Equal("Lv10", At<Label>("Number").Text);
         Host.StepFor(1.5);
 
-        Assert.Equal(["bar", "group", "mover", "number", "Pop", "width"], Client.Notes.Order(StringComparer.OrdinalIgnoreCase));
+        Assert.Equal(
+            ["bar", "group", "mover", "number", "Pop", "width"],
+            Client.Notes.Order(StringComparer.OrdinalIgnoreCase)
+        );
         Assert.Equal(("Lv0", 66, 50), (At<Label>("Number").Text, At<Widget>("Bar").Width, At<Widget>("Width").Width));
         Assert.Equal(100, At("Mover").Transform.LocalPosition.X);
         Client.Run("mover:PlaySingleTweenByID('go', nil)");
@@ -73,7 +76,8 @@ public sealed class AnimationTests : ScreenTest
         Host.StepFor(0.6);
         Assert.Equal("NoChest Late Lasting", Shown());
 
-        string Shown() => string.Join(' ', At("").GetComponentsInChildren<Transform>().Skip(1).Select(child => child.Name));
+        string Shown() =>
+            string.Join(' ', At("").GetComponentsInChildren<Transform>().Skip(1).Select(child => child.Name));
     }
 
     [Fact]
@@ -98,7 +102,9 @@ public sealed class AnimationTests : ScreenTest
     public void A_colour_variant_loads_its_bundle_once_and_gives_it_back_with_the_model()
     {
         const string variant = "quality_material/hero_bodyred";
-        Client.Asset(variant, "hero_bodyred.material", """{ "shader": "Lit" }""").Asset(Bundle, "Hero_Body.material", """{ "shader": "Lit" }""");
+        Client
+            .Asset(variant, "hero_bodyred.material", """{ "shader": "Lit" }""")
+            .Asset(Bundle, "Hero_Body.material", """{ "shader": "Lit" }""");
         Show(
             """
             "Hero": { "active": false, "ChangeMaterialHelper": { "meshPointList": [{ "meshObjName": "Body", "matNameList": ["Hero_Body"] }] },

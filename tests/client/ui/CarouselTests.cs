@@ -51,10 +51,16 @@ public sealed class CarouselTests : ScreenTest
 
     private void ShowCarousel()
     {
-        Client.Asset(Bundle, "Item.template", """
+        Client.Asset(
+            Bundle,
+            "Item.template",
+            """
             { "base": "Box.template", "Sprite": { "size": [280, 200] }, "children": { "Text": { "Label": { "fontSize": 60, "depth": 1 } } } }
-            """);
-        Show(""" "Ring": { "UICarouselHelper": {}, "children": { "0": "Item.template", "1": "Item.template", "2": "Item.template" } } """);
+            """
+        );
+        Show(
+            """ "Ring": { "UICarouselHelper": {}, "children": { "0": "Item.template", "1": "Item.template", "2": "Item.template" } } """
+        );
         Client.Run(
             """
             ring = at('Ring', UICarouselHelper)

@@ -18,7 +18,16 @@ public sealed class ControlTests : ScreenTest
         );
         List<string> heard = [];
         var card = At<MyDragDropItem>("Card");
-        card.SetData(DragRestriction.None, true, true, 1.5f, new Vector3(0, 80), item => heard.Add("start " + item.Name), _ => heard.Add("own end"), heard.Add);
+        card.SetData(
+            DragRestriction.None,
+            true,
+            true,
+            1.5f,
+            new Vector3(0, 80),
+            item => heard.Add("start " + item.Name),
+            _ => heard.Add("own end"),
+            heard.Add
+        );
         At<MyDragDropItem>("Slot").AddEndCallback(item => heard.Add("end " + item.Name));
 
         DragFrom(PointOf("Card"), new Vector2(600, 0));
@@ -60,7 +69,10 @@ public sealed class ControlTests : ScreenTest
         );
         Host.Step(2);
         Capture("ui-drop-down");
-        Assert.Equal(("Middle", 375, false), (At<Label>("Shown").Text, At<Widget>("List/bg").Height, At("List/ScrollBar ").ActiveSelf));
+        Assert.Equal(
+            ("Middle", 375, false),
+            (At<Label>("Shown").Text, At<Widget>("List/bg").Height, At("List/ScrollBar ").ActiveSelf)
+        );
 
         Client.Click(At("List/Scroll View/Grid/4"));
         Assert.Equal(["3"], Client.Notes);
@@ -77,7 +89,9 @@ public sealed class ControlTests : ScreenTest
     [Fact]
     public void A_button_grows_under_the_pointer_and_clicks_only_when_released_inside()
     {
-        Show(""" "Button": { "base": "Box.template", "UIHoverComponent": {}, "BtnClickHelper": {}, "BoxCollider": { "size": [200, 90, 0] } } """);
+        Show(
+            """ "Button": { "base": "Box.template", "UIHoverComponent": {}, "BtnClickHelper": {}, "BoxCollider": { "size": [200, 90, 0] } } """
+        );
         Client.Run("at('Button', BtnClickHelper):RegisterClickEvent(function() note('click') end)");
         Hand.MoveMouse(Pixel(0, 0));
         Host.StepFor(0.2);
@@ -112,10 +126,14 @@ public sealed class ControlTests : ScreenTest
     {
         Client
             .Scene("Other", """{ "children": {} }""")
-            .Asset("res/errorlog", "ErrorLogPanel.template", """
+            .Asset(
+                "res/errorlog",
+                "ErrorLogPanel.template",
+                """
                 { "layer": "UI", "Panel": {}, "ErrorLogPanel": { "text": "#Text", "closeBtn": "#Close" },
                   "children": { "Text": { "Label": {} }, "Close": { "Button": {} } } }
-                """);
+                """
+            );
         Show("");
         var main = new SceneObject().AddComponent<Main>();
         main.Enabled = false;

@@ -104,10 +104,14 @@ public sealed class EndlessListTests : ScreenTest
 
     private void ShowList(int minIndex)
     {
-        Client.Asset(Bundle, "Row.template", """
+        Client.Asset(
+            Bundle,
+            "Row.template",
+            """
             { "base": "Box.template", "Sprite": { "height": 100, "spriteName": "disc" }, "ScrollDragForwarder": {},
               "children": { "Text": { "Label": { "fontSize": 40, "depth": 1 } } } }
-            """);
+            """
+        );
         Show(
             $$"""
             "View": { "Panel": { "depth": 2, "sortingOrder": 6, "clipping": "SoftClip", "clipRegion": [0, 0, 260, 300], "clipSoftness": [0, 0] },

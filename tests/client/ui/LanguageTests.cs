@@ -10,8 +10,14 @@ public sealed class LanguageTests : ScreenTest
     public void Labels_follow_the_language_and_keep_their_arguments()
     {
         Client
-            .Table("Lang_En", """<Lang_En ID="play" VALUE="Play"/><Lang_En ID="got" VALUE="Got {0} {1}"/><Lang_En ID="gold" VALUE="gold"/>""")
-            .Table("Lang_Cn", """<Lang_Cn ID="play" VALUE="开始"/><Lang_Cn ID="got" VALUE="获得{1}×{0}"/><Lang_Cn ID="gold" VALUE="金币"/>""");
+            .Table(
+                "Lang_En",
+                """<Lang_En ID="play" VALUE="Play"/><Lang_En ID="got" VALUE="Got {0} {1}"/><Lang_En ID="gold" VALUE="gold"/>"""
+            )
+            .Table(
+                "Lang_Cn",
+                """<Lang_Cn ID="play" VALUE="开始"/><Lang_Cn ID="got" VALUE="获得{1}×{0}"/><Lang_Cn ID="gold" VALUE="金币"/>"""
+            );
         Show(
             """
             "Key": { "position": [0, 200], "MyUILabel": { "keyword": "play", "overflow": "ResizeFreely" },

@@ -13,7 +13,12 @@ public sealed class PlacementTests : ScreenTest
     [InlineData("PointsGrid", """ "EnsureInclusionSelect": {} """, 100, 0)]
     [InlineData("PointsGrid", """ "EnsureInclusionSelect": {} """, 1000, 700)]
     [InlineData("PointsGrid", """ "EnsureInclusionSelect": {} """, 1900, 1400)]
-    [InlineData("Rows", """ "EnsureInclusion": { "scrollView": "#View", "panel": "#View", "transform1": "#.", "transform2": "#./End" } """, 900, 420)]
+    [InlineData(
+        "Rows",
+        """ "EnsureInclusion": { "scrollView": "#View", "panel": "#View", "transform1": "#.", "transform2": "#./End" } """,
+        900,
+        420
+    )]
     public void An_entry_scrolls_itself_into_view(string list, string component, int depth, int scrolled)
     {
         Show(
@@ -38,8 +43,14 @@ public sealed class PlacementTests : ScreenTest
             """,
             beforeStart: () =>
             {
-                At<UIFollowWorldPos>("Plate").cameraWorld = new SceneObject { Tag = "HomeCamera" }.AddComponent<Camera>();
-                new SceneObject("Hero").Transform.SetPositionAndRotation(new Vector3(3, 1, 10), Quaternion.Euler(0, 30, 0));
+                At<UIFollowWorldPos>("Plate").cameraWorld = new SceneObject
+                {
+                    Tag = "HomeCamera",
+                }.AddComponent<Camera>();
+                new SceneObject("Hero").Transform.SetPositionAndRotation(
+                    new Vector3(3, 1, 10),
+                    Quaternion.Euler(0, 30, 0)
+                );
             }
         );
         var (camera, hero) = (At<UIFollowWorldPos>("Plate").cameraWorld!, SceneObject.Find("Hero")!);

@@ -20,7 +20,11 @@ public abstract class ScreenTest : IDisposable
             .Asset(Bundle, "white.png", Paint((_, _) => Color.White))
             .Asset(Bundle, "disc.png", Paint((x, y) => Color.White.WithAlpha(Inside(x, y) ? 1 : 0)))
             .Asset(Bundle, "chart.png", Paint(ChartColor))
-            .Asset(Bundle, "Common.atlas", """{ "pictures": ["white.png", "disc.png", "chart.png"], "borders": { "chart": 0 } }""")
+            .Asset(
+                Bundle,
+                "Common.atlas",
+                """{ "pictures": ["white.png", "disc.png", "chart.png"], "borders": { "chart": 0 } }"""
+            )
             .Asset(
                 Bundle,
                 "Box.template",
@@ -46,13 +50,22 @@ public abstract class ScreenTest : IDisposable
     protected void Show(string children, Action? beforeStart = null)
     {
         Client
-            .Asset(Bundle, "Screen.template", $$"""{ "layer": "UI", "Panel": { "depth": 1, "sortingOrder": 5 }, "children": { {{children}} } }""")
-            .Script("function at(path, type) return SceneObject.Find('Screen').Transform:Find(path):GetComponent(type) end")
+            .Asset(
+                Bundle,
+                "Screen.template",
+                $$"""{ "layer": "UI", "Panel": { "depth": 1, "sortingOrder": 5 }, "children": { {{children}} } }"""
+            )
+            .Script(
+                "function at(path, type) return SceneObject.Find('Screen').Transform:Find(path):GetComponent(type) end"
+            )
             .Start();
         Screen.Resize(1920, 1080);
         Host.Step();
         AssetBundleManager.LoadAssetBundleSync(Bundle + AppConst.ExtName);
-        var template = ManagerHelper.ResourceManager!.LoadDependenciesAsset<SceneObject>(Bundle + AppConst.ExtName, "Screen")!;
+        var template = ManagerHelper.ResourceManager!.LoadDependenciesAsset<SceneObject>(
+            Bundle + AppConst.ExtName,
+            "Screen"
+        )!;
         screen = EngineObject.Instantiate(template, ManagerHelper.PanelManager!.Parent);
         screen.Name = "Screen";
         beforeStart?.Invoke();

@@ -8,7 +8,8 @@ namespace GameLogic.Tests.Ui;
 [FreshModule]
 public sealed class SpritePictureTests : ScreenTest
 {
-    private const string Red = """ "atlas": "Common.atlas", "spriteName": "white", "size": [200, 200], "color": "#ff0000" """;
+    private const string Red =
+        """ "atlas": "Common.atlas", "spriteName": "white", "size": [200, 200], "color": "#ff0000" """;
     private static readonly Color GrayOfRed = new(0.3f, 0.3f, 0.3f);
 
     [Fact]
@@ -124,7 +125,11 @@ public sealed class SpritePictureTests : ScreenTest
             .Select(file => File.ReadLines(file).First(line => line.StartsWith("@shader "))["@shader ".Length..]);
 
         foreach (var name in names)
-            Graphics.Blit(Texture2D.White, null, new Material(Shader.Find(name) ?? throw new KeyNotFoundException(name)));
+            Graphics.Blit(
+                Texture2D.White,
+                null,
+                new Material(Shader.Find(name) ?? throw new KeyNotFoundException(name))
+            );
 
         Assert.Empty(Client.Errors);
     }

@@ -24,8 +24,14 @@ public sealed class WordFilterTests : IDisposable
     {
         File.WriteAllText(path, "\uFEFFABC\r\n\r\nBCD\rQR\nQ\nend \n坏词");
 
-        Assert.All(["ABCD", "pBCD", "QX", "the end ", "一个坏词"], text => Assert.True(MaskWordProcess.IsMaskWorld(path, text), text));
-        Assert.All(["", "ABD", "abc", "the end", "坏 词"], text => Assert.False(MaskWordProcess.IsMaskWorld(path, text), text));
+        Assert.All(
+            ["ABCD", "pBCD", "QX", "the end ", "一个坏词"],
+            text => Assert.True(MaskWordProcess.IsMaskWorld(path, text), text)
+        );
+        Assert.All(
+            ["", "ABD", "abc", "the end", "坏 词"],
+            text => Assert.False(MaskWordProcess.IsMaskWorld(path, text), text)
+        );
         Assert.True(MaskWorld.IsMaskWorld(path, "abc"));
     }
 
@@ -34,7 +40,10 @@ public sealed class WordFilterTests : IDisposable
     {
         File.WriteAllText(path, "abc\nmno");
 
-        Assert.Equal(["", "t", "T", ""], new[] { "cab", "cat", "Tab", "" }.Select(name => NameWorld.IsNameWorld(path, name)));
+        Assert.Equal(
+            ["", "t", "T", ""],
+            new[] { "cab", "cat", "Tab", "" }.Select(name => NameWorld.IsNameWorld(path, name))
+        );
     }
 
     [Fact]
@@ -67,11 +76,13 @@ public sealed class WordFilterTests : IDisposable
 
         public string? LoadText(string fileName, Encoding encoding) => throw new NotSupportedException();
 
-        public string? LoadText_PersistentDataPath(string fileName, Encoding encoding) => throw new NotSupportedException();
+        public string? LoadText_PersistentDataPath(string fileName, Encoding encoding) =>
+            throw new NotSupportedException();
 
         public byte[]? LoadNavmesh(string fileName) => throw new NotSupportedException();
 
-        public bool Load_PersistentDataPath(string fileName, OnLoadCallback OnLoad) => throw new NotSupportedException();
+        public bool Load_PersistentDataPath(string fileName, OnLoadCallback OnLoad) =>
+            throw new NotSupportedException();
 
         public IEnumerator CopyFile(string infile, string outfile) => throw new NotSupportedException();
 

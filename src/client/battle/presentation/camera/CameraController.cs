@@ -4,5 +4,7 @@ namespace GameLogic;
 // PENDING: everything but the declarations.
 public sealed partial class CameraController : Component
 {
+    public Camera? MainCamera;
+
     public void Shake(float duration, float amplitude) { }
 }

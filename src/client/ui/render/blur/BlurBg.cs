@@ -12,11 +12,10 @@ public sealed class BlurBg : CameraBlurGenerator
         set => sharedMaterial = value;
     }
 
-    protected override Camera? FindCamera()
-    {
-        // PENDING: the battle rig's main camera while a battle player exists
-        return ManagerHelper.ResourceManager.OrNull()?.homeCamera.OrNull()?.GetComponent<Camera>();
-    }
+    protected override Camera? FindCamera() =>
+        GamePlayer.Instance != null
+            ? GamePlayer.Instance.CameraController.OrNull()?.MainCamera.OrNull()
+            : ManagerHelper.ResourceManager.OrNull()?.homeCamera.OrNull()?.GetComponent<Camera>();
 
     protected override void OnEnabled()
     {

@@ -63,7 +63,8 @@ public class ChangeMaterialHelper : Component
         mat_ref_dic.Clear();
     }
 
-    private static string BundleOf(string materialName) => BundleFolder + materialName.ToLowerInvariant() + AppConst.ExtName;
+    private static string BundleOf(string materialName) =>
+        BundleFolder + materialName.ToLowerInvariant() + AppConst.ExtName;
 
     private MaterialRefInfo EntryOf(string bundle) =>
         mat_ref_dic.TryGetValue(bundle, out var entry) ? entry : mat_ref_dic[bundle] = new MaterialRefInfo();
