@@ -1,7 +1,8 @@
 namespace GameLogic;
 
-/// <summary>Receives the messages of the platform's plug-ins.</summary>
+/// <summary>Receives the messages that the platform's plug-ins send to the entry object.</summary>
 public sealed class PlatformMsgReceiver : Component
 {
-    // PENDING: the messages
+    public void ReqPermissionRes_installUnknownApp(string code) =>
+        EventCenter.Instance.DispatchEvent(EventCenter.EventCode.AndroidEvent_installUnknownAppPermission, code);
 }

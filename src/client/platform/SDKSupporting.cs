@@ -13,6 +13,10 @@ public sealed partial class SDKSupporting
 
     public void OnGameLaunch() { }
 
+    public void Init() { }
+
+    public void OnGameEvent(string eventName, string? parameters = null) { }
+
     public void Uninit() { }
 
     public void onApplicationStop() { }

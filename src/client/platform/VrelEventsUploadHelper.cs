@@ -9,4 +9,12 @@ public sealed partial class VrelEventsUploadHelper
     public void EventsUpload_emergency(string eventId, string tab) { }
 
     public void EventsToUpload_BeforeLogin(string eventBaseType, int eid, string value) { }
+
+    public void EventsToUpload(string eventBaseType, int eid, string value, string uid, int tab) { }
+
+    public void BeforeLoginEventUpLoad(int eid, string value) { }
+
+    public void InstallEventUpLoad(string? isupdate) { }
+
+    public void InitChId() { }
 }

@@ -30,6 +30,8 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         gl.Disable(EnableCap.Dither);
     }
 
+    public GraphicsCapabilities Capabilities => field ??= ReadCapabilities();
+
     /// <summary>Asks for what the device needs of the next context. Its own textures have the depth buffers.</summary>
     internal static void RequestContextVersion()
     {
@@ -161,6 +163,15 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
             height,
             ClearBufferMask.ColorBufferBit,
             filter
+        );
+    }
+
+    private GraphicsCapabilities ReadCapabilities()
+    {
+        const GLEnum dedicatedKilobytes = (GLEnum)0x9047;
+        return new(
+            gl.IsExtensionPresent("GL_NVX_gpu_memory_info") ? gl.GetInteger(dedicatedKilobytes) / 1024 : 0,
+            gl.IsExtensionPresent("GL_KHR_texture_compression_astc_ldr") ? [4, 5, 6, 8, 10, 12] : []
         );
     }
 }

@@ -21,6 +21,9 @@ public static class Graphics
     /// <summary>What the last finished frame drew.</summary>
     public static RenderStats Stats => Service.LastFrameStats;
 
+    public static GraphicsCapabilities Capabilities =>
+        RenderService.Current.Device?.Capabilities ?? GraphicsCapabilities.None;
+
     /// <summary>Where immediate draws, clears and pixel reads go; null for the screen.</summary>
     public static RenderTexture? ActiveTarget
     {

@@ -75,12 +75,12 @@ public sealed partial class ServerListConfig
         /// <summary>Whether an item of the ";"-separated list admits the version: "any", "1.2.3" or "[1.0.0,2.0.0)".</summary>
         public bool isVersionMatch(Version? curVer) => version?.Split(';').Any(item => Admits(item, curVer)) ?? false;
 
-        private static bool Admits(string item, Version? current)
+        private bool Admits(string item, Version? current)
         {
             if (item == "any")
                 return true;
             if (Interval.Match(item) is not { Success: true, Groups: var parts })
-                return Parse(item, "policy version error : {0}") is { } exact && exact == current;
+                return Parse(item, "policy version error : {0}", version) is { } exact && exact == current;
 
             var start = Parse(parts[2].Value, "policy start version error : {0}");
             var end = Parse(parts[3].Value, "policy end version error : {0}");
@@ -90,10 +90,10 @@ public sealed partial class ServerListConfig
                 || (current == end && parts[4].Value == "]");
         }
 
-        private static Version? Parse(string text, string failureFormat)
+        private static Version? Parse(string text, string failureFormat, string? shown = null)
         {
             if (!Version.TryParse(text, out var parsed))
-                LOG.ErrorFormat(failureFormat, text);
+                LOG.ErrorFormat(failureFormat, shown ?? text);
             return parsed;
         }
     }

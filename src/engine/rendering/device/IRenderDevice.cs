@@ -3,6 +3,8 @@ namespace Orvane.Engine.Rendering;
 /// <summary>What turns draw calls into pixels. It uploads meshes, textures and shaders as they are first used.</summary>
 public interface IRenderDevice
 {
+    GraphicsCapabilities Capabilities => GraphicsCapabilities.None;
+
     /// <summary>Clears an area, given as fractions of the target: to a colour if there is one, and its depth.</summary>
     void Clear(RenderTexture target, Rect viewport, Color? color, bool depth);
 

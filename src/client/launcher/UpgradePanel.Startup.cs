@@ -1,0 +1,161 @@
+using System.Collections;
+
+namespace GameLogic;
+
+public sealed partial class UpgradePanel
+{
+    private const string ShaderBundle = "effect_res/shader" + AppConst.ExtName;
+    private const string ShaderFailure = "failed to load GlobalShaders asset bundle";
+    private const int FramesPerTable = 3;
+
+    private const int LoadingEvent = 100;
+    private const string LoadingAfterUpdate = "40";
+    private const string LoadingWithoutUpdate = "41";
+    private const string ScriptsStarted = "50";
+
+    /// <summary>A template that does not arrive is logged, and the game starts without it.</summary>
+    public static IEnumerator LoadTemplate_BeforeEnterGame()
+    {
+        yield return Place("res/login_clientcollision", "ClientCollision", Main.Instance.OrNull()?.Transform);
+        yield return Place("res/blurbgtemplate", "BlurBgTemplate", ManagerHelper.PanelManager?.UIRoot);
+
+        static IEnumerator Place(string bundle, string asset, Transform? parent) =>
+            LauncherTemplates.Load(
+                bundle,
+                asset,
+                template => Instantiate(template, Vector3.Zero, Quaternion.Identity, parent).Name = asset
+            );
+    }
+
+    /// <summary>Starts the game's services in eighteen steps, and hands over to the scripts.</summary>
+    public IEnumerator Startup()
+    {
+        BeginStartup();
+        if (unpackAssetExecute || updateAssetExecute)
+            yield return SwitchToInstalledBundles();
+
+        yield return StartManagersAndTables();
+        if (AppSettings.GameInfo is { UseAssetBundleAssets: true })
+            yield return LoadShaders();
+        if (_UpgradeState == UpgradeState.UpgardeFailed)
+            yield break;
+
+        yield return PrepareForBattles();
+        yield return StartScripts();
+    }
+
+    private void ShowStep(int step) => Info?.UpdateProgressBar(step, EnterProgress_total, false);
+
+    private void BeginStartup()
+    {
+        SDKSupporting.Instance.OnGameEvent("加载配置");
+        _UpgradeState = UpgradeState.Running;
+        Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.EnterGame);
+        ShowStep(0);
+        VrelEventsUploadHelper.instance.BeforeLoginEventUpLoad(
+            LoadingEvent,
+            isAutoUpdateEnabled ? LoadingAfterUpdate : LoadingWithoutUpdate
+        );
+        hasReportLoading |= isAutoUpdateEnabled;
+        Info?.RefreshVersionLbl();
+        AssetBundleManager.SetIsInUpgrade(false);
+    }
+
+    /// <summary>Takes the manifest, the panels and later the tables from what has just been unpacked or downloaded.</summary>
+    private IEnumerator SwitchToInstalledBundles()
+    {
+        ReleaseUITemplates();
+        AssetBundleManager.Uninitialize();
+        UsePersistentBundles();
+        yield return InitializeAssetBundle();
+        yield return RestoreStillPicture();
+        yield return LoadBaseUITemplate();
+        yield return LoadUITemplates();
+
+        _UpgradeState = UpgradeState.Running;
+        Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.LoadGame);
+        Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.EnterGame);
+        DBManager.Unload();
+    }
+
+    private IEnumerator StartManagersAndTables()
+    {
+        const int firstTableStep = 2;
+        const int tableSteps = 7;
+
+        ShowStep(1);
+        AssetBundleAsyncLoader.Initialize();
+        yield return null;
+
+        // After a retry the managers are there already, and the facade ignores this.
+        AppFacade.Instance.StartUp();
+        ShowStep(firstTableStep);
+        yield return DBManager.Preload(ShowTableProgress, FramesPerTable);
+        yield return null;
+        ShowStep(firstTableStep + tableSteps);
+
+        void ShowTableProgress(int current, int total)
+        {
+            if (current < total)
+                ShowStep((int)((float)current / total * tableSteps + firstTableStep));
+        }
+    }
+
+    private IEnumerator LoadShaders()
+    {
+        var load = AssetBundleManager.LoadAssetBundleAsync(ShaderBundle);
+        yield return load;
+        AssetBundleManager.GetLoadedAssetBundle(ShaderBundle, out string? error);
+        if ((error ?? load?.DownloadingError) is not { Length: > 0 } reason)
+            yield break;
+
+        OnEnterGameFailed(ShaderFailure);
+        Log.Error($"{ShaderFailure} {ShaderBundle}: {reason}");
+    }
+
+    private IEnumerator PrepareForBattles()
+    {
+        ShowStep(10);
+        yield return Main.Instance.OrNull()?.OnUpgradeFinished();
+        ShowStep(11);
+        yield return Yielders.EndOfFrame;
+
+        yield return DBManager.PreloadAllConfigForBattleEngine();
+        // PENDING: CppBattleEngine.InitData();
+        ShowStep(12);
+        yield return null;
+
+        ShowStep(13);
+        yield return LoadTemplate_BeforeEnterGame();
+        ShowStep(14);
+        yield return Yielders.EndOfFrame;
+
+        ShowStep(15);
+        // PENDING: LocalBattleDataManager.Init();
+    }
+
+    private IEnumerator StartScripts()
+    {
+        var scripts = ManagerHelper.LuaManager;
+        yield return scripts?.InitStartAsync();
+        yield return Yielders.EndOfFrame;
+
+        scripts?.DoFile("Logic/Game");
+        ShowStep(16);
+        yield return Yielders.EndOfFrame;
+        scripts?.DoFile("Logic/Network");
+        yield return Yielders.EndOfFrame;
+
+        ManagerHelper.NetworkManager?.OnInit();
+        ShowStep(17);
+        yield return Yielders.EndOfFrame;
+
+        Util.CallMethod("Game", "OnInitOK");
+        ShowStep(EnterProgress_total);
+        yield return Yielders.EndOfFrame;
+
+        Util.CallMethod("Game", "OnStartUp");
+        VrelEventsUploadHelper.instance.BeforeLoginEventUpLoad(LoadingEvent, ScriptsStarted);
+        Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.Success);
+    }
+}

@@ -1,0 +1,195 @@
+namespace GameLogic;
+
+/// <summary>Keeps the local record of the movie files, which are downloaded on demand. Safe on any thread.</summary>
+public sealed class MovieAssetsManager
+{
+    public const string movieAssetInfoFile = "MovieInfos.txt";
+
+    private readonly Lock gate = new();
+    private readonly string m_movieInfosFilePath = $"{AppSettings.PersistentFolder}/{movieAssetInfoFile}";
+    private readonly string m_unpackAssetsPath = $"{AppSettings.PersistentFolder}/{Utility.UnpackAssetsPath}";
+    private readonly string packagedAssetsPath = Util.StreamingAssetsPath;
+    private MovieAssetsData movieAssetsData = new();
+
+    private static bool IsAutoUpdate => AppSettings.Preferences is { AutoUpdate: true };
+
+    private OrderedDictionary<string, MovieAssetInfo> Records => movieAssetsData.assetDic;
+
+    /// <summary>Loads the records, and brings them in step with the installed file list.</summary>
+    public void InitMovieAssetsData()
+    {
+        lock (gate)
+        {
+            movieAssetsData = LoadMovieInfosData();
+            if (!IsAutoUpdate)
+            {
+                foreach (var shipped in Records.Values)
+                    shipped.alreadyDownload = true;
+            }
+            else if (ReadListedMovies() is { } listed && Follow(listed))
+            {
+                SaveMovieInfosData();
+            }
+        }
+    }
+
+    /// <summary>An empty table when the file is missing or unreadable.</summary>
+    public MovieAssetsData LoadMovieInfosData()
+    {
+        var table = new MovieAssetsData();
+        try
+        {
+            if (!File.Exists(m_movieInfosFilePath))
+                return table;
+            foreach (var record in WebJson.Parse<MovieAssetInfo[]>(File.ReadAllText(m_movieInfosFilePath)) ?? [])
+                table.assetDic[record.relativeFileName] = record;
+            return table;
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"GetLocalPolicies failed {failure}");
+            return new();
+        }
+    }
+
+    public void SaveMovieInfosData()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(m_movieInfosFilePath)!);
+            lock (gate)
+                SafeFile.WriteAllBytes(m_movieInfosFilePath, WebJson.Write(Records.Values.ToArray()));
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            Log.Error($"SaveLocalPolicies failed {failure}");
+        }
+    }
+
+    public List<MovieAssetInfo> GetFilesToDownload()
+    {
+        lock (gate)
+            return [.. Records.Values.Where(record => !record.alreadyDownload)];
+    }
+
+    /// <summary>The record of a movie by its bare name. One that the file list does not name is added, unsaved.</summary>
+    public MovieAssetInfo GetMovieAssetInfo(string movieFileName)
+    {
+        lock (gate)
+            return FindOrAdd(
+                $"{Utility.MovieFilesFoldName}/{movieFileName}.mp4".ToLowerInvariant(),
+                nameof(GetMovieAssetInfo)
+            );
+    }
+
+    public string GetMovieAssetPath(string relativePath) => $"{MovieRoot}/{relativePath}";
+
+    /// <summary>Moves a downloaded file to its place; false, after logging why, when it is not there afterwards.</summary>
+    public bool CopyMovieFile(string relativePath, string downloadPath)
+    {
+        try
+        {
+            string target = ZipHelper.PathOfEntry(MovieRoot, relativePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Move(downloadPath, target, overwrite: true);
+            return true;
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            Log.Error($"MovieAssetsManager.CopyMovieFile() failed {failure}");
+            return false;
+        }
+    }
+
+    /// <summary>Takes a finished download in. It counts as downloaded only once it is in its place.</summary>
+    public bool SetFileDownloaded(string movieRelativePath, string downloadPath)
+    {
+        lock (gate)
+        {
+            if (!CopyMovieFile(movieRelativePath, downloadPath))
+                return false;
+
+            var record = FindOrAdd(movieRelativePath, nameof(SetFileDownloaded));
+            if (record.alreadyDownload)
+                Log.Error($"movie file already exist, and replace - {movieRelativePath}");
+            record.alreadyDownload = true;
+            SaveMovieInfosData();
+            return true;
+        }
+    }
+
+    private string MovieRoot => IsAutoUpdate ? m_unpackAssetsPath : packagedAssetsPath;
+
+    private static bool IsFileFailure(Exception failure) =>
+        failure is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException;
+
+    /// <summary>The version of each movie that the installed file list names; null when there is no list.</summary>
+    private static OrderedDictionary<string, string?>? ReadListedMovies()
+    {
+        // PENDING: the movie entries of the persistent "files.txt"
+        return null;
+    }
+
+    /// <summary>Whether any record changed.</summary>
+    private bool Follow(OrderedDictionary<string, string?> listed)
+    {
+        bool hasChanged = false;
+        foreach (var (name, version) in listed)
+        {
+            if (!Records.TryGetValue(name, out var record))
+                Records[name] = record = new MovieAssetInfo { relativeFileName = name };
+            else if (record.fileVersion == version)
+                continue;
+            else
+                DeleteMovie(name);
+            (record.fileVersion, record.alreadyDownload, hasChanged) = (version, false, true);
+        }
+
+        foreach (string name in Records.Keys.Except(listed.Keys).ToArray())
+        {
+            Records.Remove(name);
+            DeleteMovie(name);
+            hasChanged = true;
+        }
+        return hasChanged;
+    }
+
+    private void DeleteMovie(string name)
+    {
+        try
+        {
+            if (ZipHelper.PathOfEntry(m_unpackAssetsPath, name) is var path && File.Exists(path))
+                File.Delete(path);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            Log.Error($"The movie {name} cannot be deleted: {failure.Message}");
+        }
+    }
+
+    private MovieAssetInfo FindOrAdd(string name, string operation)
+    {
+        if (Records.TryGetValue(name, out var record))
+            return record;
+        Log.Error($"try to {operation}, but not exist - {name}");
+        return Records[name] = new MovieAssetInfo
+        {
+            relativeFileName = name,
+            fileVersion = $"{AppSettings.ResVersion_Local}",
+        };
+    }
+
+    /// <summary>One movie file.</summary>
+    public sealed class MovieAssetInfo
+    {
+        public string relativeFileName = "";
+        public string? fileVersion;
+        public bool alreadyDownload;
+    }
+
+    /// <summary>The records by relative file name.</summary>
+    public sealed class MovieAssetsData
+    {
+        public readonly OrderedDictionary<string, MovieAssetInfo> assetDic = [];
+    }
+}

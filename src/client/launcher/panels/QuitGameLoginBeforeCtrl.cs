@@ -1,0 +1,32 @@
+namespace GameLogic;
+
+/// <summary>The panel that asks whether to quit, before the login.</summary>
+public sealed class QuitGameLoginBeforeCtrl : QuitPanelBase
+{
+    internal const string BundleName = "res/uiquitgame";
+
+    private const string QuestionKey = "UI_quedingtuichu";
+
+    private bool isZoneNotice;
+
+    public void hideBtnHover() { }
+
+    public void ShowZoneInfoNull()
+    {
+        isZoneNotice = true;
+        ShowAsNotice("当前设置的时区有误，若无法进入游戏，请修改时区后再重试。");
+    }
+
+    protected override void OnStart()
+    {
+        Wire(cancelBtn, () => EventCenter.Instance.DispatchEvent(EventCenter.EventCode.Event_HideQuitGame));
+        Wire(agreeBtn, LuaHelper.ExitEngineGame);
+
+        // The Chinese table is loaded only while Chinese is the language, and none is while the tables are being read.
+        string question = DBManager.LangCn?.getRow(QuestionKey)?.Value ?? DBManager.GetString(QuestionKey);
+        if (!isZoneNotice && question != QuestionKey)
+            content?.Text = question;
+    }
+
+    protected override void OnDestroyed() => AssetBundleManager.UnloadAssetBundle(BundleName + AppConst.ExtName, false);
+}
