@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvane.Engine.Scripting;
 
 /// <summary>
@@ -80,6 +82,18 @@ public sealed class LuaFunction : LuaHandle
         call.Stack.Push(second);
         call.Stack.Push(third);
         call.Stack.Push(fourth);
+        call.Call(results: 0);
+    }
+
+    /// <summary>Calls the function with the first argument followed by each item of the tuple.</summary>
+    public void InvokeSpread<T1, TRest>(T1 first, TRest rest)
+        where TRest : struct, ITuple
+    {
+        if (!IsAlive)
+            return;
+        using var call = BeginCall();
+        call.Stack.Push(first);
+        TupleSpreader<TRest>.Push(call.Stack, rest);
         call.Call(results: 0);
     }
 

@@ -4,4 +4,10 @@ namespace GameLogic;
 public sealed class MouseChange : Component
 {
     // PENDING: the cursor pictures
+
+    public static MouseChange? Instance { get; private set; }
+
+    public void OnBattleStart() { }
+
+    public void OnBattleEnd() { }
 }

@@ -9,4 +9,14 @@ public sealed partial class BattleReviewTickHelper
     public void OnMessage_ReviewRes(review.ReviewRes? res, byte[]? data) { }
 
     public void OnMessage_ReviewNotify(review.ReviewResultNotify? notify) { }
+
+    public void ReadBattleReviewData(string fileName) { }
+
+    public battle.InitNotify? GetReviewInitNotify() => null;
+
+    public battle.TickArrayInfo? GetReviewTickArrayInfo() => null;
+
+    public battle.OverNotify? GetReviewOverNotify() => null;
+
+    public void ClearReviewInfo() { }
 }

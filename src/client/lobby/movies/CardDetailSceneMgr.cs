@@ -6,4 +6,14 @@ public sealed partial class CardDetailSceneMgr : Component
 {
     /// <summary>Tells the movie being shown from earlier ones whose loads still run.</summary>
     public static long CardMovieGenerateId;
+
+    public static CardDetailSceneMgr? Instance { get; private set; }
+
+    public Camera? uiCam { get; set; }
+
+    public static bool IsNull() => true;
+
+    public void OnUpdate(float dt) { }
+
+    public int GetPlayerSkinByObjId(uint objectId) => 0;
 }

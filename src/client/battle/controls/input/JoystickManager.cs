@@ -5,4 +5,10 @@ namespace GameLogic;
 public sealed partial class JoystickManager : Component
 {
     public void ResetJoystickMoveLastGrid() { }
+
+    public BattleCtrlInfo? BattleCtrlInfo { get; private set; }
+
+    public bool IsNetworkWaitMove { get; set; }
+
+    public void ResetCardJoystickDrag(ulong userId) { }
 }

@@ -2,4 +2,7 @@ namespace GameLogic;
 
 /// <summary>A building that belongs to the map.</summary>
 // PENDING: everything but the declarations.
-public class MapBuildingAgent : BuildingAgent;
+public class MapBuildingAgent : BuildingAgent
+{
+    public virtual void Clear() { }
+}

@@ -7,4 +7,8 @@ public sealed partial class CameraController : Component
     public Camera? MainCamera;
 
     public void Shake(float duration, float amplitude) { }
+
+    public void Reset() { }
+
+    public void ShowBattleEffect() { }
 }

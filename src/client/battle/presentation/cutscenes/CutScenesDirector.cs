@@ -4,6 +4,8 @@ namespace GameLogic;
 // PENDING: the director.
 public sealed partial class CutScenesDirector
 {
+    public CutScenesDirector(CampaignAgent campaignAgent) { }
+
     public InitResourcesData InitResources { get; } = new();
 
     /// <summary>What a stage needs loaded beyond the players' own cards.</summary>
@@ -15,4 +17,10 @@ public sealed partial class CutScenesDirector
         public readonly HashSet<int> buildingIdList = [];
         public readonly HashSet<int> cardIdList = [];
     }
+
+    public void OnEngineFixedUpdate(float dt) { }
+
+    public void ClearScene() { }
+
+    public void Skip() { }
 }

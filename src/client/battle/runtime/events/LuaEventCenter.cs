@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace GameLogic;
@@ -41,6 +42,11 @@ public sealed class LuaEventCenter
         new_args.AddRange(args.AsSpan());
         return Send(new_args, static (function, all) => function.Call(CollectionsMarshal.AsSpan(all)));
     }
+
+    /// <summary>Each item of the tuple is an argument of its own. However many they are, nothing is boxed.</summary>
+    public bool BrocastEach<TItems>(int eventId, TItems items)
+        where TItems : struct, ITuple =>
+        Send((eventId, items), static (function, all) => function.InvokeSpread(all.eventId, all.items));
 
     private bool Send<TArguments>(TArguments arguments, Action<LuaFunction, TArguments> call)
     {

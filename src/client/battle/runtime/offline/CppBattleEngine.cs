@@ -22,4 +22,8 @@ public static partial class CppBattleEngine
     public static bool ReceiveStartFightNotify(battle.StartFightNotify? startFight) => false;
 
     public static void ReceiveOverNotifyFromDll(battle.OverNotify? msg) { }
+
+    public static void StartBattle(int roomType, int stageId, int mapId) { }
+
+    public static void StopBattle() { }
 }

@@ -1,0 +1,10 @@
+namespace GameLogic;
+
+/// <summary>Finds what lies under the pointer.</summary>
+// PENDING: everything but the declarations.
+public sealed class RaycastHitHelper : Component
+{
+    public void OnEngineUpdate() { }
+
+    public void OnEngineLateUpdate() { }
+}

@@ -1,0 +1,36 @@
+namespace GameLogic;
+
+/// <summary>Finds a battle's map among the scene descriptions, and reads their points.</summary>
+public static class BattleMaps
+{
+    /// <summary>The description of the map with that row ID; a miss is logged.</summary>
+    public static GameSceneInfos? FindDescription(uint mapId)
+    {
+        if (DBManager.MapList?.getRow((int)mapId) is not { } row)
+        {
+            LOG.Error($"get MapList is null - {mapId}");
+            return null;
+        }
+
+        var description = DBManager.GameSceneInfoDic?.GetValueOrDefault(row.MapResourceXML ?? "");
+        if (description is null)
+            LOG.Error($"get MapConfigXml is null - {row.MapResourceXML}");
+        return description;
+    }
+
+    public static bool IsWalkable(GameSceneInfos.SceneRegion region) =>
+        string.Equals(region.type, "RegionWalkable", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>As many corners as the region says it has, at most eight.</summary>
+    public static Vector3[] CornersOf(GameSceneInfos.SceneRegion region)
+    {
+        string?[] texts = [region.p0, region.p1, region.p2, region.p3, region.p4, region.p5, region.p6, region.p7];
+        return [.. texts.Take(region.points).Select(ParsePoint)];
+    }
+
+    /// <summary>Reads "x,y,z".</summary>
+    public static Vector3 ParsePoint(string? text) =>
+        text?.Split(',') is [var x, var y, var z, ..]
+            ? new Vector3(float.Parse(x), float.Parse(y), float.Parse(z))
+            : throw new FormatException($"\"{text}\" is not a point of the form x,y,z.");
+}

@@ -1,0 +1,63 @@
+using battle;
+
+namespace GameLogic;
+
+/// <summary>Makes the object records of what a map's description places: the server sends none for them.</summary>
+public static class SceneBlocks
+{
+    /// <summary>Above every id that the server gives.</summary>
+    public const uint FirstId = 0x0800_0000;
+
+    /// <summary>The obstacles, forbidden zones, rune points and merchants, in that order.</summary>
+    public static List<ObjectInfo> Of(GameSceneInfos map, bool isHostRed)
+    {
+        List<ObjectInfo> blocks = [];
+        uint id = FirstId - 1;
+        foreach (var obstacle in map.Sceneobstacles ?? [])
+            blocks.Add(GeneralObjectInfoFromXml(obstacle, ++id, ObjectType.kBuilding));
+
+        AddWithWideningIds(map.Forbiddenzones, ObjectType.kBuilding);
+        AddWithWideningIds(map.RunePoints, ObjectType.kBuilding);
+        AddWithWideningIds(map.Merchants, ObjectType.kUnit);
+        return blocks;
+
+        // Steps of 1, 2, 3 and so on: the server refers to the blocks by these ids.
+        void AddWithWideningIds(GameSceneInfos.PlacedObject[]? entries, ObjectType type)
+        {
+            uint step = 0;
+            foreach (var entry in entries ?? [])
+            {
+                var block = GeneralObjectInfoFromXml(entry, id += ++step, type);
+                if (entry is not GameSceneInfos.Forbiddenzone)
+                    block.camp_id = (uint)CampNamed(entry.campType);
+                else if (isHostRed)
+                    block.pos_z = BattleSceneLoad.GetPosTransformCampType(block.pos_z);
+                blocks.Add(block);
+            }
+        }
+    }
+
+    private static ObjectInfo GeneralObjectInfoFromXml(GameSceneInfos.PlacedObject entry, uint id, ObjectType type)
+    {
+        var position = BattleMaps.ParsePoint(entry.position);
+        return new ObjectInfo
+        {
+            id = id,
+            type = (uint)type,
+            template_id = uint.Parse(entry.entityDataPropId ?? "0"),
+            hp = 1,
+            max_hp = 1,
+            level = 1,
+            pos_x = position.X,
+            pos_z = position.Z,
+        };
+    }
+
+    private static CampType CampNamed(string? name) =>
+        name switch
+        {
+            "kBlue" => CampType.kBlue,
+            "kRed" => CampType.kRed,
+            _ => CampType.kNeutral,
+        };
+}

@@ -1,0 +1,137 @@
+using battle;
+using static GameLogic.CampaignAgent;
+
+namespace GameLogic;
+
+/// <summary>
+/// Plays one battle's tick stream: accepts batches in sequence, keeps a reserve that suits their irregular arrival,
+/// plays a tick every 0.033 s or faster when behind, and hands each tick's records to the field and the scripts.
+/// </summary>
+public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool reconnect)
+{
+    public const int NetworkFramePersecond = 30;
+    public const int RenderingFramPersecond = 30;
+    public const int PackageCountPerSecond = 10;
+
+    /// <summary>Seconds of battle time in a tick. The server counts with this value, not with 1/30.</summary>
+    public const float NetworkFrameLength = 0.033f;
+    public const float RenderingFrameLength = 0.033f;
+    public const float EPSINON = 0.000001f;
+
+    /// <summary>Seconds without ticks after which the controls wait for the network, and after which they give up.</summary>
+    private const float WaitForNetworkAfter = 0.3f;
+    private const float WaitForNetworkUntil = 1;
+
+    private bool _IsNetworkInterrupt;
+    private float _NetworkInterruptTimeElapsedTime;
+
+    public CampaignAgent CampaignAgent { get; } = campaignAgent;
+
+    /// <summary>The battle was joined in progress.</summary>
+    public bool Reconnect { get; } = reconnect;
+    public InitNotify? m_SaveInitNotifyData { get; private set; }
+
+    /// <summary>The last played tick; 0 before the first.</summary>
+    public int CurrTickNumber { get; set; }
+    public int CurrPveTickNumber { get; private set; }
+
+    /// <summary>How many spectators the battle has.</summary>
+    public int CurrWatchNumber { get; private set; }
+    public int ReceivedLastTickNumber { get; private set; }
+
+    /// <summary>The first tick played after joining; -1 until it is known.</summary>
+    public int ReconnectTickNumber { get; private set; } = -1;
+
+    /// <summary>Battle time, in seconds, at the start of the last played tick.</summary>
+    public float m_ElapsedTime { get; set; }
+
+    /// <summary>Battle time up to which the entities have been advanced.</summary>
+    public float m_RenderingElapsedTime { get; set; }
+    public float RenderingElapsedTime => m_RenderingElapsedTime;
+    public int ElapsedSecond { get; set; }
+
+    public bool HasNextTickInTurn => ReceivedLastTickNumber >= 1 && CurrTickNumber < ReceivedLastTickNumber;
+    public bool DuringReconnection => CurrTickNumber == ReconnectTickNumber;
+    public bool IsAiBattle => ManagerHelper.OnlineGameManager is { IsAIBattle: true };
+    public AITickNotifyPlayer? AITickNotifyPlayer => ManagerHelper.OnlineGameManager?.AITickNotifyPlayer;
+
+    /// <summary>The player has run out of ticks.</summary>
+    public bool IsNetworkInterrupt
+    {
+        get => _IsNetworkInterrupt;
+        set
+        {
+            if (_IsNetworkInterrupt == value)
+                return;
+
+            _IsNetworkInterrupt = value;
+            _NetworkInterruptTimeElapsedTime = 0;
+            if (!value && GamePlayer.Instance?.JoystickMng is { IsNetworkWaitMove: true } controls)
+                controls.IsNetworkWaitMove = false;
+        }
+    }
+
+    private static LuaEventCenter Scripts => LuaEventCenter.Instance;
+
+    private bool HasEnded => CampaignAgent.CampaignState == TCampaignState.BattleEnded;
+
+    /// <summary>Plays tick 0, which creates the map's scene blocks and the start message's objects.</summary>
+    public void Start()
+    {
+        StartTime = ClockMilliseconds;
+        var opening = new TickInfo { tick = 0 };
+        var objects = m_SaveInitNotifyData?.object_array ?? [];
+        opening.new_object_array.AddRange(objects.Where(info => !(Reconnect && MayHaveFallen(info))));
+        m_FirstTickExecuted = false;
+        OnProcessTickInfo(opening, 0);
+    }
+
+    public void OnEngineUpdate(float dt)
+    {
+        CampaignAgent.InputController.OnEngineUpdate(dt);
+        CampaignAgent.OnEngineUpdate(dt);
+    }
+
+    public void OnEngineFixedUpdate(float dt)
+    {
+        CampaignAgent.InputController.OnEngineFixedUpdate(dt);
+        CampaignAgent.OnEngineFixedUpdate(dt);
+        if (CampaignAgent.CampaignState == TCampaignState.BattleStarting && IsNetworkInterrupt)
+            CountDryTime(dt);
+    }
+
+    public void TrySendCameraAndMouseInfo() { }
+
+    /// <summary>Gives the base alert the enemy's base and tower, and places it between the two towers.</summary>
+    public void InitEnemyMainBaseAlert()
+    {
+        var (ours, theirs) = (CampaignAgent.baseTowerBlue, CampaignAgent.baseTowerRed);
+        if (GamePlayer.Instance?.MainBaseAlert.OrNull() is not { } alert || ours == null || theirs == null)
+            return;
+
+        alert.MainBase = CampaignAgent.base_red;
+        alert.EnemyTowerList = [theirs];
+        alert.AlertType = MainBaseAlert.TAlertType.None;
+        alert.Transform.Position = (ours.Transform.Position + theirs.Transform.Position) / 2;
+    }
+
+    /// <summary>After joining, the first batch brings those of these buildings that still stand.</summary>
+    private static bool MayHaveFallen(ObjectInfo info) =>
+        info.type == (uint)ObjectType.kBuilding
+        && ClassOfBuilding(info) is BuildingClass.BaseTower or BuildingClass.NormalBuilding or BuildingClass.Barracks;
+
+    private void CountDryTime(float dt)
+    {
+        _NetworkInterruptTimeElapsedTime += dt;
+        if (_NetworkInterruptTimeElapsedTime <= WaitForNetworkAfter)
+            return;
+
+        if (
+            _NetworkInterruptTimeElapsedTime < WaitForNetworkUntil
+            && GamePlayer.Instance?.JoystickMng is { IsNetworkWaitMove: false } controls
+        )
+            controls.IsNetworkWaitMove = true;
+        if (CampaignAgent.HostHero.OrNull() is { IsJoystickMoveStop: true } hero)
+            hero.IsJoystickMoveStop = false;
+    }
+}

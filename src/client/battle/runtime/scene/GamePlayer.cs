@@ -1,0 +1,224 @@
+using battle;
+using data;
+
+namespace GameLogic;
+
+/// <summary>Drives the battle while its scene is loaded: starts the tick player and advances it every frame.</summary>
+[LuaExposed]
+public sealed partial class GamePlayer : Component
+{
+    private const ulong CardMovieHostUserId = 1;
+
+    public CameraController? CameraController;
+    public WeaponRangeHelper? WeaponRangeHelper;
+    public MainBaseAlert? MainBaseAlert;
+    public ClickLimitHelper? ClickLimitHelper;
+
+    /// <summary>The parent of the effects that play in the world rather than on a unit.</summary>
+    public Transform? EffectsRoot;
+    public Transform? WorldCenter;
+    public SceneObject? ShadowRoot;
+
+    private bool _mIsInited;
+    private bool _isInited;
+    private bool mSummonRegionalLockoutEnabled = true;
+    private float _WarrningSoundCountdown;
+
+    /// <summary>What the battle scene is used for.</summary>
+    public enum SceneType
+    {
+        normal,
+
+        /// <summary>A card's preview, which plays a recorded movie.</summary>
+        cardMovie,
+    }
+
+    /// <summary>A true null outside a battle scene, so <c>?.</c> is safe.</summary>
+    public static GamePlayer? Instance { get; private set; }
+
+    /// <summary>The type of the next battle scene; a card preview sets it before the scene loads.</summary>
+    public static SceneType global_SceneType { get; set; }
+
+    public static bool IsCardMovie => Instance is { sceneType: SceneType.cardMovie };
+
+    /// <summary>Ticks are buffered, and movement is predicted when they run out.</summary>
+    public static bool CacheAndSpeculate => true;
+
+    public SceneType sceneType { get; private set; }
+    public GamePlayerSettings? GamePlayerSettings { get; private set; }
+    public EffectAgent? EffectAgent { get; private set; }
+    public OnlineGameManager? OnlineGameManager { get; private set; }
+    public CampaignAgent? CampaignAgent { get; set; }
+    public TickNotifyPlayer? TickNotifyPlayer { get; set; }
+
+    public bool IsTutorialStopGame { get; set; }
+    public bool HostHeroMoveEnabled { get; set; } = true;
+
+    /// <summary>0 for no limit.</summary>
+    public float HostHeroMoveLimit { get; set; }
+
+    /// <summary>The player has left before the end.</summary>
+    public bool IsMiddleExit { get; set; }
+    public bool IsSkipBattle { get; set; }
+    public bool IsBattleStarted { get; set; }
+
+    /// <summary>A spectator has paused.</summary>
+    public bool isPaused { get; private set; }
+
+    public bool IsBattleLoaded => _mIsInited && _isInited;
+    public int TotalUnitCount => CampaignAgent?.Entitys.Count ?? 0;
+
+    public bool SummonRegionalLockoutEnabled
+    {
+        get => mSummonRegionalLockoutEnabled;
+        set
+        {
+            if (mSummonRegionalLockoutEnabled == value)
+                return;
+            mSummonRegionalLockoutEnabled = value;
+            EventCenter.Instance.DispatchEvent(EventCenter.EventCode.SummonRegionEnabledChanged, value);
+        }
+    }
+
+    /// <summary>The scene and its assets are there: playback begins.</summary>
+    public void OnBattleLoaded()
+    {
+        _isInited = true;
+        JoystickMng?.BattleCtrlInfo?.Init();
+        SummonSoliderPreview.instance.OrNull()?.Init();
+        if (sceneType == SceneType.normal)
+            TickNotifyPlayer?.Start();
+        ClickEffect.Instance.OrNull()?.OnBattleStart();
+        MouseChange.Instance.OrNull()?.OnBattleStart();
+    }
+
+    public void OnCardMovieLoaded(AssetBundleResourceManager? assetManager)
+    {
+        CampaignAgent?.ResourceRelationManager = assetManager;
+        _isInited = true;
+    }
+
+    /// <summary>Takes over the battle that the manager has rebuilt in place.</summary>
+    public void Reset()
+    {
+        TakeBattleFromManager();
+        HostHeroMoveEnabled = true;
+        CameraController.OrNull()?.Reset();
+        CampaignAgent?.Init();
+        BlockKeyboardReset();
+    }
+
+    /// <summary>The first step of leaving a battle.</summary>
+    public void UninitBattle()
+    {
+        ClickEffect.Instance.OrNull()?.OnBattleEnd();
+        CampaignAgent?.OnCleanBattleNotify();
+        BlockKeyboardReset();
+    }
+
+    /// <summary>Lets go of the battle, and drops every battle handler of the event bus.</summary>
+    public void Uninit()
+    {
+        CampaignAgent = null;
+        TickNotifyPlayer = null;
+        CameraController = null;
+        GamePlayerSettings = null;
+        MouseChange.Instance.OrNull()?.OnBattleEnd();
+        EventCenter.Instance.ClearBattleEvent();
+        Instance = null;
+        IsMiddleExit = IsSkipBattle = IsBattleStarted = _mIsInited = false;
+    }
+
+    public void ApplyQualitySettings() =>
+        ShadowRoot.OrNull()?.SetActive(AppSettings.Quality.ShadowLevel == QualitySetting.ShadowLevelType.Realtime);
+
+    public void BlockKeyboardReset() => JoystickMng?.BattleCtrlInfo?.isBlockKeyboard = false;
+
+    public void OnJoystickInterrupt() { }
+
+    public void OnBattleWatchPaused(bool paused) => isPaused = paused;
+
+    public bool IsBattleWatchPaused() => isPaused;
+
+    protected override void OnCreated()
+    {
+        sceneType = global_SceneType;
+        ManagerHelper.PanelManager?.OnBattleStart();
+        Instance = this;
+        GameEntityAgent.posZ = float.NaN;
+        GamePlayerSettings = GetComponent<GamePlayerSettings>();
+        EffectAgent = GetComponent<EffectAgent>();
+        OnlineGameManager = ManagerHelper.OnlineGameManager;
+        ManagerHelper.SoundManager?.AddTimer();
+
+        if (sceneType == SceneType.cardMovie)
+        {
+            CreateCardMovieBattle();
+        }
+        else
+        {
+            TakeBattleFromManager();
+            TurnMapTowardHostCamp();
+            AttachHandlers();
+            ApplyQualitySettings();
+        }
+
+        InitSceneObjects();
+        CampaignAgent?.Init();
+        _mIsInited = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsBattleLoaded)
+            return;
+
+        float dt = Time.DeltaTime;
+        if (isPaused)
+        {
+            TickNotifyPlayer?.OnEngineUpdate(dt);
+            return;
+        }
+
+        var picker = GamePlayerSettings?.RaycastHitHelper.OrNull();
+        picker?.OnEngineUpdate();
+        TickNotifyPlayer?.OnUpdate(dt);
+
+        // The scripts may have torn the battle down from within the playback.
+        if (TickNotifyPlayer is not { } player || Instance is null)
+            return;
+
+        player.OnEngineUpdate(dt);
+        player.OnEngineFixedUpdate(dt);
+        picker?.OnEngineLateUpdate();
+        UpdateSpring(dt);
+        UpdateAirWall(player.CurrTickNumber);
+        if (_WarrningSoundCountdown > 0)
+            _WarrningSoundCountdown -= dt;
+    }
+
+    protected override void OnDestroyed()
+    {
+        DetachHandlers();
+        ManagerHelper.PanelManager?.OnBattleDestroy();
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+    }
+
+    private void TakeBattleFromManager()
+    {
+        CampaignAgent = OnlineGameManager?.CampaignAgent;
+        TickNotifyPlayer = OnlineGameManager?.TickNotifyPlayer;
+    }
+
+    private void CreateCardMovieBattle()
+    {
+        ObjectPoolHelper.Instance = new ObjectPoolHelper();
+        ObjectPoolHelper.Instance.Init();
+        CampaignAgent = new CampaignAgent((int)RoomType.kSingleRoom) { HostPlayerUserId = CardMovieHostUserId };
+        if (OnlineGameManager is { } manager)
+            CampaignAgent.m_AnimatorManager = manager.m_AnimatorManager;
+        TickNotifyPlayer = new TickNotifyPlayer(CampaignAgent, reconnect: false);
+        TickNotifyPlayer.OnBattleInit(new InitNotify());
+    }
+}
