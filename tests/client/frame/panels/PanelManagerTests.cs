@@ -10,6 +10,11 @@ public sealed class PanelManagerTests : IDisposable
     private readonly TestClient client = new TestClient()
         .Asset("res/shop", "ShopPanel.template", """{ "Panel": { "depth": 4 } }""")
         .Asset("res/mail", "MailPanel.template", """{ "Panel": {} }""")
+        .Asset(
+            "res/door",
+            "DoorPanel.template",
+            """{ "layer": "UI", "Panel": {}, "children": { "Knob": { "Widget": { "size": [80, 80] }, "BoxCollider": { "size": [80, 80, 0] } } } }"""
+        )
         .Asset("res/empty", "Other.template", "{}")
         .Script(
             """
@@ -40,6 +45,38 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal(["Mail NormalRoot 0 true", "Missing nil nil nil", "Shop NormalRoot 4 true"], client.Notes);
         Assert.False(Panels.IsBlocking());
         Assert.Equal((4, -1), (Panels.GetPanelDepthByName("ShopPanel"), Panels.GetPanelDepthByName("Shop")));
+    }
+
+    [Fact]
+    public void A_panel_hears_its_life_cycle_and_unblocked_clicks_and_closing_gives_its_bundle_back()
+    {
+        client.Run(
+            """
+            DoorPanel = {}
+            for _, name in ipairs({ "Awake", "OnEnable", "Start", "OnDisable", "OnDestroy" }) do
+                DoorPanel[name] = function() note(name) end
+            end
+            ManagerHelper.PanelManager:CreatePanel("Door", function(object, _, bridge)
+                bridge:AddClick(Util.Child(object, "Knob"), function() note("click") end)
+            end, false)
+            """
+        );
+        client.Host.StepUntil(() => !Panels.IsCreatingPanel());
+        var knob = Util.Child(Panels.Parent, "DoorPanel/Knob")!;
+
+        client.Run("open('Mail')");
+        client.Click(knob);
+        client.Host.StepUntil(() => !Panels.IsBlocking());
+        client.Click(knob);
+        Assert.Equal(1, TestClient.ReferencesOf("res/door"));
+        Panels.ClosePanel("Door");
+        client.Host.StepFor(0.1);
+
+        Assert.Equal(
+            ["Awake", "OnEnable", "Start", "Mail NormalRoot 0 true", "click", "OnDisable", "OnDestroy"],
+            client.Notes
+        );
+        Assert.Equal(0, TestClient.ReferencesOf("res/door"));
     }
 
     [Fact]
