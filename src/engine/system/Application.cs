@@ -17,6 +17,9 @@ public static partial class Application
         remove => State.Quitting -= value;
     }
 
+    /// <summary>The name by which a system's package manager knows the application.</summary>
+    public static string Identifier => "com.orvane.client";
+
     /// <summary>The read-only files that ship with the application.</summary>
     public static string PackageFolder => EngineHost.Current.PackageFolder;
 

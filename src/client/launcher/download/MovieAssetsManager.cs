@@ -60,7 +60,7 @@ public sealed class MovieAssetsManager
             lock (gate)
                 SafeFile.WriteAllBytes(m_movieInfosFilePath, WebJson.Write(Records.Values.ToArray()));
         }
-        catch (Exception failure) when (IsFileFailure(failure))
+        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {
             Log.Error($"SaveLocalPolicies failed {failure}");
         }
@@ -94,7 +94,7 @@ public sealed class MovieAssetsManager
             File.Move(downloadPath, target, overwrite: true);
             return true;
         }
-        catch (Exception failure) when (IsFileFailure(failure))
+        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {
             Log.Error($"MovieAssetsManager.CopyMovieFile() failed {failure}");
             return false;
@@ -120,14 +120,20 @@ public sealed class MovieAssetsManager
 
     private string MovieRoot => IsAutoUpdate ? m_unpackAssetsPath : packagedAssetsPath;
 
-    private static bool IsFileFailure(Exception failure) =>
-        failure is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException;
-
     /// <summary>The version of each movie that the installed file list names; null when there is no list.</summary>
     private static OrderedDictionary<string, string?>? ReadListedMovies()
     {
-        // PENDING: the movie entries of the persistent "files.txt"
-        return null;
+        var list = new AssetBundleFileDB();
+        if (!list.LoadFromFile_PersistentData(InstallPaths.FileList))
+        {
+            Log.Error($"load files.txt failed : {InstallPaths.FileList}");
+            return null;
+        }
+
+        OrderedDictionary<string, string?> movies = [];
+        foreach (var movie in list.Entries.Where(file => file.isMovieAsset == 1))
+            movies[movie.assetBundleName] = movie.version;
+        return movies;
     }
 
     /// <summary>Whether any record changed.</summary>
@@ -161,7 +167,7 @@ public sealed class MovieAssetsManager
             if (ZipHelper.PathOfEntry(m_unpackAssetsPath, name) is var path && File.Exists(path))
                 File.Delete(path);
         }
-        catch (Exception failure) when (IsFileFailure(failure))
+        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {
             Log.Error($"The movie {name} cannot be deleted: {failure.Message}");
         }

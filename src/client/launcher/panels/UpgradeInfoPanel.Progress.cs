@@ -91,15 +91,13 @@ public sealed partial class UpgradeInfoPanel
             TextTip_Download_1?.Text = string.Format(
                 oriProgressStr_left,
                 MathF.Round(Fraction * 100),
-                SizeText(curr),
-                SizeText(totalProgerss)
+                DownloadUtils.FormatSizeToStr(curr),
+                DownloadUtils.FormatSizeToStr(totalProgerss)
             );
         }
         if (needProgressStr_speed)
-            TextTip_Download_2?.Text = string.Format(oriProgressStr_right, SizeText(speed));
+            TextTip_Download_2?.Text = string.Format(oriProgressStr_right, DownloadUtils.FormatSizeToStr(speed));
     }
-
-    private static string SizeText(long bytes) => $"{bytes} B"; // PENDING: DownloadUtils.FormatSizeToStr
 
     private void Arrange(PanelStatus status, string message)
     {

@@ -23,7 +23,7 @@ public sealed partial class ZipHelper
     {
         string root = Path.GetFullPath(folder + Path.DirectorySeparatorChar);
         string path = Path.GetFullPath(entryName.Replace('\\', '/'), root);
-        return path.StartsWith(root, StringComparison.Ordinal)
+        return path.StartsWith(root, StringComparison.Ordinal) && !Path.IsPathRooted(entryName)
             ? path
             : throw new InvalidDataException($"The entry {entryName} lies outside {folder}.");
     }

@@ -1,0 +1,205 @@
+namespace GameLogic;
+
+/// <summary>
+/// Fetches files from the content server in chunks, on a worker for each processor. A use is <see cref="Init"/>, the
+/// start operations, polling until <see cref="IsAllFinish"/> or a <see cref="Failure"/>, and <see cref="Dispose"/>.
+/// </summary>
+public sealed partial class DownloadManager
+{
+    /// <summary>The download list's size is not known beforehand, so this much of it is asked for.</summary>
+    private const long NominalListSize = 1 << 30;
+
+    /// <summary>Guards the tables, the queues and the totals. A worker is never waited for while it is held.</summary>
+    private readonly Lock m_Lock_chunk = new();
+    private readonly Dictionary<string, DownloadInfo> m_DataDict = [];
+    private Dictionary<string, Download.FileInfo> m_FileDict = [];
+    private List<string> m_ParamList = [];
+    private volatile DownloadRequest[] m_RequestList = [];
+    private volatile bool m_IsSpeedLimit;
+    private volatile bool m_PauseStatus;
+    private bool m_isInit;
+    private bool m_IsMovieAsset;
+    private string m_UrlPath = "";
+    private string m_OutputPath = "";
+    private EngineHost? host;
+
+    public static DownloadManager Instance { get; } = new();
+
+    /// <summary>Why the download cannot finish; null while it can.</summary>
+    public string? Failure { get; private set; }
+
+    internal bool IsSpeedLimited => m_IsSpeedLimit;
+
+    /// <summary>Does nothing when called again before <see cref="Dispose"/>.</summary>
+    /// <param name="gameVerUpgrade">Whether the files belong to the version that the server offers, not the one in use.</param>
+    public void Init(bool gameVerUpgrade)
+    {
+        lock (m_Lock_chunk)
+        {
+            if (m_isInit)
+                return;
+
+            host = EngineHost.Current;
+            m_UrlPath = AppSettings.GetCdnDir_Channel(Utility.GetServerDataFolderByPlatform());
+            m_OutputPath = InstallPaths.DownloadsOf(VersionOf(gameVerUpgrade));
+            m_IsMovieAsset = m_IsSpeedLimit = m_PauseStatus = false;
+            m_DataDict.Clear();
+            m_FileDict = [];
+            m_ChunkQuene.Clear();
+            m_UrgentChunkList.Clear();
+            m_ChunkID = 0;
+            ResetTotals();
+
+            if (m_RequestList.Length == 0)
+                m_RequestList =
+                [
+                    .. Enumerable.Range(0, DownloadUtils.THREAD_MAX_COUNT).Select(idx => new DownloadRequest(idx)),
+                ];
+            m_Timer = new System.Threading.Timer(UpdateSpeedList, null, SamplingMilliseconds, SamplingMilliseconds);
+            m_isInit = true;
+        }
+    }
+
+    /// <summary>Stops the transfers; what was written stays for the next time. The threads idle on unless they are closed.</summary>
+    public void Dispose(bool isThreadClose)
+    {
+        lock (m_Lock_chunk)
+            m_isInit = false;
+
+        m_Timer?.Dispose();
+        foreach (var worker in m_RequestList)
+            worker.Close(isThreadClose);
+        if (isThreadClose)
+            m_RequestList = [];
+    }
+
+    /// <summary>Fetches the download list. Its arrival starts the files that were named beforehand.</summary>
+    public void StartDownload_InitData(bool gameVerUpgrade)
+    {
+        lock (m_Lock_chunk)
+        {
+            ResetTotals();
+            var list = m_FileDict[DownloadUtils.INIT_DATA_FILE] = new(DownloadUtils.INIT_DATA_FILE, NominalListSize);
+            AddDownload(list, GetUrl(list.name, $"{VersionOf(gameVerUpgrade)}"), DownloadType.FileList);
+        }
+    }
+
+    /// <summary>Names the files, each by <see cref="DownloadUtils.SetParam"/>, that the next download list starts.</summary>
+    public void StartDownload_FileList(List<string> paramList, bool isMovieAsset)
+    {
+        lock (m_Lock_chunk)
+            (m_ParamList, m_IsMovieAsset) = ([.. paramList], isMovieAsset);
+    }
+
+    public void StartDownloadOneZip(string param) => StartDownload_FileList([param], isMovieAsset: false);
+
+    /// <summary>Fetches an application package, and returns the path that it will have.</summary>
+    public string StartDownload_APK(string apkUrl, long fileSize)
+    {
+        string name = apkUrl.Split('?')[0].Split('/')[^1];
+        lock (m_Lock_chunk)
+        {
+            ResetTotals();
+            m_TotalSize = fileSize;
+            AddDownload(m_FileDict[name] = new(name, fileSize), apkUrl, DownloadType.App);
+            return GetDownloadInfo(name)?.outPath ?? "";
+        }
+    }
+
+    /// <summary>Holds each worker to about a chunk in 1.6 seconds.</summary>
+    public void IsSpeedLimit(bool isLimit) => m_IsSpeedLimit = isLimit;
+
+    /// <summary>While paused, only urgent chunks are begun.</summary>
+    public void IsPauseDownload(bool isPause) => m_PauseStatus = isPause;
+
+    public DownloadInfo? GetDownloadInfo(string fileName)
+    {
+        lock (m_Lock_chunk)
+            return m_DataDict.GetValueOrDefault(fileName);
+    }
+
+    /// <summary>Empty for a file that the download list does not name.</summary>
+    public string GetFileSizeToStr(string fileName)
+    {
+        lock (m_Lock_chunk)
+            return m_FileDict.TryGetValue(fileName, out var file) ? DownloadUtils.FormatSizeToStr(file.size) : "";
+    }
+
+    public string GetUrl(string fileName, string version) => $"{m_UrlPath}/{version}/{fileName.Replace('\\', '/')}";
+
+    /// <exception cref="InvalidDataException">The name leads out of the download folder.</exception>
+    public string GetOutputPath(string fileName) => ZipHelper.PathOfEntry(m_OutputPath, fileName);
+
+    private static long VersionOf(bool gameVerUpgrade) =>
+        gameVerUpgrade ? AppSettings.ResVersion_Cdn : AppSettings.ResVersion_Local;
+
+    private void AddDownload(Download.FileInfo file, string url, DownloadType type)
+    {
+        if (GetDownloadInfo(file.name) is { status: DownloadStatus.Downloading } running)
+        {
+            // Queued twice, two workers would write the same bytes and the file would be handed on half done.
+            m_Total += running.PendingChunks;
+            return;
+        }
+
+        try
+        {
+            var fileType = type == DownloadType.Asset && m_IsMovieAsset ? FileType.Movie : FileType.Default;
+            PushChunkQuene(
+                m_DataDict[file.name] = new DownloadInfo(file, url, GetOutputPath(file.name), type, fileType)
+            );
+        }
+        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
+        {
+            GiveUp(failure.Message);
+        }
+    }
+
+    private void ReadFileListData(DownloadInfo list)
+    {
+        try
+        {
+            Dictionary<string, Download.FileInfo> files = [];
+            foreach (string line in File.ReadLines(list.outPath).Where(line => line != ""))
+            {
+                if (line.Split(',') is not [var name, var text, ..] || !long.TryParse(text, out long size) || size < 0)
+                    throw new InvalidDataException($"The line \"{line}\" is no name and size.");
+                files[name] = new(name, size);
+            }
+            m_FileDict = files;
+        }
+        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
+        {
+            GiveUp($"DownloadMamager.ReadFileListData ---> {DownloadUtils.INIT_DATA_FILE} Exception : {failure}");
+            return;
+        }
+        StartDownload();
+    }
+
+    private void StartDownload()
+    {
+        ResetTotals();
+        foreach (string param in m_ParamList.Distinct())
+        {
+            DownloadUtils.GetParam(param, out string name, out string version);
+            if (m_FileDict.TryGetValue(name, out var file))
+            {
+                m_TotalSize += file.size;
+                AddDownload(file, GetUrl(name, version), DownloadType.Asset);
+            }
+            else if (!m_IsMovieAsset)
+            {
+                GiveUp(
+                    $"DownloadManager.AddDownloadInfo - file not exist in m_FileDict {name} (version={version}, type={DownloadType.Asset})"
+                );
+            }
+        }
+        m_ParamList = [];
+    }
+
+    private void GiveUp(string reason)
+    {
+        LOG.Fatal(reason);
+        Failure ??= reason;
+    }
+}

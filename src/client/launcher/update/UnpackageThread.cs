@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+using ICSharpCode.SharpZipLib.Zip;
+using static GameLogic.AssetBundleFileDB;
+
+namespace GameLogic;
+
+/// <summary>
+/// Puts a downloaded update in place on a thread of its own. Each file is replaced whole or not at all, and the
+/// download stays as it is, so an interrupted run can simply be repeated.
+/// </summary>
+public static class UnpackageThread
+{
+    private const int FailureCode = 1;
+
+    private static ConcurrentQueue<UnpackageThreadResult> _UnpackageResultQueue = [];
+
+    /// <summary>The last report is either the end or a failure.</summary>
+    public static void Unpackage(UnpackageThreadData data)
+    {
+        var reports = _UnpackageResultQueue = [];
+        new Thread(() => Run(data, reports)) { IsBackground = true }.Start();
+    }
+
+    public static bool DequeueUnpackgeNotify(out UnpackageThreadResult result) =>
+        _UnpackageResultQueue.TryDequeue(out result);
+
+    /// <summary>The number of entries, folders included; 0 when the archive cannot be read.</summary>
+    public static int GetFileTotal_ZIP(string zipPath)
+    {
+        try
+        {
+            using var archive = new ZipFile(zipPath);
+            return (int)archive.Count;
+        }
+        catch (Exception failure)
+        {
+            Log.Error($" GetFileTotal_ZIP   Exception = {failure}");
+            return 0;
+        }
+    }
+
+    private static void Run(UnpackageThreadData data, ConcurrentQueue<UnpackageThreadResult> reports)
+    {
+        UnpackageThreadResult latest = default;
+        try
+        {
+            if (data.zipItem is { } archive)
+                CopyFile_ZIP(data.SourceOf(archive), archive.customFileName ?? data.unpackAssetsPath, NotifyProgress);
+            else
+                CopyItems(data, NotifyProgress);
+            reports.Enqueue(latest with { progress = latest.totalProgress, IsEnd = true });
+        }
+        catch (Exception failure)
+        {
+            Log.Error($" Exception : {failure}");
+            reports.Enqueue(latest with { result = FailureCode, message = failure.Message });
+        }
+
+        void NotifyProgress(int progress, int totalProgress) =>
+            reports.Enqueue(latest = new(0, null, totalProgress, progress));
+    }
+
+    private static void CopyFile_ZIP(string zipFile, string outDire, Action<int, int> notify)
+    {
+        int total = GetFileTotal_ZIP(zipFile);
+        int done = 0;
+        notify(1, total);
+        UnzipJob.Extract(zipFile, outDire, _ => notify(++done, total));
+    }
+
+    private static void CopyItems(UnpackageThreadData data, Action<int, int> notify)
+    {
+        // Every name is checked before the first file is touched.
+        var copies = data
+            .newItems.Concat(data.modifyItems)
+            .Concat(data.customItems)
+            .Select(item => (Source: data.SourceOf(item), Target: data.TargetOf(item)))
+            .ToList();
+        var deletions = data.delItems.Select(data.TargetOf).ToList();
+
+        int total = copies.Count + deletions.Count;
+        int done = 0;
+        notify(done, total);
+        foreach (var (source, target) in copies)
+        {
+            SafeFile.Copy(source, target);
+            notify(++done, total);
+        }
+        foreach (string path in deletions)
+        {
+            InstallPaths.DeleteFile(path);
+            notify(++done, total);
+        }
+    }
+
+    /// <summary>A report of progress or, with a result other than 0, of a failure.</summary>
+    public readonly record struct UnpackageThreadResult(
+        int result,
+        string? message,
+        int totalProgress,
+        int progress,
+        bool IsEnd = false
+    );
+
+    /// <summary>What to put where.</summary>
+    public sealed record UnpackageThreadData(string unpackAssetsPath, string downloadPath)
+    {
+        public IReadOnlyList<AssetBundleInfo> newItems { get; init; } = [];
+        public IReadOnlyList<AssetBundleInfo> modifyItems { get; init; } = [];
+        public IReadOnlyList<AssetBundleInfo> delItems { get; init; } = [];
+        public IReadOnlyList<AssetBundleInfo> customItems { get; init; } = [];
+
+        /// <summary>An archive to unzip, in place of the lists.</summary>
+        public AssetBundleInfo? zipItem { get; init; }
+
+        internal string SourceOf(AssetBundleInfo item) => ZipHelper.PathOfEntry(downloadPath, item.assetBundleName);
+
+        internal string TargetOf(AssetBundleInfo item) =>
+            item.customFileName ?? ZipHelper.PathOfEntry(unpackAssetsPath, item.assetBundleName);
+    }
+}

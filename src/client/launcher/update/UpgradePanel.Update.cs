@@ -1,0 +1,221 @@
+using System.Collections;
+using static GameLogic.AssetBundleFileDB;
+using static GameLogic.UpgradeInfoPanel;
+
+namespace GameLogic;
+
+public sealed partial class UpgradePanel
+{
+    private const long OneArchiveBytes = 800 << 20;
+    private const long AskOnMobileDataBytes = 10 << 20;
+
+    private const int UpdateFoundEvent = 130150;
+    private const int DownloadStartedEvent = 130151;
+    private const int UpdateInstalledEvent = 130152;
+
+    private List<AssetBundleInfo> m_newItems = [];
+    private List<AssetBundleInfo> m_modifyItems = [];
+    private List<AssetBundleInfo> m_delItems = [];
+    private List<AssetBundleInfo> m_customItems = [];
+    private bool m_isDownloadZip;
+    private long m_totalProgress;
+
+    private static string UpdateFolder => InstallPaths.DownloadsOf(AppSettings.ResVersion_Cdn);
+
+    private static string UpdateUrl =>
+        $"{AppSettings.GetCdnDir_Channel(Utility.GetServerDataFolderByPlatform())}/{AppSettings.ResVersion_Cdn}";
+
+    /// <summary>Does what the policy asks for: a new application package, newer resources, or nothing.</summary>
+    public IEnumerator AutoUpdate_new(UpdatePolicies.UpdatePolicy curPolicy)
+    {
+        _UpgradeState = UpgradeState.ResourceChecking;
+        foreach (string step in (string[])["20", "30"])
+        {
+            VrelEventsUploadHelper.instance.BeforeLoginEventUpLoad(LoadingEvent, step);
+            yield return null;
+        }
+
+        if (curPolicy.isnewapp == "1")
+            yield return OfferNewPackage(curPolicy);
+        else if (!m_IsStopGame)
+            yield return UpdateResources(TargetVersionOf(curPolicy));
+    }
+
+    /// <summary>Sums the sizes, and decides whether the update comes as one archive.</summary>
+    public void InitDownloadDict()
+    {
+        m_totalProgress = m_newItems.Concat(m_modifyItems).Sum(file => file.size);
+        m_isDownloadZip |=
+            m_totalProgress >= OneArchiveBytes
+            && AppSettings.GetFunctionSwitch(FunctionSwitchList.FuncType.ZipAsset).is_open != 0;
+    }
+
+    /// <summary>Puts checked files in place. The file list and then the version file come last, to vouch for the rest.</summary>
+    public IEnumerator UpackageDownload(AssetBundleFileDB serverList)
+    {
+        var job = new UnpackageThread.UnpackageThreadData(InstallPaths.Assets, UpdateFolder)
+        {
+            newItems = m_newItems,
+            modifyItems = m_modifyItems,
+            delItems = m_delItems,
+            customItems = m_customItems.FindAll(file => file.assetBundleName != PackageLayout.VersionFile),
+        };
+        if (!Attempt(() => SafeFile.DeleteLeftovers(AppSettings.PersistentFolder)))
+            yield break;
+
+        yield return RunUnpackThread(job, failure => Fail(failure, failure));
+        if (HasFailed || !Attempt(() => serverList.SaveToFile(InstallPaths.FileList)))
+            yield break;
+        yield return Yielders.EndOfFrame;
+        Attempt(() => SafeFile.Copy($"{UpdateFolder}/{PackageLayout.VersionFile}", InstallPaths.VersionFile));
+    }
+
+    private static long TargetVersionOf(UpdatePolicies.UpdatePolicy policy)
+    {
+        if (!long.TryParse(policy.updateversion, out long target) && !string.IsNullOrEmpty(policy.updateversion))
+            Log.Info("Policy.updateversion is error");
+        return target;
+    }
+
+    /// <summary>The files that come with every update. Those that the server's list names can be checked like any other.</summary>
+    private static List<AssetBundleInfo> VersionedItems(AssetBundleFileDB serverList) =>
+        [
+            .. PackageLayout
+                .VersionedFiles(Application.Platform)
+                .Select(name => new AssetBundleInfo
+                {
+                    assetBundleName = name,
+                    version = $"{AppSettings.ResVersion_Cdn}",
+                    hash = serverList.getAssetBundleInfo(name)?.hash,
+                    size = serverList.getAssetBundleInfo(name)?.size ?? 0,
+                    customFileName = name is PackageLayout.ChannelsFile or PackageLayout.GameInfoFile
+                        ? InstallPaths.InPlatformFolder(name)
+                        : null,
+                }),
+        ];
+
+    private static void DeleteDownload()
+    {
+        try
+        {
+            InstallPaths.DeleteFolder(UpdateFolder);
+        }
+        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
+        {
+            Log.Warning($"The installed update's download stays: {failure.Message}");
+        }
+    }
+
+    private IEnumerator UpdateResources(long target)
+    {
+        long local = AppSettings.ResVersion_Cdn = AppSettings.ResVersion_Local;
+        var installed = new AssetBundleFileDB();
+        if (!installed.LoadFromFile_PersistentData(InstallPaths.FileList))
+        {
+            Fail("invalid app files text", $"invalid app files text {InstallPaths.FileList}");
+            yield break;
+        }
+
+        // A mini package fetches the rest of its own version even when there is no newer one.
+        if (installed.IsMiniPackage)
+            target = Math.Max(target, local);
+        Log.Warning(
+            $"[UpgradePanel] AutoUpdate check : localVer = {local}, serverVer = {target}, isMini = {installed.IsMiniPackage}"
+        );
+        if (local >= target && !installed.IsMiniPackage)
+            yield break;
+
+        ReportStep(UpdateFoundEvent);
+        AppSettings.ResVersion_Cdn = target;
+        var serverList = new AssetBundleFileDB { FileName = $"{UpdateUrl}/{PackageLayout.FileList}" };
+        yield return FetchList(serverList);
+        if (!HasFailed)
+            yield return Compare(serverList, installed)
+                ? ApplyUpdate(serverList)
+                : RetryComparison(serverList, installed);
+    }
+
+    private IEnumerator FetchList(AssetBundleFileDB serverList)
+    {
+        using var request = WebRequest.Get(serverList.FileName!).Send();
+        var wait = new TimeoutAsyncOperation(request, AnswerTimeoutMilliseconds);
+        yield return wait;
+
+        if (wait.IsTimeout)
+            Fail(DBManager.GetString("UI_LoginTips_GTimeout"), $"get cdn files text timeout {request.Url}");
+        else if (!serverList.LoadFromBytes(request.Data))
+            Fail("invalid cdn files text", $"invalid cdn files text {request.Url}");
+    }
+
+    private bool Compare(AssetBundleFileDB serverList, AssetBundleFileDB installed)
+    {
+        m_customItems = VersionedItems(serverList);
+        if (!serverList.CompareTo(installed, m_newItems = [], m_modifyItems = [], m_delItems = []))
+            return false;
+
+        m_AssetBundle_ErrorCount = 0;
+        m_newItems.RemoveAll(InstallPaths.IsVersioned);
+        m_modifyItems.RemoveAll(InstallPaths.IsVersioned);
+        m_delItems.RemoveAll(InstallPaths.IsVersioned);
+        Log.Info(
+            $"AssetBundleFileDB newItems={m_newItems.Count}, modifyItems={m_modifyItems.Count}, delItems={m_delItems.Count}"
+        );
+        return true;
+    }
+
+    private IEnumerator RetryComparison(AssetBundleFileDB serverList, AssetBundleFileDB installed)
+    {
+        if (++m_AssetBundle_ErrorCount < MaxTimes_HotfixDownload)
+        {
+            yield return Yielders.GetWaitForSeconds(Interval_HotfixDownload);
+            OnRetryClick();
+            yield break;
+        }
+
+        const string failure = "failed to compare cdn asset bundle file db";
+        m_AssetBundle_ErrorCount = 0;
+        Fail(failure, $"{failure} {installed.FileName} => {serverList.FileName}");
+    }
+
+    private IEnumerator ApplyUpdate(AssetBundleFileDB serverList)
+    {
+        InitDownloadDict();
+        if (!m_isDownloadZip && m_totalProgress >= AskOnMobileDataBytes)
+            yield return ConfirmOnMobileData(m_totalProgress);
+
+        _UpgradeState = UpgradeState.Donwloading;
+        yield return null;
+        ReportStep(DownloadStartedEvent);
+        yield return DownloadUpdate();
+        if (!HasFailed)
+            yield return UpackageDownload(serverList);
+        if (HasFailed)
+            yield break;
+
+        DeleteDownload();
+        updateAssetExecute = true;
+        yield return null;
+        ReportStep(UpdateInstalledEvent);
+    }
+
+    private IEnumerator RunUnpackThread(UnpackageThread.UnpackageThreadData job, Action<string> onFailure)
+    {
+        _UpgradeState = UpgradeState.DonwloadUpacking;
+        Info?.SwitchStatus(PanelStatus.UnpackHotfix);
+        UnpackageThread.Unpackage(job);
+        OnUnpackageCallback(0, 100, false);
+        while (true)
+        {
+            yield return Yielders.EndOfFrame;
+            while (UnpackageThread.DequeueUnpackgeNotify(out var report))
+            {
+                if (report.result != 0)
+                    onFailure($"failed to unpack download resources : {report.result} {report.message}");
+                else
+                    OnUnpackageCallback(report.progress, report.totalProgress, false);
+                if (report.result != 0 || report.IsEnd)
+                    yield break;
+            }
+        }
+    }
+}
