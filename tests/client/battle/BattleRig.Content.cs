@@ -127,10 +127,14 @@ public sealed partial class BattleRig
     private void FillPools()
     {
         var resources = ManagerHelper.ResourceManager!;
-        foreach (var (name, (folder, _)) in templates)
+        var loads = templates.ToDictionary(
+            template => template.Key,
+            template => AssetBundleManager.LoadAssetAsync(BundleOf(template.Value.Folder, template.Key) + AppConst.ExtName, template.Key, typeof(SceneObject))!
+        );
+        foreach (var (name, load) in loads)
         {
-            string bundle = BundleOf(folder, name) + AppConst.ExtName;
-            resources.addTemplateAsset(name, resources.LoadDependenciesAsset<SceneObject>(bundle, name));
+            Client.Await(load);
+            resources.addTemplateAsset(name, load.GetAsset<SceneObject>());
         }
     }
 

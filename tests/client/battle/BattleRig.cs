@@ -1,5 +1,6 @@
 using battle;
 using Orvane.Engine;
+using Orvane.Engine.Scripting;
 using Orvane.Protocol;
 
 namespace GameLogic.Tests.Battle;
@@ -90,7 +91,10 @@ public sealed partial class BattleRig : IDisposable
     {
         FillPools();
         Client.Await(AssetBundleManager.LoadLevelAsync(SceneBundle + AppConst.ExtName, SceneName, true)!);
+        Scenes.Load(SceneName, SceneLoadMode.Additive);
+        Client.Host.StepUntil(() => Scenes.Find(SceneName) is { IsLoaded: true });
         LuaHelper.OnBattleLoadFinish();
+        Assert.True(GamePlayer.Instance?.IsBattleLoaded, string.Join('\n', Errors));
     }
 
     /// <summary>Hands the tick player a message as the network's dispatcher does.</summary>
@@ -128,6 +132,20 @@ public sealed partial class BattleRig : IDisposable
             Client.Host.StepOnce(seconds);
     }
 
+    /// <summary>Makes the objects of a path below the panel root, as far as they are missing.</summary>
+    public SceneObject AddPanelObject(string path)
+    {
+        var node = ManagerHelper.PanelManager!.Parent!;
+        foreach (string name in path.Split('/'))
+        {
+            var child = node.Find(name) ?? new SceneObject(name) { Layer = Layers.UI }.Transform;
+            child.SetParent(node, keepWorldValues: false);
+            node = child;
+        }
+
+        return node.SceneObject;
+    }
+
     public UnitAgent Unit(int id) => Unit<UnitAgent>(id);
 
     public T Unit<T>(int id)
@@ -143,8 +161,8 @@ public sealed partial class BattleRig : IDisposable
         ];
 
     /// <summary>The value of a Lua expression that is a function, such as "note".</summary>
-    public Orvane.Engine.Scripting.LuaFunction Function(string expression) =>
-        (Orvane.Engine.Scripting.LuaFunction)Client.Run($"return {expression}")[0]!;
+    public LuaFunction Function(string expression) =>
+        (LuaFunction)Client.Run($"return {expression}")[0]!;
 
     public void Dispose() => Client.Dispose();
 }

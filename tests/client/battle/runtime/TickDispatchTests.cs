@@ -1,0 +1,213 @@
+using battle;
+using Orvane.Engine;
+using static GameLogic.Tests.Battle.BattleRig;
+
+namespace GameLogic.Tests.Battle;
+
+/// <summary>What a tick's records do, and in which order.</summary>
+[FreshModule]
+public sealed class TickDispatchTests
+{
+    [Fact]
+    public void The_lists_are_played_in_their_fixed_order_and_a_bad_record_stops_nothing()
+    {
+        using var rig = new BattleRig().Row("OnTV", """<OnTV ID="3" ONTVTYPERESURCE="Combo" />""").Start(Hero(5));
+        var seen = new List<string>();
+        rig.Client.Events.Clear();
+        void Interleave(LogEntry entry)
+        {
+            seen.AddRange(rig.Events.Select(line => line.Split(' ')[0]));
+            rig.Client.Events.Clear();
+            seen.Add(entry.Message);
+        }
+
+        // Each record either reaches the scripts or fails with a text of its own.
+        var tick = new TickInfo
+        {
+            rogue_fight_info = new RogueFightInfo(),
+            hero_exp_info_array = { new RogueHeroExpInfo() },
+            intensify_info_array = { new IntensifyInfo { object_id = 5 } },
+            event_id_array = { 1 },
+            tv_show_array = { new TVShowInfo { show_id = 3 } },
+            force_info_array = { new ForceInfo { user_id = HostId } },
+            dead_array = { new DeadInfo { victim_id = EnemyId } },
+            effect_array = { new EffectInfo { add_or_del = true, template_id = 404 } },
+            bullet_array = { new BulletInfo { id = 1, add_or_del = 2, belong_id = 404 } },
+            action_array = { new ActionInfo { object_id = 404 } },
+            collision_array = { new CollisionInfo { object_id = 404 } },
+            new_card_array = { new NewCardInfo { next_card_info = new card.Info() } },
+            status_array = { Damage(404, 1) },
+            new_object_array = { new ObjectInfo { id = 6, template_id = 1, type = (uint)ObjectType.kUnit } },
+            card_status_array = { new CardStatusInfo() },
+            use_card_array = { new UserCardInfo { card_id = 404 } },
+            skill_array = { new SkillInfo { object_id = 5, skill_id = 9, back_home_tick = 61 } },
+            object_pos_array = { new ObjectPos { id = 5, x = 30 } },
+            pve_tick = 12,
+        };
+        EventCenter.Instance.AttachEvent(EventCenter.EventCode.FirstTickExecuted, (_, _, _) => Log.Info("first tick"));
+        Log.Received += Interleave;
+        rig.Play(tick, new TickInfo { pve_tick = 13 });
+        Log.Received -= Interleave;
+
+        string[] order =
+        [
+            "25205", "not found card 404", "9032", "skip create", "tick status", "9108", "tick collision", "OnTickAction",
+            "failed to create bullet", "undefine effect name", "9015", "9052", "9119", "9201", "9115", "25215", "25221", "25222", "first tick",
+        ];
+        Assert.Equal(order, seen.Select(line => order.FirstOrDefault(line.Contains)).OfType<string>());
+        Assert.Equal(13, rig.Ticks.CurrPveTickNumber);
+        Assert.Equal(0, rig.Unit(5).Transform.Position.X);
+    }
+
+    [Fact]
+    public void A_unit_can_be_hit_in_the_tick_that_creates_it_and_dies_only_if_the_last_status_leaves_it_at_zero()
+    {
+        using var rig = new BattleRig().Start();
+        rig.Play(
+            new TickInfo
+            {
+                new_object_array = { Soldier(10), Soldier(11) },
+                status_array = { Damage(10, 0), Damage(11, 0), StatusOf(10, Status.kAddHp, 30, 30), Damage(11, 0) },
+            }
+        );
+
+        Assert.Equal((30, false), (rig.Unit(10).HP, rig.Unit(10).isDead));
+        Assert.Equal(["true 1"], rig.EventsOf(ScriptEvent.UnitDied));
+    }
+
+    [Fact]
+    public void Statuses_convert_their_values_as_each_needs()
+    {
+        using var rig = new BattleRig().Start(Soldier(10));
+        rig.Play(
+            new TickInfo
+            {
+                status_array =
+                {
+                    StatusOf(10, Status.kChangeMoveSpeed, 50),
+                    StatusOf(10, Status.kAttackRadius, 4.9),
+                    StatusOf(10, Status.kShield, current: 1, maximum: 25),
+                    StatusOf(10, Status.kSpecialShield, 7, maximum: double.PositiveInfinity),
+                    StatusOf(10, Status.kAttackPower, double.PositiveInfinity),
+                    StatusOf(10, Status.kStoreUp, 2),
+                    StatusOf(404, Status.kRVBUseCard, change: 6.7),
+                    StatusOf(10, (Status)7),
+                },
+            }
+        );
+
+        var unit = rig.Unit(10);
+        Assert.Equal((1.5f, 4f, 25L, 0L), (unit.MoveSpeed, unit.AttackRadius, unit.Shield, unit.SpecialShield));
+        Assert.Equal((int.MinValue, false), (unit.m_AttackPower, unit.isJump));
+        Assert.Equal(["404 6"], rig.EventsOf(ScriptEvent.RedVsBlueCardUsed));
+        Assert.Single(rig.Errors, text => text.Contains("unhandled status, unit id = 10 template id = 1 status = 7"));
+    }
+
+    [Fact]
+    public void Each_player_is_shown_the_last_force_record_rounded_to_hundredths()
+    {
+        using var rig = new BattleRig().Start();
+        rig.Play(
+            new TickInfo
+            {
+                force_info_array =
+                {
+                    new ForceInfo { user_id = EnemyId, cur_force_value = 1 },
+                    new ForceInfo { user_id = HostId, cur_force_value = 2.499f, max_force_value = 10, inc_force_speed = 1, next_max_force_time = 2, morale_value = 3, collect_value = 4, lock_value = 5, frozen_value = 6, currency_value = 7 },
+                    new ForceInfo { user_id = EnemyId, cur_force_value = 4 },
+                },
+            }
+        );
+
+        Assert.Equal(["2 4 0 0 0 0 0 0 0 0", "1 2.5 10 1 2 3 4 5 6 7"], rig.EventsOf(ScriptEvent.ForceChanged));
+        Assert.Equal(2.5f, rig.Campaign.PlayersForceDic[HostId].cur_force);
+    }
+
+    [Theory]
+    [InlineData(data.RoomType.kRogueRoom, true)]
+    [InlineData(data.RoomType.kRedVsBlueRoom, true)]
+    [InlineData(data.RoomType.kRankRoom, false)]
+    public void Heroes_appear_in_two_room_types_and_bases_in_none(data.RoomType room, bool hasHero)
+    {
+        using var rig = new BattleRig { Room = room }
+            .Row("Building", """<Building ID="10002" BUILDINGCLASS="1" MODELNAME="u_Hut" />""")
+            .Start(Hero(5), Building(20), Building(21, template: 10002));
+
+        Assert.Equal(hasHero ? [5, 20] : [20], rig.Campaign.Entitys.Select(entity => entity.EntityID));
+        Assert.Equal(hasHero, rig.Campaign.HostHero is not null);
+    }
+
+    [Fact]
+    public void A_known_id_is_refreshed_under_its_own_template_and_refused_under_another()
+    {
+        using var rig = new BattleRig().Start(Soldier(10));
+        var unit = rig.Unit(10);
+        rig.Play(new TickInfo { status_array = { Damage(10, 5) } });
+        rig.Play(new TickInfo { new_object_array = { Soldier(10, x: 8), Building(10) } });
+
+        Assert.Same(unit, Assert.Single(rig.Campaign.Entitys));
+        Assert.Equal((100, 8), (unit.HP, unit.Transform.Position.X));
+        Assert.Single(rig.Errors, text => text.Contains("id = 10, curTemplate = 1, newTemplate = 10001"));
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 0, 1, 2, 3, 5, 6 })]
+    [InlineData(0, new[] { 0, 2, 3 })]
+    public void Scene_blocks_are_numbered_from_above_the_servers_ids(int obstacles, int[] offsets)
+    {
+        const string place = """entityDataPropId="10001" position="4,0,10" """;
+        using var rig = new BattleRig
+        {
+            MapElements = $"""
+                <obstacles>{string.Concat(Enumerable.Repeat($"<obstacle {place}/>", obstacles))}</obstacles>
+                <forbiddenzones><forbiddenzone {place}/><forbiddenzone {place}/></forbiddenzones>
+                <Crystalpoints><Crystalpoint CampType="kRed" {place}/></Crystalpoints>
+                """,
+        };
+        rig.StartMessage.user_array[0].camp_id = (uint)CampType.kRed;
+        rig.Start();
+
+        var blocks = rig.Campaign.Entitys.ToArray();
+        Assert.Equal(offsets, blocks.Select(block => block.EntityID - 134_217_728));
+
+        // Only the zones are mirrored for a red host, about the middle of a region that has four corners, not eight.
+        Assert.Equal(new Vector3(20, 0, 30), BattleSceneLoad.sceneCenter);
+        Assert.Equal([50, 50, 10], blocks[^3..].Select(block => block.Transform.Position.Z));
+        Assert.Equal(CampType.kRed, blocks[^1].CampType);
+    }
+
+    [Fact]
+    public void An_effect_lasts_above_id_255_and_another_camps_one_off_effect_is_red()
+    {
+        using var rig = new BattleRig()
+            .Row("ArtResource", """<ArtResource ID="7" RESOURCENAME="e_Glow" RESOURCERADIUS="2" />""")
+            .Template("effect", "e_Glow")
+            .Template("effect", "e_Glow_red")
+            .Start(Soldier(10));
+        rig.Play(new TickInfo { effect_array = { Glow(256, target: 10), Glow(255, target: 10), Glow(0, target: 0) } });
+        Assert.Equal(["e_Glow", "e_Glow_red"], Shown());
+        Assert.Single(rig.Campaign.BuffEffectAreaDic);
+
+        rig.PlayEmpty(10);
+        Assert.Equal(["e_Glow"], Shown());
+        Assert.Empty(rig.Campaign.BuffEffectAreaDic);
+
+        rig.Play(new TickInfo { effect_array = { new EffectInfo { object_id = 256, template_id = 7, target_id = 10 } } });
+        Assert.Empty(Shown());
+
+        IEnumerable<string> Shown() =>
+            rig.Unit(10).ModelPointHead!.Children.ToArray().Select(child => child.Name.Replace("(Clone)", ""));
+
+        static EffectInfo Glow(uint id, uint target) =>
+            new()
+            {
+                object_id = id,
+                add_or_del = true,
+                template_id = 7,
+                target_id = target,
+                location = (uint)EffectLocation.kHead,
+                camp_id = (int)CampType.kRed,
+                remain_tick_count = 200,
+            };
+    }
+}
