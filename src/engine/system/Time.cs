@@ -30,6 +30,9 @@ public static class Time
     /// <summary>The host's own clock, which also runs within a frame.</summary>
     public static float RealtimeSinceStartup => (float)EngineHost.Current.RealTime;
 
+    /// <summary>The same clock in whole milliseconds, which stay exact however long the process runs.</summary>
+    public static long RealMilliseconds => (long)Math.Round(EngineHost.Current.RealTime * 1000);
+
     /// <summary>The scaled length of this frame, or of the fixed step while one runs.</summary>
     public static float DeltaTime => isInFixedStep ? FixedDeltaTime : frameStep;
 

@@ -101,7 +101,7 @@ public sealed partial class ResourceManager
         else
             LOG.Error("find GuiCamera is null");
 
-        lastMillSeconds = LuaHelper.time();
+        lastMillSeconds = Time.RealMilliseconds;
         TimerManager?.AddTimerEvent(new TimerInfo("ResourceManager-update", -1) { updateCallback = TickPools });
     }
 
@@ -119,7 +119,7 @@ public sealed partial class ResourceManager
 
     private void TickPools()
     {
-        var currMillSeconds = LuaHelper.time();
+        var currMillSeconds = Time.RealMilliseconds;
         assetBundlePools.DoUpdate((currMillSeconds - lastMillSeconds) / 1000f);
         lastMillSeconds = currMillSeconds;
     }

@@ -217,8 +217,9 @@ public sealed class TickStreamTests
     [Fact]
     public void Pacing_and_dispatch_allocate_nothing_once_warm()
     {
-        using var rig = new BattleRig().Start(Soldier(10));
-        rig.Client.Run("Game.OnEventCenter = function() end Game.OnBattleTickNotify = function() end");
+        using var rig = new BattleRig();
+        rig.Client.Script("Game.OnEventCenter = function() end");
+        rig.Start(Soldier(10)).Client.Run("Game.OnBattleTickNotify = function() end");
         var batch = new TickNotify();
         var tick = new TickInfo
         {

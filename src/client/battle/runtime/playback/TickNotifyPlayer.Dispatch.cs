@@ -53,9 +53,12 @@ public sealed partial class TickNotifyPlayer
 
     public void OnTickEvent(uint eventId) => GameEventManager.Instance.OnTickUpdate(eventId);
 
-    private void Play<TRecord>(List<TRecord> records, Action<TickNotifyPlayer, TRecord> handle)
+    private void Play<TRecord>(List<TRecord> records, Action<TickNotifyPlayer, TRecord> handle) =>
+        Play(CollectionsMarshal.AsSpan(records), handle);
+
+    private void Play<TRecord>(Span<TRecord> records, Action<TickNotifyPlayer, TRecord> handle)
     {
-        foreach (var record in CollectionsMarshal.AsSpan(records))
+        foreach (var record in records)
         {
             // A record that fails must not take the rest of its tick, and so later units and deaths, with it.
             try
@@ -74,8 +77,7 @@ public sealed partial class TickNotifyPlayer
     {
         stateChangeUnitList.Clear();
         Play(statuses, static (player, record) => player.OnTickStatus(record));
-        foreach (var unit in stateChangeUnitList)
-            unit.CheckDeadState();
+        Play(stateChangeUnitList.AsSpan(), static (_, unit) => unit.CheckDeadState());
     }
 
     /// <summary>Plays each player's last record, the players in the order of their first.</summary>

@@ -33,9 +33,7 @@ public sealed partial class TickNotifyPlayer
 
     /// <summary>The clock's milliseconds when playback started.</summary>
     public long StartTime { get; private set; }
-    public long gameTime => ClockMilliseconds - StartTime;
-
-    private static long ClockMilliseconds => (long)Math.Round(Time.RealtimeSinceStartup * 1000.0);
+    public long gameTime => Time.RealMilliseconds - StartTime;
 
     /// <summary>Plays the ticks that are due in this frame, and advances the entities.</summary>
     public void OnUpdate(float dt)

@@ -78,7 +78,7 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
     /// <summary>Plays tick 0, which creates the map's scene blocks and the start message's objects.</summary>
     public void Start()
     {
-        StartTime = ClockMilliseconds;
+        StartTime = Time.RealMilliseconds;
         var opening = new TickInfo { tick = 0 };
         var objects = m_SaveInitNotifyData?.object_array ?? [];
         opening.new_object_array.AddRange(objects.Where(info => !(Reconnect && MayHaveFallen(info))));

@@ -2,12 +2,10 @@ namespace GameLogic;
 
 public sealed partial class GamePlayer
 {
-    private const string GuiCameraTag = "GuiCamera";
-
     // Each of these is looked for until it is found, and is a true null meanwhile.
 
     public Transform? PanelRoot =>
-        field = field.OrNull() ?? SceneObject.FindWithTag(GuiCameraTag)?.Transform.Parent?.Find("NormalRoot");
+        field = field.OrNull() ?? StartupObjects.FindGuiCamera()?.Transform.Parent?.Find("NormalRoot");
 
     public Camera? UICamera =>
         field =
@@ -15,7 +13,7 @@ public sealed partial class GamePlayer
             ?? (
                 sceneType == SceneType.cardMovie
                     ? CardDetailSceneMgr.Instance.OrNull()?.uiCam.OrNull()
-                    : SceneObject.FindWithTag(GuiCameraTag)?.GetComponent<Camera>()
+                    : StartupObjects.FindGuiCamera()?.GetComponent<Camera>()
             );
 
     /// <summary>The overlay that warns of the host hero's low hit points.</summary>

@@ -10,7 +10,7 @@ public abstract class WorldPointFollower : Component
     /// <summary>Moves over the point, and tells whether the cameras for that were there.</summary>
     protected bool Follow()
     {
-        var uiCamera = GamePlayer.Instance != null ? TransformHelper.GuiCamera : null; // PENDING: GamePlayer.Instance.UICamera
+        var uiCamera = GamePlayer.Instance?.UICamera;
         if (!projection.FindDepth() || uiCamera == null || Camera.Main is not { } sceneCamera)
             return false;
 
