@@ -7,7 +7,7 @@ public sealed partial class ResourceManager
 {
     private static readonly Vector3 UIPoolPosition = new(0, 50000, 0);
 
-    private int lastMillSeconds;
+    private long lastMillSeconds;
 
     public AssetBundlePools assetBundlePools { get; } = new();
 

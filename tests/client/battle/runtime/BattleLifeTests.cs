@@ -113,6 +113,28 @@ public sealed class BattleLifeTests
         Assert.Equal(["0 100 50"], rig.EventsOf(ScriptEvent.RogueSummon));
     }
 
+    [Fact]
+    public void The_air_wall_confines_the_player_and_blocks_the_cards_until_its_tick()
+    {
+        using var rig = new BattleRig
+        {
+            DriverComponents = """ "BattleSceneLoad": {} """,
+            SceneRoots = """ "Born": { "RegionBornAgent": {} } """,
+            SettingsFields = """ "RegionBornBlue": "#Born" """,
+        }
+            .Row("MapList", """<MapList ID="1" MAPRESOURCEXML="Arena" ISAIRWALL="true" />""")
+            .GeneralSetting("AirWallDuration", "int", "5")
+            .Start();
+        rig.PlayEmpty(149);
+        Assert.Equal(["1 false"], rig.EventsOf(ScriptEvent.CardUseAllowed));
+        Assert.NotNull(rig.Campaign.GuideLimitRect);
+
+        rig.PlayEmpty(1);
+        Assert.Null(rig.Campaign.GuideLimitRect);
+        rig.PlayEmpty(2);
+        Assert.Equal(["1 false", "1 true"], rig.EventsOf(ScriptEvent.CardUseAllowed));
+    }
+
     [Theory]
     [InlineData(900, 3000, true)]
     [InlineData(400, 600, false)]

@@ -58,6 +58,21 @@ public sealed class ModeTrackerTests
     }
 
     [Fact]
+    public void The_encounter_warning_shows_over_the_middle_of_a_group_at_negative_coordinates()
+    {
+        using var rig = new BattleRig { Room = RoomType.kRankRoom }
+            .Template("res", "BattleHeroChatFace")
+            .Start(Soldier(10, x: -30), Soldier(11, x: -22), Soldier(12, x: -14));
+        var container = rig.AddPanelObject("FightPanel/Root/AnchorCenter/HealthContainer").Transform;
+        rig.Campaign.EncounterWarning!.OnUnitSwitchToMove(rig.Unit(10));
+        rig.PlayEmpty(2);
+
+        var face = Assert.Single(container.Children.ToArray(), child => child.Name.StartsWith("BattleHeroChatFace"));
+        var below = Assert.Single(rig.Campaign.Entitys, unit => GameEntityAgent.WorldToUI(unit.ModelPointHead!.Position) == face.Position);
+        Assert.Equal(11, below.EntityID);
+    }
+
+    [Fact]
     public void A_reinforcements_level_only_rises()
     {
         using var rig = new BattleRig { Room = RoomType.kRedVsBlueRoom }.Start(Soldier(10));
