@@ -10,8 +10,6 @@ public sealed class TimerManager : Manager
     private long startTime;
 
     /// <summary>Monotonic, so that setting the computer's clock does not end or stall timers.</summary>
-    private static long Milliseconds => (long)Math.Round(EngineHost.Current.RealTime * 1000);
-
     public void AddTimerEvent(TimerInfo? info)
     {
         if (info != null && !objects.Contains(info))
@@ -27,13 +25,13 @@ public sealed class TimerManager : Manager
 
     protected override void OnStart()
     {
-        startTime = Milliseconds;
+        startTime = Time.RealMilliseconds;
         InvokeRepeating(nameof(Tick), interval, interval);
     }
 
     private void Tick()
     {
-        var now = Milliseconds;
+        var now = Time.RealMilliseconds;
         var step = (now - startTime) / 1000f;
         startTime = now;
         if (step <= 0)

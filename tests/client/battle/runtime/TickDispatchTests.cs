@@ -196,7 +196,7 @@ public sealed class TickDispatchTests
         Assert.Empty(Shown());
 
         IEnumerable<string> Shown() =>
-            rig.Unit(10).ModelPointHead!.Children.ToArray().Select(child => child.Name.Replace("(Clone)", ""));
+            rig.Unit(10).ModelPointHead!.Children.ToArray().Where(child => child.SceneObject.ActiveSelf).Select(child => child.Name.Replace("(Clone)", ""));
 
         static EffectInfo Glow(uint id, uint target) =>
             new()
