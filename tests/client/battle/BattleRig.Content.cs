@@ -1,5 +1,3 @@
-using Orvane.Engine;
-
 namespace GameLogic.Tests.Battle;
 
 public sealed partial class BattleRig
@@ -126,15 +124,11 @@ public sealed partial class BattleRig
 
     private void FillPools()
     {
-        var resources = ManagerHelper.ResourceManager!;
-        var loads = templates.ToDictionary(
-            template => template.Key,
-            template => AssetBundleManager.LoadAssetAsync(BundleOf(template.Value.Folder, template.Key) + AppConst.ExtName, template.Key, typeof(SceneObject))!
-        );
-        foreach (var (name, load) in loads)
+        var pool = ManagerHelper.ResourceManager!.assetBundlePools.poolList[AssetBundlePoolType.battle];
+        foreach (var (name, (folder, _)) in templates)
         {
-            Client.Await(load);
-            resources.addTemplateAsset(name, load.GetAsset<SceneObject>());
+            var kind = folder == "res" ? AssetBundlePoolItemType.uiTemplate : AssetBundlePoolItemType.template;
+            pool.PreloadAssetSync(BundleOf(folder, name) + AppConst.ExtName, name, kind, null);
         }
     }
 

@@ -161,8 +161,7 @@ public sealed partial class BattleRig : IDisposable
         ];
 
     /// <summary>The value of a Lua expression that is a function, such as "note".</summary>
-    public LuaFunction Function(string expression) =>
-        (LuaFunction)Client.Run($"return {expression}")[0]!;
+    public LuaFunction Function(string expression) => (LuaFunction)Client.Run($"return {expression}")[0]!;
 
     public void Dispose() => Client.Dispose();
 }

@@ -108,7 +108,10 @@ public sealed class BattleLifeTests
         using var rig = new BattleRig().GeneralSetting("SurvivorBossArea", "intArray", "20|10").Start();
         rig.Play(new TickInfo { status_array = { StatusOf(0, Status.kRogueSummon, current: 100, maximum: 50) } });
 
-        Assert.Equal([new(90, 0, 45), new(90, 0, 55), new(110, 0, 55), new Vector3(110, 0, 45)], rig.Campaign.BossLimitRect!);
+        Assert.Equal(
+            [new(90, 0, 45), new(90, 0, 55), new(110, 0, 55), new Vector3(110, 0, 45)],
+            rig.Campaign.BossLimitRect!
+        );
         Assert.Equal(110, rig.Campaign.GetBossLimitRectPos(new Vector3(130, 0, 52)).X, 0.1f);
         Assert.Equal(["0 100 50"], rig.EventsOf(ScriptEvent.RogueSummon));
     }

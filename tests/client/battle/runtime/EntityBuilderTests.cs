@@ -10,7 +10,10 @@ public sealed class EntityBuilderTests
     public void The_red_camp_takes_a_models_red_variant_by_the_rule_of_its_kind()
     {
         using var rig = new BattleRig()
-            .Row("Monster", """<Monster ID="2" MODELNAME="Units/u_Human_archer" /><Monster ID="3" MODELNAME="Units/u_Human_archer" ISSIMPLEOBJ="1" />""")
+            .Row(
+                "Monster",
+                """<Monster ID="2" MODELNAME="Units/u_Human_archer" /><Monster ID="3" MODELNAME="Units/u_Human_archer" ISSIMPLEOBJ="1" />"""
+            )
             .Row("Building", """<Building ID="10002" BUILDINGCLASS="3" MODELNAME="u_Well" />""")
             .Model("u_Human_archer", UnitJson(nameof(MonsterAgent)))
             .Template("character", "u_Well", UnitJson(nameof(BuildingAgent)))
@@ -25,7 +28,15 @@ public sealed class EntityBuilderTests
             );
 
         Assert.Equal(
-            ["u_Soldier_red", "u_Human_archer_red", "u_Human_archer", "u_Human_archer", "u_Hut_red", "u_Well", "u_Hero_red"],
+            [
+                "u_Soldier_red",
+                "u_Human_archer_red",
+                "u_Human_archer",
+                "u_Human_archer",
+                "u_Hut_red",
+                "u_Well",
+                "u_Hero_red",
+            ],
             rig.Campaign.Entitys.Select(entity => entity.AvatarPoolName)
         );
         Assert.Equal("Player 2", rig.Unit<HeroAgent>(7).PlayerName);
@@ -50,7 +61,10 @@ public sealed class EntityBuilderTests
         Assert.Equal((1, 2), (first.Attack, second.Attack));
         Assert.Equal((false, true), (first.isReplisome, second.isReplisome));
         Assert.Equal((1.5f, true), (first.ModelRadius, first.isCollider));
-        Assert.Equal(("e_Hit", "body", 2, ""), (first.hitEffectName, first.hitEffectPosition, first.hitEffectTime, first.hitCritEffectName));
+        Assert.Equal(
+            ("e_Hit", "body", 2, ""),
+            (first.hitEffectName, first.hitEffectPosition, first.hitEffectTime, first.hitCritEffectName)
+        );
         Assert.Contains(rig.Errors, text => text.Contains("invalid TargetBeCriticalAttackEffect e_Crit"));
     }
 
@@ -65,7 +79,12 @@ public sealed class EntityBuilderTests
 
         Assert.Equal(5, Assert.Single(rig.Campaign.Entitys).EntityID);
         Assert.All(
-            ["undefine monster by template id = 404", "同步再次创建monster失败 ModelPoolName:u_Absent", "info type = 1", "has no MonsterAgent"],
+            [
+                "undefine monster by template id = 404",
+                "同步再次创建monster失败 ModelPoolName:u_Absent",
+                "info type = 1",
+                "has no MonsterAgent",
+            ],
             expected => Assert.Contains(rig.Errors, text => text.Contains(expected))
         );
     }
@@ -77,7 +96,13 @@ public sealed class EntityBuilderTests
         rig.StartMessage.user_array.AddRange(Enumerable.Range(3, 4).Select(id => Player((ulong)id, CampType.kRed)));
         rig.Start();
 
-        Assert.Equal("Blue1 Red1 Red2 Red3 Red4 NeutralHostile", string.Join(' ', rig.Campaign.Actors.Select(actor => actor.PlayerType)));
-        Assert.Equal((CampType.kBlue, PlayerType.Blue1), (rig.Campaign.HostPlayerCampType, rig.Campaign.HostPlayerType));
+        Assert.Equal(
+            "Blue1 Red1 Red2 Red3 Red4 NeutralHostile",
+            string.Join(' ', rig.Campaign.Actors.Select(actor => actor.PlayerType))
+        );
+        Assert.Equal(
+            (CampType.kBlue, PlayerType.Blue1),
+            (rig.Campaign.HostPlayerCampType, rig.Campaign.HostPlayerType)
+        );
     }
 }

@@ -16,7 +16,12 @@ public sealed class ModeTrackerTests
     [InlineData(RoomType.kTribeHuntRoom, "9335 0 7, 9328 100 200")]
     public void Every_frame_reports_the_totals_of_its_room_type(RoomType room, string expected)
     {
-        using var rig = new BattleRig { Room = room }.Start(Hero(5), Soldier(10), Soldier(11, CampType.kRed), Building(20, CampType.kRed));
+        using var rig = new BattleRig { Room = room }.Start(
+            Hero(5),
+            Soldier(10),
+            Soldier(11, CampType.kRed),
+            Building(20, CampType.kRed)
+        );
         rig.Campaign.UpdateCampDamage(CampType.kRed, 7);
         rig.Step();
         rig.Client.Events.Clear();
@@ -54,7 +59,10 @@ public sealed class ModeTrackerTests
         rig.Play(new TickInfo { status_array = { Damage(11, 0) } }, new TickInfo { status_array = { Damage(10, 0) } });
         rig.PlayEmpty(2);
 
-        Assert.Equal(["11", "10", "0"], rig.EventsOf(ScriptEvent.TreasureBoxChanged).Select(line => line.Split(' ')[0]));
+        Assert.Equal(
+            ["11", "10", "0"],
+            rig.EventsOf(ScriptEvent.TreasureBoxChanged).Select(line => line.Split(' ')[0])
+        );
     }
 
     [Fact]
@@ -68,7 +76,10 @@ public sealed class ModeTrackerTests
         rig.PlayEmpty(2);
 
         var face = Assert.Single(container.Children.ToArray(), child => child.Name.StartsWith("BattleHeroChatFace"));
-        var below = Assert.Single(rig.Campaign.Entitys, unit => GameEntityAgent.WorldToUI(unit.ModelPointHead!.Position) == face.Position);
+        var below = Assert.Single(
+            rig.Campaign.Entitys,
+            unit => GameEntityAgent.WorldToUI(unit.ModelPointHead!.Position) == face.Position
+        );
         Assert.Equal(11, below.EntityID);
     }
 

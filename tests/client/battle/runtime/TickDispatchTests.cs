@@ -31,17 +31,47 @@ public sealed class TickDispatchTests
             tv_show_array = { new TVShowInfo { show_id = 3 } },
             force_info_array = { new ForceInfo { user_id = HostId } },
             dead_array = { new DeadInfo { victim_id = EnemyId } },
-            effect_array = { new EffectInfo { add_or_del = true, template_id = 404 } },
-            bullet_array = { new BulletInfo { id = 1, add_or_del = 2, belong_id = 404 } },
+            effect_array =
+            {
+                new EffectInfo { add_or_del = true, template_id = 404 },
+            },
+            bullet_array =
+            {
+                new BulletInfo
+                {
+                    id = 1,
+                    add_or_del = 2,
+                    belong_id = 404,
+                },
+            },
             action_array = { new ActionInfo { object_id = 404 } },
             collision_array = { new CollisionInfo { object_id = 404 } },
             new_card_array = { new NewCardInfo { next_card_info = new card.Info() } },
             status_array = { Damage(404, 1) },
-            new_object_array = { new ObjectInfo { id = 6, template_id = 1, type = (uint)ObjectType.kUnit } },
+            new_object_array =
+            {
+                new ObjectInfo
+                {
+                    id = 6,
+                    template_id = 1,
+                    type = (uint)ObjectType.kUnit,
+                },
+            },
             card_status_array = { new CardStatusInfo() },
             use_card_array = { new UserCardInfo { card_id = 404 } },
-            skill_array = { new SkillInfo { object_id = 5, skill_id = 9, back_home_tick = 61 } },
-            object_pos_array = { new ObjectPos { id = 5, x = 30 } },
+            skill_array =
+            {
+                new SkillInfo
+                {
+                    object_id = 5,
+                    skill_id = 9,
+                    back_home_tick = 61,
+                },
+            },
+            object_pos_array =
+            {
+                new ObjectPos { id = 5, x = 30 },
+            },
             pve_tick = 12,
         };
         EventCenter.Instance.AttachEvent(EventCenter.EventCode.FirstTickExecuted, (_, _, _) => Log.Info("first tick"));
@@ -51,8 +81,25 @@ public sealed class TickDispatchTests
 
         string[] order =
         [
-            "25205", "not found card 404", "9032", "skip create", "tick status", "9108", "tick collision", "OnTickAction",
-            "failed to create bullet", "undefine effect name", "9015", "9052", "9119", "9201", "9115", "25215", "25221", "25222", "first tick",
+            "25205",
+            "not found card 404",
+            "9032",
+            "skip create",
+            "tick status",
+            "9108",
+            "tick collision",
+            "OnTickAction",
+            "failed to create bullet",
+            "undefine effect name",
+            "9015",
+            "9052",
+            "9119",
+            "9201",
+            "9115",
+            "25215",
+            "25221",
+            "25222",
+            "first tick",
         ];
         Assert.Equal(order, seen.Select(line => order.FirstOrDefault(line.Contains)).OfType<string>());
         Assert.Equal(13, rig.Ticks.CurrPveTickNumber);
@@ -113,7 +160,19 @@ public sealed class TickDispatchTests
                 force_info_array =
                 {
                     new ForceInfo { user_id = EnemyId, cur_force_value = 1 },
-                    new ForceInfo { user_id = HostId, cur_force_value = 2.499f, max_force_value = 10, inc_force_speed = 1, next_max_force_time = 2, morale_value = 3, collect_value = 4, lock_value = 5, frozen_value = 6, currency_value = 7 },
+                    new ForceInfo
+                    {
+                        user_id = HostId,
+                        cur_force_value = 2.499f,
+                        max_force_value = 10,
+                        inc_force_speed = 1,
+                        next_max_force_time = 2,
+                        morale_value = 3,
+                        collect_value = 4,
+                        lock_value = 5,
+                        frozen_value = 6,
+                        currency_value = 7,
+                    },
                     new ForceInfo { user_id = EnemyId, cur_force_value = 4 },
                 },
             }
@@ -192,11 +251,24 @@ public sealed class TickDispatchTests
         Assert.Equal(["e_Glow"], Shown());
         Assert.Empty(rig.Campaign.BuffEffectAreaDic);
 
-        rig.Play(new TickInfo { effect_array = { new EffectInfo { object_id = 256, template_id = 7, target_id = 10 } } });
+        rig.Play(
+            new TickInfo
+            {
+                effect_array =
+                {
+                    new EffectInfo
+                    {
+                        object_id = 256,
+                        template_id = 7,
+                        target_id = 10,
+                    },
+                },
+            }
+        );
         Assert.Empty(Shown());
 
         IEnumerable<string> Shown() =>
-            rig.Unit(10).ModelPointHead!.Children.ToArray().Where(child => child.SceneObject.ActiveSelf).Select(child => child.Name.Replace("(Clone)", ""));
+            rig.Unit(10).ModelPointHead!.Children.ToArray().Select(child => child.Name.Replace("(Clone)", ""));
 
         static EffectInfo Glow(uint id, uint target) =>
             new()

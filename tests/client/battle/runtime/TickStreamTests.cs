@@ -123,8 +123,25 @@ public sealed class TickStreamTests
         var snapshot = new TickInfo
         {
             tick = 500,
-            action_array = { new ActionInfo { object_id = 10, pos_x = 15, pos_z = 25 }, new ActionInfo { object_id = 11 } },
-            dead_array = { new DeadInfo { victim_id = EnemyId, killer_id = HostId, relive_time = 900 } },
+            action_array =
+            {
+                new ActionInfo
+                {
+                    object_id = 10,
+                    pos_x = 15,
+                    pos_z = 25,
+                },
+                new ActionInfo { object_id = 11 },
+            },
+            dead_array =
+            {
+                new DeadInfo
+                {
+                    victim_id = EnemyId,
+                    killer_id = HostId,
+                    relive_time = 900,
+                },
+            },
         };
         rig.SendBatch(1, 502, snapshot, new TickInfo { tick = 502 });
         Assert.Equal((499, 500), (rig.Ticks.CurrTickNumber, rig.Ticks.ReconnectTickNumber));
@@ -175,7 +192,9 @@ public sealed class TickStreamTests
     public void A_live_spectator_never_catches_up_and_sees_overdue_comments_with_the_batchs_first_tick()
     {
         using var rig = new BattleRig().Boot();
-        rig.Client.Run("Game.OnWatchLiveTickNotify = function(tick, watchers) note(tick, watchers) end Game.OnBattleScreenTickNotify = note");
+        rig.Client.Run(
+            "Game.OnWatchLiveTickNotify = function(tick, watchers) note(tick, watchers) end Game.OnBattleScreenTickNotify = note"
+        );
         var start = new watch.InitNotify { init_notify = rig.StartMessage };
         LuaHelper.OnBattleWatchInit("1", Orvane.Protocol.MessageSerializer.Encode(start));
         rig.LoadScene();
@@ -185,12 +204,28 @@ public sealed class TickStreamTests
         {
             tick_array =
             {
-                new watch.ScreenTickInfo { tick = 5, comment_array = { new watch.CommentInfo { content = "go", level = 4 } } },
+                new watch.ScreenTickInfo
+                {
+                    tick = 5,
+                    comment_array =
+                    {
+                        new watch.CommentInfo { content = "go", level = 4 },
+                    },
+                },
                 new watch.ScreenTickInfo { tick = 201, gift_array = { new watch.GiftInfo { target_id = 2 } } },
             },
         };
-        var batch = new watch.TickNotify { tick_notify = new TickNotify { begin_tick = 1, tick = 202 }, watcher_num = 8 };
-        rig.Ticks.OnMessage("watch.TickNotify", batch, new TickArrayInfo { tick_array = { new TickInfo { tick = 200 } } }, screens);
+        var batch = new watch.TickNotify
+        {
+            tick_notify = new TickNotify { begin_tick = 1, tick = 202 },
+            watcher_num = 8,
+        };
+        rig.Ticks.OnMessage(
+            "watch.TickNotify",
+            batch,
+            new TickArrayInfo { tick_array = { new TickInfo { tick = 200 } } },
+            screens
+        );
         rig.SendBatch(203, 260);
         rig.Step(2);
 
@@ -202,7 +237,9 @@ public sealed class TickStreamTests
     {
         using var rig = new BattleRig().Start();
         rig.Manager.CurViewerType = OnlineGameManager.BattleViewerType.review;
-        rig.Client.Run("LuaHelper.OnBattleReviewSpeed(3) LuaHelper.OnBattleReviewSpeed(5) LuaHelper.OnBattleReviewPause(true)");
+        rig.Client.Run(
+            "LuaHelper.OnBattleReviewSpeed(3) LuaHelper.OnBattleReviewSpeed(5) LuaHelper.OnBattleReviewPause(true)"
+        );
         rig.SendBatch(1, 200);
         rig.Step(20);
         Assert.Empty(rig.PlayedTicks);
@@ -224,7 +261,10 @@ public sealed class TickStreamTests
         var tick = new TickInfo
         {
             status_array = { StatusOf(10, Status.kAttackPower, 5) },
-            force_info_array = { new ForceInfo { user_id = HostId, cur_force_value = 3 } },
+            force_info_array =
+            {
+                new ForceInfo { user_id = HostId, cur_force_value = 3 },
+            },
             event_id_array = { 4 },
         };
         var payload = new TickArrayInfo { tick_array = { tick } };
