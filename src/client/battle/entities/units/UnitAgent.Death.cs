@@ -232,7 +232,7 @@ public abstract partial class UnitAgent
         if (BattleTemplates.Take("e_Human_BonesMan01_Draw") is not { } soul)
             return;
 
-        soul.Transform.Position = dead.PositionOf(dead.ModelPointBody);
+        PlaceInWorld(soul.Transform, dead.PositionOf(dead.ModelPointBody), Quaternion.Identity);
         if (ModelPointHead != null && soul.TryGetComponent<MoveToEffect>(out var flight))
         {
             soul.Transform.Position = soul.Transform.Position with { Y = ModelPointHead.Position.Y };

@@ -16,6 +16,10 @@ public abstract partial class UnitAgent
 
     private LoopEffect? loopEffect;
 
+    /// <summary>Ice without a <see cref="LoopEffect"/>, which therefore cannot return itself to its pool.</summary>
+    private Transform? plainIce;
+    private string? plainIceName;
+
     public bool isfrozen { get; private set; }
 
     /// <summary>The ice that fits the unit's size.</summary>
@@ -35,11 +39,8 @@ public abstract partial class UnitAgent
     public virtual void NotifyFreeze()
     {
         StopLogicMovement();
-        if (loopEffect == null)
-        {
-            loopEffect = NotifyPlayConnectEffect(FrozenEffectName, EffectAnchor.Foot)?.GetComponent<LoopEffect>();
-            loopEffect?.OnInit(this);
-        }
+        if (loopEffect == null && plainIce == null)
+            StartIce();
         isfrozen = true;
         SetFreezeEffect(FrozenSolid);
         StartRoutine(HoldPoseAfterThisFrame());
@@ -51,6 +52,7 @@ public abstract partial class UnitAgent
         isfrozen = false;
         loopEffect.OrNull()?.EndEffect();
         loopEffect = null;
+        BattleTemplates.Return(plainIceName, ref plainIce);
         SetFreezeEffect(0);
         CheckAnimatorEnabled();
         if (playEndEffect)
@@ -90,9 +92,20 @@ public abstract partial class UnitAgent
         CheckAnimatorEnabled();
     }
 
+    private void StartIce()
+    {
+        var ice = NotifyPlayConnectEffect(FrozenEffectName, EffectAnchor.Foot);
+        loopEffect = ice?.GetComponent<LoopEffect>();
+        if (loopEffect != null)
+            loopEffect.OnInit(this);
+        else
+            (plainIce, plainIceName) = (ice, FrozenEffectName);
+    }
+
     private void DestroyFrozenLoopEffect()
     {
         loopEffect.OrNull()?.DestroyEffect();
         loopEffect = null;
+        BattleTemplates.Return(plainIceName, ref plainIce);
     }
 }

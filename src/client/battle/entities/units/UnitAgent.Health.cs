@@ -56,7 +56,8 @@ public abstract partial class UnitAgent
 
         HealthBarAssetName =
             MaxHP < DBManager.TransBattleConfig?.BloodLenth01 ? "BattleHPMonster1" : "BattleHPMonster2";
-        var bar = TakeHudPiece(HealthBarAssetName, "CreateHealthBar")?.GetComponent<UIMonsterHealthBar>();
+        var bar = TakeHudPiece(HealthBarAssetName, "[UnitAgent]CreateHealthBar: LoadAsset {0} failed!")
+            ?.GetComponent<UIMonsterHealthBar>();
         HealthBar = bar;
         bar?.Init(this, CampType, Level, HP, MaxHP, LoyaltyTime);
     }
@@ -184,13 +185,13 @@ public abstract partial class UnitAgent
     public virtual void PlayBeattackSelfSound() { }
 
     /// <summary>Takes a piece from the pool into the container of the health bars; none while there is no container.</summary>
-    private SceneObject? TakeHudPiece(string template, string purpose)
+    private SceneObject? TakeHudPiece(string template, string failureFormat)
     {
         if (CampaignAgent?.UIHealthContainer.OrNull() is not { } container)
             return null;
         var piece = BattleTemplates.Take(template);
         if (piece == null)
-            LOG.ErrorFormat("[UnitAgent]{0}: LoadAsset {1} failed!", purpose, template);
+            LOG.ErrorFormat(failureFormat, template);
         else
             BattleTemplates.ShowIn(container, piece);
         return piece;

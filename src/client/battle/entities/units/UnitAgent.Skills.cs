@@ -89,7 +89,8 @@ public abstract partial class UnitAgent
     public virtual void NotifyShowSkillCD(string? anchor, float seconds)
     {
         if (m_SkillCDHelper == null)
-            m_SkillCDHelper = TakeHudPiece(SkillCDTemplate, "NotifyShowSkillCD")?.GetComponent<SkillCDHelper>();
+            m_SkillCDHelper = TakeHudPiece(SkillCDTemplate, "[UnitAgent]NotifyShowSkillCD: LoadAsset {0} failed!")
+                ?.GetComponent<SkillCDHelper>();
         if (m_SkillCDHelper == null)
             return;
 

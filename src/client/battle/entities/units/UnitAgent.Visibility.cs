@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GameLogic;
 
 public abstract partial class UnitAgent
@@ -20,11 +22,12 @@ public abstract partial class UnitAgent
     /// <summary>None on a unit that cannot go into stealth.</summary>
     public UnitInvisiblity? UnitInvisiblity => _UnitInvisiblity ??= GetComponent<UnitInvisiblity>();
 
-    private PointQuartet EffectPoints
+    /// <summary>The body, foot, head and shoot points, to loop over without allocating.</summary>
+    private InlineArray4<Transform?> EffectPoints
     {
         get
         {
-            var points = default(PointQuartet);
+            var points = default(InlineArray4<Transform?>);
             (points[0], points[1], points[2], points[3]) = (
                 ModelPointBody,
                 ModelPointFoot,
@@ -137,12 +140,5 @@ public abstract partial class UnitAgent
         }
         if (ModelRoot != null && HeightOf(ModelRoot) != ModelNode_Y[index])
             ModelRoot.LocalPosition = Vector3.Up * ModelNode_Y[index];
-    }
-
-    /// <summary>The body, foot, head and shoot points, to loop over without allocating.</summary>
-    [System.Runtime.CompilerServices.InlineArray(4)]
-    private struct PointQuartet
-    {
-        private Transform? point;
     }
 }
