@@ -11,7 +11,7 @@ public sealed partial class UpgradePanel
     /// <summary>A file that fails its check may hold a bad chunk from an earlier start, so it is fetched once more.</summary>
     private const int DownloadRounds = 2;
 
-    private IEnumerable<AssetBundleInfo> UpdateItems => m_newItems.Concat(m_modifyItems).Concat(m_customItems);
+    internal IEnumerable<AssetBundleInfo> UpdateItems => m_newItems.Concat(m_modifyItems).Concat(m_customItems);
 
     public static string FormatSizeToStr(long size) => DownloadUtils.FormatSizeToStr(size);
 

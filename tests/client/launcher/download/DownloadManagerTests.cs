@@ -1,0 +1,49 @@
+namespace GameLogic.Tests.Launcher;
+
+public sealed class DownloadManagerTests
+{
+    [Theory]
+    [InlineData(1_048_575, 1, 0)]
+    [InlineData(1_048_576, 1, 0)]
+    [InlineData(1_048_577, 2, 1_048_576)]
+    [InlineData(16_777_217, 16, 15_728_640)]
+    public void The_last_chunk_ends_with_the_file(long size, int count, long lastStart)
+    {
+        var chunks = DownloadUtils.InitChunkInfo(new("a", size), DownloadType.Asset, 0);
+
+        Assert.Equal((count, lastStart, size - 1), (chunks.Count, chunks[^1].start, chunks[^1].end));
+    }
+
+    [Fact]
+    public void An_urgent_movie_arrives_during_a_pause_although_its_first_chunk_fails_at_first()
+    {
+        using var game = new TestInstallation();
+        byte[] movie = TestInstallation.Noise(3, (DownloadUtils.THREAD_MAX_COUNT + 2) * TestInstallation.Chunk);
+        File.WriteAllBytes(game.Server.PathOf("1/movie/a.mp4"), movie);
+        File.WriteAllBytes(game.Server.PathOf("1/movie/b.mp4"), [1, 2]);
+        File.WriteAllText(game.Server.PathOf("1/DownLoad_InitDataFile.txt"), $"movie/a.mp4,{movie.Length}\nmovie/b.mp4,2");
+        var downloader = DownloadManager.Instance;
+        int firstChunks = 0;
+        game.Server.Intercept = context =>
+        {
+            if (context.Request.Path.Value!.EndsWith(".txt"))
+                downloader.IsPauseDownload(true);
+            return Task.FromResult(context.Request.Headers.Range == "bytes=0-1048575" && Interlocked.Increment(ref firstChunks) <= 2);
+        };
+        game.Open();
+        AppSettings.MovieAssetsMgr.InitMovieAssetsData();
+
+        downloader.Init(gameVerUpgrade: false);
+        downloader.StartDownload_FileList(["movie/b.mp4#1", "movie/unknown.mp4#1", "movie/a.mp4#1"], isMovieAsset: true);
+        downloader.StartDownload_InitData(gameVerUpgrade: false);
+        game.Host.StepUntil(() => downloader.GetDownloadInfo("movie/a.mp4") != null);
+        downloader.StartDownload_UrgentFile("movie/a.mp4");
+        game.Host.StepUntil(() => File.Exists(game.PathOf("assets/movie/a.mp4")));
+        Assert.True(movie.AsSpan().SequenceEqual(File.ReadAllBytes(game.PathOf("assets/movie/a.mp4"))));
+        Assert.Empty(game.Server.RangesOf("1/movie/b.mp4"));
+
+        downloader.IsPauseDownload(false);
+        game.Host.StepUntil(() => downloader.IsAllFinish);
+        Assert.Equal((movie.Length + 2, movie.Length + 2), (downloader.CurrentSize, downloader.TotalSize));
+    }
+}
