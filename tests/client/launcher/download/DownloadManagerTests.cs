@@ -21,20 +21,28 @@ public sealed class DownloadManagerTests
         byte[] movie = TestInstallation.Noise(3, (DownloadUtils.THREAD_MAX_COUNT + 2) * TestInstallation.Chunk);
         File.WriteAllBytes(game.Server.PathOf("1/movie/a.mp4"), movie);
         File.WriteAllBytes(game.Server.PathOf("1/movie/b.mp4"), [1, 2]);
-        File.WriteAllText(game.Server.PathOf("1/DownLoad_InitDataFile.txt"), $"movie/a.mp4,{movie.Length}\nmovie/b.mp4,2");
+        File.WriteAllText(
+            game.Server.PathOf("1/DownLoad_InitDataFile.txt"),
+            $"movie/a.mp4,{movie.Length}\nmovie/b.mp4,2"
+        );
         var downloader = DownloadManager.Instance;
         int firstChunks = 0;
         game.Server.Intercept = context =>
         {
             if (context.Request.Path.Value!.EndsWith(".txt"))
                 downloader.IsPauseDownload(true);
-            return Task.FromResult(context.Request.Headers.Range == "bytes=0-1048575" && Interlocked.Increment(ref firstChunks) <= 2);
+            return Task.FromResult(
+                context.Request.Headers.Range == "bytes=0-1048575" && Interlocked.Increment(ref firstChunks) <= 2
+            );
         };
         game.Open();
         AppSettings.MovieAssetsMgr.InitMovieAssetsData();
 
         downloader.Init(gameVerUpgrade: false);
-        downloader.StartDownload_FileList(["movie/b.mp4#1", "movie/unknown.mp4#1", "movie/a.mp4#1"], isMovieAsset: true);
+        downloader.StartDownload_FileList(
+            ["movie/b.mp4#1", "movie/unknown.mp4#1", "movie/a.mp4#1"],
+            isMovieAsset: true
+        );
         downloader.StartDownload_InitData(gameVerUpgrade: false);
         game.Host.StepUntil(() => downloader.GetDownloadInfo("movie/a.mp4") != null);
         downloader.StartDownload_UrgentFile("movie/a.mp4");

@@ -12,15 +12,30 @@ public sealed class FileListTests
     [InlineData(1, "a:2+ b:2 c:2 d:2+", "a:1 b:1", "d | a | ", "a:2 b:1 d:2", false)]
     [InlineData(0, "GameLogic.bytes:2", "a:1", "GameLogic.bytes |  | a", "GameLogic.bytes:2", false)]
     [InlineData(0, "GameLogic.bytes:2", "GameLogic.bytes:1", " | GameLogic.bytes | ", "GameLogic.bytes:2", true)]
-    public void Comparison_goes_by_versions(int isMini, string newer, string installed, string newModifiedDeleted, string left, bool needsRestart)
+    public void Comparison_goes_by_versions(
+        int isMini,
+        string newer,
+        string installed,
+        string newModifiedDeleted,
+        string left,
+        bool needsRestart
+    )
     {
         UpgradePanel.isDllUpdate = false;
         var list = ListOf(newer, isMini);
-        List<AssetBundleInfo>[] found = [[], [], []];
+        List<AssetBundleInfo>[] found =
+        [
+            [],
+            [],
+            [],
+        ];
 
         Assert.True(list.CompareTo(ListOf(installed, 0), found[0], found[1], found[2]));
 
-        Assert.Equal(newModifiedDeleted, string.Join(" | ", found.Select(files => string.Join(' ', files.Select(file => file.assetBundleName)))));
+        Assert.Equal(
+            newModifiedDeleted,
+            string.Join(" | ", found.Select(files => string.Join(' ', files.Select(file => file.assetBundleName))))
+        );
         Assert.Equal(left, string.Join(' ', list.Entries.Select(file => $"{file.assetBundleName}:{file.version}")));
         Assert.Equal(needsRestart, UpgradePanel.isDllUpdate);
     }
@@ -36,7 +51,10 @@ public sealed class FileListTests
 
         var entry = Assert.Single(list.Entries);
         Assert.True(list.IsMiniPackage);
-        Assert.Equal(("a", "h", 300, "7", 1, 1), (entry.assetBundleName, entry.hash, entry.size, entry.version, entry.isMiniAsset, entry.isMovieAsset));
+        Assert.Equal(
+            ("a", "h", 300, "7", 1, 1),
+            (entry.assetBundleName, entry.hash, entry.size, entry.version, entry.isMiniAsset, entry.isMovieAsset)
+        );
     }
 
     private static AssetBundleFileDB ListOf(string entries, int isMini)
@@ -46,13 +64,15 @@ public sealed class FileListTests
         list.getFileInfoDB()!.isMiniPackage = isMini;
         list.getFileInfoDB()!.AssetBundleInfoList =
         [
-            .. entries.Split(' ').Select(entry => new AssetBundleInfo
-            {
-                assetBundleName = entry.Split(':')[0],
-                version = entry.Split(':')[1][..1],
-                isMiniAsset = entry.EndsWith('+') ? 1 : 0,
-                isMovieAsset = entry.EndsWith('~') ? 1 : 0,
-            }),
+            .. entries
+                .Split(' ')
+                .Select(entry => new AssetBundleInfo
+                {
+                    assetBundleName = entry.Split(':')[0],
+                    version = entry.Split(':')[1][..1],
+                    isMiniAsset = entry.EndsWith('+') ? 1 : 0,
+                    isMovieAsset = entry.EndsWith('~') ? 1 : 0,
+                }),
         ];
         return list;
     }

@@ -95,7 +95,10 @@ public sealed class FirstRunTests : IDisposable
         Assert.False(File.Exists(download));
 
         Assert.True(game.Start());
-        Assert.Equal([$"bytes=300-{expansion.Length}", $"bytes=500-{expansion.Length}"], game.Server.RangesOf(Expansion));
+        Assert.Equal(
+            [$"bytes=300-{expansion.Length}", $"bytes=500-{expansion.Length}"],
+            game.Server.RangesOf(Expansion)
+        );
     }
 
     [Fact]
@@ -117,7 +120,10 @@ public sealed class FirstRunTests : IDisposable
     {
         game.MoveToArchive(game.Server.PathOf(Expansion), "big.bin");
         byte[] expansion = File.ReadAllBytes(game.Server.PathOf(Expansion));
-        File.WriteAllText($"{game.Package}/obb_policy.config", """<obb_policys><obb_policy name="p" /></obb_policys>""");
+        File.WriteAllText(
+            $"{game.Package}/obb_policy.config",
+            """<obb_policys><obb_policy name="p" /></obb_policys>"""
+        );
         game.SetPreferences(
             $"<ObbPolicy><ObbPolicyName>p</ObbPolicyName><md5>{Util.md5(expansion)}</md5></ObbPolicy>{morePreferences}"
         );

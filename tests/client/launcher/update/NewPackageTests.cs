@@ -30,7 +30,9 @@ public sealed class NewPackageTests
 
         void Offer(string md5) =>
             game.Await(
-                game.Panel.AutoUpdate_new(new() { isnewapp = "1", newappurl = $"{game.Server.Url}/cdn/Linux/app/pack.apk?md5={md5}" })
+                game.Panel.AutoUpdate_new(
+                    new() { isnewapp = "1", newappurl = $"{game.Server.Url}/cdn/Linux/app/pack.apk?md5={md5}" }
+                )
             );
     }
 }

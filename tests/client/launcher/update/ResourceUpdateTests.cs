@@ -133,7 +133,10 @@ public sealed class ResourceUpdateTests : IDisposable
         game.Panel.UpdateItems.Single(item => item.size == 838_860_800).size = 9;
         game.Host.StepUntil(() => game.Panel.updateAssetExecute);
 
-        Assert.Equal(TestInstallation.Noise(2, 2 * TestInstallation.Chunk + 100), File.ReadAllBytes(game.PathOf("assets/big.bin")));
+        Assert.Equal(
+            TestInstallation.Noise(2, 2 * TestInstallation.Chunk + 100),
+            File.ReadAllBytes(game.PathOf("assets/big.bin"))
+        );
         Assert.Equal("1.0.0|2", File.ReadAllText(game.PathOf("assets/version.txt")));
         Assert.Equal(3, game.Server.RangesOf("2/AllAsset.zip").Length);
         Assert.Equal(chunksOfItsFile, game.Server.RangesOf(Big).Length);

@@ -53,7 +53,8 @@ public sealed class TestInstallation : IDisposable
         return folder;
     }
 
-    public void SetPreferences(string more) => File.WriteAllText($"{Package}/Preferences.config", PreferencesWith(more));
+    public void SetPreferences(string more) =>
+        File.WriteAllText($"{Package}/Preferences.config", PreferencesWith(more));
 
     /// <summary>Zips files of the package, which then no longer has them.</summary>
     public void MoveToArchive(string archive, params string[] files)
@@ -92,7 +93,8 @@ public sealed class TestInstallation : IDisposable
     {
         Panel.OnRetryClick();
         Host.StepUntil(() =>
-            Panel.m_IsStopGame || Panel._UpgradeState is UpgradePanel.UpgradeState.Running or UpgradePanel.UpgradeState.UpgardeFailed
+            Panel.m_IsStopGame
+            || Panel._UpgradeState is UpgradePanel.UpgradeState.Running or UpgradePanel.UpgradeState.UpgardeFailed
         );
         return Panel._UpgradeState == UpgradePanel.UpgradeState.Running;
     }

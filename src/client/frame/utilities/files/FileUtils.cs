@@ -8,9 +8,14 @@ namespace GameLogic;
 public sealed partial class FileUtils : IFileUtils
 {
     private const string FailedText = "Failed load text {0}: {1}";
+    private const string EmptyGzip = "1F8B080000000000000303000000000000000000";
 
     public static byte[] Compress(byte[] binary)
     {
+        // Given nothing, the compressor writes nothing at all, which is no gzip stream.
+        if (binary.Length == 0)
+            return Convert.FromHexString(EmptyGzip);
+
         using var packed = new MemoryStream();
         using (var gzip = new GZipStream(packed, CompressionMode.Compress))
             gzip.Write(binary);
