@@ -23,15 +23,11 @@ public sealed partial class UpgradePanel
         if (!HasFailed)
             yield return UnpackOnFirstRun();
         if (!HasFailed)
+            yield return ResumeInstallation();
+        if (!HasFailed)
             yield return FollowUpdatePolicy();
         if (HasFailed || m_IsStopGame || pass != passCount)
             yield break;
-
-        if (updateAssetExecute && !BootSettings.ReadUpdatedSettings())
-        {
-            OnUpgradeFailed(UnreadableSettingsText, true);
-            yield break;
-        }
 
         AppSettings.MovieAssetsMgr.InitMovieAssetsData();
         yield return isDllUpdate ? OnDllUpdateCheck() : Startup();

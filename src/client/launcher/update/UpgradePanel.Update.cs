@@ -1,6 +1,5 @@
 using System.Collections;
 using static GameLogic.AssetBundleFileDB;
-using static GameLogic.UpgradeInfoPanel;
 
 namespace GameLogic;
 
@@ -50,26 +49,6 @@ public sealed partial class UpgradePanel
             && AppSettings.GetFunctionSwitch(FunctionSwitchList.FuncType.ZipAsset).is_open != 0;
     }
 
-    /// <summary>Puts checked files in place. The file list and then the version file come last, to vouch for the rest.</summary>
-    public IEnumerator UpackageDownload(AssetBundleFileDB serverList)
-    {
-        var job = new UnpackageThread.UnpackageThreadData(InstallPaths.Assets, UpdateFolder)
-        {
-            newItems = m_newItems,
-            modifyItems = m_modifyItems,
-            delItems = m_delItems,
-            customItems = m_customItems.FindAll(file => file.assetBundleName != PackageLayout.VersionFile),
-        };
-        if (!Attempt(() => SafeFile.DeleteLeftovers(AppSettings.PersistentFolder)))
-            yield break;
-
-        yield return RunUnpackThread(job, failure => Fail(failure, failure));
-        if (HasFailed || !Attempt(() => serverList.SaveToFile(InstallPaths.FileList)))
-            yield break;
-        yield return Yielders.EndOfFrame;
-        Attempt(() => SafeFile.Copy($"{UpdateFolder}/{PackageLayout.VersionFile}", InstallPaths.VersionFile));
-    }
-
     private static long TargetVersionOf(UpdatePolicies.UpdatePolicy policy)
     {
         if (!long.TryParse(policy.updateversion, out long target) && !string.IsNullOrEmpty(policy.updateversion))
@@ -93,18 +72,6 @@ public sealed partial class UpgradePanel
                         : null,
                 }),
         ];
-
-    private static void DeleteDownload()
-    {
-        try
-        {
-            InstallPaths.DeleteFolder(UpdateFolder);
-        }
-        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
-        {
-            Log.Warning($"The installed update's download stays: {failure.Message}");
-        }
-    }
 
     private IEnumerator UpdateResources(long target)
     {
@@ -192,30 +159,7 @@ public sealed partial class UpgradePanel
         if (HasFailed)
             yield break;
 
-        DeleteDownload();
-        updateAssetExecute = true;
         yield return null;
         ReportStep(UpdateInstalledEvent);
-    }
-
-    private IEnumerator RunUnpackThread(UnpackageThread.UnpackageThreadData job, Action<string> onFailure)
-    {
-        _UpgradeState = UpgradeState.DonwloadUpacking;
-        Info?.SwitchStatus(PanelStatus.UnpackHotfix);
-        UnpackageThread.Unpackage(job);
-        OnUnpackageCallback(0, 100, false);
-        while (true)
-        {
-            yield return Yielders.EndOfFrame;
-            while (UnpackageThread.DequeueUnpackgeNotify(out var report))
-            {
-                if (report.result != 0)
-                    onFailure($"failed to unpack download resources : {report.result} {report.message}");
-                else
-                    OnUnpackageCallback(report.progress, report.totalProgress, false);
-                if (report.result != 0 || report.IsEnd)
-                    yield break;
-            }
-        }
     }
 }

@@ -83,7 +83,7 @@ public sealed class ResourceUpdateTests : IDisposable
     [Theory]
     [InlineData("assets/lua.bundle")]
     [InlineData("game.info")]
-    public void An_installation_that_stops_half_way_is_completed_without_another_download(string file)
+    public void An_installation_that_stops_half_way_is_completed_even_if_the_update_is_withdrawn(string file)
     {
         game.Start();
         game.Publish(2);
@@ -94,9 +94,9 @@ public sealed class ResourceUpdateTests : IDisposable
         Assert.Equal("1.0.0|1", File.ReadAllText(game.PathOf("assets/version.txt")));
 
         Directory.Delete(game.PathOf(file));
+        Directory.Delete(game.Server.PathOf("2"), recursive: true);
         Assert.True(game.Start(), game.Logged);
         game.AssertInstalled(2);
-        Assert.Equal(3, game.Server.RangesOf(Big).Length);
     }
 
     [Fact]
