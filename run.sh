@@ -1,9 +1,31 @@
 #!/usr/bin/env bash
-# Builds and starts the client. Arguments go to it: ./run.sh [--package DIR] [--data DIR] [--size WxH]
+# Plays the sample: builds, starts the sample server on loopback, packs the content, opens the window, and stops the
+# server when the window closes. Arguments go to the client: ./run.sh [--data DIR] [--size WxH]
+# With --package DIR the client runs on that package instead, and no server is started.
 set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
+bin=$root/artifacts/bin
+sample=$root/artifacts/sample
+client=$bin/Orvane.Boot/release/orvane.dll
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 "$root/scripts/setup.sh" play
-dotnet build "$root/src/boot" --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary
-exec dotnet "$root/artifacts/bin/Orvane.Boot/release/orvane.dll" "$@"
+dotnet build "$root/sample/play.slnf" --configuration Release --verbosity quiet -nodeReuse:false -consoleLoggerParameters:NoSummary
+[[ " $* " != *" --package"* ]] || exec dotnet "$client" "$@"
+
+exec 3< <(exec dotnet "$bin/Orvane.SampleServer/release/Orvane.SampleServer.dll")
+server=$!
+trap 'kill $server $(jobs -p) 2>/dev/null || true; wait' EXIT
+if ! read -r url <&3; then
+  echo "The sample server did not start." >&2
+  exit 1
+fi
+cat <&3 &
+
+"$root/sample/pack.sh" release "$url" "$sample/package"
+
+# The package is new but its version is not, so the copy that the last run unpacked would hide it.
+rm -rf "$sample"/data/*/{assets,files.txt}
+[[ " $* " == *" --data"* ]] || set -- --data "$sample/data" "$@"
+dotnet "$client" --package "$sample/package" "$@" &
+wait $!

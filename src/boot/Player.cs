@@ -8,8 +8,6 @@ namespace Orvane.Boot;
 /// <summary>Opens the window, starts the package in it and runs until the game quits.</summary>
 internal static class Player
 {
-    private const string StartupBundle = "scenes/startupscene" + PackageLayout.BundleExtension;
-
     /// <summary>Gives the process's exit code. What keeps the game from starting is told in one line.</summary>
     public static int Run(HostOptions options)
     {
@@ -21,7 +19,7 @@ internal static class Player
             LuaLibraries.LoadRuntime();
             using var log = new LogFile(options.DataFolder!);
             using var host = DesktopHost.Open(options);
-            LoadStartupScene();
+            GameLauncher.Launch();
             RunUntilQuitOrSignal(host);
             return 0;
         }
@@ -30,14 +28,6 @@ internal static class Player
         {
             return Fail(failure.Message);
         }
-    }
-
-    private static void LoadStartupScene()
-    {
-        string path = Path.Combine(Application.PackageFolder, StartupBundle);
-        if (Bundle.FromFile(path)?.SceneNames is not [string scene, ..])
-            throw new IOException($"The package has no start-up scene at {path}.");
-        Scenes.Load(scene);
     }
 
     /// <summary>The game cannot refuse a signal, but it gets to save. A second signal ends the process at once.</summary>

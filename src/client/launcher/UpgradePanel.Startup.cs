@@ -13,6 +13,9 @@ public sealed partial class UpgradePanel
     private const string LoadingWithoutUpdate = "41";
     private const string ScriptsStarted = "50";
 
+    /// <summary>True while there is a Lua state that has not yet run the game's scripts, and so hears no events.</summary>
+    internal static bool AreScriptsPending { get; private set; }
+
     /// <summary>A template that does not arrive is logged, and the game starts without it.</summary>
     public static IEnumerator LoadTemplate_BeforeEnterGame()
     {
@@ -44,7 +47,11 @@ public sealed partial class UpgradePanel
         yield return StartScripts();
     }
 
-    private void ShowStep(int step) => Info?.UpdateProgressBar(step, EnterProgress_total, false);
+    private void ShowStep(int step)
+    {
+        Log.Info($"start-up step {step}");
+        Info?.UpdateProgressBar(step, EnterProgress_total, false);
+    }
 
     private void BeginStartup()
     {
@@ -89,6 +96,7 @@ public sealed partial class UpgradePanel
 
         // After a retry the managers are there already, and the facade ignores this.
         AppFacade.Instance.StartUp();
+        AreScriptsPending = true;
         ShowStep(firstTableStep);
         yield return DBManager.Preload(ShowTableProgress, FramesPerTable);
         yield return null;
@@ -141,6 +149,7 @@ public sealed partial class UpgradePanel
         yield return Yielders.EndOfFrame;
 
         scripts?.DoFile("Logic/Game");
+        AreScriptsPending = false;
         ShowStep(16);
         yield return Yielders.EndOfFrame;
         scripts?.DoFile("Logic/Network");

@@ -8,6 +8,8 @@ public sealed class FileDialogHelper
 
     public string ScreenShotPath => Path.Combine(Application.DataFolder, "GameScreenShot");
 
+    public void ScreenShot() { }
+
     /// <summary>Returns at once. The function later gets the chosen file's path and name, or nothing.</summary>
     public void OpenProject(LuaFunction? luafunc, string? defaultPath)
     {

@@ -16,7 +16,7 @@ public sealed class ExecutableTests : IDisposable
 
     [Theory]
     [InlineData("missing", "LANG", "C", "There is no package at")]
-    [InlineData(".", "LANG", "C", "The package has no start-up scene")]
+    [InlineData(".", "LANG", "C", "The package has no code module")]
     [InlineData(".", "DISPLAY", null, "No display")]
     [InlineData(".", "MESA_GL_VERSION_OVERRIDE", "2.1", "OpenGL 3.3 is not available")]
     public void What_keeps_the_game_from_starting_is_told_in_one_line(

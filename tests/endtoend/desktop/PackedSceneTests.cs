@@ -50,6 +50,7 @@ public sealed class PackedSceneTests
     public void The_executable_shows_the_startup_scene_and_closes_cleanly()
     {
         using TestPackage package = Pack("");
+        File.Copy(SampleGame.CodeModule, Path.Combine(package.Folder, "GameLogic.bytes"));
         using var host = new HeadlessHost();
         using var screen = new VirtualScreen(320, 240);
         using Process game = Process.Start(
@@ -67,7 +68,7 @@ public sealed class PackedSceneTests
         }
 
         Assert.Equal(0, game.ExitCode);
-        Assert.Equal("", File.ReadAllText(Path.Combine(host.DataFolder, LogFile.Name)));
+        Assert.DoesNotMatch(@"\[(Error|Exception)\]", File.ReadAllText(Path.Combine(host.DataFolder, LogFile.Name)));
     }
 
     private static bool ShowsCubeAt(Vector2 place, Picture picture) =>

@@ -44,9 +44,10 @@ public sealed class SplashScene : Component
 
     private static void EnterStartupScene()
     {
-        var bundle = Bundle.FromFile($"{Util.StreamingAssetsPath}/scenes/startupscene{AppConst.ExtName}");
+        // The bundle stays open: a restart loads the scene from it again.
+        if (!Scenes.CanLoad(QualitySetting.StartUpSceneName))
+            Bundle.FromFile($"{Util.StreamingAssetsPath}/scenes/startupscene{AppConst.ExtName}");
         Scenes.Load(QualitySetting.StartUpSceneName);
-        bundle?.Unload(destroyLoaded: false);
     }
 
     private IEnumerator TweenBegin()

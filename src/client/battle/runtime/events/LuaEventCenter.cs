@@ -73,7 +73,7 @@ public sealed class LuaEventCenter
             return null;
 
         LuaGameEventCenterFunc = scripts.GetFunction(FunctionName);
-        if (LuaGameEventCenterFunc is null)
+        if (LuaGameEventCenterFunc is null && !UpgradePanel.AreScriptsPending)
             LOG.Error($"failed to get lua function {FunctionName}");
         return LuaGameEventCenterFunc;
     }

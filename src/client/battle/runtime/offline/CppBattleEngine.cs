@@ -26,4 +26,6 @@ public static partial class CppBattleEngine
     public static void StartBattle(int roomType, int stageId, int mapId) { }
 
     public static void StopBattle() { }
+
+    public static void SetUserPlayerId(ulong playerId, ulong serverId) { }
 }

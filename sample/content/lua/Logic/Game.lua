@@ -1,0 +1,27 @@
+-- What the client calls as the game starts and runs.
+
+Game = {}
+
+local listeners = {}
+
+--- Calls `listener` with the arguments of every script event of that id.
+function Game.Listen(eventId, listener)
+    listeners[eventId] = listeners[eventId] or {}
+    table.insert(listeners[eventId], listener)
+end
+
+function Game.OnEventCenter(eventId, ...)
+    local waiting = listeners[eventId]
+    for index = 1, waiting and #waiting or 0 do
+        waiting[index](...)
+    end
+end
+
+function Game.OnInitOK()
+    print("Game.OnInitOK")
+end
+
+--- The launcher's last call: from here on the scripts choose every screen.
+function Game.OnStartUp()
+    print("Game.OnStartUp")
+end

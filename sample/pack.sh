@@ -1,0 +1,33 @@
+#!/usr/bin/env bash
+# Packs the sample for a server: sample/pack.sh CONFIGURATION SERVER_URL PACKAGE [MORE_CONTENT...]
+# The client and the packer must have been built in that configuration. Later content folders win over the sample's.
+set -euo pipefail
+if [ $# -lt 3 ]; then
+  echo "usage: sample/pack.sh CONFIGURATION SERVER_URL PACKAGE [MORE_CONTENT...]" >&2
+  exit 2
+fi
+sample=$(cd "$(dirname "$0")" && pwd)
+artifacts=$sample/../artifacts
+configuration=${1,,} server=$2 package=$3
+shift 3
+
+pictures=$artifacts/sample/pictures
+settings=$package.settings
+
+# Turns each drawing that has changed into a picture at the same path. Several packs may run at once.
+draw_pictures() {
+  local drawing picture
+  while read -r drawing; do
+    picture=$pictures/${drawing%.svg}.png
+    [ "$sample/drawings/$drawing" -nt "$picture" ] || continue
+    mkdir -p "$(dirname "$picture")"
+    ffmpeg -v error -nostdin -y -i "$sample/drawings/$drawing" -frames:v 1 -update 1 "$picture"
+  done < <(find "$sample/drawings" -name '*.svg' -printf '%P\n')
+}
+
+mkdir -p "$pictures" "$settings/package"
+{ flock 9 && draw_pictures; } 9>"$pictures.lock"
+sed "s|http://127.0.0.1:8790|$server|" "$sample/content/package/Channel.config" >"$settings/package/Channel.config"
+
+dotnet "$artifacts/bin/Orvane.Packer/$configuration/Orvane.Packer.dll" "$sample/content" "$pictures" "$settings" "$@" \
+  --output "$package" --module "$artifacts/bin/GameLogic/$configuration/GameLogic.dll"

@@ -1,0 +1,46 @@
+namespace GameLogic;
+
+/// <summary>The maker's account service, whose replies come through <see cref="MorletCustomSDKHelper"/>.</summary>
+public sealed class MorletCustomSDK : CustomAccountSDK
+{
+    /// <summary>The replies that reach the scripts as they are.</summary>
+    private static readonly Dictionary<string, int> PassedOn = new()
+    {
+        [EventName_onPayFinish] = ScriptEvent.SdkPayment,
+        [EventName_onAuthFinish] = ScriptEvent.SdkAuthFinished,
+        [EventName_onBindFinish] = ScriptEvent.SdkBindFinished,
+        [EventName_onRegisterFinish] = ScriptEvent.SdkRegisterFinished,
+        [EventName_onAutoLoginFinish] = ScriptEvent.SdkAutoLoginFinished,
+        [EventName_onPhoneCodeFinish] = ScriptEvent.SdkPhoneCodeFinished,
+        [EventName_onResetPasswordFinish] = ScriptEvent.SdkResetPasswordFinished,
+        [EventName_onCreateOrderFinish] = ScriptEvent.SdkCreateOrderFinished,
+        [EventName_onLoginAfterFinish] = ScriptEvent.SdkLoginAfterFinished,
+    };
+
+    public override string Name => "MorletCustom";
+
+    private protected override void OnReply(SdkReply reply)
+    {
+        string name = reply.Text("event");
+        int code = reply.Number("code");
+        switch (name)
+        {
+            case EventName_onLoginFinish when code != 0:
+                OnLoginFailed(code, "", reply.Json);
+                break;
+            case EventName_onLoginFinish:
+                UserToken = reply.Text("token");
+                OnLoginSucc(reply.Text("uid"), NotNewRegister, reply.Json);
+                break;
+            case EventName_onPayFinish when code != 0:
+                OnPayRes(false, code, reply.Text("msg"), "", "");
+                break;
+            case EventName_onPayFinish:
+                OnPayRes(true, 0, reply.Text("msg"), reply.Text("payOrder"), reply.Text("pcOrder"));
+                break;
+        }
+
+        if (PassedOn.TryGetValue(name, out int eventId))
+            Scripts.BrocastToLua<string>(eventId, reply.Json);
+    }
+}

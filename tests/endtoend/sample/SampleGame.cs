@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Orvane.Engine;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>The real executable playing the packed sample on a screen of its own, from an empty data folder.</summary>
+public sealed partial class SampleGame : IDisposable
+{
+    // The tests run from artifacts/bin/<project>/<configuration>.
+    private static readonly DirectoryInfo Output = new(AppContext.BaseDirectory);
+    private static readonly string Repository = Output.Parent!.Parent!.Parent!.Parent!.FullName;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("orvane-sample-").FullName;
+
+    // Pictures are textures, which need a host.
+    private readonly HeadlessHost host = new();
+    private Process? process;
+
+    public static string CodeModule =>
+        Path.Combine(Repository, "artifacts/bin/GameLogic", Output.Name, "GameLogic.dll");
+
+    public VirtualScreen Screen { get; } = new();
+
+    public string PackageFolder => Path.Combine(folder, "package");
+
+    public string DataFolder => Path.Combine(folder, "data");
+
+    public string Log =>
+        Path.Combine(DataFolder, LogFile.Name) is var path && File.Exists(path) ? File.ReadAllText(path) : "";
+
+    /// <summary>The first lines of the errors and exceptions in the log.</summary>
+    public IEnumerable<string> Errors => ErrorLine.Matches(Log).Select(line => line.Groups[1].Value);
+
+    private string Changes => Path.Combine(folder, "content");
+
+    // A first start writes its own settings to the log as an error.
+    [GeneratedRegex(@"\[(?:Error|Exception)\] (?!\W?<\?xml|\W?<Brennic)(.*)")]
+    private static partial Regex ErrorLine { get; }
+
+    /// <summary>Adds to the end of one of the sample's scripts, such as "Logic/Game", for this game only.</summary>
+    public SampleGame AppendScript(string name, string code)
+    {
+        string script = Path.Combine(Changes, $"lua/{name}.lua");
+        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
+        File.WriteAllText(script, File.ReadAllText(Path.Combine(Repository, $"sample/content/lua/{name}.lua")) + code);
+        return this;
+    }
+
+    /// <summary>Packs the sample for the server at that address, and starts the executable.</summary>
+    public void Start(string serverUrl)
+    {
+        Directory.CreateDirectory(Changes);
+        var packing = new ProcessStartInfo(
+            Path.Combine(Repository, "sample/pack.sh"),
+            [Output.Name, serverUrl, PackageFolder, Changes]
+        )
+        {
+            RedirectStandardError = true,
+        };
+        using Process packer = Process.Start(packing)!;
+        string complaints = packer.StandardError.ReadToEnd();
+        packer.WaitForExit();
+        Assert.True(packer.ExitCode == 0, complaints);
+
+        ProcessStartInfo command = Screen.Game("--package", PackageFolder, "--data", DataFolder);
+        command.Environment["LANG"] = "en_GB.UTF-8";
+        process = Process.Start(command);
+    }
+
+    /// <summary>Waits until the log holds the text that many times.</summary>
+    public void WaitFor(string text, int times = 1)
+    {
+        try
+        {
+            Wait.Until(() => Log.AsSpan().Count(text) >= times, () => Thread.Sleep(10));
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"The log never showed \"{text}\":\n{Log}");
+        }
+    }
+
+    /// <summary>Clicks at a pixel, measured from the top left.</summary>
+    public void Click(int x, int y) => Screen.Xdotool("mousemove", $"{x}", $"{y}", "sleep", "0.3", "click", "1");
+
+    public void Press(string key) =>
+        Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync", "key", key);
+
+    public int WaitForExit()
+    {
+        Wait.Until(() => process!.HasExited);
+        return process!.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        process?.Kill();
+        process?.WaitForExit();
+        process?.Dispose();
+        Screen.Dispose();
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
