@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Packs the sample for a server: sample/pack.sh CONFIGURATION SERVER_URL PACKAGE [MORE_CONTENT...]
 # The client and the packer must have been built in that configuration. Later content folders win over the sample's.
+# ORVANE_MODULE names another build of the code module.
 set -euo pipefail
 if [ $# -lt 3 ]; then
   echo "usage: sample/pack.sh CONFIGURATION SERVER_URL PACKAGE [MORE_CONTENT...]" >&2
@@ -30,4 +31,4 @@ mkdir -p "$pictures" "$settings/package"
 sed "s|http://127.0.0.1:8790|$server|" "$sample/content/package/Channel.config" >"$settings/package/Channel.config"
 
 dotnet "$artifacts/bin/Orvane.Packer/$configuration/Orvane.Packer.dll" "$sample/content" "$pictures" "$settings" "$@" \
-  --output "$package" --module "$artifacts/bin/GameLogic/$configuration/GameLogic.dll"
+  --output "$package" --module "${ORVANE_MODULE:-$artifacts/bin/GameLogic/$configuration/GameLogic.dll}"

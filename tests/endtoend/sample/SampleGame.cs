@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Testing;
@@ -39,31 +40,55 @@ public sealed partial class SampleGame : IDisposable
     [GeneratedRegex(@"\[(?:Error|Exception)\] (?!\W?<\?xml|\W?<Brennic)(.*)")]
     private static partial Regex ErrorLine { get; }
 
+    /// <summary>The colour of the sample's buttons and bars.</summary>
+    public static bool IsGold(Color color) => color is { R: > 0.88f, G: > 0.5f and < 0.92f, B: < 0.6f };
+
     /// <summary>Adds to the end of one of the sample's scripts, such as "Logic/Game", for this game only.</summary>
     public SampleGame AppendScript(string name, string code)
     {
-        string script = Path.Combine(Changes, $"lua/{name}.lua");
-        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
-        File.WriteAllText(script, File.ReadAllText(Path.Combine(Repository, $"sample/content/lua/{name}.lua")) + code);
+        string script = $"lua/{name}.lua";
+        SetContent(script, Encoding.UTF8.GetBytes(File.ReadAllText($"{Repository}/sample/content/{script}") + code));
         return this;
+    }
+
+    /// <summary>Adds or replaces a file of the sample's content, for this game only.</summary>
+    public void SetContent(string file, byte[] bytes)
+    {
+        string path = Path.Combine(Changes, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
     }
 
     /// <summary>Packs the sample for the server at that address, and starts the executable.</summary>
     public void Start(string serverUrl)
     {
+        Pack(serverUrl, PackageFolder);
+        Launch();
+    }
+
+    public void Pack(string serverUrl, string package, string? codeModule = null)
+    {
         Directory.CreateDirectory(Changes);
         var packing = new ProcessStartInfo(
             Path.Combine(Repository, "sample/pack.sh"),
-            [Output.Name, serverUrl, PackageFolder, Changes]
+            [Output.Name, serverUrl, package, Changes]
         )
         {
             RedirectStandardError = true,
+            Environment = { ["ORVANE_MODULE"] = codeModule },
         };
         using Process packer = Process.Start(packing)!;
         string complaints = packer.StandardError.ReadToEnd();
         packer.WaitForExit();
         Assert.True(packer.ExitCode == 0, complaints);
+    }
 
+    /// <summary>Starts the executable, with a fresh log, on what has been packed.</summary>
+    public void Launch()
+    {
+        Kill();
+        Directory.CreateDirectory(DataFolder);
+        File.Delete(Path.Combine(DataFolder, LogFile.Name));
         ProcessStartInfo command = Screen.Game("--package", PackageFolder, "--data", DataFolder);
         command.Environment["LANG"] = "en_GB.UTF-8";
         process = Process.Start(command);
@@ -94,11 +119,18 @@ public sealed partial class SampleGame : IDisposable
         return process!.ExitCode;
     }
 
-    public void Dispose()
+    /// <summary>Ends the process at once, as a crash would.</summary>
+    public void Kill()
     {
         process?.Kill();
         process?.WaitForExit();
         process?.Dispose();
+        process = null;
+    }
+
+    public void Dispose()
+    {
+        Kill();
         Screen.Dispose();
         host.Dispose();
         Directory.Delete(folder, recursive: true);

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Http;
 using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
@@ -96,6 +97,4 @@ public sealed class StartUpTests : IDisposable
         game.Click(640, 660);
         game.WaitFor(Started);
     }
-
-    private static bool IsGold(Color color) => color is { R: > 0.88f, G: > 0.5f and < 0.92f, B: < 0.6f };
 }

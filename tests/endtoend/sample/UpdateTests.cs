@@ -1,0 +1,158 @@
+using System.Text;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>Version 2 of the sample changes a script, the code module, a file of three chunks and many small ones.</summary>
+public sealed class UpdateTests : IDisposable
+{
+    private const int Chunk = 1 << 20;
+    private const int SmallFiles = 100;
+    private const string OldModuleText = "Application.persistentDataPath=";
+    private const string NewModuleText = "Changed.module.says.folder.is==";
+    private const string NewScriptText = "the changed script runs";
+
+    private readonly SampleGame game = new();
+    private readonly TestUpdateServer server = new();
+    private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("orvane-update-");
+
+    private string NewPackage => Path.Combine(scratch.FullName, "package");
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+        scratch.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void A_changed_script_and_a_changed_code_module_take_effect_after_the_restart_prompt()
+    {
+        PublishBothVersions();
+        game.Launch();
+        Wait.Until(() => Holds("assets/version.txt", "1.0.0|2"));
+        Wait.Until(() => SampleGame.IsGold(game.Screen.Capture("update-restart")[560, 250]));
+        game.Click(640, 480);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains(OldModuleText, game.Log);
+        Assert.DoesNotContain("Game.OnStartUp", game.Log);
+        Assert.Equal(
+            "2/Channel.config 2/DownLoad_InitDataFile.txt 2/GameLogic.bytes 2/Linux 2/big.bin 2/files.txt 2/game.info 2/lua.bundle 2/version.txt",
+            string.Join(
+                ' ',
+                server
+                    .Downloads.Select(download => download.File)
+                    .Where(file => !file.Contains("small/"))
+                    .Distinct()
+                    .Order(StringComparer.Ordinal)
+            )
+        );
+
+        AssertNextStartPlaysTheNewVersion();
+    }
+
+    [Fact]
+    public void However_often_the_process_is_killed_the_next_start_goes_on_to_the_whole_new_version()
+    {
+        PublishBothVersions();
+
+        // Each condition stays true once it is, so a kill that comes late only moves on to a later point.
+        server.Intercept = async context =>
+        {
+            if (
+                context.Request.Path.Value!.EndsWith("big.bin")
+                && context.Request.Headers.Range == "bytes=1048576-2097151"
+            )
+                await Task.Delay(Timeout.Infinite, context.RequestAborted);
+            return false;
+        };
+        KillWhen(() => File.Exists(Installed("assets/GameLogic.bytes")));
+        KillWhen(() => File.Exists(Installed("assets/small/50")));
+        KillWhen(() => File.Exists(Installed("files.txt")));
+        KillWhen(() => new FileInfo(Installed("download/2/big.bin")) is { Exists: true, Length: Chunk });
+
+        server.Intercept = null;
+        server.Downloads.Clear();
+        KillWhen(() => File.Exists(Installed("download/2/small/50")) || Holds("assets/small/50", "2"));
+        KillWhen(() => File.Exists(Installed("download/installing")) || Holds("assets/small/50", "2"));
+        KillWhen(() => Holds("assets/small/50", "2"));
+        KillWhen(() => Holds("assets/version.txt", "1.0.0|2"));
+
+        AssertNextStartPlaysTheNewVersion();
+        Assert.DoesNotContain("bytes=0-1048575", server.RangesOf("2/big.bin"));
+    }
+
+    private string Installed(string file) => Path.Combine(game.DataFolder, "Linux", file);
+
+    private bool Holds(string file, string text) =>
+        File.Exists(Installed(file)) && File.ReadAllText(Installed(file)) == text;
+
+    private void KillWhen(Func<bool> condition)
+    {
+        game.Launch();
+        Wait.Until(condition);
+        game.Kill();
+        Assert.DoesNotContain("status=Failed", game.Log);
+    }
+
+    private void AssertNextStartPlaysTheNewVersion()
+    {
+        game.Launch();
+        game.WaitFor(NewScriptText);
+        Assert.Contains(NewModuleText, game.Log);
+
+        string assets = Installed("assets");
+        var files = Directory
+            .GetFiles(assets, "*", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(assets, path));
+        Assert.Equal(SmallFiles, files.Count(file => file.StartsWith("small/")));
+        Assert.All(
+            files,
+            file =>
+                Assert.True(
+                    File.ReadAllBytes($"{assets}/{file}")
+                        .AsSpan()
+                        .SequenceEqual(File.ReadAllBytes($"{NewPackage}/{file}")),
+                    file
+                )
+        );
+    }
+
+    private void PublishBothVersions()
+    {
+        // Without its component the splash takes no time.
+        game.SetContent("launcher/SplashPanel.template", "{}"u8.ToArray());
+        SetFiles(version: 1);
+        game.Pack(server.Url, game.PackageFolder);
+        server.Publish(game.PackageFolder);
+
+        SetFiles(version: 2);
+        game.AppendScript("Logic/Game", $"\nprint('{NewScriptText}')");
+        game.Pack(server.Url, NewPackage, ChangedModule());
+        server.Publish(NewPackage);
+    }
+
+    private void SetFiles(int version)
+    {
+        game.SetContent("package/version.txt", Encoding.UTF8.GetBytes($"1.0.0|{version}"));
+        game.SetContent("package/big.bin", [.. Enumerable.Repeat((byte)version, 2 * Chunk + 1)]);
+        for (int index = 0; index < SmallFiles; index++)
+            game.SetContent($"package/small/{index}", Encoding.UTF8.GetBytes($"{version}"));
+    }
+
+    /// <summary>A copy of the module in which one logged text is replaced by another of its length.</summary>
+    private string ChangedModule()
+    {
+        string folder = Path.GetDirectoryName(SampleGame.CodeModule)!;
+        foreach (string library in Directory.GetFiles(folder, "*.dll"))
+            File.Copy(library, Path.Combine(scratch.FullName, Path.GetFileName(library)));
+
+        byte[] module = File.ReadAllBytes(SampleGame.CodeModule);
+        Encoding
+            .Unicode.GetBytes(NewModuleText)
+            .CopyTo(module, module.AsSpan().IndexOf(Encoding.Unicode.GetBytes(OldModuleText)));
+        string path = Path.Combine(scratch.FullName, Path.GetFileName(SampleGame.CodeModule));
+        File.WriteAllBytes(path, module);
+        return path;
+    }
+}
