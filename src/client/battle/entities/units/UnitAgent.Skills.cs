@@ -78,7 +78,9 @@ public abstract partial class UnitAgent
         StartEffectsAndSounds(name);
     }
 
-    public void NotifyPlayShake(int quakeId)
+    public void NotifyPlayShake(int quakeId) => ShakeCamera(quakeId);
+
+    public static void ShakeCamera(int quakeId)
     {
         if (DBManager.QuakePara?.getRow(quakeId) is { } quake)
             GamePlayer.Instance.OrNull()?.CameraController.OrNull()?.Shake(quake.QuakeTime, quake.Amplitude);
