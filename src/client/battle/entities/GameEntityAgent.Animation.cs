@@ -97,7 +97,7 @@ public abstract partial class GameEntityAgent
     protected float GameRunningSpeed => CampaignAgent?.GameRunningSpeed ?? 1;
 
     /// <summary>The red-versus-blue opening keeps its own pace whatever the battle's speed.</summary>
-    private float AnimationRunningSpeed => CampaignAgent is { isPlayRVBCameraAnimation: true } ? 1 : GameRunningSpeed;
+    protected float AnimationRunningSpeed => CampaignAgent is { isPlayRVBCameraAnimation: true } ? 1 : GameRunningSpeed;
 
     public abstract void CheckAnimatorEnabled();
 

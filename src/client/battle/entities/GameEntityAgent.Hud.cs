@@ -62,6 +62,24 @@ public abstract partial class GameEntityAgent
             HealthBar.ResetCurCheckTime();
     }
 
+    /// <summary>Puts a mark from the pool on the mini-map, if the battle screen has one.</summary>
+    /// <param name="failureFormat">Logged with the template's name when the pool has none.</param>
+    protected void ShowMiniMapMark(string template, string failureFormat)
+    {
+        if (GamePlayer.Instance.OrNull()?.MiniMapContainer.OrNull() is not { } container)
+            return;
+
+        MiniMapMarkAssetName = template;
+        if (BattleTemplates.Take(template) is not { } piece)
+        {
+            LOG.ErrorFormat(failureFormat, template);
+            return;
+        }
+        MiniMapMark = piece.GetComponent<MiniMapMarkBase>();
+        BattleTemplates.ShowIn(container, piece);
+        MiniMapMark?.Init(this);
+    }
+
     protected void ReleaseHealthBar()
     {
         BattleTemplates.Return(HealthBarAssetName, HealthBar.OrNull()?.SceneObject);

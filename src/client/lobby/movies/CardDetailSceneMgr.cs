@@ -16,4 +16,6 @@ public sealed partial class CardDetailSceneMgr : Component
     public void OnUpdate(float dt) { }
 
     public int GetPlayerSkinByObjId(uint objectId) => 0;
+
+    public int curSectionStartFrame { get; private set; }
 }

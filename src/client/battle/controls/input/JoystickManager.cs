@@ -11,4 +11,6 @@ public sealed partial class JoystickManager : Component
     public bool IsNetworkWaitMove { get; set; }
 
     public void ResetCardJoystickDrag(ulong userId) { }
+
+    public bool IsJoystickMove { get; set; }
 }

@@ -7,4 +7,8 @@ public sealed class RaycastHitHelper : Component
     public void OnEngineUpdate() { }
 
     public void OnEngineLateUpdate() { }
+
+    public enum TargetType { DerivativeAgent = 2 }
+
+    public UnitAgent? GetRaycastTarget(TargetType type) => null;
 }

@@ -24,7 +24,7 @@ public sealed class UnitFSM : AgentFSM<UnitAgent, UnitFSM>
     public const int Event_ChangeAttackSpeed = 107;
     public const int Event_SkillOver = 108;
 
-    /// <summary>For heroes only.</summary>
+    /// <summary>Whether to stop, the target; for heroes only.</summary>
     public const int Event_MoveAction = 109;
 
     private static readonly FSMStateSwitchList g_StateSwichList = BuildTransitions();

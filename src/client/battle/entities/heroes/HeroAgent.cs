@@ -1,54 +1,119 @@
 namespace GameLogic;
 
-/// <summary>A player's hero.</summary>
-// PENDING: everything but the declarations.
+/// <summary>
+/// A player's hero: a unit with a name, a skin, a main skill and a voice. A dead hero is kept by the battle root, and
+/// comes back as the same object.
+/// </summary>
+[LuaExposed]
 public partial class HeroAgent : UnitAgent
 {
+    public const string StrClutchShot = "ClutchShot";
+    public const int RecoverHPBuffEffectId = -1000;
+
+    private static readonly object BoxedTrue = true;
+    private static readonly object BoxedFalse = false;
+
     public bool IsHostPlayerHero { get; set; }
-
-    public bool? IsInBaseRegion { get; set; }
-
-    public bool mainSkillState { get; set; }
-
-    public Transform? LogicModel { get; set; }
-
-    public override void CreateMiniMapMark() { }
-
-    public int SkinID { get; set; }
 
     public string? PlayerName { get; set; }
 
+    public int PlayerLevel { get; set; }
+
+    public int SkinID { get; set; }
+
+    /// <summary>Came back from among the dead heroes.</summary>
     public bool isReborn { get; set; }
 
-    public bool IsJoystickMoveStop { get; set; }
+    /// <summary>Kept by the battle scene; without a value until it has first looked.</summary>
+    public bool? IsInBaseRegion { get; set; }
 
-    public bool IgnoreSummonRegionalLockout { get; set; }
+    public float CostRecoverySpeed { get; set; }
 
-    public string? MoveAttackAnimation { get; set; }
+    /// <summary>Added by the voice scheduler on the hero's first line.</summary>
+    public Orvane.Engine.Audio.AudioSource? HeroVoiceSource { get; set; }
 
-    public string? StayAttackAnimation { get; set; }
+    protected static bool CrossFades => AppSettings.Quality.EnableHeroAnimationCrossFade;
 
-    public int MainSkill { get; set; }
+    /// <summary>The living heroes of the host player's camp.</summary>
+    public int GetOwnerHeroCount() => CountLivingHeroes(inHostCamp: true);
 
-    public Tables.Skill.Row? MainSkillData { get; set; }
+    public int GetEnemyHeroCount() => CountLivingHeroes(inHostCamp: false);
 
-    public void OnEnterBornRegion(bool byMoving) { }
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        CampaignAgent?.HeroPlaySoundHelper.InitHeroSound(OwnerPlayerUserId, EntityID, SkinID);
+        EventCenter.Instance.DispatchEvent(EventCenter.EventCode.HeroBorn, OwnerPlayerUserId, this);
+        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.HeroCreated, OwnerPlayerUserId, EntityID, (double)HP, (double)MaxHP);
+        skillResidueDuration = 0;
+        EnterTheField();
+    }
 
-    public void OnLeaveBornRegion(bool byMoving) { }
+    public override void OnUpdate(float dt)
+    {
+        base.OnUpdate(dt);
+        if (StoponEffectCD > 0)
+            StoponEffectCD -= dt;
+        if (IsHostPlayerHero)
+            CheckDerivative(dt);
+        RunDownMainSkill(dt);
+    }
 
-    public void NotifyMainSkillInfo(int skill_id, bool start_or_end, int startTick, int nextCanUseTick) { }
+    public override void OnEngineFixedUpdate(float dt)
+    {
+        base.OnEngineFixedUpdate(dt);
+        UpdateBuffOnHealthBar(dt);
+    }
 
-    public void NotifyCardSkill(int skillId, int skillLev) { }
+    public override void ClearData()
+    {
+        isReborn = false;
+        canPlayAtkSound = true;
+        CostRecoverySpeed = 0;
+        IsJoystickMoveStop = false;
 
-    public void NotifyFear(bool isAfraid) { }
+        // The effect can go back to its pool only while its name is known.
+        FreeBackHomeEffect(isbreak: false);
+        backhome_eftName = "";
+        base.ClearData();
+    }
 
-    public void NotifySuicide() { }
+    public override void ResetForPool()
+    {
+        if (isMinePlayerOwnered)
+            CampaignAgent?.HostHero = null;
+        ReleaseHeroEffects();
+        if (LogicModel != null)
+            Destroy(LogicModel.SceneObject);
+        LogicModel = null;
+        TraceTarget = null;
+        IsInBaseRegion = null;
+        IsInFear = false;
+        skillResidueDuration = 0;
+        HeroHealthBar?.BattleBuffData = null;
+        CampaignAgent?.FsmPool.ReleaseHeroFSM(m_UnitFSM as HeroFSM);
+        m_UnitFSM = null;
+        base.ResetForPool();
+    }
 
-    public void NotifyKillAlly() { }
+    /// <summary>Tells the client what the hero is doing. It may be called every frame, and so boxes nothing.</summary>
+    internal void Announce(EventCenter.EventCode code) =>
+        EventCenter.Instance.DispatchEvent(code, IsHostPlayerHero ? BoxedTrue : BoxedFalse, this);
 
-    public void ShowBackHomeSkill(bool show) { }
+    protected override IUnitFSM CreateUnitFSM() => CampaignAgent?.FsmPool.GetHeroFSM(this) ?? new HeroFSM(this);
 
-    public void PlaySummonEffect(Vector3 target) { }
+    /// <summary>Takes the component that the animators hang on, and logs a model that has none.</summary>
+    protected void BindCharacterAnimation(CharacterAnimation? animation)
+    {
+        UnitAnimator = animation;
+        if (animation != null)
+            animation.m_Unit = this;
+        else
+            LOG.ErrorFormat("CreateModel: missing CharacterAnimation component. unit template id = {0}, Model = {1}", EntityDataPropID, ModelName);
+    }
 
-    public void TraceStart(int targetId) { }
+    private void Say(VoiceControl kind) => CampaignAgent?.HeroPlaySoundHelper.PlaySound(OwnerPlayerUserId, EntityID, SkinID, kind);
+
+    private int CountLivingHeroes(bool inHostCamp) =>
+        CampaignAgent?.HeroAgentEntitysIndexing.Values.Count(hero => !hero.isDead && hero.IsInHostCamp == inHostCamp) ?? 0;
 }

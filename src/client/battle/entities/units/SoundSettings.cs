@@ -24,4 +24,12 @@ public readonly record struct SoundSettings(
         settings = new SoundSettings(volume, pitch, time, group, allowBreak);
         return isKnown;
     }
+
+    public void Configure(AudioSource source, float effectVolume, bool loop)
+    {
+        source.Loop = loop;
+        source.Volume = effectVolume * Volume;
+        source.Pitch = Pitch;
+        source.Group = Group;
+    }
 }

@@ -4,7 +4,6 @@ namespace GameLogic;
 
 public abstract partial class UnitAgent
 {
-    private const int FrostSkill = 1060;
     private const string LancerShieldPath = "Bone002/u_Human_ShieldLancer01_Shileld";
     private const string ShieldBreakEffect = "e_skill_ShieldLancer_ShileldFly2";
     private const string ShieldDropEffect = "e_skill_ShieldLancer_ShileldFly1";
@@ -68,7 +67,7 @@ public abstract partial class UnitAgent
         if (objId == 0 || !(isEffect ? BuffManager.buffIDs : BuffManager.specialBuffIDs).Contains(templateId))
             return false;
 
-        if (templateId == FrostSkill)
+        if (templateId == BuffManager.FrostSkill)
             m_buffManager.AddBuffBySkill(templateId, objId, this, CampaignAgent);
         else
             m_buffManager.AddBuff(templateId, objId, this, CampaignAgent);

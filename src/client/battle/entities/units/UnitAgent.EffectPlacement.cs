@@ -5,6 +5,8 @@ public abstract partial class UnitAgent
     private const float GroundEffectHeight = 0.05f;
     private const int BodySizeCount = (int)MonsterPhysique.Huge;
 
+    protected Transform? BowPoint => Model.OrNull()?.Find("gong_01") ?? Model.OrNull();
+
     /// <summary>Sizes an effect. An attached one keeps its designed size on a scaled model unless it is to scale with it.</summary>
     /// <param name="scales">A factor for each body size, from small to huge.</param>
     /// <param name="rangeScale">Above 0, replaces the other factors.</param>
@@ -101,7 +103,7 @@ public abstract partial class UnitAgent
             case EffectAnchor.Model:
                 return TryAttach(effect, Model);
             case EffectAnchor.Bow:
-                return TryAttach(effect, Model.OrNull()?.Find("gong_01") ?? Model);
+                return TryAttach(effect, BowPoint);
             case var _ when anchor.Contains(EffectAnchor.IndexedFoot, StringComparison.Ordinal):
                 return TryAttach(effect, IndexedFoot(anchor));
             case EffectAnchor.WorldBody:

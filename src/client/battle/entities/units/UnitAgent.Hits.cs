@@ -50,7 +50,7 @@ public abstract partial class UnitAgent
             SetLastHitUnit(record, skillId);
 
         if (skillId == 0)
-            campaign.HeroPlaySoundHelper?.PlayBeAttackedSound(directSource, beAttackType, Transform.Position);
+            campaign.HeroPlaySoundHelper.PlayBeAttackSelfSoundByHero(directSource, beAttackType, Transform.Position);
         if (change != 0 && attacker is TotemAgent or TurretTowerAgent && this is HeroAgent)
             LuaEventCenter.Instance.BrocastToLua(ScriptEvent.HeroHitByTower, OwnerPlayerUserId, change);
 

@@ -33,7 +33,7 @@ public abstract partial class UnitAgent
     /// <summary>A skill keeps the animation times of its first cast.</summary>
     public virtual void NotifySkill(int skillId, int targetId, Vector3 targetPosition, float[]? animationTimes)
     {
-        if ((getSkillByID(skillId) ?? LearnSkill(skillId, animationTimes)) is not { } skill)
+        if ((getSkillByID(skillId) ?? LearnSkill(skillId, level: 1, animationTimes)) is not { } skill)
             return;
         if (skill.m_ControlType != ControlType.None)
             m_battleFloatingManager.OnSkillEvent(skill.m_ControlType);
@@ -101,11 +101,11 @@ public abstract partial class UnitAgent
         UpdateSkillCDPosition();
     }
 
-    private Skill? LearnSkill(int skillId, float[]? animationTimes)
+    protected Skill? LearnSkill(int skillId, int level, float[]? animationTimes)
     {
         if (DBManager.Skill?.getRow(skillId) is not { } row)
             return null;
-        var skill = new Skill(this, row, 1, animationTimes);
+        var skill = new Skill(this, row, level, animationTimes);
         m_Skills.Add(skill);
         return skill;
     }

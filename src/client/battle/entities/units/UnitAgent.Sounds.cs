@@ -63,10 +63,7 @@ public abstract partial class UnitAgent
             return;
 
         sounds.SetAudioSource(source, use2D: false);
-        source.Loop = loop;
-        source.Volume = sounds.effectVolume * settings.Volume;
-        source.Pitch = settings.Pitch;
-        source.Group = settings.Group;
+        settings.Configure(source, sounds.effectVolume, loop);
         if (!settings.AllowBreak)
         {
             source.PlayOneShot(clip);
@@ -133,7 +130,7 @@ public abstract partial class UnitAgent
         _AudioSourceOneShot.OrNull()?.Stop();
     }
 
-    private static AudioClip? FindBattleClip(string name)
+    internal static AudioClip? FindBattleClip(string name)
     {
         AudioClip? found = null;
         ManagerHelper.ResourceManager?.GetBattleAudioClip(name, (clip, _, _) => found = clip);

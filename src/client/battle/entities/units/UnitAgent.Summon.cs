@@ -16,7 +16,7 @@ public abstract partial class UnitAgent
     /// <summary>The game time left until the unit has appeared.</summary>
     private float summonShowDelay;
 
-    private static float SummonTimeDelay => DBManager.TransBattleConfig?.SummonTimeDelay ?? 0;
+    protected static float SummonTimeDelay => DBManager.TransBattleConfig?.SummonTimeDelay ?? 0;
 
     private string? SmokeEffect =>
         SummonEffect switch

@@ -167,7 +167,7 @@ public abstract partial class UnitAgent : GameEntityAgent
 
     protected virtual IUnitFSM CreateUnitFSM() => CampaignAgent?.FsmPool.GetUnitFSM(this) ?? new UnitFSM(this);
 
-    private void Request(FsmStateCondition condition) => m_UnitFSM?.ReceiveFsmStateCondition(condition);
+    protected void Request(FsmStateCondition condition) => m_UnitFSM?.ReceiveFsmStateCondition(condition);
 
     private void OnCreateModel()
     {

@@ -13,5 +13,14 @@ public static class UnitTemplates
     /// <summary>Holds the last pose of an extra clip and does not return to its state's animation.</summary>
     public const int PoseHolder = 308;
 
+    public const int Tiger = 710;
+    public const int WarDragon = 751;
+
+    public static bool RunsWhenFast(int templateId) => templateId is Tiger or 712;
+
+    public static bool WearsSignInChallenges(int templateId) => templateId is 1100 or 1111 or 1124;
+
+    public static bool ReportsHpInChallenges(int templateId) => WearsSignInChallenges(templateId) || templateId is 1137 or 1150 or 1163;
+
     public static bool ShowsShieldOverHead(int templateId) => templateId is 310 or 315 or 5007 or 5115;
 }

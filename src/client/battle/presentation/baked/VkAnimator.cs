@@ -15,4 +15,12 @@ public sealed partial class VkAnimator : Component
     public void Crossfade(string animationName) { }
 
     public void SetupTextureData() { }
+
+    public bool IsPlaying => false;
+
+    public void Play() { }
+
+    public void Pause() { }
+
+    public void Flash() { }
 }

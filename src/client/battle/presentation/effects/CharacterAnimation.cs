@@ -21,4 +21,12 @@ public sealed class CharacterAnimation : Component
     public bool ShowAnimationEffect(string effectName, bool visible) => false;
 
     public Vector3 GetBoneRootOffsetPosition() => Vector3.Zero;
+
+    public Transform? PointShoot;
+
+    public void SetBubbleEffect(int index) { }
+
+    public void SetThunderEffect(int index) { }
+
+    public SceneObject? GetExtraEffect(string name) => null;
 }

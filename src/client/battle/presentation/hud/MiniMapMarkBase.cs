@@ -7,4 +7,6 @@ public class MiniMapMarkBase : Component
     public virtual void UpdatePosition(GameEntityAgent unit) { }
 
     public virtual void ClearEff() { }
+
+    public virtual void Init(GameEntityAgent unit) { }
 }

@@ -11,4 +11,6 @@ public class UIHealthBar : Component
     public virtual void UpdateLevel(int level) { }
 
     public void ResetCurCheckTime() { }
+
+    public virtual void UpdateCamp(bool isReverse) { }
 }

@@ -5,4 +5,6 @@ namespace GameLogic;
 public class UIMonsterHealthBar : UIHealthBar
 {
     public void Init(UnitAgent owner, battle.CampType camp, int level, long hp, long maxHp, float loyaltyTime) { }
+
+    public void UpdateScale(bool isBigMonster) { }
 }

@@ -24,4 +24,6 @@ public sealed class Skill
     public void OnSkillAnimationFinshed(string name) { }
 
     public void OnSkillAnimationEnd() { }
+
+    public int ActionIndex { get; set; }
 }

@@ -41,17 +41,19 @@ public class UnitStateMove : UnitState
             unit.PlayFrameEffect(parameters);
     }
 
+    internal static void ChangeSpeed(UnitAgent unit, float speed)
+    {
+        unit.m_UnitMovementAgent?.UpdateSpeed(speed);
+        unit.UpdateMoveAnimationSpeed();
+        unit.UpdateAnimationEffectSpeed();
+    }
+
     protected virtual string GetMoveAnimationName(UnitAgent owner) =>
         owner.IsRunning ? GameEntityAgent.AniStateRun : GameEntityAgent.AniStateWalking;
 
     protected override void InitStateMessageMapping()
     {
         AnswerSkillAnimations();
-        m_StateMessageMapping[UnitFSM.Event_ChangeMoveSpeed] = static (_, unit, _, speed, _) =>
-        {
-            unit.m_UnitMovementAgent?.UpdateSpeed(speed.Number);
-            unit.UpdateMoveAnimationSpeed();
-            unit.UpdateAnimationEffectSpeed();
-        };
+        m_StateMessageMapping[UnitFSM.Event_ChangeMoveSpeed] = static (_, unit, _, speed, _) => ChangeSpeed(unit, speed.Number);
     }
 }

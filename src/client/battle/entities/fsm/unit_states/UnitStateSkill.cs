@@ -42,7 +42,7 @@ public sealed class UnitStateSkill : UnitState
         AnswerForcedMoves(passive: false);
     }
 
-    private static void FaceTargetEntity(UnitFSM data, UnitAgent owner)
+    internal static void FaceTargetEntity(IUnitFSM data, UnitAgent owner)
     {
         if (
             data is { RunningSkill.IsLookAtTarget: true, SkillTargetID: not 0 }

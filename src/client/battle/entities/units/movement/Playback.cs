@@ -11,8 +11,13 @@ public static class Playback
     /// <summary>The ticks have stopped coming, and movement is a guess.</summary>
     public static bool IsSpeculating => Ticks is { speculateExecution: true };
 
+    /// <summary>The battle was joined in its course, so nothing makes an entry.</summary>
+    public static bool IsRejoined => Ticks is { Reconnect: true };
+
+    public static int Tick => Ticks?.CurrTickNumber ?? 0;
+
     /// <summary>When the tick being played began, in seconds.</summary>
-    public static float TickTime => TickNotifyPlayer.NetworkFrameLength * (Ticks?.CurrTickNumber ?? 0);
+    public static float TickTime => TickNotifyPlayer.NetworkFrameLength * Tick;
 
     /// <summary>The seconds shown so far, which also run between ticks.</summary>
     public static float Clock => Ticks?.RenderingElapsedTime ?? 0;

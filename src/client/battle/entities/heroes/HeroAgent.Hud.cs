@@ -1,0 +1,33 @@
+using data;
+
+namespace GameLogic;
+
+public partial class HeroAgent
+{
+    /// <summary>None outside rogue and arena battles, and from the hero's death on.</summary>
+    public UIHeroHealthBar? HeroHealthBar => HealthBar.OrNull() as UIHeroHealthBar;
+
+    public override void CreateMiniMapMark() =>
+        ShowMiniMapMark("miniMapHeroMark", "[HeroAgent]CreateMiniMapMark: LoadAsset {0} failed!");
+
+    /// <summary>The bar stays off until the hero has made its entry.</summary>
+    public override void CreateHealthBar()
+    {
+        if (CampaignAgent is not { StartRoomType: RoomType.kRogueRoom or RoomType.kArenaRoom } || CampaignAgent.UIHealthContainer.OrNull() is not { } container)
+            return;
+
+        HealthBarAssetName = "BattleHPHero";
+        if (BattleTemplates.Take(HealthBarAssetName) is not { } piece)
+        {
+            LOG.ErrorFormat("[HerogAgent]CreateHealthBar: LoadAsset {0} failed!", HealthBarAssetName);
+            return;
+        }
+
+        BattleTemplates.ShowIn(container, piece);
+        HealthBar = piece.GetComponent<UIHeroHealthBar>();
+        HeroHealthBar?.Init(this, PlayerName, CampType, Level, HP, MaxHP);
+        piece.SetActive(false);
+    }
+
+    private void UpdateBuffOnHealthBar(float dt) => HeroHealthBar?.BattleBuffData = mAllBuffManager.GetHearthBarBuffData(dt);
+}

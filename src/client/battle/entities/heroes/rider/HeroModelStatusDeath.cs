@@ -1,0 +1,4 @@
+namespace GameLogic;
+
+/// <summary>The rider falls.</summary>
+public sealed class HeroModelStatusDeath() : RiderGesture(GameEntityAgent.AniStateDie);
