@@ -8,7 +8,10 @@ public sealed class RaycastHitHelper : Component
 
     public void OnEngineLateUpdate() { }
 
-    public enum TargetType { DerivativeAgent = 2 }
+    public enum TargetType
+    {
+        DerivativeAgent = 2,
+    }
 
     public UnitAgent? GetRaycastTarget(TargetType type) => null;
 }

@@ -5,7 +5,17 @@ namespace GameLogic;
 /// <summary>An effect that covers a round piece of ground, such as a frost field.</summary>
 public sealed class BuffEffectArea
 {
-    public BuffEffectArea(Vector3 areaPos, int addBuffID, float radius, int camp_id, float scale, float time, float speed, SceneObject? effectObj, float basicScale)
+    public BuffEffectArea(
+        Vector3 areaPos,
+        int addBuffID,
+        float radius,
+        int camp_id,
+        float scale,
+        float time,
+        float speed,
+        SceneObject? effectObj,
+        float basicScale
+    )
     {
         id = ++UID;
         this.areaPos = areaPos;

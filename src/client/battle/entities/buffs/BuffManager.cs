@@ -42,7 +42,11 @@ public sealed class BuffManager
     /// <summary>Adds the frost of a skill, whose effect and buff share its id.</summary>
     public void AddBuffBySkill(int skillID, uint uid, UnitAgent agent, CampaignAgent? campaign)
     {
-        if (DBManager.Skill?.getRow(skillID) is not { } skill || BuffOfSkill(skillID) is not { } row || TryOverlay(row.ID))
+        if (
+            DBManager.Skill?.getRow(skillID) is not { } skill
+            || BuffOfSkill(skillID) is not { } row
+            || TryOverlay(row.ID)
+        )
             return;
         Start(new FrozenBuff(row.ID, uid, agent, campaign) { skillID = skillID, intervalTime = skill.DOTInterval });
         campaign?.UnitAgentBuffDic[uid] = agent;
@@ -86,7 +90,7 @@ public sealed class BuffManager
         }
     }
 
-    private static Buff.Row? BuffOfSkill(int skillID) =>
+    public static Buff.Row? BuffOfSkill(int skillID) =>
         DBManager.SkillEffect?.getRow(skillID) is { } effect ? DBManager.Buff?.getRow(effect.ID) : null;
 
     private static GameBuff? CreateBuff(int buffID, uint uid, UnitAgent agent, CampaignAgent? campaign) =>

@@ -1,7 +1,8 @@
 namespace GameLogic;
 
 /// <summary>Frost, which gains a layer with each record and for each enemy frost area that its owner stands in.</summary>
-public sealed class FrozenBuff(int id, uint objectId, UnitAgent unit, CampaignAgent? campaign) : GameBuff(id, objectId, unit, campaign)
+public sealed class FrozenBuff(int id, uint objectId, UnitAgent unit, CampaignAgent? campaign)
+    : GameBuff(id, objectId, unit, campaign)
 {
     private const float Frost = 0.4f;
     private const float FrostWhileFreezing = 0.3f;
@@ -17,7 +18,8 @@ public sealed class FrozenBuff(int id, uint objectId, UnitAgent unit, CampaignAg
 
     public int currentLayer { get; private set; } = 1;
 
-    public int maxLayer { get; } = DBManager.Buff?.getRow(id)?.NextBuffTriggerParm is [var layers, ..] ? (int)layers : 0;
+    public int maxLayer { get; } =
+        DBManager.Buff?.getRow(id)?.NextBuffTriggerParm is [var layers, ..] ? (int)layers : 0;
 
     /// <summary>Frost has no effect; its look is the owner's material.</summary>
     public override void OnInit() { }
@@ -35,7 +37,11 @@ public sealed class FrozenBuff(int id, uint objectId, UnitAgent unit, CampaignAg
             deltaTime = 0;
         }
         if (currentLayer != _currentLayer && _currentLayer <= maxLayer && !owner.isfrozen)
-            owner.SetFreezeEffect(owner.mAllBuffManager.HasBuff(UnitAgentAllBuffManager.BuffId_freezing) != null ? FrostWhileFreezing : Frost);
+            owner.SetFreezeEffect(
+                owner.mAllBuffManager.HasBuff(UnitAgentAllBuffManager.BuffId_freezing) != null
+                    ? FrostWhileFreezing
+                    : Frost
+            );
         _currentLayer = currentLayer;
     }
 
@@ -55,7 +61,11 @@ public sealed class FrozenBuff(int id, uint objectId, UnitAgent unit, CampaignAg
         foreach (var area in CampaignAgent.BuffEffectAreaDic.Values)
         {
             var isHostile = area.camp_id > 0 && area.camp_id != (int)owner.CampType;
-            if (area.addBuffID == buffID && isHostile && Vector3.Distance(area.areaPos, position) <= owner.ModelRadius + area.radius)
+            if (
+                area.addBuffID == buffID
+                && isHostile
+                && Vector3.Distance(area.areaPos, position) <= owner.ModelRadius + area.radius
+            )
                 currentLayer++;
         }
     }

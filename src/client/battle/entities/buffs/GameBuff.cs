@@ -31,7 +31,11 @@ public class GameBuff(int id, uint objectId, UnitAgent unit, CampaignAgent? camp
 
     public virtual void PlayEffect()
     {
-        if (owner == null || DBManager.Buff?.getRow(buffID) is not { } row || DBManager.ArtResource?.getRow(ChooseArt(row)) is not { } art)
+        if (
+            owner == null
+            || DBManager.Buff?.getRow(buffID) is not { } row
+            || DBManager.ArtResource?.getRow(ChooseArt(row)) is not { } art
+        )
             return;
 
         // Relied on: the anchor follows the columns that are filled, whichever of them gave the effect.

@@ -1,7 +1,8 @@
 namespace GameLogic;
 
 /// <summary>Makes its owner translucent, if it is a unit that can go into stealth.</summary>
-public sealed class InvincibleBuff(int id, uint objectId, UnitAgent unit, CampaignAgent? campaign) : GameBuff(id, objectId, unit, campaign)
+public sealed class InvincibleBuff(int id, uint objectId, UnitAgent unit, CampaignAgent? campaign)
+    : GameBuff(id, objectId, unit, campaign)
 {
     private UnitInvisiblity? Stealth => owner.OrNull()?.UnitInvisiblity.OrNull();
 

@@ -1,7 +1,8 @@
 namespace GameLogic;
 
 /// <summary>Keeps its owner in the sleep animation, also after another extra clip has ended.</summary>
-public sealed class SleepingBuff(int id, uint objectId, UnitAgent unit, CampaignAgent? campaign) : GameBuff(id, objectId, unit, campaign)
+public sealed class SleepingBuff(int id, uint objectId, UnitAgent unit, CampaignAgent? campaign)
+    : GameBuff(id, objectId, unit, campaign)
 {
     public override void OnInit()
     {

@@ -30,7 +30,13 @@ public class CavalryHeroAgent : HeroAgent
         base.OnUpdate(dt);
     }
 
-    public override bool PlayAnimation(string aniName, float speed = 1, bool crossFade = true, float normalizedTime = 0, AnimatorInfo.AnimationEvent? handler = null)
+    public override bool PlayAnimation(
+        string aniName,
+        float speed = 1,
+        bool crossFade = true,
+        float normalizedTime = 0,
+        AnimatorInfo.AnimationEvent? handler = null
+    )
     {
         if (aniName == AniStateBackhome)
         {

@@ -49,9 +49,11 @@ public partial class HeroAgent
         StartRoutine(DoPlaySummonEffect());
     }
 
-    public virtual void NotifySuicide() => NotifyPlayConnectEffect("e_normal_kill-self", EffectAnchor.WorldFoot, BlameSeconds);
+    public virtual void NotifySuicide() =>
+        NotifyPlayConnectEffect("e_normal_kill-self", EffectAnchor.WorldFoot, BlameSeconds);
 
-    public virtual void NotifyKillAlly() => StartRoutine(DelayPlayEffect(BlameDelay, EffectAnchor.Head, "e_normal_kill-mate"));
+    public virtual void NotifyKillAlly() =>
+        StartRoutine(DelayPlayEffect(BlameDelay, EffectAnchor.Head, "e_normal_kill-mate"));
 
     /// <summary>Shows that the hero may not go where the player wants it to.</summary>
     public virtual void PlayStoponEffect()
@@ -93,7 +95,8 @@ public partial class HeroAgent
         {
             0 => null,
             MysticalCard => CardSignPrefix + "mystical",
-            _ when DBManager.Card?.getRow(cardId)?.Icon is { Length: > 0 } icon => CardSignPrefix + icon[(icon.LastIndexOf('_') + 1)..],
+            _ when DBManager.Card?.getRow(cardId)?.Icon is { Length: > 0 } icon => CardSignPrefix
+                + icon[(icon.LastIndexOf('_') + 1)..],
             _ => null,
         };
 
@@ -107,7 +110,11 @@ public partial class HeroAgent
     {
         yield return Yielders.GetWaitForSeconds(delay);
         var scale = AvatarScale;
-        NotifyPlayConnectEffect(name, anchor, BlameSeconds)?.LocalScale = new Vector3(1 / scale.X, 1 / scale.Y, 1 / scale.Z);
+        NotifyPlayConnectEffect(name, anchor, BlameSeconds)?.LocalScale = new Vector3(
+            1 / scale.X,
+            1 / scale.Y,
+            1 / scale.Z
+        );
     }
 
     private void ReleaseHeroEffects()

@@ -30,7 +30,9 @@ public partial class HeroAgent
         }
 
         SetVisible(false);
-        StartRoutine(campaign.IsRvbRoom ? RvbBornEffect(campaign) : BornEffect(campaign, !campaign.showPlayerSign, isReborn));
+        StartRoutine(
+            campaign.IsRvbRoom ? RvbBornEffect(campaign) : BornEffect(campaign, !campaign.showPlayerSign, isReborn)
+        );
     }
 
     private IEnumerator BornEffect(CampaignAgent campaign, bool playerSign, bool reborn)
@@ -63,7 +65,10 @@ public partial class HeroAgent
     /// <summary>The heroes drop in one after another.</summary>
     private float DropDelay(CampaignAgent campaign)
     {
-        var opensSlowly = DBManager.GetMapDataById((int)campaign.initNotify.map)?.MapResource is "GameScene_new_2" or "GameScene_1V1_new";
+        var opensSlowly =
+            DBManager.GetMapDataById((int)campaign.initNotify.map)?.MapResource
+            is "GameScene_new_2"
+                or "GameScene_1V1_new";
         return (GetOwnerHeroCount() + 1) * DropSeconds + (opensSlowly ? SlowOpeningDelay : 0) + FirstDropDelay;
     }
 
@@ -71,13 +76,17 @@ public partial class HeroAgent
     {
         if (droppedIn && IsInHostCamp)
             NotifyPlayAudio("skill_appear");
-        if (campaign.StartRoomType is not (RoomType.kTowerRoom or RoomType.kChallengeRoom or RoomType.kGuideRoom or RoomType.kLegionRoom))
+        if (
+            campaign.StartRoomType
+            is not (RoomType.kTowerRoom or RoomType.kChallengeRoom or RoomType.kGuideRoom or RoomType.kLegionRoom)
+        )
             Say(VoiceControl.Voice_Start);
     }
 
     private IEnumerator RvbBornEffect(CampaignAgent campaign)
     {
-        var isDemonstration = campaign.initNotify.stage_id == DBManager.TransBattleConfig?.GetVal_int("DemonstrateLevelID");
+        var stage = campaign.initNotify.stage_id;
+        var isDemonstration = stage != 0 && stage == DBManager.TransConfig?.GetVal_int("DemonstrateLevelID");
         while (isDemonstration && campaign.EntitysIndexing.Count < DemonstrationCrowd)
             yield return null;
         yield return Yielders.EndOfFrame;

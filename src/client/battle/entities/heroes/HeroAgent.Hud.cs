@@ -13,7 +13,10 @@ public partial class HeroAgent
     /// <summary>The bar stays off until the hero has made its entry.</summary>
     public override void CreateHealthBar()
     {
-        if (CampaignAgent is not { StartRoomType: RoomType.kRogueRoom or RoomType.kArenaRoom } || CampaignAgent.UIHealthContainer.OrNull() is not { } container)
+        if (
+            CampaignAgent is not { StartRoomType: RoomType.kRogueRoom or RoomType.kArenaRoom }
+            || CampaignAgent.UIHealthContainer.OrNull() is not { } container
+        )
             return;
 
         HealthBarAssetName = "BattleHPHero";
@@ -29,5 +32,6 @@ public partial class HeroAgent
         piece.SetActive(false);
     }
 
-    private void UpdateBuffOnHealthBar(float dt) => HeroHealthBar?.BattleBuffData = mAllBuffManager.GetHearthBarBuffData(dt);
+    private void UpdateBuffOnHealthBar(float dt) =>
+        HeroHealthBar?.BattleBuffData = mAllBuffManager.GetHearthBarBuffData(dt);
 }

@@ -103,7 +103,10 @@ public partial class HeroAgent
             CampType.kRed => "red",
             _ => null,
         };
-        return BattleMaps.FindDescription(mapId)?.Startpoints?.FirstOrDefault(point =>
-            side != null && point.name != null && point.name.Contains(side, StringComparison.OrdinalIgnoreCase));
+        return BattleMaps
+            .FindDescription(mapId)
+            ?.Startpoints?.FirstOrDefault(point =>
+                side != null && point.name != null && point.name.Contains(side, StringComparison.OrdinalIgnoreCase)
+            );
     }
 }

@@ -26,7 +26,9 @@ public partial class HeroAgent
     public DerivativeAgent? partAgent { get; private set; }
 
     private float MainSkillSeconds =>
-        MainSkillData?.LevelRow is { } levels && Level >= 1 && Level <= levels.Length ? levels[Level - 1].HeroSkillTime : 0;
+        MainSkillData?.LevelRow is { } levels && Level >= 1 && Level <= levels.Length
+            ? levels[Level - 1].HeroSkillTime
+            : 0;
 
     public override void OnEnterSkill() => isInSkill = true;
 
@@ -52,7 +54,13 @@ public partial class HeroAgent
     {
         if (startTick <= 0 || skill_id != MainSkill)
             return;
-        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.MainSkillChanged, OwnerPlayerUserId, start_or_end, startTick, nextCanUseTick);
+        LuaEventCenter.Instance.BrocastToLua(
+            ScriptEvent.MainSkillChanged,
+            OwnerPlayerUserId,
+            start_or_end,
+            startTick,
+            nextCanUseTick
+        );
         NotifyMainSkillState(skill_id, start_or_end, startTick);
     }
 
@@ -75,7 +83,12 @@ public partial class HeroAgent
             var configured = GetCurrentAnimationEvent(AniStateBackhome, "play_backhome_effect")?.params_;
             backhome_eftName = string.IsNullOrEmpty(configured) ? DefaultBackHomeEffect : configured.Split('|')[0];
         }
-        m_HeroBackHomeEffect = NotifyPlayConnectEffect(backhome_eftName, EffectAnchor.Foot, record: UnitRecord.GetUnitRecord(this), parameter: "skill_Return_loop");
+        m_HeroBackHomeEffect = NotifyPlayConnectEffect(
+            backhome_eftName,
+            EffectAnchor.Foot,
+            record: UnitRecord.GetUnitRecord(this),
+            parameter: "skill_Return_loop"
+        );
     }
 
     public override void NativeClearBuffEffects()
@@ -147,7 +160,12 @@ public partial class HeroAgent
         RemoveConnectingEffect(m_HeroBackHomeEffect.SceneObject);
         BattleTemplates.Return(backhome_eftName, ref m_HeroBackHomeEffect);
 
-        if (isbreak && m_UnitFSM is { RunningSkill: { } skill } && m_UnitFSM.GetCurrentStateName() == FsmState.Skill && skill.SkillId == CampaignAgent?.backHomeSkillID)
+        if (
+            isbreak
+            && m_UnitFSM is { RunningSkill: { } skill }
+            && m_UnitFSM.GetCurrentStateName() == FsmState.Skill
+            && skill.SkillId == CampaignAgent?.backHomeSkillID
+        )
         {
             SkillStateTime = 0;
             NotifyIdle();

@@ -26,7 +26,14 @@ public partial class HeroAgent
         AnnounceHostHp(newHp, MaxHP);
     }
 
-    public override void DecHP(long change, long newHp, bool removeShield, bool isSelfDamage, int directSource, int indirectSource)
+    public override void DecHP(
+        long change,
+        long newHp,
+        bool removeShield,
+        bool isSelfDamage,
+        int directSource,
+        int indirectSource
+    )
     {
         base.DecHP(change, newHp, removeShield, isSelfDamage, directSource, indirectSource);
         AnnounceHostHp(newHp, MaxHP);
@@ -41,7 +48,13 @@ public partial class HeroAgent
     public override void NotifyHPChanged()
     {
         base.NotifyHPChanged();
-        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.HeroHpChanged, OwnerPlayerUserId, (double)HP, (double)MaxHP, (double)Shield);
+        LuaEventCenter.Instance.BrocastToLua(
+            ScriptEvent.HeroHpChanged,
+            OwnerPlayerUserId,
+            (double)HP,
+            (double)MaxHP,
+            (double)Shield
+        );
     }
 
     public override void NotifyClear()
@@ -66,12 +79,22 @@ public partial class HeroAgent
         ReduceCardCosts(percent, "英雄减费： tempID:{0} reducePercent:{1} tickNum:{2} ownerPlayerUserId:{3} ");
 
     public override void NotifyCardCost(int cardPos, int cardCost, int cardIndex) =>
-        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CardCostChanged, OwnerPlayerUserId, cardPos, cardCost, cardIndex);
+        LuaEventCenter.Instance.BrocastToLua(
+            ScriptEvent.CardCostChanged,
+            OwnerPlayerUserId,
+            cardPos,
+            cardCost,
+            cardIndex
+        );
 
     public override void NotifyFocusValue(int value)
     {
         FocusValue = value;
-        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.FocusChanged, OwnerPlayerUserId, (float)FocusValue / FocusValueMax);
+        LuaEventCenter.Instance.BrocastToLua(
+            ScriptEvent.FocusChanged,
+            OwnerPlayerUserId,
+            (float)FocusValue / FocusValueMax
+        );
     }
 
     /// <param name="variation">One bit for each seed.</param>

@@ -44,7 +44,13 @@ public partial class HeroAgent : UnitAgent
         base.OnCreate();
         CampaignAgent?.HeroPlaySoundHelper.InitHeroSound(OwnerPlayerUserId, EntityID, SkinID);
         EventCenter.Instance.DispatchEvent(EventCenter.EventCode.HeroBorn, OwnerPlayerUserId, this);
-        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.HeroCreated, OwnerPlayerUserId, EntityID, (double)HP, (double)MaxHP);
+        LuaEventCenter.Instance.BrocastToLua(
+            ScriptEvent.HeroCreated,
+            OwnerPlayerUserId,
+            EntityID,
+            (double)HP,
+            (double)MaxHP
+        );
         skillResidueDuration = 0;
         EnterTheField();
     }
@@ -109,11 +115,17 @@ public partial class HeroAgent : UnitAgent
         if (animation != null)
             animation.m_Unit = this;
         else
-            LOG.ErrorFormat("CreateModel: missing CharacterAnimation component. unit template id = {0}, Model = {1}", EntityDataPropID, ModelName);
+            LOG.ErrorFormat(
+                "CreateModel: missing CharacterAnimation component. unit template id = {0}, Model = {1}",
+                EntityDataPropID,
+                ModelName
+            );
     }
 
-    private void Say(VoiceControl kind) => CampaignAgent?.HeroPlaySoundHelper.PlaySound(OwnerPlayerUserId, EntityID, SkinID, kind);
+    private void Say(VoiceControl kind) =>
+        CampaignAgent?.HeroPlaySoundHelper.PlaySound(OwnerPlayerUserId, EntityID, SkinID, kind);
 
     private int CountLivingHeroes(bool inHostCamp) =>
-        CampaignAgent?.HeroAgentEntitysIndexing.Values.Count(hero => !hero.isDead && hero.IsInHostCamp == inHostCamp) ?? 0;
+        CampaignAgent?.HeroAgentEntitysIndexing.Values.Count(hero => !hero.isDead && hero.IsInHostCamp == inHostCamp)
+        ?? 0;
 }

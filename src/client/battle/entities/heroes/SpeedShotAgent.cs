@@ -49,7 +49,16 @@ public sealed class SpeedShotAgent : WalkingHeroAgent
     }
 
     /// <summary>This hero's buff effects all keep their designed size.</summary>
-    public override Transform? NotifyAddBuffEffect(int id, string? name, string? anchor, bool pool = true, UnitRecord? record = null, string? parameter = null, XMLValueArray<float>? scales = null, float basicScale = 1)
+    public override Transform? NotifyAddBuffEffect(
+        int id,
+        string? name,
+        string? anchor,
+        bool pool = true,
+        UnitRecord? record = null,
+        string? parameter = null,
+        XMLValueArray<float>? scales = null,
+        float basicScale = 1
+    )
     {
         if (name == SpeedUpBuffEffect)
         {

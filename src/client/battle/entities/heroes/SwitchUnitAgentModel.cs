@@ -20,7 +20,9 @@ public sealed class SwitchUnitAgentModel : Component
 
     /// <summary>Both colours of a morph share one animation configuration.</summary>
     private string MorphAvatar =>
-        MorphName.EndsWith(PreloadAssetUnil.RedSuffix, StringComparison.OrdinalIgnoreCase) ? MorphName[..^PreloadAssetUnil.RedSuffix.Length] : MorphName;
+        MorphName.EndsWith(PreloadAssetUnil.RedSuffix, StringComparison.OrdinalIgnoreCase)
+            ? MorphName[..^PreloadAssetUnil.RedSuffix.Length]
+            : MorphName;
 
     /// <summary>Takes a morph from the pool and parks it, hidden, beside the unit's model.</summary>
     public void CreateModel(UnitAgent unit)

@@ -19,7 +19,13 @@ public sealed class EatFlowerMonsterAgent : MonsterAgent
         lastSkillCD = SkillCDing;
     }
 
-    public override bool PlayAnimation(string aniName, float speed = 1, bool crossFade = true, float normalizedTime = 0, AnimatorInfo.AnimationEvent? handler = null)
+    public override bool PlayAnimation(
+        string aniName,
+        float speed = 1,
+        bool crossFade = true,
+        float normalizedTime = 0,
+        AnimatorInfo.AnimationEvent? handler = null
+    )
     {
         if (SkillCDing && aniName is AniStateIdle or AniStateWalking)
         {

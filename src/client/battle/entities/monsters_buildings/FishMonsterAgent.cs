@@ -100,7 +100,8 @@ public class FishMonsterAgent : MonsterAgent
 
     public virtual void AbandonBubble() => StartRoutine(PlayAbandonBubble());
 
-    public void ResetBubbleResidueTime(bool evolve) => BubbleResidueTime = evolve ? BubbleEvolveResidueInitTime : BubbleResidueInitTime;
+    public void ResetBubbleResidueTime(bool evolve) =>
+        BubbleResidueTime = evolve ? BubbleEvolveResidueInitTime : BubbleResidueInitTime;
 
     public void HideShieldUi() => uIPufferFish.OrNull()?.HideShieldUi();
 
@@ -113,7 +114,8 @@ public class FishMonsterAgent : MonsterAgent
 
     protected void ShowBubble(int look) => UnitAnimator.OrNull()?.SetBubbleEffect(look);
 
-    private static float? DurationOf(int buffId) => DBManager.Buff?.getRow(buffId)?.AutoRemoveParm is [var seconds, ..] ? seconds : null;
+    private static float? DurationOf(int buffId) =>
+        DBManager.Buff?.getRow(buffId)?.AutoRemoveParm is [var seconds, ..] ? seconds : null;
 
     private void Event_UnitDead(object? dead, object? unused, object? alsoUnused)
     {

@@ -22,7 +22,11 @@ public partial class MonsterAgent
 
         if (CampaignAgent is not { IsRvbRoom: true })
         {
-            var timer = new TimerInfo("CreateHealthBar", BarPatienceSeconds, Rng.Range(ShortestBarDelay, LongestBarDelay));
+            var timer = new TimerInfo(
+                "CreateHealthBar",
+                BarPatienceSeconds,
+                Rng.Range(ShortestBarDelay, LongestBarDelay)
+            );
             StartTimer(ref timerInfo_createHealthBar, timer, OnTimerUpdate);
         }
         else if (EntityDataPropID != CampaignAgent.NormalSpeedMonster)

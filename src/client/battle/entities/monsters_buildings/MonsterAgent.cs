@@ -15,7 +15,8 @@ public partial class MonsterAgent : UnitAgent
     /// <summary>Set by the builder before creation; none while the agent is in its pool.</summary>
     public Monster.Row? MonsterDbData { get; set; }
 
-    public Card.Row? CardDbData => MonsterDbData == null ? null : _cardDbData ??= DBManager.Card?.getRow(MonsterDbData.CardID);
+    public Card.Row? CardDbData =>
+        MonsterDbData == null ? null : _cardDbData ??= DBManager.Card?.getRow(MonsterDbData.CardID);
 
     /// <summary>The model is held by a pause of the game.</summary>
     public bool isPauseAnim { get; private set; }
@@ -34,7 +35,8 @@ public partial class MonsterAgent : UnitAgent
     {
         base.CreateModel();
         if (IsBlueInChallenge && UnitTemplates.WearsSignInChallenges(EntityDataPropID))
-            NotifyPlayConnectEffect("e_normal_playersign_blue", EffectAnchor.Head)?.LocalScale = Vector3.One * EscortSignScale;
+            NotifyPlayConnectEffect("e_normal_playersign_blue", EffectAnchor.Head)?.LocalScale =
+                Vector3.One * EscortSignScale;
     }
 
     public override void OnCreate()
@@ -79,7 +81,13 @@ public partial class MonsterAgent : UnitAgent
             LuaEventCenter.Instance.BrocastToLua(ScriptEvent.BossHpShare, MaxHP > 0 ? (float)HP / MaxHP : 0);
     }
 
-    public override bool PlayAnimation(string aniName, float speed = 1, bool crossFade = true, float normalizedTime = 0, AnimatorInfo.AnimationEvent? handler = null)
+    public override bool PlayAnimation(
+        string aniName,
+        float speed = 1,
+        bool crossFade = true,
+        float normalizedTime = 0,
+        AnimatorInfo.AnimationEvent? handler = null
+    )
     {
         if (aniName == AniStateWalking && MoveSpeed >= RunSpeed && UnitTemplates.RunsWhenFast(EntityDataPropID))
             (aniName, speed) = ("Run", MoveSpeed / RunSpeed);
@@ -96,7 +104,14 @@ public partial class MonsterAgent : UnitAgent
             (replaceAttackEffect, replaceAttackEffectName) = (true, "e_skill_WarDragon_FireBreath01");
     }
 
-    public override void DecHP(long change, long newHp, bool removeShield, bool isSelfDamage, int directSource, int indirectSource)
+    public override void DecHP(
+        long change,
+        long newHp,
+        bool removeShield,
+        bool isSelfDamage,
+        int directSource,
+        int indirectSource
+    )
     {
         base.DecHP(change, newHp, removeShield, isSelfDamage, directSource, indirectSource);
         if (IsInRoom(RoomType.kRogueRoom))
@@ -112,7 +127,12 @@ public partial class MonsterAgent : UnitAgent
     private void ReportChallengeHp(long hp)
     {
         if (IsBlueInChallenge && UnitTemplates.ReportsHpInChallenges(EntityDataPropID))
-            LuaEventCenter.Instance.BrocastToLua(ScriptEvent.ChallengeMonsterHp, EntityDataPropID, (double)hp, (double)MaxHP);
+            LuaEventCenter.Instance.BrocastToLua(
+                ScriptEvent.ChallengeMonsterHp,
+                EntityDataPropID,
+                (double)hp,
+                (double)MaxHP
+            );
     }
 
     private void FollowPause(bool isPaused)

@@ -63,7 +63,13 @@ public sealed class PufferMonsterAgent : FishMonsterAgent
             Self_DestructCurTime -= dt;
     }
 
-    public override bool PlayAnimation(string aniName, float speed = 1, bool crossFade = true, float normalizedTime = 0, AnimatorInfo.AnimationEvent? handler = null)
+    public override bool PlayAnimation(
+        string aniName,
+        float speed = 1,
+        bool crossFade = true,
+        float normalizedTime = 0,
+        AnimatorInfo.AnimationEvent? handler = null
+    )
     {
         var name = aniName switch
         {

@@ -16,5 +16,15 @@ public sealed class ThunderKidAgent : MonsterAgent
     }
 
     private void ShowCharges(int count) =>
-        UnitAnimator.OrNull()?.SetThunderEffect(count switch { <= 0 => 0, 1 => 1, <= 3 => 2, _ => 3, });
+        UnitAnimator
+            .OrNull()
+            ?.SetThunderEffect(
+                count switch
+                {
+                    <= 0 => 0,
+                    1 => 1,
+                    <= 3 => 2,
+                    _ => 3,
+                }
+            );
 }

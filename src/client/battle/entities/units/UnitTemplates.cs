@@ -20,7 +20,8 @@ public static class UnitTemplates
 
     public static bool WearsSignInChallenges(int templateId) => templateId is 1100 or 1111 or 1124;
 
-    public static bool ReportsHpInChallenges(int templateId) => WearsSignInChallenges(templateId) || templateId is 1137 or 1150 or 1163;
+    public static bool ReportsHpInChallenges(int templateId) =>
+        WearsSignInChallenges(templateId) || templateId is 1137 or 1150 or 1163;
 
     public static bool ShowsShieldOverHead(int templateId) => templateId is 310 or 315 or 5007 or 5115;
 }

@@ -186,6 +186,7 @@ public sealed partial class CampaignAgent
         if (HeroAgentDeathIndexing.ContainsKey(hero.EntityID))
             Refuse("该英雄已经在死亡缓存中 entityID：{0}  tempId: {1}", hero);
         HeroAgentDeathIndexing[hero.EntityID] = hero;
+        hero.SceneObject.SetActive(false);
     }
 
     private void RememberRecentDeath(GameEntityAgent entity)

@@ -7,7 +7,6 @@ public sealed partial class TickNotifyPlayer
     /// <summary>An effect with a higher object id lasts until a record removes it.</summary>
     private const uint LastOneOffEffectId = 255;
     private const uint ControlEffectTemplate = 1800250;
-    private const int FrostAreaSkill = 1060;
     private const float SecondsPerMillisecond = 0.001f;
 
     /// <summary>The attach points, by <see cref="EffectLocation"/>.</summary>
@@ -161,7 +160,7 @@ public sealed partial class TickNotifyPlayer
         float time = DurationOf(info);
         var area = new BuffEffectArea(
             OnGround(info.target_x, info.target_z),
-            art.RelatedSkill == FrostAreaSkill ? FrostBuffId() : 0,
+            art.RelatedSkill == BuffManager.FrostSkill ? BuffManager.BuffOfSkill(art.RelatedSkill)?.ID ?? 0 : 0,
             info.range,
             info.camp_id,
             info.range > 0 ? info.range / art.ResourceRadius : 1,
@@ -172,9 +171,6 @@ public sealed partial class TickNotifyPlayer
         );
         CampaignAgent.BuffEffectAreaDic[area.id] = area;
     }
-
-    private static int FrostBuffId() =>
-        DBManager.SkillEffect?.getRow(FrostAreaSkill) is { } effect ? DBManager.Buff?.getRow(effect.ID)?.ID ?? 0 : 0;
 
     /// <summary>Who caused the effect, whether or not it still lives.</summary>
     private UnitRecord? SourceOf(EffectInfo info) =>

@@ -54,6 +54,7 @@ public class UnitStateMove : UnitState
     protected override void InitStateMessageMapping()
     {
         AnswerSkillAnimations();
-        m_StateMessageMapping[UnitFSM.Event_ChangeMoveSpeed] = static (_, unit, _, speed, _) => ChangeSpeed(unit, speed.Number);
+        m_StateMessageMapping[UnitFSM.Event_ChangeMoveSpeed] = static (_, unit, _, speed, _) =>
+            ChangeSpeed(unit, speed.Number);
     }
 }

@@ -6,5 +6,7 @@ public sealed class HeroModelAnimationEvent : Component
     public HeroAgent? heroAgent { get; set; }
 
     public void Tita_PlayAtkEffect() =>
-        heroAgent.OrNull()?.NotifyPlayConnectEffect("e_hero_Tita02_transform_attack03eff", EffectAnchor.WorldUpperBody, seconds: 1);
+        heroAgent
+            .OrNull()
+            ?.NotifyPlayConnectEffect("e_hero_Tita02_transform_attack03eff", EffectAnchor.WorldUpperBody, seconds: 1);
 }

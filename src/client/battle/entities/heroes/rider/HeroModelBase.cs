@@ -33,7 +33,8 @@ public class HeroModelBase : Component
 
     public void ChangeState(HeroModelStatus status) => fSM?.ChangeState(status);
 
-    public void PlayCast(Vector3 position, float time, float attackSpeed, string name) => ChangeState(HeroModelStatus.Cast);
+    public void PlayCast(Vector3 position, float time, float attackSpeed, string name) =>
+        ChangeState(HeroModelStatus.Cast);
 
     public void PlaySkill() => ChangeState(HeroModelStatus.Skill);
 
@@ -77,7 +78,10 @@ public class HeroModelBase : Component
     }
 
     private bool IsInRange(UnitAgent? target) =>
-        mHeroAgent != null && target != null && target.SceneObject.ActiveInHierarchy && mHeroAgent.IsInAttackRange(target);
+        mHeroAgent != null
+        && target != null
+        && target.SceneObject.ActiveInHierarchy
+        && mHeroAgent.IsInAttackRange(target);
 
     private void PlayOnBoth(string state, float startTime = Animator.NoStartTime)
     {

@@ -35,7 +35,8 @@ public sealed class HeroModelStatusAttack : IState<HeroModelBase>
 
     public void Exit(HeroModelBase owner) => owner.RiderAnimator?.Speed = 1;
 
-    private void Aim(HeroModelBase owner) => turn = RiderTurn.Towards(owner.HeroModel, owner.mHeroAgent?.AttackTarget, ShortestTurn);
+    private void Aim(HeroModelBase owner) =>
+        turn = RiderTurn.Towards(owner.HeroModel, owner.mHeroAgent?.AttackTarget, ShortestTurn);
 
     private void EndFinishedClip(HeroModelBase owner)
     {

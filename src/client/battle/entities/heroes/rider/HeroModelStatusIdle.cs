@@ -29,7 +29,8 @@ public class HeroModelStatusIdle : IState<HeroModelBase>
     public void Exit(HeroModelBase owner) { }
 
     private static bool IsInGesture(Animator animator) =>
-        animator.GetCurrentState() is { Name: HeroAgent.StrClutchShot or HeroAgent.AniStateCast, NormalizedTime: < GestureEnd };
+        animator.GetCurrentState()
+            is { Name: HeroAgent.StrClutchShot or HeroAgent.AniStateCast, NormalizedTime: < GestureEnd };
 
     private void Init(HeroModelBase owner) =>
         turn =

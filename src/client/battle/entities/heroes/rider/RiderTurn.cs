@@ -17,7 +17,12 @@ public struct RiderTurn
         if (rider == null)
             return default;
         var line = target != null ? (target.Transform.Position - rider.Position) with { Y = 0 } : Vector3.Zero;
-        return Between(rider.Rotation, line != Vector3.Zero ? Quaternion.LookRotation(line) : rider.Rotation, isInWorld: true, shortest);
+        return Between(
+            rider.Rotation,
+            line != Vector3.Zero ? Quaternion.LookRotation(line) : rider.Rotation,
+            isInWorld: true,
+            shortest
+        );
     }
 
     public static RiderTurn Ahead(Transform? rider) =>

@@ -6,7 +6,14 @@ public abstract class HeroState : FSMState<HeroAgent, HeroFSM>
     protected static bool CrossFadesAsMonster => AppSettings.Quality.EnableMonsterAnimationCrossFade;
 
     /// <summary>Answers the frame events of a skill's animation, all but its start.</summary>
-    protected static void OnSkillFrameEvent(HeroAgent hero, Skill? skill, string animation, string name, string parameters, int camp)
+    protected static void OnSkillFrameEvent(
+        HeroAgent hero,
+        Skill? skill,
+        string animation,
+        string name,
+        string parameters,
+        int camp
+    )
     {
         switch (name)
         {
@@ -24,5 +31,6 @@ public abstract class HeroState : FSMState<HeroAgent, HeroFSM>
         }
     }
 
-    protected void AnswerAttacks() => m_StateMessageMapping[UnitFSM.Event_Weapon] = static (_, hero, _, _, _) => hero.PlayAttack(0);
+    protected void AnswerAttacks() =>
+        m_StateMessageMapping[UnitFSM.Event_Weapon] = static (_, hero, _, _, _) => hero.PlayAttack(0);
 }

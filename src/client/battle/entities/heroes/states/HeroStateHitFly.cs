@@ -14,5 +14,6 @@ public sealed class HeroStateHitFly : HeroState
     }
 
     protected override void InitStateMessageMapping() =>
-        m_StateMessageMapping[UnitFSM.Event_HitFly] = static (_, hero, _, height, seconds) => hero.m_HitFlyAgent.Init(height.Number, seconds.Number);
+        m_StateMessageMapping[UnitFSM.Event_HitFly] = static (_, hero, _, height, seconds) =>
+            hero.m_HitFlyAgent.Init(height.Number, seconds.Number);
 }

@@ -6,8 +6,10 @@ public abstract class HeroStateIdleMoveBase : HeroState
     protected override void InitStateMessageMapping()
     {
         AnswerAttacks();
-        m_StateMessageMapping[UnitFSM.Event_Skill] = static (machine, hero, _, name, _) => PlaySkillAnimation(hero, machine.RunningSkill, name.Text);
-        m_StateMessageMapping[UnitFSM.Event_MoveAction] = (machine, hero, _, stop, target) => OnMoveAction(machine, hero, stop.Flag, target.Point);
+        m_StateMessageMapping[UnitFSM.Event_Skill] = static (machine, hero, _, name, _) =>
+            PlaySkillAnimation(hero, machine.RunningSkill, name.Text);
+        m_StateMessageMapping[UnitFSM.Event_MoveAction] = (machine, hero, _, stop, target) =>
+            OnMoveAction(machine, hero, stop.Flag, target.Point);
     }
 
     protected abstract void OnMoveAction(HeroFSM machine, HeroAgent hero, bool stop, Vector3 target);

@@ -25,7 +25,8 @@ public sealed class HeroStateMove : HeroStateIdleMoveBase
     protected override void InitStateMessageMapping()
     {
         base.InitStateMessageMapping();
-        m_StateMessageMapping[UnitFSM.Event_ChangeMoveSpeed] = static (_, hero, _, speed, _) => UnitStateMove.ChangeSpeed(hero, speed.Number);
+        m_StateMessageMapping[UnitFSM.Event_ChangeMoveSpeed] = static (_, hero, _, speed, _) =>
+            UnitStateMove.ChangeSpeed(hero, speed.Number);
     }
 
     protected override void OnMoveAction(HeroFSM machine, HeroAgent hero, bool stop, Vector3 target)

@@ -48,12 +48,23 @@ public sealed class HeroStateSkill : HeroState
                 skill.ActionIndex++;
         };
         m_StateMessageMapping[UnitFSM.Event_VariableMove] = static (machine, hero, _, speed, acceleration) =>
-            hero.m_VariableMoveAgent.init(speed.Number, acceleration.Number, machine.TargetMovePosition, passive: false);
+            hero.m_VariableMoveAgent.init(
+                speed.Number,
+                acceleration.Number,
+                machine.TargetMovePosition,
+                passive: false
+            );
     }
 
     private static void PlaySkillAnimation(HeroAgent hero, Skill? skill, string animation, float speed)
     {
         skill?.OnSkillAnimationStart(animation);
-        hero.PlayAnimation(animation, speed, CrossFadesAsMonster, 0, (name, parameters, camp) => OnSkillFrameEvent(hero, skill, animation, name, parameters, camp));
+        hero.PlayAnimation(
+            animation,
+            speed,
+            CrossFadesAsMonster,
+            0,
+            (name, parameters, camp) => OnSkillFrameEvent(hero, skill, animation, name, parameters, camp)
+        );
     }
 }

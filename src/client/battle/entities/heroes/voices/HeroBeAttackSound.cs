@@ -16,5 +16,7 @@ public sealed class HeroBeAttackSound
 
     /// <summary>One of the sounds at random; empty when the skin has none for that material.</summary>
     public string GetHeroBeAttackSoundName(BeAttackType material) =>
-        HeroBeAttackSound_List.GetValueOrDefault(material) is { Length: > 0 } names ? names[Rng.Range(0, names.Length)] : "";
+        HeroBeAttackSound_List.GetValueOrDefault(material) is { Length: > 0 } names
+            ? names[Rng.Range(0, names.Length)]
+            : "";
 }

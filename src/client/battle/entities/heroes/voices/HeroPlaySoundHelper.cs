@@ -58,7 +58,10 @@ public sealed class HeroPlaySoundHelper
     /// <summary>Plays what a hit of that attacker sounds like on that material, if the attacker is a hero.</summary>
     public void PlayBeAttackSelfSoundByHero(int attackerId, BeAttackType material, Vector3 position)
     {
-        if (m_campaignAgent.GetHeroAgent(attackerId) is { } hero && GetHeroBeAttackSoundName(hero.OwnerPlayerUserId, material) is { Length: > 0 } name)
+        if (
+            m_campaignAgent.GetHeroAgent(attackerId) is { } hero
+            && GetHeroBeAttackSoundName(hero.OwnerPlayerUserId, material) is { Length: > 0 } name
+        )
             m_campaignAgent.PlayAudio(name, loop: false, is3dSound: true, position);
     }
 

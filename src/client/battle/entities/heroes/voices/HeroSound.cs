@@ -72,7 +72,8 @@ public sealed class HeroSound
         return true;
     }
 
-    public bool NeedPlay(HeroAgent hero, VoiceControl kind) => RuleFor(kind)?.VoiceObject == VoiceObject.All || hero == m_campaignAgent.HostHero;
+    public bool NeedPlay(HeroAgent hero, VoiceControl kind) =>
+        RuleFor(kind)?.VoiceObject == VoiceObject.All || hero == m_campaignAgent.HostHero;
 
     public bool CanJump(VoiceControl kind) => RuleFor(kind) is { OrBreak: true };
 
@@ -105,7 +106,10 @@ public sealed class HeroSound
     /// <summary>Replaces the line that the hero is saying.</summary>
     public void NotifyPlayAudio(HeroAgent hero, string name, bool loop)
     {
-        if (ManagerHelper.SoundManager is not { CanPlaySoundEffect: true } sounds || !SoundSettings.TryDraw(name, out var settings))
+        if (
+            ManagerHelper.SoundManager is not { CanPlaySoundEffect: true } sounds
+            || !SoundSettings.TryDraw(name, out var settings)
+        )
             return;
         if (UnitAgent.FindBattleClip(name) is not { } clip)
         {
@@ -132,7 +136,8 @@ public sealed class HeroSound
         return hero.HeroVoiceSource;
     }
 
-    private HeroVocieControl.Row? RuleFor(VoiceControl kind) => heroPlaySoundHelper.HeroVocieControlDic.GetValueOrDefault(kind);
+    private HeroVocieControl.Row? RuleFor(VoiceControl kind) =>
+        heroPlaySoundHelper.HeroVocieControlDic.GetValueOrDefault(kind);
 
     private void Learn(VoiceControl kind, XMLValueArray<int>? soundIds) =>
         linesByKind[kind] = new VoiceLines(SkinSounds.NamesOf(soundIds), RuleFor(kind)?.IntervalTime ?? 0);
