@@ -112,7 +112,10 @@ public sealed class FirstRunTests : IDisposable
             return false;
         };
 
-        Assert.False(game.Start());
+        game.Open();
+        game.Host.FrameTime = 0.1;
+
+        Assert.False(game.Run());
         Assert.Contains("download pause!", game.Logged);
     }
 

@@ -147,6 +147,7 @@ public sealed class ResourceUpdateTests : IDisposable
     {
         game.Publish(2);
         game.Open();
+        game.Host.FrameTime = 0.1;
         var empty = new AssetBundleFileDB();
         empty.Empty();
         empty.SaveToFile(game.Server.PathOf("2/files.txt"));

@@ -80,6 +80,9 @@ public sealed class TestInstallation : IDisposable
     {
         Close();
         host = new HeadlessHost(new HostOptions { PackageFolder = Package, DataFolder = data.FullName });
+
+        // Game time must not outrun the real server, or a slow answer would count as a stall.
+        host.FrameTime = 0.0002;
         Assert.True(BootSettings.ReadPreferences());
         UpgradePanel.cacheAssetAvailableOnLaunch = BootSettings.ReadGameSettings() == SettingsSource.Persistent;
         UpgradePanel.isDllUpdate = false;
