@@ -1,7 +1,6 @@
 namespace GameLogic;
 
 /// <summary>The avatars' animation configurations, and the queue of their frame events.</summary>
-// PENDING: reading the configuration.
 public sealed partial class AnimatorManager
 {
     public readonly Dictionary<string, AnimatorInfo> m_AnimatorInfoDict = [];

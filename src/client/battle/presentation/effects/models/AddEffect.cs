@@ -1,0 +1,22 @@
+namespace GameLogic;
+
+/// <summary>A pooled effect that stays at a fixed place on a model.</summary>
+[Content]
+public sealed class AddEffect
+{
+    public Transform? root;
+    public string effectName = "";
+    public Vector3 LocalPosition;
+
+    private SceneObject? effectObj;
+
+    public SceneObject? GetEffect()
+    {
+        if (effectObj != null)
+            return effectObj;
+        effectObj = ManagerHelper.ResourceManager?.PreloadEffectInBattle(effectName).OrNull();
+        effectObj?.Transform.SetParent(root);
+        effectObj?.Transform.LocalPosition = LocalPosition;
+        return effectObj;
+    }
+}
