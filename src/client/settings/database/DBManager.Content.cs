@@ -146,10 +146,10 @@ public static partial class DBManager
     {
         try
         {
-            _ =
+            var document =
                 LoadXmlDocumentConfig("Animation/animator.xml", source)
                 ?? throw new FileNotFoundException("Animation/animator.xml is missing or empty.");
-            // PENDING: hand the document to ManagerHelper.OnlineGameManager.m_AnimatorManager.LoadFromXmlDocument.
+            ManagerHelper.OnlineGameManager?.m_AnimatorManager.LoadFromXmlDocument(document);
         }
         catch (Exception failure)
         {

@@ -28,7 +28,7 @@ public abstract partial class BulletBaseAgent
     public virtual void playQuakeEffect()
     {
         if (m_BulletData is { QuakePara: not 0 and var quakeId })
-            UnitAgent.ShakeCamera(quakeId);
+            CameraController.PlayShake(quakeId);
     }
 
     /// <summary>The attack sound is heard when the bullet ends, not when it is fired.</summary>

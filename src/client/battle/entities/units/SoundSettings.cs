@@ -32,4 +32,27 @@ public readonly record struct SoundSettings(
         source.Pitch = Pitch;
         source.Group = Group;
     }
+
+    /// <summary>Softer when many copies of the sound are playing; none when too many are.</summary>
+    public SoundSettings? WithinLimit(SoundManager sounds, string soundName)
+    {
+        int copies = sounds.GetBattleSoundNum(soundName);
+        if (copies >= sounds.noVolumeNum)
+            return null;
+        return copies >= sounds.fullVolumeNum ? this with { Volume = Volume * sounds.lowVolumeScale } : this;
+    }
+
+    /// <summary>A breakable sound replaces the source's clip; any other plays alongside it.</summary>
+    public void PlayOn(AudioSource source, AudioClip clip, SoundManager sounds)
+    {
+        (source.Volume, source.Pitch, source.Group) = (sounds.effectVolume * Volume, Pitch, Group);
+        if (!AllowBreak)
+        {
+            source.PlayOneShot(clip);
+            return;
+        }
+        source.Clip = clip;
+        source.Time = StartTime;
+        source.Play();
+    }
 }

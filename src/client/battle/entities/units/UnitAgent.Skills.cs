@@ -78,15 +78,7 @@ public abstract partial class UnitAgent
         StartEffectsAndSounds(name);
     }
 
-    public void NotifyPlayShake(int quakeId) => ShakeCamera(quakeId);
-
-    public static void ShakeCamera(int quakeId)
-    {
-        if (DBManager.QuakePara?.getRow(quakeId) is { } quake)
-            GamePlayer.Instance.OrNull()?.CameraController.OrNull()?.Shake(quake.QuakeTime, quake.Amplitude);
-        else
-            LOG.Error("can not find out shake data id = " + quakeId);
-    }
+    public void NotifyPlayShake(int quakeId) => CameraController.PlayShake(quakeId);
 
     public virtual void NotifyShowSkillCD(string? anchor, float seconds)
     {

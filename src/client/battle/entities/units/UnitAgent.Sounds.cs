@@ -36,15 +36,12 @@ public abstract partial class UnitAgent
     /// <summary>Answers whether the sound was accepted: many copies of one sound play softer, and too many not at all.</summary>
     public bool NativeNotifyPlayAudio(string? name, bool loop)
     {
-        if (name == null || AudibleSounds is not { } sounds || !SoundSettings.TryDraw(name, out var settings))
+        if (name == null || AudibleSounds is not { } sounds || !SoundSettings.TryDraw(name, out var drawn))
             return false;
 
         var isLimited = name != UnlimitedSound;
-        var copies = sounds.GetBattleSoundNum(name);
-        if (isLimited && copies >= sounds.noVolumeNum)
+        if ((isLimited ? drawn.WithinLimit(sounds, name) : drawn) is not { } settings)
             return false;
-        if (isLimited && copies >= sounds.fullVolumeNum)
-            settings = settings with { Volume = settings.Volume * sounds.lowVolumeScale };
 
         if (FindBattleClip(name) is not { } clip)
         {

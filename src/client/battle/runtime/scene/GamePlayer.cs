@@ -59,6 +59,9 @@ public sealed partial class GamePlayer : Component
 
     /// <summary>The player has left before the end.</summary>
     public bool IsMiddleExit { get; set; }
+    /// <summary>The player is dragging on the mini-map.</summary>
+    public bool isMoveMinMap { get; set; }
+
     public bool IsSkipBattle { get; set; }
     public bool IsBattleStarted { get; set; }
 

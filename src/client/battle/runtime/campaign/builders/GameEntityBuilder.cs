@@ -96,7 +96,7 @@ public sealed partial class GameEntityBuilder(CampaignAgent CampaignAgent)
     }
 
     /// <summary>The instance's agent. An instance without one goes back to its pool.</summary>
-    private static T? AgentOn<T>(SceneObject? instance, string poolName)
+    internal static T? AgentOn<T>(SceneObject? instance, string poolName)
         where T : UnitAgent
     {
         var agent = instance?.GetComponent<T>();
@@ -138,7 +138,7 @@ public sealed partial class GameEntityBuilder(CampaignAgent CampaignAgent)
     }
 
     /// <summary>Sets what the unit's hits look like on their targets.</summary>
-    private static void FillHitLooks(UnitAgent unit, string? normal, string? critical, string step)
+    internal static void FillHitLooks(UnitAgent unit, string? normal, string? critical, string step)
     {
         (unit.hitEffectName, unit.hitEffectPosition, unit.hitEffectTime) = ParseHitLook(
             normal,
