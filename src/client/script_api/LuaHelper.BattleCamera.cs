@@ -9,7 +9,8 @@ public static partial class LuaHelper
     private static readonly Color BattleBlurTint = new(0.32f, 0.32f, 0.32f);
 
     private static CameraController? BattleCamera => CameraController.Current;
-    private static BlurBg? BattleBlur => ManagerHelper.PanelManager?.UIRoot.OrNull()?.Find(BattleBlurPath)?.GetComponent<BlurBg>();
+    private static BlurBg? BattleBlur =>
+        ManagerHelper.PanelManager?.UIRoot.OrNull()?.Find(BattleBlurPath)?.GetComponent<BlurBg>();
 
     /// <summary>Begins the camera's opening move; until then it stays at the overview.</summary>
     public static void InitCameraState()
@@ -22,7 +23,8 @@ public static partial class LuaHelper
             BattleCamera.InitCameraState();
     }
 
-    public static void InitCameraStateCfg(int x, int y, int z, int cfgViewSetting) => BattleCamera?.InitCameraStateCfg(x, y, z, cfgViewSetting);
+    public static void InitCameraStateCfg(int x, int y, int z, int cfgViewSetting) =>
+        BattleCamera?.InitCameraStateCfg(x, y, z, cfgViewSetting);
 
     /// <param name="winCampId">0 for a draw.</param>
     public static void PlayEndAnimationOfCamera(int winCampId, bool PlayEndAnimation) =>
@@ -54,7 +56,8 @@ public static partial class LuaHelper
 
     public static void UpdateMinMapIsMove(bool isMove) => GamePlayer.Instance?.isMoveMinMap = isMove;
 
-    public static void UpdateOutlineSetting() => EventCenter.Instance.DispatchEvent(EventCenter.EventCode.OutlineEnabledChanged);
+    public static void UpdateOutlineSetting() =>
+        EventCenter.Instance.DispatchEvent(EventCenter.EventCode.OutlineEnabledChanged);
 
     /// <summary>Covers the screen with a blur of the field, or takes that away again for the lobby.</summary>
     /// <param name="isTutorial">Leaves the blur undimmed.</param>
@@ -76,7 +79,8 @@ public static partial class LuaHelper
         }
     }
 
-    public static void IsShowBattleOverVagueEffect(bool isShow) => BattleBlur?.GetComponent<TextureWidget>()?.Enabled = isShow;
+    public static void IsShowBattleOverVagueEffect(bool isShow) =>
+        BattleBlur?.GetComponent<TextureWidget>()?.Enabled = isShow;
 
     private static void StyleBlur(BlurBg blur, int iterations, Color tint)
     {

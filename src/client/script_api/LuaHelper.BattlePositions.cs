@@ -2,18 +2,24 @@ namespace GameLogic;
 
 public static partial class LuaHelper
 {
-    private static RegionWalkableAgent? WalkableRegion => GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull();
+    private static RegionWalkableAgent? WalkableRegion =>
+        GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull();
 
     public static Vector3 GetHostHeroPosition() => Field?.HostHero.OrNull()?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>Where the unit is, or where it died.</summary>
     public static Vector3 GetUnitPosition(int entityID) =>
-        Field?.GetEntityByID(entityID).OrNull()?.Transform.Position ?? Field?.GetDeadEntity(entityID)?.position ?? Vector3.Zero;
+        Field?.GetEntityByID(entityID).OrNull()?.Transform.Position
+        ?? Field?.GetDeadEntity(entityID)?.position
+        ?? Vector3.Zero;
 
     /// <summary>The ground under the pointer; zero when there is none.</summary>
     public static Vector3 GetRaycastHitInTerrain() =>
         GamePlayer.Instance?.GamePlayerSettings?.RaycastHitHelper.OrNull() is { b_Terrain: true } probe
-            ? probe.hitInfo_Terrain.Point with { Y = 0 }
+            ? probe.hitInfo_Terrain.Point with
+            {
+                Y = 0,
+            }
             : Vector3.Zero;
 
     public static Vector3 WorldToUI(Vector3 point) => FlatOnUI(Camera.Main, point) ?? Vector3.Zero;
@@ -27,7 +33,11 @@ public static partial class LuaHelper
     /// <summary>The point of the UI's own plane that covers a point of the field.</summary>
     public static Vector3 WorldPosToUIPosInBattle(Vector3 pos)
     {
-        if (UICamera.CurrentCamera.OrNull() is not { } uiCamera || UICamera.FallThrough.OrNull() is not { } plane || Camera.Main is not { } view)
+        if (
+            UICamera.CurrentCamera.OrNull() is not { } uiCamera
+            || UICamera.FallThrough.OrNull() is not { } plane
+            || Camera.Main is not { } view
+        )
             return Vector3.Zero;
         float depth = plane.Transform.Position.Z - uiCamera.Transform.Position.Z;
         return uiCamera.ScreenToWorldPoint(view.WorldToScreenPoint(pos) with { Z = depth });
@@ -39,9 +49,11 @@ public static partial class LuaHelper
             ? WorldPosToUIPosInBattle(dead.position)
             : Vector3.Zero;
 
-    public static Vector2 WorldPosToMiniMapMarkPosition(Vector3 _pos) => WalkableRegion?.WorldPosToMiniMapMarkPosition(_pos) ?? Vector2.Zero;
+    public static Vector2 WorldPosToMiniMapMarkPosition(Vector3 _pos) =>
+        WalkableRegion?.WorldPosToMiniMapMarkPosition(_pos) ?? Vector2.Zero;
 
-    public static Vector3 MiniMapMarkPositionToWorldPos(Vector2 _pos) => WalkableRegion?.MiniMapMarkPositionToWorldPos(_pos) ?? Vector3.Zero;
+    public static Vector3 MiniMapMarkPositionToWorldPos(Vector2 _pos) =>
+        WalkableRegion?.MiniMapMarkPositionToWorldPos(_pos) ?? Vector3.Zero;
 
     /// <summary>The gap between the two bases' hit points, as a share of a full base.</summary>
     public static float GetBaseHPScale() =>
@@ -53,6 +65,9 @@ public static partial class LuaHelper
 
     private static Vector3? FlatOnUI(Camera? view, Vector3 point) =>
         view != null && UICamera.CurrentCamera.OrNull() is { } uiCamera
-            ? uiCamera.ScreenToWorldPoint(view.WorldToScreenPoint(point)) with { Z = 0 }
+            ? uiCamera.ScreenToWorldPoint(view.WorldToScreenPoint(point)) with
+            {
+                Z = 0,
+            }
             : null;
 }

@@ -30,12 +30,16 @@ public static partial class LuaHelper
         if (animDur > 0)
         {
             ManagerHelper.TimerManager?.AddTimerEvent(
-                new TimerInfo(nameof(OnPlayerAnimation), animDur) { endCallback = () => hero.OrNull()?.unitAgentAnimatorEffect.StopAnimators() }
+                new TimerInfo(nameof(OnPlayerAnimation), animDur)
+                {
+                    endCallback = () => hero.OrNull()?.unitAgentAnimatorEffect.StopAnimators(),
+                }
             );
         }
     }
 
-    public static void OnPlayUnitEffect(string playerId, string eff, string? point, float time) => HeroOf(playerId)?.NotifyPlayConnectEffect(eff, point, time);
+    public static void OnPlayUnitEffect(string playerId, string eff, string? point, float time) =>
+        HeroOf(playerId)?.NotifyPlayConnectEffect(eff, point, time);
 
     public static void SetHeroVisible(string playerId, bool value)
     {
@@ -49,10 +53,12 @@ public static partial class LuaHelper
         ShowHudOf(hero, value);
     }
 
-    public static void PlayEffectOnPosition(Vector3 postion, string? EffectName, float time) => Field?.PlayEffectOnPosition(postion, EffectName, time);
+    public static void PlayEffectOnPosition(Vector3 postion, string? EffectName, float time) =>
+        Field?.PlayEffectOnPosition(postion, EffectName, time);
 
     /// <summary>Shows a face bubble or, without a face, a text bubble.</summary>
-    public static void OnPlayerChat(string playerId, int faceId, string? text, float time) => Chat(HeroOf(playerId), faceId, text, time);
+    public static void OnPlayerChat(string playerId, int faceId, string? text, float time) =>
+        Chat(HeroOf(playerId), faceId, text, time);
 
     public static void OnPlayerChatOver(string playerId) => HeroOf(playerId)?.ClearChatCtrl();
 
@@ -93,7 +99,8 @@ public static partial class LuaHelper
     /// <param name="show">1 shows them.</param>
     public static void HideMainBaseTower(int campType, int show)
     {
-        UnitAgent?[] defences = campType == 1 ? [Field?.base_blue, Field?.baseTowerBlue] : [Field?.base_red, Field?.baseTowerRed];
+        UnitAgent?[] defences =
+            campType == 1 ? [Field?.base_blue, Field?.baseTowerBlue] : [Field?.base_red, Field?.baseTowerRed];
         foreach (var defence in defences)
         {
             if (defence == null)
@@ -122,7 +129,8 @@ public static partial class LuaHelper
         BattleManager?.CampaignAgent?.IncludeGameRunningSpeedFlag(GameRunningSpeedFlag.HalfDeceleration);
     }
 
-    public static void UpdateSurvivorEffectScale(float preScale, float scale) => Field?.UpdateSurvivorEffectScale(preScale, scale);
+    public static void UpdateSurvivorEffectScale(float preScale, float scale) =>
+        Field?.UpdateSurvivorEffectScale(preScale, scale);
 
     // Scripts call these three, which have nothing to do.
     public static void OnForceEffectNotify(int objectId, int addForceValue, int addCurrencyValue, float time) { }
@@ -134,9 +142,11 @@ public static partial class LuaHelper
     private static T[] OnField<T>()
         where T : GameEntityAgent => Field?.GetEntityByType<T>() ?? [];
 
-    private static IEnumerable<UnitAgent> UnitsOfTemplate(int templateId) => OnField<UnitAgent>().Where(unit => unit.EntityDataPropID == templateId);
+    private static IEnumerable<UnitAgent> UnitsOfTemplate(int templateId) =>
+        OnField<UnitAgent>().Where(unit => unit.EntityDataPropID == templateId);
 
-    private static HeroAgent? HeroOf(string playerId) => (playerId == HostPlayerId ? Field?.HostHero : Field?.getHeroByActorStringId(playerId)).OrNull();
+    private static HeroAgent? HeroOf(string playerId) =>
+        (playerId == HostPlayerId ? Field?.HostHero : Field?.getHeroByActorStringId(playerId)).OrNull();
 
     private static void Chat(UnitAgent? speaker, int faceId, string? text, float seconds)
     {

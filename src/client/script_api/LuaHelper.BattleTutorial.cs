@@ -11,16 +11,31 @@ public static partial class LuaHelper
     public static void SkipCutScenes() => Field?.CutScenesDirector.Skip();
 
     /// <summary>Shows a spot on the field that reports one click.</summary>
-    public static void ClickLimit(float x, float y, float z, float radius) => GamePlayer.Instance?.ClickLimitHelper.OrNull()?.Show(x, y, z, radius);
+    public static void ClickLimit(float x, float y, float z, float radius) =>
+        GamePlayer.Instance?.ClickLimitHelper.OrNull()?.Show(x, y, z, radius);
 
-    public static void AddTutorialFollowScript(SceneObject go, Transform? targetTrans, float offsetX, float offsetY, float offsetZ, string? worldTag, string? uiTag) =>
-        go.GetOrAddComponent<UITutorialFollowHelper>().SetFollowInfo(targetTrans, offsetX, offsetY, offsetZ, worldTag, uiTag);
+    public static void AddTutorialFollowScript(
+        SceneObject go,
+        Transform? targetTrans,
+        float offsetX,
+        float offsetY,
+        float offsetZ,
+        string? worldTag,
+        string? uiTag
+    ) =>
+        go.GetOrAddComponent<UITutorialFollowHelper>()
+            .SetFollowInfo(targetTrans, offsetX, offsetY, offsetZ, worldTag, uiTag);
 
     /// <summary>Lays a trail of that effect from the host hero to the target.</summary>
     public static void OnGuideMovePath(int eventId, float targetX, float targetZ, string effName)
     {
         if (Field?.HostHero.OrNull() is { } hero)
-            GuideMovePathDrawer.Instance?.UpdatePath(eventId, hero.Transform.Position, new Vector3(targetX, 0, targetZ), effName);
+            GuideMovePathDrawer.Instance?.UpdatePath(
+                eventId,
+                hero.Transform.Position,
+                new Vector3(targetX, 0, targetZ),
+                effName
+            );
     }
 
     public static void OnGuideMovePathDestroy() => SceneObject.FindComponent<GuideMovePathDrawer>()?.DestroyMe();

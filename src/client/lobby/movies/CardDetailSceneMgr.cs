@@ -11,6 +11,8 @@ public sealed partial class CardDetailSceneMgr : Component
 
     public Camera? uiCam { get; set; }
 
+    public Transform? GetCamTarget() => null;
+
     public static bool IsNull() => true;
 
     public void OnUpdate(float dt) { }

@@ -15,4 +15,6 @@ public sealed class InputController(CampaignAgent campaignAgent) : Disposable
     public void OnEngineFixedUpdate(float dt) { }
 
     protected override void OnDispose() { }
+
+    public bool disableInput { get; set; }
 }

@@ -13,4 +13,20 @@ public sealed partial class JoystickManager : Component
     public void ResetCardJoystickDrag(ulong userId) { }
 
     public bool IsJoystickMove { get; set; }
+
+    public bool ScrollCamMode { get; set; }
+
+    public float DragViewFollowSpd = 10;
+
+    public float DragCardCamResumeDelayTime = 1.3f;
+
+    public List<float> DragCardMaxProperViewSettings = [0, 7, 10, 14];
+
+    public float DragCardMaxOffsetDistance_0 = 8;
+
+    public float DragCardMaxOffsetDistance_1 = 9.5f;
+
+    public float DragCardMaxOffsetDistance_2 = 11;
+
+    public float DragCardMaxOffsetDistance_3 = 12;
 }

@@ -14,4 +14,8 @@ public sealed class RaycastHitHelper : Component
     }
 
     public UnitAgent? GetRaycastTarget(TargetType type) => null;
+
+    public bool b_Terrain { get; private set; }
+
+    public Orvane.Engine.Physics.RaycastHit hitInfo_Terrain { get; private set; }
 }

@@ -43,9 +43,9 @@ public readonly record struct SoundSettings(
     }
 
     /// <summary>A breakable sound replaces the source's clip; any other plays alongside it.</summary>
-    public void PlayOn(AudioSource source, AudioClip clip, SoundManager sounds)
+    public void PlayOn(AudioSource source, AudioClip clip, SoundManager sounds, bool loop = false)
     {
-        (source.Volume, source.Pitch, source.Group) = (sounds.effectVolume * Volume, Pitch, Group);
+        Configure(source, sounds.effectVolume, loop);
         if (!AllowBreak)
         {
             source.PlayOneShot(clip);

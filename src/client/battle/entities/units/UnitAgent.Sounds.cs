@@ -60,15 +60,7 @@ public abstract partial class UnitAgent
             return;
 
         sounds.SetAudioSource(source, use2D: false);
-        settings.Configure(source, sounds.effectVolume, loop);
-        if (!settings.AllowBreak)
-        {
-            source.PlayOneShot(clip);
-            return;
-        }
-        source.Clip = clip;
-        source.Time = settings.StartTime;
-        source.Play();
+        settings.PlayOn(source, clip, sounds, loop);
     }
 
     /// <summary>Plays however many copies there are. A breakable loop stops after the seconds given, if any.</summary>

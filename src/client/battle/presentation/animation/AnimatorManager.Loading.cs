@@ -48,7 +48,12 @@ public sealed partial class AnimatorManager
     {
         TextAsset? file = null;
         var resources = ManagerHelper.ResourceManager;
-        yield return resources?.StartLoadAssetAsync<TextAsset>(bundleName, assetName, false, (asset, _, _) => file = asset as TextAsset);
+        yield return resources?.StartLoadAssetAsync<TextAsset>(
+            bundleName,
+            assetName,
+            false,
+            (asset, _, _) => file = asset as TextAsset
+        );
         if (file == null)
         {
             LOG.ErrorFormat("faield to load animator info, bundleName = {0}, assetName = {1}", bundleName, assetName);
@@ -70,11 +75,20 @@ public sealed partial class AnimatorManager
         foreach (var frame in element.Elements("Event"))
         {
             int camp = frame.GetAttribute("camp") is { Length: > 0 } text ? int.Parse(text) : 0;
-            animation.AddEvent(int.Parse(frame.GetAttribute("id")), frame.GetAttribute("name"), frame.GetAttribute("params"), camp);
+            animation.AddEvent(
+                int.Parse(frame.GetAttribute("id")),
+                frame.GetAttribute("name"),
+                frame.GetAttribute("params"),
+                camp
+            );
         }
         animation.SortEvent();
         foreach (var effect in element.Elements("AnimationEffect"))
-            animation.AddAnimationEffect(effect.GetAttribute("name"), effect.GetAttribute("pos"), effect.GetAttribute("battle_status"));
+            animation.AddAnimationEffect(
+                effect.GetAttribute("name"),
+                effect.GetAttribute("pos"),
+                effect.GetAttribute("battle_status")
+            );
         foreach (var sound in element.Elements("AnimationSound"))
             animation.AddAnimationSound(sound.GetAttribute("name"));
     }

@@ -25,7 +25,8 @@ public sealed partial class CameraController
 
         // Deliberately, a real radius counts as -1, and so does not widen the view.
         float releaseCardSummonRadius = releaseCardRadius > 0 ? -1 : releaseCardRadius;
-        int fittingView = Controls?.DragCardMaxProperViewSettings.FindLastIndex(least => releaseCardSummonRadius >= least) ?? 0;
+        int fittingView =
+            Controls?.DragCardMaxProperViewSettings.FindLastIndex(least => releaseCardSummonRadius >= least) ?? 0;
         releaseCardViewSetting = Math.Max(ViewSetting, fittingView);
         GetViewForceOnPos(out releaseCardCamLookPos);
         CurStatus = GameStatus.releaseCardStart;

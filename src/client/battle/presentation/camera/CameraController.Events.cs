@@ -5,8 +5,7 @@ namespace GameLogic;
 public sealed partial class CameraController
 {
     private (EventCode Code, EventHandle Handler)[] Subscriptions =>
-        field ??=
-        [
+        field ??= [
             (EventCode.HeroDead, (userId, _, _) => OnHeroDead(Convert.ToUInt64(userId))),
             (EventCode.HeroBorn, (userId, _, _) => OnHeroBorn(Convert.ToUInt64(userId))),
             (EventCode.SwitchHero, (isDead, _, _) => OnSwitchHero(isDead is true)),
@@ -20,8 +19,14 @@ public sealed partial class CameraController
             (EventCode.JoystickGlobalViewDragEnd, (_, _, _) => OnJoystickViewDragEnd()),
             (EventCode.JoystickCardDragStart, (radius, _, _) => OnJoystickCardDragStart(Convert.ToSingle(radius))),
             (EventCode.JoystickCardDrag, (_, _, _) => OnJoystickCardDrag()),
-            (EventCode.JoystickCardDragEnd, (cancel, at, _) => OnJoystickCardDragEnd(cancel is true, at as Vector3? ?? default)),
-            (EventCode.JoystickDragCardResponse, (used, card, _) => OnJoystickDragCardResponse(used is true, Convert.ToInt32(card))),
+            (
+                EventCode.JoystickCardDragEnd,
+                (cancel, at, _) => OnJoystickCardDragEnd(cancel is true, at as Vector3? ?? default)
+            ),
+            (
+                EventCode.JoystickDragCardResponse,
+                (used, card, _) => OnJoystickDragCardResponse(used is true, Convert.ToInt32(card))
+            ),
         ];
 
     private void OnHeroDead(ulong playerId)

@@ -91,9 +91,13 @@ public sealed partial class CameraController
         if (CurStatus is not (GameStatus.global or GameStatus.playing or GameStatus.releaseCard))
             return null;
         if (GamePlayer.IsCardMovie)
-            return CardDetailSceneMgr.Instance.OrNull()?.GetCamTarget() != null && ArmyFront(campaign) is { } z ? OnMiddleLine(z) : null;
+            return CardDetailSceneMgr.Instance.OrNull()?.GetCamTarget() != null && ArmyFront(campaign) is { } z
+                ? OnMiddleLine(z)
+                : null;
         if (ScrollsFreely)
-            return IsPulledToHero && HostHero is { } hero ? hero.Transform.Position : PickGround("ScrollCamMode : terrain target is nothing");
+            return IsPulledToHero && HostHero is { } hero
+                ? hero.Transform.Position
+                : PickGround("ScrollCamMode : terrain target is nothing");
         if (IsFolliwView())
             return HostHero?.Transform.Position ?? PickGround("FollowCamMode : terrain target is nothing");
         return ArmyFront(campaign) is { } front ? FollowFront(front) : null;

@@ -26,7 +26,11 @@ public sealed partial class CameraController
     public void CheckCameraPos()
     {
         var target = scrollViewTargetPos;
-        if (!IsScrolled || ScrollLimit is not [var p0, var p1, var p2, var p3] corners || Common.PtInPolygon(target, corners))
+        if (
+            !IsScrolled
+            || ScrollLimit is not [var p0, var p1, var p2, var p3] corners
+            || Common.PtInPolygon(target, corners)
+        )
             return;
 
         var foot = Side(target, p3, p0) > 0 && Side(target, p2, p1) < 0 ? FootOn(p0, p1, target) : null;
@@ -55,7 +59,8 @@ public sealed partial class CameraController
         SwitchToPlaying(fastResume: false);
     }
 
-    private void Event_CameraScrollForceSelf(bool forceSelf) => (scrollViewForceSelf, scrollViewTargetPos) = (forceSelf, Place);
+    private void Event_CameraScrollForceSelf(bool forceSelf) =>
+        (scrollViewForceSelf, scrollViewTargetPos) = (forceSelf, Place);
 
     private void Event_CameraScrollVal(float modifyX, float modifyZ)
     {

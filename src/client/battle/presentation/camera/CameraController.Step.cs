@@ -48,7 +48,8 @@ public sealed partial class CameraController
 
     private Vector3 TargetFor(Vector3 focus) => GetCameraTargetPos(focus.X, focus.Z, withShake: false, 0);
 
-    private Vector3 ShakenTargetFor(Vector3 focus, float dt) => GetCameraTargetPos(focus.X, focus.Z, withShake: true, dt);
+    private Vector3 ShakenTargetFor(Vector3 focus, float dt) =>
+        GetCameraTargetPos(focus.X, focus.Z, withShake: true, dt);
 
     /// <summary>Answers whether that is all for this frame.</summary>
     private bool StepOpeningOrEnd(float dt)

@@ -72,7 +72,8 @@ public sealed partial class CameraController
         }
     }
 
-    private void BeginJoystickView(Vector3 start) => (joystickView, _joystickStartPos, _joystickTargetPos) = (true, start, start);
+    private void BeginJoystickView(Vector3 start) =>
+        (joystickView, _joystickStartPos, _joystickTargetPos) = (true, start, start);
 
     private void OnJoystickViewDrag(Vector3 scenePosModify)
     {
@@ -137,7 +138,9 @@ public sealed partial class CameraController
             return;
         }
 
-        UpdateCameraFieldOfView(Maths.Clamp(-CameraMAX * pinchScale, DBManager.TransBattleConfig?.CameraMIN ?? 0, CameraMAX));
+        UpdateCameraFieldOfView(
+            Maths.Clamp(-CameraMAX * pinchScale, DBManager.TransBattleConfig?.CameraMIN ?? 0, CameraMAX)
+        );
 
         // The mid view's travel serves every view here.
         var range = new FollowRange(GetInitPosition(ViewSetting), FollowLimitX, FollowLimitZ);

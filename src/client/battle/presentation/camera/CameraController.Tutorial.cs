@@ -50,7 +50,11 @@ public sealed partial class CameraController
         if (battleGuideCamera && _battleGuideCameraElaspTime < _battleGuideCameraTime)
         {
             _battleGuideCameraElaspTime += dt;
-            Place = Vector3.Lerp(_battleGuideStartPos, _battleGuideTargetPos, _battleGuideCameraElaspTime / _battleGuideCameraTime);
+            Place = Vector3.Lerp(
+                _battleGuideStartPos,
+                _battleGuideTargetPos,
+                _battleGuideCameraElaspTime / _battleGuideCameraTime
+            );
         }
         return battleGuideCamera;
     }

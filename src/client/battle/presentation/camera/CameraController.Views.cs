@@ -115,7 +115,8 @@ public sealed partial class CameraController
 
         float half = map.BoundHeight / 2;
         float depth = z - map.BoundBottom;
-        float along = compressTop && depth > half ? (depth - half) / (half - TopMargin) / 2 + 0.5f : depth / map.BoundHeight;
+        float along =
+            compressTop && depth > half ? (depth - half) / (half - TopMargin) / 2 + 0.5f : depth / map.BoundHeight;
         return new Vector2((x - map.BoundLeft) / map.BoundWidth - 0.5f, along);
     }
 
@@ -131,8 +132,11 @@ public sealed partial class CameraController
         }
         return view switch
         {
-            ReleaseCardView when ReleaseCardInitPosition.SqrMagnitude >= Maths.NegligibleSqrLength =>
-                new(ReleaseCardInitPosition, ReleaseCardFollowLimitX, ReleaseCardFollowLimitZ),
+            ReleaseCardView when ReleaseCardInitPosition.SqrMagnitude >= Maths.NegligibleSqrLength => new(
+                ReleaseCardInitPosition,
+                ReleaseCardFollowLimitX,
+                ReleaseCardFollowLimitZ
+            ),
             FarView or ReleaseCardView => new(FarInitPosition, FarFollowLimitX, FarFollowLimitZ),
             NearView => new(NearInitPosition, NearFollowLimitX, NearFollowLimitZ),
             _ => new(InitPosition, FollowLimitX, FollowLimitZ),

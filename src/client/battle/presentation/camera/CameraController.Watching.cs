@@ -9,7 +9,8 @@ public sealed partial class CameraController
     private Vector3 LastWatchOperationPos;
     private float watchCameraMoveTime_Cur;
 
-    private static bool IsMirroringWatchedPlayer => ManagerHelper.OnlineGameManager is { IsWatchOperation: true, IsFollow: false };
+    private static bool IsMirroringWatchedPlayer =>
+        ManagerHelper.OnlineGameManager is { IsWatchOperation: true, IsFollow: false };
 
     /// <summary>Takes a record of the watched player's camera: its local position and its view.</summary>
     public void OperationCameraPos(Vector3 pos, int _ViewSetting)
@@ -51,7 +52,11 @@ public sealed partial class CameraController
         else
         {
             watchCameraMoveTime_Cur += dt;
-            Place = Vector3.Lerp(LastWatchOperationPos, WatchOperationPos, watchCameraMoveTime_Cur / watchCameraMoveTime_Total);
+            Place = Vector3.Lerp(
+                LastWatchOperationPos,
+                WatchOperationPos,
+                watchCameraMoveTime_Cur / watchCameraMoveTime_Total
+            );
         }
         EaseFieldOfView(GentleRate * dt * haste);
     }

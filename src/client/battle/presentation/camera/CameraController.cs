@@ -55,7 +55,8 @@ public sealed partial class CameraController : Component
     }
 
     /// <summary>Whether the room keeps the camera on the host hero.</summary>
-    public bool IsFolliwView() => Campaign is { HasInitNotify: true, StartRoomType: RoomType.kRogueRoom or RoomType.kArenaRoom };
+    public bool IsFolliwView() =>
+        Campaign is { HasInitNotify: true, StartRoomType: RoomType.kRogueRoom or RoomType.kArenaRoom };
 
     public bool IsRvbRoom() => Campaign?.StartRoomType == RoomType.kRedVsBlueRoom;
 

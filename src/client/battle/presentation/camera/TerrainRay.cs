@@ -12,7 +12,8 @@ public static class TerrainRay
     public static bool TryHit(Vector3 screenPoint, out Vector3 ground)
     {
         RaycastHit hit = default;
-        bool isHit = Camera.Main is { } view && Collisions.Raycast(view.ScreenPointToRay(screenPoint), out hit, Reach, Mask);
+        bool isHit =
+            Camera.Main is { } view && Collisions.Raycast(view.ScreenPointToRay(screenPoint), out hit, Reach, Mask);
         ground = hit.Point;
         return isHit;
     }

@@ -48,7 +48,11 @@ public sealed class BulletForTutorial : BulletBaseAgent
 
     public override Vector3 CalcVelocity(float dt)
     {
-        if (m_BulletModel == null || Speed <= 0 || Vector3.Distance(TargetPosition, m_BulletModel.Position) < ArrivalDistance)
+        if (
+            m_BulletModel == null
+            || Speed <= 0
+            || Vector3.Distance(TargetPosition, m_BulletModel.Position) < ArrivalDistance
+        )
             return Vector3.Zero;
         return m_BulletData?.FlightPath switch
         {

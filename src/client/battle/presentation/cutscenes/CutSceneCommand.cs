@@ -22,7 +22,9 @@ internal sealed record CutSceneCommand(float Time, string Name, string[] Argumen
                 continue;
             }
             clock = time > 0 ? time : clock - time;
-            commands.Add(new CutSceneCommand(clock, name, [.. element.Elements().Select(argument => argument.InnerText)]));
+            commands.Add(
+                new CutSceneCommand(clock, name, [.. element.Elements().Select(argument => argument.InnerText)])
+            );
         }
         return commands;
     }
@@ -38,5 +40,6 @@ internal sealed record CutSceneCommand(float Time, string Name, string[] Argumen
 
     public Vector3 OptionalScale(int index) => index < Arguments.Length ? Vector(index) : Vector3.One;
 
-    public float NumberOrZero(int index) => float.TryParse(Arguments.ElementAtOrDefault(index), out float value) ? value : 0;
+    public float NumberOrZero(int index) =>
+        float.TryParse(Arguments.ElementAtOrDefault(index), out float value) ? value : 0;
 }

@@ -36,7 +36,9 @@ public sealed partial class CutScenesDirector
     {
         var timers = ManagerHelper.TimerManager;
         timers?.RemoveTimerEvent(timerDic.GetValueOrDefault(unitId));
-        timers?.AddTimerEvent(timerDic[unitId] = new TimerInfo(TimerName, animDur) { endCallback = () => PlayIdle(unitId) });
+        timers?.AddTimerEvent(
+            timerDic[unitId] = new TimerInfo(TimerName, animDur) { endCallback = () => PlayIdle(unitId) }
+        );
     }
 
     public void ClearAnimTimer()

@@ -12,7 +12,15 @@ public sealed partial class CutScenesDirector
     private const float CorpseSeconds = 5;
 
     /// <param name="hp">The share of its full hit points that the actor starts with.</param>
-    public void CreateUnit(int id, int template_id, CampType CampType, Vector3 pos, Vector3 rotation, Vector3 scale, float hp)
+    public void CreateUnit(
+        int id,
+        int template_id,
+        CampType CampType,
+        Vector3 pos,
+        Vector3 rotation,
+        Vector3 scale,
+        float hp
+    )
     {
         var role = new Role(id, template_id, CampType, pos, rotation, scale, hp);
         var row = DBManager.Monster?.getRow(template_id);
@@ -29,11 +37,22 @@ public sealed partial class CutScenesDirector
         GameEntityBuilder.FillHitLooks(actor, row.TargetBeattackEffect, row.TargetBeCriticalAttackEffect, MonsterStep);
     }
 
-    public void CreateBuilding(int id, int template_id, CampType CampType, Vector3 pos, Vector3 rotation, float hp, Vector3 scale)
+    public void CreateBuilding(
+        int id,
+        int template_id,
+        CampType CampType,
+        Vector3 pos,
+        Vector3 rotation,
+        float hp,
+        Vector3 scale
+    )
     {
         var role = new Role(id, template_id, CampType, pos, rotation, scale, hp);
         var row = DBManager.Building?.getRow(template_id);
-        if (!CanCast(role, row, "building") || Cast<BuildingAgent>(role, row.ModelName, nameof(CreateBuilding)) is not { } actor)
+        if (
+            !CanCast(role, row, "building")
+            || Cast<BuildingAgent>(role, row.ModelName, nameof(CreateBuilding)) is not { } actor
+        )
             return;
 
         actor.MoveSpeed = actor.InitMoveSpeed = 0;
@@ -45,7 +64,15 @@ public sealed partial class CutScenesDirector
         GameEntityBuilder.FillHitLooks(actor, row.TargetBeattackEffect, row.TargetBeCriticalAttackEffect, BuildingStep);
     }
 
-    public void CreateHero(int id, int template_id, CampType CampType, Vector3 pos, Vector3 rotation, float hp, Vector3 scale)
+    public void CreateHero(
+        int id,
+        int template_id,
+        CampType CampType,
+        Vector3 pos,
+        Vector3 rotation,
+        float hp,
+        Vector3 scale
+    )
     {
         var role = new Role(id, template_id, CampType, pos, rotation, scale, hp);
         var row = DBManager.Hero?.getRow(template_id);
@@ -53,7 +80,8 @@ public sealed partial class CutScenesDirector
             return;
 
         var level = row.LevelRow.FirstOrDefault();
-        (actor.MoveSpeed, actor.AttackDuration, actor.AttackRadius) = (row.MoveSpeed, row.AttackSpeed, level?.AttackRadius ?? 0);
+        (actor.MoveSpeed, actor.AttackDuration) = (row.MoveSpeed, row.AttackSpeed);
+        actor.SetAttackRadius(level?.AttackRadius ?? 0);
         (actor.DeadSound, actor.DeadEffect) = (row.DeadSound, row.DeadEffect);
         (actor.MoveAttackAnimation, actor.StayAttackAnimation) = (row.MoveAnimation, row.StayAnimation);
         actor.SkinID = row.SkinId;
@@ -138,5 +166,13 @@ public sealed partial class CutScenesDirector
     }
 
     /// <summary>What a script says of an actor.</summary>
-    private readonly record struct Role(int Id, int TemplateId, CampType Camp, Vector3 Position, Vector3 Rotation, Vector3 Scale, float Health);
+    private readonly record struct Role(
+        int Id,
+        int TemplateId,
+        CampType Camp,
+        Vector3 Position,
+        Vector3 Rotation,
+        Vector3 Scale,
+        float Health
+    );
 }

@@ -9,9 +9,36 @@ public sealed partial class CutScenesDirector
     private Dictionary<string, Action<CutSceneCommand>> Commands =>
         field ??= new()
         {
-            [nameof(CreateUnit)] = it => CreateUnit(it.Integer(0), it.Integer(1), ToCampType(it.Text(4)), it.Vector(2), it.Vector(3), it.Vector(5), it.Number(6)),
-            [nameof(CreateBuilding)] = it => CreateBuilding(it.Integer(0), it.Integer(1), ToCampType(it.Text(4)), it.Vector(2), it.Vector(3), it.Number(5), it.OptionalScale(6)),
-            [nameof(CreateHero)] = it => CreateHero(it.Integer(0), it.Integer(1), ToCampType(it.Text(4)), it.Vector(2), it.Vector(3), it.Number(5), it.OptionalScale(6)),
+            [nameof(CreateUnit)] = it =>
+                CreateUnit(
+                    it.Integer(0),
+                    it.Integer(1),
+                    ToCampType(it.Text(4)),
+                    it.Vector(2),
+                    it.Vector(3),
+                    it.Vector(5),
+                    it.Number(6)
+                ),
+            [nameof(CreateBuilding)] = it =>
+                CreateBuilding(
+                    it.Integer(0),
+                    it.Integer(1),
+                    ToCampType(it.Text(4)),
+                    it.Vector(2),
+                    it.Vector(3),
+                    it.Number(5),
+                    it.OptionalScale(6)
+                ),
+            [nameof(CreateHero)] = it =>
+                CreateHero(
+                    it.Integer(0),
+                    it.Integer(1),
+                    ToCampType(it.Text(4)),
+                    it.Vector(2),
+                    it.Vector(3),
+                    it.Number(5),
+                    it.OptionalScale(6)
+                ),
             [nameof(KillUnit)] = it => KillUnit(it.Integer(0)),
             [nameof(KillAll)] = _ => KillAll(),
             [nameof(ClearUnit)] = it => ClearUnit(it.Integer(0)),
@@ -20,7 +47,8 @@ public sealed partial class CutScenesDirector
             [nameof(AttackUnit)] = it => AttackUnit(it.Integer(0), it.Integer(1), it.Number(2)),
             [nameof(DoDamage)] = it => DoDamage(it.Integer(0), it.Number(1)),
             [nameof(MoveUnit)] = it => MoveUnit(it.Integer(0), it.Vector(1)),
-            [nameof(LookAt)] = it => LookAt(it.Integer(0), it.Vector(1), it.Arguments.Length == 3 ? it.Number(2) : DefaultTurnSeconds),
+            [nameof(LookAt)] = it =>
+                LookAt(it.Integer(0), it.Vector(1), it.Arguments.Length == 3 ? it.Number(2) : DefaultTurnSeconds),
             [nameof(PlayEffect)] = it => PlayEffect(it.Text(0), it.Number(1), it.Vector(2)),
             [nameof(PlayUnitEffect)] = it => PlayUnitEffect(it.Integer(0), it.Text(1), it.Number(2), it.Text(3)),
             [nameof(ShootBullet)] = it => ShootBullet(it.Integer(0), it.Vector(1), it.Vector(2)),
@@ -53,7 +81,8 @@ public sealed partial class CutScenesDirector
         return CampType.kNeutral;
     }
 
-    public bool PlayEffect(string name, float time, Vector3 pos) => CampaignAgent.PlayEffectOnPosition(pos, name, time) is not null;
+    public bool PlayEffect(string name, float time, Vector3 pos) =>
+        CampaignAgent.PlayEffectOnPosition(pos, name, time) is not null;
 
     public void SetHpWarnLine(int value) => GamePlayer.Instance?.HpWarnLine = value;
 

@@ -51,7 +51,9 @@ public sealed partial class CutScenesDirector
             var dialog = Dialogs[i] with { time = Dialogs[i].time - dt };
             if (dialog.time > 0 && dialog.go != null && Actor(dialog.target) is { } speaker)
             {
-                dialog.go.Transform.Position = GameEntityAgent.WorldToUI((speaker.ModelPointHead.OrNull() ?? speaker.Transform).Position);
+                dialog.go.Transform.Position = GameEntityAgent.WorldToUI(
+                    (speaker.ModelPointHead.OrNull() ?? speaker.Transform).Position
+                );
                 Dialogs[i] = dialog;
             }
             else

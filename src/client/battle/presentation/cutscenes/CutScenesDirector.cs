@@ -179,7 +179,9 @@ public sealed partial class CutScenesDirector(CampaignAgent CampaignAgent) : Dis
         if (_time >= _duration)
             return;
         _time += dt;
-        CameraController.OrNull()?.UpdateCameraFieldOfView(Maths.Lerp(_start_FieldfOfView, _end_FieldfOfView, _time / _duration));
+        CameraController
+            .OrNull()
+            ?.UpdateCameraFieldOfView(Maths.Lerp(_start_FieldfOfView, _end_FieldfOfView, _time / _duration));
     }
 
     /// <summary>A move left running would pull against the rig for the rest of its time.</summary>

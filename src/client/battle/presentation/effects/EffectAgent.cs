@@ -13,7 +13,14 @@ public sealed class EffectAgent : Component
     /// <summary>Plays an effect at the battle's speed, and returns it to its pool after the seconds given.</summary>
     /// <param name="pool">Effects are pooled whatever this says.</param>
     /// <param name="effectParam">For the effect's script; for an effect without one, a sound to play with it.</param>
-    public SceneObject? NotyfyPlayEffect(Vector3 position, string? EffectName, float time, bool pool, UnitRecord? record, string? effectParam)
+    public SceneObject? NotyfyPlayEffect(
+        Vector3 position,
+        string? EffectName,
+        float time,
+        bool pool,
+        UnitRecord? record,
+        string? effectParam
+    )
     {
         if (Take(EffectName, position) is not { } effect)
             return null;
@@ -27,7 +34,13 @@ public sealed class EffectAgent : Component
     }
 
     /// <summary>Plays an effect that keeps its own parent and speed, and makes no sound.</summary>
-    public void NotyfyPlayEffectUncontroled(Vector3 position, string? EffectName, float time, bool pool, UnitRecord? record)
+    public void NotyfyPlayEffectUncontroled(
+        Vector3 position,
+        string? EffectName,
+        float time,
+        bool pool,
+        UnitRecord? record
+    )
     {
         if (Take(EffectName, position) is not { } effect)
             return;
@@ -40,7 +53,9 @@ public sealed class EffectAgent : Component
     {
         if (audioName == null || ManagerHelper.SoundManager is not { CanPlaySoundEffect: true } sounds)
             return;
-        if (!SoundSettings.TryDraw(audioName, out var drawn) || drawn.WithinLimit(sounds, audioName) is not { } settings)
+        if (
+            !SoundSettings.TryDraw(audioName, out var drawn) || drawn.WithinLimit(sounds, audioName) is not { } settings
+        )
             return;
         if (ManagerHelper.ResourceManager?.getAudioClip(audioName).OrNull() is not { } clip)
             return;
@@ -53,7 +68,8 @@ public sealed class EffectAgent : Component
     }
 
     /// <summary>The source of the sounds that have no position.</summary>
-    public AudioSource getAudioSource() => _AudioSource = _AudioSource.OrNull() ?? SceneObject.GetOrAddComponent<AudioSource>();
+    public AudioSource getAudioSource() =>
+        _AudioSource = _AudioSource.OrNull() ?? SceneObject.GetOrAddComponent<AudioSource>();
 
     private static SceneObject? Take(string? name, Vector3 position)
     {

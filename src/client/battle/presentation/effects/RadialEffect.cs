@@ -29,7 +29,9 @@ public sealed class RadialEffect : Component
     {
         FreeLine();
         (owner, start, lineTime, this.time) = (unit, true, lineTimeTotal, time);
-        RadialName = unit is HeroAgent { SkinID: SecondSkin } ? "e_Hero_Fashi02_laser_eff_line" : "e_Hero_Fashi_laser_eff_line";
+        RadialName = unit is HeroAgent { SkinID: SecondSkin }
+            ? "e_Hero_Fashi02_laser_eff_line"
+            : "e_Hero_Fashi_laser_eff_line";
     }
 
     protected override void OnStart() => radialPoint = Transform.Find(EndPointPath);

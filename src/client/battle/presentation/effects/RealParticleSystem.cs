@@ -7,7 +7,8 @@ public sealed class RealParticleSystem : Component
 {
     private ParticleSystem[] mParticleSystems = [];
 
-    protected override void OnCreated() => mParticleSystems = GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+    protected override void OnCreated() =>
+        mParticleSystems = GetComponentsInChildren<ParticleSystem>(includeInactive: true);
 
     // Every nested system is in the list itself; with their children, those would run at double speed.
     protected override void OnFrame()

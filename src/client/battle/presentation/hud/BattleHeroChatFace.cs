@@ -4,5 +4,7 @@ namespace GameLogic;
 // PENDING: everything but the declarations.
 public sealed class BattleHeroChatFace : Component
 {
+    public Sprite? face;
+
     public void SetFace(int faceId, Action<float>? lengthCallback) { }
 }

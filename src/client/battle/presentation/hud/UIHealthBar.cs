@@ -13,4 +13,8 @@ public class UIHealthBar : Component
     public void ResetCurCheckTime() { }
 
     public virtual void UpdateCamp(bool isReverse) { }
+
+    public virtual void OnShowTowerName(string diwo, string xianyin, string timer, int showType) { }
+
+    public virtual void ShowGuideName(bool isShow) { }
 }

@@ -23,10 +23,12 @@ public sealed class BattleSceneLoad : Component
     public bool IsLogicGoExist => gameLogicObj != null;
 
     // Each of these is looked for until it is found, and is a true null meanwhile.
-    public Animator? ResurrectionPointAnim => field = field.OrNull() ?? InMap("ResurrectionPoint_B_eff")?.GetComponent<Animator>();
+    public Animator? ResurrectionPointAnim =>
+        field = field.OrNull() ?? InMap("ResurrectionPoint_B_eff")?.GetComponent<Animator>();
     public SceneObject? SceneEffRoot => field = field.OrNull() ?? InMap("eff");
     public SceneObject? ExpSurfacesRoot => field = field.OrNull() ?? InMap("BattleScene/BattleScene/ExpSurfaces");
-    public Camera? MainCamera => field = field.OrNull() ?? InLogic("WorldCenter/CameraRoot/CameraRotate/Main Camera")?.GetComponent<Camera>();
+    public Camera? MainCamera =>
+        field = field.OrNull() ?? InLogic("WorldCenter/CameraRoot/CameraRotate/Main Camera")?.GetComponent<Camera>();
     public Camera? UICamera => field = field.OrNull() ?? InLogic("MovieUICam")?.GetComponent<Camera>();
     public SceneObject? UIPanel => field = field.OrNull() ?? InLogic("MovieUICam/MovieUIPanel");
     private SceneObject? airWall => field = field.OrNull() ?? InMap(nameof(airWall));
@@ -80,7 +82,9 @@ public sealed class BattleSceneLoad : Component
 
         var manager = ManagerHelper.OnlineGameManager;
         var m_campType = manager?.CampaignAgent?.HostPlayerCampType;
-        TurnField(backwards: m_campType == CampType.kRed && manager?.CurViewerType == OnlineGameManager.BattleViewerType.none);
+        TurnField(
+            backwards: m_campType == CampType.kRed && manager?.CurViewerType == OnlineGameManager.BattleViewerType.none
+        );
         callback?.Invoke();
     }
 

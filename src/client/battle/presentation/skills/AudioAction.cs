@@ -7,7 +7,14 @@ public sealed class AudioAction(SkillBehaviorManager manager)
     public void PlaySound(string name, bool loop, bool camp)
     {
         var skill = manager.Skill;
-        var level = GameEntityBuilder.EntryForLevel(DBManager.Skill?.getRow(skill.SkillId)?.LevelRow ?? [], skill.SkillLevel);
-        skill.PlayAudio(camp && !skill.m_Unit.IsInHostCamp ? RedVariant.Of(name) : name, loop, Math.Max(level?.DOTDuration ?? 0, 0));
+        var level = GameEntityBuilder.EntryForLevel(
+            DBManager.Skill?.getRow(skill.SkillId)?.LevelRow ?? [],
+            skill.SkillLevel
+        );
+        skill.PlayAudio(
+            camp && !skill.m_Unit.IsInHostCamp ? RedVariant.Of(name) : name,
+            loop,
+            Math.Max(level?.DOTDuration ?? 0, 0)
+        );
     }
 }

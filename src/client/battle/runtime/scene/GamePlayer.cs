@@ -59,6 +59,7 @@ public sealed partial class GamePlayer : Component
 
     /// <summary>The player has left before the end.</summary>
     public bool IsMiddleExit { get; set; }
+
     /// <summary>The player is dragging on the mini-map.</summary>
     public bool isMoveMinMap { get; set; }
 

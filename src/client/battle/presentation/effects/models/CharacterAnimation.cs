@@ -1,3 +1,4 @@
+using GameLogic.Effects;
 using Orvane.Engine.Particles;
 
 namespace GameLogic;

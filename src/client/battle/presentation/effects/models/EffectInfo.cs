@@ -1,4 +1,4 @@
-namespace GameLogic;
+namespace GameLogic.Effects;
 
 /// <summary>An effect inside a model, which hides itself again some seconds after each showing.</summary>
 [Content]

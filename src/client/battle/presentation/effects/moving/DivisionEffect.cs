@@ -25,7 +25,8 @@ public sealed class DivisionEffect : Component
         }
 
         float progress = elapsedTime / totalTime;
-        Transform.Position = Vector3.Lerp(startPoint, endPoint, progress) + Vector3.Up * (throwHeight * MathF.Sin(Maths.Pi * progress));
+        Transform.Position =
+            Vector3.Lerp(startPoint, endPoint, progress) + Vector3.Up * (throwHeight * MathF.Sin(Maths.Pi * progress));
         elapsedTime += Time.FixedDeltaTime;
     }
 

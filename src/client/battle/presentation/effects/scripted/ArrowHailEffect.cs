@@ -43,7 +43,10 @@ public sealed class ArrowHailEffect : SpecialEffect
 
     public override void Play(float duration, UnitRecord? record)
     {
-        if ((record?.position ?? GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull()?.Transform.Position) is not { } source)
+        if (
+            (record?.position ?? GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull()?.Transform.Position)
+            is not { } source
+        )
             return;
 
         (m_duration, m_elapsed, startTick) = (duration, 0, CurrentTick);

@@ -19,7 +19,6 @@ public sealed class AudioSelfEffect : SoundEffect
         else if (SoundSettings.TryDraw(audioName, out var settings))
         {
             source = SceneObject.GetOrAddComponent<AudioSource>();
-            source.Loop = false;
             sounds.SetAudioSource(source, use2D: false);
             settings.PlayOn(source, clip, sounds);
         }

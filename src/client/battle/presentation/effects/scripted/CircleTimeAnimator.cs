@@ -19,5 +19,6 @@ public sealed class CircleTimeAnimator : SpecialEffect
 
     public override bool OnGameUpdate(float dt) => (m_elapsed += dt) > m_duration;
 
-    public override void OnGameRuningSpeedChanged(float GameRunningSpeed) => timeEffect.OrNull()?.Speed = m_speed * GameRunningSpeed;
+    public override void OnGameRuningSpeedChanged(float GameRunningSpeed) =>
+        timeEffect.OrNull()?.Speed = m_speed * GameRunningSpeed;
 }

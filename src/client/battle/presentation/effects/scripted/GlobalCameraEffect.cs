@@ -19,7 +19,11 @@ public sealed class GlobalCameraEffect : SpecialEffect
     {
         if (m_show && (m_duration -= dt) > 0)
             return false;
-        if (m_show && CameraController.Current is { CurStatus: GameStatus.global } rig && Campaign?.HostHero.OrNull() is { isDead: false })
+        if (
+            m_show
+            && CameraController.Current is { CurStatus: GameStatus.global } rig
+            && Campaign?.HostHero.OrNull() is { isDead: false }
+        )
             rig.SwitchToPlaying(fastResume: false);
         return true;
     }

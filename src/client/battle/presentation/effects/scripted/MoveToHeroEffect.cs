@@ -16,7 +16,8 @@ public sealed class MoveToHeroEffect : SpecialEffect
     private HeroAgent? VisibleHero =>
         Campaign is { } campaign
         && !campaign.HeroAgentDeathIndexing.ContainsKey(EntityID)
-        && campaign.GetHeroAgent(EntityID).OrNull() is { isDead: false, isWillDestroy: false, IsStealth: false, SceneObject.ActiveInHierarchy: true } hero
+        && campaign.GetHeroAgent(EntityID).OrNull()
+            is { isDead: false, isWillDestroy: false, IsStealth: false, SceneObject.ActiveInHierarchy: true } hero
             ? hero
             : null;
 

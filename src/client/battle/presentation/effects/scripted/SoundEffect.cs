@@ -10,7 +10,9 @@ public abstract class SoundEffect : SpecialEffect
     {
         if (string.IsNullOrEmpty(effectParam))
             return false;
-        (audioName, isCampAudio) = effectParam.Split('|') is [var name, var flag, ..] ? (name, flag == "true") : (effectParam, false);
+        (audioName, isCampAudio) = effectParam.Split('|') is [var name, var flag, ..]
+            ? (name, flag == "true")
+            : (effectParam, false);
         return false;
     }
 

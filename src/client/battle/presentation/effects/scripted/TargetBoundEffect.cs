@@ -6,7 +6,8 @@ public abstract class TargetBoundEffect : SpecialEffect
     protected int entityID { get; private set; }
     protected bool effectOver { get; private set; }
 
-    private EventHandle DeathHandler => field ??= (unit, _, _) => effectOver |= (unit as GameEntityAgent)?.EntityID == entityID;
+    private EventHandle DeathHandler =>
+        field ??= (unit, _, _) => effectOver |= (unit as GameEntityAgent)?.EntityID == entityID;
 
     public override bool Init(string? effectParam)
     {
@@ -16,7 +17,9 @@ public abstract class TargetBoundEffect : SpecialEffect
         return true;
     }
 
-    public override void Play(float duration, UnitRecord? record) => (entityID, effectOver) = (record?.TargetEntityID ?? 0, false);
+    public override void Play(float duration, UnitRecord? record) =>
+        (entityID, effectOver) = (record?.TargetEntityID ?? 0, false);
 
-    protected override void OnDestroyed() => EventCenter.Instance.DetachEvent(EventCenter.EventCode.UnitDead, DeathHandler);
+    protected override void OnDestroyed() =>
+        EventCenter.Instance.DetachEvent(EventCenter.EventCode.UnitDead, DeathHandler);
 }
