@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Testing;
@@ -9,32 +8,25 @@ namespace Orvane.EndToEnd.Tests;
 /// <summary>The real executable playing the packed sample on a screen of its own, from an empty data folder.</summary>
 public sealed partial class SampleGame : IDisposable
 {
-    // The tests run from artifacts/bin/<project>/<configuration>.
-    private static readonly DirectoryInfo Output = new(AppContext.BaseDirectory);
-    private static readonly string Repository = Output.Parent!.Parent!.Parent!.Parent!.FullName;
-
-    private readonly string folder = Directory.CreateTempSubdirectory("orvane-sample-").FullName;
+    private readonly SamplePackage content = new();
 
     // Pictures are textures, which need a host.
     private readonly HeadlessHost host = new();
     private Process? process;
 
-    public static string CodeModule =>
-        Path.Combine(Repository, "artifacts/bin/GameLogic", Output.Name, "GameLogic.dll");
+    public static string CodeModule => SamplePackage.CodeModule;
 
     public VirtualScreen Screen { get; } = new();
 
-    public string PackageFolder => Path.Combine(folder, "package");
+    public string PackageFolder => content.Folder;
 
-    public string DataFolder => Path.Combine(folder, "data");
+    public string DataFolder => Path.Combine(host.DataFolder, "game");
 
     public string Log =>
         Path.Combine(DataFolder, LogFile.Name) is var path && File.Exists(path) ? File.ReadAllText(path) : "";
 
     /// <summary>The first lines of the errors and exceptions in the log.</summary>
     public IEnumerable<string> Errors => ErrorLine.Matches(Log).Select(line => line.Groups[1].Value);
-
-    private string Changes => Path.Combine(folder, "content");
 
     // A first start writes its own settings to the log as an error.
     [GeneratedRegex(@"\[(?:Error|Exception)\] (?!\W?<\?xml|\W?<Brennic)(.*)")]
@@ -46,18 +38,12 @@ public sealed partial class SampleGame : IDisposable
     /// <summary>Adds to the end of one of the sample's scripts, such as "Logic/Game", for this game only.</summary>
     public SampleGame AppendScript(string name, string code)
     {
-        string script = $"lua/{name}.lua";
-        SetContent(script, Encoding.UTF8.GetBytes(File.ReadAllText($"{Repository}/sample/content/{script}") + code));
+        content.Edit($"lua/{name}.lua", script => script + code);
         return this;
     }
 
     /// <summary>Adds or replaces a file of the sample's content, for this game only.</summary>
-    public void SetContent(string file, byte[] bytes)
-    {
-        string path = Path.Combine(Changes, file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
-    }
+    public void SetContent(string file, byte[] bytes) => content.Set(file, bytes);
 
     /// <summary>Packs the sample for the server at that address, and starts the executable.</summary>
     public void Start(string serverUrl)
@@ -66,22 +52,8 @@ public sealed partial class SampleGame : IDisposable
         Launch();
     }
 
-    public void Pack(string serverUrl, string package, string? codeModule = null)
-    {
-        Directory.CreateDirectory(Changes);
-        var packing = new ProcessStartInfo(
-            Path.Combine(Repository, "sample/pack.sh"),
-            [Output.Name, serverUrl, package, Changes]
-        )
-        {
-            RedirectStandardError = true,
-            Environment = { ["ORVANE_MODULE"] = codeModule },
-        };
-        using Process packer = Process.Start(packing)!;
-        string complaints = packer.StandardError.ReadToEnd();
-        packer.WaitForExit();
-        Assert.True(packer.ExitCode == 0, complaints);
-    }
+    public void Pack(string serverUrl, string package, string? codeModule = null) =>
+        content.Pack(serverUrl, package, codeModule);
 
     /// <summary>Starts the executable, with a fresh log, on what has been packed.</summary>
     public void Launch()
@@ -133,6 +105,6 @@ public sealed partial class SampleGame : IDisposable
         Kill();
         Screen.Dispose();
         host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        content.Dispose();
     }
 }

@@ -1,0 +1,171 @@
+using Microsoft.AspNetCore.Http;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Widgets;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static GameLogic.UpgradeInfoPanel;
+
+namespace GameLogic.Tests.Launcher;
+
+[FreshModule]
+public sealed class LauncherTests : IDisposable
+{
+    private readonly SampleLaunch game = new();
+
+    private static Texture? Backdrop =>
+        SceneObject.Find("CgTexture")!.GetComponent<TextureWidget>() is { Enabled: true } shown
+            ? shown.MainTexture.OrNull()
+            : null;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void With_no_server_and_no_film_the_game_starts_on_the_still_picture_and_the_panel_shows_progress()
+    {
+        using var server = new LoopbackWebServer(context =>
+        {
+            context.Abort();
+            return Task.CompletedTask;
+        });
+        game.Start(server.Url);
+        game.WaitFor(PanelStatus.Success);
+        Assert.IsType<Texture2D>(Backdrop);
+        Assert.False(DeviceInfo.instance.IsIpExist());
+
+        var info = game.Panel!.Info!;
+        info.SwitchStatus(PanelStatus.LoadGame);
+        info.SwitchStatus(PanelStatus.UnpackZip);
+        info.UpdateProgressBar(150, 100);
+        Assert.Equal("100%", SampleLaunch.TextOf("TextTip_Download_2"));
+        game.Host.StepUntil(() => SampleLaunch.TextOf("TextTip_Download_3dot") == "...");
+
+        info.SwitchStatus(PanelStatus.DownloadHotfix);
+        info.UpdateProgress(false, 1536, 5120, 1 << 20);
+        game.Host.StepFor(1);
+        Assert.Equal("Downloading 30%  (1.50 KB of 5.00 KB)", SampleLaunch.TextOf("TextTip_Download_1"));
+        Assert.Equal("1.00 MB/s", SampleLaunch.TextOf("TextTip_Download_2"));
+        Assert.Equal("", SampleLaunch.TextOf("TextTip_Download_3dot"));
+
+        new UpgradePanelProgressForLua(game.Panel).OnProgress(1, 1);
+        Assert.Equal(15, info.currProgress);
+    }
+
+    [Fact]
+    public void The_splash_waits_for_the_age_rating_whose_code_and_white_list_lead_to_the_tester_mode()
+    {
+        var services = new WebServices(new ServerOptions());
+        using var server = new LoopbackWebServer(context =>
+            context.Request.Path == "/isDebugWhiteList"
+                ? context.Response.WriteAsync("""{ "data": 1 }""")
+                : services.Answer(context)
+        );
+        game.Start(server.Url);
+        game.Host.StepUntil(() => SceneObject.Find("HealthRoot") != null);
+        game.Host.StepFor(0.8);
+        game.Click("AgeButton/Button");
+        game.Host.StepFor(5);
+        Assert.Null(game.Panel!.Info);
+
+        string[] taps =
+        [
+            .. SampleLaunch
+                .TextOf("label_test")
+                .Where(sign => sign is '左' or '右')
+                .Select(sign => sign == '左' ? "btn_left" : "btn_right"),
+        ];
+        game.Click(taps[0]);
+        Assert.StartsWith("[FF5858]", SampleLaunch.TextOf("label_test"));
+        game.Click("btn_topLeft");
+        Assert.StartsWith("[FFFFFF]", SampleLaunch.TextOf("label_test"));
+        Array.ForEach(taps, game.Click);
+        Assert.False(AppSettings.DebugModeSettings.Enabled);
+
+        game.Click("rightBtn");
+        game.WaitFor(PanelStatus.Success);
+        Assert.Contains(game.Logged, line => line.EndsWith("/switch?cid=1&type=1"));
+    }
+
+    [Fact]
+    public void The_opening_film_plays_behind_the_panel_and_its_button_mutes_it()
+    {
+        using var server = new SampleServer(new ServerOptions { OpenSwitches = [1] });
+        game.Content.Set("StartGameCG.mp4", Ffmpeg.Make("mp4", "-f lavfi -i testsrc=s=64x36:d=2 -pix_fmt yuv420p"))
+            .Edit(
+                "package.json",
+                text => text.Replace("\"bundles\": {", "\"bundles\": { \"video/startgamecg\": \"StartGameCG.mp4\",")
+            );
+        game.Start(server.Url);
+        game.Host.StepUntil(() => VideoPlayerController.Instance != null);
+
+        // The decoder works by the wall clock, which the stepped one must not leave behind.
+        game.Host.FrameTime = 0.0002;
+        game.Host.StepUntil(() => Backdrop != null);
+        game.Host.FrameTime = 1.0 / 60;
+        game.WaitFor(PanelStatus.Success);
+
+        Assert.IsType<RenderTexture>(Backdrop);
+        Assert.True(VideoPlayerController.Instance!.VideoTextureEnable());
+        game.Click("SoundButton");
+        Assert.True(VideoPlayerController.Instance.Mute);
+        Assert.Equal("i_login_iocn02", SceneObject.Find("SoundButton/Icon")!.GetComponent<Sprite>()!.SpriteName);
+    }
+
+    [Fact]
+    public void Unreadable_settings_are_shown_as_a_failure()
+    {
+        game.Content.Edit("package/game.info", _ => "<broken");
+        game.Start("http://127.0.0.1:1");
+        game.WaitFor(PanelStatus.Failed);
+        Assert.Contains("cannot be read", SampleLaunch.TextOf("AnchorBottom/TextTip"));
+    }
+
+    [Fact]
+    public void A_package_is_installed_once_allowed_and_the_prompt_keeps_coming_back()
+    {
+        using var server = new SampleServer(new ServerOptions());
+        const string permissionPanel =
+            """{ "base": "UpgradeConfirmPanel_new.template", "UpgradeConfirmPanel_new": null }""";
+        game.Content.Set("InstallPermissionXiaomiPanel.template", System.Text.Encoding.UTF8.GetBytes(permissionPanel))
+            .Edit(
+                "package.json",
+                text =>
+                    text.Replace(
+                        "\"bundles\": {",
+                        "\"bundles\": { \"res/installpermission\": \"InstallPermissionXiaomiPanel.template\","
+                    )
+            );
+        game.Start(server.Url);
+        game.WaitFor(PanelStatus.Success);
+        EngineService.Get<DeviceService>().Model = "MI 9";
+        File.WriteAllText(UpgradePanel.temp_apkOutput = Path.Combine(game.Host.DataFolder, "new.apk"), "");
+
+        game.Panel!.StartRoutine(game.Panel.InstallAPK(new(), "", ""));
+        game.WaitFor(PanelStatus.Failed);
+
+        var android = new RecordingPlugin("AndroidStartupAPK", "AndroidPermissionUtil");
+        android.Answers["getInstance"] = android;
+        game.Panel.StartRoutine(game.Panel.InstallAPK(new(), "", ""));
+        foreach (string answer in (string[])["1", "0"])
+        {
+            game.Click("rightBtn");
+            Assert.Equal("ReqPermission_installUnknownApp", android.Calls[^1]);
+            Plugins.SendMessage("Main", "ReqPermissionRes_installUnknownApp", answer);
+        }
+        game.Click("rightBtn");
+        game.Click("rightBtn");
+        Assert.Equal(3, android.Calls.Count(call => call == $"StartupAPK {UpgradePanel.temp_apkOutput}"));
+    }
+
+    [Theory]
+    [InlineData(10, 2.1, 2815)]
+    [InlineData(30, 6.1, 9575)]
+    public void The_copy_pace_follows_the_frames_that_a_film_shows(int shownPerSecond, double until, int expected)
+    {
+        var meter = new CopyPace();
+        int pace = 5632;
+        for (double time = 1; time < until + 0.02; time += 1.0 / shownPerSecond)
+            pace = meter.Adapt(pace, time, frameRate: 30);
+        Assert.Equal(expected, pace);
+    }
+}

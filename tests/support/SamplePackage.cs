@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Orvane.Testing;
+
+/// <summary>The sample's content, with a test's own changes, packed into a temporary folder as run.sh packs it.</summary>
+public sealed class SamplePackage : IDisposable
+{
+    // The tests run from artifacts/bin/<project>/<configuration>.
+    private static readonly DirectoryInfo Output = new(AppContext.BaseDirectory);
+    private static readonly string Repository = Output.Parent!.Parent!.Parent!.Parent!.FullName;
+
+    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("orvane-sample-");
+
+    public static string CodeModule =>
+        Path.Combine(Repository, "artifacts/bin/GameLogic", Output.Name, "GameLogic.dll");
+
+    public string Folder => Path.Combine(root.FullName, "package");
+
+    private string Changes => root.CreateSubdirectory("content").FullName;
+
+    /// <summary>Adds or replaces a content file.</summary>
+    public SamplePackage Set(string path, byte[] bytes)
+    {
+        string file = Path.Combine(Changes, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+        return this;
+    }
+
+    /// <summary>Changes the text of one of the sample's files, such as "lua/Logic/Game.lua".</summary>
+    public SamplePackage Edit(string path, Func<string, string> change) =>
+        Set(path, Encoding.UTF8.GetBytes(change(File.ReadAllText(Path.Combine(Repository, "sample/content", path)))));
+
+    /// <summary>Packs for the server at that address, and gives the package's folder.</summary>
+    /// <exception cref="InvalidDataException">The packer's complaints.</exception>
+    public string Pack(string serverUrl, string? package = null, string? codeModule = null)
+    {
+        package ??= Folder;
+        var command = new ProcessStartInfo(
+            Path.Combine(Repository, "sample/pack.sh"),
+            [Output.Name, serverUrl, package, Changes]
+        )
+        {
+            RedirectStandardError = true,
+            Environment = { ["ORVANE_MODULE"] = codeModule },
+        };
+        using Process packer = Process.Start(command)!;
+        string complaints = packer.StandardError.ReadToEnd();
+        packer.WaitForExit();
+        return packer.ExitCode == 0 ? package : throw new InvalidDataException(complaints);
+    }
+
+    public void Dispose() => root.Delete(recursive: true);
+}
