@@ -7,6 +7,7 @@ public sealed partial class BattleRig
 
     private readonly Dictionary<string, List<string>> rows = [];
     private readonly Dictionary<string, (string Folder, string Json)> templates = [];
+    private readonly List<string> sounds = [];
 
     /// <summary>Further roots of the start-up scene.</summary>
     public string LastingRoots { get; init; } = "";
@@ -61,6 +62,14 @@ public sealed partial class BattleRig
     /// <summary>Adds a unit's model and its red variant.</summary>
     public BattleRig Model(string name, string json) =>
         Template("character", name, json).Template("character", $"{name}_red", json);
+
+    /// <summary>Adds a breakable sound at full volume to the sound table and the battle's pools.</summary>
+    public BattleRig Sound(int id, string name, float seconds = 1)
+    {
+        sounds.Add(name);
+        Client.Sound("sound", name, seconds);
+        return Row("SoundCG", $"""<SoundCG ID="{id}" NAME="{name}" VOLUMEDOWN="100" VOLUMEUP="100" LOUDNESSDOWN="100" LOUDNESSUP="100" BREAK="1" />""");
+    }
 
     private BattleRig Setting(string table, string key, string type, string value) =>
         Row(
@@ -130,6 +139,8 @@ public sealed partial class BattleRig
             var kind = folder == "res" ? AssetBundlePoolItemType.uiTemplate : AssetBundlePoolItemType.template;
             pool.PreloadAssetSync(BundleOf(folder, name) + AppConst.ExtName, name, kind, null);
         }
+        foreach (var name in sounds)
+            pool.PreloadAssetSync(BundleOf("sound", name) + AppConst.ExtName, name, AssetBundlePoolItemType.audio, null);
     }
 
     private static string BundleOf(string folder, string name) => $"{folder}/{name.ToLowerInvariant()}";

@@ -46,16 +46,8 @@ public sealed class UnitLookTests : PikemanField
     [Fact]
     public void Further_copies_of_a_sound_play_softer_and_then_not_at_all()
     {
-        Rig.Client.Sound("sound", "clang");
-        Rig.GeneralSetting("BattleSoundLimit", "stringArray", "1,100|1,50")
-            .Row(
-                "SoundCG",
-                """<SoundCG ID="1" NAME="clang" VOLUMEDOWN="100" VOLUMEUP="100" LOUDNESSDOWN="100" LOUDNESSUP="100" BREAK="1" />"""
-            );
+        Rig.Sound(1, "clang").GeneralSetting("BattleSoundLimit", "stringArray", "1,100|1,50");
         Start();
-        ManagerHelper
-            .ResourceManager!.assetBundlePools.poolList[AssetBundlePoolType.battle]
-            .PreloadAssetSync("sound/clang" + AppConst.ExtName, "clang", AssetBundlePoolItemType.audio, null);
 
         Assert.True(Blue.NativeNotifyPlayAudio("clang", loop: false));
         Assert.True(Red.NativeNotifyPlayAudio("clang", loop: false));
