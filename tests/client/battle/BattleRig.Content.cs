@@ -68,7 +68,10 @@ public sealed partial class BattleRig
     {
         sounds.Add(name);
         Client.Sound("sound", name, seconds);
-        return Row("SoundCG", $"""<SoundCG ID="{id}" NAME="{name}" VOLUMEDOWN="100" VOLUMEUP="100" LOUDNESSDOWN="100" LOUDNESSUP="100" BREAK="1" />""");
+        return Row(
+            "SoundCG",
+            $"""<SoundCG ID="{id}" NAME="{name}" VOLUMEDOWN="100" VOLUMEUP="100" LOUDNESSDOWN="100" LOUDNESSUP="100" BREAK="1" />"""
+        );
     }
 
     private BattleRig Setting(string table, string key, string type, string value) =>
@@ -140,7 +143,12 @@ public sealed partial class BattleRig
             pool.PreloadAssetSync(BundleOf(folder, name) + AppConst.ExtName, name, kind, null);
         }
         foreach (var name in sounds)
-            pool.PreloadAssetSync(BundleOf("sound", name) + AppConst.ExtName, name, AssetBundlePoolItemType.audio, null);
+            pool.PreloadAssetSync(
+                BundleOf("sound", name) + AppConst.ExtName,
+                name,
+                AssetBundlePoolItemType.audio,
+                null
+            );
     }
 
     private static string BundleOf(string folder, string name) => $"{folder}/{name.ToLowerInvariant()}";

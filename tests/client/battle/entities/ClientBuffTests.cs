@@ -32,11 +32,20 @@ public sealed class ClientBuffTests : HeroField
         Rig.Row("Skill", """<Skill ID="1060" DOTINTERVAL="0.5"><item /></Skill>""")
             .Row("SkillEffect", """<SkillEffect ID="1060" />""")
             .Row("Buff", """<Buff ID="1060" NEXTBUFFTRIGGERPARM="9" />""")
-            .Row("ArtResource", """<ArtResource ID="6" RESOURCENAME="e_aura" RESOURCERADIUS="1" RELATEDSKILL="1060" />""");
+            .Row(
+                "ArtResource",
+                """<ArtResource ID="6" RESOURCENAME="e_aura" RESOURCERADIUS="1" RELATEDSKILL="1060" />"""
+            );
         AddEffects("e_aura_red");
         Start();
 
-        Play(Area(CampType.kRed, x: 19), Area(CampType.kRed, x: 21), Area(CampType.kRed, x: 30), Area(CampType.kBlue, x: 20), Area(0, x: 20));
+        Play(
+            Area(CampType.kRed, x: 19),
+            Area(CampType.kRed, x: 21),
+            Area(CampType.kRed, x: 30),
+            Area(CampType.kBlue, x: 20),
+            Area(0, x: 20)
+        );
         Play(Look(1060, BlueId, add: true));
         Rig.PlayEmpty(17);
 
@@ -47,7 +56,8 @@ public sealed class ClientBuffTests : HeroField
     public void Sleep_holds_its_clip_and_shows_the_effect_that_bears_its_id_until_it_is_removed()
     {
         AddMonster<MonsterAgent>();
-        Rig.Row("Buff", """<Buff ID="3320" HEADEFFECT="404" BODYEFFECT="3320" />""").Row("ArtResource", """<ArtResource ID="3320" RESOURCENAME="e_aura" />""");
+        Rig.Row("Buff", """<Buff ID="3320" HEADEFFECT="404" BODYEFFECT="3320" />""")
+            .Row("ArtResource", """<ArtResource ID="3320" RESOURCENAME="e_aura" />""");
         Start();
         var sleeper = SpawnMonster<MonsterAgent>();
 
@@ -77,10 +87,26 @@ public sealed class ClientBuffTests : HeroField
     }
 
     private static EffectInfo Look(uint template, uint target, bool add) =>
-        new() { object_id = LookId, template_id = template, target_id = target, add_or_del = add, };
+        new()
+        {
+            object_id = LookId,
+            template_id = template,
+            target_id = target,
+            add_or_del = add,
+        };
 
     private static EffectInfo Area(CampType camp, float x) =>
-        new() { template_id = 6, camp_id = (int)camp, target_x = x, target_z = 10, range = 2, remain_tick_count = 5000, add_or_del = true, };
+        new()
+        {
+            template_id = 6,
+            camp_id = (int)camp,
+            target_x = x,
+            target_z = 10,
+            range = 2,
+            remain_tick_count = 5000,
+            add_or_del = true,
+        };
 
-    private int LayersOf(int buffId) => Assert.IsType<FrozenBuff>(Blue.m_buffManager.HaveBuffByBuffID(buffId)).currentLayer;
+    private int LayersOf(int buffId) =>
+        Assert.IsType<FrozenBuff>(Blue.m_buffManager.HaveBuffByBuffID(buffId)).currentLayer;
 }

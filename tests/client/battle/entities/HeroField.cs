@@ -16,15 +16,48 @@ public abstract class HeroField : PikemanField
 
     private const uint Champion = 102;
 
-    private static readonly string[] Loops = ["Idle", "Idle02", "Idle_Skill", "Move", "Move02", "Move_Skill", "Run", "Dormancy", "Crew_Loop", "CrewMove_Loop"];
+    private static readonly string[] Loops =
+    [
+        "Idle",
+        "Idle02",
+        "Idle_Skill",
+        "Move",
+        "Move02",
+        "Move_Skill",
+        "Run",
+        "Dormancy",
+        "Crew_Loop",
+        "CrewMove_Loop",
+    ];
 
-    private static readonly string[] Gestures = ["Attack01", "Attack_Skill", "MoveAttack01", "AttackSpecial", "Cast", "MoveCast", "ClutchShot", "Death", "Swell", "Swell02", "Restore02", "Crew_Finish"];
+    private static readonly string[] Gestures =
+    [
+        "Attack01",
+        "Attack_Skill",
+        "MoveAttack01",
+        "AttackSpecial",
+        "Cast",
+        "MoveCast",
+        "ClutchShot",
+        "Death",
+        "Swell",
+        "Swell02",
+        "Restore02",
+        "Crew_Finish",
+    ];
 
     private uint monsterTemplate;
 
     protected HeroField()
     {
-        string[] effects = ["hero_zhandou_diaoluo_eff", "e_hero_BacktoBase", "e_normal_playersign_green", "e_normal_HeroSignal_OursideSelf", "e_normal_HeroCastMgic"];
+        string[] effects =
+        [
+            "hero_zhandou_diaoluo_eff",
+            "e_hero_BacktoBase",
+            "e_normal_playersign_green",
+            "e_normal_HeroSignal_OursideSelf",
+            "e_normal_HeroCastMgic",
+        ];
         AddEffects(effects);
         Rig.Row("Skill", $"""<Skill ID="{MainSkill}" ISLOOKATTARGET="1"><item HEROSKILLTIME="1" /></Skill>""");
     }
@@ -63,19 +96,32 @@ public abstract class HeroField : PikemanField
     protected void AddHero<T>(string? body = null, string? morph = null, string columns = "", string skinColumns = "")
         where T : HeroAgent =>
         Rig.Model("u_Champion", TemplateJson(typeof(T).Name, "", body ?? Body(), morph))
-            .Row("Hero", $"""<Hero ID="{Champion}" SKINID="2" SCALE="1" MOVESPEED="3" ACTIVESKILL="{MainSkill}" {columns}><item ATTACKRADIUS="5" /></Hero>""")
+            .Row(
+                "Hero",
+                $"""<Hero ID="{Champion}" SKINID="2" SCALE="1" MOVESPEED="3" ACTIVESKILL="{MainSkill}" {columns}><item ATTACKRADIUS="5" /></Hero>"""
+            )
             .Row("HeroSkin", $"""<HeroSkin ID="2" MODELNAME="Units/u_Champion" {skinColumns} />""");
 
     /// <summary>Adds the monster that <see cref="SpawnMonster{T}"/> makes.</summary>
-    protected void AddMonster<T>(uint template = 50, string columns = "", string fields = "", string? body = null, string? morph = null)
+    protected void AddMonster<T>(
+        uint template = 50,
+        string columns = "",
+        string fields = "",
+        string? body = null,
+        string? morph = null
+    )
         where T : MonsterAgent
     {
         monsterTemplate = template;
         Rig.Model("u_Beast", TemplateJson(typeof(T).Name, fields, body ?? Body(), morph))
-            .Row("Monster", $"""<Monster ID="{template}" MODELNAME="Units/u_Beast" SCALE="1" MOVESPEED="3" {columns}><item /></Monster>""");
+            .Row(
+                "Monster",
+                $"""<Monster ID="{template}" MODELNAME="Units/u_Beast" SCALE="1" MOVESPEED="3" {columns}><item /></Monster>"""
+            );
     }
 
-    protected static ObjectInfo HeroRecord(uint id = HeroId, CampType camp = CampType.kBlue, float x = 20) => BattleRig.Hero(id, camp, x, z: 14, Champion);
+    protected static ObjectInfo HeroRecord(uint id = HeroId, CampType camp = CampType.kBlue, float x = 20) =>
+        BattleRig.Hero(id, camp, x, z: 14, Champion);
 
     /// <summary>Makes a hero at (20, 14), facing along x, and lets it finish its entry.</summary>
     protected T SpawnHero<T>(uint id = HeroId, CampType camp = CampType.kBlue, float x = 20)
@@ -111,7 +157,9 @@ public abstract class HeroField : PikemanField
     private static string TemplateJson(string agent, string fields, string body, string? morph) =>
         $$"""
             { "{{agent}}": { "SelfModel": "#ModelRoot/Model", "ModelRoot": "#ModelRoot", "ModelPointHead": "#Head", "ModelPointBody": "#Body",
-                "ModelPointFoot": "#Foot", {{(morph == null ? "" : """ "switchUnitAgentModel": "#Switch", """)}} {{fields}} },
+                "ModelPointFoot": "#Foot", {{(
+                morph == null ? "" : """ "switchUnitAgentModel": "#Switch", """
+            )}} {{fields}} },
               "children": { "Head": { "position": [0, 2, 0] }, "Body": { "position": [0, 1, 0] }, "Foot": {},
                 "ModelRoot": { "children": { "Model": { {{body}} } } },
                 "Switch": { "SwitchUnitAgentModel": { "AvatarMorph": "#Spare/Morph", "MorphName": "Units/u_Morph_red" } },

@@ -17,14 +17,30 @@ public sealed class HeroLifeTests : HeroField
         var hero = SpawnHero<WalkingHeroAgent>();
         Assert.Same(hero, Rig.Campaign.HostHero);
 
-        Rig.Play(new TickInfo { use_card_array = { new UserCardInfo { user_id = BattleRig.HostId, card_id = 7, level = 1 } } });
+        Rig.Play(
+            new TickInfo
+            {
+                use_card_array =
+                {
+                    new UserCardInfo
+                    {
+                        user_id = BattleRig.HostId,
+                        card_id = 7,
+                        level = 1,
+                    },
+                },
+            }
+        );
         Rig.PlayEmpty(7);
         Assert.Equal("Cast", hero.GetCurrentAnimationName());
         Assert.Contains("e_normal_HeroCastMgic", NamesOn(hero.ModelPointHead));
         Rig.PlayEmpty(5);
         Assert.Equal("Idle", hero.GetCurrentAnimationName());
 
-        Play(BattleRig.StatusOf(HeroId, Status.kCardReducePercent, 20, 20), BattleRig.StatusOf(HeroId, Status.kFear, 1));
+        Play(
+            BattleRig.StatusOf(HeroId, Status.kCardReducePercent, 20, 20),
+            BattleRig.StatusOf(HeroId, Status.kFear, 1)
+        );
         Kill(HeroId);
         Assert.Equal(["1 30"], Rig.EventsOf(ScriptEvent.HeroDied));
         Assert.Equal(["1 20", "1 0"], Rig.EventsOf(ScriptEvent.CardCostReductionChanged));
@@ -33,7 +49,10 @@ public sealed class HeroLifeTests : HeroField
 
         Assert.Same(hero, SpawnHero<WalkingHeroAgent>(x: 5));
         Assert.Equal((true, true, false, false), (hero.isReborn, hero.m_visible, hero.isDead, hero.IsInFear));
-        Assert.Equal((FsmState.Idle, "Idle", 100L, 5f), (StateOf(hero), hero.GetCurrentAnimationName(), hero.HP, hero.Transform.Position.X));
+        Assert.Equal(
+            (FsmState.Idle, "Idle", 100L, 5f),
+            (StateOf(hero), hero.GetCurrentAnimationName(), hero.HP, hero.Transform.Position.X)
+        );
         Assert.Equal(["Trunk", "e_hero_BacktoBase", "e_normal_HeroSignal_OursideSelf"], NamesOn(hero.Model));
         Assert.Empty(NamesOn(hero.ModelPointHead));
         Assert.Equal(["1 30 100 100", "1 30 100 100"], Rig.EventsOf(ScriptEvent.HeroCreated));
@@ -86,7 +105,9 @@ public sealed class HeroLifeTests : HeroField
     [Fact]
     public void After_rejoining_a_hero_and_its_bar_show_without_an_entry()
     {
-        using var rig = new BattleRig { Rejoins = true }.Template("res", "BattleHPHero", """{ "UIHeroHealthBar": {} }""").Start();
+        using var rig = new BattleRig { Rejoins = true }
+            .Template("res", "BattleHPHero", """{ "UIHeroHealthBar": {} }""")
+            .Start();
         rig.AddPanelObject("FightPanel/Root/AnchorCenter/HealthContainer");
         rig.Ticks.OnTickCreateObject(BattleRig.Hero(HeroId));
 
@@ -101,7 +122,8 @@ public sealed class HeroLifeTests : HeroField
         using var rig = new BattleRig
         {
             Room = data.RoomType.kRedVsBlueRoom,
-            MapElements = """<Startpoints><Startpoint name="Red1" rotation="0,200,0" /><Startpoint name="BLUE1" rotation="0,20,0" /></Startpoints>""",
+            MapElements =
+                """<Startpoints><Startpoint name="Red1" rotation="0,200,0" /><Startpoint name="BLUE1" rotation="0,20,0" /></Startpoints>""",
         }.Start(BattleRig.Hero(HeroId), BattleRig.Hero(EnemyHeroId, CampType.kRed, x: 9));
         rig.PlayEmpty(3);
         var (blue, red) = (rig.Unit<HeroAgent>((int)HeroId), rig.Unit<HeroAgent>((int)EnemyHeroId));

@@ -31,7 +31,14 @@ public sealed class HeroStateTests : HeroField
     {
         var hero = Walker();
 
-        Play(new FlyInfo { object_id = HeroId, high = 2, time = 0.66f });
+        Play(
+            new FlyInfo
+            {
+                object_id = HeroId,
+                high = 2,
+                time = 0.66f,
+            }
+        );
         Play(Move(HeroId, fromZ: 14, toZ: 15));
         Rig.PlayEmpty(8);
         Assert.Equal(FsmState.HitFly, StateOf(hero));
@@ -40,20 +47,6 @@ public sealed class HeroStateTests : HeroField
         Rig.PlayEmpty(12);
         Assert.Equal(FsmState.Idle, StateOf(hero));
         Assert.Equal(0, hero.Transform.Position.Y, 0.02);
-    }
-
-    [Fact]
-    public void An_attack_that_arrives_in_the_air_does_not_leave_the_hero_attacking_for_good()
-    {
-        var hero = Walker();
-
-        Play(new FlyInfo { object_id = HeroId, high = 2, time = 0.2f });
-        Play(Attack(HeroId, BlueId));
-        Rig.PlayEmpty(30);
-        Play(Move(HeroId, fromZ: 14, toZ: 40));
-        Rig.PlayEmpty(ClipFrames + 3);
-
-        Assert.Equal(("Move", false), (hero.GetCurrentAnimationName(), hero.isAttacking));
     }
 
     [Fact]

@@ -13,7 +13,9 @@ public sealed class HeroVoiceTests : HeroField
     /// <summary>Lines last 0.2 s. Move lines are the host's own and cool down for 1 s; anyone's death breaks in.</summary>
     public HeroVoiceTests()
     {
-        AddHero<WalkingHeroAgent>(skinColumns: """ VOICE_MOVE="1|2|3|404" VOICE_ATTACK="1" VOICE_DIE="4" HIT_BODY="5" """);
+        AddHero<WalkingHeroAgent>(
+            skinColumns: """ VOICE_MOVE="1|2|3|404" VOICE_ATTACK="1" VOICE_DIE="4" HIT_BODY="5" """
+        );
         foreach (var (index, name) in Sounds.Index())
             Rig.Sound(index + 1, name, seconds: 0.2f);
         Rig.Row("HeroVocieControl", """<HeroVocieControl ID="1" VOICECONTROL="4" INTERVALTIME="1" VOICEOBJECT="1" />""")

@@ -45,7 +45,8 @@ public sealed class MonsterTests : HeroField
     public void A_pooled_monster_comes_back_with_the_card_of_its_new_row()
     {
         AddMonster<MonsterAgent>(columns: """ CARDID="1" """);
-        Rig.Row("Monster", """<Monster ID="51" MODELNAME="Units/u_Beast" SCALE="1" CARDID="2"><item /></Monster>""").Row("Card", """<Card ID="2" />""");
+        Rig.Row("Monster", """<Monster ID="51" MODELNAME="Units/u_Beast" SCALE="1" CARDID="2"><item /></Monster>""")
+            .Row("Card", """<Card ID="2" />""");
         Start();
         var monster = SpawnMonster<MonsterAgent>();
         Assert.Equal(1, monster.CardDbData!.ID);

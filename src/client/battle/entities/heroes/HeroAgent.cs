@@ -94,7 +94,7 @@ public partial class HeroAgent : UnitAgent
         LogicModel = null;
         TraceTarget = null;
         IsInBaseRegion = null;
-        IsInFear = false;
+        IsInFear = mainSkillState = false;
         skillResidueDuration = 0;
         HeroHealthBar?.BattleBuffData = null;
         CampaignAgent?.FsmPool.ReleaseHeroFSM(m_UnitFSM as HeroFSM);
