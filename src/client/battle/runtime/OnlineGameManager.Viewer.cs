@@ -44,6 +44,7 @@ public sealed partial class OnlineGameManager
     /// <summary>The review has been asked to finish.</summary>
     public bool ReviewWaitExit { get; set; }
 
+    public bool IsPlayer => CurViewerType == BattleViewerType.none;
     public bool IsReview => CurViewerType == BattleViewerType.review;
     public bool IsWatchLive => CurViewerType == BattleViewerType.watchLive;
 

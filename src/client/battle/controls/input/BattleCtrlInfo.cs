@@ -9,4 +9,6 @@ public sealed class BattleCtrlInfo
     public bool isBornNotPutCard;
 
     public void Init() { }
+
+    public bool IsQuickSkillOn => false;
 }

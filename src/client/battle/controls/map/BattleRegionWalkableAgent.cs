@@ -7,4 +7,6 @@ public class BattleRegionWalkableAgent : RegionWalkableAgent
     public bool IsFront(float z) => false;
 
     public bool IsLeftTower(float x) => false;
+
+    public int behindTowerNum { get; private set; }
 }

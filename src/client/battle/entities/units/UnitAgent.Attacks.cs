@@ -38,6 +38,8 @@ public abstract partial class UnitAgent
 
     public UnitAgent? AttackTarget { get; set; }
 
+    protected UnitAgent? LivingAttackTarget => AttackTarget != null && !AttackTarget.isDead ? AttackTarget : null;
+
     public virtual void SetAttackRadius(float radius) => AttackRadius = radius;
 
     public virtual void NotifyAttack(UnitAgent? target, AttackState attackState)

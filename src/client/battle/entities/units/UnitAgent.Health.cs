@@ -4,8 +4,10 @@ namespace GameLogic;
 
 public abstract partial class UnitAgent
 {
+    public const string TowerBarTemplate = "BattleHPTower";
+
     private const string armorHeadEffectName = "e_skill_MoveFactory_build";
-    private const float HitFlashSeconds = 0.1f;
+    protected const float HitFlashSeconds = 0.1f;
     private const float HitShakeSeconds = 0.1f;
 
     /// <summary>Whether the bar and the mini-map mark show while the unit is visible.</summary>
@@ -49,17 +51,22 @@ public abstract partial class UnitAgent
         set => ChangeOnBar(ref _absorbHurtValueCur, value);
     }
 
-    public override void CreateHealthBar()
+    public override void CreateHealthBar() =>
+        CreateMonsterBar("[UnitAgent]CreateHealthBar: LoadAsset {0} failed!", LoyaltyTime);
+
+    protected SceneObject? TakeTowerBar() =>
+        TakeHudPiece(TowerBarTemplate, "[BarracksAgent]CreateHealthBar: LoadAsset {0} failed!");
+
+    protected void CreateMonsterBar(string failureFormat, float loyaltyTime)
     {
         if (CampaignAgent?.UIHealthContainer == null)
             return;
 
         HealthBarAssetName =
             MaxHP < DBManager.TransBattleConfig?.BloodLenth01 ? "BattleHPMonster1" : "BattleHPMonster2";
-        var bar = TakeHudPiece(HealthBarAssetName, "[UnitAgent]CreateHealthBar: LoadAsset {0} failed!")
-            ?.GetComponent<UIMonsterHealthBar>();
+        var bar = TakeHudPiece(HealthBarAssetName, failureFormat)?.GetComponent<UIMonsterHealthBar>();
         HealthBar = bar;
-        bar?.Init(this, CampType, Level, HP, MaxHP, LoyaltyTime);
+        bar?.Init(this, CampType, Level, HP, MaxHP, loyaltyTime);
     }
 
     public virtual bool HpEnabled() => HpBarAlwaysEnabled;
@@ -185,7 +192,7 @@ public abstract partial class UnitAgent
     public virtual void PlayBeattackSelfSound() { }
 
     /// <summary>Takes a piece from the pool into the container of the health bars; none while there is no container.</summary>
-    private SceneObject? TakeHudPiece(string template, string failureFormat)
+    protected SceneObject? TakeHudPiece(string template, string failureFormat)
     {
         if (CampaignAgent?.UIHealthContainer.OrNull() is not { } container)
             return null;

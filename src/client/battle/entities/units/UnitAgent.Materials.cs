@@ -245,7 +245,7 @@ public abstract partial class UnitAgent
         TakeOffGhostMaterial();
     }
 
-    private void ForgetMaterials()
+    protected void ForgetMaterials()
     {
         RestoreMeshMaterials();
         ReportLeftoverGhostMaterial();

@@ -176,8 +176,8 @@ public abstract partial class UnitAgent
 
     public virtual void LookAtAttackTarget()
     {
-        if (AttackTarget != null && !AttackTarget.isDead)
-            LookAtTarget(AttackTarget.Transform.Position);
+        if (LivingAttackTarget is { } target)
+            LookAtTarget(target.Transform.Position);
     }
 
     public virtual void LookAtSkillTarget(Vector3 point) => LookAtTarget(point);
@@ -192,11 +192,11 @@ public abstract partial class UnitAgent
 
     public virtual void ResumeAtkRotation() { }
 
-    public virtual void SetModelRotation() =>
-        Transform.Rotation =
-            CampType == battle.CampType.kRed
-                ? DBManager.ConstParams.RedCampUnitInitialRotation
-                : DBManager.ConstParams.BlueCampUnitInitialRotation;
+    public virtual void SetModelRotation() => Transform.Rotation = RestRotation(CampType != battle.CampType.kRed);
+
+    /// <summary>The way that a camp's units face when they enter the field.</summary>
+    protected static Quaternion RestRotation(bool asBlue) =>
+        asBlue ? DBManager.ConstParams.BlueCampUnitInitialRotation : DBManager.ConstParams.RedCampUnitInitialRotation;
 
     protected virtual UnitMovementAgent CreateMovementAgent() =>
         IsMovedByCollisionPass ? new CppEngineMovementAgent(this) : new LocalMovementAgent(this);

@@ -9,4 +9,8 @@ public class MiniMapMarkBase : Component
     public virtual void ClearEff() { }
 
     public virtual void Init(GameEntityAgent unit) { }
+
+    public void UpdateHPState(long hp, long maxhp) { }
+
+    public void UpdateProGress(float progress, SceneCrystalPointAgent.CrystalState state, int countDown) { }
 }

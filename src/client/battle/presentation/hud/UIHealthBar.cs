@@ -17,4 +17,6 @@ public class UIHealthBar : Component
     public virtual void OnShowTowerName(string diwo, string xianyin, string timer, int showType) { }
 
     public virtual void ShowGuideName(bool isShow) { }
+
+    public virtual void ShowAtkSign(bool show, int entityId) { }
 }

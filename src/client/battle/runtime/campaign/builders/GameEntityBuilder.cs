@@ -58,7 +58,7 @@ public sealed partial class GameEntityBuilder(CampaignAgent CampaignAgent)
     }
 
     /// <summary>The last part of a model's path.</summary>
-    private string ModelNameOf(string? path)
+    internal string ModelNameOf(string? path)
     {
         path ??= "";
         if (!modelNames.TryGetValue(path, out string? name))

@@ -1,0 +1,18 @@
+namespace GameLogic;
+
+/// <summary>A zone in which nothing may be summoned until the walkable region lifts it. It shows no grid.</summary>
+public class SceneForbiddenAgent : InertBuildingAgent
+{
+    /// <summary>The walkable region has lifted the zone.</summary>
+    public bool beRemove { get; set; }
+
+    public override void OnCreate()
+    {
+        beRemove = false;
+        ResetTransformScale();
+    }
+
+    public override void NotifyShowBlueGrid() { }
+
+    public override void NotifyShowGrid() { }
+}

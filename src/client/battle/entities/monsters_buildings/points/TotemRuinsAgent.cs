@@ -1,0 +1,11 @@
+namespace GameLogic;
+
+/// <summary>What is left of a totem: the template's own model, standing still.</summary>
+public class TotemRuinsAgent : InertBuildingAgent
+{
+    public override void OnCreate()
+    {
+        DoCreateModel(null);
+        base.OnCreate();
+    }
+}
