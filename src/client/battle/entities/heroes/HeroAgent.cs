@@ -4,7 +4,6 @@ namespace GameLogic;
 /// A player's hero: a unit with a name, a skin, a main skill and a voice. A dead hero is kept by the battle root, and
 /// comes back as the same object.
 /// </summary>
-[LuaExposed]
 public partial class HeroAgent : UnitAgent
 {
     public const string StrClutchShot = "ClutchShot";
