@@ -88,6 +88,42 @@ public sealed class HeroStateTests : HeroField
     }
 
     [Fact]
+    public void A_skill_plays_the_animations_of_its_script_one_after_the_other()
+    {
+        Rig.Client.Config(
+            $"SkillBehavior/{MainSkill}.xml",
+            """
+            <SkillBehavior>
+              <Behavior><Event name="SkillStart" /><Actions>
+                <Action name="PlayAnimation"><Arg name="AnimationName" type="string">ClutchShot</Arg></Action>
+              </Actions></Behavior>
+              <Behavior><Event name="SkillAnimationFinshed"><Arg type="string">ClutchShot</Arg></Event><Actions>
+                <Action name="WaitFrames"><Arg name="Frames" type="int">1</Arg></Action>
+                <Action name="PlayAnimation"><Arg name="AnimationName" type="string">Cast</Arg></Action>
+              </Actions></Behavior>
+            </SkillBehavior>
+            """
+        );
+        var hero = Walker();
+
+        Play(
+            new ActionInfo
+            {
+                object_id = HeroId,
+                action_id = (uint)ActionType.skill,
+                skill_id = MainSkill,
+            }
+        );
+        Rig.PlayEmpty(4);
+        Assert.Equal((true, "ClutchShot"), (hero.isInSkill, hero.GetCurrentAnimationName()));
+        Rig.PlayEmpty(ClipFrames + 2);
+        Assert.Equal("Cast", hero.GetCurrentAnimationName());
+        Rig.PlayEmpty(ClipFrames + 1);
+        Play(new ActionInfo { object_id = HeroId, action_id = (uint)ActionType.idle });
+        Assert.Equal((false, "Idle"), (hero.isInSkill, hero.GetCurrentAnimationName()));
+    }
+
+    [Fact]
     public void A_hero_that_only_moves_and_animates_allocates_nothing()
     {
         AddHero<CavalryHeroAgent>(MountedBody("ModelRoot/Model"));

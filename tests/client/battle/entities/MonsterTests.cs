@@ -118,6 +118,26 @@ public sealed class MonsterTests : HeroField
     }
 
     [Fact]
+    public void Lightning_grows_with_the_charges_and_goes_out_at_death()
+    {
+        const string Stages =
+            """ "ThunderEffects": ["#ModelRoot/Model/1", "#ModelRoot/Model/2", "#ModelRoot/Model/3"] """;
+        AddMonster<ThunderKidAgent>(body: Body(animationFields: Stages, children: """ "1": {}, "2": {}, "3": {} """));
+        Start();
+        var kid = SpawnMonster<ThunderKidAgent>();
+
+        foreach (var (charges, stage) in ((int, string)[])[(0, ""), (1, "1"), (2, "2"), (3, "2"), (4, "3")])
+        {
+            Play(BattleRig.StatusOf(MonsterId, Status.kExtraBullet, charges));
+            Assert.Equal(stage, Shown());
+        }
+        kid.NotifyDie();
+        Assert.Equal("", Shown());
+
+        string Shown() => string.Concat("123".Where(stage => kid.Model!.Find($"{stage}")!.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
     public void A_puffer_swells_changes_its_body_and_shrinks_with_its_bubble()
     {
         var puffer = Puffer();
@@ -169,7 +189,9 @@ public sealed class MonsterTests : HeroField
         (record.create_mode, record.relation_object_id) = ((uint)CreateMode.Linked, BlueId);
 
         var bat = Spawn<BatFamilyAgent>(record);
-        Rig.PlayEmpty(20);
+        Rig.PlayEmpty(10);
+        Assert.False(bat.m_visible);
+        Rig.PlayEmpty(10);
 
         Assert.True(bat.m_visible);
     }
