@@ -18,6 +18,12 @@ public static class BattleMaps
         return description;
     }
 
+    /// <summary>The regions of the present battle's map; none without a battle or a description.</summary>
+    public static GameSceneInfos.SceneRegion[] CurrentRegions() =>
+        ManagerHelper.OnlineGameManager?.CampaignAgent is { HasInitNotify: true } campaign
+            ? FindDescription(campaign.initNotify.map)?.SceneRegions ?? []
+            : [];
+
     public static bool IsWalkable(GameSceneInfos.SceneRegion region) =>
         string.Equals(region.type, "RegionWalkable", StringComparison.OrdinalIgnoreCase);
 

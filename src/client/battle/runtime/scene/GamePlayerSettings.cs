@@ -19,7 +19,7 @@ public sealed class GamePlayerSettings : Component
     public PathFinding? PathFinding;
     public RaycastHitHelper? RaycastHitHelper;
     public string? MapName;
-    public int MapCapacity;
+    public MapCapacity? MapCapacity;
 
     /// <summary>The cell size of the path and building grids.</summary>
     public float GridSize;
