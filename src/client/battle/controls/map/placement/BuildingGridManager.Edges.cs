@@ -2,16 +2,16 @@ namespace GameLogic;
 
 public partial class BuildingGridManager
 {
-    private readonly List<segment> upSegments = [];
-    private readonly List<segment> downSegments = [];
-    private readonly List<segment> leftSegments = [];
-    private readonly List<segment> rightSegments = [];
+    private readonly List<Segment> upSegments = [];
+    private readonly List<Segment> downSegments = [];
+    private readonly List<Segment> leftSegments = [];
+    private readonly List<Segment> rightSegments = [];
 
     // The edges of each side that come near the hero.
-    private readonly List<segment> uline = [];
-    private readonly List<segment> dline = [];
-    private readonly List<segment> lline = [];
-    private readonly List<segment> rline = [];
+    private readonly List<Segment> uline = [];
+    private readonly List<Segment> dline = [];
+    private readonly List<Segment> lline = [];
+    private readonly List<Segment> rline = [];
 
     private Vector2[] Points = [];
     private Vector3 regionCentre;
@@ -28,15 +28,15 @@ public partial class BuildingGridManager
             {
                 float slope = (a.Y - b.Y) / (a.X - b.X);
                 float intercept = (a.Y * b.X - a.X * b.Y) / (b.X - a.X);
-                (regionCentre.Z < a.Y ? upSegments : downSegments).Add(new segment(min.X, max.X, slope, intercept, i));
+                (regionCentre.Z < a.Y ? upSegments : downSegments).Add(new Segment(min.X, max.X, slope, intercept, i));
             }
             else if (regionCentre.X > a.X)
             {
-                leftSegments.Add(new segment(min.Y, max.Y, float.NaN, min.X, i));
+                leftSegments.Add(new Segment(min.Y, max.Y, float.NaN, min.X, i));
             }
             else
             {
-                rightSegments.Add(new segment(min.Y, max.Y, float.NaN, max.X, i));
+                rightSegments.Add(new Segment(min.Y, max.Y, float.NaN, max.X, i));
             }
         }
     }
@@ -48,7 +48,7 @@ public partial class BuildingGridManager
         Find(leftSegments, lline);
         Find(rightSegments, rline);
 
-        void Find(List<segment> side, List<segment> near)
+        void Find(List<Segment> side, List<Segment> near)
         {
             near.Clear();
             foreach (var edge in side)
@@ -59,7 +59,7 @@ public partial class BuildingGridManager
         }
     }
 
-    private static segment? EdgeOver(List<segment> edges, float x)
+    private static Segment? EdgeOver(List<Segment> edges, float x)
     {
         foreach (var edge in edges)
         {
@@ -74,5 +74,5 @@ public partial class BuildingGridManager
     /// The polygon's edge idx: z = k x + c for x from min to max. An edge along z has no slope; there c is its x, and
     /// min and max are values of z.
     /// </summary>
-    private readonly record struct segment(float min, float max, float k, float c, int idx);
+    private readonly record struct Segment(float min, float max, float k, float c, int idx);
 }

@@ -197,7 +197,7 @@ public partial class BuildingGridManager
         return limits;
     }
 
-    private Limits LimitsBeyond(segment wall, float x) =>
+    private Limits LimitsBeyond(Segment wall, float x) =>
         MathF.Abs(wall.c - x) <= Size
             ? new Limits(Maths.FloorToInt(wall.max / Size) - m_LastBorder.Z, Maths.FloorToInt(wall.min / Size) - 2)
             : Limits.ClosedAt(Math.Clamp(RowAt(regionCentre.Z), bottom, top));
