@@ -24,8 +24,7 @@ public abstract class IndicatorBase(CampaignAgent campaignAgent)
 
     public CampaignAgent CampaignAgent { get; } = campaignAgent;
 
-    public virtual Vector3 CurrentScreenPos =>
-        CampaignAgent.InputController.IndicatorManager?._lastTouchPos ?? Input.MousePosition;
+    public virtual Vector3 CurrentScreenPos => CampaignAgent.InputController.IndicatorManager._lastTouchPos;
 
     /// <summary>The card's ID; -1 for a hero's skill.</summary>
     public abstract int id { get; }

@@ -54,7 +54,10 @@ public sealed partial class IndicatorManager
     )
     {
         if (!TrySwitchCard<SummonIndicator>(card, cardLevel, cur_force_value, card_cost, curMaxForceVal))
-            Show(new SummonIndicator(CampaignAgent, card, cardLevel, cur_force_value, card_cost, curMaxForceVal), switchCard);
+            Show(
+                new SummonIndicator(CampaignAgent, card, cardLevel, cur_force_value, card_cost, curMaxForceVal),
+                switchCard
+            );
     }
 
     /// <param name="isMystical">Has no effect.</param>
@@ -69,7 +72,10 @@ public sealed partial class IndicatorManager
     )
     {
         if (!TrySwitchCard<SkillIndicator>(card, cardLevel, cur_force_value, card_cost, curMaxForceVal))
-            Show(new SkillIndicator(CampaignAgent, card, cardLevel, cur_force_value, card_cost, curMaxForceVal), switchCard);
+            Show(
+                new SkillIndicator(CampaignAgent, card, cardLevel, cur_force_value, card_cost, curMaxForceVal),
+                switchCard
+            );
     }
 
     public void ShowMysticalCarIndicator(
@@ -82,7 +88,10 @@ public sealed partial class IndicatorManager
     )
     {
         if (!TrySwitchCard<MysticalIndicator>(card, cardLev, cur_force_value, card_cost, curMaxForceVal))
-            Show(new MysticalIndicator(CampaignAgent, card, cardLev, cur_force_value, card_cost, curMaxForceVal), switchCard);
+            Show(
+                new MysticalIndicator(CampaignAgent, card, cardLev, cur_force_value, card_cost, curMaxForceVal),
+                switchCard
+            );
     }
 
     public void ShowActiveSkillIndicator(int skill, int level)

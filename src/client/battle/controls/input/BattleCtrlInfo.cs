@@ -11,4 +11,6 @@ public sealed class BattleCtrlInfo
     public void Init() { }
 
     public bool IsQuickSkillOn => false;
+
+    public bool IsQuickCardOn => false;
 }

@@ -29,4 +29,10 @@ public sealed partial class JoystickManager : Component
     public float DragCardMaxOffsetDistance_2 = 11;
 
     public float DragCardMaxOffsetDistance_3 = 12;
+
+    public JoystickFSM? joystickFSM => null;
+
+    public Vector3 GetWorldDir(Vector3 dir) => dir;
+
+    public void JoystickCardInForbidden(bool forbidden) { }
 }

@@ -8,14 +8,14 @@ internal static class MapGrids
     /// <summary>0 outside a battle scene.</summary>
     public static float CellSize => GamePlayer.Instance?.GamePlayerSettings?.GridSize ?? 0;
 
-    public static bool HasFootprint(BuildingAgent building) => building.blockNum is [>= 0, >= 0, ..];
+    public static bool HasFootprint(BuildingAgent building) => building.BlockNum is [>= 0, >= 0, ..];
 
     /// <summary>Counts a building into the cells that it covers, or out of them.</summary>
     /// <param name="corner">The world x and z at which the grid begins.</param>
     public static void CountFootprint<T>(T[,] grid, (float X, float Z) corner, BuildingAgent building, bool add)
         where T : IBinaryInteger<T>, IMinMaxValue<T>
     {
-        var extent = new GridCell(building.blockNum[0] + 1, building.blockNum[1] + 1);
+        var extent = new GridCell(building.BlockNum[0] + 1, building.BlockNum[1] + 1);
         var position = building.Transform.Position;
         var origin = new GridCell(
             FirstCell((position.X - corner.X) / CellSize, extent.X, extent.Z),

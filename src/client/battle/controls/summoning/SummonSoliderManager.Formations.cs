@@ -43,13 +43,16 @@ public sealed partial class SummonSoliderManager
         if (MonsterDownPositionList.TryGetValue((summonNr, isBlueCamp), out var known))
             return known;
 
-        string key = $"MonsterDownPosition_{(summonNr is >= 1 and < LargestConfiguredFormation ? summonNr : LargestConfiguredFormation)}";
+        string key =
+            $"MonsterDownPosition_{(summonNr is >= 1 and < LargestConfiguredFormation ? summonNr : LargestConfiguredFormation)}";
         var points = new XMLVector2Array();
         points.ParseFromString(DBManager.TransBattleConfig?.GetVal_string(key));
         if (points.Length < summonNr)
             LOG.Error($"The battle setting {key} has fewer than {summonNr} points.");
 
-        var places = Enumerable.Range(0, Math.Max(summonNr, 0)).Select(i => i < points.Length ? points[i] : Vector2.Zero);
+        var places = Enumerable
+            .Range(0, Math.Max(summonNr, 0))
+            .Select(i => i < points.Length ? points[i] : Vector2.Zero);
         return MonsterDownPositionList[(summonNr, isBlueCamp)] = Facing(isBlueCamp, places);
     }
 
@@ -66,7 +69,10 @@ public sealed partial class SummonSoliderManager
             var place = new Vector2(tipRow - row, 2 * row - tipRow) * radius;
             yield return place;
             if (row < tipRow && (row > 0 || int.IsOddInteger(count)))
-                yield return place with { X = -place.X };
+                yield return place with
+                {
+                    X = -place.X,
+                };
         }
     }
 

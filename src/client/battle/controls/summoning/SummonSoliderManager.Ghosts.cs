@@ -30,7 +30,12 @@ public sealed partial class SummonSoliderManager
             CardType.Unit => GhostModel.OfMonster(carddata.Linked),
             _ => default,
         };
-        var offsets = GetSummonSoldierFormationByModelRadius(isBlueCamp, carddata.Linked, carddata.MonsterCount, model.Radius);
+        var offsets = GetSummonSoldierFormationByModelRadius(
+            isBlueCamp,
+            carddata.Linked,
+            carddata.MonsterCount,
+            model.Radius
+        );
 
         List<UnitAgent> built = [];
         foreach (var offset in offsets)
@@ -124,7 +129,9 @@ public sealed partial class SummonSoliderManager
     )
     {
         public static GhostModel OfBuilding(int id) =>
-            DBManager.Building?.getRow(id) is { } row ? new(id, row.ModelName, row.Scale, Footprint: row.BlockNum) : default;
+            DBManager.Building?.getRow(id) is { } row
+                ? new(id, row.ModelName, row.Scale, Footprint: row.BlockNum)
+                : default;
 
         public static GhostModel OfMonster(int id) =>
             DBManager.Monster?.getRow(id) is { } row ? new(id, row.ModelName, row.Scale, row.ModelRadius) : default;

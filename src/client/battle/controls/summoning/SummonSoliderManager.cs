@@ -80,7 +80,10 @@ public sealed partial class SummonSoliderManager : Component
         }
 
         // The host player sees the card's ghosts during the delay instead.
-        if (info.user_id != campaign.HostPlayerUserId && DBManager.TransBattleConfig?.SummonTimeDelay is > 0 and var delay)
+        if (
+            info.user_id != campaign.HostPlayerUserId
+            && DBManager.TransBattleConfig?.SummonTimeDelay is > 0 and var delay
+        )
             campaign.PlayEffectOnPosition(target, SummonEffectName, delay, record: UnitRecord.GetUnitRecord(hero));
         hero.PlayCast(target);
     }

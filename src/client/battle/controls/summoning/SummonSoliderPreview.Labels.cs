@@ -42,7 +42,9 @@ public sealed partial class SummonSoliderPreview
 
     /// <summary>A cost that even a full store of force would not meet is red.</summary>
     private void RefreshForceLbl() =>
-        costLabel.OrNull()?.Text = ForceEnough() ? "" : $"{CurForceVal}/{(CurMaxForceVal < ForceCost ? RedMark : "")}{ForceCost}";
+        costLabel
+            .OrNull()
+            ?.Text = ForceEnough() ? "" : $"{CurForceVal}/{(CurMaxForceVal < ForceCost ? RedMark : "")}{ForceCost}";
 
     private void ShowLabels(bool isShown)
     {

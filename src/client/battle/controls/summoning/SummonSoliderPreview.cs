@@ -61,7 +61,15 @@ public sealed partial class SummonSoliderPreview : Component
 
         bool isBlue = CampaignAgent?.HostPlayerCampType == battle.CampType.kBlue;
         createUnitRoutine = StartRoutine(
-            SummonSoliderManager.GetFormationPreview(card, 0, formation, isBlue, UnitAgentList, LiftLabelOver, Vector3.Zero)
+            SummonSoliderManager.GetFormationPreview(
+                card,
+                0,
+                formation,
+                isBlue,
+                UnitAgentList,
+                LiftLabelOver,
+                Vector3.Zero
+            )
         );
     }
 
@@ -168,7 +176,11 @@ public sealed partial class SummonSoliderPreview : Component
         ];
         foreach (var building in buildings)
         {
-            if (building != null && !building.isDead && building.NotifyPlayEffect(InvincibleMarkName, EffectAnchor.Body) is { } mark)
+            if (
+                building != null
+                && !building.isDead
+                && building.NotifyPlayEffect(InvincibleMarkName, EffectAnchor.Body) is { } mark
+            )
                 previewEffList.Add(mark.SceneObject);
         }
     }

@@ -23,4 +23,6 @@ public sealed partial class VkAnimator : Component
     public void Pause() { }
 
     public void Flash() { }
+
+    public void SetPauseData() { }
 }

@@ -122,7 +122,7 @@ public sealed partial class CameraController
             LOG.Error(complaint);
             return Vector3.Zero;
         }
-        Walkable?.GetMoveTargetPoint(ground.X, ground.Y, ground.Z, out ground);
+        Walkable?.GetMoveTargetPoint(ground, out ground);
         return ground;
     }
 

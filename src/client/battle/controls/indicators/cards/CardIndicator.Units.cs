@@ -25,10 +25,16 @@ public abstract partial class CardIndicator
     public (bool isConquer, bool isBeConquered) IsConquerOrBeConquered(UnitAgent unit)
     {
         int template = unit.EntityDataPropID;
-        if (cardConquer is null || !IsPointInPossibleDistance(unit.Transform.Position) || KindOf(template) is not { } kind)
+        if (
+            cardConquer is null
+            || !IsPointInPossibleDistance(unit.Transform.Position)
+            || KindOf(template) is not { } kind
+        )
             return (false, false);
 
-        var (ours, theirs) = cardFiveElements?.GetValueOrDefault(kind) is [var first, var second, ..] ? (first, second) : (0, 0);
+        var (ours, theirs) = cardFiveElements?.GetValueOrDefault(kind) is [var first, var second, ..]
+            ? (first, second)
+            : (0, 0);
         return (
             ours >= ConquerLimitValue || cardConquer.Conquer?.Contains_val(template) == true,
             theirs >= ConquerLimitValue || cardConquer.BeConquer?.Contains_val(template) == true

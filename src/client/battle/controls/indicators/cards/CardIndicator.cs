@@ -48,7 +48,13 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
     private bool IsLockedOut => !_IsPutOnMoat && GamePlayer.Instance is { SummonRegionalLockoutEnabled: true };
 
     /// <summary>Goes on with the drag, holding another card.</summary>
-    public abstract void SwitchCard(Card.Row card, int cardLevel, int cur_force_value, int card_cost, int curMaxForceVal);
+    public abstract void SwitchCard(
+        Card.Row card,
+        int cardLevel,
+        int cur_force_value,
+        int card_cost,
+        int curMaxForceVal
+    );
 
     public abstract void UpdateIndicatorPos(Vector3 direc, float percent, Vector3 touchPos);
 
@@ -120,7 +126,8 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
     /// <summary>A reach as the host player's bonus for the card's type, and the map's size, make it.</summary>
     protected float EffectiveRadius(float radius)
     {
-        float factor = 1 + CampaignAgent.HostPlayerSummonRadiusAdditions.ElementAtOrDefault((int)_CardData.SubscriptType - 1);
+        float factor =
+            1 + CampaignAgent.HostPlayerSummonRadiusAdditions.ElementAtOrDefault((int)_CardData.SubscriptType - 1);
         if (Settings is { } settings && settings.MapCapacity == null)
             factor *= DBManager.TransBattleConfig?.CardUseDisRatio1V1 ?? 0;
         return Capped(radius * factor);
@@ -165,10 +172,14 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
     /// <summary>1 when the enemy's end is at high z, else -1.</summary>
     protected float ForwardSign => CampaignAgent.HostPlayerCampType == CampType.kBlue ? 1 : -1;
 
-    protected Vector3 ClampIntoBorder(Vector3 point) => Border is { } border ? Common.ClampPoint1(point, border) : point;
+    protected Vector3 ClampIntoBorder(Vector3 point) =>
+        Border is { } border ? Common.ClampPoint1(point, border) : point;
 
     protected void ShowBoundary() =>
-        Region?.ShowBoundary(HostHeroPosition, IsLockedOut ? MapIndicatorType.kSummonArea : MapIndicatorType.kSummonMap);
+        Region?.ShowBoundary(
+            HostHeroPosition,
+            IsLockedOut ? MapIndicatorType.kSummonArea : MapIndicatorType.kSummonMap
+        );
 
     /// <summary>The camera follows the drag by these notices.</summary>
     protected static void AnnounceStart(float reach, bool isSwitch) =>

@@ -33,7 +33,11 @@ public sealed partial class SkillIndicator
         {
             case TargetRangeType.SpecifyArea:
                 OperationIndicator? ring = null;
-                GroundMarks.ShowRing(ref ring, RangeAtLevel(skill, SkillLevelOf(card, cardLevel)), IndicatorStyle.validSkill);
+                GroundMarks.ShowRing(
+                    ref ring,
+                    RangeAtLevel(skill, SkillLevelOf(card, cardLevel)),
+                    IndicatorStyle.validSkill
+                );
                 ring?.Transform.Position = pos;
                 EngineObject.Destroy(ring?.SceneObject, TemporarySeconds);
                 break;

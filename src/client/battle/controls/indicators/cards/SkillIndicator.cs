@@ -71,7 +71,13 @@ public sealed partial class SkillIndicator : CardIndicator
         AnnounceStart(PicksTarget ? NoReach : _summonRadius, isSwitch: false);
     }
 
-    public override void SwitchCard(Card.Row card, int cardLevel, int cur_force_value, int card_cost, int curMaxForceVal)
+    public override void SwitchCard(
+        Card.Row card,
+        int cardLevel,
+        int cur_force_value,
+        int card_cost,
+        int curMaxForceVal
+    )
     {
         ResetCardData(card, cardLevel, card_cost);
         ShowMarksOnHero(showsRange: true);
@@ -141,7 +147,7 @@ public sealed partial class SkillIndicator : CardIndicator
         {
             EffectRange.Transform.SetParent(null);
             SetIndicatorManagerSkillEffect(EffectRange);
-            CampaignAgent.InputController.IndicatorManager?.DelayDestroy(EffectRange.SceneObject, 0);
+            CampaignAgent.InputController.IndicatorManager.DelayDestroy(EffectRange.SceneObject, 0);
             EffectRange = null;
         }
 
@@ -151,8 +157,8 @@ public sealed partial class SkillIndicator : CardIndicator
     public void SetIndicatorManagerSkillEffect(OperationIndicator ring)
     {
         var manager = CampaignAgent.InputController.IndicatorManager;
-        manager?.SkillEffectRange = ring;
-        manager?.skillEffectCardID = id;
+        manager.SkillEffectRange = ring;
+        manager.skillEffectCardID = id;
     }
 
     protected override void ReportDrop()
@@ -220,7 +226,8 @@ public sealed partial class SkillIndicator : CardIndicator
         }
         else if (IsBand)
         {
-            LineIndicator = LineIndicator.OrNull() ?? GroundMarks.Create<LineIndicator>(Settings?.LineIndicator, HostHero);
+            LineIndicator =
+                LineIndicator.OrNull() ?? GroundMarks.Create<LineIndicator>(Settings?.LineIndicator, HostHero);
             AimBand(LineIndicator, skill, HostHero, _curCrossPos);
         }
     }

@@ -92,7 +92,9 @@ public sealed partial class SummonIndicator
             case CardType.Unit when DBManager.Monster?.getRow(linked) is { } monster:
                 return monster.AttackRadius;
             case CardType.Building or CardType.Unit:
-                LOG.Error($"get {(IsBuilding ? "Building" : "Monster")} from Card.Linked is null - cardId={id}, linked={linked}");
+                LOG.Error(
+                    $"get {(IsBuilding ? "Building" : "Monster")} from Card.Linked is null - cardId={id}, linked={linked}"
+                );
                 return 0;
             default:
                 return 0;

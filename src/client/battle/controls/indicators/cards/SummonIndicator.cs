@@ -76,7 +76,13 @@ public sealed partial class SummonIndicator : CardIndicator
         AnnounceStart(SummonRaidus, isSwitch: false);
     }
 
-    public override void SwitchCard(Card.Row card, int cardLevel, int cur_force_value, int card_cost, int curMaxForceVal)
+    public override void SwitchCard(
+        Card.Row card,
+        int cardLevel,
+        int cur_force_value,
+        int card_cost,
+        int curMaxForceVal
+    )
     {
         ResetCardData(card, cardLevel, card_cost);
         m_OperationIndicator.OrNull()?.radius = SummonRaidus;
@@ -169,7 +175,9 @@ public sealed partial class SummonIndicator : CardIndicator
             case CardType.Unit when DBManager.Monster?.getRow(card.Linked) is not null:
                 return card.SummonRadius;
             case CardType.Unit:
-                LOG.Error($"SummonIndicator error: card link to monster failed, id = {card.ID}, linked = {card.Linked}");
+                LOG.Error(
+                    $"SummonIndicator error: card link to monster failed, id = {card.ID}, linked = {card.Linked}"
+                );
                 return 0;
             default:
                 LOG.Error($"SummonIndicator error: invalid card subscript type {card.SubscriptType}");

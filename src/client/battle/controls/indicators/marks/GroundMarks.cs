@@ -21,7 +21,12 @@ public static class GroundMarks
     }
 
     /// <summary>Shows the ring with that radius. Only a ring that has to be made takes the style and the parent.</summary>
-    public static void ShowRing(ref OperationIndicator? ring, float radius, IndicatorStyle style, Component? parent = null)
+    public static void ShowRing(
+        ref OperationIndicator? ring,
+        float radius,
+        IndicatorStyle style,
+        Component? parent = null
+    )
     {
         if (ring == null)
         {

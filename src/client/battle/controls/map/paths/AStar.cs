@@ -49,7 +49,11 @@ public sealed partial class AStar
             Expand(CloseCheapest(), endPoint);
 
         List<GridCell> path = [];
-        for (var point = endPoint.pointState == PointState.InOpen ? endPoint : null; point != null; point = point.father)
+        for (
+            var point = endPoint.pointState == PointState.InOpen ? endPoint : null;
+            point != null;
+            point = point.father
+        )
             path.Add(point.Cell);
 
         Forget(Open_List);

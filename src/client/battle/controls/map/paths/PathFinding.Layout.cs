@@ -92,7 +92,7 @@ public sealed partial class PathFinding
     {
         if (
             entity is BuildingAgent { buildingDbData: not null } building
-            && (building is SceneObstacleAgent || building.IsTower)
+            && (building is SceneObstacleAgent || building.IsTower())
             && MapGrids.HasFootprint(building)
         )
             MapGrids.CountFootprint(MapData, (_left, _bottom), building, add);

@@ -53,7 +53,9 @@ public partial class BuildingGridManager
             near.Clear();
             foreach (var edge in side)
             {
-                if (Global.isLineThroughCircle(centre, radius, Points[edge.idx], Points[(edge.idx + 1) % Points.Length]))
+                if (
+                    Global.isLineThroughCircle(centre, radius, Points[edge.idx], Points[(edge.idx + 1) % Points.Length])
+                )
                     near.Add(edge);
             }
         }

@@ -51,8 +51,8 @@ public partial class BuildingGridManager
     public void AddBuilding(BuildingAgent building)
     {
         var position = building.Transform.Position;
-        var columns = CellsCovered((position.X - MapOffset.X) / Size, building.blockNum[0]);
-        var rows = CellsCovered((position.Z - MapOffset.Y) / Size, building.blockNum[1]);
+        var columns = CellsCovered((position.X - MapOffset.X) / Size, building.BlockNum[0]);
+        var rows = CellsCovered((position.Z - MapOffset.Y) / Size, building.BlockNum[1]);
         for (int x = columns.First - m_LastBorder.X - 1; x <= columns.Last; x++)
         {
             for (int y = rows.First - m_LastBorder.Z - 1; y <= rows.Last; y++)

@@ -88,8 +88,8 @@ public partial class BuildingGridManager : Component
 
             var offset = Vector3.Abs(building.Transform.Position - pos);
             if (
-                offset.X <= ShowDistance(m_LastBorder.X, building.blockNum[0])
-                && offset.Z <= ShowDistance(m_LastBorder.Z, building.blockNum[1])
+                offset.X <= ShowDistance(m_LastBorder.X, building.BlockNum[0])
+                && offset.Z <= ShowDistance(m_LastBorder.Z, building.BlockNum[1])
             )
                 building.NotifyShowGrid();
             else

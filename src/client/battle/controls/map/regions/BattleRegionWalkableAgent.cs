@@ -57,7 +57,7 @@ public partial class BattleRegionWalkableAgent : RegionWalkableAgent
     public bool IsLeftTower(float x) => HostCamp == CampType.kBlue ? IsLeft(x) : x > BattleSceneLoad.sceneCenter.X;
 
     public bool IsReleaseCard() =>
-        GamePlayer.Instance?.CameraController.OrNull()?.status == CameraController.GameStatus.releaseCard;
+        GamePlayer.Instance?.CameraController.OrNull()?.CurStatus == CameraController.GameStatus.releaseCard;
 
     /// <summary>The forbidden zone at that index, marked as removed or not.</summary>
     public SceneForbiddenAgent? GetSceneForbiddenAgent(int index, bool remove)

@@ -81,7 +81,13 @@ public partial class RegionWalkableAgent
 
         List<Vector3> border = [.. InnerBorderPoints];
         var (from, to) = (new Vector3(left - CutOverhang, 0, cut), new Vector3(right + CutOverhang, 0, cut));
-        int count = Common.IntersectionOfLineSegmentAndPolygon(from, to, InnerBorderPoints, out var hits, out var edges);
+        int count = Common.IntersectionOfLineSegmentAndPolygon(
+            from,
+            to,
+            InnerBorderPoints,
+            out var hits,
+            out var edges
+        );
         for (int i = count - 1; i >= 0; i--)
         {
             if (!border.Contains(hits[i]))
@@ -139,7 +145,13 @@ public partial class RegionWalkableAgent
             : DefaultSummonLine;
 
     private (Vector3 Point, int Edge)? Crossing(Vector3 start, Vector3 direction) =>
-        Common.IntersectionOfLineSegmentAndPolygon(start, start + direction * RayLength, Points, out var hits, out var edges) > 0
+        Common.IntersectionOfLineSegmentAndPolygon(
+            start,
+            start + direction * RayLength,
+            Points,
+            out var hits,
+            out var edges
+        ) > 0
             ? (hits[0], edges[0])
             : null;
 
