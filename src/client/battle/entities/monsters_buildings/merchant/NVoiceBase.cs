@@ -58,7 +58,7 @@ public abstract class NVoiceBase(NVoiceControl occasion) : IState<MerchantAgent>
         if (campaign is { StartRoomType: data.RoomType.kGuideRoom, stage_id: MerchantAgent.ShopLessonStage })
             return false;
         return campaign?.HostHero.OrNull() is not { } hero
-            || Global.OnGround(hero.Transform.Position - merchant.Transform.Position).Magnitude <= EarshotDistance;
+            || Global.GetDistanceOnPlane(hero.Transform.Position, merchant.Transform.Position) <= EarshotDistance;
     }
 
     private string? DrawLine()

@@ -36,23 +36,22 @@ public partial class WatermaelonVariationTowerAgent
         bool crossFade = true,
         float normalizedTime = 0,
         AnimatorInfo.AnimationEvent? handler = null
-    ) => base.PlayAnimation(aniName, speed, crossFade, normalizedTime, aniName == TurretShot ? null : handler);
-
-    public override bool InternalPlayAnimation(string aniName, float speed, bool crossFade, float normalizedTime)
+    )
     {
-        if (aniName == TurretShot)
-            return FireTurret(EntitySpeedUp * speed, crossFade, normalizedTime);
-
+        // Settled first, because the request restarts the timeline that says how far the attack has come.
         if (aniName == AniStateIdle)
         {
-            var skillTarget = CampaignAgent?.GetEntityByID(m_UnitFSM?.SkillTargetID ?? 0);
-            if (IsAttack(GetTurretCurrentAnimationName()) && IsShotOver(pao_AniCtrl, skillTarget))
-                PlayOnTurret(AniStateIdle, crossFade, normalizedTime);
-            if (GetCurrentAnimationName() == AniStateIdle || (IsBodyAttacking && !IsBodyAttackOver))
+            RestTurretAfterShot(crossFade, normalizedTime);
+            if (IsBodyAttacking && !IsBodyAttackOver)
                 return false;
         }
-        return base.InternalPlayAnimation(aniName, speed, crossFade, normalizedTime);
+        return base.PlayAnimation(aniName, speed, crossFade, normalizedTime, aniName == TurretShot ? null : handler);
     }
+
+    public override bool InternalPlayAnimation(string aniName, float speed, bool crossFade, float normalizedTime) =>
+        aniName == TurretShot
+            ? FireTurret(EntitySpeedUp * speed, crossFade, normalizedTime)
+            : base.InternalPlayAnimation(aniName, speed, crossFade, normalizedTime);
 
     private static bool IsAttack(string animation) => animation.Contains("Attack0", StringComparison.Ordinal);
 
@@ -70,6 +69,13 @@ public partial class WatermaelonVariationTowerAgent
         pao_animator.Enabled = CanPlayAnim;
         PlayOnTurret(TurretShot, crossFade, normalizedTime);
         return true;
+    }
+
+    private void RestTurretAfterShot(bool crossFade, float normalizedTime)
+    {
+        var skillTarget = CampaignAgent?.GetEntityByID(m_UnitFSM?.SkillTargetID ?? 0);
+        if (IsAttack(GetTurretCurrentAnimationName()) && IsShotOver(pao_AniCtrl, skillTarget))
+            PlayOnTurret(AniStateIdle, crossFade, normalizedTime);
     }
 
     private void PlayOnTurret(string state, bool crossFade, float normalizedTime)
