@@ -1,0 +1,274 @@
+using battle;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Testing;
+using static GameLogic.RangeIndicator.IndicatorState;
+
+namespace GameLogic.Tests.Battle;
+
+[FreshModule]
+public sealed class DefenceTests : BuildingField
+{
+    private const uint Base = 10010;
+    private const uint Turret = 10011;
+    private const uint Totem = 10012;
+    private const uint Ancient = 10013;
+
+    private const string HeadAndMuzzle = $$"""
+        "CharacterAnimation": { "ModelPointHead": "{{TopPath}}", "PointShoot": "{{TopPath}}/Barrel" }
+        """;
+
+    public DefenceTests()
+    {
+        Rig.BattleSetting("Yellow_X_Red", "int", "2");
+        Declare(Base, Json(nameof(MainBaseAgent), model: HeadAndMuzzle));
+        Declare(
+            Turret,
+            Json(
+                nameof(TurretTowerAgent),
+                $$""" "ModelRoot_left": "{{TopPath}}/Left", "ModelRoot_right": "{{TopPath}}/Right" """
+            ),
+            """ ATTACKRADIUS="5" """
+        );
+        Declare(Totem, Json(nameof(TotemAgent), model: HeadAndMuzzle), """ ATTACKRADIUS="5" """);
+    }
+
+    [Theory]
+    [InlineData(Base)]
+    [InlineData(Totem)]
+    public void A_defence_opens_with_its_show_and_crumbles_once_into_its_damaged_stage(uint template)
+    {
+        Start();
+        var defence = Build<BuildingAgent>(template);
+        Assert.Equal("Show", defence.GetCurrentAnimationName());
+        Rig.PlayEmpty(10);
+
+        Hit(defence, remaining: 41);
+        Assert.Equal(("Idle01", "Attack01"), (defence.GetCurrentAnimationName(), defence.GetAttackAnimationName()));
+
+        Hit(defence, remaining: 40);
+        Assert.Equal("posui01", defence.GetCurrentAnimationName());
+        Rig.PlayEmpty(10);
+
+        Hit(defence, remaining: 30);
+        Assert.Equal(("Idle02", "Attack02"), (defence.GetCurrentAnimationName(), defence.GetAttackAnimationName()));
+        Assert.Empty(Rig.Errors);
+    }
+
+    [Fact]
+    public void A_base_reports_its_hit_points_only_below_its_shield_and_wakes_its_turret_once()
+    {
+        Start();
+        var (lostShields, wakings) = (
+            Listen(EventCenter.EventCode.EnemyMainBaseShieldLossed),
+            Listen(EventCenter.EventCode.EnemyTowerBeginAttack)
+        );
+        var shielded = BattleRig.Building(Base, CampType.kRed, template: Base);
+        shielded.hp = 120;
+        var mainBase = Create<MainBaseAgent>(shielded);
+        Build<TurretTowerAgent>(Turret);
+
+        Hit(mainBase, remaining: 110);
+        Assert.Equal(10, mainBase.ExtraHP);
+        Assert.Empty(lostShields);
+        Assert.Empty(wakings);
+
+        Hit(mainBase, remaining: 90);
+        Hit(mainBase, remaining: 80);
+        Assert.Equal(["90 100", "80 100"], Rig.EventsOf(ScriptEvent.EnemyBaseHpChanged));
+        Assert.Equal([false], wakings);
+    }
+
+    [Fact]
+    public void A_woken_turret_rises_and_then_bobs_its_parts_in_opposite_phase()
+    {
+        Start();
+        var turret = Build<TurretTowerAgent>(Turret);
+        var (left, right) = (turret.ModelRoot_left!, turret.ModelRoot_right!);
+        turret.NotifyBeginAttack(true);
+        Rig.PlayEmpty(2);
+
+        var heights = new List<float>();
+        for (var tick = 0; tick < 58; tick++)
+        {
+            Rig.PlayEmpty(1);
+            turret.OnUpdate(0);
+            heights.Add(left.LocalPosition.Y);
+            Assert.Equal(0.4, left.LocalPosition.Y + right.LocalPosition.Y, 0.001);
+        }
+        Assert.Equal(0.25, heights.Max(), 0.001);
+        Assert.Equal(0.15, heights.Min(), 0.001);
+        Assert.Equal(89, left.LocalEulerAngles.Y, 2.0);
+    }
+
+    [Fact]
+    public void A_turret_attacks_and_shoots_through_its_base()
+    {
+        Start();
+        var alarms = Listen(EventCenter.EventCode.EnemyTowerAttackHostHero);
+        var turret = Build<TurretTowerAgent>(Turret);
+        Assert.Equal(Vector3.Zero, turret.GetShootPositon(null));
+
+        var mainBase = Build<MainBaseAgent>(Base);
+        Attack(turret, Hero);
+
+        Assert.Equal("Attack01", mainBase.GetCurrentAnimationName());
+        Assert.Equal(mainBase.UnitAnimator!.PointShoot!.Position, turret.GetShootPositon(null));
+        Assert.Single(alarms);
+    }
+
+    [Theory]
+    [InlineData(Turret)]
+    [InlineData(Totem)]
+    public void An_enemy_defence_warns_the_hero_by_distance_and_by_aim(uint template)
+    {
+        Start();
+        var mainBase = Build<MainBaseAgent>(Base);
+        var defence = Build<BuildingAgent>(template, z: 20);
+        var friend = Build<BuildingAgent>(template, CampType.kBlue, z: 11, id: 50);
+        Assert.Equal((kNone, kNone), (StateOf(defence), StateOf(friend)));
+
+        MoveHero(20, 13.5f);
+        Assert.Equal(kWarn, StateOf(defence));
+
+        Attack(defence, Hero);
+        Assert.Equal(kDanger, StateOf(defence));
+
+        (template == Turret ? mainBase : defence).NotifyNoAttack(true);
+        Rig.PlayEmpty(1);
+        Assert.Equal(kSafe, StateOf(defence));
+
+        Hit(Hero, remaining: 0);
+        Assert.Equal(kNone, StateOf(defence));
+
+        static RangeIndicator.IndicatorState StateOf(BuildingAgent building) =>
+            ((building as TotemAgent)?.Indicator ?? ((TurretTowerAgent)building).Indicator).mIndicatorState;
+    }
+
+    [Fact]
+    public void A_totem_shows_the_ring_of_its_state_at_its_range_and_a_line_to_its_victim()
+    {
+        const uint Watchful = 10014;
+        var pieces = ((string[])["Warn", "Safe", "Danger", "Line"]).Select(name =>
+        {
+            Rig.Template(
+                "effect",
+                name,
+                name == "Line" ? """{ "LineRenderer": {} }""" : """{ "SpriteRenderer": {} }"""
+            );
+            return $$""" "m{{name}}IndicatorTemplate": { "effectName": "{{name}}", "root": "#ModelRoot" } """;
+        });
+        Declare(Watchful, Json(nameof(TotemAgent), string.Join(",", pieces), HeadAndMuzzle), """ ATTACKRADIUS="5" """);
+        Start();
+        var totem = Build<TotemAgent>(Watchful, z: 13.5f);
+
+        var ring = Assert.Single(totem.GetComponentsInChildren<SpriteRenderer>());
+        Assert.Equal(("Warn(Clone)", 2, 0.75f), (ring.Name, ring.Transform.LocalScale.X, ring.Color.A));
+        Assert.Null(totem.GetComponentInChildren<LineRenderer>());
+
+        Attack(totem, Hero);
+        Assert.Equal("Danger(Clone)", Assert.Single(totem.GetComponentsInChildren<SpriteRenderer>()).Name);
+        Assert.Equal(Hero.ModelPointBody!.Position, totem.GetComponentInChildren<LineRenderer>()!.GetPosition(1));
+    }
+
+    [Fact]
+    public void A_destroyed_enemy_totem_sends_the_hero_an_orb()
+    {
+        Rig.Template("effect", "e_skill_IntensifyExpBullet", """{ "PathTweenHelper": {} }""")
+            .Template("effect", "e_skill_IntensifyExpUp");
+        Start();
+        Hit(Build<TotemAgent>(Totem, CampType.kBlue, id: 50), remaining: 0);
+        Assert.Null(SceneObject.FindComponent<PathTweenHelper>());
+
+        Hit(Build<TotemAgent>(Totem), remaining: 0);
+        Rig.PlayEmpty(35);
+        Assert.NotNull(SceneObject.Find("e_skill_IntensifyExpUp(Clone)"));
+    }
+
+    [Fact]
+    public void A_totem_turns_its_head_to_its_target_and_back_and_is_pooled_at_rest()
+    {
+        Start();
+        var totem = Build<TotemAgent>(Totem, x: 16, z: 10);
+        var head = totem.UnitAnimator!.ModelPointHead!;
+        var rest = head.Forward;
+
+        Attack(totem, Hero);
+        AssertFaces(Vector3.Right, head);
+        AssertFaces(rest, totem.Transform);
+        Rig.PlayEmpty(50);
+        AssertFaces(rest, head);
+
+        Attack(totem, Hero);
+        Hit(totem, remaining: 0);
+        Rig.PlayEmpty(10);
+        Assert.Same(totem, Build<TotemAgent>(Totem, x: 24, z: 10, id: 50));
+        AssertFaces(rest, head);
+        Attack(totem, Hero);
+        AssertFaces(Vector3.Left, head);
+        Rig.PlayEmpty(50);
+        AssertFaces(rest, head);
+    }
+
+    [Fact]
+    public void A_fallen_totem_wakes_the_turret_of_its_half()
+    {
+        Start();
+        Rig.PlayEmpty(1);
+        var wakings = Listen(EventCenter.EventCode.EnemyTowerBeginAttack);
+        Build<TurretTowerAgent>(Turret, CampType.kBlue, id: 50);
+        Build<TurretTowerAgent>(Turret, CampType.kRed, id: 51);
+
+        Hit(Build<TotemAgent>(Totem, CampType.kBlue, z: -5), remaining: 0);
+        Assert.Equal([true], wakings);
+    }
+
+    [Fact]
+    public void An_ancient_towers_fence_sinks_away_and_is_back_for_the_next_battle()
+    {
+        Declare(
+            Ancient,
+            Json(
+                nameof(AncientTowerAgent),
+                """ "BaseTowerHelper": "#ModelRoot/Model" """,
+                """ "BaseTowerHelper": { "Fence": "#ModelRoot/Model/Fence", "ShootGaldrith": "#ModelRoot/Model/Arm" } """,
+                """
+                "Arm": { "active": false },
+                "Fence": { "Animator": { "controller": { "states": {
+                  "Idle": { "length": 1, "tracks": {} }, "Die": { "length": 1, "tracks": {} } } } } }
+                """
+            )
+        );
+        Start();
+        var tower = Build<AncientTowerAgent>(Ancient);
+        var fence = tower.BaseTowerHelper!.Fence!.Transform;
+
+        tower.NotifyBeginAttack(showAnimation: true);
+        Rig.Step(frames: 25, seconds: 0.25f);
+        Assert.Equal((-3, false), (fence.LocalPosition.Y, fence.SceneObject.ActiveSelf));
+        Assert.True(tower.BaseTowerHelper.ShootGaldrith!.SceneObject.ActiveSelf);
+
+        tower.Clear();
+        Rig.Step();
+        Assert.Equal((0, true), (fence.LocalPosition.Y, fence.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_turned_totem_and_a_crumbling_one_show_on_screen()
+    {
+        Start();
+        using var screen = new TestScreen { IsDrawing = false };
+        Camera.Main!.Transform.Position = new Vector3(20, 9, 3);
+        Camera.Main.Transform.LookAt(new Vector3(20, 1, 12));
+        var (aiming, hurt) = (Build<TotemAgent>(Totem, x: 16, z: 10), Build<TotemAgent>(Totem, x: 24, id: 50));
+        Rig.PlayEmpty(10);
+        Attack(aiming, Hero);
+        Hit(hurt, remaining: 10);
+        Rig.PlayEmpty(3);
+
+        screen.IsDrawing = true;
+        Rig.PlayEmpty(1);
+        var muzzle = Camera.Main.WorldToScreenPoint(new Vector3(17.7f, 1.8f, 10));
+        screen.Capture("totems").AssertPixel(new Vector2(muzzle.X, muzzle.Y), new Color(1, 0.82f, 0));
+    }
+}

@@ -1,0 +1,82 @@
+using battle;
+using static GameLogic.SceneCrystalPointAgent;
+
+namespace GameLogic.Tests.Battle;
+
+[FreshModule]
+public sealed class MapPointTests : BuildingField
+{
+    private const uint Rune = 10030;
+    private const uint Crystal = 10031;
+    private const uint Obstacle = 10033;
+    private const uint SharedGold = 10035;
+    private const uint FixedGold = 10036;
+
+    public MapPointTests()
+    {
+        Declare(Rune, Json(nameof(RunePointAgent)));
+        Declare(Crystal, Json(nameof(SceneCrystalPointAgent)));
+        Declare(Obstacle, Json(nameof(SceneObstacleAgent)), """ BLOCKNUM="2" """);
+    }
+
+    [Theory]
+    [InlineData(0.9f, true)]
+    [InlineData(1, false)]
+    public void A_rune_shares_the_crystal_point_under_it_until_it_falls(float distance, bool linked)
+    {
+        Start();
+        var point = Build<SceneCrystalPointAgent>(Crystal, x: 20);
+        var rune = NeutralRune(x: 20 + distance, z: 14);
+        Assert.Equal(linked, point.runePointAgent == rune);
+        Assert.Equal(linked ? CrystalState.None : CrystalState.S_Yellow, rune.GetCrystalState());
+
+        Hit(rune, remaining: 0);
+        Assert.Null(point.runePointAgent);
+        Assert.Empty(Rig.EventsOf(ScriptEvent.RunePointTaken));
+    }
+
+    [Theory]
+    [InlineData(SharedGold, 8)]
+    [InlineData(FixedGold, 5)]
+    public void The_gold_building_credits_each_hit_and_shares_its_time(uint template, int time)
+    {
+        Declare(SharedGold, Json(nameof(NeutralityGoldBuildingAgent)), level: """ SKILL="7" """);
+        Declare(FixedGold, Json(nameof(NeutralityGoldBuildingAgent)), level: """ SKILL="8" """);
+        Rig.Row("Skill", """<Skill ID="7" EFFECTIVENESSID="1|2|3" /><Skill ID="8" EFFECTIVENESSID="3" />""")
+            .Row("SkillEffect", """<SkillEffect ID="1" /><SkillEffect ID="2" EFFECTTYPE="90" VALUE="10" />""")
+            .Row("SkillEffect", """<SkillEffect ID="3" EFFECTTYPE="98" VALUE="1|5" />""");
+        Start();
+        Create<HeroAgent>(BattleRig.Hero(2, CampType.kRed));
+        var gold = Build<NeutralityGoldBuildingAgent>(template, x: BattleSceneLoad.sceneCenter.X - 5);
+
+        Hit(gold, remaining: 70, source: HeroId);
+        Hit(gold, remaining: 60, source: UnitAgent.SkillSourceBase + 7, caster: 2);
+        Hit(gold, remaining: 0, source: 999);
+
+        Assert.Equal(["-1 1 30", "-1 2 10"], Rig.EventsOf(ScriptEvent.GoldBuildingDamaged));
+        Assert.Equal(["1 30", "2 10"], Rig.EventsOf(ScriptEvent.GoldBuildingDamageTotal));
+        Assert.Equal([$"-1 1 {time}"], Rig.EventsOf(ScriptEvent.GoldBuildingCostSpeed));
+        Assert.Empty(gold.PlayerDamage);
+    }
+
+    [Fact]
+    public void An_obstacle_announces_itself_and_shows_no_grid()
+    {
+        Rig.Template("effect", "BuildingGridIndicator_red");
+        Start();
+        var births = Listen(EventCenter.EventCode.UnitBorn);
+        Rig.Play(new TickInfo { new_object_array = { BattleRig.Building(50, template: Obstacle) } });
+
+        var obstacle = Assert.IsType<SceneObstacleAgent>(Assert.Single(births));
+        var children = obstacle.Transform.ChildCount;
+        obstacle.NotifyShowGrid();
+        Assert.Equal(children, obstacle.Transform.ChildCount);
+    }
+
+    private RunePointAgent NeutralRune(float x, float z)
+    {
+        var record = BattleRig.Building(Rune, CampType.kBlue, x, z, Rune);
+        record.hp = 50;
+        return Create<RunePointAgent>(record);
+    }
+}
