@@ -1,0 +1,37 @@
+using battle;
+using Orvane.Protocol;
+
+namespace GameLogic.Tests.Battle;
+
+public sealed partial class BattleRig
+{
+    /// <summary>Starts as a shipped battle does: the scene holds the map, and the scripts have the logic's template placed.</summary>
+    public BattleRig StartWithLogic(string map, string logic, params ObjectInfo[] objects)
+    {
+        Client.Asset("res/arenalogic", "ArenaLogic.template", logic);
+        Client.Scene(
+            "Stage",
+            $$"""
+            { "children": {
+              "Battle": { "BattleSceneLoad": {} },
+              "MainSceneLoader": { "children": { "Stage": { "children": { "Stage": {{map}} } } } } } }
+            """
+        );
+        StartMessage.object_array.AddRange(objects);
+        Boot();
+        Assert.True(LuaHelper.OnBattleInit($"{HostId}", 0, 0, MessageSerializer.Encode(StartMessage), 0, false, ""));
+        FillPools();
+        Client.Await(AssetBundleManager.LoadLevelAsync("scenes/stage" + AppConst.ExtName, "Stage", true)!);
+        Client.Run("LuaHelper.LoadGameLogicData('Stage', 'ArenaLogic', function() logicPlaced = true end)");
+        Client.Await(UntilLogicIsPlaced());
+        LuaHelper.OnBattleLoadFinish();
+        Send(new CountDownNotify { countdown_second = 0 });
+        return this;
+    }
+
+    private System.Collections.IEnumerator UntilLogicIsPlaced()
+    {
+        while (!Client.Evaluate<bool>("logicPlaced == true"))
+            yield return null;
+    }
+}
