@@ -22,7 +22,7 @@ public sealed class EffectTests : StagedField
 
         Rig.Campaign.PlayAudio("clang", false, true, Vector3.Zero);
         Assert.Equal(5, CopiesOfClang);
-        ManagerHelper.SoundManager!.battleSoundPool!.DoUpdate(0.5f);
+        ManagerHelper.SoundManager!.battleSoundPool!.DoUpdate(1);
         Rig.Campaign.PlayAudio("clang", false, true, Vector3.Zero);
         Rig.Campaign.PlayAudio("clang", false, false, Vector3.Zero);
         Assert.Equal(2, CopiesOfClang);

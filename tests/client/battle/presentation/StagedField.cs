@@ -34,9 +34,9 @@ public abstract class StagedField : IDisposable
     protected StagedField()
     {
         Rig.BattleSetting("CameraMAX", "float", "40")
-            .GeneralSetting("BattleSoundLimit", "int", "3,2,50")
+            .GeneralSetting("BattleSoundLimit", "stringArray", "3,100|2,50")
             .Row("QuakePara", """<QuakePara ID="7" QUAKETIME="0.3" AMPLITUDE="2" />""")
-            .Row("SoundCG", """<SoundCG ID="1" NAME="clang" />""")
+            .Sound(1, "clang")
             .Row("SkillBullet", """<SkillBullet ID="1" BULLETMODEL="e_spark" FLIGHTPATH="1" SPEED="40" />""")
             .Row("SkillBullet", """<SkillBullet ID="2" BULLETMODEL="e_spark" FLIGHTPATH="2" SPEED="10" />""")
             .Row("Monster", Monster(Knight, bullet: 0))
@@ -44,7 +44,7 @@ public abstract class StagedField : IDisposable
             .Model("u_Knight", Figure(nameof(MonsterAgent), "#f0c040"))
             .Model("u_Hero", Figure(nameof(HeroAgent), "#ffffff"))
             .Template("effect", "e_spark", $$"""{ {{Shape("Sphere", "#ff30ff")}} }""");
-        Rig.Client.Sound("sound", "clang", seconds: 0.5f)
+        Rig.Client
             .Config(
                 "Animation/animator.xml",
                 """
@@ -100,8 +100,6 @@ public abstract class StagedField : IDisposable
         Rig.StartWithLogic(Map(), Logic, objects);
         var walkable = Rig.Driver.GamePlayerSettings!.RegionWalkable!;
         (walkable.BoundLeft, walkable.BoundWidth, walkable.BoundBottom, walkable.BoundHeight) = (-20, 40, -30, 60);
-        ManagerHelper.ResourceManager!.assetBundlePools.poolList[AssetBundlePoolType.battle]
-            .PreloadAssetSync("sound/clang" + AppConst.ExtName, "clang", AssetBundlePoolItemType.audioClip, null);
         AddControls();
         Rig.PlayEmpty(1);
     }
