@@ -1,4 +1,5 @@
 using battle;
+using Orvane.Engine;
 using Orvane.Protocol;
 
 namespace GameLogic.Tests.Battle;
@@ -22,16 +23,16 @@ public sealed partial class BattleRig
         Assert.True(LuaHelper.OnBattleInit($"{HostId}", 0, 0, MessageSerializer.Encode(StartMessage), 0, false, ""));
         FillPools();
         Client.Await(AssetBundleManager.LoadLevelAsync("scenes/stage" + AppConst.ExtName, "Stage", true)!);
+        Scenes.Load("Stage", SceneLoadMode.Additive);
+        Client.Host.StepUntil(() => BattleSceneLoad.Instance is not null);
         Client.Run("LuaHelper.LoadGameLogicData('Stage', 'ArenaLogic', function() logicPlaced = true end)");
-        Client.Await(UntilLogicIsPlaced());
+        Client.Host.StepUntil(() =>
+            BattleSceneLoad.Instance!.IsLogicGoExist || Errors.Any(line => line.Contains("templet"))
+        );
+        Step(2);
+        Assert.True(Client.Evaluate<bool>("logicPlaced == true"), string.Join('\n', Errors));
         LuaHelper.OnBattleLoadFinish();
         Send(new CountDownNotify { countdown_second = 0 });
         return this;
-    }
-
-    private System.Collections.IEnumerator UntilLogicIsPlaced()
-    {
-        while (!Client.Evaluate<bool>("logicPlaced == true"))
-            yield return null;
     }
 }

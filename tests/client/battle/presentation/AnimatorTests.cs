@@ -65,7 +65,8 @@ public sealed class AnimatorTests
         Assert.Equal(["a", "c"], manager.m_AnimatorInfoDict.Keys);
     }
 
-    private bool Load(string avatars) => manager.LoadFromXmlDocument(XMLUtils.ParseDocument($"<Animators>{avatars}</Animators>"));
+    private bool Load(string avatars) =>
+        manager.LoadFromXmlDocument(XMLUtils.ParseDocument($"<Animators>{avatars}</Animators>"));
 
     private AnimatorController Timeline()
     {

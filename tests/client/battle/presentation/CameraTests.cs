@@ -7,13 +7,17 @@ namespace GameLogic.Tests.Battle;
 [FreshModule]
 public sealed class CameraTests : StagedField
 {
-    private static ObjectInfo Front(float z, CampType camp = CampType.kBlue) => BattleRig.Soldier(10, camp, 0, z, Knight);
+    private static ObjectInfo Front(float z, CampType camp = CampType.kBlue) =>
+        BattleRig.Soldier(10, camp, 0, z, Knight);
 
     [Fact]
     public void Opens_from_the_overview_follows_the_army_shakes_and_ends()
     {
         Start(Front(z: 13));
-        Assert.Equal((GameStatus.ready, new Vector3(0, 70, -70), 40), (Lens.CurStatus, Place, Lens.MainCamera!.FieldOfView));
+        Assert.Equal(
+            (GameStatus.ready, new Vector3(0, 70, -70), 40),
+            (Lens.CurStatus, Place, Lens.MainCamera!.FieldOfView)
+        );
         Look("camera-overview");
 
         Rig.Client.Run("LuaHelper.InitCameraState()");
@@ -51,7 +55,11 @@ public sealed class CameraTests : StagedField
         var map = SceneObject.Find("MainSceneLoader/Stage/Stage")!.Transform;
         AssertNear(Vector3.Back, map.Forward);
         AssertNear(new Vector3(0, 70, 70), Lens.Transform.Position);
-        Look("camera-red");
+        var picture = Look("camera-red");
+        picture.AssertPixel(
+            (Vector2)Lens.MainCamera!.WorldToScreenPoint(new Vector3(0, 2, 26)),
+            new Color32(0x30, 0x60, 0xff, 0xff)
+        );
 
         Lens.CurStatus = GameStatus.playing;
         AssertNear(new Vector3(-5, 30, -10), Lens.GetCameraTargetPos(10, -30, false, 0));
@@ -81,6 +89,7 @@ public sealed class CameraTests : StagedField
         Rig.Step();
         AssertNear(new Vector3(2, 30, -29), Place);
         var ground = Look("camera-dead")[20, 20];
+        Assert.InRange(ground.G, 0.2f, 0.6f);
         Assert.Equal(ground.R, ground.G, 0.02f);
 
         Raise(EventCode.HeroBorn, BattleRig.HostId);

@@ -40,7 +40,9 @@ public sealed class CutSceneTests : StagedField
         Rig.Client.Run("LuaHelper.SkipCutScenes()");
         Rig.Step();
         Assert.Equal(["9113", "9114"], Rig.Events.Where(line => line is "9113" or "9114"));
-        Assert.True(knight == null && Lens.Enabled && !Rig.Campaign.InputController.disableInput && Rig.Unit(9).HpBarEnabled);
+        Assert.True(
+            knight == null && Lens.Enabled && !Rig.Campaign.InputController.disableInput && Rig.Unit(9).HpBarEnabled
+        );
         Look("cut-scene-skipped");
     }
 
@@ -59,7 +61,10 @@ public sealed class CutSceneTests : StagedField
         Rig.Step();
 
         Assert.Equal(350, Director.Entitys[1].HP);
-        Assert.All(["重复的单位ID 1", "MoveUnit", "KillAll"], text => Assert.Contains(Rig.Errors, error => error.Contains(text)));
+        Assert.All(
+            ["重复的单位ID 1", "MoveUnit", "KillAll"],
+            text => Assert.Contains(Rig.Errors, error => error.Contains(text))
+        );
         Assert.False(Director.Play("missing"));
         Assert.True(Lens.Enabled && Director.KillUnit(1));
     }
@@ -81,7 +86,9 @@ public sealed class CutSceneTests : StagedField
     {
         Rig.StartMessage.type = (int)data.RoomType.kRogueRoom;
         Start(BattleRig.Hero(1, x: 3, z: 4));
-        Rig.Client.Run("LuaHelper.SkipCutScenes() LuaHelper.ClickLimit(1, 0, 2, 1.5) LuaHelper.setGameSpeedHalfDeceleration(true)");
+        Rig.Client.Run(
+            "LuaHelper.SkipCutScenes() LuaHelper.ClickLimit(1, 0, 2, 1.5) LuaHelper.setGameSpeedHalfDeceleration(true)"
+        );
         var spot = Rig.Driver.ClickLimitHelper!;
         Assert.Equal((true, new Vector3(3, 0.01f, 3)), (spot.SceneObject.ActiveSelf, spot.collider!.Size));
         spot.OnClick();
@@ -95,7 +102,9 @@ public sealed class CutSceneTests : StagedField
         Assert.ThrowsAny<Exception>(() => Rig.Client.Run("LuaHelper.SetHeroVisible('me', false)"));
 
         var ears = Lens.AudioLisPosSync!;
-        Rig.Client.Run("LuaHelper.SetAudioListenerPosSyncEnabled(false) LuaHelper.SetAudioListenerPosSyncEnabled(true)");
+        Rig.Client.Run(
+            "LuaHelper.SetAudioListenerPosSyncEnabled(false) LuaHelper.SetAudioListenerPosSyncEnabled(true)"
+        );
         Assert.True(ears.Enabled);
     }
 
@@ -104,7 +113,9 @@ public sealed class CutSceneTests : StagedField
     {
         var commands = lines
             .Select(line => line.Split(' '))
-            .Select(words => $"""<Frame time="{words[0]}" name="{words[1]}">{string.Concat(words[2..].Select(word => $"<Arg>{word}</Arg>"))}</Frame>""");
+            .Select(words =>
+                $"""<Frame time="{words[0]}" name="{words[1]}">{string.Concat(words[2..].Select(word => $"<Arg>{word}</Arg>"))}</Frame>"""
+            );
         Rig.Template("res", "BattleHeroChat", """{ "BattleHeroChat": {} }""");
         Rig.Client.Config("CutScenes/intro.xml", $"<root><!-- note -->{string.Concat(commands)}</root>");
         StartPlaying(BattleRig.Soldier(9, z: 2, template: Knight));

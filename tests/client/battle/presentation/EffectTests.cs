@@ -10,9 +10,19 @@ public sealed class EffectTests : StagedField
     public void Frame_events_fire_effects_and_sounds_within_the_limit()
     {
         uint[] ids = [1, 2, 3, 4, 5, 6, 7];
-        StartPlaying([.. ids.Select(id => BattleRig.Soldier(id, x: 3 * id - 12f, z: 5, template: Knight)), BattleRig.Soldier(9, CampType.kRed, 0, 9, Knight)]);
+        StartPlaying([
+            .. ids.Select(id => BattleRig.Soldier(id, x: 3 * id - 12f, z: 5, template: Knight)),
+            BattleRig.Soldier(9, CampType.kRed, 0, 9, Knight),
+        ]);
         var tick = new TickInfo();
-        tick.action_array.AddRange(ids.Select(id => new ActionInfo { object_id = id, action_id = (uint)ActionType.attack01, target_id = 9 }));
+        tick.action_array.AddRange(
+            ids.Select(id => new ActionInfo
+            {
+                object_id = id,
+                action_id = (uint)ActionType.attack01,
+                target_id = 9,
+            })
+        );
         Rig.Play(tick);
         Rig.PlayEmpty(8);
 
@@ -37,11 +47,20 @@ public sealed class EffectTests : StagedField
             "e_hail",
             $$"""
             { "ArrowHailEffect": { "Template": "#Arrow", "Offsets": [[-3, 0, 0], [3, 0, 0], [0, 0, 3], [0, 0, -3]] },
-              "children": { "Arrow": { "active": false, "children": { "Shaft": { "scale": [0.2, 0.2, 3], {{Shape("Cube", "#ffffff")}} } } } } }
+              "children": { "Arrow": { "active": false, "children": { "Shaft": { "scale": [0.2, 0.2, 3], {{Shape(
+                "Cube",
+                "#ffffff"
+            )}} } } } } }
             """
         );
         StartPlaying(BattleRig.Soldier(1, x: -12, z: 5, template: Knight));
-        var hail = Rig.Campaign.PlayEffectOnPosition(new Vector3(8, 0, 5), "e_hail", 1, record: UnitRecord.GetUnitRecord(Rig.Unit(1)), effectParam: "clang")!;
+        var hail = Rig.Campaign.PlayEffectOnPosition(
+            new Vector3(8, 0, 5),
+            "e_hail",
+            1,
+            record: UnitRecord.GetUnitRecord(Rig.Unit(1)),
+            effectParam: "clang"
+        )!;
         var arrow = hail.Transform.GetChild(1);
 
         Rig.Step(10);
@@ -60,13 +79,20 @@ public sealed class EffectTests : StagedField
     [Fact]
     public void A_ring_fills_in_turn_and_is_cleared_for_its_next_use()
     {
-        Rig.Template("effect", "e_ring", """{ "CircleTimeEffect": { "subEffects": ["#A", "#B"], "Count": 4, "Angle": 20 }, "children": { "A": {}, "B": {} } }""");
+        Rig.Template(
+            "effect",
+            "e_ring",
+            """{ "CircleTimeEffect": { "subEffects": ["#A", "#B"], "Count": 4, "Angle": 20 }, "children": { "A": {}, "B": {} } }"""
+        );
         Start();
         var ring = Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_ring", 2)!.GetComponent<CircleTimeEffect>()!;
 
         Assert.False(ring.OnGameUpdate(1.6f));
         Assert.True(ring.OnGameUpdate(0.4f));
-        Assert.Equal(["A0", "B0", "A40", "B40"], ring.Transform.Children[2..].ToArray().Select(piece => $"{piece.Name[0]}{piece.LocalEulerAngles.Y:0}"));
+        Assert.Equal(
+            ["A0", "B0", "A40", "B40"],
+            ring.Transform.Children[2..].ToArray().Select(piece => $"{piece.Name[0]}{piece.LocalEulerAngles.Y:0}")
+        );
 
         ring.Init(null);
         Rig.Step();
@@ -77,7 +103,11 @@ public sealed class EffectTests : StagedField
     public void A_drop_bulges_at_mid_flight_and_shakes_the_camera_on_landing()
     {
         Rig.BattleSetting("Effect_Digger", "string", "e_dig")
-            .Template("effect", "e_dig", """{ "CurveDibbleAnimation": { "node": "#Mound" }, "children": { "Mound": {} } }""");
+            .Template(
+                "effect",
+                "e_dig",
+                """{ "CurveDibbleAnimation": { "node": "#Mound" }, "children": { "Mound": {} } }"""
+            );
         Start();
         Rig.Campaign.PlayCurveDibbleAnimation(15, Vector3.Zero, new Vector3(30, 0, 0), 7, []);
         var arc = Assert.Single(Rig.Campaign.CurveDibbleAnimations);

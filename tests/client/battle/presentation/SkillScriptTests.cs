@@ -11,13 +11,20 @@ public sealed class SkillScriptTests : StagedField
     private UnitAgent Caster => Rig.Unit(1);
 
     [Fact]
-    public void A_cast_plays_its_animation_to_time_and_ends_itself()
+    public void A_cast_plays_its_animation_to_time_and_answers_its_frames()
     {
         Script(
-            On("SkillStart", """<Action name="DoDamage" /><Action name="PlayAnimation"><Arg name="AnimationName">Attack01</Arg><Arg name="AnimationLength">1.2</Arg></Action>"""),
+            On(
+                "SkillStart",
+                """<Action name="DoDamage" /><Action name="PlayAnimation"><Arg name="AnimationName">Attack01</Arg><Arg name="AnimationLength">1.2</Arg></Action>"""
+            ),
             On("SkillAnimationStart", Shake, "Other"),
             On("SkillAnimationAttack", Shake, "Attack01"),
-            On("SkillAnimationFinshed", """<Action name="SkillOver" />""", "Attack01")
+            On(
+                "SkillAnimationFinshed",
+                """<Action name="SetUnitState"><Arg>30</Arg><Arg>1</Arg></Action>""",
+                "Attack01"
+            )
         );
         Caster.NotifySkill(5, 0, Vector3.Zero, null);
 
@@ -25,9 +32,10 @@ public sealed class SkillScriptTests : StagedField
         Assert.False(IsShaking);
         Rig.PlayEmpty(5);
         Assert.True(IsShaking);
-        Assert.Equal(FsmState.Skill, Caster.m_UnitFSM!.GetCurrentStateName());
+        Assert.Equal("Attack01", Caster.m_AnimatorController!.m_AnimationName);
         Rig.PlayEmpty(20);
-        Assert.Equal(FsmState.Idle, Caster.m_UnitFSM.GetCurrentStateName());
+        Assert.Equal("Idle", Caster.m_AnimatorController.m_AnimationName);
+        Assert.True(Caster.undergroundMove);
     }
 
     [Theory]
@@ -55,7 +63,10 @@ public sealed class SkillScriptTests : StagedField
     [Fact]
     public void A_move_outlives_other_sequences_but_not_an_abort()
     {
-        var skill = Script(On("SkillStart", """<Action name="MoveToTargetPos" />"""), On("SkillAnimationAttack", Shake));
+        var skill = Script(
+            On("SkillStart", """<Action name="MoveToTargetPos" />"""),
+            On("SkillAnimationAttack", Shake)
+        );
         Caster.m_UnitFSM!.SkillTargetPosition = new Vector3(30, 0, 0);
         skill.Start();
         skill.OnSkillAnimationEnd();

@@ -15,7 +15,8 @@ public abstract class StagedField : IDisposable
         { "GamePlayerSettings": { "RegionWalkable": "#Walkable" }, "EffectAgent": {},
           "GamePlayer": { "EffectsRoot": "#Effects", "CameraController": "#WorldCenter/CameraRoot", "ClickLimitHelper": "#Spot" },
           "children": {
-            "Effects": {}, "Walkable": { "RegionWalkableAgent": {} },
+            "Effects": {}, "Walkable": { "RegionWalkableAgent": { "Points": [
+              [-20, 0, -28], [-20, 0, 28], [-18, 0, 30], [18, 0, 30], [20, 0, 28], [20, 0, -28], [18, 0, -30], [-18, 0, -30]] } },
             "Spot": { "BoxCollider": {}, "ClickLimitHelper": { "collider": "#Spot" } },
             "WorldCenter": { "children": { "CameraRoot": {
               "CameraController": { "MainCamera": "#WorldCenter/CameraRoot/CameraRotate/Main Camera",
@@ -25,7 +26,7 @@ public abstract class StagedField : IDisposable
                 "FarInitPosition": [0, 30, -50], "FarFollowLimitX": 20, "FarFollowLimitZ": 40,
                 "ScrollCamLimit_far": [[-10, 0, -50], [-10, 0, -10], [10, 0, -10], [10, 0, -50]] },
               "children": { "CameraRotate": { "rotation": [45, 0, 0], "children": { "Main Camera": { "tag": "MainCamera",
-                "Camera": { "depth": -1 }, "ColorCorrection": { "enabled": false, "saturation": 0 } } } } } } } },
+                "Camera": { "depth": 5 }, "ColorCorrection": { "enabled": false, "saturation": 0 } } } } } } } },
             "Ears": { "AudioListener": {}, "AudioListenerPosSync": {} } } }
         """;
 
@@ -44,19 +45,18 @@ public abstract class StagedField : IDisposable
             .Model("u_Knight", Figure(nameof(MonsterAgent), "#f0c040"))
             .Model("u_Hero", Figure(nameof(HeroAgent), "#ffffff"))
             .Template("effect", "e_spark", $$"""{ {{Shape("Sphere", "#ff30ff")}} }""");
-        Rig.Client
-            .Config(
-                "Animation/animator.xml",
-                """
-                <Animators><Animator avatar="u_Knight">
-                  <Animation name="Idle" loop="TRUE" duration="30" />
-                  <Animation name="Attack01" duration="18">
-                    <Event id="18" name="end" /><Event id="9" name="attack" />
-                    <Event id="3" name="play_effect" params="e_spark|head|0.3" /><Event id="3" name="play_sound" params="clang" />
-                  </Animation>
-                </Animator></Animators>
-                """
-            );
+        Rig.Client.Config(
+            "Animation/animator.xml",
+            """
+            <Animators><Animator avatar="u_Knight">
+              <Animation name="Idle" loop="TRUE" duration="30" />
+              <Animation name="Attack01" duration="18">
+                <Event id="18" name="end" /><Event id="9" name="attack" />
+                <Event id="3" name="play_effect" params="e_spark|head|0.3" /><Event id="3" name="play_sound" params="clang" />
+              </Animation>
+            </Animator></Animators>
+            """
+        );
     }
 
     protected BattleRig Rig { get; } = new() { Room = RoomType.kSingleRoom };
@@ -98,8 +98,6 @@ public abstract class StagedField : IDisposable
     protected void Start(params ObjectInfo[] objects)
     {
         Rig.StartWithLogic(Map(), Logic, objects);
-        var walkable = Rig.Driver.GamePlayerSettings!.RegionWalkable!;
-        (walkable.BoundLeft, walkable.BoundWidth, walkable.BoundBottom, walkable.BoundHeight) = (-20, 40, -30, 60);
         AddControls();
         Rig.PlayEmpty(1);
     }
@@ -134,13 +132,19 @@ public abstract class StagedField : IDisposable
                 "ModelRoot": { "children": { "Model": { "CharacterAnimation": {},
                   "Animator": { "controller": { "states": {
                     "Idle": { "loop": true, "length": 1, "tracks": {} }, "Attack01": { "length": 0.6, "tracks": {} } } } },
-                  "children": { "Trunk": { "position": [0, 1, 0], "scale": [1, 2, 1], {{Shape("Cylinder", colour)}} } } } } } } }
+                  "children": { "Trunk": { "position": [0, 1, 0], "scale": [1, 2, 1], {{Shape(
+                "Cylinder",
+                colour
+            )}} } } } } } } }
             """;
 
     private static string Map() =>
         $$"""
             { "children": {
-              "Terrain": { "layer": "Terrain", "position": [0, -0.5, 0], "scale": [40, 1, 60], "BoxCollider": {}, {{Shape("Cube", "#407040")}} },
+              "Terrain": { "layer": "Terrain", "position": [0, -0.5, 0], "scale": [40, 1, 60], "BoxCollider": {}, {{Shape(
+                "Cube",
+                "#407040"
+            )}} },
               "Line": { "scale": [40, 0.1, 0.5], {{Shape("Cube", "#c0d0c0")}} },
               "Home": { "position": [0, 1, -26], "scale": [6, 2, 3], {{Shape("Cube", "#3060ff")}} },
               "Away": { "position": [0, 1, 26], "scale": [6, 2, 3], {{Shape("Cube", "#ff4030")}} } } }
