@@ -10,7 +10,7 @@ public sealed partial class IndicatorManager
     }
 
     /// <summary>Cards drop at once where the pointer is, and nothing is drawn for them.</summary>
-    public static bool IsQuickCardOn => GamePlayer.Instance?.JoystickMng?.BattleCtrlInfo?.IsQuickCardOn ?? false;
+    public static bool IsQuickCardOn => GamePlayer.Instance?.JoystickMng?.battleCtrlInfo.IsQuickCardOn ?? false;
 
     public CampaignAgent CampaignAgent { get; }
     public IndicatorBase? CurrentIndicator { get; set; }

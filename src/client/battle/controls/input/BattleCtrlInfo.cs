@@ -1,16 +1,81 @@
 namespace GameLogic;
 
-/// <summary>The battle controls' options and switches.</summary>
-// PENDING: everything but the declarations.
+/// <summary>The player's control options and switches for one battle.</summary>
 public sealed class BattleCtrlInfo
 {
+    /// <summary>The slot that holds a card in place of the hero's skill. Slots count from 1.</summary>
+    public const int SkillCardSlot = 9;
+
+    private const string CameraModePreference = "BattleCamMode";
+    private const int DefaultScrollSpeed = 25;
+
+    /// <summary>The width in pixels of the screen's border that scrolls the camera.</summary>
+    public int scrollArea = 3;
+
+    /// <summary>Cards are picked up by keys and clicks, and the sticks are off.</summary>
+    public bool isShortKeyActive = true;
+    public bool isQuickSkillOn;
+    public bool isQuickCardOn;
+
+    /// <summary>The present card or skill was picked by a key, not by a click.</summary>
+    public bool isKeyDown;
+    public bool isBornNotPutCard;
+    public bool isCamMode_follow = true;
+    public int scrollScreenSpd = 20;
+    public bool moveActive = true;
+    public bool cardActive;
+    public bool skillActive;
+    public bool cardDragCanCancel = true;
+    public bool[] cardAvailable = new bool[Math.Max(0, DBManager.TransBattleConfig?.GetVal_int("CopyCardIdx") ?? 0)];
+    public bool isKeyDraggingCard;
+    public bool isPrepareAttack;
+    public bool isScrollCam_showSelf;
     public bool isBlockKeyboard;
 
-    public bool isBornNotPutCard;
+    /// <summary>A card is dropped as soon as it is picked up.</summary>
+    public bool IsQuickCardOn => BattleControls.Campaign is { IsRvbRoom: true } || (isQuickCardOn && isKeyDown);
 
-    public void Init() { }
+    public bool IsQuickSkillOn => isQuickSkillOn && isKeyDown;
 
-    public bool IsQuickSkillOn => false;
+    /// <summary>Loads the host player's options.</summary>
+    public void Init()
+    {
+        string user = BattleControls.HostUserId;
+        isShortKeyActive = LuaHelper.GetPlayerPrefs(user, "DragCardMode", 1) == 0;
+        if (LuaHelper.HasPlayerPrefs(user, CameraModePreference))
+            isCamMode_follow = LuaHelper.GetPlayerPrefs(user, CameraModePreference) == 0;
+        else
+            SetCamFollowMode(true, save: true);
 
-    public bool IsQuickCardOn => false;
+        isQuickSkillOn = LuaHelper.GetPlayerPrefs(user, "BattleQuickSkill") == 1;
+        isQuickCardOn = true;
+        scrollScreenSpd = LuaHelper.GetPlayerPrefs(user, "BattleScrollSpd", DefaultScrollSpeed);
+    }
+
+    public void OnOptionTypeChanged() => Init();
+
+    public void SetCamFollowMode(bool follow, bool save)
+    {
+        isCamMode_follow = follow;
+        if (save)
+            LuaHelper.SavePlayerPrefs(BattleControls.HostUserId, CameraModePreference, follow ? 0 : 1);
+    }
+
+    public void SetSkillActive(bool b) => skillActive = b && BattleControls.IsPlayer;
+
+    public void SetCardActive(bool b) => cardActive = b && BattleControls.IsPlayer;
+
+    public void SetMoveActive(bool b) => moveActive = b && BattleControls.IsPlayer;
+
+    public void SetBlockKeyboard(bool b) => isBlockKeyboard = b;
+
+    public void SetCardAvailable(int idx, bool active)
+    {
+        if (HasSlot(idx))
+            cardAvailable[idx - 1] = active;
+    }
+
+    public bool IsCardAvailable(int slot) => HasSlot(slot) && cardAvailable[slot - 1];
+
+    private bool HasSlot(int slot) => slot >= 1 && slot <= cardAvailable.Length;
 }

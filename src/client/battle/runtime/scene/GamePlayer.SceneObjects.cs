@@ -101,7 +101,7 @@ public sealed partial class GamePlayer
             LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CardUseAllowed, campaign.HostPlayerUserId, false);
         }
 
-        JoystickMng?.BattleCtrlInfo?.isBornNotPutCard = true;
+        JoystickMng?.battleCtrlInfo.isBornNotPutCard = true;
     }
 
     private void LowerAirWall()
@@ -114,7 +114,7 @@ public sealed partial class GamePlayer
             LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CardUseAllowed, campaign.HostPlayerUserId, true);
         }
 
-        if (JoystickMng?.BattleCtrlInfo is { } options)
+        if (JoystickMng?.battleCtrlInfo is { } options)
             options.isBornNotPutCard = false;
         else
             LOG.Error("设置 JoystickMng isBornNotPutCard  错误");

@@ -88,7 +88,7 @@ public sealed partial class GamePlayer : Component
     public void OnBattleLoaded()
     {
         _isInited = true;
-        JoystickMng?.BattleCtrlInfo?.Init();
+        JoystickMng?.battleCtrlInfo.Init();
         SummonSoliderPreview.instance.OrNull()?.Init();
         if (sceneType == SceneType.normal)
             TickNotifyPlayer?.Start();
@@ -136,7 +136,7 @@ public sealed partial class GamePlayer : Component
     public void ApplyQualitySettings() =>
         ShadowRoot.OrNull()?.SetActive(AppSettings.Quality.ShadowLevel == QualitySetting.ShadowLevelType.Realtime);
 
-    public void BlockKeyboardReset() => JoystickMng?.BattleCtrlInfo?.isBlockKeyboard = false;
+    public void BlockKeyboardReset() => JoystickMng?.battleCtrlInfo.isBlockKeyboard = false;
 
     public void OnJoystickInterrupt() { }
 

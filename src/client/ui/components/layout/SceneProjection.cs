@@ -6,12 +6,13 @@ internal struct SceneProjection
     /// <summary>How far the interface lies in front of its camera, once that is known.</summary>
     private float? posZ;
 
-    public bool FindDepth()
-    {
-        if (posZ is null && UICamera.FallThrough is { } plane && UICamera.CurrentCamera is { } camera)
-            posZ = plane.Transform.Position.Z - camera.Transform.Position.Z;
-        return posZ is not null;
-    }
+    /// <summary>How far the interface lies in front of the camera of the present event, if both exist.</summary>
+    public static float? InterfaceDepth =>
+        UICamera.FallThrough is { } plane && UICamera.CurrentCamera is { } camera
+            ? plane.Transform.Position.Z - camera.Transform.Position.Z
+            : null;
+
+    public bool FindDepth() => (posZ ??= InterfaceDepth) is not null;
 
     public readonly Vector3 Project(Vector3 point, Camera sceneCamera, Camera uiCamera) =>
         uiCamera.ScreenToWorldPoint(sceneCamera.WorldToScreenPoint(point) with { Z = posZ ?? 0 });

@@ -12,10 +12,10 @@ public partial class RegionWalkableAgent
     private readonly Dictionary<SummonAreaType, Vector3[]> BorderPointsDic = [];
 
     /// <summary>The depth, from the enemy's end, of the band where nothing may be summoned.</summary>
-    private float m_SummonForbiddenHeight = DefaultForbiddenHeight;
+    public float m_SummonForbiddenHeight { get; private set; } = DefaultForbiddenHeight;
 
     /// <summary>The same, measured to the moat of the enemy's towers.</summary>
-    private float m_SummonForbiddenTowerHeight = 13;
+    public float m_SummonForbiddenTowerHeight { get; private set; } = 13;
 
     private Vector3[]? m_PartialBorderPoints;
     private Vector3[]? m_PartialBorderPoints_2;

@@ -27,8 +27,8 @@ public partial class RegionWalkableAgent : Component
 
     private Vector3[]? borderPoints;
     private Vector3[]? innerBorderPoints;
-    private float bottom;
-    private float top;
+    internal float bottom;
+    internal float top;
     private float left;
     private float right;
 

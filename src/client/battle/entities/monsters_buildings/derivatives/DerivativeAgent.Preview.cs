@@ -60,7 +60,7 @@ public partial class DerivativeAgent
     /// <summary>While the player aims a seed skill, a ghost of the unit stands in the seed's place.</summary>
     public void Event_SeedPreview(object? shown, object? second, object? third)
     {
-        if (GamePlayer.Instance?.JoystickMng?.BattleCtrlInfo is { IsQuickSkillOn: true } || !IsInteraction())
+        if (GamePlayer.Instance?.JoystickMng?.battleCtrlInfo is { IsQuickSkillOn: true } || !IsInteraction())
             return;
 
         var isShown = shown is true;

@@ -1,5 +1,0 @@
-namespace GameLogic;
-
-/// <summary>Shows a weapon's range.</summary>
-// PENDING: everything but the declarations.
-public sealed class WeaponRangeHelper : Component;

@@ -1,0 +1,153 @@
+using static GameLogic.EventCenter;
+
+namespace GameLogic;
+
+/// <summary>
+/// The two strips of the map in which a hero gains experience. Each grows as the totems along it fall, and their
+/// marks are children of this object.
+/// </summary>
+public sealed class ExpAreaIndicatorHelper : Component
+{
+    private const int SurfaceCount = 4;
+
+    private readonly Side top = new();
+    private readonly Side bottom = new();
+    private bool hasReadMap;
+    private bool existExpArea;
+
+    /// <summary>Which strip something belongs to; the top one lies at low x.</summary>
+    public enum ExpAreaLocationType
+    {
+        Top = 1,
+        Bottom = 2,
+    }
+
+    public bool IsInExpArea(Vector3 position) =>
+        top.Current is { } topArea && bottom.Current is { } bottomArea && (topArea.Contains(position) || bottomArea.Contains(position));
+
+    protected override void OnCreated()
+    {
+        Instance.AttachEvent(EventCode.UnitBorn, OnUnitBorn);
+        Instance.AttachEvent(EventCode.UnitDead, OnUnitDead);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Instance.DetachEvent(EventCode.UnitBorn, OnUnitBorn);
+        Instance.DetachEvent(EventCode.UnitDead, OnUnitDead);
+        top.Towers.Clear();
+        bottom.Towers.Clear();
+    }
+
+    private void OnUnitBorn(object? unit, object? param2, object? param3)
+    {
+        if (HasAreas() && unit is TotemAgent or TotemRuinsAgent)
+            NoteTotem((UnitAgent)unit, isBorn: true, isFallen: unit is TotemRuinsAgent);
+    }
+
+    private void OnUnitDead(object? unit, object? param2, object? param3)
+    {
+        if (HasAreas() && unit is TotemAgent totem)
+            NoteTotem(totem, isBorn: false, isFallen: true);
+    }
+
+    private void NoteTotem(UnitAgent totem, bool isBorn, bool isFallen)
+    {
+        var at = totem.Transform.Position;
+        var side = at.X < BattleSceneLoad.sceneCenter.X ? top : bottom;
+        if (side.Towers.Find(tower => tower.posX == at.X && tower.posZ == at.Z) is not { } tower)
+            return;
+
+        tower.isCreate |= isBorn;
+        tower.isDestroy |= isFallen;
+        if (isFallen)
+            tower.expArea.OrNull()?.SetActive(true);
+        side.Recompute();
+    }
+
+    private bool HasAreas()
+    {
+        if (!hasReadMap && BattleControls.Campaign is { } campaign)
+        {
+            hasReadMap = true;
+            ReadMap(campaign);
+        }
+
+        return existExpArea;
+    }
+
+    private void ReadMap(CampaignAgent campaign)
+    {
+        if (BattleMaps.FindDescription(campaign.initNotify.map) is not { } sceneInfo)
+            return;
+
+        foreach (var area in sceneInfo.ExpAreas ?? [])
+            SideNamed(area.type)?.Initial = ExpAreaInfo.Parse(area.area);
+
+        existExpArea = top.Initial is not null && bottom.Initial is not null && campaign.StartRoomType is data.RoomType.kThreeRoom or data.RoomType.kThreeMatch or data.RoomType.kRankRoom;
+        if (!existExpArea)
+            return;
+
+        for (int number = 1; number <= SurfaceCount; number++)
+            Transform.Find($"ExpSurface{number}")?.SceneObject.SetActive(true);
+
+        foreach (var building in (sceneInfo.SceneBuildings ?? []).Where(building => !string.IsNullOrEmpty(building.expArea)))
+        {
+            var at = BattleMaps.ParsePoint(building.position);
+            var mark = string.IsNullOrEmpty(building.expAreaName) ? null : Transform.Find(building.expAreaName)?.SceneObject;
+            SideNamed(building.expAreaType)?.Towers.Add(new TowerInfo(at.X, at.Z, ExpAreaInfo.Parse(building.expArea), mark));
+        }
+    }
+
+    private Side? SideNamed(string? name) =>
+        name switch
+        {
+            nameof(ExpAreaLocationType.Top) => top,
+            nameof(ExpAreaLocationType.Bottom) => bottom,
+            _ => null,
+        };
+
+    private readonly record struct ExpAreaInfo(float minX, float maxX, float minZ, float maxZ)
+    {
+        /// <summary>Reads "x1,z1,x2,z2". An axis that is not two numbers stays 0.</summary>
+        public static ExpAreaInfo Parse(string? text)
+        {
+            string[] items = text?.Split(',') ?? [];
+            var ((left, right), (near, far)) = (Span(0), Span(1));
+            return new ExpAreaInfo(left, right, near, far);
+
+            (float, float) Span(int axis) =>
+                float.TryParse(items.ElementAtOrDefault(axis), out float first)
+                && float.TryParse(items.ElementAtOrDefault(axis + 2), out float second)
+                    ? (MathF.Min(first, second), MathF.Max(first, second))
+                    : default;
+        }
+
+        public bool Contains(Vector3 point) => point.X >= minX && point.X <= maxX && point.Z >= minZ && point.Z <= maxZ;
+    }
+
+    private sealed record TowerInfo(float posX, float posZ, ExpAreaInfo expAreaInfo, SceneObject? expArea)
+    {
+        public bool isCreate { get; set; }
+        public bool isDestroy { get; set; }
+    }
+
+    private sealed class Side
+    {
+        public List<TowerInfo> Towers { get; } = [];
+        public ExpAreaInfo? Initial { get; set; }
+
+        /// <summary>None until every tower of the side has been seen.</summary>
+        public ExpAreaInfo? Current { get; private set; }
+
+        public void Recompute()
+        {
+            if (Initial is not { } area || !Towers.TrueForAll(tower => tower.isCreate))
+                return;
+
+            foreach (var added in Towers.Where(tower => tower.isDestroy).Select(tower => tower.expAreaInfo))
+                area = area with { minZ = MathF.Min(area.minZ, added.minZ), maxZ = MathF.Max(area.maxZ, added.maxZ) };
+            Current = area;
+        }
+    }
+}

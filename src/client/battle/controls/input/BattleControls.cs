@@ -1,0 +1,39 @@
+using battle;
+using ProtoBuf;
+
+namespace GameLogic;
+
+/// <summary>What the battle's controls reach for. Each is a true null when it is missing, so <c>?.</c> is safe.</summary>
+internal static class BattleControls
+{
+    public static JoystickManager? Manager => GamePlayer.Instance?.JoystickMng;
+    public static CampaignAgent? Campaign => GamePlayer.Instance?.CampaignAgent;
+    public static IndicatorManager? Indicators => Campaign?.InputController.IndicatorManager;
+    public static HeroAgent? HostHero => Campaign?.HostHero.OrNull();
+    public static CampType HostCamp => Campaign?.HostPlayerCampType ?? default;
+    public static GamePlayerSettings? Settings => GamePlayer.Instance?.GamePlayerSettings.OrNull();
+    public static RegionWalkableAgent? Walkable => Settings?.RegionWalkable.OrNull();
+    public static PathFinding? PathGrid => Settings?.PathFinding.OrNull();
+    public static RaycastHitHelper? Probe => Settings?.RaycastHitHelper.OrNull();
+    public static CameraController? CameraRig => GamePlayer.Instance?.CameraController.OrNull();
+    public static Transform? PanelRoot => GamePlayer.Instance?.PanelRoot ?? ManagerHelper.PanelManager?.Parent.OrNull();
+    public static uint CurrentTick => (uint)(GamePlayer.Instance?.TickNotifyPlayer?.CurrTickNumber ?? 0);
+
+    /// <summary>The owner of the per-player preferences. The battle panel may be there before the scene.</summary>
+    public static string HostUserId => $"{(Campaign ?? ManagerHelper.OnlineGameManager?.CampaignAgent)?.HostPlayerUserId}";
+
+    /// <summary>The local client plays, rather than watches or reviews.</summary>
+    public static bool IsPlayer =>
+        ManagerHelper.OnlineGameManager is null or { CurViewerType: OnlineGameManager.BattleViewerType.none };
+
+    public static bool IsWatchingOperation => ManagerHelper.OnlineGameManager is { IsWatchOperation: true };
+    public static bool IsBattleRunning => Campaign is { CampaignState: not CampaignAgent.TCampaignState.BattleEnded };
+    public static bool MayHeroMove => GamePlayer.Instance is { HostHeroMoveEnabled: true };
+
+    /// <summary>The host hero, while it lives and the battle has not ended.</summary>
+    public static HeroAgent? ActingHero => IsBattleRunning && HostHero is { isDead: false } hero ? hero : null;
+
+    /// <summary>Sends a request under its name, by which an offline battle's engine takes it instead of the server.</summary>
+    public static void Request(IExtensible request) =>
+        ManagerHelper.NetworkManager?.SendProtoMessage(NetworkManager.ServerType.GameServer, request, request.GetType().FullName);
+}
