@@ -1,0 +1,125 @@
+using battle;
+using GameLogic.Tests.Net;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Protocol;
+using Orvane.Protocol.Wire;
+using Orvane.Testing;
+
+namespace GameLogic.Tests.Battle;
+
+/// <summary>
+/// A battle with its panel, its controls and a server that only listens. The host's hero stands at (20, 20), and an
+/// enemy soldier at (26, 28). The scripts answer the controls' events as a game's do.
+/// </summary>
+internal sealed partial class ControlField : IDisposable
+{
+    public const int HeroId = 5;
+    public const int EnemyId = 10;
+
+    private readonly TcpPeer server = new();
+
+    public ControlField(int layout = JoystickManager.PointerLayout, CampType camp = CampType.kBlue, Action<BattleRig>? prepare = null, bool hasCameraRig = false)
+    {
+        var enemyCamp = camp == CampType.kBlue ? CampType.kRed : CampType.kBlue;
+        var (hero, enemy) = (BattleRig.Hero(HeroId, camp, 20, 20), BattleRig.Soldier(EnemyId, enemyCamp, 26, 28));
+        (hero.belong_id, enemy.belong_id) = (BattleRig.HostId, BattleRig.EnemyId);
+
+        Rig = NewRig(hasCameraRig);
+        Rig.StartMessage.user_array[0].camp_id = (uint)camp;
+        Rig.StartMessage.user_array[1].camp_id = (uint)enemyCamp;
+        prepare?.Invoke(Rig);
+        Rig.Start(hero, enemy);
+        OpenPanel();
+        Connect();
+        Run($"LuaHelper.UpdateBattlePanelType({layout}) LuaHelper.SetJoystickSkillEnable(true) LuaHelper.SetJoystickCardEnable(true)");
+        Run("for slot = 1, 4 do LuaHelper.SetJoystickCardAreaEnable(slot, true) end");
+        Controls.MapAngle = 90;
+        Hover(Ground(10, 30));
+        Rig.Client.Events.Clear();
+    }
+
+    public static InputService Devices => EngineService.Get<InputService>();
+
+    public BattleRig Rig { get; }
+    public JoystickManager Controls => Rig.Driver.JoystickMng!;
+    public HeroAgent Hero => Rig.Unit<HeroAgent>(HeroId);
+    public IndicatorBase? Indicator => Rig.Campaign.InputController.IndicatorManager.CurrentIndicator;
+
+    /// <summary>Where a point of the field is on the screen.</summary>
+    public static Vector2 Ground(float x, float z) => Camera.Main!.WorldToScreenPoint(new Vector3(x, 0, z));
+
+    public static SceneObject Widget(string name) =>
+        ManagerHelper.PanelManager!.Parent!.GetComponentsInChildren<Transform>(true).First(node => node.Name == name).SceneObject;
+
+    /// <summary>Where a widget of the panel is on the screen.</summary>
+    public Vector2 At(string widget) => Rig.Driver.UICamera!.WorldToScreenPoint(Widget(widget).Transform.Position);
+
+    public void Run(string code) => Rig.Client.Run(code);
+
+    public void Hover(Vector2 point) => Do(() => Devices.MoveMouse(point));
+
+    public void Tap(Key key) => Do(() => Devices.Tap(key));
+
+    public void Click(Vector2 point, int button = 0) => Do(() => Devices.Click(point, button));
+
+    /// <summary>Presses the left button at the first point, and drags it over the others without letting go.</summary>
+    public void Drag(params Vector2[] points)
+    {
+        Hover(points[0]);
+        Do(() => Devices.Press(Key.Mouse0));
+        Array.ForEach(points[1..], Hover);
+    }
+
+    public void Release() => Do(() => Devices.Release(Key.Mouse0));
+
+    public void Do(Action input)
+    {
+        input();
+        Rig.Step(3);
+    }
+
+    /// <summary>The battle requests that have reached the server since the last call, with the fields that they carry.</summary>
+    public List<string> Requests()
+    {
+        var marker = new result.InfoNotify { result_id = 1 };
+        ManagerHelper.NetworkManager!.SendProtoMessage(NetworkManager.ServerType.GameServer, marker);
+        var names = MessageIdFile.Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ProtobufIDMap.json"))).ToDictionary();
+        List<string> requests = [];
+        while (true)
+        {
+            byte[] frame = server.NextFrame();
+            var type = MessageType.Find(names[BitConverter.ToUInt16(frame, WireFrame.LengthSize)])!;
+            if (type.Class == marker.GetType())
+                return requests;
+
+            var message = MessageSerializer.Decode(type, frame.AsSpan((WireFrame.LengthSize + WireFrame.IdSize)..^WireFrame.ChecksumSize));
+            var fields = type.Fields.Where(item => item.IsPresent(message)).Select(item => $"{item.Name}={item.GetValue(message):0.#}");
+            if (type.Class.Namespace == nameof(battle))
+                requests.Add($"{type.Class.Name} {string.Join(' ', fields)}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Rig.Dispose();
+        server.Dispose();
+    }
+
+    /// <summary>As with any panel, its components are created before it gets its place.</summary>
+    private void OpenPanel()
+    {
+        var panel = SceneObject.FindComponent<JoystickManager>(includeInactive: true)!.Transform.Root.SceneObject;
+        panel.SetActive(true);
+        BattleTemplates.Attach(panel.Transform, ManagerHelper.PanelManager!.Parent);
+        Rig.Step(2);
+    }
+
+    private void Connect()
+    {
+        Frames.LoadIds();
+        ManagerHelper.NetworkManager!.SendConnect((int)NetworkManager.ServerType.GameServer, "127.0.0.1", server.Port);
+        server.Accept();
+        Wait.Until(() => Rig.Client.Notes.Remove("connected"), () => Rig.Step());
+    }
+}
