@@ -6,7 +6,20 @@ public static partial class LuaHelper
     private static InputController? DragInput => ManagerHelper.OnlineGameManager?.CampaignAgent?.InputController;
     private static IndicatorBase? CurrentIndicator => DragInput?.IndicatorManager.CurrentIndicator;
 
-    public static void OnJoystickDragBegan(float direcX, float direcY, float percent, float touchX, float touchY, float touchZ, int card_id, bool isMystical, int cardLevel, int cur_force_value, int card_cost, int curMaxForceVal)
+    public static void OnJoystickDragBegan(
+        float direcX,
+        float direcY,
+        float percent,
+        float touchX,
+        float touchY,
+        float touchZ,
+        int card_id,
+        bool isMystical,
+        int cardLevel,
+        int cur_force_value,
+        int card_cost,
+        int curMaxForceVal
+    )
     {
         if (DragInput is not { } input || FindCard(nameof(OnJoystickDragBegan), card_id) is not { } card)
             return;
@@ -16,20 +29,45 @@ public static partial class LuaHelper
     }
 
     /// <summary>The running drag goes on with another card.</summary>
-    public static void OnJoystickDragSwitch(int card_id, bool isMystical, int cardLevel, int cur_force_value, int card_cost, int curMaxForceVal)
+    public static void OnJoystickDragSwitch(
+        int card_id,
+        bool isMystical,
+        int cardLevel,
+        int cur_force_value,
+        int card_cost,
+        int curMaxForceVal
+    )
     {
         if (DragInput is { } input && FindCard(nameof(OnJoystickDragSwitch), card_id) is { } card)
             input.UIDragInit(switchCard: true, isMystical, card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
     }
 
-    public static void OnJoystickDragMove(float direcX, float direcY, float percent, float touchX, float touchY, float touchZ) =>
-        DragInput?.OnUIDragMove_new(new Vector3(direcX, direcY), percent, new Vector3(touchX, touchY, touchZ));
+    public static void OnJoystickDragMove(
+        float direcX,
+        float direcY,
+        float percent,
+        float touchX,
+        float touchY,
+        float touchZ
+    ) => DragInput?.OnUIDragMove_new(new Vector3(direcX, direcY), percent, new Vector3(touchX, touchY, touchZ));
 
-    public static void OnJoystickDragEnd(float direcX, float direcY, float percent, float touchX, float touchY, float touchZ) =>
-        DragInput?.OnUIDragEnd_new(new Vector3(direcX, direcY), percent, new Vector3(touchX, touchY, touchZ));
+    public static void OnJoystickDragEnd(
+        float direcX,
+        float direcY,
+        float percent,
+        float touchX,
+        float touchY,
+        float touchZ
+    ) => DragInput?.OnUIDragEnd_new(new Vector3(direcX, direcY), percent, new Vector3(touchX, touchY, touchZ));
 
-    public static void OnJoystickDragCancelled(float direcX, float direcY, float percent, float touchX, float touchY, float touchZ) =>
-        DragInput?.OnUIDragCancelled_new(new Vector3(direcX, direcY), percent, new Vector3(touchX, touchY, touchZ));
+    public static void OnJoystickDragCancelled(
+        float direcX,
+        float direcY,
+        float percent,
+        float touchX,
+        float touchY,
+        float touchZ
+    ) => DragInput?.OnUIDragCancelled_new(new Vector3(direcX, direcY), percent, new Vector3(touchX, touchY, touchZ));
 
     /// <summary>False while releasing the card would cancel it.</summary>
     public static void OnUIDragSwitchCancel(bool enabled) => DragInput?.IndicatorManager.OnUIDragSwitchCancel(enabled);
@@ -74,8 +112,24 @@ public static partial class LuaHelper
     }
 
     /// <summary>For each class of card, the fraction by which its summon radius grows.</summary>
-    public static void SetHostPlayerSummonRadiusAdditions(float normal, float machine, float assassin, float guardian, float building, float skill, float weapon) =>
-        DragInput?.CampaignAgent.SetHostPlayerSummonRadiusAdditions(normal, machine, assassin, guardian, building, skill, weapon);
+    public static void SetHostPlayerSummonRadiusAdditions(
+        float normal,
+        float machine,
+        float assassin,
+        float guardian,
+        float building,
+        float skill,
+        float weapon
+    ) =>
+        DragInput?.CampaignAgent.SetHostPlayerSummonRadiusAdditions(
+            normal,
+            machine,
+            assassin,
+            guardian,
+            building,
+            skill,
+            weapon
+        );
 
     public static void OnSkillDragBegan(int skill, int level) => DragInput?.SkillDragInit(skill, level);
 

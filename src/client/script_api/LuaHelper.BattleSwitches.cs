@@ -20,7 +20,8 @@ public static partial class LuaHelper
 
     public static void SetJoystickCardEnable(bool enabled) => BattleControls.Manager?.SetCardJoystickEnable(enabled);
 
-    public static void SetJoystickCardAreaEnable(int idx, bool enabled) => BattleControls.Manager?.SetCardJoystickAreaActive(idx, enabled);
+    public static void SetJoystickCardAreaEnable(int idx, bool enabled) =>
+        BattleControls.Manager?.SetCardJoystickAreaActive(idx, enabled);
 
     public static void CardDragCanCancel(bool can) => BattleControls.Manager?.CardDragCanCancel(can);
 
@@ -38,9 +39,11 @@ public static partial class LuaHelper
 
     public static void ActiveSkillJoystickForceStop() => BattleControls.Manager?.ActiveSkillJoystickForceStop();
 
-    public static void SetJoystickBlockKeyboard(bool blockKeyboard) => BattleControls.Manager?.SetBlockKeyboard(blockKeyboard);
+    public static void SetJoystickBlockKeyboard(bool blockKeyboard) =>
+        BattleControls.Manager?.SetBlockKeyboard(blockKeyboard);
 
-    public static void UpdateBattlePanelType(int battlePanelType) => BattleControls.Manager?.UpdateCardType(battlePanelType);
+    public static void UpdateBattlePanelType(int battlePanelType) =>
+        BattleControls.Manager?.UpdateCardType(battlePanelType);
 
     public static void SetIsJoystickMove(bool isJoyStickMove)
     {
@@ -54,7 +57,8 @@ public static partial class LuaHelper
         BattleControls.Manager?.RefreshStopGameState();
     }
 
-    public static void SetSummonRegionalLockoutEnabled(bool enabled) => GamePlayer.Instance?.SummonRegionalLockoutEnabled = enabled;
+    public static void SetSummonRegionalLockoutEnabled(bool enabled) =>
+        GamePlayer.Instance?.SummonRegionalLockoutEnabled = enabled;
 
     /// <summary>Has the controls read the player's options again.</summary>
     public static void UpdateOperationSetting() => Instance.DispatchEvent(EventCode.OnGameOptionTypeChanged);

@@ -10,10 +10,12 @@ public static partial class LuaHelper
             !Input.Pointers.IsEmpty ? Input.Pointers[touchIndex].Position
             : Application.IsMobile ? Vector2.Zero
             : Input.MousePosition;
-        return UICamera.CurrentCamera?.ScreenToWorldPoint(at with { Z = SceneProjection.InterfaceDepth ?? 0 }) ?? Vector3.Zero;
+        return UICamera.CurrentCamera?.ScreenToWorldPoint(at with { Z = SceneProjection.InterfaceDepth ?? 0 })
+            ?? Vector3.Zero;
     }
 
-    public static Vector3 GetWatchMousePos() => BattleControls.Manager?.WatchBattleMouse_.OrNull()?.Transform.Position ?? Vector3.Zero;
+    public static Vector3 GetWatchMousePos() =>
+        BattleControls.Manager?.WatchBattleMouse_.OrNull()?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>The id of the last finger that touches, or -1.</summary>
     public static int GetFingerId() => Input.Pointers is [.., var last] ? last.FingerId : -1;
@@ -23,7 +25,8 @@ public static partial class LuaHelper
         Math.Max(0, Array.FindIndex(Input.Pointers.ToArray(), touch => touch.FingerId == fingerId));
 
     /// <summary>The point's direction, from -180 to 180 degrees.</summary>
-    public static double GetAngelByPoint(double pointX, double pointY) => double.RadiansToDegrees(Math.Atan2(pointY, pointX));
+    public static double GetAngelByPoint(double pointX, double pointY) =>
+        double.RadiansToDegrees(Math.Atan2(pointY, pointX));
 
     /// <summary>The degrees from the first vector to the second, clockwise.</summary>
     public static float GetAngleByPos(int x1, int y1, int x2, int y2)

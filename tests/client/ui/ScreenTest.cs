@@ -112,7 +112,7 @@ public abstract class ScreenTest : IDisposable
         : x < 0.75f ? Color.White
         : Color.Cyan.WithAlpha((1 - x) * 3);
 
-    private static byte[] Paint(Func<float, float, Color> colorAt)
+    internal static byte[] Paint(Func<float, float, Color> colorAt)
     {
         var picture = new Texture2D(PictureSide, PictureSide);
         for (var y = 0; y < PictureSide; y++)

@@ -33,7 +33,11 @@ public sealed class MiniMapHelper : ViewTouchArea
         if (BattleControls.Walkable is not { } walkableAgent || Reference is not { Width: > 0, Height: > 0 } map)
             return lastTargetPos;
 
-        var offset = new Vector3(walkableAgent.BoundWidth * localPos.X / map.Width, 0, walkableAgent.BoundHeight * localPos.Y / map.Height);
+        var offset = new Vector3(
+            walkableAgent.BoundWidth * localPos.X / map.Width,
+            0,
+            walkableAgent.BoundHeight * localPos.Y / map.Height
+        );
         var target = walkableAgent.Transform.Position + (IsRedHost ? -offset : offset);
         return lastTargetPos = Common.ClampPoint1(target, walkableAgent.BorderPoints);
     }
@@ -71,14 +75,21 @@ public sealed class MiniMapHelper : ViewTouchArea
 
     private void OnCameraPosChanged(object? percentX, object? percentZ, object? param3)
     {
-        if (viewTrans.OrNull() is not { SceneObject.ActiveSelf: true } frame || viewPointCen == null || viewPointRoot == null)
+        if (
+            viewTrans.OrNull() is not { SceneObject.ActiveSelf: true } frame
+            || viewPointCen == null
+            || viewPointRoot == null
+        )
             return;
         if (percentX is not float x || percentZ is not float z || Reference is not { } map)
             return;
 
         viewPointCen.LocalPosition = new Vector3(x * map.Width, z * map.Height) / 2;
         viewPointRoot.Position = viewPointCen.Position;
-        frame.LocalPosition = viewPointRoot.LocalPosition = Vector2.Min(Vector2.Max(viewPointRoot.LocalPosition, viewLimit.Min), viewLimit.Max);
+        frame.LocalPosition = viewPointRoot.LocalPosition = Vector2.Min(
+            Vector2.Max(viewPointRoot.LocalPosition, viewLimit.Min),
+            viewLimit.Max
+        );
     }
 
     private Vector3 FollowTouch()

@@ -45,13 +45,22 @@ public sealed partial class MoveViewHelper
 
     private void ZoomFarView(CameraController rig, Camera view, bool begins, float spread)
     {
-        var far = widest ??= new FarView(rig.FarInitPosition, rig.FarFollowLimitX, rig.FarFollowLimitZ, view.FieldOfView);
+        var far = widest ??= new FarView(
+            rig.FarInitPosition,
+            rig.FarFollowLimitX,
+            rig.FarFollowLimitZ,
+            view.FieldOfView
+        );
         if (begins)
             initFieldView = view.FieldOfView;
         if (begins || !isPinch)
             return;
 
-        float fieldOfView = Maths.Clamp(initFieldView - spread * DegreesPerPixel, rig.FarFollowMinFieldView, far.FieldOfView);
+        float fieldOfView = Maths.Clamp(
+            initFieldView - spread * DegreesPerPixel,
+            rig.FarFollowMinFieldView,
+            far.FieldOfView
+        );
         float width = Maths.InverseLerp(rig.FarFollowMinFieldView, far.FieldOfView, fieldOfView);
         rig.FarFollowLimitX = Maths.Lerp(rig.FarFollowMinLimitX, far.LimitX, width);
         rig.FarFollowLimitZ = Maths.Lerp(rig.FarFollowMinLimitZ, far.LimitZ, width);

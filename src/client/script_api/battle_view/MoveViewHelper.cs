@@ -34,7 +34,11 @@ public sealed partial class MoveViewHelper : ViewTouchArea
     {
         inited = true;
         var center = Screen.Size / 2;
-        var hits = (GroundAt(center, "center"), GroundAt(center + Vector2.Right, "right"), GroundAt(center + Vector2.Up, "top"));
+        var hits = (
+            GroundAt(center, "center"),
+            GroundAt(center + Vector2.Right, "right"),
+            GroundAt(center + Vector2.Up, "top")
+        );
         if (hits is not ({ } middle, { } right, { } top))
             return;
 
@@ -47,7 +51,8 @@ public sealed partial class MoveViewHelper : ViewTouchArea
     public void SetStartLocalTouchByTouch(Vector2 touchPos) => startLocalPos = ToLocal(touchPos);
 
     public Vector3 GetWorldDir(Vector3 dir) =>
-        quaternion_worldZ_screenTop * new Vector3(dir.X * scaleFromScreenToWorld_x, 0, dir.Y * scaleFromScreenToWorld_y);
+        quaternion_worldZ_screenTop
+        * new Vector3(dir.X * scaleFromScreenToWorld_x, 0, dir.Y * scaleFromScreenToWorld_y);
 
     /// <summary>Where a drag of that length sends the camera; it stays where it is rather than leave the map.</summary>
     public Vector3 TransferToScenePos(Vector3 localPos)
@@ -79,11 +84,20 @@ public sealed partial class MoveViewHelper : ViewTouchArea
         UpdatePinch();
     }
 
-    protected override void OnDestroyed() => EventCenter.Instance.DetachEvent(EventCenter.EventCode.HeroDead, SetlastTouchPos);
+    protected override void OnDestroyed() =>
+        EventCenter.Instance.DetachEvent(EventCenter.EventCode.HeroDead, SetlastTouchPos);
 
     private static Vector3? GroundAt(Vector2 screenPoint, string place)
     {
-        if (Camera.Main is { } view && Collisions.Raycast(view.ScreenPointToRay(screenPoint), out var hit, MeasureReach, Layers.MaskOf("Terrain")))
+        if (
+            Camera.Main is { } view
+            && Collisions.Raycast(
+                view.ScreenPointToRay(screenPoint),
+                out var hit,
+                MeasureReach,
+                Layers.MaskOf("Terrain")
+            )
+        )
             return hit.Point;
 
         LOG.Error($"Ray from screen {place} cant reach terrain");
@@ -95,7 +109,11 @@ public sealed partial class MoveViewHelper : ViewTouchArea
     {
         var campaign = BattleControls.Campaign;
         float front = (campaign?.GetEntityByType<UnitAgent>() ?? [])
-            .Where(unit => unit is not (HeroAgent or MapBuildingAgent) && !unit.isDead && unit.OwnerPlayerUserId == campaign?.HostPlayerUserId)
+            .Where(unit =>
+                unit is not (HeroAgent or MapBuildingAgent)
+                && !unit.isDead
+                && unit.OwnerPlayerUserId == campaign?.HostPlayerUserId
+            )
             .Select(unit => unit.Transform.Position.Z)
             .Append(0)
             .Max();

@@ -23,6 +23,8 @@ public abstract class ViewTouchArea : Component
             return Vector3.Zero;
 
         float camDis = SceneProjection.InterfaceDepth ?? 0;
-        return widget.Transform.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(touchPos.X, touchPos.Y, camDis)));
+        return widget.Transform.InverseTransformPoint(
+            camera.ScreenToWorldPoint(new Vector3(touchPos.X, touchPos.Y, camDis))
+        );
     }
 }

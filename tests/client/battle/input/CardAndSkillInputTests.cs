@@ -33,12 +33,13 @@ public sealed class CardAndSkillInputTests : IDisposable
         Assert.Equal(["1 false false"], Ends());
         Assert.Equal(BattleHandleState.Move, field.Controls.State);
         Assert.Empty(field.Requests());
-        Assert.Empty(field.Rig.Errors);
+        Assert.Empty(field.Exceptions);
     }
 
     [Theory]
     [InlineData("cancel area")]
     [InlineData("attack key")]
+    [InlineData("the hero's death")]
     [InlineData("LuaHelper.SetJoystickCardAreaEnable(2, false)")]
     [InlineData("LuaHelper.SetJoystickCardEnable(false)")]
     [InlineData("LuaHelper.SetJoystickBlockKeyboard(true)")]
@@ -49,6 +50,8 @@ public sealed class CardAndSkillInputTests : IDisposable
             field.Hover(field.At("Cancel"));
         else if (cause == "attack key")
             field.Tap(Key.A);
+        else if (cause == "the hero's death")
+            field.Rig.Play(new TickInfo { status_array = { BattleRig.Damage(HeroId, remaining: 0) } });
         else
             field.Do(() => field.Run(cause));
         field.Release();
@@ -57,6 +60,18 @@ public sealed class CardAndSkillInputTests : IDisposable
         Assert.Empty(Notes);
         Assert.Null(field.Indicator);
         Assert.False(Widget("Cancel").ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_panel_ends_the_carried_card_and_leaves_nothing_listening()
+    {
+        field.Click(field.At("Slot4"));
+        field.Do(() => EngineObject.Destroy(Widget("FightPanel")));
+        field.Run("LuaHelper.UpdateOperationSetting() LuaHelper.SetJoystickCardEnable(false)");
+
+        Assert.Equal(["4 false true"], Ends());
+        Assert.Null(field.Indicator);
+        Assert.Empty(field.Exceptions);
     }
 
     [Fact]
@@ -109,8 +124,16 @@ public sealed class CardAndSkillInputTests : IDisposable
     {
         field.Run("LuaHelper.UpdateBattlePanelType(0) LuaHelper.SimulateJoystickDragCard(20, 25, 2)");
         field.Rig.Step(120);
-        float[] heights = [.. field.Rig.EventsOf(ScriptEvent.CardDragMoved).Select(line => float.Parse(line.Split(' ')[6]))];
-        Assert.Equal([0, 0, 25, 50, 50, 0], ((int[])[0, 25, 45, 65, 97, 98]).Select(step => MathF.Round(heights[step] - heights[0])));
+        float[] heights =
+        [
+            .. field.Rig.EventsOf(ScriptEvent.CardDragMoved).Select(line => float.Parse(line.Split(' ')[6])),
+        ];
+
+        // Half the pad's radius of 100, on a screen that shows the interface at two thirds of its size.
+        Assert.Equal(
+            [0, 0, 17, 33, 33, 0],
+            ((int[])[0, 25, 45, 65, 97, 98]).Select(step => MathF.Round(heights[step] - heights[0]))
+        );
 
         field.Drag(field.At("Slot1"));
         Assert.Equal(["2 false true"], Ends());
@@ -138,13 +161,15 @@ public sealed class CardAndSkillInputTests : IDisposable
         Assert.Equal(["skill 20 40 true 0", "skill 20 22 false 0"], Notes);
         Assert.Equal(3, field.Rig.EventsOf(ScriptEvent.SkillIndicatorEnded).Length);
         Assert.Empty(field.Requests());
-        Assert.Empty(field.Rig.Errors);
+        Assert.Empty(field.Exceptions);
     }
 
     [Fact]
     public void A_copying_skill_takes_the_clicked_card_and_an_unknown_skill_closes_at_once()
     {
-        field.Run("""skill = 71 LuaHelper.SavePlayerPrefs("1", "DragCardMode", 0) LuaHelper.UpdateOperationSetting()""");
+        field.Run(
+            """skill = 71 LuaHelper.SavePlayerPrefs("1", "DragCardMode", 0) LuaHelper.UpdateOperationSetting()"""
+        );
         field.Tap(Key.F);
         field.Click(field.At("Slot2"));
         Assert.Equal(["skill 0 0 false 2 true"], Notes);
@@ -153,9 +178,31 @@ public sealed class CardAndSkillInputTests : IDisposable
         field.Tap(Key.F);
         Assert.Null(field.Indicator);
         Assert.Equal(BattleHandleState.Move, field.Controls.State);
-        Assert.Contains("can not find skill 99", Assert.Single(field.Rig.Errors));
+        Assert.Single(field.Rig.Errors, line => line.EndsWith("can not find skill 99", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_copy_flies_to_the_last_slot_even_straight_up()
+    {
+        var effect = field.Rig.AddPanelObject("Source/Face/e_UI_CopyCard_flight_eff01").Transform;
+        var arrival = field.Rig.AddPanelObject("Goal/SkillUsableEff/e_UI_CopyCard_success_eff01");
+        arrival.SetActive(false);
+        Widget("Goal").Transform.LocalPosition = new Vector3(0, 300);
+        field.Controls.clickCell_card = new ClickCell_card(
+            field.Controls,
+            [Widget("Source"), .. new SceneObject?[7], Widget("Goal")]
+        );
+
+        field.Run("LuaHelper.CopyCardSucceed(1)");
+        field.Rig.Step(15);
+        Assert.InRange(effect.LocalPosition.Y, 100, 299);
+        field.Rig.Step(20);
+
+        Assert.Equal((false, true), (effect.SceneObject.ActiveSelf, arrival.ActiveSelf));
+        Assert.Equal(Vector3.Zero, effect.LocalPosition);
     }
 
     /// <summary>Each ended drag as "slot is-a-click cancelled".</summary>
-    private string[] Ends() => [.. field.Rig.EventsOf(ScriptEvent.CardDragEnded).Select(line => string.Join(' ', line.Split(' ')[..3]))];
+    private string[] Ends() =>
+        [.. field.Rig.EventsOf(ScriptEvent.CardDragEnded).Select(line => string.Join(' ', line.Split(' ')[..3]))];
 }

@@ -1,3 +1,5 @@
+using Orvane.Engine;
+
 namespace GameLogic.Tests.Battle;
 
 internal sealed partial class ControlField
@@ -33,8 +35,8 @@ internal sealed partial class ControlField
 
     private const string Ring = """
         "Ring": { "active": false,
-          "OperationIndicator": { "image": "#Ring/Image", "validRange": { "texture": "green.svg" },
-            "validSkill": { "texture": "green.svg" }, "invalidRange": { "texture": "red.svg" } },
+          "OperationIndicator": { "image": "#Ring/Image", "validRange": { "texture": "green.png" },
+            "validSkill": { "texture": "green.png" }, "invalidRange": { "texture": "red.png" } },
           "children": { "Image": { "position": [0, 0.05, 0], "rotation": [90, 0, 0], "WorldImage": {} } } }
         """;
 
@@ -61,7 +63,10 @@ internal sealed partial class ControlField
               "Skill": { {{Button(560, -300)}} },
               "Map": { {{Button(-560, 280)}}, "MiniMapHelper": { "cenWidget": "#FightPanel/Root/Map" } },
               "Pan": { {{Button(-560, 100)}}, "MoveViewHelper": { "moveWidget": "#FightPanel/Root/Pan" } },
-              "AnchorBottomLeft": { "children": { "MoveContainer": { "children": { "Limit": { {{Button(-500, -250)}} } } } } },
+              "AnchorBottomLeft": { "children": { "MoveContainer": { "children": { "Limit": { {{Button(
+                -500,
+                -250
+            )}} } } } } },
               "AnchorBottomRight": { "children": { "SkillInfo": { "children": { "FightSkillRoot": { "children": {
                 "FightSkillManagerCtrl(Clone)": { "children": { "FightSkillGrid": { "children": {
                   {{Slot(1)}}, {{Slot(2)}}, {{Slot(3)}}, {{Slot(4)}} } } } } } } } } } }
@@ -78,14 +83,17 @@ internal sealed partial class ControlField
     {
         var rig = new BattleRig
         {
-            SceneRoots = $$"""{{Field}}, {{Ring}}, {{Panel}}, "Rig": { {{(hasCameraRig ? "\"CameraController\": { \"FarFollowMinFieldView\": 30 }" : "")}} }""",
+            SceneRoots =
+                $$"""{{Field}}, {{Ring}}, {{Panel}}, "Rig": { {{(hasCameraRig ? "\"CameraController\": { \"MainCamera\": \"#Main Camera\", \"FarFollowMinFieldView\": 10 }" : "")}} }""",
             DriverFields = hasCameraRig ? """ "CameraController": "#Rig" """ : "",
             SettingsFields = """
                 "RegionWalkable": "#Region", "PathFinding": "#Grid", "RaycastHitHelper": "#Probe", "GridSize": 1,
                 "SkillScopeHelperEffect": "#Ring"
                 """,
         };
-        rig.Client.Script(Scripts).Asset("scenes/arena", "green.svg", Disc("#00ff00")).Asset("scenes/arena", "red.svg", Disc("#ff0000"));
+        rig.Client.Script(Scripts)
+            .Asset("scenes/arena", "green.png", Disc(Color.Green))
+            .Asset("scenes/arena", "red.png", Disc(Color.Red));
 
         // A unit's collider lies three levels below its agent.
         string soldier = BattleRig
@@ -98,17 +106,24 @@ internal sealed partial class ControlField
             .Template("effect", "HeroTouchMoveEffect")
             .Template("effect", "ui_dianji_red")
             .Template("effect", "BattleActivity_Mystical")
+            .Template("res", "SummonSoliderName", """{ "Label": {}, "children": { "SummonCost": { "Label": {} } } }""")
             .BattleSetting("CopyCardIdx", "int", "9")
             .BattleSetting("CardUseDisRatio1V1", "float", "0.5")
             .BattleSetting("MysticalCardCallRadiusMonster", "float", "16")
-            .Row("Card", """<Card ID="1" CARDTYPE="1" LINKED="1" MONSTERCOUNT="1" SUMMONRADIUS="40" ISPUTONMOAT="1" />""")
+            .Row(
+                "Card",
+                """<Card ID="1" CARDTYPE="1" LINKED="1" MONSTERCOUNT="1" SUMMONRADIUS="40" ISPUTONMOAT="1" />"""
+            )
             .Row("Card", """<Card ID="3" CARDTYPE="1" LINKED="1" SUBSCRIPTTYPE="1" SUMMONRADIUS="1" />""")
             .Row("Card", """<Card ID="4010" SUMMONRADIUS="10" />""")
-            .Row("Skill", """<Skill ID="70" TARGETCAMP="1" TARGETRANGETYPE="4" TARGETRANGERELEASE="12"><item TARGETRANGEPARM="3" /></Skill>""")
+            .Row(
+                "Skill",
+                """<Skill ID="70" TARGETCAMP="1" TARGETRANGETYPE="4" TARGETRANGERELEASE="12"><item TARGETRANGEPARM="3" /></Skill>"""
+            )
             .Row("Skill", """<Skill ID="71" ASSOCIATIONTYPE="4" EFFECTIVENESSID="1" />""")
             .Row("SkillEffect", """<SkillEffect ID="1" EFFECTTYPE="66" />""");
     }
 
-    private static string Disc(string color) =>
-        $"""<svg xmlns="http://www.w3.org/2000/svg" width="64" height="64"><circle cx="32" cy="32" r="32" fill="{color}" /></svg>""";
+    private static byte[] Disc(Color color) =>
+        Ui.ScreenTest.Paint((x, y) => color with { A = new Vector2(x - 0.5f, y - 0.5f).Magnitude < 0.5f ? 1 : 0 });
 }

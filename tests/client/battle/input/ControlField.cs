@@ -19,7 +19,11 @@ internal sealed partial class ControlField : IDisposable
 
     private readonly TcpPeer server = new();
 
-    public ControlField(int layout = JoystickManager.PointerLayout, CampType camp = CampType.kBlue, Action<BattleRig>? prepare = null, bool hasCameraRig = false)
+    public ControlField(
+        int layout = JoystickManager.PointerLayout,
+        CampType camp = CampType.kBlue,
+        bool hasCameraRig = false
+    )
     {
         var enemyCamp = camp == CampType.kBlue ? CampType.kRed : CampType.kBlue;
         var (hero, enemy) = (BattleRig.Hero(HeroId, camp, 20, 20), BattleRig.Soldier(EnemyId, enemyCamp, 26, 28));
@@ -28,12 +32,14 @@ internal sealed partial class ControlField : IDisposable
         Rig = NewRig(hasCameraRig);
         Rig.StartMessage.user_array[0].camp_id = (uint)camp;
         Rig.StartMessage.user_array[1].camp_id = (uint)enemyCamp;
-        prepare?.Invoke(Rig);
         Rig.Start(hero, enemy);
         OpenPanel();
         Connect();
-        Run($"LuaHelper.UpdateBattlePanelType({layout}) LuaHelper.SetJoystickSkillEnable(true) LuaHelper.SetJoystickCardEnable(true)");
+        Run(
+            $"LuaHelper.UpdateBattlePanelType({layout}) LuaHelper.SetJoystickSkillEnable(true) LuaHelper.SetJoystickCardEnable(true)"
+        );
         Run("for slot = 1, 4 do LuaHelper.SetJoystickCardAreaEnable(slot, true) end");
+        (Rig.Driver.UICamera!.ClearMode, Rig.Driver.UICamera.Depth) = (ClearMode.Depth, 1);
         Controls.MapAngle = 90;
         Hover(Ground(10, 30));
         Rig.Client.Events.Clear();
@@ -46,11 +52,18 @@ internal sealed partial class ControlField : IDisposable
     public HeroAgent Hero => Rig.Unit<HeroAgent>(HeroId);
     public IndicatorBase? Indicator => Rig.Campaign.InputController.IndicatorManager.CurrentIndicator;
 
+    /// <summary>What has been thrown in code or scripts. The units' complaints of missing art are left out.</summary>
+    public IEnumerable<string> Exceptions =>
+        Rig.Errors.Where(line => line.Contains("Exception", StringComparison.Ordinal));
+
     /// <summary>Where a point of the field is on the screen.</summary>
     public static Vector2 Ground(float x, float z) => Camera.Main!.WorldToScreenPoint(new Vector3(x, 0, z));
 
     public static SceneObject Widget(string name) =>
-        ManagerHelper.PanelManager!.Parent!.GetComponentsInChildren<Transform>(true).First(node => node.Name == name).SceneObject;
+        ManagerHelper
+            .PanelManager!.Parent!.GetComponentsInChildren<Transform>(true)
+            .First(node => node.Name == name)
+            .SceneObject;
 
     /// <summary>Where a widget of the panel is on the screen.</summary>
     public Vector2 At(string widget) => Rig.Driver.UICamera!.WorldToScreenPoint(Widget(widget).Transform.Position);
@@ -84,7 +97,9 @@ internal sealed partial class ControlField : IDisposable
     {
         var marker = new result.InfoNotify { result_id = 1 };
         ManagerHelper.NetworkManager!.SendProtoMessage(NetworkManager.ServerType.GameServer, marker);
-        var names = MessageIdFile.Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ProtobufIDMap.json"))).ToDictionary();
+        var names = MessageIdFile
+            .Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ProtobufIDMap.json")))
+            .ToDictionary();
         List<string> requests = [];
         while (true)
         {
@@ -93,8 +108,13 @@ internal sealed partial class ControlField : IDisposable
             if (type.Class == marker.GetType())
                 return requests;
 
-            var message = MessageSerializer.Decode(type, frame.AsSpan((WireFrame.LengthSize + WireFrame.IdSize)..^WireFrame.ChecksumSize));
-            var fields = type.Fields.Where(item => item.IsPresent(message)).Select(item => $"{item.Name}={item.GetValue(message):0.#}");
+            var message = MessageSerializer.Decode(
+                type,
+                frame.AsSpan((WireFrame.LengthSize + WireFrame.IdSize)..^WireFrame.ChecksumSize)
+            );
+            var fields = type
+                .Fields.Where(item => item.IsPresent(message))
+                .Select(item => $"{item.Name}={item.GetValue(message):0.#}");
             if (type.Class.Namespace == nameof(battle))
                 requests.Add($"{type.Class.Name} {string.Join(' ', fields)}");
         }

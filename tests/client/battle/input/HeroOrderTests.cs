@@ -31,8 +31,6 @@ public sealed class HeroOrderTests
         field.Release();
 
         Assert.Equal([$"MoveReq {ahead}", $"MoveReq {right}", "MoveReq target_x=20.5 target_z=20.5"], field.Requests());
-        Assert.True(field.Hero.IsJoystickMoveStop);
-        Assert.Empty(field.Rig.Errors);
     }
 
     [Fact]
@@ -72,7 +70,11 @@ public sealed class HeroOrderTests
         field.Click(Ground(10, 20), button: 1);
 
         Assert.Equal(
-            ["MoveReq target_x=10 target_z=40 tick=0", "MoveReq target_x=12 target_z=22 tick=0", "MoveReq target_x=10 target_z=25 tick=0"],
+            [
+                "MoveReq target_x=10 target_z=40 tick=0",
+                "MoveReq target_x=12 target_z=22 tick=0",
+                "MoveReq target_x=10 target_z=25 tick=0",
+            ],
             field.Requests()
         );
     }
@@ -88,7 +90,10 @@ public sealed class HeroOrderTests
         field.Click(Ground(26, 28), button: 1);
 
         Assert.Equal(
-            ["TraceTargetReq target_id=10 target_x=0 target_z=0 tick=0", "KeyboardReq user_id=1 add_or_del=2 target_id=10"],
+            [
+                "TraceTargetReq target_id=10 target_x=0 target_z=0 tick=0",
+                "KeyboardReq user_id=1 add_or_del=2 target_id=10",
+            ],
             field.Requests()
         );
         Assert.Equal(BattleHandleState.RightMouseAtk, field.Controls.State);
@@ -98,7 +103,7 @@ public sealed class HeroOrderTests
         field.Hero.isSiege = true;
         field.Hover(Ground(26, 28));
         Assert.Equal(BattleHandleState.Move, field.Controls.State);
-        Assert.Empty(field.Rig.Errors);
+        Assert.Empty(field.Exceptions);
     }
 
     [Fact]

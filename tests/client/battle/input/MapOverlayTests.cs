@@ -31,7 +31,8 @@ public sealed class MapOverlayTests
             .Model("u_Hut", BattleRig.UnitJson(nameof(TotemAgent)))
             .Start();
         var areas = SceneObject.FindComponent<ExpAreaIndicatorHelper>()!;
-        bool[] Covered() => [.. ((Vector3[])[new(4, 0, 30), new(4, 0, 44), new(8.5f, 0, 44)]).Select(areas.IsInExpArea)];
+        bool[] Covered() =>
+            [.. ((Vector3[])[new(4, 0, 30), new(4, 0, 44), new(8.5f, 0, 44)]).Select(areas.IsInExpArea)];
 
         rig.Play(new TickInfo { new_object_array = { BattleRig.Building(20, CampType.kRed, 4, 40) } });
         Assert.Equal([false, false, false], Covered());

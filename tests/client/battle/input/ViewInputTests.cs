@@ -32,8 +32,14 @@ public sealed class ViewInputTests
     {
         using var field = new ControlField();
         List<string> heard = [];
-        EventCenter.Instance.AttachEvent(EventCenter.EventCode.CameraScrollVal, (x, z, _) => heard.Add($"{x:0.00} {z:0.00}"));
-        EventCenter.Instance.AttachEvent(EventCenter.EventCode.CameraScrollForceSelf, (held, _, _) => heard.Add($"{held}"));
+        EventCenter.Instance.AttachEvent(
+            EventCenter.EventCode.CameraScrollVal,
+            (x, z, _) => heard.Add($"{x:0.00} {z:0.00}")
+        );
+        EventCenter.Instance.AttachEvent(
+            EventCenter.EventCode.CameraScrollForceSelf,
+            (held, _, _) => heard.Add($"{held}")
+        );
 
         field.Hover(new Vector2(300, 4));
         Assert.Empty(heard);
@@ -53,6 +59,18 @@ public sealed class ViewInputTests
         var rig = field.Rig.Driver.CameraController!;
         field.Do(() => field.Rig.Driver.IsBattleStarted = true);
 
+        // Before the battle's opening the rig would set its own field of view every frame.
+        rig.Enabled = false;
+        float widest = Camera.Main!.FieldOfView;
+        Devices.Touch(0, TouchPhase.Began, new Vector2(500, 400));
+        field.Do(() => Devices.Touch(1, TouchPhase.Began, new Vector2(600, 400)));
+        field.Do(() => Devices.Touch(1, TouchPhase.Moved, new Vector2(700, 400)));
+        Assert.Equal(widest - 2, Camera.Main.FieldOfView, 0.01f);
+        field.Do(() => Devices.Touch(1, TouchPhase.Moved, new Vector2(510, 400)));
+        Assert.Equal(widest, Camera.Main.FieldOfView, 0.01f);
+        Devices.Touch(0, TouchPhase.Ended, new Vector2(500, 400));
+        field.Do(() => Devices.Touch(1, TouchPhase.Ended, new Vector2(510, 400)));
+
         field.Drag(field.At("Map") + new Vector2(20, 20));
         Assert.False(rig.IsNormalView());
         var target = Widget("Map").GetComponent<MiniMapHelper>()!.TransferToScenePos(new Vector3(20, 20));
@@ -62,16 +80,8 @@ public sealed class ViewInputTests
 
         field.Drag(field.At("Pan"), field.At("Pan") + new Vector2(0, -30));
         Assert.Equal(20, rig.GetQuickMovePos().X, 0.01f);
-        Assert.InRange(rig.GetQuickMovePos().Z, 2, 10);
+        Assert.InRange(rig.GetQuickMovePos().Z, 3.5f, 4);
         field.Release();
-
-        float widest = Camera.Main!.FieldOfView;
-        Devices.Touch(0, TouchPhase.Began, new Vector2(500, 400));
-        field.Do(() => Devices.Touch(1, TouchPhase.Began, new Vector2(600, 400)));
-        field.Do(() => Devices.Touch(1, TouchPhase.Moved, new Vector2(700, 400)));
-        Assert.Equal(widest - 2, Camera.Main.FieldOfView, 0.01f);
-        field.Do(() => Devices.Touch(1, TouchPhase.Moved, new Vector2(510, 400)));
-        Assert.Equal(widest, Camera.Main.FieldOfView, 0.01f);
     }
 
     [Fact]
@@ -82,10 +92,27 @@ public sealed class ViewInputTests
         (controls.clickCell_card, controls.clickCell_attack, controls.clickCell_move) = (null, null, null);
         field.Rig.Manager.CurViewerType = OnlineGameManager.BattleViewerType.watchAI;
         field.Rig.Manager.watchOperationViewerType = OnlineGameManager.WatchOperationViewerType.operation;
-        void Relay(EventCenter.EventCode code, object record) => field.Do(() => EventCenter.Instance.DispatchEvent(code, record));
+        void Relay(EventCenter.EventCode code, object record) =>
+            field.Do(() => EventCenter.Instance.DispatchEvent(code, record));
 
-        Relay(EventCenter.EventCode.Event_AIWatch_MouseInfo, new MouseInfo { pos_x = 18, pos_z = 25, move = true });
-        Relay(EventCenter.EventCode.Event_AIWatch_OperatorCardInfo, new OperatorCardInfo { user_id = 1, card_id = 1, card_idx = 2 });
+        Relay(
+            EventCenter.EventCode.Event_AIWatch_MouseInfo,
+            new MouseInfo
+            {
+                pos_x = 18,
+                pos_z = 25,
+                move = true,
+            }
+        );
+        Relay(
+            EventCenter.EventCode.Event_AIWatch_OperatorCardInfo,
+            new OperatorCardInfo
+            {
+                user_id = 1,
+                card_id = 1,
+                card_idx = 2,
+            }
+        );
         Assert.Equal(BattleHandleState.UseCard, controls.State);
         Assert.True(Vector3.Distance(new Vector3(18, 0, 25), LuaHelper.GetSkillIndicatorPos()) < 0.01f);
 
@@ -95,7 +122,7 @@ public sealed class ViewInputTests
 
         field.Run("LuaHelper.SetJoystickCardEnable(true)");
         Assert.False(controls.battleCtrlInfo.cardActive);
-        Assert.Empty(field.Rig.Errors);
+        Assert.Empty(field.Exceptions);
     }
 
     [Theory]

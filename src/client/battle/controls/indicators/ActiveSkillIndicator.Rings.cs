@@ -1,4 +1,4 @@
-using SkillRow =GameLogic.Tables.Skill.Row;
+using SkillRow = GameLogic.Tables.Skill.Row;
 
 namespace GameLogic;
 
@@ -14,9 +14,8 @@ public sealed partial class ActiveSkillIndicator
     public static float GetSkillEffectRange(SkillRow row, int level) =>
         row.TargetRangeType switch
         {
-            TargetRangeType.CircleOfSelf or TargetRangeType.CircleOfSelfChange when row.LevelRow.Length > 0 => row.LevelRow[
-                Util.ClampIndexInArray(row.LevelRow.Length, level - 1)
-            ].TargetRangeParm,
+            TargetRangeType.CircleOfSelf or TargetRangeType.CircleOfSelfChange when row.LevelRow.Length > 0 =>
+                row.LevelRow[Util.ClampIndexInArray(row.LevelRow.Length, level - 1)].TargetRangeParm,
             TargetRangeType.CircleOfLocation => row.TargetRangeRelease,
             _ => 0,
         };
@@ -59,7 +58,10 @@ public sealed partial class ActiveSkillIndicator
 
         foreach (var unit in targetList)
         {
-            if (unit != null && unit is not MapBuildingAgent and { isDead: false, IsStealth: false, isWillDestroy: false })
+            if (
+                unit != null
+                && unit is not MapBuildingAgent and { isDead: false, IsStealth: false, isWillDestroy: false }
+            )
                 unit.SetHighLightMat(true, seconds: dt);
         }
     }
@@ -100,7 +102,8 @@ public sealed partial class ActiveSkillIndicator
         }
     }
 
-    private bool IsWithin(UnitAgent unit, float radius) => Vector3.Distance(unit.Transform.Position, targetWorldPos) <= radius;
+    private bool IsWithin(UnitAgent unit, float radius) =>
+        Vector3.Distance(unit.Transform.Position, targetWorldPos) <= radius;
 
     private void RemoveRingsAndHighlights()
     {

@@ -1,5 +1,5 @@
 using static GameLogic.EventCenter;
-using SkillRow =GameLogic.Tables.Skill.Row;
+using SkillRow = GameLogic.Tables.Skill.Row;
 
 namespace GameLogic;
 
@@ -50,7 +50,9 @@ public sealed partial class ActiveSkillIndicator : IndicatorBase
     public override int id => -1;
 
     public override Vector3 CurrentScreenPos =>
-        BattleControls.IsWatchingOperation && JoystickMng is not null ? JoystickMng.AiScreenMousePos : Input.MousePosition;
+        BattleControls.IsWatchingOperation && JoystickMng is not null
+            ? JoystickMng.AiScreenMousePos
+            : Input.MousePosition;
 
     private bool IsQuick => JoystickMng is { battleCtrlInfo.IsQuickSkillOn: true };
 
@@ -129,7 +131,8 @@ public sealed partial class ActiveSkillIndicator : IndicatorBase
     private void AimAtPointer() =>
         targetWorldPos = GetWorldPosFromJoystick(Vector3.Zero, PointerDrag, CurrentScreenPos);
 
-    private bool IsBeyondReach(SkillRow row) => Vector3.Distance(HostHeroPosition, targetWorldPos) > row.TargetRangeRelease;
+    private bool IsBeyondReach(SkillRow row) =>
+        Vector3.Distance(HostHeroPosition, targetWorldPos) > row.TargetRangeRelease;
 
     /// <summary>Over the interface only a picked card or seed can be confirmed, and then by any key.</summary>
     private bool IsConfirmed() =>
@@ -180,7 +183,10 @@ public sealed partial class ActiveSkillIndicator : IndicatorBase
     {
         var scripts = LuaEventCenter.Instance;
         if (!IsSpecifyTargetSkill())
-            scripts.BrocastEach(ScriptEvent.SkillReleased, (targetWorldPos.X, targetWorldPos.Z, outRange, skillTargetObjectID));
+            scripts.BrocastEach(
+                ScriptEvent.SkillReleased,
+                (targetWorldPos.X, targetWorldPos.Z, outRange, skillTargetObjectID)
+            );
         else if (skillTargetObjectID == UnaffordableSeed)
             scripts.BrocastToLua(ScriptEvent.SkillTargetMissing);
         else if (skillTargetObjectID != 0)

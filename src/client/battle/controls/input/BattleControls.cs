@@ -20,7 +20,8 @@ internal static class BattleControls
     public static uint CurrentTick => (uint)(GamePlayer.Instance?.TickNotifyPlayer?.CurrTickNumber ?? 0);
 
     /// <summary>The owner of the per-player preferences. The battle panel may be there before the scene.</summary>
-    public static string HostUserId => $"{(Campaign ?? ManagerHelper.OnlineGameManager?.CampaignAgent)?.HostPlayerUserId}";
+    public static string HostUserId =>
+        $"{(Campaign ?? ManagerHelper.OnlineGameManager?.CampaignAgent)?.HostPlayerUserId}";
 
     /// <summary>The local client plays, rather than watches or reviews.</summary>
     public static bool IsPlayer =>
@@ -35,5 +36,9 @@ internal static class BattleControls
 
     /// <summary>Sends a request under its name, by which an offline battle's engine takes it instead of the server.</summary>
     public static void Request(IExtensible request) =>
-        ManagerHelper.NetworkManager?.SendProtoMessage(NetworkManager.ServerType.GameServer, request, request.GetType().FullName);
+        ManagerHelper.NetworkManager?.SendProtoMessage(
+            NetworkManager.ServerType.GameServer,
+            request,
+            request.GetType().FullName
+        );
 }

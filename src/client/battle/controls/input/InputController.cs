@@ -28,7 +28,15 @@ public sealed class InputController : InputControllerBase
     }
 
     /// <summary>Shows the indicator that fits the card. A card of no known type keeps the present mode.</summary>
-    public void UIDragInit(bool switchCard, bool isMystical, Card.Row card, int level, int force, int cost, int maxForce)
+    public void UIDragInit(
+        bool switchCard,
+        bool isMystical,
+        Card.Row card,
+        int level,
+        int force,
+        int cost,
+        int maxForce
+    )
     {
         InputMode = card.CardType switch
         {

@@ -5,7 +5,8 @@ public sealed partial class JoystickManager
     /// <summary>The slots whose colliders follow the card switches.</summary>
     private const int SwitchedSlots = 8;
 
-    private static ActiveSkillIndicator? AimedSkill => BattleControls.Indicators?.CurrentIndicator as ActiveSkillIndicator;
+    private static ActiveSkillIndicator? AimedSkill =>
+        BattleControls.Indicators?.CurrentIndicator as ActiveSkillIndicator;
 
     public void SetSkillJoystickEnable(bool enable)
     {

@@ -48,7 +48,10 @@ public sealed partial class JoystickManager
         };
 
     private static void MirrorCamera(CameraInfo info) =>
-        BattleControls.CameraRig?.OperationCameraPos(new Vector3(info.pos_x, info.pos_y, info.pos_z), (int)info.view_type);
+        BattleControls.CameraRig?.OperationCameraPos(
+            new Vector3(info.pos_x, info.pos_y, info.pos_z),
+            (int)info.view_type
+        );
 
     private void MirrorKeyboard(KeyboardInfo info) =>
         ChangeState(info.add_or_del == ClickCell_attack.AimStarted ? BattleHandleState.Attack : BattleHandleState.Move);
@@ -131,13 +134,18 @@ public sealed partial class JoystickManager
     }
 
     private UnitAgent? FirstTarget(Ray ray, int mask) =>
-        unitRay.Cast(ray, mask).Find(unit => unit is MerchantAgent || (UnitRay.IsPickable(unit) && UnitRay.IsAttackable(unit)));
+        unitRay
+            .Cast(ray, mask)
+            .Find(unit => unit is MerchantAgent || (UnitRay.IsPickable(unit) && UnitRay.IsAttackable(unit)));
 
     private void SelectingAtkUnitAgentLightMat(UnitAgent? unit) => UnitRay.MoveOutline(ref lastAtkUnitAgent, unit);
 
     private void CreateWatchMouse()
     {
-        var container = GamePlayer.Instance?.FindInPanels(watching: "BattleWatchPanel/UIRoot/MousePanel", playing: null);
+        var container = GamePlayer.Instance?.FindInPanels(
+            watching: "BattleWatchPanel/UIRoot/MousePanel",
+            playing: null
+        );
         if (container is null || BattleTemplates.Take(WatchMouseTemplate) is not { } pointer)
             return;
 

@@ -36,6 +36,9 @@ public sealed partial class JoystickManager : Component
 
     private (EventCode Code, EventHandle Handler)[] handlers = [];
 
+    /// <summary>The layout whose card slots are used, whichever one the scripts switch to later.</summary>
+    private int preferredLayout;
+
     public bool joystickCardInit { get; private set; }
     public ClickCell_scrollScreen? clickCell_ScrollScreen { get; set; }
     public ClickCell_move? clickCell_move { get; set; }
@@ -97,7 +100,7 @@ public sealed partial class JoystickManager : Component
         if (!BattleControls.IsPlayer)
             return;
 
-        battlePanelType = LuaHelper.GetPlayerPrefs(BattleControls.HostUserId, "BattlePanelType");
+        battlePanelType = preferredLayout = LuaHelper.GetPlayerPrefs(BattleControls.HostUserId, "BattlePanelType");
         ConnectSticks();
     }
 
@@ -144,7 +147,14 @@ public sealed partial class JoystickManager : Component
         foreach (var (code, handler) in handlers)
             Instance.DetachEvent(code, handler);
 
-        ClickCell?[] cells = [clickCell_ScrollScreen, clickCell_move, clickCell_card, clickCell_skill, clickCell_attack];
+        ClickCell?[] cells =
+        [
+            clickCell_ScrollScreen,
+            clickCell_move,
+            clickCell_card,
+            clickCell_skill,
+            clickCell_attack,
+        ];
         foreach (var cell in cells)
             cell?.DestroyMe();
         (clickCell_ScrollScreen, clickCell_move, clickCell_card) = (null, null, null);
@@ -186,7 +196,7 @@ public sealed partial class JoystickManager : Component
     {
         if (!joystickCardInit)
         {
-            UpdateCardTransform(battlePanelType);
+            UpdateCardTransform(preferredLayout);
             if (joystickCardInit && joystick_card != null)
             {
                 joystick_card.InitBtnColliders(ButtonOf(1), ButtonOf(2), ButtonOf(3), null, null);

@@ -45,7 +45,10 @@ internal sealed class UnitRay
             if (hit.Transform.Parent?.Parent?.Parent?.GetComponent<UnitAgent>() is { } unit)
                 units.Add(unit);
             else
-                LOG.ErrorFormat("cant find UnitAgent by transform.parent.parent.GetComponent on {0}", hit.Transform.Name);
+                LOG.ErrorFormat(
+                    "cant find UnitAgent by transform.parent.parent.GetComponent on {0}",
+                    hit.Transform.Name
+                );
         }
 
         return units;

@@ -57,7 +57,9 @@ public sealed class WeaponRangeHelper : Component
     public void SetTargetEffectPos(Vector3 targetPos)
     {
         if (Camera.Main is { } view && targetEffect != null)
-            targetEffect.Position = view.ScreenToWorldPoint(view.WorldToScreenPoint(targetPos) + Vector3.Back * MarkLead);
+            targetEffect.Position = view.ScreenToWorldPoint(
+                view.WorldToScreenPoint(targetPos) + Vector3.Back * MarkLead
+            );
     }
 
     protected override void OnCreated()

@@ -11,7 +11,14 @@ public sealed class MysticalIndicator : CardIndicator
     private OperationIndicator? m_SpaceRange;
     private Material? rangeMaterial;
 
-    public MysticalIndicator(CampaignAgent campaignAgent, Card.Row card, int cardLevel, int cur_force_value, int card_cost, int curMaxForceVal)
+    public MysticalIndicator(
+        CampaignAgent campaignAgent,
+        Card.Row card,
+        int cardLevel,
+        int cur_force_value,
+        int card_cost,
+        int curMaxForceVal
+    )
         : base(campaignAgent, card) => TakeCard(card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
 
     public override void ResetCardData(Card.Row card, int cardLevel, int card_cost)
@@ -20,9 +27,11 @@ public sealed class MysticalIndicator : CardIndicator
         _IsPutOnMoat = true;
         var settings = DBManager.TransBattleConfig;
         _summonRadius =
-            (card.SubscriptType == SubscriptType.Skill
-                ? settings?.GetVal_int("MysticalCardCallRadiusSkill")
-                : settings?.GetVal_float("MysticalCardCallRadiusMonster")) ?? 0;
+            (
+                card.SubscriptType == SubscriptType.Skill
+                    ? settings?.GetVal_int("MysticalCardCallRadiusSkill")
+                    : settings?.GetVal_float("MysticalCardCallRadiusMonster")
+            ) ?? 0;
     }
 
     public override void OnDragBegan_new(Vector3 direc, float percent, Vector3 touchPos)
@@ -38,7 +47,13 @@ public sealed class MysticalIndicator : CardIndicator
         BeginGrid();
     }
 
-    public override void SwitchCard(Card.Row card, int cardLevel, int cur_force_value, int card_cost, int curMaxForceVal)
+    public override void SwitchCard(
+        Card.Row card,
+        int cardLevel,
+        int cur_force_value,
+        int card_cost,
+        int curMaxForceVal
+    )
     {
         TakeCard(card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
         ShowBoundary();
@@ -59,7 +74,9 @@ public sealed class MysticalIndicator : CardIndicator
     }
 
     public override Vector3 GetWorldPosFromJoystick(Vector3 direc, float percent, Vector3 touchPos) =>
-        ClipSkillPositionInRaiusAndBorder(percent < 0 ? PointerPoint(touchPos, RayLength) : StickPoint(direc, _summonRadius * percent));
+        ClipSkillPositionInRaiusAndBorder(
+            percent < 0 ? PointerPoint(touchPos, RayLength) : StickPoint(direc, _summonRadius * percent)
+        );
 
     /// <summary>Holds a point to the map and the tutorial's area, and puts anything but a skill on the building grid.</summary>
     public Vector3 ClipSkillPositionInRaiusAndBorder(Vector3 point)
@@ -73,7 +90,10 @@ public sealed class MysticalIndicator : CardIndicator
     }
 
     protected override void ReportDrop() =>
-        LuaEventCenter.Instance.BrocastEach(ScriptEvent.SkillCardDropped, (id, targetWorldPos, 0, _CardCost, outofSummonRadius));
+        LuaEventCenter.Instance.BrocastEach(
+            ScriptEvent.SkillCardDropped,
+            (id, targetWorldPos, 0, _CardCost, outofSummonRadius)
+        );
 
     protected override void RemoveMarks()
     {

@@ -79,7 +79,21 @@ public sealed class BorderIndicatorHelper : Component
         if (owner as ulong? != BattleControls.Campaign?.HostPlayerUserId)
             return;
 
-        SceneObject?[] marks = [both_in, both_near, both_warn, left_in, left_near, left_warn, right_in, right_near, right_warn, none_in, none_near, none_warn];
+        SceneObject?[] marks =
+        [
+            both_in,
+            both_near,
+            both_warn,
+            left_in,
+            left_near,
+            left_warn,
+            right_in,
+            right_near,
+            right_warn,
+            none_in,
+            none_near,
+            none_warn,
+        ];
         foreach (var mark in marks)
             mark.OrNull()?.SetActive(false);
     }

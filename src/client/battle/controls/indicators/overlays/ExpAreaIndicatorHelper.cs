@@ -23,7 +23,9 @@ public sealed class ExpAreaIndicatorHelper : Component
     }
 
     public bool IsInExpArea(Vector3 position) =>
-        top.Current is { } topArea && bottom.Current is { } bottomArea && (topArea.Contains(position) || bottomArea.Contains(position));
+        top.Current is { } topArea
+        && bottom.Current is { } bottomArea
+        && (topArea.Contains(position) || bottomArea.Contains(position));
 
     protected override void OnCreated()
     {
@@ -84,18 +86,29 @@ public sealed class ExpAreaIndicatorHelper : Component
         foreach (var area in sceneInfo.ExpAreas ?? [])
             SideNamed(area.type)?.Initial = ExpAreaInfo.Parse(area.area);
 
-        existExpArea = top.Initial is not null && bottom.Initial is not null && campaign.StartRoomType is data.RoomType.kThreeRoom or data.RoomType.kThreeMatch or data.RoomType.kRankRoom;
+        existExpArea =
+            top.Initial is not null
+            && bottom.Initial is not null
+            && campaign.StartRoomType
+                is data.RoomType.kThreeRoom
+                    or data.RoomType.kThreeMatch
+                    or data.RoomType.kRankRoom;
         if (!existExpArea)
             return;
 
         for (int number = 1; number <= SurfaceCount; number++)
             Transform.Find($"ExpSurface{number}")?.SceneObject.SetActive(true);
 
-        foreach (var building in (sceneInfo.SceneBuildings ?? []).Where(building => !string.IsNullOrEmpty(building.expArea)))
+        foreach (
+            var building in (sceneInfo.SceneBuildings ?? []).Where(building => !string.IsNullOrEmpty(building.expArea))
+        )
         {
             var at = BattleMaps.ParsePoint(building.position);
-            var mark = string.IsNullOrEmpty(building.expAreaName) ? null : Transform.Find(building.expAreaName)?.SceneObject;
-            SideNamed(building.expAreaType)?.Towers.Add(new TowerInfo(at.X, at.Z, ExpAreaInfo.Parse(building.expArea), mark));
+            var mark = string.IsNullOrEmpty(building.expAreaName)
+                ? null
+                : Transform.Find(building.expAreaName)?.SceneObject;
+            SideNamed(building.expAreaType)
+                ?.Towers.Add(new TowerInfo(at.X, at.Z, ExpAreaInfo.Parse(building.expArea), mark));
         }
     }
 

@@ -65,7 +65,11 @@ public sealed class ForbiddenZoneIndicatorHelper : Component
     {
         float depth =
             HeroWarnLineZ
-            + (region._summonAreaType == SummonAreaType.MissingAll ? region.m_SummonForbiddenHeight : region.m_SummonForbiddenTowerHeight);
+            + (
+                region._summonAreaType == SummonAreaType.MissingAll
+                    ? region.m_SummonForbiddenHeight
+                    : region.m_SummonForbiddenTowerHeight
+            );
         return BattleControls.HostCamp == battle.CampType.kRed ? z <= region.bottom + depth : z >= region.top - depth;
     }
 
@@ -74,7 +78,9 @@ public sealed class ForbiddenZoneIndicatorHelper : Component
         if (area is SummonAreaType.Normal or SummonAreaType.MissingAll)
             return area == SummonAreaType.Normal ? normal_indicator : none_indicator;
 
-        tower_indicator.OrNull()?.Transform.LocalRotation = Quaternion.Euler(0, 0, area == SummonAreaType.MissingRight ? HalfTurn : 0);
+        tower_indicator
+            .OrNull()
+            ?.Transform.LocalRotation = Quaternion.Euler(0, 0, area == SummonAreaType.MissingRight ? HalfTurn : 0);
         return tower_indicator;
     }
 

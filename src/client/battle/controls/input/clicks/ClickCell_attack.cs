@@ -23,7 +23,8 @@ public sealed class ClickCell_attack(JoystickManager manager) : ClickCell(manage
 
     public override void mUpdate(float deltaTime)
     {
-        bool mayAim = !Options.isBlockKeyboard && (joystickMgr.State != BattleHandleState.UseCard || Options.cardDragCanCancel);
+        bool mayAim =
+            !Options.isBlockKeyboard && (joystickMgr.State != BattleHandleState.UseCard || Options.cardDragCanCancel);
         if (mayAim && WentDown(KeyCodeEnum.Key_Attack))
             StartAiming();
         if (!Options.isPrepareAttack && joystickMgr.State == BattleHandleState.Move)
@@ -127,7 +128,10 @@ public sealed class ClickCell_attack(JoystickManager manager) : ClickCell(manage
 
     private bool CheckToAttack()
     {
-        UnitRay.MoveOutline(ref lastTarget, BattleControls.Probe?.GetRaycastTarget(RaycastHitHelper.TargetType.AttackTarget));
+        UnitRay.MoveOutline(
+            ref lastTarget,
+            BattleControls.Probe?.GetRaycastTarget(RaycastHitHelper.TargetType.AttackTarget)
+        );
         return lastTarget != null;
     }
 
@@ -140,12 +144,21 @@ public sealed class ClickCell_attack(JoystickManager manager) : ClickCell(manage
         var point = unit is null ? PickGroundTarget() : Vector3.Zero;
         if (!BattleControls.MayHeroMove)
             return;
-        if (BattleControls.Campaign?.GuideLimitRect is { } limit && !Common.PtInPolygon(unit?.Transform.Position ?? point, limit))
+        if (
+            BattleControls.Campaign?.GuideLimitRect is { } limit
+            && !Common.PtInPolygon(unit?.Transform.Position ?? point, limit)
+        )
             return;
 
         (targetId, move_x, move_z) = ((uint)(unit?.EntityID ?? 0), point.X, point.Z);
         BattleControls.Request(
-            new TraceTargetReq { target_id = targetId, target_x = move_x, target_z = move_z, tick = BattleControls.CurrentTick }
+            new TraceTargetReq
+            {
+                target_id = targetId,
+                target_x = move_x,
+                target_z = move_z,
+                tick = BattleControls.CurrentTick,
+            }
         );
     }
 
@@ -171,7 +184,11 @@ public sealed class ClickCell_attack(JoystickManager manager) : ClickCell(manage
         if (!cancel && BattleControls.HostHero is null)
             return;
 
-        var request = new KeyboardReq { add_or_del = cancel ? AimEnded : AimStarted, tick = BattleControls.CurrentTick };
+        var request = new KeyboardReq
+        {
+            add_or_del = cancel ? AimEnded : AimStarted,
+            tick = BattleControls.CurrentTick,
+        };
         if (cancel && !isDead)
             (request.target_id, request.target_x, request.target_z) = (targetId, move_x, move_z);
         else
@@ -182,6 +199,9 @@ public sealed class ClickCell_attack(JoystickManager manager) : ClickCell(manage
     private void SendKeyboardReqByMouseRight()
     {
         if (targetId != 0 && BattleControls.HostHero is not null)
-            Send(new KeyboardReq { add_or_del = RightClicked, target_id = targetId }, nameof(SendKeyboardReqByMouseRight));
+            Send(
+                new KeyboardReq { add_or_del = RightClicked, target_id = targetId },
+                nameof(SendKeyboardReqByMouseRight)
+            );
     }
 }

@@ -17,7 +17,10 @@ public sealed partial class ClickCell_card
     /// <summary>Flies the copy from its slot to the last one.</summary>
     public void CopyCardSucceed(int pos)
     {
-        if (EffectOf(pos, "e_UI_CopyCard_flight_eff01", cardMoveEffect) is not { } effect || cardArray[^1] is not { } goal)
+        if (
+            EffectOf(pos, "e_UI_CopyCard_flight_eff01", cardMoveEffect) is not { } effect
+            || cardArray[^1] is not { } goal
+        )
             return;
 
         flight?.Kill(complete: true);
@@ -60,6 +63,8 @@ public sealed partial class ClickCell_card
 
         return known[slot] =
             known.GetValueOrDefault(slot).OrNull()
-            ?? (cardArray[slot - 1].OrNull()?.Transform is { ChildCount: > 0 } card ? card.GetChild(0).Find(name) : null);
+            ?? (
+                cardArray[slot - 1].OrNull()?.Transform is { ChildCount: > 0 } card ? card.GetChild(0).Find(name) : null
+            );
     }
 }

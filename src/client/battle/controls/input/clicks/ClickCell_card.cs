@@ -15,7 +15,9 @@ public sealed partial class ClickCell_card : ClickCell
         : base(manager)
     {
         ThroughCollider.Add("FightPanel/Root/AnchorCenter/DragMoveCamera");
-        tip = new HoverTip(shown => LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CardLongPressed, hoveredCardIdx + 1, shown));
+        tip = new HoverTip(shown =>
+            LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CardLongPressed, hoveredCardIdx + 1, shown)
+        );
         cardArray = new SceneObject?[Options.cardAvailable.Length];
         for (int index = 0; index < Math.Min(cards.Length, cardArray.Length); index++)
             TakeSlot(cards[index], index);

@@ -73,7 +73,14 @@ public sealed class ClickCell_move(JoystickManager manager) : ClickCell(manager)
             target.Z = MathF.Min(target.Z, limit);
 
         LastTouchMovePos = target;
-        BattleControls.Request(new battle.MoveReq { target_x = target.X, target_z = target.Z, tick = BattleControls.CurrentTick });
+        BattleControls.Request(
+            new battle.MoveReq
+            {
+                target_x = target.X,
+                target_z = target.Z,
+                tick = BattleControls.CurrentTick,
+            }
+        );
         _TouchEffect.ShowMove(ground);
         joystickMgr.IsJoystickMove = false;
     }

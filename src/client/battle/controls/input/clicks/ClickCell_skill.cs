@@ -3,7 +3,9 @@ namespace GameLogic;
 /// <summary>Uses the hero's skill by its key or its button, unless a card lies in the skill's slot.</summary>
 public sealed class ClickCell_skill : ClickCell
 {
-    private readonly HoverTip tip = new(static shown => LuaEventCenter.Instance.BrocastToLua(ScriptEvent.SkillLongPressed, shown));
+    private readonly HoverTip tip = new(static shown =>
+        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.SkillLongPressed, shown)
+    );
 
     public ClickCell_skill(JoystickManager manager, SceneObject? skillBtn)
         : base(manager)

@@ -139,7 +139,9 @@ public sealed class ChangeInput : Component
         }
 
         keys.SetKeyCode(ActionName, key);
-        ChangeTips(string.Format(DBManager.GetString("Setting_Suc"), DBManager.GetString(ActionName), NameOf(keys, key)));
+        ChangeTips(
+            string.Format(DBManager.GetString("Setting_Suc"), DBManager.GetString(ActionName), NameOf(keys, key))
+        );
     }
 
     private void EndCapture()

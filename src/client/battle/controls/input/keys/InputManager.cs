@@ -70,7 +70,9 @@ public sealed partial class InputManager : Manager
     /// <summary>Whether the key of that name is in use, if only by the action that is being rebound.</summary>
     public bool Occupied(string value, string current) =>
         value == current
-        || bound.Values.Concat([Key_MouseOk, Key_MouseCancle, Key_Help, Key_OpenBattleChat]).Any(key => $"{key}" == value);
+        || bound
+            .Values.Concat([Key_MouseOk, Key_MouseCancle, Key_Help, Key_OpenBattleChat])
+            .Any(key => $"{key}" == value);
 
     /// <summary>The key that picks up a card slot; the skill's slot has the skill's key.</summary>
     internal Key KeyOfSlot(int slot) => slot <= CardKeyCount ? this[KeyCodeEnum.Key_Card1 + slot - 1] : Key_Skill;

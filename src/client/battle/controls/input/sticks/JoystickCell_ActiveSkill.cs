@@ -28,7 +28,14 @@ public sealed class JoystickCell_ActiveSkill : JoystickCell
 
     protected override void _onDrag(Vector2 direc, float percent, Vector3 touchPos) { }
 
-    protected override void _onDragEnd(bool interrupted, bool isClick, Vector3 startPos, Vector3 direc, float percent, Vector3 touchPos)
+    protected override void _onDragEnd(
+        bool interrupted,
+        bool isClick,
+        Vector3 startPos,
+        Vector3 direc,
+        float percent,
+        Vector3 touchPos
+    )
     {
         bool cancelled = interrupted || _isCancelArea || (!_isDragging && !isClick);
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.SkillDragEnded, cancelled);

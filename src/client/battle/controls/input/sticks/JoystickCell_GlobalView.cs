@@ -61,7 +61,14 @@ public class JoystickCell_GlobalView : JoystickCell
             Instance.DispatchEvent(EventCode.JoystickGlobalViewDrag, new Vector3(offset.X, 0, offset.Y));
     }
 
-    protected override void _onDragEnd(bool interrupted, bool isClick, Vector3 startPos, Vector3 direc, float percent, Vector3 touchPos)
+    protected override void _onDragEnd(
+        bool interrupted,
+        bool isClick,
+        Vector3 startPos,
+        Vector3 direc,
+        float percent,
+        Vector3 touchPos
+    )
     {
         Instance.DispatchEvent(EventCode.JoystickGlobalViewDragEnd);
         if (_isDragging)

@@ -47,8 +47,13 @@ public sealed class JoystickCell_card : JoystickCell
     }
 
     /// <summary>Only the first three slots are worked by the stick itself.</summary>
-    public void InitBtnColliders(SceneObject? slot1, SceneObject? slot2, SceneObject? slot3, SceneObject? slot4, SceneObject? slot9) =>
-        (cardWidget_1, cardWidget_2, cardWidget_3) = (slot1, slot2, slot3);
+    public void InitBtnColliders(
+        SceneObject? slot1,
+        SceneObject? slot2,
+        SceneObject? slot3,
+        SceneObject? slot4,
+        SceneObject? slot9
+    ) => (cardWidget_1, cardWidget_2, cardWidget_3) = (slot1, slot2, slot3);
 
     public void SkillCardOnPress(bool isPressed, int parm)
     {
@@ -126,7 +131,14 @@ public sealed class JoystickCell_card : JoystickCell
         );
     }
 
-    protected override void _onDragEnd(bool interrupted, bool isClick, Vector3 startPos, Vector3 direc, float percent, Vector3 touchPos)
+    protected override void _onDragEnd(
+        bool interrupted,
+        bool isClick,
+        Vector3 startPos,
+        Vector3 direc,
+        float percent,
+        Vector3 touchPos
+    )
     {
         bool wasDragging = Options is { isKeyDraggingCard: true };
         bool cancelled = interrupted || _isCancelArea || (!wasDragging && !isClick) || cardInForbidden;

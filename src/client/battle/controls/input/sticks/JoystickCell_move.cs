@@ -43,7 +43,9 @@ public sealed class JoystickCell_move : JoystickCell
         BattleControls.HostHero is { isfrozen: false, isNoMove: false, IsInFear: false } hero ? hero : null;
 
     public override bool canBeDrag() =>
-        SceneObject.ActiveSelf && Options is { isShortKeyActive: false } && BattleControls.HostHero is { isDead: false };
+        SceneObject.ActiveSelf
+        && Options is { isShortKeyActive: false }
+        && BattleControls.HostHero is { isDead: false };
 
     public override void InitData(JoystickManager manager)
     {
@@ -128,7 +130,8 @@ public sealed class JoystickCell_move : JoystickCell
         hero.PlayIdle();
     }
 
-    public void DoMoveHero(Vector3 position) => BattleControls.HostHero?.NotifyStateMessage(UnitFSM.Event_MoveAction, false, position);
+    public void DoMoveHero(Vector3 position) =>
+        BattleControls.HostHero?.NotifyStateMessage(UnitFSM.Event_MoveAction, false, position);
 
     protected override void StepDrag(float dt)
     {
@@ -165,7 +168,14 @@ public sealed class JoystickCell_move : JoystickCell
         TryToMove(out _, _userDirection);
     }
 
-    protected override void _onDragEnd(bool interrupted, bool isClick, Vector3 startPos, Vector3 direc, float percent, Vector3 touchPos)
+    protected override void _onDragEnd(
+        bool interrupted,
+        bool isClick,
+        Vector3 startPos,
+        Vector3 direc,
+        float percent,
+        Vector3 touchPos
+    )
     {
         if (!_dragging)
             return;
