@@ -18,7 +18,7 @@ public abstract partial class UnitAgent
     /// <summary>The skills that the unit has cast in this life.</summary>
     public List<Skill> m_Skills { get; } = [];
 
-    public bool SkillCDing => m_SkillCDHelper != null && m_SkillCDHelper.m_elapsed > 0;
+    public bool SkillCDing => m_SkillCDHelper != null && m_SkillCDHelper.Elapsed > 0;
 
     public Skill? getSkillByID(int skillId)
     {

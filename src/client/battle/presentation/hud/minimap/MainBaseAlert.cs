@@ -1,0 +1,43 @@
+namespace GameLogic;
+
+/// <summary>An alert picture on the ground near a main base.</summary>
+public sealed class MainBaseAlert : Component
+{
+    public SpriteAsset? YellowAlertSprite;
+    public SpriteAsset? RedAlertSprite;
+
+    public enum TAlertType
+    {
+        None,
+        Yellow,
+        Red,
+    }
+
+    public List<BuildingAgent> EnemyTowerList { get; set; } = [];
+
+    public MainBaseAgent? MainBase { get; set; }
+
+    public TAlertType AlertType
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value is TAlertType.Yellow or TAlertType.Red)
+                Image?.Sprite = value == TAlertType.Red ? RedAlertSprite : YellowAlertSprite;
+            if (Enum.IsDefined(value))
+                Canvas?.Enabled = value != TAlertType.None;
+        }
+    }
+
+    /// <summary>How far the picture reaches.</summary>
+    public float Range
+    {
+        get => Image?.Height ?? 0;
+        set => Image?.Height = value;
+    }
+
+    private WorldCanvas? Canvas => field ??= GetComponentInChildren<WorldCanvas>(includeInactive: true);
+
+    private WorldImage? Image => field ??= GetComponentInChildren<WorldImage>(includeInactive: true);
+}
