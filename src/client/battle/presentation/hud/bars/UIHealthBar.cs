@@ -94,7 +94,8 @@ public class UIHealthBar : Component
     public void ResetCurCheckTime() => curCheckTime = 0;
 
     /// <summary>The row of a unit whose bar is always enabled stays.</summary>
-    public void SetHpVisiable(bool visible) => SetHpBaseVisiable(visible || (OwnerUnit != null && OwnerUnit.HpEnabled()));
+    public void SetHpVisiable(bool visible) =>
+        SetHpBaseVisiable(visible || (OwnerUnit != null && OwnerUnit.HpEnabled()));
 
     public void SetHpBaseVisiable(bool visible) => hpRoot.SetActive_Ex(visible);
 

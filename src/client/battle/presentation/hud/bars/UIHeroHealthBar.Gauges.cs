@@ -53,7 +53,11 @@ public sealed partial class UIHeroHealthBar
 
         PlayerForce ??= hero.CampaignAgent?.PlayersForceDic.GetValueOrDefault(hero.OwnerPlayerUserId);
         if (PlayerForce is { } force)
-            PlayerForceBar?.FillAmount = Maths.MoveTowards(PlayerForceBar.FillAmount, force.cur_force / FullForce, step);
+            PlayerForceBar?.FillAmount = Maths.MoveTowards(
+                PlayerForceBar.FillAmount,
+                force.cur_force / FullForce,
+                step
+            );
 
         AngerLabel.ShowNumber(hero.CurrentAnger, ref shownAnger);
         AngerFullEffect.SetShown(hero.CurrentAnger >= hero.MaxAnger);

@@ -15,10 +15,13 @@ public sealed partial class UIHeroHealthBar
         variation = variation.PadLeft(Math.Max(seedNum, 0), '0');
         for (var seed = 1; seedGrid != null && seed < seedGrid.Transform.ChildCount; seed++)
         {
-            seedGrid.Transform.GetChild(seed).GetComponent<Sprite>()?.SpriteName =
-                seed > seedNum ? "i_battle_blood_icon_08_disable"
-                : variation[seed - 1] == '0' ? "i_battle_blood_icon_08_normal"
-                : "i_battle_blood_icon_08_highlight";
+            seedGrid
+                .Transform.GetChild(seed)
+                .GetComponent<Sprite>()
+                ?.SpriteName =
+                    seed > seedNum ? "i_battle_blood_icon_08_disable"
+                    : variation[seed - 1] == '0' ? "i_battle_blood_icon_08_normal"
+                    : "i_battle_blood_icon_08_highlight";
         }
     }
 

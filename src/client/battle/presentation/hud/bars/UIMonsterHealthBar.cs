@@ -91,7 +91,8 @@ public partial class UIMonsterHealthBar : UIHealthBar
         var isAlwaysShown = unit.HpEnabled() || isRVBClimateMonster;
         var showsLevel = _IsEnemy && unit.CampaignAgent is not { DefalutHideLevel: true };
         var _containerActive =
-            (showsLevel || unit.isHealthChange || isAlwaysShown) && unit.InvisiblityType != TInvisiblityType.Invisiblity;
+            (showsLevel || unit.isHealthChange || isAlwaysShown)
+            && unit.InvisiblityType != TInvisiblityType.Invisiblity;
         ShowContainer(_containerActive);
         if (!_containerActive)
             return;

@@ -1,7 +1,8 @@
 namespace GameLogic;
 
 /// <summary>Counts a crystal point down to its next rune, and shows how far a rune point has been captured.</summary>
-public sealed class UICrystalPointBar(SceneCrystalPointAgent? crystalPoint, RunePointAgent? runePoint) : UICrystalBaseBar
+public sealed class UICrystalPointBar(SceneCrystalPointAgent? crystalPoint, RunePointAgent? runePoint)
+    : UICrystalBaseBar
 {
     private const int TicksPerSecond = TickNotifyPlayer.NetworkFramePersecond;
     private const int NoticeSeconds = 30;
@@ -34,7 +35,8 @@ public sealed class UICrystalPointBar(SceneCrystalPointAgent? crystalPoint, Rune
     }
 
     public override bool ShowBlue() =>
-        runePointAgent.OrNull() is { } rune && (rune.HP > rune.MaxHP / 2) ^ (HudParts.ViewerIsPlayer && !rune.IsInHostCamp);
+        runePointAgent.OrNull() is { } rune
+        && (rune.HP > rune.MaxHP / 2) ^ (HudParts.ViewerIsPlayer && !rune.IsInHostCamp);
 
     private static void GiveNotice(int countDown)
     {

@@ -33,7 +33,10 @@ public sealed partial class MiniMap
         {
             var offset = turn * new Vector3(area.X + area.Width * corner.X, area.Y + area.Height * corner.Y);
             quads.AddCorner(
-                new Vector2((offset.X + place.X) / texRender.Width + 0.5f, (offset.Y + place.Y) / texRender.Height + 0.5f),
+                new Vector2(
+                    (offset.X + place.X) / texRender.Width + 0.5f,
+                    (offset.Y + place.Y) / texRender.Height + 0.5f
+                ),
                 new Vector2(uv.X + uv.Width * corner.X, uv.Y + uv.Height * corner.Y),
                 Color.White
             );

@@ -49,7 +49,13 @@ public sealed partial class MiniMap : Component
         var isTurned = campaign.HostPlayerCampType == battle.CampType.kRed;
         for (var index = 0; index < campaign.Entitys.Count; index++)
         {
-            if (campaign.Entitys[index] is UnitAgent { isDead: false, InvisiblityType: not TInvisiblityType.Invisiblity } unit)
+            if (
+                campaign.Entitys[index] is UnitAgent
+                {
+                    isDead: false,
+                    InvisiblityType: not TInvisiblityType.Invisiblity
+                } unit
+            )
                 DrawUnit(unit, GetPosition(unit, centre, isTurned), isTurned);
         }
         quads.Draw(mat, texRender, Color.Clear);

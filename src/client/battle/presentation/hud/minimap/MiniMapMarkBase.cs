@@ -20,8 +20,7 @@ public class MiniMapMarkBase : Component
     private int? shownCountDown;
 
     /// <summary>Pixels of the map to a unit of the field; 0 until there are both.</summary>
-    public float scaleX =>
-        _scaleX != 0 ? _scaleX : _scaleX = HudParts.Share(Map?.Width ?? 0, Region?.BoundWidth ?? 0);
+    public float scaleX => _scaleX != 0 ? _scaleX : _scaleX = HudParts.Share(Map?.Width ?? 0, Region?.BoundWidth ?? 0);
 
     public float scaleZ =>
         _scaleZ != 0 ? _scaleZ : _scaleZ = HudParts.Share(Map?.Height ?? 0, Region?.BoundHeight ?? 0);

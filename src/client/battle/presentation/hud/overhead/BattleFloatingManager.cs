@@ -99,7 +99,8 @@ public sealed class BattleFloatingManager(UnitAgent mUnitAgent)
     /// <summary>Both settings have one entry for each kind. A kind that they do not reach is off.</summary>
     private static bool IsOn(BattleFloatingType kind) => (int)kind < floatSwitch.Length && floatSwitch[(int)kind] == 1;
 
-    private static float WindowOf(BattleFloatingType kind) => (int)kind < hpCheckTime.Length ? hpCheckTime[(int)kind] : 0;
+    private static float WindowOf(BattleFloatingType kind) =>
+        (int)kind < hpCheckTime.Length ? hpCheckTime[(int)kind] : 0;
 
     private void OnAddHPEvent()
     {
