@@ -97,7 +97,7 @@ public sealed class BulletForTutorial : BulletBaseAgent
             return Vector3.Zero;
 
         float gravity = GamePlayer.Instance?.GamePlayerSettings?.G ?? 0;
-        float rise = (target.Y - StartPosition.Y) / flight - gravity * flight / 2;
+        float rise = Ballistics.LaunchSpeed(target.Y - StartPosition.Y, flight, gravity);
         float height = StartPosition.Y + rise * next + gravity * next * next / 2;
         return (ground.Normalized * Speed) with { Y = (height - position.Y) / dt };
     }
