@@ -186,6 +186,35 @@ public sealed class DefenceTests : BuildingField
     }
 
     [Fact]
+    public void An_enemy_totem_fires_the_red_bullet_which_takes_its_time_even_straight_down()
+    {
+        Rig.Row(
+                "SkillBullet",
+                """<SkillBullet ID="10004" /><SkillBullet ID="10005" FLIGHTPATH="1" BULLETMODEL="b_red" />"""
+            )
+            .Template("bullet", "b_red");
+        Start();
+        var muzzle = Build<TotemAgent>(Totem).GetShootPositon(null);
+        var shot = new BulletInfo
+        {
+            id = 500,
+            add_or_del = 2,
+            template_id = 10004,
+            belong_id = Totem,
+            target_id = HeroId,
+            move_speed = 3,
+            target_x = muzzle.X,
+            target_z = muzzle.Z,
+        };
+        Rig.Play(new TickInfo { bullet_array = { shot } });
+        Rig.PlayEmpty(3);
+
+        var bullet = Rig.Campaign.GetBulletByID(500)!;
+        Assert.Equal(10005, bullet.bulletDataPropID);
+        Assert.InRange(bullet.m_BulletModel!.Position.Y, 1, 1.7);
+    }
+
+    [Fact]
     public void A_totem_turns_its_head_to_its_target_and_back_and_is_pooled_at_rest()
     {
         Start();

@@ -35,6 +35,44 @@ public sealed class MapPointTests : BuildingField
         Assert.Empty(Rig.EventsOf(ScriptEvent.RunePointTaken));
     }
 
+    [Fact]
+    public void A_rune_hums_while_it_is_being_captured_and_tells_the_scripts_who_took_it()
+    {
+        Start();
+        var rune = NeutralRune(x: 20, z: 12);
+        Rig.PlayEmpty(5);
+
+        Rig.Play(new TickInfo { status_array = { BattleRig.StatusOf(Rune, Status.kAddHp, current: 99) } });
+        Rig.PlayEmpty(4);
+        Assert.Equal((0.98f, true, true), (rune.proGress, rune.showBlue, rune.playAudio));
+        Assert.Equal("Blue_Add", rune.GetCurrentAnimationName());
+        Rig.PlayEmpty(1);
+        Assert.False(rune.playAudio);
+
+        Hit(rune, remaining: 0);
+        Rig.PlayEmpty(2);
+        Assert.Equal("Death_Blue", rune.GetCurrentAnimationName());
+        Assert.Equal(["2"], Rig.EventsOf(ScriptEvent.RunePointProgress));
+        Assert.Equal(["true"], Rig.EventsOf(ScriptEvent.RunePointTaken));
+        Assert.Equal(["2"], Rig.EventsOf(ScriptEvent.RunePointDied));
+    }
+
+    [Fact]
+    public void A_special_crystal_shows_its_distance_from_the_middle_and_falls_silent_when_that_rests()
+    {
+        Declare(10034, Json(nameof(SpecialCrystalAgent)));
+        Start();
+        var record = BattleRig.Building(50, template: 10034);
+        record.hp = 50;
+        var crystal = Create<SpecialCrystalAgent>(record);
+
+        Hit(crystal, remaining: 25);
+        Rig.PlayEmpty(5);
+        Assert.Equal((0.5f, true), (crystal.proGress, crystal.playAudio));
+        Rig.PlayEmpty(10);
+        Assert.Equal((0.5f, false, 0), (crystal.proGress, crystal.playAudio, crystal.m_Animator!.Speed));
+    }
+
     [Theory]
     [InlineData(SharedGold, 8)]
     [InlineData(FixedGold, 5)]
