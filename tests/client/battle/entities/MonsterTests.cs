@@ -180,6 +180,28 @@ public sealed class MonsterTests : HeroField
     }
 
     [Fact]
+    public void A_flower_eater_chews_through_its_cool_down_and_then_swallows()
+    {
+        AddMonster<EatFlowerMonsterAgent>();
+        Rig.Template("res", "SKillCD", """{ "SkillCDHelper": {} }""");
+        Start();
+        OpenBattlePanel();
+        var eater = SpawnMonster<EatFlowerMonsterAgent>();
+
+        eater.NotifyShowSkillCD("foot", seconds: 0.5f);
+        Play(Move(MonsterId, fromZ: 14, toZ: 15));
+        Rig.PlayEmpty(3);
+        Assert.Equal("CrewMove_Loop", eater.GetCurrentAnimationName());
+        eater.NotifyIdle();
+        Rig.PlayEmpty(3);
+        Assert.Equal("Crew_Loop", eater.GetCurrentAnimationName());
+        Rig.PlayEmpty(13);
+        Assert.Equal("Crew_Finish", eater.GetCurrentAnimationName());
+        Rig.PlayEmpty(ClipFrames);
+        Assert.Equal("Idle", eater.GetCurrentAnimationName());
+    }
+
+    [Fact]
     public void A_young_bat_shows_when_it_has_flown_from_its_parent()
     {
         AddMonster<BatFamilyAgent>();
