@@ -27,6 +27,9 @@ public sealed partial class BattleRig
     /// <summary>Further elements of the map's description. Its walkable region spans 0 to 40 by 0 to 60.</summary>
     public string MapElements { get; init; } = "";
 
+    /// <summary>Further regions of the map's description.</summary>
+    public string MapRegions { get; init; } = "";
+
     /// <summary>A unit's template: the agent, its attach points and a bare model.</summary>
     public static string UnitJson(string agent, string fields = "", string components = "") =>
         $$"""
@@ -115,7 +118,7 @@ public sealed partial class BattleRig
     private string MapDescription() =>
         $"""
             <Scene>
-              <Regions><Region type="RegionWalkable" points="4" p0="0,0,0" p1="0,0,60" p2="40,0,60" p3="40,0,0" /></Regions>
+              <Regions><Region type="RegionWalkable" points="4" p0="0,0,0" p1="0,0,60" p2="40,0,60" p3="40,0,0" />{MapRegions}</Regions>
               {MapElements}
             </Scene>
             """;

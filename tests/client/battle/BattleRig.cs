@@ -39,6 +39,9 @@ public sealed partial class BattleRig : IDisposable
     /// <summary>The battle is joined in progress.</summary>
     public bool Rejoins { get; init; }
 
+    /// <summary>Runs between the battle's entry and the loading of its scene, where the scripts open their panels.</summary>
+    public Action? BeforeScene { get; set; }
+
     public OnlineGameManager Manager => ManagerHelper.OnlineGameManager!;
     public CampaignAgent Campaign => Manager.CampaignAgent!;
     public TickNotifyPlayer Ticks => Manager.TickNotifyPlayer!;
@@ -63,6 +66,7 @@ public sealed partial class BattleRig : IDisposable
             Assert.True(
                 LuaHelper.OnBattleInit($"{HostId}", 0, 0, MessageSerializer.Encode(StartMessage), 0, Rejoins, "")
             );
+            BeforeScene?.Invoke();
             LoadScene();
             if (!Rejoins)
                 Send(new CountDownNotify { countdown_second = 0 });

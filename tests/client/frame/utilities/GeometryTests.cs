@@ -45,6 +45,7 @@ public class GeometryTests
     {
         AssertNear(new(10, 0, 9), Common.ClampPoint2(new(12, 0, 12), Square, 5, new(7, 0, 5)));
         AssertNear(new(7, 0, 5), Common.ClampPoint2(new(9, 0, 5), Square, 2, new(5, 0, 5)));
+        AssertNear(new(4, 0, 3), Common.ClampPoint2(new(4, 0, 4), Square, 2, new(4, 0, 1)));
     }
 
     [Fact]

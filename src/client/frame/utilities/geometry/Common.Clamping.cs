@@ -65,6 +65,13 @@ public static partial class Common
         Vector3 clamped = ClampPoint1(to, ptPolygon);
         if (Vector3.Distance(clamped, from) - (radius + RadiusTolerance) <= Epsilon)
             return clamped;
+
+        Vector2 onCircle = Flat(from) + Vector2.ClampMagnitude(Flat(clamped - from), radius);
+        var pulledIn = new Vector3(onCircle.X, 0, onCircle.Y);
+
+        // Only the circle is in the way, however near an edge it comes elsewhere.
+        if (PtInPolygon(to, ptPolygon) && PtInPolygon(pulledIn, ptPolygon))
+            return pulledIn;
         if (!TryFindNearestVertex(to, ptPolygon, out int index))
             return to;
 
@@ -72,9 +79,7 @@ public static partial class Common
         Candidate after = CircleOnEdge(to, ptPolygon[index], After(ptPolygon, index), Flat(from), radius);
         if (before.Exists || after.Exists)
             return before.Distance < after.Distance ? before.Point : after.Point;
-
-        Vector2 pulledIn = Flat(from) + Vector2.ClampMagnitude(Flat(clamped - from), radius);
-        return ClampPoint1(new Vector3(pulledIn.X, 0, pulledIn.Y), ptPolygon);
+        return ClampPoint1(pulledIn, ptPolygon);
     }
 
     private static bool TryFindNearestVertex(Vector3 to, Vector3[] polygon, out int index)
