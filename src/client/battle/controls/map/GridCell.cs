@@ -13,4 +13,6 @@ public readonly record struct GridCell(int X, int Z)
     public static GridCell operator *(GridCell step, int count) => new(step.X * count, step.Z * count);
 
     public bool IsOn<T>(T[,] grid) => (uint)X < grid.GetLength(0) && (uint)Z < grid.GetLength(1);
+
+    public override string ToString() => $"({X}, {Z})";
 }

@@ -13,7 +13,21 @@ public abstract class CardDragField : MapField
     protected const int Execution = 601;
     protected const int Broken = 701;
 
-    protected CardDragField() =>
+    protected CardDragField()
+    {
+        Rig.Client.Script(
+            """
+            local record = Game.OnEventCenter
+            function Game.OnEventCenter(id, ...)
+                record(id, ...)
+                if id == 9003 or id == 9005 then
+                    local _, point, target, cost, invalid = ...
+                    assert(cost == 5)
+                    onDrop(id, point, target, invalid)
+                end
+            end
+            """
+        );
         Rig.Row(
                 "Card",
                 $"""
@@ -36,6 +50,7 @@ public abstract class CardDragField : MapField
             .BattleSetting("CardUseDisRatio1V1", "float", "1")
             .BattleSetting("BattleCardCastDistance", "int", "8")
             .BattleSetting("SummonTimeDelay", "float", "0.5");
+    }
 
     protected IndicatorManager Indicators => Rig.Campaign.InputController.IndicatorManager;
     protected static SummonSoliderPreview Preview => SummonSoliderPreview.instance!;
@@ -43,7 +58,10 @@ public abstract class CardDragField : MapField
 
     /// <summary>The rings that can be seen, smallest first.</summary>
     protected static OperationIndicator[] Rings =>
-        [.. SceneObject.FindAll<OperationIndicator>().Where(ring => ring.IsActiveAndEnabled).OrderBy(ring => ring.radius)];
+        [.. SceneObject.FindComponents<OperationIndicator>().Where(ring => ring.IsActiveAndEnabled).OrderBy(ring => ring.radius)];
+
+    /// <summary>Also under the tint of a larger ring.</summary>
+    protected static bool IsGreen(Color pixel) => pixel is { R: < 0.2f, G: > 0.9f, B: < 0.2f };
 
     protected static Vector3 ScreenAt(float x, float z) => Camera.Main!.WorldToScreenPoint(new(x, 0, z)) with { Z = 0 };
 
@@ -81,22 +99,7 @@ public abstract class CardDragField : MapField
                     Indicators.OnCardUsedSucceeded();
             }
         );
-        using var listen = Rig.Function(
-            """
-            function(note)
-                local record = Game.OnEventCenter
-                Game.OnEventCenter = function(id, ...)
-                    if id == 9003 or id == 9005 then
-                        local _, point, target, cost, invalid = ...
-                        assert(cost == 5)
-                        Game.OnEventCenter = record
-                        note(id, point, target, invalid)
-                    end
-                    record(id, ...)
-                end
-            end
-            """
-        );
+        using var listen = Rig.Function("function(note) onDrop = note end");
         listen.Invoke(note);
         Indicators.OnDragEnd_new(Indicators._lastDirec, Indicators._lastPercent, Indicators._lastTouchPos);
         Rig.PlayEmpty(2);

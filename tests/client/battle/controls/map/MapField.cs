@@ -94,6 +94,9 @@ public abstract class MapField : IDisposable
     protected PathFinding Paths => Rig.Driver.GamePlayerSettings!.PathFinding!;
     protected static BuildingGridManager Grid => BuildingGridManager.instance!;
 
+    /// <summary>Without the complaints that this field has no health bars.</summary>
+    protected string[] Errors => [.. Rig.Errors.Where(error => !error.Contains("HealthBar"))];
+
     private static string TowerFields => """ "tower_z": 45, "Missing1Indicator": "#./Open", """;
 
     public void Dispose()
@@ -166,8 +169,8 @@ public abstract class MapField : IDisposable
                 $"""<Monster ID="{Footman}" MODELNAME="Units/u_Footman" SCALE="1" MODELRADIUS="0.5" SUBSCRIPTTYPE="1" ATTACKTARGET="3" VIEWRADIUS="5"><item /></Monster>"""
             )
             .Row("Hero", """<Hero ID="101" SKINID="1" SCALE="1.5" MOVESPEED="3" MODELRADIUS="0.5"><item /></Hero>""")
-            .Model("u_Hero", Body(nameof(HeroAgent), "Capsule", "#e0c060", 0.7f))
-            .Model("u_Footman", Body(nameof(MonsterAgent), "Capsule", "#9070b0", 0.8f))
+            .Model("u_Hero", Body(nameof(HeroAgent), "Sphere", "#e0c060", 0.7f))
+            .Model("u_Footman", Body(nameof(MonsterAgent), "Sphere", "#9070b0", 0.8f))
             .Model("u_Tower", Body(nameof(TotemAgent), "Cube", "#909090", 3))
             .Model("u_Turret", Body(nameof(BuildingAgent), "Cube", "#a08060", 1.4f))
             .Model("u_Rock", BattleRig.UnitJson(nameof(SceneObstacleAgent)))

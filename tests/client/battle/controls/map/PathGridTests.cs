@@ -71,9 +71,9 @@ public sealed class PathGridTests : MapField
         Assert.Equal(new Vector3(20.3f, 0, 35.3f), around[^1]);
 
         AssertAt(20.5f, 59.5f, Paths.GetPath(new(20.5f, 62), start, 0)![^1]);
-        Assert.Empty(Rig.Errors);
+        Assert.Empty(Errors);
         Assert.Empty(Paths.GetPath(new(20.5f, 30.5f), start, radius: 1)!);
-        Assert.Contains("寻路失败", Assert.Single(Rig.Errors));
+        Assert.Contains("寻路失败", Assert.Single(Errors));
     }
 
     [Fact]

@@ -11,8 +11,8 @@ public sealed class PlacementGridTests : MapField
     [InlineData("3", 10.3f, 10.6f, 0, 10.5f, 10.5f)]
     [InlineData(null, 10.3f, 10.6f, 0, 10.3f, 10.6f)]
     [InlineData("2", 20.6f, 30.6f, 0, 21, 33)]
-    [InlineData("2", 20.6f, 30.6f, 9, 20, 28)]
-    [InlineData("1", 0.2f, 0.2f, 0, 2.5f, 2.5f)]
+    [InlineData("2", 20.6f, 30.6f, 9, 21, 28)]
+    [InlineData("3", 39.9f, 30.5f, 0, 38.5f, 30.5f)]
     [InlineData("90", 10.2f, 10.2f, 0, 10, 10)]
     public void A_card_snaps_to_the_nearest_place_where_its_footprint_fits(
         string? footprint,

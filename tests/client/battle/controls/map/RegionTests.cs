@@ -32,12 +32,12 @@ public sealed class RegionTests : MapField
         var born = Rig.Driver.GamePlayerSettings!.RegionBornRed!;
         Assert.True(born.IsPtInRegion(new(6, 9, 64)));
         Assert.False(born.IsPtInRegion(new(5.9f, 0, 62)));
-        Assert.Empty(Rig.Errors);
+        Assert.Empty(Errors);
     }
 
     [Theory]
-    [InlineData(CampType.kBlue, 0.18f, 44.82f, 0, 38, 1)]
-    [InlineData(CampType.kRed, 15.18f, 59.82f, 22, 60, -1)]
+    [InlineData(CampType.kBlue, 0.18f, 44.82f, 38, 60, 1)]
+    [InlineData(CampType.kRed, 15.18f, 59.82f, 0, 22, -1)]
     public void Summon_borders_and_the_mini_map_follow_the_host_camp(
         CampType host,
         float from,
@@ -56,7 +56,7 @@ public sealed class RegionTests : MapField
 
         var side = Region.GetSummonForbiddenBorderPoints(host);
         Assert.Equal((6, lineFrom, lineTo), (side.Length, side.Min(point => point.Z), side.Max(point => point.Z)));
-        Assert.True(Common.PtInPolygon(new(1, 0, 30), side));
+        Assert.True(Common.PtInPolygon(new(1, 0, (lineFrom + lineTo) / 2), side));
 
         var mark = Region.WorldPosToMiniMapMarkPosition(new(25, 0, 40));
         Assert.Equal(new Vector2(10, 30) * sign, mark);

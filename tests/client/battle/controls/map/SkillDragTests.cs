@@ -48,12 +48,12 @@ public sealed class SkillDragTests : CardDragField
         StartSkirmish();
         using var screen = new TestScreen();
         BeginDrag(Blast, 20, 25);
-        Assert.True(screen.Capture("skill-area").Count(Color.Green) > 100);
+        Assert.True(screen.Capture("skill-area").Count(IsGreen) > 100);
 
         Pick(Beam, isSwitch: true);
         DragTo(30, 26);
         Assert.Equal([dark, lightNormal, dark], Looks);
-        Assert.True(screen.Capture("skill-band").Count(Color.Green) > 500);
+        Assert.True(screen.Capture("skill-band").Count(IsGreen) > 500);
         Indicators.DestroyIndicator();
 
         BeginDrag(Execution, 10, 10);
@@ -68,7 +68,7 @@ public sealed class SkillDragTests : CardDragField
         Start();
         BeginDrag(Broken, 20, 25);
         Assert.Null(Indicators.CurrentIndicator);
-        Assert.Contains("can not find skill 99", Assert.Single(Rig.Errors));
+        Assert.Contains("can not find skill 99", Assert.Single(Errors));
 
         BeginDrag(Blast, 20, 25);
         Pick(Broken, isSwitch: true);
@@ -92,7 +92,7 @@ public sealed class SkillDragTests : CardDragField
 
         static (int, int, int) Shown() => (Rings.Length, Count<LineIndicator>(), Count<SelectIndicator>());
         static int Count<T>()
-            where T : Component => SceneObject.FindAll<T>().Count(mark => mark.IsActiveAndEnabled);
+            where T : Component => SceneObject.FindComponents<T>().Count(mark => mark.IsActiveAndEnabled);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class SummonDragTests : CardDragField
 
         Rig.PlayEmpty(15);
         Assert.Empty(Ghosts);
-        Assert.Empty(Rig.Errors);
+        Assert.Empty(Errors);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class SummonDragTests : CardDragField
         {
             var use = new UserCardInfo { user_id = user, target_x = 12, target_z = 34 };
             SummonSoliderManager.instance!.OnTickUserCardInfo(use, DBManager.Card!.getRow(Squad)!);
-            return SceneObject.FindAll<WorldCanvas>().Where(each => each.IsActiveAndEnabled && each.Name != "Steps");
+            return SceneObject.FindComponents<WorldCanvas>().Where(each => each.IsActiveAndEnabled && each.Name != "Steps");
         }
     }
 
@@ -184,10 +184,10 @@ public sealed class SummonDragTests : CardDragField
         Drop();
         BeginDrag(TurretCard, 22, 23);
 
-        LuaHelper.UninitBattle();
+        Rig.Client.Run("LuaHelper.UninitBattle(note, true, false, '', false)");
         Rig.Step(5);
         Assert.Empty(Rings);
-        Assert.Empty(Rig.Errors);
+        Assert.Empty(Errors);
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public sealed class SummonDragTests : CardDragField
         BeginDrag(TurretCard, 25, 23, force: 3);
         var building = screen.Capture("summon-building");
 
-        Assert.True(valid.Count(Color.Cyan) > 500 && valid.Count(Color.Green) > 50 && valid.Count(Color.Red) == 0);
+        Assert.True(valid.Count(Color.Cyan) > 500 && valid.Count(IsGreen) > 50 && valid.Count(Color.Red) == 0);
         Assert.True(invalid.Count(Color.Red) > 500 && invalid.Count(Color.Cyan) == 0);
         Assert.True(building.Count(Color.Yellow) > 200);
     }

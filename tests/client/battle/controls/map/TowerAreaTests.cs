@@ -48,7 +48,7 @@ public sealed class TowerAreaTests() : MapField(nameof(BattleRegionWalkableAgent
 
         Kill(LeftRear);
         Assert.Equal(Missing1_Rotate, Area);
-        Assert.Contains(Rig.Errors, error => error.Contains("不存在该区域"));
+        Assert.Contains(Errors, error => error.Contains("不存在该区域"));
     }
 
     private void StartWithTowers(CampType host)

@@ -43,13 +43,14 @@ public partial class RegionWalkableAgent
         }
     }
 
+    /// <summary>The ground beyond the camp's summon line, when the octagon runs clockwise as seen from above.</summary>
     public Vector3[] GetSummonForbiddenBorderPoints(CampType campType)
     {
         var (red, blue) = CalculateSummonBorderPoints();
         return campType == CampType.kRed ? red : blue;
     }
 
-    /// <summary>The host camp's summon polygon, widened for the warning overlay.</summary>
+    /// <summary>The host camp's forbidden ground, widened for the warning overlay.</summary>
     public Vector3[] GetSummonWarnPoints()
     {
         CalculateSummonBorderPoints();
