@@ -41,8 +41,8 @@ public abstract class IndicatorBase(CampaignAgent campaignAgent)
         set => targetWorldPos = value;
     }
 
-    protected static GamePlayerSettings? Settings => GamePlayer.Instance?.GamePlayerSettings;
-    protected static RegionWalkableAgent? Region => Settings?.RegionWalkable.OrNull();
+    protected static GamePlayerSettings? Settings => BattleControls.Settings;
+    protected static RegionWalkableAgent? Region => BattleControls.Walkable;
 
     /// <summary>A true null while there is none.</summary>
     protected HeroAgent? HostHero => CampaignAgent.HostHero.OrNull();

@@ -10,7 +10,7 @@ public sealed partial class IndicatorManager
     }
 
     /// <summary>Cards drop at once where the pointer is, and nothing is drawn for them.</summary>
-    public static bool IsQuickCardOn => GamePlayer.Instance?.JoystickMng?.battleCtrlInfo.IsQuickCardOn ?? false;
+    public static bool IsQuickCardOn => BattleControls.Manager?.battleCtrlInfo.IsQuickCardOn ?? false;
 
     public CampaignAgent CampaignAgent { get; }
     public IndicatorBase? CurrentIndicator { get; set; }
@@ -19,11 +19,11 @@ public sealed partial class IndicatorManager
     public Vector3 _lastTouchPos { get; private set; }
 
     public static void SetJoystickManagerState(BattleHandleState state) =>
-        GamePlayer.Instance?.JoystickMng?.joystickFSM?.ChangeState(state);
+        BattleControls.Manager?.joystickFSM?.ChangeState(state);
 
     public static void RestJoystickManagerState()
     {
-        if (ManagerHelper.OnlineGameManager is not { IsWatchOperation: true })
+        if (!BattleControls.IsWatchingOperation)
             SetJoystickManagerState(BattleHandleState.Move);
     }
 

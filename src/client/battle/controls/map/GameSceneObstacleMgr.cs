@@ -58,7 +58,7 @@ public sealed partial class GameSceneObstacleMgr
     /// <summary>Happens once, so obstacles that come later keep their own size.</summary>
     private void MakeRoomForHostHero(List<ObstacleInfo> obstacles)
     {
-        var hero = GamePlayer.Instance?.CampaignAgent?.HostHero;
+        var hero = BattleControls.Campaign?.HostHero;
         if (hero == null || DBManager.Hero?.getRow(hero.EntityDataPropID) is not { ModelRadius: > 0 } row)
             return;
 

@@ -17,7 +17,7 @@ public sealed partial class SummonSoliderManager : Component
     /// <summary>A true null outside a battle scene.</summary>
     public static SummonSoliderManager? instance => m_gInstance;
 
-    private static CampaignAgent? Campaign => GamePlayer.Instance?.CampaignAgent;
+    private static CampaignAgent? Campaign => BattleControls.Campaign;
 
     public void OnTickUserCardInfo(UserCardInfo info, Card.Row card)
     {

@@ -58,7 +58,12 @@ public abstract class CardDragField : MapField
 
     /// <summary>The rings that can be seen, smallest first.</summary>
     protected static OperationIndicator[] Rings =>
-        [.. SceneObject.FindComponents<OperationIndicator>().Where(ring => ring.IsActiveAndEnabled).OrderBy(ring => ring.radius)];
+        [
+            .. SceneObject
+                .FindComponents<OperationIndicator>()
+                .Where(ring => ring.IsActiveAndEnabled)
+                .OrderBy(ring => ring.radius),
+        ];
 
     /// <summary>Also under the tint of a larger ring.</summary>
     protected static bool IsGreen(Color pixel) => pixel is { R: < 0.2f, G: > 0.9f, B: < 0.2f };

@@ -15,7 +15,10 @@ public sealed class EndlessMapTests
             SceneRoots = $$"""
                 "Field": { "EndlessMapHelpercs": { "length": 10, "isRelatedShadowRoot": true, "AirWallEffect": "#./Wall",
                     "SceneRoots": [{{string.Join(',', tiles.Select(tile => $"\"#./{tile}\""))}}] },
-                  "children": { "Wall": {}, "Shadow": {}, {{string.Join(',', tiles.Select(tile => $"\"{tile}\": {{}}"))}} } }
+                  "children": { "Wall": {}, "Shadow": {}, {{string.Join(
+                    ',',
+                    tiles.Select(tile => $"\"{tile}\": {{}}")
+                )}} } }
                 """,
         }.Start(BattleRig.Hero(1, x: 20, z: 30));
         var map = SceneObject.Find("Field")!.GetComponent<EndlessMapHelpercs>()!;
@@ -47,7 +50,13 @@ public sealed class EndlessMapTests
         var tile = new SceneObject("Tile");
         tile.SetActive(false);
         var scatter = tile.AddComponent<RandomElementsHelper>();
-        SceneObject[] props = [scatter.land1 = Hidden(), scatter.land2 = Hidden(), scatter.wood = Hidden(), scatter.galdrith = Hidden()];
+        SceneObject[] props =
+        [
+            scatter.land1 = Hidden(),
+            scatter.land2 = Hidden(),
+            scatter.wood = Hidden(),
+            scatter.galdrith = Hidden(),
+        ];
         scatter.flowers = [Hidden()];
 
         for (int round = 0; round < 20; round++)

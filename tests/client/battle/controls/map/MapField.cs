@@ -123,6 +123,8 @@ public abstract class MapField : IDisposable
         hero.belong_id = BattleRig.HostId;
         Rig.Start([hero, .. objects]);
         Camera.Main!.Transform.SetPositionAndRotation(new Vector3(20, 22, 10), Quaternion.Euler(60, 0, 0));
+        (Camera.Main.Depth, Camera.Main.CullingMask) = (-1, ~Layers.MaskOf("UI"));
+        Rig.Driver.UICamera!.ClearMode = ClearMode.Depth;
         Rig.PlayEmpty(2);
     }
 
@@ -149,7 +151,8 @@ public abstract class MapField : IDisposable
     private void OpenPanels()
     {
         Rig.AddPanelObject("FightPanel/Root/AnchorCenter/HealthContainer").AddComponent<Panel>();
-        var miniMap = Rig.AddPanelObject("BattlePanel/Root/AnchorBottom/MinimapContainer/MinimarkRoot").AddComponent<Widget>();
+        var miniMap = Rig.AddPanelObject("BattlePanel/Root/AnchorBottom/MinimapContainer/MinimarkRoot")
+            .AddComponent<Widget>();
         (miniMap.Width, miniMap.Height) = (80, 180);
     }
 
@@ -187,9 +190,23 @@ public abstract class MapField : IDisposable
     private void AddPictures()
     {
         const int size = 128;
-        var colours = new[] { ("blue", Color.Cyan), ("red", Color.Red), ("green", Color.Green), ("yellow", Color.Yellow) };
+        var colours = new[]
+        {
+            ("blue", Color.Cyan),
+            ("red", Color.Red),
+            ("green", Color.Green),
+            ("yellow", Color.Yellow),
+        };
         foreach (var (name, colour) in colours)
-            Add(name, radius => colour.WithAlpha(radius > 1 ? 0 : radius > 0.92f ? 1 : 0.1f));
+            Add(
+                name,
+                radius =>
+                    colour.WithAlpha(
+                        radius > 1 ? 0
+                        : radius > 0.92f ? 1
+                        : 0.1f
+                    )
+            );
         Add("bar", _ => Color.Green);
         Rig.Client.Asset(
             "scenes/arena",
@@ -201,7 +218,11 @@ public abstract class MapField : IDisposable
         {
             var picture = new Texture2D(size, size);
             for (int i = 0; i < size * size; i++)
-                picture.SetPixel(i % size, i / size, colourAt((new Vector2(i % size, i / size) / (size / 2) - Vector2.One).Magnitude));
+                picture.SetPixel(
+                    i % size,
+                    i / size,
+                    colourAt((new Vector2(i % size, i / size) / (size / 2) - Vector2.One).Magnitude)
+                );
             Rig.Client.Asset("scenes/arena", $"{name}.png", picture.EncodeToPng());
         }
     }

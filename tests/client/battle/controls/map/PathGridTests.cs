@@ -13,7 +13,10 @@ public sealed class PathGridTests : MapField
     {
         Start();
 
-        Assert.Equal(["########....", "####........", "###.........", "#...........", "............"], Rows(0, 3, 4, 5, 7, 8));
+        Assert.Equal(
+            ["########....", "####........", "###.........", "#...........", "............"],
+            Rows(0, 3, 4, 5, 7, 8)
+        );
         Assert.Equal(["#...........", "####........", "############"], Rows(0, 60, 63, 64));
         Assert.Equal(["....########", "........####"], Rows(28, 3, 4));
         Assert.Equal(new GridCell(-1, -1), Paths.GetPosInGrid(-0.2f, -5.9f));
@@ -30,7 +33,10 @@ public sealed class PathGridTests : MapField
             Building(12, CampType.kRed, 2.5f, 2.5f, Tower),
             Building(13, x: 1, z: 26, template: Turret)
         );
-        Assert.Equal(["............", "....###.##..", "....###.##..", "....###.....", "............"], Rows(0, 28, 29, 30, 31, 32));
+        Assert.Equal(
+            ["............", "....###.##..", "....###.##..", "....###.....", "............"],
+            Rows(0, 28, 29, 30, 31, 32)
+        );
         Assert.False(Grid.CheckGridValid(5, 26));
 
         Kill(10);
@@ -113,11 +119,18 @@ public sealed class PathGridTests : MapField
             var point = Vector2.Lerp(Paths.GetWorldPos(from), Paths.GetWorldPos(to), (float)step / steps);
             var cell = Paths.GetPosInGrid(point.X, point.Y);
             var (one, other) = (Paths.CheckGridValid(last.X, cell.Z), Paths.CheckGridValid(cell.X, last.Z));
-            Assert.True(Paths.CheckGridValid(cell) && (isDiagonal ? one && other : one || other), $"{from} to {to} at {cell}");
+            Assert.True(
+                Paths.CheckGridValid(cell) && (isDiagonal ? one && other : one || other),
+                $"{from} to {to} at {cell}"
+            );
             last = cell;
         }
     }
 
     private string[] Rows(int firstColumn, params int[] rows) =>
-        [.. rows.Select(z => string.Concat(Enumerable.Range(firstColumn, 12).Select(x => Paths.CheckGridValid(x, z) ? '.' : '#')))];
+        [
+            .. rows.Select(z =>
+                string.Concat(Enumerable.Range(firstColumn, 12).Select(x => Paths.CheckGridValid(x, z) ? '.' : '#'))
+            ),
+        ];
 }

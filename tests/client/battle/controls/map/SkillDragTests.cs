@@ -115,12 +115,10 @@ public sealed class SkillDragTests : CardDragField
     }
 
     private void StartSkirmish(params ObjectInfo[] others) =>
-        Start(
-            [
-                Soldier(10, CampType.kRed, 19, 26, Footman),
-                Soldier(11, CampType.kRed, 25, 23.5f, Footman),
-                Soldier(12, CampType.kBlue, 21, 24, Footman),
-                .. others,
-            ]
-        );
+        Start([
+            Soldier(10, CampType.kRed, 19, 26, Footman),
+            Soldier(11, CampType.kRed, 25, 23.5f, Footman),
+            Soldier(12, CampType.kBlue, 21, 24, Footman),
+            .. others,
+        ]);
 }

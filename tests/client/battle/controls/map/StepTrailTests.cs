@@ -5,7 +5,12 @@ namespace GameLogic.Tests.Battle;
 [FreshModule]
 public sealed class StepTrailTests : MapField
 {
-    private Transform[] Marks => [.. Rig.Driver.GamePlayerSettings!.HeroMoveStepCanvas!.Transform.Children.ToArray().Where(mark => mark.SceneObject.ActiveSelf)];
+    private Transform[] Marks =>
+        [
+            .. Rig
+                .Driver.GamePlayerSettings!.HeroMoveStepCanvas!.Transform.Children.ToArray()
+                .Where(mark => mark.SceneObject.ActiveSelf),
+        ];
     private IEnumerable<double> MarksAlongZ => Marks.Select(mark => Math.Round(mark.Position.Z, 2));
 
     [Fact]

@@ -18,9 +18,15 @@ public sealed class SummonDragTests : CardDragField
         Start();
         BeginDrag(Squad, 22.3f, 23.4f);
 
-        Assert.Equal([(1.5f, IndicatorStyle.validSkill), (6, IndicatorStyle.validRange)], Rings.Select(ring => (ring.radius, ring.Style)));
+        Assert.Equal(
+            [(1.5f, IndicatorStyle.validSkill), (6, IndicatorStyle.validRange)],
+            Rings.Select(ring => (ring.radius, ring.Style))
+        );
         Assert.Equal(1, Rings[1].Transform.LossyScale.X, 0.001);
-        Assert.Equal([24.175, 22.925, 21.675, 20.425], Ghosts.Select(ghost => Math.Round(ghost.Transform.Position.X, 3)));
+        Assert.Equal(
+            [24.175, 22.925, 21.675, 20.425],
+            Ghosts.Select(ghost => Math.Round(ghost.Transform.Position.X, 3))
+        );
 
         DragTo(20, 35);
         var drop = Drop();
@@ -75,7 +81,10 @@ public sealed class SummonDragTests : CardDragField
         Assert.Equal((UnitAgent.MatState.normal, 0), LookOf(10));
 
         (UnitAgent.MatState, int) LookOf(int id) =>
-            (Rig.Unit(id).curMatState, Rig.Unit(id).ModelPointHead!.Children.ToArray().Count(mark => mark.SceneObject.ActiveSelf));
+            (
+                Rig.Unit(id).curMatState,
+                Rig.Unit(id).ModelPointHead!.Children.ToArray().Count(mark => mark.SceneObject.ActiveSelf)
+            );
     }
 
     [Theory]
@@ -144,9 +153,16 @@ public sealed class SummonDragTests : CardDragField
 
         IEnumerable<WorldCanvas> EffectsAfterCardOf(ulong user)
         {
-            var use = new UserCardInfo { user_id = user, target_x = 12, target_z = 34 };
+            var use = new UserCardInfo
+            {
+                user_id = user,
+                target_x = 12,
+                target_z = 34,
+            };
             SummonSoliderManager.instance!.OnTickUserCardInfo(use, DBManager.Card!.getRow(Squad)!);
-            return SceneObject.FindComponents<WorldCanvas>().Where(each => each.IsActiveAndEnabled && each.Name != "Steps");
+            return SceneObject
+                .FindComponents<WorldCanvas>()
+                .Where(each => each.IsActiveAndEnabled && each.Name != "Steps");
         }
     }
 
@@ -174,6 +190,40 @@ public sealed class SummonDragTests : CardDragField
 
         Assert.Equal([new(1, 0, 2), new(3, 0, 4)], SummonSoliderManager.GetSummonSoldierFormation(true, 2));
         Assert.Equal([new(1, 0, -2), new(3, 0, -4)], SummonSoliderManager.GetSummonSoldierFormation(false, 2));
+    }
+
+    [Fact]
+    public void A_quick_card_drops_in_its_first_frame_and_gives_the_input_back()
+    {
+        Rig.StartMessage.type = (int)data.RoomType.kRedVsBlueRoom;
+        Rig.BeforeScene += () => Rig.AddPanelObject("FightPanel/Root/AnchorCenter").AddComponent<JoystickManager>();
+        Start();
+        var input = Rig.Campaign.InputController;
+        Rig.Client.Run("function onDrop(_, point) note(math.floor(point.x), math.floor(point.z)) end");
+
+        input.UIDragInit(false, false, DBManager.Card!.getRow(Squad)!, 1, 5, 5, 10);
+        input.OnUIDragBegin_new(default, IndicatorBase.PointerDrag, ScreenAt(22.5f, 23.5f));
+        Assert.Equal(BattleHandleState.UseCard, Rig.Driver.JoystickMng!.joystickFSM!.currentState);
+        Assert.Empty(Rings);
+
+        Rig.PlayEmpty(1);
+        Assert.Equal(["22 23"], Rig.Client.Notes);
+        Assert.Equal(InputControllerMode.HeroMoving, input.InputMode);
+        Assert.Equal(BattleHandleState.Move, Rig.Driver.JoystickMng.joystickFSM.currentState);
+    }
+
+    [Theory]
+    [InlineData(Squad)]
+    [InlineData(TurretCard)]
+    [InlineData(Blast)]
+    public void A_resting_drag_allocates_nothing(int card)
+    {
+        Start(Building(10, x: 20.5f, z: 25.5f, template: Tower), Soldier(11, CampType.kRed, 21, 23, Footman));
+        BeginDrag(card, 20.5f, 24.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Indicators.OnUpdate(Tick);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
@@ -207,5 +257,6 @@ public sealed class SummonDragTests : CardDragField
         Assert.True(valid.Count(Color.Cyan) > 500 && valid.Count(IsGreen) > 50 && valid.Count(Color.Red) == 0);
         Assert.True(invalid.Count(Color.Red) > 500 && invalid.Count(Color.Cyan) == 0);
         Assert.True(building.Count(Color.Yellow) > 200);
+        Assert.True(building.Count(pixel => pixel is { R: > 0.7f, B: > 0.7f }) > 20, "The labels are missing.");
     }
 }

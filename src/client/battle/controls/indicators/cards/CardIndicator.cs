@@ -165,7 +165,7 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
         if (HostHero is not { } hero)
             return Vector3.Zero;
 
-        var onMap = GamePlayer.Instance?.JoystickMng?.GetWorldDir(direc) ?? direc;
+        var onMap = BattleControls.Manager?.GetWorldDir(direc) ?? direc;
         return hero.Transform.Position + new Vector3(onMap.X, 0, onMap.Y).Normalized * (ForwardSign * distance);
     }
 

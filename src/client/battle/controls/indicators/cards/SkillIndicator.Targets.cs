@@ -6,7 +6,7 @@ public sealed partial class SkillIndicator
     /// <param name="targetType">A set of <see cref="SkillTargets"/>.</param>
     public static bool isTarget(GameEntityAgent unit, TargetCamp targetCamp, int targetType)
     {
-        var campaign = GamePlayer.Instance?.CampaignAgent;
+        var campaign = BattleControls.Campaign;
         bool isInCamp = targetCamp switch
         {
             TargetCamp.None => false,

@@ -104,7 +104,7 @@ public sealed partial class SummonIndicator : CardIndicator
         FollowDrag(direc, percent, touchPos, hasReach: SummonRaidus > 0);
         bool isForbidden = !IsCellFree(_curCrossPos);
         outofSummonRadius |= isForbidden;
-        GamePlayer.Instance?.JoystickMng?.JoystickCardInForbidden(isForbidden);
+        BattleControls.Manager?.JoystickCardInForbidden(isForbidden);
 
         Preview?.OnMove(_curCrossPos);
         Preview?.OnSwitchVaild(IsDropValid && Preview.ForceEnough());

@@ -30,7 +30,7 @@ public static class GroundMarks
     {
         if (ring == null)
         {
-            ring = Create<OperationIndicator>(GamePlayer.Instance?.GamePlayerSettings?.SkillScopeHelperEffect, parent);
+            ring = Create<OperationIndicator>(BattleControls.Settings?.SkillScopeHelperEffect, parent);
             ring?.Style = style;
         }
 

@@ -95,7 +95,6 @@ public sealed class GuideMovePathDrawer : Component
         if (BattleTemplates.Take(_effName) is not { } mark)
             return false;
 
-        mark.Transform.SetParent(StepMarks.Canvas, keepWorldValues: false);
         if (mark.TryGetComponent<GuidePathPoint>(out var point))
         {
             // A pooled mark may still be lit.
@@ -103,7 +102,7 @@ public sealed class GuideMovePathDrawer : Component
             StaggerAfter(_ActiveStepEffectList.LastOrDefault().OrNull()?.GetComponent<GuidePathPoint>(), point);
         }
 
-        _ActiveStepEffectList.Add(mark.Transform);
+        StepMarks.Add(mark, _ActiveStepEffectList);
         return true;
     }
 }

@@ -38,7 +38,7 @@ public sealed class MovingPathDrawer(HeroAgent? hero) : Disposable
     private bool TryAddMark()
     {
         var mark = BattleTemplates.Take(PoolName);
-        if (mark is null && GamePlayer.Instance?.GamePlayerSettings?.HeroMoveStepEffect.OrNull() is { } template)
+        if (mark is null && BattleControls.Settings?.HeroMoveStepEffect.OrNull() is { } template)
         {
             ManagerHelper.ResourceManager?.addTemplateAsset(PoolName, template);
             mark = BattleTemplates.Take(PoolName);
@@ -46,8 +46,7 @@ public sealed class MovingPathDrawer(HeroAgent? hero) : Disposable
 
         if (mark is null)
             return false;
-        mark.Transform.SetParent(StepMarks.Canvas, keepWorldValues: false);
-        _ActiveStepEffectList.Add(mark.Transform);
+        StepMarks.Add(mark, _ActiveStepEffectList);
         return true;
     }
 }

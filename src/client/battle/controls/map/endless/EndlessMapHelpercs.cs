@@ -124,7 +124,7 @@ public sealed class EndlessMapHelpercs : Component
     }
 
     private static bool IsHost(object? playerId) =>
-        playerId is ulong id && id == GamePlayer.Instance?.CampaignAgent?.HostPlayerUserId;
+        playerId is ulong id && id == BattleControls.Campaign?.HostPlayerUserId;
 
     private void CentreOn(Vector3 hero)
     {

@@ -31,7 +31,7 @@ public sealed partial class PathFinding
     {
         EventCenter.Instance.AttachEvent(EventCenter.EventCode.UnitBorn, OnUnitBorn);
         EventCenter.Instance.AttachEvent(EventCenter.EventCode.UnitDead, OnUnitDead);
-        if (GamePlayer.Instance?.GamePlayerSettings is not { GridSize: > 0 } settings)
+        if (BattleControls.Settings is not { GridSize: > 0 } settings)
             return;
         if (settings.RegionWalkable.OrNull() is not { } region)
             return;
@@ -51,7 +51,7 @@ public sealed partial class PathFinding
             MapGrids.BlockCorners(MapData, column, cells, firstRow, endRow);
         }
 
-        bool isBlue = GamePlayer.Instance.CampaignAgent?.HostPlayerCampType == CampType.kBlue;
+        bool isBlue = BattleControls.HostCamp == CampType.kBlue;
         float beside = BottomEdgeLength(region.Points, walkable) - (isBlue ? blueBorn : redBorn).X;
         int margin = corner.X + Maths.RoundToInt(beside / Size);
         LayBornRows(0, firstRow, isBlue ? margin : null);

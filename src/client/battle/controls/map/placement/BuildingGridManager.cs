@@ -43,7 +43,7 @@ public partial class BuildingGridManager : Component
     /// <summary>The cells that the last search tested.</summary>
     public int Count { get; private set; }
 
-    private static CampaignAgent? Campaign => GamePlayer.Instance?.CampaignAgent;
+    private static CampaignAgent? Campaign => BattleControls.Campaign;
 
     private static ReadOnlySpan<GameEntityAgent> Entities => Campaign is { } campaign ? campaign.Entitys.AsSpan() : [];
 

@@ -72,7 +72,7 @@ public partial class BattleRegionWalkableAgent
 
     public override void ShowSummonMapIndicator(bool show)
     {
-        if (ManagerHelper.OnlineGameManager is { CurViewerType: not OnlineGameManager.BattleViewerType.none })
+        if (!BattleControls.IsPlayer)
             return;
 
         showSummon = show;

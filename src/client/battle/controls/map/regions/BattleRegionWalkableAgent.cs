@@ -56,7 +56,7 @@ public partial class BattleRegionWalkableAgent : RegionWalkableAgent
     /// <summary>Left as the host player sees the map.</summary>
     public bool IsLeftTower(float x) => HostCamp == CampType.kBlue ? IsLeft(x) : x > BattleSceneLoad.sceneCenter.X;
 
-    public bool IsReleaseCard() => GamePlayer.Instance?.CameraController.OrNull()?.CurStatus == GameStatus.releaseCard;
+    public bool IsReleaseCard() => BattleControls.CameraRig?.CurStatus == GameStatus.releaseCard;
 
     /// <summary>The forbidden zone at that index, marked as removed or not.</summary>
     public SceneForbiddenAgent? GetSceneForbiddenAgent(int index, bool remove)

@@ -45,13 +45,13 @@ public partial class RegionWalkableAgent : Component
     public float BoundWidth { get; private set; }
     public float BoundHeight { get; private set; }
 
-    protected static CampaignAgent? Campaign => GamePlayer.Instance?.CampaignAgent;
+    protected static CampaignAgent? Campaign => BattleControls.Campaign;
     protected static CampType? HostCamp => Campaign?.HostPlayerCampType;
 
-    private static GamePlayerSettings? Settings => GamePlayer.Instance?.GamePlayerSettings;
+    private static GamePlayerSettings? Settings => BattleControls.Settings;
 
     /// <summary>The region that the scene's settings name, which is this one in any ordinary scene.</summary>
-    private RegionWalkableAgent SceneRegion => Settings?.RegionWalkable.OrNull() ?? this;
+    private RegionWalkableAgent SceneRegion => BattleControls.Walkable ?? this;
 
     public static bool CompareLess_1(float a, float b) => a - b < -EPSINON;
 
