@@ -54,4 +54,36 @@ public sealed class DownloadManagerTests
         game.Host.StepUntil(() => downloader.IsAllFinish);
         Assert.Equal((movie.Length + 2, movie.Length + 2), (downloader.CurrentSize, downloader.TotalSize));
     }
+
+    [Fact]
+    public void Chunks_already_on_the_disk_are_not_fetched_and_a_longer_old_list_leaves_no_tail()
+    {
+        const int Chunk = TestInstallation.Chunk;
+        using var game = new TestInstallation();
+        byte[] file = TestInstallation.Noise(4, 2 * Chunk + 10);
+        File.WriteAllBytes(game.Server.PathOf("1/part.bin"), file);
+        File.WriteAllText(game.Server.PathOf("1/DownLoad_InitDataFile.txt"), $"part.bin,{file.Length}");
+        game.Open();
+        var downloader = DownloadManager.Instance;
+        downloader.Init(gameVerUpgrade: false);
+        string output = downloader.GetOutputPath("part.bin");
+        Directory.CreateDirectory(Path.GetDirectoryName(output)!);
+        File.WriteAllBytes(output, file[..(Chunk + 5)]);
+        File.WriteAllText(
+            downloader.GetOutputPath("DownLoad_InitDataFile.txt"),
+            $"part.bin,{file.Length}\nan older list, longer and damaged"
+        );
+
+        downloader.StartDownload_FileList(["part.bin#1"], isMovieAsset: false);
+        downloader.StartDownload_InitData(gameVerUpgrade: false);
+        game.Host.StepUntil(() => downloader.IsAllFinish || downloader.Failure != null);
+
+        Assert.Null(downloader.Failure);
+        Assert.True(file.AsSpan().SequenceEqual(File.ReadAllBytes(output)));
+        Assert.Equal(
+            [$"bytes={Chunk}-{2 * Chunk - 1}", $"bytes={2 * Chunk}-{file.Length - 1}"],
+            game.Server.RangesOf("1/part.bin").Order()
+        );
+        Assert.Equal((file.Length, file.Length), (downloader.CurrentSize, downloader.TotalSize));
+    }
 }
