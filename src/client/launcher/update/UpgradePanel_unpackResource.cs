@@ -149,6 +149,12 @@ public static class UpgradePanel_unpackResource
             // The version file and the settings are installed by the finish, after everything else.
             foreach (var items in (List<AssetBundleInfo>[])[newItems, modifyItems, delItems])
                 items.RemoveAll(InstallPaths.IsVersioned);
+
+            // A mini package leaves out what is fetched later; only a file that it should hold fails the copy.
+            foreach (var items in (List<AssetBundleInfo>[])[newItems, modifyItems])
+                items.RemoveAll(file =>
+                    IsOptional(packaged, file) && !File.Exists(InstallPaths.Packaged(file.assetBundleName))
+                );
             return true;
         }
 
@@ -157,6 +163,9 @@ public static class UpgradePanel_unpackResource
         Log.Error($"{complaint} {InstallPaths.PackagedFileList} => {InstallPaths.FileList}");
         return false;
     }
+
+    private static bool IsOptional(AssetBundleFileDB packaged, AssetBundleInfo file) =>
+        file.isMovieAsset == 1 || (packaged.IsMiniPackage && file.isMiniAsset == 0);
 
     private static IEnumerator CopyAndDelete(UpgradePanel.UnpackageCallbackEvent proCallback)
     {
