@@ -64,11 +64,15 @@ internal sealed class DownloadRequest
             lock (busy)
                 TakeChunk(closing.Token);
 
-            int spent = (int)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bool isHeldBack = Manager.IsSpeedLimited && spent < LimitedCycleMilliseconds;
-            Thread.Sleep(isHeldBack ? LimitedCycleMilliseconds - spent : PollMilliseconds);
+            Thread.Sleep(PauseAfter((int)Stopwatch.GetElapsedTime(start).TotalMilliseconds, Manager.IsSpeedLimited));
         }
     }
+
+    /// <summary>Milliseconds to sleep after a cycle. Under the speed limit a cycle lasts at least 1.6 seconds.</summary>
+    internal static int PauseAfter(int cycleMilliseconds, bool isSpeedLimited) =>
+        isSpeedLimited && cycleMilliseconds < LimitedCycleMilliseconds
+            ? Math.Max(LimitedCycleMilliseconds - cycleMilliseconds, 1)
+            : PollMilliseconds;
 
     private void TakeChunk(CancellationToken closed)
     {

@@ -14,6 +14,17 @@ public sealed class DownloadManagerTests
         Assert.Equal((count, lastStart, size - 1), (chunks.Count, chunks[^1].start, chunks[^1].end));
     }
 
+    [Theory]
+    [InlineData(400, true, 1_200)]
+    [InlineData(1_599, true, 1)]
+    [InlineData(2_000, true, 10)]
+    [InlineData(400, false, 10)]
+    public void A_worker_under_the_speed_limit_takes_at_least_a_second_and_a_half_a_cycle(
+        int cycle,
+        bool isLimited,
+        int pause
+    ) => Assert.Equal(pause, DownloadRequest.PauseAfter(cycle, isLimited));
+
     [Fact]
     public void An_urgent_movie_arrives_during_a_pause_although_its_first_chunk_fails_at_first()
     {
