@@ -315,6 +315,8 @@ public static class UpgradePanel_unpackResource
     /// <summary>The work of one worker: write a queued file, or wait for the reader, or delete. False once all is done.</summary>
     private static bool _unpackThreadExcute_android(int idx)
     {
+        // Asked first: once no copy remains, a read that is not under way has queued its file.
+        bool copiesRemain = CopiesRemain;
         WWWBytesInfo? loaded;
         bool isReading;
         lock (lock_queueWWW)
@@ -328,7 +330,7 @@ public static class UpgradePanel_unpackResource
             _copyFile_android(idx, loaded);
             return true;
         }
-        if (isReading || CopiesRemain)
+        if (isReading || copiesRemain)
             return true;
         if (NothingLeftToHandOut)
             return false;
