@@ -176,7 +176,8 @@ public static class UpgradePanel_unpackResource
         ThreadOperationManager.Instance.Init();
         ThreadOperationManager.Instance.BeginThread(ThreadsCount, _unpackThreadExcute_android);
 
-        while (CopiesRemain)
+        // Workers that were switched off leave the copy unfinished, which the failure report then says.
+        while (CopiesRemain && ThreadOperationManager.Instance.ActiveThreadExist())
         {
             ReadForOneFrame();
             proCallback(HandedOut, totalCount, false);
