@@ -33,7 +33,7 @@ public sealed partial class BattleSimulation
     /// <summary>Puts a unit where an outside collision pass has pushed it. Buildings stay.</summary>
     public void Reposition(uint id, Point point)
     {
-        if (units.Find(unit => unit.Id == id) is { IsBuilding: false } unit)
+        if (Find(id) is { IsBuilding: false } unit)
             unit.Position = Clamp(point);
     }
 

@@ -164,7 +164,7 @@ public sealed partial class BattleSimulation
             if (strike.LandsAt > Tick)
                 continue;
             strikes.RemoveAt(index--);
-            var caster = units.Find(unit => unit.Id == strike.CasterId);
+            var caster = Find(strike.CasterId);
             HitAround(
                 strike.Camp,
                 strike.Point,
@@ -216,6 +216,16 @@ public sealed partial class BattleSimulation
             long dealt = unit.IsBuilding ? (long)(damage * buildingShare) : damage;
             Hit(unit, dealt, dealer?.Id ?? 0, dealer?.Owner ?? OwnerOf(camp), records);
         }
+    }
+
+    private FieldObject? Find(uint id)
+    {
+        foreach (var unit in units)
+        {
+            if (unit.Id == id)
+                return unit;
+        }
+        return null;
     }
 
     private static bool IsWithin(FieldObject unit, Point point, float radius) =>

@@ -30,9 +30,9 @@ internal static class OfflineBattle
         {
             try
             {
-                rules = BattleRules.Load(EngineCallbacks.Read);
                 foreach (var (id, name) in MessageIdFile.Read(EngineCallbacks.Read("protobufidmap.json") ?? "[]"))
                     (Ids[name], Names[id]) = (id, name);
+                rules = BattleRules.Load(EngineCallbacks.Read);
                 return true;
             }
             catch (Exception failure)
@@ -40,6 +40,22 @@ internal static class OfflineBattle
                 EngineCallbacks.Write(EngineCallbacks.Error, $"The battle engine could not read its rules: {failure}");
                 return false;
             }
+        }
+    }
+
+    private static BattleRules? TryLoadRules()
+    {
+        try
+        {
+            return BattleRules.Load(EngineCallbacks.Read);
+        }
+        catch (Exception failure) when (failure is InvalidDataException or System.Xml.XmlException)
+        {
+            EngineCallbacks.Write(
+                EngineCallbacks.Error,
+                $"The battle engine could not read its rules: {failure.Message}"
+            );
+            return null;
         }
     }
 
@@ -104,6 +120,8 @@ internal static class OfflineBattle
 
     private static void Start(battle.StartFightNotify start)
     {
+        // The tables are normally read in Init; a client that had not yet cached them then gets another try.
+        rules ??= TryLoadRules();
         if (rules is null)
         {
             EngineCallbacks.Write(EngineCallbacks.Error, "The battle engine has no rules; the battle cannot start.");

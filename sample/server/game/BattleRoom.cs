@@ -126,7 +126,19 @@ internal sealed class BattleRoom : IDisposable
         while (!stopping)
         {
             lock (gate)
-                Advance();
+            {
+                try
+                {
+                    Advance();
+                }
+                catch (Exception failure)
+                {
+                    // The battle cannot go on, but the server and the other battles can.
+                    Console.Error.WriteLine($"Battle {battle.Setup.OriginId} is abandoned after a failure: {failure}");
+                    stopping = true;
+                    finished(this);
+                }
+            }
             Thread.Sleep(TurnMilliseconds);
         }
     }

@@ -224,8 +224,17 @@ internal sealed class KcpFrontDoor : IDisposable
                     Close();
                 }
             }
-            foreach (var message in messages)
-                handler?.Receive(message);
+            try
+            {
+                foreach (var message in messages)
+                    handler?.Receive(message);
+            }
+            catch (Exception failure)
+            {
+                // A fault in one conversation's handling must not stop the others.
+                Console.Error.WriteLine($"{Peer}: the conversation is dropped after a failure: {failure}");
+                Close();
+            }
         }
 
         public void Update(uint now)

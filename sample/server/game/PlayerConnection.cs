@@ -13,6 +13,7 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
 {
     private Account? account;
     private BattleRoom? room;
+    private string? reportedPractice;
 
     public void Receive(IExtensible message)
     {
@@ -115,12 +116,25 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
                 link.Send(game.Practice(player));
                 break;
             case battle.ClientFightOverReq over:
-                Console.WriteLine($"{link.Peer}: practice over, won by camp {over.over_notify?.win_camp_id}.");
+                ReportPractice(over.over_notify);
+                break;
+            case battle.OperatorReq:
+                // Only spectators would see which card is being dragged, and the sample has none.
                 break;
             default:
                 Console.Error.WriteLine($"{link.Peer}: {MessageName(message)} is not served here.");
                 break;
         }
+    }
+
+    /// <summary>The client repeats the result of a practice every second until its scripts are done with it.</summary>
+    private void ReportPractice(battle.OverNotify? over)
+    {
+        string result = $"at tick {over?.tick}, won by camp {over?.win_camp_id}";
+        if (result == reportedPractice)
+            return;
+        reportedPractice = result;
+        Console.WriteLine($"{link.Peer}: a practice is over {result}.");
     }
 
     private void EnterBattle(Account player, string? token)

@@ -8,12 +8,12 @@ namespace Orvane.EndToEnd.Tests.Sample;
 public sealed class GameServerTests : IDisposable
 {
     /// <summary>A three-minute battle takes three seconds.</summary>
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 60 });
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 60, ShowsBattleState = true });
 
     public void Dispose() => server.Dispose();
 
     [Fact]
-    public void A_player_logs_in_plays_and_receives_a_contiguous_stream_up_to_the_result()
+    public async Task A_player_logs_in_plays_and_receives_a_contiguous_stream_up_to_the_result()
     {
         using var game = EnterGame("Ada", out var entered);
         var (start, hand, first) = StartBattle(game);
@@ -47,6 +47,17 @@ public sealed class GameServerTests : IDisposable
         var finished = Assert.Single(server.FinishedBattles);
         Assert.Equal((int?)over.win_camp_id, (int?)finished.Winner ?? 0);
         Assert.Equal((int)over.tick, finished.LastTick);
+
+        using var web = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        {
+            BaseAddress = new Uri(server.Url),
+        };
+        using var final = JsonDocument.Parse(await web.GetStringAsync("/battle/final"));
+        var units = final.RootElement.GetProperty("data").GetProperty("units").EnumerateArray().ToList();
+        Assert.Equal(
+            finished.Units.Select(unit => (unit.Id, unit.Hp)),
+            units.Select(unit => (unit.GetProperty("id").GetUInt32(), unit.GetProperty("hp").GetInt64()))
+        );
     }
 
     [Fact]
