@@ -114,7 +114,10 @@ public sealed class GameServerTests : IDisposable
             var snapshot = Assert.Single(Ticks(rejoin));
             Assert.Equal((1u, snapshot.tick), (rejoin.begin_tick, rejoin.tick));
             Assert.True(snapshot.tick > 1);
-            Assert.Equal(8, snapshot.new_object_array.Count(unit => unit.type is 3 or 4));
+            Assert.Equal(
+                8,
+                snapshot.new_object_array.Count(unit => unit.type == 4 || unit.template_id is 10001 or 10002)
+            );
             Assert.Contains(
                 snapshot.new_card_array,
                 cards => cards.user_id == entered.user_id && cards.add_card_info.Count == 3
