@@ -21,7 +21,7 @@ public sealed class GameServerTests : IDisposable
         Assert.Contains(start.user_array, user => user.user_info?.user_id == entered.user_id && user.camp_id == 2);
         Assert.Equal(8, start.object_array.Count);
         // The client takes a deck's first hero entry for the skin that gives the hero its model.
-        Assert.All(start.user_array, user => Assert.Equal(10101u, user.card_group.hero_array[0].template_id));
+        Assert.All(start.user_array, user => Assert.Equal(10101u, user.card_group?.hero_array[0].template_id));
         Assert.All(start.object_array, unit => Assert.True(unit.hp > 0 && unit.hp == unit.max_hp));
 
         game.Send(new battle.MoveReq { target_x = 14, target_z = 18 });
