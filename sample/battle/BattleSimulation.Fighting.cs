@@ -21,7 +21,7 @@ public sealed partial class BattleSimulation
             return;
         }
 
-        unit.Target = ChooseTarget(unit);
+        unit.Target = ChooseTarget(unit, records);
         if (unit.Target is not { } target)
         {
             if (GoalOf(unit) is { } goal)
@@ -50,11 +50,12 @@ public sealed partial class BattleSimulation
         Stop(hero, records);
     }
 
-    private FieldObject? ChooseTarget(FieldObject unit)
+    private FieldObject? ChooseTarget(FieldObject unit, TickRecords records)
     {
         float range = unit.IsBuilding ? unit.Rule.AttackRadius : unit.Rule.AlertRange;
-        if (unit.Target is { IsAlive: true } kept && unit.GapTo(kept) <= range * PursuitFactor)
+        if (unit.Target is { IsAlive: true } kept && (unit.Chases || unit.GapTo(kept) <= range * PursuitFactor))
             return kept;
+        EndChase(unit, records);
 
         FieldObject? nearest = null;
         float nearestGap = range;

@@ -107,6 +107,12 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
                     }
                 );
                 break;
+            case battle.TraceTargetReq { target_id: not 0 } trace when room is not null:
+                room.Trace(trace.target_id);
+                break;
+            case battle.TraceTargetReq ground when room is not null:
+                room.Move(new Point(ground.target_x, ground.target_z));
+                break;
             case battle.UseSkillReq skill when room is not null:
                 link.Send(
                     new battle.UseSkillRes { result_id = room.UseSkill(new Point(skill.target_x, skill.target_z)) }
@@ -118,8 +124,8 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
             case battle.ClientFightOverReq over:
                 ReportPractice(over.over_notify);
                 break;
-            case battle.OperatorReq:
-                // Only spectators would see which card is being dragged, and the sample has none.
+            case battle.OperatorReq or battle.KeyboardReq:
+                // Only spectators would see which card is dragged or which key is held, and the sample has none.
                 break;
             default:
                 Console.Error.WriteLine($"{link.Peer}: {MessageName(message)} is not served here.");
