@@ -35,9 +35,7 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
     {
         if (message is not login.LoginReq { account_name: { Length: > 0 } name })
         {
-            Console.Error.WriteLine(
-                $"{link.Peer}: the login server takes only a login with a name, not {MessageName(message)}."
-            );
+            Refuse($"{MessageName(message)}, where the login server takes only a login with a name");
             return;
         }
         var (player, token) = game.Login(name);
