@@ -103,6 +103,42 @@ public sealed class BundleLoaderTests : IDisposable
         Assert.StartsWith("Please initialize", operation.DownloadingError);
     }
 
+    [Fact]
+    public void A_masked_bundle_or_dependency_refuses_the_request_at_once_and_holds_nothing()
+    {
+        Start("plain");
+        AppSettings.functionSwitchList = new FunctionSwitchList
+        {
+            data =
+            [
+                new FunctionSwitchList.FunctionSwitch
+                {
+                    id = (int)FunctionSwitchList.FuncType.MaskAssetBundle,
+                    is_open = 1,
+                    type = 2,
+                },
+            ],
+        };
+        AppSettings.maskAssetbundleDict[A] = 1;
+        AppSettings.maskAssetbundleDict[C] = 1;
+
+        AssetBundleLoadOperation[] refused =
+        [
+            AssetBundleManager.LoadAssetBundleAsync(A)!,
+            AssetBundleManager.LoadAssetAsync(B, "B", typeof(SceneObject))!,
+            AssetBundleManager.LoadAssetBundleSync(A)!,
+        ];
+        Assert.All(refused, operation => Assert.True(operation.IsDone() && operation.DownloadingError != null));
+        Settle();
+        Assert.Equal("0 0 0", Counts);
+
+        AppSettings.isLoadingPanelFinish = true;
+        Assert.Null(Finish(AssetBundleManager.LoadAssetBundleAsync(A)!).DownloadingError);
+        Assert.Equal("1 1 1", Counts);
+        AssetBundleManager.UnloadAssetBundle(A, false);
+        Assert.Equal("0 0 0", Counts);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
