@@ -228,6 +228,51 @@ public sealed class BattleAssetTests : IDisposable
     }
 
     [Fact]
+    public void The_fast_load_loads_each_asset_once_per_walk_that_needs_it_in_groups_of_thirty()
+    {
+        var loader = new AssetBundleResourceManager();
+        var table = loader.ResourceRefRelationTable;
+        const Dependency.TAssetType Model = Dependency.TAssetType.Model;
+        for (int i = 0; i < 37; i++)
+            table.BattleGeneralResources.Dependencies.Add($"e{i}", "effect/e_cast.bundle", "e_Cast", Model, "");
+        foreach (int id in new[] { 7, 8 })
+        {
+            var skill = new Dependable.Skill(id);
+            skill.Dependencies.Add("b_Arrow", "bullet/b_arrow.bundle", "b_Arrow", Model, Dependency.AsstTag_bullet);
+            skill.Dependencies.Add($"w{id}", "character/u_wolf.bundle", "u_Wolf", Model, "");
+            table.Cards[id] = new Dependable.Card(id, Tables.CardType.Skill) { Linked = { [id] = skill } };
+        }
+
+        table.BattleGeneralResources.Dependencies.Add("b_Arrow", "bullet/b_arrow.bundle", "b_Arrow", Model, "");
+        var start = new InitNotify { user_array = { new UserInfo { total_card_array = { 7, 8, 7 } } } };
+        List<(int, int)> reports = [];
+        loader.LoadBattleInitResourceAsync_Fast(
+            0,
+            ManagerHelper.OnlineGameManager!,
+            start,
+            new CutScenesDirector.InitResourcesData(),
+            (done, total) => reports.Add((done, total))
+        );
+        client.Host.StepUntil(() => reports.Count == 3);
+        client.Host.Step(3);
+
+        // Thirty and ten items: the first group reports after its 15th and 30th, the second after its last.
+        Assert.Equal(3, reports.Count);
+
+        Assert.Equal((40, 40), reports.Max());
+        Assert.All(reports, report => Assert.Equal(40, report.Item2));
+        var arrow = loader._AssetBundleResources.Resources["b_Arrow"];
+        Assert.Equal(
+            (3, 37, 2),
+            (arrow.RefCount, TestClient.ReferencesOf("effect/e_cast"), TestClient.ReferencesOf("character/u_wolf"))
+        );
+        for (int release = 0; release < 3; release++)
+            loader._AssetBundleResources.Unload(arrow.dependency, null);
+        Assert.Equal(0, TestClient.ReferencesOf("bullet/b_arrow"));
+        Assert.DoesNotContain("b_Arrow", loader._AssetBundleResources.Resources.Keys);
+    }
+
+    [Fact]
     public void A_stage_marks_the_camps_of_its_cards_and_stops_at_a_missing_player()
     {
         var table = new ResourceRefRelationTable();
