@@ -168,6 +168,33 @@ public sealed class BattleAssetTests : IDisposable
     }
 
     [Fact]
+    public void The_formation_routine_drops_members_that_left_and_yields_after_every_third_preload_and_each_hero_part()
+    {
+        FormationCacheUtil.AddFormationHero(9, 90, CampType.kBlue, new HeroRelationAssets(9, 90));
+        FormationCacheUtil.AddFormationCard(1, CampType.kRed, new RelationAssets(1));
+        FormationCacheUtil.AddFormationCard(2, CampType.kRed, new RelationAssets(2));
+        static int Yields(bool loadNext)
+        {
+            var routine = FormationCacheUtil.LoadFormationCache("11&1:12&2:13&3:14&4|1#|2", loadNext);
+            int yields = 0;
+            while (routine.MoveNext())
+                yields++;
+            return yields;
+        }
+
+        Assert.Equal(2, Yields(loadNext: false));
+        Assert.Equal(
+            (false, false, true),
+            (
+                FormationCacheUtil.IsHeroCached(9, 90, CampType.kBlue),
+                FormationCacheUtil.IsFormationCardCached(1, CampType.kRed),
+                FormationCacheUtil.IsFormationCardCached(2, CampType.kRed)
+            )
+        );
+        Assert.Equal(4, Yields(loadNext: true));
+    }
+
+    [Fact]
     public void An_item_whose_load_met_a_running_one_gets_its_source_later()
     {
         var running = AssetBundleManager.LoadAssetBundleAsync("effect/e_cast.bundle")!;
