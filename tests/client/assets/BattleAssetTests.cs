@@ -23,6 +23,8 @@ public sealed class BattleAssetTests : IDisposable
             """<Monster ID="1" MODELNAME="Units/u_Knight" BULLETID="30"><item SKILL="10" /></Monster><Monster ID="2" MODELNAME="u_Wolf" />"""
         )
         .Table("Stage", """<Stage ID="5" NPC="7|0|99" ENPC="7" />""")
+        .Table("SoundCG", """<SoundCG ID="1" NAME="Voice_A" ISNEEDLANGUAGE="1" />""")
+        .Table("ChoiceLanguage", """<ChoiceLanguage ID="1" LANG="en" VOICE="English" />""")
         .Table("NPC", """<NPC ID="7" DECK="1|2" />""")
         .Table(
             "NewEvent",
@@ -61,6 +63,21 @@ public sealed class BattleAssetTests : IDisposable
             items.Select(item => $"{item.assetBundleName} {item.assetName}")
         );
         Assert.Empty(client.Errors);
+    }
+
+    [Fact]
+    public void A_voiced_sound_lies_in_its_languages_voice_folder_or_else_under_the_languages_name()
+    {
+        string[] bundles = new[] { Lang.En, Lang.Cn }
+            .Select(language =>
+            {
+                AppSettings.LangSettings.Lang = language;
+                return PreloadAssetUnil.genericSoundAssetBundleName("Voice_A");
+            })
+            .Append(PreloadAssetUnil.genericSoundAssetBundleName("Hit_A"))
+            .Select(bundle => bundle.Replace(AppConst.ExtName, ""))
+            .ToArray();
+        Assert.Equal(["lang/english/sound/voice_a", "lang/Cn/sound/voice_a", "sound/hit_a"], bundles);
     }
 
     [Fact]
