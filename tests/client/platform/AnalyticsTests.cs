@@ -14,7 +14,12 @@ public sealed class AnalyticsTests : IDisposable
     {
         var preferences = AppSettings.Preferences!;
         preferences.ChannelIdentifier = "13";
-        preferences.EndPoint = new() { httpsrvr = server.Url, log = server.Url, id = "77" };
+        preferences.EndPoint = new()
+        {
+            httpsrvr = server.Url,
+            log = server.Url,
+            id = "77",
+        };
         AppSettings.GameInfo!.PostEvent = true;
         AppSettings.Version = new Version(1, 2, 3);
         server.Answers["/common"] = """{"code":0,"data":{"ip":"10.1.2.3","cityInfo":{"cityCode":5,"cityName":"x"}}}""";
@@ -45,13 +50,25 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal("/common", server.Requests.First().Path);
         // The requests run side by side, so they may arrive in any order; the account block stopped the fourth login.
         Assert.Equal(
-            ["13#13#0#1.2.3#u1", "13#13#0#1.2.3#u1", "13#13#0#1.2.3#u1#3_4#1#2#5#6", "13#13#7#1.2.3#u1", "13#loginUser#99"],
+            [
+                "13#13#0#1.2.3#u1",
+                "13#13#0#1.2.3#u1",
+                "13#13#0#1.2.3#u1#3_4#1#2#5#6",
+                "13#13#7#1.2.3#u1",
+                "13#loginUser#99",
+            ],
             events.Select(request => request.Item("data")).Order()
         );
-        Assert.Equal(["/log/item", "/log/login", "/log/login", "/log/login", "/log/warning"], events.Select(e => e.Path).Order());
+        Assert.Equal(
+            ["/log/item", "/log/login", "/log/login", "/log/login", "/log/warning"],
+            events.Select(e => e.Path).Order()
+        );
         Assert.Equal("10.1.2.3", events[0].Item("ip"));
         Assert.Equal("android null", events[0].Item("os"));
-        Assert.Equal(("1", "application/x-www-form-urlencoded"), (events[0].Item("tab"), events[0].Headers["Content-Type"]));
+        Assert.Equal(
+            ("1", "application/x-www-form-urlencoded"),
+            (events[0].Item("tab"), events[0].Headers["Content-Type"])
+        );
     }
 
     [Fact]
@@ -60,7 +77,16 @@ public sealed class AnalyticsTests : IDisposable
         var analytics = Analytics();
         Block(FunctionSwitchList.FuncType.BlockByIp, "10.0.0.20,10.0.0.");
         Block(FunctionSwitchList.FuncType.BlockByName, "ab,,cd");
-        foreach (var (address, name) in new[] { ("10.0.0.2", "u1"), ("10.0.0.20", "u2"), ("10.0.0.3", "xabx"), ("10.0.0.3", "cdy"), ("10.0.0.3", "bob") })
+        foreach (
+            var (address, name) in new[]
+            {
+                ("10.0.0.2", "u1"),
+                ("10.0.0.20", "u2"),
+                ("10.0.0.3", "xabx"),
+                ("10.0.0.3", "cdy"),
+                ("10.0.0.3", "bob"),
+            }
+        )
         {
             DeviceInfo.instance.ip = address;
             analytics.myName = name;
@@ -69,7 +95,10 @@ public sealed class AnalyticsTests : IDisposable
         Received(2);
         client.Host.Step(10);
 
-        Assert.Equal(["13#13#0#1.2.3#bob", "13#13#0#1.2.3#u1"], server.Requests.Select(request => request.Item("data")).Order());
+        Assert.Equal(
+            ["13#13#0#1.2.3#bob", "13#13#0#1.2.3#u1"],
+            server.Requests.Select(request => request.Item("data")).Order()
+        );
     }
 
     [Fact]
@@ -93,17 +122,33 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void A_chat_report_posts_its_json_after_the_role_is_known_and_answers_the_script()
     {
-        AppSettings.functionSwitchList = new() { data = [new() { id = (int)FunctionSwitchList.FuncType.Input, is_open = 1, type = 2 }] };
+        AppSettings.functionSwitchList = new()
+        {
+            data =
+            [
+                new()
+                {
+                    id = (int)FunctionSwitchList.FuncType.Input,
+                    is_open = 1,
+                    type = 2,
+                },
+            ],
+        };
         server.Answers["/chat"] = """{"code":0}""";
-        client.Run("""
+        client.Run(
+            """
             GMEventsUploadHelper.instance:EventsUpload_Input('hello', '1', 'r9', function(...) note('first', ...) end)
             GMEventsUploadHelper.instance:EventsUpload_Input('hello', '1', '', function(...) note('answer', ...) end)
-            """);
+            """
+        );
         var report = Received(1).Single();
         client.Host.StepUntil(() => client.Notes.Count > 0);
 
         Assert.Equal(("POST", "/chat"), (report.Method, report.Path));
-        Assert.Equal("""{"msg":"hello","type":"1","role_id":"r9","puid":"0","aid":"77","channel_id":"13"}""", report.Body);
+        Assert.Equal(
+            """{"msg":"hello","type":"1","role_id":"r9","puid":"0","aid":"77","channel_id":"13"}""",
+            report.Body
+        );
         Assert.Equal(["answer {\"code\":0}"], client.Notes);
     }
 
@@ -133,7 +178,13 @@ public sealed class AnalyticsTests : IDisposable
 
     private static void Block(FunctionSwitchList.FuncType list, string items) =>
         (AppSettings.functionSwitchList ??= new() { data = [] }).data!.Add(
-            new() { id = (int)list, is_open = 1, param = items, type = 2 }
+            new()
+            {
+                id = (int)list,
+                is_open = 1,
+                param = items,
+                type = 2,
+            }
         );
 
     private List<RecordingWebServer.Received> Received(int events)

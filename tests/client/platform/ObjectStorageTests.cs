@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using Microsoft.AspNetCore.Http;
 using GameLogic.COSXMLDemo;
+using Microsoft.AspNetCore.Http;
 using Orvane.Engine;
 using Orvane.Testing;
 

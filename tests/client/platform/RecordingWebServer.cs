@@ -52,6 +52,9 @@ public sealed class RecordingWebServer : IDisposable
     )
     {
         /// <summary>A query item, unescaped.</summary>
-        public string? Item(string name) => Microsoft.AspNetCore.WebUtilities.QueryHelpers.ParseQuery(Query).TryGetValue(name, out var value) ? value.ToString() : null;
+        public string? Item(string name) =>
+            Microsoft.AspNetCore.WebUtilities.QueryHelpers.ParseQuery(Query).TryGetValue(name, out var value)
+                ? value.ToString()
+                : null;
     }
 }
