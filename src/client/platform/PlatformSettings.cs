@@ -30,6 +30,9 @@ public sealed class PlatformSettings
     public string LogKeyId = "";
     public string LogSecret = "";
 
+    /// <summary>The full class name of the publisher's Android log plug-in.</summary>
+    public string LogPluginClass = "";
+
     /// <summary>The account service's field protection: 16 ASCII characters each.</summary>
     public string AccountProtectionKey = "";
     public string AccountProtectionIv = "";
