@@ -168,6 +168,39 @@ public sealed class AnalyticsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_collector_takes_queued_events_one_at_a_time_once_the_device_login_has_answered()
+    {
+        server.Answers["/cashSdk/deviceLogin"] = """{"code":0,"data":{"user_id":55}}""";
+        server.Answers["/log/collectorAct"] = """{"code":7}""";
+        QantorTuvkAnalycs.SendEvent(1, "first");
+        QantorTuvkAnalycs.SendEvent(2, "second");
+        QantorTuvkAnalycs.Init("g9", "c3", "k-secret", server.Url);
+        client.Host.StepUntil(() => server.Requests.Count == 3);
+        client.Host.Step(5);
+        var requests = server.Requests.ToList();
+        var login = Microsoft.AspNetCore.WebUtilities.QueryHelpers.ParseQuery("?" + requests[0].Body);
+
+        Assert.Equal(["/cashSdk/deviceLogin", "/log/collectorAct", "/log/collectorAct"], requests.Select(r => r.Path));
+        string signed = string.Join(
+            '&',
+            login
+                .Where(p => p.Key != "sign")
+                .OrderBy(p => p.Key, StringComparer.Ordinal)
+                .Select(p => $"{p.Key}={p.Value}")
+        );
+        Assert.EndsWith("&tuvk_token=", signed);
+        Assert.Equal(PivaneNetUtil.md5(signed + "|k-secret"), login["sign"].ToString());
+        Assert.Contains("act_value=first", requests[1].Body);
+        Assert.Contains("user_id=55", requests[1].Body);
+        Assert.Contains("act_value=second", requests[2].Body);
+        Assert.Contains(
+            client.Errors,
+            error => error.EndsWith("response error - url=" + server.Url + ", api=log/collectorAct, resCode=7")
+        );
+        Assert.DoesNotContain(client.Errors, error => error.Contains("k-secret"));
+    }
+
     private VrelEventsUploadHelper Analytics()
     {
         var analytics = VrelEventsUploadHelper.instance;
