@@ -58,9 +58,6 @@ public sealed class PlatformSettings
     /// <summary>The host that the network check pings.</summary>
     public string PingHost = "";
 
-    /// <summary>The crash-report service's application id.</summary>
-    public string CrashReportAppId = "";
-
     [XmlIgnore]
     public static PlatformSettings Current => AppSettings.GameInfo?.Platform ?? None;
 }

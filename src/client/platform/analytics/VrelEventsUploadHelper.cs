@@ -46,15 +46,18 @@ public sealed partial class VrelEventsUploadHelper : Component
         }
     }
 
-    /// <summary>The fields that <see cref="GetExtra_RechargeOrderInfo"/> and every event request carry.</summary>
+    /// <summary>The player's and device's fields that a recharge order carries, as a query.</summary>
     public string GetExtra_RechargeOrderInfo
     {
         get
         {
             var device = DeviceInfo.instance;
-            return $"days={registeDays}&options={viewQuality}&payment={paymentLev}&ip={Uri.EscapeDataString(device.ip)}"
-                + $"&network={device.GetNetWorkInfo()}&os={device.version_first}&brand={device.deviceBrand}"
-                + $"&model={device.deviceModel}&OpenServer={AppSettings.ServerOpenDays}";
+            return $"days={registeDays}&options={viewQuality}&payment={paymentLev}&ip={Escape(device.ip)}"
+                + $"&network={Escape(device.GetNetWorkInfo())}&os={Escape(device.version_first)}"
+                + $"&brand={Escape(device.deviceBrand)}&model={Escape(device.deviceModel)}"
+                + $"&OpenServer={AppSettings.ServerOpenDays}";
+
+            static string Escape(string text) => Uri.EscapeDataString(text);
         }
     }
 

@@ -3,6 +3,9 @@ namespace GameLogic;
 /// <summary>The router to the platform's default SDK plug-in, reached only by the plug-ins' messages to its object.</summary>
 public sealed class PlatformSDKHelper : Component
 {
+    /// <summary>The engine's Android player class, whose "currentActivity" is the running activity.</summary>
+    private const string PlayerClass = "AndroidPlayer";
+
     private static PlatformSDKHelper? current;
     private static InterfaceSDKPlugin? plugin;
 
@@ -35,7 +38,7 @@ public sealed class PlatformSDKHelper : Component
         SceneObject.KeepAcrossScenes();
         try
         {
-            StartServerSDKPlugin.instance.StartServer(Plugins.Create("currentActivity"));
+            StartServerSDKPlugin.instance.StartServer(Plugins.Create(PlayerClass)?.Call("currentActivity"));
         }
         catch (InvalidOperationException failure)
         {
