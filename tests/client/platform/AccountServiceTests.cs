@@ -173,6 +173,29 @@ public sealed class AccountServiceTests : IDisposable
         Assert.Equal("", PivaneSDK.GetBillRecords("p7"));
     }
 
+    [Fact]
+    public void A_union_login_through_the_account_service_raises_the_login_event_of_the_custom_wrapper()
+    {
+        // Taken first, the name makes the facade build the custom wrapper in place of its usual one.
+        GameSDKAPIFactoryManager.Register(SDKSupporting.SDKName_sorvin, new MorletCustomSDKFactory());
+        SDKSupporting.Instance.Init();
+        server.Answers["/api/unionLogin"] =
+            """{"code":0,"message":"ok","data":{"uid":42,"accessToken":"TOKEN","username":"ann","regTime":7,"userGameId":9,"phone":"1"}}""".Replace(
+                "TOKEN",
+                Token
+            );
+        client.Run("MorletCustomSDKHelper.UnionLoginBySDKPlatform('open-1', '3')");
+        client.Host.StepUntil(() => client.Events.Count > 0);
+
+        string reply = Assert.Single(client.Events);
+        Assert.StartsWith("9500 0 9 0  {", reply);
+        Assert.Contains("\"regTime\":7", reply);
+        var body = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(WaitFor("/api/unionLogin").Body)!;
+        Assert.Equal(("open-1", "3"), (body["openId"].GetString(), body["type"].GetString()));
+        Assert.Equal("42", PivaneSDK.instance!.mUid);
+        Assert.DoesNotContain(log.Entries, entry => entry.Message.Contains(Token));
+    }
+
     private void LoginAs()
     {
         LoginResData? answer = null;
