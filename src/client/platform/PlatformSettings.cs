@@ -42,8 +42,7 @@ public sealed class PlatformSettings
     public string StoreNotifyUrl = "";
     public string CouponIconUrl = "";
 
-    /// <summary>The messaging service: the web address of its loopback stand-in, and the application's key and secret.</summary>
-    public string MessagingEndpoint = "";
+    /// <summary>The messaging service's key for the application, and its secret.</summary>
     public string MessagingKey = "";
     public string MessagingSecret = "";
 
