@@ -135,6 +135,9 @@ public sealed partial class VrelEventsUploadHelper : Component
 
     public void BeforeLoginEventUpLoad(int eid, string value)
     {
+        // With the analytics off nothing would be sent, so a missing account file is no error then.
+        if (AppSettings.GameInfo is not { PostEvent: true })
+            return;
         string uuid = GMEventsUploadHelper.instance.GetUuid();
         if (uuid is "" or "null")
         {
