@@ -196,6 +196,38 @@ public sealed class AccountServiceTests : IDisposable
         Assert.DoesNotContain(log.Entries, entry => entry.Message.Contains(Token));
     }
 
+    [Fact]
+    public void The_ping_runs_every_two_minutes_and_reports_spent_play_time_only_while_switch_14_is_open()
+    {
+        LoginAs();
+        client.Events.Clear();
+        server.Answers["/api/ping"] = """{"code":0,"data":{"isTimeOut":true}}""";
+        PivaneSDK.DoPing("100");
+        client.Host.StepUntil(() => log.Entries.Any(entry => entry.Message.StartsWith("Ping------------->{")));
+        Assert.Empty(client.Events);
+
+        AppSettings.functionSwitchList = new()
+        {
+            data =
+            [
+                new()
+                {
+                    id = (int)FunctionSwitchList.FuncType.OutTime,
+                    is_open = 1,
+                    type = 2,
+                },
+            ],
+        };
+        client.Host.StepFor(120);
+        client.Host.StepUntil(() => client.Events.Count == 1);
+        Assert.Equal(["40100 0 1"], client.Events);
+        Assert.Equal(2, server.Requests.Count(request => request.Path == "/api/ping"));
+
+        PivaneSDK.CancelPing();
+        client.Host.StepFor(240);
+        Assert.Equal(2, server.Requests.Count(request => request.Path == "/api/ping"));
+    }
+
     private void LoginAs()
     {
         LoginResData? answer = null;
