@@ -153,6 +153,21 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void With_the_chat_switch_closed_nothing_is_reported_and_nothing_called_back()
+    {
+        client.Run(
+            """
+            for i = 1, 3 do
+                GMEventsUploadHelper.instance:EventsUpload_Input('hello', '1', '', function(...) note('called') end)
+            end
+            """
+        );
+        client.Host.Step(30);
+        Assert.Empty(server.Requests);
+        Assert.Empty(client.Notes);
+    }
+
+    [Fact]
     public void The_account_file_gives_the_qid_and_the_role_creation_day()
     {
         File.WriteAllLines("null", ["QID=a_b260301=x", "uuid=u-1", "other=1", "no value"]);
