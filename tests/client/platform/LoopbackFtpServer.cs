@@ -66,7 +66,8 @@ public sealed class LoopbackFtpServer : IDisposable
             bool loggedIn = false;
             string? givenUser = null;
             TcpListener? passive = null;
-            while (await reader.ReadLineAsync() is { } line)
+            string? line;
+            while ((line = await ReadCommand(reader)) != null)
             {
                 Commands.Enqueue(line.StartsWith("PASS ", StringComparison.Ordinal) ? "PASS ***" : line);
                 string verb = line.Split(' ')[0].ToUpperInvariant();
@@ -106,8 +107,8 @@ public sealed class LoopbackFtpServer : IDisposable
                         await writer.WriteLineAsync("226 stored");
                         break;
                     case "QUIT":
-                        await writer.WriteLineAsync("221 bye");
                         Interlocked.Increment(ref Closed);
+                        await writer.WriteLineAsync("221 bye");
                         return;
                     default:
                         await writer.WriteLineAsync(
@@ -117,6 +118,19 @@ public sealed class LoopbackFtpServer : IDisposable
                 }
             }
             Interlocked.Increment(ref Closed);
+        }
+    }
+
+    /// <summary>The next command, or null once the client has gone.</summary>
+    private static async Task<string?> ReadCommand(StreamReader reader)
+    {
+        try
+        {
+            return await reader.ReadLineAsync();
+        }
+        catch (IOException)
+        {
+            return null;
         }
     }
 }

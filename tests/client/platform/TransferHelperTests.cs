@@ -29,7 +29,7 @@ public sealed class TransferHelperTests : IDisposable
         Assert.Equal(content, ftp.Files["/records/day/record.gz"]);
         Assert.Contains("TYPE I", ftp.Commands);
         Assert.Contains("PASV", ftp.Commands);
-        Assert.Equal(1, ftp.Closed);
+        Orvane.Testing.Wait.Until(() => ftp.Closed == 1);
     }
 
     [Fact]
