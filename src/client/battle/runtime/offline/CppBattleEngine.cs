@@ -191,11 +191,12 @@ public static partial class CppBattleEngine
     /// <summary>Advances the engine on a grid of 11 ms from the start, several steps at once when late.</summary>
     private static void ProcessBattleThread()
     {
+        var entry = Main.Instance;
         long last = ElapsedMilliseconds();
         while (true)
         {
             Thread.Sleep(CppBattleEngineConst.ThreadRefresh);
-            if (currStatus == CppBattleEngineStatus.None || Main.Instance == null)
+            if (currStatus == CppBattleEngineStatus.None || HasQuit(entry))
                 break;
             long now = ElapsedMilliseconds();
             if (now - last < CppBattleEngineConst.FrameLength)
@@ -214,6 +215,9 @@ public static partial class CppBattleEngine
 
         PrintWarn("CppBattleEngine : ProcessBattleThread exit");
     }
+
+    /// <summary>The client's entry object existed and has been destroyed: the client is quitting.</summary>
+    private static bool HasQuit(Main? entry) => entry is not null && entry == null;
 
     private static long ElapsedMilliseconds() => (long)Stopwatch.GetElapsedTime(BattleStartTime).TotalMilliseconds;
 
