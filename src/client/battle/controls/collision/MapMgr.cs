@@ -161,8 +161,10 @@ public sealed partial class MapMgr : Component
         model.CollisionCaculateEnd();
     }
 
-    private UnitData NewRecord(CppIncrementDataUnit change) =>
-        new()
+    private UnitData NewRecord(CppIncrementDataUnit change)
+    {
+        float radius = (change.ModelRadius * radiusMul + radiusAdd) * overallScaling;
+        return new()
         {
             UnitId = change.UnitId,
             CampId = change.CampId,
@@ -170,11 +172,12 @@ public sealed partial class MapMgr : Component
             CollisionLevel = change.CollisionLevel,
             IsStatic = change.IsStatic,
             CurrPos = change.CurrPos * overallScaling,
-            ModelRadius = (change.ModelRadius * radiusMul + radiusAdd) * overallScaling,
+            ModelRadius = radius,
             moveSpeed = change.MoveSpeed * overallScaling,
             moveSpeedCur = change.MoveSpeed * overallScaling,
             moveTarget = change.MoveTarget * overallScaling,
-            mass = MassFactor * MathF.Pow(2 * change.ModelRadius, 3),
+            mass = MassFactor * MathF.Pow(2 * radius, 3),
             accRatio = accRatioMaxScale.X + (float)random.NextDouble() * (accRatioMaxScale.Y - accRatioMaxScale.X),
         };
+    }
 }

@@ -12,8 +12,12 @@ public sealed class CppModelDataManager
     /// <summary>The pass's time step per tick, in seconds.</summary>
     public static float FrameLength = TickNotifyPlayer.NetworkFrameLength;
 
-    public int currTickNum = 1;
-    public int lastCollisionTickNum = 1;
+    /// <summary>
+    /// The last tick of the last batch, and the last that the pass has covered. Both start before the first tick, so
+    /// that the units the first tick creates reach the pass too.
+    /// </summary>
+    public int currTickNum;
+    public int lastCollisionTickNum;
     public readonly CppModelDatas modelDatas = new();
 
     /// <summary>After a position request, the requested frame + 1; -1 while no corrected positions wait.</summary>
