@@ -58,7 +58,7 @@ public sealed partial class LocalBattleDataManager
         if (IsCanGetBattleInfo(name))
             return "";
         string copyName = GetFullFileName(name);
-        if (ReadWriteLocalBattleData.PathOf(copyName) == null || Storage is not { } storage)
+        if (ReadWriteLocalBattleData.PathOf(name) == null || Storage is not { } storage)
             return "";
 
         AddLoadingTimer(action);
