@@ -19,6 +19,9 @@ public static class TestBattle
     public const uint BlueSoldier = 10;
     public const uint RedSoldier = 11;
     public const uint SoldierTemplate = 1;
+
+    /// <summary>How far apart the soldiers start: they overlap.</summary>
+    public const float Gap = 0.2f;
     public const uint FullHp = 100;
     public const uint DamagePerTick = 10;
     public const string EffectAnimation = "cast";
@@ -59,6 +62,20 @@ public static class TestBattle
     public static void Execute(ReadOnlySpan<byte> message)
     {
         lock (Battle)
+        {
+            try
+            {
+                Handle(message);
+            }
+            catch (Exception failure)
+            {
+                Callbacks.Write(6, $"execute failed: {failure.Message}");
+            }
+        }
+    }
+
+    private static void Handle(ReadOnlySpan<byte> message)
+    {
         {
             if (
                 message.Length < 2
@@ -134,15 +151,20 @@ public static class TestBattle
             ]
         );
         if (number == 1)
+        {
             Callbacks.Records<U_ObjectInfo>(
                 List.ObjectInfo,
-                [Soldier(BlueSoldier, battle.CampType.kBlue, 0), Soldier(RedSoldier, battle.CampType.kRed, 0.2f)]
+                [Soldier(BlueSoldier, battle.CampType.kBlue, 0), Soldier(RedSoldier, battle.CampType.kRed, Gap)]
             );
+            Callbacks.Records<U_ActionInfo>(List.ActionInfo, [Walk(BlueSoldier, 0), Walk(RedSoldier, Gap)]);
+        }
         else
+        {
             Callbacks.Records<U_StatusInfo>(
                 List.StatusInfo,
                 [Damage(RedSoldier, FullHp - DamagePerTick * (number - 1))]
             );
+        }
 
         if (number == 3)
         {
@@ -194,6 +216,17 @@ public static class TestBattle
             pos = new U_Position { x = x },
             pos_x = x,
             move_speed = 2,
+        };
+
+    /// <summary>Straight ahead, so that only their overlap can push them sideways.</summary>
+    private static U_ActionInfo Walk(uint id, float x) =>
+        new()
+        {
+            object_id = id,
+            action_id = (uint)battle.ActionType.walk02,
+            pos_x = x,
+            target_x = x,
+            target_z = 10,
         };
 
     private static U_StatusInfo Damage(uint id, uint remaining) =>

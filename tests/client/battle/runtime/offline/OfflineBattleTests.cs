@@ -54,6 +54,27 @@ public sealed class OfflineBattleTests
     }
 
     [Fact]
+    public void With_client_collision_the_engine_threads_ticks_feed_the_collision_model_and_pass()
+    {
+        using var rig = new BattleRig().Recording(clientCollision: true);
+        rig.Boot();
+        TestEngine.Install(rig);
+        rig.Client.Run(EnterOnStart);
+        var holder = new Orvane.Engine.SceneObject("collision");
+        holder.AddComponent<MapMgr>().radiusAdd = 0.5f;
+        holder.AddComponent<UnitsBehaviour>();
+
+        PlayLive(rig);
+
+        Assert.True(CppBattleEngine.IsUseClientCollision);
+        var model = CppBattleEngine.CppModelDataMgr!;
+        var units = model.modelDatas.AllUnitData;
+        Assert.Equal(TestBattle.LastTick, model.currTickNum);
+        Assert.True(units[TestBattle.RedSoldier].CurrPos.X - units[TestBattle.BlueSoldier].CurrPos.X > TestBattle.Gap);
+        Assert.Equal(30, units[TestBattle.RedSoldier].CurrHp);
+    }
+
+    [Fact]
     public void A_truncated_record_fails_its_review_and_leaves_nothing_to_play()
     {
         using var rig = new BattleRig().Recording();
