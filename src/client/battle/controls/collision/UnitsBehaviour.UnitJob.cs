@@ -16,17 +16,23 @@ public sealed partial class UnitsBehaviour
         private readonly float maxDoubleRadius = map.maxDoubleRadius;
         private readonly Vector4 mapEdge = map.mapEdge;
 
+        /// <summary>Each worker's list of neighbour candidates, reused from record to record.</summary>
+        [ThreadStatic]
+        private static List<int>? candidates;
+
         public void Execute(int index)
         {
             var self = unitDatas[index];
+            var near = candidates ??= [];
+            CollectCandidates(index, self, near);
             if (self.isDeath)
             {
                 outcomes[index] = default;
                 return;
             }
 
-            var (density, neighbours) = DensityAt(index, self);
-            var (pressure, viscosity) = ForcesOn(index, self, density);
+            var (density, neighbours) = DensityAt(self, near);
+            var (pressure, viscosity) = ForcesOn(index, self, density, near);
             float speed = RampedSpeed(self, neighbours);
             var heading = UnitOrZero(self.moveTarget - self.CurrPos);
             var pull = _params.W * density * speed * heading;
@@ -54,11 +60,11 @@ public sealed partial class UnitsBehaviour
             };
         }
 
-        private (float Density, int Count) DensityAt(int index, UnitData self)
+        private (float Density, int Count) DensityAt(UnitData self, List<int> near)
         {
             float density = 0;
             int count = 0;
-            foreach (int other in Candidates(index, self))
+            foreach (int other in near)
             {
                 var neighbour = unitDatas[other];
                 float h = self.ModelRadius + neighbour.ModelRadius;
@@ -73,12 +79,12 @@ public sealed partial class UnitsBehaviour
             return (density, count);
         }
 
-        private (Vector3 Pressure, Vector3 Viscosity) ForcesOn(int index, UnitData self, float density)
+        private (Vector3 Pressure, Vector3 Viscosity) ForcesOn(int index, UnitData self, float density, List<int> near)
         {
             Vector3 pressure = Vector3.Zero,
                 viscosity = Vector3.Zero;
             float p = 2 * _params.X * (density - _params.Y);
-            foreach (int other in Candidates(index, self))
+            foreach (int other in near)
             {
                 if (other == index)
                     continue;
@@ -116,8 +122,9 @@ public sealed partial class UnitsBehaviour
         }
 
         /// <summary>The live records in the cells around this one that may touch it, itself included.</summary>
-        private IEnumerable<int> Candidates(int index, UnitData self)
+        private void CollectCandidates(int index, UnitData self, List<int> near)
         {
+            near.Clear();
             int reach = (int)MathF.Ceiling(maxDoubleRadius / cellSize);
             var (cellX, cellZ) = GridHash.Cell(self.CurrPos, cellSize);
             for (int a = -reach; a <= reach; a++)
@@ -129,7 +136,7 @@ public sealed partial class UnitsBehaviour
                     foreach (int other in cell)
                     {
                         if (!unitDatas[other].isDeath && Interacts(index, self, other))
-                            yield return other;
+                            near.Add(other);
                     }
                 }
             }
