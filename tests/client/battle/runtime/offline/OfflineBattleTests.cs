@@ -72,6 +72,7 @@ public sealed class OfflineBattleTests
         Assert.Equal(TestBattle.LastTick, model.currTickNum);
         Assert.True(units[TestBattle.RedSoldier].CurrPos.X - units[TestBattle.BlueSoldier].CurrPos.X > TestBattle.Gap);
         Assert.Equal(30, units[TestBattle.RedSoldier].CurrHp);
+        EndEngine(rig);
     }
 
     [Fact]
@@ -93,6 +94,7 @@ public sealed class OfflineBattleTests
         Assert.Null(BattleReviewTickHelper.Instance.GetReviewInitNotify());
         Assert.Null(BattleReviewTickHelper.Instance.tickNotifyList);
         Assert.Contains(rig.Errors, line => line.Contains("runs past the end"));
+        EndEngine(rig);
     }
 
     [Fact]
@@ -111,6 +113,7 @@ public sealed class OfflineBattleTests
         rig.Client.Host.StepUntil(() => !CppBattleEngine.IsBattleEngineActive);
         Assert.Single(rig.EventsOf(ScriptEvent.OfflineBattleDestroyed));
         Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        EndEngine(rig);
     }
 
     [Fact]
@@ -159,6 +162,13 @@ public sealed class OfflineBattleTests
         // The scripts go back to the lobby's scene here.
         var unloading = Orvane.Engine.Scenes.UnloadAsync("Arena");
         rig.Client.Host.StepUntil(() => unloading.IsDone);
+    }
+
+    /// <summary>Tears the offline battle down, so that its threads end with the test.</summary>
+    private static void EndEngine(BattleRig rig)
+    {
+        CppBattleEngine.StopBattle();
+        StepUntil(rig, () => !CppBattleEngine.IsBattleEngineActive);
     }
 
     /// <summary>The engine runs on real time, so the frames are stepped in real time too.</summary>
