@@ -183,7 +183,7 @@ public sealed partial class LocalBattleDataManager
             GameMode = gameMode,
             FileName = fileName,
             ServerPath = serverDataSavePath,
-            LocalPath = Path.Combine(dataSavePath, fileName),
+            LocalPath = ReadWriteLocalBattleData.PathOf(fileName),
             UpdataTime = GetUpdateTime(),
             IsUpload = upload,
             IsDelect = delete,

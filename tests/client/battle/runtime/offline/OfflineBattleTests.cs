@@ -117,6 +117,26 @@ public sealed class OfflineBattleTests
     }
 
     [Fact]
+    public void The_engine_socket_owns_up_to_what_did_not_reach_the_engine_and_what_it_could_not_read()
+    {
+        using var rig = new BattleRig();
+        rig.Boot();
+        TestEngine.Install(rig);
+        Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        var socket = CppBattleEngine.EngineSocketClient!;
+
+        Assert.False(socket.SendBytesMessage_New(new battle.StartFightNotify { savedata = new string('x', 2 << 20) }));
+        Assert.True(socket.SendBytesMessage_New(new battle.InitPercentReq { percent = 1 }));
+        socket.OnReceiveBytes([7, 0, 0], 1, 1);
+        StepUntil(rig, () => rig.Errors.Any(line => line.Contains("failed to decode_and_crc_bytes, datalen=1")));
+
+        socket.Close();
+        socket.Close();
+        Assert.False(socket.SendBytesMessage_New(new battle.InitPercentReq { percent = 1 }));
+        EndEngine(rig);
+    }
+
+    [Fact]
     public void Without_an_engine_an_offline_battle_is_refused_with_its_reason()
     {
         using var rig = new BattleRig();
