@@ -204,7 +204,7 @@ public static partial class CppBattleEngine
             now -= now % CppBattleEngineConst.FrameLength;
             try
             {
-                CppBattleEngineExchange.BattleEngineUpdate((ulong)(now - last));
+                Advance((ulong)(now - last));
             }
             catch (Exception failure)
             {
@@ -214,6 +214,22 @@ public static partial class CppBattleEngine
         }
 
         PrintWarn("CppBattleEngine : ProcessBattleThread exit");
+    }
+
+    /// <summary>
+    /// With client collision the model's lock is taken before the engine's, the order in which the main thread takes
+    /// them when it executes a request during a collision run, so that the two threads never wait for each other.
+    /// </summary>
+    private static void Advance(ulong milliseconds)
+    {
+        if (!IsUseClientCollision)
+        {
+            CppBattleEngineExchange.BattleEngineUpdate(milliseconds);
+            return;
+        }
+
+        lock (CppModelDataManager.LockMainAndDll)
+            CppBattleEngineExchange.BattleEngineUpdate(milliseconds);
     }
 
     /// <summary>The client's entry object existed and has been destroyed: the client is quitting.</summary>
