@@ -110,6 +110,8 @@ public sealed class OfflineBattleTests
 
         CppBattleEngine.StopBattle();
         Assert.Equal(CppBattleEngineStatus.Destroying, CppBattleEngine.Status);
+        Assert.True(CppBattleEngine.IsBattleEngineActive, "requests still go to the engine until the tear-down");
+        Assert.False(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
         rig.Client.Host.StepUntil(() => !CppBattleEngine.IsBattleEngineActive);
         Assert.Single(rig.EventsOf(ScriptEvent.OfflineBattleDestroyed));
         Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
