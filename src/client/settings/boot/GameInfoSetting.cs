@@ -60,6 +60,9 @@ public sealed class GameInfoSetting
     public bool InfiniteRetryLoginLoading;
     public bool InfiniteRetreatBattle;
 
+    /// <summary>The assembly of the package that supplies the battle engine when it has no native library.</summary>
+    public string? BattleEngine;
+
     public bool IsSDKBuilded(SDKType sdk) => SDKSettings?.Split(';').Contains(sdk.ToString()) ?? false;
 
     public string getMd5() => Util.md5(XMLUtils.SerializeToString(this));
