@@ -1,0 +1,53 @@
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+
+namespace GameLogic.Tests.Battle.Baked;
+
+public sealed class BakeTests : IDisposable
+{
+    private readonly BakedArm arm = new();
+
+    public void Dispose() => arm.Dispose();
+
+    [Fact]
+    public void The_packer_bakes_each_clip_of_the_skinned_model_into_vertex_textures()
+    {
+        var model = arm.Load<BakedModel>("arm");
+        var raise = Assert.IsType<VkAnimation>(model.clips[0]);
+
+        Assert.Equal(["Raise", "Idle"], model.clips.Select(clip => clip.animationName));
+        Assert.Equal((1f, 11, 6), (raise.length, raise.TotalFrames, raise.vertexCount));
+        Assert.Equal(0, raise.wrapMode);
+        Assert.Equal(VkAnimationBase.Loop, model.clips[1].wrapMode);
+        Assert.Equal(1.2f, HighestPoint(raise, frame: 10), 2);
+        Assert.Equal(0.25f, HighestPoint(raise, frame: 0), 2);
+    }
+
+    [Fact]
+    public void The_packer_bakes_snapshot_clips_into_compressed_frames()
+    {
+        var raise = Assert.IsType<MSVkAnimation>(arm.Load<BakedModel>("arm-frames").clips[0]);
+
+        Assert.Equal(11, raise.TotalFrames);
+        Assert.Equal(6, raise.frameData[0].verts.Length);
+        Assert.Equal(0.25f, raise.frameData[0].verts.Max(point => point.Y), 2);
+        Assert.Equal(1.2f, raise.frameData[10].verts.Max(point => point.Y), 2);
+        Assert.NotNull(raise.frameData[10].normals);
+    }
+
+    /// <summary>Reads back a frame's positions as the shader does: two texels a vertex, times the clip's scalar.</summary>
+    private static float HighestPoint(VkAnimation clip, int frame)
+    {
+        var width = clip.TextureWidth;
+        var height = clip.textureSize[1];
+        var highest = float.MinValue;
+        for (var vertex = 0; vertex < clip.vertexCount; vertex++)
+        {
+            var index = (frame * clip.vertexCount + vertex) * 2;
+            var row = index / width;
+            var texel = clip.textures[row / height].GetPixel(index % width, row % height);
+            highest = Math.Max(highest, texel.G * clip.animScalar.Y);
+        }
+        return highest;
+    }
+}
