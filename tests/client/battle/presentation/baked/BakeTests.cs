@@ -1,5 +1,6 @@
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle.Baked;
 
@@ -33,6 +34,34 @@ public sealed class BakeTests : IDisposable
         Assert.Equal(0.25f, raise.frameData[0].verts.Max(point => point.Y), 2);
         Assert.Equal(1.2f, raise.frameData[10].verts.Max(point => point.Y), 2);
         Assert.NotNull(raise.frameData[10].normals);
+    }
+
+    [Fact]
+    public void A_baked_animator_follows_the_state_machine_beside_it()
+    {
+        var unit = arm.Spawn(BakedArm.MirroredUnit);
+        var animator = unit.GetComponent<VkAnimator>()!;
+        arm.Host.Step();
+
+        unit.GetComponent<Orvane.Engine.Animation.Animator>()!.Play("Idle");
+        arm.Host.Step();
+
+        Assert.Equal("Idle", animator.currentAnimation?.animationName);
+    }
+
+    [Fact]
+    public void The_packer_refuses_a_bake_of_a_model_without_a_skin_or_a_clip_it_lacks()
+    {
+        using var package = new TestPackage(typeof(VkAnimator).Assembly)
+            .AddArm()
+            .Add("box.template", "{}")
+            .Add("box.bake", """{ "model": "box.template" }""")
+            .Add("arm.bake", """{ "model": "arm.gltf", "clips": ["Wave"] }""");
+
+        var errors = package.TryPack().Errors;
+
+        Assert.Contains(errors, error => error.Contains("box.bake") && error.Contains("has no skinned mesh"));
+        Assert.Contains(errors, error => error.Contains("arm.bake") && error.Contains("no clip \"Wave\""));
     }
 
     /// <summary>Reads back a frame's positions as the shader does: two texels a vertex, times the clip's scalar.</summary>

@@ -12,6 +12,7 @@ public sealed class BakedArm : IDisposable
 {
     public const string ShaderUnit = "ShaderArm";
     public const string SnapshotUnit = "SnapshotArm";
+    public const string MirroredUnit = "MirroredArm";
 
     private readonly TestPackage package;
 
@@ -42,6 +43,14 @@ public sealed class BakedArm : IDisposable
                   "MSVkAnimator": { "baseMesh": "arm.gltf#Limb", "FPS": 10,
                                     "vkAnimations": ["arm-frames.bake#Raise", "arm-frames.bake#Idle"],
                                     "playAutomatically": false, "updateWhenOffscreen": true } }
+                """
+            )
+            .Add(
+                MirroredUnit + ".template",
+                """
+                { "base": "arm.gltf",
+                  "VkAnimator": { "vkAnimations": ["arm.bake#Raise", "arm.bake#Idle"], "playAutomatically": false },
+                  "StateGraphVkAnimatorController": { "animator": "#", "vkAnimator": "#" } }
                 """
             )
             .Pack();

@@ -85,6 +85,25 @@ public sealed class SnapshotAnimatorTests : IDisposable
         Assert.Equal(2, MSVkAnimator.SpareCrossfadeMeshes(mesh));
     }
 
+    [Theory]
+    [InlineData(100, 0.7071f)]
+    [InlineData(60, 0)]
+    public void Corners_at_one_place_share_a_normal_when_their_faces_meet_within_the_angle(float angle, float x)
+    {
+        // A floor and a wall meeting at a right angle along x = 0, each with its own vertices.
+        var mesh = new Mesh();
+        mesh.SetPositions([new(0, 0, 0), new(0, 0, 1), new(1, 0, 0), new(0, 0, 0), new(0, 1, 0), new(0, 0, 1)]);
+        mesh.SetIndices([0, 1, 2, 3, 4, 5]);
+        var clip = new MSVkAnimation();
+
+        clip.RecalculateNormals(mesh, angle, instant: false);
+        Assert.Empty(mesh.Normals.ToArray());
+        clip.GenerateFrame(mesh, 0);
+
+        Assert.Equal(x, mesh.Normals[0].X, 3);
+        Assert.Equal(0, mesh.Normals[2].X, 3);
+    }
+
     private MSVkAnimator Spawned()
     {
         var animator = arm.Spawn(BakedArm.SnapshotUnit).GetComponent<MSVkAnimator>()!;

@@ -103,12 +103,8 @@ public sealed partial class VkAnimator
         CreatePropertyBlock();
         Drawn?.GetPropertyBlock(materialPropertyBlock!);
         materialPropertyBlock!.SetVector(AnimScalarId, ScalarOf(clip));
-        animInfo = new Vector4(
-            TextureStartOf(currentAnimIndex),
-            clip.vertexCount,
-            clip.TextureWidth,
-            WrapValueOf(clip)
-        );
+        textureStartIndex = TextureStartOf(currentAnimIndex);
+        animInfo = new Vector4(textureStartIndex, clip.vertexCount, clip.TextureWidth, WrapValueOf(clip));
         materialPropertyBlock.SetVector(AnimInfoId, animInfo);
         var t = ShaderTime;
         animTimeInfo = new Vector4(0, clip.TotalFrames, t, t + clip.Length / (speed * clip.PlaybackSpeed));
@@ -177,7 +173,7 @@ public sealed partial class VkAnimator
     }
 
     /// <summary>Counted from 1, over layers counted from 0: the shader subtracts the one.</summary>
-    private float TextureStartOf(int clipIndex)
+    private int TextureStartOf(int clipIndex)
     {
         var start = 1;
         for (var index = 0; index < clipIndex && index < vkAnimations.Length; index++)

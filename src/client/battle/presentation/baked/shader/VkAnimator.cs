@@ -32,6 +32,7 @@ public sealed partial class VkAnimator : VkAnimatorBase
     private PropertyBlock? materialPropertyBlock;
     private Vector4 animInfo;
     private Vector4 animTimeInfo;
+    private int textureStartIndex;
 
     public override VkAnimationBase? defaultAnimation
     {

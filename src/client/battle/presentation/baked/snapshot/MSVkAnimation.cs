@@ -4,7 +4,7 @@ namespace GameLogic;
 /// A clip whose frames are whole meshes: copies of the base mesh with each frame's positions, built once per base
 /// mesh and shared by every model of it. Its stored frames are kept compressed.
 /// </summary>
-public sealed class MSVkAnimation : VkAnimationBase
+public sealed partial class MSVkAnimation : VkAnimationBase
 {
     private const float SameRotation = 0.999999f;
 
