@@ -70,9 +70,13 @@ internal sealed class PoseSampler(
         return blend;
     }
 
-    private Matrix4x4[] ExposedPose()
-    {
-        var toModel = model.Transform.WorldToLocal;
-        return [.. children.Select(child => child is null ? Matrix4x4.Identity : toModel * child.LocalToWorld)];
-    }
+    /// <summary>Each exposed child's own local placement, as the animator gives it back to the child.</summary>
+    private Matrix4x4[] ExposedPose() =>
+        [
+            .. children.Select(child =>
+                child is null
+                    ? Matrix4x4.Identity
+                    : Matrix4x4.Trs(child.LocalPosition, child.LocalRotation, child.LocalScale)
+            ),
+        ];
 }

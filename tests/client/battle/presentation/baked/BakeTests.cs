@@ -8,6 +8,8 @@ public sealed class BakeTests : IDisposable
 {
     private readonly BakedArm arm = new();
 
+    public BakeTests() => Time.MaximumDeltaTime = 2;
+
     public void Dispose() => arm.Dispose();
 
     [Fact]
@@ -47,6 +49,25 @@ public sealed class BakeTests : IDisposable
         arm.Host.Step();
 
         Assert.Equal("Idle", animator.currentAnimation?.animationName);
+    }
+
+    [Fact]
+    public void Exposed_children_take_the_baked_poses_and_a_short_crossfade_switches_them_at_once()
+    {
+        var unit = arm.Spawn(BakedArm.ExposedUnit);
+        var animator = unit.GetComponent<VkAnimator>()!;
+        var elbow = unit.Transform.Find(BakedArm.Elbow)!;
+        arm.Host.Step();
+
+        animator.Play("Raise", -1);
+        arm.Host.StepOnce(0.52);
+        // Frame 16 of the 31 baked over the second: 16 / 30 of the quarter turn.
+        Assert.Equal(48, Math.Abs(Maths.DeltaAngle(0, elbow.LocalEulerAngles.Z)), 0);
+
+        elbow.LocalRotation = Quaternion.Euler(0, 0, 10);
+        animator.Crossfade("Idle");
+        arm.Host.StepOnce(0.1);
+        Assert.Equal(0, Maths.DeltaAngle(0, elbow.LocalEulerAngles.Z), 0);
     }
 
     [Fact]

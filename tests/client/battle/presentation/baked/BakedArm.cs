@@ -13,6 +13,8 @@ public sealed class BakedArm : IDisposable
     public const string ShaderUnit = "ShaderArm";
     public const string SnapshotUnit = "SnapshotArm";
     public const string MirroredUnit = "MirroredArm";
+    public const string ExposedUnit = "ExposedArm";
+    public const string Elbow = "rig_Shoulder/Elbow";
 
     private readonly TestPackage package;
 
@@ -22,6 +24,7 @@ public sealed class BakedArm : IDisposable
         package = new TestPackage(typeof(VkAnimator).Assembly)
             .AddArm("""{ "loop": ["Idle"] }""")
             .Add("arm.bake", """{ "model": "arm.gltf", "fps": 10, "textureWidth": 16 }""")
+            .Add("arm-elbow.bake", $$"""{ "model": "arm.gltf", "exposedTransforms": ["{{Elbow}}"] }""")
             .Add("arm-frames.bake", """{ "model": "arm.gltf", "animator": "snapshot", "fps": 10 }""")
             .Add(
                 "baked-unit.shader",
@@ -51,6 +54,14 @@ public sealed class BakedArm : IDisposable
                 { "base": "arm.gltf",
                   "VkAnimator": { "vkAnimations": ["arm.bake#Raise", "arm.bake#Idle"], "playAutomatically": false },
                   "StateGraphVkAnimatorController": { "animator": "#", "vkAnimator": "#" } }
+                """
+            )
+            .Add(
+                ExposedUnit + ".template",
+                """
+                { "base": "arm.gltf", "Animator": null,
+                  "VkAnimator": { "vkAnimations": ["arm-elbow.bake#Raise", "arm-elbow.bake#Idle"],
+                                  "playAutomatically": false, "updateWhenOffscreen": true } }
                 """
             )
             .Pack();
