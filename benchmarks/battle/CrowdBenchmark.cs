@@ -27,6 +27,7 @@ public class CrowdBenchmark : IBenchmark
         using var host = new HeadlessHost(new HostOptions { Width = 1280, Height = 720 });
         BuildCrowd();
         var stepping = MillisecondsPerFrame(host);
+        var allocated = AllocatedPerFrame(host);
 
         using var context = new OffscreenContext();
         using var device = new GlDevice();
@@ -38,6 +39,7 @@ public class CrowdBenchmark : IBenchmark
         [
             Target.AtMost($"Crowd: draw calls for {Units} baked units", calls, HandfulOfCalls, "calls"),
             Target.AtMost($"Crowd: frame of {Units} baked units, without drawing", stepping, 6, "ms"),
+            Target.AtMost("Crowd: allocation of that frame", allocated, 0, "B"),
             Target.AtLeast($"Crowd: drawing {Units} baked units", drawn, WantedFramesPerSecond, "frames/s"),
         ];
     }
@@ -102,6 +104,15 @@ public class CrowdBenchmark : IBenchmark
         var watch = Stopwatch.StartNew();
         host.Step(Frames);
         return watch.Elapsed.TotalMilliseconds / Frames;
+    }
+
+    /// <summary>Counted on the frame's own thread over a long run, since a short one also counts one-off costs.</summary>
+    private static double AllocatedPerFrame(HeadlessHost host)
+    {
+        const int counted = 300;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(counted);
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / counted;
     }
 
     private static double FramesPerSecond(HeadlessHost host)

@@ -52,6 +52,17 @@ public sealed class InstancedPropertyTests() : Stage(hasPixels: true)
         Assert.Equal(2, Graphics.Stats.DrawCalls);
     }
 
+    [Theory]
+    [InlineData("@instanced texture _Picture white", "only a float")]
+    [InlineData("@instanced vector _Far 0 0 0", "does not fit")]
+    public void Only_numbers_colours_and_vectors_can_be_instanced(string line, string complaint)
+    {
+        var refused = Assert.Throws<FormatException>(() =>
+            Shader.Parse($"@shader Test/Bad\n{line}\n@vertex\nvoid main() {{}}")
+        );
+        Assert.Contains(complaint, refused.Message);
+    }
+
     private static void Tint(MeshRenderer renderer, Color tint, float lift)
     {
         var block = new PropertyBlock();
