@@ -146,6 +146,32 @@ public sealed class CullingTests : IDisposable
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 50 * 8);
     }
 
+    [Fact]
+    public void Templates_set_the_components_by_their_field_names()
+    {
+        using var package = new TestPackage(typeof(CullingProxy).Assembly)
+            .Add(
+                "Unit.template",
+                """
+                { "CullingProxy": { "m_Key": 3, "m_TargetsUpdateMode": "Manual", "m_BoundingDistances": [2, 8] },
+                  "CullingBehaviour": { "mKey": 3, "m_Radius": 5, "m_BoundingSphereUpdateMode": "Static" },
+                  "CullingCameraSetter": { "mKey": 3, "m_TargetCamera": { "m_Mode": "Custom" } } }
+                """
+            )
+            .Pack();
+
+        var unit = EngineObject.Instantiate(package.Load<SceneObject>("Unit"));
+        var (group, target) = (unit.GetComponent<CullingProxy>()!, unit.GetComponent<CullingBehaviour>()!);
+
+        Assert.Equal((3, CullingTargetsUpdateMode.Manual), ((int)group.Key, group.TargetsUpdateMode));
+        Assert.Equal([2f, 8f], group.BoundingDistances!);
+        Assert.Equal(
+            (3, 5f, TransformUpdateMode.Static),
+            ((int)target.Key, target.Radius, target.BoundingSphereUpdateMode)
+        );
+        Assert.Equal(CameraReferenceMode.Custom, unit.GetComponent<CullingCameraSetter>()!.TargetCamera.Mode);
+    }
+
     private CullingProxy Proxy()
     {
         var made = new SceneObject("Proxy").AddComponent<CullingProxy>();
