@@ -24,7 +24,7 @@ internal static class MeshBake
 
     public static bool Handles(string path) => path.EndsWith(Extension, StringComparison.OrdinalIgnoreCase);
 
-    public static byte[] Bake(ContentFile file, PackContext context)
+    public static byte[] Bake(SourceFile file, PackContext context)
     {
         var source = context.Json.RequireObject();
         source.AllowOnly(
