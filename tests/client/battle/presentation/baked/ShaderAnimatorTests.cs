@@ -147,6 +147,55 @@ public sealed class ShaderAnimatorTests : IDisposable
         animator.Play();
         Assert.Equal(Time.Now - 0.5f, animator.AnimTimeInfo.Z);
         Assert.True(animator.IsPlaying());
+
+        animator.Pause();
+        animator.SetTime(0.25f, false);
+        Assert.Equal(Time.Now - 0.25f, animator.AnimTimeInfo.Z);
+        Assert.True(animator.IsPlaying());
+    }
+
+    [Fact]
+    public void A_level_of_detail_without_steps_freezes_a_far_unit_until_it_comes_near_and_catches_up()
+    {
+        new SceneObject("Camera").AddComponent<Camera>();
+        var animator = Clips.Unit(mesh, Clips.Shader("Walk", length: 10, wrapMode: VkAnimationBase.Loop));
+        animator.LODLevels =
+        [
+            new VkAnimatorBase.VkAnimatorLODLevel { fps = 30, distance = 0 },
+            new VkAnimatorBase.VkAnimatorLODLevel { fps = 0, distance = 50 },
+        ];
+        animator.Transform.Position = new Vector3(0, 0, 100);
+        host.Step();
+        animator.Play("Walk", -1);
+
+        host.StepOnce(0.5);
+        Assert.Equal(0, animator.currentAnimTime);
+
+        animator.Transform.Position = new Vector3(0, 0, 10);
+        host.StepOnce(1.5);
+        Assert.Equal(2, animator.currentAnimTime, 3);
+    }
+
+    [Fact]
+    public void A_crossfade_hands_the_shader_the_clip_being_left_and_the_blend_window()
+    {
+        var animator = Started(Clips.Shader("Walk", wrapMode: VkAnimationBase.Loop), Clips.Shader("Run"));
+        animator.Play("Walk", -1);
+        host.StepOnce(0.25);
+        var (leftInfo, leftTime) = (animator.AnimInfo, animator.AnimTimeInfo);
+
+        animator.Crossfade("Run", 0.5f);
+
+        var block = new PropertyBlock();
+        animator.Renderer!.GetPropertyBlock(block);
+        Assert.Equal("Run", animator.currentAnimation?.animationName);
+        Assert.Equal(new Vector4(Time.Now, Time.Now + 0.5f, 0.5f, 0), block.GetVector("_CrossfadeData"));
+        Assert.Equal(
+            (leftInfo, leftTime),
+            (block.GetVector("_CrossfadeAnimInfo"), block.GetVector("_CrossfadeAnimTimeInfo"))
+        );
+        // The second clip's textures follow the first's single layer, counted from 1.
+        Assert.Equal(new Vector4(2, 4, 8, 0), block.GetVector("_AnimInfo"));
     }
 
     [Fact]
