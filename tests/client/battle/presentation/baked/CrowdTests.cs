@@ -17,7 +17,8 @@ public sealed class CrowdTests : IDisposable
     [Fact]
     public void A_thousand_shader_animated_units_of_one_kind_take_one_draw_call()
     {
-        Watch(new Vector3(0, 40, -70), lookAt: new Vector3(0, 0, 20));
+        using var screen = new TestScreen();
+        Watch(new Vector3(0, 45, 100), lookAt: new Vector3(0, 0, 24));
         for (var unit = 0; unit < 1000; unit++)
         {
             var animator = arm.Spawn(BakedArm.ShaderUnit, new Vector3(unit % 40 * 2 - 40, 0, unit / 40 * 2))
@@ -27,8 +28,11 @@ public sealed class CrowdTests : IDisposable
         }
 
         arm.Host.Step(3);
+        arm.Host.StepOnce(0.4);
+        var picture = screen.Capture("baked-crowd");
 
         Assert.Equal((1, 1000), (Graphics.Stats.DrawCalls, Graphics.Stats.Instances));
+        Assert.True(picture.Count(pixel => !Picture.Matches(pixel, Background)) > 2_000);
     }
 
     [Fact]
