@@ -52,6 +52,18 @@ public sealed class InstancedPropertyTests() : Stage(hasPixels: true)
         Assert.Equal(2, Graphics.Stats.DrawCalls);
     }
 
+    [Fact]
+    public void A_run_longer_than_the_instance_data_is_split_into_calls()
+    {
+        var material = new Material(Shader.Parse(Tinted));
+        for (int index = 0; index < 1100; index++)
+            Tint(Add(material, new Vector3(index % 3 - 1, 0, index / 3 * 0.01f), 0.5f), Color.Red, lift: 0);
+
+        Draw().AssertPixel(At(0, 0), Color.Red);
+
+        Assert.Equal((2, 1100), (Graphics.Stats.DrawCalls, Graphics.Stats.Instances));
+    }
+
     [Theory]
     [InlineData("@instanced texture _Picture white", "only a float")]
     [InlineData("@instanced vector _Far 0 0 0", "does not fit")]
