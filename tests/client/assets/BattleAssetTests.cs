@@ -23,6 +23,10 @@ public sealed class BattleAssetTests : IDisposable
             """<Monster ID="1" MODELNAME="Units/u_Knight" BULLETID="30"><item SKILL="10" /></Monster><Monster ID="2" MODELNAME="u_Wolf" />"""
         )
         .Table("Stage", """<Stage ID="5" NPC="7|0|99" ENPC="7" />""")
+        .Table(
+            "ArtResource",
+            """<ArtResource ID="3000" RESOURCENAME="e_Hit" /><ArtResource ID="1100" RESOURCENAME="e_Own" /><ArtResource ID="1040" RESOURCENAME="e_Foe" />"""
+        )
         .Table("SoundCG", """<SoundCG ID="1" NAME="Voice_A" ISNEEDLANGUAGE="1" />""")
         .Table("ChoiceLanguage", """<ChoiceLanguage ID="1" LANG="en" VOICE="English" />""")
         .Table("NPC", """<NPC ID="7" DECK="1|2" />""")
@@ -145,6 +149,36 @@ public sealed class BattleAssetTests : IDisposable
         client.Host.StepUntil(() => routines.Single().IsDone);
         client.Host.Step(3);
         Assert.Equal([(1, 2), (2, 2)], reports);
+    }
+
+    [Fact]
+    public void A_movie_effect_takes_its_red_name_only_for_the_side_that_is_not_the_hosts()
+    {
+        (int Effect, int Camp, int Host, int Object, int Target, string? Name)[] cases =
+        [
+            (3000, 2, 1, 5, 6, "e_Hit"),
+            (3000, 2, 1, 0, 6, "e_Hit_red"),
+            (3000, 2, 2, 0, 0, "e_Hit"),
+            (3000, 0, 1, 0, 0, "e_Hit"),
+            (1100, 2, 2, 0, 0, "e_Own_red"),
+            (1040, 1, 2, 0, 0, "e_Foe"),
+            (1040, 1, 1, 0, 0, "e_Foe_red"),
+            (9999, 1, 2, 0, 0, null),
+        ];
+        Assert.All(
+            cases,
+            each =>
+                Assert.Equal(
+                    each.Name,
+                    PreloadBattleAssetCollector.getMovieEffectName(
+                        each.Effect,
+                        each.Camp,
+                        each.Host,
+                        each.Object,
+                        each.Target
+                    )
+                )
+        );
     }
 
     [Fact]
