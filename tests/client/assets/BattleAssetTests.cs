@@ -27,6 +27,10 @@ public sealed class BattleAssetTests : IDisposable
             "ArtResource",
             """<ArtResource ID="3000" RESOURCENAME="e_Hit" /><ArtResource ID="1100" RESOURCENAME="e_Own" /><ArtResource ID="1040" RESOURCENAME="e_Foe" />"""
         )
+        .Table(
+            "CardIntensify",
+            """<CardIntensify ID="501" CARDINTENSIFYTYPE="40" VALUEPARAM="10" /><CardIntensify ID="502" CARDINTENSIFYTYPE="3" VALUEPARAM="2" />"""
+        )
         .Table("SoundCG", """<SoundCG ID="1" NAME="Voice_A" ISNEEDLANGUAGE="1" />""")
         .Table("ChoiceLanguage", """<ChoiceLanguage ID="1" LANG="en" VOICE="English" />""")
         .Table("NPC", """<NPC ID="7" DECK="1|2" />""")
@@ -82,6 +86,15 @@ public sealed class BattleAssetTests : IDisposable
             .Select(bundle => bundle.Replace(AppConst.ExtName, ""))
             .ToArray();
         Assert.Equal(["lang/english/sound/voice_a", "lang/Cn/sound/voice_a", "sound/hit_a"], bundles);
+    }
+
+    [Fact]
+    public void The_intensify_collection_takes_only_the_skills_of_room_and_monster_entries_and_keeps_them_between_battles()
+    {
+        List<PreloadBattleAssetItem>? items = null;
+        client.Await(PreloadBattleAssetCollector.StartCollectIntensifySkill("501#502#x", list => items = list));
+        Assert.Equal(["u_Knight", "u_Knight_red", "b_Arrow", "e_Cast"], items!.Select(item => item.assetName));
+        Assert.True(FormationCacheUtil.GetAssetIsRelated("template_b_Arrow"));
     }
 
     [Fact]

@@ -80,14 +80,18 @@ public sealed partial class PreloadBattleAssetCollector
         cardListCollect.Clear();
         var collector = new PreloadBattleAssetCollector();
         LOG.Error("-------intensifyStr = " + intensifyStr);
-        foreach (int entryId in Parts(intensifyStr, '#').Select(IntOrZero))
+        foreach (string part in Parts(intensifyStr, '#'))
         {
             if (
-                DBManager.CardIntensify?.getRow(entryId)
+                DBManager.CardIntensify?.getRow(IntOrZero(part))
                     is { CardIntensifyType: CardIntensifyType.RoomAddSkill or CardIntensifyType.MonsterAddSkill } entry
                 && Ids(entry.ValueParam) is [int skillId, ..]
             )
-                collector.AddSkillOf(entryId, skillId, 1, needAddVariationAndSeed: true, MissingEntrySkill);
+                collector.addSkill(
+                    Expect(DBManager.Skill?.getRow(skillId), MissingEntrySkill, skillId, part),
+                    1,
+                    needAddVariationAndSeed: true
+                );
         }
 
         yield return null;
