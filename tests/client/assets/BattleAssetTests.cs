@@ -269,6 +269,28 @@ public sealed class BattleAssetTests : IDisposable
     }
 
     [Fact]
+    public void A_take_at_the_pool_height_leaves_a_reused_instance_where_it_was_parked()
+    {
+        var effect = Pools.PreloadEffectInBattle("e_Cast")!;
+        effect.Transform.Position = new Vector3(3, 4, 5);
+        foreach (
+            var (height, expected) in new[]
+            {
+                (GamePlayerSettings.ModelPoolPosY, new Vector3(3, 4, 5)),
+                (2f, new Vector3(1, 2, 1)),
+            }
+        )
+        {
+            Pools.FreeAsset("e_Cast", AssetBundlePoolType.battle, AssetBundlePoolItemType.template, effect);
+            Assert.Same(
+                effect,
+                Pools.GetAsset("e_Cast", AssetBundlePoolType.battle, AssetBundlePoolItemType.template, 1, height, 1)
+            );
+            Assert.Equal(expected, effect.Transform.Position);
+        }
+    }
+
+    [Fact]
     public void A_delayed_return_waits_its_time_and_a_second_return_is_ignored()
     {
         var effect = Pools.PreloadEffectInBattle("e_Cast")!;
