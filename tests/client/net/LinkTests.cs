@@ -108,6 +108,26 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void A_peer_that_outpaces_the_dispatch_is_held_back_and_loses_nothing()
+    {
+        const int sent = MostWaitingEvents + 20_000;
+        Connect(ServerType.LoginServer);
+        Network.NetworkSimulte_delay = true;
+
+        byte[] stream = [.. Enumerable.Range(0, sent).SelectMany(number => Frames.Numbered(number % 100))];
+        var sending = new Thread(() => peer.Send(stream));
+        sending.Start();
+        Wait.Until(() => PendingEvents >= MostWaitingEvents);
+        var pause = Stopwatch.StartNew();
+        Wait.Until(() => pause.ElapsedMilliseconds > 300);
+        Assert.Equal(MostWaitingEvents, PendingEvents);
+
+        Network.NetworkSimulte_delay = false;
+        Expect([.. Enumerable.Range(0, sent).Select(number => $"104 0 result.InfoNotify {number % 100}")]);
+        Assert.True(sending.Join(TimeSpan.FromSeconds(20)));
+    }
+
+    [Fact]
     public void An_impossible_length_breaks_the_connection()
     {
         Connect(ServerType.LoginServer);
