@@ -150,6 +150,19 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_latest_connect_attempt_of_a_link_reports()
+    {
+        Network.SendConnect((int)ServerType.LoginServer, Loopback, peer.Port);
+        Network.Disconnect((int)ServerType.LoginServer);
+        Network.SendConnect((int)ServerType.GameServer, Loopback, peer.Port);
+        Network.SendConnect((int)ServerType.GameServer, Loopback, peer.Port);
+
+        Expect("101 1");
+        Network.Close(ServerType.GameServer);
+        ExpectSilenceOnceThreadsHaveEnded();
+    }
+
+    [Fact]
     public void Connecting_and_closing_leaves_no_thread_or_socket_behind()
     {
         using var udpPeer = new KcpPeer();
