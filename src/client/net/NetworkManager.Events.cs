@@ -47,8 +47,11 @@ public sealed partial class NetworkManager
 
     public static void AddEvent_Message(ServerType serverType, ProtobufMsgDataBase data)
     {
-        WaitForRoom();
-        Enqueue(new(NetworkEvent.Message, serverType, data));
+        NetworkEventDataBase message = new(NetworkEvent.Message, serverType, data);
+        if (SocketConnection.OfThisThread is { } connection)
+            connection.Deliver(message);
+        else
+            Enqueue(message);
     }
 
     public static void AddEvent_ConnectFailed(ServerType serverType, string? error) =>
@@ -64,7 +67,7 @@ public sealed partial class NetworkManager
 
     public static void AddEvent(ServerType serverType, int code, int tick, long firstTime, long secondTime) { }
 
-    private static void Enqueue(NetworkEventDataBase networkEvent)
+    internal static void Enqueue(NetworkEventDataBase networkEvent)
     {
         lock (m_lockObject)
             mEvents.Enqueue(networkEvent);
@@ -100,11 +103,8 @@ public sealed partial class NetworkManager
     /// Only a link's own threads wait, never the main thread. Once the connection has ended they go on, so that what
     /// it received is still delivered before its end is reported.
     /// </summary>
-    private static void WaitForRoom()
+    internal static void WaitForRoom(SocketConnection connection)
     {
-        if (SocketConnection.OfThisThread is not { } connection)
-            return;
-
         lock (room)
         {
             while (connection.Status != ISocketBase.ConnectStatus.closed && PendingEvents >= MostWaitingEvents)

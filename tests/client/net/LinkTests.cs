@@ -128,6 +128,23 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void A_link_closed_while_held_back_delivers_nothing_more()
+    {
+        Connect(ServerType.LoginServer);
+        Network.NetworkSimulte_delay = true;
+        peer.Send([
+            .. Enumerable.Range(0, MostWaitingEvents + 100).SelectMany(number => Frames.Numbered(number % 100)),
+        ]);
+        Wait.Until(() => PendingEvents >= MostWaitingEvents);
+
+        Network.Close(ServerType.LoginServer);
+        Network.NetworkSimulte_delay = false;
+
+        Expect([.. Enumerable.Range(0, MostWaitingEvents).Select(number => $"104 0 result.InfoNotify {number % 100}")]);
+        ExpectSilenceOnceThreadsHaveEnded();
+    }
+
+    [Fact]
     public void An_impossible_length_breaks_the_connection()
     {
         Connect(ServerType.LoginServer);
