@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Orvane.Engine;
 using Orvane.Protocol.Wire;
 using Orvane.Testing;
@@ -169,14 +171,26 @@ public sealed class LinkTests : IDisposable
     [Fact]
     public void Only_the_latest_connect_attempt_of_a_link_reports()
     {
-        Network.SendConnect((int)ServerType.LoginServer, Loopback, peer.Port);
+        // While the one place of its queue is taken, the listener ignores new connects, which then wait for a retry.
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start(backlog: 0);
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var placeholder = new TcpClient();
+        placeholder.Connect(IPAddress.Loopback, port);
+
+        Network.SendConnect((int)ServerType.LoginServer, Loopback, port);
         Network.Disconnect((int)ServerType.LoginServer);
-        Network.SendConnect((int)ServerType.GameServer, Loopback, peer.Port);
-        Network.SendConnect((int)ServerType.GameServer, Loopback, peer.Port);
+        Network.SendConnect((int)ServerType.GameServer, Loopback, port);
+        Network.SendConnect((int)ServerType.GameServer, Loopback, port);
+        List<Socket> accepted = [];
+        AcceptAll(listener, accepted);
 
         Expect("101 1");
         Network.Close(ServerType.GameServer);
         ExpectSilenceOnceThreadsHaveEnded();
+        listener.Stop();
+        lock (accepted)
+            accepted.ForEach(socket => socket.Dispose());
     }
 
     [Fact]
@@ -326,6 +340,19 @@ public sealed class LinkTests : IDisposable
 
         Expect("106 2");
         Assert.True(clock.ElapsedMilliseconds >= 990);
+    }
+
+    /// <summary>Accepts connections on another thread until the listener stops.</summary>
+    private static void AcceptAll(TcpListener listener, List<Socket> accepted) =>
+        new Thread(() => Record.Exception((Action)(() => AcceptUntilStopped(listener, accepted)))).Start();
+
+    private static void AcceptUntilStopped(TcpListener listener, List<Socket> accepted)
+    {
+        while (listener.AcceptSocket() is var socket)
+        {
+            lock (accepted)
+                accepted.Add(socket);
+        }
     }
 
     private static int OpenSockets() =>
