@@ -55,6 +55,33 @@ public sealed class BattleWorldTests : IDisposable
     }
 
     // The camps' cloth, told by its hue from the river's blue and the bridges' brown.
+    [Fact]
+    public void The_fallen_play_their_death_and_leave_the_field()
+    {
+        battle.StartMessage.object_array.AddRange(Field());
+        battle.Enter();
+        battle.PlayEmpty(20);
+        battle.Play(new TickInfo { status_array = { Slain(30, 300), Slain(5, 2000) } });
+        battle.PlayEmpty(6);
+        Assert.NotNull(battle.Campaign.GetEntityByID(30));
+        battle.Look("battle-world-fall");
+
+        battle.PlayEmpty(90);
+        Assert.Null(battle.Campaign.GetEntityByID(30));
+        string[] errors = [.. battle.Errors.Where(error => !HudComplaints.Any(error.Contains)).Distinct()];
+        Assert.True(errors.Length == 0, string.Join("\n", errors));
+    }
+
+    private static StatusInfo Slain(uint id, double hp) =>
+        new()
+        {
+            object_id = id,
+            status = (uint)Status.kDecHp,
+            cur_value = 0,
+            change_value = hp,
+            max_value = hp,
+        };
+
     private static bool IsBlueCloth(Color colour) =>
         colour.B > 0.5f && colour.G < 0.7f * colour.B && colour.R < 0.45f * colour.B;
 

@@ -21,6 +21,8 @@ public sealed class SampleBattle : IDisposable
     public const string SceneName = "Meadow";
     public const string LogicName = "MeadowLogic";
 
+    private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = ", "<?xml"];
+
     private readonly SamplePackage content = new();
     private readonly SampleServer server = new(new ServerOptions());
     private readonly HeadlessHost host;
@@ -59,16 +61,15 @@ public sealed class SampleBattle : IDisposable
     public TickNotifyPlayer Ticks => ManagerHelper.OnlineGameManager!.TickNotifyPlayer!;
 
     /// <summary>
-    /// The errors and exceptions logged since the client booted, exceptions with where they were thrown. The count of
-    /// what the pools load is an ordinary trace that the client logs as an error.
+    /// The errors and exceptions logged since the client booted, exceptions with where they were thrown. Some ordinary
+    /// traces are logged as errors: the count of what the pools load, and the limits of battle sounds.
     /// </summary>
     public IReadOnlyList<string> Errors =>
         [
             .. log
                 .Entries.Skip(bootEntries)
                 .Where(entry => entry.Level >= Orvane.Engine.LogLevel.Error)
-                .Where(entry => !entry.Message.StartsWith("PreloadBattleAssets:", StringComparison.Ordinal))
-                .Where(entry => !entry.Message.StartsWith("<?xml", StringComparison.Ordinal))
+                .Where(entry => !OrdinaryTraces.Any(trace => entry.Message.StartsWith(trace, StringComparison.Ordinal)))
                 .Select(entry =>
                     entry.Level == Orvane.Engine.LogLevel.Exception
                         ? $"{entry.Message}\n{entry.StackTrace}"
