@@ -81,6 +81,31 @@ public sealed class BattleWorldTests : IDisposable
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
+    [Fact]
+    public void A_red_host_sees_the_turned_field_from_its_own_end()
+    {
+        battle.StartMessage.user_array[0].camp_id = (uint)CampType.kRed;
+        battle.StartMessage.user_array[1].camp_id = (uint)CampType.kBlue;
+        battle.StartMessage.object_array.AddRange([
+            Record(10, ObjectType.kHero, Warden, CampType.kRed, 13, 34, 1300),
+            Record(4, ObjectType.kBuilding, Keep, CampType.kRed, 14, 40, 2000),
+            Record(1, ObjectType.kBuilding, Keep, CampType.kBlue, 14, 8, 2000),
+        ]);
+        foreach (var record in battle.StartMessage.object_array)
+            record.belong_id = record.camp_id == (uint)CampType.kRed ? HostId : EnemyId;
+        battle.Enter();
+        battle.StartCamera();
+        battle.PlayEmpty(60);
+
+        var picture = battle.Look("battle-world-red");
+        var eye = CameraController.Current!.MainCamera!;
+        var hero = eye.WorldToScreenPoint(battle.Campaign.GetEntityByID(10)!.Transform.Position);
+        Assert.InRange(hero.X, 440, 840);
+        Assert.InRange(hero.Y, 200, 520);
+        Assert.True(eye.Transform.Forward.Z < -0.5f, "The camera looks from the red end toward the blue one.");
+        Assert.True(picture.Count(IsGrass) > 1280 * 720 / 3, "The field fills the view.");
+    }
+
     private static int SoundsOf(string name) => ManagerHelper.SoundManager!.GetBattleSoundNum(name);
 
     private static StatusInfo Hurt(uint id, double hp, double left) =>
@@ -92,6 +117,9 @@ public sealed class BattleWorldTests : IDisposable
             change_value = hp - left,
             max_value = hp,
         };
+
+    private static bool IsGrass(Color colour) =>
+        colour.G > 0.4f && colour.G > 1.2f * colour.R && colour.G > 1.5f * colour.B;
 
     // The camps' cloth, told by its hue from the river's blue and the bridges' brown.
     private static bool IsBlueCloth(Color colour) =>
