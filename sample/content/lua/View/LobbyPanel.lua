@@ -5,6 +5,7 @@ LobbyPanel = {}
 local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Deck = 1008 }
 -- The two languages of the preferences, as `Lang` numbers them.
 local Languages = { English = 1, Chinese = 2 }
+local LobbyScene = "Game_MainScene"
 
 local ids, object
 
@@ -32,30 +33,39 @@ local function review()
     end
 end
 
---- Switches the language, keeps the choice, and opens the lobby again to show it.
+--- Switches the language, keeps the choice, reads the new language's texts, and opens the lobby again in it.
 local function switchLanguage()
     local settings = AppSettings.LangSettings
     settings.Lang = settings.Lang == Languages.English and Languages.Chinese or Languages.English
     AppSettings.SaveLangSettings()
     LobbyPanel.Close()
     coroutine.start(function()
-        coroutine.step(2)
+        local framesBetweenSteps = 1
+        coroutine.await(DBManager.PreloadLangSettings(framesBetweenSteps))
         LobbyPanel.Open()
     end)
 end
 
-function LobbyPanel.Open()
+local function fill(panelObject, bridge, widgetIds)
+    ids, object = widgetIds, panelObject
+    ids:SetUILabel_Text(Widget.Welcome, Text.Get("UI_Welcome", Session.name))
+    showDeck()
+    ids:AddClick(bridge, Widget.Battle, function() start(Stage.Online) end)
+    ids:AddClick(bridge, Widget.Practice, function() start(Stage.Practice) end)
+    ids:AddClick(bridge, Widget.Review, review)
+    ids:AddClick(bridge, Widget.Language, switchLanguage)
+    ids:AddClick(bridge, Widget.Quit, function() LuaHelper.ExitEngineGame() end)
+end
+
+--- Opens the lobby in its own scene, which unloads a battle's. Calls `opened` when it is up.
+function LobbyPanel.Open(opened)
     LoginPanel.Close()
-    Panels.ShowBackdrop(true)
-    Panels.Open("Lobby", function(panelObject, bridge, widgetIds)
-        ids, object = widgetIds, panelObject
-        ids:SetUILabel_Text(Widget.Welcome, Text.Get("UI_Welcome", Session.name))
-        showDeck()
-        ids:AddClick(bridge, Widget.Battle, function() start(Stage.Online) end)
-        ids:AddClick(bridge, Widget.Practice, function() start(Stage.Practice) end)
-        ids:AddClick(bridge, Widget.Review, review)
-        ids:AddClick(bridge, Widget.Language, switchLanguage)
-        ids:AddClick(bridge, Widget.Quit, function() LuaHelper.ExitEngineGame() end)
+    Panels.ShowBackdrop(true, true)
+    Panels.OpenInScene(LobbyScene, "Lobby", function(panelObject, bridge, widgetIds)
+        fill(panelObject, bridge, widgetIds)
+        if opened then
+            opened()
+        end
     end)
 end
 

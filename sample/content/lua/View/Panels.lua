@@ -16,11 +16,19 @@ function Panels.Close(name)
     LuaHelper.GetPanelManager():ClosePanel(name)
 end
 
---- Shows or hides the launcher's picture, which lies behind the screens outside a battle.
-function Panels.ShowBackdrop(visible)
+-- What the launcher shows over its picture, which the screens after the login do without.
+local LauncherParts = { "Info/Logo", "Info/TextPanel" }
+
+--- Shows or hides the launcher's picture, which lies behind the screens outside a battle. With `bare` the
+--- launcher's logo and buttons go, and the picture alone stays.
+function Panels.ShowBackdrop(visible, bare)
     local backdrop = Util.Child(LuaHelper.GetPanelManager().Parent.SceneObject, "UpgradePanel")
-    if backdrop then
-        backdrop:SetActive(visible)
+    if not backdrop then
+        return
+    end
+    backdrop:SetActive(visible)
+    for _, path in ipairs(LauncherParts) do
+        LuaHelper.SetActive(Util.Child(backdrop, path), not bare)
     end
 end
 
@@ -38,4 +46,19 @@ function Panels.PaintCard(face, card)
     LuaHelper.SetUISprite_SpriteName(Util.Child(face, "Picture"), card.icon)
     LuaHelper.SetUILabel_Text(Util.Child(face, "Gem/Cost"), tostring(card.cost))
     LuaHelper.SetUILabel_Text(Util.Child(face, "Name"), Text.Get(card.name))
+end
+
+--- Loads a scene with its main panel, and calls `opened(object, bridge, ids)` once both are up.
+function Panels.OpenInScene(scene, name, opened)
+    local fullScreen, blurred, needWait = true, false, false
+    local manager = LuaHelper.GetPanelManager()
+    manager:LoadSceneAndMainPanelAsync(scene, name, function(stage, value)
+        if stage == "allowHandoff" or stage == "allowHandoff_80" then
+            value.bValue = true
+        elseif stage == "complete" then
+            opened(value, value:GetComponent(LuaBehaviour), value:GetComponent(LuaSceneObjectHelper))
+        elseif stage == "error" then
+            manager.isLoadingScene = false
+        end
+    end, fullScreen, blurred, needWait)
 end
