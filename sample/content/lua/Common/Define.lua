@@ -47,11 +47,5 @@ Camp = {
 --- The battle's kind of room: the only one in which heroes and their bars appear.
 SkirmishRoom = 24
 
---- Stages that the game server offers: a battle against its computer player, or the same on this machine.
-Stage = {
-    Online = 0,
-    Practice = 1,
-}
-
 --- Card slots in the hand.
 HandSize = 4

@@ -35,10 +35,16 @@ local function hostOf(message)
     return message.user_array[1]
 end
 
---- Asks the game server for a battle: online against its computer player, or a practice battle here.
-function Battle.Request(stage)
-    mode = stage == Stage.Practice and Mode.Practice or Mode.Online
-    Network.Send(ServerKind.Game, "battle.StageBattleReq", { stageid = stage })
+--- Asks the game server for a battle against its computer player: online, or with `practice` played on this machine
+--- by the battle engine, which the server then starts.
+function Battle.Request(practice)
+    if practice then
+        mode = Mode.Practice
+        Network.Send(ServerKind.Game, "battle.ClientFightStartReq", { room_type = SkirmishRoom })
+    else
+        mode = Mode.Online
+        Network.Send(ServerKind.Game, "battle.StageBattleReq", {})
+    end
 end
 
 --- Replays the last recorded battle. False when there is none.
@@ -52,13 +58,10 @@ function Battle.Review()
     return true
 end
 
---- After a lost connection: joins the battle that was running, or goes back to the lobby.
+--- After a new login: joins the battle that the server says is still running. Its start message then replaces the
+--- battle that this client was showing.
 function Battle.Rejoin()
-    if Battle.running and token then
-        Network.Send(ServerKind.Game, "battle.LoginBattleReq", { battle_token = token, battle_type = SkirmishRoom })
-    else
-        LobbyPanel.Open()
-    end
+    Battle.Request(false)
 end
 
 -- The battle's scene and its panel are up: place the logic, then let the playback begin.
@@ -158,8 +161,8 @@ local function onEnded()
     end
 end
 
---- Leaves the battle for the lobby, or for another battle when `next` is a stage.
-function Battle.Leave(next)
+--- Leaves the battle for the lobby; with `again` another of the same kind is asked for once the lobby is up.
+function Battle.Leave(again)
     local function inLobby()
         LuaHelper.BattleOverVagueEffect(true, false)
         if mode == Mode.Review then
@@ -170,8 +173,9 @@ function Battle.Leave(next)
         ResultPanel.Close()
         LoadingPanel.Close()
         LobbyPanel.Open(function()
-            if next then
-                Battle.Request(next)
+            if again then
+                LobbyPanel.ShowStatus(Text.Get("UI_FindingBattle"))
+                Battle.Request(mode == Mode.Practice)
             end
         end)
     end
@@ -188,9 +192,9 @@ function Battle.Link()
     return link
 end
 
---- The mode of the battle that runs or ran last, and the stage that plays it again.
-function Battle.Again()
-    return mode == Mode.Practice and Stage.Practice or Stage.Online
+--- Whether the battle that runs or ran last is a practice, to play the same again.
+function Battle.IsPractice()
+    return mode == Mode.Practice
 end
 
 function Battle.OnTick(tick, seconds)

@@ -8,6 +8,7 @@ Session = {
     heroes = {},
     cards = {},
     loggedIn = false,
+    inBattle = false,
 }
 
 local RetrySeconds = 2
@@ -66,6 +67,7 @@ function Session.Install()
         end
         Session.userId = tostring(answer.user_id)
         Session.serverTime = answer.server_time
+        Session.inBattle = answer.in_battle
     end)
 
     Network.On("main.DataNotify", function(data)
@@ -74,10 +76,12 @@ function Session.Install()
             Session.name = data.user_info.name ~= "" and data.user_info.name or Session.name
         end
         Session.loggedIn = true
-        if reconnecting then
-            reconnecting = false
-            MessagePanel.Close()
+        reconnecting = false
+        MessagePanel.Close()
+        if Session.inBattle then
             Battle.Rejoin()
+        elseif Battle.running then
+            Battle.Leave()
         else
             LobbyPanel.Open()
         end

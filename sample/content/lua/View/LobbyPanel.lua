@@ -22,9 +22,9 @@ local function showDeck()
     end
 end
 
-local function start(stage)
+local function start(practice)
     showStatus(Text.Get("UI_FindingBattle"))
-    Battle.Request(stage)
+    Battle.Request(practice)
 end
 
 local function review()
@@ -50,8 +50,8 @@ local function fill(panelObject, bridge, widgetIds)
     ids, object = widgetIds, panelObject
     ids:SetUILabel_Text(Widget.Welcome, Text.Get("UI_Welcome", Session.name))
     showDeck()
-    ids:AddClick(bridge, Widget.Battle, function() start(Stage.Online) end)
-    ids:AddClick(bridge, Widget.Practice, function() start(Stage.Practice) end)
+    ids:AddClick(bridge, Widget.Battle, function() start(false) end)
+    ids:AddClick(bridge, Widget.Practice, function() start(true) end)
     ids:AddClick(bridge, Widget.Review, review)
     ids:AddClick(bridge, Widget.Language, switchLanguage)
     ids:AddClick(bridge, Widget.Quit, function() LuaHelper.ExitEngineGame() end)
@@ -60,6 +60,7 @@ end
 --- Opens the lobby in its own scene, which unloads a battle's. Calls `opened` when it is up.
 function LobbyPanel.Open(opened)
     LoginPanel.Close()
+    LobbyPanel.Close()
     Panels.ShowBackdrop(true, true)
     Panels.OpenInScene(LobbyScene, "Lobby", function(panelObject, bridge, widgetIds)
         fill(panelObject, bridge, widgetIds)

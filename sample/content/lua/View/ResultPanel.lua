@@ -27,7 +27,7 @@ function ResultPanel.Open(winCamp, won, seconds)
             ids:SetUILabel_Color(Widget.Title, 0.75, 0.8, 0.95, 1)
         end
         ids:SetUILabel_Text(Widget.Time, Text.Get("UI_BattleTime", clock(seconds)))
-        ids:AddClick(bridge, Widget.Again, function() Battle.Leave(Battle.Again()) end)
+        ids:AddClick(bridge, Widget.Again, function() Battle.Leave(true) end)
         ids:AddClick(bridge, Widget.Lobby, function() Battle.Leave() end)
         print("battle result shown")
     end)

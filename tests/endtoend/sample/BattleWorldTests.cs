@@ -1,0 +1,211 @@
+using battle;
+using GameLogic;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.Sample.SampleBattle;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>The meadow and what stands on it: both camps' keeps, towers, heroes and soldiers, fighting.</summary>
+public sealed class BattleWorldTests : IDisposable
+{
+    private const uint Swordsman = 314,
+        Archer = 315,
+        Brute = 316,
+        Bomber = 317;
+    private const uint Keep = 10001,
+        Tower = 10002,
+        Ballista = 10101,
+        Warden = 101;
+    private const uint Arrow = 1,
+        Bolt = 3;
+
+    // PENDING: the battle's HUD pieces, which the screens bring; until then the client says that they are missing.
+    private static readonly string[] HudComplaints =
+    [
+        "SummonSoliderName",
+        "LoadAsset BattleHP",
+        "英雄单位的血条还没初始化",
+    ];
+
+    /// <summary>What the software rasteriser draws at about 30 frames a second at 1280 by 720.</summary>
+    private const int TriangleBudget = 50_000;
+
+    private readonly SampleBattle battle = new();
+
+    public void Dispose() => battle.Dispose();
+
+    [Fact]
+    public void Both_camps_fight_on_the_meadow_in_their_own_colours()
+    {
+        battle.StartMessage.object_array.AddRange(Field());
+        battle.Enter();
+        battle.PlayEmpty(20);
+        battle.Play([.. Enumerable.Range(0, 45).Select(_ => Advance())]);
+        battle.Play(Clash());
+        battle.PlayEmpty(12);
+
+        var picture = battle.Look("battle-world");
+        Assert.InRange(Graphics.Stats.Triangles, 10_000, TriangleBudget);
+        Assert.True(picture.Count(IsBlueCloth) > 2000, "The blue camp shows.");
+        Assert.True(picture.Count(IsRedCloth) > 2000, "The red camp shows.");
+        string[] errors = [.. battle.Errors.Where(error => !HudComplaints.Any(error.Contains)).Distinct()];
+        Assert.True(errors.Length == 0, string.Join("\n", errors));
+    }
+
+    // The camps' cloth, told by its hue from the river's blue and the bridges' brown.
+    [Fact]
+    public void The_fallen_play_their_death_and_leave_the_field()
+    {
+        battle.StartMessage.object_array.AddRange(Field());
+        battle.Enter();
+        battle.PlayEmpty(20);
+        battle.Play(new TickInfo { status_array = { Slain(30, 300), Slain(5, 2000) } });
+        battle.PlayEmpty(6);
+        Assert.NotNull(battle.Campaign.GetEntityByID(30));
+        battle.Look("battle-world-fall");
+
+        battle.PlayEmpty(90);
+        Assert.Null(battle.Campaign.GetEntityByID(30));
+        string[] errors = [.. battle.Errors.Where(error => !HudComplaints.Any(error.Contains)).Distinct()];
+        Assert.True(errors.Length == 0, string.Join("\n", errors));
+    }
+
+    private static StatusInfo Slain(uint id, double hp) =>
+        new()
+        {
+            object_id = id,
+            status = (uint)Status.kDecHp,
+            cur_value = 0,
+            change_value = hp,
+            max_value = hp,
+        };
+
+    private static bool IsBlueCloth(Color colour) =>
+        colour.B > 0.5f && colour.G < 0.7f * colour.B && colour.R < 0.45f * colour.B;
+
+    private static bool IsRedCloth(Color colour) =>
+        colour.R > 0.5f && colour.G < 0.45f * colour.R && colour.B < 0.45f * colour.R;
+
+    private static IEnumerable<ObjectInfo> Field()
+    {
+        ObjectInfo Unit(uint id, uint template, CampType camp, float x, float z) =>
+            Record(id, ObjectType.kUnit, template, camp, x, z, 300);
+        ObjectInfo Building(uint id, uint template, CampType camp, float x, float z) =>
+            Record(id, ObjectType.kBuilding, template, camp, x, z, 2000);
+        return
+        [
+            Building(1, Keep, CampType.kBlue, 14, 8),
+            Building(2, Tower, CampType.kBlue, 6, 14),
+            Building(3, Tower, CampType.kBlue, 22, 14),
+            Building(4, Keep, CampType.kRed, 14, 40),
+            Building(5, Tower, CampType.kRed, 6, 34),
+            Building(6, Tower, CampType.kRed, 22, 34),
+            Building(7, Ballista, CampType.kRed, 17, 31),
+            Record(10, ObjectType.kHero, Warden, CampType.kBlue, 13, 21, 1300),
+            Record(11, ObjectType.kHero, Warden, CampType.kRed, 15, 27, 1300),
+            Unit(20, Swordsman, CampType.kBlue, 5.2f, 18),
+            Unit(21, Swordsman, CampType.kBlue, 6.8f, 18),
+            Unit(22, Swordsman, CampType.kBlue, 5.2f, 17),
+            Unit(23, Swordsman, CampType.kBlue, 6.8f, 17),
+            Unit(24, Archer, CampType.kBlue, 10, 17),
+            Unit(25, Archer, CampType.kBlue, 11.2f, 16.5f),
+            Unit(26, Brute, CampType.kBlue, 21, 18),
+            Unit(27, Bomber, CampType.kBlue, 18, 16),
+            Unit(30, Swordsman, CampType.kRed, 5.2f, 29),
+            Unit(31, Swordsman, CampType.kRed, 6.8f, 29),
+            Unit(32, Swordsman, CampType.kRed, 5.2f, 30),
+            Unit(33, Archer, CampType.kRed, 9, 31),
+            Unit(34, Archer, CampType.kRed, 10.5f, 31.5f),
+            Unit(35, Brute, CampType.kRed, 22, 29),
+            Unit(36, Bomber, CampType.kRed, 19, 31),
+        ];
+    }
+
+    /// <summary>Both fronts walk toward the river.</summary>
+    private static TickInfo Advance()
+    {
+        var tick = new TickInfo();
+        foreach (var (id, x, from, to) in Marches)
+            tick.action_array.Add(Walk(id, x, from, to));
+        return tick;
+    }
+
+    private static readonly (uint Id, float X, float From, float To)[] Marches =
+    [
+        (20, 5.2f, 18, 22),
+        (21, 6.8f, 18, 22),
+        (22, 5.2f, 17, 21),
+        (23, 6.8f, 17, 21),
+        (26, 21, 18, 22),
+        (30, 5.2f, 29, 25.5f),
+        (31, 6.8f, 29, 25.5f),
+        (32, 5.2f, 30, 26.5f),
+        (35, 22, 29, 25.5f),
+    ];
+
+    private static ActionInfo Walk(uint id, float x, float fromZ, float toZ) =>
+        new()
+        {
+            object_id = id,
+            action_id = (uint)ActionType.walk02,
+            pos_x = x,
+            pos_z = fromZ,
+            target_x = x,
+            target_z = toZ,
+        };
+
+    /// <summary>Everyone strikes or shoots at someone across the river, and arrows and bolts are in the air.</summary>
+    private static TickInfo Clash()
+    {
+        var tick = new TickInfo();
+        foreach (var (attacker, target) in Duels)
+            tick.action_array.Add(
+                new ActionInfo
+                {
+                    object_id = attacker,
+                    action_id = (uint)ActionType.attack01,
+                    target_id = target,
+                    skill_id = (uint)UnitAgent.AttackState.normal,
+                }
+            );
+        uint bullet = 900;
+        foreach (var (shooter, target, template, x, z) in Shots)
+            tick.bullet_array.Add(
+                new BulletInfo
+                {
+                    id = bullet++,
+                    add_or_del = 2,
+                    template_id = template,
+                    belong_id = shooter,
+                    target_id = target,
+                    move_speed = 12,
+                    pos_x = x,
+                    pos_z = z,
+                    normal_attack = true,
+                }
+            );
+        return tick;
+    }
+
+    private static readonly (uint Attacker, uint Target)[] Duels =
+    [
+        (20, 30),
+        (21, 31),
+        (30, 20),
+        (31, 21),
+        (26, 35),
+        (35, 26),
+        (10, 32),
+        (11, 27),
+    ];
+
+    private static readonly (uint Shooter, uint Target, uint Template, float X, float Z)[] Shots =
+    [
+        (24, 32, Arrow, 10, 17),
+        (25, 31, Arrow, 11.2f, 16.5f),
+        (33, 23, Arrow, 9, 31),
+        (5, 32, Bolt, 6, 34),
+    ];
+}
