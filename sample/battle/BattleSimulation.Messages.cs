@@ -78,6 +78,7 @@ public sealed partial class BattleSimulation
             },
             camp_id = (uint)player.Camp,
             card_group = rules.DeckGroup(),
+            avatar_skin_id = (uint)rules.HeroSkinId,
             force_value = (uint)player.Force,
             force_max_value = (uint)rules.ForceLimit,
             inc_force_speed = ForcePerSecond,

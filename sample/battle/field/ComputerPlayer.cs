@@ -9,12 +9,16 @@ internal sealed class ComputerPlayer(BattleSimulation battle, Player player, See
     /// <summary>A skill is worth its force only on enemies this near to the computer's base.</summary>
     private const float DangerRange = 22;
 
+    /// <summary>Its hero's skill is cast only on at least so many enemies.</summary>
+    private const int SkillCrowd = 2;
+
     private int wanted;
 
     public void Play()
     {
         if (battle.Tick % ThinkingTicks != 0)
             return;
+        CastSkill();
         if (wanted < 1)
             wanted = 1 + random.Next(player.Hand.Length);
 
@@ -25,6 +29,42 @@ internal sealed class ComputerPlayer(BattleSimulation battle, Player player, See
         if (point is { } chosen)
             battle.UseCard(player.UserId, card.Id, wanted, chosen);
         wanted = 0;
+    }
+
+    private void CastSkill()
+    {
+        if (player.Hero is not { IsAlive: true } hero || battle.Tick < hero.SkillReadyAt)
+            return;
+        if (!battle.Rules.Skills.TryGetValue(hero.Rule.ActiveSkill, out var skill))
+            return;
+        foreach (var unit in battle.Field)
+        {
+            bool reachable =
+                unit.Camp != player.Camp
+                && unit.IsAlive
+                && hero.Position.DistanceTo(unit.Position) <= skill.ReleaseRange;
+            if (reachable && CrowdAround(unit.Position, skill.Radius) >= SkillCrowd)
+            {
+                battle.UseSkill(player.UserId, unit.Position);
+                return;
+            }
+        }
+    }
+
+    private int CrowdAround(Point point, float radius)
+    {
+        int crowd = 0;
+        foreach (var unit in battle.Field)
+        {
+            if (
+                unit.Camp != player.Camp
+                && unit.IsAlive
+                && !unit.IsBuilding
+                && unit.Position.DistanceTo(point) <= radius
+            )
+                crowd++;
+        }
+        return crowd;
     }
 
     private Point Deployment()

@@ -13,6 +13,9 @@ public sealed record BattleRules
     public required IReadOnlyDictionary<int, FighterRule> Monsters { get; init; }
     public required IReadOnlyDictionary<int, FighterRule> Buildings { get; init; }
     public required FighterRule Hero { get; init; }
+
+    /// <summary>The hero's skin, which decides its model.</summary>
+    public required int HeroSkinId { get; init; }
     public required IReadOnlyDictionary<int, SkillRule> Skills { get; init; }
     public required IReadOnlyDictionary<int, BulletRule> Bullets { get; init; }
     public required MapRule Map { get; init; }
@@ -43,6 +46,7 @@ public sealed record BattleRules
     {
         var config = Rows(readFile, "battleconfig.xml", "BattleConfig").Single();
         var mapRow = Rows(readFile, "maplist.xml", "MapList").Single(row => row.Whole("ID") == MapId);
+        var hero = Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId);
         var cards = Rows(readFile, "card.xml", "Card").Where(row => row.Whole("ISUSED") == 1).Select(CardOf).ToList();
         return new BattleRules
         {
@@ -52,7 +56,8 @@ public sealed record BattleRules
             Buildings = Rows(readFile, "building.xml", "Building")
                 .Select(BuildingOf)
                 .ToDictionary(rule => rule.TemplateId),
-            Hero = HeroOf(Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId)),
+            Hero = HeroOf(hero),
+            HeroSkinId = hero.Whole("SKINID"),
             Skills = Rows(readFile, "skill.xml", "Skill").Select(SkillOf).ToDictionary(rule => rule.Id),
             Bullets = Rows(readFile, "skillbullet.xml", "SkillBullet")
                 .Select(row => new BulletRule(row.Whole("ID"), row.Number("SPEED"), row.Number("ISAOE")))
@@ -79,11 +84,11 @@ public sealed record BattleRules
             _ => Monsters[templateId],
         };
 
-    /// <summary>The deck as the lobby and the start message describe it: every card, and the hero.</summary>
+    /// <summary>The deck as the lobby and the start message describe it: every card, and the hero by its skin.</summary>
     public card.NewGroupInfo DeckGroup()
     {
         var group = new card.NewGroupInfo { template_id = 1, count = (uint)Deck.Count };
-        group.hero_array.Add(new hero.HeroSimpleInfo { template_id = HeroId, star = 1 });
+        group.hero_array.Add(new hero.HeroSimpleInfo { template_id = (uint)HeroSkinId, star = 1 });
         for (int index = 0; index < Deck.Count; index++)
         {
             group.card_array.Add(

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text;
 using Orvane.Protocol.Wire;
 
@@ -23,7 +24,6 @@ internal sealed class KcpFrontDoor : IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly Task receiving;
     private readonly Task updating;
-    private uint lastConversation = (uint)Random.Shared.Next(1_000, 1_000_000);
 
     /// <exception cref="SocketException">The port is taken.</exception>
     public KcpFrontDoor(int port, Func<ClientLink, IConnectionHandler> admit)
@@ -101,12 +101,11 @@ internal sealed class KcpFrontDoor : IDisposable
     private void Deliver(ReadOnlySpan<byte> datagram, IPEndPoint sender)
     {
         uint number = BinaryPrimitives.ReadUInt32LittleEndian(datagram);
-        if (Find(number) is not { } conversation)
+        if (Find(number) is not { } conversation || !conversation.Heard(sender, Now))
         {
             Reply($"{KcpControl.UnknownConversation}{number}", sender);
             return;
         }
-        conversation.Heard(sender, Now);
         conversation.Input(datagram, Now);
     }
 
@@ -114,7 +113,11 @@ internal sealed class KcpFrontDoor : IDisposable
     {
         lock (conversations)
         {
-            var conversation = new Conversation(++lastConversation, this, sender);
+            // Numbers are drawn at random, so that nobody else's conversation can be guessed and spoken into.
+            uint number;
+            do number = BinaryPrimitives.ReadUInt32LittleEndian(RandomNumberGenerator.GetBytes(sizeof(uint)));
+            while (number == 0 || conversations.ContainsKey(number));
+            var conversation = new Conversation(number, this, sender);
             conversations[conversation.Number] = conversation;
             conversation.Admit(admit);
             return conversation;
@@ -198,11 +201,16 @@ internal sealed class KcpFrontDoor : IDisposable
 
         public void Admit(Func<ClientLink, IConnectionHandler> admit) => handler = admit(this);
 
-        /// <summary>A client that has moved to a new socket is answered there.</summary>
-        public void Heard(IPEndPoint sender, uint now)
+        /// <summary>A client that has moved to a new socket on the same host is answered there.</summary>
+        public bool Heard(IPEndPoint sender, uint now)
         {
             lock (state)
+            {
+                if (!sender.Address.Equals(peer.Address))
+                    return false;
                 (peer, LastHeard) = (sender, now);
+                return true;
+            }
         }
 
         public void Input(ReadOnlySpan<byte> datagram, uint now)

@@ -20,6 +20,8 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(24, start.type);
         Assert.Contains(start.user_array, user => user.user_info?.user_id == entered.user_id && user.camp_id == 2);
         Assert.Equal(8, start.object_array.Count);
+        // The client takes a deck's first hero entry for the skin that gives the hero its model.
+        Assert.All(start.user_array, user => Assert.Equal(10101u, user.card_group?.hero_array[0].template_id));
         Assert.All(start.object_array, unit => Assert.True(unit.hp > 0 && unit.hp == unit.max_hp));
 
         game.Send(new battle.MoveReq { target_x = 14, target_z = 18 });
@@ -114,7 +116,10 @@ public sealed class GameServerTests : IDisposable
             var snapshot = Assert.Single(Ticks(rejoin));
             Assert.Equal((1u, snapshot.tick), (rejoin.begin_tick, rejoin.tick));
             Assert.True(snapshot.tick > 1);
-            Assert.Equal(8, snapshot.new_object_array.Count(unit => unit.type is 3 or 4));
+            Assert.Equal(
+                8,
+                snapshot.new_object_array.Count(unit => unit.type == 4 || unit.template_id is 10001 or 10002)
+            );
             Assert.Contains(
                 snapshot.new_card_array,
                 cards => cards.user_id == entered.user_id && cards.add_card_info.Count == 3
