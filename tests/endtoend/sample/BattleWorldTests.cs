@@ -41,27 +41,36 @@ public sealed class BattleWorldTests : IDisposable
     {
         battle.StartMessage.object_array.AddRange(Field());
         battle.Enter();
+        battle.PlayEmpty(3);
+        battle.Look("battle-world-overview");
+        battle.StartCamera();
         battle.PlayEmpty(20);
         battle.Play([.. Enumerable.Range(0, 45).Select(_ => Advance())]);
         battle.Play(Clash());
-        battle.PlayEmpty(12);
 
+        // Blows land on the frames that the clips' "attack" events name, and sound as they land.
+        battle.PlayEmpty(15);
         var picture = battle.Look("battle-world");
         Assert.InRange(Graphics.Stats.Triangles, 10_000, TriangleBudget);
         Assert.True(picture.Count(IsBlueCloth) > 2000, "The blue camp shows.");
         Assert.True(picture.Count(IsRedCloth) > 2000, "The red camp shows.");
+        Assert.True(SoundsOf("hit_blade") > 0, "Swords ring.");
+        battle.Play(new TickInfo { status_array = { Hurt(30, 300, 120), Hurt(20, 300, 100), Hurt(35, 300, 90) } });
+        battle.PlayEmpty(10);
+        Assert.True(SoundsOf("hit_heavy") > 0, "The brute's club thuds.");
+
         string[] errors = [.. battle.Errors.Where(error => !HudComplaints.Any(error.Contains)).Distinct()];
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
-    // The camps' cloth, told by its hue from the river's blue and the bridges' brown.
     [Fact]
     public void The_fallen_play_their_death_and_leave_the_field()
     {
         battle.StartMessage.object_array.AddRange(Field());
         battle.Enter();
+        battle.StartCamera();
         battle.PlayEmpty(20);
-        battle.Play(new TickInfo { status_array = { Slain(30, 300), Slain(5, 2000) } });
+        battle.Play(new TickInfo { status_array = { Hurt(30, 300, 0), Hurt(5, 2000, 0) } });
         battle.PlayEmpty(6);
         Assert.NotNull(battle.Campaign.GetEntityByID(30));
         battle.Look("battle-world-fall");
@@ -72,16 +81,19 @@ public sealed class BattleWorldTests : IDisposable
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
-    private static StatusInfo Slain(uint id, double hp) =>
+    private static int SoundsOf(string name) => ManagerHelper.SoundManager!.GetBattleSoundNum(name);
+
+    private static StatusInfo Hurt(uint id, double hp, double left) =>
         new()
         {
             object_id = id,
             status = (uint)Status.kDecHp,
-            cur_value = 0,
-            change_value = hp,
+            cur_value = left,
+            change_value = hp - left,
             max_value = hp,
         };
 
+    // The camps' cloth, told by its hue from the river's blue and the bridges' brown.
     private static bool IsBlueCloth(Color colour) =>
         colour.B > 0.5f && colour.G < 0.7f * colour.B && colour.R < 0.45f * colour.B;
 

@@ -102,7 +102,10 @@ public sealed class SampleBattle : IDisposable
             pos_z = z,
         };
 
-    /// <summary>Enters the battle, fills the pools, loads the meadow and its logic, and ends the countdown.</summary>
+    /// <summary>
+    /// Enters the battle, fills the pools, loads the meadow and its logic, and ends the countdown. The camera shows
+    /// the whole field until <see cref="StartCamera"/>.
+    /// </summary>
     public void Enter()
     {
         var (resources, lua) = (ManagerHelper.ResourceManager!, ManagerHelper.LuaManager!.State!);
@@ -124,8 +127,10 @@ public sealed class SampleBattle : IDisposable
         AddFightPanel();
         LuaHelper.OnBattleLoadFinish();
         Send(new CountDownNotify { countdown_second = 0 });
-        lua.DoString("LuaHelper.InitCameraState()");
     }
+
+    /// <summary>Ends the overview of the field, as the scripts do when the countdown ends: the camera goes to the hero.</summary>
+    public void StartCamera() => ManagerHelper.LuaManager!.State!.DoString("LuaHelper.InitCameraState()");
 
     /// <summary>Numbers the ticks as the next of the stream, and plays them one to a frame.</summary>
     public void Play(params TickInfo[] ticks)
