@@ -47,5 +47,5 @@ Camp = {
 --- The battle's kind of room: the only one in which heroes and their bars appear.
 SkirmishRoom = 24
 
---- Card slots in the hand.
-HandSize = 4
+--- Card slots in the hand; a card that is played is replaced by the next.
+HandSize = 3

@@ -11,7 +11,7 @@ Battle = {
 
 -- What each map of the map table loads: the scene, and the logic template inside it.
 local Maps = {
-    [1] = { scene = "Meadow", logic = "Meadow" },
+    [1] = { scene = "Meadow", logic = "MeadowLogic" },
 }
 
 local Mode = { Online = "online", Practice = "practice", Review = "review" }

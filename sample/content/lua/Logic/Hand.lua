@@ -1,4 +1,4 @@
--- The player's hand in a battle: four card slots paid for with force, which grows over time.
+-- The player's hand in a battle: three card slots paid for with force, which grows over time.
 -- The controls report drags by slot; the hand turns them into cards, and dropped cards into requests.
 
 Hand = {
@@ -40,19 +40,9 @@ local function changed()
     FightPanel.ShowHand(Hand)
 end
 
---- Takes the hand, the next card and the force of the player's entry in the start message.
+--- Takes the force of the player's entry in the start message. The cards are dealt by the first ticks.
 function Hand.Deal(user)
     Hand.slots, Hand.nextCard = {}, nil
-    local cards = user.card_group and user.card_group.card_array or {}
-    for position, card in ipairs(cards) do
-        local slot = card.index > 0 and card.index or position
-        if slot <= HandSize then
-            Hand.slots[slot] = card.template_id
-        end
-    end
-    if user.next_card_info then
-        Hand.nextCard = user.next_card_info.template_id
-    end
     Hand.force, Hand.maxForce = user.force_value, math.max(user.force_max_value, 1)
     changed()
 end
@@ -85,16 +75,14 @@ local function switchDrag(_, slot)
     end
 end
 
-local function moveDrag(_, _, ...)
-    LuaHelper.OnJoystickDragMove(...)
+local function moveDrag(_, _, directionX, directionY, percent, x, y, z)
+    LuaHelper.OnJoystickDragMove(directionX, directionY, percent, x, y, z)
 end
 
-local function endDrag(_, _, cancelled, ...)
-    if cancelled then
-        LuaHelper.OnJoystickDragCancelled(...)
-    else
-        LuaHelper.OnJoystickDragEnd(...)
-    end
+-- What the kind of input adds after the pointer is of no use here.
+local function endDrag(_, _, cancelled, directionX, directionY, percent, x, y, z)
+    local finish = cancelled and LuaHelper.OnJoystickDragCancelled or LuaHelper.OnJoystickDragEnd
+    finish(directionX, directionY, percent, x, y, z)
 end
 
 -- The controls accept the drop only if the server does too; they wait for its answer.
@@ -116,18 +104,24 @@ local function onCardUsed(cardId, userId, index)
     end
 end
 
--- New cards fill the empty slots in order; the next card is the one that the deck shows coming.
+local function firstEmptySlot()
+    for slot = 1, HandSize do
+        if not Hand.slots[slot] then
+            return slot
+        end
+    end
+end
+
+-- Each new card names its slot, or takes the first empty one; the next card is the one that the deck shows coming.
 local function onNewCard(bytes)
     local info = pb.decode("battle.NewCardInfo", bytes)
     if not isHost(info.user_id) then
         return
     end
     for _, card in ipairs(info.add_card_info) do
-        for slot = 1, HandSize do
-            if not Hand.slots[slot] then
-                Hand.slots[slot] = card.template_id
-                break
-            end
+        local slot = card.hand_idx > 0 and card.hand_idx or firstEmptySlot()
+        if slot and slot <= HandSize then
+            Hand.slots[slot] = card.template_id
         end
     end
     if info.next_card_info then

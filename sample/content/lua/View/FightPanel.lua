@@ -72,7 +72,7 @@ function FightPanel.ShowHand(hand)
     end
     for slot = 1, HandSize do
         local card = hand.slots[slot] and Cards.Find(hand.slots[slot])
-        Panels.PaintCard(Util.Child(slots, "Slot" .. slot .. "/Face"), card)
+        Panels.PaintCard(Util.Child(slots, "Slot" .. slot .. "/Face"), card, true)
     end
     Panels.PaintCard(ids:GetSceneObject(Widget.Next), hand.nextCard and Cards.Find(hand.nextCard))
     FightPanel.ShowForce(hand.force, hand.maxForce)

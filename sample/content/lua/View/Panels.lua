@@ -37,15 +37,18 @@ function Panels.Trim(text)
     return ((text or ""):gsub("^%s+", ""):gsub("%s+$", ""))
 end
 
---- Shows a card of `Cards` on an object made from the card template, or an empty slot for nil.
-function Panels.PaintCard(face, card)
+--- Shows a card of `Cards` on an object made from the card template, or an empty slot for nil. A card in the hand
+--- goes `unnamed`: its picture says enough there.
+function Panels.PaintCard(face, card, unnamed)
     LuaHelper.SetActive(face, card ~= nil)
     if not card then
         return
     end
     LuaHelper.SetUISprite_SpriteName(Util.Child(face, "Picture"), card.icon)
     LuaHelper.SetUILabel_Text(Util.Child(face, "Gem/Cost"), tostring(card.cost))
-    LuaHelper.SetUILabel_Text(Util.Child(face, "Name"), Text.Get(card.name))
+    local name = Util.Child(face, "Name")
+    LuaHelper.SetActive(name, not unnamed)
+    LuaHelper.SetUILabel_Text(name, Text.Get(card.name))
 end
 
 --- Loads a scene with its main panel, and calls `opened(object, bridge, ids)` once both are up.
