@@ -19,15 +19,8 @@ public sealed class BattleWorldTests : IDisposable
         Ballista = 10101,
         Warden = 101;
     private const uint Arrow = 1,
+        Bomb = 2,
         Bolt = 3;
-
-    // PENDING: the battle's HUD pieces, which the screens bring; until then the client says that they are missing.
-    private static readonly string[] HudComplaints =
-    [
-        "SummonSoliderName",
-        "LoadAsset BattleHP",
-        "英雄单位的血条还没初始化",
-    ];
 
     /// <summary>What the software rasteriser draws at about 30 frames a second at 1280 by 720.</summary>
     private const int TriangleBudget = 50_000;
@@ -59,7 +52,7 @@ public sealed class BattleWorldTests : IDisposable
         battle.PlayEmpty(10);
         Assert.True(SoundsOf("hit_heavy") > 0, "The brute's club thuds.");
 
-        string[] errors = [.. battle.Errors.Where(error => !HudComplaints.Any(error.Contains)).Distinct()];
+        string[] errors = [.. battle.Errors.Distinct()];
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
@@ -77,7 +70,7 @@ public sealed class BattleWorldTests : IDisposable
 
         battle.PlayEmpty(90);
         Assert.Null(battle.Campaign.GetEntityByID(30));
-        string[] errors = [.. battle.Errors.Where(error => !HudComplaints.Any(error.Contains)).Distinct()];
+        string[] errors = [.. battle.Errors.Distinct()];
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
@@ -239,6 +232,11 @@ public sealed class BattleWorldTests : IDisposable
         (35, 26),
         (10, 32),
         (11, 27),
+        (24, 32),
+        (25, 31),
+        (33, 23),
+        (34, 22),
+        (27, 36),
     ];
 
     private static readonly (uint Shooter, uint Target, uint Template, float X, float Z)[] Shots =
@@ -246,6 +244,7 @@ public sealed class BattleWorldTests : IDisposable
         (24, 32, Arrow, 10, 17),
         (25, 31, Arrow, 11.2f, 16.5f),
         (33, 23, Arrow, 9, 31),
-        (5, 32, Bolt, 6, 34),
+        (5, 22, Bolt, 6, 34),
+        (27, 36, Bomb, 18, 16),
     ];
 }
