@@ -18,6 +18,7 @@ public sealed class BattleWorldTests : IDisposable
         Tower = 10002,
         Ballista = 10101,
         Warden = 101;
+    private const uint Fireball = 2001;
     private const uint Arrow = 1,
         Bomb = 2,
         Bolt = 3;
@@ -203,6 +204,19 @@ public sealed class BattleWorldTests : IDisposable
                     skill_id = (uint)UnitAgent.AttackState.normal,
                 }
             );
+        // Blue casts a fireball on the red swordsmen at the western bridge.
+        tick.effect_array.Add(
+            new EffectInfo
+            {
+                object_id = 50,
+                add_or_del = true,
+                template_id = Fireball,
+                belong_id = 10,
+                target_x = 6,
+                target_z = 26.5f,
+                remain_tick_count = 2000,
+            }
+        );
         uint bullet = 900;
         foreach (var (shooter, target, template, x, z) in Shots)
             tick.bullet_array.Add(
