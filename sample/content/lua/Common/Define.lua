@@ -38,10 +38,10 @@ BattleEvent = {
     FloatingNumber = 9336,
 }
 
---- Sides of a battle. Blue is always the player's own.
+--- Sides of a battle, as `battle.CampType` numbers them. The player's own is shown blue.
 Camp = {
-    Blue = 1,
-    Red = 2,
+    Red = 1,
+    Blue = 2,
 }
 
 --- The battle's kind of room: the only one in which heroes and their bars appear.
