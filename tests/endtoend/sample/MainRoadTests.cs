@@ -96,4 +96,41 @@ public sealed class MainRoadTests : IDisposable
         game.WaitFor("battle started", times: 2);
         Assert.Empty(UnexpectedErrors());
     }
+
+    [Fact]
+    public void A_lost_connection_shows_a_message_and_the_client_logs_in_again_and_rejoins_the_battle()
+    {
+        // The client's own switch for this: the next message is lost, and the link reported broken.
+        game.AppendScript(
+            "Logic/Game",
+            """
+
+            local dropped = false
+            Game.Listen(BattleEvent.BattleStarted, function()
+                if not dropped then
+                    dropped = true
+                    LuaHelper.GetNetManager().NetworkSimulte_DisconnectOnReceive = true
+                end
+            end)
+            """
+        );
+        game.Start(server.Url);
+        game.WaitFor("Game.OnStartUp");
+        Wait.Until(() => ShowsGold("login-rejoin", EnterX, EnterY));
+        game.Click(NameFieldX, NameFieldY);
+        game.Type("Cato");
+        game.Press("Return");
+        game.WaitFor("lobby shown");
+        game.Click(BattleX, BattleY);
+
+        game.WaitFor("connection lost, logging in again");
+        Thread.Sleep(500);
+        game.Screen.Capture("connection-lost");
+        game.WaitFor("battle rejoined");
+        game.WaitFor("battle started", times: 2);
+        game.Screen.Capture("rejoined");
+        game.WaitLongFor("battle result shown", BattleLength);
+        Assert.Single(server.FinishedBattles);
+        Assert.Empty(UnexpectedErrors());
+    }
 }

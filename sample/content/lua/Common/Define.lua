@@ -31,6 +31,7 @@ BattleEvent = {
     SkillClicked = 9143,
     SkillReleased = 9144,
     BattleStarted = 9200,
+    BattleRejoined = 9202,
     BattleEnded = 9203,
     OfflineBattleOver = 9205,
     OfflineBattleDestroyed = 9206,

@@ -127,17 +127,22 @@ local function enter(message, bytes, kind, rejoining)
     loadScene()
 end
 
--- A start message while a battle runs is a rejoin: the old battle goes first, without a result.
+-- A start message while a battle runs is a rejoin: the old battle goes first, with its screens and its logic, and
+-- the new one starts from the battle as it now stands.
 local function onStart(message, bytes, kind)
-    if Battle.running then
-        LuaHelper.UninitBattle(function(step, steps)
-            if step == steps then
-                enter(message, bytes, kind, true)
-            end
-        end, true, false, "", false)
-    else
-        enter(message, bytes, kind, false)
+    if not Battle.running then
+        return enter(message, bytes, kind, false)
     end
+    LuaHelper.UninitBattle(function(step, steps)
+        if step == steps then
+            LuaHelper.ClearGameLogicData(nil)
+            Panels.Close("Fight")
+            Panels.Close("Battle")
+            ResultPanel.Close()
+            print("battle rejoined")
+            enter(message, bytes, kind, true)
+        end
+    end, true, false, "", false)
 end
 
 local function onOver(message)
@@ -219,11 +224,14 @@ function Battle.Install()
         print(used and "card played" or "card refused", answer.template_id)
     end)
 
-    Game.Listen(BattleEvent.BattleStarted, function()
+    -- A rejoined battle has no countdown: it goes on at once.
+    local function started()
         LuaHelper.SetBattleStarted()
         FightPanel.Started()
         print("battle started")
-    end)
+    end
+    Game.Listen(BattleEvent.BattleStarted, started)
+    Game.Listen(BattleEvent.BattleRejoined, started)
     Game.Listen(BattleEvent.BattleEnded, onEnded)
     Game.Listen(BattleEvent.OfflineBattleOver, onEnded)
     Hand.Install()
