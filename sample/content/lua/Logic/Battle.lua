@@ -19,6 +19,9 @@ local Mode = { Online = "online", Practice = "practice", Review = "review" }
 -- Tells the server that this client has loaded, so that the countdown may begin.
 local LoadedPercent = 100
 
+-- The player's preference that names the last battle's record, by the battle's id.
+local LastRecordKey = "LastRecord"
+
 local mode = Mode.Online
 local link = ServerKind.Game
 local start            -- the start message, decoded
@@ -49,7 +52,7 @@ end
 
 --- Replays the last recorded battle. False when there is none.
 function Battle.Review()
-    local record = LuaHelper.GetPlayerPrefs_string(Session.userId, "LastRecord", "")
+    local record = LuaHelper.GetPlayerPrefs_string(Session.userId, LastRecordKey, "")
     if record == "" or not LuaHelper.IsCanGetBattleInfo(record) then
         return false
     end
@@ -155,6 +158,9 @@ local function onEnded()
         return
     end
     tornDown = true
+    if mode ~= Mode.Review then
+        LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, tostring(start.origion_id))
+    end
     local won = Battle.winCamp == Battle.hostCamp
     local playEnd = true
     LuaHelper.PlayEndAnimationOfCamera(Battle.winCamp or 0, playEnd)
@@ -174,6 +180,7 @@ function Battle.Leave(again)
             Time.Scale = 1
         end
         Battle.running = false
+        Panels.Close("Fight")
         Panels.Close("Battle")
         ResultPanel.Close()
         LoadingPanel.Close()
