@@ -7,8 +7,23 @@ public sealed partial class BattleSimulation
     {
         if (IsOver || PlayerOf(userId).Hero is not { IsAlive: true } hero)
             return CardResult.Refused;
+        EndChase(hero, next);
         hero.Order = Clamp(point);
         hero.Target = null;
+        return CardResult.Done;
+    }
+
+    /// <summary>Sets the player's hero on an enemy, which it chases until one of them falls or it is told otherwise.</summary>
+    public int Trace(ulong userId, uint targetId)
+    {
+        if (IsOver || PlayerOf(userId).Hero is not { IsAlive: true } hero)
+            return CardResult.Refused;
+        if (Find(targetId) is not { IsAlive: true } target || target.Camp == hero.Camp)
+            return CardResult.Refused;
+        hero.Order = null;
+        hero.Target = target;
+        hero.Chases = true;
+        next.Trace(hero, target, starts: true);
         return CardResult.Done;
     }
 
@@ -35,6 +50,15 @@ public sealed partial class BattleSimulation
     {
         if (Find(id) is { IsBuilding: false } unit)
             unit.Position = Clamp(point);
+    }
+
+    private static void EndChase(FieldObject hero, TickRecords records)
+    {
+        if (!hero.Chases)
+            return;
+        hero.Chases = false;
+        if (hero.Target is { } target)
+            records.Trace(hero, target, starts: false);
     }
 
     private int LandingOf(SkillRule skill) => Tick + 1 + (int)MathF.Round(skill.Delay * TicksPerSecond);

@@ -5,7 +5,7 @@ public sealed partial class BattleSimulation
     /// <summary>A walk is restated when its goal moves this far, or after a second, so that the client keeps up.</summary>
     private const float WalkDrift = 0.5f;
 
-    /// <summary>A target is given up when it gets this much farther away than the range that noticed it.</summary>
+    /// <summary>A walker gives a target up when it gets this much farther away than the range that noticed it.</summary>
     private const float PursuitFactor = 1.5f;
 
     /// <summary>The computer's hero goes back when it strays this far from where it started.</summary>
@@ -21,7 +21,7 @@ public sealed partial class BattleSimulation
             return;
         }
 
-        unit.Target = ChooseTarget(unit);
+        unit.Target = ChooseTarget(unit, records);
         if (unit.Target is not { } target)
         {
             if (GoalOf(unit) is { } goal)
@@ -50,11 +50,13 @@ public sealed partial class BattleSimulation
         Stop(hero, records);
     }
 
-    private FieldObject? ChooseTarget(FieldObject unit)
+    private FieldObject? ChooseTarget(FieldObject unit, TickRecords records)
     {
         float range = unit.IsBuilding ? unit.Rule.AttackRadius : unit.Rule.AlertRange;
-        if (unit.Target is { IsAlive: true } kept && unit.GapTo(kept) <= range * PursuitFactor)
+        float keptRange = unit.Rule.CanMove ? range * PursuitFactor : range;
+        if (unit.Target is { IsAlive: true } kept && (unit.Chases || unit.GapTo(kept) <= keptRange))
             return kept;
+        EndChase(unit, records);
 
         FieldObject? nearest = null;
         float nearestGap = range;

@@ -56,7 +56,7 @@ public sealed partial class BattleSimulation
             fallenHeroes.RemoveAt(index--);
             hero.Hp = hero.Rule.MaxHp;
             hero.Position = rules.Map.StartOf(hero.Camp);
-            (hero.Target, hero.Order, hero.ReportedWalk, hero.StunnedUntil) = (null, null, null, 0);
+            (hero.Target, hero.Order, hero.ReportedWalk, hero.StunnedUntil, hero.Chases) = (null, null, null, 0, false);
             units.Add(hero);
             records.Enter(hero, revived: true);
         }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.Loader;
 using Orvane.Engine;
@@ -5,23 +6,41 @@ using Orvane.Engine;
 namespace Orvane.Boot;
 
 /// <summary>
-/// Loads the game's code module and enters its start-up scene. Of each, the copy that unpacking or an update has
-/// installed wins over the packaged one. The module stays for the life of the process.
+/// The first scene's only component: reads the game's code module, loads it and enters its start-up scene. Of the
+/// module and the scene, the copy that unpacking or an update has installed wins over the packaged one. The module
+/// stays for the life of the process, so a newer one takes effect at the next start.
 /// </summary>
-internal static class GameLauncher
+internal sealed class GameLauncher : Component
 {
     private const string CodeModule = "GameLogic" + PackageLayout.ModuleExtension;
     private const string StartupBundle = "scenes/startupscene" + PackageLayout.BundleExtension;
     private const string StartupScene = "StartupScene";
+    private const string FileScheme = "file://";
 
-    /// <exception cref="IOException">The module or the scene is missing or damaged.</exception>
-    public static void Launch()
+    /// <summary>File name to contents, filled by the read step and used by the two load steps.</summary>
+    private readonly Dictionary<string, byte[]> s_assetDatas = [];
+
+    /// <summary>
+    /// Images of supplementary metadata that a runtime compiled ahead of time would need to run the module. This
+    /// runtime compiles the module itself and needs none, so the lists are empty and the metadata step loads nothing.
+    /// </summary>
+    private readonly List<string> AOTDllMetaFiles = [];
+
+    private List<string> AOTMetaAssemblyFiles =>
+        [.. AOTDllMetaFiles.Select(name => name + PackageLayout.ModuleExtension)];
+
+    /// <summary>Why the boot stopped; null while it goes on or once the start-up scene is entered.</summary>
+    public static string? Failure { get; private set; }
+
+    /// <summary>Puts the launcher into the first scene. It starts at the first frame.</summary>
+    public static void Begin()
     {
-        LoadGamePlayAssemblies();
-        EnterGame();
+        Failure = null;
+        new SceneObject(nameof(GameLauncher)).AddComponent<GameLauncher>();
     }
 
     /// <summary>Existence is the only test: the updater installs nothing but whole, verified files.</summary>
+    /// <remarks>The folder is that of the running platform, which on Android is "Android".</remarks>
     public static string GetHotUpdatePath(string asset, out bool isInPersistentDataPath)
     {
         string installed = Path.Combine(
@@ -34,34 +53,132 @@ internal static class GameLauncher
         return isInPersistentDataPath ? installed : Path.Combine(Application.PackageFolder, asset);
     }
 
-    private static void LoadGamePlayAssemblies()
-    {
-        string path = GetHotUpdatePath(CodeModule, out _);
-        Log.Info($"start download asset:{path}");
-        if (!File.Exists(path))
-            throw new IOException($"The package has no code module at {path}.");
+    /// <exception cref="IOException">Nothing was read under that name.</exception>
+    public byte[] ReadBytesFromStreamingAssets(string name) =>
+        s_assetDatas.GetValueOrDefault(name) ?? throw new IOException($"The package has no {name}.");
 
-        // From bytes, so that an update can replace the file while the game runs.
-        using var image = new MemoryStream(File.ReadAllBytes(path));
-        Log.Info($"{CodeModule}: {image.Length} bytes");
-        try
+    protected override void OnStart() => StartRoutine(Launch());
+
+    private IEnumerator Launch()
+    {
+        yield return LoadAssemblies();
+        if (Failure == null)
+            yield return EnterGame();
+    }
+
+    private IEnumerator LoadAssemblies()
+    {
+        yield return DownLoadDllAssets();
+        yield return LoadMetadataForAOTAssemblies();
+        if (Failure != null)
+            yield break;
+        yield return LoadGamePlayAssemblies();
+        yield return null;
+    }
+
+    private IEnumerator DownLoadDllAssets()
+    {
+        string path = GetHotUpdatePath(CodeModule, out bool isInPersistentDataPath);
+        Log.Info($"start download asset:{path}");
+        if (isInPersistentDataPath)
         {
-            ComponentTypes.Register(AssemblyLoadContext.Default.LoadFromStream(image));
+            Store(CodeModule, Attempt(() => File.ReadAllBytes(path)));
         }
-        catch (Exception failure) when (failure is BadImageFormatException or ReflectionTypeLoadException)
+        else
         {
-            throw new IOException($"The code module at {path} is damaged or made for another version.", failure);
+            // Packaged assets may lie inside the application's archive, which only the engine's loader reads.
+            using var request = WebRequest.Get(FileScheme + path).Send();
+            yield return request;
+            if (request.Succeeded)
+                Store(CodeModule, request.Data);
+            else
+                Log.Error($"{path}: {request.Error}");
+        }
+
+        foreach (string name in AOTDllMetaFiles)
+        {
+            if (BuiltInResources.Load<TextAsset>(name) is { } image)
+                Store(name + PackageLayout.ModuleExtension, image.Bytes);
         }
     }
 
-    private static void EnterGame()
+    private IEnumerator LoadMetadataForAOTAssemblies()
+    {
+        foreach (string name in AOTMetaAssemblyFiles)
+        {
+            if (!s_assetDatas.ContainsKey(name))
+            {
+                Stop($"The package has no resource {name}.");
+                yield break;
+            }
+            Log.Info($"LoadMetadataForAOTAssembly:{name}. mode: SuperSet ret: 0");
+        }
+        yield return null;
+    }
+
+    private IEnumerator LoadGamePlayAssemblies()
+    {
+        if (!s_assetDatas.TryGetValue(CodeModule, out byte[]? image))
+        {
+            Stop($"The package has no code module at {GetHotUpdatePath(CodeModule, out _)}.");
+            yield break;
+        }
+
+        try
+        {
+            using var stream = new MemoryStream(image);
+            ComponentTypes.Register(AssemblyLoadContext.Default.LoadFromStream(stream));
+        }
+        catch (Exception failure) when (failure is BadImageFormatException or ReflectionTypeLoadException)
+        {
+            Stop($"The code module {CodeModule} is damaged or made for another version: {failure.Message}");
+            yield break;
+        }
+        yield return null;
+    }
+
+    private IEnumerator EnterGame()
     {
         string path = GetHotUpdatePath(StartupBundle, out _);
         if (Bundle.FromFile(path) == null || !Scenes.CanLoad(StartupScene))
-            throw new IOException($"The package has no start-up scene at {path}.");
+        {
+            Stop($"The package has no start-up scene at {path}.");
+            yield break;
+        }
 
-        // The bundle stays open: a restart loads the scene from it again.
-        Scenes.Load(StartupScene);
-        Log.Info("-------------------EnterGame finish!-----------------");
+        // The bundle stays open, since an in-game restart loads the scene again by its name. Loading it replaces
+        // this scene, launcher and all, so what follows the load cannot wait in this routine.
+        var load = Scenes.LoadAsync(StartupScene);
+        load.Completed += _ => Log.Info("-------------------EnterGame finish!-----------------");
+        yield return load;
+    }
+
+    private void Store(string name, byte[]? bytes)
+    {
+        if (bytes == null)
+            return;
+        s_assetDatas[name] = bytes;
+        Log.Info($"{name} : {bytes.Length} bytes");
+    }
+
+    private static byte[]? Attempt(Func<byte[]> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(failure.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The first scene has nothing to show, so the process ends and says why.</summary>
+    private static void Stop(string reason)
+    {
+        Log.Error(reason);
+        Failure ??= reason;
+        Application.Quit();
     }
 }

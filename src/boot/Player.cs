@@ -19,9 +19,9 @@ internal static class Player
             LuaLibraries.LoadRuntime();
             using var log = new LogFile(options.DataFolder!);
             using var host = DesktopHost.Open(options);
-            GameLauncher.Launch();
+            GameLauncher.Begin();
             RunUntilQuitOrSignal(host);
-            return 0;
+            return GameLauncher.Failure is { } failure ? Fail(failure) : 0;
         }
         catch (Exception failure)
             when (failure is DesktopException or DllNotFoundException or IOException or UnauthorizedAccessException)

@@ -55,6 +55,12 @@ internal sealed unsafe class EngineRun(BattleSimulation battle)
                     }
                 );
                 break;
+            case battle.TraceTargetReq { target_id: not 0 } trace:
+                battle.Trace(host, trace.target_id);
+                break;
+            case battle.TraceTargetReq ground:
+                battle.Move(host, new Point(ground.target_x, ground.target_z));
+                break;
             case battle.UseSkillReq skill:
                 OfflineBattle.Send(
                     new battle.UseSkillRes

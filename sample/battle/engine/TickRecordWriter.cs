@@ -37,6 +37,7 @@ internal static unsafe class TickRecordWriter
             Pass(TickList.NewCardInfo, Convert(tick.new_card_array, record => NewCardsOf(record, memory)));
         Pass(TickList.SkillInfo, Convert(tick.skill_array, SkillOf));
         Pass(TickList.ForceInfo, Convert(tick.force_info_array, ForceOf));
+        Pass(TickList.TraceInfo, Convert(tick.trace_info_array, TraceOf));
 
         if (TickNotifyEnd != null)
             TickNotifyEnd();
@@ -196,6 +197,14 @@ internal static unsafe class TickRecordWriter
             max_force_value = info.max_force_value,
             inc_force_speed = info.inc_force_speed,
             next_max_force_time = info.next_max_force_time,
+        };
+
+    private static U_TraceInfo TraceOf(battle.TraceInfo info) =>
+        new()
+        {
+            object_id = info.object_id,
+            user_id = info.user_id,
+            add_or_del = info.add_or_del ? True : 0,
         };
 
     /// <summary>The arrays that records point into, freed together once the call has returned.</summary>

@@ -19,6 +19,9 @@ public sealed class FieldObject(uint id, FighterRule rule, Camp camp, ulong owne
     /// <summary>Whom it fights, while that lives.</summary>
     public FieldObject? Target { get; set; }
 
+    /// <summary>Whether a hero was set on its target, and follows it however far.</summary>
+    public bool Chases { get; set; }
+
     /// <summary>A hero's ordered destination; while it walks there it fights nobody.</summary>
     public Point? Order { get; set; }
 

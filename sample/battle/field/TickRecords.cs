@@ -111,6 +111,16 @@ public sealed class TickRecords(int tick)
             }
         );
 
+    public void Trace(FieldObject hero, FieldObject target, bool starts) =>
+        Info.trace_info_array.Add(
+            new TraceInfo
+            {
+                object_id = target.Id,
+                user_id = hero.Owner,
+                add_or_del = starts,
+            }
+        );
+
     public void Fire(Bullet bullet) =>
         Info.bullet_array.Add(
             new BulletInfo

@@ -108,6 +108,12 @@ internal sealed class BattleRoom : IDisposable
             return battle.UseCard(battle.Setup.Blue.UserId, card, slot, point);
     }
 
+    public int Trace(uint target)
+    {
+        lock (gate)
+            return battle.Trace(battle.Setup.Blue.UserId, target);
+    }
+
     public int UseSkill(Point point)
     {
         lock (gate)

@@ -216,6 +216,7 @@ internal sealed class KcpFrontDoor : IDisposable
         public void Input(ReadOnlySpan<byte> datagram, uint now)
         {
             List<ProtoBuf.IExtensible> messages = [];
+            bool broken = false;
             lock (state)
             {
                 if (!kcp.Input(datagram, now))
@@ -229,8 +230,14 @@ internal sealed class KcpFrontDoor : IDisposable
                 catch (InvalidDataException failure)
                 {
                     Console.Error.WriteLine($"{Peer}: the stream cannot go on: {failure.Message}");
-                    Close();
+                    broken = true;
                 }
+            }
+            // Closing takes the sending lock, which is taken before this state's lock elsewhere.
+            if (broken)
+            {
+                Close();
+                return;
             }
             try
             {

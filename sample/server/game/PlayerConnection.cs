@@ -35,9 +35,7 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
     {
         if (message is not login.LoginReq { account_name: { Length: > 0 } name })
         {
-            Console.Error.WriteLine(
-                $"{link.Peer}: the login server takes only a login with a name, not {MessageName(message)}."
-            );
+            Refuse($"{MessageName(message)}, where the login server takes only a login with a name");
             return;
         }
         var (player, token) = game.Login(name);
@@ -107,6 +105,12 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
                     }
                 );
                 break;
+            case battle.TraceTargetReq { target_id: not 0 } trace when room is not null:
+                room.Trace(trace.target_id);
+                break;
+            case battle.TraceTargetReq ground when room is not null:
+                room.Move(new Point(ground.target_x, ground.target_z));
+                break;
             case battle.UseSkillReq skill when room is not null:
                 link.Send(
                     new battle.UseSkillRes { result_id = room.UseSkill(new Point(skill.target_x, skill.target_z)) }
@@ -118,8 +122,8 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
             case battle.ClientFightOverReq over:
                 ReportPractice(over.over_notify);
                 break;
-            case battle.OperatorReq:
-                // Only spectators would see which card is being dragged, and the sample has none.
+            case battle.OperatorReq or battle.KeyboardReq:
+                // Only spectators would see which card is dragged or which key is held, and the sample has none.
                 break;
             default:
                 Console.Error.WriteLine($"{link.Peer}: {MessageName(message)} is not served here.");

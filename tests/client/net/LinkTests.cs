@@ -210,6 +210,24 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void Queued_udp_messages_wait_while_the_server_acknowledges_nothing()
+    {
+        using var server = new KcpPeer { IsDeaf = true };
+        ConnectUdp(server);
+        Network.StartUpUDP(true);
+        for (var number = 0; number < 60; number++)
+            Network.SendProtoMessage(ServerType.GameServer, new result.InfoNotify { result_id = number });
+
+        Wait.Until(() => server.Unheard.Count >= 45, server.Turn);
+        var pause = Stopwatch.StartNew();
+        Wait.Until(() => pause.ElapsedMilliseconds > 300, server.Turn);
+        Assert.Equal(45, server.Unheard.Count);
+
+        server.IsDeaf = false;
+        Expect(server.Turn, [.. Enumerable.Range(0, 60).Select(number => $"104 2 result.InfoNotify {number}")]);
+    }
+
+    [Fact]
     public void The_udp_link_changes_socket_when_unanswered_and_ends_when_its_conversation_is_unknown()
     {
         using var server = new KcpPeer { AnswersHeartbeats = false };
@@ -222,6 +240,30 @@ public sealed class LinkTests : IDisposable
 
         server.Say($"nonconnected:{KcpPeer.Conversation}");
         Expect("103 2");
+    }
+
+    [Theory]
+    [InlineData(23, true)]
+    [InlineData(24, false)]
+    public void Only_a_datagram_shorter_than_a_segment_answers_a_heartbeat(int length, bool keepsSocket)
+    {
+        using var server = new KcpPeer { HeartbeatAnswer = "heart_back".PadLeft(length, '.') };
+        ConnectUdp(server);
+
+        Wait.Until(() => server.Heartbeats.Count == 3, server.Turn);
+        Assert.Equal(keepsSocket, server.Heartbeats.Distinct().Count() == 1);
+        client.Host.Step();
+        Assert.Empty(client.Notes);
+    }
+
+    [Fact]
+    public void A_udp_host_that_does_not_resolve_times_the_connect_out_at_once()
+    {
+        var clock = Stopwatch.StartNew();
+        Network.SendConnect((int)ServerType.GameServerUDP, "nowhere.invalid", 9);
+
+        Expect("106 2");
+        Assert.True(clock.ElapsedMilliseconds < 900);
     }
 
     [Fact]

@@ -14,6 +14,23 @@ public sealed class ExecutableTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
+    [Fact]
+    public void An_installed_code_module_wins_over_the_packaged_one()
+    {
+        string installed = Path.Combine(folder, "Linux", "assets", "GameLogic.bytes");
+        Directory.CreateDirectory(Path.GetDirectoryName(installed)!);
+        File.WriteAllText(installed, "not an assembly");
+        ProcessStartInfo command = screen.Game("--package", folder, "--data", folder);
+        command.RedirectStandardError = true;
+        using Process game = Process.Start(command)!;
+
+        bool ended = game.WaitForExit(TimeSpan.FromSeconds(30));
+        game.Kill();
+        Assert.True(ended);
+        Assert.Equal(1, game.ExitCode);
+        Assert.StartsWith("orvane: The code module GameLogic.bytes is damaged", game.StandardError.ReadToEnd());
+    }
+
     [Theory]
     [InlineData("missing", "LANG", "C", "There is no package at")]
     [InlineData(".", "LANG", "C", "The package has no code module")]

@@ -124,6 +124,27 @@ public sealed class BattleSimulationTests
     }
 
     [Fact]
+    public void A_hero_set_on_an_enemy_chases_and_strikes_it_until_told_otherwise()
+    {
+        var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstNobody);
+        var red = battle.PlayerOf(Machine);
+        int slot = Array.FindIndex(red.Hand, card => battle.Rules.Cards[card].Kind == CardKind.Unit) + 1;
+        battle.UseCard(Machine, red.Hand[slot - 1], slot, new Point(14, 26));
+        uint enemy = Assert.Single(battle.Step().use_card_array).object_id_array[0];
+        uint hero = battle.PlayerOf(Person).Hero!.Id;
+
+        Assert.Equal(CardResult.Done, battle.Trace(Person, enemy));
+        var ticks = Enumerable.Range(0, 150).Select(_ => battle.Step()).ToList();
+
+        Assert.Contains(ticks[0].trace_info_array, trace => trace.object_id == enemy && trace.add_or_del);
+        Assert.Contains(
+            ticks.SelectMany(tick => tick.action_array),
+            action => action.object_id == hero && action.action_id == 2 && action.target_id == enemy
+        );
+        Assert.Equal(CardResult.Refused, battle.Trace(Person, hero));
+    }
+
+    [Fact]
     public void Replaying_the_records_as_the_client_does_gives_the_simulation_s_field()
     {
         var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstComputer);

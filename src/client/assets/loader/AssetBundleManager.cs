@@ -7,7 +7,7 @@ namespace GameLogic;
 public sealed partial class AssetBundleManager : Component
 {
     private const int AmpleMemoryMegabytes = 8192;
-    private const string FileScheme = "file://";
+    internal const string FileScheme = "file://";
 
     private static readonly Dictionary<string, LoadedAssetBundle> m_LoadedAssetBundles = [];
     private static readonly OrderedDictionary<string, LoadingAssetBundle> m_DownloadingWWWs = [];

@@ -20,6 +20,9 @@ internal sealed class DownloadRequest
     private long m_speed;
     private long m_TempSize;
 
+    /// <summary>The text of the last failure, which the manager reports when the file is given up.</summary>
+    private volatile string m_Param = "";
+
     public DownloadRequest(int idx) =>
         new Thread(StartDownload) { IsBackground = true, Name = $"Download {idx}" }.Start();
 
@@ -61,11 +64,15 @@ internal sealed class DownloadRequest
             lock (busy)
                 TakeChunk(closing.Token);
 
-            int spent = (int)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bool isHeldBack = Manager.IsSpeedLimited && spent < LimitedCycleMilliseconds;
-            Thread.Sleep(isHeldBack ? LimitedCycleMilliseconds - spent : PollMilliseconds);
+            Thread.Sleep(PauseAfter((int)Stopwatch.GetElapsedTime(start).TotalMilliseconds, Manager.IsSpeedLimited));
         }
     }
+
+    /// <summary>Milliseconds to sleep after a cycle. Under the speed limit a cycle lasts at least 1.6 seconds.</summary>
+    internal static int PauseAfter(int cycleMilliseconds, bool isSpeedLimited) =>
+        isSpeedLimited && cycleMilliseconds < LimitedCycleMilliseconds
+            ? Math.Max(LimitedCycleMilliseconds - cycleMilliseconds, 1)
+            : PollMilliseconds;
 
     private void TakeChunk(CancellationToken closed)
     {
@@ -87,10 +94,15 @@ internal sealed class DownloadRequest
         }
         else if (!closed.WaitHandle.WaitOne(RetryPauseMilliseconds))
         {
-            string reason = $" FileName = {chunk.fileName} , Uri = {info.url} , Exception = {failure}";
-            Manager.OnChunkFailed(info, chunk, reason, failure is OperationCanceledException ? TimeoutWeight : 1);
+            OnException(failure, chunk, info);
+            Manager.OnChunkFailed(info, chunk, m_Param, failure is OperationCanceledException ? TimeoutWeight : 1);
         }
     }
+
+    private void OnException(Exception e, ChunkInfo chunk, DownloadInfo info) =>
+        m_Param = string.IsNullOrEmpty(chunk.fileName)
+            ? $" Uri = {info.url} , Exception = {e}"
+            : $" FileName = {chunk.fileName} , Uri = {info.url ?? "NULL"} , Exception = {e}";
 
     private Exception? TryDownload(DownloadInfo info, ChunkInfo chunk, CancellationToken closed)
     {
@@ -116,19 +128,13 @@ internal sealed class DownloadRequest
             closed.ThrowIfCancellationRequested();
         }
 
+        // Cutting the file at the chunk's start also rids a fetched download list of an older, longer one's tail.
+        // Whatever part of the chunk is then written, on a failure or a stop, stays: the file's length vouches only
+        // for the chunks before it.
         using var output = Open(info.outPath);
         output.SetLength(chunk.start);
         output.Position = chunk.start;
-        try
-        {
-            answer.CopyTo(output, CountBytes);
-        }
-        catch
-        {
-            // The length of the file must not vouch for a chunk that was refused.
-            output.SetLength(chunk.start);
-            throw;
-        }
+        answer.CopyTo(output, CountBytes);
     }
 
     private void CountBytes(int count)

@@ -120,7 +120,7 @@ public sealed partial class UpgradePanel
             yield return UpgradePanel_unpackResource.UnpackResources(
                 OnUnpackageCallback,
                 OnUpgradeFailed,
-                OnUnpackageFinished
+                (_, _, _, _, packaged) => OnUnpackageFinished(packaged)
             );
         }
     }

@@ -11,6 +11,8 @@ public sealed class SocketClient_UDP(Action<string>? udpLog = null) : ISocketBas
 
     private volatile UDPSession? client;
     private Thread? kcpThread;
+    private string _host = "";
+    private int _port;
 
     internal Action<string>? UdpLog => udpLog;
 
@@ -21,9 +23,11 @@ public sealed class SocketClient_UDP(Action<string>? udpLog = null) : ISocketBas
     public override void ConnectServer(string? host, int port)
     {
         var connection = BeginConnection();
-        var session = client = new UDPSession(this, connection);
+        (_host, _port) = (host ?? "", port);
+        var session = client = new UDPSession(this, connection) { WriteDelay = false, AckNoDelay = true };
         connection.StartDecoding();
-        kcpThread = connection.StartThread("session", () => UpdateData(connection, session, host ?? "", port));
+        (string sessionHost, int sessionPort) = (_host, _port);
+        kcpThread = connection.StartThread("session", () => UpdateData(connection, session, sessionHost, sessionPort));
     }
 
     /// <summary>The session's thread closes the socket itself, at its next turn.</summary>
@@ -43,6 +47,10 @@ public sealed class SocketClient_UDP(Action<string>? udpLog = null) : ISocketBas
 
     public override bool SendBytesMessage_New(IExtensible? message) =>
         message != null && IsSessionUp() && base.SendBytesMessage_New(message);
+
+    /// <summary>Takes the oldest message that waits for the session of that connection.</summary>
+    internal bool GetNextSendStruct(SocketConnection connection, out SendMsgStruct next) =>
+        connection.sendMsgList.TryTake(out next);
 
     private static void BreakByTimeout(SocketConnection connection) =>
         connection.Break(NetworkManager.AddEvent_ConnectTimeout, "UdpClient connect timeout");
@@ -119,8 +127,9 @@ public sealed class SocketClient_UDP(Action<string>? udpLog = null) : ISocketBas
         var sessionStatus = client?.status;
         if (sessionStatus == null || connected != ConnectStatus.connected)
             return false;
-        if (sessionStatus == KCPConnectStatus.FAIL)
-            NetworkManager.AddEvent_Disconnect(ServerType, "UDP Client not connected");
-        return sessionStatus == KCPConnectStatus.SUCCESS;
+        if (sessionStatus == KCPConnectStatus.SUCCESS)
+            return true;
+        NetworkManager.AddEvent_Disconnect(ServerType, "UDP Client not connected");
+        return false;
     }
 }

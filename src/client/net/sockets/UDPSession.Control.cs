@@ -11,9 +11,13 @@ internal sealed partial class UDPSession
     /// <summary>Milliseconds. The request is not repeated.</summary>
     private const int waitKCPConnectTimeout = 1_000;
 
+    /// <summary>Milliseconds on <see cref="Now"/>; 0 when no request is waiting for its answer.</summary>
     private long lastSendKCPConnectTime;
-    private long? lastSendHeartTime;
-    private bool isHeartbeatAnswered;
+
+    /// <summary>Milliseconds on <see cref="Now"/> of the last heartbeat and of the last answer; 0 on a new socket.</summary>
+    private long lastSendHeartTime;
+
+    private long lastRecvHeartTime;
 
     private static uint? ConversationIn(string text)
     {
@@ -37,7 +41,11 @@ internal sealed partial class UDPSession
 
     private void CheckHandshakeTimeout()
     {
-        if (status == KCPConnectStatus.INITIATE && Now - lastSendKCPConnectTime >= waitKCPConnectTimeout)
+        if (
+            status == KCPConnectStatus.INITIATE
+            && lastSendKCPConnectTime != 0
+            && Now - lastSendKCPConnectTime >= waitKCPConnectTimeout
+        )
             status = KCPConnectStatus.INITIATE_TIMEOUT;
     }
 
@@ -54,7 +62,7 @@ internal sealed partial class UDPSession
         else if (mKCP != null && text.Contains(KcpControl.HeartbeatAnswer))
         {
             Note($" Xv       服务器返回 心跳包       mes = {KcpControl.HeartbeatAnswer} , time = {LogTime}");
-            isHeartbeatAnswered = true;
+            lastRecvHeartTime = Now;
         }
         else if (
             status == KCPConnectStatus.INITIATE
@@ -71,16 +79,17 @@ internal sealed partial class UDPSession
     /// <summary>An unanswered heartbeat moves the conversation to a new socket, as after a change of network.</summary>
     private void UdpHeart(uint conversation)
     {
-        if (Now - lastSendHeartTime < sendHeartStep)
-            return;
-        if (lastSendHeartTime != null && !isHeartbeatAnswered)
+        long tempNowTime = Now;
+        if (lastRecvHeartTime < lastSendHeartTime && tempNowTime - lastSendHeartTime >= sendHeartStep)
         {
             Note($" Xv       UDP心跳已超时      time = {LogTime}");
             CreateSocketObject();
         }
+        if (lastSendHeartTime != 0 && tempNowTime - lastSendHeartTime < sendHeartStep)
+            return;
 
         string text = KcpControl.Heartbeat + conversation;
-        (lastSendHeartTime, isHeartbeatAnswered) = (Now, false);
+        lastSendHeartTime = tempNowTime;
         if (TrySend(Encoding.ASCII.GetBytes(text), " Xv       UDP心跳异常 = "))
             Note(
                 $" Xv       发送 UDP心跳      time:{LogTime}       mKCP.conv:{conversation}       str = {text}       str.length = {text.Length}"

@@ -20,6 +20,16 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
     private string mHost = "";
     private int mPort;
 
+    /// <summary>False: every send is flushed at once, not at the next update.</summary>
+    public bool WriteDelay { get; init; }
+
+    /// <summary>True: received segments are acknowledged at once, not at the next update.</summary>
+    public bool AckNoDelay { get; init; } = true;
+
+    public EndPoint? RemoteAddress { get; private set; }
+
+    public EndPoint? LocalAddress { get; private set; }
+
     public enum KCPConnectStatus
     {
         NONE,
@@ -73,19 +83,35 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
         mSocket?.Dispose();
         mSocket = null;
         mKCP = null;
+        (lastSendKCPConnectTime, lastSendHeartTime, lastRecvHeartTime) = (0, 0, 0);
         status = KCPConnectStatus.CLOSED;
     }
 
     private void CreateSocketObject()
     {
         mSocket?.Dispose();
-        (lastSendHeartTime, isHeartbeatAnswered) = (null, false);
-        if (Dns.GetHostAddresses(mHost) is not [var address, ..])
+        mSocket = null;
+        (lastSendHeartTime, lastRecvHeartTime) = (0, 0);
+        if (Resolve(mHost) is not [var address, ..])
             throw new IOException($"Unable to resolve host: {mHost}");
 
         mSocket = new Socket(address.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
         mSocket.SendTimeout = SendTimeoutMilliseconds;
         mSocket.Connect(address, mPort);
+        (RemoteAddress, LocalAddress) = (mSocket.RemoteEndPoint, mSocket.LocalEndPoint);
+    }
+
+    /// <summary>A name that no server knows resolves to nothing.</summary>
+    private static IPAddress[] Resolve(string host)
+    {
+        try
+        {
+            return Dns.GetHostAddresses(host);
+        }
+        catch (SocketException)
+        {
+            return [];
+        }
     }
 
     private void ReceiveDatagram()
@@ -103,7 +129,8 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
             }
 
             mKCP?.Input(datagram, (uint)Now);
-            mKCP?.FlushAcknowledgements();
+            if (AckNoDelay)
+                mKCP?.FlushAcknowledgements();
         }
         catch (SocketException failure)
         {
@@ -115,7 +142,11 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
     /// <summary>A message stays in the queue until both ends have room for it.</summary>
     private void SendNextMessage(Kcp kcp)
     {
-        if (kcp.Backlog > MostBacklog || kcp.Backlog >= kcp.PeerWindow || !connection.sendMsgList.TryTake(out var next))
+        if (
+            kcp.Backlog > MostBacklog
+            || kcp.Backlog >= kcp.PeerWindow
+            || !socketClient_UDP.GetNextSendStruct(connection, out var next)
+        )
             return;
 
         ReadOnlySpan<byte> frame = next.proto is { } message
@@ -123,7 +154,11 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
             : next.data;
         for (var sent = 0; sent < frame.Length; sent += Kcp.LargestSegmentData)
             kcp.Send(frame.Slice(sent, Math.Min(frame.Length - sent, Kcp.LargestSegmentData)));
-        kcp.Flush((uint)Now);
+        if (!WriteDelay)
+        {
+            kcp.Flush((uint)Now);
+            kcp.FlushAcknowledgements();
+        }
     }
 
     private void rawSend(ReadOnlySpan<byte> datagram)

@@ -14,6 +14,17 @@ public sealed class DownloadManagerTests
         Assert.Equal((count, lastStart, size - 1), (chunks.Count, chunks[^1].start, chunks[^1].end));
     }
 
+    [Theory]
+    [InlineData(400, true, 1_200)]
+    [InlineData(1_599, true, 1)]
+    [InlineData(2_000, true, 10)]
+    [InlineData(400, false, 10)]
+    public void A_worker_under_the_speed_limit_takes_at_least_a_second_and_a_half_a_cycle(
+        int cycle,
+        bool isLimited,
+        int pause
+    ) => Assert.Equal(pause, DownloadRequest.PauseAfter(cycle, isLimited));
+
     [Fact]
     public void An_urgent_movie_arrives_during_a_pause_although_its_first_chunk_fails_at_first()
     {
@@ -53,5 +64,37 @@ public sealed class DownloadManagerTests
         downloader.IsPauseDownload(false);
         game.Host.StepUntil(() => downloader.IsAllFinish);
         Assert.Equal((movie.Length + 2, movie.Length + 2), (downloader.CurrentSize, downloader.TotalSize));
+    }
+
+    [Fact]
+    public void Chunks_already_on_the_disk_are_not_fetched_and_a_longer_old_list_leaves_no_tail()
+    {
+        const int Chunk = TestInstallation.Chunk;
+        using var game = new TestInstallation();
+        byte[] file = TestInstallation.Noise(4, 2 * Chunk + 10);
+        File.WriteAllBytes(game.Server.PathOf("1/part.bin"), file);
+        File.WriteAllText(game.Server.PathOf("1/DownLoad_InitDataFile.txt"), $"part.bin,{file.Length}");
+        game.Open();
+        var downloader = DownloadManager.Instance;
+        downloader.Init(gameVerUpgrade: false);
+        string output = downloader.GetOutputPath("part.bin");
+        Directory.CreateDirectory(Path.GetDirectoryName(output)!);
+        File.WriteAllBytes(output, file[..(Chunk + 5)]);
+        File.WriteAllText(
+            downloader.GetOutputPath("DownLoad_InitDataFile.txt"),
+            $"part.bin,{file.Length}\nan older list, longer and damaged"
+        );
+
+        downloader.StartDownload_FileList(["part.bin#1"], isMovieAsset: false);
+        downloader.StartDownload_InitData(gameVerUpgrade: false);
+        game.Host.StepUntil(() => downloader.IsAllFinish || downloader.Failure != null);
+
+        Assert.Null(downloader.Failure);
+        Assert.True(file.AsSpan().SequenceEqual(File.ReadAllBytes(output)));
+        Assert.Equal(
+            [$"bytes={Chunk}-{2 * Chunk - 1}", $"bytes={2 * Chunk}-{file.Length - 1}"],
+            game.Server.RangesOf("1/part.bin").Order()
+        );
+        Assert.Equal((file.Length, file.Length), (downloader.CurrentSize, downloader.TotalSize));
     }
 }

@@ -40,6 +40,49 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
+    public void A_packaged_file_that_cannot_be_read_fails_the_copy_until_it_can()
+    {
+        string packaged = $"{game.Package}/same/kept.txt";
+        byte[] kept = File.ReadAllBytes(packaged);
+        File.Delete(packaged);
+        Assert.False(game.Start());
+        Assert.Contains("LoadFile error:", game.Logged);
+        Assert.False(File.Exists(game.PathOf("assets/version.txt")));
+        Assert.False(File.Exists(game.PathOf("files.txt")));
+
+        File.WriteAllBytes(packaged, kept);
+        Assert.True(game.Run(), game.Logged);
+        game.AssertInstalled(1);
+    }
+
+    [Fact]
+    public void A_bundle_that_the_package_no_longer_has_is_deleted_by_a_copy_of_nothing_else()
+    {
+        Assert.True(game.Start(), game.Logged);
+        var list = new AssetBundleFileDB();
+        Assert.True(list.LoadFromFile_PersistentData(game.PathOf("files.txt")));
+        var kept = list.getAssetBundleInfo("same/kept.txt")!;
+        list.getFileInfoDB()!
+            .AssetBundleInfoList!.Add(
+                new AssetBundleFileDB.AssetBundleInfo
+                {
+                    assetBundleName = "gone/old.bin",
+                    hash = kept.hash,
+                    size = kept.size,
+                    version = kept.version,
+                }
+            );
+        Assert.True(list.SaveToFile(game.PathOf("files.txt")));
+        Directory.CreateDirectory(game.PathOf("assets/gone"));
+        File.Copy(game.PathOf("assets/same/kept.txt"), game.PathOf("assets/gone/old.bin"));
+        File.Delete(game.PathOf("assets/version.txt"));
+
+        Assert.True(game.Start(), game.Logged);
+        Assert.True(game.Panel.unpackAssetExecute);
+        game.AssertInstalled(1);
+    }
+
+    [Fact]
     public void A_list_whose_files_are_gone_does_not_pass_for_an_installation()
     {
         game.Start();

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -28,6 +29,14 @@ internal sealed class KcpPeer : IDisposable
 
     public bool AnswersHeartbeats { get; set; } = true;
 
+    public string HeartbeatAnswer { get; set; } = "heart_back";
+
+    /// <summary>While set, segments are noted and dropped, so that nothing is acknowledged.</summary>
+    public bool IsDeaf { get; set; }
+
+    /// <summary>The sequence numbers of the data segments that came while deaf.</summary>
+    public HashSet<uint> Unheard { get; } = [];
+
     /// <summary>The client's ports from which heartbeats came.</summary>
     public List<int> Heartbeats { get; } = [];
 
@@ -53,15 +62,29 @@ internal sealed class KcpPeer : IDisposable
             Say($"connect_back:{Conversation}");
         else if (text == $"heart:{Conversation}")
             TakeHeartbeat();
+        else if (IsDeaf)
+            NoteSegments(datagram);
         else
             Relay(datagram, bytes => kcp.Input(bytes, (uint)Environment.TickCount64));
+    }
+
+    private void NoteSegments(ReadOnlySpan<byte> datagram)
+    {
+        const int HeaderSize = 24;
+        const byte Push = 81;
+        while (datagram.Length >= HeaderSize)
+        {
+            if (datagram[4] == Push)
+                Unheard.Add(BinaryPrimitives.ReadUInt32LittleEndian(datagram[12..]));
+            datagram = datagram[(HeaderSize + (int)BinaryPrimitives.ReadUInt32LittleEndian(datagram[20..]))..];
+        }
     }
 
     private void TakeHeartbeat()
     {
         Heartbeats.Add(client!.Port);
         if (AnswersHeartbeats)
-            Say("heart_back");
+            Say(HeartbeatAnswer);
     }
 
     private void Relay(byte[] datagram, Action<byte[]> deliver)
