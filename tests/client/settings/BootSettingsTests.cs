@@ -52,6 +52,27 @@ public sealed class BootSettingsTests : IDisposable
         Assert.Equal("public/vadudaderu/dev/", AppSettings.GetServerPath);
     }
 
+    [Theory]
+    [InlineData("1.2.3|45\r\n", "1.2.3", 45)]
+    [InlineData("1.2.3", "1.2.3", 0)]
+    [InlineData("1.2.3|x", "1.2.3", 0)]
+    [InlineData("1.2.3|7|9", "1.2.3", 7)]
+    [InlineData("", "1.0.0", 0)]
+    [InlineData(null, "1.0.0", 0)]
+    public void A_version_text_names_the_application_and_the_resources(string? text, string version, long resources)
+    {
+        AppSettings.GetVersionFromSavedVersion(text, out string application, out long resourceVersion);
+        Assert.Equal((version, resources), (application, resourceVersion));
+    }
+
+    [Theory]
+    [InlineData("YouMe;TapDB", SDKType.TapDB, true)]
+    [InlineData("YouMe; TapDB", SDKType.TapDB, false)]
+    [InlineData("YouMe; TapDB", SDKType.YouMe, true)]
+    [InlineData(null, SDKType.YouMe, false)]
+    public void Built_sdks_are_the_exact_parts_of_the_list(string? list, SDKType sdk, bool isBuilt) =>
+        Assert.Equal(isBuilt, new GameInfoSetting { SDKSettings = list }.IsSDKBuilded(sdk));
+
     [Fact]
     public void An_unreadable_persistent_copy_gives_way_to_the_packaged_one_and_two_fail_the_start()
     {

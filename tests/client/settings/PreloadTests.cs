@@ -7,6 +7,8 @@ namespace GameLogic.Tests.Settings;
 [FreshModule]
 public sealed class PreloadTests : IDisposable
 {
+    private const string Folder = "Assets/Orvane/Builds/Config/";
+
     private const string Script = """
         <!-- a comment --><SkillBehavior><Behavior>
           <Event name="SkillAnimationStart"><Arg type="string">Cast</Arg></Event>
@@ -14,6 +16,7 @@ public sealed class PreloadTests : IDisposable
             <Action name="PlayAnimation"><Arg name="Name" type="string">Cast</Arg><Arg name="canMove" type="int">1</Arg></Action>
             <Action name="PlayEffect"><Arg name="effectname">3</Arg><Arg name="DurationTime">1.5</Arg><Arg name="IsCampType">1</Arg></Action>
             <Action name="AddBuffID"><Arg name="BuffID">10</Arg></Action>
+            <Action name="AddBuffID"><Arg name="BuffID">09</Arg></Action>
             <Action name="PlaySound"><Arg name="AudioName">boom</Arg><Arg name="Camp">1</Arg></Action>
             <Action name="ShowCD"><Arg name="DurationTime">4</Arg></Action>
           </Actions>
@@ -116,6 +119,7 @@ public sealed class PreloadTests : IDisposable
         );
         Assert.Equal([11, 12, 13, 14], behaviour.buffList.Select(buff => buff.NextBuff));
         Assert.Contains(log.Entries, entry => entry.Message.EndsWith("a.b.xml has invalid name"));
+        Assert.Contains(log.Entries, entry => entry.Message == "s buff 09 is not defined");
 
         var arena = Assert.Single(DBManager.GameSceneInfoDic!).Value;
         Assert.Equal(("kRed", 2.5f), (arena.SceneBuildings![0].campType, arena.SceneRegions![0].width));
@@ -169,6 +173,34 @@ public sealed class PreloadTests : IDisposable
         Assert.NotNull(read("config.xml"));
         DBManager.ClearAllBattleEngineConfig("AIBehavior");
         Assert.Equal((null, "<tree/>"), (read("config.xml"), read("tree.xml")));
+    }
+
+    [Fact]
+    public void Load_operators_are_waited_on_and_name_the_asset_that_is_missing()
+    {
+        AddTable("buff", """<!-- a comment --><Buff ID="1"/>""");
+        Start();
+        var config = AssetBundleAsyncLoader.LoadXMLConfigAsync(DBManager.bundleName_Config);
+        var single = AssetBundleAsyncLoader.LoadXMLAsync(DBManager.bundleName_Config, $"{Folder}Data/buff.xml");
+
+        Run(WaitFor(config, single));
+
+        Assert.Equal("Buff", single.getXmlDoc()!.DocumentElement!.FirstChild!.Name);
+        Assert.NotNull(config.getXMLConfig<Tables.Buff>($"{Folder}Data/buff.xml")!.Rows.Single());
+        Assert.Null(config.getXMLConfig<Tables.Buff>($"{Folder}Data/none.xml"));
+        Assert.Single(
+            log.Entries,
+            entry =>
+                entry.Message.StartsWith(
+                    $"faild to load xml config, bundleName = {DBManager.bundleName_Config}, assetName = {Folder}Data/none.xml\n"
+                )
+        );
+
+        static IEnumerator WaitFor(params AsyncOperator[] operators)
+        {
+            foreach (var operation in operators)
+                yield return operation;
+        }
     }
 
     private void AddTable(string name, string rows) => package.Add($"config/Data/{name}.xml", $"<root>{rows}</root>");

@@ -31,6 +31,16 @@ public class WebSettingsTests
         );
 
     [Fact]
+    public void An_unreadable_item_is_named_alone_and_the_next_item_still_counts()
+    {
+        using var log = new LogCapture();
+        var entry = new ServerListConfig.VersionServerConfig { version = "word;1.2.3" };
+
+        Assert.True(entry.isVersionMatch(new Version(1, 2, 3)));
+        Assert.Equal(["policy version error : word"], log.Entries.Select(logged => logged.Message));
+    }
+
+    [Fact]
     public void The_first_matching_entry_gives_the_servers()
     {
         AppSettings.Version = new Version(1, 2, 0);

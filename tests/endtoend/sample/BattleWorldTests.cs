@@ -18,16 +18,10 @@ public sealed class BattleWorldTests : IDisposable
         Tower = 10002,
         Ballista = 10101,
         Warden = 101;
+    private const uint Fireball = 2001;
     private const uint Arrow = 1,
+        Bomb = 2,
         Bolt = 3;
-
-    // PENDING: the battle's HUD pieces, which the screens bring; until then the client says that they are missing.
-    private static readonly string[] HudComplaints =
-    [
-        "SummonSoliderName",
-        "LoadAsset BattleHP",
-        "英雄单位的血条还没初始化",
-    ];
 
     /// <summary>What the software rasteriser draws at about 30 frames a second at 1280 by 720.</summary>
     private const int TriangleBudget = 50_000;
@@ -59,7 +53,7 @@ public sealed class BattleWorldTests : IDisposable
         battle.PlayEmpty(10);
         Assert.True(SoundsOf("hit_heavy") > 0, "The brute's club thuds.");
 
-        string[] errors = [.. battle.Errors.Where(error => !HudComplaints.Any(error.Contains)).Distinct()];
+        string[] errors = [.. battle.Errors.Distinct()];
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
@@ -77,8 +71,33 @@ public sealed class BattleWorldTests : IDisposable
 
         battle.PlayEmpty(90);
         Assert.Null(battle.Campaign.GetEntityByID(30));
-        string[] errors = [.. battle.Errors.Where(error => !HudComplaints.Any(error.Contains)).Distinct()];
+        string[] errors = [.. battle.Errors.Distinct()];
         Assert.True(errors.Length == 0, string.Join("\n", errors));
+    }
+
+    [Fact]
+    public void A_red_host_sees_the_turned_field_from_its_own_end()
+    {
+        battle.StartMessage.user_array[0].camp_id = (uint)CampType.kRed;
+        battle.StartMessage.user_array[1].camp_id = (uint)CampType.kBlue;
+        battle.StartMessage.object_array.AddRange([
+            Record(10, ObjectType.kHero, Warden, CampType.kRed, 13, 34, 1300),
+            Record(4, ObjectType.kBuilding, Keep, CampType.kRed, 14, 40, 2000),
+            Record(1, ObjectType.kBuilding, Keep, CampType.kBlue, 14, 8, 2000),
+        ]);
+        foreach (var record in battle.StartMessage.object_array)
+            record.belong_id = record.camp_id == (uint)CampType.kRed ? HostId : EnemyId;
+        battle.Enter();
+        battle.StartCamera();
+        battle.PlayEmpty(60);
+
+        var picture = battle.Look("battle-world-red");
+        var eye = CameraController.Current!.MainCamera!;
+        var hero = eye.WorldToScreenPoint(battle.Campaign.GetEntityByID(10)!.Transform.Position);
+        Assert.InRange(hero.X, 440, 840);
+        Assert.InRange(hero.Y, 200, 520);
+        Assert.True(eye.Transform.Forward.Z < -0.5f, "The camera looks from the red end toward the blue one.");
+        Assert.True(picture.Count(IsGrass) > 1280 * 720 / 3, "The field fills the view.");
     }
 
     private static int SoundsOf(string name) => ManagerHelper.SoundManager!.GetBattleSoundNum(name);
@@ -92,6 +111,9 @@ public sealed class BattleWorldTests : IDisposable
             change_value = hp - left,
             max_value = hp,
         };
+
+    private static bool IsGrass(Color colour) =>
+        colour.G > 0.4f && colour.G > 1.2f * colour.R && colour.G > 1.5f * colour.B;
 
     // The camps' cloth, told by its hue from the river's blue and the bridges' brown.
     private static bool IsBlueCloth(Color colour) =>
@@ -182,6 +204,19 @@ public sealed class BattleWorldTests : IDisposable
                     skill_id = (uint)UnitAgent.AttackState.normal,
                 }
             );
+        // Blue casts a fireball on the red swordsmen at the western bridge.
+        tick.effect_array.Add(
+            new EffectInfo
+            {
+                object_id = 50,
+                add_or_del = true,
+                template_id = Fireball,
+                belong_id = 10,
+                target_x = 6,
+                target_z = 26.5f,
+                remain_tick_count = 2000,
+            }
+        );
         uint bullet = 900;
         foreach (var (shooter, target, template, x, z) in Shots)
             tick.bullet_array.Add(
@@ -211,6 +246,11 @@ public sealed class BattleWorldTests : IDisposable
         (35, 26),
         (10, 32),
         (11, 27),
+        (24, 32),
+        (25, 31),
+        (33, 23),
+        (34, 22),
+        (27, 36),
     ];
 
     private static readonly (uint Shooter, uint Target, uint Template, float X, float Z)[] Shots =
@@ -218,6 +258,7 @@ public sealed class BattleWorldTests : IDisposable
         (24, 32, Arrow, 10, 17),
         (25, 31, Arrow, 11.2f, 16.5f),
         (33, 23, Arrow, 9, 31),
-        (5, 32, Bolt, 6, 34),
+        (5, 22, Bolt, 6, 34),
+        (27, 36, Bomb, 18, 16),
     ];
 }

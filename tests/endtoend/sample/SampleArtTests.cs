@@ -23,7 +23,7 @@ public sealed class SampleArtTests
             { "u_Archer", Walker },
             { "u_Bomber", Walker },
             { "u_Brute", Walker },
-            { "u_Warden", [.. Walker, "Skill01"] },
+            { "u_Warden", [.. Walker, "Skill01", "Show"] },
             { "u_Base", Building },
             { "u_Tower", Building },
             { "u_Ballista", ["Idle", "Show", "Attack01", "Death"] },

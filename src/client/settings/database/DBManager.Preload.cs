@@ -8,6 +8,9 @@ public static partial class DBManager
 
     private static int m_waitFrameNumber;
 
+    // Shared, like the wait itself, by the loading routines.
+    private static int m_TempNumber;
+
     /// <summary>Hears that a stage of the preload has ended.</summary>
     public delegate void PreloadCallackEvent(int current, int total);
 
@@ -86,7 +89,7 @@ public static partial class DBManager
 
     public static IEnumerator WaitFrameByNumber()
     {
-        for (int waited = 0; waited < m_waitFrameNumber; waited++)
+        for (m_TempNumber = 0; m_TempNumber < m_waitFrameNumber; m_TempNumber++)
             yield return null;
     }
 

@@ -78,6 +78,9 @@ public static partial class DBManager
             _ => LangEn,
         };
 
+    /// <summary>Has nothing to prepare: the tables come with the preload.</summary>
+    public static void Init() { }
+
     /// <summary>The text of a key in the current language; the key itself when there is none.</summary>
     public static string GetString(string key) =>
         IsLoaded && CurrentLanguage?.getRow(key) is { } row ? ConvertChars(row.Value) ?? "" : key;

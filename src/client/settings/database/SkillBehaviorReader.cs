@@ -80,7 +80,7 @@ internal static class SkillBehaviorReader
                     behaviour.audioNameList.Add(sound);
                 break;
             case "addbuffid":
-                CollectBuffs(RequireInteger(action, "BuffID"), behaviour.buffList);
+                CollectBuffs(action, behaviour.buffList);
                 break;
             case "playsound":
                 CollectName(
@@ -109,11 +109,11 @@ internal static class SkillBehaviorReader
         return effect;
     }
 
-    private static void CollectBuffs(int id, List<Tables.Buff.Row> buffs)
+    private static void CollectBuffs(XmlElement action, List<Tables.Buff.Row> buffs)
     {
-        var buff = DBManager.Buff?.getRow(id);
+        var buff = DBManager.Buff?.getRow(RequireInteger(action, "BuffID"));
         if (buff == null)
-            LOG.ErrorFormat("s buff {0} is not defined", id);
+            LOG.ErrorFormat("s buff {0} is not defined", Parameter(action, "BuffID"));
 
         for (int followUps = 0; buff != null && followUps <= FollowUpBuffs; followUps++)
         {

@@ -80,7 +80,7 @@ public sealed partial class ServerListConfig
             if (item == "any")
                 return true;
             if (Interval.Match(item) is not { Success: true, Groups: var parts })
-                return Parse(item, "policy version error : {0}", version) is { } exact && exact == current;
+                return Parse(item, "policy version error : {0}") is { } exact && exact == current;
 
             var start = Parse(parts[2].Value, "policy start version error : {0}");
             var end = Parse(parts[3].Value, "policy end version error : {0}");
@@ -90,10 +90,10 @@ public sealed partial class ServerListConfig
                 || (current == end && parts[4].Value == "]");
         }
 
-        private static Version? Parse(string text, string failureFormat, string? shown = null)
+        private static Version? Parse(string text, string failureFormat)
         {
             if (!Version.TryParse(text, out var parsed))
-                LOG.ErrorFormat(failureFormat, shown ?? text);
+                LOG.ErrorFormat(failureFormat, text);
             return parsed;
         }
     }
