@@ -8,14 +8,14 @@ namespace Orvane.EndToEnd.Tests.Sample;
 public sealed class MainRoadTests : IDisposable
 {
     // Pixels of a 1280 by 720 window, where a design unit is two thirds of a pixel. Those of buttons lie off their text.
-    private const int NameFieldX = 640, NameFieldY = 490;
-    private const int EnterX = 520, EnterY = 590;
-    private const int BattleX = 215, BattleY = 575;
-    private const int QuitX = 1173, QuitY = 45;
-    private const int FirstCardX = 433, FirstCardY = 593;
-    private const int OwnFieldX = 470, OwnFieldY = 360;
-    private const int AgainX = 370, AgainY = 490;
-    private const int LobbyX = 806, LobbyY = 471;
+    private static readonly (int X, int Y) NameField = (640, 490);
+    private static readonly (int X, int Y) Enter = (520, 590);
+    private static readonly (int X, int Y) Battle = (215, 575);
+    private static readonly (int X, int Y) Quit = (1173, 45);
+    private static readonly (int X, int Y) FirstCard = (433, 593);
+    private static readonly (int X, int Y) OwnField = (470, 360);
+    private static readonly (int X, int Y) Again = (370, 490);
+    private static readonly (int X, int Y) Lobby = (806, 471);
 
     private const int ScreenHeight = 720;
 
@@ -33,8 +33,8 @@ public sealed class MainRoadTests : IDisposable
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
 
     /// <summary>Whether the screen, saved under that name, has a gold button at a pixel counted from the top left.</summary>
-    private bool ShowsGold(string picture, int x, int y) =>
-        IsGold(game.Screen.Capture(picture)[x, ScreenHeight - 1 - y]);
+    private bool ShowsGold(string picture, (int X, int Y) pixel) =>
+        IsGold(game.Screen.Capture(picture)[pixel.X, ScreenHeight - 1 - pixel.Y]);
 
     public void Dispose()
     {
@@ -50,29 +50,29 @@ public sealed class MainRoadTests : IDisposable
         game.Screen.Capture("start-up");
 
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => ShowsGold("login", EnterX, EnterY));
-        game.Click(NameFieldX, NameFieldY);
+        Wait.Until(() => ShowsGold("login", Enter));
+        game.Click(NameField.X, NameField.Y);
         game.Type("Ayla");
         game.Press("Return");
 
         game.WaitFor("lobby shown");
-        Wait.Until(() => ShowsGold("lobby", BattleX, BattleY));
-        game.Click(BattleX, BattleY);
+        Wait.Until(() => ShowsGold("lobby", Battle));
+        game.Click(Battle.X, Battle.Y);
 
-        game.WaitFor("battle started");
+        game.WaitFor("hand dealt");
         game.Screen.Capture("battle");
-        game.Hold(FirstCardX, FirstCardY, OwnFieldX, OwnFieldY);
+        game.Hold(FirstCard.X, FirstCard.Y, OwnField.X, OwnField.Y);
         game.Screen.Capture("card-drag");
         game.Release();
         game.WaitFor("card played");
 
         game.WaitLongFor("battle result shown", BattleLength);
-        Wait.Until(() => ShowsGold("result", AgainX, AgainY));
+        Wait.Until(() => ShowsGold("result", Again));
         Assert.Single(server.FinishedBattles);
 
-        game.Click(LobbyX, LobbyY);
+        game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
-        game.Click(QuitX, QuitY);
+        game.Click(Quit.X, Quit.Y);
         Assert.Equal(0, game.WaitForExit());
         Assert.Empty(UnexpectedErrors());
     }
@@ -82,16 +82,16 @@ public sealed class MainRoadTests : IDisposable
     {
         game.Start(server.Url);
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => ShowsGold("login-again", EnterX, EnterY));
-        game.Click(NameFieldX, NameFieldY);
+        Wait.Until(() => ShowsGold("login-again", Enter));
+        game.Click(NameField.X, NameField.Y);
         game.Type("Bram");
         game.Press("Return");
         game.WaitFor("lobby shown");
-        game.Click(BattleX, BattleY);
+        game.Click(Battle.X, Battle.Y);
 
         game.WaitLongFor("battle result shown", BattleLength);
-        Wait.Until(() => ShowsGold("result-again", AgainX, AgainY));
-        game.Click(AgainX, AgainY);
+        Wait.Until(() => ShowsGold("result-again", Again));
+        game.Click(Again.X, Again.Y);
 
         game.WaitFor("battle started", times: 2);
         Assert.Empty(UnexpectedErrors());
@@ -116,12 +116,12 @@ public sealed class MainRoadTests : IDisposable
         );
         game.Start(server.Url);
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => ShowsGold("login-rejoin", EnterX, EnterY));
-        game.Click(NameFieldX, NameFieldY);
+        Wait.Until(() => ShowsGold("login-rejoin", Enter));
+        game.Click(NameField.X, NameField.Y);
         game.Type("Cato");
         game.Press("Return");
         game.WaitFor("lobby shown");
-        game.Click(BattleX, BattleY);
+        game.Click(Battle.X, Battle.Y);
 
         game.WaitFor("connection lost, logging in again");
         Thread.Sleep(500);

@@ -10,9 +10,25 @@ public sealed partial class SampleGame
     /// <summary>Presses the left button at one pixel, moves to another in steps, and keeps it down.</summary>
     public void Hold(int fromX, int fromY, int toX, int toY) =>
         Screen.Xdotool(
-            "mousemove", $"{fromX}", $"{fromY}", "sleep", "0.2", "mousedown", "1", "sleep", "0.2",
-            "mousemove", $"{(fromX + toX) / 2}", $"{(fromY + toY) / 2}", "sleep", "0.2",
-            "mousemove", $"{toX}", $"{toY}", "sleep", "0.3"
+            "mousemove",
+            $"{fromX}",
+            $"{fromY}",
+            "sleep",
+            "0.2",
+            "mousedown",
+            "1",
+            "sleep",
+            "0.2",
+            "mousemove",
+            $"{(fromX + toX) / 2}",
+            $"{(fromY + toY) / 2}",
+            "sleep",
+            "0.2",
+            "mousemove",
+            $"{toX}",
+            $"{toY}",
+            "sleep",
+            "0.3"
         );
 
     public void Release() => Screen.Xdotool("mouseup", "1");
