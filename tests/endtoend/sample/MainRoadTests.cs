@@ -14,6 +14,7 @@ public sealed class MainRoadTests : IDisposable
     private static readonly (int X, int Y) Quit = (1173, 45);
     private static readonly (int X, int Y) FirstCard = (433, 593);
     private static readonly (int X, int Y) OwnField = (470, 360);
+    private static readonly (int X, int Y) EnemyField = (640, 200);
     private static readonly (int X, int Y) Again = (370, 490);
     private static readonly (int X, int Y) Lobby = (806, 471);
 
@@ -65,6 +66,9 @@ public sealed class MainRoadTests : IDisposable
         game.Screen.Capture("card-drag");
         game.Release();
         game.WaitFor("card played");
+        game.Press("f");
+        game.Click(EnemyField.X, EnemyField.Y);
+        game.WaitFor("skill cast");
 
         game.WaitLongFor("battle result shown", BattleLength);
         Wait.Until(() => ShowsGold("result", Again));

@@ -230,6 +230,9 @@ function Battle.Install()
         LuaHelper.OnUseCardResponse(used, answer.template_id)
         print(used and "card played" or "card refused", answer.template_id)
     end)
+    Network.On("battle.UseSkillRes", function(answer)
+        print(answer.result_id == 0 and "skill cast" or "skill refused")
+    end)
 
     -- A rejoined battle has no countdown: it goes on at once.
     local function started()
