@@ -11,7 +11,7 @@ public sealed class MainRoadTests : IDisposable
     private static readonly (int X, int Y) NameField = (640, 490);
     private static readonly (int X, int Y) Enter = (520, 590);
     private static readonly (int X, int Y) Battle = (215, 575);
-    private static readonly (int X, int Y) Quit = (1173, 45);
+    private static readonly (int X, int Y) QuitAnswer = (773, 490);
     private static readonly (int X, int Y) FirstCard = (433, 593);
     private static readonly (int X, int Y) OwnField = (470, 360);
     private static readonly (int X, int Y) EnemyField = (640, 200);
@@ -76,7 +76,10 @@ public sealed class MainRoadTests : IDisposable
 
         game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
-        game.Click(Quit.X, Quit.Y);
+        game.Press("Escape");
+        game.WaitFor("quit asked");
+        Wait.Until(() => ShowsGold("quit", QuitAnswer));
+        game.Click(QuitAnswer.X, QuitAnswer.Y);
         Assert.Equal(0, game.WaitForExit());
         Assert.Empty(UnexpectedErrors());
     }

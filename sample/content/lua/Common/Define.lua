@@ -39,6 +39,11 @@ BattleEvent = {
     FloatingNumber = 9336,
 }
 
+--- Script events of the platform: Escape, or a phone's back key, while the scripts' screens are up.
+PlatformEvent = {
+    BackKey = 9551,
+}
+
 --- Sides of a battle, as `battle.CampType` numbers them. The player's own is shown blue.
 Camp = {
     Red = 1,
