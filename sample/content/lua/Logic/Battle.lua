@@ -25,8 +25,6 @@ local LastRecordKey = "LastRecord"
 local mode = Mode.Online
 local link = ServerKind.Game
 local start            -- the start message, decoded
-local startBytes       -- and as it came
-local token            -- of the battle that is being played, for a rejoin
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 
 local function hostOf(message)
@@ -103,8 +101,7 @@ local function loadScene()
 end
 
 local function enter(message, bytes, kind, rejoining)
-    start, startBytes = message, bytes
-    link = kind
+    start, link = message, kind
     Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
     Battle.hostCamp = hostOf(message).camp_id
     LobbyPanel.Close()
@@ -152,7 +149,8 @@ local function onOver(message)
     Battle.winCamp = message.win_camp_id
 end
 
--- The last tick has played: stop the controls, show the end, and tear the battle down behind the result.
+-- The last tick has played: stop the controls and show the end. The battle stays behind the result until the player
+-- leaves it.
 local function onEnded()
     if tornDown then
         return
@@ -204,11 +202,6 @@ function Battle.Link()
     return link
 end
 
---- Whether the battle that runs or ran last is a practice, to play the same again.
-function Battle.IsPractice()
-    return mode == Mode.Practice
-end
-
 function Battle.OnTick(tick, seconds)
     Battle.seconds = seconds
     FightPanel.Tick(seconds)
@@ -217,8 +210,8 @@ end
 --- Hears the battle's messages and events. Called once the network module runs.
 function Battle.Install()
     Network.On("battle.StageBattleRes", function(answer)
-        token = answer.battle_token
-        Network.Send(ServerKind.Game, "battle.LoginBattleReq", { battle_token = token, battle_type = SkirmishRoom })
+        local entry = { battle_token = answer.battle_token, battle_type = SkirmishRoom }
+        Network.Send(ServerKind.Game, "battle.LoginBattleReq", entry)
     end)
     Network.On("battle.InitNotify", onStart)
     Network.On("battle.CountDownNotify", function(message)
