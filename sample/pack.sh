@@ -34,8 +34,12 @@ build_art() {
   if [ -f "$art.built" ] && [ -z "$(find "$sample/art/sources" "$builder" -newer "$art.built")" ]; then
     return
   fi
-  rm -rf "$art"
-  dotnet "$builder" "$sample/art/sources" "$art" >/dev/null
+  # Built aside and swapped in, so that a pack which is reading the last build keeps whole files.
+  rm -rf "$art.new"
+  dotnet "$builder" "$sample/art/sources" "$art.new" >/dev/null
+  rm -rf "$art.old"
+  [ ! -d "$art" ] || mv "$art" "$art.old"
+  mv "$art.new" "$art"
   touch "$art.built"
 }
 
