@@ -64,13 +64,13 @@ public sealed class BattleWorldTests : IDisposable
         battle.Enter();
         battle.StartCamera();
         battle.PlayEmpty(20);
-        battle.Play(new TickInfo { status_array = { Hurt(30, 300, 0), Hurt(5, 2000, 0) } });
-        battle.PlayEmpty(6);
-        Assert.NotNull(battle.Campaign.GetEntityByID(30));
+        battle.Play(new TickInfo { status_array = { Hurt(22, 300, 0), Hurt(26, 300, 0), Hurt(3, 2000, 0) } });
+        battle.PlayEmpty(14);
+        Assert.NotNull(battle.Campaign.GetEntityByID(26));
         battle.Look("battle-world-fall");
 
         battle.PlayEmpty(90);
-        Assert.Null(battle.Campaign.GetEntityByID(30));
+        Assert.Null(battle.Campaign.GetEntityByID(26));
         string[] errors = [.. battle.Errors.Distinct()];
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
