@@ -19,6 +19,10 @@ public static partial class CppBattleEngine
     private const float DestroyDelaySeconds = 1;
     private const int JoinMilliseconds = 100;
 
+    /// <summary>The script events of the engine's end of the battle and of the tear-down a second after leaving it.</summary>
+    public const int Event_CppBattleOver = ScriptEvent.OfflineBattleOver;
+    public const int Event_ClearCppBattle = ScriptEvent.OfflineBattleDestroyed;
+
     public static ulong UserPlayerId;
     public static ulong UserServerId;
 
@@ -154,7 +158,7 @@ public static partial class CppBattleEngine
         };
         ManagerHelper.TimerManager?.AddTimerEvent(battleOverSendTimer);
         SendToGameServer(report);
-        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.OfflineBattleOver);
+        LuaEventCenter.Instance.BrocastToLua(Event_CppBattleOver);
     }
 
     /// <summary>
@@ -179,7 +183,7 @@ public static partial class CppBattleEngine
         PrintWarn("CppBattleEngine : DelayDestroyBattle");
         destroyTimer = null;
         currStatus = CppBattleEngineStatus.None;
-        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.OfflineBattleDestroyed);
+        LuaEventCenter.Instance.BrocastToLua(Event_ClearCppBattle);
         IsUseClientCollision = false;
         battleProcess?.Join(JoinMilliseconds);
         battleProcess = null;

@@ -76,6 +76,34 @@ public sealed class OfflineBattleTests
     }
 
     [Fact]
+    public void With_client_collision_a_request_runs_in_the_engine_under_the_models_lock()
+    {
+        using var rig = new BattleRig().Recording(clientCollision: true);
+        rig.Boot();
+        TestEngine.Install(rig);
+        rig.Client.Run(EnterOnStart);
+        Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        int mainThread = Environment.CurrentManagedThreadId;
+        var receive = CppBattleEngineExchange.OnReceiveBytesCallback!;
+        var heldOnMainThread = new List<bool>();
+        CppBattleEngineExchange.OnReceiveBytesCallback = (bytes, start, length) =>
+        {
+            // The engine thread holds the model's lock, then the engine's; the main thread must take them alike.
+            if (Environment.CurrentManagedThreadId == mainThread)
+                heldOnMainThread.Add(Monitor.IsEntered(CppModelDataManager.LockMainAndDll));
+            receive(bytes, start, length);
+        };
+
+        Assert.True(
+            CppBattleEngine.EngineSocketClient!.SendBytesMessage_New(new battle.InitPercentReq { percent = 100 })
+        );
+
+        Assert.Equal([true], heldOnMainThread);
+        Assert.False(Monitor.IsEntered(CppModelDataManager.LockMainAndDll));
+        EndEngine(rig);
+    }
+
+    [Fact]
     public void A_truncated_record_fails_its_review_and_leaves_nothing_to_play()
     {
         using var rig = new BattleRig().Recording();
