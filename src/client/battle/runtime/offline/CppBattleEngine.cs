@@ -202,23 +202,29 @@ public static partial class CppBattleEngine
             Thread.Sleep(CppBattleEngineConst.ThreadRefresh);
             if (currStatus == CppBattleEngineStatus.None || HasQuit(entry))
                 break;
-            long now = ElapsedMilliseconds();
-            if (now - last < CppBattleEngineConst.FrameLength)
+            long reached = ReachedGridPoint(last, ElapsedMilliseconds());
+            if (reached == last)
                 continue;
-            now -= now % CppBattleEngineConst.FrameLength;
             try
             {
-                Advance((ulong)(now - last));
+                Advance((ulong)(reached - last));
             }
             catch (Exception failure)
             {
                 LOG.Error(failure);
             }
-            last = now;
+            last = reached;
         }
 
         PrintWarn("CppBattleEngine : ProcessBattleThread exit");
     }
+
+    /// <summary>
+    /// The last point of the 11 ms grid at or before <paramref name="now"/>, or <paramref name="last"/> while a whole
+    /// step has not yet passed since it. Milliseconds since the start message.
+    /// </summary>
+    internal static long ReachedGridPoint(long last, long now) =>
+        now - last < CppBattleEngineConst.FrameLength ? last : now - now % CppBattleEngineConst.FrameLength;
 
     /// <summary>
     /// With client collision the model's lock is taken before the engine's, the order in which the main thread takes

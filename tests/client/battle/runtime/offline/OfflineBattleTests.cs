@@ -178,6 +178,22 @@ public sealed class OfflineBattleTests
         Assert.Contains(rig.Errors, line => line.Contains("refused") && line.Contains("battleengine"));
     }
 
+    [Fact]
+    public void The_engine_advances_on_an_eleven_millisecond_grid_from_the_start_message()
+    {
+        long last = 3;
+        var updates = new List<long>();
+        foreach (long now in (long[])[5, 13, 14, 20, 22, 55])
+        {
+            long reached = CppBattleEngine.ReachedGridPoint(last, now);
+            if (reached != last)
+                updates.Add(reached - last);
+            last = reached;
+        }
+
+        Assert.Equal([8, 11, 33], updates);
+    }
+
     /// <summary>Enters the engine's battle as the scripts do, plays it out and ends it as the game server would.</summary>
     private static void PlayLive(BattleRig rig)
     {
