@@ -247,7 +247,8 @@ public static partial class CppBattleEngine
 
     private static long ElapsedMilliseconds() => (long)Stopwatch.GetElapsedTime(BattleStartTime).TotalMilliseconds;
 
-    private static void AddDemonstration(battle.StartFightNotify startFight)
+    /// <summary>A red-versus-blue demonstration plays the recorded text of its pass, when there is one.</summary>
+    internal static void AddDemonstration(battle.StartFightNotify startFight)
     {
         if (startFight.type != RedVersusBlueDemonstration)
             return;

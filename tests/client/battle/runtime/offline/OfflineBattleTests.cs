@@ -146,6 +146,29 @@ public sealed class OfflineBattleTests
         EndEngine(rig);
     }
 
+    [Theory]
+    [InlineData("the demonstration", "the demonstration")]
+    [InlineData("", "as it came")]
+    [InlineData(null, "as it came")]
+    public void A_demonstration_battle_takes_its_recorded_text_when_there_is_one(string? text, string savedata)
+    {
+        DBManager.RvbDemonstrateAssets = [];
+        if (text != null)
+            DBManager.RvbDemonstrateAssets["rvb_5"] = new Orvane.Engine.TextAsset(
+                System.Text.Encoding.UTF8.GetBytes(text)
+            );
+        var start = new battle.StartFightNotify
+        {
+            type = (int)data.RoomType.kRedVsBlueRoom,
+            pass_id = 5,
+            savedata = "as it came",
+        };
+
+        CppBattleEngine.AddDemonstration(start);
+
+        Assert.Equal(savedata, start.savedata);
+    }
+
     [Fact]
     public void The_engine_socket_owns_up_to_what_did_not_reach_the_engine_and_what_it_could_not_read()
     {
