@@ -170,6 +170,23 @@ public sealed class OfflineBattleTests
     }
 
     [Fact]
+    public void A_second_end_from_the_engine_replaces_the_report_and_one_timer_repeats_it_every_second()
+    {
+        using var rig = new BattleRig();
+        rig.Boot();
+        CppBattleEngine.OutputLogFileEnable = true;
+        CppBattleEngine.InitData();
+
+        CppBattleEngine.ReceiveOverNotifyFromDll(new battle.OverNotify { win_camp_id = battle.CampType.kRed });
+        CppBattleEngine.ReceiveOverNotifyFromDll(new battle.OverNotify { win_camp_id = battle.CampType.kBlue });
+        rig.Step(frames: 5, seconds: 0.5f);
+
+        string log = File.ReadAllText(Path.Combine(Util.DataPath, "CppBattleEngineLog.txt"));
+        Assert.Equal(2, log.Split('\n').Count(line => line.EndsWith("CppBattleEngine : RepeatSendFightOver")));
+        Assert.Equal(2, rig.EventsOf(CppBattleEngine.Event_CppBattleOver).Length);
+    }
+
+    [Fact]
     public void The_engine_socket_owns_up_to_what_did_not_reach_the_engine_and_what_it_could_not_read()
     {
         using var rig = new BattleRig();
