@@ -35,6 +35,9 @@ public sealed class GameInfoSetting
 
     [XmlElement("UploadStorage")]
     public UploadStorageSettings? UploadStorage;
+
+    [XmlElement("Platform")]
+    public PlatformSettings? Platform;
     public bool AnnouncementSwitch;
     public bool ActivitySwitch;
     public bool UnbindSwitch;
