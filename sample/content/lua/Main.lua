@@ -13,6 +13,7 @@ require "View.LoadingPanel"
 require "View.FightPanel"
 require "View.ResultPanel"
 require "View.MessagePanel"
+require "View.QuitPanel"
 
 function Main()
     print("Main")

@@ -31,6 +31,7 @@ BattleEvent = {
     SkillClicked = 9143,
     SkillReleased = 9144,
     BattleStarted = 9200,
+    BattleRejoined = 9202,
     BattleEnded = 9203,
     OfflineBattleOver = 9205,
     OfflineBattleDestroyed = 9206,
@@ -38,10 +39,15 @@ BattleEvent = {
     FloatingNumber = 9336,
 }
 
---- Sides of a battle. Blue is always the player's own.
+--- Script events of the platform: Escape, or a phone's back key, while the scripts' screens are up.
+PlatformEvent = {
+    BackKey = 9551,
+}
+
+--- Sides of a battle, as `battle.CampType` numbers them. The player's own is shown blue.
 Camp = {
-    Blue = 1,
-    Red = 2,
+    Red = 1,
+    Blue = 2,
 }
 
 --- The battle's kind of room: the only one in which heroes and their bars appear.

@@ -19,11 +19,12 @@ local Mode = { Online = "online", Practice = "practice", Review = "review" }
 -- Tells the server that this client has loaded, so that the countdown may begin.
 local LoadedPercent = 100
 
+-- The player's preference that names the last battle's record, by the battle's id.
+local LastRecordKey = "LastRecord"
+
 local mode = Mode.Online
 local link = ServerKind.Game
 local start            -- the start message, decoded
-local startBytes       -- and as it came
-local token            -- of the battle that is being played, for a rejoin
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 
 local function hostOf(message)
@@ -49,7 +50,7 @@ end
 
 --- Replays the last recorded battle. False when there is none.
 function Battle.Review()
-    local record = LuaHelper.GetPlayerPrefs_string(Session.userId, "LastRecord", "")
+    local record = LuaHelper.GetPlayerPrefs_string(Session.userId, LastRecordKey, "")
     if record == "" or not LuaHelper.IsCanGetBattleInfo(record) then
         return false
     end
@@ -100,8 +101,7 @@ local function loadScene()
 end
 
 local function enter(message, bytes, kind, rejoining)
-    start, startBytes = message, bytes
-    link = kind
+    start, link = message, kind
     Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
     Battle.hostCamp = hostOf(message).camp_id
     LobbyPanel.Close()
@@ -127,29 +127,38 @@ local function enter(message, bytes, kind, rejoining)
     loadScene()
 end
 
--- A start message while a battle runs is a rejoin: the old battle goes first, without a result.
+-- A start message while a battle runs is a rejoin: the old battle goes first, with its screens and its logic, and
+-- the new one starts from the battle as it now stands.
 local function onStart(message, bytes, kind)
-    if Battle.running then
-        LuaHelper.UninitBattle(function(step, steps)
-            if step == steps then
-                enter(message, bytes, kind, true)
-            end
-        end, true, false, "", false)
-    else
-        enter(message, bytes, kind, false)
+    if not Battle.running then
+        return enter(message, bytes, kind, false)
     end
+    LuaHelper.UninitBattle(function(step, steps)
+        if step == steps then
+            LuaHelper.ClearGameLogicData(nil)
+            Panels.Close("Fight")
+            Panels.Close("Battle")
+            ResultPanel.Close()
+            print("battle rejoined")
+            enter(message, bytes, kind, true)
+        end
+    end, true, false, "", false)
 end
 
 local function onOver(message)
     Battle.winCamp = message.win_camp_id
 end
 
--- The last tick has played: stop the controls, show the end, and tear the battle down behind the result.
+-- The last tick has played: stop the controls and show the end. The battle stays behind the result until the player
+-- leaves it.
 local function onEnded()
     if tornDown then
         return
     end
     tornDown = true
+    if mode ~= Mode.Review then
+        LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, tostring(start.origion_id))
+    end
     local won = Battle.winCamp == Battle.hostCamp
     local playEnd = true
     LuaHelper.PlayEndAnimationOfCamera(Battle.winCamp or 0, playEnd)
@@ -169,6 +178,7 @@ function Battle.Leave(again)
             Time.Scale = 1
         end
         Battle.running = false
+        Panels.Close("Fight")
         Panels.Close("Battle")
         ResultPanel.Close()
         LoadingPanel.Close()
@@ -192,11 +202,6 @@ function Battle.Link()
     return link
 end
 
---- Whether the battle that runs or ran last is a practice, to play the same again.
-function Battle.IsPractice()
-    return mode == Mode.Practice
-end
-
 function Battle.OnTick(tick, seconds)
     Battle.seconds = seconds
     FightPanel.Tick(seconds)
@@ -205,8 +210,8 @@ end
 --- Hears the battle's messages and events. Called once the network module runs.
 function Battle.Install()
     Network.On("battle.StageBattleRes", function(answer)
-        token = answer.battle_token
-        Network.Send(ServerKind.Game, "battle.LoginBattleReq", { battle_token = token, battle_type = SkirmishRoom })
+        local entry = { battle_token = answer.battle_token, battle_type = SkirmishRoom }
+        Network.Send(ServerKind.Game, "battle.LoginBattleReq", entry)
     end)
     Network.On("battle.InitNotify", onStart)
     Network.On("battle.CountDownNotify", function(message)
@@ -214,13 +219,22 @@ function Battle.Install()
     end)
     Network.On("battle.OverNotify", onOver)
     Network.On("battle.UseCardRes", function(answer)
-        LuaHelper.OnUseCardResponse(answer.result_id == 0, answer.template_id)
+        local used = answer.result_id == 0
+        LuaHelper.OnUseCardResponse(used, answer.template_id)
+        print(used and "card played" or "card refused", answer.template_id)
+    end)
+    Network.On("battle.UseSkillRes", function(answer)
+        print(answer.result_id == 0 and "skill cast" or "skill refused")
     end)
 
-    Game.Listen(BattleEvent.BattleStarted, function()
+    -- A rejoined battle has no countdown: it goes on at once.
+    local function started()
         LuaHelper.SetBattleStarted()
         FightPanel.Started()
-    end)
+        print("battle started")
+    end
+    Game.Listen(BattleEvent.BattleStarted, started)
+    Game.Listen(BattleEvent.BattleRejoined, started)
     Game.Listen(BattleEvent.BattleEnded, onEnded)
     Game.Listen(BattleEvent.OfflineBattleOver, onEnded)
     Hand.Install()

@@ -26,9 +26,8 @@ end
 function Game.OnInitOK()
     print("Game.OnInitOK")
     Session.Install()
-    if Battle then
-        Battle.Install()
-    end
+    Battle.Install()
+    UIQuitGameMediator.Install()
 end
 
 --- The launcher's last call: from here on the scripts choose every screen.

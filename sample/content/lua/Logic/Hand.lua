@@ -40,9 +40,11 @@ local function changed()
     FightPanel.ShowHand(Hand)
 end
 
+local dealt = false
+
 --- Takes the force of the player's entry in the start message. The cards are dealt by the first ticks.
 function Hand.Deal(user)
-    Hand.slots, Hand.nextCard = {}, nil
+    Hand.slots, Hand.nextCard, dealt = {}, nil, false
     Hand.force, Hand.maxForce = user.force_value, math.max(user.force_max_value, 1)
     changed()
 end
@@ -129,6 +131,10 @@ local function onNewCard(bytes)
     end
     enableSlots()
     changed()
+    if not dealt then
+        dealt = true
+        print("hand dealt")
+    end
 end
 
 local function onForce(userId, force, maxForce)

@@ -42,7 +42,9 @@ end
 --- A broken game link: tell the player, and log in again until it works.
 local function reconnect()
     Session.loggedIn = false
+    Network.Close(ServerKind.Game)
     MessagePanel.Show(Text.Get("UI_ConnectionLost"))
+    print("connection lost, logging in again")
     coroutine.start(function()
         coroutine.wait(RetrySeconds)
         Session.Login(Session.name)

@@ -9,7 +9,8 @@ local Widget = { Clock = 1001, CountDown = 1002, Force = 1003, ForceFill = 1004,
 local NumberSeconds = 0.9
 local NumberRise = 70
 local NumberPool = 24
-local Colours = { [0] = "[ffffff]", [1] = "[ffd040]", [2] = "[60ff80]+", [4] = "[b0e0ff]" }
+-- How each kind of number starts: its colour, and a sign for hurt and healing.
+local Prefixes = { [0] = "[ffffff]-", [1] = "[ffd040]-", [2] = "[60ff80]+", [4] = "[b0e0ff]-" }
 local Kind = { Heal = 2, Miss = 3 }
 
 local ids
@@ -96,8 +97,8 @@ local function showNumber(kind, value, x, y, z)
     if not number or not ids then
         return
     end
-    local text = kind == Kind.Miss and "miss" or tostring(math.floor(value + 0.5))
-    LuaHelper.SetUILabel_Text(number, (Colours[kind] or Colours[0]) .. text)
+    local text = kind == Kind.Miss and "[ffffff]miss" or (Prefixes[kind] or Prefixes[0]) .. math.floor(value + 0.5)
+    LuaHelper.SetUILabel_Text(number, text)
     number.Transform.Position = Vector3.New(x, y, z)
     number:SetActive(true)
     local from = number.Transform.LocalPosition

@@ -55,6 +55,7 @@ local function fill(panelObject, bridge, widgetIds)
     ids:AddClick(bridge, Widget.Review, review)
     ids:AddClick(bridge, Widget.Language, switchLanguage)
     ids:AddClick(bridge, Widget.Quit, function() LuaHelper.ExitEngineGame() end)
+    print("lobby shown")
 end
 
 --- Opens the lobby in its own scene, which unloads a battle's. Calls `opened` when it is up.

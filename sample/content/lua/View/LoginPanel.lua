@@ -19,6 +19,8 @@ local function enter()
 end
 
 function LoginPanel.Open()
+    -- From here on a request to quit asks through the scripts' own panel.
+    LuaHelper.SDKisInNewLoginPanel = true
     Panels.Open("Login", function(_, bridge, widgetIds)
         ids = widgetIds
         ids:SetUIInputCharacterLimit(Widget.Name, NameLimit)
