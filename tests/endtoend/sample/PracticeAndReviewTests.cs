@@ -74,7 +74,7 @@ public sealed class PracticeAndReviewTests : IDisposable
         game.WaitLongFor("battle result shown", BattleLength);
         game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
-
+        Wait.Until(() => ShowsGold("lobby-recorded", Review));
         game.Click(Review.X, Review.Y);
         game.WaitFor("battle started", times: 2);
         Thread.Sleep(2000);
