@@ -198,8 +198,8 @@ public sealed partial class UIMaskHelper
             yield return null;
         while (Input.Pointers.IsEmpty)
             yield return null;
-        LuaFunction? once = luafunc;
-        CallOnce(ref once, null);
+        luafunc.Invoke();
+        luafunc.Dispose();
     }
 
     private static void SetActive(SceneObject? go, bool active)
