@@ -1,5 +1,6 @@
 using Orvane.Engine;
 using Orvane.Engine.Physics;
+using Orvane.Engine.Rendering;
 using Orvane.Engine.Widgets;
 
 namespace GameLogic.Tests.ScriptApi;
@@ -8,7 +9,7 @@ namespace GameLogic.Tests.ScriptApi;
 public sealed class TutorialMaskTests : ScriptedPanel
 {
     private const string MaskParts = """
-        "Full": { "Widget": { "size": [2000, 2000] }, "BoxCollider": { "enabled": false, "size": [2000, 2000, 0] } },
+        "Full": { "Widget": { "size": [2000, 2000], "depth": -1 }, "BoxCollider": { "enabled": false, "size": [2000, 2000, 0] } },
         "Mask": { "Sprite": {} },
         "Normal": { "active": false, "children": {
           "Frame": { "Widget": {} },
@@ -64,6 +65,43 @@ public sealed class TutorialMaskTests : ScriptedPanel
     }
 
     [Fact]
+    public void The_copy_of_a_lobby_object_follows_it_over_the_mask_and_passes_its_clicks_on()
+    {
+        Open(
+            MaskParts
+                + """, "Home": { "tag": "HomeCamera", "Camera": { "enabled": false, "orthographic": true, "orthographicSize": 540 } } """,
+            MaskFields
+        );
+        Client.Run(
+            """
+            helper = object:GetComponent(UIMaskHelper)
+            tower = SceneObject("Tower")
+            tower.Transform.Position = at("Home").Transform.Position + Vector3(-300, 200, 5)
+            tower:AddComponent(EventTriggerProxy)
+            """
+        );
+        var tower = Client.Evaluate<SceneObject>("tower")!;
+        tower.GetComponent<EventTriggerProxy>()!.onPointerClick = _ => Client.Notes.Add("own");
+        var home = At<Camera>("Home");
+
+        Client.Run("copy = helper:HighlightShowTarget(tower, noter('script'), false)");
+        var copy = Client.Evaluate<SceneObject>("copy")!;
+        foreach (var offset in new[] { Vector3.Zero, new Vector3(250, -100, 0) })
+        {
+            tower.Transform.Position += offset;
+            Client.Host.Step();
+            var seen = ManagerHelper.PanelManager!.CurrentCamera!.WorldToScreenPoint(copy.Transform.Position);
+            Assert.InRange(Vector2.Distance(home.WorldToScreenPoint(tower.Transform.Position), seen), 0, 0.5);
+        }
+
+        Assert.Equal(new Vector3(400, 400, 400), copy.GetComponent<BoxCollider>()!.Size);
+        Client.Click(copy);
+        Client.Click(copy);
+
+        AssertNoted("own", "script Tower(Clone)", "own");
+    }
+
+    [Fact]
     public void The_skip_button_calls_its_function_once()
     {
         OpenMask();
@@ -96,6 +134,28 @@ public sealed class TutorialMaskTests : ScriptedPanel
         Assert.Equal((width, height), (Frame.Width, Frame.Height));
         Assert.True(At("Normal").ActiveSelf);
         Assert.False(At("Normal/Dark").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "own", "script", "own")]
+    [InlineData(true, "script", "own")]
+    public void A_lobby_object_click_calls_the_script_after_or_instead_of_its_own(
+        bool replaceClick,
+        params string[] expected
+    )
+    {
+        OpenMask();
+        Client.Run("chest = SceneObject('Chest')  chest:AddComponent(EventTriggerProxy)");
+        var proxy = Client.Evaluate<SceneObject>("chest")!.GetComponent<EventTriggerProxy>()!;
+        proxy.onPointerClick = _ => Client.Notes.Add("own");
+
+        Client.Run(
+            $"helper:HighLightShowTarget_new(chest, 'ring', 0, 0, 0, 0, function() note('script') end, {(replaceClick ? "true" : "false")}, true, true, false)"
+        );
+        proxy.OnPointerClick(new PointerEventData());
+        proxy.OnPointerClick(new PointerEventData());
+
+        AssertNoted(expected);
     }
 
     [Fact]

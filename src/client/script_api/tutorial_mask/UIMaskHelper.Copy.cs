@@ -117,6 +117,8 @@ public sealed partial class UIMaskHelper
         bool replaceClick
     )
     {
+        // The interface's cameras see and hit only their own layers.
+        TransformHelper.SetLayer(copy, SceneObject.Layer, includeChild: true);
         copy.GetOrAddComponent<Widget>();
         copy.GetOrAddComponent<BoxCollider>().Size = new Vector3(WorldCopyHitSize, WorldCopyHitSize, WorldCopyHitSize);
         if (replaceClick)
