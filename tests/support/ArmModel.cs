@@ -1,14 +1,14 @@
 using System.Runtime.InteropServices;
+using Orvane.Engine;
 using Orvane.Engine.Rendering;
-using Orvane.Testing;
 
-namespace Orvane.Engine.Tests.Animation;
+namespace Orvane.Testing;
 
 /// <summary>
 /// A glTF arm that faces +z and reaches from the origin to x = 1.8, with its elbow at x = 0.6. Its picture is red
 /// above and blue below. "Raise" turns the forearm upright in one second; "Idle" is a spline that shifts the shoulder.
 /// </summary>
-internal static class ArmModel
+public static class ArmModel
 {
     private const string Json = """
         { "asset": { "version": "2.0" }, "scene": 0, "scenes": [{ "nodes": [0, 2] }],
