@@ -65,7 +65,7 @@ public sealed partial class PreparinPlatformRoot
 
         upgradeEffWanted = true;
         resources.LoadAssetAsync<SceneObject>(
-            string.Format("scenes/prefabs/{0}", UpgradeEffectName.ToLowerInvariant()),
+            string.Format("scenes/prefabs/{0}", UpgradeEffectName.ToLowerInvariant()) + AppConst.ExtName,
             UpgradeEffectName,
             OnUpgradeEffLoaded,
             forceAddRef: true
