@@ -96,6 +96,133 @@ public sealed class ChestOpeningTests
         Assert.All(field.Client.Errors, error => Assert.Contains("无法调用 UIOpenMassChestPanel ShowReturnBtn", error));
     }
 
+    [Fact]
+    public void Ordinary_cards_whose_turn_outlasts_the_first_attempt_still_offer_the_return_button_once()
+    {
+        using var field = new ChestField();
+        field.Open("card 1", "card 1");
+        field.Client.Host.StepUntil(() => HasStarted);
+
+        field.Client.Host.StepFor(6 + 0.2 + 0.2 + ChestField.FlipSeconds + 0.1);
+
+        Assert.Equal(
+            ["done 1", "done 2", "return"],
+            field.Notes.Where(note => note.StartsWith("done", StringComparison.Ordinal) || note == "return")
+        );
+        Assert.Empty(Chest.battleIdList);
+    }
+
+    [Fact]
+    public void A_materials_only_chest_shows_the_return_button_a_fifth_of_a_second_after_the_last_turn()
+    {
+        using var field = new ChestField();
+        field.Open("item 1", "item 1", "item 1");
+        field.Client.Host.StepUntil(() => HasStarted);
+
+        field.Client.Host.StepFor(6 + 0.3 + 0.2 - 0.05);
+        Assert.DoesNotContain("return", field.Notes);
+        field.Client.Host.StepFor(0.1);
+        Assert.Contains("return", field.Notes);
+        Assert.Empty(field.NotesStartingWith("done"));
+        Assert.Equal(1, TestClient.ReferencesOf("texture/i_gold"));
+    }
+
+    [Fact]
+    public void A_click_turns_a_better_card_at_once_and_holds_back_detail_clicks_until_its_shake_is_over()
+    {
+        using var field = new ChestField();
+        field.Open("card 1", "card 2");
+        field.Client.Host.StepUntil(() => HasStarted);
+        field.Client.Host.StepFor(6 + 0.1 + ChestField.FlipSeconds + 0.05);
+        Assert.Equal(OpenBoxControler.CardState.Better, Chest.cardStates[1]);
+
+        field.Click(1);
+        Assert.Equal(OpenBoxControler.CardState.Details, Chest.cardStates[1]);
+        Assert.Single(field.Notes, note => note == "sound ui_EpicCardShow");
+        field.Click(0);
+        Assert.Empty(field.NotesStartingWith("details"));
+
+        field.Client.Host.StepFor(ChestField.PopOutSeconds + ChestField.PopBackSeconds + 0.6);
+        Assert.Single(field.Notes, note => note == "sound ui_EpicCardShow");
+        Assert.Equal(
+            ["done 1", "done 2", "return"],
+            field.Notes.Where(note => note.StartsWith("done", StringComparison.Ordinal) || note == "return")
+        );
+        Assert.Equal(Vector3.Zero, Chest.cardGos[1].sceneObject.Transform.LocalPosition);
+        Assert.True(ChestField.CardCamera.Transform.Parent!.SceneObject.GetComponent<Animator>()!.IsInState("Shake"));
+
+        field.Click(0);
+        Assert.Equal(["details 1 true"], field.NotesStartingWith("details"));
+    }
+
+    [Fact]
+    public void The_background_hints_at_face_down_better_cards_until_the_return_button_and_then_closes()
+    {
+        using var field = new ChestField();
+        field.Open("card 2", "skin 51", "card 1");
+        field.Client.Host.StepUntil(() => HasStarted);
+
+        field.ClickBackground();
+        Assert.True(CardAnimator(0).IsInState("CanClick"));
+        Assert.False(CardAnimator(1).IsInState("CanClick"));
+        Assert.False(CardAnimator(2).IsInState("CanClick"));
+
+        field.Client.Host.StepUntil(() => field.Notes.Contains("return"));
+        field.ClickBackground();
+        Assert.Equal("close", field.Notes[^1]);
+    }
+
+    [Fact]
+    public void A_skipping_player_sees_no_chest_and_cards_that_turn_at_once_without_the_ordinary_sounds()
+    {
+        using var field = new ChestField(skipping: true);
+        var box = ChestField.Box;
+        field.Open("card 1", "card 3");
+        field.Client.Host.StepUntil(() => HasStarted);
+
+        Assert.False(box.ActiveSelf);
+        Assert.False(SceneObject.Find("Chest")!.Transform.Find("Soul")!.SceneObject.ActiveSelf);
+        Assert.True(
+            SceneObject.Find("Chest")!.Transform.Find("Fan2")!.SceneObject.GetComponent<Animator>()!.IsInState("Skip2")
+        );
+        Assert.True(
+            ChestField
+                .CardCamera.Transform.Parent!.SceneObject.GetComponent<Animator>()!
+                .IsInState("baoxiang2_CameraRoot_1_2")
+        );
+
+        field.Client.Host.StepFor(0.2);
+        Assert.Equal(OpenBoxControler.CardState.Details, Chest.cardStates[0]);
+        field.Client.Host.StepUntil(() => field.Notes.Contains("return"));
+        Assert.Equal(["sound ui_LegendCardShow"], field.NotesStartingWith("sound"));
+    }
+
+    [Fact]
+    public void Opening_and_clearing_twenty_chests_leaves_bundle_references_and_card_models_level()
+    {
+        using var field = new ChestField(skipping: true);
+        var pool = SceneObject.Find("Chest")!.Transform;
+        var counted = 0;
+        for (var round = 0; round < 20; round++)
+        {
+            field.Open("card 1", "card 2", "item 1", "skin 52", "card 1");
+            field.Client.Host.StepUntil(() => field.Notes.Contains("return"));
+            Assert.Equal(1, TestClient.ReferencesOf("texture/c_one"));
+            field.Client.Run("LuaHelper.ClearData()");
+            field.Notes.Clear();
+            Assert.All(
+                ChestField.Pictures,
+                picture => Assert.Equal(0, TestClient.ReferencesOf("texture/" + picture.Picture.ToLowerInvariant()))
+            );
+            if (round == 0)
+                counted = pool.ChildCount;
+            Assert.Equal(counted, pool.ChildCount);
+        }
+        Assert.Empty(Chest.cardGos);
+    }
+
+    private static Animator CardAnimator(int card) => Chest.cardGos[card].sceneObject.GetComponent<Animator>()!;
+
     private static bool IsWaving(int card) =>
         Chest.cardGos[card].sceneObject.GetComponent<Animator>()!.IsInState("Wave");
 }
