@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Packs the sample for a server: sample/pack.sh CONFIGURATION SERVER_URL PACKAGE [MORE_CONTENT...]
 # The client and the packer must have been built in that configuration. Later content folders win over the sample's.
-# ORVANE_MODULE names another build of the code module.
+# ORVANE_MODULE names another build of the code module. The sample's battle engine goes in beside it, and game.info
+# names it, so that practice battles run on it.
 set -euo pipefail
 if [ $# -lt 3 ]; then
   echo "usage: sample/pack.sh CONFIGURATION SERVER_URL PACKAGE [MORE_CONTENT...]" >&2
@@ -29,6 +30,9 @@ draw_pictures() {
 mkdir -p "$pictures" "$settings/package"
 { flock 9 && draw_pictures; } 9>"$pictures.lock"
 sed "s|http://127.0.0.1:8790|$server|" "$sample/content/package/Channel.config" >"$settings/package/Channel.config"
+engine=Orvane.Sample.Battle
+sed "s|</GameInfo>|  <BattleEngine>$engine</BattleEngine>\n</GameInfo>|" "$sample/content/package/game.info" >"$settings/package/game.info"
 
 dotnet "$artifacts/bin/Orvane.Packer/$configuration/Orvane.Packer.dll" "$sample/content" "$pictures" "$settings" "$@" \
-  --output "$package" --module "${ORVANE_MODULE:-$artifacts/bin/GameLogic/$configuration/GameLogic.dll}"
+  --output "$package" --module "${ORVANE_MODULE:-$artifacts/bin/GameLogic/$configuration/GameLogic.dll}" \
+  --module "$artifacts/bin/$engine/$configuration/$engine.dll"

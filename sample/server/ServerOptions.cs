@@ -9,9 +9,18 @@ public sealed record ServerOptions
     /// <summary>The folder that the packer publishes updates to. It may be missing, or filled while the server runs.</summary>
     public string? ContentFolder { get; init; }
 
-    /// <summary>The port of the login server, as the server list names it.</summary>
+    /// <summary>The port of the login server, which the server list names. With 0 the system picks one.</summary>
     public int LoginPort { get; init; }
+
+    /// <summary>The game server's port, for TCP and for the KCP link over UDP alike. With 0 the system picks one.</summary>
+    public int GamePort { get; init; }
 
     /// <summary>The ids of the function switches that are open. Switch 1 plays the opening video.</summary>
     public IReadOnlyList<int> OpenSwitches { get; init; } = [];
+
+    /// <summary>How much faster than the wall clock battles run; 1 is real time.</summary>
+    public double BattlePace { get; init; } = 1;
+
+    /// <summary>Whether "/battle/final" tells how the last finished battle ended, with every unit and its hit points.</summary>
+    public bool ShowsBattleState { get; init; }
 }

@@ -15,7 +15,10 @@ internal sealed class SourceFile(BundleBuilder builder, string path, string sett
 
     public override AssetImporter Importer => ContentCatalog.Current.ImporterFor(packedPath);
 
-    public override byte[] ReadBytes() => packed ??= Importer.Pack(new SourcePackContext(this, builder.Sources));
+    public override byte[] ReadBytes() =>
+        packed ??= MeshBake.Handles(Path)
+            ? MeshBake.Bake(this, new SourcePackContext(this, builder.Sources))
+            : Importer.Pack(new SourcePackContext(this, builder.Sources));
 
     public override ContentFile Follow(string reference) =>
         References[reference] = builder.FileAt(builder.Sources.Locate(reference, Path));

@@ -11,6 +11,9 @@ public sealed class WebServices(ServerOptions options)
 
     private readonly ContentServer content = new(options.ContentFolder);
 
+    /// <summary>The game server, whose finished battles "/battle/final" tells of.</summary>
+    internal GameService? Game { get; init; }
+
     public Task Answer(HttpContext context) => Route(context.Request).ExecuteAsync(context);
 
     private static IResult Success(object data) => Results.Json(new { code = 0, data });
@@ -38,6 +41,7 @@ public sealed class WebServices(ServerOptions options)
             "/common" => Success(AddressOf(request)),
             "/notice/list" => Results.Json(new { Announcement = Array.Empty<object>() }),
             "/isDebugWhiteList" => Success(0),
+            "/battle/final" when options.ShowsBattleState => FinalBattle(),
             _ => Results.NotFound(),
         };
     }
@@ -72,6 +76,27 @@ public sealed class WebServices(ServerOptions options)
         };
         return [new { version = EveryVersion, sid = new[] { server } }];
     }
+
+    /// <summary>How the last battle ended, for a test that compares the client's field with the server's.</summary>
+    private IResult FinalBattle() =>
+        Game?.Finished is [.., var last]
+            ? Success(
+                new
+                {
+                    user_id = $"{last.UserId}",
+                    winner = (int?)last.Winner ?? 0,
+                    tick = last.LastTick,
+                    units = last.Units.Select(unit => new
+                    {
+                        id = unit.Id,
+                        template_id = unit.TemplateId,
+                        type = (int)unit.Kind,
+                        camp = (int)unit.Camp,
+                        hp = unit.Hp,
+                    }),
+                }
+            )
+            : Results.NotFound();
 
     private object[] UpdatePolicies() =>
         content.NewestVersion is { } newest

@@ -129,7 +129,7 @@ public sealed partial class UpgradePanel
         yield return Yielders.EndOfFrame;
 
         yield return DBManager.PreloadAllConfigForBattleEngine();
-        // PENDING: CppBattleEngine.InitData();
+        CppBattleEngine.InitData();
         ShowStep(12);
         yield return null;
 
@@ -139,7 +139,7 @@ public sealed partial class UpgradePanel
         yield return Yielders.EndOfFrame;
 
         ShowStep(15);
-        // PENDING: LocalBattleDataManager.Init();
+        LocalBattleDataManager.Instance.Init();
     }
 
     private IEnumerator StartScripts()

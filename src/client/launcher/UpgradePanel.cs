@@ -168,7 +168,8 @@ public sealed partial class UpgradePanel : Component
     private void PrepareDevice()
     {
         Screen.KeepAwake = true;
-        // PENDING: NotificationManager.Instance.Init(), then Register() on its platform
+        NotificationManager.Instance.Init();
+        NotificationManager.Instance.Register();
         InitQualityLevelType();
         InitIsIOSAudutingVersion();
     }

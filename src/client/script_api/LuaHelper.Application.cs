@@ -2,8 +2,8 @@ namespace GameLogic;
 
 public static partial class LuaHelper
 {
-    // PENDING: the user id in the account client's cache
-    public static string GetMorletUid() => "";
+    /// <summary>The user id of the account client's cache; empty without the client.</summary>
+    public static string GetMorletUid() => PivaneSDK.CachedLogin?.uid ?? "";
 
     /// <summary>Loads the start-up scene again, whose launcher then replaces the managers and the Lua state.</summary>
     public static void RestartGame()

@@ -10,19 +10,39 @@ public static class MorletCustomSDKHelper
 
     private static string? platform;
 
-    public static void UnionLoginBySDKPlatform(string openId, string typeGame)
-    {
-        // PENDING: PivaneSDK.UnionLoginBySDKPlatform, whose answer goes to RaiseLoginFinish
-    }
+    /// <summary>Logs in through the account service; its answer reaches the wrapper as a login reply.</summary>
+    public static void UnionLoginBySDKPlatform(string openId, string typeGame) =>
+        PivaneSDK.UnionLoginBySDKPlatform(
+            openId,
+            typeGame,
+            answer =>
+            {
+                if (answer == null)
+                    return;
+                var user = answer.data;
+                RaiseLoginFinish(
+                    answer.code,
+                    answer.message,
+                    user.accessToken,
+                    user.phone,
+                    user.code,
+                    user.username,
+                    (long)user.regTime,
+                    user.userGameId
+                );
+            }
+        );
 
     public static void DoEventsToUpload(int eid, string value)
     {
-        // PENDING: PivaneSDK.DoEventsToUpload when GameInfo.PostEvent is set
+        if (AppSettings.GameInfo is { PostEvent: true })
+            PivaneSDK.DoEventsToUpload(eid, value);
     }
 
     public static void DoCalculationEventsToUpload(int eid, int value)
     {
-        // PENDING: PivaneSDK.DoCalculationEventsToUpload when GameInfo.PostEvent is set
+        if (AppSettings.GameInfo is { PostEvent: true })
+            PivaneSDK.DoCalculationEventsToUpload(eid, value);
     }
 
     public static string GetSDKPlatform()

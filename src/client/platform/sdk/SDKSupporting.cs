@@ -35,7 +35,7 @@ public sealed partial class SDKSupporting
     public void Init()
     {
         UpgradePanel.ReportStep(InitEvent);
-        // PENDING: SelectXMLSDK.Init();
+        SelectXMLSDK.Init();
         if (AppSettings.GameInfo is not { AIEngine: true })
             StartCrashReports();
 
@@ -60,7 +60,7 @@ public sealed partial class SDKSupporting
     {
         Log.Received -= OnReceivedLogInfo;
         AppDomain.CurrentDomain.UnhandledException -= OnReceiveUncaughtException;
-        // PENDING: SelectXMLSDK.Dispose();
+        SelectXMLSDK.Dispose();
     }
 
     public void OnLogin()

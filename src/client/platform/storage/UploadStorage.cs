@@ -5,8 +5,6 @@ public static class UploadStorage
 {
     public const string Success = "success";
 
-    private static readonly HttpClient Client = new();
-
     private static UploadStorageSettings Settings => AppSettings.GameInfo?.UploadStorage ?? new();
 
     /// <summary>The address from which an object of the scripts' bucket is read.</summary>
@@ -29,10 +27,10 @@ public static class UploadStorage
     {
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Put, UploadAddress(bucket, key));
-            request.Content = new StreamContent(File.OpenRead(path));
-            using var response = Client.Send(request);
-            response.EnsureSuccessStatusCode();
+            if (Settings.Endpoint is not { Length: > 0 } endpoint || string.IsNullOrEmpty(bucket))
+                throw new InvalidOperationException("No upload storage is configured.");
+            using var file = File.OpenRead(path);
+            new HttpObjectStorage(endpoint, "", "").PutObject(bucket, key, file, (_, _) => { }, default);
             return true;
         }
         catch (Exception failure)
@@ -40,17 +38,5 @@ public static class UploadStorage
             LOG.ErrorFormat("UploadStorage: {0} was not stored: {1}", key, failure.Message);
             return false;
         }
-    }
-
-    private static string UploadAddress(string? bucket, string key)
-    {
-        if (Settings.Endpoint is not { Length: > 0 } endpoint || string.IsNullOrEmpty(bucket))
-            throw new InvalidOperationException("No upload storage is configured.");
-
-        string[] steps = [bucket, .. key.Split('/')];
-        if (steps.Contains(".."))
-            throw new ArgumentException("The key leaves the bucket.");
-
-        return $"{endpoint.TrimEnd('/')}/{string.Join('/', steps.Select(Uri.EscapeDataString))}";
     }
 }

@@ -35,6 +35,9 @@ public sealed class GameInfoSetting
 
     [XmlElement("UploadStorage")]
     public UploadStorageSettings? UploadStorage;
+
+    [XmlElement("Platform")]
+    public PlatformSettings? Platform;
     public bool AnnouncementSwitch;
     public bool ActivitySwitch;
     public bool UnbindSwitch;
@@ -56,6 +59,9 @@ public sealed class GameInfoSetting
     public bool UseAssetBundleAssets;
     public bool InfiniteRetryLoginLoading;
     public bool InfiniteRetreatBattle;
+
+    /// <summary>The assembly of the package that supplies the battle engine when it has no native library.</summary>
+    public string? BattleEngine;
 
     public bool IsSDKBuilded(SDKType sdk) => SDKSettings?.Split(';').Contains(sdk.ToString()) ?? false;
 

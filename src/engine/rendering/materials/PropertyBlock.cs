@@ -89,6 +89,28 @@ public sealed class PropertyBlock
         }
     }
 
+    /// <summary>Whether two blocks, either of which may be missing, hold the same values but perhaps for some properties.</summary>
+    internal static bool AgreeApartFrom(PropertyBlock? first, PropertyBlock? second, ReadOnlySpan<int> ignored) =>
+        Covers(first, second, ignored) && Covers(second, first, ignored);
+
+    private static bool Covers(PropertyBlock? block, PropertyBlock? other, ReadOnlySpan<int> ignored)
+    {
+        for (int index = 0; index < (block?.count ?? 0); index++)
+        {
+            int id = block!.ids[index];
+            if (ignored.Contains(id))
+                continue;
+            if (other is null || !other.TryGet(id, out PropertyValue theirs) || !Same(block.values[index], theirs))
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Same(in PropertyValue one, in PropertyValue other) =>
+        one.Vector.Equals(other.Vector)
+        && ReferenceEquals(one.Texture, other.Texture)
+        && (ReferenceEquals(one.Array, other.Array) || one.Array.AsSpan().SequenceEqual(other.Array.AsSpan()));
+
     internal bool TryGet(int id, out PropertyValue value)
     {
         int index = IndexOf(id);

@@ -31,6 +31,7 @@ internal sealed partial class ShaderParser
     private readonly PropertyBlock textureFills = new();
     private readonly Dictionary<string, PropertyKind> kinds = [];
     private readonly StringBuilder uniforms = new();
+    private readonly List<int> instanced = [];
     private readonly Draft shared = new("", false, new PassState());
     private readonly List<Draft> passes = [];
     private StringBuilder section;
@@ -94,6 +95,9 @@ internal sealed partial class ShaderParser
             case ["property", var type, var property, .. var values]:
                 DeclareProperty(type, property, values);
                 break;
+            case ["instanced", var type, var property, .. var values]:
+                DeclareInstanced(type, property, values);
+                break;
             case ["pass", _] or ["pass", _, "manual"]:
                 passes.Add(new Draft(words[1], IsManual: words.Length > 2, shared.State));
                 section = Current.Common;
@@ -144,6 +148,30 @@ internal sealed partial class ShaderParser
             default:
                 throw new FormatException("the type is unknown, or the default does not fit it.");
         }
+    }
+
+    /// <summary>
+    /// A number, colour or vector that each instance of an instanced draw brings along. The vertex stage reads it from
+    /// a row of the instance data; the fragment stage sees the first instance's value as a plain uniform.
+    /// </summary>
+    private void DeclareInstanced(string type, string property, string[] values)
+    {
+        if (type is not ("float" or "color" or "vector"))
+            throw new FormatException("only a float, a colour or a vector can be instanced.");
+        if (instanced.Count == ShaderSource.MaxInstancedProperties)
+            throw new FormatException(
+                $"A shader has at most {ShaderSource.MaxInstancedProperties} instanced properties."
+            );
+
+        int start = uniforms.Length;
+        DeclareProperty(type, property, values);
+        string plain = uniforms.ToString(start, uniforms.Length - start);
+        string component = type == "float" ? ".x" : "";
+        uniforms.Length = start;
+        uniforms.Append(
+            $"#if VERTEX_STAGE\n#define {property} InstanceValue({instanced.Count}){component}\n#else\n{plain}#endif\n"
+        );
+        instanced.Add(ShaderProperty.Id(property));
     }
 
     private static PassState WithState(PassState state, string[] words) =>
@@ -206,6 +234,7 @@ internal sealed partial class ShaderParser
             Defaults = defaults,
             TextureFills = textureFills,
             Keywords = keywords,
+            InstancedProperties = [.. instanced],
             Features = (DrawFeatures)
                 ShaderSource.FeatureKeywords.Select((keyword, bit) => tested.Contains(keyword) ? 1 << bit : 0).Sum(),
         };
@@ -213,7 +242,8 @@ internal sealed partial class ShaderParser
 
     private ShaderPass Build(Draft pass)
     {
-        string common = $"{BuiltInShaders.ReadFile("common.glsl")}{uniforms}{shared.Common}{pass.Common}";
+        string instanceData = instanced.Count > 0 ? InstanceDataCode : "";
+        string common = $"{BuiltInShaders.ReadFile("common.glsl")}{instanceData}{uniforms}{shared.Common}{pass.Common}";
         string Stage(string stage, StringBuilder own, StringBuilder inherited) =>
             own.Length + inherited.Length > 0
                 ? BuiltInShaders.ReadFile($"{stage}.glsl") + common + (own.Length > 0 ? own : inherited)
@@ -227,6 +257,15 @@ internal sealed partial class ShaderParser
             Stage("fragment", pass.Fragment, shared.Fragment)
         );
     }
+
+    /// <summary>Row i of the instance data holds instance i's instanced properties, one texel each.</summary>
+    private static readonly string InstanceDataCode = $$"""
+        #if VERTEX_STAGE
+        uniform sampler2D {{ShaderSource.InstanceDataName}};
+        vec4 InstanceValue(int slot) { return texelFetch({{ShaderSource.InstanceDataName}}, ivec2(slot, gl_InstanceID), 0); }
+        #endif
+
+        """;
 
     private static IEnumerable<string> TestedNames(string code) =>
         KeywordTest().Matches(code).Select(match => match.Groups[1].Value);

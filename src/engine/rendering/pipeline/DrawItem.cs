@@ -22,7 +22,7 @@ internal readonly record struct DrawItem(MeshDraw Draw)
     public bool CanShareCallWith(in DrawItem other) =>
         ReferenceEquals(Draw.Mesh, other.Draw.Mesh)
         && ReferenceEquals(Draw.Material, other.Draw.Material)
-        && Draw.Block == other.Draw.Block
+        && HasBlockLike(other)
         && Draw.SubMesh == other.Draw.SubMesh
         && Skin is null
         && other.Skin is null
@@ -30,4 +30,10 @@ internal readonly record struct DrawItem(MeshDraw Draw)
         && other.Lightmap is null
         && ReceivesShadows == other.ReceivesShadows
         && IsMirrored == other.IsMirrored;
+
+    /// <summary>Blocks that differ only in what the shader takes per instance still share a call.</summary>
+    private bool HasBlockLike(in DrawItem other) =>
+        Draw.Block == other.Draw.Block
+        || Draw.Material.Shader?.Source.InstancedProperties is { Length: > 0 } instanced
+            && PropertyBlock.AgreeApartFrom(Draw.Block, other.Draw.Block, instanced);
 }

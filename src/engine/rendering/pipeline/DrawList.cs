@@ -8,6 +8,7 @@ internal sealed class DrawList(Painter painter)
     private readonly List<DrawItem> items = [];
     private readonly List<DrawOrder> order = [];
     private readonly List<Matrix4x4> instances = [];
+    private readonly List<PropertyBlock?> instanceBlocks = [];
     private readonly Dictionary<(int Material, int Mesh, int SubMesh), (int Number, float Nearest)> batches = [];
     private int opaqueCount;
 
@@ -101,9 +102,19 @@ internal sealed class DrawList(Painter painter)
         {
             ref DrawItem first = ref all[order[next].Item];
             instances.Clear();
-            do instances.Add(all[order[next++].Item].Draw.Matrix);
-            while (next < end && first.CanShareCallWith(all[order[next].Item]));
-            painter.Draw(first, CollectionsMarshal.AsSpan(instances), Graphics.AllPasses);
+            instanceBlocks.Clear();
+            do
+            {
+                MeshDraw draw = all[order[next++].Item].Draw;
+                instances.Add(draw.Matrix);
+                instanceBlocks.Add(draw.Block);
+            } while (next < end && first.CanShareCallWith(all[order[next].Item]));
+            painter.Draw(
+                first,
+                CollectionsMarshal.AsSpan(instances),
+                Graphics.AllPasses,
+                CollectionsMarshal.AsSpan(instanceBlocks)
+            );
         }
     }
 }

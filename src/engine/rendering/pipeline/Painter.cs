@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Orvane.Engine.Rendering;
 
 /// <summary>Turns items into the device's draw calls for the present view, and counts them.</summary>
@@ -10,6 +12,10 @@ internal sealed class Painter(RenderService service)
     private static readonly int TargetSize = ShaderProperty.Id("_TargetSize");
     private static readonly int Lightmap = ShaderProperty.Id("_Lightmap");
     private static readonly int LightmapTiling = ShaderProperty.Id("_Lightmap_ST");
+    private static readonly int InstanceData = ShaderProperty.Id(ShaderSource.InstanceDataName);
+
+    /// <summary>The rows of the instance data; a longer run of instances is split into several calls.</summary>
+    internal const int MostInstancesPerCall = 1024;
 
     /// <summary>Stretches the built-in quad over all of clip space.</summary>
     private static readonly Matrix4x4 Cover = Matrix4x4.Scale(new Vector3(2, 2, 1));
@@ -19,6 +25,7 @@ internal sealed class Painter(RenderService service)
     private RenderView view = RenderView.Flat(null);
     private bool isViewWritten;
     private RenderStats stats;
+    private Texture2D? instanceData;
 
     public PropertyBlock Globals { get; } = new();
 
@@ -37,23 +44,77 @@ internal sealed class Painter(RenderService service)
     public void Clear(Color? color, bool depth) =>
         service.Device?.Clear(service.TargetOrScreen(view.Target), view.Viewport, color, depth);
 
-    public void Draw(in DrawItem item, ReadOnlySpan<Matrix4x4> instances, int pass)
+    /// <param name="instanceBlocks">Each instance's own block, for the properties that its shader takes per instance.</param>
+    public void Draw(
+        in DrawItem item,
+        ReadOnlySpan<Matrix4x4> instances,
+        int pass,
+        ReadOnlySpan<PropertyBlock?> instanceBlocks = default
+    )
     {
         MeshDraw draw = item.Draw;
         if (draw.Mesh == null || draw.Material == null || draw.Mesh.GetIndices(draw.SubMesh).IsEmpty)
             return;
 
         Shader shader = ShaderOf(draw.Material);
+        if (shader.Source.InstancedProperties.Length == 0)
+        {
+            DrawPasses(item, instances, shader, pass);
+            return;
+        }
+
+        for (int start = 0; start < instances.Length; start += MostInstancesPerCall)
+        {
+            int length = Math.Min(MostInstancesPerCall, instances.Length - start);
+            ReadOnlySpan<PropertyBlock?> blocks = instanceBlocks.IsEmpty ? [] : instanceBlocks.Slice(start, length);
+            WriteInstanceData(shader, draw, blocks, length);
+            DrawPasses(item, instances.Slice(start, length), shader, pass);
+        }
+    }
+
+    private void DrawPasses(in DrawItem item, ReadOnlySpan<Matrix4x4> instances, Shader shader, int pass)
+    {
         ShaderPass[] passes = shader.Source.Passes;
         for (int index = 0; index < passes.Length; index++)
         {
             if (pass < 0 ? passes[index].IsManual : index != pass)
                 continue;
 
-            Count(draw.Mesh, draw.SubMesh, instances.Length);
+            Count(item.Draw.Mesh, item.Draw.SubMesh, instances.Length);
             if (service.Device is { } device)
                 Send(device, item, instances, shader, index);
         }
+    }
+
+    /// <summary>Fills one row for each instance: a texel for each instanced property, from its block or else as usual.</summary>
+    private void WriteInstanceData(Shader shader, in MeshDraw draw, ReadOnlySpan<PropertyBlock?> blocks, int count)
+    {
+        instanceData ??= new Texture2D(
+            ShaderSource.MaxInstancedProperties,
+            MostInstancesPerCall,
+            TextureFormat.RgbaFloat
+        )
+        {
+            Filter = TextureFilter.Point,
+            Wrap = TextureWrap.Clamp,
+        };
+
+        Span<Color> texels = MemoryMarshal.Cast<byte, Color>(instanceData.RawPixels);
+        int[] properties = shader.Source.InstancedProperties;
+        for (int instance = 0; instance < count; instance++)
+        {
+            PropertyBlock? block = blocks.IsEmpty ? draw.Block : blocks[instance];
+            for (int slot = 0; slot < properties.Length; slot++)
+            {
+                int id = properties[slot];
+                texels[instance * ShaderSource.MaxInstancedProperties + slot] =
+                    block is not null && block.TryGet(id, out PropertyValue own) ? own.Vector
+                    : draw.Material.Values.TryGet(id, out PropertyValue shared) ? shared.Vector
+                    : shader.Source.Defaults.GetVector(id);
+            }
+        }
+        instanceData.Apply();
+        Globals.SetTexture(InstanceData, instanceData);
     }
 
     /// <summary>Covers the view with a material, whose shader may place the quad's depth as it likes.</summary>

@@ -150,7 +150,7 @@ public partial class MonsterAgent : UnitAgent
 
     private void HoldModel()
     {
-        if (m_VkAnimator != null && m_VkAnimator.IsPlaying)
+        if (m_VkAnimator != null && m_VkAnimator.IsPlaying())
             m_VkAnimator.Pause();
         else if (m_Animator != null)
             m_Animator.Enabled = false;

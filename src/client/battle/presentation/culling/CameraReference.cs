@@ -4,35 +4,41 @@ namespace GameLogic;
 [Content]
 public sealed class CameraReference
 {
+    [Content]
+    private CameraReferenceMode m_Mode = CameraReferenceMode.MainCamera;
+
+    [Content]
+    private string m_Tag = "Untagged";
+
+    [Content]
+    private Camera? m_CustomCamera;
+
     private Camera? m_CachedCamera;
 
     public CameraReference() { }
 
-    public CameraReference(CameraReferenceMode mode) => Mode = mode;
+    public CameraReference(CameraReferenceMode mode) => m_Mode = mode;
 
-    public CameraReference(Camera? camera) => (Mode, CustomCamera) = (CameraReferenceMode.Custom, camera);
+    public CameraReference(Camera? camera) => (m_Mode, m_CustomCamera) = (CameraReferenceMode.Custom, camera);
 
-    public CameraReference(string tag) => (Mode, Tag) = (CameraReferenceMode.TaggedCamera, tag);
+    public CameraReference(string tag) => (m_Mode, m_Tag) = (CameraReferenceMode.TaggedCamera, tag);
 
-    [Content]
     public CameraReferenceMode Mode
     {
-        get;
-        set => Change(ref field, value, field != value);
-    } = CameraReferenceMode.MainCamera;
+        get => m_Mode;
+        set => Change(ref m_Mode, value, m_Mode != value);
+    }
 
-    [Content]
     public string Tag
     {
-        get;
-        set => Change(ref field, value, Mode == CameraReferenceMode.TaggedCamera);
-    } = "Untagged";
+        get => m_Tag;
+        set => Change(ref m_Tag, value, m_Mode == CameraReferenceMode.TaggedCamera);
+    }
 
-    [Content]
     public Camera? CustomCamera
     {
-        get;
-        set => Change(ref field, value, Mode == CameraReferenceMode.Custom);
+        get => m_CustomCamera;
+        set => Change(ref m_CustomCamera, value, m_Mode == CameraReferenceMode.Custom);
     }
 
     public Camera? Camera => m_CachedCamera = m_CachedCamera.OrNull() ?? Find().OrNull();

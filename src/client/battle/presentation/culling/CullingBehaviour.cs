@@ -3,41 +3,62 @@ namespace GameLogic;
 /// <summary>Has the proxy of its key track a sphere around its object, from its start and while it is enabled.</summary>
 public sealed class CullingBehaviour : Component, ICullingTarget
 {
+    [Content]
+    private CullingKey mKey = CullingKey.One;
+
+    [Content]
+    private TransformUpdateMode m_BoundingSphereUpdateMode;
+
+    /// <summary>In world units.</summary>
+    [Content]
+    private float m_Radius = 3;
+
+    private Transform? m_Placement;
+    private CullingProxy? _m;
+    private BoundingSphere m_BoundingSphere;
     private bool m_HasStarted;
 
-    [Content]
+    /// <summary>Writing another key leaves the old proxy and joins the new one.</summary>
     public CullingKey Key
     {
-        get;
+        get => mKey;
         set
         {
-            if (field == value)
+            if (mKey == value)
                 return;
             Leave();
-            field = value;
+            mKey = value;
             Join();
         }
-    } = CullingKey.One;
+    }
 
-    [Content]
-    public TransformUpdateMode BoundingSphereUpdateMode { get; set; }
+    public TransformUpdateMode BoundingSphereUpdateMode
+    {
+        get => m_BoundingSphereUpdateMode;
+        set => m_BoundingSphereUpdateMode = value;
+    }
 
-    [Content]
-    public float Radius { get; set; } = 3;
+    public float Radius
+    {
+        get => m_Radius;
+        set => m_Radius = value;
+    }
 
-    public BoundingSphere BoundingSphere { get; private set; }
+    public BoundingSphere BoundingSphere => m_BoundingSphere;
 
     /// <summary>The proxy joined. One that appears later does not collect this target.</summary>
-    public CullingProxy? Group { get; private set; }
+    public CullingProxy? Group => _m;
 
     public Action<VisibilityChange>? OnStateChanged { get; set; }
 
     public BoundingSphere UpdateAndGetBoundingSphere() =>
-        BoundingSphere = new BoundingSphere(Transform.Position, Radius);
+        m_BoundingSphere = new BoundingSphere((m_Placement ?? Transform).Position, m_Radius);
 
     public bool IsVisible() => Group == null || Group.IsVisible(this);
 
     public int GetDistance() => Group == null ? CullingProxy.NoDistance : Group.GetDistance(this);
+
+    protected override void OnCreated() => m_Placement = Transform;
 
     protected override void OnStart()
     {
@@ -53,13 +74,13 @@ public sealed class CullingBehaviour : Component, ICullingTarget
     {
         if (!m_HasStarted || !IsActiveAndEnabled)
             return;
-        Group = CullingProxy.GetGroup(Key);
-        Group?.Add(this);
+        _m = CullingProxy.GetGroup(mKey);
+        _m?.Add(this);
     }
 
     private void Leave()
     {
-        Group.OrNull()?.Remove(this);
-        Group = null;
+        _m.OrNull()?.Remove(this);
+        _m = null;
     }
 }

@@ -3,11 +3,33 @@ namespace GameLogic;
 /// <summary>Gives the proxy of a key its camera.</summary>
 public sealed class CullingCameraSetter : Component
 {
-    public CullingKey Key = CullingKey.None;
-    public CameraReference TargetCamera = new();
+    [Content]
+    private CullingKey mKey = CullingKey.None;
+
+    [Content]
+    private CameraReference m_TargetCamera = new();
 
     /// <summary>Stored only: the link is made either way.</summary>
-    public bool LinkOnEnableOrStart = true;
+    [Content]
+    private bool m_LinkOnEnableOrStart = true;
+
+    public CullingKey Key
+    {
+        get => mKey;
+        set => mKey = value;
+    }
+
+    public CameraReference TargetCamera
+    {
+        get => m_TargetCamera;
+        set => m_TargetCamera = value;
+    }
+
+    public bool LinkOnEnableOrStart
+    {
+        get => m_LinkOnEnableOrStart;
+        set => m_LinkOnEnableOrStart = value;
+    }
 
     public void Link()
     {

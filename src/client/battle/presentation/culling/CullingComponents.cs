@@ -4,11 +4,17 @@ namespace GameLogic;
 public sealed class CullingComponents : CullingSwitch
 {
     [Content]
-    public Component?[]? Components { get; set; }
+    private Component?[]? m_Components;
+
+    public Component?[]? Components
+    {
+        get => m_Components;
+        set => m_Components = value;
+    }
 
     protected override void Switch(bool on)
     {
-        foreach (var component in Components ?? [])
+        foreach (var component in m_Components ?? [])
             component.OrNull()?.Enabled = on;
     }
 }

@@ -19,46 +19,60 @@ public sealed partial class CullingProxy : Component
     public event Action<VisibilityChange>? OnStateChanged;
 
     [Content]
-    public CullingKey Key { get; private set; } = CullingKey.One;
+    private CullingKey m_Key = CullingKey.One;
 
     [Content]
-    public CullingTargetsUpdateMode TargetsUpdateMode { get; set; }
+    private CullingTargetsUpdateMode m_TargetsUpdateMode;
 
     [Content]
+    private Camera? m_TargetCamera;
+
+    [Content]
+    private Transform? m_DistanceReferencePoint;
+
+    /// <summary>The increasing limits of the distance bands.</summary>
+    [Content]
+    private float[]? m_BoundingDistances = [];
+
+    public CullingKey Key => m_Key;
+
+    public CullingTargetsUpdateMode TargetsUpdateMode
+    {
+        get => m_TargetsUpdateMode;
+        set => m_TargetsUpdateMode = value;
+    }
+
     public Camera? TargetCamera
     {
-        get;
+        get => m_TargetCamera;
         set
         {
-            field = value;
+            m_TargetCamera = value;
             m_VisibilityGroup?.Camera = value;
         }
     }
 
-    [Content]
     public Transform? DistanceReferencePoint
     {
-        get;
+        get => m_DistanceReferencePoint;
         set
         {
-            field = value;
+            m_DistanceReferencePoint = value;
             m_VisibilityGroup?.ReferencePoint = value;
         }
     }
 
-    /// <summary>The increasing limits of the distance bands.</summary>
-    [Content]
     public float[]? BoundingDistances
     {
-        get;
+        get => m_BoundingDistances;
         set
         {
-            field = value;
+            m_BoundingDistances = value;
             m_VisibilityGroup?.SetDistances(DistancesInUse);
         }
-    } = [];
+    }
 
-    private float[] DistancesInUse => BoundingDistances is [_, ..] ? BoundingDistances : k_InfinityDistances;
+    private float[] DistancesInUse => m_BoundingDistances is [_, ..] ? m_BoundingDistances : k_InfinityDistances;
 
     public static CullingProxy? GetGroup(CullingKey key) => HasSlot(key) ? m_Groups[key].OrNull() : null;
 

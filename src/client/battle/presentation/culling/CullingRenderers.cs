@@ -4,11 +4,17 @@ namespace GameLogic;
 public sealed class CullingRenderers : CullingSwitch
 {
     [Content]
-    public Renderer?[]? Renderers { get; set; }
+    private Renderer?[]? m_Renderers;
+
+    public Renderer?[]? Renderers
+    {
+        get => m_Renderers;
+        set => m_Renderers = value;
+    }
 
     protected override void Switch(bool on)
     {
-        foreach (var renderer in Renderers ?? [])
+        foreach (var renderer in m_Renderers ?? [])
             renderer.OrNull()?.Enabled = on;
     }
 }

@@ -4,11 +4,17 @@ namespace GameLogic;
 public sealed class CullingSceneObjects : CullingSwitch
 {
     [Content]
-    public SceneObject?[]? SceneObjects { get; set; }
+    private SceneObject?[]? m_SceneObjects;
+
+    public SceneObject?[]? SceneObjects
+    {
+        get => m_SceneObjects;
+        set => m_SceneObjects = value;
+    }
 
     protected override void Switch(bool on)
     {
-        foreach (var switched in SceneObjects ?? [])
+        foreach (var switched in m_SceneObjects ?? [])
             switched.SetActive_Ex(on);
     }
 }

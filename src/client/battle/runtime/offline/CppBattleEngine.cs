@@ -1,7 +1,12 @@
+using System.Diagnostics;
+
 namespace GameLogic;
 
-/// <summary>Controls the offline battle.</summary>
-// PENDING: the controller.
+/// <summary>
+/// Runs the offline battle on the battle engine, one at a time. The game server starts it with its start message; the
+/// engine then stands in for the server, driven from a thread of its own, and its report of the end goes to the real
+/// server every second until the scripts leave the battle.
+/// </summary>
 public static partial class CppBattleEngine
 {
     public const string DemonstrateRelativePath = "Assets/Orvane/Builds/Config/RvbDemonstrate/";
@@ -9,23 +14,250 @@ public static partial class CppBattleEngine
     public const string DemonstratePrefix_rvb = "rvb_";
     public const string DemonstrateSuffix = "txt";
 
+    private const int RedVersusBlueDemonstration = 26;
+    private const float OverRepeatSeconds = 1;
+    private const float DestroyDelaySeconds = 1;
+    private const int JoinMilliseconds = 100;
+
+    public static ulong UserPlayerId;
+    public static ulong UserServerId;
+
+    private static volatile CppBattleEngineStatus currStatus;
+
+    /// <summary>
+    /// The monotonic moment of the start message. The engine's time grid is measured from it, so a change of the
+    /// computer's clock neither freezes nor hurries the battle.
+    /// </summary>
+    private static long BattleStartTime;
+
+    public static bool isEditorPaused;
+    public static bool isDemonstrateWinPaused;
+
+    private static Thread? battleProcess;
+    private static battle.ClientFightOverReq? fightOverReq;
+    private static TimerInfo? battleOverSendTimer;
+    private static TimerInfo? destroyTimer;
+
+    public static CppBattleEngineStatus Status => currStatus;
+
     /// <summary>Whether the client's collision pass corrects the units' positions in this battle.</summary>
-    public static bool IsUseClientCollision;
+    public static bool IsUseClientCollision { get; set; }
 
-    // PENDING: true while the status is not None.
-    public static bool IsBattleEngineActive => false;
+    public static bool IsEnginePaused => isEditorPaused || isDemonstrateWinPaused;
 
-    public static ISocketBase? EngineSocketClient { get; set; } // PENDING: a SocketClient_BattleEngine
+    public static bool IsBattleEngineActive => currStatus != CppBattleEngineStatus.None;
+
+    public static CppBattleEngineMap? CppBattleMap { get; set; }
 
     public static CppModelDataManager? CppModelDataMgr { get; set; }
 
-    public static bool ReceiveStartFightNotify(battle.StartFightNotify? startFight) => false;
+    public static SocketClient_BattleEngine? EngineSocketClient { get; set; }
 
-    public static void ReceiveOverNotifyFromDll(battle.OverNotify? msg) { }
+    /// <summary>Binds the engine of the package and starts it, once, after the configuration texts are cached.</summary>
+    public static void InitData()
+    {
+        InitOutputLogFile();
+        CppBattleEngineExchange.DebugLog_Dll = CppBattleEngineConst.DebugLog_dll;
+        CppBattleEngineExchange.PrintLogCallback = PrintLog;
+        CppBattle.BindTickConversion();
+        if (!CppBattle.IsBound)
+            CppBattle.BindFromPackage();
+        if (!CppBattleEngineExchange.InitEngine())
+            Log.Warning($"CppBattleEngine : offline battles are off: {CppBattle.UnboundReason}");
+        DBManager.ClearAllBattleEngineConfig("AIBehavior");
+    }
 
-    public static void StartBattle(int roomType, int stageId, int mapId) { }
+    public static void SetUserPlayerId(ulong playerId, ulong serverId)
+    {
+        UserPlayerId = playerId;
+        UserServerId = serverId;
+        PrintLog("CppBattleEngine : SetUserPlayerId {0}, {1}", playerId, serverId);
+    }
 
-    public static void StopBattle() { }
+    /// <summary>Starts an offline battle. The result is not used.</summary>
+    public static bool ReceiveStartFightNotify(battle.StartFightNotify? startFight)
+    {
+        if (startFight == null)
+            return false;
+        if (currStatus != CppBattleEngineStatus.None)
+        {
+            PrintError("CppBattleEngine : BeforeSendStartFightNotify : currStatus != CppBattleEngineStatus.None");
+            return false;
+        }
 
-    public static void SetUserPlayerId(ulong playerId, ulong serverId) { }
+        if (!CppBattleEngineExchange.isInited)
+        {
+            PrintError("CppBattleEngine : the offline battle is refused: {0}", CppBattle.UnboundReason);
+            return false;
+        }
+
+        PrintWarn("CppBattleEngine : BeforeSendStartFightNotify");
+        currStatus = CppBattleEngineStatus.Ready;
+        IsUseClientCollision =
+            DBManager.GameMode?.Rows.FirstOrDefault(row => (int)row.BattleRoomType == startFight.type)
+                is { IsOnClientCollision: 1 };
+        PrintLog("CppBattleEngine : BeforeSendStartFightNotify IsUseClientCollision = {0}", IsUseClientCollision);
+        BattleStartTime = Stopwatch.GetTimestamp();
+
+        var model = CppModelDataMgr = new CppModelDataManager();
+        CppBattleEngineExchange.GetAllUnitsForDllCallback = model.GetAllUnitsForDll;
+        var socket = EngineSocketClient = new SocketClient_BattleEngine();
+        CppBattleEngineExchange.OnReceiveBytesCallback = socket.OnReceiveBytes;
+        socket.ConnectServer(null, 0);
+
+        battleProcess = new Thread(ProcessBattleThread) { Name = "battle engine", IsBackground = true };
+        battleProcess.Start();
+
+        CppBattleEngineExchange.Send_UserId_ServerId(UserPlayerId, UserServerId, IsUseClientCollision);
+        AddDemonstration(startFight);
+        socket.SendBytesMessage_New(startFight);
+        return true;
+    }
+
+    /// <summary>From the scripts, when the battle's scene is ready. The stage is not used.</summary>
+    public static void StartBattle(int roomType, int stageId, int mapId)
+    {
+        if (currStatus != CppBattleEngineStatus.Ready)
+        {
+            PrintError("CppBattleEngine : StartBattle : currStatus != CppBattleEngineStatus.Ready");
+            return;
+        }
+
+        PrintWarn("CppBattleEngine : StartBattle");
+        currStatus = CppBattleEngineStatus.Fighting;
+        if (!IsUseClientCollision)
+            return;
+        var map = CppBattleMap = new CppBattleEngineMap(roomType, mapId);
+        PrintLog(
+            "CppBattleEngine : CppBattleEngineMap IsRegionWalkableExist = {0}, IsRegionUsableExist = {1}",
+            map.IsRegionWalkableExist,
+            map.IsRegionUsableExist
+        );
+        MapMgr.Instance?.OnBattleStart();
+    }
+
+    /// <summary>The engine's end of the battle: reported to the game server now and every second.</summary>
+    public static void ReceiveOverNotifyFromDll(battle.OverNotify? msg)
+    {
+        PrintWarn("CppBattleEngine : ReceiveOverNotifyFromDll");
+        if (IsUseClientCollision)
+            MapMgr.Instance?.OnBattleEnd();
+        var report = fightOverReq = new battle.ClientFightOverReq { over_notify = msg };
+        RemoveTimer(ref battleOverSendTimer);
+        battleOverSendTimer = new TimerInfo("RepeatSendFightOver", 0, OverRepeatSeconds)
+        {
+            updateCallback = () =>
+            {
+                PrintWarn("CppBattleEngine : RepeatSendFightOver");
+                SendToGameServer(fightOverReq);
+            },
+        };
+        ManagerHelper.TimerManager?.AddTimerEvent(battleOverSendTimer);
+        SendToGameServer(report);
+        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.OfflineBattleOver);
+    }
+
+    /// <summary>
+    /// From the scripts when they leave the battle. A battle that never got past its start message is torn down too, so
+    /// that the next offline battle is not refused.
+    /// </summary>
+    public static void StopBattle()
+    {
+        if (currStatus is not (CppBattleEngineStatus.Fighting or CppBattleEngineStatus.Ready))
+            return;
+
+        PrintWarn("CppBattleEngine : StopBattle");
+        currStatus = CppBattleEngineStatus.Destroying;
+        RemoveTimer(ref battleOverSendTimer);
+        fightOverReq = null;
+        destroyTimer = new TimerInfo("DelayDestroyCppBattle", DestroyDelaySeconds) { endCallback = DelayDestroyBattle };
+        ManagerHelper.TimerManager?.AddTimerEvent(destroyTimer);
+    }
+
+    private static void DelayDestroyBattle()
+    {
+        PrintWarn("CppBattleEngine : DelayDestroyBattle");
+        destroyTimer = null;
+        currStatus = CppBattleEngineStatus.None;
+        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.OfflineBattleDestroyed);
+        IsUseClientCollision = false;
+        battleProcess?.Join(JoinMilliseconds);
+        battleProcess = null;
+        EngineSocketClient?.Close();
+        EngineSocketClient = null;
+        CppModelDataMgr = null;
+    }
+
+    /// <summary>Advances the engine on a grid of 11 ms from the start, several steps at once when late.</summary>
+    private static void ProcessBattleThread()
+    {
+        var entry = Main.Instance;
+        long last = ElapsedMilliseconds();
+        while (true)
+        {
+            Thread.Sleep(CppBattleEngineConst.ThreadRefresh);
+            if (currStatus == CppBattleEngineStatus.None || HasQuit(entry))
+                break;
+            long now = ElapsedMilliseconds();
+            if (now - last < CppBattleEngineConst.FrameLength)
+                continue;
+            now -= now % CppBattleEngineConst.FrameLength;
+            try
+            {
+                Advance((ulong)(now - last));
+            }
+            catch (Exception failure)
+            {
+                LOG.Error(failure);
+            }
+            last = now;
+        }
+
+        PrintWarn("CppBattleEngine : ProcessBattleThread exit");
+    }
+
+    /// <summary>
+    /// With client collision the model's lock is taken before the engine's, the order in which the main thread takes
+    /// them when it executes a request during a collision run, so that the two threads never wait for each other.
+    /// </summary>
+    private static void Advance(ulong milliseconds)
+    {
+        if (!IsUseClientCollision)
+        {
+            CppBattleEngineExchange.BattleEngineUpdate(milliseconds);
+            return;
+        }
+
+        lock (CppModelDataManager.LockMainAndDll)
+            CppBattleEngineExchange.BattleEngineUpdate(milliseconds);
+    }
+
+    /// <summary>The client's entry object existed and has been destroyed: the client is quitting.</summary>
+    private static bool HasQuit(Main? entry) => entry is not null && entry == null;
+
+    private static long ElapsedMilliseconds() => (long)Stopwatch.GetElapsedTime(BattleStartTime).TotalMilliseconds;
+
+    private static void AddDemonstration(battle.StartFightNotify startFight)
+    {
+        if (startFight.type != RedVersusBlueDemonstration)
+            return;
+        string name =
+            DemonstratePrefix_rvb + startFight.pass_id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (DBManager.RvbDemonstrateAssets?.GetValueOrDefault(name) is not { Text: { Length: > 0 } text })
+            return;
+        PrintLog("RvbDemonstrate data\n" + text);
+        startFight.savedata = text;
+    }
+
+    private static void SendToGameServer(battle.ClientFightOverReq? report)
+    {
+        if (report != null)
+            ManagerHelper.NetworkManager?.SendProtoMessage(NetworkManager.ServerType.GameServer, report);
+    }
+
+    private static void RemoveTimer(ref TimerInfo? timer)
+    {
+        ManagerHelper.TimerManager?.RemoveTimerEvent(timer);
+        timer = null;
+    }
 }

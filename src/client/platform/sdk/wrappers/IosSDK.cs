@@ -17,6 +17,8 @@ public abstract class IosSDK : GameSDKAPI
 
     public string? stampCnt { get; private set; }
 
+    public int lastRoleLev { get; private set; }
+
     public sealed override void login() { }
 
     public sealed override void logout() { }
@@ -32,9 +34,21 @@ public abstract class IosSDK : GameSDKAPI
     }
 
     public override void OnUserInfo(string userId, string name, int level, int stamps) =>
-        (roleId, roleName, roleLev, stampCnt, isNewCreate) = (userId, name, $"{level}", $"{stamps}", false);
+        (roleId, roleName, roleLev, lastRoleLev, stampCnt, isNewCreate) = (
+            userId,
+            name,
+            $"{level}",
+            level,
+            $"{stamps}",
+            false
+        );
 
-    public override void OnLevelChange(int oldLevel, int newLevel) => roleLev = $"{newLevel}";
+    /// <summary>Keeps a level that differs from the one of the last user info.</summary>
+    public override void OnLevelChange(int oldLevel, int newLevel)
+    {
+        if (newLevel != lastRoleLev)
+            roleLev = $"{newLevel}";
+    }
 
     /// <summary>Takes the account of a successful login, and gives its user id.</summary>
     private protected abstract string AcceptAccount(SdkReply account);

@@ -21,6 +21,7 @@ public sealed class SorvinSDK : GameSDKAPI
     private string? roleId;
     private string? roleName;
     private int roleLev;
+    private int lastRoleLev;
     private long roleCreateTime;
     private string? sid;
     private string? sName;
@@ -96,7 +97,7 @@ public sealed class SorvinSDK : GameSDKAPI
 
     public override void OnUserInfo(string userId, string name, int level, int stamps)
     {
-        (roleId, roleName, roleLev, coins) = (userId, name, level, $"{stamps}");
+        (roleId, roleName, roleLev, lastRoleLev, coins) = (userId, name, level, level, $"{stamps}");
         if (isNewCreate)
         {
             isNewCreate = false;
@@ -107,9 +108,9 @@ public sealed class SorvinSDK : GameSDKAPI
 
     public override void OnLevelChange(int oldLevel, int newLevel)
     {
-        if (newLevel == roleLev)
+        if (newLevel == lastRoleLev)
             return;
-        roleLev = newLevel;
+        (roleLev, lastRoleLev) = (newLevel, newLevel);
         sendEvent(Event_LevelUp);
     }
 

@@ -10,23 +10,35 @@ public static class ArrayPool<T>
     private const int MostPerBucket = 51;
     private const int NoBucket = -1;
 
-    /// <summary>Each bucket is its own lock.</summary>
+    private static readonly T[] m_Empty = [];
     private static readonly Stack<T[]>[] m_Pool = [.. Enumerable.Range(0, BucketCount).Select(_ => new Stack<T[]>())];
+
+    /// <summary>One for each bucket, so that two buckets never wait for each other.</summary>
+    private static readonly SpinLock[] m_Locks = [.. Enumerable.Range(0, BucketCount).Select(_ => new SpinLock(false))];
 
     /// <summary>A request too large for every bucket is served outside the pool.</summary>
     public static T[] Rent(int minimumLength)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(minimumLength);
         if (minimumLength == 0)
-            return [];
+            return m_Empty;
 
         var size = CalculateArraySize(minimumLength);
-        if (GetPoolIndex(size) is not NoBucket and var bucket)
+        var bucket = GetPoolIndex(size);
+        if (bucket == NoBucket)
+            return new T[minimumLength];
+
+        var taken = false;
+        try
         {
-            lock (m_Pool[bucket])
-                return m_Pool[bucket].TryPop(out var spare) ? spare : new T[size];
+            m_Locks[bucket].Enter(ref taken);
+            return m_Pool[bucket].TryPop(out var spare) ? spare : new T[size];
         }
-        return new T[minimumLength];
+        finally
+        {
+            if (taken)
+                m_Locks[bucket].Exit(false);
+        }
     }
 
     public static void Return(T[]? array, bool clearArray = false)
@@ -36,10 +48,17 @@ public static class ArrayPool<T>
 
         if (clearArray)
             Array.Clear(array);
-        lock (m_Pool[bucket])
+        var taken = false;
+        try
         {
+            m_Locks[bucket].Enter(ref taken);
             if (m_Pool[bucket].Count < MostPerBucket)
                 m_Pool[bucket].Push(array);
+        }
+        finally
+        {
+            if (taken)
+                m_Locks[bucket].Exit(false);
         }
     }
 

@@ -11,6 +11,4 @@ public static class ArrayPoolExtensions
         count = copy.Length;
         return copy.Array;
     }
-
-    public static TemporaryArray<T> ToTemporaryArray<T>(this IEnumerable<T> source) => TemporaryArray<T>.From(source);
 }

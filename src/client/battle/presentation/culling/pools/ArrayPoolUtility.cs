@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace GameLogic.Culling;
 
 /// <summary>Grows arrays that come from the pool.</summary>
@@ -13,7 +11,7 @@ public static class ArrayPoolUtility
 
         var longer = ArrayPool<T>.Rent(Math.Max(2 * index, 1));
         array.CopyTo(longer, 0);
-        ArrayPool<T>.Return(array, RuntimeHelpers.IsReferenceOrContainsReferences<T>());
+        ArrayPool<T>.Return(array, !RuntimeHelpers.IsWellKnownNoReferenceContainsType<T>());
         array = longer;
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace GameLogic.Culling;
 
 /// <summary>A growable list on a pooled array. Its owner disposes of it to give the array back.</summary>
@@ -8,16 +6,17 @@ public struct TemporaryArray<T> : IDisposable
     private const int UnknownCountCapacity = 32;
 
     private T[]? m_Array;
+    private int m_Length;
 
-    private TemporaryArray(int capacity, int length) => (m_Array, Length) = (ArrayPool<T>.Rent(capacity), length);
+    private TemporaryArray(int capacity, int length) => (m_Array, m_Length) = (ArrayPool<T>.Rent(capacity), length);
 
-    public int Length { get; private set; }
+    public readonly int Length => m_Length;
 
     public readonly int Capacity => Array.Length;
 
     public readonly T[] Array => m_Array ?? [];
 
-    private readonly Span<T> InUse => Array.AsSpan(0, Length);
+    private readonly Span<T> InUse => Array.AsSpan(0, m_Length);
 
     public readonly T this[int index]
     {
@@ -48,23 +47,23 @@ public struct TemporaryArray<T> : IDisposable
         return copy;
     }
 
-    public readonly bool Contains(T item) => System.Array.IndexOf(Array, item, 0, Length) >= 0;
+    public readonly bool Contains(T item) => System.Array.IndexOf(Array, item, 0, m_Length) >= 0;
 
     public readonly Span<T>.Enumerator GetEnumerator() => InUse.GetEnumerator();
 
     public void Add(T item)
     {
         m_Array ??= [];
-        ArrayPoolUtility.EnsureCapacity(ref m_Array, Length);
-        m_Array[Length++] = item;
+        ArrayPoolUtility.EnsureCapacity(ref m_Array, m_Length);
+        m_Array[m_Length++] = item;
     }
 
     public bool RemoveAt(int index)
     {
-        if (index < 0 || index >= Length)
+        if (index < 0 || index >= m_Length)
             return false;
         InUse[(index + 1)..].CopyTo(InUse[index..]);
-        Length--;
+        m_Length--;
         return true;
     }
 
@@ -72,10 +71,10 @@ public struct TemporaryArray<T> : IDisposable
     public void Clear(bool clearArray = false)
     {
         ArrayPool<T>.Return(ref m_Array, clearArray);
-        Length = 0;
+        m_Length = 0;
     }
 
-    public void Dispose() => Clear(RuntimeHelpers.IsReferenceOrContainsReferences<T>());
+    public void Dispose() => Clear(!RuntimeHelpers.IsWellKnownNoReferenceContainsType<T>());
 
     public void Dispose(bool clearArray) => Clear(clearArray);
 }

@@ -1,0 +1,114 @@
+namespace Orvane.Sample.Battle;
+
+public sealed partial class BattleSimulation
+{
+    /// <summary>Units of one card stand this far around the point where it was played.</summary>
+    private const float SquadRadius = 0.8f;
+
+    /// <summary>Force is told to the clients once a batch of three ticks, and whenever it is spent.</summary>
+    private const int ForceReportTicks = 3;
+
+    private readonly HashSet<Player> spent = [];
+
+    /// <summary>Plays a card from the hand at a point: units and buildings on the player's own half, skills anywhere.</summary>
+    /// <returns>A <see cref="CardResult"/>, the force left and the force spent.</returns>
+    public (int Result, float Force, int Cost) UseCard(ulong userId, int cardId, int slot, Point point)
+    {
+        var player = PlayerOf(userId);
+        if (IsOver)
+            return (CardResult.NotRunning, player.Force, 0);
+        if (!rules.Cards.TryGetValue(cardId, out var card) || player.SlotOf(cardId, slot) is not (> 0 and var held))
+            return (CardResult.NotInHand, player.Force, 0);
+        if (player.Force < card.Cost)
+            return (CardResult.TooLittleForce, player.Force, 0);
+        bool placeable =
+            card.Kind == CardKind.Skill ? rules.Map.Contains(point) : rules.Map.IsOwnHalf(player.Camp, point);
+        if (!placeable)
+            return (CardResult.WrongPlace, player.Force, 0);
+
+        player.Force -= card.Cost;
+        spent.Add(player);
+        next.CardUsed(player, card, held, point, Summon(player, card, point));
+        int entering = player.Replace(held);
+        if (!player.IsComputer)
+            next.NewCards(player, [(held, rules.Cards[entering])], rules.Cards[player.Following.Peek()]);
+        return (CardResult.Done, player.Force, card.Cost);
+    }
+
+    private List<uint> Summon(Player player, CardRule card, Point point)
+    {
+        List<uint> summoned = [];
+        if (card.Kind == CardKind.Skill)
+        {
+            var strike = new Strike(
+                rules.Skills[card.Linked],
+                player.Camp,
+                0,
+                point,
+                LandingOf(rules.Skills[card.Linked])
+            );
+            Cast(strike);
+            return summoned;
+        }
+
+        var rule = card.Kind == CardKind.Building ? rules.Buildings[card.Linked] : rules.Monsters[card.Linked];
+        for (int index = 0; index < card.Count; index++)
+        {
+            var unit = Add(rule, player.Camp, player.UserId, SquadPlace(point, index, card.Count));
+            unit.ReadyAt = Tick + 1 + (int)(rule.AttackSeconds * TicksPerSecond);
+            next.Enter(unit, summoned: true);
+            summoned.Add(unit.Id);
+        }
+        return summoned;
+    }
+
+    private static Point SquadPlace(Point point, int index, int count)
+    {
+        if (count == 1)
+            return point;
+        float angle = 2 * MathF.PI * index / count;
+        return new Point(point.X + SquadRadius * MathF.Cos(angle), point.Z + SquadRadius * MathF.Sin(angle));
+    }
+
+    private void DealCards(Player player)
+    {
+        var deck = rules.Deck.ToList();
+        for (int remaining = deck.Count; remaining > 1; remaining--)
+        {
+            int chosen = random.Next(remaining);
+            (deck[remaining - 1], deck[chosen]) = (deck[chosen], deck[remaining - 1]);
+        }
+        player.Hand = [.. deck.Take(rules.HandSize)];
+        foreach (int card in deck.Skip(rules.HandSize))
+            player.Following.Enqueue(card);
+        player.Force = rules.ForceAtStart;
+    }
+
+    /// <summary>The first tick deals each person their hand.</summary>
+    private void AnnounceHands()
+    {
+        foreach (var player in players)
+        {
+            if (!player.IsComputer)
+                next.NewCards(player, HandOf(player), rules.Cards[player.Following.Peek()]);
+        }
+    }
+
+    private IEnumerable<(int Slot, CardRule Card)> HandOf(Player player) =>
+        player.Hand.Select((card, index) => (index + 1, rules.Cards[card]));
+
+    private float ForcePerSecond =>
+        1000 / rules.ForceMilliseconds * (Tick > rules.SecondStageAt * TicksPerSecond ? rules.SecondStageFactor : 1);
+
+    private void GainForce(TickRecords records)
+    {
+        float perSecond = ForcePerSecond;
+        foreach (var player in players)
+        {
+            player.Force = Math.Min(rules.ForceLimit, player.Force + perSecond / TicksPerSecond);
+            if (Tick % ForceReportTicks == 1 || spent.Contains(player))
+                records.Force(player, rules.ForceLimit, perSecond);
+        }
+        spent.Clear();
+    }
+}

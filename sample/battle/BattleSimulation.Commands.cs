@@ -1,0 +1,75 @@
+namespace Orvane.Sample.Battle;
+
+public sealed partial class BattleSimulation
+{
+    /// <summary>Sends the player's hero to a point, which it walks to without fighting.</summary>
+    public int Move(ulong userId, Point point)
+    {
+        if (IsOver || PlayerOf(userId).Hero is not { IsAlive: true } hero)
+            return CardResult.Refused;
+        EndChase(hero, next);
+        hero.Order = Clamp(point);
+        hero.Target = null;
+        return CardResult.Done;
+    }
+
+    /// <summary>Sets the player's hero on an enemy, which it chases until one of them falls or it is told otherwise.</summary>
+    public int Trace(ulong userId, uint targetId)
+    {
+        if (IsOver || PlayerOf(userId).Hero is not { IsAlive: true } hero)
+            return CardResult.Refused;
+        if (Find(targetId) is not { IsAlive: true } target || target.Camp == hero.Camp)
+            return CardResult.Refused;
+        hero.Order = null;
+        hero.Target = target;
+        hero.Chases = true;
+        next.Trace(hero, target, starts: true);
+        return CardResult.Done;
+    }
+
+    /// <summary>Casts the hero's skill at a point, or as near to it as the skill reaches.</summary>
+    public int UseSkill(ulong userId, Point point)
+    {
+        if (IsOver || PlayerOf(userId).Hero is not { IsAlive: true } hero || Tick < hero.SkillReadyAt)
+            return CardResult.Refused;
+        if (!rules.Skills.TryGetValue(hero.Rule.ActiveSkill, out var skill))
+            return CardResult.Refused;
+
+        var aim = skill.ReleaseRange > 0 ? hero.Position.Towards(point, skill.ReleaseRange) : point;
+        hero.SkillReadyAt = Tick + 1 + (int)(skill.Cooldown * TicksPerSecond);
+        hero.Order = null;
+        hero.StunnedUntil = Math.Max(hero.StunnedUntil, LandingOf(skill));
+        next.Cast(hero, skill.Id, aim);
+        next.SkillState(hero, skill.Id, starts: true, hero.SkillReadyAt);
+        Cast(new Strike(skill, hero.Camp, hero.Id, aim, LandingOf(skill)));
+        return CardResult.Done;
+    }
+
+    /// <summary>Puts a unit where an outside collision pass has pushed it. Buildings stay.</summary>
+    public void Reposition(uint id, Point point)
+    {
+        if (Find(id) is { IsBuilding: false } unit)
+            unit.Position = Clamp(point);
+    }
+
+    private static void EndChase(FieldObject hero, TickRecords records)
+    {
+        if (!hero.Chases)
+            return;
+        hero.Chases = false;
+        if (hero.Target is { } target)
+            records.Trace(hero, target, starts: false);
+    }
+
+    private int LandingOf(SkillRule skill) => Tick + 1 + (int)MathF.Round(skill.Delay * TicksPerSecond);
+
+    private void Cast(Strike strike)
+    {
+        const int lingerMilliseconds = 600;
+        strikes.Add(strike);
+        next.AreaEffect(strike, (int)(strike.Rule.Delay * 1000) + lingerMilliseconds);
+    }
+
+    private Point Clamp(Point point) =>
+        new(Math.Clamp(point.X, rules.Map.Left, rules.Map.Right), Math.Clamp(point.Z, rules.Map.Bottom, rules.Map.Top));
+}

@@ -1,0 +1,208 @@
+using System.Xml.Linq;
+using static Orvane.Sample.Battle.RuleTables;
+
+namespace Orvane.Sample.Battle;
+
+/// <summary>The whole rule set of the sample's battle, read from its design tables.</summary>
+public sealed record BattleRules
+{
+    public const int MapId = 1;
+    public const int HeroId = 101;
+
+    public required IReadOnlyDictionary<int, CardRule> Cards { get; init; }
+    public required IReadOnlyDictionary<int, FighterRule> Monsters { get; init; }
+    public required IReadOnlyDictionary<int, FighterRule> Buildings { get; init; }
+    public required FighterRule Hero { get; init; }
+
+    /// <summary>The hero's skin, which decides its model.</summary>
+    public required int HeroSkinId { get; init; }
+    public required IReadOnlyDictionary<int, SkillRule> Skills { get; init; }
+    public required IReadOnlyDictionary<int, BulletRule> Bullets { get; init; }
+    public required MapRule Map { get; init; }
+
+    /// <summary>Every card in use, in table order: each side's deck.</summary>
+    public required IReadOnlyList<int> Deck { get; init; }
+
+    public required int BattleSeconds { get; init; }
+    public required int HandSize { get; init; }
+    public required int ForceAtStart { get; init; }
+    public required int ForceLimit { get; init; }
+
+    /// <summary>Milliseconds that one point of force takes to come.</summary>
+    public required float ForceMilliseconds { get; init; }
+
+    public required int SecondStageAt { get; init; }
+    public required float SecondStageFactor { get; init; }
+    public required float HeroReviveSeconds { get; init; }
+
+    /// <summary>What a hero near its base regains each second, and how near it must be.</summary>
+    public required float BaseHeal { get; init; }
+
+    public required float BaseHealDistance { get; init; }
+
+    /// <summary>Reads the tables by their file names alone, as a configuration bundle holds them.</summary>
+    /// <exception cref="InvalidDataException">A table is missing.</exception>
+    public static BattleRules Load(Func<string, string?> readFile)
+    {
+        var config = Rows(readFile, "battleconfig.xml", "BattleConfig").Single();
+        var mapRow = Rows(readFile, "maplist.xml", "MapList").Single(row => row.Whole("ID") == MapId);
+        var hero = Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId);
+        var cards = Rows(readFile, "card.xml", "Card").Where(row => row.Whole("ISUSED") == 1).Select(CardOf).ToList();
+        return new BattleRules
+        {
+            Cards = cards.ToDictionary(card => card.Id),
+            Deck = [.. cards.Select(card => card.Id)],
+            Monsters = Rows(readFile, "monster.xml", "Monster").Select(MonsterOf).ToDictionary(rule => rule.TemplateId),
+            Buildings = Rows(readFile, "building.xml", "Building")
+                .Select(BuildingOf)
+                .ToDictionary(rule => rule.TemplateId),
+            Hero = HeroOf(hero),
+            HeroSkinId = hero.Whole("SKINID"),
+            Skills = Rows(readFile, "skill.xml", "Skill").Select(SkillOf).ToDictionary(rule => rule.Id),
+            Bullets = Rows(readFile, "skillbullet.xml", "SkillBullet")
+                .Select(row => new BulletRule(row.Whole("ID"), row.Number("SPEED"), row.Number("ISAOE")))
+                .ToDictionary(rule => rule.Id),
+            Map = MapOf(readFile, mapRow.Text("MAPRESOURCEXML")),
+            BattleSeconds = config.Whole("BATTLETOTALTIME_1V1", 180),
+            HandSize = config.Whole("HANDCARDINIT", 3),
+            ForceAtStart = config.Whole("ENERGYINIT"),
+            ForceLimit = config.Whole("ENERGYMAXLIMIT", 10),
+            ForceMilliseconds = config.Number("ENERGYRECOVERSPD", 1000),
+            SecondStageAt = config.Whole("BATTLESTAGE2_ENERGYRECOVERSPDTIME", int.MaxValue),
+            SecondStageFactor = config.Number("BATTLESTAGE2_ENERGYRECOVERSPD", 1),
+            HeroReviveSeconds = config.Number("HERORECOVERT", 10),
+            BaseHeal = config.Number("BASEHEAL"),
+            BaseHealDistance = config.Number("BASEMOATDIS"),
+        };
+    }
+
+    public FighterRule FighterOf(battle.ObjectType kind, int templateId) =>
+        kind switch
+        {
+            battle.ObjectType.kHero => Hero,
+            battle.ObjectType.kBuilding => Buildings[templateId],
+            _ => Monsters[templateId],
+        };
+
+    /// <summary>The deck as the lobby and the start message describe it: every card, and the hero by its skin.</summary>
+    public card.NewGroupInfo DeckGroup()
+    {
+        var group = new card.NewGroupInfo { template_id = 1, count = (uint)Deck.Count };
+        group.hero_array.Add(new hero.HeroSimpleInfo { template_id = (uint)HeroSkinId, star = 1 });
+        for (int index = 0; index < Deck.Count; index++)
+        {
+            group.card_array.Add(
+                new card.BattleCardInfo
+                {
+                    template_id = (uint)Deck[index],
+                    card_id = (uint)Deck[index],
+                    index = (uint)index + 1,
+                    count = 1,
+                    level = 1,
+                }
+            );
+        }
+        return group;
+    }
+
+    private static CardRule CardOf(XElement row) =>
+        new(
+            row.Whole("ID"),
+            (CardKind)row.Whole("CARDTYPE"),
+            row.Whole("LINKED"),
+            row.Whole("MONSTERCOUNT"),
+            row.Whole("FORCECOST")
+        );
+
+    private static FighterRule MonsterOf(XElement row) =>
+        new()
+        {
+            TemplateId = row.Whole("ID"),
+            Kind = battle.ObjectType.kUnit,
+            MaxHp = row.Level().Whole("MAXHP"),
+            Attack = row.Level().Whole("ATTACK"),
+            AttackSeconds = row.Number("ATTACKSPEED", 1),
+            AttackRadius = row.Number("ATTACKRADIUS"),
+            ModelRadius = row.Number("MODELRADIUS"),
+            MoveSpeed = row.Number("MOVESPEED"),
+            AlertRange = row.Number("ALERTRANGE"),
+            BulletId = row.Whole("BULLETID"),
+            AttacksOnlyBuildings = row.Whole("ATTACKTARGET") == 1,
+        };
+
+    private static FighterRule BuildingOf(XElement row) =>
+        new()
+        {
+            TemplateId = row.Whole("ID"),
+            Kind = battle.ObjectType.kBuilding,
+            MaxHp = row.Level().Whole("MAXHP"),
+            Attack = row.Level().Whole("ATTACK"),
+            AttackSeconds = row.Number("ATTACKSPEED", 1),
+            AttackRadius = row.Number("ATTACKRADIUS"),
+            ModelRadius = row.Number("MODELRADIUS"),
+            AlertRange = row.Number("ATTACKRADIUS"),
+            BulletId = row.Whole("BULLETID"),
+            HpLossPerSecond = row.Number("LOSTHP"),
+        };
+
+    private static FighterRule HeroOf(XElement row) =>
+        new()
+        {
+            TemplateId = row.Whole("ID"),
+            Kind = battle.ObjectType.kHero,
+            MaxHp = row.Level().Whole("MAXHP"),
+            Attack = row.Level().Whole("ATTACK"),
+            AttackSeconds = row.Number("ATTACKSPEED", 1),
+            AttackRadius = row.Level().Number("ATTACKRADIUS"),
+            ModelRadius = row.Number("MODELRADIUS"),
+            MoveSpeed = row.Number("MOVESPEED"),
+            AlertRange = row.Level().Number("ALERTRADIUS"),
+            ActiveSkill = row.Whole("ACTIVESKILL"),
+        };
+
+    private static SkillRule SkillOf(XElement row)
+    {
+        var level = row.Level();
+        return new SkillRule
+        {
+            Id = row.Whole("ID"),
+            Radius = level.Number("TARGETRANGEPARM"),
+            Damage = level.Whole("INJURYVALUE"),
+            BuildingShare = level.Number("DAMAGEVALUE", 1),
+            Delay = level.Number("DOTDURATION"),
+            StunSeconds = level.Number("TARGETRANGEPARM2"),
+            Cooldown = level.Number("CDTIME"),
+            ReleaseRange = row.Number("TARGETRANGERELEASE"),
+        };
+    }
+
+    private static MapRule MapOf(Func<string, string?> readFile, string scene)
+    {
+        var root = XDocument
+            .Parse(readFile($"{scene.ToLowerInvariant()}.xml") ?? throw new InvalidDataException(scene))
+            .Root!;
+        var starts = root.Element("Startpoints")!.Elements().ToDictionary(point => point.Text("name"));
+        var usable = root.Descendants("Region").Single(region => region.Text("type") == "RegionUsable");
+        return new MapRule
+        {
+            BlueStart = GroundPoint(starts["blue"].Text("position")),
+            RedStart = GroundPoint(starts["red"].Text("position")),
+            Buildings =
+            [
+                .. root.Element("Buildings")!
+                    .Elements()
+                    .Select(building =>
+                        (
+                            building.Whole("entityDataPropId"),
+                            building.Text("CampType") == "kBlue" ? Camp.Blue : Camp.Red,
+                            GroundPoint(building.Text("position"))
+                        )
+                    ),
+            ],
+            Left = usable.Number("left"),
+            Right = usable.Number("right"),
+            Bottom = usable.Number("bottom"),
+            Top = usable.Number("top"),
+        };
+    }
+}

@@ -1,0 +1,8 @@
+namespace Orvane.Sample.Battle;
+
+/// <summary>The two sides, numbered as the messages number them.</summary>
+public enum Camp
+{
+    Red = 1,
+    Blue = 2,
+}

@@ -1,0 +1,19 @@
+namespace Orvane.Sample.Battle;
+
+/// <summary>A point on the ground plane, in world units.</summary>
+public readonly record struct Point(float X, float Z)
+{
+    public float DistanceTo(Point other) => MathF.Sqrt(SquaredDistanceTo(other));
+
+    public float SquaredDistanceTo(Point other) => (X - other.X) * (X - other.X) + (Z - other.Z) * (Z - other.Z);
+
+    /// <summary>The point <paramref name="step"/> units towards <paramref name="goal"/>, or the goal if that is nearer.</summary>
+    public Point Towards(Point goal, float step)
+    {
+        float distance = DistanceTo(goal);
+        if (distance <= step || distance <= 0)
+            return goal;
+        float share = step / distance;
+        return new Point(X + (goal.X - X) * share, Z + (goal.Z - Z) * share);
+    }
+}

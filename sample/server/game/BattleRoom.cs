@@ -1,0 +1,230 @@
+using System.Diagnostics;
+using Orvane.Protocol;
+using Orvane.Sample.Battle;
+
+namespace Orvane.Sample.Server;
+
+/// <summary>
+/// Runs one online battle in real time, on a thread of its own: it waits for its player to load, counts down, then
+/// steps the battle 30 times a second and streams the ticks in batches of three. A player who comes back gets the start
+/// message again and then one tick that brings the field up to date, in a batch that begins the stream anew at 1.
+/// </summary>
+internal sealed class BattleRoom : IDisposable
+{
+    private const int CountdownSeconds = 3;
+    private const int TicksPerBatch = 3;
+    private const int MillisecondsPerSecond = 1000;
+    private const int TurnMilliseconds = 2;
+
+    private readonly BattleSimulation battle;
+    private readonly double pace;
+    private readonly Action<BattleRoom> finished;
+    private readonly Lock gate = new();
+    private readonly Stopwatch clock = new();
+    private readonly List<battle.TickInfo> pending = [];
+    private readonly Thread thread;
+    private volatile bool stopping;
+    private Phase phase = Phase.Loading;
+    private ClientLink? viewer;
+    private bool viewerLoaded;
+    private int nextBegin = 1;
+    private int countdown = CountdownSeconds;
+    private double countdownStart;
+
+    public BattleRoom(BattleSimulation battle, string token, double pace, Action<BattleRoom> finished)
+    {
+        (this.battle, Token, this.pace, this.finished) = (battle, token, pace, finished);
+        thread = new Thread(Run) { IsBackground = true, Name = $"battle {battle.Setup.OriginId}" };
+        clock.Start();
+        thread.Start();
+    }
+
+    private enum Phase
+    {
+        Loading,
+        Counting,
+        Running,
+        Over,
+    }
+
+    public string Token { get; }
+
+    public BattleSimulation Battle => battle;
+
+    /// <summary>Battle time in milliseconds, which runs faster than the wall clock when the pace is above 1.</summary>
+    private double Now => clock.Elapsed.TotalMilliseconds * pace;
+
+    /// <summary>Sends the start message to the player's connection, which from now on gets the ticks once loaded.</summary>
+    public void Attach(ClientLink link)
+    {
+        lock (gate)
+        {
+            (viewer, viewerLoaded) = (link, false);
+            link.Send(battle.StartMessage());
+        }
+    }
+
+    public void Detach(ClientLink link)
+    {
+        lock (gate)
+        {
+            if (viewer == link)
+                viewer = null;
+        }
+    }
+
+    /// <summary>The player has loaded the battle; only now can it take ticks.</summary>
+    public void Loaded(ClientLink link)
+    {
+        lock (gate)
+        {
+            if (viewer != link || viewerLoaded)
+                return;
+            viewerLoaded = true;
+            var loaded = new battle.InitPercentNotify();
+            loaded.user_init_percent_array.Add(
+                new battle.UserInitPercent { user_id = battle.Setup.Blue.UserId, percent = 100 }
+            );
+            link.Send(loaded);
+
+            if (phase == Phase.Loading)
+                (phase, countdownStart) = (Phase.Counting, Now);
+            if (phase == Phase.Counting)
+                link.Send(new battle.CountDownNotify { countdown_second = (uint)countdown });
+            else if (phase == Phase.Running && battle.Tick > 0)
+                SendSnapshot(link);
+        }
+    }
+
+    public int Move(Point point)
+    {
+        lock (gate)
+            return battle.Move(battle.Setup.Blue.UserId, point);
+    }
+
+    public (int Result, float Force, int Cost) UseCard(int card, int slot, Point point)
+    {
+        lock (gate)
+            return battle.UseCard(battle.Setup.Blue.UserId, card, slot, point);
+    }
+
+    public int Trace(uint target)
+    {
+        lock (gate)
+            return battle.Trace(battle.Setup.Blue.UserId, target);
+    }
+
+    public int UseSkill(Point point)
+    {
+        lock (gate)
+            return battle.UseSkill(battle.Setup.Blue.UserId, point);
+    }
+
+    public void Dispose()
+    {
+        stopping = true;
+        if (Thread.CurrentThread != thread)
+            thread.Join();
+    }
+
+    private void Run()
+    {
+        while (!stopping)
+        {
+            lock (gate)
+            {
+                try
+                {
+                    Advance();
+                }
+                catch (Exception failure)
+                {
+                    // The battle cannot go on, but the server and the other battles can.
+                    Console.Error.WriteLine($"Battle {battle.Setup.OriginId} is abandoned after a failure: {failure}");
+                    stopping = true;
+                    finished(this);
+                }
+            }
+            Thread.Sleep(TurnMilliseconds);
+        }
+    }
+
+    private void Advance()
+    {
+        if (phase == Phase.Counting)
+            CountDown();
+        if (phase == Phase.Running)
+            Play();
+    }
+
+    private void CountDown()
+    {
+        int due = CountdownSeconds - (int)((Now - countdownStart) / MillisecondsPerSecond);
+        while (countdown > Math.Max(due, 0))
+        {
+            countdown--;
+            SendToViewer(new battle.CountDownNotify { countdown_second = (uint)countdown });
+        }
+        if (countdown == 0)
+            phase = Phase.Running;
+    }
+
+    private void Play()
+    {
+        double runStart = countdownStart + CountdownSeconds * MillisecondsPerSecond;
+        long due = (long)((Now - runStart) * BattleSimulation.TicksPerSecond / MillisecondsPerSecond);
+        while (battle.Tick < due && !battle.IsOver)
+        {
+            pending.Add(battle.Step());
+            if (pending.Count == TicksPerBatch)
+                Flush();
+        }
+        if (!battle.IsOver)
+            return;
+
+        Flush();
+        SendToViewer(battle.Result());
+        phase = Phase.Over;
+        stopping = true;
+        finished(this);
+    }
+
+    /// <summary>Sends the ticks played since the last batch; a player who is away or loading misses them.</summary>
+    private void Flush()
+    {
+        if (pending.Count == 0)
+            return;
+        if (viewer is { } link && viewerLoaded)
+        {
+            link.Send(Batch(nextBegin, pending));
+            nextBegin = (int)pending[^1].tick + 1;
+        }
+        pending.Clear();
+    }
+
+    private void SendSnapshot(ClientLink link)
+    {
+        pending.Clear();
+        link.Send(Batch(1, [battle.Snapshot()]));
+        nextBegin = battle.Tick + 1;
+    }
+
+    private static battle.TickNotify Batch(int begin, List<battle.TickInfo> ticks)
+    {
+        var array = new battle.TickArrayInfo();
+        array.tick_array.AddRange(ticks);
+        return new battle.TickNotify
+        {
+            begin_tick = (uint)begin,
+            tick = ticks[^1].tick,
+            tick_array = MessageSerializer.Encode(array),
+            timestamp = (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+        };
+    }
+
+    private void SendToViewer(ProtoBuf.IExtensible message)
+    {
+        if (viewer is { } link && viewerLoaded)
+            link.Send(message);
+    }
+}

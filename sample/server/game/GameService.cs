@@ -1,0 +1,146 @@
+using System.Security.Cryptography;
+using Orvane.Sample.Battle;
+
+namespace Orvane.Sample.Server;
+
+/// <summary>
+/// The login and game servers' shared state: accounts, the tokens that the server issued, and the running battles.
+/// A battle outlives its player's connection, so that the player can come back to it.
+/// </summary>
+internal sealed class GameService(ServerOptions options) : IDisposable
+{
+    private const ulong FirstUserId = 100_001;
+    private const string ComputerName = "Computer";
+
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, Account> accountsByName = [];
+    private readonly Dictionary<string, Account> gameTokens = [];
+    private readonly Dictionary<string, Account> battleTokens = [];
+    private readonly Dictionary<ulong, BattleRoom> rooms = [];
+    private readonly List<FinishedBattle> finished = [];
+    private ulong lastOriginId = (ulong)DateTimeOffset.UtcNow.ToUnixTimeSeconds() << 16;
+
+    public BattleRules Rules { get; } = BattleRules.Load(SampleTables.Read);
+
+    /// <summary>Where the game server listens; set once it does.</summary>
+    public int GamePort { get; set; }
+
+    public IReadOnlyList<FinishedBattle> Finished
+    {
+        get
+        {
+            lock (gate)
+                return [.. finished];
+        }
+    }
+
+    /// <summary>Logs a player in by name, making the account on first sight, and issues a game token.</summary>
+    public (Account Account, string Token) Login(string name)
+    {
+        lock (gate)
+        {
+            if (!accountsByName.TryGetValue(name, out var account))
+                accountsByName[name] = account = new Account(FirstUserId + (ulong)accountsByName.Count, name);
+            string token = NewToken();
+            gameTokens[token] = account;
+            return (account, token);
+        }
+    }
+
+    /// <summary>The account that a game token was issued to; null for any token that this server did not issue.</summary>
+    public Account? Redeem(string? token)
+    {
+        lock (gate)
+            return token is null ? null : gameTokens.GetValueOrDefault(token);
+    }
+
+    public bool IsFighting(Account account)
+    {
+        lock (gate)
+            return rooms.ContainsKey(account.UserId);
+    }
+
+    /// <summary>A token for the player's battle: the running one's, or one for a new battle.</summary>
+    public string BattleToken(Account account)
+    {
+        lock (gate)
+        {
+            if (rooms.TryGetValue(account.UserId, out var running))
+                return running.Token;
+            string token = NewToken();
+            battleTokens[token] = account;
+            return token;
+        }
+    }
+
+    /// <summary>The battle that the token admits the player to, started if need be; null for a token not theirs.</summary>
+    public BattleRoom? Enter(Account account, string? token)
+    {
+        lock (gate)
+        {
+            if (rooms.TryGetValue(account.UserId, out var running))
+                return running.Token == token ? running : null;
+            if (token is null || !battleTokens.Remove(token, out var owner) || owner != account)
+                return null;
+
+            var setup = new BattleSetup(
+                ++lastOriginId,
+                new Participant(account.UserId, account.Name),
+                new Participant(account.UserId + 1_000_000_000, ComputerName, IsComputer: true)
+            );
+            var room = new BattleRoom(new BattleSimulation(Rules, setup), token, options.BattlePace, Finish);
+            rooms[account.UserId] = room;
+            return room;
+        }
+    }
+
+    /// <summary>The message that starts a practice battle in the client's own battle engine.</summary>
+    public battle.StartFightNotify Practice(Account account)
+    {
+        var start = new battle.StartFightNotify { type = BattleSimulation.RoomType };
+        lock (gate)
+            start.origion_id = ++lastOriginId;
+        var fighter = new battle.FightInfo
+        {
+            user_info = new data.UserInfo
+            {
+                user_id = account.UserId,
+                name = account.Name,
+                level = 1,
+            },
+            host_user_id = account.UserId,
+        };
+        fighter.hero_array.Add(new hero.HeroSimpleInfo { template_id = BattleRules.HeroId, star = 1 });
+        start.user_array.Add(fighter);
+        return start;
+    }
+
+    public void Dispose()
+    {
+        List<BattleRoom> running;
+        lock (gate)
+            running = [.. rooms.Values];
+        foreach (var room in running)
+            room.Dispose();
+    }
+
+    private void Finish(BattleRoom room)
+    {
+        var battle = room.Battle;
+        lock (gate)
+        {
+            rooms.Remove(battle.Setup.Blue.UserId);
+            finished.Add(
+                new FinishedBattle(
+                    battle.Setup.Blue.UserId,
+                    battle.Setup.OriginId,
+                    battle.Winner,
+                    battle.Tick,
+                    battle.State()
+                )
+            );
+        }
+    }
+
+    private static string NewToken() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Net;
+using Orvane.Sample.Battle;
+using ProtoBuf;
+
+namespace Orvane.Sample.Server;
+
+/// <summary>
+/// One client connection to the login server or the game server. The login server issues game tokens; the game server
+/// admits a connection only with one of them, and a battle only with the battle token that it gave that player.
+/// </summary>
+internal sealed class PlayerConnection(GameService game, ClientLink link, bool isLoginServer) : IConnectionHandler
+{
+    private Account? account;
+    private BattleRoom? room;
+    private string? reportedPractice;
+
+    public void Receive(IExtensible message)
+    {
+        if (message is main.PingReq ping)
+            link.Send(new main.PingRes { param = MillisecondsIn(ping.param) });
+        else if (isLoginServer)
+            ReceiveAtLogin(message);
+        else if (message is login.LoginGameReq enter)
+            EnterGame(enter.game_token);
+        else if (account is null)
+            Refuse($"{MessageName(message)} before logging in");
+        else
+            ReceiveInGame(account, message);
+    }
+
+    public void Closed() => room?.Detach(link);
+
+    private void ReceiveAtLogin(IExtensible message)
+    {
+        if (message is not login.LoginReq { account_name: { Length: > 0 } name })
+        {
+            Refuse($"{MessageName(message)}, where the login server takes only a login with a name");
+            return;
+        }
+        var (player, token) = game.Login(name);
+        Console.WriteLine($"{link.Peer}: {player.Name} logs in as {player.UserId}.");
+        link.Send(
+            new login.LoginRes
+            {
+                game_ip = $"{IPAddress.Loopback}",
+                game_port = (uint)game.GamePort,
+                game_token = token,
+                server_id = 1,
+            }
+        );
+    }
+
+    private void EnterGame(string? token)
+    {
+        if (game.Redeem(token) is not { } player)
+        {
+            Refuse("a game token that this server did not issue");
+            return;
+        }
+        account = player;
+        bool fighting = game.IsFighting(player);
+        link.Send(
+            new login.LoginGameRes
+            {
+                result = login.LoginGameRes.Result.kEnterGame,
+                user_id = player.UserId,
+                server_time = (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+                in_battle = fighting,
+                is_fighting = fighting,
+            }
+        );
+        foreach (var notice in PlayerData.Of(player, game.Rules))
+            link.Send(notice);
+    }
+
+    private void ReceiveInGame(Account player, IExtensible message)
+    {
+        switch (message)
+        {
+            case battle.StageBattleReq:
+                link.Send(new battle.StageBattleRes { battle_token = game.BattleToken(player) });
+                break;
+            case battle.LoginBattleReq enter:
+                EnterBattle(player, enter.battle_token);
+                break;
+            case battle.ReLoginBattleReq enter:
+                EnterBattle(player, enter.battle_token);
+                break;
+            case battle.InitPercentReq { percent: >= 100 }:
+                room?.Loaded(link);
+                break;
+            case battle.MoveReq move when room is not null:
+                link.Send(new battle.MoveRes { result_id = room.Move(new Point(move.target_x, move.target_z)) });
+                break;
+            case battle.UseCardReq use when room is not null:
+                var (result, force, cost) = room.UseCard((int)use.template_id, (int)use.index, PointOf(use.target_pos));
+                link.Send(
+                    new battle.UseCardRes
+                    {
+                        result_id = result,
+                        template_id = use.template_id,
+                        force_value = force,
+                        consume_foce = (uint)cost,
+                    }
+                );
+                break;
+            case battle.TraceTargetReq { target_id: not 0 } trace when room is not null:
+                room.Trace(trace.target_id);
+                break;
+            case battle.TraceTargetReq ground when room is not null:
+                room.Move(new Point(ground.target_x, ground.target_z));
+                break;
+            case battle.UseSkillReq skill when room is not null:
+                link.Send(
+                    new battle.UseSkillRes { result_id = room.UseSkill(new Point(skill.target_x, skill.target_z)) }
+                );
+                break;
+            case battle.ClientFightStartReq:
+                link.Send(game.Practice(player));
+                break;
+            case battle.ClientFightOverReq over:
+                ReportPractice(over.over_notify);
+                break;
+            case battle.OperatorReq or battle.KeyboardReq:
+                // Only spectators would see which card is dragged or which key is held, and the sample has none.
+                break;
+            default:
+                Console.Error.WriteLine($"{link.Peer}: {MessageName(message)} is not served here.");
+                break;
+        }
+    }
+
+    /// <summary>The client repeats the result of a practice every second until its scripts are done with it.</summary>
+    private void ReportPractice(battle.OverNotify? over)
+    {
+        string result = $"at tick {over?.tick}, won by camp {over?.win_camp_id}";
+        if (result == reportedPractice)
+            return;
+        reportedPractice = result;
+        Console.WriteLine($"{link.Peer}: a practice is over {result}.");
+    }
+
+    private void EnterBattle(Account player, string? token)
+    {
+        if (game.Enter(player, token) is not { } entered)
+        {
+            Refuse("a battle token that was not issued to this player");
+            return;
+        }
+        room?.Detach(link);
+        room = entered;
+        entered.Attach(link);
+    }
+
+    private void Refuse(string why)
+    {
+        Console.Error.WriteLine($"{link.Peer}: refused for {why}.");
+        link.Close();
+    }
+
+    private static Point PointOf(battle.Position? position) => new(position?.x ?? 0, position?.z ?? 0);
+
+    /// <summary>The client's send time, which it writes with a fraction at times; what is not a number counts as 0.</summary>
+    private static ulong MillisecondsIn(string? text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double milliseconds)
+        && milliseconds >= 0
+            ? (ulong)milliseconds
+            : 0;
+
+    private static string MessageName(IExtensible message) => Orvane.Protocol.MessageType.Of(message).FullName;
+}

@@ -1,0 +1,184 @@
+namespace GameLogic;
+
+public sealed partial class UnitsBehaviour
+{
+    /// <summary>One step of the separation over a copy of the records.</summary>
+    private sealed class UnitJob(
+        UnitsBehaviour owner,
+        MapMgr map,
+        UnitData[] unitDatas,
+        Outcome[] outcomes,
+        float _deltaTime
+    )
+    {
+        private readonly Vector4 _params = owner._params;
+        private readonly float cellSize = map.cellSize;
+        private readonly float maxDoubleRadius = map.maxDoubleRadius;
+        private readonly Vector4 mapEdge = map.mapEdge;
+
+        /// <summary>Each worker's list of neighbour candidates, reused from record to record.</summary>
+        [ThreadStatic]
+        private static List<int>? candidates;
+
+        public void Execute(int index)
+        {
+            var self = unitDatas[index];
+            var near = candidates ??= [];
+            CollectCandidates(index, self, near);
+            if (self.isDeath)
+            {
+                outcomes[index] = default;
+                return;
+            }
+
+            var (density, neighbours) = DensityAt(self, near);
+            var (pressure, viscosity) = ForcesOn(index, self, density, near);
+            float speed = RampedSpeed(self, neighbours);
+            var heading = UnitOrZero(self.moveTarget - self.CurrPos);
+            var pull = _params.W * density * speed * heading;
+            var force = 0.5f * pressure + 0.5f * viscosity + pull;
+            var velocity = force * ForceToVelocity / density * VelocityScale;
+            if (owner.backForceRatio < 1 && Vector3.Dot(pull, force) <= 0)
+                velocity *= owner.backForceRatio;
+            if (self.IsStatic)
+                (velocity, self.isSlow) = (Vector3.Zero, false);
+            if (velocity.X * velocity.X + velocity.Z * velocity.Z > self.moveSpeed * self.moveSpeed)
+                velocity = self.moveSpeed * UnitOrZero(velocity);
+
+            float nearSquared = GroundDistanceSquared(self.CurrPos, self.moveTarget);
+            self.CurrPos = Bounded(
+                new Vector3(self.CurrPos.X + velocity.X * _deltaTime, 0, self.CurrPos.Z + velocity.Z * _deltaTime)
+            );
+            self.velocity = velocity;
+            self.moveSpeedCur = speed;
+            outcomes[index] = new Outcome
+            {
+                IsStepped = true,
+                Record = self,
+                Heading = heading,
+                WasNearTarget = nearSquared < NearTargetSquared,
+            };
+        }
+
+        private (float Density, int Count) DensityAt(UnitData self, List<int> near)
+        {
+            float density = 0;
+            int count = 0;
+            foreach (int other in near)
+            {
+                var neighbour = unitDatas[other];
+                float h = self.ModelRadius + neighbour.ModelRadius;
+                float distanceSquared = GroundDistanceSquared(self.CurrPos, neighbour.CurrPos);
+                if (distanceSquared >= h * h)
+                    continue;
+                density +=
+                    neighbour.mass * 315 / (SixtyFourPi * MathF.Pow(h, 9)) * MathF.Pow(h * h - distanceSquared, 3);
+                count++;
+            }
+
+            return (density, count);
+        }
+
+        private (Vector3 Pressure, Vector3 Viscosity) ForcesOn(int index, UnitData self, float density, List<int> near)
+        {
+            Vector3 pressure = Vector3.Zero,
+                viscosity = Vector3.Zero;
+            float p = 2 * _params.X * (density - _params.Y);
+            foreach (int other in near)
+            {
+                if (other == index)
+                    continue;
+                var neighbour = unitDatas[other];
+                float h = self.ModelRadius + neighbour.ModelRadius;
+                float distance = MathF.Sqrt(GroundDistanceSquared(self.CurrPos, neighbour.CurrPos));
+                if (distance >= h)
+                    continue;
+                var away = -UnitOrZero(neighbour.CurrPos - self.CurrPos);
+                float kernel = 45 / (Pi * MathF.Pow(h, 6));
+                pressure += neighbour.mass * p / (2 * density) * -kernel * (h - distance) * (h - distance) * away;
+                viscosity +=
+                    _params.Z
+                    * neighbour.mass
+                    * (neighbour.velocity - self.velocity)
+                    / density
+                    * kernel
+                    * (h - distance);
+            }
+
+            return (pressure, viscosity);
+        }
+
+        private float RampedSpeed(UnitData self, int neighbours)
+        {
+            float desired =
+                neighbours > CrowdSize
+                    ? self.moveSpeed * self.CollisionLevel * 0.1f * owner.minSpeedRatio
+                    : self.moveSpeed * owner.maxSpeedRatio;
+            float step = self.accRatio * self.moveSpeed * _deltaTime;
+            float speed = self.moveSpeedCur;
+            if (speed > desired)
+                return MathF.Max(desired, speed - 7 * step);
+            return speed < desired ? MathF.Min(desired, speed + step * owner.accSpeedRatio) : speed;
+        }
+
+        /// <summary>The live records in the cells around this one that may touch it, itself included.</summary>
+        private void CollectCandidates(int index, UnitData self, List<int> near)
+        {
+            near.Clear();
+            int reach = (int)MathF.Ceiling(maxDoubleRadius / cellSize);
+            var (cellX, cellZ) = GridHash.Cell(self.CurrPos, cellSize);
+            for (int a = -reach; a <= reach; a++)
+            {
+                for (int b = -reach; b <= reach; b++)
+                {
+                    if (!map.cellDatas.TryGetValue(GridHash.Hash((cellX + a, cellZ + b)), out var cell))
+                        continue;
+                    foreach (int other in cell)
+                    {
+                        if (!unitDatas[other].isDeath && Interacts(index, self, other))
+                            near.Add(other);
+                    }
+                }
+            }
+        }
+
+        /// <summary>Units of different camps always meet; of one camp only those of the same layer.</summary>
+        private bool Interacts(int index, UnitData self, int other)
+        {
+            if (other == index)
+                return true;
+            var neighbour = unitDatas[other];
+            if (self.CollisionLayer == CppCollisionLayer.UnReal)
+                return false;
+            if (self.CollisionLevel == 0 && neighbour.CollisionLayer == CppCollisionLayer.PufferFish)
+                return false;
+            return self.CampId != neighbour.CampId || self.CollisionLayer == neighbour.CollisionLayer;
+        }
+
+        /// <summary>Kept just inside the usable region, when the map has one.</summary>
+        private Vector3 Bounded(Vector3 position)
+        {
+            var (left, right, bottom, top) = (mapEdge.X, mapEdge.Y, mapEdge.Z, mapEdge.W);
+            if (left >= right || bottom >= top)
+                return position;
+            float x =
+                position.X < left ? left + Inside
+                : position.X > right ? right - Inside
+                : position.X;
+            float z =
+                position.Z < bottom ? bottom + Inside
+                : position.Z > top ? top - Inside
+                : position.Z;
+            return new Vector3(x, 0, z);
+        }
+
+        private static float GroundDistanceSquared(Vector3 a, Vector3 b) =>
+            (b.X - a.X) * (b.X - a.X) + (b.Z - a.Z) * (b.Z - a.Z);
+
+        private static Vector3 UnitOrZero(Vector3 vector)
+        {
+            float lengthSquared = Vector3.Dot(vector, vector);
+            return lengthSquared > SmallestDistanceSquared ? vector / MathF.Sqrt(lengthSquared) : Vector3.Zero;
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Runtime.InteropServices;
+
+namespace GameLogic;
+
+/// <summary>Reads a baked model, which the packer writes from a ".bake" file that names a skinned model.</summary>
+internal sealed class BakedModelImporter() : AssetImporter(".bake")
+{
+    public override EngineObject Import(ImportContext context)
+    {
+        var json = context.Json;
+        var model = new BakedModel
+        {
+            Name = context.Name,
+            animator = json.Get("animator", BakedModel.ShaderAnimator),
+            mesh = json.Find("mesh") is { } mesh ? context.Resolve<Mesh>(mesh.Text) : null,
+        };
+        var vertexCount = json.Get("vertexCount", 0);
+        var clips = new List<VkAnimationBase>();
+        foreach (var source in json.Find("clips")?.Items ?? [])
+        {
+            VkAnimationBase clip =
+                model.animator == BakedModel.SnapshotAnimator ? SnapshotClip(source) : ShaderClip(source, vertexCount);
+            Describe(clip, source);
+            clip.vertexCount = vertexCount;
+            clip.OnLoaded();
+            clip.ValidateEvents();
+            clips.Add(context.AddPart(clip));
+        }
+        model.clips = [.. clips];
+        return model;
+    }
+
+    private static void Describe(VkAnimationBase clip, ContentValue source)
+    {
+        clip.Name = clip.animationName = source["name"].Text;
+        clip.length = source.Get("length", 0f);
+        clip.wrapMode = source.Get("wrapMode", 0);
+        clip.frameSkip = Math.Max(1, source.Get("frameSkip", 1));
+        clip.rootMotionMode = RootMotionMode.Baked;
+        clip.exposedTransforms = source.Get("exposedTransforms", Array.Empty<string>());
+        clip.events =
+        [
+            .. (source.Find("events")?.Items ?? []).Select(item => new VkAnimationEvent
+            {
+                frame = item.Items[0].As<int>(),
+                methodName = item.Items[1].Text,
+                stringValue = item.Items.Count > 2 ? item.Items[2].Text : "",
+                eventType = VkAnimationEvent.Mode.String,
+            }),
+        ];
+    }
+
+    private static VkAnimation ShaderClip(ContentValue source, int vertexCount)
+    {
+        var size = source.Get("textureSize", new[] { 0, 0 });
+        var textures = (source.Find("textures")?.Items ?? []).Select(layer => Texture(layer.Text, size)).ToArray();
+        var scalar = source.Get("animScalar", new[] { 1f, 1f, 1f });
+        var frameCount = source.Get("frames", 0);
+        var exposed = source.Get("exposedTransforms", Array.Empty<string>()).Length;
+        var matrices = Matrices(source.Get("exposed", ""));
+        return new VkAnimation
+        {
+            textures = textures,
+            textureSize = size,
+            textureCount = textures.Length,
+            animScalar = new Vector3(scalar[0], scalar[1], scalar[2]),
+            frameData =
+            [
+                .. Enumerable
+                    .Range(0, frameCount)
+                    .Select(frame => new MeshFrameDataBase
+                    {
+                        exposedTransforms = exposed == 0 ? [] : matrices.AsSpan(frame * exposed, exposed).ToArray(),
+                    }),
+            ],
+        };
+    }
+
+    private static MSVkAnimation SnapshotClip(ContentValue source)
+    {
+        var compressed = source["compressed"];
+        return new MSVkAnimation
+        {
+            compressedFrameData = new DeltaCompressedFrameData
+            {
+                accuracy = compressed.Get("accuracy", DeltaCompressedFrameData.compressionAccuracy),
+                sizeOffset = compressed.Get("sizeOffset", 1),
+                vertLength = compressed.Get("vertLength", 0),
+                exposedLength = compressed.Get("exposedLength", 0),
+                positionsUShort = Numbers<ushort>(compressed.Get("positionsUShort", "")),
+                positions = Numbers<int>(compressed.Get("positions", "")),
+                frameIndexes = Numbers<int>(compressed.Get("frameIndexes", "")),
+                normals = compressed.Find("normals") is { } normals ? Numbers<Vector3>(normals.Text) : null,
+                exposedTransforms = Matrices(compressed.Get("exposedTransforms", "")),
+            },
+        };
+    }
+
+    private static Texture2D Texture(string texels, int[] size)
+    {
+        var texture = new Texture2D(size[0], size[1], TextureFormat.RgbaFloat)
+        {
+            Filter = TextureFilter.Point,
+            Wrap = TextureWrap.Clamp,
+        };
+        var bytes = Convert.FromBase64String(texels);
+        bytes.AsSpan(0, Math.Min(bytes.Length, texture.RawPixels.Length)).CopyTo(texture.RawPixels);
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Matrices are written as they lie in memory.</summary>
+    private static Matrix4x4[] Matrices(string text) => Numbers<Matrix4x4>(text);
+
+    private static T[] Numbers<T>(string text)
+        where T : unmanaged => MemoryMarshal.Cast<byte, T>(Convert.FromBase64String(text)).ToArray();
+}

@@ -1,0 +1,102 @@
+namespace GameLogic;
+
+public sealed partial class VkAnimator
+{
+    private const float FlashIntensity = 0.3f;
+    private const float FlashLength = 0.1f;
+    private const float FlashCooldown = 0.3f;
+
+    private float flashing;
+    private float flashCD;
+
+    /// <summary>Builds the mesh's texture array when it has none, and binds it to the renderer's materials.</summary>
+    public void SetupTextureData()
+    {
+        CreatePropertyBlock();
+        if (baseMesh != null && !_animTextures.ContainsKey(baseMesh) && BuildTextureArray() is { } built)
+            _animTextures[baseMesh] = built;
+        if (baseMesh == null || !_animTextures.TryGetValue(baseMesh, out var textures) || Drawn is not { } drawn)
+            return;
+
+        _materialCacheLookup.Clear();
+        _materialCacheLookup.AddRange(drawn.SharedMaterials);
+        foreach (var material in _materialCacheLookup)
+        {
+            // A material keeps the array of the first mesh whose animator bound it.
+            if (material != null && _setMaterials.Add(material))
+                material.SetTexture(AnimTexturesId, textures);
+        }
+        _materialCacheLookup.Clear();
+    }
+
+    /// <summary>Takes over what others wrote into the renderer's block.</summary>
+    public void SetPauseData()
+    {
+        CreatePropertyBlock();
+        Drawn?.GetPropertyBlock(materialPropertyBlock!);
+    }
+
+    /// <summary>Lights the unit up for a moment when it is hit, at most every 0.3 seconds of its playback.</summary>
+    public void Flash()
+    {
+        if (flashCD < FlashCooldown)
+            return;
+        flashCD = 0;
+        if (flashing <= 0)
+            SetShine(FlashIntensity);
+        flashing = FlashLength;
+    }
+
+    private void CreatePropertyBlock() => materialPropertyBlock ??= new PropertyBlock();
+
+    private void CountFlash(float dt)
+    {
+        if (flashCD < FlashCooldown)
+            flashCD += dt;
+        if (flashing <= 0)
+            return;
+        flashing -= dt;
+        if (flashing <= 0)
+            SetShine(0);
+    }
+
+    private void SetShine(float intensity)
+    {
+        CreatePropertyBlock();
+        Drawn?.GetPropertyBlock(materialPropertyBlock!);
+        materialPropertyBlock!.SetFloat(ShineIntensityId, intensity);
+        Drawn?.SetPropertyBlock(materialPropertyBlock);
+    }
+
+    /// <summary>Every texture of every clip, in clip order, one layer each: as large as the largest, of the first's format.</summary>
+    private TextureArray? BuildTextureArray()
+    {
+        var (width, height, depth) = (0, 0, 0);
+        TextureFormat? format = null;
+        foreach (var clip in vkAnimations)
+        {
+            foreach (var texture in clip?.textures ?? [])
+            {
+                width = Math.Max(width, texture.Width);
+                height = Math.Max(height, texture.Height);
+                format ??= texture.Format;
+                depth++;
+            }
+        }
+        if (depth == 0)
+            return null;
+
+        var array = new TextureArray(width, height, depth, format!.Value)
+        {
+            Filter = TextureFilter.Point,
+            Wrap = TextureWrap.Clamp,
+        };
+        var layer = 0;
+        foreach (var clip in vkAnimations)
+        {
+            foreach (var texture in clip?.textures ?? [])
+                array.SetLayer(layer++, texture);
+        }
+        return array;
+    }
+}

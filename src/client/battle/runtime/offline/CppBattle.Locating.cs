@@ -1,0 +1,110 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Runtime.Loader;
+using Orvane.Engine;
+
+namespace GameLogic;
+
+public static partial class CppBattle
+{
+    private static readonly string[] NativeFileNames = [$"lib{DllName}.so", $"lib{DllName}.dylib", $"{DllName}.dll"];
+
+    /// <summary>
+    /// Binds the engine of the installed package: its native library if it has one, else the assembly that game.info
+    /// names. Of each file an installed copy wins over the packaged one.
+    /// </summary>
+    public static bool BindFromPackage() =>
+        BindFromFolders(
+            Application.PackageFolder,
+            Path.Combine(Application.DataFolder, PackageLayout.PlatformFolder(Application.Platform), "assets"),
+            AppSettings.GameInfo?.BattleEngine
+        );
+
+    /// <summary>The same, for a package in these folders.</summary>
+    public static bool BindFromFolders(string packageFolder, string installedFolder, string? engineAssembly)
+    {
+        foreach (string file in NativeFileNames)
+        {
+            if (FindFile(file, packageFolder, installedFolder) is { } library)
+                return BindNativeLibrary(library);
+        }
+
+        if (string.IsNullOrWhiteSpace(engineAssembly))
+        {
+            NoteUnbound($"the package has neither the library {DllName} nor a battle engine assembly in game.info");
+            return false;
+        }
+
+        string module = engineAssembly + PackageLayout.ModuleExtension;
+        if (!IsPlainFileName(module) || FindFile(module, packageFolder, installedFolder) is not { } path)
+        {
+            NoteUnbound($"the battle engine assembly {module} is not in the package");
+            return false;
+        }
+
+        return BindAssembly(path);
+    }
+
+    /// <summary>Every static method marked as callable from native code, by its entry point or else its own name.</summary>
+    public static Dictionary<string, nint> EntryPointsOf(Assembly assembly)
+    {
+        var entries = new Dictionary<string, nint>();
+        foreach (var type in assembly.GetTypes())
+        {
+            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (method.GetCustomAttribute<UnmanagedCallersOnlyAttribute>() is { } exported)
+                    entries.TryAdd(exported.EntryPoint ?? method.Name, method.MethodHandle.GetFunctionPointer());
+            }
+        }
+
+        return entries;
+    }
+
+    private static bool BindNativeLibrary(string path)
+    {
+        if (!NativeLibrary.TryLoad(path, out nint library))
+        {
+            NoteUnbound($"the library {path} cannot be loaded");
+            return false;
+        }
+
+        return Bind(name => NativeLibrary.TryGetExport(library, name, out nint address) ? address : 0, path);
+    }
+
+    private static bool BindAssembly(string path)
+    {
+        try
+        {
+            // Its own context, so that it may share a name with an assembly of the client's; what it references
+            // comes from the client's context.
+            var context = new EngineLoadContext(AssemblyLoadContext.GetLoadContext(typeof(CppBattle).Assembly));
+            using var image = new MemoryStream(File.ReadAllBytes(path));
+            var entries = EntryPointsOf(context.LoadFromStream(image));
+            return Bind(name => entries.GetValueOrDefault(name), path);
+        }
+        catch (Exception failure)
+            when (failure is IOException or BadImageFormatException or ReflectionTypeLoadException)
+        {
+            NoteUnbound($"the battle engine assembly {path} cannot be loaded: {failure.Message}");
+            return false;
+        }
+    }
+
+    private static string? FindFile(string file, string packageFolder, string installedFolder)
+    {
+        string installed = Path.Combine(installedFolder, file);
+        if (File.Exists(installed))
+            return installed;
+        string packaged = Path.Combine(packageFolder, file);
+        return File.Exists(packaged) ? packaged : null;
+    }
+
+    private static bool IsPlainFileName(string name) =>
+        name == Path.GetFileName(name) && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && name[0] != '.';
+
+    private sealed class EngineLoadContext(AssemblyLoadContext? client) : AssemblyLoadContext(DllName)
+    {
+        protected override Assembly? Load(AssemblyName assemblyName) => client?.LoadFromAssemblyName(assemblyName);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Text;
+
+namespace GameLogic;
+
+public sealed partial class LocalBattleDataManager
+{
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
+
+    private static string IndexPath => Path.Combine(dataSavePath, localRecordFileName);
+
+    /// <summary>The entries of the index file, none when it is missing or unreadable.</summary>
+    public List<LocalBattleDataInfo> LoadGameInfoFile()
+    {
+        if (!File.Exists(IndexPath))
+            return [];
+        try
+        {
+            return XMLUtils.SerializeFromString<List<LocalBattleDataInfo>>(File.ReadAllText(IndexPath, Encoding.UTF8))
+                ?? [];
+        }
+        catch (Exception failure) when (failure is IOException or InvalidOperationException)
+        {
+            LOG.ErrorFormat("LocalBattleDataManager : the index cannot be read: {0}", failure.Message);
+            return [];
+        }
+    }
+
+    /// <summary>Written aside and renamed, so that a crash leaves the old index or the new one, never none.</summary>
+    public void GenerateGameInfoFile(List<LocalBattleDataInfo> list)
+    {
+        string aside = IndexPath + ".new";
+        try
+        {
+            File.WriteAllText(aside, XMLUtils.SerializeToString(list), Utf8WithoutMark);
+            File.Move(aside, IndexPath, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            LOG.ErrorFormat("LocalBattleDataManager : the index cannot be written: {0}", failure.Message);
+        }
+    }
+
+    /// <summary>Reads the next record of the file; another file's read under way is ended first.</summary>
+    public battle.BattleData? ReadBattleData(string fileName)
+    {
+        if (currReadFileName.Length > 0 && currReadFileName != fileName)
+            EndReadBattleData(currReadFileName);
+        currReadFileName = fileName;
+        return ReadWriteLocalBattleData.ReadData(fileName);
+    }
+
+    /// <summary>Resets the reader and marks the record as just used, so that it survives eviction longest.</summary>
+    public void EndReadBattleData(string fileName)
+    {
+        ReadWriteLocalBattleData.InitReadIndex();
+        currReadFileName = "";
+        if (ReadWriteLocalBattleData.PathOf(fileName) is not { } path)
+            return;
+        if (
+            localBattleDataInfos.Find(entry => entry.LocalPath != null && Path.GetFullPath(entry.LocalPath) == path) is
+            { } used
+        )
+        {
+            used.UpdataTime = GetUpdateTime();
+            UpdateLocalBattleDataInfos(used);
+        }
+    }
+
+    /// <summary>Whether the record is listed and on disk; a listed record that has gone is forgotten.</summary>
+    public bool IsCanGetBattleInfo(string fileName)
+    {
+        if (ReadWriteLocalBattleData.PathOf(fileName) is not { } path)
+            return false;
+        var entry = localBattleDataInfos.Find(kept =>
+            kept.LocalPath != null && Path.GetFullPath(kept.LocalPath) == path
+        );
+        if (entry == null)
+            return false;
+        if (File.Exists(path))
+            return true;
+        localBattleDataInfos.Remove(entry);
+        return false;
+    }
+}

@@ -1,0 +1,150 @@
+namespace GameLogic;
+
+public sealed partial class LocalBattleDataManager
+{
+    private const string InflatedLine = "解压完成的回调";
+    private const long Failed = -1;
+
+    public bool cancelLoadFileName;
+    public long completedSize;
+    public long totalSize;
+    private TimerInfo? loadingTimerInfo;
+    private Action<long, long>? loadingAction;
+
+    /// <summary>Starts the upload of the first copy waiting, unless one is under way.</summary>
+    public void UpLoadBattleData()
+    {
+        if (uploading != null || localBattleDataInfos_upLoad.Count == 0 || Storage is not { } storage)
+            return;
+        var entry = uploading = localBattleDataInfos_upLoad[0];
+        if (LocalPathOf(entry) is not { } path)
+        {
+            uploading = null;
+            localBattleDataInfos_upLoad.Remove(entry);
+            return;
+        }
+
+        storage.UpLoadObject(
+            entry.ServerPath ?? "",
+            path,
+            entry.FileName!,
+            done => OnMainThread(() => OnUploaded(entry, done))
+        );
+    }
+
+    /// <summary>Retires its own entry: the uploaded copy is deleted locally. A failed upload waits for the next run.</summary>
+    private void OnUploaded(LocalBattleDataInfo entry, bool succeeded)
+    {
+        if (uploading == entry)
+            uploading = null;
+        if (!succeeded)
+        {
+            LOG.ErrorFormat("LocalBattleDataManager : the upload of {0} failed", entry.FileName);
+            return;
+        }
+
+        localBattleDataInfos_upLoad.Remove(entry);
+        entry.IsUpload = false;
+        entry.IsDelect = true;
+        AddOnce(localBattleDataInfos_delect, entry);
+        UpdateLocalBattleDataInfos(entry);
+        DelectBattleData();
+        UpLoadBattleData();
+    }
+
+    /// <summary>Downloads a record that is not here; the action learns the progress. Always returns an empty text.</summary>
+    public string GetBattleDataInfo(int gameMode, string name, Action<long, long>? action)
+    {
+        if (IsCanGetBattleInfo(name))
+            return "";
+        string copyName = GetFullFileName(name);
+        if (ReadWriteLocalBattleData.PathOf(name) == null || Storage is not { } storage)
+            return "";
+
+        AddLoadingTimer(action);
+        storage.DownloadObject(
+            serverDataSavePath,
+            copyName,
+            dataSavePath,
+            (completed, total, finished) =>
+                OnMainThread(() => OnDownloadProgress(gameMode, name, completed, total, finished))
+        );
+        return "";
+    }
+
+    public void StopLoadBattleDataInfo(int gameMode, string fileName) => cancelLoadFileName = true;
+
+    private void OnDownloadProgress(int gameMode, string name, long completed, long total, bool finished)
+    {
+        if (loadingTimerInfo == null)
+            return;
+        if (completed == Failed)
+        {
+            UpdateLoadingData(Failed, total);
+            return;
+        }
+
+        if (completed < total || !finished)
+        {
+            UpdateLoadingData(completed, total);
+            return;
+        }
+
+        string copyName = GetFullFileName(name);
+        string copyPath = ReadWriteLocalBattleData.PathOf(copyName)!;
+        string recordPath = ReadWriteLocalBattleData.PathOf(name)!;
+        if (!ReadWriteLocalBattleData.DecompressionFile(copyPath, recordPath, null))
+        {
+            ReadWriteLocalBattleData.DeleteFile(copyPath, null);
+            ReadWriteLocalBattleData.DeleteFile(recordPath, null);
+            UpdateLoadingData(Failed, total);
+            return;
+        }
+
+        var copy = Entry(gameMode, copyName, delete: true);
+        AddOnce(localBattleDataInfos_delect, copy);
+        AddLocalBattleDataInfos(Entry(gameMode, name));
+        Log.Info(InflatedLine);
+        UpdateLoadingData(completed, total);
+    }
+
+    public void AddLoadingTimer(Action<long, long>? action)
+    {
+        RemoveLoadingTimer();
+        loadingAction = action;
+        loadingTimerInfo = new TimerInfo("LocalBattleDataManager", 0) { updateCallback = UpdateLoadingAction };
+        ManagerHelper.TimerManager?.AddTimerEvent(loadingTimerInfo);
+    }
+
+    public void RemoveLoadingTimer()
+    {
+        ManagerHelper.TimerManager?.RemoveTimerEvent(loadingTimerInfo);
+        loadingTimerInfo = null;
+        ResetLoadingData();
+    }
+
+    public void ResetLoadingData()
+    {
+        cancelLoadFileName = false;
+        completedSize = 0;
+        totalSize = 0;
+    }
+
+    public void UpdateLoadingData(long completed, long total) => (completedSize, totalSize) = (completed, total);
+
+    /// <summary>Every timer tick: hands on the progress, and stops at the end, on failure or when cancelled.</summary>
+    public void UpdateLoadingAction()
+    {
+        if (cancelLoadFileName)
+        {
+            RemoveLoadingTimer();
+            Storage?.Cancel();
+            return;
+        }
+
+        var (completed, total) = (completedSize, totalSize);
+        loadingAction?.Invoke(completed, total);
+        if (completed == Failed || (total >= 1 && total == completed))
+            RemoveLoadingTimer();
+    }
+}

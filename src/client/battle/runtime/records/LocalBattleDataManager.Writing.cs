@@ -1,0 +1,94 @@
+namespace GameLogic;
+
+public sealed partial class LocalBattleDataManager
+{
+    private const string MissingStart = "未收到init_notify数据！！！";
+
+    /// <summary>Decides whether the battle is recorded, and if so begins its file. The name argument is not used.</summary>
+    public void WriteBattleData(battle.InitNotify initNotify, string fileName)
+    {
+        name = $"{AppSettings.BattleVersion}_{initNotify.origion_id}";
+        bool isReview = ManagerHelper.OnlineGameManager is { IsReview: true };
+        var mode = DBManager.GameMode?.Rows.FirstOrDefault(row => (int)row.BattleRoomType == initNotify.type);
+        isWriteData = !isReview && mode is { ClientUploadReplay: 1 };
+        if (!isWriteData)
+            return;
+        currWriteFileName = name;
+        ReadWriteLocalBattleData.WriteData(
+            BattleDataType.init_notify,
+            new battle.BattleData { init_notify = initNotify },
+            name
+        );
+    }
+
+    /// <summary>A batch the engine rebuilt has no payload bytes; it is written with its ticks encoded, uncompressed.</summary>
+    public void WriteBattleData(battle.TickNotify tickNotify, battle.TickArrayInfo? tickArrayInfo, string fileName)
+    {
+        if (!IsRecording())
+            return;
+
+        var (payload, compressed) = (tickNotify.tick_array, tickNotify.compress);
+        bool fillsPayload = payload is not { Length: > 0 } && tickArrayInfo != null;
+        if (fillsPayload)
+            (tickNotify.tick_array, tickNotify.compress) = (
+                Orvane.Protocol.MessageSerializer.Encode(tickArrayInfo!),
+                false
+            );
+        var record = new battle.BattleData();
+        record.tick_notify.Add(tickNotify);
+        ReadWriteLocalBattleData.WriteData(BattleDataType.tick_notify, record, name);
+        if (fillsPayload)
+            (tickNotify.tick_array, tickNotify.compress) = (payload, compressed);
+    }
+
+    public void WriteBattleData(battle.OverNotify overNotify, string fileName)
+    {
+        if (!IsRecording())
+            return;
+        ReadWriteLocalBattleData.WriteData(
+            BattleDataType.over_notify,
+            new battle.BattleData { over_notify = overNotify },
+            name
+        );
+        EndWriteBattleData((int)overNotify.type, name, true, null);
+    }
+
+    public void EndWriteBattleData(int gameMode, string fileName, bool isSave, Action? action)
+    {
+        if (!isWriteData)
+            return;
+        currWriteFileName = "";
+        if (isSave)
+            SaveBattleDataInfo(gameMode, fileName, action);
+        else
+            AddOnce(localBattleDataInfos_delect, Entry(gameMode, fileName, delete: true));
+    }
+
+    /// <summary>Lists the record, then its compressed copy for upload; a copy that failed is neither listed nor sent.</summary>
+    public void SaveBattleDataInfo(int gameMode, string fileName, Action? action)
+    {
+        AddLocalBattleDataInfos(Entry(gameMode, fileName));
+        string copyName = GetFullFileName(fileName);
+        if (
+            ReadWriteLocalBattleData.PathOf(fileName) is { } source
+            && ReadWriteLocalBattleData.PathOf(copyName) is { } target
+            && ReadWriteLocalBattleData.CompressionFile(source, target, action)
+        )
+        {
+            var copy = Entry(gameMode, copyName, upload: true);
+            AddOnce(localBattleDataInfos_upLoad, copy);
+            AddLocalBattleDataInfos(copy);
+        }
+    }
+
+    /// <summary>Ticks and the end belong to the file that the start message began.</summary>
+    private bool IsRecording()
+    {
+        if (!isWriteData)
+            return false;
+        if (currWriteFileName == name)
+            return true;
+        LOG.Error(MissingStart);
+        return false;
+    }
+}

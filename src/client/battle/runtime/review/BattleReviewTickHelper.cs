@@ -1,0 +1,166 @@
+using System.IO.Compression;
+using Orvane.Engine.Scripting;
+using Orvane.Protocol;
+
+namespace GameLogic;
+
+/// <summary>
+/// Prepares a battle for review, from a server review or a local record, and feeds its recorded batches to the tick
+/// player as if the game server sent them. Main thread.
+/// </summary>
+public sealed partial class BattleReviewTickHelper
+{
+    public const string LuaModule = "Network";
+    public const string LuaFunc = "OnSocket";
+    public const int MsgId = NetworkEvent.Message;
+    public const NetworkManager.ServerType ServerType = NetworkManager.ServerType.GameServer;
+    public const string ReviewInitTagName = "battle.InitNotify";
+    public const string ReviewResTagName = "review.ReviewRes";
+
+    private const int FirstStepCount = 20;
+    private const int LaterStepCount = 3;
+    private const float FeedInterval = 0.033333335f;
+
+    public byte[]? ReviewResBytes;
+    public review.ReviewRes? ReviewRes;
+    public long NotifyFieldId;
+    public readonly Dictionary<uint, review.ReviewResultNotify> resultNotifyDic = [];
+    private battle.InitNotify? initNotify;
+    private battle.TickArrayInfo? arrayInfo;
+    private battle.OverNotify? overNotify;
+    public List<battle.TickNotify>? tickNotifyList;
+    private battle.TickNotify? tempTickNotify;
+    private OnlineGameManager? onlineGameManager;
+    private TimerInfo? sendTickArrayInfo_timer;
+    private int curTick;
+    private bool reviewOver;
+
+    public static BattleReviewTickHelper Instance => field ??= new();
+
+    public bool IsReviewOver => reviewOver;
+
+    public void OnMessage_ReviewRes(review.ReviewRes? res, byte[]? data)
+    {
+        if (res == null)
+            return;
+        ReviewRes = res;
+        ReviewResBytes = data;
+        if (res.total_num == 0)
+        {
+            ReviewRes = null;
+            return;
+        }
+
+        CheckDataIsReady();
+    }
+
+    public void OnMessage_ReviewNotify(review.ReviewResultNotify? notify)
+    {
+        if (notify == null)
+            return;
+        if ((long)notify.id != NotifyFieldId)
+        {
+            resultNotifyDic.Clear();
+            NotifyFieldId = (long)notify.id;
+        }
+
+        resultNotifyDic[notify.cur_num] = notify;
+        CheckDataIsReady();
+    }
+
+    /// <summary>A review is complete with its response and the chunks 1 to its count, in either order.</summary>
+    private void CheckDataIsReady()
+    {
+        if (
+            ReviewRes is not { } response
+            || (long)response.id != NotifyFieldId
+            || response.total_num != resultNotifyDic.Count
+        )
+            return;
+        for (uint number = 1; number <= response.total_num; number++)
+        {
+            if (!resultNotifyDic.ContainsKey(number))
+                return;
+        }
+
+        PrepareReview();
+        initNotify = response.init_info is { } info
+            ? MessageSerializer.Decode<battle.InitNotify>(MessageSerializer.Encode(info))
+            : null;
+        var joined = new MemoryStream();
+        for (uint number = 1; number <= response.total_num; number++)
+            joined.Write(resultNotifyDic[number].tick_array ?? []);
+        arrayInfo = decodeTickArrayInfo(resultNotifyDic[1].compress, joined.ToArray());
+        ReviewRes = null;
+        NotifyFieldId = 0;
+        resultNotifyDic.Clear();
+        Util.CallMethod(
+            LuaModule,
+            LuaFunc,
+            MsgId,
+            (int)ServerType,
+            new LuaByteBuffer(ReviewResBytes ?? [], ReviewResBytes?.Length ?? 0),
+            ReviewResTagName
+        );
+    }
+
+    public static battle.TickArrayInfo? decodeTickArrayInfo(bool compress, byte[]? bytes)
+    {
+        if (bytes is not { Length: > 0 })
+            return null;
+        try
+        {
+            if (!compress)
+                return MessageSerializer.Decode<battle.TickArrayInfo>(bytes);
+            using var inflating = new ZLibStream(new MemoryStream(bytes), CompressionMode.Decompress);
+            var inflated = new MemoryStream();
+            ISocketBase.CopyStream(inflating, inflated);
+            return MessageSerializer.Decode<battle.TickArrayInfo>(inflated.GetBuffer().AsSpan(0, (int)inflated.Length));
+        }
+        catch (Exception failure)
+        {
+            LOG.Error("BattleReviewTickHelper decode failed - " + failure.Message);
+            return null;
+        }
+    }
+
+    public battle.InitNotify? GetReviewInitNotify() => initNotify;
+
+    public void SetReviewOverNotify(battle.OverNotify? over) => overNotify = over;
+
+    /// <summary>The recorded end, once every batch is fed or the viewer has asked to leave.</summary>
+    public battle.OverNotify? GetReviewOverNotify() =>
+        (onlineGameManager ?? ManagerHelper.OnlineGameManager) is { ReviewWaitExit: true } || reviewOver
+            ? overNotify
+            : null;
+
+    public void ClearReviewInfo()
+    {
+        initNotify = null;
+        tickNotifyList = null;
+        overNotify = null;
+        tempTickNotify = null;
+        curTick = 0;
+        reviewOver = false;
+        RemoveFeedTimer();
+    }
+
+    public static void CopyStream(Stream input, Stream output) => ISocketBase.CopyStream(input, output);
+
+    /// <summary>Whatever an earlier review left is not played in this one.</summary>
+    private void PrepareReview()
+    {
+        RemoveFeedTimer();
+        tickNotifyList = null;
+        tempTickNotify = null;
+        overNotify = null;
+        curTick = 0;
+        reviewOver = false;
+    }
+
+    private void RemoveFeedTimer()
+    {
+        ManagerHelper.TimerManager?.RemoveTimerEvent(sendTickArrayInfo_timer);
+        sendTickArrayInfo_timer = null;
+    }
+}

@@ -1,0 +1,68 @@
+namespace GameLogic;
+
+/// <summary>The steps that both vendors' wrappers take to move one whole file through a store.</summary>
+internal static class ObjectTransfers
+{
+    private const int PieceSize = 1024 * 1024;
+
+    /// <summary>Uploads the file; gives the store's status.</summary>
+    public static int Upload(
+        IObjectStorageClient store,
+        string bucket,
+        string key,
+        string localPath,
+        Action<long, long> progress,
+        CancellationToken cancel
+    )
+    {
+        using var file = File.OpenRead(localPath);
+        return store.PutObject(bucket, key, file, progress, cancel);
+    }
+
+    /// <summary>
+    /// Downloads the object into fileName, which must lie inside localFolder. The file appears only once it is
+    /// complete, so that a broken transfer never leaves something that looks like a record.
+    /// </summary>
+    /// <exception cref="InvalidDataException">fileName leads out of localFolder.</exception>
+    public static void Download(
+        IObjectStorageClient store,
+        string bucket,
+        string key,
+        string localFolder,
+        string fileName,
+        Action<long, long> progress,
+        CancellationToken cancel
+    )
+    {
+        string path = LocalPath(localFolder, fileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string aside = path + ".part";
+        try
+        {
+            using (var stored = store.GetObject(bucket, key, cancel))
+            using (var file = File.Create(aside))
+            {
+                var piece = new byte[PieceSize];
+                long received = 0;
+                while (stored.Body.Read(piece) is > 0 and int count)
+                {
+                    cancel.ThrowIfCancellationRequested();
+                    file.Write(piece, 0, count);
+                    received += count;
+                    progress(received, stored.Length);
+                }
+            }
+            File.Move(aside, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(aside);
+        }
+    }
+
+    public static string LocalPath(string localFolder, string fileName) => ZipHelper.PathOfEntry(localFolder, fileName);
+
+    /// <summary>The store, or an error when the installation names none.</summary>
+    public static IObjectStorageClient Require(IObjectStorageClient? store) =>
+        store ?? throw new InvalidOperationException("The object store has no address.");
+}

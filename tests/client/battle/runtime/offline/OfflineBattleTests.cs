@@ -1,0 +1,213 @@
+using Orvane.TestBattleEngine;
+
+namespace GameLogic.Tests.Battle;
+
+[FreshModule]
+public sealed class OfflineBattleTests
+{
+    private const string EnterOnStart = """
+        Network = { OnSocket = function(code, server, bytes, name)
+            note(name)
+            if name == "battle.InitNotify" then LuaHelper.OnBattleInit("1", 0, 0, bytes, 0, false, "") end
+        end }
+        """;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    [Fact]
+    public void An_offline_battle_plays_the_engines_ticks_and_its_record_reviews_to_the_same_state()
+    {
+        using var rig = new BattleRig().Recording();
+        rig.Boot();
+        TestEngine.Install(rig);
+        rig.Client.Run(EnterOnStart);
+
+        PlayLive(rig);
+        Assert.Equal(Enumerable.Range(1, TestBattle.LastTick), rig.PlayedTicks);
+        long liveHp = rig.Unit((int)TestBattle.RedSoldier).HP;
+        Assert.Equal(30, liveHp);
+        Assert.Single(rig.EventsOf(ScriptEvent.OfflineBattleOver));
+        Assert.True(LocalBattleDataManager.Instance.IsCanGetBattleInfo(TestEngine.RecordName));
+        Assert.Contains(TestEngine.RecordName, File.ReadAllText(IndexFile()));
+
+        Leave(rig);
+        rig.PlayedTicks.Clear();
+        rig.Client.Run(
+            """
+            Network = { OnSocket = function(code, server, bytes, name)
+                note(name)
+                if name == "battle.InitNotify" then LuaHelper.OnBattleReviewInit("1", 0, false, 1, false, 0) end
+            end }
+            """
+        );
+        LuaHelper.ReadBattleData(TestEngine.RecordName);
+        Assert.True(rig.Manager.IsReview);
+        rig.LoadScene();
+        LuaHelper.OnBattleReviewStart();
+        rig.Client.Host.StepUntil(() =>
+            BattleReviewTickHelper.Instance.IsReviewOver && rig.Ticks.CurrTickNumber == TestBattle.LastTick
+        );
+
+        Assert.Equal(Enumerable.Range(1, TestBattle.LastTick), rig.PlayedTicks);
+        Assert.Equal(liveHp, rig.Unit((int)TestBattle.RedSoldier).HP);
+        Assert.Equal(TestBattle.FullHp, (ulong)rig.Unit((int)TestBattle.BlueSoldier).HP);
+    }
+
+    [Fact]
+    public void With_client_collision_the_engine_threads_ticks_feed_the_collision_model_and_pass()
+    {
+        using var rig = new BattleRig().Recording(clientCollision: true);
+        rig.Boot();
+        TestEngine.Install(rig);
+        rig.Client.Run(EnterOnStart);
+        var holder = new Orvane.Engine.SceneObject("collision");
+        holder.AddComponent<MapMgr>().radiusAdd = 0.5f;
+        holder.AddComponent<UnitsBehaviour>();
+
+        PlayLive(rig);
+
+        Assert.True(CppBattleEngine.IsUseClientCollision);
+        var model = CppBattleEngine.CppModelDataMgr!;
+        var units = model.modelDatas.AllUnitData;
+        Assert.Equal(TestBattle.LastTick, model.currTickNum);
+        Assert.True(units[TestBattle.RedSoldier].CurrPos.X - units[TestBattle.BlueSoldier].CurrPos.X > TestBattle.Gap);
+        Assert.Equal(30, units[TestBattle.RedSoldier].CurrHp);
+        EndEngine(rig);
+    }
+
+    [Fact]
+    public void A_truncated_record_fails_its_review_and_leaves_nothing_to_play()
+    {
+        using var rig = new BattleRig().Recording();
+        rig.Boot();
+        TestEngine.Install(rig);
+        rig.Client.Run(EnterOnStart);
+        PlayLive(rig);
+        string path = Path.Combine(ReadWriteLocalBattleData.GetPath(), TestEngine.RecordName);
+        byte[] whole = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, whole[..(whole.Length - 3)]);
+        rig.Client.Notes.Clear();
+
+        LuaHelper.ReadBattleData(TestEngine.RecordName);
+
+        Assert.DoesNotContain("battle.InitNotify", rig.Client.Notes);
+        Assert.Null(BattleReviewTickHelper.Instance.GetReviewInitNotify());
+        Assert.Null(BattleReviewTickHelper.Instance.tickNotifyList);
+        Assert.Contains(rig.Errors, line => line.Contains("runs past the end"));
+        EndEngine(rig);
+    }
+
+    [Fact]
+    public void A_second_start_message_is_refused_and_a_battle_left_before_it_began_is_torn_down()
+    {
+        using var rig = new BattleRig();
+        rig.Boot();
+        TestEngine.Install(rig);
+
+        Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        Assert.False(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        Assert.Equal(CppBattleEngineStatus.Ready, CppBattleEngine.Status);
+
+        CppBattleEngine.StopBattle();
+        Assert.Equal(CppBattleEngineStatus.Destroying, CppBattleEngine.Status);
+        Assert.True(CppBattleEngine.IsBattleEngineActive, "requests still go to the engine until the tear-down");
+        Assert.False(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        rig.Client.Host.StepUntil(() => !CppBattleEngine.IsBattleEngineActive);
+        Assert.Single(rig.EventsOf(ScriptEvent.OfflineBattleDestroyed));
+        Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        EndEngine(rig);
+    }
+
+    [Fact]
+    public void The_engine_socket_owns_up_to_what_did_not_reach_the_engine_and_what_it_could_not_read()
+    {
+        using var rig = new BattleRig();
+        rig.Boot();
+        TestEngine.Install(rig);
+        Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        var socket = CppBattleEngine.EngineSocketClient!;
+
+        Assert.False(socket.SendBytesMessage_New(new battle.StartFightNotify { savedata = new string('x', 2 << 20) }));
+        Assert.True(socket.SendBytesMessage_New(new battle.InitPercentReq { percent = 1 }));
+        socket.OnReceiveBytes([7, 0, 0], 1, 1);
+        StepUntil(rig, () => rig.Errors.Any(line => line.Contains("failed to decode_and_crc_bytes, datalen=1")));
+
+        socket.Close();
+        socket.Close();
+        Assert.False(socket.SendBytesMessage_New(new battle.InitPercentReq { percent = 1 }));
+        EndEngine(rig);
+    }
+
+    [Fact]
+    public void Without_an_engine_an_offline_battle_is_refused_with_its_reason()
+    {
+        using var rig = new BattleRig();
+        rig.Boot();
+        CppBattleEngine.InitData();
+
+        Assert.False(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        Assert.False(CppBattleEngine.IsBattleEngineActive);
+        Assert.Contains(rig.Errors, line => line.Contains("refused") && line.Contains("battleengine"));
+    }
+
+    /// <summary>Enters the engine's battle as the scripts do, plays it out and ends it as the game server would.</summary>
+    private static void PlayLive(BattleRig rig)
+    {
+        Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        StepUntil(rig, () => rig.Manager.TickNotifyPlayer != null);
+        rig.LoadScene();
+        LuaHelper.OnOfflineBattleStart((int)data.RoomType.kRogueRoom, 0, 1);
+        Assert.Equal(CppBattleEngineStatus.Fighting, CppBattleEngine.Status);
+        Assert.True(
+            ManagerHelper.NetworkManager!.SendProtoMessage(
+                NetworkManager.ServerType.GameServer,
+                new battle.InitPercentReq { percent = 100 },
+                "battle.InitPercentReq"
+            )
+        );
+        StepUntil(
+            rig,
+            () =>
+                rig.EventsOf(ScriptEvent.OfflineBattleOver).Length > 0
+                && rig.Ticks.CurrTickNumber == TestBattle.LastTick
+        );
+        rig.Send(new battle.OverNotify { win_camp_id = battle.CampType.kBlue });
+    }
+
+    private static void Leave(BattleRig rig)
+    {
+        LuaHelper.OnOfflineBattleOver();
+        rig.Client.Run("LuaHelper.UninitBattle(note, true, false, '', false)");
+        StepUntil(rig, () => rig.Client.Notes.Contains("5 5") && !CppBattleEngine.IsBattleEngineActive);
+        Assert.Single(rig.EventsOf(ScriptEvent.OfflineBattleDestroyed));
+
+        // The scripts go back to the lobby's scene here.
+        var unloading = Orvane.Engine.Scenes.UnloadAsync("Arena");
+        rig.Client.Host.StepUntil(() => unloading.IsDone);
+    }
+
+    /// <summary>Tears the offline battle down, so that its threads end with the test.</summary>
+    private static void EndEngine(BattleRig rig)
+    {
+        CppBattleEngine.StopBattle();
+        StepUntil(rig, () => !CppBattleEngine.IsBattleEngineActive);
+    }
+
+    /// <summary>The engine runs on real time, so the frames are stepped in real time too.</summary>
+    private static void StepUntil(BattleRig rig, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!condition())
+        {
+            Assert.True(
+                DateTime.UtcNow < deadline,
+                string.Join("\n", [.. rig.Errors, .. rig.Client.Notes, .. rig.Events])
+            );
+            Thread.Sleep(5);
+            rig.Step();
+        }
+    }
+
+    private static string IndexFile() =>
+        Path.Combine(ReadWriteLocalBattleData.GetPath(), LocalBattleDataManager.localRecordFileName);
+}

@@ -1,0 +1,188 @@
+using System.Collections.Concurrent;
+using System.IO.Compression;
+
+namespace GameLogic.Tests.Battle;
+
+[FreshModule]
+public sealed class BattleRecordTests : IDisposable
+{
+    private readonly BattleRig rig = new BattleRig().Recording();
+    private readonly ManualStorage storage = new();
+
+    public BattleRecordTests()
+    {
+        rig.Boot();
+        Records.Storage = storage;
+        Records.Init();
+    }
+
+    private static LocalBattleDataManager Records => LocalBattleDataManager.Instance;
+
+    private static string Folder => ReadWriteLocalBattleData.GetPath();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_full_game_mode_refuses_an_older_record_and_evicts_its_oldest_for_a_newer_one()
+    {
+        for (int number = 1; number <= LocalBattleDataManager.limitCount; number++)
+            Records.AddLocalBattleDataInfos(Entry($"r{number}", time: 100 + number));
+
+        Records.AddLocalBattleDataInfos(Entry("older", time: 50));
+        Assert.False(File.Exists(Path.Combine(Folder, "older")));
+        Records.AddLocalBattleDataInfos(Entry("newer", time: 500));
+
+        Assert.False(File.Exists(Path.Combine(Folder, "r1")));
+        var kept = Records.gameModeBattleDataInfoDic[1].Select(entry => entry.FileName).ToList();
+        Assert.Equal(LocalBattleDataManager.limitCount, kept.Count);
+        Assert.Equal(["newer", "r20"], kept[..2]);
+        string index = File.ReadAllText(Path.Combine(Folder, LocalBattleDataManager.localRecordFileName));
+        Assert.DoesNotContain(">r1<", index);
+        Assert.Contains(">newer<", index);
+        Assert.Empty(Directory.GetFiles(Folder, "*.new"));
+    }
+
+    [Fact]
+    public void Names_and_paths_from_outside_reach_nothing_beyond_the_record_folder()
+    {
+        string victim = Path.Combine(Directory.CreateTempSubdirectory("victim-").FullName, "keep");
+        File.WriteAllText(victim, "mine");
+        var tampered = Entry("keep", time: 1);
+        tampered.LocalPath = victim;
+        tampered.IsDelect = true;
+        Records.GenerateGameInfoFile([tampered]);
+
+        Records.Init();
+
+        Assert.True(File.Exists(victim));
+        foreach (string name in (string[])["../keep", "/etc/passwd", "..", "a/b", ""])
+        {
+            Assert.False(Records.IsCanGetBattleInfo(name));
+            Assert.Equal("", Records.GetBattleDataInfo(1, name, null));
+        }
+
+        Assert.Empty(storage.Downloads);
+    }
+
+    [Fact]
+    public void Copies_are_uploaded_one_at_a_time_and_each_completion_retires_its_own_copy()
+    {
+        WriteRecord(7);
+        WriteRecord(8);
+        Assert.Equal(["1.0.0_7.gz"], storage.Uploads.Select(upload => upload.Name));
+
+        storage.Complete(0, succeeded: true);
+        rig.Client.Host.StepUntil(() => storage.Uploads.Count == 2);
+        Assert.False(File.Exists(Path.Combine(Folder, "1.0.0_7.gz")));
+        Assert.True(File.Exists(Path.Combine(Folder, "1.0.0_8.gz")));
+        Assert.Equal("1.0.0_8.gz", storage.Uploads[1].Name);
+
+        storage.Complete(1, succeeded: false);
+        rig.Step(3);
+        Assert.True(File.Exists(Path.Combine(Folder, "1.0.0_8.gz")));
+        Assert.True(Records.IsCanGetBattleInfo("1.0.0_7") && Records.IsCanGetBattleInfo("1.0.0_8"));
+    }
+
+    [Fact]
+    public void A_downloaded_record_is_inflated_and_listed() => Download(intact: true);
+
+    // Each client needs a module of its own, so these are two tests rather than two cases of one.
+    [Fact]
+    public void A_damaged_download_reports_failure_and_lists_nothing() => Download(intact: false);
+
+    private void Download(bool intact)
+    {
+        byte[] record = [1, 2, 3, 4];
+        storage.Stored = intact ? Zipped(record) : [9, 9, 9];
+        var progress = new List<(long, long)>();
+
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
+        rig.Client.Host.StepUntil(() => progress.Count > 0 && IsFinal(progress[^1]));
+
+        Assert.Equal(intact, Records.IsCanGetBattleInfo("1.0.0_9"));
+        Assert.Equal(intact ? storage.Stored.Length : -1, progress[^1].Item1);
+        Assert.False(File.Exists(Path.Combine(Folder, "1.0.0_9.gz")));
+        if (intact)
+            Assert.Equal(record, File.ReadAllBytes(Path.Combine(Folder, "1.0.0_9")));
+    }
+
+    [Fact]
+    public void A_room_without_a_game_mode_row_is_not_recorded_after_one_that_was()
+    {
+        Records.WriteBattleData(new battle.InitNotify { type = 24, origion_id = 1 }, "");
+        Assert.True(Records.isWriteData);
+
+        Records.WriteBattleData(new battle.InitNotify { type = 99, origion_id = 2 }, "");
+        Assert.False(Records.isWriteData);
+        Records.WriteBattleData(new battle.OverNotify(), "");
+        Assert.False(File.Exists(Path.Combine(Folder, "1.0.0_2")));
+    }
+
+    private static bool IsFinal((long Completed, long Total) report) =>
+        report.Completed == -1 || (report.Total > 0 && report.Completed == report.Total);
+
+    private static LocalBattleDataInfo Entry(string name, long time)
+    {
+        File.WriteAllText(Path.Combine(Folder, name), name);
+        return new LocalBattleDataInfo
+        {
+            GameMode = 1,
+            FileName = name,
+            LocalPath = Path.Combine(Folder, name),
+            UpdataTime = time,
+        };
+    }
+
+    private static void WriteRecord(ulong origin)
+    {
+        Records.WriteBattleData(new battle.InitNotify { type = 24, origion_id = origin }, "");
+        Records.WriteBattleData(new battle.TickNotify { tick = 1, begin_tick = 1 }, new battle.TickArrayInfo(), "");
+        Records.WriteBattleData(new battle.OverNotify(), "");
+    }
+
+    private static byte[] Zipped(byte[] content)
+    {
+        var zipped = new MemoryStream();
+        using (var writer = new GZipStream(zipped, CompressionLevel.Fastest))
+            writer.Write(content);
+        return zipped.ToArray();
+    }
+
+    /// <summary>Object storage whose uploads complete when the test says so, on a worker thread.</summary>
+    private sealed class ManualStorage : IBattleRecordStorage
+    {
+        private readonly ConcurrentDictionary<int, Action<bool>> pending = [];
+
+        public List<(string Name, string Path)> Uploads { get; } = [];
+
+        public List<string> Downloads { get; } = [];
+
+        public byte[] Stored { get; set; } = [];
+
+        public void UpLoadObject(string serverPath, string localPath, string fileName, Action<bool> completed)
+        {
+            pending[Uploads.Count] = completed;
+            Uploads.Add((fileName, localPath));
+        }
+
+        public void Complete(int upload, bool succeeded) => Task.Run(() => pending[upload](succeeded)).Wait();
+
+        public void DownloadObject(
+            string serverPath,
+            string fileName,
+            string localFolder,
+            Action<long, long, bool> progress
+        )
+        {
+            Downloads.Add(fileName);
+            Task.Run(() =>
+            {
+                File.WriteAllBytes(Path.Combine(localFolder, fileName), Stored);
+                progress(Stored.Length / 2, Stored.Length, false);
+                progress(Stored.Length, Stored.Length, true);
+            });
+        }
+
+        public void Cancel() => pending.Clear();
+    }
+}

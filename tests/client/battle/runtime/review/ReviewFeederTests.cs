@@ -1,0 +1,104 @@
+using Orvane.Protocol;
+
+namespace GameLogic.Tests.Battle;
+
+[FreshModule]
+public sealed class ReviewFeederTests : IDisposable
+{
+    private readonly BattleRig rig = new();
+
+    public ReviewFeederTests()
+    {
+        rig.Boot();
+        rig.Client.Run("Network = { OnSocket = function(code, server, bytes, name) note(code, server, name) end }");
+    }
+
+    private static BattleReviewTickHelper Feeder => BattleReviewTickHelper.Instance;
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_record_is_fed_twenty_batches_then_three_a_step_to_its_end()
+    {
+        WriteRecord("long", batches: 25);
+        Assert.True(Feeder.ReadBattleReviewData("long"));
+        Assert.Equal(["104 1 battle.InitNotify"], rig.Client.Notes);
+        Feeder.GetReviewTickArrayInfo();
+
+        Feeder.SendTickArrayInfo();
+        Feeder.SendTickArrayInfo();
+        Assert.False(Feeder.IsReviewOver);
+        Assert.Null(Feeder.GetReviewOverNotify());
+        Feeder.SendTickArrayInfo();
+
+        Assert.True(Feeder.IsReviewOver);
+        Assert.Equal(battle.CampType.kRed, Feeder.GetReviewOverNotify()!.win_camp_id);
+    }
+
+    [Fact]
+    public void A_server_review_completes_in_any_order_and_plays_nothing_of_an_earlier_record()
+    {
+        WriteRecord("earlier", batches: 5);
+        Feeder.ReadBattleReviewData("earlier");
+        rig.Client.Notes.Clear();
+        var ticks = MessageSerializer.Encode(
+            new battle.TickArrayInfo
+            {
+                tick_array =
+                {
+                    new battle.TickInfo { tick = 1 },
+                    new battle.TickInfo { tick = 2 },
+                },
+            }
+        );
+
+        Feeder.OnMessage_ReviewNotify(Chunk(id: 8, number: 1, ticks[..1]));
+        Feeder.OnMessage_ReviewNotify(Chunk(id: 9, number: 2, ticks[1..3]));
+        Feeder.OnMessage_ReviewNotify(Chunk(id: 9, number: 1, ticks[..1]));
+        Feeder.OnMessage_ReviewRes(
+            new review.ReviewRes
+            {
+                id = 9,
+                total_num = 3,
+                init_info = new review.InitInfo(),
+            },
+            [1, 2]
+        );
+        Assert.Empty(rig.Client.Notes);
+        Feeder.OnMessage_ReviewNotify(Chunk(id: 9, number: 3, ticks[3..]));
+
+        Assert.Equal(["104 1 review.ReviewRes"], rig.Client.Notes);
+        Assert.Equal([1u, 2u], Feeder.GetReviewTickArrayInfo()!.tick_array.Select(tick => tick.tick));
+        Assert.Null(Feeder.tickNotifyList);
+        Assert.Equal(0, Feeder.NotifyFieldId);
+    }
+
+    private static review.ReviewResultNotify Chunk(ulong id, uint number, byte[] part) =>
+        new()
+        {
+            id = id,
+            cur_num = number,
+            tick_array = part,
+        };
+
+    private static void WriteRecord(string name, int batches)
+    {
+        ReadWriteLocalBattleData.WriteData(
+            BattleDataType.init_notify,
+            new battle.BattleData { init_notify = new battle.InitNotify { map = 1 } },
+            name
+        );
+        for (uint tick = 1; tick <= batches; tick++)
+        {
+            var record = new battle.BattleData();
+            record.tick_notify.Add(new battle.TickNotify { tick = tick, begin_tick = tick });
+            ReadWriteLocalBattleData.WriteData(BattleDataType.tick_notify, record, name);
+        }
+
+        ReadWriteLocalBattleData.WriteData(
+            BattleDataType.over_notify,
+            new battle.BattleData { over_notify = new battle.OverNotify { win_camp_id = battle.CampType.kRed } },
+            name
+        );
+    }
+}

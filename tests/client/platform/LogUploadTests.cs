@@ -1,0 +1,82 @@
+using System.Xml.Linq;
+using Orvane.Engine;
+using Orvane.Testing;
+
+namespace GameLogic.Tests.Services;
+
+/// <summary>Captured exceptions grouped into record files, and the files uploaded to a loopback store.</summary>
+[FreshModule]
+public sealed class LogUploadTests : IDisposable
+{
+    private readonly TestClient client = new TestClient().Start();
+    private readonly RecordingWebServer store = new();
+
+    public LogUploadTests()
+    {
+        AppSettings.GameInfo!.Platform = new() { LogEndpoint = store.Url, LogBucket = "logs" };
+        UploadLogSDK.PassMilliseconds = 5;
+    }
+
+    public void Dispose()
+    {
+        UploadLogSDK.Dispose();
+        client.Dispose();
+        store.Dispose();
+    }
+
+    [Fact]
+    public void One_message_repeated_on_a_worker_is_one_item_and_its_record_goes_up_under_a_clean_key()
+    {
+        UploadLogSDK.StartSDK("ch/../x", "1.0", "u/../../7", "s1");
+        client.Host.Step(2);
+        var worker = new Thread(() =>
+        {
+            for (int time = 0; time < 50; time++)
+                Log.Exception(new InvalidOperationException("boom"));
+        });
+        worker.Start();
+        worker.Join();
+        Log.Exception(new InvalidOperationException("other"));
+        UploadLogSDK.Dispose();
+        client.Host.Step(2);
+
+        string records = Path.Combine(client.Host.DataFolder, "LogRecords");
+        string saved = Assert.Single(Directory.GetFiles(records, "*.txt", SearchOption.AllDirectories));
+        // The declaration names utf-16 while the bytes are UTF-8, as the record files have always been.
+        var items = XDocument
+            .Parse(File.ReadAllText(saved))
+            .Root!.Element("logList")!
+            .Elements("ServerLogItemInfo")
+            .ToList();
+        Assert.Equal(2, items.Count);
+        Assert.Single(
+            items.First(item => item.Element("msg")!.Value.Contains("boom")).Element("ulist")!.Elements("string")
+        );
+        Assert.Equal(2, items.Last().Element("ulist")!.Elements("string").Single().Value.Split(';')[1].Length);
+        Assert.StartsWith(records, Path.GetFullPath(saved));
+
+        UploadLogSDK.StartSDK("ch", "1.0", "7", "s1");
+        client.Host.StepUntil(() => !File.Exists(saved) && store.Requests.Count == 1);
+        var upload = store.Requests.Single();
+        Assert.Equal("PUT", upload.Method);
+        Assert.StartsWith("/logs/LogRecords/Orvane_ch____x_android_1.0/", upload.Path);
+        Assert.DoesNotContain("/../", upload.Path);
+        Assert.Matches(
+            @"/u_{7}7_[^/]+/\[Engine\]\(Exception\)Exception_\d{6}\.\d{3}\.txt$",
+            Uri.UnescapeDataString(upload.Path)
+        );
+        Assert.Contains("boom", upload.Body);
+    }
+
+    [Fact]
+    public void Without_captures_nothing_is_written_or_uploaded()
+    {
+        UploadLogSDK.StartSDK("ch", "1.0", "7", "s1");
+        client.Host.Step(2);
+        Thread.Sleep(100);
+        UploadLogSDK.Dispose();
+
+        Assert.False(Directory.EnumerateFiles(client.Host.DataFolder, "*.txt", SearchOption.AllDirectories).Any());
+        Assert.Empty(store.Requests);
+    }
+}

@@ -1,0 +1,207 @@
+using Orvane.Protocol;
+using Orvane.Sample.Battle;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+public sealed class BattleSimulationTests
+{
+    private const ulong Person = 100_001;
+    private const ulong Machine = 7;
+
+    private static readonly BattleSetup PersonAgainstComputer = new(
+        42,
+        new Participant(Person, "Ada"),
+        new Participant(Machine, "Computer", IsComputer: true)
+    );
+
+    /// <summary>Nobody plays red, so that only blue's cards decide.</summary>
+    private static readonly BattleSetup PersonAgainstNobody = PersonAgainstComputer with
+    {
+        Red = new Participant(Machine, "Idle"),
+    };
+
+    [Fact]
+    public void The_same_commands_at_the_same_ticks_give_the_same_ticks()
+    {
+        var rules = new SampleTables().Rules();
+        byte[][] first = Play(new BattleSimulation(rules, PersonAgainstComputer), 900);
+        byte[][] second = Play(new BattleSimulation(rules, PersonAgainstComputer), 900);
+
+        Assert.Equal(first.Length, second.Length);
+        for (int tick = 0; tick < first.Length; tick++)
+            Assert.True(first[tick].AsSpan().SequenceEqual(second[tick]), $"Tick {tick + 1} differs.");
+    }
+
+    [Fact]
+    public void The_clock_ends_a_battle_and_the_result_names_both_sides()
+    {
+        var rules = new SampleTables()
+            .Edit("battleconfig.xml", text => text.Replace("BATTLETOTALTIME_1V1=\"180\"", "BATTLETOTALTIME_1V1=\"20\""))
+            .Rules();
+        var battle = new BattleSimulation(rules, PersonAgainstNobody);
+
+        while (!battle.IsOver)
+            battle.Step();
+
+        Assert.Equal(600, battle.Tick);
+        var result = battle.Result();
+        Assert.Equal(20u, result.battle_time);
+        Assert.Equal(Person, Assert.Single(result.blue_array).user_info?.user_id);
+        Assert.Equal(Machine, Assert.Single(result.red_array).user_info?.user_id);
+        // Nobody played a card, so every building stands whole and it is a draw.
+        Assert.Null(battle.Winner);
+    }
+
+    [Fact]
+    public void A_destroyed_base_ends_the_battle_before_the_clock()
+    {
+        var rules = new SampleTables()
+            .Edit(
+                "building.xml",
+                text => text.Replace("MAXHP=\"3600\"", "MAXHP=\"60\"").Replace("MAXHP=\"2000\"", "MAXHP=\"60\"")
+            )
+            .Rules();
+        var battle = new BattleSimulation(rules, PersonAgainstNobody);
+
+        while (!battle.IsOver)
+        {
+            battle.Step();
+            var hand = battle.PlayerOf(Person).Hand;
+            int soldier = Array.FindIndex(hand, card => rules.Cards[card].Kind == CardKind.Unit);
+            if (soldier >= 0)
+                battle.UseCard(Person, hand[soldier], soldier + 1, new Point(6, 20));
+        }
+
+        Assert.True(battle.Tick < battle.LastTick);
+        Assert.Equal(Camp.Blue, battle.Winner);
+        Assert.Equal(BattleSimulation.RoomType, battle.Result().type);
+        Assert.DoesNotContain(battle.State(), unit => unit.Camp == Camp.Red && unit.TemplateId == 10001);
+    }
+
+    [Theory]
+    [InlineData(1501, 1, 14f, 30f, CardResult.NotInHand)]
+    [InlineData(0, 1, 14f, 40f, CardResult.WrongPlace)]
+    [InlineData(0, 1, 40f, 10f, CardResult.WrongPlace)]
+    [InlineData(0, 1, 14f, 10f, CardResult.Done)]
+    public void Cards_are_refused_unless_held_and_placed_on_the_own_half(
+        int card,
+        int slot,
+        float x,
+        float z,
+        int expected
+    )
+    {
+        var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstComputer);
+        var player = battle.PlayerOf(Person);
+        int[] hand = player.Hand;
+        int held = hand.First(id => battle.Rules.Cards[id].Kind != CardKind.Skill);
+        int played =
+            card == 0 ? held
+            : hand.Contains(card) ? battle.Rules.Deck.First(id => !hand.Contains(id))
+            : card;
+
+        var (result, force, _) = battle.UseCard(
+            Person,
+            played,
+            card == 0 ? Array.IndexOf(hand, held) + 1 : slot,
+            new Point(x, z)
+        );
+
+        Assert.Equal(expected, result);
+        Assert.Equal(expected == CardResult.Done ? 6 - battle.Rules.Cards[played].Cost : 6, force);
+    }
+
+    [Fact]
+    public void A_card_needs_its_force()
+    {
+        var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstComputer);
+        var player = battle.PlayerOf(Person);
+        player.Force = 1;
+
+        var (result, force, cost) = battle.UseCard(Person, player.Hand[0], 1, new Point(14, 10));
+
+        Assert.Equal((CardResult.TooLittleForce, 1f, 0), (result, force, cost));
+    }
+
+    [Fact]
+    public void A_hero_set_on_an_enemy_chases_and_strikes_it_until_told_otherwise()
+    {
+        var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstNobody);
+        var red = battle.PlayerOf(Machine);
+        int slot = Array.FindIndex(red.Hand, card => battle.Rules.Cards[card].Kind == CardKind.Unit) + 1;
+        battle.UseCard(Machine, red.Hand[slot - 1], slot, new Point(14, 26));
+        uint enemy = Assert.Single(battle.Step().use_card_array).object_id_array[0];
+        uint hero = battle.PlayerOf(Person).Hero!.Id;
+
+        Assert.Equal(CardResult.Done, battle.Trace(Person, enemy));
+        var ticks = Enumerable.Range(0, 150).Select(_ => battle.Step()).ToList();
+
+        Assert.Contains(ticks[0].trace_info_array, trace => trace.object_id == enemy && trace.add_or_del);
+        Assert.Contains(
+            ticks.SelectMany(tick => tick.action_array),
+            action => action.object_id == hero && action.action_id == 2 && action.target_id == enemy
+        );
+        Assert.Equal(CardResult.Refused, battle.Trace(Person, hero));
+    }
+
+    [Fact]
+    public void Replaying_the_records_as_the_client_does_gives_the_simulation_s_field()
+    {
+        var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstComputer);
+        var field = battle.StartMessage().object_array.ToDictionary(unit => unit.id, unit => (long)unit.hp);
+
+        for (int tick = 1; tick <= 2400 && !battle.IsOver; tick++)
+        {
+            var info = battle.Step();
+            Assert.Equal((uint)tick, info.tick);
+            foreach (var entering in info.new_object_array)
+                field[entering.id] = (long)entering.hp;
+            foreach (var status in info.status_array)
+            {
+                Assert.True(
+                    field.ContainsKey(status.object_id),
+                    $"Tick {tick} changes unknown object {status.object_id}."
+                );
+                field[status.object_id] = (long)status.cur_value;
+            }
+            foreach (var (id, _) in field.Where(unit => unit.Value <= 0).ToList())
+                field.Remove(id);
+            if (tick % 200 == 0 && tick < 2400)
+                PlaySomething(battle);
+        }
+
+        Assert.Equal(
+            battle.State().Select(unit => (unit.Id, unit.Hp)).OrderBy(unit => unit.Id),
+            field.Select(unit => (unit.Key, unit.Value)).OrderBy(unit => unit.Key)
+        );
+        Assert.Contains(battle.State(), unit => unit.Kind == global::battle.ObjectType.kUnit);
+    }
+
+    /// <summary>Steps the battle, playing a card every few seconds and walking the hero now and then.</summary>
+    internal static byte[][] Play(BattleSimulation battle, int ticks)
+    {
+        var stream = new List<byte[]>();
+        for (int tick = 1; tick <= ticks && !battle.IsOver; tick++)
+        {
+            stream.Add(MessageSerializer.Encode(battle.Step()));
+            if (tick % 90 == 0)
+                PlaySomething(battle);
+            if (tick % 300 == 0)
+                battle.Move(Person, new Point(10 + tick % 7, 18));
+        }
+        return [.. stream];
+    }
+
+    private static void PlaySomething(BattleSimulation battle)
+    {
+        var player = battle.PlayerOf(Person);
+        for (int slot = 1; slot <= player.Hand.Length; slot++)
+        {
+            if (
+                battle.UseCard(Person, player.Hand[slot - 1], slot, new Point(8 + slot * 3, 20)).Result
+                == CardResult.Done
+            )
+                return;
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using Orvane.Protocol;
+using Orvane.Sample.Battle;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+public sealed class EngineEntryPointTests
+{
+    private const ulong Person = 100_001;
+
+    [Fact]
+    public void The_engine_offers_every_entry_point_of_the_contract()
+    {
+        string[] lists =
+        [
+            "ObjectInfo",
+            "StatusInfo",
+            "WeaponInfo",
+            "ActionInfo",
+            "EffectInfo",
+            "BulletInfo",
+            "BulletDirChange",
+            "CollisionInfo",
+            "DeadInfo",
+            "UserCardInfo",
+            "FlyInfo",
+            "ChangeMoveInfo",
+            "NewCardInfo",
+            "EventId",
+            "TVShowInfo",
+            "SkillInfo",
+            "ForceInfo",
+            "TraceInfo",
+            "CardStatusInfo",
+            "BuffInfo",
+            "HeroBackHomeInfo",
+            "DisplayInfo",
+            "IntensifyInfo",
+            "RogueHeroExpInfo",
+            "RogueFightInfo",
+            "ObjectPos",
+        ];
+        string[] others = ["ReadFile", "Notify", "Log", "RequestObjectPos", "TickNotifyBegin", "TickNotifyEnd"];
+        string[] calls = ["Init", "SetUserId", "SetServerId", "SetCalcObjectPos", "Execute", "Update"];
+
+        Assert.Equal(
+            [.. lists.Concat(others).Select(name => $"Set{name}Callback").Concat(calls).Order()],
+            EngineHost.EntryPoints.Keys.Order()
+        );
+    }
+
+    [Fact]
+    public void An_offline_battle_gives_the_ticks_of_the_online_simulation()
+    {
+        var online = Start();
+        EngineHost.Execute(new battle.InitPercentReq { percent = 100 });
+        for (int second = 0; second < 3; second++)
+            EngineHost.Update(1000);
+        var countdown = EngineHost.Messages.OfType<battle.CountDownNotify>().Select(notice => notice.countdown_second);
+        Assert.Equal([3u, 2u, 1u, 0u], countdown);
+
+        while (EngineHost.Ticks.Count < 900)
+        {
+            EngineHost.Update(11);
+            while (online.Tick < EngineHost.Ticks.Count)
+                Assert.Equal(EngineHost.Describe(online.Step()), EngineHost.Ticks[online.Tick - 1]);
+            if (online.Tick % 120 == 60 && online.Tick == EngineHost.Ticks.Count)
+                CommandBoth(online);
+        }
+        Assert.Contains(EngineHost.Messages, message => message is battle.UseCardRes { result_id: 0 });
+        Assert.Empty(EngineHost.Logs);
+    }
+
+    [Fact]
+    public async Task Requests_from_the_main_thread_never_run_beside_an_update()
+    {
+        Start();
+        EngineHost.Execute(new battle.InitPercentReq { percent = 100 });
+        EngineHost.Update(3000);
+        var updating = Task.Run(() =>
+        {
+            while (EngineHost.Ticks.Count < 300)
+                EngineHost.Update(11);
+        });
+
+        for (int request = 0; !updating.IsCompleted; request++)
+            EngineHost.Execute(new battle.MoveReq { target_x = 8 + request % 12, target_z = 16 });
+
+        await updating;
+        Assert.False(EngineHost.Overlapped);
+        Assert.Contains(EngineHost.Messages, message => message is battle.MoveRes { result_id: 0 });
+    }
+
+    /// <summary>Starts a battle in the engine, and gives the simulation that the server would run for it.</summary>
+    private static BattleSimulation Start()
+    {
+        EngineHost.Register();
+        Assert.Equal(1, EngineHost.Init());
+        EngineHost.Call("SetUserId", Person);
+        EngineHost.Call("SetServerId", 1);
+        EngineHost.SetCalcObjectPos(1);
+        EngineHost.Clear();
+
+        var start = new battle.StartFightNotify { type = 24, origion_id = 42 };
+        start.user_array.Add(
+            new battle.FightInfo
+            {
+                user_info = new data.UserInfo { user_id = Person, name = "Ada" },
+            }
+        );
+        EngineHost.Execute(start);
+
+        var online = new BattleSimulation(
+            new SampleTables().Rules(),
+            new BattleSetup(42, new Participant(Person, "Ada"), new Participant(1, "Computer", IsComputer: true))
+        );
+        var engineStart = Assert.IsType<battle.InitNotify>(EngineHost.Messages[0]);
+        Assert.Equal(MessageSerializer.Encode(online.StartMessage()), MessageSerializer.Encode(engineStart));
+        return online;
+    }
+
+    /// <summary>Sends the hero somewhere and plays the first card, to the engine and to the simulation alike.</summary>
+    private static void CommandBoth(BattleSimulation online)
+    {
+        var point = new Point(6 + online.Tick % 16, 16);
+        online.Move(Person, point);
+        EngineHost.Execute(new battle.MoveReq { target_x = point.X, target_z = point.Z });
+
+        int card = online.PlayerOf(Person).Hand[0];
+        var place = new Point(12, 14);
+        online.UseCard(Person, card, 1, place);
+        EngineHost.Execute(
+            new battle.UseCardReq
+            {
+                template_id = (uint)card,
+                index = 1,
+                target_pos = new() { x = place.X, z = place.Z },
+            }
+        );
+    }
+}
