@@ -21,6 +21,7 @@ public sealed class PracticeAndReviewTests : IDisposable
         "PreloadBattleAssets:",
         "fullVolume = ",
         "----------SendBytesMessage_New------------",
+        "-----------read battleData end",
     ];
 
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(150);

@@ -159,7 +159,9 @@ local function onEnded()
     end
     tornDown = true
     if mode ~= Mode.Review then
-        LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, tostring(start.origion_id))
+        -- The client names a battle's record after the battle version and the battle's origin.
+        local record = AppSettings.BattleVersion .. "_" .. tostring(start.origion_id)
+        LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, record)
     end
     local won = Battle.winCamp == Battle.hostCamp
     local playEnd = true
