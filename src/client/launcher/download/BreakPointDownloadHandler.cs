@@ -3,7 +3,8 @@ namespace GameLogic;
 /// <summary>Appends a body to what an earlier attempt left in a file, so that a download goes on where it stopped.</summary>
 public sealed class BreakPointDownloadHandler : WebBodyHandler
 {
-    private readonly Lock lockObject = new();
+    /// <summary>One for all handlers, so that the appends of parallel downloads take turns on the disk.</summary>
+    private static readonly Lock lockObject = new();
     private readonly long totalLength;
     private FileStream? fileStream;
     private long received;

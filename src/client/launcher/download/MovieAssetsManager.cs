@@ -6,20 +6,24 @@ public sealed class MovieAssetsManager
     public const string movieAssetInfoFile = "MovieInfos.txt";
 
     private readonly Lock gate = new();
-    private readonly string m_movieInfosFilePath = $"{AppSettings.PersistentFolder}/{movieAssetInfoFile}";
-    private readonly string m_unpackAssetsPath = $"{AppSettings.PersistentFolder}/{Utility.UnpackAssetsPath}";
-    private readonly string packagedAssetsPath = Util.StreamingAssetsPath;
+    private string m_movieInfosFilePath = "";
+    private string m_unpackAssetsPath = "";
+    private string packagedAssetsPath = "";
     private MovieAssetsData movieAssetsData = new();
 
     private static bool IsAutoUpdate => AppSettings.Preferences is { AutoUpdate: true };
 
     private OrderedDictionary<string, MovieAssetInfo> Records => movieAssetsData.assetDic;
 
+    public MovieAssetsManager() => SetPaths();
+
     /// <summary>Loads the records, and brings them in step with the installed file list.</summary>
     public void InitMovieAssetsData()
     {
         lock (gate)
         {
+            // The data folder and the platform are settled by now, which they need not be when the manager is made.
+            SetPaths();
             movieAssetsData = LoadMovieInfosData();
             if (!IsAutoUpdate)
             {
@@ -116,6 +120,13 @@ public sealed class MovieAssetsManager
             SaveMovieInfosData();
             return true;
         }
+    }
+
+    private void SetPaths()
+    {
+        m_movieInfosFilePath = $"{AppSettings.PersistentFolder}/{movieAssetInfoFile}";
+        m_unpackAssetsPath = $"{AppSettings.PersistentFolder}/{Utility.UnpackAssetsPath}";
+        packagedAssetsPath = Util.StreamingAssetsPath;
     }
 
     private string MovieRoot => IsAutoUpdate ? m_unpackAssetsPath : packagedAssetsPath;

@@ -2,6 +2,7 @@ namespace GameLogic;
 
 public sealed partial class AssetBundleFileDB
 {
+    /// <summary>The client's code module, "GameLogic.bytes".</summary>
     private const string CodeModule = "GameLogic" + PackageLayout.ModuleExtension;
 
     /// <summary>
@@ -15,7 +16,14 @@ public sealed partial class AssetBundleFileDB
         List<AssetBundleInfo> delItems
     )
     {
-        if ((Defect("my") ?? (target == null ? "target is null" : target.Defect("target"))) is { } defect)
+        string? defect =
+            record == null ? "my FileInfoDB is null"
+            : record.AssetBundleInfoList == null ? "my AssetBundleInfoList is null"
+            : target == null ? "target is null"
+            : target.record == null ? "target FileInfoDB is null"
+            : target.record.AssetBundleInfoList == null ? "target AssetBundleInfoList is null"
+            : null;
+        if (defect != null)
         {
             Log.Error(defect);
             return false;
@@ -61,9 +69,4 @@ public sealed partial class AssetBundleFileDB
         modifyItems.Add(entry);
         UpgradePanel.isDllUpdate |= entry.assetBundleName == CodeModule;
     }
-
-    private string? Defect(string owner) =>
-        record == null ? $"{owner} FileInfoDB is null"
-        : record.AssetBundleInfoList == null ? $"{owner} AssetBundleInfoList is null"
-        : null;
 }

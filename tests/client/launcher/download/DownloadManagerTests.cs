@@ -15,6 +15,14 @@ public sealed class DownloadManagerTests
     }
 
     [Theory]
+    [InlineData(1_073_741_824, "1.00 GB")]
+    [InlineData(1_048_576, "1.00 MB")]
+    [InlineData(1_048_575, "1024.00 KB")]
+    [InlineData(1_536, "1.50 KB")]
+    public void Sizes_are_told_in_the_largest_unit_they_reach(long size, string text) =>
+        Assert.Equal(text, DownloadUtils.FormatSizeToStr(size));
+
+    [Theory]
     [InlineData(400, true, 1_200)]
     [InlineData(1_599, true, 1)]
     [InlineData(2_000, true, 10)]
