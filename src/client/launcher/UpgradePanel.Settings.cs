@@ -68,9 +68,22 @@ public sealed partial class UpgradePanel
             yield break;
 
         Log.Warning($"[UpgradePanel] package resource version - {AppSettings.ResVersion_install}");
-        if (cacheAssetAvailableOnLaunch)
-            Log.Warning($"[UpgradePanel] local resource version - {AppSettings.ResVersion_Local}");
+        if (PersistentResourceVersion() is { } local)
+            Log.Warning($"[UpgradePanel] local resource version - {local}");
         yield return null;
+    }
+
+    /// <summary>The version of the persistent resources that automatic update would use, even one that is too old.</summary>
+    private static long? PersistentResourceVersion()
+    {
+        if (cacheAssetAvailableOnLaunch)
+            return AppSettings.ResVersion_Local;
+        return
+            AppSettings.Preferences is { AutoUpdate: true }
+            && File.Exists(InstallPaths.VersionFile)
+            && AppSettings.ReadVersionInfo(InstallPaths.VersionFile, out _, out long local)
+            ? local
+            : null;
     }
 
     public static IEnumerator GetFunctionSwitch()

@@ -112,9 +112,15 @@ public sealed partial class UpgradePanel
     private IEnumerator LoadShaders()
     {
         var load = AssetBundleManager.LoadAssetBundleAsync(ShaderBundle);
+        if (load == null)
+        {
+            OnEnterGameFailed(ShaderFailure);
+            yield break;
+        }
+
         yield return load;
         AssetBundleManager.GetLoadedAssetBundle(ShaderBundle, out string? error);
-        if ((error ?? load?.DownloadingError) is not { Length: > 0 } reason)
+        if ((error ?? load.DownloadingError) is not { Length: > 0 } reason)
             yield break;
 
         OnEnterGameFailed(ShaderFailure);

@@ -87,17 +87,22 @@ public sealed partial class UpgradePanel
     private IEnumerator LoadQuitPanel()
     {
         const string asset = "UIQuitGamePanel";
-        yield return LauncherTemplates.Show(
-            QuitGameLoginBeforeCtrl.BundleName,
-            asset,
-            UIParent,
-            made => quitInstance = made
-        );
-        if (quitInstance == null)
+        const string bundle = QuitGameLoginBeforeCtrl.BundleName + AppConst.ExtName;
+        var load = AssetBundleManager.LoadAssetAsync(bundle, asset, typeof(SceneObject));
+        if (load == null)
+        {
+            Log.Error($"Main CreateQuitPanel error: faield to load asset, bundleName: {bundle}, assetName: {asset}!");
+            yield break;
+        }
+
+        yield return load;
+        if (load.GetAsset<SceneObject>() is not { } template)
         {
             Log.Error($"Main CreateQuitPanel error: Load asset {asset} failed!");
             yield break;
         }
+
+        quitInstance = LauncherTemplates.Place(template, UIParent);
 
         quitInstance.Name = asset + "_LoginBefore";
         quitInstance.AddComponent<QuitGameLoginBeforeCtrl>();

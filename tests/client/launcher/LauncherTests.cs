@@ -55,9 +55,12 @@ public sealed class LauncherTests : IDisposable
     public void The_splash_waits_for_the_age_rating_whose_code_and_white_list_lead_to_the_tester_mode()
     {
         var services = new WebServices(new ServerOptions());
+        int whiteListAnswers = 0;
         using var server = new LoopbackWebServer(context =>
             context.Request.Path == "/isDebugWhiteList"
-                ? context.Response.WriteAsync("""{ "data": 1 }""")
+                ? context.Response.WriteAsync(
+                    Interlocked.Increment(ref whiteListAnswers) == 1 ? "<html>busy</html>" : """{ "data": 1 }"""
+                )
                 : services.Answer(context)
         );
         game.Start(server.Url);
@@ -80,6 +83,12 @@ public sealed class LauncherTests : IDisposable
         Assert.StartsWith("[FFFFFF]", SampleLaunch.TextOf("label_test"));
         Array.ForEach(taps, game.Click);
         Assert.False(AppSettings.DebugModeSettings.Enabled);
+
+        game.Click("rightBtn");
+        game.Host.StepUntil(() => whiteListAnswers == 1);
+        game.Host.StepFor(0.5);
+        Assert.False(AppSettings.DebugModeSettings.Enabled);
+        Assert.True(UpgradeConfirmPanel_new.Instance!.SceneObject.ActiveSelf);
 
         game.Click("rightBtn");
         game.WaitFor(PanelStatus.Success);

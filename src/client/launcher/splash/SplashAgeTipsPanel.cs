@@ -41,7 +41,12 @@ public sealed class SplashAgeTipsPanel : Component
         {
             Log.Error($"IsDebugWebRes - WebRequest failed - error={request.Error}");
         }
-        else if (IsTester(request.Text))
+        else if (Parse(request.Text) is not { } answer)
+        {
+            // The panel stays up, so that its button can ask again.
+            yield break;
+        }
+        else if (answer.data == Tester)
         {
             AppSettings.DebugModeSettings.Enabled = true;
             StartRoutine(GetFunctionSwitch());
@@ -49,16 +54,16 @@ public sealed class SplashAgeTipsPanel : Component
         UpgradeConfirmPanel_new.Instance?.ManualClosurePanel();
     }
 
-    private static bool IsTester(string answer)
+    private static IsDebugWebRes? Parse(string answer)
     {
         try
         {
-            return WebJson.Parse<IsDebugWebRes>(answer) is { data: Tester };
+            return WebJson.Parse<IsDebugWebRes>(answer);
         }
         catch (JsonException failure)
         {
             Log.Exception(failure);
-            return false;
+            return null;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using ICSharpCode.SharpZipLib;
 using ICSharpCode.SharpZipLib.Zip;
 using static GameLogic.AssetBundleFileDB;
 
@@ -11,6 +12,7 @@ namespace GameLogic;
 public static class UnpackageThread
 {
     private const int FailureCode = 1;
+    private const int PieceSize = 1024;
 
     private static ConcurrentQueue<UnpackageThreadResult> _UnpackageResultQueue = [];
 
@@ -65,7 +67,38 @@ public static class UnpackageThread
         int total = GetFileTotal_ZIP(zipFile);
         int done = 0;
         notify(1, total);
-        UnzipJob.Extract(zipFile, outDire, _ => notify(++done, total));
+        UnzipJob.Extract(zipFile, outDire, _ => notify(++done, total), copyEntry: CopyEntry);
+    }
+
+    /// <summary>Copies one entry, logging which side failed before the failure ends the unpacking.</summary>
+    private static void CopyEntry(Stream entry, Stream file)
+    {
+        byte[] buffer = new byte[PieceSize];
+        while (true)
+        {
+            int count;
+            try
+            {
+                count = entry.Read(buffer);
+            }
+            catch (Exception failure) when (failure is IOException or SharpZipBaseException)
+            {
+                LOG.ErrorFormat(" FileUtils.CopyFile_ZIP ---> ZipInputStream Error: {0}", failure);
+                throw;
+            }
+            if (count == 0)
+                return;
+
+            try
+            {
+                file.Write(buffer, 0, count);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                LOG.ErrorFormat(" FileUtils.CopyFile_ZIP ---> WriteStream Error: {0}", failure);
+                throw;
+            }
+        }
     }
 
     private static void CopyItems(UnpackageThreadData data, Action<int, int> notify)

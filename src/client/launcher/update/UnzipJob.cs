@@ -33,9 +33,11 @@ public sealed class UnzipJob
         string archive,
         string folder,
         Action<ZipEntry> onEntryDone,
-        string? skippedFile = null
+        string? skippedFile = null,
+        Action<Stream, Stream>? copyEntry = null
     )
     {
+        copyEntry ??= static (entry, file) => entry.CopyTo(file, BufferSize);
         using var zip = new ZipInputStream(File.OpenRead(archive));
         while (zip.GetNextEntry() is { } entry)
         {
@@ -43,7 +45,7 @@ public sealed class UnzipJob
             if (entry.IsDirectory)
                 Directory.CreateDirectory(path);
             else if (entry.Name != skippedFile)
-                SafeFile.Write(path, output => zip.CopyTo(output, BufferSize));
+                SafeFile.Write(path, output => copyEntry(zip, output));
             onEntryDone(entry);
         }
     }
