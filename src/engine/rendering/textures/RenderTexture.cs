@@ -35,6 +35,9 @@ public sealed class RenderTexture : Texture
     /// <summary>Gives a borrowed texture back. Whoever still shows it comes to no harm.</summary>
     public static void ReleaseTemporary(RenderTexture? texture) => RenderService.Current.Temporaries.Return(texture);
 
+    /// <summary>How many borrowed textures have not been given back.</summary>
+    public static int TemporariesLent => RenderService.Current.Temporaries.LentCount;
+
     /// <summary>Frees the picture on the device. The texture stays usable, and starts empty again.</summary>
     public void Release() => RenderService.Release(this);
 }

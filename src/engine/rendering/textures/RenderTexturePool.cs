@@ -9,6 +9,9 @@ internal sealed class RenderTexturePool
     private readonly List<(RenderTexture Texture, int ReturnedInFrame)> idle = [];
     private int frame;
 
+    /// <summary>How many textures are out and not yet given back.</summary>
+    public int LentCount => lent.Count;
+
     public RenderTexture Take(int width, int height, int depthBits, TextureFormat format, int samples)
     {
         RenderTexture texture =

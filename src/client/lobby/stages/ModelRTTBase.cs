@@ -1,0 +1,57 @@
+namespace GameLogic;
+
+/// <summary>A stage whose camera draws into a screen-sized texture from the moment it starts until it goes.</summary>
+public class ModelRTTBase : Component
+{
+    private const int DepthBits = 24;
+
+    public Camera? sceneCamera;
+
+    [NotContent]
+    public RenderTexture? sceneCamRenderTex;
+
+    private bool isListening;
+
+    public RenderTexture? GetSceneCameraRenderTex() => sceneCamRenderTex;
+
+    public void OnScreenResize()
+    {
+        GiveBack();
+        TakeTexture();
+    }
+
+    protected override void OnStart()
+    {
+        TakeTexture();
+        WidgetTools.ScreenResized += OnScreenResize;
+        isListening = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (isListening)
+            WidgetTools.ScreenResized -= OnScreenResize;
+        isListening = false;
+
+        // A stage that went with its texture would keep it from the pool for good.
+        GiveBack();
+    }
+
+    private void TakeTexture()
+    {
+        if (sceneCamera == null)
+            return;
+        sceneCamRenderTex = RenderTexture.GetTemporary(Screen.Width, Screen.Height, DepthBits, TextureFormat.Rgba32);
+        sceneCamera.TargetTexture = sceneCamRenderTex;
+    }
+
+    private void GiveBack()
+    {
+        if (sceneCamRenderTex is null)
+            return;
+        if (sceneCamera != null && sceneCamera.TargetTexture == sceneCamRenderTex)
+            sceneCamera.TargetTexture = null;
+        RenderTexture.ReleaseTemporary(sceneCamRenderTex);
+        sceneCamRenderTex = null;
+    }
+}

@@ -1,0 +1,103 @@
+namespace GameLogic;
+
+public static partial class LuaHelper
+{
+    public static void SetHeroPlatformCamTex(SceneObject? go) =>
+        ShowStagePicture(go, HeroPlatformRoot.Instance?.GetSceneCameraRenderTex());
+
+    public static void ReleaseHeroPlatformCamTex() => HeroPlatformRoot.Instance?.ReleaseRT();
+
+    public static void InitHeroModel(SceneObject model, float scaleX, float scaleY, float scaleZ) =>
+        HeroPlatformRoot.Instance?.InitModel(model, scaleX, scaleY, scaleZ);
+
+    public static void SetWishingPlatformCamTex(SceneObject? go) =>
+        ShowStagePicture(go, WishingPlatformRoot.Instance?.GetSceneCameraRenderTex());
+
+    public static void ReleaseWishingPlatformCamTex() => WishingPlatformRoot.Instance?.ReleaseRT();
+
+    public static void ChangeLottery(int lotteryId, int type, bool reset) =>
+        WishingPlatformRoot.Instance?.ChangeLottery(lotteryId, type, reset);
+
+    public static void SetUserInfoSceneCamTex(SceneObject? go) =>
+        ShowStagePicture(go, UserInfoPlatformRoot.Instance?.GetSceneCameraRenderTex());
+
+    public static void ReleaseUserInfoSceneCamTex() => UserInfoPlatformRoot.Instance?.ReleaseRT();
+
+    public static void SetSandTableSceneCamTex(SceneObject? go) =>
+        ShowStagePicture(go, SandTableRoot.Instance?.GetSceneCameraRenderTex());
+
+    public static void ReleaseSandTableSceneCamTex() => SandTableRoot.Instance?.ReleaseRT();
+
+    public static void SetCrossServerCorpsDuelSceneCamTex(SceneObject? go) =>
+        ShowStagePicture(go, CrossServerCorpsDuelRoot.Instance?.GetSceneCameraRenderTex());
+
+    public static void ReleaseCrossServerCorpsDuelSceneCamTex() => CrossServerCorpsDuelRoot.Instance?.ReleaseRT();
+
+    public static void SetAncientBattleSceneCamTex(SceneObject? go) =>
+        ShowStagePicture(go, AncientBattleRoot.Instance?.GetSceneCameraRenderTex());
+
+    public static void ReleaseAncientBattleSceneCamTex() => AncientBattleRoot.Instance?.ReleaseRT();
+
+    public static void SetArenaChallengePlatformCamTex(SceneObject? go, int index) =>
+        ShowStagePicture(go, ArenaChallengePlatformRoot.Instance?.GetSceneCameraRenderTex(index));
+
+    public static void ReleaseArenaChallengePlatformCamTex() => ArenaChallengePlatformRoot.Instance?.ReleaseRT();
+
+    public static SceneObject? GetHeroModelRoot(int index) => ArenaChallengePlatformRoot.Instance?.GetHeroRoot(index);
+
+    public static void SetKingFightTex(SceneObject? go) =>
+        ShowStagePicture(go, KingFightRoot.Instance?.GetSceneCameraRenderTex());
+
+    public static void ResetPrepaingRootState() => PreparinPlatformRoot.Instance?.ResetPrepaingRootState();
+
+    public static void SetMatchPreparinRootState(bool isVisible) =>
+        PreparinPlatformRoot.Instance?.SetMatchPreparinRootState(isVisible);
+
+    public static void SetHeroDetailPreparinRootState() =>
+        PreparinPlatformRoot.Instance?.SetHeroDetailPreparinRootState();
+
+    public static void OnHeroEnterStateChange(bool hasHero, int index) =>
+        PreparinPlatformRoot.Instance?.OnHeroEnterStateChange(hasHero, index);
+
+    public static void ShowHeroFallEffect(int index) => PreparinPlatformRoot.Instance?.ShowHeroFallEffect(index);
+
+    public static void ShowHeroShowEffect(int index) => PreparinPlatformRoot.Instance?.ShowHeroShowEffect(index);
+
+    public static void SetPrepareEffectState(bool isShow, int index) =>
+        PreparinPlatformRoot.Instance?.SetPrepareEffectState(isShow, index);
+
+    public static SceneObject? GetHeroParentRoot(int index) => PreparinPlatformRoot.Instance?.GetHeroParentRoot(index);
+
+    public static void HeroScene_ResetHeroRootRotation(int idx) =>
+        PreparinPlatformRoot.Instance?.ResetHeroRootRotation(idx);
+
+    public static void ResetRootPosPVE(float vec_x, float vec_y, float vec_z) =>
+        PreparinPlatformRoot.Instance?.SetRootPosPVE(vec_x, vec_y, vec_z);
+
+    public static void HeroScene_ShowHideUpgradeEff(bool show) =>
+        PreparinPlatformRoot.Instance?.ShowHideUpgradeEff(show);
+
+    public static void HeroScene_PlayCameraAnim(string animName) =>
+        PreparinPlatformRoot.Instance?.PlayCameraRootAnim(animName);
+
+    public static void HeroScene_RefreshDrawTargetObject() => PreparinPlatformRoot.Instance?.RefreshDrawTargetObject();
+
+    public static SceneObject? GetPreparinAnimator() => PreparinPlatformRoot.Instance.OrNull()?.animatorRoot;
+
+    /// <summary>Switches the projector on and has it look its casters up again, after the models under it changed.</summary>
+    public static void ResetShadowProjector(Transform? transform)
+    {
+        if (transform.OrNull()?.SceneObject.GetComponent<ShadowProjector>() is not { } projector || projector == null)
+            return;
+        projector.Enabled = true;
+        projector.RenderChildren = false;
+        projector.RenderChildren = true;
+    }
+
+    /// <summary>Puts a stage's picture on a texture widget; an object without one is left alone.</summary>
+    private static void ShowStagePicture(SceneObject? go, RenderTexture? picture)
+    {
+        if (go.Part<TextureWidget>() is { } widget)
+            widget.MainTexture = picture;
+    }
+}
