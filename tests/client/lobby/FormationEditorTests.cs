@@ -1,4 +1,5 @@
 using Orvane.Engine;
+using Orvane.Engine.Rendering;
 using Orvane.Testing;
 
 namespace GameLogic.Tests.Lobby;
@@ -134,5 +135,53 @@ public sealed class FormationEditorTests : IDisposable
 
         Assert.Equal(1, TestClient.ReferencesOf("scenes/prefabs/towerclimbsceneduel"));
         Assert.Equal(1, SceneObject.Find("TowerSceneRoot")!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void The_scene_camera_shows_each_point_in_the_look_of_its_state()
+    {
+        using var device = new TestScreen();
+        SetUp();
+        field.Client.Host.Step(2);
+
+        var picture = device.Capture("lobby-formation-points");
+        var inUse = FormationField.Above(20, 40);
+        var free = FormationField.Above(30, 40);
+        var locked = FormationField.Above(25, 48);
+        picture.AssertPixel((int)inUse.X, (int)inUse.Y, new Color(0xe0 / 255f, 0xe0 / 255f, 0x20 / 255f));
+        picture.AssertPixel((int)free.X, (int)free.Y, new Color(0x20 / 255f, 0xe0 / 255f, 0xe0 / 255f));
+        picture.AssertPixel((int)locked.X, (int)locked.Y, new Color(0xe0 / 255f, 0x20 / 255f, 0x20 / 255f));
+    }
+
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(1.0 / 20)]
+    public void A_glide_ends_on_its_target_even_when_its_steps_would_pass_it(double frameTime)
+    {
+        SetUp();
+        var rig = Scene.towerClimbSceneCamera!;
+        field.Client.Host.FrameTime = frameTime;
+        field.Client.Host.Step();
+        Scene.ResetSceneCamera(true);
+        field.Client.Host.Step(60);
+
+        Assert.False(rig.isPlayCameraAni);
+        Assert.Equal(rig.InitPos_enemy, rig.Transform.LocalPosition);
+        Assert.False(rig.IsCameraInMine());
+    }
+
+    [Fact]
+    public void Setting_up_the_enemy_cards_again_leaves_one_root_for_each_card()
+    {
+        SetUp();
+        const string Cards = "'302|302', '20,70|30,70', '1|1'";
+        field.Client.Run($"TowerClimbSceneMgr.Instance:InitEnemyData_Army(0, {Cards})");
+        field.Client.Host.Step(5);
+        field.Client.Run($"TowerClimbSceneMgr.Instance:InitEnemyData_Army(0, {Cards})");
+        field.Client.Host.Step(8);
+
+        Assert.Equal(4, Scene.enemyFormationCardList.Count);
+        Assert.Equal(4, Scene.unitsRoot!.Transform.ChildCount);
+        Assert.All(Scene.enemyFormationCardList, card => Assert.NotNull(card.rootGo));
     }
 }

@@ -12,20 +12,39 @@ public sealed class FormationField : IDisposable
 {
     public const float PixelsPerUnit = 4.5f;
 
-    private const string Map = """
+    private static readonly string Map = $$"""
         "TowerSceneRoot": {},
         "MainSceneLoader": { "children": { "Duel": { "children": { "Duel": { "children": {
           "BlueHeroPoint": { "position": [25, 0, 32] }, "RedHeroPoint": { "position": [25, 0, 88] },
           "Ground": { "layer": "Terrain", "position": [25, -0.5, 60], "scale": [200, 1, 200], "BoxCollider": {} },
           "MapPoint": { "active": false, "children": {
             "BluePoints": { "active": false, "children": {
-              "BlueUnitPoint1": { "children": { "e_scene_Summon": {}, "e_scene_Matrix": {}, "e_scene_Matrix01": {}, "e_scene_Matrix02": {}, "e_scene_Matrix_jiesuo": {} } },
-              "BlueUnitPoint2": { "children": { "e_scene_Summon": {}, "e_scene_Matrix": {}, "e_scene_Matrix01": {}, "e_scene_Matrix02": {}, "e_scene_Matrix_jiesuo": {} } },
-              "BlueUnitPoint3": { "children": { "e_scene_Summon": {}, "e_scene_Matrix": {}, "e_scene_Matrix01": {}, "e_scene_Matrix02": {}, "e_scene_Matrix_jiesuo": {} } } } },
+              "BlueUnitPoint1": { "children": { "e_scene_Summon": {}, "e_scene_Matrix": {{{Look(
+            "#e0e020"
+        )}}}, "e_scene_Matrix01": {{{Look("#20e0e0")}}}, "e_scene_Matrix02": {{{Look(
+            "#e02020"
+        )}}}, "e_scene_Matrix_jiesuo": {} } },
+              "BlueUnitPoint2": { "children": { "e_scene_Summon": {}, "e_scene_Matrix": {{{Look(
+            "#e0e020"
+        )}}}, "e_scene_Matrix01": {{{Look("#20e0e0")}}}, "e_scene_Matrix02": {{{Look(
+            "#e02020"
+        )}}}, "e_scene_Matrix_jiesuo": {} } },
+              "BlueUnitPoint3": { "children": { "e_scene_Summon": {}, "e_scene_Matrix": {{{Look(
+            "#e0e020"
+        )}}}, "e_scene_Matrix01": {{{Look("#20e0e0")}}}, "e_scene_Matrix02": {{{Look(
+            "#e02020"
+        )}}}, "e_scene_Matrix_jiesuo": {} } } } },
             "RedPoints": { "children": { "RedUnitPoint1": {} } } } } } } } } } },
         "UI Root/Drag": { "layer": "UI", "Panel": { "depth": 3 }, "children": {
           "Area": { "Widget": { "size": [320, 180] }, "BoxCollider": { "size": [320, 180, 0] } } } }
         """;
+
+    /// <summary>A flat square seen from above, four units wide.</summary>
+    private static string Look(string color) =>
+        $$"""
+            "rotation": [90, 0, 0], "scale": [4, 4, 1],
+            "MeshRenderer": { "sharedMesh": "builtin:Quad", "sharedMaterials": [{ "shader": "Unlit/Color", "properties": { "_Color": "{{color}}" } }] }
+            """;
 
     private const string SceneTemplate = """
         { "TowerClimbSceneMgr": { "towerClimbSceneCamera": "#Rig", "unitsRoot": "#Units" },
