@@ -14,6 +14,7 @@ configuration=${1,,} server=$2 package=$3
 shift 3
 
 pictures=$artifacts/sample/pictures
+art=$artifacts/sample/art
 settings=$package.settings
 
 # Turns each drawing that has changed into a picture at the same path. Several packs may run at once.
@@ -27,12 +28,28 @@ draw_pictures() {
   done < <(find "$sample/drawings" -name '*.svg' -printf '%P\n')
 }
 
+# Builds the models and sounds again when a source is newer than what was built.
+build_art() {
+  local builder=$artifacts/bin/Orvane.SampleArt/$configuration/Orvane.SampleArt.dll
+  if [ -f "$art.built" ] && [ -z "$(find "$sample/art/sources" "$builder" -newer "$art.built")" ]; then
+    return
+  fi
+  # Built aside and swapped in, so that a pack which is reading the last build keeps whole files.
+  rm -rf "$art.new"
+  dotnet "$builder" "$sample/art/sources" "$art.new" >/dev/null
+  rm -rf "$art.old"
+  [ ! -d "$art" ] || mv "$art" "$art.old"
+  mv "$art.new" "$art"
+  touch "$art.built"
+}
+
 mkdir -p "$pictures" "$settings/package"
 { flock 9 && draw_pictures; } 9>"$pictures.lock"
+{ flock 9 && build_art; } 9>"$art.lock"
 sed "s|http://127.0.0.1:8790|$server|" "$sample/content/package/Channel.config" >"$settings/package/Channel.config"
 engine=Orvane.Sample.Battle
 sed "s|</GameInfo>|  <BattleEngine>$engine</BattleEngine>\n</GameInfo>|" "$sample/content/package/game.info" >"$settings/package/game.info"
 
-dotnet "$artifacts/bin/Orvane.Packer/$configuration/Orvane.Packer.dll" "$sample/content" "$pictures" "$settings" "$@" \
+dotnet "$artifacts/bin/Orvane.Packer/$configuration/Orvane.Packer.dll" "$sample/content" "$pictures" "$art" "$settings" "$@" \
   --output "$package" --module "${ORVANE_MODULE:-$artifacts/bin/GameLogic/$configuration/GameLogic.dll}" \
   --module "$artifacts/bin/$engine/$configuration/$engine.dll"

@@ -15,6 +15,12 @@ public sealed class SamplePackage : IDisposable
     public static string CodeModule =>
         Path.Combine(Repository, "artifacts/bin/GameLogic", Output.Name, "GameLogic.dll");
 
+    /// <summary>Where packing puts the models and sounds that the sample's art step builds from its text.</summary>
+    public static string ArtFolder => Path.Combine(Repository, "artifacts/sample/art");
+
+    /// <summary>A file of the sample's own content, such as "config/Animation/animator.xml".</summary>
+    public static string ContentFile(string path) => Path.Combine(Repository, "sample/content", path);
+
     public string Folder => Path.Combine(root.FullName, "package");
 
     private string Changes => root.CreateSubdirectory("content").FullName;

@@ -1,5 +1,20 @@
 -- The scripts' entry point. The launcher calls Main, then runs Logic/Game and Logic/Network.
 
+require "Common.Define"
+require "Common.Text"
+require "Logic.Cards"
+require "Logic.Session"
+require "Logic.Battle"
+require "Logic.Hand"
+require "View.Panels"
+require "View.LoginPanel"
+require "View.LobbyPanel"
+require "View.LoadingPanel"
+require "View.FightPanel"
+require "View.ResultPanel"
+require "View.MessagePanel"
+require "View.QuitPanel"
+
 function Main()
     print("Main")
 end

@@ -7,8 +7,18 @@ public sealed partial class NetworkManager
     private const int LongestDelayMilliseconds = 1_000;
     private const float SimulatedBreakSeconds = 0.1f;
 
+    /// <summary>
+    /// With so many messages not yet dispatched, the links' decoding threads wait, and so hold their peers back through
+    /// the transport: a peer that sends faster than the main thread dispatches cannot take memory without bound.
+    /// </summary>
+    internal const int MostWaitingEvents = 65_536;
+
+    /// <summary>A waiting thread looks again this often, so that it notices when its connection has ended.</summary>
+    private const int RoomCheckMilliseconds = 100;
+
     private static readonly Lock m_lockObject = new();
     private static readonly Queue<NetworkEventDataBase> mEvents = [];
+    private static readonly object room = new();
     private static int _curNetworkDelay;
 
     /// <summary>While on, events pile up.</summary>
@@ -35,8 +45,14 @@ public sealed partial class NetworkManager
     public static void AddEvent_Disconnect(ServerType serverType, string? error) =>
         Enqueue(new(NetworkEvent.Disconnected, serverType, error));
 
-    public static void AddEvent_Message(ServerType serverType, ProtobufMsgDataBase data) =>
-        Enqueue(new(NetworkEvent.Message, serverType, data));
+    public static void AddEvent_Message(ServerType serverType, ProtobufMsgDataBase data)
+    {
+        NetworkEventDataBase message = new(NetworkEvent.Message, serverType, data);
+        if (SocketConnection.OfThisThread is { } connection)
+            connection.Deliver(message);
+        else
+            Enqueue(message);
+    }
 
     public static void AddEvent_ConnectFailed(ServerType serverType, string? error) =>
         Enqueue(new(NetworkEvent.ConnectFailed, serverType, error));
@@ -51,16 +67,55 @@ public sealed partial class NetworkManager
 
     public static void AddEvent(ServerType serverType, int code, int tick, long firstTime, long secondTime) { }
 
-    private static void Enqueue(NetworkEventDataBase networkEvent)
+    internal static void Enqueue(NetworkEventDataBase networkEvent)
     {
         lock (m_lockObject)
             mEvents.Enqueue(networkEvent);
     }
 
+    /// <summary>The events not yet dispatched.</summary>
+    internal static int PendingEvents
+    {
+        get
+        {
+            lock (m_lockObject)
+                return mEvents.Count;
+        }
+    }
+
     private static NetworkEventDataBase? Dequeue()
     {
+        NetworkEventDataBase? oldest;
+        int left;
         lock (m_lockObject)
-            return mEvents.TryDequeue(out var oldest) ? oldest : null;
+        {
+            if (!mEvents.TryDequeue(out oldest))
+                return null;
+            left = mEvents.Count;
+        }
+
+        if (left == MostWaitingEvents - 1)
+            MakeRoom();
+        return oldest;
+    }
+
+    /// <summary>
+    /// Only a link's own threads wait, never the main thread. Once the connection has ended they go on, so that what
+    /// it received is still delivered before its end is reported.
+    /// </summary>
+    internal static void WaitForRoom(SocketConnection connection)
+    {
+        lock (room)
+        {
+            while (connection.Status != ISocketBase.ConnectStatus.closed && PendingEvents >= MostWaitingEvents)
+                Monitor.Wait(room, RoomCheckMilliseconds);
+        }
+    }
+
+    private static void MakeRoom()
+    {
+        lock (room)
+            Monitor.PulseAll(room);
     }
 
     private static IEnumerator SimulateBreak()

@@ -94,6 +94,34 @@ public static partial class LuaHelper
         projector.RenderChildren = true;
     }
 
+    public static void SetAncientBossAgent(SceneObject? go)
+    {
+        if (go == null)
+            return;
+        if (go.GetComponent<NormalAgent>() is not { } agent || agent == null)
+        {
+            LOG.Error(string.Format("SetAncientBossAgent bossAgentGo is null - goName={0}", go.Name));
+            return;
+        }
+        AncientBattleRoot.Instance.OrNull()?.SetBossAgent(agent);
+    }
+
+    public static void AddAncientUnitAgent(SceneObject? go, bool isReset)
+    {
+        if (go == null)
+            return;
+        if (go.GetComponent<NormalAgent>() is not { } agent || agent == null)
+        {
+            LOG.Error(string.Format("SetAncientBossAgent unitAgentGo is null - goName={0}", go.Name));
+            return;
+        }
+        AncientBattleRoot.Instance.OrNull()?.AddUnitAgent(agent, isReset);
+    }
+
+    public static void ResetAncientAgent() => AncientBattleRoot.Instance.OrNull()?.ResetAncientAgent();
+
+    public static void ClearAncientData() => AncientBattleRoot.Instance.OrNull()?.ClearAncientData();
+
     /// <summary>Puts a stage's picture on a texture widget; an object without one is left alone.</summary>
     private static void ShowStagePicture(SceneObject? go, RenderTexture? picture)
     {

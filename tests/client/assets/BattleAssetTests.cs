@@ -23,6 +23,16 @@ public sealed class BattleAssetTests : IDisposable
             """<Monster ID="1" MODELNAME="Units/u_Knight" BULLETID="30"><item SKILL="10" /></Monster><Monster ID="2" MODELNAME="u_Wolf" />"""
         )
         .Table("Stage", """<Stage ID="5" NPC="7|0|99" ENPC="7" />""")
+        .Table(
+            "ArtResource",
+            """<ArtResource ID="3000" RESOURCENAME="e_Hit" /><ArtResource ID="1100" RESOURCENAME="e_Own" /><ArtResource ID="1040" RESOURCENAME="e_Foe" />"""
+        )
+        .Table(
+            "CardIntensify",
+            """<CardIntensify ID="501" CARDINTENSIFYTYPE="40" VALUEPARAM="10" /><CardIntensify ID="502" CARDINTENSIFYTYPE="3" VALUEPARAM="2" />"""
+        )
+        .Table("SoundCG", """<SoundCG ID="1" NAME="Voice_A" ISNEEDLANGUAGE="1" />""")
+        .Table("ChoiceLanguage", """<ChoiceLanguage ID="1" LANG="en" VOICE="English" />""")
         .Table("NPC", """<NPC ID="7" DECK="1|2" />""")
         .Table(
             "NewEvent",
@@ -61,6 +71,30 @@ public sealed class BattleAssetTests : IDisposable
             items.Select(item => $"{item.assetBundleName} {item.assetName}")
         );
         Assert.Empty(client.Errors);
+    }
+
+    [Fact]
+    public void A_voiced_sound_lies_in_its_languages_voice_folder_or_else_under_the_languages_name()
+    {
+        string[] bundles = new[] { Lang.En, Lang.Cn }
+            .Select(language =>
+            {
+                AppSettings.LangSettings.Lang = language;
+                return PreloadAssetUnil.genericSoundAssetBundleName("Voice_A");
+            })
+            .Append(PreloadAssetUnil.genericSoundAssetBundleName("Hit_A"))
+            .Select(bundle => bundle.Replace(AppConst.ExtName, ""))
+            .ToArray();
+        Assert.Equal(["lang/english/sound/voice_a", "lang/Cn/sound/voice_a", "sound/hit_a"], bundles);
+    }
+
+    [Fact]
+    public void The_intensify_collection_takes_only_the_skills_of_room_and_monster_entries_and_keeps_them_between_battles()
+    {
+        List<PreloadBattleAssetItem>? items = null;
+        client.Await(PreloadBattleAssetCollector.StartCollectIntensifySkill("501#502#x", list => items = list));
+        Assert.Equal(["u_Knight", "u_Knight_red", "b_Arrow", "e_Cast"], items!.Select(item => item.assetName));
+        Assert.True(FormationCacheUtil.GetAssetIsRelated("template_b_Arrow"));
     }
 
     [Fact]
@@ -131,6 +165,36 @@ public sealed class BattleAssetTests : IDisposable
     }
 
     [Fact]
+    public void A_movie_effect_takes_its_red_name_only_for_the_side_that_is_not_the_hosts()
+    {
+        (int Effect, int Camp, int Host, int Object, int Target, string? Name)[] cases =
+        [
+            (3000, 2, 1, 5, 6, "e_Hit"),
+            (3000, 2, 1, 0, 6, "e_Hit_red"),
+            (3000, 2, 2, 0, 0, "e_Hit"),
+            (3000, 0, 1, 0, 0, "e_Hit"),
+            (1100, 2, 2, 0, 0, "e_Own_red"),
+            (1040, 1, 2, 0, 0, "e_Foe"),
+            (1040, 1, 1, 0, 0, "e_Foe_red"),
+            (9999, 1, 2, 0, 0, null),
+        ];
+        Assert.All(
+            cases,
+            each =>
+                Assert.Equal(
+                    each.Name,
+                    PreloadBattleAssetCollector.getMovieEffectName(
+                        each.Effect,
+                        each.Camp,
+                        each.Host,
+                        each.Object,
+                        each.Target
+                    )
+                )
+        );
+    }
+
+    [Fact]
     public void Only_formation_and_general_items_outlive_a_battle_and_the_next_reuses_their_instances()
     {
         Pools.PreloadGeneralBattleAssets("|1", Progress);
@@ -168,6 +232,33 @@ public sealed class BattleAssetTests : IDisposable
     }
 
     [Fact]
+    public void The_formation_routine_drops_members_that_left_and_yields_after_every_third_preload_and_each_hero_part()
+    {
+        FormationCacheUtil.AddFormationHero(9, 90, CampType.kBlue, new HeroRelationAssets(9, 90));
+        FormationCacheUtil.AddFormationCard(1, CampType.kRed, new RelationAssets(1));
+        FormationCacheUtil.AddFormationCard(2, CampType.kRed, new RelationAssets(2));
+        static int Yields(bool loadNext)
+        {
+            var routine = FormationCacheUtil.LoadFormationCache("11&1:12&2:13&3:14&4|1#|2", loadNext);
+            int yields = 0;
+            while (routine.MoveNext())
+                yields++;
+            return yields;
+        }
+
+        Assert.Equal(2, Yields(loadNext: false));
+        Assert.Equal(
+            (false, false, true),
+            (
+                FormationCacheUtil.IsHeroCached(9, 90, CampType.kBlue),
+                FormationCacheUtil.IsFormationCardCached(1, CampType.kRed),
+                FormationCacheUtil.IsFormationCardCached(2, CampType.kRed)
+            )
+        );
+        Assert.Equal(4, Yields(loadNext: true));
+    }
+
+    [Fact]
     public void An_item_whose_load_met_a_running_one_gets_its_source_later()
     {
         var running = AssetBundleManager.LoadAssetBundleAsync("effect/e_cast.bundle")!;
@@ -175,6 +266,28 @@ public sealed class BattleAssetTests : IDisposable
         client.Await(running);
         Assert.NotNull(Pools.PreloadEffectInBattle("e_Cast"));
         Assert.Equal(2, TestClient.ReferencesOf("effect/e_cast"));
+    }
+
+    [Fact]
+    public void A_take_at_the_pool_height_leaves_a_reused_instance_where_it_was_parked()
+    {
+        var effect = Pools.PreloadEffectInBattle("e_Cast")!;
+        effect.Transform.Position = new Vector3(3, 4, 5);
+        foreach (
+            var (height, expected) in new[]
+            {
+                (GamePlayerSettings.ModelPoolPosY, new Vector3(3, 4, 5)),
+                (2f, new Vector3(1, 2, 1)),
+            }
+        )
+        {
+            Pools.FreeAsset("e_Cast", AssetBundlePoolType.battle, AssetBundlePoolItemType.template, effect);
+            Assert.Same(
+                effect,
+                Pools.GetAsset("e_Cast", AssetBundlePoolType.battle, AssetBundlePoolItemType.template, 1, height, 1)
+            );
+            Assert.Equal(expected, effect.Transform.Position);
+        }
     }
 
     [Fact]
@@ -225,6 +338,51 @@ public sealed class BattleAssetTests : IDisposable
             .UnloadAllDependenciesAsync(loader, loader._AssetBundleResources, 0, "");
         Assert.Equal(0, TestClient.ReferencesOf("bullet/b_arrow"));
         Assert.Empty(client.Errors);
+    }
+
+    [Fact]
+    public void The_fast_load_loads_each_asset_once_per_walk_that_needs_it_in_groups_of_thirty()
+    {
+        var loader = new AssetBundleResourceManager();
+        var table = loader.ResourceRefRelationTable;
+        const Dependency.TAssetType Model = Dependency.TAssetType.Model;
+        for (int i = 0; i < 37; i++)
+            table.BattleGeneralResources.Dependencies.Add($"e{i}", "effect/e_cast.bundle", "e_Cast", Model, "");
+        foreach (int id in new[] { 7, 8 })
+        {
+            var skill = new Dependable.Skill(id);
+            skill.Dependencies.Add("b_Arrow", "bullet/b_arrow.bundle", "b_Arrow", Model, Dependency.AsstTag_bullet);
+            skill.Dependencies.Add($"w{id}", "character/u_wolf.bundle", "u_Wolf", Model, "");
+            table.Cards[id] = new Dependable.Card(id, Tables.CardType.Skill) { Linked = { [id] = skill } };
+        }
+
+        table.BattleGeneralResources.Dependencies.Add("b_Arrow", "bullet/b_arrow.bundle", "b_Arrow", Model, "");
+        var start = new InitNotify { user_array = { new UserInfo { total_card_array = { 7, 8, 7 } } } };
+        List<(int, int)> reports = [];
+        loader.LoadBattleInitResourceAsync_Fast(
+            0,
+            ManagerHelper.OnlineGameManager!,
+            start,
+            new CutScenesDirector.InitResourcesData(),
+            (done, total) => reports.Add((done, total))
+        );
+        client.Host.StepUntil(() => reports.Count == 3);
+        client.Host.Step(3);
+
+        // Thirty and ten items: the first group reports after its 15th and 30th, the second after its last.
+        Assert.Equal(3, reports.Count);
+
+        Assert.Equal((40, 40), reports.Max());
+        Assert.All(reports, report => Assert.Equal(40, report.Item2));
+        var arrow = loader._AssetBundleResources.Resources["b_Arrow"];
+        Assert.Equal(
+            (3, 37, 2),
+            (arrow.RefCount, TestClient.ReferencesOf("effect/e_cast"), TestClient.ReferencesOf("character/u_wolf"))
+        );
+        for (int release = 0; release < 3; release++)
+            loader._AssetBundleResources.Unload(arrow.dependency, null);
+        Assert.Equal(0, TestClient.ReferencesOf("bullet/b_arrow"));
+        Assert.DoesNotContain("b_Arrow", loader._AssetBundleResources.Resources.Keys);
     }
 
     [Fact]

@@ -103,6 +103,64 @@ public sealed class BundleLoaderTests : IDisposable
         Assert.StartsWith("Please initialize", operation.DownloadingError);
     }
 
+    [Fact]
+    public void A_masked_bundle_or_dependency_refuses_the_request_at_once_and_holds_nothing()
+    {
+        Start("plain");
+        OpenMaskSwitch();
+        AppSettings.maskAssetbundleDict[A] = 1;
+        AppSettings.maskAssetbundleDict[C] = 1;
+
+        AssetBundleLoadOperation[] refused =
+        [
+            AssetBundleManager.LoadAssetBundleAsync(A)!,
+            AssetBundleManager.LoadAssetAsync(B, "B", typeof(SceneObject))!,
+            AssetBundleManager.LoadAssetBundleSync(A)!,
+        ];
+        Assert.All(refused, operation => Assert.True(operation.IsDone() && operation.DownloadingError != null));
+        Settle();
+        Assert.Equal("0 0 0", Counts);
+
+        AppSettings.isLoadingPanelFinish = true;
+        Assert.Null(Finish(AssetBundleManager.LoadAssetBundleAsync(A)!).DownloadingError);
+        Assert.Equal("1 1 1", Counts);
+        AssetBundleManager.UnloadAssetBundle(A, false);
+        Assert.Equal("0 0 0", Counts);
+    }
+
+    [Fact]
+    public void The_load_log_lists_current_and_masked_bundles_only_while_its_switch_is_open()
+    {
+        Start("plain");
+        string folder = Path.Combine(Application.DataFolder, "Linux", "AssetBundleLog");
+        LoadingAssetBundleLog.AddBeginInfo("UI/Panel");
+        LoadingAssetBundleLog.AddBeginInfo("Effect/Gone");
+        LoadingAssetBundleLog.RemoveInfo("effect/gone");
+        LoadingAssetBundleLog.AddMaskLog("First");
+        LoadingAssetBundleLog.AddMaskLog("Second");
+        LoadingAssetBundleLog.OutPutLog();
+        Assert.False(Directory.Exists(folder));
+
+        OpenMaskSwitch();
+        LoadingAssetBundleLog.OutPutLog();
+        LoadingAssetBundleLog.OutAllPutLog();
+        string[] files = Directory.GetFiles(folder);
+        Assert.Equal(2, files.Length);
+        string all = Assert.Single(files, file => Path.GetFileName(file).StartsWith("AssetBundleLog_All_"));
+        string current = Assert.Single(files, file => file != all);
+        Assert.Matches(@"AssetBundleLog_\d+\.txt$", current);
+        Assert.Equal(
+            "加载过的AB包:\r\nUI/Panel,0 mb,-1 秒\r\nEffect/Gone,0 mb,-1 秒\r\n" + Environment.NewLine,
+            File.ReadAllText(all)
+        );
+        Assert.Equal(
+            "已加载的AB包:\r\nUI/Panel,0 mb,-1 秒\r\n\r\n登录时被屏蔽的AB包:\r\nfirst\r\nsecond\r\n\r\n"
+                + "最后一个被屏蔽的AB包:\r\nsecond"
+                + Environment.NewLine,
+            File.ReadAllText(current)
+        );
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
@@ -148,6 +206,21 @@ public sealed class BundleLoaderTests : IDisposable
             AssetBundleManager.SetSourceAssetBundleDirectory("/");
         Assert.Null(Finish(AssetBundleManager.Initialize()).DownloadingError);
     }
+
+    /// <summary>The switch governs both the login mask and the load log.</summary>
+    private static void OpenMaskSwitch() =>
+        AppSettings.functionSwitchList = new FunctionSwitchList
+        {
+            data =
+            [
+                new FunctionSwitchList.FunctionSwitch
+                {
+                    id = (int)FunctionSwitchList.FuncType.MaskAssetBundle,
+                    is_open = 1,
+                    type = 2,
+                },
+            ],
+        };
 
     private T Finish<T>(T operation)
         where T : AssetBundleLoadOperation

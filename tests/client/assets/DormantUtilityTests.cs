@@ -26,4 +26,39 @@ public class DormantUtilityTests
     [Fact]
     public void An_obscured_text_is_restored() =>
         Assert.Equal("卡牌 7", FileTools.Decrypt(FileTools.Encrypt("卡牌 7")));
+
+    [Fact]
+    public void A_file_is_judged_whole_and_a_directory_as_empty()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            string path = Path.Combine(folder.FullName, "text.txt");
+            File.WriteAllBytes(
+                path,
+                CodePagesEncodingProvider.Instance.GetEncoding("gb2312")!.GetBytes("我们在这个国家生活了很多年")
+            );
+            var detector = new FileEncodingUtil();
+            Assert.Equal(
+                ("GB2312", "ASCII"),
+                (detector.GetEncodingName(new FileInfo(path)), detector.GetEncodingName(new FileInfo(folder.FullName)))
+            );
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_signed_read_ends_with_minus_one_and_keeps_the_high_bytes()
+    {
+        sbyte[] buffer = new sbyte[4];
+        using var stream = new MemoryStream([0x41, 0xC8]);
+        Assert.Equal(
+            (2, -1),
+            (FileEncodingUtil.ReadInput(stream, buffer, 1, 3), FileEncodingUtil.ReadInput(stream, buffer, 0, 1))
+        );
+        Assert.Equal(new byte[] { 0, 0x41, 0xC8, 0 }, FileEncodingUtil.ToByteArray(buffer));
+    }
 }

@@ -146,6 +146,9 @@ public sealed class LauncherTests : IDisposable
         var android = new RecordingPlugin("AndroidStartupAPK", "AndroidPermissionUtil");
         android.Answers["getInstance"] = android;
         game.Panel.StartRoutine(game.Panel.InstallAPK(new(), "", ""));
+        // A package is installed before the scripts run; here they have run, and their login screen covers the prompt.
+        game.Host.StepUntil(() => SceneObject.Find("LoginPanel") != null);
+        SceneObject.Find("LoginPanel")!.SetActive(false);
         foreach (string answer in (string[])["1", "0"])
         {
             game.Click("rightBtn");

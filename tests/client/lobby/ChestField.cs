@@ -123,7 +123,7 @@ public sealed class ChestField : IDisposable
     public List<string> NotesStartingWith(string word) =>
         [.. Notes.Where(note => note.StartsWith(word + " ", StringComparison.Ordinal) || note == word)];
 
-    private const string CardModel = """
+    internal const string CardModel = """
         { "Animator": { "controller": { "entry": null, "clips": [{ "name": "Wave", "length": 0.3 }, { "name": "CanClick", "length": 0.3 }] } },
           "children": { "pivot": { "children": { "kapai9": { "rotation": [0, 180, 0],
             "Animator": { "controller": { "entry": null,

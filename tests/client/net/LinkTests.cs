@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Orvane.Engine;
 using Orvane.Protocol.Wire;
 using Orvane.Testing;
@@ -108,6 +110,43 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void A_peer_that_outpaces_the_dispatch_is_held_back_and_loses_nothing()
+    {
+        const int sent = MostWaitingEvents + 20_000;
+        Connect(ServerType.LoginServer);
+        Network.NetworkSimulte_delay = true;
+
+        byte[] stream = [.. Enumerable.Range(0, sent).SelectMany(number => Frames.Numbered(number % 100))];
+        var sending = new Thread(() => peer.Send(stream));
+        sending.Start();
+        Wait.Until(() => PendingEvents >= MostWaitingEvents);
+        var pause = Stopwatch.StartNew();
+        Wait.Until(() => pause.ElapsedMilliseconds > 300);
+        Assert.Equal(MostWaitingEvents, PendingEvents);
+
+        Network.NetworkSimulte_delay = false;
+        Expect([.. Enumerable.Range(0, sent).Select(number => $"104 0 result.InfoNotify {number % 100}")]);
+        Assert.True(sending.Join(TimeSpan.FromSeconds(20)));
+    }
+
+    [Fact]
+    public void A_link_closed_while_held_back_delivers_nothing_more()
+    {
+        Connect(ServerType.LoginServer);
+        Network.NetworkSimulte_delay = true;
+        peer.Send([
+            .. Enumerable.Range(0, MostWaitingEvents + 100).SelectMany(number => Frames.Numbered(number % 100)),
+        ]);
+        Wait.Until(() => PendingEvents >= MostWaitingEvents);
+
+        Network.Close(ServerType.LoginServer);
+        Network.NetworkSimulte_delay = false;
+
+        Expect([.. Enumerable.Range(0, MostWaitingEvents).Select(number => $"104 0 result.InfoNotify {number % 100}")]);
+        ExpectSilenceOnceThreadsHaveEnded();
+    }
+
+    [Fact]
     public void An_impossible_length_breaks_the_connection()
     {
         Connect(ServerType.LoginServer);
@@ -127,6 +166,31 @@ public sealed class LinkTests : IDisposable
         Network.SendConnect((int)kind, Loopback, peer.Port);
 
         Expect(expected);
+    }
+
+    [Fact]
+    public void Only_the_latest_connect_attempt_of_a_link_reports()
+    {
+        // While the one place of its queue is taken, the listener ignores new connects, which then wait for a retry.
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start(backlog: 0);
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var placeholder = new TcpClient();
+        placeholder.Connect(IPAddress.Loopback, port);
+
+        Network.SendConnect((int)ServerType.LoginServer, Loopback, port);
+        Network.Disconnect((int)ServerType.LoginServer);
+        Network.SendConnect((int)ServerType.GameServer, Loopback, port);
+        Network.SendConnect((int)ServerType.GameServer, Loopback, port);
+        List<Socket> accepted = [];
+        AcceptAll(listener, accepted);
+
+        Expect("101 1");
+        Network.Close(ServerType.GameServer);
+        ExpectSilenceOnceThreadsHaveEnded();
+        listener.Stop();
+        lock (accepted)
+            accepted.ForEach(socket => socket.Dispose());
     }
 
     [Fact]
@@ -276,6 +340,19 @@ public sealed class LinkTests : IDisposable
 
         Expect("106 2");
         Assert.True(clock.ElapsedMilliseconds >= 990);
+    }
+
+    /// <summary>Accepts connections on another thread until the listener stops.</summary>
+    private static void AcceptAll(TcpListener listener, List<Socket> accepted) =>
+        new Thread(() => Record.Exception((Action)(() => AcceptUntilStopped(listener, accepted)))).Start();
+
+    private static void AcceptUntilStopped(TcpListener listener, List<Socket> accepted)
+    {
+        while (listener.AcceptSocket() is var socket)
+        {
+            lock (accepted)
+                accepted.Add(socket);
+        }
     }
 
     private static int OpenSockets() =>

@@ -17,11 +17,21 @@ function Game.OnEventCenter(eventId, ...)
     end
 end
 
+--- Follows every tick of a battle; the battle's own module keeps its clock.
+function Game.OnBattleTickNotify(tick, pveTick, seconds, tickLength)
+    Battle.OnTick(tick, seconds)
+end
+
+--- Every module is loaded by now: each begins to hear the messages and events that concern it.
 function Game.OnInitOK()
     print("Game.OnInitOK")
+    Session.Install()
+    Battle.Install()
+    UIQuitGameMediator.Install()
 end
 
 --- The launcher's last call: from here on the scripts choose every screen.
 function Game.OnStartUp()
     print("Game.OnStartUp")
+    LoginPanel.Open()
 end

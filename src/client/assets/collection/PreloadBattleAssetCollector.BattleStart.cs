@@ -48,7 +48,7 @@ public sealed partial class PreloadBattleAssetCollector
             return null;
 
         var collector = new PreloadBattleAssetCollector();
-        collector.collectCardAsset(card, cardLev, withVariations: true);
+        collector.collectCardAsset(card, cardLev, needAddVariationAndSeed: true);
         return collector.Result();
     }
 
@@ -58,13 +58,13 @@ public sealed partial class PreloadBattleAssetCollector
         if (DBManager.Card?.getRow(cardId) is not { } card)
             return null;
 
-        bool withVariations =
+        bool needAddVariationAndSeed =
             ManagerHelper.OnlineGameManager?.CampaignAgent is { } root && NeedsVariations(root, ownerId, cardId);
-        if (!withVariations && cardListCollect.Contains(KeyOf(cardId, cardLev)))
+        if (!needAddVariationAndSeed && cardListCollect.Contains(KeyOf(cardId, cardLev)))
             return null;
 
         var collector = new PreloadBattleAssetCollector();
-        collector.collectCardAsset(card, cardLev, withVariations);
+        collector.collectCardAsset(card, cardLev, needAddVariationAndSeed);
         return collector.ResultForBattle();
     }
 
@@ -91,7 +91,7 @@ public sealed partial class PreloadBattleAssetCollector
                     AddUnit(
                         unitId,
                         RefreshUnitLevel,
-                        withVariations: false,
+                        needAddVariationAndSeed: false,
                         "get {0} ({1}) for refresh activity is null"
                     )
             );
@@ -134,7 +134,7 @@ public sealed partial class PreloadBattleAssetCollector
         var type = (battle.ObjectType)fieldObject.type;
         int id = (int)fieldObject.template_id;
         if (type == battle.ObjectType.kBuilding)
-            addBuilding(DBManager.Building?.getRow(id), (int)fieldObject.level, withVariations: false);
+            addBuilding(DBManager.Building?.getRow(id), (int)fieldObject.level, needAddVariationAndSeed: false);
         else if (type == battle.ObjectType.kHero && DBManager.Hero?.getRow(id) is { } hero)
             collectHeroAsset(
                 hero,
@@ -169,7 +169,7 @@ public sealed partial class PreloadBattleAssetCollector
     private void AddSceneBuilding(string? idText)
     {
         if (int.TryParse(idText, out int id))
-            addBuilding(DBManager.Building?.getRow(id), 1, withVariations: false);
+            addBuilding(DBManager.Building?.getRow(id), 1, needAddVariationAndSeed: false);
     }
 
     private void CollectDesignedStage(int stageId)
@@ -185,7 +185,7 @@ public sealed partial class PreloadBattleAssetCollector
             addSkill(
                 Expect(DBManager.Skill?.getRow(skillId), "get Skill of adventure is null - id={0}", skillId),
                 1,
-                withVariations: false
+                needAddVariationAndSeed: false
             );
     }
 

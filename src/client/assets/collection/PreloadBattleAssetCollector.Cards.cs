@@ -6,34 +6,37 @@ public sealed partial class PreloadBattleAssetCollector
 {
     private const string MissingEntrySkill = "get Skill ({0}) of Entry ({1}) is null";
 
-    private void collectCardAsset(Tables.Card.Row? card, int level, bool withVariations)
+    private void collectCardAsset(Tables.Card.Row? card, int level, bool needAddVariationAndSeed)
     {
-        if (card == null || !Enter(KeyOf(card.ID, level), cardList, variationCardList, withVariations, out bool added))
+        if (
+            card == null
+            || !Enter(KeyOf(card.ID, level), cardList, variationCardList, needAddVariationAndSeed, out bool added)
+        )
             return;
 
         if (!added)
             Each(Parts(card.SpecialEffect), addEffectAsset);
-        AddLinkedObject(card, level, withVariations);
+        AddLinkedObject(card, level, needAddVariationAndSeed);
 
         foreach (var power in DBManager.CardPower?.getRow(card.ID)?.LevelRow ?? [])
         {
             foreach (int entryId in Items(power.Skill))
             {
                 if (DBManager.CardIntensify?.getRow(entryId) is { } entry)
-                    AddCardEntry(entry, level, withVariations);
+                    AddCardEntry(entry, level, needAddVariationAndSeed);
             }
         }
     }
 
-    private void AddLinkedObject(Tables.Card.Row card, int level, bool withVariations)
+    private void AddLinkedObject(Tables.Card.Row card, int level, bool needAddVariationAndSeed)
     {
         const string MissingSkill = "get Skill ({0}) of Card ({1}) is null";
         switch (card.CardType)
         {
             case Tables.CardType.Skill:
-                AddSkillOf(card.ID, card.Linked, level, withVariations, MissingSkill);
+                AddSkillOf(card.ID, card.Linked, level, needAddVariationAndSeed, MissingSkill);
                 if (card.SpecialLinked > 0)
-                    AddSkillOf(card.ID, card.SpecialLinked, level, withVariations, MissingSkill);
+                    AddSkillOf(card.ID, card.SpecialLinked, level, needAddVariationAndSeed, MissingSkill);
                 break;
             case Tables.CardType.Building:
                 var building = Expect(
@@ -42,9 +45,9 @@ public sealed partial class PreloadBattleAssetCollector
                     card.Linked,
                     card.ID
                 );
-                addBuilding(building, level, withVariations);
-                if (withVariations && building is { SeedID: > 0 })
-                    addBuilding(DBManager.Building?.getRow(building.SeedID), level, withVariations);
+                addBuilding(building, level, needAddVariationAndSeed);
+                if (needAddVariationAndSeed && building is { SeedID: > 0 })
+                    addBuilding(DBManager.Building?.getRow(building.SeedID), level, needAddVariationAndSeed);
                 break;
             case Tables.CardType.Unit:
                 addMonster(
@@ -60,7 +63,7 @@ public sealed partial class PreloadBattleAssetCollector
         }
     }
 
-    private void AddCardEntry(Tables.CardIntensify.Row entry, int level, bool withVariations)
+    private void AddCardEntry(Tables.CardIntensify.Row entry, int level, bool needAddVariationAndSeed)
     {
         if (Ids(entry.ValueParam) is not [int first, ..] values)
             return;
@@ -68,10 +71,11 @@ public sealed partial class PreloadBattleAssetCollector
         switch (entry.CardIntensifyType)
         {
             case CardIntensifyType.MonsterAddSkill:
-                AddSkillOf(entry.ID, first, level, withVariations, MissingEntrySkill);
+                AddSkillOf(entry.ID, first, level, needAddVariationAndSeed, MissingEntrySkill);
                 break;
-            case CardIntensifyType.UseAddHandCard when !(withVariations && cardList.Contains(KeyOf(first, level))):
-                collectCardAsset(DBManager.Card?.getRow(first), level, withVariations);
+            case CardIntensifyType.UseAddHandCard
+                when !(needAddVariationAndSeed && cardList.Contains(KeyOf(first, level))):
+                collectCardAsset(DBManager.Card?.getRow(first), level, needAddVariationAndSeed);
                 break;
             case CardIntensifyType.SkillAddEffect:
                 if (
@@ -79,11 +83,11 @@ public sealed partial class PreloadBattleAssetCollector
                     && AddsSkill(effect.EffectType)
                     && Ids(effect.Value) is [int skillId, ..]
                 )
-                    AddSkillOf(first, skillId, level, withVariations, MissingNextSkill);
+                    AddSkillOf(first, skillId, level, needAddVariationAndSeed, MissingNextSkill);
                 break;
             case CardIntensifyType.MonsterReplaceSkill:
                 foreach (int replacement in values)
-                    AddSkillOf(entry.ID, replacement, level, withVariations, MissingEntrySkill);
+                    AddSkillOf(entry.ID, replacement, level, needAddVariationAndSeed, MissingEntrySkill);
                 break;
         }
     }

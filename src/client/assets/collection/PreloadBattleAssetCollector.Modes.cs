@@ -16,7 +16,7 @@ public sealed partial class PreloadBattleAssetCollector
         foreach (var card in DBManager.Card?.Rows.Where(card => card.IsUsed >= 1) ?? [])
         {
             for (int level = 1; level <= HighestCardLevel; level++)
-                collector.collectCardAsset(card, level, withVariations: true);
+                collector.collectCardAsset(card, level, needAddVariationAndSeed: true);
             yield return null;
         }
 
@@ -80,14 +80,18 @@ public sealed partial class PreloadBattleAssetCollector
         cardListCollect.Clear();
         var collector = new PreloadBattleAssetCollector();
         LOG.Error("-------intensifyStr = " + intensifyStr);
-        foreach (int entryId in Parts(intensifyStr, '#').Select(IntOrZero))
+        foreach (string part in Parts(intensifyStr, '#'))
         {
             if (
-                DBManager.CardIntensify?.getRow(entryId)
+                DBManager.CardIntensify?.getRow(IntOrZero(part))
                     is { CardIntensifyType: CardIntensifyType.RoomAddSkill or CardIntensifyType.MonsterAddSkill } entry
                 && Ids(entry.ValueParam) is [int skillId, ..]
             )
-                collector.AddSkillOf(entryId, skillId, 1, withVariations: true, MissingEntrySkill);
+                collector.addSkill(
+                    Expect(DBManager.Skill?.getRow(skillId), MissingEntrySkill, skillId, part),
+                    1,
+                    needAddVariationAndSeed: true
+                );
         }
 
         yield return null;
@@ -127,7 +131,7 @@ public sealed partial class PreloadBattleAssetCollector
     private void CollectAllButCards()
     {
         foreach (var quality in DBManager.HeroicArtifactQuality?.Rows.SelectMany(row => row.LevelRow) ?? [])
-            collectCardAsset(DBManager.Card?.getRow(quality.ArtifactSkill), 1, withVariations: true);
+            collectCardAsset(DBManager.Card?.getRow(quality.ArtifactSkill), 1, needAddVariationAndSeed: true);
         foreach (var skin in DBManager.HeroSkin?.Rows.Where(skin => skin.Open >= 1) ?? [])
         {
             if (DBManager.Hero?.getRow(skin.HeroID) is { UnitID: < 1 } hero)
@@ -155,14 +159,14 @@ public sealed partial class PreloadBattleAssetCollector
                 AddBuffs([.. targets, .. values]);
                 break;
             case IntensifyType.ReplaceSkill:
-                AddSkills([.. targets, .. values], 1, withVariations: true);
+                AddSkills([.. targets, .. values], 1, needAddVariationAndSeed: true);
                 break;
             case IntensifyType.ReplaceSkillEffect or IntensifyType.AddSkillEffect:
-                AddSkills([.. targets.Take(1)], 1, withVariations: false);
+                AddSkills([.. targets.Take(1)], 1, needAddVariationAndSeed: false);
                 AddFirstAsSkillEffect(values);
                 break;
             case IntensifyType.AddSkill:
-                AddSkills(values, 1, withVariations: true);
+                AddSkills(values, 1, needAddVariationAndSeed: true);
                 break;
         }
     }
@@ -178,7 +182,7 @@ public sealed partial class PreloadBattleAssetCollector
                         entry.ID,
                         skillId,
                         1,
-                        withVariations: true,
+                        needAddVariationAndSeed: true,
                         "can not find skill {0} on cardIntensify {1}"
                     );
                 break;
@@ -186,7 +190,7 @@ public sealed partial class PreloadBattleAssetCollector
             or CardIntensifyType.MonsterAddSkillEffect
             or CardIntensifyType.MonsterAddHaveNextSkillEffect:
                 AddFirstAsSkillEffect(values);
-                AddSkills([.. values.Skip(1)], 1, withVariations: true);
+                AddSkills([.. values.Skip(1)], 1, needAddVariationAndSeed: true);
                 break;
             case CardIntensifyType.MonsterAddAssignEffect:
                 AddBuffs(values.Skip(1));
@@ -195,7 +199,7 @@ public sealed partial class PreloadBattleAssetCollector
     }
 
     private void AddFirstAsSkillEffect(int[] values) =>
-        addSkillEffect([.. values.Take(1)], 1, added: false, withVariations: true, skillId: 0);
+        addSkillEffect([.. values.Take(1)], 1, added: false, needAddVariationAndSeed: true, skillId: 0);
 
     private void AddBuffs(IEnumerable<int> buffIds) =>
         Each(buffIds, buffId => addBuff(DBManager.Buff?.getRow(buffId), 1));

@@ -34,7 +34,10 @@ public sealed partial class PreloadBattleAssetCollector
 
     private void CollectMovieFrame(CardMovieData.FrameInfo frame, int hostCamp)
     {
-        Each(frame.useCardList, use => collectCardAsset(DBManager.Card?.getRow(use.cardId), 1, withVariations: true));
+        Each(
+            frame.useCardList,
+            use => collectCardAsset(DBManager.Card?.getRow(use.cardId), 1, needAddVariationAndSeed: true)
+        );
         Each(frame.createList, CollectMovieUnit);
         Each(
             frame.effectList,
@@ -60,7 +63,7 @@ public sealed partial class PreloadBattleAssetCollector
                 collectHeroAsset(hero, SkinOrDefault(hero, unit.heroSkinId));
                 break;
             case battle.ObjectType.kBuilding:
-                addBuilding(DBManager.Building?.getRow(id), unit.lev, withVariations: true);
+                addBuilding(DBManager.Building?.getRow(id), unit.lev, needAddVariationAndSeed: true);
                 break;
             case battle.ObjectType.kUnit:
                 addMonster(DBManager.Monster?.getRow(id), unit.lev);

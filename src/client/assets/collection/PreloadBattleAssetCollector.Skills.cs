@@ -24,7 +24,7 @@ public sealed partial class PreloadBattleAssetCollector
     private static int LevelIn(int[] values, int index) => index < values.Length ? values[index] : 1;
 
     /// <summary>The level at which an effect summons the unit of its first value; null when it summons none.</summary>
-    private static int? SummonLevelOf(Tables.EffectType type, int[] values, int level, bool withVariations) =>
+    private static int? SummonLevelOf(Tables.EffectType type, int[] values, int level, bool needAddVariationAndSeed) =>
         type switch
         {
             Tables.EffectType.Summon or Tables.EffectType.AddBuffStateOnSummonTarget or Tables.EffectType.SummonLimit =>
@@ -32,19 +32,23 @@ public sealed partial class PreloadBattleAssetCollector
             Tables.EffectType.ConsumeNumberToSummon => level + LevelIn(values, ConsumingSummonLevelAt),
             Tables.EffectType.SpecialSummon or Tables.EffectType.TraitorSummon or Tables.EffectType.SummonRecycle =>
                 LevelIn(values, SummonLevelAt),
-            Tables.EffectType.SummonSeed when withVariations => level,
+            Tables.EffectType.SummonSeed when needAddVariationAndSeed => level,
             _ => null,
         };
 
     /// <summary>The message for a missing skill takes its ID and its owner's.</summary>
-    private void AddSkillOf(int ownerId, int skillId, int level, bool withVariations, string missingFormat) =>
-        addSkill(Expect(DBManager.Skill?.getRow(skillId), missingFormat, skillId, ownerId), level, withVariations);
+    private void AddSkillOf(int ownerId, int skillId, int level, bool needAddVariationAndSeed, string missingFormat) =>
+        addSkill(
+            Expect(DBManager.Skill?.getRow(skillId), missingFormat, skillId, ownerId),
+            level,
+            needAddVariationAndSeed
+        );
 
-    private void addSkill(Tables.Skill.Row? skill, int level, bool withVariations)
+    private void addSkill(Tables.Skill.Row? skill, int level, bool needAddVariationAndSeed)
     {
         if (
             skill == null
-            || !Enter(KeyOf(skill.ID, level), skillList, variationSkillList, withVariations, out bool added)
+            || !Enter(KeyOf(skill.ID, level), skillList, variationSkillList, needAddVariationAndSeed, out bool added)
         )
             return;
 
@@ -54,11 +58,11 @@ public sealed partial class PreloadBattleAssetCollector
             addBullet(skill.BulletId, level);
         }
 
-        addSkillEffect(Items(skill.EffectivenessId), level, added, withVariations, skill.ID);
+        addSkillEffect(Items(skill.EffectivenessId), level, added, needAddVariationAndSeed, skill.ID);
         if (!added)
             AddBehaviours(skill.ID, level);
         if (skill.NextSkill >= 1)
-            AddSkillOf(skill.ID, skill.NextSkill, level, withVariations, MissingNextSkill);
+            AddSkillOf(skill.ID, skill.NextSkill, level, needAddVariationAndSeed, MissingNextSkill);
     }
 
     /// <summary>A skill names its hit effect by an art resource's ID.</summary>
@@ -88,7 +92,7 @@ public sealed partial class PreloadBattleAssetCollector
         }
     }
 
-    private void addSkillEffect(int[] effectIds, int level, bool added, bool withVariations, int skillId)
+    private void addSkillEffect(int[] effectIds, int level, bool added, bool needAddVariationAndSeed, int skillId)
     {
         OrderedDictionary<int, int> summons = [];
         foreach (int effectId in effectIds)
@@ -102,12 +106,12 @@ public sealed partial class PreloadBattleAssetCollector
             if (effect == null || Ids(effect.Value) is not [int first, ..] values)
                 continue;
 
-            if (SummonLevelOf(effect.EffectType, values, level, withVariations) is { } summonLevel)
+            if (SummonLevelOf(effect.EffectType, values, level, needAddVariationAndSeed) is { } summonLevel)
                 summons.TryAdd(first, summonLevel);
             else if (AddsSkill(effect.EffectType))
-                AddSkillOf(skillId, first, level, withVariations, MissingNextSkill);
+                AddSkillOf(skillId, first, level, needAddVariationAndSeed, MissingNextSkill);
             else
-                AddOtherEffect(effect, values, level, added, withVariations, skillId);
+                AddOtherEffect(effect, values, level, added, needAddVariationAndSeed, skillId);
         }
 
         foreach (var (unitId, summonLevel) in summons)
@@ -115,7 +119,13 @@ public sealed partial class PreloadBattleAssetCollector
             if (IsHero(unitId))
                 LOG.ErrorFormat("Skill ({0}) is trying to summon Hero ({1})", skillId, unitId);
             else
-                AddUnit(unitId, summonLevel, withVariations, "cant find {0} ({1}) summon by Skill ({2})", skillId);
+                AddUnit(
+                    unitId,
+                    summonLevel,
+                    needAddVariationAndSeed,
+                    "cant find {0} ({1}) summon by Skill ({2})",
+                    skillId
+                );
         }
     }
 
@@ -124,7 +134,7 @@ public sealed partial class PreloadBattleAssetCollector
         int[] values,
         int level,
         bool added,
-        bool withVariations,
+        bool needAddVariationAndSeed,
         int skillId
     )
     {
@@ -149,13 +159,13 @@ public sealed partial class PreloadBattleAssetCollector
             case Tables.EffectType.DrgonKingRunBar:
                 if (!added)
                     addBuff(DBManager.Buff?.getRow(values[0]), level);
-                AddSkills(values[1..], level, withVariations);
+                AddSkills(values[1..], level, needAddVariationAndSeed);
                 break;
         }
     }
 
-    private void AddSkills(int[] skillIds, int level, bool withVariations) =>
-        Each(skillIds, skillId => addSkill(DBManager.Skill?.getRow(skillId), level, withVariations));
+    private void AddSkills(int[] skillIds, int level, bool needAddVariationAndSeed) =>
+        Each(skillIds, skillId => addSkill(DBManager.Skill?.getRow(skillId), level, needAddVariationAndSeed));
 
     private void AddBuffChain(Tables.Buff.Row? buff, int level)
     {
@@ -193,7 +203,7 @@ public sealed partial class PreloadBattleAssetCollector
                 AddUnit(
                     unitId,
                     level + LevelIn(values, SummonLevelAt),
-                    withVariations: false,
+                    needAddVariationAndSeed: false,
                     "cant find {0} ({1}) summon by Characteristic ({2})",
                     id
                 );
@@ -230,7 +240,7 @@ public sealed partial class PreloadBattleAssetCollector
                 bulletId,
                 bullet.SkillID,
                 level,
-                withVariations: false,
+                needAddVariationAndSeed: false,
                 "get Skill ({0}) of bullet ({1}) is null"
             );
     }

@@ -40,7 +40,7 @@ public sealed partial class PreloadBattleAssetCollector
                     AddUnit(
                         unitId,
                         level,
-                        withVariations: false,
+                        needAddVariationAndSeed: false,
                         "get {0} ({1}) from newEvent ({2}) is null",
                         $"{stage.ID}-{stageEvent.EventId}"
                     );
@@ -84,7 +84,7 @@ public sealed partial class PreloadBattleAssetCollector
                 addBuilding(
                     Expect(DBManager.Building?.getRow(IntOrZero(id)), MissingUnit, "Building", id, movieName),
                     1,
-                    withVariations: false
+                    needAddVariationAndSeed: false
                 );
                 break;
         }

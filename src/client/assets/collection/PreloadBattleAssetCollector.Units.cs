@@ -28,17 +28,29 @@ public sealed partial class PreloadBattleAssetCollector
             addAnimatorEffects(model + TransformSuffix);
 
         foreach (int skillId in Items(hero.PotentialSkll))
-            AddSkillOf(hero.ID, skillId, 1, withVariations: false, "get PotentialSkill ({0}) of Hero ({1}) is null");
+            AddSkillOf(
+                hero.ID,
+                skillId,
+                1,
+                needAddVariationAndSeed: false,
+                "get PotentialSkill ({0}) of Hero ({1}) is null"
+            );
         if (hero.ActiveSkill > 0)
             AddSkillOf(
                 hero.ID,
                 hero.ActiveSkill,
                 1,
-                withVariations: false,
+                needAddVariationAndSeed: false,
                 "get ActiveSkill ({0}) of Hero ({1}) is null"
             );
         foreach (int skillId in Items(hero.DefaultSkill))
-            AddSkillOf(hero.ID, skillId, 1, withVariations: false, "get PassiveSkill ({0}) of Hero ({1}) is null");
+            AddSkillOf(
+                hero.ID,
+                skillId,
+                1,
+                needAddVariationAndSeed: false,
+                "get PassiveSkill ({0}) of Hero ({1}) is null"
+            );
     }
 
     private void AddSkinTextures(int heroId, Tables.HeroSkin.Row skin)
@@ -54,11 +66,11 @@ public sealed partial class PreloadBattleAssetCollector
             addHeroTexAsset(skin.ModelName + TransformSuffix + skin.ColorfulSkin);
     }
 
-    private void addBuilding(Tables.Building.Row? building, int level, bool withVariations)
+    private void addBuilding(Tables.Building.Row? building, int level, bool needAddVariationAndSeed)
     {
         if (building == null || unitsOnPath.Contains(building.ID))
             return;
-        if (!Enter(KeyOf(building.ID, level), unitList, variationUnitList, withVariations, out bool added))
+        if (!Enter(KeyOf(building.ID, level), unitList, variationUnitList, needAddVariationAndSeed, out bool added))
             return;
 
         unitsOnPath.Add(building.ID);
@@ -69,11 +81,17 @@ public sealed partial class PreloadBattleAssetCollector
             Util.ClampIndexInArray(building.LevelRow.Length, level - 1)
         );
         foreach (int skillId in Items(levelRow?.Skill))
-            AddSkillOf(building.ID, skillId, level, withVariations, "get Skill ({0}) of Building ({1}) is null");
+            AddSkillOf(
+                building.ID,
+                skillId,
+                level,
+                needAddVariationAndSeed,
+                "get Skill ({0}) of Building ({1}) is null"
+            );
 
-        if (withVariations && IsBuilding(building.VariationID))
-            addBuilding(DBManager.Building?.getRow(building.VariationID), level, withVariations);
-        else if (withVariations && building.VariationID > 0 && !IsHero(building.VariationID))
+        if (needAddVariationAndSeed && IsBuilding(building.VariationID))
+            addBuilding(DBManager.Building?.getRow(building.VariationID), level, needAddVariationAndSeed);
+        else if (needAddVariationAndSeed && building.VariationID > 0 && !IsHero(building.VariationID))
             addMonster(DBManager.Monster?.getRow(building.VariationID), level);
         unitsOnPath.Remove(building.ID);
     }
@@ -102,12 +120,18 @@ public sealed partial class PreloadBattleAssetCollector
         unitsOnPath.Add(monster.ID);
         AddMonsterLooks(monster, level);
         foreach (int skillId in monster.LevelRow.SelectMany(row => Items(row.Skill)))
-            AddSkillOf(monster.ID, skillId, level, withVariations: false, "get Skill ({0}) of Monster ({1}) is null");
+            AddSkillOf(
+                monster.ID,
+                skillId,
+                level,
+                needAddVariationAndSeed: false,
+                "get Skill ({0}) of Monster ({1}) is null"
+            );
         if (Parts(monster.AttackEffect) is [var artId, ..])
             addEffectAsset(DBManager.ArtResource?.getRow(IntOrZero(artId))?.ResourceName);
 
         if (monster.SeedID > 0)
-            addBuilding(DBManager.Building?.getRow(monster.SeedID), level, withVariations: false);
+            addBuilding(DBManager.Building?.getRow(monster.SeedID), level, needAddVariationAndSeed: false);
         if (monster.OriginalID > 0)
             addMonster(DBManager.Monster?.getRow(monster.OriginalID), level);
         if (monster.VariationID > 0)
@@ -129,13 +153,19 @@ public sealed partial class PreloadBattleAssetCollector
     }
 
     /// <summary>Adds a building or a monster. The message for a missing row takes the table's name, the ID and the source.</summary>
-    private void AddUnit(int unitId, int level, bool withVariations, string missingFormat, object? source = null)
+    private void AddUnit(
+        int unitId,
+        int level,
+        bool needAddVariationAndSeed,
+        string missingFormat,
+        object? source = null
+    )
     {
         if (IsBuilding(unitId))
             addBuilding(
                 Expect(DBManager.Building?.getRow(unitId), missingFormat, "Building", unitId, source),
                 level,
-                withVariations
+                needAddVariationAndSeed
             );
         else
             addMonster(Expect(DBManager.Monster?.getRow(unitId), missingFormat, "Monster", unitId, source), level);

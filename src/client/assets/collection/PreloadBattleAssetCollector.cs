@@ -6,7 +6,7 @@ namespace GameLogic;
 /// Follows the references between the tables to find every asset that a battle may show. Each instance is one
 /// collection, whose result lists each asset once, in the order it was found.
 /// </summary>
-/// <remarks>Where a step takes <c>withVariations</c>, that also brings in the seeds and variations of buildings.</remarks>
+/// <remarks>Where a step takes <c>needAddVariationAndSeed</c>, that also brings in the seeds and variations of buildings.</remarks>
 public sealed partial class PreloadBattleAssetCollector
 {
     private const int LevelsPerId = 1000;
@@ -35,10 +35,16 @@ public sealed partial class PreloadBattleAssetCollector
     private static int KeyOf(int id, int level) => id * LevelsPerId + level;
 
     /// <summary>Answers whether the key is new for this kind of walk; <paramref name="added"/> says that the other kind had it.</summary>
-    private static bool Enter(int key, HashSet<int> plain, HashSet<int> varied, bool withVariations, out bool added)
+    private static bool Enter(
+        int key,
+        HashSet<int> plain,
+        HashSet<int> varied,
+        bool needAddVariationAndSeed,
+        out bool added
+    )
     {
-        added = (withVariations ? plain : varied).Contains(key);
-        return (withVariations ? varied : plain).Add(key);
+        added = (needAddVariationAndSeed ? plain : varied).Contains(key);
+        return (needAddVariationAndSeed ? varied : plain).Add(key);
     }
 
     /// <summary>Passes a row on, and logs when there is none.</summary>

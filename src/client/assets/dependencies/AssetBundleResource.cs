@@ -49,8 +49,9 @@ public sealed class AssetBundleResource(
         (SceneObject, AudioClip, Tex2D) = (asset as SceneObject, asset as AudioClip, asset as Texture2D);
         if (asset == null)
             LOG.ErrorFormat(
-                "[AssetBundleResource.LoadAsync]: failed to load {0}, bundleName = {1}, assetName = {2}",
-                load != null && kind == typeof(AudioClip) ? "audio clip" : "asset",
+                load != null && kind == typeof(AudioClip)
+                    ? "[AssetBundleResource.LoadAsync]: failed to load audio clip, bundleName = {0}, assetName = {1}"
+                    : "[AssetBundleResource.LoadAsync]: failed to load asset, bundleName = {0}, assetName = {1}",
                 AssetBundleName,
                 AssetName
             );

@@ -116,6 +116,16 @@ public sealed partial class AssetBundleResourceManager
             ? "skin"
             : dependency.AssetType.ToString().ToLowerInvariant();
 
+    private static string KeyPrefixOf(Dependency.TAssetType type) =>
+        type switch
+        {
+            Dependency.TAssetType.Model => "modelPre_",
+            Dependency.TAssetType.SkinTex => "skinPre_",
+            Dependency.TAssetType.Effect => "effectPre_",
+            Dependency.TAssetType.Sound => "soundPre_",
+            _ => "uiPre_",
+        };
+
     private void GatherParticipants(battle.InitNotify initNotify)
     {
         var root = ManagerHelper.OnlineGameManager?.CampaignAgent;
@@ -179,7 +189,7 @@ public sealed partial class AssetBundleResourceManager
 
     private bool Gather(Dependency dependency, string? walkTitle)
     {
-        string key = $"{KindOf(dependency)}Pre_{dependency.Name}";
+        string key = KeyPrefixOf(dependency.AssetType) + dependency.Name;
         if (resourcesDataItemIndexList.TryAdd(key, resourcesDataItemList.Count))
             resourcesDataItemList.Add(new ResourceLoadingItemData(dependency));
         resourcesDataItemList[resourcesDataItemIndexList[key]].refList.Add(walkTitle);

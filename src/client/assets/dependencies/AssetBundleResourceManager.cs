@@ -84,7 +84,8 @@ public sealed partial class AssetBundleResourceManager
             0,
             campBlue,
             campRed,
-            $"LoadCardDependencies]: card {cardID}"
+            "[ResourceRelationManager.LoadCardDependencies]: card {0} is not defined in relation table",
+            cardID
         );
     }
 
@@ -96,7 +97,8 @@ public sealed partial class AssetBundleResourceManager
             level,
             campBlue,
             campRed,
-            $"LoadHeroResources]: hero {heroID}"
+            "[ResourceRelationManager.LoadHeroResources]: hero {0} is not defined in relation table",
+            heroID
         );
     }
 
@@ -108,7 +110,8 @@ public sealed partial class AssetBundleResourceManager
             0,
             campBlue,
             campRed,
-            $"LoadMonsterDependencies]: monster {monsterID}"
+            "[ResourceRelationManager.LoadMonsterDependencies]: monster {0} is not defined in relation table",
+            monsterID
         );
     }
 
@@ -120,14 +123,15 @@ public sealed partial class AssetBundleResourceManager
             0,
             campBlue,
             campRed,
-            $"LoadBuildingDependencies]: base building {buildingID}"
+            "[ResourceRelationManager.LoadBuildingDependencies]: base building {0} is not defined in relation table",
+            buildingID
         );
     }
 
-    private IEnumerator Load(Dependable? node, int level, bool campBlue, bool campRed, string subject)
+    private IEnumerator Load(Dependable? node, int level, bool campBlue, bool campRed, string missingFormat, int id)
     {
         if (node == null)
-            LOG.Error($"[ResourceRelationManager.{subject} is not defined in relation table");
+            LOG.ErrorFormat(missingFormat, id);
         else
             yield return node.LoadAllDependenciesAsync(this, _AssetBundleResources, level, campBlue, campRed, "");
     }

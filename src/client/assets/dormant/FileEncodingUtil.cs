@@ -40,7 +40,7 @@ public sealed partial class FileEncodingUtil
     {
         try
         {
-            return GetEncodingName(Directory.Exists(file.FullName) ? [] : File.ReadAllBytes(file.FullName));
+            return GetEncodingName(ReadWhole(file));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -4,6 +4,9 @@ namespace GameLogic;
 /// <remarks>In a derived file stream, the span and asynchronous forms end in the array forms below.</remarks>
 public sealed class EncryptFileStream : FileStream
 {
+    public const int startEncrypt = BundleScrambler.WindowStart;
+    public const int endEncrypt = BundleScrambler.WindowEnd;
+
     public EncryptFileStream(
         string path,
         FileMode mode,
@@ -17,9 +20,12 @@ public sealed class EncryptFileStream : FileStream
     public EncryptFileStream(string path, FileMode mode)
         : base(path, mode) { }
 
+    /// <summary>Where the last read began.</summary>
+    public long startPosition { get; private set; }
+
     public override int Read(byte[] buffer, int offset, int count)
     {
-        long startPosition = Position;
+        startPosition = Position;
         int read = base.Read(buffer, offset, count);
         BundleScrambler.Apply(buffer.AsSpan(offset, read), startPosition);
         return read;

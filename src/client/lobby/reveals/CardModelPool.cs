@@ -6,8 +6,10 @@ public sealed class CardModelPool : Component
     private static readonly Lock m_lock = new();
 
     public List<SceneObject> newCardTemplates = [];
+    public List<SceneObject> tailTemplates = [];
 
     private readonly Dictionary<int, Queue<CardGos>> cardModelPool = [];
+    private readonly Dictionary<int, Queue<SceneObject>> tailPool = [];
 
     public static CardModelPool? Instance { get; private set; }
 
@@ -36,6 +38,33 @@ public sealed class CardModelPool : Component
             if (!cardModelPool.TryGetValue(card.quality, out var kept))
                 cardModelPool[card.quality] = kept = new Queue<CardGos>();
             kept.Enqueue(card);
+        }
+    }
+
+    /// <summary>The oldest trail kept for the quality, or a new one; none when no template serves it.</summary>
+    public SceneObject? GetTailFromPool(int quality)
+    {
+        lock (m_lock)
+        {
+            if (tailPool.TryGetValue(quality, out var kept) && kept.Count > 0)
+                return kept.Dequeue();
+            if (quality < 1 || tailTemplates.Count < quality || tailTemplates[quality - 1] == null)
+                return null;
+            return Instantiate(tailTemplates[quality - 1], Transform);
+        }
+    }
+
+    public void SetTailToPool(int quality, SceneObject? tail)
+    {
+        if (tail == null)
+            return;
+        lock (m_lock)
+        {
+            tail.Transform.SetParent(Transform, keepWorldValues: false);
+            tail.Transform.LocalPosition = Vector3.Zero;
+            if (!tailPool.TryGetValue(quality, out var kept))
+                tailPool[quality] = kept = new Queue<SceneObject>();
+            kept.Enqueue(tail);
         }
     }
 

@@ -69,8 +69,7 @@ public sealed partial class NetworkManager
     {
         if (timedOut || request.IsNetworkError)
         {
-            error = DBManager.GetString(timedOut ? "UI_LoginTips_GTimeout" : "UI_LoginTips_GAssetFailure");
-            LOG.Error($"updatepolicies get {(timedOut ? "longtime" : "NetworkError")} , need GetLocalPolicies");
+            ReportFailedFetch(request, timedOut, out error);
             return null;
         }
 
@@ -87,6 +86,22 @@ public sealed partial class NetworkManager
         }
         LOG.ErrorFormat("invalid policy format {0}", request.Url);
         return null;
+    }
+
+    /// <summary>A request that failed just as its time ran out is reported by its network error.</summary>
+    private static void ReportFailedFetch(WebRequest request, bool timedOut, out string error)
+    {
+        error = "";
+        if (timedOut)
+        {
+            error = DBManager.GetString("UI_LoginTips_GTimeout");
+            LOG.Error("updatepolicies get longtime , need GetLocalPolicies");
+        }
+        if (request.IsNetworkError)
+        {
+            error = DBManager.GetString("UI_LoginTips_GAssetFailure");
+            LOG.Error("updatepolicies get NetworkError , need GetLocalPolicies");
+        }
     }
 
     private static UpdatePolicies? FallBackOnCachedPolicies()

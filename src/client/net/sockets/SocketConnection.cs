@@ -72,6 +72,20 @@ internal sealed class SocketConnection(ISocketBase socket, int connectIndex)
         }
     }
 
+    /// <summary>
+    /// Hands a received message to the main thread once there is room for it. After the socket has been closed or
+    /// connected again it is lost, like everything else that the connection had not yet delivered.
+    /// </summary>
+    public void Deliver(NetworkEventDataBase message)
+    {
+        NetworkManager.WaitForRoom(this);
+        lock (statusLock)
+        {
+            if (!isAbandoned)
+                NetworkManager.Enqueue(message);
+        }
+    }
+
     /// <summary>Ends the connection from one of its threads. What has arrived is decoded before the event is raised.</summary>
     public void Break(Action<NetworkManager.ServerType, string?> raise, string error)
     {

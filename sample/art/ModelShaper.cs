@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Orvane.Sample.Art;
+
+/// <summary>Turns a model's shapes into faces on its bones, in the game's own space: left-handed, y up, metres.</summary>
+public sealed class ModelShaper(ModelSource model, RigSource? rig, Palette palette)
+{
+    private const float DefaultOutline = 0.035f;
+
+    public List<string> BoneNames { get; } = rig is null ? [] : [.. rig.Bones.Keys];
+
+    /// <summary>Each bone's resting place in the model, before the model's scale.</summary>
+    public Vector3 RestOf(string bone)
+    {
+        var source = rig!.Bones[bone];
+        var local = Vector(source.At);
+        return source.Parent is null ? local : RestOf(source.Parent) + local;
+    }
+
+    public MeshBuilder Build()
+    {
+        var mesh = new MeshBuilder();
+        foreach (var shape in model.Shapes)
+            AddShape(mesh, shape, Matrix4x4.Identity);
+        return mesh;
+    }
+
+    private void AddShape(MeshBuilder mesh, ShapeSource shape, Matrix4x4 outer)
+    {
+        var local =
+            Matrix4x4.CreateScale(shape.Scale ?? 1)
+            * Rotation(shape.Turn)
+            * Matrix4x4.CreateTranslation(Vector(shape.At))
+            * outer;
+        if (shape.Group is { } group)
+        {
+            foreach (var part in model.Groups?[group] ?? throw new InvalidDataException($"No group \"{group}\"."))
+                AddShape(mesh, part with { Bone = part.Bone ?? shape.Bone }, local);
+            return;
+        }
+
+        int joint = shape.Bone is null ? 0 : BoneNames.IndexOf(shape.Bone);
+        if (joint < 0)
+            throw new InvalidDataException($"The rig has no bone \"{shape.Bone}\".");
+        var placement = local * Matrix4x4.CreateScale(model.Scale);
+        if (shape.Bone is not null)
+            placement *= Matrix4x4.CreateTranslation(RestOf(shape.Bone) * model.Scale);
+
+        var colour = palette.Linear(shape.Colour ?? "stone");
+        mesh.Add(SolidOf(shape, 0), placement, colour, joint);
+        float width = model.OutlineWidth > 0 ? model.OutlineWidth : DefaultOutline;
+        if (shape.Outline)
+            mesh.Add(
+                SolidOf(shape, width / model.Scale / (shape.Scale ?? 1)),
+                placement,
+                palette.Linear(Palette.Outline),
+                joint,
+                inward: true
+            );
+    }
+
+    /// <summary>The shape's solid, grown on every side by that much.</summary>
+    private static List<Vector3[]> SolidOf(ShapeSource shape, float grow)
+    {
+        int sides = shape.Sides ?? 8;
+        if (shape.Box is [var w, var h, var d])
+            return Solids.Box(new Vector3(w, h, d) + new Vector3(2 * grow));
+        if (shape.Ball is { } ball)
+            return Solids.Ball(
+                (ball is [var r] ? new Vector3(r) : new Vector3(ball[0], ball[1], ball[2])) + new Vector3(grow)
+            );
+        if (shape.Cylinder is [var radius, var height])
+            return Solids.Frustum(radius + grow, radius + grow, height + 2 * grow, sides);
+        if (shape.Cylinder is [var bottom, var top, var tall])
+            return Solids.Frustum(bottom + grow, top + grow, tall + 2 * grow, sides);
+        if (shape.Cone is [var foot, var rise])
+            return Solids.Frustum(foot + grow, 0, rise + 2 * grow, sides);
+        throw new InvalidDataException("A shape needs a box, ball, cylinder, cone or group.");
+    }
+
+    public static Vector3 Vector(float[]? values) =>
+        values is [var x, var y, var z] ? new Vector3(x, y, z) : Vector3.Zero;
+
+    /// <summary>Euler angles in degrees, applied about z, then x, then y, as the engine applies them.</summary>
+    public static Matrix4x4 Rotation(float[]? degrees) => Matrix4x4.CreateFromQuaternion(Turn(Vector(degrees)));
+
+    public static Quaternion Turn(Vector3 degrees)
+    {
+        const float ToRadians = MathF.PI / 180;
+        return Quaternion.CreateFromYawPitchRoll(degrees.Y * ToRadians, degrees.X * ToRadians, degrees.Z * ToRadians);
+    }
+}

@@ -1,0 +1,57 @@
+-- Numbers that the client, the server and the scripts agree on, by name.
+
+--- The links of the network manager, as `NetworkManager.ServerType` numbers them.
+ServerKind = {
+    Login = 0,
+    Game = 1,
+    BattleEngine = 6,
+}
+
+--- The first argument of `Network.OnSocket`.
+SocketEvent = {
+    Connected = 101,
+    Broken = 102,
+    Disconnected = 103,
+    Message = 104,
+    ConnectFailed = 105,
+    ConnectTimeout = 106,
+}
+
+--- The battle's script events, as `Game.OnEventCenter` hears them.
+BattleEvent = {
+    SummonCardDropped = 9003,
+    SkillCardDropped = 9005,
+    CardUsed = 9030,
+    NewCard = 9108,
+    ForceChanged = 9119,
+    CardDragStarted = 9130,
+    CardDragMoved = 9131,
+    CardDragEnded = 9133,
+    CardDragSwitched = 9134,
+    SkillClicked = 9143,
+    SkillReleased = 9144,
+    BattleStarted = 9200,
+    BattleRejoined = 9202,
+    BattleEnded = 9203,
+    OfflineBattleOver = 9205,
+    OfflineBattleDestroyed = 9206,
+    CampHpTotals = 9328,
+    FloatingNumber = 9336,
+}
+
+--- Script events of the platform: Escape, or a phone's back key, while the scripts' screens are up.
+PlatformEvent = {
+    BackKey = 9551,
+}
+
+--- Sides of a battle, as `battle.CampType` numbers them. The player's own is shown blue.
+Camp = {
+    Red = 1,
+    Blue = 2,
+}
+
+--- The battle's kind of room: the only one in which heroes and their bars appear.
+SkirmishRoom = 24
+
+--- Card slots in the hand; a card that is played is replaced by the next.
+HandSize = 3

@@ -1,0 +1,242 @@
+-- One battle from its start message to its result: entering, loading, playing, and leaving again.
+-- Online battles come from the game server; practice battles from the battle engine on this machine, through the
+-- same messages; a review replays a battle recorded here.
+
+Battle = {
+    running = false,
+    winCamp = nil,
+    hostCamp = Camp.Blue,
+    seconds = 0,
+}
+
+-- What each map of the map table loads: the scene, and the logic template inside it.
+local Maps = {
+    [1] = { scene = "Meadow", logic = "MeadowLogic" },
+}
+
+local Mode = { Online = "online", Practice = "practice", Review = "review" }
+
+-- Tells the server that this client has loaded, so that the countdown may begin.
+local LoadedPercent = 100
+
+-- The player's preference that names the last battle's record, by the battle's id.
+local LastRecordKey = "LastRecord"
+
+local mode = Mode.Online
+local link = ServerKind.Game
+local start            -- the start message, decoded
+local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
+
+local function hostOf(message)
+    for _, user in ipairs(message.user_array) do
+        if tostring(user.user_info.user_id) == Session.userId then
+            return user
+        end
+    end
+    return message.user_array[1]
+end
+
+--- Asks the game server for a battle against its computer player: online, or with `practice` played on this machine
+--- by the battle engine, which the server then starts.
+function Battle.Request(practice)
+    if practice then
+        mode = Mode.Practice
+        Network.Send(ServerKind.Game, "battle.ClientFightStartReq", { room_type = SkirmishRoom })
+    else
+        mode = Mode.Online
+        Network.Send(ServerKind.Game, "battle.StageBattleReq", {})
+    end
+end
+
+--- Replays the last recorded battle. False when there is none.
+function Battle.Review()
+    local record = LuaHelper.GetPlayerPrefs_string(Session.userId, LastRecordKey, "")
+    if record == "" or not LuaHelper.IsCanGetBattleInfo(record) then
+        return false
+    end
+    mode = Mode.Review
+    LuaHelper.ReviewBattleData(SkirmishRoom, record, nil)
+    return true
+end
+
+--- After a new login: joins the battle that the server says is still running. Its start message then replaces the
+--- battle that this client was showing.
+function Battle.Rejoin()
+    Battle.Request(false)
+end
+
+-- The battle's scene and its panel are up: place the logic, then let the playback begin.
+local function onSceneLoaded(map)
+    LuaHelper.LoadGameLogicData(map.scene, map.logic, function()
+        LuaHelper.OnBattleLoadFinish()
+        LuaHelper.InitCameraState()
+        LoadingPanel.Close()
+        if mode == Mode.Practice then
+            LuaHelper.OnOfflineBattleStart(start.type, start.stage_id, start.map)
+        elseif mode == Mode.Review then
+            LuaHelper.OnBattleReviewCountDown(0)
+            LuaHelper.OnBattleReviewStart()
+        else
+            Network.Send(link, "battle.InitPercentReq", { percent = LoadedPercent })
+        end
+    end)
+end
+
+local function loadScene()
+    local map = Maps[start.map] or Maps[1]
+    local fullScreen, blurred, needWait = true, false, false
+    LuaHelper.GetPanelManager():LoadSceneAndMainPanelAsync(map.scene, "Fight", function(stage, value)
+        if stage == "allowHandoff" or stage == "allowHandoff_80" then
+            value.bValue = true
+        elseif stage == "complete" then
+            FightPanel.Opened(value, start, hostOf(start))
+            onSceneLoaded(map)
+        elseif stage == "error" then
+            LuaHelper.GetPanelManager().isLoadingScene = false
+            Battle.Leave()
+        else
+            LoadingPanel.Advance()
+        end
+    end, fullScreen, blurred, needWait)
+end
+
+local function enter(message, bytes, kind, rejoining)
+    start, link = message, kind
+    Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
+    Battle.hostCamp = hostOf(message).camp_id
+    LobbyPanel.Close()
+    ResultPanel.Close()
+    Panels.ShowBackdrop(false)
+    LoadingPanel.Open()
+
+    local entered
+    if mode == Mode.Review then
+        local speed, paused, camera = 1, false, 1
+        entered = LuaHelper.OnBattleReviewInit(Session.userId, message.stage_id, false, speed, paused, camera)
+    else
+        entered = LuaHelper.OnBattleInit(Session.userId, 0, 0, bytes, message.stage_id, rejoining, "")
+    end
+    if not entered then
+        return Battle.Leave()
+    end
+    LuaHelper.GetOnlineGameManager().CampaignAgent.NeedMinimap = true
+    Panels.Open("Battle", function() end)
+    LuaHelper.GetResManager():PreloadBattleAssets(message.timestamp, function()
+        LoadingPanel.Advance()
+    end)
+    loadScene()
+end
+
+-- A start message while a battle runs is a rejoin: the old battle goes first, with its screens and its logic, and
+-- the new one starts from the battle as it now stands.
+local function onStart(message, bytes, kind)
+    if not Battle.running then
+        return enter(message, bytes, kind, false)
+    end
+    LuaHelper.UninitBattle(function(step, steps)
+        if step == steps then
+            LuaHelper.ClearGameLogicData(nil)
+            Panels.Close("Fight")
+            Panels.Close("Battle")
+            ResultPanel.Close()
+            print("battle rejoined")
+            enter(message, bytes, kind, true)
+        end
+    end, true, false, "", false)
+end
+
+local function onOver(message)
+    Battle.winCamp = message.win_camp_id
+end
+
+-- The last tick has played: stop the controls and show the end. The battle stays behind the result until the player
+-- leaves it.
+local function onEnded()
+    if tornDown then
+        return
+    end
+    tornDown = true
+    if mode ~= Mode.Review then
+        LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, tostring(start.origion_id))
+    end
+    local won = Battle.winCamp == Battle.hostCamp
+    local playEnd = true
+    LuaHelper.PlayEndAnimationOfCamera(Battle.winCamp or 0, playEnd)
+    LuaHelper.BattleOverVagueEffect(false, false)
+    FightPanel.Ended()
+    ResultPanel.Open(Battle.winCamp, won, Battle.seconds)
+    if mode == Mode.Practice then
+        LuaHelper.OnOfflineBattleOver()
+    end
+end
+
+--- Leaves the battle for the lobby; with `again` another of the same kind is asked for once the lobby is up.
+function Battle.Leave(again)
+    local function inLobby()
+        LuaHelper.BattleOverVagueEffect(true, false)
+        if mode == Mode.Review then
+            Time.Scale = 1
+        end
+        Battle.running = false
+        Panels.Close("Fight")
+        Panels.Close("Battle")
+        ResultPanel.Close()
+        LoadingPanel.Close()
+        LobbyPanel.Open(function()
+            if again then
+                LobbyPanel.ShowStatus(Text.Get("UI_FindingBattle"))
+                Battle.Request(mode == Mode.Practice)
+            end
+        end)
+    end
+    LuaHelper.UninitBattle(function(step, steps)
+        if step == steps then
+            LuaHelper.UnloadAllResourcesAsync(nil)
+            inLobby()
+        end
+    end, true, false, "", false)
+end
+
+--- The link that carries the battle's requests: the game server's, or the battle engine's in a practice.
+function Battle.Link()
+    return link
+end
+
+function Battle.OnTick(tick, seconds)
+    Battle.seconds = seconds
+    FightPanel.Tick(seconds)
+end
+
+--- Hears the battle's messages and events. Called once the network module runs.
+function Battle.Install()
+    Network.On("battle.StageBattleRes", function(answer)
+        local entry = { battle_token = answer.battle_token, battle_type = SkirmishRoom }
+        Network.Send(ServerKind.Game, "battle.LoginBattleReq", entry)
+    end)
+    Network.On("battle.InitNotify", onStart)
+    Network.On("battle.CountDownNotify", function(message)
+        FightPanel.CountDown(message.countdown_second)
+    end)
+    Network.On("battle.OverNotify", onOver)
+    Network.On("battle.UseCardRes", function(answer)
+        local used = answer.result_id == 0
+        LuaHelper.OnUseCardResponse(used, answer.template_id)
+        print(used and "card played" or "card refused", answer.template_id)
+    end)
+    Network.On("battle.UseSkillRes", function(answer)
+        print(answer.result_id == 0 and "skill cast" or "skill refused")
+    end)
+
+    -- A rejoined battle has no countdown: it goes on at once.
+    local function started()
+        LuaHelper.SetBattleStarted()
+        FightPanel.Started()
+        print("battle started")
+    end
+    Game.Listen(BattleEvent.BattleStarted, started)
+    Game.Listen(BattleEvent.BattleRejoined, started)
+    Game.Listen(BattleEvent.BattleEnded, onEnded)
+    Game.Listen(BattleEvent.OfflineBattleOver, onEnded)
+    Hand.Install()
+    FightPanel.Install()
+end

@@ -1,0 +1,177 @@
+-- The player's hand in a battle: three card slots paid for with force, which grows over time.
+-- The controls report drags by slot; the hand turns them into cards, and dropped cards into requests.
+
+Hand = {
+    slots = {},
+    nextCard = nil,
+    force = 0,
+    maxForce = 10,
+}
+
+local CardLevel = 1
+
+local function isHost(userId)
+    return tostring(userId) == Session.userId
+end
+
+local function cardIn(slot)
+    local id = Hand.slots[slot]
+    return id and Cards.Find(id)
+end
+
+local function slotOf(cardId)
+    for slot = 1, HandSize do
+        if Hand.slots[slot] == cardId then
+            return slot
+        end
+    end
+    return 0
+end
+
+-- Every slot is live once the battle has started, and while its card can be paid for.
+local function enableSlots()
+    for slot = 1, HandSize do
+        local card = cardIn(slot)
+        LuaHelper.SetJoystickCardAreaEnable(slot, card ~= nil)
+    end
+end
+
+local function changed()
+    FightPanel.ShowHand(Hand)
+end
+
+local dealt = false
+
+--- Takes the force of the player's entry in the start message. The cards are dealt by the first ticks.
+function Hand.Deal(user)
+    Hand.slots, Hand.nextCard, dealt = {}, nil, false
+    Hand.force, Hand.maxForce = user.force_value, math.max(user.force_max_value, 1)
+    changed()
+end
+
+--- Opens the controls once the countdown is over.
+function Hand.Start()
+    LuaHelper.SetJoystickCardEnable(true)
+    LuaHelper.SetJoystickSkillEnable(true)
+    enableSlots()
+end
+
+function Hand.Stop()
+    LuaHelper.SetJoystickCardEnable(false)
+    LuaHelper.SetJoystickSkillEnable(false)
+end
+
+local function beginDrag(slot, directionX, directionY, percent, x, y, z)
+    local card = cardIn(slot)
+    if not card then
+        return
+    end
+    LuaHelper.OnJoystickDragBegan(directionX, directionY, percent, x, y, z, card.id, false, CardLevel,
+        math.floor(Hand.force), card.cost, Hand.maxForce)
+end
+
+local function switchDrag(_, slot)
+    local card = cardIn(slot)
+    if card then
+        LuaHelper.OnJoystickDragSwitch(card.id, false, CardLevel, math.floor(Hand.force), card.cost, Hand.maxForce)
+    end
+end
+
+local function moveDrag(_, _, directionX, directionY, percent, x, y, z)
+    LuaHelper.OnJoystickDragMove(directionX, directionY, percent, x, y, z)
+end
+
+-- What the kind of input adds after the pointer is of no use here.
+local function endDrag(_, _, cancelled, directionX, directionY, percent, x, y, z)
+    local finish = cancelled and LuaHelper.OnJoystickDragCancelled or LuaHelper.OnJoystickDragEnd
+    finish(directionX, directionY, percent, x, y, z)
+end
+
+-- The controls accept the drop only if the server does too; they wait for its answer.
+local function dropped(cardId, at, targetId, _, outOfRange)
+    Network.Send(Battle.Link(), "battle.UseCardReq", {
+        template_id = cardId,
+        target_pos = { x = at.x, y = 0, z = at.z },
+        target_id = targetId or 0,
+        index = slotOf(cardId),
+        out_of_range = outOfRange and true or false,
+    })
+    LuaHelper.CardUsedSucceeded()
+end
+
+local function onCardUsed(cardId, userId, index)
+    if isHost(userId) and Hand.slots[index] == cardId then
+        Hand.slots[index] = nil
+        changed()
+    end
+end
+
+local function firstEmptySlot()
+    for slot = 1, HandSize do
+        if not Hand.slots[slot] then
+            return slot
+        end
+    end
+end
+
+-- Each new card names its slot, or takes the first empty one; the next card is the one that the deck shows coming.
+local function onNewCard(bytes)
+    local info = pb.decode("battle.NewCardInfo", bytes)
+    if not isHost(info.user_id) then
+        return
+    end
+    for _, card in ipairs(info.add_card_info) do
+        local slot = card.hand_idx > 0 and card.hand_idx or firstEmptySlot()
+        if slot and slot <= HandSize then
+            Hand.slots[slot] = card.template_id
+        end
+    end
+    if info.next_card_info then
+        Hand.nextCard = info.next_card_info.template_id
+    end
+    enableSlots()
+    changed()
+    if not dealt then
+        dealt = true
+        print("hand dealt")
+    end
+end
+
+local function onForce(userId, force, maxForce)
+    if isHost(userId) then
+        Hand.force, Hand.maxForce = force, math.max(maxForce, 1)
+        local card = Hand.slots[1] and Cards.Find(Hand.slots[1])
+        LuaHelper.OnBattleForceValueChanged(card and card.cost or 0, math.floor(force), maxForce)
+        FightPanel.ShowForce(force, maxForce)
+    end
+end
+
+-- The hero's skill: the controls show its aim when it is chosen, and report where it was released.
+local HeroSkill = 2101
+
+local function skillChosen()
+    LuaHelper.OnSkillDragBegan(HeroSkill, CardLevel)
+end
+
+local function skillReleased(x, z, outOfRange, targetId)
+    Network.Send(Battle.Link(), "battle.UseSkillReq", {
+        target_x = x,
+        target_z = z,
+        out_of_range = outOfRange and true or false,
+        target_id = targetId or 0,
+    })
+end
+
+function Hand.Install()
+    Game.Listen(BattleEvent.CardDragStarted, beginDrag)
+    Game.Listen(BattleEvent.CardDragMoved, moveDrag)
+    Game.Listen(BattleEvent.CardDragSwitched, switchDrag)
+    Game.Listen(BattleEvent.CardDragEnded, endDrag)
+    Game.Listen(BattleEvent.SummonCardDropped, dropped)
+    Game.Listen(BattleEvent.SkillCardDropped, dropped)
+    Game.Listen(BattleEvent.CardUsed, onCardUsed)
+    Game.Listen(BattleEvent.NewCard, onNewCard)
+    Game.Listen(BattleEvent.ForceChanged, onForce)
+    Game.Listen(BattleEvent.SkillClicked, skillChosen)
+    Game.Listen(BattleEvent.SkillReleased, skillReleased)
+end

@@ -1,0 +1,112 @@
+-- The player's way in: the login server hands out a game server and a token, and the game server the player's data.
+-- When the game server's link breaks, the session logs in again with the same name and picks up where it was.
+
+Session = {
+    name = "",
+    userId = nil,
+    serverTime = 0,
+    heroes = {},
+    cards = {},
+    loggedIn = false,
+    inBattle = false,
+}
+
+local RetrySeconds = 2
+local reconnecting = false
+
+local function loginServer()
+    local servers = AppSettings.ServerListConfig
+    return servers:GetServerUrlByIndex(0), servers:GetServerPortByIndex(0)
+end
+
+-- While reconnecting a failure only means another try.
+local function fail(key)
+    if not Session.RetryIfReconnecting() then
+        LoginPanel.ShowStatus(Text.Get(key))
+    end
+end
+
+--- Logs in with a player name. The lobby opens when the player's data has come.
+function Session.Login(name)
+    Session.name = name
+    Session.loggedIn = false
+    local address, port = loginServer()
+    Network.Connect(ServerKind.Login, address, port, function(connected)
+        if not connected then
+            return fail("UI_LoginFailed")
+        end
+        Network.Send(ServerKind.Login, "login.LoginReq", { account_name = name })
+    end)
+end
+
+--- A broken game link: tell the player, and log in again until it works.
+local function reconnect()
+    Session.loggedIn = false
+    Network.Close(ServerKind.Game)
+    MessagePanel.Show(Text.Get("UI_ConnectionLost"))
+    print("connection lost, logging in again")
+    coroutine.start(function()
+        coroutine.wait(RetrySeconds)
+        Session.Login(Session.name)
+    end)
+end
+
+--- Hears the messages of the login and of the player's data. Called once the network module runs.
+function Session.Install()
+    Network.On("login.LoginRes", function(answer)
+        Network.Close(ServerKind.Login)
+        Network.Connect(ServerKind.Game, answer.game_ip, answer.game_port, function(connected)
+            if not connected then
+                return fail("UI_LoginFailed")
+            end
+            Network.Send(ServerKind.Game, "login.LoginGameReq", { game_token = answer.game_token })
+        end)
+    end)
+
+    Network.On("login.LoginGameRes", function(answer)
+        if answer.result ~= 0 then
+            return fail("UI_LoginFailed")
+        end
+        Session.userId = tostring(answer.user_id)
+        Session.serverTime = answer.server_time
+        Session.inBattle = answer.in_battle
+    end)
+
+    Network.On("main.DataNotify", function(data)
+        Session.heroes = data.hero_array
+        if data.user_info then
+            Session.name = data.user_info.name ~= "" and data.user_info.name or Session.name
+        end
+        Session.loggedIn = true
+        reconnecting = false
+        MessagePanel.Close()
+        if Session.inBattle then
+            Battle.Rejoin()
+        elseif Battle.running then
+            Battle.Leave()
+        else
+            LobbyPanel.Open()
+        end
+    end)
+
+    Network.On("main.CardNotify", function(data)
+        Session.cards = data.card_array or {}
+    end)
+
+    Network.OnLost(function(kind)
+        if kind ~= ServerKind.Game or reconnecting or Session.name == "" then
+            return
+        end
+        reconnecting = true
+        reconnect()
+    end)
+end
+
+--- While reconnecting, tries again a little later, and answers true.
+function Session.RetryIfReconnecting()
+    if reconnecting then
+        reconnect()
+        return true
+    end
+    return false
+end

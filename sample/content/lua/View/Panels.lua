@@ -1,0 +1,67 @@
+-- Opening and closing panels: each is "<Name>Panel" in the bundle "res/<name>".
+
+Panels = {}
+
+--- Opens a panel, and calls `opened(object, bridge, ids)` once it is up.
+function Panels.Open(name, opened)
+    local addToInterface, fullScreen, blurred, showAtOnce, hideMainCamera = true, false, false, true, false
+    LuaHelper.GetPanelManager():CreatePanel(name, function(object, _, bridge, ids)
+        if object then
+            opened(object, bridge, ids)
+        end
+    end, addToInterface, fullScreen, blurred, showAtOnce, hideMainCamera)
+end
+
+function Panels.Close(name)
+    LuaHelper.GetPanelManager():ClosePanel(name)
+end
+
+-- What the launcher shows over its picture, which the screens after the login do without.
+local LauncherParts = { "Info/Logo", "Info/TextPanel" }
+
+--- Shows or hides the launcher's picture, which lies behind the screens outside a battle. With `bare` the
+--- launcher's logo and buttons go, and the picture alone stays.
+function Panels.ShowBackdrop(visible, bare)
+    local backdrop = Util.Child(LuaHelper.GetPanelManager().Parent.SceneObject, "UpgradePanel")
+    if not backdrop then
+        return
+    end
+    backdrop:SetActive(visible)
+    for _, path in ipairs(LauncherParts) do
+        LuaHelper.SetActive(Util.Child(backdrop, path), not bare)
+    end
+end
+
+--- A text with the spaces at its ends taken off.
+function Panels.Trim(text)
+    return ((text or ""):gsub("^%s+", ""):gsub("%s+$", ""))
+end
+
+--- Shows a card of `Cards` on an object made from the card template, or an empty slot for nil. A card in the hand
+--- goes `unnamed`: its picture says enough there.
+function Panels.PaintCard(face, card, unnamed)
+    LuaHelper.SetActive(face, card ~= nil)
+    if not card then
+        return
+    end
+    LuaHelper.SetUISprite_SpriteName(Util.Child(face, "Picture"), card.icon)
+    LuaHelper.SetUILabel_Text(Util.Child(face, "Gem/Cost"), tostring(card.cost))
+    local name = Util.Child(face, "Name")
+    LuaHelper.SetActive(name, not unnamed)
+    LuaHelper.SetUILabel_Text(name, Text.Get(card.name))
+end
+
+--- Loads a scene with its main panel, and calls `opened(object, bridge, ids)` once both are up.
+function Panels.OpenInScene(scene, name, opened)
+    local fullScreen, blurred, needWait = true, false, false
+    local manager = LuaHelper.GetPanelManager()
+    manager:LoadSceneAndMainPanelAsync(scene, name, function(stage, value)
+        if stage == "allowHandoff" or stage == "allowHandoff_80" then
+            value.bValue = true
+        elseif stage == "complete" then
+            opened(value, value:GetComponent(LuaBehaviour), value:GetComponent(LuaSceneObjectHelper))
+        elseif stage == "error" then
+            manager.isLoadingScene = false
+        end
+    end, fullScreen, blurred, needWait)
+end

@@ -1,0 +1,43 @@
+-- The result of a battle, over the battlefield's last picture.
+
+ResultPanel = {}
+
+local Widget = { Title = 1001, Time = 1002, Again = 1003, Lobby = 1004 }
+
+local ids
+
+local function clock(seconds)
+    local whole = math.floor(seconds or 0)
+    return string.format("%d:%02d", math.floor(whole / 60), whole % 60)
+end
+
+local function verdict(winCamp, won)
+    if not winCamp or winCamp == 0 then
+        return Text.Get("UI_Draw")
+    end
+    return Text.Get(won and "UI_Victory" or "UI_Defeat")
+end
+
+--- Shows who won. `winCamp` is nil or 0 for a draw.
+function ResultPanel.Open(winCamp, won, seconds)
+    Panels.Open("Result", function(_, bridge, widgetIds)
+        ids = widgetIds
+        ids:SetUILabel_Text(Widget.Title, verdict(winCamp, won))
+        if winCamp and winCamp ~= 0 and not won then
+            ids:SetUILabel_Color(Widget.Title, 0.75, 0.8, 0.95, 1)
+        end
+        ids:SetUILabel_Text(Widget.Time, Text.Get("UI_BattleTime", clock(seconds)))
+        ids:AddClick(bridge, Widget.Again, function() Battle.Leave(true) end)
+        ids:AddClick(bridge, Widget.Lobby, function() Battle.Leave() end)
+        print("battle result shown")
+    end)
+end
+
+function ResultPanel.Close()
+    if ids then
+        ids = nil
+        Panels.Close("Result")
+    end
+end
+
+ResultPanel.Clock = clock

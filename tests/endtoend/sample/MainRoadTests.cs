@@ -1,0 +1,143 @@
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>The sample played as a person plays it, from a fresh data folder through a battle to a clean exit.</summary>
+public sealed class MainRoadTests : IDisposable
+{
+    // Pixels of a 1280 by 720 window, where a design unit is two thirds of a pixel. Those of buttons lie off their text.
+    private static readonly (int X, int Y) NameField = (640, 490);
+    private static readonly (int X, int Y) Enter = (520, 590);
+    private static readonly (int X, int Y) Battle = (215, 575);
+    private static readonly (int X, int Y) QuitAnswer = (773, 490);
+    private static readonly (int X, int Y) FirstCard = (433, 593);
+    private static readonly (int X, int Y) OwnField = (470, 360);
+    private static readonly (int X, int Y) EnemyField = (640, 200);
+    private static readonly (int X, int Y) Again = (370, 490);
+    private static readonly (int X, int Y) Lobby = (806, 471);
+
+    private const int ScreenHeight = 720;
+
+    /// <summary>The client writes these ordinary traces at error level.</summary>
+    private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];
+
+    private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
+
+    /// <summary>Battles run six times as fast as the clock, so that one lasts half a minute at most.</summary>
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6, ShowsBattleState = true });
+
+    private readonly SampleGame game = new();
+
+    /// <summary>Exceptions, script errors and missing assets: what the log holds at error level, but the traces.</summary>
+    private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
+
+    /// <summary>Whether the screen, saved under that name, has a gold button at a pixel counted from the top left.</summary>
+    private bool ShowsGold(string picture, (int X, int Y) pixel) =>
+        IsGold(game.Screen.Capture(picture)[pixel.X, ScreenHeight - 1 - pixel.Y]);
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    [Fact]
+    public void A_player_logs_in_plays_a_battle_to_its_result_and_quits()
+    {
+        game.Start(server.Url);
+        game.WaitFor("start-up step 3");
+        game.Screen.Capture("start-up");
+
+        game.WaitFor("Game.OnStartUp");
+        Wait.Until(() => ShowsGold("login", Enter));
+        game.Click(NameField.X, NameField.Y);
+        game.Type("Ayla");
+        game.Press("Return");
+
+        game.WaitFor("lobby shown");
+        Wait.Until(() => ShowsGold("lobby", Battle));
+        game.Click(Battle.X, Battle.Y);
+
+        game.WaitFor("hand dealt");
+        game.Screen.Capture("battle");
+        game.Hold(FirstCard.X, FirstCard.Y, OwnField.X, OwnField.Y);
+        game.Screen.Capture("card-drag");
+        game.Release();
+        game.WaitFor("card played");
+        game.Press("f");
+        game.Click(EnemyField.X, EnemyField.Y);
+        game.WaitFor("skill cast");
+
+        game.WaitLongFor("battle result shown", BattleLength);
+        Wait.Until(() => ShowsGold("result", Again));
+        Assert.Single(server.FinishedBattles);
+
+        game.Click(Lobby.X, Lobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+        game.Press("Escape");
+        game.WaitFor("quit asked");
+        Wait.Until(() => ShowsGold("quit", QuitAnswer));
+        game.Click(QuitAnswer.X, QuitAnswer.Y);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    [Fact]
+    public void Play_again_starts_the_next_battle_from_the_result()
+    {
+        game.Start(server.Url);
+        game.WaitFor("Game.OnStartUp");
+        Wait.Until(() => ShowsGold("login-again", Enter));
+        game.Click(NameField.X, NameField.Y);
+        game.Type("Bram");
+        game.Press("Return");
+        game.WaitFor("lobby shown");
+        game.Click(Battle.X, Battle.Y);
+
+        game.WaitLongFor("battle result shown", BattleLength);
+        Wait.Until(() => ShowsGold("result-again", Again));
+        game.Click(Again.X, Again.Y);
+
+        game.WaitFor("battle started", times: 2);
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_lost_connection_shows_a_message_and_the_client_logs_in_again_and_rejoins_the_battle()
+    {
+        // The client's own switch for this: the next message is lost, and the link reported broken.
+        game.AppendScript(
+            "Logic/Game",
+            """
+
+            local dropped = false
+            Game.Listen(BattleEvent.BattleStarted, function()
+                if not dropped then
+                    dropped = true
+                    LuaHelper.GetNetManager().NetworkSimulte_DisconnectOnReceive = true
+                end
+            end)
+            """
+        );
+        game.Start(server.Url);
+        game.WaitFor("Game.OnStartUp");
+        Wait.Until(() => ShowsGold("login-rejoin", Enter));
+        game.Click(NameField.X, NameField.Y);
+        game.Type("Cato");
+        game.Press("Return");
+        game.WaitFor("lobby shown");
+        game.Click(Battle.X, Battle.Y);
+
+        game.WaitFor("connection lost, logging in again");
+        Thread.Sleep(500);
+        game.Screen.Capture("connection-lost");
+        game.WaitFor("battle rejoined");
+        game.WaitFor("battle started", times: 2);
+        game.Screen.Capture("rejoined");
+        game.WaitLongFor("battle result shown", BattleLength);
+        Assert.Single(server.FinishedBattles);
+        Assert.Empty(UnexpectedErrors());
+    }
+}

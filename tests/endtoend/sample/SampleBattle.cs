@@ -1,0 +1,245 @@
+using System.Collections;
+using battle;
+using GameLogic;
+using Orvane.Engine;
+using Orvane.Engine.Scripting;
+using Orvane.Protocol;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>
+/// The packed sample's battle on the meadow, in the real client on a headless host, fed by a scripted tick stream
+/// instead of a server. User 1 is the blue host and user 2 the red enemy. The scene and its logic are loaded as the
+/// scripts load them, and the pools are filled by the client's own collection of what a battle needs.
+/// </summary>
+public sealed class SampleBattle : IDisposable
+{
+    public const ulong HostId = 1;
+    public const ulong EnemyId = 2;
+    public const string SceneName = "Meadow";
+    public const string LogicName = "MeadowLogic";
+
+    private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = ", "<?xml"];
+
+    private readonly SamplePackage content = new();
+    private readonly SampleServer server = new(new ServerOptions());
+    private readonly HeadlessHost host;
+    private readonly LogCapture log = new();
+    private Bundle? startup;
+    private int bootEntries;
+    private TestScreen? screen;
+
+    public SampleBattle()
+    {
+        string package = content.Pack(server.Url);
+        host = new HeadlessHost(new HostOptions { PackageFolder = package, Modules = [typeof(GamePlayer).Assembly] });
+        try
+        {
+            Boot();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The start message, to be filled before <see cref="Enter"/>.</summary>
+    public InitNotify StartMessage { get; } =
+        new()
+        {
+            map = 1,
+            type = (int)data.RoomType.kRogueRoom,
+            battle_time = 180,
+            user_array = { Player(HostId, CampType.kBlue), Player(EnemyId, CampType.kRed) },
+        };
+
+    public CampaignAgent Campaign => ManagerHelper.OnlineGameManager!.CampaignAgent!;
+
+    public TickNotifyPlayer Ticks => ManagerHelper.OnlineGameManager!.TickNotifyPlayer!;
+
+    /// <summary>
+    /// The errors and exceptions logged since the client booted, exceptions with where they were thrown. Some ordinary
+    /// traces are logged as errors: the count of what the pools load, and the limits of battle sounds.
+    /// </summary>
+    public IReadOnlyList<string> Errors =>
+        [
+            .. log
+                .Entries.Skip(bootEntries)
+                .Where(entry => entry.Level >= Orvane.Engine.LogLevel.Error)
+                .Where(entry => !OrdinaryTraces.Any(trace => entry.Message.StartsWith(trace, StringComparison.Ordinal)))
+                .Select(entry =>
+                    entry.Level == Orvane.Engine.LogLevel.Exception
+                        ? $"{entry.Message}\n{entry.StackTrace}"
+                        : entry.Message
+                ),
+        ];
+
+    public static ObjectInfo Record(
+        uint id,
+        ObjectType type,
+        uint template,
+        CampType camp,
+        float x,
+        float z,
+        ulong hp
+    ) =>
+        new()
+        {
+            id = id,
+            type = (uint)type,
+            template_id = template,
+            camp_id = (uint)camp,
+            belong_id = camp == CampType.kRed ? EnemyId : HostId,
+            hp = hp,
+            max_hp = hp,
+            level = 1,
+            move_speed = 2.4f,
+            attack_speed = 1,
+            pos_x = x,
+            pos_z = z,
+        };
+
+    /// <summary>
+    /// Enters the battle, fills the pools, loads the meadow and its logic, and ends the countdown. The camera shows
+    /// the whole field until <see cref="StartCamera"/>.
+    /// </summary>
+    public void Enter()
+    {
+        var (resources, lua) = (ManagerHelper.ResourceManager!, ManagerHelper.LuaManager!.State!);
+        Assert.True(LuaHelper.OnBattleInit($"{HostId}", 0, 0, MessageSerializer.Encode(StartMessage), 0, false, ""));
+        resources.assetBundlePools.PreloadBattleAssets(0, null);
+        Await(
+            AssetBundleManager.LoadLevelAsync(
+                $"scenes/{SceneName.ToLowerInvariant()}{AppConst.ExtName}",
+                SceneName,
+                true
+            )!
+        );
+        Scenes.Load(SceneName, SceneLoadMode.Additive);
+        host.StepUntil(() => BattleSceneLoad.Instance is not null);
+        lua.DoString($"LuaHelper.LoadGameLogicData('{SceneName}', '{LogicName}', function() logicPlaced = true end)");
+        host.StepUntil(() => BattleSceneLoad.Instance!.IsLogicGoExist || Errors.Any(line => line.Contains("templet")));
+        host.Step(2);
+        Assert.True(lua.DoString("return logicPlaced == true")[0] is true, string.Join('\n', Errors));
+        AddFightPanel();
+        LuaHelper.OnBattleLoadFinish();
+        Send(new CountDownNotify { countdown_second = 0 });
+    }
+
+    /// <summary>Ends the overview of the field, as the scripts do when the countdown ends: the camera goes to the hero.</summary>
+    public void StartCamera() => ManagerHelper.LuaManager!.State!.DoString("LuaHelper.InitCameraState()");
+
+    /// <summary>Numbers the ticks as the next of the stream, and plays them one to a frame.</summary>
+    public void Play(params TickInfo[] ticks)
+    {
+        foreach (var tick in ticks)
+        {
+            int number = Ticks.ReceivedLastTickNumber + 1;
+            tick.tick = (uint)number;
+            var payload = new TickArrayInfo();
+            payload.tick_array.Add(tick);
+            Send(new TickNotify { begin_tick = (uint)number, tick = (uint)number }, payload);
+            host.StepOnce(TickNotifyPlayer.NetworkFrameLength);
+        }
+    }
+
+    public void PlayEmpty(int count)
+    {
+        for (int i = 0; i < count; i++)
+            Play(new TickInfo());
+    }
+
+    /// <summary>Draws a frame in which no time passes, and saves it among the screenshots.</summary>
+    public Picture Look(string name)
+    {
+        screen ??= new TestScreen();
+        screen.IsDrawing = true;
+        host.StepOnce(0);
+        var picture = screen.Capture(name);
+        screen.IsDrawing = false;
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        screen?.Dispose();
+        AppFacade.Instance.Shutdown();
+        AssetBundleManager.Uninitialize();
+        startup?.Unload(destroyLoaded: false);
+        host.Dispose();
+        log.Dispose();
+        server.Dispose();
+        content.Dispose();
+    }
+
+    /// <summary>Both players hold every card of the sample, as its server deals them.</summary>
+    private static UserInfo Player(ulong id, CampType camp) =>
+        new()
+        {
+            user_info = new data.UserInfo { user_id = id, name = $"Player {id}" },
+            camp_id = (uint)camp,
+            card_group = new card.NewGroupInfo(),
+            total_card_array = { 1001, 1101, 1201, 1301, 1401, 1501 },
+        };
+
+    /// <summary>
+    /// Stands in for the scripts' fight panel with the bare objects that the battle looks for: the camera follows the
+    /// hero only while the panel's input manager exists.
+    /// </summary>
+    private static void AddFightPanel()
+    {
+        var parent = GamePlayer.Instance!.PanelRoot!;
+        foreach (string name in (string[])["FightPanel", "Root", "AnchorCenter", "HealthContainer"])
+        {
+            var child = new SceneObject(name) { Layer = Layers.UI }.Transform;
+            child.SetParent(parent, keepWorldValues: false);
+            parent = child;
+        }
+        parent.Parent!.SceneObject.AddComponent<JoystickManager>();
+    }
+
+    private void Send(ProtoBuf.IExtensible message, TickArrayInfo? ticks = null) =>
+        Ticks.OnMessage(message.GetType().FullName!, message, ticks);
+
+    /// <summary>Takes the launcher's steps on the packed sample, from the start-up scene to the scripts.</summary>
+    private void Boot()
+    {
+        Assert.True(BootSettings.ReadPreferences());
+        BootSettings.ReadGameSettings();
+        AppSettings.LangSettings.Lang = Lang.En;
+        startup = Bundle.FromFile(
+            Path.Combine(Application.PackageFolder, "scenes/startupscene" + PackageLayout.BundleExtension)
+        );
+        Scenes.Load(QualitySetting.StartUpSceneName);
+        host.Step();
+        AssetBundleManager.SetSourceAssetBundleDirectory("/");
+        Await(AssetBundleManager.Initialize(PackageLayout.PlatformFolder(Platform.LinuxPlayer)));
+        AppFacade.Instance.StartUp();
+        Await(DBManager.Preload(null, 0));
+        Await(ManagerHelper.LuaManager!.InitStartAsync());
+        ManagerHelper.LuaManager.DoFile("Logic/Game");
+        ManagerHelper.LuaManager.DoFile("Logic/Network");
+        // The scripts' lobby would have closed the launcher's panel and taken the ticks.
+        SceneObject.Find("UpgradePanel")?.SetActive(false);
+        ManagerHelper.LuaManager.State!.DoString("Game.OnBattleTickNotify = Game.OnBattleTickNotify or function() end");
+        host.Step();
+        bootEntries = log.Entries.Count;
+    }
+
+    private void Await(IEnumerator steps)
+    {
+        var hasEnded = false;
+        var routine = RoutineHelper.GetInstance().StartRoutine(Watch());
+        host.StepUntil(() => routine.IsDone);
+        Assert.True(hasEnded, string.Join('\n', Errors));
+
+        IEnumerator Watch()
+        {
+            yield return steps;
+            hasEnded = true;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>The keyboard and mouse of a player, and waits as long as a battle takes.</summary>
+public sealed partial class SampleGame
+{
+    /// <summary>Types into the focused control, key by key.</summary>
+    public void Type(string text) =>
+        Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync", "type", "--delay", "60", text);
+
+    /// <summary>Presses the left button at one pixel, moves to another in steps, and keeps it down.</summary>
+    public void Hold(int fromX, int fromY, int toX, int toY) =>
+        Screen.Xdotool(
+            "mousemove",
+            $"{fromX}",
+            $"{fromY}",
+            "sleep",
+            "0.2",
+            "mousedown",
+            "1",
+            "sleep",
+            "0.2",
+            "mousemove",
+            $"{(fromX + toX) / 2}",
+            $"{(fromY + toY) / 2}",
+            "sleep",
+            "0.2",
+            "mousemove",
+            $"{toX}",
+            $"{toY}",
+            "sleep",
+            "0.3"
+        );
+
+    public void Release() => Screen.Xdotool("mouseup", "1");
+
+    /// <summary>Waits until the log holds the text, for longer than <see cref="WaitFor"/> does.</summary>
+    public void WaitLongFor(string text, TimeSpan deadline)
+    {
+        var until = DateTime.UtcNow + deadline;
+        while (!Log.Contains(text, StringComparison.Ordinal))
+        {
+            if (DateTime.UtcNow > until)
+                Assert.Fail($"The log never showed \"{text}\":\n{Log}");
+            Thread.Sleep(50);
+        }
+    }
+}
