@@ -40,7 +40,7 @@ public static class FormationCardInfo
                 );
                 break;
         }
-        TowerClimbSceneMgr.GeneratePoolName(card);
+        TowerClimbSceneMgr.generatePoolName(card);
     }
 
     public static void SetHeroInfo(this TowerClimbSceneMgr.FormationHero hero, int heroId, int heroSkin)
@@ -53,7 +53,7 @@ public static class FormationCardInfo
             row.UnitID < 1
                 ? DBManager.HeroSkin?.getRow(heroSkin < 1 ? row.SkinId : heroSkin)?.ModelName ?? ""
                 : row.ModelName ?? "";
-        TowerClimbSceneMgr.GeneratePoolName(hero);
+        TowerClimbSceneMgr.generatePoolName(hero);
     }
 
     /// <summary>Every model goes back to the battle pool and the root goes.</summary>

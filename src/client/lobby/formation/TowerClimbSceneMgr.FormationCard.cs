@@ -69,7 +69,7 @@ public sealed partial class TowerClimbSceneMgr
                 (left, right, top, bottom) = (posX - halfX, posX + halfX, posZ + halfZ, posZ - halfZ);
             }
             boxPoints = [new(left, 0, top), new(right, 0, top), new(right, 0, bottom), new(left, 0, bottom)];
-            GeneratePoolName(this);
+            generatePoolName(this);
         }
     }
 

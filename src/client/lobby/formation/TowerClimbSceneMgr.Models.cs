@@ -249,7 +249,7 @@ public sealed partial class TowerClimbSceneMgr
         }
     }
 
-    internal static void GeneratePoolName(FormationCard card)
+    internal static void generatePoolName(FormationCard card)
     {
         var name = card.AvatarName;
         card.AvatarPoolName = name[(name.LastIndexOf('/') + 1)..];

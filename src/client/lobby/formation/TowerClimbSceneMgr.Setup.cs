@@ -104,7 +104,7 @@ public sealed partial class TowerClimbSceneMgr
         if (mineHero != null && DBManager.HeroSkin?.getRow(heroSkinID) is { } skin)
             mineHero.SetHeroInfo(skin.HeroID, heroSkinID);
         ReadCards(
-            "TowerClimbSceneMgr.InitData",
+            "TowerClimbSceneMgr.InitData idLen={0}, posLen={1}",
             formationCardsId,
             formationCardsPos,
             formationCardsLevel,
@@ -126,7 +126,7 @@ public sealed partial class TowerClimbSceneMgr
         ClearFormation();
         ResetCameraPosImmediately(true);
         ReadCards(
-            "TowerClimbSceneMgr.InitEnemyData_Army",
+            "TowerClimbSceneMgr.InitEnemyData_Army idLen={0}, posLen={1}",
             formationCardsId,
             formationCardsPos,
             formationCardsLevel,
@@ -256,7 +256,7 @@ public sealed partial class TowerClimbSceneMgr
 
     /// <summary>Reads three parallel lists, "id|id", "x,z|x,z" and "level|level", into cards of the camp.</summary>
     private void ReadCards(
-        string caller,
+        string lengthMismatch,
         string? ids,
         string? places,
         string? levels,
@@ -268,14 +268,7 @@ public sealed partial class TowerClimbSceneMgr
             return;
         var (idList, placeList, levelList) = (ids.Split('|'), places.Split('|'), levels.Split('|'));
         if (idList.Length != placeList.Length)
-            LOG.Error(
-                string.Format(
-                    CultureInfo.InvariantCulture,
-                    caller + " idLen={0}, posLen={1}",
-                    idList.Length,
-                    placeList.Length
-                )
-            );
+            LOG.Error(string.Format(CultureInfo.InvariantCulture, lengthMismatch, idList.Length, placeList.Length));
         var count = Math.Min(idList.Length, Math.Min(placeList.Length, levelList.Length));
         for (var entry = 0; entry < count; entry++)
         {

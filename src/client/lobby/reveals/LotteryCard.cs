@@ -96,6 +96,11 @@ public sealed class LotteryCard : Component
         // The quick flip plays the short clip but is timed by the first one; the panel relies on that pacing.
         baseCtrl.PlayFlipAnimator(LotteryModel.FlipClip, normalizedTime);
         var length = baseCtrl.flipAnimatorTimes[1];
+        if (length <= 0)
+        {
+            LOG.Error("动画时间为空");
+            length = 0;
+        }
         var owner = baseCtrl;
         LotteryOpenCardControler
             .Instance.OrNull()
