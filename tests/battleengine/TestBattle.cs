@@ -76,28 +76,22 @@ public static class TestBattle
 
     private static void Handle(ReadOnlySpan<byte> message)
     {
+        if (message.Length < 2 || !names.TryGetValue(BinaryPrimitives.ReadUInt16LittleEndian(message), out var name))
         {
-            if (
-                message.Length < 2
-                || !names.TryGetValue(BinaryPrimitives.ReadUInt16LittleEndian(message), out var name)
-            )
-            {
-                Callbacks.Write(6, "unknown message");
-                return;
-            }
+            Callbacks.Write(6, "unknown message");
+            return;
+        }
 
-            var body = message[2..];
-            switch (name)
-            {
-                case "battle.StartFightNotify":
-                    Start(MessageSerializer.Decode<battle.StartFightNotify>(body));
-                    break;
-                case "battle.InitPercentReq"
-                    when MessageSerializer.Decode<battle.InitPercentReq>(body).percent == Loaded:
-                    isPlaying = true;
-                    Send(new battle.CountDownNotify { countdown_second = 0 });
-                    break;
-            }
+        var body = message[2..];
+        switch (name)
+        {
+            case "battle.StartFightNotify":
+                Start(MessageSerializer.Decode<battle.StartFightNotify>(body));
+                break;
+            case "battle.InitPercentReq" when MessageSerializer.Decode<battle.InitPercentReq>(body).percent == Loaded:
+                isPlaying = true;
+                Send(new battle.CountDownNotify { countdown_second = 0 });
+                break;
         }
     }
 

@@ -72,8 +72,8 @@ public sealed class AncientBattlefieldTests : IDisposable
     [Fact]
     public void The_revive_effect_is_asked_for_once_while_units_stand_and_released_with_the_stage_data()
     {
+        client.Host.StepUntil(() => Root.reviveEffect != null);
         client.Host.Step(10);
-        Assert.NotNull(Root.reviveEffect);
         Assert.Equal(1, TestClient.ReferencesOf(Bundle));
 
         LuaHelper.ClearAncientData();

@@ -85,6 +85,7 @@ public sealed class ShowcaseModelTests : IDisposable
         var model = hero.GetComponent<HeroHdModelHelper>()!;
         model.PlayAnima("Show");
         model.PlayAnima("Show");
+        client.Host.StepUntil(() => EffectsUnder(hero) == 3);
         client.Host.Step(10);
 
         Assert.Equal(3, EffectsUnder(hero));

@@ -71,14 +71,16 @@ local function onSceneLoaded(map)
         LuaHelper.OnBattleLoadFinish()
         LuaHelper.InitCameraState()
         LoadingPanel.Close()
-        if mode == Mode.Practice then
-            LuaHelper.OnOfflineBattleStart(start.type, start.stage_id, start.map)
-        elseif mode == Mode.Review then
+        if mode == Mode.Review then
             LuaHelper.OnBattleReviewCountDown(0)
             LuaHelper.OnBattleReviewStart()
-        else
-            Network.Send(link, "battle.InitPercentReq", { percent = LoadedPercent })
+            return
         end
+        -- In a practice the engine on this machine starts fighting first; the report then reaches it, not the server.
+        if mode == Mode.Practice then
+            LuaHelper.OnOfflineBattleStart(start.type, start.stage_id, start.map)
+        end
+        Network.Send(link, "battle.InitPercentReq", { percent = LoadedPercent })
     end)
 end
 
@@ -157,7 +159,9 @@ local function onEnded()
     end
     tornDown = true
     if mode ~= Mode.Review then
-        LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, tostring(start.origion_id))
+        -- The client names a battle's record after the battle version and the battle's origin.
+        local record = AppSettings.BattleVersion .. "_" .. tostring(start.origion_id)
+        LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, record)
     end
     local won = Battle.winCamp == Battle.hostCamp
     local playEnd = true

@@ -83,7 +83,10 @@ public sealed class MainThreadQueue : Component
             return;
 
         initialized = true;
-        _current = new SceneObject(nameof(MainThreadQueue)).AddComponent<MainThreadQueue>();
+        // Nothing makes a second one, so the first must outlive the scene that was loaded when it was made.
+        var holder = new SceneObject(nameof(MainThreadQueue));
+        holder.KeepAcrossScenes();
+        _current = holder.AddComponent<MainThreadQueue>();
     }
 
     private static void Run(Action action)

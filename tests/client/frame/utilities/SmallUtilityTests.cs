@@ -91,3 +91,23 @@ public class SmallUtilityTests
         public int Lang;
     }
 }
+
+/// <summary>The main-thread queue is made once per process, so its test has a process of its own.</summary>
+public class MainThreadQueueLifeTests
+{
+    [Fact]
+    public void The_queue_outlives_the_scene_in_which_it_was_made()
+    {
+        using var host = new HeadlessHost();
+        List<string> ran = [];
+        MainThreadQueue.QueueOnMainThread(() => ran.Add("before"));
+        host.Step();
+
+        Scenes.UnloadAsync(Scenes.Active);
+        host.Step(3);
+        MainThreadQueue.QueueOnMainThread(() => ran.Add("after"));
+        host.Step();
+
+        Assert.Equal(["before", "after"], ran);
+    }
+}

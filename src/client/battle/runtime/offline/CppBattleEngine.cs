@@ -19,6 +19,10 @@ public static partial class CppBattleEngine
     private const float DestroyDelaySeconds = 1;
     private const int JoinMilliseconds = 100;
 
+    /// <summary>The script events of the engine's end of the battle and of the tear-down a second after leaving it.</summary>
+    public const int Event_CppBattleOver = ScriptEvent.OfflineBattleOver;
+    public const int Event_ClearCppBattle = ScriptEvent.OfflineBattleDestroyed;
+
     public static ulong UserPlayerId;
     public static ulong UserServerId;
 
@@ -154,7 +158,7 @@ public static partial class CppBattleEngine
         };
         ManagerHelper.TimerManager?.AddTimerEvent(battleOverSendTimer);
         SendToGameServer(report);
-        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.OfflineBattleOver);
+        LuaEventCenter.Instance.BrocastToLua(Event_CppBattleOver);
     }
 
     /// <summary>
@@ -179,7 +183,7 @@ public static partial class CppBattleEngine
         PrintWarn("CppBattleEngine : DelayDestroyBattle");
         destroyTimer = null;
         currStatus = CppBattleEngineStatus.None;
-        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.OfflineBattleDestroyed);
+        LuaEventCenter.Instance.BrocastToLua(Event_ClearCppBattle);
         IsUseClientCollision = false;
         battleProcess?.Join(JoinMilliseconds);
         battleProcess = null;
@@ -198,23 +202,29 @@ public static partial class CppBattleEngine
             Thread.Sleep(CppBattleEngineConst.ThreadRefresh);
             if (currStatus == CppBattleEngineStatus.None || HasQuit(entry))
                 break;
-            long now = ElapsedMilliseconds();
-            if (now - last < CppBattleEngineConst.FrameLength)
+            long reached = ReachedGridPoint(last, ElapsedMilliseconds());
+            if (reached == last)
                 continue;
-            now -= now % CppBattleEngineConst.FrameLength;
             try
             {
-                Advance((ulong)(now - last));
+                Advance((ulong)(reached - last));
             }
             catch (Exception failure)
             {
                 LOG.Error(failure);
             }
-            last = now;
+            last = reached;
         }
 
         PrintWarn("CppBattleEngine : ProcessBattleThread exit");
     }
+
+    /// <summary>
+    /// The last point of the 11 ms grid at or before <paramref name="now"/>, or <paramref name="last"/> while a whole
+    /// step has not yet passed since it. Milliseconds since the start message.
+    /// </summary>
+    internal static long ReachedGridPoint(long last, long now) =>
+        now - last < CppBattleEngineConst.FrameLength ? last : now - now % CppBattleEngineConst.FrameLength;
 
     /// <summary>
     /// With client collision the model's lock is taken before the engine's, the order in which the main thread takes
@@ -237,7 +247,8 @@ public static partial class CppBattleEngine
 
     private static long ElapsedMilliseconds() => (long)Stopwatch.GetElapsedTime(BattleStartTime).TotalMilliseconds;
 
-    private static void AddDemonstration(battle.StartFightNotify startFight)
+    /// <summary>A red-versus-blue demonstration plays the recorded text of its pass, when there is one.</summary>
+    internal static void AddDemonstration(battle.StartFightNotify startFight)
     {
         if (startFight.type != RedVersusBlueDemonstration)
             return;

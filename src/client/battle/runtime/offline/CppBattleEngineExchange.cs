@@ -106,9 +106,24 @@ public static unsafe partial class CppBattleEngineExchange
             return false;
         }
 
+        // With client collision the engine thread holds the model's lock through every update, and the engine may
+        // call back into the model from inside this call: taking the model's lock first keeps the one order of the
+        // two locks on both threads.
+        if (!CppBattleEngine.IsUseClientCollision)
+        {
+            Execute(buffer, offset, size);
+            return true;
+        }
+
+        lock (CppModelDataManager.LockMainAndDll)
+            Execute(buffer, offset, size);
+        return true;
+    }
+
+    private static void Execute(byte[] buffer, int offset, int size)
+    {
         buffer.AsSpan(offset, size).CopyTo(new Span<byte>((void*)SendProtoPtr, size));
         CppBattle.Execute((byte*)SendProtoPtr, size);
-        return true;
     }
 
     /// <summary>Advances the engine by that many milliseconds.</summary>

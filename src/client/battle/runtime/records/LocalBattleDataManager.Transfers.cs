@@ -90,19 +90,22 @@ public sealed partial class LocalBattleDataManager
             return;
         }
 
+        // The downloaded copy is listed while it is inflated, and so counts against the game mode's limit.
         string copyName = GetFullFileName(name);
+        var copy = Entry(gameMode, copyName);
+        AddLocalBattleDataInfos(copy);
         string copyPath = ReadWriteLocalBattleData.PathOf(copyName)!;
         string recordPath = ReadWriteLocalBattleData.PathOf(name)!;
-        if (!ReadWriteLocalBattleData.DecompressionFile(copyPath, recordPath, null))
+        bool inflated = ReadWriteLocalBattleData.DecompressionFile(copyPath, recordPath, null);
+        MarkForDeletion(copy);
+        if (!inflated)
         {
-            ReadWriteLocalBattleData.DeleteFile(copyPath, null);
+            DelectBattleData();
             ReadWriteLocalBattleData.DeleteFile(recordPath, null);
             UpdateLoadingData(Failed, total);
             return;
         }
 
-        var copy = Entry(gameMode, copyName, delete: true);
-        AddOnce(localBattleDataInfos_delect, copy);
         AddLocalBattleDataInfos(Entry(gameMode, name));
         Log.Info(InflatedLine);
         UpdateLoadingData(completed, total);

@@ -83,6 +83,63 @@ public sealed class CollisionPassTests
         Assert.Equal(0.1f - 0.0001f, units[Right].CurrPos.X, 5);
     }
 
+    [Fact]
+    public void A_scaling_of_one_and_a_half_scales_sizes_by_its_whole_part_and_radii_and_edges_by_all_of_it()
+    {
+        using var rig = new BattleRig();
+        rig.Boot();
+        var holder = new SceneObject("collision");
+        holder.SetActive(false);
+        var pass = holder.AddComponent<MapMgr>();
+        pass.overallScaling = 1.5f;
+        pass.radiusAdd = 0.5f;
+        holder.SetActive(true);
+        holder.AddComponent<UnitsBehaviour>();
+        var model = CppBattleEngine.CppModelDataMgr = new CppModelDataManager();
+        pass.OnBattleStart();
+        Feed(
+            model,
+            1,
+            new TickInfo { new_object_array = { Walker(Left, CampType.kBlue, 2) }, action_array = { Walk(Left, 2) } }
+        );
+
+        rig.Step();
+
+        Assert.Equal((100f, 100f, 1f, 7.5f), (pass.mapSizeX, pass.mapSizeZ, pass.cellSize, pass.maxDoubleRadius));
+        Assert.Equal((100, 100), (pass.cellCountX, pass.cellCountZ));
+        Assert.Equal(0.75f, pass.unitDatas[0].ModelRadius);
+        Assert.Equal(3f, pass.unitDatas[0].CurrPos.X, 4);
+        var unit = model.modelDatas.AllUnitData[Left];
+        Assert.Equal(2f, unit.CurrPos.X, 4);
+        Assert.True(unit.CurrPos.Z > 0, "the walker was stepped towards its target");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_unit_of_no_radius_gets_no_finite_position_and_the_model_keeps_its_own(bool stepAsync)
+    {
+        using var rig = new BattleRig();
+        rig.Boot();
+        var model = StartPass(out var pass);
+        pass.radiusAdd = 0;
+        pass.stepAsync = stepAsync;
+        Feed(
+            model,
+            1,
+            new TickInfo { new_object_array = { Walker(Left, CampType.kBlue, 3) }, action_array = { Walk(Left, 3) } }
+        );
+
+        rig.Step();
+
+        Assert.True(float.IsNaN(pass.unitDatas[0].CurrPos.X));
+        var unit = model.modelDatas.AllUnitData[Left];
+        Assert.Equal((3f, 0f), (unit.CurrPos.X, unit.CurrPos.Z));
+        Assert.False(unit.isCurPosDirty);
+        Assert.Equal((1, 0), (model.lastCollisionTickNum, pass.ticketCount));
+        Assert.False(Monitor.IsEntered(CppModelDataManager.LockMainAndDll), "the frame's write-back unlocks the model");
+    }
+
     private static CppModelDataManager StartPass(out MapMgr pass, Vector4 edge = default)
     {
         var holder = new SceneObject("collision");

@@ -76,6 +76,34 @@ public sealed class OfflineBattleTests
     }
 
     [Fact]
+    public void With_client_collision_a_request_runs_in_the_engine_under_the_models_lock()
+    {
+        using var rig = new BattleRig().Recording(clientCollision: true);
+        rig.Boot();
+        TestEngine.Install(rig);
+        rig.Client.Run(EnterOnStart);
+        Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        int mainThread = Environment.CurrentManagedThreadId;
+        var receive = CppBattleEngineExchange.OnReceiveBytesCallback!;
+        var heldOnMainThread = new List<bool>();
+        CppBattleEngineExchange.OnReceiveBytesCallback = (bytes, start, length) =>
+        {
+            // The engine thread holds the model's lock, then the engine's; the main thread must take them alike.
+            if (Environment.CurrentManagedThreadId == mainThread)
+                heldOnMainThread.Add(Monitor.IsEntered(CppModelDataManager.LockMainAndDll));
+            receive(bytes, start, length);
+        };
+
+        Assert.True(
+            CppBattleEngine.EngineSocketClient!.SendBytesMessage_New(new battle.InitPercentReq { percent = 100 })
+        );
+
+        Assert.Equal([true], heldOnMainThread);
+        Assert.False(Monitor.IsEntered(CppModelDataManager.LockMainAndDll));
+        EndEngine(rig);
+    }
+
+    [Fact]
     public void A_truncated_record_fails_its_review_and_leaves_nothing_to_play()
     {
         using var rig = new BattleRig().Recording();
@@ -118,6 +146,46 @@ public sealed class OfflineBattleTests
         EndEngine(rig);
     }
 
+    [Theory]
+    [InlineData("the demonstration", "the demonstration")]
+    [InlineData("", "as it came")]
+    [InlineData(null, "as it came")]
+    public void A_demonstration_battle_takes_its_recorded_text_when_there_is_one(string? text, string savedata)
+    {
+        DBManager.RvbDemonstrateAssets = [];
+        if (text != null)
+            DBManager.RvbDemonstrateAssets["rvb_5"] = new Orvane.Engine.TextAsset(
+                System.Text.Encoding.UTF8.GetBytes(text)
+            );
+        var start = new battle.StartFightNotify
+        {
+            type = (int)data.RoomType.kRedVsBlueRoom,
+            pass_id = 5,
+            savedata = "as it came",
+        };
+
+        CppBattleEngine.AddDemonstration(start);
+
+        Assert.Equal(savedata, start.savedata);
+    }
+
+    [Fact]
+    public void A_second_end_from_the_engine_replaces_the_report_and_one_timer_repeats_it_every_second()
+    {
+        using var rig = new BattleRig();
+        rig.Boot();
+        CppBattleEngine.OutputLogFileEnable = true;
+        CppBattleEngine.InitData();
+
+        CppBattleEngine.ReceiveOverNotifyFromDll(new battle.OverNotify { win_camp_id = battle.CampType.kRed });
+        CppBattleEngine.ReceiveOverNotifyFromDll(new battle.OverNotify { win_camp_id = battle.CampType.kBlue });
+        rig.Step(frames: 5, seconds: 0.5f);
+
+        string log = File.ReadAllText(Path.Combine(Util.DataPath, "CppBattleEngineLog.txt"));
+        Assert.Equal(2, log.Split('\n').Count(line => line.EndsWith("CppBattleEngine : RepeatSendFightOver")));
+        Assert.Equal(2, rig.EventsOf(CppBattleEngine.Event_CppBattleOver).Length);
+    }
+
     [Fact]
     public void The_engine_socket_owns_up_to_what_did_not_reach_the_engine_and_what_it_could_not_read()
     {
@@ -148,6 +216,22 @@ public sealed class OfflineBattleTests
         Assert.False(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
         Assert.False(CppBattleEngine.IsBattleEngineActive);
         Assert.Contains(rig.Errors, line => line.Contains("refused") && line.Contains("battleengine"));
+    }
+
+    [Fact]
+    public void The_engine_advances_on_an_eleven_millisecond_grid_from_the_start_message()
+    {
+        long last = 3;
+        var updates = new List<long>();
+        foreach (long now in (long[])[5, 13, 14, 20, 22, 55])
+        {
+            long reached = CppBattleEngine.ReachedGridPoint(last, now);
+            if (reached != last)
+                updates.Add(reached - last);
+            last = reached;
+        }
+
+        Assert.Equal([8, 11, 33], updates);
     }
 
     /// <summary>Enters the engine's battle as the scripts do, plays it out and ends it as the game server would.</summary>

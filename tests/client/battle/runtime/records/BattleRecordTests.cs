@@ -102,8 +102,30 @@ public sealed class BattleRecordTests : IDisposable
         Assert.Equal(intact, Records.IsCanGetBattleInfo("1.0.0_9"));
         Assert.Equal(intact ? storage.Stored.Length : -1, progress[^1].Item1);
         Assert.False(File.Exists(Path.Combine(Folder, "1.0.0_9.gz")));
+        Assert.DoesNotContain(Records.localBattleDataInfos, entry => entry.FileName == "1.0.0_9.gz");
         if (intact)
             Assert.Equal(record, File.ReadAllBytes(Path.Combine(Folder, "1.0.0_9")));
+    }
+
+    [Fact]
+    public void A_download_into_a_full_game_mode_counts_its_copy_against_the_limit()
+    {
+        for (int number = 1; number <= LocalBattleDataManager.limitCount; number++)
+            Records.AddLocalBattleDataInfos(Entry($"r{number}", time: 100 + number));
+        storage.Stored = Zipped([5, 6]);
+        var progress = new List<(long, long)>();
+
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
+        rig.Client.Host.StepUntil(() => progress.Count > 0 && IsFinal(progress[^1]));
+
+        // The copy evicted the oldest while it was inflated, the record the next; then the copy went.
+        var kept = Records.gameModeBattleDataInfoDic[1].Select(entry => entry.FileName).ToList();
+        Assert.Equal(LocalBattleDataManager.limitCount - 1, kept.Count);
+        Assert.Equal("1.0.0_9", kept[0]);
+        Assert.DoesNotContain("r1", kept);
+        Assert.DoesNotContain("r2", kept);
+        Assert.False(File.Exists(Path.Combine(Folder, "r2")));
+        Assert.True(File.Exists(Path.Combine(Folder, "r3")));
     }
 
     [Fact]
