@@ -21,6 +21,7 @@ local LoadedPercent = 100
 
 -- The player's preference that names the last battle's record, by the battle's id.
 local LastRecordKey = "LastRecord"
+local BattleMusic = "bgm_battle"
 
 local mode = Mode.Online
 local link = ServerKind.Game
@@ -182,6 +183,7 @@ function Battle.Leave(again)
             Time.Scale = 1
         end
         Battle.running = false
+        LuaHelper.GetSoundManager():StopBacksound(true)
         Panels.Close("Fight")
         Panels.Close("Battle")
         ResultPanel.Close()
@@ -235,6 +237,7 @@ function Battle.Install()
     local function started()
         LuaHelper.SetBattleStarted()
         FightPanel.Started()
+        LuaHelper.GetSoundManager():PlayBacksoundAsync(BattleMusic, true, true)
         print("battle started")
     end
     Game.Listen(BattleEvent.BattleStarted, started)
