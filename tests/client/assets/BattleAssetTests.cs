@@ -306,6 +306,19 @@ public sealed class BattleAssetTests : IDisposable
     }
 
     [Fact]
+    public void An_instance_still_waiting_when_the_battle_pool_is_emptied_is_destroyed_quietly()
+    {
+        var effect = Pools.PreloadEffectInBattle("e_Cast")!;
+        Pools.FreeAsset("e_Cast", AssetBundlePoolType.battle, AssetBundlePoolItemType.template, effect, 0.5f);
+        Pools.DestroyBattlePool(clearBlue: true);
+        Pools.DoUpdate(0.6f);
+
+        client.Host.Step();
+        Assert.True(effect == null);
+        Assert.Empty(client.Errors);
+    }
+
+    [Fact]
     public void The_battles_object_pool_takes_an_object_back_once_its_delay_has_passed()
     {
         var helper = new ObjectPoolHelper();

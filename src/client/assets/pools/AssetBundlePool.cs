@@ -105,6 +105,8 @@ public sealed class AssetBundlePool(AssetBundlePoolType poolType)
     }
 
     /// <summary>Builds the key on the stack, since a battle takes and frees instances every frame.</summary>
+    public bool Contains(ReadOnlySpan<char> name, AssetBundlePoolItemType assetType) => Find(name, assetType) != null;
+
     private AssetBundlePoolItem? Find(ReadOnlySpan<char> name, AssetBundlePoolItemType assetType)
     {
         string prefix = AssetBundlePoolItem.PrefixOf(assetType);

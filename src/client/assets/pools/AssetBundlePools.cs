@@ -197,6 +197,13 @@ public sealed partial class AssetBundlePools
     {
         var waiting = delayReleaseAssets[index];
         delayReleaseAssets.RemoveAt(index);
+        // An instance that waited while the battle pool was emptied has no item to go back to any more.
+        var name = PreloadAssetUnil.LastPart(waiting.assetName);
+        if (!BattlePool.Contains(name, AssetBundlePoolItemType.template))
+        {
+            EngineObject.Destroy(waiting.sceneObject);
+            return;
+        }
         FreeAsset(waiting.assetName, AssetBundlePoolType.battle, AssetBundlePoolItemType.template, waiting.sceneObject);
     }
 
