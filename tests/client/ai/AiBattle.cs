@@ -42,6 +42,7 @@ internal sealed class AiBattle : IDisposable
 
     public AiBattle Boot()
     {
+        Rig.Client.Script("""Network = { OnSocket = function(code) if code == 101 then note("connected") end end }""");
         Rig.Boot();
         AppSettings.GameInfo!.AIEngine = true;
         AIEngineManager.Instance.Init();
@@ -136,10 +137,13 @@ internal sealed class AiBattle : IDisposable
             );
             var fields = type
                 .Fields.Where(item => item.IsPresent(message) && item.Name is not ("tick" or "param"))
-                .Select(item => $"{item.Name}={item.GetValue(message):0.#}");
+                .Select(item => $"{item.Name}={Shown(item.GetValue(message))}");
             requests.Add($"{type.Class.Name} {string.Join(' ', fields)}".TrimEnd());
         }
     }
+
+    private static string Shown(object? value) =>
+        value is battle.Position point ? $"({point.x:0.#}, {point.y:0.#}, {point.z:0.#})" : $"{value:0.#}";
 
     public void Command(ai.KeyboardMouseType type, float x = 0, float z = 0, uint target = 0) =>
         Player.OnAIKeyboardMouseNotify(
