@@ -11,8 +11,13 @@ public sealed partial class AIEngineManager
     /// <summary>Describes the host player of the battle that starts; the previous record is not returned to the pools.</summary>
     public void OnEnterBattle(string hostPlayerUserId, battle.InitNotify initNotify)
     {
+        if (communicationData is null)
+        {
+            LOG.Error("An AI battle was entered before the AI mode was started");
+            return;
+        }
         _ = ulong.TryParse(hostPlayerUserId, out ulong hostId);
-        var room = communicationData!.GetRoomInfoInstance();
+        var room = communicationData.GetRoomInfoInstance();
         roomInfoNotify = room;
         room.room_id = initNotify.room_id;
         room.player_id = hostId;

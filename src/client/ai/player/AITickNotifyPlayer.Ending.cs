@@ -59,7 +59,7 @@ public sealed partial class AITickNotifyPlayer
     {
         if (over is null)
             return;
-        battleOverInfo = Pools.GetBattleOverInfo(true, over.win_camp_id);
+        battleOverInfo = Engine.communicationData?.GetBattleOverInfo(true, over.win_camp_id);
         curBattleStatus = BattleStatus.gameOver;
         LOG.ErrorFormat(
             "AITickNotifyPlayer receive OverNotify - stageId={0}, winCmp={1}, curTime={2}, type={3}, fieldId={4}",
