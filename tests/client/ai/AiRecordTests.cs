@@ -163,4 +163,92 @@ public sealed class AiRecordTests
         Assert.Contains(5, battle.Player.dataCtrls.Keys);
         Assert.InRange(hero.reviveTime, 4.9f, 4.97f);
     }
+
+    [Fact]
+    public void A_walking_unit_moves_on_between_records_waits_while_frozen_and_stops_on_its_target()
+    {
+        using var battle = new AiBattle().Start(BattleRig.Soldier(10));
+        var unit = battle.Player.dataCtrls[10].agentData!;
+        var walk = new ActionInfo
+        {
+            object_id = 10,
+            action_id = 1,
+            target_x = 0,
+            target_z = 0.5f,
+        };
+        battle.Play(new TickInfo { action_array = { walk } });
+        Assert.Equal(0.099f, unit.Position.Z, 3);
+
+        battle.Play(new TickInfo { status_array = { StatusOf(10, Status.kFrozen, current: 1) } });
+        Assert.Equal(0.099f, unit.Position.Z, 3);
+        battle.Play(new TickInfo { status_array = { StatusOf(10, Status.kFrozen, current: 0) } });
+        battle.PlayEmpty(10);
+        Assert.Equal((0f, 0.5f), (unit.Position.X, unit.Position.Z));
+    }
+
+    [Fact]
+    public void A_bullet_flies_to_its_target_lands_on_it_and_leaves_in_the_next_tick()
+    {
+        using var battle = new AiBattle().Start(BattleRig.Soldier(10, CampType.kRed));
+        var shot = new BulletInfo
+        {
+            id = 1,
+            add_or_del = 1,
+            template_id = 8,
+            move_speed = 30,
+            belong_id = 10,
+            target_x = 1.5f,
+        };
+        var stray = new BulletInfo
+        {
+            id = 2,
+            add_or_del = 1,
+            move_speed = 1,
+            belong_id = 99,
+            target_x = 9,
+        };
+        battle.Play(new TickInfo { bullet_array = { shot, stray } });
+        var bullets = () =>
+            battle.Snapshot(snapshot =>
+                snapshot
+                    .totalData!.bulletDatas.Select(bullet => (bullet.id, bullet.curPos!.x, bullet.campType))
+                    .ToList()
+            );
+        Assert.Equal([(1, 0.99f, ai.CampType.kRed), (2, 0.033f, ai.CampType.kBlue)], bullets());
+
+        battle.PlayEmpty(1);
+        Assert.Equal((1, 1.5f), (bullets()[0].id, bullets()[0].x));
+        battle.PlayEmpty(1);
+        Assert.Equal([2], bullets().Select(bullet => bullet.id));
+    }
+
+    [Fact]
+    public void Buffs_stack_only_when_they_cooperate_and_damage_entries_last_one_tick()
+    {
+        var battle = new AiBattle();
+        battle
+            .Rig.Row("Buff", """<Buff ID="1" OVERLAPTYPE="3" />""")
+            .Row("Buff", """<Buff ID="2" OVERLAPTYPE="1" />""");
+        using var _ = battle.Start(BattleRig.Soldier(10));
+        var buff = (uint id) =>
+            new BuffInfo
+            {
+                template_id = id,
+                object_id = 10,
+                add_or_del = true,
+                level = 1,
+            };
+
+        battle.Play(
+            new TickInfo
+            {
+                buff_array = { buff(1), buff(1), buff(2), buff(2), buff(3) },
+                status_array = { BattleRig.Damage(10, remaining: 90), BattleRig.Damage(10, remaining: 80) },
+            }
+        );
+        var unit = battle.Player.dataCtrls[10].agentData!;
+        Assert.Equal([1, 1, 2], unit.BuffDatas.Select(entry => entry.id));
+        Assert.Empty(unit.direct_source);
+        Assert.Equal(2, unit.damageInfoPool.Count);
+    }
 }
