@@ -121,4 +121,30 @@ public sealed class AIEngineManagerTests
         battle.Rig.Step(3);
         Assert.Equal(["MoveReq target_x=1 target_z=0", "MoveReq target_x=2 target_z=0"], battle.Requests());
     }
+
+    [Theory]
+    [InlineData("""{"server_id":"9","server_ip":"127.0.0.5","server_port":7000,"account":"42"}""", "0 42")]
+    [InlineData("""{"server_id":"9","server_ip":"127.0.0.5","server_port":7000,"account":"NULL"}""", "-1 nil")]
+    [InlineData("", "-1 nil")]
+    public void The_registry_gives_the_scripts_the_agents_endpoint_and_keeps_the_account(string answer, string told)
+    {
+        using var registry = new Services.RecordingWebServer();
+        registry.Answers[AIEngineManager.OnlineApiPath] = answer;
+        var endpoint = new Uri(registry.Url);
+        AppSettings.AiInfo = new AiSocketInfoSetting { ServerIp = endpoint.Host, ServerPort = endpoint.Port };
+        using var battle = new AiBattle();
+        battle.Boot();
+        battle.Rig.Client.Run(
+            "AIEngineManager.Instance:SendPlayerData('42') AIEngineManager.Instance:GetAIOnlineConfig(function(code, account) note(code .. ' ' .. tostring(account)) end)"
+        );
+        Orvane.Testing.Wait.Until(() => battle.Rig.Client.Notes.Count > 0, () => battle.Rig.Step());
+
+        Assert.Equal((told, "42"), (battle.Rig.Client.Notes[0], Manager.playerId));
+        bool stored = told == "0 42";
+        Assert.Equal(
+            stored ? ("127.0.0.5", 7000) : (null, 0),
+            (AppSettings.AiInfo.ClientIp, AppSettings.AiInfo.ClientPort)
+        );
+        Assert.Equal(stored ? "42" : "", Orvane.Engine.PreferenceStore.GetString(AIEngineManager.PrefName_AIAccount));
+    }
 }
