@@ -81,6 +81,98 @@ public sealed class AnimationTests : ScreenTest
     }
 
     [Fact]
+    public void A_texture_scrolls_round_and_stands_still_with_the_game_only_when_told()
+    {
+        const string surface =
+            """ "MeshRenderer": { "sharedMesh": "builtin:Quad", "sharedMaterials": [{ "shader": "Unlit/Texture" }] } """;
+        Show(
+            $$"""
+            "Real": { {{surface}}, "UVAnimation": { "uvOffsetSpeed": [0.5, 0], "uvDefaultTiling": [2, 1] } },
+            "Game": { {{surface}}, "UVAnimation": { "uvOffsetSpeed": [0.5, 0], "pauseTimer": true } }
+            """
+        );
+        var (real, game) = (At<MeshRenderer>("Real").Material!, At<MeshRenderer>("Game").Material!);
+        Assert.Equal(new Vector2(2, 1), real.MainTextureScale);
+        var (realStart, gameStart) = (real.MainTextureOffset.X, game.MainTextureOffset.X);
+        Time.Scale = 0;
+        Host.StepFor(3);
+        Time.Scale = 1;
+
+        Assert.Equal(realStart + 0.5f, real.MainTextureOffset.X, 0.02f);
+        Assert.Equal(gameStart, game.MainTextureOffset.X);
+    }
+
+    [Fact]
+    public void Animation_events_reach_the_script_functions_stored_under_their_names()
+    {
+        Show(""" "Fx": { "EffectAnimationHelper": {} } """);
+        Client.Run(
+            """
+            fx = at('Fx', EffectAnimationHelper)
+            note(tostring(fx:AddLuaEvent('Event1', function() note('one') end)), tostring(fx:AddLuaEvent('Event1', note)))
+            note(tostring(fx:RemoveLuaEvent('Event2')))
+            """
+        );
+        var effect = At<EffectAnimationHelper>("Fx");
+        effect.Event1();
+        effect.Event3();
+
+        Assert.Equal(["true false", "false", "one"], Client.Notes);
+        Assert.Equal(
+            [
+                "effect Fx already contained animation event Event1",
+                "effect Fx did not include animation event Event2",
+                "effect Fx did not include animation event Event3",
+            ],
+            Client.Errors
+        );
+    }
+
+    [Fact]
+    public void Quality_switches_follow_the_level_and_rewrite_a_list_only_when_its_own_state_changes()
+    {
+        Show(
+            """
+            "Fancy": {}, "High": { "Widget": {} }, "Middle": { "Widget": {} },
+            "Body": { "MeshRenderer": { "sharedMesh": "builtin:Cube", "sharedMaterials": [{ "shader": "Unlit/Texture" }] } },
+            "Switches": { "active": false, "ChangeActiveHelper": { "gos": ["#Fancy"] }, "ChangeEnableHelper": {}, "ChangeShaderHelper": {} }
+            """
+        );
+        var enabling = At<ChangeEnableHelper>("Switches");
+        (enabling.scripts, enabling.scriptsMiddle) = ([At<Widget>("High")], [At<Widget>("Middle")]);
+        var shading = At<ChangeShaderHelper>("Switches");
+        (shading.shaderLow, shading.shaderHight, shading.renderers) = (
+            Shader.Find(Shader.UnlitColor),
+            Shader.Find(Shader.Lit),
+            [At<MeshRenderer>("Body")]
+        );
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.Low;
+        At("Switches").SetActive(true);
+        Assert.Equal("False False False Unlit/Texture", State());
+
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.Middle;
+        Assert.Equal("True False True Lit", State());
+        At<Widget>("Middle").Enabled = false;
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.High;
+        Assert.Equal("True True False Lit", State());
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.Low;
+        Assert.Equal("False False False Unlit/Color", State());
+
+        At("Switches").SetActive(false);
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.High;
+        Assert.Equal("False False False Unlit/Color", State());
+
+        string State() =>
+            string.Join(
+                ' ',
+                At("Fancy").ActiveSelf,
+                At<Widget>("High").Enabled,
+                At<Widget>("Middle").Enabled,
+                At<MeshRenderer>("Body").SharedMaterial!.Shader!.Name
+            );
+    }
+
+    [Fact]
     public void A_click_shows_the_effect_at_the_pointer_except_in_battle()
     {
         Client.Asset("effect/e_ui_click_eff", "e_UI_Click_eff.template", "{}");
