@@ -64,6 +64,40 @@ public sealed class AnimationTests : ScreenTest
     }
 
     [Fact]
+    public void A_sequence_starts_its_tweens_in_turn_once_its_object_scrolls_into_view()
+    {
+        const string fade = """ "Widget": {}, "AlphaTween": { "enabled": false, "duration": 0.05 } """;
+        Show(
+            $$"""
+            "View": { "Panel": { "clipping": "SoftClip", "clipRegion": [0, 0, 400, 600] }, "children": {
+              "Sequence": { "position": [0, 1000], "TweenTrigger": { "panel": "#View" },
+                "TweenContainer": { "enabled": false, "onEnable": true, "delay": 0.2, "interval": 0.1, "tweens": ["#./A", "#./B", "#./C"] },
+                "children": { "A": { {{fade}} }, "B": { {{fade}} }, "C": { {{fade}} } } } } }
+            """
+        );
+        var (container, tweens) = (At<TweenContainer>("View/Sequence"), At<TweenContainer>("View/Sequence").tweens);
+        Host.StepFor(0.5);
+        Assert.False(container.Enabled);
+
+        At("View/Sequence").Transform.LocalPosition = Vector3.Zero;
+        Host.StepUntil(() => container.Enabled);
+        var shown = Time.Now;
+        var starts = new float?[tweens.Count];
+        while (Time.Now < shown + 0.6f)
+        {
+            Host.Step();
+            for (var index = 0; index < tweens.Count; index++)
+                starts[index] ??= tweens[index]!.Enabled ? Time.Now - shown : null;
+        }
+
+        Assert.All(
+            starts.Zip([0.2f, 0.3f, 0.4f]),
+            start => Assert.InRange(start.First!.Value, start.Second - 0.01f, start.Second + 0.04f)
+        );
+        Assert.False(At<TweenTrigger>("View/Sequence").Enabled);
+    }
+
+    [Fact]
     public void Effects_time_their_own_showing_and_hiding()
     {
         Show(
