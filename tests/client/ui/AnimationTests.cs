@@ -163,6 +163,33 @@ public sealed class AnimationTests : ScreenTest
     }
 
     [Fact]
+    public void At_low_hero_quality_slots_that_share_a_variant_load_its_bundle_once_and_count_each_reference()
+    {
+        const string variant = "quality_material/hero_bodyred_unlit";
+        Client.Asset(variant, "hero_bodyred_Unlit.material", """{ "shader": "Unlit/Texture" }""");
+        Show(
+            """
+            "Hero": { "active": false, "ChangeMaterialHelper": { "meshPointList": [
+                { "meshObjName": "Body", "matNameList": ["Hero_Body", "", "Hero_Body"] }, { "meshObjName": "Missing", "matNameList": ["Hero_Body"] } ] },
+              "children": { "Body": { "MeshRenderer": { "sharedMaterials": [{ "shader": "Lit" }, { "shader": "Lit" }, { "shader": "Lit" }] } } } }
+            """
+        );
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.Low;
+        At("Hero").SetActive(true);
+        var (hero, body) = (At<ChangeMaterialHelper>("Hero"), At<MeshRenderer>("Hero/Body"));
+        var untouched = body.SharedMaterials[1];
+
+        hero.DazzlingColor = "RED";
+        Host.StepUntil(() => body.SharedMaterials[0]!.Name == "hero_bodyred_Unlit");
+        Assert.Equal((body.SharedMaterials[0], untouched), (body.SharedMaterials[2], body.SharedMaterials[1]));
+        Assert.Equal(2, TestClient.ReferencesOf(variant));
+
+        EngineObject.DestroyImmediate(hero.SceneObject);
+        Assert.Equal(0, TestClient.ReferencesOf(variant));
+        Assert.Empty(Client.Errors);
+    }
+
+    [Fact]
     public void Quality_switches_follow_the_level_and_rewrite_a_list_only_when_its_own_state_changes()
     {
         Show(
