@@ -11,9 +11,10 @@ public sealed class AiCommandTests
     private const uint Target = 77;
 
     /// <summary>The host's hero at (0, 0) with the cards 11 to 14 in the slots Q to R.</summary>
-    private static AiBattle Battle()
+    private static AiBattle Battle(Action<BattleRig>? content = null)
     {
         var battle = new AiBattle();
+        content?.Invoke(battle.Rig);
         var hand = battle.StartMessage.user_array[0].card_group!;
         for (uint card = 11; card <= 14; card++)
             hand.card_array.Add(new card.BattleCardInfo { template_id = card, level = 1 });
@@ -147,5 +148,40 @@ public sealed class AiCommandTests
             [(uint)KeyboardMouseType.Key_W, (uint)KeyboardMouseType.MouseRight, 0u],
             battle.Player.tickKbNotify.Select(report => report.type)
         );
+    }
+
+    [Theory]
+    [InlineData(40u, 4f, false)]
+    [InlineData(40u, 5f, true)]
+    [InlineData(41u, 0f, true)]
+    public void A_seed_skill_is_used_only_on_a_seed_that_the_force_pays_for(uint target, float force, bool sent)
+    {
+        using var battle = Battle(rig =>
+            rig.Row(
+                    "Hero",
+                    """<Hero ID="101" SKINID="1" SCALE="1" MOVESPEED="3" ACTIVESKILL="500"><item ATTACK="20" /></Hero>"""
+                )
+                .Row("Skill", """<Skill ID="500" ASSOCIATIONTYPE="3"><item CDTIME="1" /></Skill>""")
+                .Row(
+                    "Building",
+                    """<Building ID="600" BUILDINGCLASS="3" MODELNAME="Units/u_Hut"><item FORCECOST="5" /></Building>"""
+                )
+        );
+        var seed = BattleRig.Building(40, template: 10030);
+        seed.relation_template_id = 600;
+        battle.Play(
+            new TickInfo
+            {
+                new_object_array = { seed },
+                force_info_array =
+                {
+                    new ForceInfo { user_id = BattleRig.HostId, cur_force_value = force },
+                },
+            }
+        );
+        battle.Requests();
+
+        battle.Command(KeyboardMouseType.Key_F, target: target);
+        Assert.Equal(sent ? [$"UseSkillReq target_id={target}"] : [], battle.Requests());
     }
 }
