@@ -1,3 +1,4 @@
+using Orvane.Protocol;
 using Orvane.Sample.Battle;
 
 namespace GameLogic.Tests.Ai;
@@ -80,7 +81,23 @@ public sealed class SampleBattleSnapshotTests
                 Assert.InRange(unit.z, truth.Z - 0.5f, truth.Z + 0.5f);
             }
         }
+        // What the agent decodes is what was built.
+        var (built, decoded) = battle.Snapshot(snapshot =>
+        {
+            var copy = MessageSerializer.Decode<ai.BattleTotalDataNotify>(MessageSerializer.Encode(snapshot));
+            return (Describe(snapshot), Describe(copy));
+        });
+        Assert.Equal(built, decoded);
         Assert.Equal(Person, battle.Snapshot(snapshot => snapshot.totalData!.battleGlobalData!.playerID));
+    }
+
+    private static string Describe(ai.BattleTotalDataNotify snapshot)
+    {
+        var total = snapshot.totalData!;
+        var own = total.ownHeroInfo!.ourHeroInfo!;
+        return $"{snapshot.tick} {total.unitInfos.Count} {total.heroInfos.Count} {total.bulletDatas.Count} "
+            + $"{string.Join(',', own.cardDatas.Select(card => card.id))} {own.forceCur} "
+            + $"{string.Join(',', total.unitInfos.Select(unit => $"{unit.entityID}:{unit.hp}:{unit.position!.x:0.00}"))}";
     }
 
     [Fact]
