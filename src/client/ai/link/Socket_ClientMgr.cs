@@ -4,7 +4,7 @@ namespace GameLogic;
 
 /// <summary>The TCP link to the external agent.</summary>
 // PENDING: the agent link (connection, send and receive threads, heartbeat, reconnect).
-public sealed class Socket_ClientMgr
+public sealed partial class Socket_ClientMgr
 {
     private static Socket_ClientMgr? _instance;
 

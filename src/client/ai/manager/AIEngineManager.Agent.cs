@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using ai;
 using Orvane.Engine;
 using Orvane.Engine.Scripting;
@@ -6,40 +5,9 @@ using ProtoBuf;
 
 namespace GameLogic;
 
-// What passes between the tick player and the agent's link.
+// The registry of agents, and the exchanges with the agent that this client leaves out.
 public sealed partial class AIEngineManager
 {
-    /// <summary>Commands decoded on the link's receive thread, waiting for the main thread.</summary>
-    private readonly ConcurrentQueue<KeyboardMouseNotify> receivedCommands = new();
-
-    /// <summary>Hands a snapshot to the link, which gives it back to the pools once it is encoded.</summary>
-    public void SendBattleTotalData(BattleTotalDataNotify notify) => Socket_ClientMgr.instance.SendToAI_Morlet(notify);
-
-    /// <summary>Hands the report of a watched player's input to the link.</summary>
-    public void SendKeyboardMouseNotify(KeyboardMouseNotify notify)
-    {
-        Log.InfoFormat(LOG_sendKeyboardNotify, playerId, notify.tick, notify.type, notify.target_id);
-        Socket_ClientMgr.instance.SendToAI_Morlet(notify);
-    }
-
-    /// <summary>Takes a message that the link decoded, on the link's receive thread; commands wait for the main thread.</summary>
-    public void ReceiveAiProtoMsg(IExtensible? message, string? fullName)
-    {
-        if (message is KeyboardMouseNotify command && fullName == AICommunicationData.TAG_keyboardMouseOPt)
-            receivedCommands.Enqueue(command);
-    }
-
-    /// <summary>Plays the agent's queued commands on the main thread, in the order they arrived.</summary>
-    public void DispatchReceivedCommands()
-    {
-        while (receivedCommands.TryDequeue(out var command))
-        {
-            Log.InfoFormat(LOG_receiveKeyboardNotify, command.type);
-            if (ManagerHelper.OnlineGameManager?.AITickNotifyPlayer is { IsAIBattle: true } player)
-                player.OnAIKeyboardMouseNotify(command);
-        }
-    }
-
     public void SendJoinBattleReq() { }
 
     public void TrySendRoomInfoNotify() { }

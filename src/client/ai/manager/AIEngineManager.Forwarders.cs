@@ -9,8 +9,8 @@ public sealed partial class AIEngineManager
     public void SkipTickDataReq(int receiveCount, int currentTick) =>
         outputLog?.SkipTickDataReq(receiveCount, currentTick);
 
-    public void ReceiveKbInfo(string playerId, ai.KeyboardMouseType type, uint tick) =>
-        outputLog?.ReceiveKbInfo(playerId, type, tick);
+    public void ReceiveKbInfo(string playerId, int type, int curTick) =>
+        outputLog?.ReceiveKbInfo(playerId, type, curTick);
 
     public void ReceiveKbNotify(ai.KeyboardMouseNotify notify, int currentTick) =>
         outputLog?.ReceiveKbNotify(notify, currentTick);
@@ -25,15 +25,8 @@ public sealed partial class AIEngineManager
 
     public void UseCardReq(battle.UseCardReq request, int currentTick) => outputLog?.UseCardReq(request, currentTick);
 
-    public void UseCardRes(
-        int resultId,
-        uint templateId,
-        float forceValue,
-        uint consumeForce,
-        float consumeX,
-        float consumeZ,
-        int currentTick
-    ) => outputLog?.UseCardRes(resultId, templateId, forceValue, consumeForce, consumeX, consumeZ, currentTick);
+    public void UseCardRes(int result, int cardId, float curForce, int costForce, float x, float z, int tick) =>
+        outputLog?.UseCardRes(result, cardId, curForce, costForce, x, z, tick);
 
     public void CreateObj(GameEntityAgentDataControl control, int currentTick) =>
         outputLog?.CreateObj(control, currentTick);
@@ -41,7 +34,7 @@ public sealed partial class AIEngineManager
     public void UpdateObj(GameEntityAgentDataControl control, int currentTick) =>
         outputLog?.UpdateObj(control, currentTick);
 
-    public void RemoveObj(int entityId, int currentTick) => outputLog?.RemoveObj(entityId, currentTick);
+    public void RemoveObj(uint id, int tick) => outputLog?.RemoveObj(id, tick);
 
-    public void OutputLogMsg(string message) => outputLog?.OutputLogFile(message);
+    public void OutputLogMsg(object? message, int level) => outputLog?.OutputLogFile(message, level);
 }

@@ -138,7 +138,7 @@ public sealed partial class AIEngineManager : ITimerBehaviour
     public void TimerUpdate()
     {
         Socket_ClientMgr.instance.TimerUpdate();
-        DispatchReceivedCommands();
+        DeliverAgentMessages();
         LuaEventCenter.Instance.BrocastToLua(
             ScriptEvent.AIMessageCounts,
             ReceiveReplayMsgCnt,

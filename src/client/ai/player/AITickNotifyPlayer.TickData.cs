@@ -160,7 +160,7 @@ public sealed partial class AITickNotifyPlayer
 
     private void Retire(GameEntityAgentDataControl control)
     {
-        Engine.RemoveObj(control.agentData!.EntityID, CurrTickNumber);
+        Engine.RemoveObj((uint)control.agentData!.EntityID, CurrTickNumber);
         battleTotalData!.RemoveGameEntityAgentData(control.agentData);
         dataCtrlPool.Add(control);
     }

@@ -25,7 +25,7 @@ public sealed partial class AITickNotifyPlayer
     private void Logged(KeyboardMouseNotify report)
     {
         if (report.type != 0)
-            Engine.ReceiveKbInfo($"{PlayerID}", (KeyboardMouseType)report.type, report.tick);
+            Engine.ReceiveKbInfo($"{PlayerID}", (int)report.type, (int)report.tick);
     }
 
     public void Event_AIWatch_KeyboardInfo(object? record, object? second, object? third)

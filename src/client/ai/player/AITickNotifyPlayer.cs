@@ -200,9 +200,9 @@ public sealed partial class AITickNotifyPlayer
             case ("battle.UseCardRes", battle.UseCardRes answer):
                 Engine.UseCardRes(
                     answer.result_id,
-                    answer.template_id,
+                    (int)answer.template_id,
                     answer.force_value,
-                    answer.consume_foce,
+                    (int)answer.consume_foce,
                     answer.consume_pos?.x ?? 0,
                     answer.consume_pos?.z ?? 0,
                     CurrTickNumber

@@ -2,13 +2,13 @@ namespace GameLogic;
 
 /// <summary>The per-room log of an AI battle and its per-tick snapshot files.</summary>
 // PENDING: the output log's files and lines.
-public sealed class AIEngineOutputLog
+public sealed partial class AIEngineOutputLog
 {
     public void SendTickDataReq(replay.TickDataReq request, int lastRequestTime, int now, int currentTick) { }
 
     public void SkipTickDataReq(int receiveCount, int currentTick) { }
 
-    public void ReceiveKbInfo(string playerId, ai.KeyboardMouseType type, uint tick) { }
+    public void ReceiveKbInfo(string playerId, int type, int curTick) { }
 
     public void ReceiveKbNotify(ai.KeyboardMouseNotify notify, int currentTick) { }
 
@@ -20,23 +20,15 @@ public sealed class AIEngineOutputLog
 
     public void UseCardReq(battle.UseCardReq request, int currentTick) { }
 
-    public void UseCardRes(
-        int resultId,
-        uint templateId,
-        float forceValue,
-        uint consumeForce,
-        float consumeX,
-        float consumeZ,
-        int currentTick
-    ) { }
+    public void UseCardRes(int result, int cardId, float curForce, int costForce, float x, float z, int tick) { }
 
     public void CreateObj(GameEntityAgentDataControl control, int currentTick) { }
 
     public void UpdateObj(GameEntityAgentDataControl control, int currentTick) { }
 
-    public void RemoveObj(int entityId, int currentTick) { }
+    public void RemoveObj(uint id, int tick) { }
 
-    public void OutputLogFile(string message) { }
+    public void OutputLogFile(object? message, int level) { }
 
     public void DestroyMe() { }
 }
