@@ -1,6 +1,6 @@
 using ai;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>The pools of agent messages: what a returned snapshot keeps, what goes to its own pool, and threads.</summary>
 public sealed class AICommunicationDataTests

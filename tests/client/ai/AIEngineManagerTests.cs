@@ -2,7 +2,7 @@ using ai;
 using battle;
 using GameLogic.Tests.Battle;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>The AI mode's manager: the client types, the room record, the queue counts and the agent's command queue.</summary>
 [FreshModule]

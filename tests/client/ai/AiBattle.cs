@@ -5,7 +5,7 @@ using Orvane.Protocol;
 using Orvane.Protocol.Wire;
 using Orvane.Testing;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>
 /// An AI battle without presentation in the real client: booted with the battle rig's content, the AI mode started,

@@ -2,7 +2,7 @@ using ai;
 using battle;
 using GameLogic.Tests.Battle;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>The agent's keyboard and mouse commands, from the command to the request that reaches the game server.</summary>
 [FreshModule]

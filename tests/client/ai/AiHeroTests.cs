@@ -2,7 +2,7 @@ using battle;
 using GameLogic.Tests.Battle;
 using Orvane.Protocol;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>The hero records: the hands, the next, copy and special cards, as the own hero and an ally hold them.</summary>
 [FreshModule]

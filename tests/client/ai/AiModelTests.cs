@@ -1,7 +1,7 @@
 using battle;
 using GameLogic.Tests.Battle;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>The battle-wide values of the model, and what of it the snapshot leaves out or shows only for a while.</summary>
 [FreshModule]

@@ -2,7 +2,7 @@ using battle;
 using GameLogic.Tests.Battle;
 using Orvane.Protocol;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>An AI battle that is shown: the ordinary tick player paces the ticks and hands each one to the AI player.</summary>
 [FreshModule]

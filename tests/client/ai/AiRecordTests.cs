@@ -1,7 +1,7 @@
 using battle;
 using GameLogic.Tests.Battle;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>The model's records of units, buildings and heroes, as the tick records change them.</summary>
 [FreshModule]

@@ -1,7 +1,7 @@
 using GameLogic.Tests.Battle;
 using Orvane.Testing;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>A replay without presentation asks for its pages itself, paced by real time and the replay link's queue.</summary>
 [FreshModule]

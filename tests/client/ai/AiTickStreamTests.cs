@@ -1,7 +1,7 @@
 using battle;
 using GameLogic.Tests.Battle;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>How an AI battle without presentation takes, paces and ends its tick stream.</summary>
 [FreshModule]

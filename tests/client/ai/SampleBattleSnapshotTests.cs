@@ -1,7 +1,7 @@
 using Orvane.Protocol;
 using Orvane.Sample.Battle;
 
-namespace GameLogic.Tests.Ai;
+namespace GameLogic.Tests.AI;
 
 /// <summary>A battle of the sample's rules, played tick by tick into an AI battle, seen through the agent's snapshot.</summary>
 [FreshModule]

@@ -10,7 +10,9 @@ public partial class GameEntityAgentDataControl
 {
     /// <summary>At most one state per kind; only ever emptied whole, so it iterates in order of first insertion.</summary>
     public readonly Dictionary<EntityControlState, EntityAgentState> states = [];
-    public GameEntityAgentData? agentData;
+
+    /// <summary>Made by the first <see cref="CreateData"/>, which the constructor runs, and kept through refills.</summary>
+    public GameEntityAgentData agentData = null!;
 
     public GameEntityAgentDataControl(battle.ObjectInfo objectInfo) => CreateData(objectInfo, true);
 
@@ -21,7 +23,7 @@ public partial class GameEntityAgentDataControl
         agentData.SetData(objectInfo, init);
     }
 
-    protected GameEntityAgentData Data => agentData!;
+    protected GameEntityAgentData Data => agentData;
 
     public void ChangeHp(int hp) => Data.HP = hp;
 
