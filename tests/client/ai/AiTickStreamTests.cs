@@ -110,4 +110,20 @@ public sealed class AiTickStreamTests
         Assert.Equal(100, battle.Player.dataCtrls[10].agentData!.HP);
         Assert.Equal(0u, battle.Model.tick);
     }
+
+    [Fact]
+    public void Ending_the_battle_sends_the_waiting_result_and_keeps_only_the_unit_controls_for_later()
+    {
+        using var battle = new AiBattle().Start(BattleRig.Soldier(10), BattleRig.Hero(5));
+        var soldier = battle.Player.dataCtrls[10];
+        battle.Player.OnMessage("battle.OverNotify", new OverNotify { win_camp_id = CampType.kRed }, null, null);
+
+        ManagerHelper.OnlineGameManager!.AIBattleEnd();
+
+        Assert.Single(battle.Rig.EventsOf(ScriptEvent.BattleEnded));
+        Assert.False(battle.Player.IsAIBattle);
+        Assert.Empty(battle.Player.dataCtrls);
+        Assert.Empty(battle.Player.heroDataCtrls);
+        Assert.Equal([soldier], battle.Player.dataCtrlPool);
+    }
 }
