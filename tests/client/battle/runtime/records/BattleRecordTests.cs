@@ -137,6 +137,34 @@ public sealed class BattleRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_cancelled_download_stops_reporting_and_what_arrives_later_is_thrown_away()
+    {
+        storage.Stored = Zipped([5, 6]);
+        storage.HoldDownloads.Reset();
+        var progress = new List<(long, long)>();
+
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
+        rig.Client.Host.StepUntil(() => storage.Downloads.Count == 1);
+        Records.StopLoadBattleDataInfo(1, "1.0.0_9");
+        rig.Step(2);
+        int reported = progress.Count;
+        storage.HoldDownloads.Set();
+
+        // Until the main thread has thrown the copy away, either it or its partial file is there.
+        rig.Client.Host.StepUntil(() =>
+            storage.DownloadsRead == 1
+            && !File.Exists(Path.Combine(Folder, "1.0.0_9.gz.part"))
+            && !File.Exists(Path.Combine(Folder, "1.0.0_9.gz"))
+        );
+        rig.Step(3);
+
+        Assert.Equal(reported, progress.Count);
+        Assert.False(File.Exists(Path.Combine(Folder, "1.0.0_9.gz")));
+        Assert.False(Records.IsCanGetBattleInfo("1.0.0_9"));
+        Assert.Empty(Records.localBattleDataInfos);
+    }
+
+    [Fact]
     public void A_room_without_a_game_mode_row_is_not_recorded_after_one_that_was()
     {
         Records.WriteBattleData(new battle.InitNotify { type = 24, origion_id = 1 }, "");
@@ -187,6 +215,7 @@ public sealed class BattleRecordTests : IDisposable
         private readonly ConcurrentDictionary<int, TaskCompletionSource<bool>> pending = [];
         private readonly ConcurrentQueue<string> downloads = [];
         private readonly List<(string Name, byte[] Content)> uploads = [];
+        private int downloadsRead;
 
         public IReadOnlyList<(string Name, byte[] Content)> Uploads
         {
@@ -199,7 +228,12 @@ public sealed class BattleRecordTests : IDisposable
 
         public IReadOnlyCollection<string> Downloads => downloads;
 
+        public int DownloadsRead => Volatile.Read(ref downloadsRead);
+
         public byte[] Stored { get; set; } = [];
+
+        /// <summary>A download waits here before it hands out the object.</summary>
+        public ManualResetEventSlim HoldDownloads { get; } = new(initialState: true);
 
         public int PutObject(
             string bucket,
@@ -227,7 +261,11 @@ public sealed class BattleRecordTests : IDisposable
         public StoredObject GetObject(string bucket, string key, CancellationToken cancel)
         {
             downloads.Enqueue(key);
-            return new StoredObject(new MemoryStream(Stored), Stored.Length);
+            HoldDownloads.Wait(TimeSpan.FromSeconds(30));
+            return new StoredObject(
+                new ReadOnce(Stored, () => Interlocked.Increment(ref downloadsRead)),
+                Stored.Length
+            );
         }
 
         public void DeleteObject(string bucket, string key) { }
@@ -235,5 +273,16 @@ public sealed class BattleRecordTests : IDisposable
         public void CreateBucket(string bucket) { }
 
         public void DeleteBucket(string bucket) { }
+
+        /// <summary>An object's body that counts as read once it has been closed.</summary>
+        private sealed class ReadOnce(byte[] content, Action closed) : MemoryStream(content)
+        {
+            protected override void Dispose(bool disposing)
+            {
+                base.Dispose(disposing);
+                if (disposing)
+                    closed();
+            }
+        }
     }
 }
