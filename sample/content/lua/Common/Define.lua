@@ -4,6 +4,7 @@
 ServerKind = {
     Login = 0,
     Game = 1,
+    GameUdp = 2,
     BattleEngine = 6,
 }
 
