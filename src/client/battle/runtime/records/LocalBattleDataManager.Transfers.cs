@@ -14,7 +14,8 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Starts the upload of the first copy waiting, unless one is under way.</summary>
     public void UpLoadBattleData()
     {
-        if (uploading != null || localBattleDataInfos_upLoad.Count == 0)
+        // Without a store the copies wait in the index for an installation that names one.
+        if (uploading != null || localBattleDataInfos_upLoad.Count == 0 || !SelectXMLSDK.IsStoreChosen)
             return;
         var entry = uploading = localBattleDataInfos_upLoad[0];
         if (LocalPathOf(entry) is not { } path)
@@ -71,6 +72,13 @@ public sealed partial class LocalBattleDataManager
             return "";
 
         AddLoadingTimer(action);
+        if (!SelectXMLSDK.IsStoreChosen)
+        {
+            Log.Warning($"LocalBattleDataManager : no object store is chosen, so {name} cannot be downloaded");
+            UpdateLoadingData(Failed, 0);
+            return "";
+        }
+
         var download = loadingTimerInfo;
         string serverPath = serverDataSavePath;
         string folder = dataSavePath;

@@ -165,6 +165,23 @@ public sealed class BattleRecordTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_store_copies_wait_and_a_download_fails_at_once()
+    {
+        AppSettings.ObjectStorageSettings.ObjectStorage = ObjectStorage.None;
+        WriteRecord(7);
+        var progress = new List<(long, long)>();
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
+        rig.Step(3);
+
+        Assert.Empty(storage.Uploads);
+        Assert.True(File.Exists(Path.Combine(Folder, "1.0.0_7.gz")));
+        Assert.Contains(Records.localBattleDataInfos_upLoad, entry => entry.FileName == "1.0.0_7.gz");
+        Assert.Equal([(-1L, 0L)], progress);
+        Assert.Empty(storage.Downloads);
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
     public void A_room_without_a_game_mode_row_is_not_recorded_after_one_that_was()
     {
         Records.WriteBattleData(new battle.InitNotify { type = 24, origion_id = 1 }, "");
