@@ -177,6 +177,12 @@ public sealed class HeroLifeTests : HeroField
         hero.ShowBackHomeSkill(false);
         Assert.Empty(NamesOn(hero.ModelPointFoot));
         Assert.Equal(FsmState.Idle, StateOf(hero));
+
+        // A break whose start was never shown still ends the way home.
+        hero.NotifySkill((int)MainSkill, 0, Vector3.Zero, null);
+        hero.SkillStateTime = 5;
+        hero.ShowBackHomeSkill(false);
+        Assert.Equal(FsmState.Idle, StateOf(hero));
     }
 
     [Fact]
