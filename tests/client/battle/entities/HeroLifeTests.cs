@@ -48,6 +48,7 @@ public sealed class HeroLifeTests : HeroField
         Assert.Null(Rig.Campaign.HostHero);
 
         Assert.Same(hero, SpawnHero<WalkingHeroAgent>(x: 5));
+        Assert.Same(hero, Rig.Campaign.HostHero);
         Assert.Equal((true, true, false, false), (hero.isReborn, hero.m_visible, hero.isDead, hero.IsInFear));
         Assert.Equal(
             (FsmState.Idle, "Idle", 100L, 5f),
