@@ -23,6 +23,7 @@ BattleEvent = {
     SummonCardDropped = 9003,
     SkillCardDropped = 9005,
     CardUsed = 9030,
+    ReviewEnded = 9053,
     NewCard = 9108,
     ForceChanged = 9119,
     CardDragStarted = 9130,

@@ -92,7 +92,7 @@ local function loadScene()
         if stage == "allowHandoff" or stage == "allowHandoff_80" then
             value.bValue = true
         elseif stage == "complete" then
-            FightPanel.Opened(value, start, hostOf(start))
+            FightPanel.Opened(value, start, hostOf(start), mode)
             onSceneLoaded(map)
         elseif stage == "error" then
             LuaHelper.GetPanelManager().isLoadingScene = false
@@ -244,6 +244,7 @@ function Battle.Install()
     Game.Listen(BattleEvent.BattleRejoined, started)
     Game.Listen(BattleEvent.BattleEnded, onEnded)
     Game.Listen(BattleEvent.OfflineBattleOver, onEnded)
+    Game.Listen(BattleEvent.ReviewEnded, onEnded)
     Hand.Install()
     FightPanel.Install()
 end
