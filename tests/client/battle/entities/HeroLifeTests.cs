@@ -48,6 +48,7 @@ public sealed class HeroLifeTests : HeroField
         Assert.Null(Rig.Campaign.HostHero);
 
         Assert.Same(hero, SpawnHero<WalkingHeroAgent>(x: 5));
+        Assert.Same(hero, Rig.Campaign.HostHero);
         Assert.Equal((true, true, false, false), (hero.isReborn, hero.m_visible, hero.isDead, hero.IsInFear));
         Assert.Equal(
             (FsmState.Idle, "Idle", 100L, 5f),
@@ -177,6 +178,12 @@ public sealed class HeroLifeTests : HeroField
         hero.ShowBackHomeSkill(false);
         Assert.Empty(NamesOn(hero.ModelPointFoot));
         Assert.Equal(FsmState.Idle, StateOf(hero));
+
+        // A break whose start was never shown still ends the way home.
+        hero.NotifySkill((int)MainSkill, 0, Vector3.Zero, null);
+        hero.SkillStateTime = 5;
+        hero.ShowBackHomeSkill(false);
+        Assert.Equal(FsmState.Idle, StateOf(hero));
     }
 
     [Fact]
@@ -198,6 +205,36 @@ public sealed class HeroLifeTests : HeroField
 
         hero.NotifyOperator(0, 1);
         Assert.Equal(["e_normal_NoStep"], NamesOn(hero.ModelPointHead));
+    }
+
+    [Fact]
+    public void An_invisible_soldier_marks_each_enemy_hero_near_it_once_until_it_shows_or_the_hero_dies()
+    {
+        AddHero<HeroAgent>();
+        AddEffects("e_buff_warning");
+        Rig.BattleSetting("WarningDistance", "float", "6");
+        Start();
+        Rig.Campaign.showPlayerSign = true;
+        Switch(Status.kStealth, on: true);
+        var stealth = Blue.UnitInvisiblity!;
+        stealth.BecomeNoneVisible();
+        var enemy = SpawnHero<HeroAgent>(EnemyHeroId, CampType.kRed);
+
+        Rig.PlayEmpty(10);
+        Assert.Equal(["e_buff_warning"], NamesOn(enemy.ModelPointHead));
+
+        stealth.BecomeNormal();
+        Assert.Empty(NamesOn(enemy.ModelPointHead));
+        stealth.BecomeTranslucency();
+        Rig.PlayEmpty(3);
+        Assert.Empty(NamesOn(enemy.ModelPointHead));
+
+        stealth.BecomeNoneVisible();
+        Rig.PlayEmpty(3);
+        Assert.Equal(["e_buff_warning"], NamesOn(enemy.ModelPointHead));
+        var mark = enemy.ModelPointHead!.GetChild(0);
+        Kill(EnemyHeroId);
+        Assert.NotSame(enemy.ModelPointHead, mark.Parent);
     }
 
     [Fact]
