@@ -24,17 +24,19 @@ public sealed class CardPreviewField : IDisposable
                 "Monster",
                 """
                 <Monster ID="314" MODELNAME="u_Swordsman" CARDID="1001" SCALE="1" MOVESPEED="2.4" ATTACKSPEED="1" ATTACKRADIUS="0.9"><item MAXHP="300" ATTACK="55" /></Monster>
+                <Monster ID="315" MODELNAME="u_Archer" CARDID="1101" SCALE="1" MOVESPEED="2.2" ATTACKSPEED="1.1" ATTACKRADIUS="5"><item MAXHP="170" ATTACK="48" /></Monster>
                 <Monster ID="316" MODELNAME="u_Brute" CARDID="1201" SCALE="1" MOVESPEED="1.5" ATTACKSPEED="1.6" ATTACKRADIUS="1.4"><item MAXHP="2400" ATTACK="170" /></Monster>
                 """
             )
             .Table(
                 "Card",
-                """<Card ID="1001" ISUSED="1" CARDTYPE="1" LINKED="314" /><Card ID="1201" ISUSED="1" CARDTYPE="1" />"""
+                """<Card ID="1001" ISUSED="1" CARDTYPE="1" LINKED="314" /><Card ID="1101" ISUSED="1" CARDTYPE="1" LINKED="315" /><Card ID="1201" ISUSED="1" CARDTYPE="1" LINKED="316" />"""
             )
             .Scene(QualitySetting.MainSceneName, Lobby)
             .Scene(CardDetailSceneMgr.CardDetailSceneName, PreviewScene);
         AddModel("u_Swordsman", "#3070ff", 1);
         AddModel("u_Brute", "#e04030", 1.8f);
+        AddModel("u_Archer", "#40c0ff", 1);
         foreach (string file in Directory.EnumerateFiles(SampleMovies, "*.xml"))
             Client.Config($"CardMovie/{Path.GetFileName(file)}", File.ReadAllText(file));
         foreach (var (name, xml) in movies)
@@ -73,11 +75,15 @@ public sealed class CardPreviewField : IDisposable
     /// <summary>Asks for the card's movie as the card panel does, and runs frames until it plays.</summary>
     public void Open(int cardId)
     {
+        int started = Started;
         Client.Run(
             $"CardDetailSceneHelper.LoadCardMovie({cardId}, SceneObject.Find('SceneView'), SceneObject.Find('UiView'))"
         );
-        Client.Host.StepUntil(() => CardDetailSceneMgr.hasBeenInited && GamePlayer.Instance?.IsBattleLoaded == true);
+        Client.Host.StepUntil(() => Started > started && GamePlayer.Instance?.IsBattleLoaded == true);
     }
+
+    /// <summary>How many movies have begun to play.</summary>
+    private int Started => Client.Events.Count(line => line == $"{ScriptEvent.CardMovieLoading} false");
 
     /// <summary>Ends the preview as the card panel does, and runs frames until the battle scene is gone.</summary>
     public void Close()

@@ -57,4 +57,75 @@ public sealed class CardPreviewTests
         );
         Assert.Empty(field.Client.Errors);
     }
+
+    [Fact]
+    public void Opening_and_closing_twenty_times_leaves_bundle_references_and_render_textures_level()
+    {
+        using var field = new CardPreviewField();
+        int lent = RenderTexture.TemporariesLent;
+        var bundles = new[] { "scenes/game_m4_battle", "character/u_swordsman", "character/u_brute_red", "config" };
+        var before = bundles.Select(TestClient.ReferencesOf).ToArray();
+
+        for (int round = 0; round < 20; round++)
+        {
+            field.Open(round % 2 == 0 ? 1001 : 1101);
+            field.PlayUntilTick(3);
+            Assert.Equal(lent + 2, RenderTexture.TemporariesLent);
+            field.Close();
+        }
+
+        Assert.Equal(lent, RenderTexture.TemporariesLent);
+        Assert.Equal(before, bundles.Select(TestClient.ReferencesOf));
+        Assert.True(CardPreviewField.HomeCamera.ActiveSelf);
+        Assert.Equal(GamePlayer.SceneType.normal, GamePlayer.global_SceneType);
+        Assert.True(CardDetailSceneMgr.IsNull());
+        Assert.Empty(field.Client.Errors);
+    }
+
+    [Fact]
+    public void A_request_for_the_playing_movie_changes_nothing_and_another_replaces_it()
+    {
+        using var field = new CardPreviewField();
+        field.Open(1001);
+        field.PlayUntilTick(10);
+        long generation = CardDetailSceneMgr.CardMovieGenerateId;
+
+        field.Client.Run(
+            "CardDetailSceneHelper.LoadCardMovie(1001, SceneObject.Find('SceneView'), SceneObject.Find('UiView'))"
+        );
+        field.Client.Host.StepOnce(Tick);
+        Assert.Equal((generation, 11), (CardDetailSceneMgr.CardMovieGenerateId, CardPreviewField.Clock.CurrTickNumber));
+
+        // The first tick of the new movie clears the old one's field.
+        field.Open(1101);
+        Assert.Equal("card_1101", CardDetailSceneMgr.cardMovie!.movieName);
+        Assert.NotEqual(generation, CardDetailSceneMgr.CardMovieGenerateId);
+        field.Client.Host.StepOnce(Tick);
+        Assert.Equal([1101, 1102, 2001], CardPreviewField.Campaign.Entitys.Select(unit => unit.EntityID).Order());
+
+        // A movie that is not there ends the preview.
+        field.Client.Run(
+            "CardDetailSceneHelper.LoadHeroSkillMovie(101, 3, SceneObject.Find('SceneView'), SceneObject.Find('UiView'))"
+        );
+        Assert.Equal($"{ScriptEvent.CardMovieLoading} true", field.Client.Events[^1]);
+        Assert.True(CardDetailSceneMgr.IsNull());
+        field.Client.Host.StepUntil(() => Scenes.Find(CardDetailSceneMgr.CardDetailSceneName) == null);
+    }
+
+    [Fact]
+    public void Closing_while_the_scene_loads_starts_nothing()
+    {
+        using var field = new CardPreviewField();
+        field.Client.Run(
+            "CardDetailSceneHelper.LoadCardMovie(1001, SceneObject.Find('SceneView'), SceneObject.Find('UiView'))"
+        );
+        Assert.True(CardDetailSceneMgr.IsLoadingScene);
+        field.Client.Run("CardDetailSceneHelper.DestroyCardMovie()");
+        field.Client.Host.Step(30);
+
+        Assert.Null(Scenes.Find(CardDetailSceneMgr.CardDetailSceneName));
+        Assert.True(CardDetailSceneMgr.IsNull());
+        Assert.Equal(GamePlayer.SceneType.normal, GamePlayer.global_SceneType);
+        Assert.DoesNotContain($"{ScriptEvent.CardMovieLoading} false", field.Client.Events);
+    }
 }

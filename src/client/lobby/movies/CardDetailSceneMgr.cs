@@ -14,6 +14,7 @@ public sealed partial class CardDetailSceneMgr : Component
     public const string CardDetailSceneName = "Game_M4_Battle";
 
     private const int DepthBits = 24;
+    private const string SceneBundle = "scenes/game_m4_battle" + AppConst.ExtName;
     private const float L = TickNotifyPlayer.NetworkFrameLength;
     private const float R = TickNotifyPlayer.RenderingFrameLength;
 
@@ -33,6 +34,9 @@ public sealed partial class CardDetailSceneMgr : Component
 
     /// <summary>The battle scene has been asked for, and its manager has not started yet.</summary>
     public static bool IsLoadingScene;
+
+    /// <summary>The scene's bundle reference that the request took; it goes back when the scene does.</summary>
+    private static bool holdsSceneBundle;
 
     public Camera? mainCam;
     public Camera? uiCam;
@@ -91,6 +95,7 @@ public sealed partial class CardDetailSceneMgr : Component
         }
 
         IsLoadingScene = true;
+        holdsSceneBundle = AppSettings.UseAssetbundleAssets;
         ManagerHelper.PanelManager?.LoadSingleSceneAsync(CardDetailSceneName, false, null);
     }
 
@@ -163,7 +168,14 @@ public sealed partial class CardDetailSceneMgr : Component
         loadRoutines.Clear();
     }
 
-    protected override void OnStart() => StartScene();
+    protected override void OnStart()
+    {
+        StartScene();
+
+        // A request withdrawn while the scene loaded leaves nothing to show, so the scene goes again.
+        if (!hasBeenInited && cardMovie is null)
+            CardDetailSceneHelper.OnEnterExitCardMovie(false);
+    }
 
     protected override void OnDestroyed()
     {
@@ -171,6 +183,11 @@ public sealed partial class CardDetailSceneMgr : Component
         GiveTexturesBack();
         if (Instance == this)
             Instance = null;
+        if (holdsSceneBundle)
+        {
+            holdsSceneBundle = false;
+            AssetBundleManager.UnloadAssetBundle(SceneBundle, false);
+        }
     }
 
     private static void TakeViews(SceneObject? texGo, SceneObject? uiTexGo)
