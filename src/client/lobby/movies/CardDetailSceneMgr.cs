@@ -221,11 +221,11 @@ public sealed partial class CardDetailSceneMgr : Component
             return;
 
         long generateId = CardMovieGenerateId = NewGenerateId();
-        var manager = ManagerHelper.ResourceManager;
-        manager?.PreloadMovieAssets(cardMovie, loadRoutines, generateId, OnLoadProgress);
 
-        // A movie with nothing to load would never hear from the loader.
-        if (manager is null || PreloadBattleAssetCollector.StartCollectMovieAssets(cardMovie).Count == 0)
+        // The loader reports a load with nothing in it as done at once; without a loader there is nothing to wait for.
+        if (ManagerHelper.ResourceManager is { } manager)
+            manager.PreloadMovieAssets(cardMovie, loadRoutines, generateId, OnLoadProgress);
+        else
             OnLoadProgress(0, 0);
     }
 
