@@ -64,6 +64,7 @@ public sealed partial class CardMovieData
 
         /// <summary>Battle object ids that the preview camera may follow.</summary>
         [XmlArray("CamTargets")]
+        [XmlArrayItem("unsignedInt")]
         public List<uint>? camTargetList;
 
         /// <summary>The priority of the camera target at the same index; higher wins, and a missing entry counts 0.</summary>

@@ -407,6 +407,7 @@ public sealed partial class CardMovieData
 
         /// <summary>The objects the card produced.</summary>
         [XmlArray("Objects")]
+        [XmlArrayItem("int")]
         public List<int>? objectList;
 
         [XmlAttribute("TargetX")]
