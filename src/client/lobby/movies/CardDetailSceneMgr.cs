@@ -106,7 +106,9 @@ public sealed partial class CardDetailSceneMgr : Component
     /// <summary>The skin of a hero of the current section; 0 when the section does not list it.</summary>
     public int GetPlayerSkinByObjId(uint objectId)
     {
-        foreach (var unit in curSection?.unitList ?? [])
+        if (curSection?.unitList is not { } units)
+            return 0;
+        foreach (var unit in units)
         {
             if (unit.objectId == objectId)
                 return unit.heroSkinId;
@@ -257,11 +259,12 @@ public sealed partial class CardDetailSceneMgr : Component
     private void InitData()
     {
         AttachHandlers();
-        if (mainCam != null && uiCam != null && uiContainer != null)
-            return;
+        if (mainCam == null || uiCam == null || uiContainer == null)
+        {
+            var root = BattleSceneLoad.Instance.OrNull();
+            (mainCam, uiCam, uiContainer) = (root?.MainCamera, root?.UICamera, root?.UIPanel);
+        }
 
-        var root = BattleSceneLoad.Instance.OrNull();
-        (mainCam, uiCam, uiContainer) = (root?.MainCamera, root?.UICamera, root?.UIPanel);
         uiCam.OrNull()?.SceneObject.SetActive(true);
     }
 
