@@ -1,3 +1,5 @@
+using Orvane.Engine;
+
 namespace GameLogic.Tests.Lobby;
 
 /// <summary>The movie's own record handlers, where they differ from a battle's, played through the preview.</summary>
@@ -28,11 +30,29 @@ public sealed class CardMovieRecordTests : IDisposable
               </StatusList>
               <ActionList><Item Id="1" ActionType="5" PosX="14" posZ="20" /></ActionList>
             </Frame>
+            <Frame id="1002"><EffectList>
+              <Item Id="0" AddOrDel="true" DataId="7" CampId="2" TargetX="10" TargetZ="20" RemainsTick="2000" />
+              <Item Id="0" AddOrDel="true" DataId="8" CampId="1" TargetX="18" TargetZ="20" RemainsTick="2000" />
+            </EffectList></Frame>
           </Frames>
         </Section></Sections></CardMovieData>
         """;
 
-    private readonly CardPreviewField field = new(("card_20", Records));
+    private readonly CardPreviewField field = new(
+        client =>
+            client
+                .Table(
+                    "ArtResource",
+                    """
+                    <ArtResource ID="7" RESOURCENAME="e_Glow" />
+                    <ArtResource ID="8" RESOURCENAME="e_Glow" RESOURCERADIUS="2" RELATEDSKILL="5" />
+                    """
+                )
+                .Table("Skill", """<Skill ID="5"><item TARGETRANGEPARM="3" /></Skill>""")
+                .Asset("effect/e_glow", "e_Glow.template", "{}")
+                .Asset("effect/e_glow_red", "e_Glow_red.template", "{}"),
+        ("card_20", Records)
+    );
 
     public void Dispose() => field.Dispose();
 
@@ -59,6 +79,24 @@ public sealed class CardMovieRecordTests : IDisposable
             ],
             field.Client.Errors
         );
+    }
+
+    [Fact]
+    public void A_ground_effect_without_a_radius_adds_no_area_and_another_camps_is_red()
+    {
+        field.Open(20);
+        CardPreviewField.Restart();
+        CardPreviewField.Ticks(3);
+
+        // The effect with an area is fitted to it, and so may stand outside the effects' root.
+        var shown = SceneObject
+            .FindComponents<Transform>()
+            .Where(effect =>
+                effect.Name.StartsWith("e_Glow", StringComparison.Ordinal) && effect.SceneObject.ActiveSelf
+            );
+        Assert.Equal(["e_Glow", "e_Glow_red"], shown.Select(effect => effect.Name.Replace("(Clone)", "")).Order());
+        var area = Assert.Single(CardPreviewField.Campaign.BuffEffectAreaDic).Value;
+        Assert.Equal((3f, 18f), (area.radius, area.areaPos.X));
     }
 
     [Fact]

@@ -17,6 +17,10 @@ public sealed class CardPreviewField : IDisposable
     private static readonly string SampleMovies = Path.Combine(AppContext.BaseDirectory, "movies");
 
     public CardPreviewField(params (string Name, string Xml)[] movies)
+        : this(null, movies) { }
+
+    /// <summary>The field, with further content added before the client starts.</summary>
+    public CardPreviewField(Action<TestClient>? content, params (string Name, string Xml)[] movies)
     {
         Client = new TestClient()
             .Shaders()
@@ -42,6 +46,7 @@ public sealed class CardPreviewField : IDisposable
         foreach (var (name, xml) in movies)
             Client.Config($"CardMovie/{name}.xml", xml);
 
+        content?.Invoke(Client);
         Client.Start();
         Client.Await(
             AssetBundleManager.LoadLevelAsync(
