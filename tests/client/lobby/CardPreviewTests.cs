@@ -127,5 +127,6 @@ public sealed class CardPreviewTests
         Assert.True(CardDetailSceneMgr.IsNull());
         Assert.Equal(GamePlayer.SceneType.normal, GamePlayer.global_SceneType);
         Assert.DoesNotContain($"{ScriptEvent.CardMovieLoading} false", field.Client.Events);
+        Assert.Equal(0, TestClient.ReferencesOf("scenes/game_m4_battle"));
     }
 }
