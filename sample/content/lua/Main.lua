@@ -6,6 +6,7 @@ require "Logic.Cards"
 require "Logic.Session"
 require "Logic.Battle"
 require "Logic.Hand"
+require "Logic.Chest"
 require "View.Panels"
 require "View.LoginPanel"
 require "View.LobbyPanel"
@@ -14,6 +15,8 @@ require "View.FightPanel"
 require "View.ResultPanel"
 require "View.MessagePanel"
 require "View.QuitPanel"
+require "View.HeroPanel"
+require "View.ChestPanel"
 
 function Main()
     print("Main")

@@ -1,0 +1,106 @@
+using GameLogic.Tests.Launcher;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Widgets;
+
+namespace GameLogic.Tests.Sample;
+
+/// <summary>The sample's lobby view and the stages that its roots open, reached by clicks as a player reaches them.</summary>
+[FreshModule]
+public sealed class SampleLobbyTests : IDisposable
+{
+    private const int Cycles = 20;
+
+    private readonly SampleLobby lobby = new();
+
+    public void Dispose() => lobby.Dispose();
+
+    private static LobbyViewHelper View => LobbyViewHelper.Instance!;
+
+    private void ClickRoot(SceneObject? root) => lobby.Click(View.camera!, root!);
+
+    private static int FaceReferences() =>
+        AssetBundleManager
+            .LoadedAssetBundles.Where(loaded => loaded.Key.StartsWith("texture/box_", StringComparison.Ordinal))
+            .Sum(loaded => loaded.Value.m_ReferencedCount);
+
+    [Fact]
+    public void The_hero_root_shows_her_stand_through_its_camera_and_leaves_nothing_behind_each_time()
+    {
+        lobby.LogIn("Ayla");
+        Assert.NotNull(View);
+        lobby.Capture("sample-lobby");
+
+        var lent = RenderTexture.TemporariesLent;
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            ClickRoot(View.collider_RoleRoot);
+            lobby.WaitFor("hero shown", cycle);
+            lobby.Host.StepFor(0.5);
+            var texture = HeroPlatformRoot.Instance!.sceneCamRenderTex!;
+            Assert.Same(
+                texture,
+                SceneObject.Find("HeroPanel/Frame/Picture")!.GetComponent<TextureWidget>()!.MainTexture
+            );
+            if (cycle == 1)
+            {
+                var stand = lobby.Capture("sample-hero-stand", texture);
+                Assert.True(
+                    stand.Count(new Color(0x2a / 255f, 0x33 / 255f, 0x58 / 255f)) > 0,
+                    "The stand's backdrop is drawn."
+                );
+                lobby.Capture("sample-hero-screen");
+            }
+            lobby.ClickInterface("HeroPanel/Close");
+            lobby.WaitFor("hero closed", cycle);
+            lobby.Host.StepFor(0.3);
+            Assert.Equal(lent, RenderTexture.TemporariesLent);
+        }
+        Assert.Null(HeroPlatformRoot.Instance!.sceneCamRenderTex);
+    }
+
+    [Fact]
+    public void After_a_win_the_chest_root_opens_eight_of_eleven_cards_which_all_turn_and_the_chest_closes_level()
+    {
+        lobby.LogIn("Bram");
+        var references = FaceReferences();
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            lobby.Run("Chest.Grant()");
+            ClickRoot(View.collider_ChestRoot);
+            lobby.WaitFor("chest opened", cycle);
+            var chest = OpenBoxControler.Instance!;
+            Assert.Equal(11, chest.boxDatas.Count);
+            Assert.Equal(8, chest.cardGos.Count);
+
+            // The cards wait six seconds in the fan, then turn a tenth of a second apart.
+            lobby.Host.StepFor(5.8);
+            Assert.DoesNotContain(chest.cardStates, state => state == OpenBoxControler.CardState.Details);
+            if (cycle == 1)
+                lobby.Capture("sample-chest-fan");
+            lobby.WaitFor("chest return shown", cycle, 10);
+            Assert.All(chest.cardStates, state => Assert.Equal(OpenBoxControler.CardState.Details, state));
+            if (cycle == 1)
+                lobby.Capture("sample-chest-turned");
+
+            lobby.ClickInterface("ChestPanel/Return");
+            lobby.WaitFor("chest closed", cycle);
+            Assert.Empty(chest.cardGos);
+            Assert.Equal(references, FaceReferences());
+            lobby.Host.StepFor(1);
+            Assert.False(View.forward);
+        }
+        Assert.Empty(lobby.Errors);
+    }
+
+    [Fact]
+    public void Without_a_won_battle_the_chest_says_so_and_the_camera_comes_back()
+    {
+        lobby.LogIn("Cato");
+        ClickRoot(View.collider_ChestRoot);
+        lobby.Host.StepFor(1.5);
+        Assert.Null(SceneObject.Find("ChestPanel"));
+        Assert.False(View.forward);
+        Assert.Equal("Win a battle to fill the chest.", SampleLaunch.TextOf("LobbyPanel/Modes/Status"));
+    }
+}
