@@ -17,6 +17,7 @@ require "View.MessagePanel"
 require "View.QuitPanel"
 require "View.HeroPanel"
 require "View.ChestPanel"
+require "View.MainLinePanel"
 
 function Main()
     print("Main")

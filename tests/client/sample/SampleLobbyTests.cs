@@ -19,9 +19,12 @@ public sealed class SampleLobbyTests : IDisposable
 
     private void ClickRoot(SceneObject? root) => lobby.Click(View.camera!, root!);
 
-    private static int FaceReferences() =>
+    private static int FaceReferences() => ReferencesUnder("texture/box_");
+
+    /// <summary>The references held on the loaded bundles whose names begin so.</summary>
+    private static int ReferencesUnder(string prefix) =>
         AssetBundleManager
-            .LoadedAssetBundles.Where(loaded => loaded.Key.StartsWith("texture/box_", StringComparison.Ordinal))
+            .LoadedAssetBundles.Where(loaded => loaded.Key.StartsWith(prefix, StringComparison.Ordinal))
             .Sum(loaded => loaded.Value.m_ReferencedCount);
 
     [Fact]
@@ -102,5 +105,41 @@ public sealed class SampleLobbyTests : IDisposable
         Assert.Null(SceneObject.Find("ChestPanel"));
         Assert.False(View.forward);
         Assert.Equal("Win a battle to fill the chest.", SampleLaunch.TextOf("LobbyPanel/Modes/Status"));
+    }
+
+    [Fact]
+    public void The_fight_root_marches_the_deck_on_the_main_line_where_enemies_come_and_fall_and_it_closes_level()
+    {
+        lobby.LogIn("Dara");
+        var references = ReferencesUnder("normal_character/");
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            ClickRoot(View.collider_FightRoot);
+            lobby.WaitFor("main line shown", cycle);
+            var root = MainLinePlatformRoot.Instance!;
+            Assert.True(root.isEnabled);
+            lobby.Host.StepUntil(() => root.ourUnit_list.Count == 3 && root.enemy_unit != null);
+            Assert.True(root.isCanMove);
+            if (cycle == 1)
+            {
+                lobby.Host.StepFor(1);
+                lobby.Capture("sample-main-line-march");
+                lobby.WaitFor("main line fight", 1, 30);
+                lobby.Host.StepFor(0.5);
+                lobby.Capture("sample-main-line-fight");
+                lobby.WaitFor("main line enemy fallen", 1, 30);
+                Assert.Equal("Enemies defeated: 1", SampleLaunch.TextOf("MainLinePanel/Title"));
+
+                // An enemy still loading when the stage is reset would stand on it afterwards.
+                lobby.Host.StepUntil(() => root.enemy_unit != null);
+            }
+            lobby.ClickInterface("MainLinePanel/Close");
+            lobby.WaitFor("main line closed", cycle);
+            Assert.Empty(root.ourUnit_list);
+            Assert.Null(root.enemy_unit);
+            lobby.Host.StepFor(0.3);
+        }
+        Assert.Equal(references, ReferencesUnder("normal_character/"));
+        Assert.Empty(lobby.Errors);
     }
 }
