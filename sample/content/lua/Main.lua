@@ -18,6 +18,7 @@ require "View.QuitPanel"
 require "View.HeroPanel"
 require "View.ChestPanel"
 require "View.MainLinePanel"
+require "View.DeckPanel"
 
 function Main()
     print("Main")

@@ -60,6 +60,7 @@ public sealed class SampleLobbyTests : IDisposable
             Assert.Equal(lent, RenderTexture.TemporariesLent);
         }
         Assert.Null(HeroPlatformRoot.Instance!.sceneCamRenderTex);
+        Assert.Empty(lobby.Errors);
     }
 
     [Fact]
@@ -97,14 +98,24 @@ public sealed class SampleLobbyTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_won_battle_the_chest_says_so_and_the_camera_comes_back()
+    public void The_rank_root_shows_the_deck_and_the_chest_without_a_won_battle_says_so()
     {
-        lobby.LogIn("Cato");
+        lobby.LogIn("Emil");
+        ClickRoot(View.collider_RankRoot);
+        lobby.WaitFor("deck shown");
+        lobby.Host.StepFor(0.5);
+        lobby.Capture("sample-deck");
+        Assert.Equal("Swordsmen", SampleLaunch.TextOf("DeckPanel/Deck/Cards/Card1/Name"));
+        lobby.ClickInterface("DeckPanel/Close");
+        lobby.WaitFor("deck closed");
+        lobby.Host.StepFor(0.3);
+
         ClickRoot(View.collider_ChestRoot);
         lobby.Host.StepFor(1.5);
         Assert.Null(SceneObject.Find("ChestPanel"));
         Assert.False(View.forward);
         Assert.Equal("Win a battle to fill the chest.", SampleLaunch.TextOf("LobbyPanel/Modes/Status"));
+        Assert.Empty(lobby.Errors);
     }
 
     [Fact]

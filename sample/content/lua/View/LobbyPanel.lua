@@ -1,5 +1,5 @@
 -- The lobby: the player's name, the buttons that start a battle, a practice or a review, and behind them the lobby
--- view, whose roots open the hero's stand, the chest, the main line and the formation.
+-- view, whose roots open the hero's stand, the chest, the main line and the deck.
 
 LobbyPanel = {}
 
@@ -91,7 +91,7 @@ function LobbyPanel.OnFight_btnClick()
 end
 
 function LobbyPanel.OnQualifying_btnClick()
-    FormationPanel.Open()
+    DeckPanel.Open()
 end
 
 --- The camera is on its way to the chest, or back from it.
