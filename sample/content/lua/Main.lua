@@ -19,6 +19,7 @@ require "View.HeroPanel"
 require "View.ChestPanel"
 require "View.MainLinePanel"
 require "View.DeckPanel"
+require "View.WishPanel"
 
 function Main()
     print("Main")

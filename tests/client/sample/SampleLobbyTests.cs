@@ -153,4 +153,34 @@ public sealed class SampleLobbyTests : IDisposable
         Assert.Equal(references, ReferencesUnder("normal_character/"));
         Assert.Empty(lobby.Errors);
     }
+
+    [Fact]
+    public void A_wish_of_ten_turns_every_card_in_order_and_closes_level()
+    {
+        lobby.LogIn("Fenn");
+        var references = ReferencesUnder("texture/box_");
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            lobby.ClickInterface("LobbyPanel/Modes/Wish");
+            lobby.WaitFor("wish opened", cycle);
+            if (cycle == 1)
+            {
+                lobby.WaitFor("wish card turned 4");
+                lobby.Capture("sample-wish-turning");
+            }
+            lobby.WaitFor("wish over", cycle, 30);
+            var turned = lobby.Logged.Where(line => line.StartsWith("wish card turned ", StringComparison.Ordinal));
+            Assert.Equal(
+                Enumerable.Range(1, 10).Select(slot => $"wish card turned {slot}"),
+                turned.Skip((cycle - 1) * 10)
+            );
+            if (cycle == 1)
+                lobby.Capture("sample-wish-turned");
+            lobby.ClickInterface("WishPanel/Return");
+            lobby.WaitFor("wish closed", cycle);
+            lobby.Host.StepFor(0.3);
+        }
+        Assert.Equal(references, ReferencesUnder("texture/box_"));
+        Assert.Empty(lobby.Errors);
+    }
 }
