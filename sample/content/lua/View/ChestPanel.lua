@@ -11,23 +11,19 @@ local camera
 
 local function closeChest()
     LuaHelper.ClearData()
-    LuaHelper.SetActive(camera, false)
     if ids then
         ids = nil
-        Panels.Close("Chest")
+        Panels.CloseOverStage("Chest", camera)
     end
     print("chest closed")
     LobbyPanel.LeaveChest()
 end
 
 function ChestPanel.Open()
-    camera = Util.Child(SceneObject.Find("CardRig"), "CardCamera")
-    Panels.Open("Chest", function(_, bridge, widgetIds)
+    camera = Panels.OpenOverStage("Chest", "CardRig", "CardCamera", function(_, bridge, widgetIds)
         ids = widgetIds
         ids:SetUILabel_Text(Widget.Title, Text.Get("UI_ChestTitle"))
         ids:AddClick(bridge, Widget.Return, closeChest)
-        LobbyPanel.Show(false)
-        LuaHelper.SetActive(camera, true)
         Chest.Fill()
         LuaHelper.ShowOpenBox(CameraClip, nil, Session.userId)
         print("chest opened")

@@ -10,26 +10,24 @@ local ids
 local camera
 
 function HeroPanel.Open()
-    camera = Util.Child(SceneObject.Find("HeroStage"), "Camera")
     local hero = SceneObject.Find("HeroStage/Hero")
-    Panels.Open("Hero", function(object, bridge, widgetIds)
+    local overLobby = true
+    camera = Panels.OpenOverStage("Hero", "HeroStage", "Camera", function(object, bridge, widgetIds)
         ids = widgetIds
         ids:SetUILabel_Text(Widget.Name, Text.Get("UI_HeroName"))
         ids:AddClick(bridge, Widget.Close, HeroPanel.Close)
-        LuaHelper.SetActive(camera, true)
         LuaHelper.InitHeroModel(hero, Scale, Scale, Scale)
         LuaHelper.SetHeroPlatformCamTex(Util.Child(object, "Frame/Picture"))
         LuaHelper.PlayAnimator(Util.Child(hero, "Model"), ShowClip, 0)
         print("hero shown")
-    end)
+    end, overLobby)
 end
 
 function HeroPanel.Close()
     LuaHelper.ReleaseHeroPlatformCamTex()
-    LuaHelper.SetActive(camera, false)
     if ids then
         ids = nil
-        Panels.Close("Hero")
+        Panels.CloseOverStage("Hero", camera)
     end
     print("hero closed")
 end

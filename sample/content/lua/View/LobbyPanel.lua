@@ -105,7 +105,6 @@ function LobbyPanel.PlaySoundByName(name) end
 
 --- The camera goes back from the chest.
 function LobbyPanel.LeaveChest()
-    LobbyPanel.Show(true)
     LobbyViewHelper.Instance:MoveChestRoomAni()
 end
 

@@ -64,12 +64,9 @@ function MainLinePanel.Install()
 end
 
 function MainLinePanel.Open()
-    camera = Util.Child(SceneObject.Find("MainLine"), "Camera")
-    Panels.Open("MainLine", function(_, bridge, widgetIds)
+    camera = Panels.OpenOverStage("MainLine", "MainLine", "Camera", function(_, bridge, widgetIds)
         ids, fallen, fighting = widgetIds, 0, false
         ids:AddClick(bridge, Widget.Close, MainLinePanel.Close)
-        LobbyPanel.Show(false)
-        LuaHelper.SetActive(camera, true)
         LuaHelper.Lua_SetCurrentMainLineRoot(MainLineScene)
         LuaHelper.Lua_SetEarthMoveSpeed_MainLine(GroundSpeed)
         LuaHelper.Lua_CreateOurUnit_MainLine(0, 0, Units[1], Units[2], Units[3])
@@ -82,11 +79,9 @@ end
 function MainLinePanel.Close()
     LuaHelper.Lua_ResetAll_MainLine()
     LuaHelper.Lua_ResetMainLineRoot()
-    LuaHelper.SetActive(camera, false)
     if ids then
         ids = nil
-        Panels.Close("MainLine")
+        Panels.CloseOverStage("MainLine", camera)
     end
-    LobbyPanel.Show(true)
     print("main line closed")
 end

@@ -16,23 +16,18 @@ local camera
 
 local function close()
     LuaHelper.ClearOpenCardData_Wishing()
-    LuaHelper.SetActive(camera, false)
     if ids then
         ids = nil
-        Panels.Close("Wish")
+        Panels.CloseOverStage("Wish", camera)
     end
-    LobbyPanel.Show(true)
     print("wish closed")
 end
 
 function WishPanel.Open()
-    camera = Util.Child(SceneObject.Find("Wishing"), "Camera")
-    Panels.Open("Wish", function(_, bridge, widgetIds)
+    camera = Panels.OpenOverStage("Wish", "Wishing", "Camera", function(_, bridge, widgetIds)
         ids = widgetIds
         ids:SetUILabel_Text(Widget.Title, Text.Get("UI_WishTitle"))
         ids:AddClick(bridge, Widget.Return, close)
-        LobbyPanel.Show(false)
-        LuaHelper.SetActive(camera, true)
         LuaHelper.ClearOpenCardData_Wishing()
         for _, item in ipairs(Rewards) do
             LuaHelper.SetOpenItemData(item, Copies)
