@@ -7,4 +7,7 @@ namespace GameLogic;
 public sealed partial class AICommunicationData
 {
     public void ReleaseProtobufMessageInstance(IExtensible? message) { }
+
+    // PENDING: taken from the ping pool.
+    public ai.PingReq GetPingInstance() => new();
 }

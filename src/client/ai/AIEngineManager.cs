@@ -20,4 +20,17 @@ public sealed partial class AIEngineManager
     public EngineMode CurEngineMode { get; set; }
 
     public void OnEnterBattle(string hostPlayerUserId, battle.InitNotify initNotify) { }
+
+    // PENDING: script event 10101 with the flag.
+    public void OnAISocketConnectChanged(bool connected) { }
+
+    // PENDING: the room record sent again after a reconnection.
+    public void ReconnectAiToSendRoomInfoNotify() { }
+
+    // PENDING: the manager's timer step, with script event 10105; it must hand on the agent's messages after the link step.
+    public void TimerUpdate()
+    {
+        Socket_ClientMgr.instance.TimerUpdate();
+        DeliverAgentMessages();
+    }
 }

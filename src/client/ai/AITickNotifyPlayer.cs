@@ -38,4 +38,7 @@ public sealed partial class AITickNotifyPlayer
     public void TrySendReplayTickRequest(ulong roomId, int lastReceivedTick, int currentTick) { }
 
     public void OnDispose() { }
+
+    // PENDING: the agent's command turned into battle requests.
+    public void OnAIKeyboardMouseNotify(ai.KeyboardMouseNotify input) { }
 }
