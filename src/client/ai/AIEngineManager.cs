@@ -2,7 +2,7 @@ namespace GameLogic;
 
 /// <summary>The manager of the AI mode.</summary>
 // PENDING: the manager.
-public sealed partial class AIEngineManager
+public sealed partial class AIEngineManager : ITimerBehaviour
 {
     public static AIEngineManager Instance => field ??= new();
 
@@ -23,6 +23,31 @@ public sealed partial class AIEngineManager
 
     // PENDING: script event 10101 with the flag.
     public void OnAISocketConnectChanged(bool connected) { }
+
+    // PENDING: the client type read from the AI settings.
+    public bool IsClientType_pub => AppSettings.AiInfo is { ClientType: 2 };
+
+    private TimerInfo? timerInfo;
+
+    // PENDING: the manager's set-up (output log, pools, engine mode, queue counters); this much starts the agent link.
+    public void Init()
+    {
+        communicationData ??= new AICommunicationData();
+        if (AppSettings.AiInfo is { ClientType: 0 or 2 } info)
+            Socket_ClientMgr.instance.doWork(info.ClientIp, info.ClientPort);
+        timerInfo = new TimerInfo("AIEngineManager", -1) { target = this };
+        ManagerHelper.TimerManager.OrNull()?.AddTimerEvent(timerInfo);
+    }
+
+    // PENDING: the manager's teardown (output log, counter handler).
+    public void DestroyMe()
+    {
+        if (timerInfo != null)
+            ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(timerInfo);
+        timerInfo = null;
+        Socket_ClientMgr.instance.DestroyMe();
+        AgentMessages.Clear();
+    }
 
     // PENDING: the room record sent again after a reconnection.
     public void ReconnectAiToSendRoomInfoNotify() { }
