@@ -60,15 +60,17 @@ public sealed partial class AIEngineOutputLog
         var tick = notify.tick;
         var total = notify.totalData ?? NoTotal;
         var global = total.battleGlobalData ?? NoGlobal;
-        Begin(tick, "BattleGlobalData: ")
+        Begin(tick, "[tick={0}] BattleGlobalData: ")
             .Put("remainsTime={0}, isExternTime={1}", global.battleResidueTime, global.isOverTime)
             .Append('\n');
         if (total.battleOverInfo is { } over)
-            Begin(tick, "BattleOverInfo: ").Put("over={0}, winCamp={1}", over.gameOver, over.win_camp_id).Append('\n');
+            Begin(tick, "[tick={0}] BattleOverInfo: ")
+                .Put("over={0}, winCamp={1}", over.gameOver, over.win_camp_id)
+                .Append('\n');
 
         foreach (var bullet in total.bulletDatas)
         {
-            Begin(tick, "Bullet: ")
+            Begin(tick, "[tick={0}] Bullet: ")
                 .Put(
                     "id={0}, templateId={1}, posX={2}, posZ={3}, targetId={4}, spd={5}, tPosX={6}, tPosZ={7}, "
                         + "belongId={8}, moveA={9}, camp={10}",
@@ -89,7 +91,7 @@ public sealed partial class AIEngineOutputLog
 
         foreach (var area in total.battleSkillCardData)
         {
-            Begin(tick, "SkillCard: ")
+            Begin(tick, "[tick={0}] SkillCard: ")
                 .Put(
                     "skillId={0}, posX={1}, posZ={2}, rad={3}, remainsTime={4}, camp={5}",
                     area.skillID,
@@ -105,19 +107,19 @@ public sealed partial class AIEngineOutputLog
         WriteOwnHero(tick, total.ownHeroInfo ?? NoOwnHero);
         foreach (var ours in total.ourHeroInfos)
         {
-            Begin(tick, "OurHeroInfo: ");
+            Begin(tick, "[tick={0}] OurHeroInfo: ");
             WriteOurHeroFields(ours);
             text.Append('\n');
         }
         foreach (var hero in total.heroInfos)
         {
-            Begin(tick, "HeroInfo: ");
+            Begin(tick, "[tick={0}] HeroInfo: ");
             WriteHeroFields(hero);
             text.Append('\n');
         }
         foreach (var unit in total.unitInfos)
         {
-            Begin(tick, "UnitInfo: ");
+            Begin(tick, "[tick={0}] UnitInfo: ");
             WriteUnitFields(unit);
             text.Append('\n');
         }
@@ -127,7 +129,7 @@ public sealed partial class AIEngineOutputLog
 
     private void WriteOwnHero(uint tick, ai.OwnHeroInfo own)
     {
-        Begin(tick, "OwnHeroInfo: ");
+        Begin(tick, "[tick={0}] OwnHeroInfo: ");
         WriteOurHeroFields(own.ourHeroInfo ?? NoOurHero);
         var text = stringBuilder_totalTick.Append("allCards=");
         foreach (var card in own.allCardData_array)
@@ -233,8 +235,8 @@ public sealed partial class AIEngineOutputLog
         text.Append(' ');
     }
 
-    private System.Text.StringBuilder Begin(uint tick, string kind) =>
-        stringBuilder_totalTick.Put("[tick={0}] ", tick).Append(kind);
+    /// <summary>Starts a record's line with its tick and kind.</summary>
+    private System.Text.StringBuilder Begin(uint tick, string prefix) => stringBuilder_totalTick.Put(prefix, tick);
 }
 
 internal static class LogBuilderExtensions

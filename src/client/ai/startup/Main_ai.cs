@@ -61,7 +61,7 @@ public sealed partial class Main_ai : Component
         Application.WantsToQuit += ApplicationWantsToQuit;
         Application.Quitting += ApplicationQuiting;
         NotePlatform();
-        UIParent?.Find(UpgradePanel_ai.PanelObject)?.SceneObject.AddComponent<UpgradePanel_ai>();
+        UIRoot?.Find(UpgradePanel_ai.PanelObject)?.SceneObject.AddComponent<UpgradePanel_ai>();
         foreach (var (code, handler) in QuitPanelHandlers)
             EventCenter.Instance.AttachNormalEvent(code, handler);
         FullScreen.Instance.SetFullScreen(0);

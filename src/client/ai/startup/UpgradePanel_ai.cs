@@ -6,7 +6,7 @@ namespace GameLogic;
 /// </summary>
 public sealed partial class UpgradePanel_ai : Component
 {
-    public const string PanelObject = "UpgradePanel";
+    public const string PanelObject = "NormalRoot/UpgradePanel";
     public const string QuitPanelName = "UIQuitGamePanel_LoginBefore";
     private const string InfoBundle = "res/upgradepanel";
     private const float DotInterval = 0.5f;
@@ -23,6 +23,9 @@ public sealed partial class UpgradePanel_ai : Component
     private AlertCtrl? AlertCtrl;
     private SceneObject? DebugMode;
     private SceneObject? SkipCGBtn;
+    private SceneObject? SkipBg;
+    private SceneObject? SkipBg_Hover;
+    private Label? SkipCGLbl;
     private Transform? uiRoot;
     private Transform? uiParent;
     private Routine? tipAnimation;
@@ -63,21 +66,26 @@ public sealed partial class UpgradePanel_ai : Component
 
     public void InitPanel()
     {
-        var info = Transform.Find("Info");
-        TextTip = Util.Get<Label>(info, "TextPanel/AnchorBottom/TextTip");
-        TextAnim = Util.Get<Label>(info, "TextPanel/AnchorBottom/TextAnim");
-        VersionObj = Util.Child(info, "TextPanel/Version");
-        Version = Util.Get<Label>(info, "TextPanel/Version/Version");
-        TextProgress = Util.Get<Label>(info, "TextPanel/ProgressBar/TextProgress");
-        Bar = Util.Child(info, "TextPanel/ProgressBar/Bar")?.Transform;
-        ProgressBar = Util.Child(info, "TextPanel/ProgressBar");
-        RetryBtn = Util.Child(info, "TextPanel/btnRetry");
-        AlertCtrl = Util.Get<AlertCtrl>(info, "AlertCtrl");
-        DebugMode = Util.Child(info, "TextPanel/Version/DebugMode");
-        SkipCGBtn = Util.Child(info, "SkipCGBtn");
+        TextTip = Util.Get<Label>(Transform, "Info/TextPanel/AnchorBottom/TextTip");
+        TextAnim = Util.Get<Label>(Transform, "Info/TextPanel/AnchorBottom/TextAnim");
+        VersionObj = Util.Child(Transform, "Info/TextPanel/Version");
+        Version = Util.Get<Label>(Transform, "Info/TextPanel/Version/Version");
+        TextProgress = Util.Get<Label>(Transform, "Info/TextPanel/ProgressBar/TextProgress");
+        Bar = Util.Child(Transform, "Info/TextPanel/ProgressBar/Bar")?.Transform;
+        ProgressBar = Util.Child(Transform, "Info/TextPanel/ProgressBar");
+        RetryBtn = Util.Child(Transform, "Info/TextPanel/btnRetry");
+        AlertCtrl = Util.Get<AlertCtrl>(Transform, "Info/AlertCtrl");
+        DebugMode = Util.Child(Transform, "Info/TextPanel/Version/DebugMode");
+        SkipCGBtn = Util.Child(Transform, "Info/SkipCGBtn");
+        // The skip button of the normal start-up's film; the AI start-up has no film and never shows it.
+        (SkipBg, SkipBg_Hover, SkipCGLbl) = (
+            Util.Child(SkipCGBtn, "SkipBg"),
+            Util.Child(SkipCGBtn, "SkipBg_Hover"),
+            Util.Get<Label>(SkipCGBtn, "SkipCGLbl")
+        );
 
         if (AppSettings.GameInfo is { AIEngine: true })
-            Util.Child(info, "AnchorBottom")?.SetActive(false);
+            Util.Child(Transform, "Info/AnchorBottom")?.SetActive(false);
         UpdateProgress(0, 1, false);
         if (RetryBtn != null)
             EventListener.Get(RetryBtn).Click = _ => OnRetryClick();

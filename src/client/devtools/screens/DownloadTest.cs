@@ -39,7 +39,7 @@ public sealed class DownloadTest : OverlayComponent
 
     public string LastProgress => lastProgress;
 
-    public string LocalPath => Application.DataFolder + "/" + FileName;
+    public string LocalPath => Application.DataFolder + "/test.zip";
 
     public void StartWhole() => running.Add(StartRoutine(downfile(Source, LocalPath, label1)));
 
