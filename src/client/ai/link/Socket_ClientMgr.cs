@@ -29,7 +29,7 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
     private string? serverIp;
     private int serverPort;
     private IPEndPoint? endpoint;
-    private Socket? clientSocket;
+    private volatile Socket? clientSocket;
     private readonly object lock_status = new();
     private volatile ConnectStatus curStatus;
     private MemoryStream? memoryStream_read;
