@@ -149,6 +149,24 @@ public sealed class AccountServiceTests : IDisposable
         Assert.Empty(client.Events);
     }
 
+    [Theory]
+    [InlineData("""{"code":3,"message":"too often"}""", "3 too often")]
+    [InlineData("""{"code":"soon","message":"m"}""", "-1 m")]
+    [InlineData("""{"message":"m"}""", "-1 m")]
+    [InlineData("not json", "-1 ")]
+    [InlineData("status:500", "-1 ")]
+    public void A_phone_code_answer_always_reaches_the_caller_with_minus_one_for_a_code_that_is_missing(
+        string answer,
+        string expected
+    )
+    {
+        server.Answers["/api/sendCaptcha"] = answer;
+        string? received = null;
+        PivaneSDK.SendPoneCodeByName("ann", "1", reply => received = $"{reply.code} {reply.message}");
+        client.Host.StepUntil(() => received != null);
+        Assert.Equal(expected, received);
+    }
+
     [Fact]
     public void A_paid_order_is_recorded_once_per_player()
     {

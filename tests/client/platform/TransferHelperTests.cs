@@ -15,18 +15,19 @@ public sealed class TransferHelperTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(2048)]
-    [InlineData(5000)]
-    public void A_file_goes_up_whole_in_binary_passive_mode_and_the_connection_closes(int size)
+    [InlineData(0, "record.gz")]
+    [InlineData(2048, "record.gz")]
+    [InlineData(5000, "record.gz")]
+    [InlineData(10, "battle record #2.gz")]
+    public void A_file_goes_up_whole_in_binary_passive_mode_and_the_connection_closes(int size, string name)
     {
-        string file = Path.Combine(folder, "record.gz");
+        string file = Path.Combine(folder, name);
         byte[] content = [.. Enumerable.Range(0, size).Select(i => (byte)(i * 7))];
         File.WriteAllBytes(file, content);
 
         FtpUtil.UploadFile(file, "records/day", $"127.0.0.1:{ftp.Port}", "ann", "pw");
 
-        Assert.Equal(content, ftp.Files["/records/day/record.gz"]);
+        Assert.Equal(content, ftp.Files[$"/records/day/{name}"]);
         Assert.Contains("TYPE I", ftp.Commands);
         Assert.Contains("PASV", ftp.Commands);
         Orvane.Testing.Wait.Until(() => ftp.Closed == 1);

@@ -64,6 +64,40 @@ public sealed class AnimationTests : ScreenTest
     }
 
     [Fact]
+    public void A_sequence_starts_its_tweens_in_turn_once_its_object_scrolls_into_view()
+    {
+        const string fade = """ "Widget": {}, "AlphaTween": { "enabled": false, "duration": 0.05 } """;
+        Show(
+            $$"""
+            "View": { "Panel": { "clipping": "SoftClip", "clipRegion": [0, 0, 400, 600] }, "children": {
+              "Sequence": { "position": [0, 1000], "TweenTrigger": { "panel": "#View" },
+                "TweenContainer": { "enabled": false, "onEnable": true, "delay": 0.2, "interval": 0.1, "tweens": ["#./A", "#./B", "#./C"] },
+                "children": { "A": { {{fade}} }, "B": { {{fade}} }, "C": { {{fade}} } } } } }
+            """
+        );
+        var (container, tweens) = (At<TweenContainer>("View/Sequence"), At<TweenContainer>("View/Sequence").tweens);
+        Host.StepFor(0.5);
+        Assert.False(container.Enabled);
+
+        At("View/Sequence").Transform.LocalPosition = Vector3.Zero;
+        Host.StepUntil(() => container.Enabled);
+        var shown = Time.Now;
+        var starts = new float?[tweens.Count];
+        while (Time.Now < shown + 0.6f)
+        {
+            Host.Step();
+            for (var index = 0; index < tweens.Count; index++)
+                starts[index] ??= tweens[index]!.Enabled ? Time.Now - shown : null;
+        }
+
+        Assert.All(
+            starts.Zip([0.2f, 0.3f, 0.4f]),
+            start => Assert.InRange(start.First!.Value, start.Second - 0.01f, start.Second + 0.04f)
+        );
+        Assert.False(At<TweenTrigger>("View/Sequence").Enabled);
+    }
+
+    [Fact]
     public void Effects_time_their_own_showing_and_hiding()
     {
         Show(
@@ -78,6 +112,125 @@ public sealed class AnimationTests : ScreenTest
 
         string Shown() =>
             string.Join(' ', At("").GetComponentsInChildren<Transform>().Skip(1).Select(child => child.Name));
+    }
+
+    [Fact]
+    public void A_texture_scrolls_round_and_stands_still_with_the_game_only_when_told()
+    {
+        const string surface =
+            """ "MeshRenderer": { "sharedMesh": "builtin:Quad", "sharedMaterials": [{ "shader": "Unlit/Texture" }] } """;
+        Show(
+            $$"""
+            "Real": { {{surface}}, "UVAnimation": { "uvOffsetSpeed": [0.5, 0], "uvDefaultTiling": [2, 1] } },
+            "Game": { {{surface}}, "UVAnimation": { "uvOffsetSpeed": [0.5, 0], "pauseTimer": true } }
+            """
+        );
+        var (real, game) = (At<MeshRenderer>("Real").Material!, At<MeshRenderer>("Game").Material!);
+        Assert.Equal(new Vector2(2, 1), real.MainTextureScale);
+        var (realStart, gameStart) = (real.MainTextureOffset.X, game.MainTextureOffset.X);
+        Time.Scale = 0;
+        Host.StepFor(3);
+        Time.Scale = 1;
+
+        Assert.Equal(realStart + 0.5f, real.MainTextureOffset.X, 0.02f);
+        Assert.Equal(gameStart, game.MainTextureOffset.X);
+    }
+
+    [Fact]
+    public void Animation_events_reach_the_script_functions_stored_under_their_names()
+    {
+        Show(""" "Fx": { "EffectAnimationHelper": {} } """);
+        Client.Run(
+            """
+            fx = at('Fx', EffectAnimationHelper)
+            note(tostring(fx:AddLuaEvent('Event1', function() note('one') end)), tostring(fx:AddLuaEvent('Event1', note)))
+            note(tostring(fx:RemoveLuaEvent('Event2')))
+            """
+        );
+        var effect = At<EffectAnimationHelper>("Fx");
+        effect.Event1();
+        effect.Event3();
+
+        Assert.Equal(["true false", "false", "one"], Client.Notes);
+        Assert.Equal(
+            [
+                "effect Fx already contained animation event Event1",
+                "effect Fx did not include animation event Event2",
+                "effect Fx did not include animation event Event3",
+            ],
+            Client.Errors
+        );
+    }
+
+    [Fact]
+    public void At_low_hero_quality_slots_that_share_a_variant_load_its_bundle_once_and_count_each_reference()
+    {
+        const string variant = "quality_material/hero_bodyred_unlit";
+        Client.Asset(variant, "hero_bodyred_Unlit.material", """{ "shader": "Unlit/Texture" }""");
+        Show(
+            """
+            "Hero": { "active": false, "ChangeMaterialHelper": { "meshPointList": [
+                { "meshObjName": "Body", "matNameList": ["Hero_Body", "", "Hero_Body"] }, { "meshObjName": "Missing", "matNameList": ["Hero_Body"] } ] },
+              "children": { "Body": { "MeshRenderer": { "sharedMaterials": [{ "shader": "Lit" }, { "shader": "Lit" }, { "shader": "Lit" }] } } } }
+            """
+        );
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.Low;
+        At("Hero").SetActive(true);
+        var (hero, body) = (At<ChangeMaterialHelper>("Hero"), At<MeshRenderer>("Hero/Body"));
+        var untouched = body.SharedMaterials[1];
+
+        hero.DazzlingColor = "RED";
+        Host.StepUntil(() => body.SharedMaterials[0]!.Name == "hero_bodyred_Unlit");
+        Assert.Equal((body.SharedMaterials[0], untouched), (body.SharedMaterials[2], body.SharedMaterials[1]));
+        Assert.Equal(2, TestClient.ReferencesOf(variant));
+
+        EngineObject.DestroyImmediate(hero.SceneObject);
+        Assert.Equal(0, TestClient.ReferencesOf(variant));
+        Assert.Empty(Client.Errors);
+    }
+
+    [Fact]
+    public void Quality_switches_follow_the_level_and_rewrite_a_list_only_when_its_own_state_changes()
+    {
+        Show(
+            """
+            "Fancy": {}, "High": { "Widget": {} }, "Middle": { "Widget": {} },
+            "Body": { "MeshRenderer": { "sharedMesh": "builtin:Cube", "sharedMaterials": [{ "shader": "Unlit/Texture" }] } },
+            "Switches": { "active": false, "ChangeActiveHelper": { "gos": ["#Fancy"] }, "ChangeEnableHelper": {}, "ChangeShaderHelper": {} }
+            """
+        );
+        var enabling = At<ChangeEnableHelper>("Switches");
+        (enabling.scripts, enabling.scriptsMiddle) = ([At<Widget>("High")], [At<Widget>("Middle")]);
+        var shading = At<ChangeShaderHelper>("Switches");
+        (shading.shaderLow, shading.shaderHight, shading.renderers) = (
+            Shader.Find(Shader.UnlitColor),
+            Shader.Find(Shader.Lit),
+            [At<MeshRenderer>("Body")]
+        );
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.Low;
+        At("Switches").SetActive(true);
+        Assert.Equal("False False False Unlit/Texture", State());
+
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.Middle;
+        Assert.Equal("True False True Lit", State());
+        At<Widget>("Middle").Enabled = false;
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.High;
+        Assert.Equal("True True False Lit", State());
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.Low;
+        Assert.Equal("False False False Unlit/Color", State());
+
+        At("Switches").SetActive(false);
+        AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.High;
+        Assert.Equal("False False False Unlit/Color", State());
+
+        string State() =>
+            string.Join(
+                ' ',
+                At("Fancy").ActiveSelf,
+                At<Widget>("High").Enabled,
+                At<Widget>("Middle").Enabled,
+                At<MeshRenderer>("Body").SharedMaterial!.Shader!.Name
+            );
     }
 
     [Fact]

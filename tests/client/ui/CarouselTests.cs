@@ -34,6 +34,27 @@ public sealed class CarouselTests : ScreenTest
     }
 
     [Theory]
+    [InlineData(5, 7, "6@-600 7@-300 1@0 2@300 3@600")]
+    [InlineData(3, 1, "1@-300 1@0 1@300")]
+    public void The_first_entry_starts_in_the_middle_and_a_single_entry_neither_turns_nor_drags(
+        int children,
+        int entries,
+        string slots
+    )
+    {
+        ShowCarousel(children, entries);
+        Client.Run("ring:SetWaitTime({ 0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 0.1 })");
+        if (entries == 1)
+        {
+            Host.StepFor(1);
+            DragFrom(Pixel(0, 0), new Vector2(200, 0));
+            Release();
+        }
+
+        Assert.Equal(slots, Slots);
+    }
+
+    [Theory]
     [InlineData(-90, "1@-300 2@0 3@300", "2 1")]
     [InlineData(200, "4@-300 5@0 1@300", "5 2")]
     public void A_drag_is_completed_to_the_next_entry_which_can_then_be_clicked(int pixels, string slots, string click)
@@ -49,8 +70,9 @@ public sealed class CarouselTests : ScreenTest
         Assert.Equal([click], Client.Notes);
     }
 
-    private void ShowCarousel()
+    private void ShowCarousel(int children = 3, int entries = 5)
     {
+        var items = string.Join(", ", Enumerable.Range(0, children).Select(child => $"\"{child}\": \"Item.template\""));
         Client.Asset(
             Bundle,
             "Item.template",
@@ -58,13 +80,11 @@ public sealed class CarouselTests : ScreenTest
             { "base": "Box.template", "Sprite": { "size": [280, 200] }, "children": { "Text": { "Label": { "fontSize": 60, "depth": 1 } } } }
             """
         );
-        Show(
-            """ "Ring": { "UICarouselHelper": {}, "children": { "0": "Item.template", "1": "Item.template", "2": "Item.template" } } """
-        );
+        Show($$""" "Ring": { "UICarouselHelper": {}, "children": { {{items}} } } """);
         Client.Run(
-            """
+            $$"""
             ring = at('Ring', UICarouselHelper)
-            ring:SetSpeed(0.5)  ring:SetMoveDistance(300)  ring:SetDataCount(5)
+            ring:SetSpeed(0.5)  ring:SetMoveDistance(300)  ring:SetDataCount({{entries}})
             ring:AddUpdateEvent(function(entry, child) at('Ring/' .. child .. '/Text', Label).Text = entry end)
             ring:AddClickEvent(note)
             ring:InitHelper(true)

@@ -106,6 +106,60 @@ public sealed class ControlTests : ScreenTest
     }
 
     [Fact]
+    public void A_timed_block_is_never_shortened_and_keys_block_for_as_long_as_one_is_set()
+    {
+        Show(""" "Wall": { "Blocker": {} } """);
+        var blocker = At<Blocker>("Wall");
+        blocker.SetBlockerTime(2);
+        Host.StepFor(0.5);
+        blocker.SetBlockerTime(1);
+        blocker.SetBlockerBool("tutorial", true);
+        blocker.SetBlockerBool("tutorial", false);
+        Host.StepFor(1.3);
+        Assert.True(blocker.IsBlocking());
+        Host.StepFor(0.3);
+        Assert.False(blocker.IsBlocking());
+
+        blocker.SetBlockerBool("guide", true);
+        blocker.SetBlockerBool("tutorial", true);
+        blocker.SetBlockerBool("guide", false);
+        Host.StepFor(1);
+        Assert.True(blocker.IsBlocking());
+    }
+
+    [Theory]
+    [InlineData(400, "400x40 600x90")]
+    [InlineData(700, "700x40 800x90")]
+    [InlineData(1000, "1000x40 1100x96")]
+    [InlineData(2000, "1600x40 1700x96")]
+    [InlineData(3300, "1600x80 1700x136")]
+    public void A_toast_fits_its_background_to_the_message_and_only_the_latest_is_answered(int width, string sizes)
+    {
+        Show(
+            $$"""
+            "Toast": { "base": "Box.template", "AlertCtrl": { "text": "#./Text", "bg": "#." }, "children": {
+              "Text": { "Label": { "overflow": "ShrinkContent", "size": [{{width}}, 40] } } } }
+            """
+        );
+        // At the design's own scale, so that the label's width is the one written above.
+        At<Label>("Toast/Text").CalculateLabel(1);
+        Client.Run(
+            """
+            toast = at('Toast', AlertCtrl)
+            toast:Show('first', 0.5, function() note('first') end)
+            toast:Show('second', 0.5, function(shown) note(shown == toast) end)
+            """
+        );
+        var (label, background) = (At<Label>("Toast/Text"), At<Widget>("Toast"));
+        Assert.Equal(
+            (sizes, "second"),
+            ($"{label.Width}x{label.Height} {background.Width}x{background.Height}", label.Text)
+        );
+        Host.StepFor(1);
+        Assert.Equal(["true"], Client.Notes);
+    }
+
+    [Fact]
     public void A_row_is_lined_up_edge_to_edge_and_centred()
     {
         Show(

@@ -80,6 +80,7 @@ public sealed class PracticeAndReviewTests : IDisposable
         game.WaitFor("battle started", times: 2);
         Thread.Sleep(2000);
         game.Screen.Capture("review");
+        game.WaitLongFor("battle result shown", BattleLength, times: 2);
         Assert.Empty(UnexpectedErrors());
     }
 }

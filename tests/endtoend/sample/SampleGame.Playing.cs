@@ -33,11 +33,11 @@ public sealed partial class SampleGame
 
     public void Release() => Screen.Xdotool("mouseup", "1");
 
-    /// <summary>Waits until the log holds the text, for longer than <see cref="WaitFor"/> does.</summary>
-    public void WaitLongFor(string text, TimeSpan deadline)
+    /// <summary>Waits until the log holds the text that many times, for longer than <see cref="WaitFor"/> does.</summary>
+    public void WaitLongFor(string text, TimeSpan deadline, int times = 1)
     {
         var until = DateTime.UtcNow + deadline;
-        while (!Log.Contains(text, StringComparison.Ordinal))
+        while (Log.AsSpan().Count(text) < times)
         {
             if (DateTime.UtcNow > until)
                 Assert.Fail($"The log never showed \"{text}\":\n{Log}");

@@ -4,6 +4,7 @@
 ServerKind = {
     Login = 0,
     Game = 1,
+    GameUdp = 2,
     BattleEngine = 6,
 }
 
@@ -22,6 +23,7 @@ BattleEvent = {
     SummonCardDropped = 9003,
     SkillCardDropped = 9005,
     CardUsed = 9030,
+    ReviewEnded = 9053,
     NewCard = 9108,
     ForceChanged = 9119,
     CardDragStarted = 9130,

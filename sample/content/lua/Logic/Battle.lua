@@ -42,10 +42,10 @@ end
 function Battle.Request(practice)
     if practice then
         mode = Mode.Practice
-        Network.Send(ServerKind.Game, "battle.ClientFightStartReq", { room_type = SkirmishRoom })
+        Network.Send(Session.game, "battle.ClientFightStartReq", { room_type = SkirmishRoom })
     else
         mode = Mode.Online
-        Network.Send(ServerKind.Game, "battle.StageBattleReq", {})
+        Network.Send(Session.game, "battle.StageBattleReq", {})
     end
 end
 
@@ -92,7 +92,7 @@ local function loadScene()
         if stage == "allowHandoff" or stage == "allowHandoff_80" then
             value.bValue = true
         elseif stage == "complete" then
-            FightPanel.Opened(value, start, hostOf(start))
+            FightPanel.Opened(value, start, hostOf(start), mode)
             onSceneLoaded(map)
         elseif stage == "error" then
             LuaHelper.GetPanelManager().isLoadingScene = false
@@ -217,7 +217,7 @@ end
 function Battle.Install()
     Network.On("battle.StageBattleRes", function(answer)
         local entry = { battle_token = answer.battle_token, battle_type = SkirmishRoom }
-        Network.Send(ServerKind.Game, "battle.LoginBattleReq", entry)
+        Network.Send(Session.game, "battle.LoginBattleReq", entry)
     end)
     Network.On("battle.InitNotify", onStart)
     Network.On("battle.CountDownNotify", function(message)
@@ -244,6 +244,7 @@ function Battle.Install()
     Game.Listen(BattleEvent.BattleRejoined, started)
     Game.Listen(BattleEvent.BattleEnded, onEnded)
     Game.Listen(BattleEvent.OfflineBattleOver, onEnded)
+    Game.Listen(BattleEvent.ReviewEnded, onEnded)
     Hand.Install()
     FightPanel.Install()
 end

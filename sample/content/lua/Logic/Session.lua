@@ -9,7 +9,11 @@ Session = {
     cards = {},
     loggedIn = false,
     inBattle = false,
+    -- The game server's link: it speaks TCP and KCP on the same port, and the web service's KCP switch picks KCP.
+    game = ServerKind.Game,
 }
+
+local KcpSwitch = 28
 
 local RetrySeconds = 2
 local reconnecting = false
@@ -42,7 +46,7 @@ end
 --- A broken game link: tell the player, and log in again until it works.
 local function reconnect()
     Session.loggedIn = false
-    Network.Close(ServerKind.Game)
+    Network.Close(Session.game)
     MessagePanel.Show(Text.Get("UI_ConnectionLost"))
     print("connection lost, logging in again")
     coroutine.start(function()
@@ -55,11 +59,14 @@ end
 function Session.Install()
     Network.On("login.LoginRes", function(answer)
         Network.Close(ServerKind.Login)
-        Network.Connect(ServerKind.Game, answer.game_ip, answer.game_port, function(connected)
+        local kcp = AppSettings.GetFunctionSwitch(KcpSwitch).is_open == 1
+        Session.game = kcp and ServerKind.GameUdp or ServerKind.Game
+        Network.Connect(Session.game, answer.game_ip, answer.game_port, function(connected)
             if not connected then
                 return fail("UI_LoginFailed")
             end
-            Network.Send(ServerKind.Game, "login.LoginGameReq", { game_token = answer.game_token })
+            print(kcp and "game server reached over KCP" or "game server reached over TCP")
+            Network.Send(Session.game, "login.LoginGameReq", { game_token = answer.game_token })
         end)
     end)
 
@@ -94,7 +101,7 @@ function Session.Install()
     end)
 
     Network.OnLost(function(kind)
-        if kind ~= ServerKind.Game or reconnecting or Session.name == "" then
+        if kind ~= Session.game or reconnecting or Session.name == "" then
             return
         end
         reconnecting = true

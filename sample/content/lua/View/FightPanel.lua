@@ -13,8 +13,14 @@ local NumberPool = 24
 local Prefixes = { [0] = "[ffffff]-", [1] = "[ffd040]-", [2] = "[60ff80]+", [4] = "[b0e0ff]-" }
 local Kind = { Heal = 2, Miss = 3 }
 
+-- What the mode label says, by the battle's mode; an online battle needs no word.
+local ModeKeys = { practice = "UI_Practice", review = "UI_Review" }
+-- The player's controls, which a review hides: it only watches.
+local Controls = { "Root/AnchorBottom", "Root/AnchorBottomLeft", "Root/AnchorBottomRight", "Root/AnchorTopHelp" }
+
 local ids
 local slots
+local watching = false
 local free = {}
 local battleSeconds = 0
 
@@ -33,16 +39,23 @@ local function fillNumberPool()
     end
 end
 
---- The scene and this panel are up. The mini-map goes in a panel of its own.
-function FightPanel.Opened(object, start, host)
+--- The scene and this panel are up, for a battle in that mode: "online", "practice" or "review". The mini-map goes in
+--- a panel of its own.
+function FightPanel.Opened(object, start, host, mode)
     ids = object:GetComponent(LuaSceneObjectHelper)
     slots = Util.Child(object, "Root/AnchorBottomRight/SkillInfo/FightSkillRoot/FightSkillManagerCtrl(Clone)/FightSkillGrid")
     battleSeconds = start.battle_time or 0
+    watching = mode == "review"
     ids:SetUILabel_Text(Widget.CountDown, "")
     ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(battleSeconds))
-    ids:SetUILabel_Text(Widget.Mode, "")
+    ids:SetUILabel_Text(Widget.Mode, ModeKeys[mode] and Text.Get(ModeKeys[mode]) or "")
+    for _, path in ipairs(Controls) do
+        LuaHelper.SetActive(Util.Child(object, path), not watching)
+    end
     fillNumberPool()
-    Hand.Deal(host)
+    if not watching then
+        Hand.Deal(host)
+    end
 end
 
 function FightPanel.CountDown(second)
@@ -53,7 +66,9 @@ end
 
 function FightPanel.Started()
     FightPanel.CountDown(0)
-    Hand.Start()
+    if not watching then
+        Hand.Start()
+    end
 end
 
 function FightPanel.Ended()

@@ -192,17 +192,13 @@ public sealed partial class PivaneSDK
             return result;
         try
         {
-            var reply = new SdkReply(answer);
-            try
-            {
-                result.code = reply.Number("code");
-            }
-            catch (System.Text.Json.JsonException) { }
-            try
-            {
-                result.message = reply.Text("message");
-            }
-            catch (System.Text.Json.JsonException) { }
+            var root = System.Text.Json.JsonSerializer.Deserialize<System.Text.Json.JsonElement>(answer);
+            if (root.ValueKind != System.Text.Json.JsonValueKind.Object)
+                return result;
+            if (root.TryGetProperty("code", out var code) && int.TryParse(code.ToString(), out int number))
+                result.code = number;
+            if (root.TryGetProperty("message", out var message))
+                result.message = message.ToString();
         }
         catch (System.Text.Json.JsonException failure)
         {

@@ -85,7 +85,7 @@ public sealed partial class PivaneSDK
         callback?.Invoke(order, DecodePicture(order));
     }
 
-    private static Texture2D? DecodePicture(GetQrCodeResData order)
+    private Texture2D? DecodePicture(GetQrCodeResData order)
     {
         try
         {
@@ -94,7 +94,10 @@ public sealed partial class PivaneSDK
                 return picture;
             EngineObject.DestroyImmediate(picture);
         }
-        catch (FormatException) { }
+        catch (FormatException failure)
+        {
+            ShowErrorLog($"the QR picture is no Base64: {failure.Message}");
+        }
         order.code = -1;
         order.message = "The QR picture did not load: " + order.data.image;
         return null;

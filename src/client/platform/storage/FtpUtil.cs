@@ -21,8 +21,11 @@ public static class FtpUtil
         string password
     )
     {
-        var address = new Uri($"ftp://{hostname}/{targetDir}/{fileName}");
-        using var client = new FtpClient(address.Host, username, password, address.IsDefaultPort ? 21 : address.Port);
+        // Only the host is read as an address: the path goes to the server as it stands, so that a name with a blank,
+        // a "#" or a "?" is stored under that name and not under an escaped or cut-off one.
+        var server = new Uri($"ftp://{hostname}/");
+        string path = $"/{targetDir}/{fileName}";
+        using var client = new FtpClient(server.Host, username, password, server.IsDefaultPort ? 21 : server.Port);
         client.Config.DataConnectionType = FtpDataConnectionType.PASV;
         client.Config.UploadDataType = FtpDataType.Binary;
         (client.Config.ConnectTimeout, client.Config.ReadTimeout) = (TimeoutMilliseconds, TimeoutMilliseconds);
@@ -32,7 +35,7 @@ public static class FtpUtil
         );
         client.Connect();
 
-        using (var upload = client.OpenWrite(address.AbsolutePath, FtpDataType.Binary, checkIfFileExists: false))
+        using (var upload = client.OpenWrite(path, FtpDataType.Binary, checkIfFileExists: false))
         {
             var piece = new byte[PieceSize];
             while (stream.Read(piece) is > 0 and int count)

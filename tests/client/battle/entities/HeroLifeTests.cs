@@ -48,6 +48,7 @@ public sealed class HeroLifeTests : HeroField
         Assert.Null(Rig.Campaign.HostHero);
 
         Assert.Same(hero, SpawnHero<WalkingHeroAgent>(x: 5));
+        Assert.Same(hero, Rig.Campaign.HostHero);
         Assert.Equal((true, true, false, false), (hero.isReborn, hero.m_visible, hero.isDead, hero.IsInFear));
         Assert.Equal(
             (FsmState.Idle, "Idle", 100L, 5f),
@@ -176,6 +177,12 @@ public sealed class HeroLifeTests : HeroField
 
         hero.ShowBackHomeSkill(false);
         Assert.Empty(NamesOn(hero.ModelPointFoot));
+        Assert.Equal(FsmState.Idle, StateOf(hero));
+
+        // A break whose start was never shown still ends the way home.
+        hero.NotifySkill((int)MainSkill, 0, Vector3.Zero, null);
+        hero.SkillStateTime = 5;
+        hero.ShowBackHomeSkill(false);
         Assert.Equal(FsmState.Idle, StateOf(hero));
     }
 

@@ -155,11 +155,13 @@ public partial class HeroAgent
     /// <param name="isbreak">The way home was interrupted, which also ends the skill.</param>
     private void FreeBackHomeEffect(bool isbreak)
     {
-        if (m_HeroBackHomeEffect == null)
-            return;
-        RemoveConnectingEffect(m_HeroBackHomeEffect.SceneObject);
-        BattleTemplates.Return(backhome_eftName, ref m_HeroBackHomeEffect);
+        if (m_HeroBackHomeEffect != null)
+        {
+            RemoveConnectingEffect(m_HeroBackHomeEffect.SceneObject);
+            BattleTemplates.Return(backhome_eftName, ref m_HeroBackHomeEffect);
+        }
 
+        // The way home ends with the break even where its effect could not be shown.
         if (
             isbreak
             && m_UnitFSM is { RunningSkill: { } skill }

@@ -1,0 +1,56 @@
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>The sample played over the game server's KCP link, which the web service's KCP switch turns on.</summary>
+public sealed class KcpRoadTests : IDisposable
+{
+    private const int KcpSwitch = 28;
+    private const int ScreenHeight = 720;
+
+    private static readonly (int X, int Y) NameField = (640, 490);
+    private static readonly (int X, int Y) Enter = (520, 590);
+    private static readonly (int X, int Y) Battle = (215, 575);
+    private static readonly (int X, int Y) FirstCard = (433, 593);
+    private static readonly (int X, int Y) OwnField = (470, 360);
+
+    private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];
+
+    private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
+
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6, OpenSwitches = [KcpSwitch] });
+
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    [Fact]
+    public void A_battle_is_played_to_its_result_over_kcp()
+    {
+        game.Start(server.Url);
+        game.WaitFor("Game.OnStartUp");
+        Wait.Until(() => IsGold(game.Screen.Capture("login-kcp")[Enter.X, ScreenHeight - 1 - Enter.Y]));
+        game.Click(NameField.X, NameField.Y);
+        game.Type("Dov");
+        game.Press("Return");
+        game.WaitFor("game server reached over KCP");
+        game.WaitFor("lobby shown");
+        game.Click(Battle.X, Battle.Y);
+
+        game.WaitFor("hand dealt");
+        game.Hold(FirstCard.X, FirstCard.Y, OwnField.X, OwnField.Y);
+        game.Release();
+        game.WaitFor("card played");
+        game.WaitLongFor("battle result shown", BattleLength);
+        game.Screen.Capture("result-kcp");
+
+        Assert.Single(server.FinishedBattles);
+        Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
+    }
+}
