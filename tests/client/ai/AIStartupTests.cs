@@ -44,6 +44,9 @@ public sealed class AIStartupTests : IDisposable
         Assert.NotNull(ManagerHelper.LuaManager);
         Assert.NotNull(AIEngineManager.Instance.communicationData);
         Assert.False(Socket_ClientMgr.instance.IsStarted); // the link stays off without the setting
+
+        // The manifest that the panel loaded first serves the start-up steps too.
+        Assert.Equal(1, AssetBundleManager.LoadedAssetBundles[Utility.GetPlatformName()].m_ReferencedCount);
     }
 
     [Fact]

@@ -50,8 +50,12 @@ public sealed class TestScreensTests
     public void The_button_screens_draw_their_buttons()
     {
         using var stage = new DevStage();
-        new SceneObject("Sdk").AddComponent<SdkPluginTest>();
+        var sdk = new SceneObject("Sdk").AddComponent<SdkPluginTest>();
         var picture = stage.Draw("devtools-sdk-buttons");
         Assert.True(picture.Count(pixel => pixel.R > 0.1f) > 1000);
+
+        sdk.SceneObject.SetActive(false);
+        new SceneObject("Download").AddComponent<DownloadTest>();
+        Assert.True(stage.Draw("devtools-download-buttons").Count(pixel => pixel.R > 0.1f) > 1000);
     }
 }
