@@ -6,6 +6,8 @@ namespace GameLogic;
 // PENDING: the pools.
 public sealed partial class AICommunicationData
 {
+    public const string TAG_keyboardMouseOPt = "ai.KeyboardMouseNotify";
+
     public void ReleaseProtobufMessageInstance(IExtensible? message) { }
 
     // PENDING: taken from the ping pool.

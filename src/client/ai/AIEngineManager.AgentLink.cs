@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using ai;
+using Orvane.Engine;
 using ProtoBuf;
 
 namespace GameLogic;
@@ -5,37 +8,34 @@ namespace GameLogic;
 /// <summary>The engine manager's side of the agent link: snapshots and reports out, the agent's commands in.</summary>
 public sealed partial class AIEngineManager
 {
-    /// <summary>The agent's messages, waiting for the main thread.</summary>
-    public AgentInbox AgentMessages { get; } = new();
+    /// <summary>Commands decoded on the link's receive thread, waiting for the main thread.</summary>
+    private readonly ConcurrentQueue<KeyboardMouseNotify> receivedCommands = new();
 
-    /// <summary>Receive thread of the link: the message waits for the main thread's timer step.</summary>
-    public void ReceiveAiProtoMsg(IExtensible message, string fullName) => AgentMessages.Post(message, fullName);
+    /// <summary>Hands a snapshot to the link, which gives it back to the pools once it is encoded.</summary>
+    public void SendBattleTotalData(BattleTotalDataNotify notify) => Socket_ClientMgr.instance.SendToAI_Morlet(notify);
 
-    /// <summary>
-    /// Main thread: hands the agent's commands to the battle. Only commands have a handler; a command without a
-    /// running AI battle is dropped.
-    /// </summary>
-    public void DeliverAgentMessages() => AgentMessages.Deliver(static (message, _) => HandleAgentMessage(message));
-
-    /// <summary>The snapshot goes to the link, which returns it to its pool once sent.</summary>
-    public void SendBattleTotalData(ai.BattleTotalDataNotify notify) => SendToAgent(notify);
-
-    /// <summary>A watched player's input, reported to the agent.</summary>
-    public void SendKeyboardMouseNotify(ai.KeyboardMouseNotify notify) => SendToAgent(notify);
-
-    private static void HandleAgentMessage(IExtensible message)
+    /// <summary>Hands the report of a watched player's input to the link.</summary>
+    public void SendKeyboardMouseNotify(KeyboardMouseNotify notify)
     {
-        if (message is not ai.KeyboardMouseNotify command)
-            return;
-        ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer?.OnAIKeyboardMouseNotify(command);
+        Log.InfoFormat(LOG_sendKeyboardNotify, playerId, notify.tick, notify.type, notify.target_id);
+        Socket_ClientMgr.instance.SendToAI_Morlet(notify);
     }
 
-    private void SendToAgent(IExtensible message)
+    /// <summary>Takes a message that the link decoded, on the link's receive thread; commands wait for the main thread.</summary>
+    public void ReceiveAiProtoMsg(IExtensible message, string fullName)
     {
-        var link = Socket_ClientMgr.instance;
-        if (link.IsStarted)
-            link.SendToAI_Morlet(message);
-        else
-            communicationData?.ReleaseProtobufMessageInstance(message);
+        if (message is KeyboardMouseNotify command && fullName == AICommunicationData.TAG_keyboardMouseOPt)
+            receivedCommands.Enqueue(command);
+    }
+
+    /// <summary>Plays the agent's queued commands on the main thread, in the order they arrived.</summary>
+    public void DeliverAgentMessages()
+    {
+        while (receivedCommands.TryDequeue(out var command))
+        {
+            Log.InfoFormat(LOG_receiveKeyboardNotify, command.type);
+            if (ManagerHelper.OnlineGameManager?.AITickNotifyPlayer is { IsAIBattle: true } player)
+                player.OnAIKeyboardMouseNotify(command);
+        }
     }
 }

@@ -6,6 +6,11 @@ public sealed partial class AIEngineManager : ITimerBehaviour
 {
     public static AIEngineManager Instance => field ??= new();
 
+    // PENDING: the log formats and the player id of the manager.
+    public const string LOG_sendKeyboardNotify = "send ai.KeyboardMouseNotify ({0}) - tick={1}, type={2}, targetId={3}";
+    public const string LOG_receiveKeyboardNotify = "receive ai.KeyboardMouseNotify : type={0}";
+    public string playerId = "";
+
     public AICommunicationData? communicationData { get; set; }
 
     public enum EngineMode
@@ -46,7 +51,6 @@ public sealed partial class AIEngineManager : ITimerBehaviour
             ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(timerInfo);
         timerInfo = null;
         Socket_ClientMgr.instance.DestroyMe();
-        AgentMessages.Clear();
     }
 
     // PENDING: the room record sent again after a reconnection.

@@ -9,14 +9,14 @@ namespace GameLogic.Tests.AI;
 public sealed class AgentLinkTests : IDisposable
 {
     private readonly SampleAgent agent = new();
-    private readonly ConcurrentQueue<string> errors = new();
+    private readonly ConcurrentQueue<string> logged = new();
 
     public AgentLinkTests()
     {
         Frames.LoadIds();
         AppSettings.AiInfo = new AiSocketInfoSetting { AgentLink = true };
         AIEngineManager.Instance.communicationData = new AICommunicationData();
-        Log.Received += entry => errors.Enqueue(entry.Message);
+        Log.Received += entry => logged.Enqueue(entry.Message);
     }
 
     private static Socket_ClientMgr Link => Socket_ClientMgr.instance;
@@ -39,22 +39,34 @@ public sealed class AgentLinkTests : IDisposable
         Assert.Equal([7u, 8u], agent.Received.Cast<ai.BattleTotalDataNotify>().Select(s => s.tick));
 
         Eventually.True(() => agent.Connections == 1, "the agent's side of the connection");
+        var mainThread = Environment.CurrentManagedThreadId;
+        var handled = new ConcurrentQueue<(string line, int thread)>();
+        Log.Received += entry =>
+        {
+            if (entry.Message.StartsWith("receive ai.KeyboardMouseNotify", StringComparison.Ordinal))
+                handled.Enqueue((entry.Message, Environment.CurrentManagedThreadId));
+        };
         agent.Send(new ai.KeyboardMouseNotify { type = (uint)ai.KeyboardMouseType.MouseRight, pos_x = 1.5f });
         agent.Send(new ai.KeyboardMouseNotify { type = (uint)ai.KeyboardMouseType.Key_Q });
-        var inbox = AIEngineManager.Instance.AgentMessages;
-        Eventually.True(() => inbox.Count == 2, "two commands in the inbox");
 
-        var mainThread = Environment.CurrentManagedThreadId;
-        var handled = new List<(uint type, int thread)>();
-        inbox.Deliver(
-            (message, name) =>
+        // Nothing reaches the battle from the receive thread: the commands wait for the main thread's step.
+        Thread.Sleep(100);
+        Assert.Empty(handled);
+        Eventually.True(
+            () =>
             {
-                Assert.Equal("ai.KeyboardMouseNotify", name);
-                handled.Add((((ai.KeyboardMouseNotify)message).type, Environment.CurrentManagedThreadId));
-            }
+                AIEngineManager.Instance.DeliverAgentMessages();
+                return handled.Count == 2;
+            },
+            "two commands handed on"
         );
-        Assert.Equal([(2u, mainThread), (3u, mainThread)], handled);
-        Assert.Equal(0, inbox.Count);
+        Assert.Equal(
+            [
+                ("receive ai.KeyboardMouseNotify : type=2", mainThread),
+                ("receive ai.KeyboardMouseNotify : type=3", mainThread),
+            ],
+            handled
+        );
     }
 
     [Fact]
@@ -85,8 +97,8 @@ public sealed class AgentLinkTests : IDisposable
 
         Eventually.True(() => agent.Received.Count == 1, "the snapshot after the dropped messages");
         Assert.Equal(3u, ((ai.BattleTotalDataNotify)agent.Received.Single()).tick);
-        Assert.Contains(errors, line => line.Contains("does not fit the length field"));
-        Assert.Contains(errors, line => line.Contains("without an id"));
+        Assert.Contains(logged, line => line.Contains("does not fit the length field"));
+        Assert.Contains(logged, line => line.Contains("without an id"));
         Assert.True(Link.isSocketConnected);
     }
 
@@ -108,7 +120,14 @@ public sealed class AgentLinkTests : IDisposable
 
         Eventually.True(() => agent.Connections == 2, "the second connection");
         agent.Send(new ai.KeyboardMouseNotify { type = (uint)ai.KeyboardMouseType.Key_A });
-        Eventually.True(() => AIEngineManager.Instance.AgentMessages.Count == 1, "a command after the reconnection");
+        Eventually.True(
+            () =>
+            {
+                AIEngineManager.Instance.DeliverAgentMessages();
+                return logged.Any(line => line.StartsWith("receive ai.KeyboardMouseNotify : type=12"));
+            },
+            "a command after the reconnection"
+        );
     }
 
     [Fact]
@@ -120,7 +139,7 @@ public sealed class AgentLinkTests : IDisposable
         Link.doWork("127.0.0.1", port);
         Assert.True(Environment.TickCount64 - started < 1000);
         Assert.True(Link.isSocketDisconnected);
-        Assert.Contains(errors, line => line.StartsWith("connect to AI Server exception: "));
+        Assert.Contains(logged, line => line.StartsWith("connect to AI Server exception: "));
 
         using var late = new SampleAgent(port);
         for (var step = 0; step < 20; step++)

@@ -130,11 +130,19 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         }
     }
 
-    /// <summary>Queues a message, which then belongs to the link. Before the link is started the caller keeps it.</summary>
+    /// <summary>
+    /// Queues a message, which then belongs to the link. While the link is off it goes straight back to its pool:
+    /// nobody else would give it back, and the AI mode would take a new one for every tick.
+    /// </summary>
     public void SendToAI_Morlet(IExtensible? message)
     {
-        if (message == null || !inited)
+        if (message == null)
             return;
+        if (!inited)
+        {
+            Pools?.ReleaseProtobufMessageInstance(message);
+            return;
+        }
         lock (sendLockObj)
             sendMsgList.Enqueue(message);
         ServerMsgCntChanged();
