@@ -83,13 +83,20 @@ public sealed class FacadeTests
             context.Response.Body.WriteAsync("cargo"u8.ToArray()).AsTask()
         );
         using var client = new TestClient { SceneRoots = """ "GlobalGenerator": {} """ }.Start();
+        using var screen = new TestScreen();
         var file = Path.Combine(client.Host.DataFolder, "file");
+        client.Host.Step();
+        int before = screen.Capture().Count(IsBright);
 
         GameManager.Instance!.BeginDownload(server.Url, file);
         client.Host.StepUntil(() => GameManager.Instance.IsDownOK(file));
+        client.Host.Step();
 
         Assert.Equal("cargo", File.ReadAllText(file));
         Assert.Equal(file, SceneObject.FindComponent<AppView>()!.Text);
+        Assert.True(before > 0 && screen.Capture("developer-view").Count(IsBright) > before);
+
+        static bool IsBright(Color color) => color.R + color.G + color.B > 2;
     }
 
     [Fact]
