@@ -15,6 +15,9 @@ public static class SelectXMLSDK
 
     private static ObjectStorage Chosen => AppSettings.ObjectStorageSettings.ObjectStorage;
 
+    /// <summary>The installation names a store; without one every transfer fails.</summary>
+    public static bool IsStoreChosen => Chosen is ObjectStorage.Oss or ObjectStorage.Cos;
+
     public static void Init()
     {
         switch (Chosen)

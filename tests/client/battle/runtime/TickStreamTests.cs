@@ -252,6 +252,22 @@ public sealed class TickStreamTests
     }
 
     [Fact]
+    public void A_missing_tick_function_is_reported_once_and_the_ticks_still_play()
+    {
+        using var rig = new BattleRig().Start();
+        rig.Client.Run("Game.OnBattleTickNotify = nil");
+        var fresh = new TickNotifyPlayer(rig.Campaign, reconnect: false);
+        for (uint number = 1; number <= 3; number++)
+        {
+            fresh.OnMessage("battle.TickNotify", new TickNotify { begin_tick = number, tick = number });
+            fresh.OnUpdate(Tick);
+        }
+
+        Assert.Equal(3, fresh.CurrTickNumber);
+        Assert.Single(rig.Errors, text => text.Contains("failed to get lua function Game.OnBattleTickNotify"));
+    }
+
+    [Fact]
     public void Pacing_and_dispatch_allocate_nothing_once_warm()
     {
         using var rig = new BattleRig();

@@ -10,12 +10,20 @@ public sealed partial class TickNotifyPlayer
 
     private LuaFunction? LuaGameUpdateFunc;
     private LuaFunction? LuaScreenTickFunc;
+    private bool isTickFunctionMissing;
+    private bool isScreenTickFunctionMissing;
 
     public bool CallLuaTickNotify(int tickNumber, int curWatchNum, int curPVETickNumber, float elapseTime, float dt)
     {
         bool isLive = ManagerHelper.OnlineGameManager is { IsWatchLive: true };
         if (
-            Find(ref LuaGameUpdateFunc, isLive ? WatchLiveTickFunction : TickFunction, TickFunction) is not { } function
+            Find(
+                ref LuaGameUpdateFunc,
+                ref isTickFunctionMissing,
+                isLive ? WatchLiveTickFunction : TickFunction,
+                TickFunction
+            )
+            is not { } function
         )
             return false;
 
@@ -33,7 +41,10 @@ public sealed partial class TickNotifyPlayer
     /// <summary>Hands the scripts the spectators' comments and gifts of a tick.</summary>
     public bool CallLuaScreenTickNotify(watch.ScreenTickInfo screenTickInfo)
     {
-        if (Find(ref LuaScreenTickFunc, ScreenTickFunction, ScreenTickFunction) is not { } function)
+        if (
+            Find(ref LuaScreenTickFunc, ref isScreenTickFunctionMissing, ScreenTickFunction, ScreenTickFunction)
+            is not { } function
+        )
             return false;
 
         try
@@ -53,11 +64,20 @@ public sealed partial class TickNotifyPlayer
     private void NotifyScriptsOfTick() =>
         CallLuaTickNotify(CurrTickNumber, CurrWatchNumber, CurrPveTickNumber, m_ElapsedTime, NetworkFrameLength);
 
-    private static LuaFunction? Find(ref LuaFunction? kept, string name, string reportedName)
+    /// <summary>
+    /// Looks a function up once for this battle; a miss is logged once and not looked up again, since the scripts do
+    /// not change while a battle runs. A function of scripts that were restarted is looked up anew.
+    /// </summary>
+    private static LuaFunction? Find(ref LuaFunction? kept, ref bool isMissing, string name, string reportedName)
     {
-        if (kept is not { IsAlive: true })
-            kept = ManagerHelper.LuaManager?.GetFunction(name);
-        if (kept is null)
+        if (kept is { IsAlive: true })
+            return kept;
+        if (kept is null && isMissing)
+            return null;
+
+        kept = ManagerHelper.LuaManager?.GetFunction(name);
+        isMissing = kept is null;
+        if (isMissing)
             LOG.Error(ModuleType.GameTick, $"failed to get lua function {reportedName}");
         return kept;
     }

@@ -14,7 +14,8 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Starts the upload of the first copy waiting, unless one is under way.</summary>
     public void UpLoadBattleData()
     {
-        if (uploading != null || localBattleDataInfos_upLoad.Count == 0 || Storage is not { } storage)
+        // Without a store the copies wait in the index for an installation that names one.
+        if (uploading != null || localBattleDataInfos_upLoad.Count == 0 || !SelectXMLSDK.IsStoreChosen)
             return;
         var entry = uploading = localBattleDataInfos_upLoad[0];
         if (LocalPathOf(entry) is not { } path)
@@ -24,19 +25,28 @@ public sealed partial class LocalBattleDataManager
             return;
         }
 
-        storage.UpLoadObject(
-            entry.ServerPath ?? "",
-            path,
-            entry.FileName!,
-            done => OnMainThread(() => OnUploaded(entry, done))
+        string serverPath = entry.ServerPath ?? "";
+        string fileName = entry.FileName!;
+        OffMainThread(() =>
+            SelectXMLSDK.UpLoadObject(
+                serverPath,
+                path,
+                fileName,
+                (done, _, finished) =>
+                {
+                    if (finished || done == Failed)
+                        OnMainThread(() => OnUploaded(entry, finished));
+                }
+            )
         );
     }
 
     /// <summary>Retires its own entry: the uploaded copy is deleted locally. A failed upload waits for the next run.</summary>
     private void OnUploaded(LocalBattleDataInfo entry, bool succeeded)
     {
-        if (uploading == entry)
-            uploading = null;
+        if (uploading != entry)
+            return;
+        uploading = null;
         if (!succeeded)
         {
             LOG.ErrorFormat("LocalBattleDataManager : the upload of {0} failed", entry.FileName);
@@ -58,40 +68,69 @@ public sealed partial class LocalBattleDataManager
         if (IsCanGetBattleInfo(name))
             return "";
         string copyName = GetFullFileName(name);
-        if (ReadWriteLocalBattleData.PathOf(name) == null || Storage is not { } storage)
+        if (ReadWriteLocalBattleData.PathOf(name) == null)
             return "";
 
         AddLoadingTimer(action);
-        storage.DownloadObject(
-            serverDataSavePath,
-            copyName,
-            dataSavePath,
-            (completed, total, finished) =>
-                OnMainThread(() => OnDownloadProgress(gameMode, name, completed, total, finished))
+        if (!SelectXMLSDK.IsStoreChosen)
+        {
+            Log.Warning($"LocalBattleDataManager : no object store is chosen, so {name} cannot be downloaded");
+            UpdateLoadingData(Failed, 0);
+            return "";
+        }
+
+        var download = loadingTimerInfo;
+        string serverPath = serverDataSavePath;
+        string folder = dataSavePath;
+        OffMainThread(() =>
+            SelectXMLSDK.DownloadObject(
+                serverPath,
+                folder,
+                copyName,
+                (completed, total, finished) =>
+                    OnMainThread(() => OnDownloadProgress(download, gameMode, name, completed, total, finished))
+            )
         );
         return "";
     }
 
     public void StopLoadBattleDataInfo(int gameMode, string fileName) => cancelLoadFileName = true;
 
-    private void OnDownloadProgress(int gameMode, string name, long completed, long total, bool finished)
+    private void OnDownloadProgress(
+        TimerInfo? download,
+        int gameMode,
+        string name,
+        long completed,
+        long total,
+        bool finished
+    )
     {
-        if (loadingTimerInfo == null)
+        string copyName = GetFullFileName(name);
+        if (download == null || loadingTimerInfo != download)
+        {
+            // A cancelled or replaced download that arrived all the same leaves no unlisted copy behind.
+            if (finished && !IsListed(copyName))
+                ReadWriteLocalBattleData.DeleteFile(ReadWriteLocalBattleData.PathOf(copyName)!, null);
             return;
+        }
+
         if (completed == Failed)
         {
             UpdateLoadingData(Failed, total);
             return;
         }
 
-        if (completed < total || !finished)
+        if (completed < total)
         {
             UpdateLoadingData(completed, total);
             return;
         }
 
+        // A store reports its last piece as complete before it has finished; that report must not end the timer.
+        if (!finished)
+            return;
+
         // The downloaded copy is listed while it is inflated, and so counts against the game mode's limit.
-        string copyName = GetFullFileName(name);
         var copy = Entry(gameMode, copyName);
         AddLocalBattleDataInfos(copy);
         string copyPath = ReadWriteLocalBattleData.PathOf(copyName)!;
@@ -110,6 +149,8 @@ public sealed partial class LocalBattleDataManager
         Log.Info(InflatedLine);
         UpdateLoadingData(completed, total);
     }
+
+    private bool IsListed(string fileName) => localBattleDataInfos.Exists(entry => entry.FileName == fileName);
 
     public void AddLoadingTimer(Action<long, long>? action)
     {
@@ -141,7 +182,7 @@ public sealed partial class LocalBattleDataManager
         if (cancelLoadFileName)
         {
             RemoveLoadingTimer();
-            Storage?.Cancel();
+            SelectXMLSDK.Cancel();
             return;
         }
 

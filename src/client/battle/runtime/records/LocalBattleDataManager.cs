@@ -29,16 +29,12 @@ public sealed partial class LocalBattleDataManager
 
     public static LocalBattleDataManager Instance { get; } = new();
 
-    /// <summary>Where copies go; a folder beside the records unless the platform supplies one.</summary>
-    public IBattleRecordStorage? Storage { get; set; }
-
     public void Init()
     {
         mainThreadId = Environment.CurrentManagedThreadId;
         _ = MainThreadQueue.Current;
         dataSavePath = ReadWriteLocalBattleData.GetPath();
         serverDataSavePath = AppSettings.GetServerPath ?? "";
-        Storage ??= new FolderRecordStorage(Path.Combine(Util.DataPath, "battleDataStorage"));
         Clear();
         foreach (var entry in LoadGameInfoFile())
         {
@@ -203,6 +199,20 @@ public sealed partial class LocalBattleDataManager
         gameModeBattleDataInfoDic.Clear();
         uploading = null;
     }
+
+    // A store may run a transfer to its end on the calling thread; the frame must not wait for it.
+    private static void OffMainThread(Action transfer) =>
+        Task.Run(() =>
+        {
+            try
+            {
+                transfer();
+            }
+            catch (Exception failure)
+            {
+                LOG.ErrorFormat("LocalBattleDataManager : a transfer failed: {0}", failure.Message);
+            }
+        });
 
     /// <summary>Storage completions come on any thread; lists and files change only on the main thread.</summary>
     private void OnMainThread(Action action)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
+using GameLogic.OSSXML;
 
 namespace GameLogic.Tests.Battle;
 
@@ -12,7 +13,10 @@ public sealed class BattleRecordTests : IDisposable
     public BattleRecordTests()
     {
         rig.Boot();
-        Records.Storage = storage;
+        AppSettings.ObjectStorageSettings.ObjectStorage = ObjectStorage.Oss;
+        OSSXMLSDK.client = storage;
+        OSSXMLSDK.bucketName = "records";
+        OSSXMLSDK.isInit = true;
         Records.Init();
     }
 
@@ -69,8 +73,11 @@ public sealed class BattleRecordTests : IDisposable
     {
         WriteRecord(7);
         WriteRecord(8);
+        rig.Client.Host.StepUntil(() => storage.Uploads.Count == 1);
+        rig.Step(3);
         Assert.Equal(["1.0.0_7.gz"], storage.Uploads.Select(upload => upload.Name));
 
+        rig.Client.Host.StepUntil(() => storage.Uploads.Count == 1);
         storage.Complete(0, succeeded: true);
         rig.Client.Host.StepUntil(() => storage.Uploads.Count == 2);
         Assert.False(File.Exists(Path.Combine(Folder, "1.0.0_7.gz")));
@@ -100,7 +107,8 @@ public sealed class BattleRecordTests : IDisposable
         rig.Client.Host.StepUntil(() => progress.Count > 0 && IsFinal(progress[^1]));
 
         Assert.Equal(intact, Records.IsCanGetBattleInfo("1.0.0_9"));
-        Assert.Equal(intact ? storage.Stored.Length : -1, progress[^1].Item1);
+        Assert.Equal(intact, progress[^1].Item1 == progress[^1].Item2 && progress[^1].Item2 > 0);
+        Assert.Equal(intact, progress[^1].Item1 != -1);
         Assert.False(File.Exists(Path.Combine(Folder, "1.0.0_9.gz")));
         Assert.DoesNotContain(Records.localBattleDataInfos, entry => entry.FileName == "1.0.0_9.gz");
         if (intact)
@@ -126,6 +134,51 @@ public sealed class BattleRecordTests : IDisposable
         Assert.DoesNotContain("r2", kept);
         Assert.False(File.Exists(Path.Combine(Folder, "r2")));
         Assert.True(File.Exists(Path.Combine(Folder, "r3")));
+    }
+
+    [Fact]
+    public void A_cancelled_download_stops_reporting_and_what_arrives_later_is_thrown_away()
+    {
+        storage.Stored = Zipped([5, 6]);
+        storage.HoldDownloads.Reset();
+        var progress = new List<(long, long)>();
+
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
+        rig.Client.Host.StepUntil(() => storage.Downloads.Count == 1);
+        Records.StopLoadBattleDataInfo(1, "1.0.0_9");
+        rig.Step(2);
+        int reported = progress.Count;
+        storage.HoldDownloads.Set();
+
+        // Until the main thread has thrown the copy away, either it or its partial file is there.
+        rig.Client.Host.StepUntil(() =>
+            storage.DownloadsRead == 1
+            && !File.Exists(Path.Combine(Folder, "1.0.0_9.gz.part"))
+            && !File.Exists(Path.Combine(Folder, "1.0.0_9.gz"))
+        );
+        rig.Step(3);
+
+        Assert.Equal(reported, progress.Count);
+        Assert.False(File.Exists(Path.Combine(Folder, "1.0.0_9.gz")));
+        Assert.False(Records.IsCanGetBattleInfo("1.0.0_9"));
+        Assert.Empty(Records.localBattleDataInfos);
+    }
+
+    [Fact]
+    public void Without_a_store_copies_wait_and_a_download_fails_at_once()
+    {
+        AppSettings.ObjectStorageSettings.ObjectStorage = ObjectStorage.None;
+        WriteRecord(7);
+        var progress = new List<(long, long)>();
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
+        rig.Step(3);
+
+        Assert.Empty(storage.Uploads);
+        Assert.True(File.Exists(Path.Combine(Folder, "1.0.0_7.gz")));
+        Assert.Contains(Records.localBattleDataInfos_upLoad, entry => entry.FileName == "1.0.0_7.gz");
+        Assert.Equal([(-1L, 0L)], progress);
+        Assert.Empty(storage.Downloads);
+        Assert.Empty(rig.Errors);
     }
 
     [Fact]
@@ -170,41 +223,83 @@ public sealed class BattleRecordTests : IDisposable
         return zipped.ToArray();
     }
 
-    /// <summary>Object storage whose uploads complete when the test says so, on a worker thread.</summary>
-    private sealed class ManualStorage : IBattleRecordStorage
+    /// <summary>
+    /// A store behind the storage service whose uploads block their worker until the test lets them end, as a
+    /// vendor's blocking transfer does.
+    /// </summary>
+    private sealed class ManualStorage : IObjectStorageClient
     {
-        private readonly ConcurrentDictionary<int, Action<bool>> pending = [];
+        private readonly ConcurrentDictionary<int, TaskCompletionSource<bool>> pending = [];
+        private readonly ConcurrentQueue<string> downloads = [];
+        private readonly List<(string Name, byte[] Content)> uploads = [];
+        private int downloadsRead;
 
-        public List<(string Name, string Path)> Uploads { get; } = [];
+        public IReadOnlyList<(string Name, byte[] Content)> Uploads
+        {
+            get
+            {
+                lock (uploads)
+                    return [.. uploads];
+            }
+        }
 
-        public List<string> Downloads { get; } = [];
+        public IReadOnlyCollection<string> Downloads => downloads;
+
+        public int DownloadsRead => Volatile.Read(ref downloadsRead);
 
         public byte[] Stored { get; set; } = [];
 
-        public void UpLoadObject(string serverPath, string localPath, string fileName, Action<bool> completed)
-        {
-            pending[Uploads.Count] = completed;
-            Uploads.Add((fileName, localPath));
-        }
+        /// <summary>A download waits here before it hands out the object.</summary>
+        public ManualResetEventSlim HoldDownloads { get; } = new(initialState: true);
 
-        public void Complete(int upload, bool succeeded) => Task.Run(() => pending[upload](succeeded)).Wait();
-
-        public void DownloadObject(
-            string serverPath,
-            string fileName,
-            string localFolder,
-            Action<long, long, bool> progress
+        public int PutObject(
+            string bucket,
+            string key,
+            Stream content,
+            Action<long, long> progress,
+            CancellationToken cancel
         )
         {
-            Downloads.Add(fileName);
-            Task.Run(() =>
+            var body = new MemoryStream();
+            content.CopyTo(body);
+            var outcome = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            lock (uploads)
             {
-                File.WriteAllBytes(Path.Combine(localFolder, fileName), Stored);
-                progress(Stored.Length / 2, Stored.Length, false);
-                progress(Stored.Length, Stored.Length, true);
-            });
+                pending[uploads.Count] = outcome;
+                uploads.Add((key, body.ToArray()));
+            }
+
+            progress(body.Length, body.Length);
+            return outcome.Task.Result ? 200 : throw new ObjectStorageException("500", "refused", "", "");
         }
 
-        public void Cancel() => pending.Clear();
+        public void Complete(int upload, bool succeeded) => pending[upload].SetResult(succeeded);
+
+        public StoredObject GetObject(string bucket, string key, CancellationToken cancel)
+        {
+            downloads.Enqueue(key);
+            HoldDownloads.Wait(TimeSpan.FromSeconds(30));
+            return new StoredObject(
+                new ReadOnce(Stored, () => Interlocked.Increment(ref downloadsRead)),
+                Stored.Length
+            );
+        }
+
+        public void DeleteObject(string bucket, string key) { }
+
+        public void CreateBucket(string bucket) { }
+
+        public void DeleteBucket(string bucket) { }
+
+        /// <summary>An object's body that counts as read once it has been closed.</summary>
+        private sealed class ReadOnce(byte[] content, Action closed) : MemoryStream(content)
+        {
+            protected override void Dispose(bool disposing)
+            {
+                base.Dispose(disposing);
+                if (disposing)
+                    closed();
+            }
+        }
     }
 }
