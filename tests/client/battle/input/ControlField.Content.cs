@@ -107,6 +107,15 @@ internal sealed partial class ControlField
             .Template("effect", "HeroTouchMoveEffect")
             .Template("effect", "ui_dianji_red")
             .Template("effect", "BattleActivity_Mystical")
+            .Template(
+                "res",
+                "WatchBattleMouse",
+                """
+                { "WatchBattleMouse": { "mouses": ["#Default", "#On", "#Off", "#In"] }, "children": {
+                  "Default": { "active": false }, "On": { "active": false },
+                  "Off": { "active": false }, "In": { "active": false } } }
+                """
+            )
             .Template("res", "SummonSoliderName", """{ "Label": {}, "children": { "SummonCost": { "Label": {} } } }""")
             .BattleSetting("CopyCardIdx", "int", "9")
             .BattleSetting("CardUseDisRatio1V1", "float", "0.5")
