@@ -125,6 +125,7 @@ public sealed class BuildingVariantTests : BuildingField
             Assert.Equal(shootPoints[barrel]!.Position, tower.GetShootPositon(null));
         }
         AssertFaces(Vector3.Right, tower.Model!.Find("Body")!);
+        Assert.False(tower.PlayAnimation("Idle"), "An idling body does not start its idle again.");
 
         tower.PlayAnimation("Attack05");
         Rig.PlayEmpty(4);

@@ -208,6 +208,36 @@ public sealed class HeroLifeTests : HeroField
     }
 
     [Fact]
+    public void An_invisible_soldier_marks_each_enemy_hero_near_it_once_until_it_shows_or_the_hero_dies()
+    {
+        AddHero<HeroAgent>();
+        AddEffects("e_buff_warning");
+        Rig.BattleSetting("WarningDistance", "float", "6");
+        Start();
+        Rig.Campaign.showPlayerSign = true;
+        Switch(Status.kStealth, on: true);
+        var stealth = Blue.UnitInvisiblity!;
+        stealth.BecomeNoneVisible();
+        var enemy = SpawnHero<HeroAgent>(EnemyHeroId, CampType.kRed);
+
+        Rig.PlayEmpty(10);
+        Assert.Equal(["e_buff_warning"], NamesOn(enemy.ModelPointHead));
+
+        stealth.BecomeNormal();
+        Assert.Empty(NamesOn(enemy.ModelPointHead));
+        stealth.BecomeTranslucency();
+        Rig.PlayEmpty(3);
+        Assert.Empty(NamesOn(enemy.ModelPointHead));
+
+        stealth.BecomeNoneVisible();
+        Rig.PlayEmpty(3);
+        Assert.Equal(["e_buff_warning"], NamesOn(enemy.ModelPointHead));
+        var mark = enemy.ModelPointHead!.GetChild(0);
+        Kill(EnemyHeroId);
+        Assert.NotSame(enemy.ModelPointHead, mark.Parent);
+    }
+
+    [Fact]
     public void A_cast_a_death_and_a_revival_show_on_screen()
     {
         AddHero<WalkingHeroAgent>();

@@ -73,6 +73,52 @@ public sealed class UnitMovementTests : PikemanField
     }
 
     [Fact]
+    public void A_model_that_lags_its_logic_position_by_more_than_a_quarter_is_drawn_at_a_quarter_unit_a_second()
+    {
+        Start();
+        (float LagX, float Seconds, float ExpectedX)[] cases =
+        [
+            (0.3f, 0.1f, 20.025f),
+            (0.25f, 1, 20),
+            (0.3f, 1, 20.25f),
+        ];
+        foreach (var (lagX, seconds, expectedX) in cases)
+        {
+            Blue.NotifyPos(new Vector3(20, 0, 10));
+            Blue.NotifyObjectPos(new Vector3(20 + lagX, 0, 10));
+            Blue.FixedUpdateLogicMovementAgent(seconds);
+
+            Assert.Equal(expectedX, Blue.Transform.Position.X, 0.0001);
+        }
+
+        Blue.NotifyPos(new Vector3(20, 0, 10));
+        Blue.NotifyObjectPos(new Vector3(21, 0, 10));
+        Blue.NotifyFreeze();
+        Blue.FixedUpdateLogicMovementAgent(1);
+        Assert.Equal(20, Blue.Transform.Position.X, 0.0001);
+    }
+
+    [Fact]
+    public void A_soldier_turns_at_once_to_a_point_on_either_side_but_not_to_one_straight_behind()
+    {
+        Start();
+        (float X, float Z, float ForwardX, float ForwardZ)[] cases =
+        [
+            (21, 10, 1, 0),
+            (19, 11, -0.7071f, 0.7071f),
+            (20, 4, 0, 1),
+        ];
+        foreach (var (x, z, forwardX, forwardZ) in cases)
+        {
+            Blue.Transform.Rotation = Quaternion.Identity;
+            Blue.LookAtTarget(new Vector3(x, 0, z));
+
+            Assert.Equal(forwardX, Blue.Transform.Forward.X, 0.001);
+            Assert.Equal(forwardZ, Blue.Transform.Forward.Z, 0.001);
+        }
+    }
+
+    [Fact]
     public void A_knocked_up_soldier_takes_no_orders_until_it_lands_even_from_a_flight_of_no_time()
     {
         Start();

@@ -42,14 +42,15 @@ public sealed class HeroModelStatusAttack : IState<HeroModelBase>
     {
         if (owner is not { RiderAnimator: { } animator, mHeroAgent: { } hero })
             return;
+        var clip = owner.GetCurrentAnimationName();
+        if (!hero.HaveAttackAnimationName(clip))
+            return;
         if (hero.m_AnimatorController is not { } timeline)
         {
             LOG.Error("HeroModelBase  mHeroAgent  m_AnimatorController  is  Null");
             return;
         }
-
-        var clip = owner.GetCurrentAnimationName();
-        if (!hero.HaveAttackAnimationName(clip) || aniTime < timeline.getAnimationDurration(clip))
+        if (aniTime < timeline.getAnimationDurration(clip))
             return;
         animator.Play(GameEntityAgent.AniStateIdle, layer: 0, normalizedTime: 0);
         aniTime = 0;

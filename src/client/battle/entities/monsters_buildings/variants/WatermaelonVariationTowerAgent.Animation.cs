@@ -23,7 +23,8 @@ public partial class WatermaelonVariationTowerAgent
     public override void OnEngineFixedUpdate(float dt)
     {
         base.OnEngineFixedUpdate(dt);
-        if (CanPlayAnim)
+        // The turret finishes its shot even when the tower falls during it.
+        if (CanPlayAnim || isDead)
             pao_AniCtrl?.Update(dt, showAnimLog);
         if (!isDead && IsBodyAttacking && IsBodyAttackOver)
             PlayAnimation(AniStateIdle);
@@ -42,7 +43,8 @@ public partial class WatermaelonVariationTowerAgent
         if (aniName == AniStateIdle)
         {
             RestTurretAfterShot(crossFade, normalizedTime);
-            if (IsBodyAttacking && !IsBodyAttackOver)
+            var current = GetCurrentAnimationName();
+            if (current == AniStateIdle || (IsAttack(current) && !IsBodyAttackOver))
                 return false;
         }
         return base.PlayAnimation(aniName, speed, crossFade, normalizedTime, aniName == TurretShot ? null : handler);

@@ -1,0 +1,73 @@
+namespace GameLogic;
+
+// Replay paging and the end of the battle.
+public sealed partial class AITickNotifyPlayer
+{
+    /// <summary>Ticks that may be buffered ahead before no further page is asked for.</summary>
+    private const int MostTicksAhead = 100;
+
+    /// <summary>Milliseconds to wait after the last request, or the last change of the replay link's receive queue.</summary>
+    private const int RequestInterval = 500;
+
+    private static int Now => Environment.TickCount;
+
+    /// <summary>Asks for the next replay page while few ticks are buffered and the replay link is idle.</summary>
+    public void TrySendReplayTickRequest(ulong roomId, int lastReceivedTick, int currentTick)
+    {
+        if (ManagerHelper.NetworkManager is not { } network)
+        {
+            LOG.Error("TrySendReplayTickRequest - NetworkManager is null");
+            return;
+        }
+        if (lastReceivedTick - currentTick > MostTicksAhead)
+            return;
+
+        int now = Now;
+        int last;
+        lock (lock_lastRequestTime)
+        {
+            last = lastReplayRequestTime;
+            if (now - last < RequestInterval)
+                return;
+        }
+
+        int waiting = Engine.ReceiveReplayMsgCnt;
+        if (waiting >= 1)
+        {
+            Engine.SkipTickDataReq(waiting, currentTick);
+            return;
+        }
+
+        var request = new replay.TickDataReq { room_id = roomId, start = (uint)(lastReceivedTick + 1) };
+        network.SendProtoMessage(NetworkManager.ServerType.ReplayServer, request);
+        Engine.SendTickDataReq(request, last, now, currentTick);
+        lock (lock_lastRequestTime)
+            lastReplayRequestTime = now;
+    }
+
+    /// <summary>A change of the replay link's receive queue puts the next request off; runs on that link's thread.</summary>
+    public void Event_ServerRemainsReceiveCntChanged(object? serverType, object? count, object? ignored)
+    {
+        if (serverType is not NetworkManager.ServerType.ReplayServer)
+            return;
+        lock (lock_lastRequestTime)
+            lastReplayRequestTime = Now;
+    }
+
+    /// <summary>Keeps the result for the snapshot sent once no buffered tick is left.</summary>
+    public void OnMessageOverNotify(battle.OverNotify? over)
+    {
+        if (over is null)
+            return;
+        battleOverInfo = Engine.communicationData?.GetBattleOverInfo(true, over.win_camp_id);
+        curBattleStatus = BattleStatus.gameOver;
+        LOG.ErrorFormat(
+            "AITickNotifyPlayer receive OverNotify - stageId={0}, winCmp={1}, curTime={2}, type={3}, fieldId={4}",
+            over.stage_id,
+            over.win_camp_id,
+            over.current_time,
+            over.type,
+            over.field_id
+        );
+    }
+}

@@ -1,0 +1,238 @@
+using Orvane.Engine;
+
+namespace GameLogic;
+
+// Mirrors each played tick into the battle data model and hands the agent a snapshot of it.
+public sealed partial class AITickNotifyPlayer
+{
+    private const uint BattlePaused = 10;
+    private const uint BattleResumed = 11;
+
+    /// <summary>Ids of the map objects that the server does not send; far from the server's own ids.</summary>
+    public const int SceneObjectFirstId = 0x8000000;
+
+    /// <summary>
+    /// Applies one played tick: its records, the pre-snapshot update, the snapshot, the per-tick updates, and last the
+    /// removal of the dead. The snapshot thus shows the tick's records with that tick's timers not yet run down.
+    /// </summary>
+    public void OnDataProcessTickInfo(battle.TickInfo? tickInfo, float dt, int currentTick, int lastTickOfBatch)
+    {
+        if (AppSettings.GameInfo is not { AIEngine: true })
+            return;
+        Engine.ProcessTickInfo(tickInfo, PlayerID, currentTick, lastTickOfBatch);
+        if (battleTotalData is null)
+            battleTotalData = new BattleTotalData();
+        else if (tickInfo is { tick: 0 })
+            battleTotalData.ResetData();
+        if (Engine.CurEngineMode == AIEngineManager.EngineMode.replayBattle)
+            battleTotalData.ClearOperationInfos();
+        if (tickInfo is not null)
+            ApplyRecords(tickInfo, dt);
+
+        foreach (var (id, control) in dataCtrls)
+            if (!removeCtrlID.Contains(id))
+                control.OnFixedUpdateData();
+
+        battleTotalData.tick = (uint)SnapshotTick();
+        if (battleTotalData.tick != 0)
+            SendBattleData();
+
+        foreach (var (id, control) in dataCtrls)
+        {
+            if (removeCtrlID.Contains(id))
+                continue;
+            control.OnUpdate(dt);
+            if (control.agentData is { HP: <= 0, ObjType: not (int)battle.ObjectType.kHero })
+                removeCtrlID.Add(id);
+        }
+
+        battleSkillCardDataControl.OnUpdate(dt);
+        bulletDataControl.OnUpdate(dt);
+        battleTotalData.battleGlobalData.OnUpdate(dt);
+        RemoveUnitData();
+    }
+
+    private int SnapshotTick() =>
+        AppSettings.GameInfo is { AIPlayGame: true } && ManagerHelper.OnlineGameManager?.TickNotifyPlayer is { } shown
+            ? shown.CurrTickNumber
+            : CurrTickNumber;
+
+    private void ApplyRecords(battle.TickInfo tick, float dt)
+    {
+        if (tick.tick == 0)
+            CreateSceneBlockFirstTick_Data();
+        foreach (var record in tick.skill_array)
+            OnTickSkillInfo_Data(record);
+        foreach (var record in tick.use_card_array)
+            OnTickUserCardInfo_Data(record);
+        foreach (var record in tick.new_object_array)
+            OnTickCreateObject_Data(record);
+        foreach (var record in tick.status_array)
+            OnTickStatus_Data(record);
+        foreach (var record in tick.collision_array)
+            OnTickCollision_Data(record, dt);
+        foreach (var record in tick.action_array)
+            OnTickAction_Data(record);
+        foreach (var record in tick.bullet_array)
+            OnTickBullet_Data(record);
+        foreach (var record in tick.bullet_change_array)
+            bulletDataControl.ChangeMoveInfo((int)record.object_id, record);
+        foreach (var record in tick.fly_array)
+            OnTickFly_Data(record);
+        foreach (var record in tick.dead_array)
+            OnTickDead_Data(record);
+        foreach (var record in tick.new_card_array)
+            OnTickNewCard_Data(record);
+        foreach (var record in tick.force_info_array)
+            OnTickForceInfo_Data(record);
+        foreach (uint eventId in tick.event_id_array)
+            OnTickEvent_Data(eventId);
+        foreach (var record in tick.trace_info_array)
+            OnTickTraceInfo_Data(record);
+        foreach (var record in tick.buff_array)
+            OnTickBuff_Data(record);
+        WatchAiOperation(tick);
+        SendKeyboardMouseNotify();
+    }
+
+    private void OnTickEvent_Data(uint eventId)
+    {
+        if (eventId == BattlePaused)
+            battleTotalData!.battleGlobalData.IsStop = true;
+        else if (eventId == BattleResumed)
+            battleTotalData!.battleGlobalData.IsStop = false;
+    }
+
+    /// <summary>Builds one snapshot; once every received tick is played after the end, it carries the result.</summary>
+    public void SendBattleData()
+    {
+        var model = battleTotalData!;
+        if (!TicksRemain() && curBattleStatus == BattleStatus.gameOver && battleOverInfo is { } over)
+        {
+            battleOverInfo = null;
+            var final = model.ToProto(over, bulletDataControl.dataOutList, battleSkillCardDataControl.datas);
+            Engine.SendBattleTotalData(final);
+            LuaEventCenter.Instance.BrocastToLua(ScriptEvent.BattleEnded);
+            return;
+        }
+        Engine.SendBattleTotalData(
+            model.ToProto(null, bulletDataControl.dataOutList, battleSkillCardDataControl.datas)
+        );
+    }
+
+    /// <summary>With presentation the presenting player holds the buffered ticks, so it is the one asked.</summary>
+    private bool TicksRemain() =>
+        ManagerHelper.OnlineGameManager?.TickNotifyPlayer is not null
+            ? AIPlayGameHasNextTickInTurn()
+            : HasNextTickInTurn();
+
+    /// <summary>Hands the watched operations of the tick to the agent, while the battle is played or watched live.</summary>
+    public void SendKeyboardMouseNotify()
+    {
+        if (tickKbNotify.Count == 0)
+            return;
+        bool reports =
+            ManagerHelper.OnlineGameManager?.CurViewerType
+            is null
+                or OnlineGameManager.BattleViewerType.none
+                or OnlineGameManager.BattleViewerType.watchLive;
+        foreach (var report in tickKbNotify)
+        {
+            if (reports && report.type != 0)
+                Engine.SendKeyboardMouseNotify(report);
+            else
+                Pools.ReleaseKeyboardMouseNotifyInstance(report);
+        }
+        tickKbNotify.Clear();
+    }
+
+    /// <summary>Retires the objects found dead in this tick; their controls serve later objects.</summary>
+    public void RemoveUnitData()
+    {
+        while (removeCtrlID.Count > 0)
+        {
+            int id = removeCtrlID[0];
+            if (dataCtrls.Remove(id, out var control))
+                Retire(control);
+            removeCtrlID.RemoveAt(0);
+        }
+    }
+
+    private void Retire(GameEntityAgentDataControl control)
+    {
+        Engine.RemoveObj((uint)control.agentData!.EntityID, CurrTickNumber);
+        battleTotalData!.RemoveGameEntityAgentData(control.agentData);
+        dataCtrlPool.Add(control);
+    }
+
+    /// <summary>Adds the map's obstacles and rune points, which the server does not send.</summary>
+    public void CreateSceneBlockFirstTick_Data()
+    {
+        int mapId = battleTotalData!.battleGlobalData.MapId;
+        if (DBManager.GetMapDataById(mapId) is not { } map)
+        {
+            Log.Error($"get MapList is null - {mapId}");
+            return;
+        }
+        if (DBManager.GameSceneInfoDic?.GetValueOrDefault(map.MapResourceXML ?? "") is not { } scene)
+        {
+            Log.Error($"get MapConfigXml is null - {map.MapResourceXML}");
+            return;
+        }
+
+        int id = SceneObjectFirstId;
+        var obstacles = scene.Sceneobstacles ?? [];
+        for (int k = 0; k < obstacles.Length; k++)
+            OnTickCreateObject_Data(GeneralObjectInfoFromXml(id = SceneObjectFirstId + k, obstacles[k]));
+
+        // Relied on: the rune points' ids grow by 1, 2, 3 from the last obstacle's; without obstacles from the first id.
+        var runes = scene.RunePoints ?? [];
+        for (int j = 1; j <= runes.Length; j++)
+            OnTickCreateObject_Data(GeneralObjectInfoFromXml(id += j, runes[j - 1]));
+    }
+
+    public static battle.ObjectInfo GeneralObjectInfoFromXml(int id, GameSceneInfos.Sceneobstacle obstacle)
+    {
+        var info = SceneObject(id, obstacle);
+        info.camp_id = (uint)battle.CampType.kNeutral;
+        return info;
+    }
+
+    public static battle.ObjectInfo GeneralObjectInfoFromXml(int id, GameSceneInfos.RunePoint runePoint)
+    {
+        var info = SceneObject(id, runePoint);
+        switch (runePoint.campType)
+        {
+            case "kneutral":
+                info.camp_id = (uint)battle.CampType.kNeutral;
+                break;
+            case "kBlue":
+                info.camp_id = (uint)battle.CampType.kBlue;
+                break;
+            case "kRed":
+                info.camp_id = (uint)battle.CampType.kRed;
+                break;
+        }
+        return info;
+    }
+
+    private static battle.ObjectInfo SceneObject(int id, GameSceneInfos.PlacedObject point)
+    {
+        var position = (point.position ?? "").Split(',');
+        return new battle.ObjectInfo
+        {
+            id = (uint)id,
+            template_id = uint.TryParse(point.entityDataPropId, out uint template) ? template : 0,
+            type = (uint)battle.ObjectType.kBuilding,
+            hp = 1,
+            max_hp = 1,
+            pos_x = ParseCoordinate(position, 0),
+            pos_z = ParseCoordinate(position, 2),
+            level = 1,
+            show_time = false,
+        };
+    }
+
+    private static float ParseCoordinate(string[] parts, int index) =>
+        index < parts.Length && float.TryParse(parts[index], out float value) ? value : 0;
+}

@@ -1,0 +1,9 @@
+namespace GameLogic;
+
+/// <summary>The timed states of a unit control.</summary>
+public enum EntityControlState
+{
+    None,
+    Move,
+    Collision,
+}
