@@ -1,23 +1,324 @@
+using System.Collections;
+
 namespace GameLogic;
 
-/// <summary>Plays card movies in the card-detail scene.</summary>
-// PENDING: the player.
+/// <summary>
+/// The card-detail preview: in the battle scene, run as a preview, it replays a card movie with the real battle
+/// objects, one movie frame a tick, and draws what the scene's two cameras see into the two textures of the screen.
+/// </summary>
 public sealed partial class CardDetailSceneMgr : Component
 {
+    /// <summary>The tolerance of every time comparison, in seconds.</summary>
+    public const float EPSINON = 0.000001f;
+
+    public const string CardDetailSceneName = "Game_M4_Battle";
+
+    private const int DepthBits = 24;
+    private const string SceneBundle = "scenes/game_m4_battle" + AppConst.ExtName;
+    private const float L = TickNotifyPlayer.NetworkFrameLength;
+    private const float R = TickNotifyPlayer.RenderingFrameLength;
+
     /// <summary>Tells the movie being shown from earlier ones whose loads still run.</summary>
     public static long CardMovieGenerateId;
 
+    /// <summary>The movie being loaded or played.</summary>
+    public static CardMovieData? cardMovie;
+
+    /// <summary>The screen's textures that show the scene view and the UI view.</summary>
+    public static TextureWidget? sceneTexture;
+
+    public static TextureWidget? uiTexture;
+
+    /// <summary>The preview is on: a movie has been started.</summary>
+    public static bool hasBeenInited;
+
+    /// <summary>The battle scene has been asked for, and its manager has not started yet.</summary>
+    public static bool IsLoadingScene;
+
+    /// <summary>The scene's bundle reference that the request took; it goes back when the scene does.</summary>
+    private static bool holdsSceneBundle;
+
+    public Camera? mainCam;
+    public Camera? uiCam;
+    public SceneObject? uiContainer;
+
+    /// <summary>Handed to the battle root when a movie starts; never set, so the battle root has none.</summary>
+    public AssetBundleResourceManager? assetManager;
+
+    private RenderTexture? renderTex;
+    private RenderTexture? uiRenderTex;
+
+    /// <summary>Set from creation, and while a requested movie replaces the current one.</summary>
+    private bool moviePaused = true;
+
+    private readonly List<Routine> loadRoutines = [];
+
     public static CardDetailSceneMgr? Instance { get; private set; }
 
-    public Camera? uiCam { get; set; }
+    /// <summary>True while the preview is off.</summary>
+    public static bool IsNull() => !hasBeenInited;
 
-    public Transform? GetCamTarget() => null;
+    private static GamePlayer? Driver => GamePlayer.Instance;
 
-    public static bool IsNull() => true;
+    private static CampaignAgent? Campaign => GamePlayer.Instance?.CampaignAgent;
 
-    public void OnUpdate(float dt) { }
+    private static TickNotifyPlayer? Clock => GamePlayer.Instance?.TickNotifyPlayer;
 
-    public int GetPlayerSkinByObjId(uint objectId) => 0;
+    /// <summary>Shows the movie; a movie of the same name that is playing goes on undisturbed.</summary>
+    public static void PlayCardMovie(string movieName, SceneObject? texGo, SceneObject? uiTexGo)
+    {
+        if (hasBeenInited && cardMovie?.movieName == movieName)
+            return;
+        if (hasBeenInited && Instance.OrNull() is { } manager)
+            manager.moviePaused = true;
+        LoadCardMovie(movieName, texGo, uiTexGo);
+    }
 
-    public int curSectionStartFrame { get; private set; }
+    public static void LoadCardMovie(string movieName, SceneObject? texGo, SceneObject? uiTexGo)
+    {
+        TakeViews(texGo, uiTexGo);
+        cardMovie = CardDetailSceneUtil.LoadMovieData(string.Format(CardDetailSceneUtil.CardMoviePath, movieName));
+        if (sceneTexture == null || uiTexture == null || cardMovie is null || cardMovie.IsEmpty())
+        {
+            if (hasBeenInited)
+                Instance.OrNull()?.DestroyScene();
+            return;
+        }
+
+        if (IsLoadingScene)
+            return;
+        GamePlayer.global_SceneType = GamePlayer.SceneType.cardMovie;
+        if (Instance.OrNull() is { } manager)
+        {
+            manager.StartScene();
+            return;
+        }
+
+        IsLoadingScene = true;
+        holdsSceneBundle = AppSettings.UseAssetbundleAssets;
+        ManagerHelper.PanelManager?.LoadSingleSceneAsync(CardDetailSceneName, false, null);
+    }
+
+    /// <summary>The object the preview camera follows, while a movie and a section are current.</summary>
+    public Transform? GetCamTarget() =>
+        cardMovie is not null && curSection is not null ? camTarget.OrNull()?.Transform : null;
+
+    /// <summary>The skin of a hero of the current section; 0 when the section does not list it.</summary>
+    public int GetPlayerSkinByObjId(uint objectId)
+    {
+        if (curSection?.unitList is not { } units)
+            return 0;
+        foreach (var unit in units)
+        {
+            if (unit.objectId == objectId)
+                return unit.heroSkinId;
+        }
+
+        return 0;
+    }
+
+    /// <summary>Ends the preview and tears the movie's battle down.</summary>
+    public void DestroyScene()
+    {
+        hasBeenInited = false;
+        GamePlayer.global_SceneType = GamePlayer.SceneType.normal;
+        CardDetailSceneHelper.OnEnterExitCardMovie(false);
+        DetachHandlers();
+
+        // The teardown outlives the scene, which leaving the view unloads.
+        RoutineHelper.GetInstance().StartRoutine(TearDown());
+    }
+
+    /// <summary>Prepares the views and the counters for a new movie.</summary>
+    public void InitCardMovie()
+    {
+        CardDetailSceneHelper.OnEnterExitCardMovie(true);
+        renderTex ??= ShowCamera(sceneTexture, mainCam);
+        uiRenderTex ??= ShowCamera(uiTexture, uiCam);
+        frameIdList.Clear();
+        frameDic.Clear();
+        if (cardMovie?.sectionList is { Count: > 0 })
+        {
+            sectionIdx = -1;
+            frameIdx = -1;
+            frameUpdateRemainTime = L;
+            Driver?.OnCardMovieLoaded(assetManager);
+        }
+
+        moviePaused = false;
+    }
+
+    /// <summary>Resets the movie clock and empties the battle root.</summary>
+    public void ClearMovie()
+    {
+        if (Clock is { } clock)
+        {
+            clock.CurrTickNumber = 0;
+            clock.m_ElapsedTime = 0;
+            clock.m_RenderingElapsedTime = 0;
+        }
+
+        Campaign?.Clear();
+        camTarget = null;
+        frameUpdateRemainTime = L;
+    }
+
+    public void StopLoadRoutines()
+    {
+        foreach (var routine in loadRoutines)
+            routine.Stop();
+        loadRoutines.Clear();
+    }
+
+    protected override void OnStart()
+    {
+        StartScene();
+
+        // A request withdrawn while the scene loaded leaves nothing to show, so the scene goes again.
+        if (!hasBeenInited && cardMovie is null)
+            CardDetailSceneHelper.OnEnterExitCardMovie(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        DetachHandlers();
+        GiveTexturesBack();
+        if (Instance == this)
+            Instance = null;
+        if (holdsSceneBundle)
+        {
+            holdsSceneBundle = false;
+            AssetBundleManager.UnloadAssetBundle(SceneBundle, false);
+        }
+    }
+
+    private static void TakeViews(SceneObject? texGo, SceneObject? uiTexGo)
+    {
+        var manager = Instance.OrNull();
+
+        // A new widget may have another size, so its texture is made anew.
+        if (texGo.OrNull()?.GetComponent<TextureWidget>() is { } scene && scene != sceneTexture)
+        {
+            sceneTexture = scene;
+            manager?.DropTexture(ref manager.renderTex);
+        }
+
+        if (uiTexGo.OrNull()?.GetComponent<TextureWidget>() is { } ui && ui != uiTexture)
+        {
+            uiTexture = ui;
+            manager?.DropTexture(ref manager.uiRenderTex);
+        }
+    }
+
+    private static long NewGenerateId() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray(), 0);
+
+    /// <summary>Runs when the scene's manager starts, and for each later request while the scene stands.</summary>
+    private void StartScene()
+    {
+        Instance = this;
+        IsLoadingScene = false;
+        if (sceneTexture == null || uiTexture == null || cardMovie is null || cardMovie.IsEmpty())
+            return;
+        if (GamePlayer.global_SceneType != GamePlayer.SceneType.cardMovie)
+            return;
+
+        long generateId = CardMovieGenerateId = NewGenerateId();
+
+        // The loader reports a load with nothing in it as done at once; without a loader there is nothing to wait for.
+        if (ManagerHelper.ResourceManager is { } manager)
+            manager.PreloadMovieAssets(cardMovie, loadRoutines, generateId, OnLoadProgress);
+        else
+            OnLoadProgress(0, 0);
+    }
+
+    private void OnLoadProgress(int done, int total)
+    {
+        if (done < total)
+            return;
+        if (sceneTexture == null || uiTexture == null || cardMovie is null || cardMovie.IsEmpty())
+        {
+            DestroyScene();
+            return;
+        }
+
+        if (hasBeenInited)
+        {
+            LOG.Info("CardDetailSceneMgr has been inited");
+        }
+        else
+        {
+            hasBeenInited = true;
+            InitData();
+        }
+
+        InitCardMovie();
+        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CardMovieLoading, false);
+    }
+
+    /// <summary>The one-time set-up of a preview.</summary>
+    private void InitData()
+    {
+        AttachHandlers();
+        if (mainCam == null || uiCam == null || uiContainer == null)
+        {
+            var root = BattleSceneLoad.Instance.OrNull();
+            (mainCam, uiCam, uiContainer) = (root?.MainCamera, root?.UICamera, root?.UIPanel);
+        }
+
+        uiCam.OrNull()?.SceneObject.SetActive(true);
+    }
+
+    private static RenderTexture? ShowCamera(TextureWidget? view, Camera? camera)
+    {
+        if (view == null)
+            return null;
+
+        var texture = RenderTexture.GetTemporary(view.Width, view.Height, DepthBits);
+        view.MainTexture = texture;
+        if (camera != null)
+            camera.TargetTexture = texture;
+        return texture;
+    }
+
+    private void DropTexture(ref RenderTexture? texture)
+    {
+        if (texture is null)
+            return;
+        foreach (var camera in (Camera?[])[mainCam, uiCam])
+        {
+            if (camera != null && camera.TargetTexture == texture)
+                camera.TargetTexture = null;
+        }
+
+        RenderTexture.ReleaseTemporary(texture);
+        texture = null;
+    }
+
+    private void GiveTexturesBack()
+    {
+        DropTexture(ref renderTex);
+        DropTexture(ref uiRenderTex);
+    }
+
+    private IEnumerator TearDown()
+    {
+        CardMovieGenerateId = NewGenerateId();
+        yield return TearDownMovie(null);
+        yield return null;
+    }
+
+    private IEnumerator TearDownMovie(Action? callback)
+    {
+        cardMovie = null;
+        sceneTexture = null;
+        uiTexture = null;
+        GiveTexturesBack();
+        ClearMovie();
+        ManagerHelper.ResourceManager?.ClearMovieAssetCache();
+        ObjectPoolHelper.Instance?.Clear();
+        Campaign?.Dispose();
+        Driver?.Uninit();
+        yield return null;
+        callback?.Invoke();
+    }
 }

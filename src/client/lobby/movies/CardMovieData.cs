@@ -1,49 +1,44 @@
+using System.Xml.Serialization;
+
 namespace GameLogic;
 
-/// <summary>A recorded card movie.</summary>
-// PENDING: the file format, and the records that the preload does not read.
+/// <summary>
+/// A recorded card movie: a short excerpt of a battle, cut into sections, that the card-detail preview replays and the
+/// battle preload reads for the assets it needs. Every attribute and list is optional in the document.
+/// </summary>
+[XmlRoot(nameof(CardMovieData))]
 public sealed partial class CardMovieData
 {
+    [XmlAttribute("name")]
+    public string? movieName;
+
+    /// <summary>Authoring values; the client does not read them.</summary>
+    [XmlAttribute("baseId")]
+    public int BaseBuildingId;
+
+    [XmlAttribute("towerId")]
+    public int BaseTowerBuildingId;
+
+    [XmlAttribute("totemId")]
+    public int TotemBuildingId;
+
+    [XmlArray("Sections")]
+    [XmlArrayItem("Section")]
     public List<MovieSection>? sectionList;
 
+    /// <summary>True when no section has a frame; such a movie is neither played nor preloaded.</summary>
     public bool IsEmpty() => sectionList?.Exists(section => section.frameList is { Count: > 0 }) != true;
 
-    /// <summary>A stretch of the movie, seen from one camp.</summary>
-    public sealed partial class MovieSection
+    /// <summary>Starts a section for recording, its writer state tied to this movie.</summary>
+    public MovieSection AddSection(int sectionIdx, int hostPlayerCamp)
     {
-        public int hostPlayerCamp;
-        public List<FrameInfo>? frameList;
-    }
-
-    /// <summary>What happened in one recorded frame.</summary>
-    public sealed partial class FrameInfo
-    {
-        public List<UnitInfo>? createList;
-        public List<EffectInfo>? effectList;
-        public List<UseCardInfo>? useCardList;
-    }
-
-    /// <summary>A battle object.</summary>
-    public sealed partial class UnitInfo
-    {
-        public uint dataId;
-        public int unitType;
-        public int lev;
-        public int heroSkinId;
-    }
-
-    /// <summary>An effect that starts or ends.</summary>
-    public sealed partial class EffectInfo
-    {
-        public uint objectId;
-        public uint dataId;
-        public int targetId;
-        public int campId;
-    }
-
-    /// <summary>A card that is played.</summary>
-    public sealed partial class UseCardInfo
-    {
-        public int cardId;
+        var section = new MovieSection
+        {
+            movieData = this,
+            sectionIdx = sectionIdx,
+            hostPlayerCamp = hostPlayerCamp,
+        };
+        (sectionList ??= []).Add(section);
+        return section;
     }
 }
