@@ -44,7 +44,9 @@ public sealed partial class OnlineGameManager
 
     public void AIBattleEnd()
     {
-        AITickNotifyPlayer?.OnDispose();
+        if (AITickNotifyPlayer is null)
+            return;
+        AITickNotifyPlayer.OnDispose();
         AIEngineManager.Instance.OnExitBattle();
     }
 
