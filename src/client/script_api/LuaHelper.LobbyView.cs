@@ -17,6 +17,12 @@ public static partial class LuaHelper
 
     public static void Show_LobbyCollider() { }
 
+    public static void UpdateRVBFormationList(int monsterId, int level) { }
+
+    public static void SetAA(bool open) { }
+
+    public static void SetBaseRootVisible(bool isVisible) { }
+
     public static bool GetLobbyForward() => false;
 
     public static SceneObject? GetLobbyFightRoot() => null;

@@ -2,7 +2,9 @@ namespace GameLogic;
 
 public static partial class LuaHelper
 {
-    public static void PlayHeroHdAnimation(SceneObject? go, string anim) => ShowcaseOf(go)?.PlayAnima(anim);
+    /// <summary>Plays the showcase model's animation; the state is the scripts' own and is not used here.</summary>
+    public static void PlayHeroHdAnimation(SceneObject? go, string anim, int state = 0) =>
+        ShowcaseOf(go)?.PlayAnima(anim);
 
     public static void SetHdModelLayer(SceneObject? go, string layer, string effLayer) =>
         ShowcaseOf(go)?.SetLayer(layer, effLayer);

@@ -165,6 +165,9 @@ local function onEnded()
         LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, record)
     end
     local won = Battle.winCamp == Battle.hostCamp
+    if won and mode ~= Mode.Review then
+        Chest.Grant()
+    end
     local playEnd = true
     LuaHelper.PlayEndAnimationOfCamera(Battle.winCamp or 0, playEnd)
     LuaHelper.BattleOverVagueEffect(false, false)

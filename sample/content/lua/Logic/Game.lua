@@ -28,6 +28,7 @@ function Game.OnInitOK()
     Session.Install()
     Battle.Install()
     UIQuitGameMediator.Install()
+    MainLinePanel.Install()
 end
 
 --- The launcher's last call: from here on the scripts choose every screen.

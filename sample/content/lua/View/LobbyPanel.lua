@@ -1,8 +1,9 @@
--- The lobby: the player's name and deck, and the buttons that start a battle, a practice or a review.
+-- The lobby: the player's name, the buttons that start a battle, a practice or a review, and behind them the lobby
+-- view, whose roots open the hero's stand, the chest, the main line and the deck; and a wish.
 
 LobbyPanel = {}
 
-local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Deck = 1008 }
+local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008 }
 -- The two languages of the preferences, as `Lang` numbers them.
 local Languages = { English = 1, Chinese = 2 }
 local LobbyScene = "Game_MainScene"
@@ -12,13 +13,6 @@ local ids, object
 local function showStatus(text)
     if ids then
         ids:SetUILabel_Text(Widget.Status, text)
-    end
-end
-
-local function showDeck()
-    local deck = Util.Child(object, "Deck/Cards")
-    for index, card in ipairs(Cards) do
-        Panels.PaintCard(Util.Child(deck, "Card" .. index), card)
     end
 end
 
@@ -48,13 +42,15 @@ end
 
 local function fill(panelObject, bridge, widgetIds)
     ids, object = widgetIds, panelObject
+    -- The lobby view stands in the scene behind the panel, where the launcher's picture was.
+    Panels.ShowBackdrop(false)
     ids:SetUILabel_Text(Widget.Welcome, Text.Get("UI_Welcome", Session.name))
-    showDeck()
     ids:AddClick(bridge, Widget.Battle, function() start(false) end)
     ids:AddClick(bridge, Widget.Practice, function() start(true) end)
     ids:AddClick(bridge, Widget.Review, review)
     ids:AddClick(bridge, Widget.Language, switchLanguage)
     ids:AddClick(bridge, Widget.Quit, function() LuaHelper.ExitEngineGame() end)
+    ids:AddClick(bridge, Widget.Wish, WishPanel.Open)
     print("lobby shown")
 end
 
@@ -73,9 +69,58 @@ end
 
 LobbyPanel.ShowStatus = showStatus
 
+--- Hides the lobby's buttons while a stage fills the screen, and shows them again.
+function LobbyPanel.Show(visible)
+    LuaHelper.SetActive(object, visible)
+end
+
 function LobbyPanel.Close()
     if ids then
         ids, object = nil, nil
         Panels.Close("Lobby")
     end
 end
+
+-- What the lobby view asks of the lobby as its roots are clicked and its camera moves.
+
+function LobbyPanel.OnClickRole()
+    HeroPanel.Open()
+end
+
+function LobbyPanel.OnFight_btnClick()
+    MainLinePanel.Open()
+end
+
+function LobbyPanel.OnQualifying_btnClick()
+    DeckPanel.Open()
+end
+
+--- The camera is on its way to the chest, or back from it.
+function LobbyPanel.Event_lobbyEntrance(entrance) end
+
+function LobbyPanel.ShowChestContainer(shown) end
+
+--- The sample has no sounds of its own for the lobby's moves.
+function LobbyPanel.PlaySoundByName(name) end
+
+--- The camera goes back from the chest.
+function LobbyPanel.LeaveChest()
+    LobbyViewHelper.Instance:MoveChestRoomAni()
+end
+
+-- The camera's clips at the chest: it opens when the camera arrives, if a won battle filled it.
+BoxPlaceMediator = {}
+
+function BoxPlaceMediator.Awake()
+    if Chest.waiting then
+        ChestPanel.Open()
+    else
+        showStatus(Text.Get("UI_NoChest"))
+        LobbyPanel.LeaveChest()
+    end
+end
+
+function BoxPlaceMediator.Close() end
+
+-- The screen that covers the camera's moves; the sample's moves are short enough to show.
+UITransferMediator = { open = function() end, Close = function() end }

@@ -65,3 +65,25 @@ function Panels.OpenInScene(scene, name, opened)
         end
     end, fullScreen, blurred, needWait)
 end
+
+--- Opens a screen over one of the lobby's stages, whose camera (a child of the stage) comes on with it. With
+--- `overLobby` the lobby's buttons stay, dimmed behind the screen. Calls `opened(object, bridge, ids)`, and gives
+--- the camera, for `Panels.CloseOverStage`.
+function Panels.OpenOverStage(name, stage, cameraName, opened, overLobby)
+    local camera = Util.Child(SceneObject.Find(stage), cameraName)
+    Panels.Open(name, function(object, bridge, ids)
+        if not overLobby then
+            LobbyPanel.Show(false)
+        end
+        LuaHelper.SetActive(camera, true)
+        opened(object, bridge, ids)
+    end)
+    return camera
+end
+
+--- Closes a screen opened over a stage, switches the stage's camera off and gives the lobby its buttons back.
+function Panels.CloseOverStage(name, camera)
+    LuaHelper.SetActive(camera, false)
+    Panels.Close(name)
+    LobbyPanel.Show(true)
+end

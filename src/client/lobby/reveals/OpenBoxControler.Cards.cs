@@ -2,10 +2,7 @@ namespace GameLogic;
 
 public sealed partial class OpenBoxControler
 {
-    private const string FlipAnimatorPath = "pivot/kapai9";
     private const string AnchorPath = "pivot/kapai9/UITarget";
-    private const string FacePath = "pivot/kapai9/Bone03/Card/CardFG";
-    private const string TextureBundleFolder = "texture/";
     private const string SkinPicturePrefix = "Skin_";
 
     /// <summary>The scripts' kinds of card UI.</summary>
@@ -28,15 +25,7 @@ public sealed partial class OpenBoxControler
         var shown = Math.Min(boxDatas.Count, MostCards);
         var index = shown < 2 ? 0 : shown - 1;
         cardAnim = index < CardAnims.Count ? CardAnims[index] : null;
-        cardRoots.Clear();
-        if (cardAnim == null)
-            return;
-        for (var child = 0; child < cardAnim.ChildCount; child++)
-        {
-            var slot = cardAnim.GetChild(child);
-            if (slot.ChildCount > 0 && slot.GetChild(0).ChildCount > 0)
-                cardRoots.Add(slot.GetChild(0).GetChild(0));
-        }
+        RevealCards.CollectSlots(cardAnim, cardRoots);
     }
 
     private void CreateCards()
@@ -78,13 +67,8 @@ public sealed partial class OpenBoxControler
         }
 
         needLoadTextureCount++;
-        var model = card.sceneObject.Transform;
-        model.SetParent(cardRoots[index], keepWorldValues: false);
-        model.LocalPosition = Vector3.Zero;
-        model.LocalRotation = Quaternion.Identity;
-        model.LocalScale = Vector3.One;
+        cardAnimators.Add(RevealCards.Place(card, cardRoots[index]));
         cardGos.Add(card);
-        cardAnimators.Add(model.Find(FlipAnimatorPath)?.SceneObject.GetComponent<Animator>());
         cardStates.Add(entry is not MaterialData && IsBetter(quality) ? CardState.Better : CardState.Normal);
         cardQualities.Add(quality);
         ShowTrail(cardRoots[index].Parent!, quality);
@@ -120,51 +104,16 @@ public sealed partial class OpenBoxControler
         }
     }
 
-    /// <summary>A picture that fails still counts as arrived; the card keeps the face it had.</summary>
     private void LoadFace(int index, string? picture)
     {
-        picture ??= "";
-        var bundle = TextureBundleFolder + picture.ToLowerInvariant() + AppConst.ExtName;
-        if (loadedTexAssets.TryGetValue(bundle, out var cached))
-        {
-            PutFace(index, cached);
-            OnTextureLoad();
-            return;
-        }
-        if (ManagerHelper.ResourceManager is not { } resources)
-        {
-            OnTextureLoad();
-            return;
-        }
-
         var asked = generation;
-        resources.LoadTextureAsync(
-            bundle,
+        RevealCards.LoadFace(
+            loadedTexAssets,
+            cardGos[index].sceneObject,
             picture,
-            texture =>
-            {
-                if (asked != generation || this == null)
-                {
-                    // A later reveal has begun: this answer's reference is given straight back.
-                    if (texture != null)
-                        resources.UnloadAssetBundle(bundle, false);
-                    return;
-                }
-                LOG.Debug(string.Format("texture loaded - {0}", bundle));
-                if (texture != null)
-                {
-                    PutFace(index, texture);
-                    if (!loadedTexAssets.TryAdd(bundle, texture))
-                        resources.UnloadAssetBundle(bundle, false);
-                }
-                OnTextureLoad();
-            }
+            () => asked == generation && this != null,
+            OnTextureLoad,
+            traces: true
         );
-    }
-
-    private void PutFace(int index, Texture texture)
-    {
-        if (cardGos[index].sceneObject.Transform.Find(FacePath)?.SceneObject.GetComponent<MeshRenderer>() is { } face)
-            face.Material?.MainTexture = texture;
     }
 }

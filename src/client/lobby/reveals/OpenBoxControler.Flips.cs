@@ -103,7 +103,19 @@ public sealed partial class OpenBoxControler
         cardAnimators[index].OrNull()?.Play("FlipForward");
         PlayQualitySound(cardQualities[index]);
         var (popOut, popBack) = (TimeOf(index, PopOutClip), TimeOf(index, PopBackClip));
-        StartRoutine(PopOut(cardGos[index].sceneObject, popOut, popBack));
+        StartRoutine(
+            RevealCards.PopOut(
+                cardGos[index].sceneObject,
+                distance,
+                popOut,
+                popBack,
+                () =>
+                {
+                    if (!isJump)
+                        CallPanel("PlaySound", CardDownSound);
+                }
+            )
+        );
         StartRoutine(ShakeCompletion(popOut + popBack, index, collider));
     }
 
@@ -145,34 +157,6 @@ public sealed partial class OpenBoxControler
         isTeamCastMediator = true;
     }
 
-    /// <summary>The card comes forward by the distance over the first time, and goes back over the second.</summary>
-    private IEnumerator PopOut(SceneObject card, float outward, float back)
-    {
-        var (outSpeed, backSpeed) = (distance / outward, distance / back);
-        for (var elapsed = 0f; elapsed < outward && card != null; elapsed += Time.DeltaTime)
-        {
-            card.Transform.LocalPosition = new Vector3(
-                0,
-                0,
-                card.Transform.LocalPosition.Z + outSpeed * Time.DeltaTime
-            );
-            yield return null;
-        }
-        if (!isJump)
-            CallPanel("PlaySound", CardDownSound);
-        for (var elapsed = 0f; elapsed < back && card != null; elapsed += Time.DeltaTime)
-        {
-            card.Transform.LocalPosition = new Vector3(
-                0,
-                0,
-                card.Transform.LocalPosition.Z - backSpeed * Time.DeltaTime
-            );
-            yield return null;
-        }
-        if (card != null)
-            card.Transform.LocalPosition = Vector3.Zero;
-    }
-
     private void TryReturnButton(bool reportsUnturned = true)
     {
         if (returnShown)
@@ -199,5 +183,5 @@ public sealed partial class OpenBoxControler
         LOG.Error(lines.ToString());
     }
 
-    private float TimeOf(int index, string clip) => cardAnimators[index].OrNull()?.FindClip(clip)?.Length ?? 0;
+    private float TimeOf(int index, string clip) => RevealCards.TimeOf(cardAnimators[index], clip);
 }

@@ -85,38 +85,13 @@ public sealed partial class OpenBoxControler : Component
             : null;
 
     public void SetBoxMaterialData(int template_id, int type, int count) =>
-        boxDatas.Add(
-            new MaterialData
-            {
-                template_id = template_id,
-                type = type,
-                count = count,
-            }
-        );
+        boxDatas.Add(BoxData.Material(template_id, type, count));
 
     public void SetBoxCardData(int template_id, int cardLv, int leftCount, int count, bool isNew) =>
-        boxDatas.Add(
-            new CardData
-            {
-                template_id = template_id,
-                cardLev = cardLv,
-                leftCount = leftCount,
-                count = count,
-                isNew = isNew,
-            }
-        );
+        boxDatas.Add(BoxData.Card(template_id, cardLv, leftCount, count, isNew));
 
-    /// <summary>The scripts name the item; the entry keeps the skin that the item gives.</summary>
     public void SetBoxSkinData(int template_id, int leftCount, int count, bool isNew) =>
-        boxDatas.Add(
-            new SkinData
-            {
-                template_id = DBManager.ItemResource?.getRow(template_id)?.SkinID ?? 0,
-                leftCount = leftCount,
-                count = count,
-                isNew = isNew,
-            }
-        );
+        boxDatas.Add(BoxData.Skin(template_id, leftCount, count, isNew));
 
     public void ShowOpenBox(string cameraAnimName, SceneObject? box_go, string user_id)
     {
@@ -147,12 +122,7 @@ public sealed partial class OpenBoxControler : Component
         cardStates.Clear();
         cardQualities.Clear();
         battleIdList.Clear();
-        foreach (var bundle in loadedTexAssets.Keys)
-        {
-            LOG.Debug(string.Format("unload texture - {0}", bundle));
-            ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(bundle, false);
-        }
-        loadedTexAssets.Clear();
+        RevealCards.ReleaseFaces(loadedTexAssets, traces: true);
     }
 
     public void OnTextureLoad()

@@ -2,10 +2,7 @@ namespace GameLogic;
 
 public sealed partial class OpenCardControler
 {
-    private const string FlipAnimatorPath = "pivot/kapai9";
     private const string AnchorPath = "pivot/kapai9/UITarget";
-    private const string FacePath = "pivot/kapai9/Bone03/Card/CardFG";
-    private const string TextureBundleFolder = "texture/";
 
     /// <summary>The scripts' kinds of card UI.</summary>
     private enum CardUi
@@ -42,15 +39,7 @@ public sealed partial class OpenCardControler
         cardAnim = cardAnimGO.OrNull()?.SceneObject.GetComponent<Animator>();
         if (cardAnim != null)
             cardAnim.Enabled = false;
-        cardRoots.Clear();
-        if (cardAnimGO == null)
-            return;
-        for (var child = 0; child < cardAnimGO.ChildCount; child++)
-        {
-            var slot = cardAnimGO.GetChild(child);
-            if (slot.ChildCount > 0 && slot.GetChild(0).ChildCount > 0)
-                cardRoots.Add(slot.GetChild(0).GetChild(0));
-        }
+        RevealCards.CollectSlots(cardAnimGO, cardRoots);
     }
 
     private void CreateCards()
@@ -79,13 +68,8 @@ public sealed partial class OpenCardControler
         }
 
         needLoadTextureCount++;
-        var model = card.sceneObject.Transform;
-        model.SetParent(cardRoots[index], keepWorldValues: false);
-        model.LocalPosition = Vector3.Zero;
-        model.LocalRotation = Quaternion.Identity;
-        model.LocalScale = Vector3.One;
+        cardAnimators.Add(RevealCards.Place(card, cardRoots[index]));
         cardGos.Add(card);
-        cardAnimators.Add(model.Find(FlipAnimatorPath)?.SceneObject.GetComponent<Animator>());
         cardStates.Add(CardState.Normal);
         cardQualities.Add(quality);
         if (
@@ -130,49 +114,16 @@ public sealed partial class OpenCardControler
         }
     }
 
-    /// <summary>A picture that fails still counts as arrived; the card keeps the face it had.</summary>
     private void LoadFace(int index, string? picture)
     {
-        picture ??= "";
-        var bundle = TextureBundleFolder + picture.ToLowerInvariant() + AppConst.ExtName;
-        if (loadedTexAssets.TryGetValue(bundle, out var cached))
-        {
-            PutFace(index, cached);
-            OnFaceArrived();
-            return;
-        }
-        if (ManagerHelper.ResourceManager is not { } resources)
-        {
-            OnFaceArrived();
-            return;
-        }
         var asked = generation;
-        resources.LoadTextureAsync(
-            bundle,
+        RevealCards.LoadFace(
+            loadedTexAssets,
+            cardGos[index].sceneObject,
             picture,
-            texture =>
-            {
-                if (asked != generation || this == null)
-                {
-                    if (texture != null)
-                        resources.UnloadAssetBundle(bundle, false);
-                    return;
-                }
-                if (texture != null)
-                {
-                    PutFace(index, texture);
-                    if (!loadedTexAssets.TryAdd(bundle, texture))
-                        resources.UnloadAssetBundle(bundle, false);
-                }
-                OnFaceArrived();
-            }
+            () => asked == generation && this != null,
+            OnFaceArrived
         );
-    }
-
-    private void PutFace(int index, Texture texture)
-    {
-        if (cardGos[index].sceneObject.Transform.Find(FacePath)?.SceneObject.GetComponent<MeshRenderer>() is { } face)
-            face.Material?.MainTexture = texture;
     }
 
     private void OnFaceArrived()

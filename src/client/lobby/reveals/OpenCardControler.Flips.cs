@@ -139,7 +139,7 @@ public sealed partial class OpenCardControler
             EndBattle("PlaySound", sound);
             Wishing("PlaySound", sound);
         }
-        StartRoutine(PopOut(cardGos[index].sceneObject, popOut, popBack));
+        PopOut(index, popOut, popBack);
         StartRoutine(ShakeCompletion(popOut + popBack, index, ColliderOf(index)));
         yield return new WaitForSeconds(popOut + popBack);
     }
@@ -163,32 +163,6 @@ public sealed partial class OpenCardControler
         isTeamCastMediator = true;
     }
 
-    private IEnumerator PopOut(SceneObject card, float outward, float back)
-    {
-        var (outSpeed, backSpeed) = (PopDistance / outward, PopDistance / back);
-        for (var elapsed = 0f; elapsed < outward && card != null; elapsed += Time.DeltaTime)
-        {
-            card.Transform.LocalPosition = new Vector3(
-                0,
-                0,
-                card.Transform.LocalPosition.Z + outSpeed * Time.DeltaTime
-            );
-            yield return null;
-        }
-        Both("PlaySound", "ui_CardDown");
-        for (var elapsed = 0f; elapsed < back && card != null; elapsed += Time.DeltaTime)
-        {
-            card.Transform.LocalPosition = new Vector3(
-                0,
-                0,
-                card.Transform.LocalPosition.Z - backSpeed * Time.DeltaTime
-            );
-            yield return null;
-        }
-        if (card != null)
-            card.Transform.LocalPosition = Vector3.Zero;
-    }
-
     /// <summary>A card that has not turned yet takes no click; its shake gives the collider back.</summary>
     private void InstallCardClick(int index)
     {
@@ -208,5 +182,16 @@ public sealed partial class OpenCardControler
         };
     }
 
-    private float TimeOf(int index, string clip) => cardAnimators[index].OrNull()?.FindClip(clip)?.Length ?? 0;
+    private void PopOut(int index, float outward, float back) =>
+        StartRoutine(
+            RevealCards.PopOut(
+                cardGos[index].sceneObject,
+                PopDistance,
+                outward,
+                back,
+                () => Both("PlaySound", "ui_CardDown")
+            )
+        );
+
+    private float TimeOf(int index, string clip) => RevealCards.TimeOf(cardAnimators[index], clip);
 }

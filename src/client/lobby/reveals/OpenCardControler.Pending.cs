@@ -28,7 +28,7 @@ public sealed partial class OpenCardControler
         var (popOut, popBack) = (TimeOf(index, "kapai9_fanzhuan2"), TimeOf(index, "kapai9_fanzhuan3"));
         cardAnimators[index].OrNull()?.Play("FlipForward");
         cardStates[index] = CardState.Details;
-        StartRoutine(PopOut(cardGos[index].sceneObject, popOut, popBack));
+        PopOut(index, popOut, popBack);
         Wishing("PlaySound", sound);
         Wishing("SetBGBtnWaitTime", popOut + popBack);
         if (m_cardClickActionDict is { Count: 1 })

@@ -103,37 +103,13 @@ public sealed partial class OpenCardControler : Component
     public SceneObject? GetSceneCameraGO() => sceneCamera.OrNull()?.SceneObject;
 
     public void SetBoxMaterialData(int template_id, int type, int count) =>
-        boxDatas.Add(
-            new MaterialData
-            {
-                template_id = template_id,
-                type = type,
-                count = count,
-            }
-        );
+        boxDatas.Add(BoxData.Material(template_id, type, count));
 
     public void SetBoxCardData(int template_id, int cardLv, int leftCount, int count, bool isNew) =>
-        boxDatas.Add(
-            new CardData
-            {
-                template_id = template_id,
-                cardLev = cardLv,
-                leftCount = leftCount,
-                count = count,
-                isNew = isNew,
-            }
-        );
+        boxDatas.Add(BoxData.Card(template_id, cardLv, leftCount, count, isNew));
 
     public void SetBoxSkinData(int template_id, int leftCount, int count, bool isNew) =>
-        boxDatas.Add(
-            new SkinData
-            {
-                template_id = DBManager.ItemResource?.getRow(template_id)?.SkinID ?? 0,
-                leftCount = leftCount,
-                count = count,
-                isNew = isNew,
-            }
-        );
+        boxDatas.Add(BoxData.Skin(template_id, leftCount, count, isNew));
 
     /// <summary>The reveal after a battle.</summary>
     public void ShowOpenBox()
@@ -183,9 +159,7 @@ public sealed partial class OpenCardControler : Component
         if (cardAnim != null)
             cardAnim.Enabled = false;
         ExtraClass.SetActive_Ex(colliderClose, false);
-        foreach (var bundle in loadedTexAssets.Keys)
-            ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(bundle, false);
-        loadedTexAssets.Clear();
+        RevealCards.ReleaseFaces(loadedTexAssets);
         effectType = EffectType.Null;
         m_cardClickActionDict = null;
         temp_k_list = null;

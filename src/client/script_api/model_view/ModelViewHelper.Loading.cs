@@ -24,8 +24,13 @@ public sealed partial class ModelViewHelper
 
         var model = PlaceModel(template, _modelScale);
 
-        // PENDING: the lobby's high-detail hero model (HeroHdModelHelper), which is told PlayAnima(_curAniName) and
-        // SetLayer(_targetLayer, _targetEffLayer) in place of everything below.
+        // The lobby's high-detail hero plays and layers itself; the rest is for battle unit templates.
+        if (model.GetComponent<HeroHdModelHelper>() is { } showcase && showcase != null)
+        {
+            showcase.PlayAnima(_curAniName ?? "");
+            showcase.SetLayer(_targetLayer ?? "", _targetEffLayer ?? "");
+            yield break;
+        }
         if (model.GetComponent<UnitAgent>() is not { } agent)
             yield break;
 

@@ -164,7 +164,7 @@ public sealed partial class UIMaskHelper
     /// <summary>The lobby object's next pointer click calls the function once, in place of its own handler or after it.</summary>
     private void HookWorldClick(SceneObject target, LuaFunction luafunc, bool replaceClick)
     {
-        // PENDING: the lobby view's LobbyViewHelper.TutorialStart(target) here, and TutorialEnd in both handlers below.
+        LobbyViewHelper.Instance.OrNull()?.TutorialStart(target);
         var proxy = EventTriggerProxy.Get(target);
         LuaFunction? once = luafunc;
         if (replaceClick)
@@ -174,6 +174,7 @@ public sealed partial class UIMaskHelper
             {
                 proxy.onPointerClick = cacheObjDelegate;
                 cacheObjDelegate = null;
+                LobbyViewHelper.Instance.OrNull()?.TutorialEnd();
                 CallOnce(ref once, target);
             };
             return;
@@ -184,6 +185,7 @@ public sealed partial class UIMaskHelper
         {
             proxy.onPointerClick -= cacheObjDelegate;
             cacheObjDelegate = null;
+            LobbyViewHelper.Instance.OrNull()?.TutorialEnd();
             CallOnce(ref once, target);
         };
         proxy.onPointerClick += handler;

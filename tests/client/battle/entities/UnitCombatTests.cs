@@ -155,4 +155,21 @@ public sealed class UnitCombatTests : PikemanField
         Assert.Equal(0, EffectsOn(reborn.ModelPointFoot));
         Assert.False(reborn.m_HitFlyAgent.OnGameFixedUpdate(BattleRig.Tick));
     }
+
+    [Fact]
+    public void A_pooled_soldier_that_never_lived_can_be_reset_again_and_again()
+    {
+        Start();
+        var spare = BattleTemplates.Take("u_Pikeman")!.GetComponent<UnitAgent>()!;
+
+        spare.ResetForPool();
+        spare.ResetForPool();
+        Blue.ResetForPool();
+        Blue.ResetForPool();
+
+        Assert.Null(spare.m_UnitFSM);
+        Assert.Equal(UnitAgent.MatState.none, spare.curMatState);
+        Assert.Null(Blue.m_UnitFSM);
+        Assert.Equal(UnitAgent.MatState.normal, Blue.curMatState);
+    }
 }

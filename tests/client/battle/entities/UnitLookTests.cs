@@ -44,7 +44,7 @@ public sealed class UnitLookTests : PikemanField
     }
 
     [Fact]
-    public void Further_copies_of_a_sound_play_softer_and_then_not_at_all()
+    public void A_units_sounds_are_positional_and_further_copies_play_softer_and_then_not_at_all()
     {
         Rig.Sound(1, "clang").GeneralSetting("BattleSoundLimit", "stringArray", "1,100|1,50");
         Start();
@@ -56,6 +56,7 @@ public sealed class UnitLookTests : PikemanField
         var (first, second) = (Blue.getAudioSource(allowBreak: true)!, Red.getAudioSource(allowBreak: true)!);
         Assert.True(first.IsPlaying && second.IsPlaying);
         Assert.Equal(0.5, second.Volume / first.Volume, 0.001);
+        Assert.Equal(1, first.SpatialBlend);
     }
 
     [Fact]

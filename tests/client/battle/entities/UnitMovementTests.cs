@@ -99,6 +99,26 @@ public sealed class UnitMovementTests : PikemanField
     }
 
     [Fact]
+    public void A_soldier_turns_at_once_to_a_point_on_either_side_but_not_to_one_straight_behind()
+    {
+        Start();
+        (float X, float Z, float ForwardX, float ForwardZ)[] cases =
+        [
+            (21, 10, 1, 0),
+            (19, 11, -0.7071f, 0.7071f),
+            (20, 4, 0, 1),
+        ];
+        foreach (var (x, z, forwardX, forwardZ) in cases)
+        {
+            Blue.Transform.Rotation = Quaternion.Identity;
+            Blue.LookAtTarget(new Vector3(x, 0, z));
+
+            Assert.Equal(forwardX, Blue.Transform.Forward.X, 0.001);
+            Assert.Equal(forwardZ, Blue.Transform.Forward.Z, 0.001);
+        }
+    }
+
+    [Fact]
     public void A_knocked_up_soldier_takes_no_orders_until_it_lands_even_from_a_flight_of_no_time()
     {
         Start();

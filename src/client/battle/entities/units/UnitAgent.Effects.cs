@@ -86,6 +86,8 @@ public abstract partial class UnitAgent
     {
         if (effect == null)
             return;
+        if (GamePlayer.Instance == null)
+            LOG.Error("-----------GamePlayer.Instance = null");
 
         ForgetAnimationEffect(effect.Transform);
         DisposeScriptOf(effect);

@@ -48,9 +48,9 @@ public abstract partial class UnitAgent
         var wanted = (point - turned.Position) with { Y = forward.Y };
         var side = wanted.X * forward.Z - wanted.Z * forward.X;
 
-        // A point straight behind lies on neither side, and must still turn the unit.
-        if (side != 0 || Vector3.Dot(wanted, forward) < 0)
-            turned.Rotate(Vector3.Up, (side < 0 ? -1 : 1) * Vector3.Angle(wanted, forward));
+        // A point on the line of sight lies on neither side, so one straight behind does not turn the unit either.
+        if (side != 0)
+            turned.Rotate(Vector3.Up, MathF.Sign(side) * Vector3.Angle(wanted, forward));
     }
 
     public virtual void NotifyMoveTo(Vector3 target, Vector3 serverPosition)

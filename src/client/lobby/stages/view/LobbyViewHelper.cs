@@ -7,6 +7,7 @@ namespace GameLogic;
 /// The lobby's main 3D view: four clickable roots before the lobby camera. A click asks the lobby scripts to open a
 /// screen, or moves the camera to the root by an animation clip whose events do the rest; a second move goes back.
 /// </summary>
+[LuaExposed]
 public sealed partial class LobbyViewHelper : Component
 {
     /// <summary>Which root the tutorial lets the player click; none lets every root.</summary>

@@ -1,0 +1,97 @@
+using GameLogic.Tests.Launcher;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+
+namespace GameLogic.Tests.Sample;
+
+/// <summary>
+/// The sample played in-process on a headless host with pixels: the real launcher, the sample's server, a player
+/// logged in and standing in the lobby. Clicks are injected at the screen points of objects.
+/// </summary>
+public sealed class SampleLobby : IDisposable
+{
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
+    private readonly SampleLaunch game = new();
+    private readonly LogCapture log = new();
+
+    /// <summary>
+    /// What the sample logs at error level as a matter of course: a first start's settings, and the chest's report
+    /// that it tried its return button while cards were still turning.
+    /// </summary>
+    private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = ", "<?xml", "卡牌id："];
+    private TestScreen? screen;
+
+    public HeadlessHost Host => game.Host;
+
+    public IEnumerable<string> Logged => log.Entries.Select(entry => entry.Message);
+
+    public TestScreen Screen => screen!;
+
+    /// <summary>The errors and exceptions logged, but those the sample always writes.</summary>
+    public List<string> Errors =>
+        [
+            .. log
+                .Entries.Where(entry => entry.Level >= Orvane.Engine.LogLevel.Error)
+                .Select(entry => entry.Message)
+                .Where(error => !OrdinaryTraces.Any(error.StartsWith)),
+        ];
+
+    /// <summary>Runs Lua code in the game's scripts.</summary>
+    public object?[] Run(string code) => ManagerHelper.LuaManager!.State!.DoString(code);
+
+    /// <summary>Starts the game and logs in under that name, ending in the lobby.</summary>
+    public SampleLobby LogIn(string name)
+    {
+        game.Start(server.Url);
+        // Frames are drawn only for the pictures, which keeps twenty rounds of a stage quick.
+        screen = new TestScreen { IsDrawing = false };
+        Host.StepUntil(() => SceneObject.Find("LoginPanel") != null, 120);
+        Host.StepFor(0.5);
+        ClickInterface("LoginPanel/Plate/Name");
+        EngineService.Get<InputService>().Type(name);
+        EngineService.Get<InputService>().Tap(Key.Return);
+        WaitFor("lobby shown");
+        Host.StepFor(0.5);
+        return this;
+    }
+
+    /// <summary>Steps until the log holds the line that many times.</summary>
+    public void WaitFor(string line, int times = 1, double seconds = 60) =>
+        Host.StepUntil(() => Logged.Count(entry => entry == line) >= times, seconds);
+
+    /// <summary>Clicks where an interface object is, through the interface camera.</summary>
+    public void ClickInterface(string path)
+    {
+        Host.StepUntil(() => SceneObject.Find(path) != null);
+        var camera = StartupObjects.FindGuiCamera()!.GetComponent<Camera>()!;
+        Click(camera, SceneObject.Find(path)!);
+    }
+
+    /// <summary>Clicks where a scene object stands, as the camera sees it.</summary>
+    public void Click(Camera camera, SceneObject target)
+    {
+        var point = camera.WorldToScreenPoint(target.Transform.Position);
+        EngineService.Get<InputService>().Click(new Vector2(point.X, point.Y));
+        Host.Step(2);
+    }
+
+    /// <summary>Draws a frame and saves it, or what it drew into the texture.</summary>
+    public Picture Capture(string name, RenderTexture? source = null)
+    {
+        Screen.IsDrawing = true;
+        Host.Step();
+        var picture = Screen.Capture(name, source);
+        Screen.IsDrawing = false;
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        screen?.Dispose();
+        game.Dispose();
+        log.Dispose();
+        server.Dispose();
+    }
+}

@@ -1,0 +1,186 @@
+using GameLogic.Tests.Launcher;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Widgets;
+
+namespace GameLogic.Tests.Sample;
+
+/// <summary>The sample's lobby view and the stages that its roots open, reached by clicks as a player reaches them.</summary>
+[FreshModule]
+public sealed class SampleLobbyTests : IDisposable
+{
+    private const int Cycles = 20;
+
+    private readonly SampleLobby lobby = new();
+
+    public void Dispose() => lobby.Dispose();
+
+    private static LobbyViewHelper View => LobbyViewHelper.Instance!;
+
+    private void ClickRoot(SceneObject? root) => lobby.Click(View.camera!, root!);
+
+    private static int FaceReferences() => ReferencesUnder("texture/box_");
+
+    /// <summary>The references held on the loaded bundles whose names begin so.</summary>
+    private static int ReferencesUnder(string prefix) =>
+        AssetBundleManager
+            .LoadedAssetBundles.Where(loaded => loaded.Key.StartsWith(prefix, StringComparison.Ordinal))
+            .Sum(loaded => loaded.Value.m_ReferencedCount);
+
+    [Fact]
+    public void The_hero_root_shows_her_stand_through_its_camera_and_leaves_nothing_behind_each_time()
+    {
+        lobby.LogIn("Ayla");
+        Assert.NotNull(View);
+        lobby.Capture("sample-lobby");
+
+        var lent = RenderTexture.TemporariesLent;
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            ClickRoot(View.collider_RoleRoot);
+            lobby.WaitFor("hero shown", cycle);
+            lobby.Host.StepFor(0.5);
+            var texture = HeroPlatformRoot.Instance!.sceneCamRenderTex!;
+            Assert.Same(
+                texture,
+                SceneObject.Find("HeroPanel/Frame/Picture")!.GetComponent<TextureWidget>()!.MainTexture
+            );
+            if (cycle == 1)
+            {
+                var stand = lobby.Capture("sample-hero-stand", texture);
+                Assert.True(
+                    stand.Count(new Color(0x2a / 255f, 0x33 / 255f, 0x58 / 255f)) > 0,
+                    "The stand's backdrop is drawn."
+                );
+                lobby.Capture("sample-hero-screen");
+            }
+            lobby.ClickInterface("HeroPanel/Close");
+            lobby.WaitFor("hero closed", cycle);
+            lobby.Host.StepFor(0.3);
+            Assert.Equal(lent, RenderTexture.TemporariesLent);
+        }
+        Assert.Null(HeroPlatformRoot.Instance!.sceneCamRenderTex);
+        Assert.Empty(lobby.Errors);
+    }
+
+    [Fact]
+    public void After_a_win_the_chest_root_opens_eight_of_eleven_cards_which_all_turn_and_the_chest_closes_level()
+    {
+        lobby.LogIn("Bram");
+        var references = FaceReferences();
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            lobby.Run("Chest.Grant()");
+            ClickRoot(View.collider_ChestRoot);
+            lobby.WaitFor("chest opened", cycle);
+            var chest = OpenBoxControler.Instance!;
+            Assert.Equal(11, chest.boxDatas.Count);
+            Assert.Equal(8, chest.cardGos.Count);
+
+            // The cards wait six seconds in the fan, then turn a tenth of a second apart.
+            lobby.Host.StepFor(5.8);
+            Assert.DoesNotContain(chest.cardStates, state => state == OpenBoxControler.CardState.Details);
+            if (cycle == 1)
+                lobby.Capture("sample-chest-fan");
+            lobby.WaitFor("chest return shown", cycle, 10);
+            Assert.All(chest.cardStates, state => Assert.Equal(OpenBoxControler.CardState.Details, state));
+            if (cycle == 1)
+                lobby.Capture("sample-chest-turned");
+
+            lobby.ClickInterface("ChestPanel/Return");
+            lobby.WaitFor("chest closed", cycle);
+            Assert.Empty(chest.cardGos);
+            Assert.Equal(references, FaceReferences());
+            lobby.Host.StepFor(1);
+            Assert.False(View.forward);
+        }
+        Assert.Empty(lobby.Errors);
+    }
+
+    [Fact]
+    public void The_rank_root_shows_the_deck_and_the_chest_without_a_won_battle_says_so()
+    {
+        lobby.LogIn("Emil");
+        ClickRoot(View.collider_RankRoot);
+        lobby.WaitFor("deck shown");
+        lobby.Host.StepFor(0.5);
+        lobby.Capture("sample-deck");
+        Assert.Equal("Swordsmen", SampleLaunch.TextOf("DeckPanel/Deck/Cards/Card1/Name"));
+        lobby.ClickInterface("DeckPanel/Close");
+        lobby.WaitFor("deck closed");
+        lobby.Host.StepFor(0.3);
+
+        ClickRoot(View.collider_ChestRoot);
+        lobby.Host.StepFor(1.5);
+        Assert.Null(SceneObject.Find("ChestPanel"));
+        Assert.False(View.forward);
+        Assert.Equal("Win a battle to fill the chest.", SampleLaunch.TextOf("LobbyPanel/Modes/Status"));
+        Assert.Empty(lobby.Errors);
+    }
+
+    [Fact]
+    public void The_fight_root_marches_the_deck_on_the_main_line_where_enemies_come_and_fall_and_it_closes_level()
+    {
+        lobby.LogIn("Dara");
+        var references = ReferencesUnder("normal_character/");
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            ClickRoot(View.collider_FightRoot);
+            lobby.WaitFor("main line shown", cycle);
+            var root = MainLinePlatformRoot.Instance!;
+            Assert.True(root.isEnabled);
+            lobby.Host.StepUntil(() => root.ourUnit_list.Count == 3 && root.enemy_unit != null);
+            Assert.True(root.isCanMove);
+            if (cycle == 1)
+            {
+                lobby.Host.StepFor(1);
+                lobby.Capture("sample-main-line-march");
+                lobby.WaitFor("main line fight", 1, 30);
+                lobby.Host.StepFor(0.5);
+                lobby.Capture("sample-main-line-fight");
+                lobby.WaitFor("main line enemy fallen", 1, 30);
+                Assert.Equal("Enemies defeated: 1", SampleLaunch.TextOf("MainLinePanel/Title"));
+
+                // An enemy still loading when the stage is reset would stand on it afterwards.
+                lobby.Host.StepUntil(() => root.enemy_unit != null);
+            }
+            lobby.ClickInterface("MainLinePanel/Close");
+            lobby.WaitFor("main line closed", cycle);
+            Assert.Empty(root.ourUnit_list);
+            Assert.Null(root.enemy_unit);
+            lobby.Host.StepFor(0.3);
+        }
+        Assert.Equal(references, ReferencesUnder("normal_character/"));
+        Assert.Empty(lobby.Errors);
+    }
+
+    [Fact]
+    public void A_wish_of_ten_turns_every_card_in_order_and_closes_level()
+    {
+        lobby.LogIn("Fenn");
+        var references = ReferencesUnder("texture/box_");
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            lobby.ClickInterface("LobbyPanel/Modes/Wish");
+            lobby.WaitFor("wish opened", cycle);
+            if (cycle == 1)
+            {
+                lobby.WaitFor("wish card turned 4");
+                lobby.Capture("sample-wish-turning");
+            }
+            lobby.WaitFor("wish over", cycle, 30);
+            var turned = lobby.Logged.Where(line => line.StartsWith("wish card turned ", StringComparison.Ordinal));
+            Assert.Equal(
+                Enumerable.Range(1, 10).Select(slot => $"wish card turned {slot}"),
+                turned.Skip((cycle - 1) * 10)
+            );
+            if (cycle == 1)
+                lobby.Capture("sample-wish-turned");
+            lobby.ClickInterface("WishPanel/Return");
+            lobby.WaitFor("wish closed", cycle);
+            lobby.Host.StepFor(0.3);
+        }
+        Assert.Equal(references, ReferencesUnder("texture/box_"));
+        Assert.Empty(lobby.Errors);
+    }
+}
