@@ -16,6 +16,14 @@ public sealed class HudTests : StagedField
             .BattleSetting("FloatingSwitch", "intArray", "1|1|1|1|1")
             .Row("Emoji", """<Emoji ID="12" EMOJISERIES="3" STATICDIAGRAM="1" />""");
 
+    private const string MonsterBar = """
+        { "UIMonsterHealthBar": { "Container": "#Container", "hpRoot": "#Container/HPContainer",
+            "HPBar": "#Container/HPContainer/HP", "HPBarMask": "#Container/HPContainer/Mask", "ShieldBar": "#Container/HPContainer/Shield" },
+          "children": { "Container": { "children": { "HPContainer": { "children": {
+            "Mask": { "Sprite": { "Type": "Filled" } }, "Shield": { "Sprite": { "Type": "Filled" } },
+            "HP": { "Sprite": { "Type": "Filled" } } } } } } } }
+        """;
+
     private UnitAgent Knight1 => Rig.Unit(1);
 
     [Fact]
@@ -51,6 +59,25 @@ public sealed class HudTests : StagedField
         knight.HP = 200;
         monster.OnUpdate(Frame);
         Assert.Equal(0.2f, monster.HPBarMask!.FillAmount, 4);
+    }
+
+    [Fact]
+    public void An_enemy_bar_rides_over_its_unit_and_shows_what_it_lost()
+    {
+        Rig.Template("res", "BattleHPMonster1", MonsterBar)
+            .Template("res", "BattleHPMonster2", MonsterBar)
+            .Row(
+                "Monster",
+                """<Monster ID="4" MODELNAME="u_Knight" CARDID="1" SCALE="1" MOVESPEED="3" ISHPUI="1"><item MAXHP="1000" /></Monster>"""
+            );
+        StartPlaying(BattleRig.Soldier(2, CampType.kRed, -4, 0, 4), BattleRig.Soldier(3, CampType.kRed, 4, 0, 4));
+        Rig.Unit(3).HP = Rig.Unit(3).MaxHP * 3 / 10;
+        Rig.PlayEmpty(3);
+
+        var (left, right) = (Rig.Unit(2).HealthBar!, Assert.IsType<UIMonsterHealthBar>(Rig.Unit(3).HealthBar));
+        Assert.True(right.Container!.ActiveInHierarchy);
+        Assert.Equal((0.3f, 0.3f), (right.HPBar!.FillAmount, right.HPBarMask!.FillAmount));
+        Assert.True(right.Transform.Position.X > left.Transform.Position.X);
     }
 
     [Theory]
