@@ -31,6 +31,42 @@ public sealed class EntryTests
         Assert.True(client.Host.HasQuit && lua.IsDisposed);
     }
 
+    [Fact]
+    public void The_quit_panel_follows_the_event_bus()
+    {
+        using var client = new TestClient { SceneRoots = Entry }.Start();
+        var panel = AddQuitPanel();
+        var cancel = new SceneObject("cancelBtn");
+        cancel.Transform.SetParent(panel.Transform);
+        panel.AddComponent<QuitGameLoginBeforeCtrl>();
+        List<string> seen = [];
+
+        foreach (
+            var code in (EventCenter.EventCode[])
+                [
+                    EventCenter.EventCode.Event_OpenQuitGame,
+                    EventCenter.EventCode.Event_OpenQuitGameByNullZoneInfo,
+                    EventCenter.EventCode.Event_OpenQuitGame,
+                    EventCenter.EventCode.Event_OpenQuitGameByNullZoneInfo,
+                    EventCenter.EventCode.Event_HideQuitGame,
+                ]
+        )
+        {
+            EventCenter.Instance.DispatchEvent(code);
+            client.Host.Step();
+            seen.Add($"{panel.ActiveSelf}/{cancel.ActiveSelf}");
+        }
+        EventCenter.Instance.DispatchEvent(EventCenter.EventCode.Event_DestoryQuitGame);
+        client.Host.Step();
+        EventCenter.Instance.DispatchEvent(EventCenter.EventCode.Event_OpenQuitGame);
+        Main.Instance!.Event_Back();
+
+        // Shown, left alone while shown, hidden, shown as the time-zone notice, hidden; then gone for good.
+        Assert.Equal(["True/True", "True/True", "False/True", "True/False", "False/False"], seen);
+        Assert.True(panel == null && Main.Instance.QuitSceneObject == null);
+        Assert.Empty(client.Errors);
+    }
+
     [Theory]
     [InlineData(Platform.LinuxPlayer, "9560 true,9560 false,121 false,120 true")]
     [InlineData(Platform.Android, "121 false,120 true")]

@@ -83,13 +83,44 @@ public sealed class FacadeTests
             context.Response.Body.WriteAsync("cargo"u8.ToArray()).AsTask()
         );
         using var client = new TestClient { SceneRoots = """ "GlobalGenerator": {} """ }.Start();
+        using var screen = new TestScreen();
         var file = Path.Combine(client.Host.DataFolder, "file");
+        client.Host.Step();
+        int before = screen.Capture().Count(IsBright);
 
         GameManager.Instance!.BeginDownload(server.Url, file);
         client.Host.StepUntil(() => GameManager.Instance.IsDownOK(file));
+        client.Host.Step();
 
         Assert.Equal("cargo", File.ReadAllText(file));
         Assert.Equal(file, SceneObject.FindComponent<AppView>()!.Text);
+        Assert.True(before > 0 && screen.Capture("developer-view").Count(IsBright) > before);
+
+        static bool IsBright(Color color) => color.R + color.G + color.B > 2;
+    }
+
+    [Fact]
+    public void A_command_keeps_one_instance_and_views_hear_only_names_without_a_command()
+    {
+        using var host = new HeadlessHost();
+        var facade = AppFacade.Instance;
+        var listener = new SceneObject("Listener").AddComponent<Listener>();
+        Controller.Instance.RegisterViewCommand(listener, ["Ping", "Shared"]);
+        Controller.Instance.RegisterViewCommand(listener, ["Ping"]);
+        facade.RegisterCommand("Shared", typeof(Counting));
+
+        facade.SendMessageCommand("Shared", 1);
+        facade.SendMessageCommand("Shared", 2);
+        facade.SendMessageCommand("Ping", 3);
+        facade.SendMessageCommand("Nobody", 4);
+        facade.RemoveCommand("Shared");
+        facade.SendMessageCommand("Shared", 5);
+        facade.RegisterCommand("Shared", typeof(Counting));
+        facade.SendMessageCommand("Shared", 6);
+
+        Assert.Equal((1, "1 2 6"), (Counting.Created, string.Join(' ', Counting.Bodies)));
+        Assert.Equal(["Ping 3", "Shared 5"], listener.Heard);
+        Assert.Equal("Notification Name: Shared\nBody:5\nType:null", listener.Last);
     }
 
     private sealed class Leaver : Manager
@@ -97,5 +128,29 @@ public sealed class FacadeTests
         public List<string> Left { get; set; } = [];
 
         public override void DestroyMe() => Left.Add(Name);
+    }
+
+    private sealed class Counting : ControllerCommand
+    {
+        public Counting() => Created++;
+
+        public static int Created { get; private set; }
+
+        public static List<object?> Bodies { get; } = [];
+
+        public override void Execute(IMessage message) => Bodies.Add(message.Body);
+    }
+
+    private sealed class Listener : View
+    {
+        public List<string> Heard { get; } = [];
+
+        public string? Last { get; private set; }
+
+        public override void OnMessage(IMessage message)
+        {
+            Heard.Add($"{message.Name} {message.Body}");
+            Last = message.ToString();
+        }
     }
 }

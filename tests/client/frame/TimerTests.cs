@@ -55,6 +55,16 @@ public sealed class TimerTests : IDisposable
         Assert.Equal(["1", "12", "end12"], calls);
     }
 
+    [Fact]
+    public void Waits_of_nearly_the_same_length_are_shared()
+    {
+        var half = Yielders.GetWaitForSeconds(0.5f);
+
+        Assert.Same(half, Yielders.GetWaitForSeconds(0.500005f));
+        Assert.NotSame(half, Yielders.GetWaitForSeconds(0.50002f));
+        Assert.Same(Yielders.EndOfFrame, Yielders.EndOfFrame);
+    }
+
     private TimerInfo Recording(float total, float repeat) =>
         new("test", total, repeat)
         {

@@ -7,9 +7,11 @@ public sealed class TimerManager : Manager
     private const float interval = AppConst.TimerInterval;
 
     private readonly List<TimerInfo> objects = [];
+
+    /// <summary>The reading of the previous tick. The clock is monotonic, so setting the computer's clock neither ends nor stalls timers.</summary>
     private long startTime;
 
-    /// <summary>Monotonic, so that setting the computer's clock does not end or stall timers.</summary>
+    /// <summary>Adds the timer unless this very one is there already.</summary>
     public void AddTimerEvent(TimerInfo? info)
     {
         if (info != null && !objects.Contains(info))

@@ -82,6 +82,25 @@ public sealed class PanelLifeTests : ScriptedPanel
     }
 
     [Fact]
+    public void A_destroyed_panel_hears_its_id_after_giving_its_own_bundle_back()
+    {
+        Open("");
+        using var references = Client.Lua.CreateFunction(() => TestClient.ReferencesOf("res/test"), "references");
+        Client.Lua.Globals["references"] = references;
+        int id = Client.Evaluate<int>("object.InstanceId");
+        Client.Run(
+            """
+            bridge:RegisterNormalBgDestroyFunction(function() note("background", references()) end)
+            TestPanel.OnDestroy = function(id) note("destroyed", id, references()) end
+            """
+        );
+
+        Close();
+
+        AssertNoted("background 1", $"destroyed {id} 0");
+    }
+
+    [Fact]
     public void An_animation_event_calls_each_function_once_even_when_the_clip_outlived_an_earlier_panel()
     {
         const string register = """
