@@ -23,4 +23,7 @@ public sealed record ServerOptions
 
     /// <summary>Whether "/battle/final" tells how the last finished battle ended, with every unit and its hit points.</summary>
     public bool ShowsBattleState { get; init; }
+
+    /// <summary>The TCP port of the AI agent that "/register/ai/aiInfo" hands out; 0 when no agent runs.</summary>
+    public int AgentPort { get; init; }
 }

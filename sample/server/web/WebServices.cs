@@ -14,7 +14,46 @@ public sealed class WebServices(ServerOptions options)
     /// <summary>The game server, whose finished battles "/battle/final" tells of.</summary>
     internal GameService? Game { get; init; }
 
-    public Task Answer(HttpContext context) => Route(context.Request).ExecuteAsync(context);
+    public const string AgentRegistryPath = "/register/ai/aiInfo";
+
+    public async Task Answer(HttpContext context)
+    {
+        var result =
+            context.Request.Path == AgentRegistryPath && HttpMethods.IsPost(context.Request.Method)
+                ? await RegisterAgent(context.Request)
+                : Route(context.Request);
+        await result.ExecuteAsync(context);
+    }
+
+    /// <summary>
+    /// Tells an AI client where its agent listens: the account is made from the user id, and without an agent the
+    /// port is 0, which the client takes as a refusal.
+    /// </summary>
+    private async Task<IResult> RegisterAgent(HttpRequest request)
+    {
+        AgentRegistration? asked;
+        try
+        {
+            asked = await request.ReadFromJsonAsync<AgentRegistration>();
+        }
+        catch (System.Text.Json.JsonException failure)
+        {
+            return Results.BadRequest(failure.Message);
+        }
+
+        var userId = asked?.user_id ?? 0;
+        return Results.Json(
+            new
+            {
+                server_id = asked?.server_id ?? "1",
+                server_ip = $"{IPAddress.Loopback}",
+                server_port = options.AgentPort,
+                account = userId == 0 ? "NULL" : $"ai{userId}",
+            }
+        );
+    }
+
+    private sealed record AgentRegistration(long user_id, string? server_id);
 
     private static IResult Success(object data) => Results.Json(new { code = 0, data });
 

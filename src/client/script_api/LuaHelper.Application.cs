@@ -9,7 +9,7 @@ public static partial class LuaHelper
     public static void RestartGame()
     {
         Main.RestartGame = true;
-        // PENDING: Main_ai.RestartGame = true;
+        Main_ai.RestartGame = true;
         UpgradePanel.BeforeRestart();
         DontDestroy.Clear();
         Scenes.Load(QualitySetting.StartUpSceneName);

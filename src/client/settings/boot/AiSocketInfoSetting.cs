@@ -11,6 +11,9 @@ public sealed class AiSocketInfoSetting
     public int ReplaySpeed;
     public bool OutLog;
 
+    /// <summary>Whether the client connects to the agent at all; off unless the settings turn it on.</summary>
+    public bool AgentLink;
+
     [XmlElement("AIServerIp")]
     public string? ClientIp;
 

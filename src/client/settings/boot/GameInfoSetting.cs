@@ -11,6 +11,15 @@ public sealed class GameInfoSetting
     public bool UITutorialEnabled;
     public bool FPSEnaled;
     public bool EnableNetworkP2P;
+
+    /// <summary>The developer channel's local port.</summary>
+    public int NetworkP2PPort = NetworkP2PSettings.ClientPort;
+
+    /// <summary>The broadcast key that the developer tool must send.</summary>
+    public int NetworkP2PKey = NetworkP2PSettings.broadcastKey;
+
+    /// <summary>The addresses, separated by ";", that may drive the developer channel; "*" admits any.</summary>
+    public string NetworkP2PSenders = NetworkP2PSettings.DefaultSenders;
     public bool LuaDebug;
     public bool ColliderAreaSwitch;
     public bool TimeZoneServerList;

@@ -1,0 +1,173 @@
+using System.Collections.Concurrent;
+using GameLogic.Tests.Net;
+using Orvane.Engine;
+
+namespace GameLogic.Tests.AI;
+
+/// <summary>The agent link against a sample agent over real loopback TCP.</summary>
+[FreshModule]
+public sealed class AgentLinkTests : IDisposable
+{
+    private readonly SampleAgent agent = new();
+    private readonly ConcurrentQueue<string> logged = new();
+
+    public AgentLinkTests()
+    {
+        Frames.LoadIds();
+        AppSettings.AiInfo = new AiSocketInfoSetting { AgentLink = true };
+        AIEngineManager.Instance.communicationData = new AICommunicationData();
+        Log.Received += entry => logged.Enqueue(entry.Message);
+    }
+
+    private static Socket_ClientMgr Link => Socket_ClientMgr.instance;
+
+    public void Dispose()
+    {
+        Link.DestroyMe();
+        agent.Dispose();
+    }
+
+    [Fact]
+    public void Snapshots_reach_the_agent_and_its_commands_wait_for_the_main_thread()
+    {
+        Link.doWork("127.0.0.1", agent.Port);
+        Assert.True(Link.isSocketConnected);
+
+        AIEngineManager.Instance.SendBattleTotalData(Snapshot(7));
+        AIEngineManager.Instance.SendBattleTotalData(Snapshot(8));
+        Eventually.True(() => agent.Received.Count == 2, "two snapshots");
+        Assert.Equal([7u, 8u], agent.Received.Cast<ai.BattleTotalDataNotify>().Select(s => s.tick));
+
+        Eventually.True(() => agent.Connections == 1, "the agent's side of the connection");
+        var mainThread = Environment.CurrentManagedThreadId;
+        var handled = new ConcurrentQueue<(string line, int thread)>();
+        Log.Received += entry =>
+        {
+            if (entry.Message.StartsWith("receive ai.KeyboardMouseNotify", StringComparison.Ordinal))
+                handled.Enqueue((entry.Message, Environment.CurrentManagedThreadId));
+        };
+        agent.Send(new ai.KeyboardMouseNotify { type = (uint)ai.KeyboardMouseType.MouseRight, pos_x = 1.5f });
+        agent.Send(new ai.KeyboardMouseNotify { type = (uint)ai.KeyboardMouseType.Key_Q });
+
+        // Nothing reaches the battle from the receive thread: the commands wait for the main thread's step.
+        Thread.Sleep(100);
+        Assert.Empty(handled);
+        Eventually.True(
+            () =>
+            {
+                AIEngineManager.Instance.DeliverAgentMessages();
+                return handled.Count == 2;
+            },
+            "two commands handed on"
+        );
+        Assert.Equal(
+            [
+                ("receive ai.KeyboardMouseNotify : type=2", mainThread),
+                ("receive ai.KeyboardMouseNotify : type=3", mainThread),
+            ],
+            handled
+        );
+    }
+
+    [Fact]
+    public void Link_stays_off_unless_the_settings_turn_it_on()
+    {
+        AppSettings.AiInfo = new AiSocketInfoSetting { ClientIp = "127.0.0.1", ClientPort = agent.Port };
+        Link.doWork("127.0.0.1", agent.Port);
+        Link.SendToAI_Morlet(Snapshot(1));
+        for (var step = 0; step < 25; step++)
+            Link.TimerUpdate();
+
+        Assert.False(Link.IsStarted);
+        Assert.Equal(0, Link.QueuedCount);
+        Thread.Sleep(50);
+        Assert.Equal(0, agent.Connections);
+    }
+
+    [Fact]
+    public void Messages_without_an_id_or_too_large_are_logged_and_dropped_and_the_link_stays_up()
+    {
+        ProtobufIDMap.load("[[5, \"ai.KeyboardMouseNotify\"], [13, \"ai.BattleTotalDataNotify\"]]");
+        Link.doWork("127.0.0.1", agent.Port);
+        Link.SendToAI_Morlet(new ai.PingReq { time = 1 });
+        var oversized = new ai.KeyboardMouseNotify { type = 14 };
+        oversized.buy_shop_param.AddRange(new float[14_000]);
+        Link.SendToAI_Morlet(oversized);
+        Link.SendToAI_Morlet(Snapshot(3));
+
+        Eventually.True(() => agent.Received.Count == 1, "the snapshot after the dropped messages");
+        Assert.Equal(3u, ((ai.BattleTotalDataNotify)agent.Received.Single()).tick);
+        Assert.Contains(logged, line => line.Contains("does not fit the length field"));
+        Assert.Contains(logged, line => line.Contains("without an id"));
+        Assert.True(Link.isSocketConnected);
+    }
+
+    [Fact]
+    public void A_broken_length_drops_the_link_and_the_reconnection_after_20_steps_works()
+    {
+        Link.doWork("127.0.0.1", agent.Port);
+        Eventually.True(() => agent.Connections == 1, "the first connection");
+        agent.SendRaw([0x40, 0x9C, 1, 2]); // 40,000 reads as a negative length
+        Eventually.True(() => Link.isSocketDisconnected, "the drop");
+
+        Link.TimerUpdate();
+        Assert.False(Link.isSocketConnected);
+        for (var step = 2; step < 20; step++)
+            Link.TimerUpdate();
+        Assert.Equal(1, agent.Connections);
+        Link.TimerUpdate();
+        Assert.True(Link.isSocketConnected);
+
+        Eventually.True(() => agent.Connections == 2, "the second connection");
+        agent.Send(new ai.KeyboardMouseNotify { type = (uint)ai.KeyboardMouseType.Key_A });
+        Eventually.True(
+            () =>
+            {
+                AIEngineManager.Instance.DeliverAgentMessages();
+                return logged.Any(line => line.StartsWith("receive ai.KeyboardMouseNotify : type=12"));
+            },
+            "a command after the reconnection"
+        );
+    }
+
+    [Fact]
+    public void A_refused_connect_returns_at_once_and_is_retried_until_the_agent_listens()
+    {
+        var port = agent.Port;
+        agent.Dispose();
+        var started = Environment.TickCount64;
+        Link.doWork("127.0.0.1", port);
+        Assert.True(Environment.TickCount64 - started < 1000);
+        Assert.True(Link.isSocketDisconnected);
+        Assert.Contains(logged, line => line.StartsWith("connect to AI Server exception: "));
+
+        using var late = new SampleAgent(port);
+        for (var step = 0; step < 20; step++)
+            Link.TimerUpdate();
+        Assert.True(Link.isSocketConnected);
+    }
+
+    [Fact]
+    public void Heartbeats_go_out_on_every_21st_step_while_connected()
+    {
+        Link.doWork("127.0.0.1", agent.Port);
+        for (var step = 0; step < 42; step++)
+            Link.TimerUpdate();
+        Eventually.True(() => agent.Received.Count == 2, "two heartbeats");
+        Assert.All(agent.Received, message => Assert.IsType<ai.PingReq>(message));
+    }
+
+    [Theory]
+    [InlineData(1_700_000_000_600, 1_700_000_001UL)]
+    [InlineData(1_700_000_000_500, 1_700_000_000UL)]
+    [InlineData(1_700_000_001_500, 1_700_000_002UL)]
+    public void Heartbeat_time_rounds_halves_to_even(long unixMilliseconds, ulong seconds) =>
+        Assert.Equal(seconds, Socket_ClientMgr.HeartbeatTime(DateTime.UnixEpoch.AddMilliseconds(unixMilliseconds)));
+
+    private static ai.BattleTotalDataNotify Snapshot(uint tick) =>
+        new()
+        {
+            tick = tick,
+            totalData = new() { battleGlobalData = new(), ownHeroInfo = new() },
+        };
+}
