@@ -71,8 +71,8 @@ public static partial class LuaHelper
     public static void HeroScene_ResetHeroRootRotation(int idx) =>
         PreparinPlatformRoot.Instance?.ResetHeroRootRotation(idx);
 
-    public static void ResetRootPosPVE(float vec_x, float vec_y, float vec_z) =>
-        PreparinPlatformRoot.Instance?.SetRootPosPVE(vec_x, vec_y, vec_z);
+    public static void ResetRootPosPVE(Vector3 vec) =>
+        PreparinPlatformRoot.Instance?.SetRootPosPVE(vec.X, vec.Y, vec.Z);
 
     public static void HeroScene_ShowHideUpgradeEff(bool show) =>
         PreparinPlatformRoot.Instance?.ShowHideUpgradeEff(show);

@@ -78,6 +78,7 @@ public sealed class LobbyBridgeTests : IDisposable
             LuaHelper.SetArenaChallengePlatformCamTex(SceneObject.Find('Picture'), 0)
             LuaHelper.SetWishingSceneCamTex(SceneObject.Find('Picture'))
             LuaHelper.SetKingFightTex(SceneObject.Find('Picture'))
+            LuaHelper.ResetRootPosPVE(Vector3(1, 0, 2))
             local x, y = LuaHelper.GetWorldGoForUIPos_AncientPanel(SceneObject.Find('Plain'))
             return LuaHelper.GetMapCapacity(), LuaHelper.GetWorldGoForUIPos(SceneObject.Find('Plain')), x, y,
                 LuaHelper.GmResInfo[1], LuaHelper.Lua_GetWorldToScreenPoint_MainLine(nil)
