@@ -8,6 +8,7 @@ namespace GameLogic.Tests.AI;
 public sealed class AiRecordTests
 {
     private const uint RunePoint = 13152;
+    private const uint Altar = 13153;
 
     private static StatusInfo StatusOf(uint id, Status status, double current = 0, double change = 0, double max = 0) =>
         BattleRig.StatusOf(id, status, current, change, max);
@@ -91,6 +92,48 @@ public sealed class AiRecordTests
         var rune = BattleRig.Building(20, template: RunePoint);
         using var battle = new AiBattle().Start(rune);
         Assert.DoesNotContain(20, battle.Player.dataCtrls.Keys);
+    }
+
+    [Theory]
+    [InlineData("10|20", 150, 0.5f)]
+    [InlineData("10|20", 300, 1f)]
+    [InlineData("10|20", 301, 2 / 600f)]
+    [InlineData("0|0", 150, 0f)]
+    public void An_altar_charges_towards_its_first_charge_then_by_its_later_ones(
+        string refreshSeconds,
+        int tick,
+        float progress
+    )
+    {
+        var battle = new AiBattle();
+        battle.Rig.BattleSetting("CrystalRefreshTimeConfig", "floatArray", refreshSeconds);
+        using var _ = battle.Start(BattleRig.Building(20, template: Altar));
+        battle.PlayEmpty(tick);
+
+        Assert.Equal(progress, battle.Snapshot(snapshot => battle.UnitOf(snapshot, 20)!.altar_progress), 5);
+    }
+
+    [Fact]
+    public void Scales_and_maxima_of_zero_leave_the_shown_values_finite()
+    {
+        var unit = BattleRig.Soldier(10);
+        unit.attack_speed = 1.5f;
+        using var battle = new AiBattle().Start(unit);
+        battle.Play(
+            new TickInfo
+            {
+                status_array =
+                {
+                    StatusOf(10, Status.kChangeAttackSpeed, current: 0),
+                    StatusOf(10, Status.kBubbleValue, current: 30, max: 0),
+                },
+            }
+        );
+
+        var shown = battle.Snapshot(snapshot =>
+            battle.UnitOf(snapshot, 10) is { } info ? (info.attackDuration, info.absorbHurtValue) : (-1, -1)
+        );
+        Assert.Equal((1.5f, 0f), shown);
     }
 
     [Fact]
