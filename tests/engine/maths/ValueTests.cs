@@ -37,6 +37,19 @@ public sealed class ValueTests
     public void Html_colours_are_read(string text, string? rgba) =>
         Assert.Equal(rgba, Color.TryParseHtml(text, out Color color) ? color.ToHtmlRgba() : null);
 
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(1.5f, 2)]
+    [InlineData(2.5f, 2)]
+    [InlineData(-2.5f, -2)]
+    [InlineData(-3.5f, -4)]
+    [InlineData(2.51f, 3)]
+    public void Halves_round_to_the_even_neighbour(float value, int rounded)
+    {
+        Assert.Equal(rounded, Maths.RoundToInt(value));
+        Assert.Equal(rounded, Maths.Round(value));
+    }
+
     [Fact]
     public void Random_integers_exclude_the_upper_bound()
     {

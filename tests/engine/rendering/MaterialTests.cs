@@ -20,6 +20,24 @@ public sealed class MaterialTests() : Stage(hasPixels: false)
     }
 
     [Fact]
+    public void Written_vertices_give_normals_toward_the_front_and_a_new_box()
+    {
+        var mesh = new Mesh();
+        mesh.SetPositions([new(0, 0, 0), new(0, 1, 0), new(2, 1, 0), new(2, 0, 0), new(0, 0, 1)]);
+        mesh.SetIndices([0, 1, 2, 2, 3, 0]);
+        mesh.RecalculateNormals();
+        Assert.Equal([Vector3.Back, Vector3.Back, Vector3.Back, Vector3.Back, Vector3.Zero], mesh.Normals.ToArray());
+        Assert.Equal(new Bounds(new Vector3(1, 0.5f, 0.5f), new Vector3(2, 1, 1)), mesh.Bounds);
+
+        Mesh copy = mesh.Clone();
+        copy.SetPositions([new(0, 0, 0), new(0, 0, 1), new(0, 1, 1), new(0, 1, 0), new(0, 0, 0)]);
+        copy.RecalculateNormals();
+        Assert.Equal(Vector3.Left, copy.Normals[0]);
+        Assert.Equal(new Vector3(0, 1, 1), copy.Bounds.Size);
+        Assert.Equal(Vector3.Back, mesh.Normals[0]);
+    }
+
+    [Fact]
     public void Swapping_the_shader_keeps_values_but_takes_its_queue_and_properties()
     {
         Material material = Paint(Color.Red);

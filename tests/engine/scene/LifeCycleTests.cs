@@ -38,6 +38,19 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public async Task A_delayed_destruction_is_seen_from_any_thread()
+    {
+        var target = new SceneObject("target");
+        var part = target.AddComponent<Probe>();
+        EngineObject.Destroy(target, 0.5f);
+
+        host.StepFor(0.4);
+        Assert.Equal((false, false), await Task.Run(() => (target == null, part == null)));
+        host.StepFor(0.2);
+        Assert.Equal((true, true), await Task.Run(() => (target == null, part == null)));
+    }
+
+    [Fact]
     public void Declared_order_outranks_arrival_and_a_failing_hook_stops_nothing_else()
     {
         new SceneObject("a").AddComponent<Probe>();

@@ -40,6 +40,24 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal([1, 1, 4, 14, 19, 20, 20, 21, 21], actor.Frames);
     }
 
+    [Fact]
+    public void One_wait_object_serves_routines_that_started_at_different_times()
+    {
+        var wait = new WaitForSeconds(0.05f);
+        IEnumerator Waiting()
+        {
+            yield return wait;
+            actor.Frames.Add(Time.FrameCount);
+        }
+
+        actor.StartRoutine(Waiting());
+        host.Step(3);
+        actor.StartRoutine(Waiting());
+        host.Step(20);
+
+        Assert.Equal([5, 8], actor.Frames);
+    }
+
     [Theory]
     [InlineData("handle")]
     [InlineData("name")]

@@ -32,6 +32,35 @@ public sealed class TreeTests : IDisposable
     }
 
     [Fact]
+    public void Looking_and_turning_follow_the_axes_they_are_given()
+    {
+        var (parent, child) = (new SceneObject().Transform, new SceneObject().Transform);
+        child.SetParent(parent);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        child.Position = new Vector3(0, 0, 5);
+
+        child.LookAt(new Vector3(5, 0, 5));
+        AssertNear(new Vector3(0, 90, 0), child.EulerAngles);
+        AssertNear(Vector3.Zero, child.LocalEulerAngles);
+        child.LookAt(new Vector3(0, 0, 5) + Vector3.Forward, Vector3.Right);
+        AssertNear(Vector3.Right, child.Up);
+
+        // The parent's yaw has turned the child's right axis onto the world's -z, about which a world turn spins it.
+        child.LocalRotation = Quaternion.Identity;
+        child.Rotate(new Vector3(0, 0, 90), Space.World);
+        AssertNear(Vector3.Back, child.Right);
+        AssertNear(Vector3.Left, child.TransformDirection(Vector3.Up));
+        child.LocalRotation = Quaternion.Identity;
+        child.Rotate(new Vector3(0, 0, 90));
+        AssertNear(Vector3.Forward, child.Up);
+
+        child.Translate(Vector3.Forward);
+        AssertNear(new Vector3(1, 0, 5), child.Position);
+        child.Translate(Vector3.Forward, Space.World);
+        AssertNear(new Vector3(1, 0, 6), child.Position);
+    }
+
+    [Fact]
     public void An_object_cannot_become_its_own_ancestor()
     {
         var (parent, child) = (new SceneObject().Transform, new SceneObject().Transform);

@@ -15,8 +15,11 @@ public sealed partial class ScreenLog
     private static readonly List<string> exceptionInfos = [];
     private static readonly HashSet<string> exceptionHash = [];
 
-    /// <summary>How many entries of each <see cref="LogType"/> the log holds.</summary>
-    private static readonly int[] counts = new int[3];
+    // How many entries of each kind the log holds, and how many tracebacks were listed since the last clear.
+    private static int logCnt;
+    private static int WarnCnt;
+    private static int ErrorCnt;
+    private static int ExceptionCnt;
 
     // The page shows the entries from endIdx up to startIdx. After paging forward, startIdx is one further on.
     private static int startIdx;
@@ -40,22 +43,23 @@ public sealed partial class ScreenLog
     public static void Log(object? msg, LogLevel lv)
     {
         string text = Shorten(msg?.ToString() ?? "");
-        var (kind, colour) = lv switch
+        string time = DateTime.Now.ToString("mm:ss.fff");
+        var (kind, format) = lv switch
         {
-            LogLevel.Warning => (LogType.warn, "ffff00"),
-            LogLevel.Error or LogLevel.Fatal => (LogType.error, "ff0000"),
-            _ => (LogType.debug, "ffffff"),
+            LogLevel.Warning => (LogType.warn, "[ffff00] {0}: {1}[-]\n\n"),
+            LogLevel.Error or LogLevel.Fatal => (LogType.error, "[ff0000] {0}: {1}[-]\n\n"),
+            _ => (LogType.debug, "[ffffff] {0}: {1}[-]\n\n"),
         };
-        var entry = new LogInfo(kind, $"[{colour}] {DateTime.Now:mm:ss.fff}: {text}[-]\n\n");
+        var entry = new LogInfo(kind, string.Format(format, time, text));
 
         lock (m_lockObject)
         {
             if (logInfos.Count >= maxLogCount)
                 DropOldest();
             logInfos.Add(entry);
-            counts[(int)kind]++;
+            CountOf(kind)++;
             if (text.Contains("stack traceback") && exceptionHash.Add(Md5(text)))
-                exceptionInfos.Add($"[ff0000]{exceptionInfos.Count} - {text}[-]\n\n");
+                exceptionInfos.Add($"[ff0000]{ExceptionCnt++} - {text}[-]\n\n");
         }
         instance?.waitFresh = true;
     }
@@ -67,9 +71,9 @@ public sealed partial class ScreenLog
         {
             logInfos.Clear();
             exceptionInfos.Clear();
-            Array.Clear(counts);
             startIdx = endIdx = 0;
         }
+        logCnt = WarnCnt = ErrorCnt = ExceptionCnt = 0;
 
         if (pause)
             instance?.OnStatusClick(null);
@@ -121,7 +125,7 @@ public sealed partial class ScreenLog
 
     private static void DropOldest()
     {
-        counts[(int)logInfos[0].logType]--;
+        CountOf(logInfos[0].logType)--;
         logInfos.RemoveAt(0);
         startIdx--;
         endIdx--;
@@ -141,7 +145,20 @@ public sealed partial class ScreenLog
             stringBuilder.Append(Filtered(logInfos[startIdx - 1]));
     }
 
-    private string Filtered(LogInfo entry) => shownKinds[(int)entry.logType] ? entry.str : "";
+    private static ref int CountOf(LogType kind)
+    {
+        switch (kind)
+        {
+            case LogType.warn:
+                return ref WarnCnt;
+            case LogType.error:
+                return ref ErrorCnt;
+            default:
+                return ref logCnt;
+        }
+    }
+
+    private string Filtered(LogInfo entry) => FilterOf(entry.logType) ? entry.str : "";
 
     private readonly record struct LogInfo(LogType logType, string str);
 }

@@ -31,13 +31,16 @@ public sealed partial class ScreenLog : Component, ITimerBehaviour
 
     private static ScreenLog? instance;
 
-    /// <summary>The filter of each <see cref="LogType"/>.</summary>
-    private bool[] shownKinds = [false, false, true];
-
-    /// <summary>The filters that return when the traceback page is left.</summary>
-    private bool[] lastRefresh = [];
     private bool isOpen;
+    private bool logTypeOpen;
+    private bool warnTypeOpen;
+    private bool errorTypeOpen = true;
+
+    /// <summary>The traceback page is shown in place of the log.</summary>
     private bool exceptionTypeOpen;
+
+    /// <summary>The three filters that return when the traceback page is left.</summary>
+    private (bool log, bool warn, bool error) lastRefresh;
     private TimerInfo? timerInfo;
     private volatile bool waitFresh = true;
 
@@ -54,7 +57,7 @@ public sealed partial class ScreenLog : Component, ITimerBehaviour
     {
         if (!isOpen)
         {
-            info.Text = $"{logInfos.Count}\n{exceptionInfos.Count}";
+            info.Text = $"{logInfos.Count}\n{ExceptionCnt}";
             return;
         }
 
@@ -71,12 +74,12 @@ public sealed partial class ScreenLog : Component, ITimerBehaviour
     public void RefreshCntLbl()
     {
         countLbl.Text = $"{startIdx}-{endIdx} / {logInfos.Count}";
-        debug_text.Text = Describe(LogType.debug);
-        warn_text.Text = Describe(LogType.warn);
-        error_text.Text = Describe(LogType.error);
-        exception_text.Text = $"{exceptionInfos.Count}\n({(exceptionTypeOpen ? "隐藏" : "报错")})";
+        debug_text.Text = Describe(logCnt, logTypeOpen);
+        warn_text.Text = Describe(WarnCnt, warnTypeOpen);
+        error_text.Text = Describe(ErrorCnt, errorTypeOpen);
+        exception_text.Text = $"{ExceptionCnt}\n({(exceptionTypeOpen ? "隐藏" : "报错")})";
 
-        string Describe(LogType kind) => $"{counts[(int)kind]}\n({(shownKinds[(int)kind] ? "on" : "off")})";
+        static string Describe(int count, bool shown) => $"{count}\n({(shown ? "on" : "off")})";
     }
 
     public void RefreshStatusLbl() => status.Text = pause ? "锁定模式" : "实时模式";
@@ -106,9 +109,14 @@ public sealed partial class ScreenLog : Component, ITimerBehaviour
     {
         exceptionTypeOpen = !exceptionTypeOpen;
         if (exceptionTypeOpen)
-            (lastRefresh, shownKinds) = (shownKinds, new bool[shownKinds.Length]);
+        {
+            lastRefresh = (logTypeOpen, warnTypeOpen, errorTypeOpen);
+            logTypeOpen = warnTypeOpen = errorTypeOpen = false;
+        }
         else
-            shownKinds = lastRefresh;
+        {
+            (logTypeOpen, warnTypeOpen, errorTypeOpen) = lastRefresh;
+        }
         waitFresh = true;
     }
 
@@ -188,6 +196,19 @@ public sealed partial class ScreenLog : Component, ITimerBehaviour
         CancelInvoke(nameof(RefreshUntilTimersExist));
     }
 
+    private ref bool FilterOf(LogType kind)
+    {
+        switch (kind)
+        {
+            case LogType.warn:
+                return ref warnTypeOpen;
+            case LogType.error:
+                return ref errorTypeOpen;
+            default:
+                return ref logTypeOpen;
+        }
+    }
+
     private void SetOpen(bool opened)
     {
         isOpen = opened;
@@ -199,7 +220,7 @@ public sealed partial class ScreenLog : Component, ITimerBehaviour
 
     private void ToggleFilter(LogType kind)
     {
-        shownKinds[(int)kind] ^= true;
+        FilterOf(kind) ^= true;
         waitFresh = true;
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class PanelManager
         bool needWait
     ) => LoadSceneTaskQueue.Enqueue(new(sceneName, mainPanelName, func, isFullScreen, isBlurredShot, needWait));
 
-    public void OnWaitEnd(bool destroyLastScene) => StartRoutine(_OnWaitEnd(destroyLastScene, sparedScene: null));
+    public void OnWaitEnd(bool destroyLastScene) => StartRoutine(_OnWaitEnd(destroyLastScene));
 
     protected override void OnFrame()
     {
@@ -137,7 +137,7 @@ public sealed partial class PanelManager
         AttachMainBridge(request, panel);
         request.func?.Invoke("complete", panel);
         if (!request.needWait)
-            StartRoutine(_OnWaitEnd(destroyLastScene: load == null, sparedScene: Scenes.Find(sceneName)));
+            StartRoutine(_OnWaitEnd(destroyLastScene: load == null));
         AppSettings.isLoadingPanelFinish = true;
     }
 
@@ -161,10 +161,11 @@ public sealed partial class PanelManager
     private static void SuppressBridgeEvents(bool suppress) =>
         LuaBehaviour.DisableAwakeEvent = LuaBehaviour.DisableEnableEvent = LuaBehaviour.DisableStartEvent = suppress;
 
-    private IEnumerator _OnWaitEnd(bool destroyLastScene, Scene? sparedScene)
+    /// <summary>Unloads the scenes left behind, but never the one that was just brought in, even when it came first.</summary>
+    private IEnumerator _OnWaitEnd(bool destroyLastScene)
     {
         ResetActiveScene(sceneName);
-        UnloadScenes(keepMainScene: true, keepLastScene: !destroyLastScene, sparedScene);
+        UnloadScenes(keepMainScene: true, keepLastScene: !destroyLastScene, sparedScene: Scenes.Find(sceneName));
         yield return null;
         isLoadingScene = false;
     }

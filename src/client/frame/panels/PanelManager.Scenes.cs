@@ -16,6 +16,9 @@ public sealed partial class PanelManager
         "BoxPlatformRoot",
     ];
 
+    /// <summary>The main scene's roots as they were when it was last shown, hidden or darkened.</summary>
+    public SceneObject[] mainSceneRoot { get; private set; } = [];
+
     /// <summary>A mirrored battle asks for its scene with "_Rotate" in the name.</summary>
     public string GetSceneName(string sceneName) => sceneName.Replace("_Rotate", "");
 
@@ -69,11 +72,15 @@ public sealed partial class PanelManager
 
     private static SceneObject[] RootsOf(string name) => Scenes.Find(name)?.GetRoots() ?? [];
 
-    private static SceneObject[] FindMainSceneRoots()
+    /// <summary>Nothing, after a warning, when the main scene is not loaded; the last roots are kept then.</summary>
+    private SceneObject[] FindMainSceneRoots()
     {
         if (Scenes.Find(QualitySetting.MainSceneName) == null)
+        {
             Log.Warning("cant find scene with name " + QualitySetting.MainSceneName);
-        return RootsOf(QualitySetting.MainSceneName);
+            return [];
+        }
+        return mainSceneRoot = RootsOf(QualitySetting.MainSceneName);
     }
 
     private static bool IsSelfManaged(SceneObject root) =>

@@ -5,6 +5,8 @@ public sealed class ObjectPool<T>(Action<T>? actionOnGet, Action<T>? actionOnRel
     where T : class
 {
     private readonly Stack<T> m_Stack = [];
+    private readonly Action<T>? m_ActionOnGet = actionOnGet;
+    private readonly Action<T>? m_ActionOnRelease = actionOnRelease;
 
     /// <summary>Kept by the pool's user, if at all.</summary>
     public int countAll { get; set; }
@@ -16,7 +18,7 @@ public sealed class ObjectPool<T>(Action<T>? actionOnGet, Action<T>? actionOnRel
     public T Get()
     {
         var element = m_Stack.Pop();
-        actionOnGet?.Invoke(element);
+        m_ActionOnGet?.Invoke(element);
         return element;
     }
 
@@ -28,7 +30,7 @@ public sealed class ObjectPool<T>(Action<T>? actionOnGet, Action<T>? actionOnRel
             LOG.Error("Internal error. Trying to destroy object that is already released to pool.");
             return;
         }
-        actionOnRelease?.Invoke(element);
+        m_ActionOnRelease?.Invoke(element);
         m_Stack.Push(element);
     }
 

@@ -5,6 +5,8 @@ public sealed class ObjectPoolManager : Manager
 {
     private Transform? m_PoolRootObject;
     private Transform? m_UIPoolRootObject;
+    private readonly Dictionary<string, SceneObjectPool> m_SceneObjectPools = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, IObjectPool> m_ObjectPools = [];
 
     public Transform PoolRootObject =>
         m_PoolRootObject = m_PoolRootObject.OrNull() ?? CreateRoot("ObjectPool", SceneObject);
@@ -12,10 +14,10 @@ public sealed class ObjectPoolManager : Manager
     public Transform UIPoolRootObject =>
         m_UIPoolRootObject = m_UIPoolRootObject.OrNull() ?? CreateRoot("UIObjectPool", StartupObjects.FindGuiCamera());
 
-    public Dictionary<string, SceneObjectPool> SceneObjectPools { get; } = new(StringComparer.OrdinalIgnoreCase);
+    public Dictionary<string, SceneObjectPool> SceneObjectPools => m_SceneObjectPools;
 
     /// <summary>The typed pools, by the simple name of their element type.</summary>
-    public Dictionary<string, IObjectPool> ObjectPools { get; } = [];
+    public Dictionary<string, IObjectPool> ObjectPools => m_ObjectPools;
 
     /// <summary>An earlier pool of that name is replaced without being cleared.</summary>
     public SceneObjectPool CreatePool(

@@ -73,11 +73,15 @@ public sealed partial class ResourceManager : Manager
         where T : EngineObject
     {
         bundleName = Normalised(bundleName);
-        if (RetainLoaded(bundleName) is not { } bundle)
+        if (AssetBundleManager.GetLoadedAssetBundle(bundleName, out _) == null)
         {
             LOG.ErrorFormat("[LuaBehaviour]LoadDependenciesAsset: faield to load bundle {0}", bundleName);
             return null;
         }
+
+        // An entry whose bundle object has gone answers nothing, silently.
+        if (RetainLoaded(bundleName) is not { } bundle)
+            return null;
 
         var asset = bundle.Load<T>(assetName);
         if (asset == null)

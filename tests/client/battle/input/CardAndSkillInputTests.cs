@@ -165,6 +165,21 @@ public sealed class CardAndSkillInputTests : IDisposable
     }
 
     [Fact]
+    public void The_panels_skill_stick_reports_its_drag_only_while_the_skill_is_on()
+    {
+        field.Drag(field.At("SkillStick"), field.At("SkillStick") + new Vector2(30, 0));
+        field.Release();
+        field.Run("LuaHelper.SetJoystickSkillEnable(false)");
+        field.Drag(field.At("SkillStick"), field.At("SkillStick") + new Vector2(30, 0));
+        field.Release();
+
+        Assert.Equal(
+            ["9141", "9140 false", "9142 false"],
+            field.Rig.Events.Where(line => line.StartsWith("914", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
     public void A_copying_skill_takes_the_clicked_card_and_an_unknown_skill_closes_at_once()
     {
         field.Run(

@@ -54,13 +54,14 @@ internal sealed partial class ControlField
             "FightPanel": { "active": false, "layer": "UI", "Panel": {}, "children": { "Root": { "children": {
               "AnchorCenter": { "DesktopControls": {},
                 "JoystickManager": { "joystickCell_Move": "#FightPanel/Root/Move", "joystick_card": "#FightPanel/Root/Card",
-                  "btnColliders": ["#FightPanel/Root/Skill"] } },
+                  "joystick_activeSkill": "#FightPanel/Root/SkillStick", "btnColliders": ["#FightPanel/Root/Skill"] } },
               "Move": { "JoystickCell_move": { "rootTrans": "#FightPanel/Root/Move/Pad" }, "children": { "Pad": {} } },
               "Card": { "JoystickCell_card": { "rootTrans": "#FightPanel/Root/Card/Pad", "dragStartLength": 10,
                   "cancelRoot": "#FightPanel/Root/Cancel", "cancelSprite": "#FightPanel/Root/Cancel",
                   "cancelWidgetList": ["#FightPanel/Root/Cancel"] }, "children": { "Pad": {} } },
               "Cancel": { "position": [600, 330], "Sprite": { "size": [60, 60] } },
               "Skill": { {{Button(560, -300)}} },
+              "SkillStick": { {{Button(-600, -320)}}, "JoystickCell_ActiveSkill": {} },
               "Map": { {{Button(-560, 280)}}, "MiniMapHelper": { "cenWidget": "#FightPanel/Root/Map" } },
               "Pan": { {{Button(-560, 100)}}, "MoveViewHelper": { "moveWidget": "#FightPanel/Root/Pan" } },
               "AnchorBottomLeft": { "children": { "MoveContainer": { "children": { "Limit": { {{Button(
@@ -106,6 +107,15 @@ internal sealed partial class ControlField
             .Template("effect", "HeroTouchMoveEffect")
             .Template("effect", "ui_dianji_red")
             .Template("effect", "BattleActivity_Mystical")
+            .Template(
+                "res",
+                "WatchBattleMouse",
+                """
+                { "WatchBattleMouse": { "mouses": ["#Default", "#On", "#Off", "#In"] }, "children": {
+                  "Default": { "active": false }, "On": { "active": false },
+                  "Off": { "active": false }, "In": { "active": false } } }
+                """
+            )
             .Template("res", "SummonSoliderName", """{ "Label": {}, "children": { "SummonCost": { "Label": {} } } }""")
             .BattleSetting("CopyCardIdx", "int", "9")
             .BattleSetting("CardUseDisRatio1V1", "float", "0.5")

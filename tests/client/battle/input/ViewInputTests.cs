@@ -85,7 +85,7 @@ public sealed class ViewInputTests
     }
 
     [Fact]
-    public void A_spectator_sees_the_watched_players_card_drag_and_cannot_act()
+    public void A_spectator_sees_the_watched_players_pointer_and_card_drag_and_cannot_act()
     {
         using var field = new ControlField();
         var controls = field.Controls;
@@ -94,6 +94,26 @@ public sealed class ViewInputTests
         field.Rig.Manager.watchOperationViewerType = OnlineGameManager.WatchOperationViewerType.operation;
         void Relay(EventCenter.EventCode code, object record) =>
             field.Do(() => EventCenter.Instance.DispatchEvent(code, record));
+        void Point(float x, float z) =>
+            Relay(EventCenter.EventCode.Event_AIWatch_MouseInfo, new MouseInfo { pos_x = x, pos_z = z });
+        string Shown() =>
+            string.Join(
+                ' ',
+                controls.WatchBattleMouse_!.mouses.Where(image => image!.ActiveSelf).Select(image => image!.Name)
+            );
+
+        field.Rig.AddPanelObject("BattleWatchPanel/UIRoot/MousePanel");
+        controls.SetWatchBattleMouse();
+        Assert.Equal("Default", Shown());
+        Point(26, 28);
+        Assert.Equal("In", Shown());
+        controls.WatchBattleMouse_!.SetWatchBattleMouse(WatchBattleMouse.WatchBattleMouseType.None);
+        Assert.Equal("", Shown());
+
+        // The watched pointer is probed for units at most every 0.1 s.
+        field.Rig.Step(10);
+        Point(10, 30);
+        Assert.Equal("Default", Shown());
 
         Relay(
             EventCenter.EventCode.Event_AIWatch_MouseInfo,

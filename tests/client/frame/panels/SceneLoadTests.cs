@@ -46,17 +46,21 @@ public sealed class SceneLoadTests : IDisposable
         Assert.Empty(client.Errors);
     }
 
-    [Fact]
-    public void The_next_load_waits_for_the_scripts_and_spares_a_scene_that_is_loaded_already()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_next_load_waits_for_the_scripts_and_spares_a_scene_that_is_loaded_already(bool secondWaits)
     {
-        RunUntil("load('Arena', 'Hud', true) load('Arena', 'Score')", "complete");
+        RunUntil($"load('Arena', 'Hud', true) load('Arena', 'Score', {(secondWaits ? "true" : "false")})", "complete");
         client.Notes.Clear();
         client.Host.Step(10);
         Assert.Empty(client.Notes);
 
         RunUntil("ManagerHelper.PanelManager:OnWaitEnd(false)", "complete");
+        if (secondWaits)
+            client.Run("ManagerHelper.PanelManager:OnWaitEnd(true)");
         client.Host.Step(2);
-        Assert.Equal("Arena", LoadedScenes);
+        Assert.Equal(("Arena", false), (LoadedScenes, Panels.isLoadingScene));
     }
 
     [Theory]

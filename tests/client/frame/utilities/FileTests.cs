@@ -23,6 +23,7 @@ public sealed class FileTests : IDisposable
         Assert.Equal("\uFEFF文字", files.LoadText($"file://{folder}/a.txt", Encoding.UTF8));
         Assert.Equal("文字", files.LoadText_PersistentDataPath($"{folder}/a.txt", Encoding.UTF8));
         Assert.Null(files.LoadText($"{folder}/a.txt", Encoding.Unicode));
+        Assert.Null(files.LoadText($"{folder}/none", Encoding.Unicode));
         Assert.Null(files.LoadFromFile_PersistentDataPath($"{folder}/none"));
         Assert.Null(files.LoadFromFile($"{folder}/none"));
         Assert.StartsWith($"failed to load xml document {folder}/none: ", Assert.Single(log.Entries).Message);

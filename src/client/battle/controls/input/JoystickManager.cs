@@ -206,6 +206,8 @@ public sealed partial class JoystickManager : Component
 
         if (joystickCell_Move != null && joystickCell_Move.limitWidget == null)
             joystickCell_Move.InitData(this);
+        if (joystick_activeSkill != null && !joystick_activeSkill.HasManager)
+            joystick_activeSkill.InitData(this);
         UpdateCardType(battlePanelType);
     }
 

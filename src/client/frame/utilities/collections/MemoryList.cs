@@ -35,10 +35,10 @@ public class MemoryList<T>(int initialCapacity = 0) : IEnumerable<T>
 
     public void Sort(Comparison<T> comparison) => AsSpan().Sort(comparison);
 
-    /// <summary>Empties the list. The storage is kept, since some lists are refilled every tick.</summary>
+    /// <summary>Empties the list and gives its storage up; the next item starts a storage of four again.</summary>
     public void Clear()
     {
-        AsSpan().Clear();
+        _items = [];
         _size = 0;
     }
 

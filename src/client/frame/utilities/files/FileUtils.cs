@@ -52,8 +52,9 @@ public sealed partial class FileUtils : IFileUtils
 
     public string? LoadText(string fileName, Encoding encoding)
     {
+        // Another encoding gives nothing, and reads nothing, so it logs nothing either.
         bool isSupported = ReferenceEquals(encoding, Encoding.UTF8) || ReferenceEquals(encoding, Encoding.ASCII);
-        return LoadFromFile(fileName) is { } bytes && isSupported ? encoding.GetString(bytes) : null;
+        return isSupported && LoadFromFile(fileName) is { } bytes ? encoding.GetString(bytes) : null;
     }
 
     public byte[]? LoadNavmesh(string fileName)

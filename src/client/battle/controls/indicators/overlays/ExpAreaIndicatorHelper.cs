@@ -10,10 +10,17 @@ public sealed class ExpAreaIndicatorHelper : Component
 {
     private const int SurfaceCount = 4;
 
-    private readonly Side top = new();
-    private readonly Side bottom = new();
     private bool hasReadMap;
+    private GameSceneInfos? sceneInfo;
     private bool existExpArea;
+    private List<TowerInfo> TopTowerInfos = [];
+    private List<TowerInfo> BottomTowerInfos = [];
+    private ExpAreaInfo? TopInitExpArea;
+    private ExpAreaInfo? BottomInitExpArea;
+
+    /// <summary>None until every tower of the strip has been seen.</summary>
+    private ExpAreaInfo? TopCurExpArea;
+    private ExpAreaInfo? BottomCurExpArea;
 
     /// <summary>Which strip something belongs to; the top one lies at low x.</summary>
     public enum ExpAreaLocationType
@@ -23,8 +30,8 @@ public sealed class ExpAreaIndicatorHelper : Component
     }
 
     public bool IsInExpArea(Vector3 position) =>
-        top.Current is { } topArea
-        && bottom.Current is { } bottomArea
+        TopCurExpArea is { } topArea
+        && BottomCurExpArea is { } bottomArea
         && (topArea.Contains(position) || bottomArea.Contains(position));
 
     protected override void OnCreated()
@@ -37,8 +44,8 @@ public sealed class ExpAreaIndicatorHelper : Component
     {
         Instance.DetachEvent(EventCode.UnitBorn, OnUnitBorn);
         Instance.DetachEvent(EventCode.UnitDead, OnUnitDead);
-        top.Towers.Clear();
-        bottom.Towers.Clear();
+        TopTowerInfos.Clear();
+        BottomTowerInfos.Clear();
     }
 
     private void OnUnitBorn(object? unit, object? param2, object? param3)
@@ -56,15 +63,36 @@ public sealed class ExpAreaIndicatorHelper : Component
     private void NoteTotem(UnitAgent totem, bool isBorn, bool isFallen)
     {
         var at = totem.Transform.Position;
-        var side = at.X < BattleSceneLoad.sceneCenter.X ? top : bottom;
-        if (side.Towers.Find(tower => tower.posX == at.X && tower.posZ == at.Z) is not { } tower)
+        bool isTop = at.X < BattleSceneLoad.sceneCenter.X;
+        var towers = isTop ? TopTowerInfos : BottomTowerInfos;
+
+        // A ruin stands in for a tower that has not fallen yet.
+        bool isRuin = isBorn && isFallen;
+        if (
+            towers.Find(tower => tower.posX == at.X && tower.posZ == at.Z && !(isRuin && tower.isDestroy))
+            is not { } tower
+        )
             return;
 
         tower.isCreate |= isBorn;
         tower.isDestroy |= isFallen;
         if (isFallen)
             tower.expArea.OrNull()?.SetActive(true);
-        side.Recompute();
+        if (isTop)
+            TopCurExpArea = Recomputed(TopInitExpArea, TopTowerInfos) ?? TopCurExpArea;
+        else
+            BottomCurExpArea = Recomputed(BottomInitExpArea, BottomTowerInfos) ?? BottomCurExpArea;
+    }
+
+    /// <summary>The initial strip widened by each fallen tower's; null while a tower of the strip is unseen.</summary>
+    private static ExpAreaInfo? Recomputed(ExpAreaInfo? initial, List<TowerInfo> towers)
+    {
+        if (initial is not { } area || !towers.TrueForAll(tower => tower.isCreate))
+            return null;
+
+        foreach (var added in towers.Where(tower => tower.isDestroy).Select(tower => tower.expAreaInfo))
+            area = area with { minZ = MathF.Min(area.minZ, added.minZ), maxZ = MathF.Max(area.maxZ, added.maxZ) };
+        return area;
     }
 
     private bool HasAreas()
@@ -80,15 +108,20 @@ public sealed class ExpAreaIndicatorHelper : Component
 
     private void ReadMap(CampaignAgent campaign)
     {
-        if (BattleMaps.FindDescription(campaign.initNotify.map) is not { } sceneInfo)
+        if ((sceneInfo = BattleTables.SceneOf((int)campaign.initNotify.map)) is null)
             return;
 
         foreach (var area in sceneInfo.ExpAreas ?? [])
-            SideNamed(area.type)?.Initial = ExpAreaInfo.Parse(area.area);
+        {
+            if (area.type == nameof(ExpAreaLocationType.Top))
+                TopInitExpArea = ExpAreaInfo.Parse(area.area);
+            else if (area.type == nameof(ExpAreaLocationType.Bottom))
+                BottomInitExpArea = ExpAreaInfo.Parse(area.area);
+        }
 
         existExpArea =
-            top.Initial is not null
-            && bottom.Initial is not null
+            TopInitExpArea is not null
+            && BottomInitExpArea is not null
             && campaign.StartRoomType
                 is data.RoomType.kThreeRoom
                     or data.RoomType.kThreeMatch
@@ -96,6 +129,7 @@ public sealed class ExpAreaIndicatorHelper : Component
         if (!existExpArea)
             return;
 
+        (TopTowerInfos, BottomTowerInfos) = ([], []);
         for (int number = 1; number <= SurfaceCount; number++)
             Transform.Find($"ExpSurface{number}")?.SceneObject.SetActive(true);
 
@@ -107,18 +141,13 @@ public sealed class ExpAreaIndicatorHelper : Component
             var mark = string.IsNullOrEmpty(building.expAreaName)
                 ? null
                 : Transform.Find(building.expAreaName)?.SceneObject;
-            SideNamed(building.expAreaType)
-                ?.Towers.Add(new TowerInfo(at.X, at.Z, ExpAreaInfo.Parse(building.expArea), mark));
+            var tower = new TowerInfo(at.X, at.Z, ExpAreaInfo.Parse(building.expArea), mark);
+            if (building.expAreaType == nameof(ExpAreaLocationType.Top))
+                TopTowerInfos.Add(tower);
+            else if (building.expAreaType == nameof(ExpAreaLocationType.Bottom))
+                BottomTowerInfos.Add(tower);
         }
     }
-
-    private Side? SideNamed(string? name) =>
-        name switch
-        {
-            nameof(ExpAreaLocationType.Top) => top,
-            nameof(ExpAreaLocationType.Bottom) => bottom,
-            _ => null,
-        };
 
     private readonly record struct ExpAreaInfo(float minX, float maxX, float minZ, float maxZ)
     {
@@ -143,24 +172,5 @@ public sealed class ExpAreaIndicatorHelper : Component
     {
         public bool isCreate { get; set; }
         public bool isDestroy { get; set; }
-    }
-
-    private sealed class Side
-    {
-        public List<TowerInfo> Towers { get; } = [];
-        public ExpAreaInfo? Initial { get; set; }
-
-        /// <summary>None until every tower of the side has been seen.</summary>
-        public ExpAreaInfo? Current { get; private set; }
-
-        public void Recompute()
-        {
-            if (Initial is not { } area || !Towers.TrueForAll(tower => tower.isCreate))
-                return;
-
-            foreach (var added in Towers.Where(tower => tower.isDestroy).Select(tower => tower.expAreaInfo))
-                area = area with { minZ = MathF.Min(area.minZ, added.minZ), maxZ = MathF.Max(area.maxZ, added.maxZ) };
-            Current = area;
-        }
     }
 }

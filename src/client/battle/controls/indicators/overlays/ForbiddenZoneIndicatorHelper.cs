@@ -24,6 +24,8 @@ public sealed class ForbiddenZoneIndicatorHelper : Component
     public SceneObject? none_indicator;
 
     private Status mStatus;
+    private RegionWalkableAgent? regionWalkableAgent;
+    private SummonAreaType lastSummonAreaType;
 
     /// <summary>Which of the danger, warning and safety marks shows.</summary>
     public enum Status
@@ -51,14 +53,26 @@ public sealed class ForbiddenZoneIndicatorHelper : Component
 
     protected override void OnLateFrame()
     {
+        if (regionWalkableAgent == null)
+            regionWalkableAgent = BattleControls.Walkable;
+        var region = regionWalkableAgent;
+        bool isReleaseCard = IsReleaseCard();
+        if (isReleaseCard || (region != null && region._summonAreaType != lastSummonAreaType))
+            HideAllIndicator();
+
         var hero = BattleControls.HostHero;
         if (hero is null)
+        {
             SetStatus(Status.kNone);
-
-        if (hero is null || IsReleaseCard() || BattleControls.Walkable is not { } region)
             HideAllIndicator();
-        else
+        }
+        else if (!isReleaseCard && region != null)
+        {
             ShowOnly(IsNearLine(region, hero.Transform.Position.Z) ? MarkFor(region._summonAreaType) : null);
+        }
+
+        if (region != null)
+            lastSummonAreaType = region._summonAreaType;
     }
 
     private bool IsNearLine(RegionWalkableAgent region, float z)

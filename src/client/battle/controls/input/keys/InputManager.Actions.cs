@@ -6,6 +6,7 @@ public sealed partial class InputManager
     internal const Key CancelKey = Key.Mouse1;
     internal const int CardKeyCount = 8;
 
+    /// <summary>The defaults, in the order in which they are registered, and saved again by a reset.</summary>
     private static readonly Dictionary<KeyCodeEnum, Key> InitKeyCodeDic = new()
     {
         [KeyCodeEnum.Key_Card1] = Key.Q,
@@ -23,10 +24,10 @@ public sealed partial class InputManager
         [KeyCodeEnum.Key_Talk] = Key.T,
         [KeyCodeEnum.Key_F1] = Key.F1,
         [KeyCodeEnum.Key_OpenShop] = Key.P,
-        [KeyCodeEnum.Key_OpenBattleDetail] = Key.Tab,
-        [KeyCodeEnum.Key_QuickBattleSignal] = Key.LeftAlt,
-        [KeyCodeEnum.Key_QuickBattleExpress] = Key.LeftControl,
         [KeyCodeEnum.Key_BackHome] = Key.B,
+        [KeyCodeEnum.Key_OpenBattleDetail] = Key.Tab,
+        [KeyCodeEnum.Key_QuickBattleExpress] = Key.LeftControl,
+        [KeyCodeEnum.Key_QuickBattleSignal] = Key.LeftAlt,
     };
 
     // These four cannot be rebound.

@@ -30,6 +30,9 @@ public abstract partial class JoystickCell : Component, IPressHandler, IDragHand
     public bool IsDragging => _mPressed && _mDragging;
 
     protected JoystickManager? joystickMgr { get; private set; }
+
+    /// <summary>The stick has been given its manager, and so reacts to presses.</summary>
+    internal bool HasManager => joystickMgr != null;
     protected BattleCtrlInfo? Options => joystickMgr?.battleCtrlInfo;
 
     /// <summary>Says which of the stick's widgets was pressed.</summary>

@@ -1,6 +1,6 @@
 namespace GameLogic;
 
-/// <summary>The full-screen stick of the hero's skill button. The scripts that want it initialise it.</summary>
+/// <summary>The full-screen stick of the hero's skill button, where the panel has one. The manager initialises it.</summary>
 [LuaExposed]
 public sealed class JoystickCell_ActiveSkill : JoystickCell
 {
