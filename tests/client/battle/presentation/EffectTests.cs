@@ -1,5 +1,6 @@
 using battle;
 using Orvane.Engine;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
 
@@ -119,4 +120,33 @@ public sealed class EffectTests : StagedField
         arc.OnGameUpdate(1.1f);
         Assert.True(arc.finished && IsShaking);
     }
+
+    [Theory]
+    [InlineData(CampType.kBlue)]
+    [InlineData(CampType.kRed)]
+    public void Copies_wear_blue_on_the_host_side_and_red_on_the_other(CampType host)
+    {
+        if (host == CampType.kRed)
+            (Rig.StartMessage.user_array[0].camp_id, Rig.StartMessage.user_array[1].camp_id) = (1, 2);
+        var (ours, theirs) = (
+            Copy(1, host, x: -6),
+            Copy(2, host == CampType.kBlue ? CampType.kRed : CampType.kBlue, x: 6)
+        );
+        Start(ours, theirs);
+
+        var picture = Look($"copies-{host}");
+        var (friend, foe) = (ColourOf(picture, Rig.Unit(1)), ColourOf(picture, Rig.Unit(2)));
+        Assert.True(friend.B > friend.R + 0.1f && friend.B > friend.G, $"The host's copy is {friend}.");
+        Assert.True(foe.R > foe.B + 0.1f && foe.R > foe.G, $"The other side's copy is {foe}.");
+    }
+
+    private static ObjectInfo Copy(uint id, CampType camp, float x)
+    {
+        var record = BattleRig.Soldier(id, camp, x, 0, Knight);
+        record.create_mode = 3;
+        return record;
+    }
+
+    private static Color ColourOf(Picture picture, UnitAgent unit) =>
+        picture[(Vector2)Lens.MainCamera!.WorldToScreenPoint(unit.Transform.Position + new Vector3(0, 1, 0))];
 }
