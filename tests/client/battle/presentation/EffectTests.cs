@@ -149,4 +149,57 @@ public sealed class EffectTests : StagedField
 
     private static Color ColourOf(Picture picture, UnitAgent unit) =>
         picture[(Vector2)Lens.MainCamera!.WorldToScreenPoint(unit.Transform.Position + new Vector3(0, 1, 0))];
+
+    [Fact]
+    public void Scripted_effects_act_for_the_unit_of_their_record()
+    {
+        Rig.Template(
+            "effect",
+            "e_track",
+            """
+            { "TrackEffect": { "Template": "#Spark", "EffectName": "e_spark", "EffectTargetPosition": "head", "Duration": 1 },
+              "children": { "Spark": { "active": false } } }
+            """
+        );
+        StartPlaying(
+            BattleRig.Soldier(1, x: -5, z: 5, template: Knight),
+            BattleRig.Soldier(2, CampType.kRed, 5, 5, Knight)
+        );
+        var (own, enemy) = (UnitRecord.GetUnitRecord(Rig.Unit(1), targetId: 2), UnitRecord.GetUnitRecord(Rig.Unit(2)));
+
+        var quake = Script<Earthquake>();
+        quake.Play(7.9f, own);
+        Assert.True(IsShaking && quake.OnGameUpdate(0));
+
+        var global = Script<GlobalCameraEffect>();
+        global.Play(5, enemy);
+        Assert.True(global.OnGameUpdate(0));
+        Assert.NotEqual(GameStatus.global, Lens.CurStatus);
+        global.Play(5, own);
+        Assert.Equal(GameStatus.global, Lens.CurStatus);
+        Assert.False(global.OnGameUpdate(1));
+
+        Rig.Campaign.PlayEffectOnPosition(new Vector3(0, 0, 5), "e_track", 30, record: own);
+        var head = Rig.Unit(2).ModelPointHead!;
+        List<int> sparks = [];
+        for (var second = 0; second < 7; second++)
+        {
+            Rig.PlayEmpty(30);
+            sparks.Add(head.ChildCount);
+        }
+        Assert.Equal([0, 0, 0, 1, 0, 0, 1], sparks);
+
+        Raise(EventCenter.EventCode.UnitDead, Rig.Unit(2));
+        Rig.PlayEmpty(100);
+        Assert.Equal(0, head.ChildCount);
+        Assert.DoesNotContain(Rig.Campaign.SpecialEffects, effect => effect is TrackEffect);
+    }
+
+    private static T Script<T>()
+        where T : SpecialEffect
+    {
+        var script = new SceneObject(typeof(T).Name).AddComponent<T>();
+        script.Init(null);
+        return script;
+    }
 }
