@@ -9,15 +9,11 @@ public sealed class PostProsessControler : Component
     private const float FadeStep = 1 / 7.5f;
 
     private ScreenBlur? blur;
-    private bool looked;
 
     public void Refresh(bool openBlur)
     {
-        if (!looked)
-        {
+        if (blur == null)
             blur = SceneObject.GetComponent<ScreenBlur>();
-            looked = true;
-        }
         if (blur == null)
         {
             LOG.ErrorFormat("{0} has no blur to switch", SceneObject.Name);
