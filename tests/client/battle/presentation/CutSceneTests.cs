@@ -69,6 +69,20 @@ public sealed class CutSceneTests : StagedField
         Assert.True(Lens.Enabled && Director.KillUnit(1));
     }
 
+    [Fact]
+    public void A_timed_animation_still_ends_when_the_next_scene_begins()
+    {
+        Rig.Client.Config("CutScenes/next.xml", $"<root>{Command("0 DoDamage 1 0.1")}{Command("60 TheEnd")}</root>");
+        Play("0 CreateUnit 1 2 0,0,0 0,0,0 kBlue 1,1,1 1", "0 PlayAnimation 1 Attack01 1", "60 TheEnd");
+        Rig.Step(3);
+        var knight = Director.Entitys[1];
+        Assert.Equal("Attack01", knight.GetCurrentAnimationName());
+
+        Assert.True(Director.Play("next"));
+        Rig.Step(40);
+        Assert.Equal("Idle", knight.GetCurrentAnimationName());
+    }
+
     [Theory]
     [InlineData(1, 8)]
     [InlineData(2, 30)]
@@ -111,14 +125,16 @@ public sealed class CutSceneTests : StagedField
     /// <summary>Each line is a time, a name and the arguments.</summary>
     private void Play(params string[] lines)
     {
-        var commands = lines
-            .Select(line => line.Split(' '))
-            .Select(words =>
-                $"""<Frame time="{words[0]}" name="{words[1]}">{string.Concat(words[2..].Select(word => $"<Arg>{word}</Arg>"))}</Frame>"""
-            );
+        var commands = lines.Select(Command);
         Rig.Template("res", "BattleHeroChat", """{ "BattleHeroChat": {} }""");
         Rig.Client.Config("CutScenes/intro.xml", $"<root><!-- note -->{string.Concat(commands)}</root>");
         StartPlaying(BattleRig.Soldier(9, z: 2, template: Knight));
         Rig.Client.Run("LuaHelper.PlayCutScenes('Intro')");
+    }
+
+    private static string Command(string line)
+    {
+        var words = line.Split(' ');
+        return $"""<Frame time="{words[0]}" name="{words[1]}">{string.Concat(words[2..].Select(word => $"<Arg>{word}</Arg>"))}</Frame>""";
     }
 }

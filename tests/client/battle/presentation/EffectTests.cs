@@ -1,5 +1,6 @@
 using battle;
 using Orvane.Engine;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
 
@@ -118,5 +119,87 @@ public sealed class EffectTests : StagedField
         Assert.False(IsShaking);
         arc.OnGameUpdate(1.1f);
         Assert.True(arc.finished && IsShaking);
+    }
+
+    [Theory]
+    [InlineData(CampType.kBlue)]
+    [InlineData(CampType.kRed)]
+    public void Copies_wear_blue_on_the_host_side_and_red_on_the_other(CampType host)
+    {
+        if (host == CampType.kRed)
+            (Rig.StartMessage.user_array[0].camp_id, Rig.StartMessage.user_array[1].camp_id) = (1, 2);
+        var (ours, theirs) = (
+            Copy(1, host, x: -6),
+            Copy(2, host == CampType.kBlue ? CampType.kRed : CampType.kBlue, x: 6)
+        );
+        Start(ours, theirs);
+
+        var picture = Look($"copies-{host}");
+        var (friend, foe) = (ColourOf(picture, Rig.Unit(1)), ColourOf(picture, Rig.Unit(2)));
+        Assert.True(friend.B > friend.R + 0.1f && friend.B > friend.G, $"The host's copy is {friend}.");
+        Assert.True(foe.R > foe.B + 0.1f && foe.R > foe.G, $"The other side's copy is {foe}.");
+    }
+
+    private static ObjectInfo Copy(uint id, CampType camp, float x)
+    {
+        var record = BattleRig.Soldier(id, camp, x, 0, Knight);
+        record.create_mode = 3;
+        return record;
+    }
+
+    private static Color ColourOf(Picture picture, UnitAgent unit) =>
+        picture[(Vector2)Lens.MainCamera!.WorldToScreenPoint(unit.Transform.Position + new Vector3(0, 1, 0))];
+
+    [Fact]
+    public void Scripted_effects_act_for_the_unit_of_their_record()
+    {
+        Rig.Template(
+            "effect",
+            "e_track",
+            """
+            { "TrackEffect": { "Template": "#Spark", "EffectName": "e_spark", "EffectTargetPosition": "head", "Duration": 1 },
+              "children": { "Spark": { "active": false } } }
+            """
+        );
+        StartPlaying(
+            BattleRig.Soldier(1, x: -5, z: 5, template: Knight),
+            BattleRig.Soldier(2, CampType.kRed, 5, 5, Knight)
+        );
+        var (own, enemy) = (UnitRecord.GetUnitRecord(Rig.Unit(1), targetId: 2), UnitRecord.GetUnitRecord(Rig.Unit(2)));
+
+        var quake = Script<Earthquake>();
+        quake.Play(7.9f, own);
+        Assert.True(IsShaking && quake.OnGameUpdate(0));
+
+        var global = Script<GlobalCameraEffect>();
+        global.Play(5, enemy);
+        Assert.True(global.OnGameUpdate(0));
+        Assert.NotEqual(GameStatus.global, Lens.CurStatus);
+        global.Play(5, own);
+        Assert.Equal(GameStatus.global, Lens.CurStatus);
+        Assert.False(global.OnGameUpdate(1));
+
+        Rig.Campaign.PlayEffectOnPosition(new Vector3(0, 0, 5), "e_track", 30, record: own);
+        var head = Rig.Unit(2).ModelPointHead!;
+        List<int> sparks = [];
+        for (var second = 0; second < 7; second++)
+        {
+            Rig.PlayEmpty(30);
+            sparks.Add(head.ChildCount);
+        }
+        Assert.Equal([0, 0, 0, 1, 0, 0, 1], sparks);
+
+        Raise(EventCenter.EventCode.UnitDead, Rig.Unit(2));
+        Rig.PlayEmpty(100);
+        Assert.Equal(0, head.ChildCount);
+        Assert.DoesNotContain(Rig.Campaign.SpecialEffects, effect => effect is TrackEffect);
+    }
+
+    private static T Script<T>()
+        where T : SpecialEffect
+    {
+        var script = new SceneObject(typeof(T).Name).AddComponent<T>();
+        script.Init(null);
+        return script;
     }
 }

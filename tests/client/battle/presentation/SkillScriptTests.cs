@@ -80,14 +80,43 @@ public sealed class SkillScriptTests : StagedField
         AssertNear(new Vector3(1, 0, 15), Caster.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0.5f, 15)]
+    [InlineData(0.02f, 1)]
+    [InlineData(-1f, 18)]
+    public void A_move_takes_a_tick_of_the_animation_time_for_each_step(float configured, int steps)
+    {
+        var skill = Script(
+            [configured],
+            On("SkillStart", """<Action name="MoveToTargetPos" />"""),
+            On("SkillHit", """<Action name="PlayAnimation"><Arg name="AnimationName">Attack01</Arg></Action>""")
+        );
+        skill.ActionIndex = 1;
+        var target = new Vector3(3, 0, 0);
+        Caster.m_UnitFSM!.SkillTargetPosition = target;
+
+        skill.Start();
+        for (int step = 1; step < steps; step++)
+        {
+            Assert.True(Caster.Transform.Position.X < target.X - 0.1f, $"Arrived after {step} of {steps} steps.");
+            skill.OnFixedUpdate(BattleRig.Tick);
+        }
+        AssertNear(target, Caster.Transform.Position);
+        skill.OnFixedUpdate(BattleRig.Tick);
+        AssertNear(target, Caster.Transform.Position);
+    }
+
     private static string On(string trigger, string actions, string? animation = null) =>
         $"""<Behavior><Event name="{trigger}">{(animation == null ? "" : $"<Arg>{animation}</Arg>")}</Event><Actions>{actions}</Actions></Behavior>""";
 
-    private Skill Script(params string[] behaviours)
+    private Skill Script(params string[] behaviours) => Script(null, behaviours);
+
+    /// <param name="animationTimes">Seconds by animation; a negative one leaves the clip's own length.</param>
+    private Skill Script(float[]? animationTimes, params string[] behaviours)
     {
         Rig.Row("Skill", """<Skill ID="5"><item /></Skill>""");
         Rig.Client.Config("SkillBehavior/5.xml", $"<SkillBehavior>{string.Concat(behaviours)}</SkillBehavior>");
         Start(BattleRig.Soldier(1, template: Knight));
-        return new Skill(Caster, DBManager.Skill!.getRow(5)!, 1, null);
+        return new Skill(Caster, DBManager.Skill!.getRow(5)!, 1, animationTimes);
     }
 }

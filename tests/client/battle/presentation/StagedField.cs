@@ -12,7 +12,8 @@ public abstract class StagedField : IDisposable
     protected const int Archer = 3;
 
     private const string Logic = """
-        { "GamePlayerSettings": { "RegionWalkable": "#Walkable" }, "EffectAgent": {},
+        { "GamePlayerSettings": { "RegionWalkable": "#Walkable", "DoppelgangerMaterial": { "shader": "doppelganger.shader" } },
+          "EffectAgent": {},
           "GamePlayer": { "EffectsRoot": "#Effects", "CameraController": "#WorldCenter/CameraRoot", "ClickLimitHelper": "#Spot" },
           "children": {
             "Effects": {}, "Walkable": { "RegionWalkableAgent": { "Points": [
@@ -45,6 +46,11 @@ public abstract class StagedField : IDisposable
             .Model("u_Knight", Figure(nameof(MonsterAgent), "#f0c040"))
             .Model("u_Hero", Figure(nameof(HeroAgent), "#ffffff"))
             .Template("effect", "e_spark", $$"""{ {{Shape("Sphere", "#ff30ff")}} }""");
+        Rig.Client.Asset(
+            "res/arenalogic",
+            "doppelganger.shader",
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "shaders/units/doppelganger.shader"))
+        );
         Rig.Client.Config(
             "Animation/animator.xml",
             """
@@ -132,7 +138,7 @@ public abstract class StagedField : IDisposable
                 "ModelRoot": { "children": { "Model": { "CharacterAnimation": {},
                   "Animator": { "controller": { "states": {
                     "Idle": { "loop": true, "length": 1, "tracks": {} }, "Attack01": { "length": 0.6, "tracks": {} } } } },
-                  "children": { "Trunk": { "position": [0, 1, 0], "scale": [1, 2, 1], {{Shape(
+                  "children": { "Trunk": { "position": [0, 1, 0], "scale": [1, 2, 1], "OutlineHelper": {}, {{Shape(
                 "Cylinder",
                 colour
             )}} } } } } } } }

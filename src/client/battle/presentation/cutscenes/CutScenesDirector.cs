@@ -32,7 +32,9 @@ public sealed partial class CutScenesDirector(CampaignAgent CampaignAgent) : Dis
             return false;
 
         CameraController = CameraController.Current;
-        ClearAnimTimer();
+
+        // The earlier scene's actors stay, and their timers still return them to idle.
+        timerDic.Clear();
         (Frames, elapsedTime) = (commands, 0);
         CampaignAgent.InputController.disableInput = true;
         return true;
@@ -53,9 +55,11 @@ public sealed partial class CutScenesDirector(CampaignAgent CampaignAgent) : Dis
     public void TheEnd()
     {
         ClearAnimTimer();
-        CampaignAgent.InputController.disableInput = false;
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CutSceneEnded);
         CameraController.Current?.InitCameraState();
+
+        // The input comes back last: a scene that the scripts start on hearing of the end begins with it on.
+        CampaignAgent.InputController.disableInput = false;
     }
 
     public void BlackScene() => LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CutSceneBlackout);

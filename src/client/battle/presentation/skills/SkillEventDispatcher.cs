@@ -42,12 +42,12 @@ public sealed class SkillEventDispatcher(SkillBehaviorManager m_BehaviorManager)
         return true;
     }
 
-    /// <summary>A trigger has no argument, or names the one animation that it is for.</summary>
+    /// <summary>A trigger without arguments always passes; one with an argument is checked against the event's.</summary>
     private static bool Passes(SkillEvent trigger, string? animation) =>
         trigger.argList switch
         {
             [] => true,
-            [var wanted] => animation != null && animation.Equals(wanted.GetReturn().value),
+            [var wanted] => SkillEventChecker.Instance.Check(trigger.name, [wanted.GetReturn().value, animation]),
             _ => false,
         };
 }

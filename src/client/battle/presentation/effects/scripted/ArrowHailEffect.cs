@@ -120,7 +120,7 @@ public sealed class ArrowHailEffect : SpecialEffect
         {
             arrow.Position = arrow.Position with { Y = -Depth };
             var stuck = Quaternion.LookRotation(Rng.OnUnitSphere with { Y = -2 });
-            RotationTween.Begin(arrow.SceneObject, ShakeTime, stuck).Ease = Ease.OutBounce;
+            RotationTween.Begin(arrow.SceneObject, ShakeTime, stuck).Ease = Ease.InBounce;
         }
     }
 

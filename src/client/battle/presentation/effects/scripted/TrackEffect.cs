@@ -23,7 +23,7 @@ public sealed class TrackEffect : TargetBoundEffect
             return effectOver;
 
         m_Elapse -= Interval;
-        if (Campaign?.GetEntityByID<UnitAgent>(entityID) is { } target)
+        if (Campaign?.GetEntityByID<UnitAgent>(entityID).OrNull() is { } target)
         {
             ManagerHelper.ResourceManager?.addTemplateAsset(EffectName, Template);
             target.NotifyPlayConnectEffect(EffectName, EffectTargetPosition, Duration);

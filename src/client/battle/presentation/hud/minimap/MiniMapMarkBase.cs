@@ -85,6 +85,12 @@ public class MiniMapMarkBase : Component
     private static bool ShowsAsFill(GameEntityAgent unit) =>
         unit is TotemAgent or MainBaseAgent or NeutralityGoldBuildingAgent or SceneCrystalPointAgent or RunePointAgent;
 
+    /// <summary>A building without a look of its own kind; rune points are among them.</summary>
+    private static bool IsPlainBuilding(GameEntityAgent unit) =>
+        unit
+            is BuildingAgent
+                and not (MainBaseAgent or TotemAgent or NeutralityGoldBuildingAgent or SceneCrystalPointAgent);
+
     private Vector3 PlaceOf(GameEntityAgent unit)
     {
         if (Region is not { } region)
@@ -102,14 +108,14 @@ public class MiniMapMarkBase : Component
         if (unit is not HeroAgent)
             sprite.MakePixelPerfect();
 
+        if (IsPlainBuilding(unit))
+            sprite.Color = Color.White;
         if (ShowsAsFill(unit))
         {
             sprite.Type = SpriteType.Filled;
             sprite.FillDirection = FillDirection.Vertical;
             sprite.FillAmount = 1;
         }
-        else if (unit is BuildingAgent)
-            sprite.Color = Color.White;
     }
 
     /// <summary>What it leaves open stays as the template has it.</summary>
