@@ -117,4 +117,15 @@ public sealed class MainLinePlatformTests : IDisposable
             agent => agent.EntityDataPropId == 101
         );
     }
+
+    [Fact]
+    public void A_stage_with_only_the_hero_slot_still_takes_the_hero()
+    {
+        Root.ourUnitInfos.Add(new OurUnitInfo { soldierParent = Part("Unit").SceneObject });
+
+        LuaHelper.Lua_CreateOurUnit_MainLine(101, 0, "", "", "");
+        client.Host.StepUntil(() => Root.ourHeroAgent != null);
+
+        Assert.Equal(Part("Unit"), Root.ourHeroAgent!.Transform.Parent);
+    }
 }
