@@ -81,4 +81,25 @@ public sealed class AncientBattlefieldTests : IDisposable
         client.Host.Step(10);
         Assert.Equal(0, TestClient.ReferencesOf(Bundle));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bullets_on_the_stage_advance_once_a_frame_with_or_without_a_main_line_stage(bool withMainLine)
+    {
+        if (withMainLine)
+            new SceneObject("MainLine").AddComponent<MainLinePlatformRoot>();
+        client.Host.Step();
+        var bullet = new NormalBulletAgent
+        {
+            bulletStatus = NormalBulletAgent.BulletStatus.hitEff,
+            hitEffRemainTime = 0.5f,
+        };
+        NormalAgent.bulletAgents.Add(bullet);
+
+        client.Host.StepOnce(0.3);
+        Assert.Equal(0.2f, bullet.hitEffRemainTime, 4);
+        client.Host.StepOnce(0.3);
+        Assert.DoesNotContain(bullet, NormalAgent.bulletAgents);
+    }
 }

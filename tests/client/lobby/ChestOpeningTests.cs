@@ -113,6 +113,22 @@ public sealed class ChestOpeningTests
     }
 
     [Fact]
+    public void A_reward_without_a_quality_keeps_its_card_and_number_and_lets_the_return_button_come()
+    {
+        using var field = new ChestField();
+        field.Open("card 1", "card 9", "item 1");
+        field.Client.Host.StepUntil(() => HasStarted);
+
+        Assert.Equal(3, Chest.cardGos.Count);
+        Assert.Equal(
+            ["fill 1 UITarget (Transform) 2 3", "fill 2 UITarget (Transform) 2 3", "fill 3 UITarget (Transform) 1"],
+            field.NotesStartingWith("fill")
+        );
+        field.Client.Host.StepUntil(() => field.Notes.Contains("return"));
+        Assert.Equal(["done 1", "done 2"], field.NotesStartingWith("done"));
+    }
+
+    [Fact]
     public void A_materials_only_chest_shows_the_return_button_a_fifth_of_a_second_after_the_last_turn()
     {
         using var field = new ChestField();

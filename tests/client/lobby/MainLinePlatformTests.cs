@@ -16,7 +16,10 @@ public sealed class MainLinePlatformTests : IDisposable
             "Unit": { "NormalAgent": {} }, "Enemy": { "position": [0, 0, 2], "NormalAgent": {} } } }
         """;
 
-    private readonly TestClient client = new TestClient { SceneRoots = Stage };
+    private readonly TestClient client = new TestClient { SceneRoots = Stage }
+        .Table("Hero", """<Hero ID="101" SKINID="1" SCALE="1" />""")
+        .Table("HeroSkin", """<HeroSkin ID="1" HEROID="101" MODELNAME="Units/u_Knight" />""")
+        .Asset("normal_character/u_knight", "u_Knight.template", """{ "NormalAgent": {} }""");
 
     public MainLinePlatformTests()
     {
@@ -95,5 +98,34 @@ public sealed class MainLinePlatformTests : IDisposable
     {
         Assert.Equal("", LuaHelper.Lua_GetWorldToScreenPoint_MainLine(Root.Transform));
         Assert.Equal(2, LuaHelper.Lua_GetWorldToScreenPoint_MainLineUnit(Root.Transform).Split('|').Length);
+    }
+
+    [Fact]
+    public void A_hero_enemy_sent_over_one_that_stands_there_takes_its_place_on_the_stage()
+    {
+        LuaHelper.Lua_CreateEnemy_MainLine(101, "Hero", true);
+        client.Host.StepUntil(() => Root.enemy_unit != null);
+        var first = Root.enemy_unit!;
+
+        LuaHelper.Lua_CreateEnemy_MainLine(101, "Hero", true);
+        client.Host.StepUntil(() => Root.enemy_unit != first);
+        client.Host.Step();
+
+        Assert.True(first == null);
+        Assert.Single(
+            SceneObject.FindComponents<NormalAgent>(includeInactive: true),
+            agent => agent.EntityDataPropId == 101
+        );
+    }
+
+    [Fact]
+    public void A_stage_with_only_the_hero_slot_still_takes_the_hero()
+    {
+        Root.ourUnitInfos.Add(new OurUnitInfo { soldierParent = Part("Unit").SceneObject });
+
+        LuaHelper.Lua_CreateOurUnit_MainLine(101, 0, "", "", "");
+        client.Host.StepUntil(() => Root.ourHeroAgent != null);
+
+        Assert.Equal(Part("Unit"), Root.ourHeroAgent!.Transform.Parent);
     }
 }

@@ -7,6 +7,9 @@ public partial class NormalAgent
 {
     public static readonly List<NormalBulletAgent> bulletAgents = [];
 
+    /// <summary>The frame whose bullets have moved; every active stage asks, and only the first one moves them.</summary>
+    private static int bulletFrame = -1;
+
     /// <summary>Fires a bullet at the attack target; nothing for a melee agent or a missing bullet row.</summary>
     public NormalBulletAgent? CreateBullet()
     {
@@ -22,9 +25,15 @@ public partial class NormalAgent
         return bullet;
     }
 
-    /// <summary>Walks from the last bullet to the first, so that finished ones leave during the same pass.</summary>
+    /// <summary>
+    /// Walks from the last bullet to the first, so that finished ones leave during the same pass. Bullets move once a
+    /// frame however many stages are running.
+    /// </summary>
     public static void UpdateAllBullet(float seconds)
     {
+        if (bulletFrame == Time.FrameCount)
+            return;
+        bulletFrame = Time.FrameCount;
         for (var index = bulletAgents.Count - 1; index >= 0; index--)
         {
             var bullet = bulletAgents[index];

@@ -54,18 +54,15 @@ public sealed partial class OpenBoxControler
             ),
             _ => ((int)(DBManager.HeroSkin?.getRow(entry.template_id)?.Quality ?? Quality.None), null),
         };
-        if (entry is not MaterialData)
-            battleIdList.Add(entry.template_id);
-
-        if (
-            CardModelPool.Instance.OrNull()?.GetCardModelFromPool(quality, row) is not { } card
-            || card.sceneObject == null
-        )
+        if (RevealCards.TakeModel(quality, row) is not { } card)
         {
             LOG.Error(string.Format("OpenBoxControler: no card model of quality {0}", quality));
             return;
         }
 
+        // Only a card that is shown can turn, and so let the return button come.
+        if (entry is not MaterialData)
+            battleIdList.Add(entry.template_id);
         needLoadTextureCount++;
         cardAnimators.Add(RevealCards.Place(card, cardRoots[index]));
         cardGos.Add(card);

@@ -58,10 +58,7 @@ public sealed partial class OpenCardControler
     {
         var quality = entry is MaterialData { type: MaterialData.RareType } ? (int)Quality.Rare : RowQuality(entry);
         var row = entry is CardData ? DBManager.Card?.getRow(entry.template_id) : null;
-        if (
-            CardModelPool.Instance.OrNull()?.GetCardModelFromPool(quality, row) is not { } card
-            || card.sceneObject == null
-        )
+        if (RevealCards.TakeModel(quality, row) is not { } card)
         {
             LOG.Error(string.Format("OpenCardControler: no card model of quality {0}", quality));
             return;

@@ -26,6 +26,20 @@ internal static class RevealCards
         }
     }
 
+    /// <summary>
+    /// The card model for a reward. A reward without a quality (its row is missing, or rates it None) has no model of
+    /// its own and shows on the plainest one, so that every entry keeps its card and its number.
+    /// </summary>
+    public static CardGos? TakeModel(int quality, Card.Row? row)
+    {
+        if (CardModelPool.Instance.OrNull() is not { } pool)
+            return null;
+        var card = pool.GetCardModelFromPool(quality, row);
+        if ((card is null || card.sceneObject == null) && quality < (int)Quality.Uncommon)
+            card = pool.GetCardModelFromPool((int)Quality.Uncommon, row);
+        return card is not null && card.sceneObject != null ? card : null;
+    }
+
     /// <summary>Puts the card at the root, square and unscaled, and gives its flip animator.</summary>
     public static Animator? Place(CardGos card, Transform root)
     {

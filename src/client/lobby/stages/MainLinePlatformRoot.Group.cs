@@ -19,26 +19,9 @@ public partial class MainLinePlatformRoot
                 ids.Add(id);
         }
 
-        if (heroId > 0 && ourHeroAgent == null && ourUnitInfos.Count > 3)
+        if (heroId > 0 && ourHeroAgent == null && ourUnitInfos.Count > 0)
         {
-            // A hero that fights close stands where the first unit would; one with a longer reach between the others.
-            var reach = DBManager.Hero?.getRow(heroId)?.LevelRow is { Length: > 1 } levels ? levels[1].AttackRadius : 0;
-            var (first, second, third) = (
-                ourUnitInfos[1].rotateRoot,
-                ourUnitInfos[2].rotateRoot,
-                ourUnitInfos[3].rotateRoot
-            );
-            if (
-                ourUnitInfos[0].rotateRoot is { } heroSlot
-                && heroSlot != null
-                && first != null
-                && second != null
-                && third != null
-            )
-                heroSlot.LocalEulerAngles =
-                    reach <= NearHeroRadius
-                        ? first.LocalEulerAngles
-                        : (second.LocalEulerAngles + third.LocalEulerAngles) / 2;
+            PlaceHeroSlot(heroId);
             NormalAgent.LoadHeroAgent(
                 heroId,
                 skinId,
@@ -153,6 +136,24 @@ public partial class MainLinePlatformRoot
         NormalAgent.DestroyAllBullet();
         ReturnEnemyMover();
         Enemy_isIdle = false;
+    }
+
+    /// <summary>A hero that fights close stands where the first unit would; one with a longer reach between the others.</summary>
+    private void PlaceHeroSlot(int heroId)
+    {
+        if (ourUnitInfos.Count < 4)
+            return;
+        var reach = DBManager.Hero?.getRow(heroId)?.LevelRow is { Length: > 1 } levels ? levels[1].AttackRadius : 0;
+        var (heroSlot, first, second, third) = (
+            ourUnitInfos[0].rotateRoot,
+            ourUnitInfos[1].rotateRoot,
+            ourUnitInfos[2].rotateRoot,
+            ourUnitInfos[3].rotateRoot
+        );
+        if (heroSlot == null || first == null || second == null || third == null)
+            return;
+        heroSlot.LocalEulerAngles =
+            reach <= NearHeroRadius ? first.LocalEulerAngles : (second.LocalEulerAngles + third.LocalEulerAngles) / 2;
     }
 
     private static float AttackRadiusOf(int id) =>
