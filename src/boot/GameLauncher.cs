@@ -139,8 +139,16 @@ internal sealed class GameLauncher : Component
 
     private IEnumerator EnterGame()
     {
-        string path = GetHotUpdatePath(StartupBundle, out _);
-        if (Bundle.FromFile(path) == null || !Scenes.CanLoad(StartupScene))
+        string path = GetHotUpdatePath(StartupBundle, out bool isInstalled);
+        var bundle = Bundle.FromFile(path);
+        if (bundle == null && isInstalled)
+        {
+            // A damaged installed copy is passed over for the packaged one, which an update only ever replaces.
+            Log.Error($"The installed start-up scene at {path} cannot be read; the packaged one is used.");
+            path = Path.Combine(Application.PackageFolder, StartupBundle);
+            bundle = Bundle.FromFile(path);
+        }
+        if (bundle == null || !Scenes.CanLoad(StartupScene))
         {
             Stop($"The package has no start-up scene at {path}.");
             yield break;

@@ -6,6 +6,7 @@ public sealed partial class UpgradePanel
 {
     private const string ShaderBundle = "effect_res/shader" + AppConst.ExtName;
     private const string ShaderFailure = "failed to load GlobalShaders asset bundle";
+    private const string ScriptFailure = "failed to start the game scripts";
     private const int FramesPerTable = 3;
 
     private const int LoadingEvent = 100;
@@ -45,6 +46,21 @@ public sealed partial class UpgradePanel
 
         yield return PrepareForBattles();
         yield return StartScripts();
+    }
+
+    /// <summary>Runs a step of the scripts' start; a script that cannot load fails the start with its reason.</summary>
+    private bool RunsScript(Func<bool> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Orvane.Engine.Scripting.LuaException failure)
+        {
+            Log.Error($"{ScriptFailure}: {failure.Message}");
+            OnEnterGameFailed(ScriptFailure);
+            return false;
+        }
     }
 
     private void ShowStep(int step)
@@ -151,10 +167,20 @@ public sealed partial class UpgradePanel
     private IEnumerator StartScripts()
     {
         var scripts = ManagerHelper.LuaManager;
-        yield return scripts?.InitStartAsync();
+        // A damaged script bundle stops the start on the panel, with a reason, rather than leaving its bar frozen.
+        var start = scripts?.InitStartAsync();
+        while (start != null && RunsScript(start.MoveNext))
+            yield return start.Current;
         yield return Yielders.EndOfFrame;
-
-        scripts?.DoFile("Logic/Game");
+        if (
+            _UpgradeState == UpgradeState.UpgardeFailed
+            || !RunsScript(() =>
+            {
+                scripts?.DoFile("Logic/Game");
+                return true;
+            })
+        )
+            yield break;
         AreScriptsPending = false;
         ShowStep(16);
         yield return Yielders.EndOfFrame;

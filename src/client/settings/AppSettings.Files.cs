@@ -176,9 +176,17 @@ public static partial class AppSettings
         return saved;
     }
 
+    /// <summary>A data folder that cannot be written keeps the settings for this run only; the start goes on.</summary>
     private static void SaveOwnFile(string path, string text)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        SafeFile.WriteAllBytes(path, Encoding.UTF8.GetBytes(XMLUtils.ByteOrderMark + text));
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            SafeFile.WriteAllBytes(path, Encoding.UTF8.GetBytes(XMLUtils.ByteOrderMark + text));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"AppSettings: cannot save {path}: {failure.Message}");
+        }
     }
 }

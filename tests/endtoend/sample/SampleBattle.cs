@@ -146,6 +146,22 @@ public sealed class SampleBattle : IDisposable
         }
     }
 
+    /// <summary>Hands a tick of that number to the client as the network would, with no frame drawn.</summary>
+    public void Deliver(uint number, TickInfo tick)
+    {
+        tick.tick = number;
+        var payload = new TickArrayInfo();
+        payload.tick_array.Add(tick);
+        Send(new TickNotify { begin_tick = number, tick = number }, payload);
+    }
+
+    /// <summary>Runs frames for that long with nothing arriving.</summary>
+    public void Wait(double seconds)
+    {
+        for (double waited = 0; waited < seconds; waited += TickNotifyPlayer.NetworkFrameLength)
+            host.StepOnce(TickNotifyPlayer.NetworkFrameLength);
+    }
+
     public void PlayEmpty(int count)
     {
         for (int i = 0; i < count; i++)

@@ -30,6 +30,7 @@ public sealed class BulletDirectivityAgent : RecordedBullet
             return false;
 
         TargetObject = target;
+        hasReportedBadStep = false;
         if (!IsItemBullet())
             model.Position = owner.GetShootPositon(m_BulletData);
         StartPosition = _shootPoint = model.Position;
@@ -117,10 +118,17 @@ public sealed class BulletDirectivityAgent : RecordedBullet
         return target.Transform.Position;
     }
 
+    private bool hasReportedBadStep;
+
     private void Advance(Transform model, Vector3 step, float dt)
     {
         if (!float.IsFinite(step.X + step.Y + step.Z))
         {
+            // A flight that cannot be worked out is reported once; the bullet then waits, hidden, for its end.
+            Monitoring();
+            if (hasReportedBadStep)
+                return;
+            hasReportedBadStep = true;
             Log.Error(
                 $"acceleration is invalid = {step},dt = {dt} TargetPosition = {EndPosition} StartPosition = {StartPosition} Speed = {Speed} FlightPath = {Path} dt = {dt} m_BulletModel.position = {model.Position}"
             );

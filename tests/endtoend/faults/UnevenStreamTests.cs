@@ -1,0 +1,70 @@
+using battle;
+using static Orvane.EndToEnd.Tests.Sample.SampleBattle;
+
+namespace Orvane.EndToEnd.Tests.Faults;
+
+/// <summary>A tick stream that stalls, repeats itself and then bursts: the battle waits, ignores, and catches up.</summary>
+public sealed class UnevenStreamTests : IDisposable
+{
+    private readonly Sample.SampleBattle battle = new();
+
+    public void Dispose() => battle.Dispose();
+
+    [Fact]
+    public void A_stall_a_repeat_and_a_burst_are_waited_out_ignored_and_caught_up()
+    {
+        battle.StartMessage.object_array.AddRange([
+            Record(1, ObjectType.kBuilding, 10001, CampType.kBlue, 14, 8, 2000),
+            Record(4, ObjectType.kBuilding, 10001, CampType.kRed, 14, 40, 2000),
+            Record(10, ObjectType.kHero, 101, CampType.kBlue, 13, 21, 1300),
+        ]);
+        battle.Enter();
+        battle.StartCamera();
+        battle.PlayEmpty(5);
+
+        // Five seconds without a tick: frames go on, and nothing is played ahead of the stream.
+        battle.Wait(5);
+        Assert.Equal(battle.Ticks.ReceivedLastTickNumber, battle.Ticks.CurrTickNumber);
+
+        // Ticks already played come again: they are not played twice, and the count does not go back.
+        int last = battle.Ticks.ReceivedLastTickNumber;
+        for (uint number = 2; number <= last; number++)
+            battle.Deliver(number, new TickInfo());
+        battle.Wait(0.5);
+        Assert.Equal(last, battle.Ticks.ReceivedLastTickNumber);
+
+        // Then ten seconds of ticks at once, the hero walking in the last: they are caught up in a few seconds.
+        const int Burst = 300;
+        for (uint number = 1; number <= Burst; number++)
+            battle.Deliver((uint)last + number, new TickInfo());
+        battle.Deliver(
+            (uint)last + Burst + 1,
+            new TickInfo
+            {
+                action_array =
+                {
+                    new ActionInfo
+                    {
+                        object_id = 10,
+                        action_id = (uint)ActionType.walk02,
+                        pos_x = 13,
+                        pos_z = 21,
+                        target_x = 13,
+                        target_z = 24,
+                    },
+                },
+            }
+        );
+        battle.Wait(5);
+        Assert.Equal(last + Burst + 1, battle.Ticks.CurrTickNumber);
+        battle.PlayEmpty(30);
+        Assert.True(battle.Campaign.GetEntityByID(10)!.Transform.Position.Z > 21.5f, "The hero walks after the burst.");
+
+        // The repeats are noted, and nothing else goes wrong.
+        var (repeats, others) = (battle.Errors.Where(IsRepeat).ToList(), battle.Errors.Where(line => !IsRepeat(line)));
+        Assert.Equal(last - 1, repeats.Count);
+        Assert.True(!others.Any(), string.Join("\n", others.Distinct()));
+
+        static bool IsRepeat(string line) => line.StartsWith("Exception: repeat TickNotify", StringComparison.Ordinal);
+    }
+}
