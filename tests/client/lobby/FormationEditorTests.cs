@@ -174,6 +174,25 @@ public sealed class FormationEditorTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_measures_the_ground_under_the_screen_when_it_starts_and_pans_within_its_bounds()
+    {
+        var rig = Scene.towerClimbSceneCamera!;
+
+        Assert.Equal(1 / FormationField.PixelsPerUnit, rig.scaleFromScreenToWorld_x, 3);
+        Assert.Equal(1 / FormationField.PixelsPerUnit, rig.scaleFromScreenToWorld_y, 3);
+        Assert.Equal(0, rig.angle_worldZ_screenTop, 3);
+        Assert.DoesNotContain(
+            field.Client.Errors,
+            line => line.Contains("cant reach terrain", StringComparison.Ordinal)
+        );
+        // Centre z 0 and a pan area 40 deep: the rig stays between z −20 and 20, and x within ±5.
+        rig.ModifySelfPosition(new Vector3(-30, 0, -30));
+        Assert.Equal(new Vector3(-5, 20, -20), rig.Transform.LocalPosition);
+        rig.ModifySelfPosition(new Vector3(0, 0, 20));
+        Assert.False(rig.IsCameraInMine(), "A rig on the centre line is on neither side.");
+    }
+
+    [Fact]
     public void Setting_up_the_enemy_cards_again_leaves_one_root_for_each_card()
     {
         SetUp();

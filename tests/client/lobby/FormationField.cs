@@ -49,7 +49,7 @@ public sealed class FormationField : IDisposable
     private const string SceneTemplate = """
         { "TowerClimbSceneMgr": { "towerClimbSceneCamera": "#Rig", "unitsRoot": "#Units" },
           "children": { "Units": {},
-            "Rig": { "TowerClimbSceneCamera": { "InitPos_mine": [0, 20, -20], "InitPos_enemy": [0, 20, 20], "LimitX": 10, "LimitZ": 40, "MainCamera": "#Rig/Camera" },
+            "Rig": { "position": [0, 20, -20], "TowerClimbSceneCamera": { "InitPos_mine": [0, 20, -20], "InitPos_enemy": [0, 20, 20], "LimitX": 10, "LimitZ": 40, "MainCamera": "#Rig/Camera" },
               "children": { "Camera": { "rotation": [90, 0, 0],
                 "Camera": { "depth": 1, "orthographic": true, "orthographicSize": 20, "nearClip": 0.1, "farClip": 60, "clearMode": "Color", "backgroundColor": "#204020" } } } } } }
         """;
