@@ -11,13 +11,21 @@ public sealed partial class AIEngineManager
     /// <summary>Commands decoded on the link's receive thread, waiting for the main thread.</summary>
     private readonly ConcurrentQueue<KeyboardMouseNotify> receivedCommands = new();
 
-    /// <summary>Hands a snapshot to the link, which gives it back to the pools once it is encoded.</summary>
-    public void SendBattleTotalData(BattleTotalDataNotify notify) => Socket_ClientMgr.instance.SendToAI_Morlet(notify);
+    /// <summary>
+    /// Hands a snapshot to the link, which gives it back to the pools once it is encoded; it is logged first, as it
+    /// may be refilled for another tick as soon as the link has sent it.
+    /// </summary>
+    public void SendBattleTotalData(BattleTotalDataNotify notify)
+    {
+        outputLog?.SeneTotalNotify(notify);
+        Socket_ClientMgr.instance.SendToAI_Morlet(notify);
+    }
 
     /// <summary>Hands the report of a watched player's input to the link.</summary>
     public void SendKeyboardMouseNotify(KeyboardMouseNotify notify)
     {
         Log.InfoFormat(LOG_sendKeyboardNotify, playerId, notify.tick, notify.type, notify.target_id);
+        outputLog?.SendKbNotify(notify.type, notify.target_id, notify.tick);
         Socket_ClientMgr.instance.SendToAI_Morlet(notify);
     }
 

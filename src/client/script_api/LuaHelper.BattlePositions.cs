@@ -25,9 +25,9 @@ public static partial class LuaHelper
     public static Vector3 WorldToUI(Vector3 point) => FlatOnUI(Camera.Main, point) ?? Vector3.Zero;
 
     /// <param name="camTag">The tag of the camera that shows the point.</param>
-    public static Vector3 WorldToUILocal(string camTag, Vector3 point, Transform relativeTrans) =>
+    public static Vector3 WorldToUILocal(string camTag, Vector3 point, Transform? relativeTrans) =>
         FlatOnUI(SceneObject.FindWithTag(camTag)?.GetComponent<Camera>(), point) is { } onUI
-            ? relativeTrans.InverseTransformPoint(onUI)
+            ? relativeTrans.OrNull()?.InverseTransformPoint(onUI) ?? Vector3.Zero
             : Vector3.Zero;
 
     /// <summary>The point of the UI's own plane that covers a point of the field.</summary>

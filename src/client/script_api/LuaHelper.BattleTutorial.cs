@@ -15,7 +15,7 @@ public static partial class LuaHelper
         GamePlayer.Instance?.ClickLimitHelper.OrNull()?.Show(x, y, z, radius);
 
     public static void AddTutorialFollowScript(
-        SceneObject go,
+        SceneObject? go,
         Transform? targetTrans,
         float offsetX,
         float offsetY,
@@ -23,7 +23,8 @@ public static partial class LuaHelper
         string? worldTag,
         string? uiTag
     ) =>
-        go.GetOrAddComponent<UITutorialFollowHelper>()
+        go.OrNull()
+            ?.GetOrAddComponent<UITutorialFollowHelper>()
             .SetFollowInfo(targetTrans, offsetX, offsetY, offsetZ, worldTag, uiTag);
 
     /// <summary>Lays a trail of that effect from the host hero to the target.</summary>

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace GameLogic;
 
 // The application's language.
@@ -13,7 +15,13 @@ public static partial class LuaHelper
             return;
         AppSettings.LangSettings.Lang = chosen;
         AppSettings.SaveLangSettings();
-        RoutineHelper.GetInstance().StartRoutine(DBManager.PreloadLangSettings(0));
+        RoutineHelper.GetInstance().StartRoutine(ReloadLanguage());
+    }
+
+    // Until the table has been read again every text is its own key, so the change is announced only then.
+    private static IEnumerator ReloadLanguage()
+    {
+        yield return DBManager.PreloadLangSettings(0);
         Log.Warning("更新语言事件");
         EventCenter.Instance.DispatchEvent(EventCenter.EventCode.Event_ChangeLang);
     }

@@ -3,7 +3,7 @@ namespace GameLogic;
 public static partial class LuaHelper
 {
     public static void SetHeroPlatformCamTex(SceneObject? go) =>
-        ShowStagePicture(go, HeroPlatformRoot.Instance?.GetSceneCameraRenderTex());
+        ShowStagePicture(go, HeroPlatformRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
     public static void ReleaseHeroPlatformCamTex() => HeroPlatformRoot.Instance?.ReleaseRT();
 
@@ -11,7 +11,7 @@ public static partial class LuaHelper
         HeroPlatformRoot.Instance?.InitModel(model, scaleX, scaleY, scaleZ);
 
     public static void SetWishingPlatformCamTex(SceneObject? go) =>
-        ShowStagePicture(go, WishingPlatformRoot.Instance?.GetSceneCameraRenderTex());
+        ShowStagePicture(go, WishingPlatformRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
     public static void ReleaseWishingPlatformCamTex() => WishingPlatformRoot.Instance?.ReleaseRT();
 
@@ -19,34 +19,34 @@ public static partial class LuaHelper
         WishingPlatformRoot.Instance?.ChangeLottery(lotteryId, type, reset);
 
     public static void SetUserInfoSceneCamTex(SceneObject? go) =>
-        ShowStagePicture(go, UserInfoPlatformRoot.Instance?.GetSceneCameraRenderTex());
+        ShowStagePicture(go, UserInfoPlatformRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
     public static void ReleaseUserInfoSceneCamTex() => UserInfoPlatformRoot.Instance?.ReleaseRT();
 
     public static void SetSandTableSceneCamTex(SceneObject? go) =>
-        ShowStagePicture(go, SandTableRoot.Instance?.GetSceneCameraRenderTex());
+        ShowStagePicture(go, SandTableRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
     public static void ReleaseSandTableSceneCamTex() => SandTableRoot.Instance?.ReleaseRT();
 
     public static void SetCrossServerCorpsDuelSceneCamTex(SceneObject? go) =>
-        ShowStagePicture(go, CrossServerCorpsDuelRoot.Instance?.GetSceneCameraRenderTex());
+        ShowStagePicture(go, CrossServerCorpsDuelRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
     public static void ReleaseCrossServerCorpsDuelSceneCamTex() => CrossServerCorpsDuelRoot.Instance?.ReleaseRT();
 
     public static void SetAncientBattleSceneCamTex(SceneObject? go) =>
-        ShowStagePicture(go, AncientBattleRoot.Instance?.GetSceneCameraRenderTex());
+        ShowStagePicture(go, AncientBattleRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
     public static void ReleaseAncientBattleSceneCamTex() => AncientBattleRoot.Instance?.ReleaseRT();
 
     public static void SetArenaChallengePlatformCamTex(SceneObject? go, int index) =>
-        ShowStagePicture(go, ArenaChallengePlatformRoot.Instance?.GetSceneCameraRenderTex(index));
+        ShowStagePicture(go, ArenaChallengePlatformRoot.Instance, root => root.GetSceneCameraRenderTex(index));
 
     public static void ReleaseArenaChallengePlatformCamTex() => ArenaChallengePlatformRoot.Instance?.ReleaseRT();
 
     public static SceneObject? GetHeroModelRoot(int index) => ArenaChallengePlatformRoot.Instance?.GetHeroRoot(index);
 
     public static void SetKingFightTex(SceneObject? go) =>
-        ShowStagePicture(go, KingFightRoot.Instance?.GetSceneCameraRenderTex());
+        ShowStagePicture(go, KingFightRoot.Instance, static root => root.sceneCamRenderTex);
 
     public static void ResetPrepaingRootState() => PreparinPlatformRoot.Instance?.ResetPrepaingRootState();
 
@@ -71,8 +71,8 @@ public static partial class LuaHelper
     public static void HeroScene_ResetHeroRootRotation(int idx) =>
         PreparinPlatformRoot.Instance?.ResetHeroRootRotation(idx);
 
-    public static void ResetRootPosPVE(float vec_x, float vec_y, float vec_z) =>
-        PreparinPlatformRoot.Instance?.SetRootPosPVE(vec_x, vec_y, vec_z);
+    public static void ResetRootPosPVE(Vector3 vec) =>
+        PreparinPlatformRoot.Instance?.SetRootPosPVE(vec.X, vec.Y, vec.Z);
 
     public static void HeroScene_ShowHideUpgradeEff(bool show) =>
         PreparinPlatformRoot.Instance?.ShowHideUpgradeEff(show);
@@ -122,10 +122,14 @@ public static partial class LuaHelper
 
     public static void ClearAncientData() => AncientBattleRoot.Instance.OrNull()?.ClearAncientData();
 
-    /// <summary>Puts a stage's picture on a texture widget; an object without one is left alone.</summary>
-    private static void ShowStagePicture(SceneObject? go, RenderTexture? picture)
+    /// <summary>
+    /// Puts a stage's picture on a texture widget. Without the stage, or on an object without a texture widget, the
+    /// widget keeps what it shows and the stage makes no picture.
+    /// </summary>
+    private static void ShowStagePicture<TRoot>(SceneObject? go, TRoot? root, Func<TRoot, RenderTexture?> picture)
+        where TRoot : Component
     {
-        if (go.Part<TextureWidget>() is { } widget)
-            widget.MainTexture = picture;
+        if (root != null && go.Part<TextureWidget>() is { } widget)
+            widget.MainTexture = picture(root);
     }
 }

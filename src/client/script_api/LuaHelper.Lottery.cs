@@ -11,7 +11,7 @@ public static partial class LuaHelper
         LotteryOpenCardControler.Instance.OrNull()?.ShowOpenCardLottery(lotteryId, count, isFirstPlay, ownCardIds);
 
     public static void SetWishingSceneCamTex(SceneObject? go) =>
-        ShowStagePicture(go, LotteryOpenCardControler.Instance.OrNull()?.GetSceneCameraRenderTex());
+        ShowStagePicture(go, LotteryOpenCardControler.Instance, static root => root.GetSceneCameraRenderTex());
 
     public static void ReleaseWishingSceneCamTex() => LotteryOpenCardControler.Instance.OrNull()?.ReleaseRT();
 

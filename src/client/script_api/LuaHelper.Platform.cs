@@ -31,6 +31,7 @@ public static partial class LuaHelper
             _ => AndroidPlatformNumber,
         };
 
+    /// <summary>Android's number on every platform: the scripts have always been given that.</summary>
     public static int GetTargetPlatform() => AndroidPlatformNumber;
 
     public static QualitySetting.QualityLevelType GetHardwareScore() => QualitySetting.QualityLevelType.High;

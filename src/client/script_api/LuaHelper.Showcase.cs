@@ -6,8 +6,12 @@ public static partial class LuaHelper
     public static void PlayHeroHdAnimation(SceneObject? go, string anim, int state = 0) =>
         ShowcaseOf(go)?.PlayAnima(anim);
 
-    public static void SetHdModelLayer(SceneObject? go, string layer, string effLayer) =>
-        ShowcaseOf(go)?.SetLayer(layer, effLayer);
+    /// <summary>Unlike the animation, a missing showcase model passes without a word.</summary>
+    public static void SetHdModelLayer(SceneObject? go, string layer, string effLayer)
+    {
+        if (go.Part<HeroHdModelHelper>() is { } model)
+            model.SetLayer(layer, effLayer);
+    }
 
     /// <summary>Whether the object's showcase model is in its show animation.</summary>
     public static bool GetHeroModelCurrAnim(SceneObject? go) =>

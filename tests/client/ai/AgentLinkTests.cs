@@ -148,6 +148,38 @@ public sealed class AgentLinkTests : IDisposable
     }
 
     [Fact]
+    public void A_message_queued_during_a_drop_goes_out_after_the_reconnection()
+    {
+        Link.doWork("127.0.0.1", agent.Port);
+        Eventually.True(() => agent.Connections == 1, "the first connection");
+        agent.Drop();
+        Eventually.True(() => Link.isSocketDisconnected, "the drop");
+
+        Link.SendToAI_Morlet(Snapshot(5));
+        Assert.Equal(1, Link.QueuedCount);
+        for (var step = 0; step < 20; step++)
+            Link.TimerUpdate();
+        Eventually.True(() => agent.Received.Count == 1, "the queued snapshot");
+        Assert.Equal(5u, ((ai.BattleTotalDataNotify)agent.Received.Single()).tick);
+    }
+
+    [Fact]
+    public void Teardown_gives_every_queued_message_back_to_its_pool()
+    {
+        var port = agent.Port;
+        agent.Dispose();
+        Link.doWork("127.0.0.1", port);
+        var pools = AIEngineManager.Instance.communicationData!;
+        var ping = pools.GetPingInstance();
+        Link.SendToAI_Morlet(ping);
+        Assert.Equal(1, Link.QueuedCount);
+
+        Link.DestroyMe();
+        Assert.Equal(0, Link.QueuedCount);
+        Assert.Same(ping, pools.GetPingInstance());
+    }
+
+    [Fact]
     public void Heartbeats_go_out_on_every_21st_step_while_connected()
     {
         Link.doWork("127.0.0.1", agent.Port);

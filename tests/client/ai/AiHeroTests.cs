@@ -201,4 +201,19 @@ public sealed class AiHeroTests
         Assert.Equal(15u, own.NextCardData!.id);
         Assert.Contains((16u, 0), own.AllCardDatas!.Select(card => (card.id, card.level)));
     }
+
+    [Fact]
+    public void A_new_battle_without_the_end_of_the_last_gives_each_player_the_hero_record_of_their_new_role()
+    {
+        var battle = Battle();
+        using var _ = battle.Start(BattleRig.Hero(5), BattleRig.Hero(7, CampType.kRed));
+
+        // The enemy of the first battle is now the host, and the first host an enemy.
+        LuaHelper.OnAIBattleInit_noPlay($"{BattleRig.EnemyId}", MessageSerializer.Encode(battle.StartMessage), false);
+
+        Assert.IsType<OwnHeroAgentData>(battle.Model.OwnHeroAgentData);
+        Assert.Equal(7, battle.Model.OwnHeroAgentData.EntityID);
+        Assert.Equal([5], battle.Model.heroAgentDatas.Select(hero => hero.EntityID));
+        Assert.IsNotType<OwnHeroAgentData>(battle.Model.heroAgentDatas[0]);
+    }
 }

@@ -37,4 +37,29 @@ public sealed class AiPresentedBattleTests
         Assert.Equal(5, battle.Rig.Ticks.CurrTickNumber);
         Assert.Null(battle.Player.battleOverInfo);
     }
+
+    [Fact]
+    public void With_the_shown_battle_driving_the_ticks_its_opening_tick_fills_the_model()
+    {
+        using var battle = new AiBattle();
+        battle.Boot();
+        AppSettings.GameInfo!.AIPlayGame = true;
+        battle.StartMessage.object_array.AddRange([BattleRig.Soldier(10), BattleRig.Hero(5)]);
+        LuaHelper.OnAIBattleInit(
+            $"{BattleRig.HostId}",
+            0,
+            0,
+            MessageSerializer.Encode(battle.StartMessage),
+            false,
+            true
+        );
+        battle.Rig.LoadScene();
+        battle.Rig.Send(new CountDownNotify { countdown_second = 0 });
+        battle.Rig.SendBatch(1, 3);
+        battle.Rig.Step(5);
+
+        Assert.Equal([10], battle.Model.gameEntityAgentDatas.Select(record => record.EntityID));
+        Assert.Equal(5, battle.Model.OwnHeroAgentData?.EntityID);
+        Assert.Equal(3u, battle.Model.tick);
+    }
 }

@@ -8,6 +8,7 @@ namespace GameLogic.Tests.AI;
 public sealed class AiRecordTests
 {
     private const uint RunePoint = 13152;
+    private const uint Altar = 13153;
 
     private static StatusInfo StatusOf(uint id, Status status, double current = 0, double change = 0, double max = 0) =>
         BattleRig.StatusOf(id, status, current, change, max);
@@ -91,6 +92,115 @@ public sealed class AiRecordTests
         var rune = BattleRig.Building(20, template: RunePoint);
         using var battle = new AiBattle().Start(rune);
         Assert.DoesNotContain(20, battle.Player.dataCtrls.Keys);
+    }
+
+    [Theory]
+    [InlineData("10|20", 150, 0.5f)]
+    [InlineData("10|20", 300, 1f)]
+    [InlineData("10|20", 301, 2 / 600f)]
+    [InlineData("0|0", 150, 0f)]
+    public void An_altar_charges_towards_its_first_charge_then_by_its_later_ones(
+        string refreshSeconds,
+        int tick,
+        float progress
+    )
+    {
+        var battle = new AiBattle();
+        battle.Rig.BattleSetting("CrystalRefreshTimeConfig", "floatArray", refreshSeconds);
+        using var _ = battle.Start(BattleRig.Building(20, template: Altar));
+        battle.PlayEmpty(tick);
+
+        Assert.Equal(progress, battle.Snapshot(snapshot => battle.UnitOf(snapshot, 20)!.altar_progress), 5);
+    }
+
+    [Fact]
+    public void Scales_and_maxima_of_zero_leave_the_shown_values_finite()
+    {
+        var unit = BattleRig.Soldier(10);
+        unit.attack_speed = 1.5f;
+        using var battle = new AiBattle().Start(unit);
+        battle.Play(
+            new TickInfo
+            {
+                status_array =
+                {
+                    StatusOf(10, Status.kChangeAttackSpeed, current: 0),
+                    StatusOf(10, Status.kBubbleValue, current: 30, max: 0),
+                },
+            }
+        );
+
+        var shown = battle.Snapshot(snapshot =>
+            battle.UnitOf(snapshot, 10) is { } info ? (info.attackDuration, info.absorbHurtValue) : (-1, -1)
+        );
+        Assert.Equal((1.5f, 0f), shown);
+    }
+
+    private static readonly Dictionary<string, Func<OwnHeroAgentData, double>> HeroValues = new()
+    {
+        ["AttackRadius"] = hero => hero.AttackRadius,
+        ["MoveSpeed"] = hero => hero.MoveSpeed,
+        ["AttackDuration"] = hero => hero.AttackDuration,
+        ["BuildingSpeedUp"] = hero => hero.BuildingSpeedUp,
+        ["Shield"] = hero => hero.Shield,
+        ["IsStealth"] = hero => hero.IsStealth ? 1 : 0,
+        ["CurrentAnger"] = hero => hero.CurrentAnger,
+        ["HP"] = hero => hero.HP,
+        ["Hand"] = hero => hero.CardDatas[0].cardConsume,
+    };
+
+    [Theory]
+    [InlineData(Status.kAttackRadius, 3.9, 0, 0, "AttackRadius", 3)]
+    [InlineData(Status.kChangeMoveSpeed, 150, 0, 0, "MoveSpeed", 4.5)]
+    [InlineData(Status.kChangeAttackSpeed, 200, 0, 0, "AttackDuration", 0.5)]
+    [InlineData(Status.kBuildingAcce, 50, 0, 0, "BuildingSpeedUp", 1.5)]
+    [InlineData(Status.kShield, 0, 0, 30.7, "Shield", 30)]
+    [InlineData(Status.kStealth, 1.2, 0, 0, "IsStealth", 1)]
+    [InlineData(Status.kStealth, 0.9, 0, 0, "IsStealth", 0)]
+    [InlineData(Status.kAddAnger, 7.9, 0, 0, "CurrentAnger", 7)]
+    [InlineData(Status.kClear, 0, 0, 0, "HP", 0)]
+    [InlineData(Status.kCardCurConsume, 4, 12, 0, "Hand", 4)]
+    public void A_status_record_sets_its_value_of_the_heros_record(
+        Status status,
+        double current,
+        double change,
+        double maximum,
+        string value,
+        double expected
+    )
+    {
+        var battle = new AiBattle();
+        battle.StartMessage.user_array[0].card_group!.card_array.Add(new card.BattleCardInfo { template_id = 12 });
+        using var _ = battle.Start(BattleRig.Hero(5));
+        battle.Play(new TickInfo { status_array = { StatusOf(5, status, current, change, maximum) } });
+
+        Assert.Equal(expected, HeroValues[value](battle.Model.OwnHeroAgentData!), 4);
+    }
+
+    [Fact]
+    public void Force_is_shown_to_two_places_and_battle_events_pause_and_resume_the_battle()
+    {
+        using var battle = new AiBattle().Start(BattleRig.Hero(5));
+        var force = new ForceInfo
+        {
+            user_id = BattleRig.HostId,
+            cur_force_value = 12.3456f,
+            max_force_value = 10,
+        };
+        battle.Play(new TickInfo { force_info_array = { force }, event_id_array = { 10 } });
+        Assert.Equal(
+            (12.34f, 10, true),
+            battle.Snapshot(snapshot =>
+                (
+                    snapshot.totalData!.ownHeroInfo!.ourHeroInfo!.forceCur,
+                    snapshot.totalData.ownHeroInfo.forceMax,
+                    snapshot.totalData.battleGlobalData!.isStop
+                )
+            )
+        );
+
+        battle.Play(new TickInfo { event_id_array = { 12, 11 } });
+        Assert.False(battle.Model.battleGlobalData.IsStop);
     }
 
     [Fact]

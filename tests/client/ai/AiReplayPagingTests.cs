@@ -16,8 +16,10 @@ public sealed class AiReplayPagingTests
         using var _ = battle.Start();
         var manager = AIEngineManager.Instance;
         Assert.Equal(AIEngineManager.EngineMode.replayBattle, manager.CurEngineMode);
+        // Counted from the start of the process, not of the system, whose count can be negative.
         int first = battle.Player.LastReplayRequestTime;
-        Assert.NotEqual(0, first);
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        Assert.InRange(first, 1, (DateTime.Now - self.StartTime).TotalMilliseconds + 50);
 
         // At speed 0 nothing is played, so the buffer only grows.
         battle.SendBatch(101);

@@ -87,7 +87,7 @@ public sealed class PreparationPlatformTests : IDisposable
         Assert.Equal((new Vector3(0.4f, 0.4f, 0.4f), true), (Stand(2).LocalScale, Shows("Stand2/Empty")));
         Assert.False(Root.animatorRoot!.GetComponent<Orvane.Engine.Animation.Animator>()!.Enabled);
 
-        LuaHelper.ResetRootPosPVE(1, 0, 2);
+        LuaHelper.ResetRootPosPVE(new Vector3(1, 0, 2));
         LuaHelper.SetHeroDetailPreparinRootState();
 
         Assert.Equal(new Vector3(1, 0, 2), Stand(0).LocalPosition);

@@ -144,6 +144,7 @@ public sealed class StageRootTests : IDisposable
         );
         client.Run("LuaHelper.SetArenaChallengePlatformCamTex(nil, 0)");
         var lent = RenderTexture.TemporariesLent;
+        var shown = Shown;
 
         foreach (var stage in (string[])["SandStage", "ArenaStage", "KingStage"])
             EngineObject.Destroy(SceneObject.Find(stage)!);
@@ -157,7 +158,7 @@ public sealed class StageRootTests : IDisposable
             "LuaHelper.SetSandTableSceneCamTex(SceneObject.Find('Picture').Transform:Find('Texture').SceneObject)"
         );
         client.Run("LuaHelper.SetKingFightTex(SceneObject.Find('Picture').Transform:Find('Texture').SceneObject)");
-        Assert.Null(Shown);
+        Assert.Same(shown, Shown);
         Assert.Empty(client.Errors);
     }
 

@@ -1,5 +1,7 @@
 using Orvane.Engine;
 using Orvane.Engine.Animation;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Widgets;
 
 namespace GameLogic.Tests.ScriptApi;
 
@@ -13,7 +15,8 @@ public sealed class LobbyBridgeTests : IDisposable
               { "name": "Door_Open", "length": 1.5, "tracks": { "position": [[0, [0, 0, 0]], [1.5, [0, 3, 0]]] } },
               { "name": "Door_Shut", "length": 0.5, "tracks": { "position": [[0, [0, 3, 0]], [0.5, [0, 0, 0]]] } }],
             "states": { "Open": { "clip": "Door_Open" }, "Shut": { "clip": "Door_Shut" } } } } },
-        "Plain": {}
+        "Plain": {},
+        "Picture": { "TextureWidget": {} }
         """;
 
     private readonly TestClient client = new TestClient { SceneRoots = Stage };
@@ -59,6 +62,8 @@ public sealed class LobbyBridgeTests : IDisposable
     [Fact]
     public void Without_their_scene_roots_agents_or_battle_the_operations_answer_their_empty_values_and_name_the_object()
     {
+        var picture = SceneObject.Find("Picture")!.GetComponent<TextureWidget>()!;
+        var shown = picture.MainTexture = new Texture2D(4, 4);
         object?[] answers = client.Run(
             """
             LuaHelper.SetGmResponseInfo({ "ok", "done" })
@@ -68,6 +73,12 @@ public sealed class LobbyBridgeTests : IDisposable
             LuaHelper.PlayUnitAgentAnimator(314, 'Attack01')
             LuaHelper.PlayHeroAgentAnimation(SceneObject.Find('Plain'), 'Open')
             LuaHelper.SetDazzlingColorHD(SceneObject.Find('Plain'), 'Gold')
+            LuaHelper.SetHdModelLayer(SceneObject.Find('Plain'), 'UI', 'UI')
+            LuaHelper.SetHeroPlatformCamTex(SceneObject.Find('Picture'))
+            LuaHelper.SetArenaChallengePlatformCamTex(SceneObject.Find('Picture'), 0)
+            LuaHelper.SetWishingSceneCamTex(SceneObject.Find('Picture'))
+            LuaHelper.SetKingFightTex(SceneObject.Find('Picture'))
+            LuaHelper.ResetRootPosPVE(Vector3(1, 0, 2))
             local x, y = LuaHelper.GetWorldGoForUIPos_AncientPanel(SceneObject.Find('Plain'))
             return LuaHelper.GetMapCapacity(), LuaHelper.GetWorldGoForUIPos(SceneObject.Find('Plain')), x, y,
                 LuaHelper.GmResInfo[1], LuaHelper.Lua_GetWorldToScreenPoint_MainLine(nil)
@@ -75,6 +86,7 @@ public sealed class LobbyBridgeTests : IDisposable
         );
 
         Assert.Equal([1d, 0d, 0d, 0d, "done", ""], answers.Select(answer => answer is long whole ? whole : answer));
+        Assert.Same(shown, picture.MainTexture);
         Assert.Equal(
             [
                 "get HeroHdModelHelper is null - goName=Plain",

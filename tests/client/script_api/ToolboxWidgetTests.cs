@@ -35,6 +35,7 @@ public sealed class ToolboxWidgetTests : ScriptedPanel
                 LuaHelper.SetInputType(missing, 2, true)
                 TransformHelper.SetParent(at("Kept"), missing, 1, 2, 3)
                 TransformHelper.SetLayer(missing, "UI", true)
+                LuaHelper.AddTutorialFollowScript(missing, at("Kept").Transform, 0, 0, 0, "", "")
                 note(LuaHelper.UIGrid_Reposition(missing), LuaHelper.DoFade(missing, 0, 1), LuaHelper.GetUISprite_Size(missing))
             end
             local gone = at("Gone")

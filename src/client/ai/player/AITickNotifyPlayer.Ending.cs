@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace GameLogic;
 
 // Replay paging and the end of the battle.
@@ -9,7 +11,17 @@ public sealed partial class AITickNotifyPlayer
     /// <summary>Milliseconds to wait after the last request, or the last change of the replay link's receive queue.</summary>
     private const int RequestInterval = 500;
 
-    private static int Now => Environment.TickCount;
+    /// <summary>The system's millisecond count at the start of the process.</summary>
+    private static readonly long ProcessStart = StartOfProcess();
+
+    /// <summary>Milliseconds since the process started; the system's own count turns negative after 24.9 days up.</summary>
+    private static int Now => (int)(Environment.TickCount64 - ProcessStart);
+
+    private static long StartOfProcess()
+    {
+        using var self = Process.GetCurrentProcess();
+        return Environment.TickCount64 - (long)(DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
 
     /// <summary>Asks for the next replay page while few ticks are buffered and the replay link is idle.</summary>
     public void TrySendReplayTickRequest(ulong roomId, int lastReceivedTick, int currentTick)

@@ -64,32 +64,34 @@ public sealed partial class AITickNotifyPlayer
         var model = battleTotalData!;
         if (info.belong_id == PlayerID)
         {
-            var own = Refill(existing, info, false) ?? new OwnHeroAgentDataControl(info);
-            var record = (OwnHeroAgentData)own.agentData!;
+            var own = Refill<OwnHeroAgentDataControl>(existing, info, false) ?? new OwnHeroAgentDataControl(info);
+            var record = own.OwnHeroAgentData;
             model.battleGlobalData.PlayerID = record.OwnerPlayerUserId;
             model.OwnHeroAgentData = record;
             return own;
         }
         if ((battle.CampType)info.camp_id == PlayerCampType)
         {
-            var ally = Refill(existing, info, false) ?? new OurHeroAgentDataControl(info);
-            model.AddOurHeroAgentDatas((OurHeroAgentData)ally.agentData!);
+            var ally = Refill<OurHeroAgentDataControl>(existing, info, false) ?? new OurHeroAgentDataControl(info);
+            model.AddOurHeroAgentDatas(ally.OurHeroAgentData);
             return ally;
         }
-        var enemy = Refill(existing, info, true) ?? new HeroAgentDataControl(info);
-        model.AddHeroAgentDatas((HeroAgentData)enemy.agentData!);
+        var enemy = Refill<HeroAgentDataControl>(existing, info, true) ?? new HeroAgentDataControl(info);
+        model.AddHeroAgentDatas(enemy.HeroAgentData);
         return enemy;
     }
 
-    /// <summary>A revived hero keeps its control and record; the host's and allies' keep their hands too.</summary>
-    private static GameEntityAgentDataControl? Refill(
-        GameEntityAgentDataControl? existing,
-        battle.ObjectInfo info,
-        bool init
-    )
+    /// <summary>
+    /// A revived hero keeps its control and record; the host's and allies' keep their hands too. A control made for
+    /// another role, left by a battle that was not ended, is not reused: its record would be of the wrong kind.
+    /// </summary>
+    private static T? Refill<T>(GameEntityAgentDataControl? existing, battle.ObjectInfo info, bool init)
+        where T : HeroAgentDataControl
     {
-        existing?.CreateData(info, init);
-        return existing;
+        if (existing?.GetType() != typeof(T))
+            return null;
+        existing.CreateData(info, init);
+        return (T)existing;
     }
 
     private void OnTickSkillInfo_Data(battle.SkillInfo record)

@@ -42,7 +42,13 @@ public sealed partial class OnlineGameManager
         Init(hostPlayerUserId, initNotify, stage_id: 0, in_battle, advSkill1: 0, advSkill2: 0, towerFormationStr: "");
     }
 
-    public void AIBattleEnd() => AITickNotifyPlayer?.OnDispose();
+    public void AIBattleEnd()
+    {
+        if (AITickNotifyPlayer is null)
+            return;
+        AITickNotifyPlayer.OnDispose();
+        AIEngineManager.Instance.OnExitBattle();
+    }
 
     private AITickNotifyPlayer StartAIPlayer(ulong hostPlayerUserId, battle.InitNotify initNotify, bool in_battle)
     {

@@ -7,7 +7,7 @@ public sealed record UITutorial(int ID, string name, UItrigger[] Triggers, UIcon
 {
     public void ToLua(StringBuilder sb, int index, int level)
     {
-        sb.Append($"tutorial_table[{index + 1}] = {{\n\tID = {ID},\n\tname = \"{name}\",\n");
+        sb.Append($"tutorial_table[{index + 1}] = {{\n\tID = {ID},\n\tname = ").AppendQuoted(name).Append(",\n");
         AppendList(nameof(Triggers), Triggers, "},");
         AppendList(nameof(Conditions), Conditions, "},");
         AppendList(nameof(Actions), Actions, "}");

@@ -9,7 +9,7 @@ public abstract record UITutorialEntry(string type, UIparam[] Params)
     {
         int braceLevel = this is UIaction ? level : 2;
         sb.Append('\t', braceLevel).Append("{\n");
-        sb.Append('\t', level + 1).Append($"type = \"{type}\",\n");
+        sb.Append('\t', level + 1).Append("type = ").AppendQuoted(type).Append(",\n");
         sb.Append('\t', level + 1).Append("Params = {\n");
         foreach (var parameter in Params)
             parameter.ToLua(sb, 0, level + 1);

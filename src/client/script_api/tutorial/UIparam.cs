@@ -5,14 +5,14 @@ namespace GameLogic;
 /// <summary>A parameter in a tutorial step: a text, an integer, a float, nested actions, or nothing.</summary>
 public sealed record UIparam(string type, object? value)
 {
-    /// <summary>Texts are written as they stand, so the author's Lua escapes reach the scripts.</summary>
+    /// <summary>Texts are quoted with Lua escapes, so that they reach the scripts exactly as authored.</summary>
     public void ToLua(StringBuilder sb, int index, int level)
     {
         sb.Append('\t', level + 1);
         switch (value)
         {
             case string text:
-                sb.Append($"\"{text}\",\n");
+                sb.AppendQuoted(text).Append(",\n");
                 break;
             case int integer:
                 sb.Append($"{integer},\n");

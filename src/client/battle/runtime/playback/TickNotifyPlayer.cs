@@ -84,6 +84,13 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
         opening.new_object_array.AddRange(objects.Where(info => !(Reconnect && MayHaveFallen(info))));
         m_FirstTickExecuted = false;
         OnProcessTickInfo(opening, 0);
+
+        // While this player drives an AI battle's ticks, the AI player plays no opening tick of its own.
+        if (AppSettings.GameInfo is { AIPlayGame: true } && AITickNotifyPlayer is { IsAIBattle: true } observer)
+        {
+            observer.CurrTickNumber = CurrTickNumber;
+            observer.OnDataProcessTickInfo(opening, 0, CurrTickNumber, m_CurrSerialMaximumTick);
+        }
     }
 
     public void OnEngineUpdate(float dt)
