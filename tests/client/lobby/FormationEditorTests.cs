@@ -9,7 +9,10 @@ public sealed class FormationEditorTests : IDisposable
 {
     private const string Formation = "105:2|1|302:3|2|0:0|3|-1:0";
 
-    private readonly FormationField field = new();
+    // Card 302's soldier: a bare model, so that cards show models that the pool hands out and takes back.
+    private readonly FormationField field = new(client =>
+        client.Asset("character/m_soldier", "m_soldier.template", "{}")
+    );
 
     public void Dispose() => field.Dispose();
 
@@ -171,6 +174,25 @@ public sealed class FormationEditorTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_measures_the_ground_under_the_screen_when_it_starts_and_pans_within_its_bounds()
+    {
+        var rig = Scene.towerClimbSceneCamera!;
+
+        Assert.Equal(1 / FormationField.PixelsPerUnit, rig.scaleFromScreenToWorld_x, 3);
+        Assert.Equal(1 / FormationField.PixelsPerUnit, rig.scaleFromScreenToWorld_y, 3);
+        Assert.Equal(0, rig.angle_worldZ_screenTop, 3);
+        Assert.DoesNotContain(
+            field.Client.Errors,
+            line => line.Contains("cant reach terrain", StringComparison.Ordinal)
+        );
+        // Centre z 0 and a pan area 40 deep: the rig stays between z −20 and 20, and x within ±5.
+        rig.ModifySelfPosition(new Vector3(-30, 0, -30));
+        Assert.Equal(new Vector3(-5, 20, -20), rig.Transform.LocalPosition);
+        rig.ModifySelfPosition(new Vector3(0, 0, 20));
+        Assert.False(rig.IsCameraInMine(), "A rig on the centre line is on neither side.");
+    }
+
+    [Fact]
     public void Setting_up_the_enemy_cards_again_leaves_one_root_for_each_card()
     {
         SetUp();
@@ -183,5 +205,54 @@ public sealed class FormationEditorTests : IDisposable
         Assert.Equal(4, Scene.enemyFormationCardList.Count);
         Assert.Equal(4, Scene.unitsRoot!.Transform.ChildCount);
         Assert.All(Scene.enemyFormationCardList, card => Assert.NotNull(card.rootGo));
+    }
+
+    [Fact]
+    public void Card_lists_draw_among_candidates_and_skip_entries_whose_level_or_place_does_not_read()
+    {
+        field.Client.Run(
+            "TowerClimbSceneMgr.Instance:InitData(0, '302,302,x|302|302|302', '20,45|30,45|1,2,3|25,50', '1|2|1|z', true)"
+        );
+        field.Client.Host.Step(4);
+
+        Assert.Equal(
+            [(0, 302, 1, 20f, 45f), (1, 302, 2, 30f, 45f)],
+            Scene.formationCardList.Select(card => (card.cardIdx, card.templateId, card.lev, card.posX, card.posZ))
+        );
+        Assert.Single(field.Client.Errors, line => line.StartsWith("GenerateRandCardId", StringComparison.Ordinal));
+        Assert.Contains("GenerateRandCardId - cardIdStr=302,302,x", field.Client.Errors);
+        Assert.All(Scene.formationCardList, card => Assert.Single(card.goList));
+        Assert.True(Scene.GetIsFormationLoadOver());
+
+        field.Client.Run("TowerClimbSceneMgr.Instance:InitEnemyData_Army(0, '302|302', '20,70', '1|1')");
+        Assert.Contains("TowerClimbSceneMgr.InitEnemyData_Army idLen=2, posLen=1", field.Client.Errors);
+        Assert.Empty(Scene.formationCardList);
+        Assert.Single(Scene.enemyFormationCardList);
+    }
+
+    [Fact]
+    public void A_card_put_on_a_free_point_stands_there_and_its_models_wait_for_the_battle_when_asked()
+    {
+        SetUp();
+        field.Client.Run("TowerClimbSceneMgr.Instance:OnUnitChanged(2, 302, 1, 1)");
+        field.Client.Host.Step();
+
+        var point = Scene.blueUnitPoints.Single(point => point.pointIndex == 2);
+        Assert.Equal((TowerClimbSceneMgr.PointState.InUse, 302), (point.pointState, point.templateId));
+        Assert.Equal(2, Scene.formationCardList.Count);
+        var placed = Scene.formationCardList[1];
+        var model = Assert.Single(placed.goList);
+        Assert.Equal(new Vector3(30, TowerClimbSceneMgr.UnitPosY, 40), model.Transform.Position);
+
+        Scene.SetNeedCacheModel(true);
+        Assert.Empty(placed.goList);
+        Assert.NotNull(placed.rootGo);
+        Assert.Null(model.Transform.Parent);
+        Assert.Equal(new Vector3(30, TowerClimbSceneMgr.UnitPosY, 40), model.Transform.Position);
+        Assert.Equal(2, TowerClimbSceneMgr.cacheModelDic!["m_soldier"].Count);
+
+        field.Client.Run("TowerClimbSceneMgr.Instance:OnUnitChanged(2, 0, 0, 0)");
+        Assert.Equal((TowerClimbSceneMgr.PointState.NoCard, 0), (point.pointState, point.templateId));
+        Assert.Single(Scene.formationCardList);
     }
 }

@@ -49,14 +49,15 @@ public sealed class FormationField : IDisposable
     private const string SceneTemplate = """
         { "TowerClimbSceneMgr": { "towerClimbSceneCamera": "#Rig", "unitsRoot": "#Units" },
           "children": { "Units": {},
-            "Rig": { "TowerClimbSceneCamera": { "InitPos_mine": [0, 20, -20], "InitPos_enemy": [0, 20, 20], "LimitX": 10, "LimitZ": 40, "MainCamera": "#Rig/Camera" },
+            "Rig": { "position": [0, 20, -20], "TowerClimbSceneCamera": { "InitPos_mine": [0, 20, -20], "InitPos_enemy": [0, 20, 20], "LimitX": 10, "LimitZ": 40, "MainCamera": "#Rig/Camera" },
               "children": { "Camera": { "rotation": [90, 0, 0],
                 "Camera": { "depth": 1, "orthographic": true, "orthographicSize": 20, "nearClip": 0.1, "farClip": 60, "clearMode": "Color", "backgroundColor": "#204020" } } } } } }
         """;
 
-    public FormationField()
+    /// <param name="tables">Further tables a test needs, added before the client starts.</param>
+    public FormationField(Func<TestClient, TestClient>? tables = null)
     {
-        Client = new TestClient { SceneRoots = Map }
+        var client = new TestClient { SceneRoots = Map }
             .Shaders()
             .Table("Card", """<Card ID="302" CARDTYPE="1" LINKED="1" MONSTERCOUNT="1" />""")
             .Table("Monster", """<Monster ID="1" SCALE="1" MODELRADIUS="0.5" MODELNAME="m_soldier" />""")
@@ -73,6 +74,7 @@ public sealed class FormationField : IDisposable
             )
             .Asset("scenes/prefabs/towerclimbsceneduel", "TowerClimbSceneDuel.template", SceneTemplate)
             .Script("");
+        Client = tables?.Invoke(client) ?? client;
         Client.Start();
         try
         {

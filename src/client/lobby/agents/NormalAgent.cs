@@ -217,7 +217,7 @@ public partial class NormalAgent : Component
         if (!initData || modelGo == null || ModelRoot is not { } root)
             return;
         foreach (var outline in root.SceneObject.GetComponentsInChildren<OutlineHelper>(true))
-            outline.Dress(EntityDataPropId, HeroSkinId, isReplisome, (battle.CampType)CampType);
+            outline.InitData_NormalAgent(this);
     }
 
     private void TakeModel()

@@ -55,11 +55,25 @@ public sealed class TowerClimbSceneCamera : Component
     [NotContent]
     public Vector3 moveDirec;
 
+    /// <summary>The last pointer position mapped to the ground, with the ray and the hit of that mapping.</summary>
+    [NotContent]
+    public Vector2 screenPos;
+
+    [NotContent]
+    public Ray screenCenterRay;
+
+    [NotContent]
+    public RaycastHit screenCenterHitInfo;
+
+    private Vector2 screenCenter;
+
     private int terrainLayerVal = -1;
 
     private int TerrainMask => terrainLayerVal = terrainLayerVal == -1 ? Layers.MaskOf("Terrain") : terrainLayerVal;
 
-    private Vector2 ScreenCenter => new(Screen.Width / 2f, Screen.Height / 2f);
+    /// <summary>Half the screen, measured when first read.</summary>
+    public Vector2 ScreenCenter =>
+        screenCenter == Vector2.Zero ? screenCenter = new(Screen.Width / 2f, Screen.Height / 2f) : screenCenter;
 
     public void ResetCameraPos(bool isEnemy)
     {
@@ -83,15 +97,16 @@ public sealed class TowerClimbSceneCamera : Component
     public bool GetWorldPosFromScreenPos(float screenX, float screenY, out Vector3 centerPos)
     {
         centerPos = Vector3.Zero;
+        screenPos = new Vector2(screenX, screenY);
         if (MainCamera == null)
             return false;
-        var ray = MainCamera.ScreenPointToRay(new Vector3(screenX, screenY, 0));
-        if (!Collisions.Raycast(ray, out var hit, RayLength, TerrainMask))
+        screenCenterRay = MainCamera.ScreenPointToRay(new Vector3(screenX, screenY, 0));
+        if (!Collisions.Raycast(screenCenterRay, out screenCenterHitInfo, RayLength, TerrainMask))
         {
             LOG.Error("RaycastHit to Terrain is false");
             return false;
         }
-        centerPos = new Vector3(hit.Point.X, TowerClimbSceneMgr.UnitPosY, hit.Point.Z);
+        centerPos = new Vector3(screenCenterHitInfo.Point.X, TowerClimbSceneMgr.UnitPosY, screenCenterHitInfo.Point.Z);
         return true;
     }
 

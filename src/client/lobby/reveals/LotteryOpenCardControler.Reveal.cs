@@ -49,7 +49,7 @@ public sealed partial class LotteryOpenCardControler
             )
                 continue;
             if (lotteryCount == MostRewards)
-                StartRoutine(TurnOver(model, 0));
+                StartRoutine(TurnOver(model, 0, flipSound: false));
             else
                 model.PlayAnimator(LotteryModel.AnimatorType.Flip, 0);
             return true;
@@ -239,8 +239,7 @@ public sealed partial class LotteryOpenCardControler
             {
                 hasTurned = true;
                 cardFlipAnimCount++;
-                CallPanel("PlaySound", LotteryCard.GetFlipAudioName(model.cardConfig));
-                yield return TurnOver(model, isFirstPlayAnimator ? 0 : 1);
+                yield return TurnOver(model, isFirstPlayAnimator ? 0 : 1, flipSound: true);
             }
             if (isFirstPlayAnimator)
                 yield return Wait(BetweenFullFlips);
@@ -256,10 +255,14 @@ public sealed partial class LotteryOpenCardControler
             ? lotteryCount == MostRewards || (lotteryCount == 1 && LotteryRow?.LotteryType == InstantSingleLotteryType)
             : lotteryCount != MostRewards || item is null || item.Quality >= HeldBackQuality;
 
-    private static IEnumerator TurnOver(LotteryModel model, float normalizedTime)
+    /// <summary>Shows the flip effect, waits as long as the card's quality asks, then turns the card.</summary>
+    /// <param name="flipSound">The reveal's own pass sounds each turn; a click turns silently.</param>
+    private IEnumerator TurnOver(LotteryModel model, float normalizedTime, bool flipSound)
     {
         model.ChangeAnimType(LotteryModel.AnimatorType.Flip, LotteryModel.AnimatorState.Null);
         model.SetActive_Effect(LotteryModelPool.effType.flip, true);
+        if (flipSound)
+            CallPanel("PlaySound", LotteryCard.GetFlipAudioName(model.cardConfig));
         yield return Wait(LotteryCard.PlayFlipEffect(model.cardConfig));
         if (model != null)
             model.PlayAnimator(LotteryModel.AnimatorType.Flip, normalizedTime);

@@ -17,6 +17,10 @@ public sealed class OutlineHelper : Component
     public void InitData(GameEntityAgent agent) =>
         Dress(agent.EntityDataPropID, agent is HeroAgent hero ? hero.SkinID : 0, agent.isReplisome, agent.CampType);
 
+    /// <summary>The same for the model of a light scene agent in the lobby, which is never a copy.</summary>
+    public void InitData_NormalAgent(NormalAgent agent) =>
+        Dress(agent.EntityDataPropId, agent.HeroSkinId, agent.isReplisome, (CampType)agent.CampType);
+
     /// <summary>The same for any model, such as one in the lobby.</summary>
     /// <param name="heroSkinId">0 for anything but a hero.</param>
     public void Dress(int templateId, int heroSkinId, bool isCopy, CampType camp)
