@@ -25,15 +25,18 @@ public partial class NormalAgent
         return bullet;
     }
 
-    /// <summary>
-    /// Walks from the last bullet to the first, so that finished ones leave during the same pass. Bullets move once a
-    /// frame however many stages are running.
-    /// </summary>
-    public static void UpdateAllBullet(float seconds)
+    /// <summary>The stages' step: bullets move once a frame however many stages are running.</summary>
+    internal static void UpdateAllBulletOfFrame(float seconds)
     {
         if (bulletFrame == Time.FrameCount)
             return;
         bulletFrame = Time.FrameCount;
+        UpdateAllBullet(seconds);
+    }
+
+    /// <summary>Walks from the last bullet to the first, so that finished ones leave during the same pass.</summary>
+    public static void UpdateAllBullet(float seconds)
+    {
         for (var index = bulletAgents.Count - 1; index >= 0; index--)
         {
             var bullet = bulletAgents[index];

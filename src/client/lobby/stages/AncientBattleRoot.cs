@@ -124,7 +124,7 @@ public sealed class AncientBattleRoot : SceneCameraRoot<AncientBattleRoot>
             bossAgent.OnUpdate(seconds);
 
         // The stage has no main-line root to move its units' bullets, so it moves them itself.
-        NormalAgent.UpdateAllBullet(seconds);
+        NormalAgent.UpdateAllBulletOfFrame(seconds);
         ManagerHelper.OnlineGameManager.OrNull()?.m_AnimatorManager.Update(seconds);
     }
 }

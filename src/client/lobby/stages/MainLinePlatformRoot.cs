@@ -135,7 +135,7 @@ public partial class MainLinePlatformRoot : Component
             ourHeroAgent.OnUpdate(seconds);
         for (var index = 0; index < ourUnit_list.Count; index++)
             ourUnit_list[index].OrNull()?.OnUpdate(seconds);
-        NormalAgent.UpdateAllBullet(seconds);
+        NormalAgent.UpdateAllBulletOfFrame(seconds);
         if (isCanMove)
             March(seconds);
         ManagerHelper.OnlineGameManager.OrNull()?.m_AnimatorManager.Update(seconds);
