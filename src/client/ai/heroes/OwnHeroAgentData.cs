@@ -92,9 +92,7 @@ public sealed class OwnHeroAgentData : OurHeroAgentData
         int Copy_cnt
     )
     {
-        cardData.id = cardId;
-        cardData.index = (CardIndex)index;
-        cardData.cardConsume = cardConsume;
+        base.SetCardData(cardData, cardId, index, cardConsume, Lv, Copy_cnt);
         cardData.copy_cnt = Copy_cnt;
         cardData.level = Lv;
     }

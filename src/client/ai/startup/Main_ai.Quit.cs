@@ -31,13 +31,7 @@ public sealed partial class Main_ai
         _QuitSceneObject = null;
     }
 
-    private void ShowQuitPanel(bool show)
-    {
-        if (QuitSceneObject is not { } panel)
-            return;
-        panel.SetActive(show);
-        panel.GetComponent<QuitGameLoginBeforeCtrl>()?.hideBtnHover();
-    }
+    private void ShowQuitPanel(bool show) => QuitGameLoginBeforeCtrl.ShowPanel(QuitSceneObject, show);
 
     /// <summary>
     /// A start-up that stopped before its quit panel existed could otherwise never be closed, so without the panel

@@ -40,13 +40,7 @@ public sealed partial class Main
         panel.GetComponent<QuitGameLoginBeforeCtrl>()?.ShowZoneInfoNull();
     }
 
-    private void ShowQuitPanel(bool show)
-    {
-        if (QuitSceneObject is not { } panel)
-            return;
-        panel.SetActive(show);
-        panel.GetComponent<QuitGameLoginBeforeCtrl>()?.hideBtnHover();
-    }
+    private void ShowQuitPanel(bool show) => QuitGameLoginBeforeCtrl.ShowPanel(QuitSceneObject, show);
 
     private bool ApplicationWantsToQuit()
     {

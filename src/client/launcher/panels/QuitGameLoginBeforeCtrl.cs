@@ -11,6 +11,15 @@ public sealed class QuitGameLoginBeforeCtrl : QuitPanelBase
 
     public void hideBtnHover() { }
 
+    /// <summary>Shows or hides the quit panel of an entry object, if it has one.</summary>
+    public static void ShowPanel(SceneObject? panel, bool show)
+    {
+        if (panel is null)
+            return;
+        panel.SetActive(show);
+        panel.GetComponent<QuitGameLoginBeforeCtrl>()?.hideBtnHover();
+    }
+
     public void ShowZoneInfoNull()
     {
         isZoneNotice = true;

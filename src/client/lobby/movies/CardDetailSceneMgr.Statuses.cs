@@ -40,7 +40,7 @@ public sealed partial class CardDetailSceneMgr
         switch ((Status)info.status)
         {
             case Status.kStealth:
-                ApplyStealth(unit, isOn);
+                unit.ShowStealth(isOn, Campaign?.HostPlayerCampType);
                 break;
             case Status.kNoUseCard or Status.kIntensify:
                 break;
@@ -143,39 +143,6 @@ public sealed partial class CardDetailSceneMgr
         }
 
         return true;
-    }
-
-    private static void ApplyStealth(UnitAgent unit, bool isOn)
-    {
-        if (unit.UnitInvisiblity.OrNull() is not { } stealth)
-        {
-            LOG.Error($"unit not suport invisiblity, id = {unit.EntityID}, template id = {unit.EntityDataPropID}");
-            return;
-        }
-
-        bool isEnemy = unit.CampType != Campaign?.HostPlayerCampType;
-        if (isOn)
-        {
-            unit.SetFreezeEffect(0);
-            if (isEnemy && unit is HeroAgent)
-            {
-                stealth.BecomeNoneVisible();
-                unit.HealthBar.OrNull()?.SceneObject.SetActive(false);
-            }
-            else
-            {
-                stealth.BecomeTranslucency();
-            }
-
-            unit.OnEnterInvisiblity();
-        }
-        else
-        {
-            stealth.BecomeNormal();
-            if (isEnemy)
-                unit.HealthBar.OrNull()?.SceneObject.SetActive(true);
-            unit.OnLeaveInvisiblity();
-        }
     }
 
     /// <summary>Whole parts are taken toward zero.</summary>

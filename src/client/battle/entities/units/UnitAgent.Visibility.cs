@@ -42,6 +42,42 @@ public abstract partial class UnitAgent
 
     public void OnLeaveInvisiblity() => IsStealth = false;
 
+    /// <summary>
+    /// Takes the stealth status on or off: an enemy hero vanishes with its bar, any other unit turns translucent.
+    /// </summary>
+    public void ShowStealth(bool isOn, battle.CampType? hostCamp)
+    {
+        if (UnitInvisiblity.OrNull() is not { } stealth)
+        {
+            LOG.Error($"unit not suport invisiblity, id = {EntityID}, template id = {EntityDataPropID}");
+            return;
+        }
+
+        bool isEnemy = CampType != hostCamp;
+        if (isOn)
+        {
+            SetFreezeEffect(0);
+            if (isEnemy && this is HeroAgent)
+            {
+                stealth.BecomeNoneVisible();
+                HealthBar.OrNull()?.SceneObject.SetActive(false);
+            }
+            else
+            {
+                stealth.BecomeTranslucency();
+            }
+
+            OnEnterInvisiblity();
+        }
+        else
+        {
+            stealth.BecomeNormal();
+            if (isEnemy)
+                HealthBar.OrNull()?.SceneObject.SetActive(true);
+            OnLeaveInvisiblity();
+        }
+    }
+
     /// <summary>A unit that stealth makes invisible stays hidden.</summary>
     public virtual void SetVisible(bool visible)
     {

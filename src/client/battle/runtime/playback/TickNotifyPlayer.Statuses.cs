@@ -119,7 +119,7 @@ public sealed partial class TickNotifyPlayer
         switch (status)
         {
             case Status.kStealth:
-                ApplyStealth(unit, isOn);
+                unit.ShowStealth(isOn, CampaignAgent.HostPlayerCampType);
                 break;
             case Status.kFrozen when isOn:
                 unit.NotifyFreeze();
@@ -220,42 +220,6 @@ public sealed partial class TickNotifyPlayer
         }
 
         return true;
-    }
-
-    private void ApplyStealth(UnitAgent unit, bool isOn)
-    {
-        if (unit.UnitInvisiblity.OrNull() is not { } stealth)
-        {
-            LOG.Error($"unit not suport invisiblity, id = {unit.EntityID}, template id = {unit.EntityDataPropID}");
-            return;
-        }
-
-        bool isEnemy = unit.CampType != CampaignAgent.HostPlayerCampType;
-        if (isOn)
-        {
-            unit.SetFreezeEffect(0);
-            if (isEnemy && unit is HeroAgent)
-            {
-                stealth.BecomeNoneVisible();
-                unit.HealthBar.OrNull()?.SceneObject.SetActive(false);
-            }
-            else
-            {
-                stealth.BecomeTranslucency();
-            }
-
-            unit.OnEnterInvisiblity();
-        }
-        else
-        {
-            stealth.BecomeNormal();
-            if (isEnemy)
-                unit.HealthBar.OrNull()?.SceneObject.SetActive(true);
-            unit.OnLeaveInvisiblity();
-        }
-
-        if (unit is HeroAgent)
-            Instance.DispatchEvent(EventCode.HeroInvisibilityChange, unit);
     }
 
     /// <summary>An infinite value stands for "none", which the receivers know as the smallest integer.</summary>
