@@ -66,6 +66,17 @@ public sealed class BadTickTests : IDisposable
             $"The swordsman walks on ({swordsman.Transform.Position})."
         );
         battle.Look($"bad-tick-{name}");
+        // Whatever came, the hero and the swordsman stand somewhere: a number that is none is not taken in.
+        foreach (int id in (int[])[10, 20])
+        {
+            var at = battle.Campaign.GetEntityByID(id)!.Transform.Position;
+            Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Z), $"Object {id} is at {at}.");
+        }
+        if (name == "not-a-number")
+        {
+            string[] dropped = [.. battle.Errors.Where(line => line.Contains("not finite", StringComparison.Ordinal))];
+            Assert.True(dropped.Length == 4, string.Join("\n", battle.Errors));
+        }
         // What the client could not use is noted as such; nothing is thrown from deep in the frame loop.
         string[] crashes = [.. battle.Errors.Where(line => Thrown.IsMatch(line))];
         Assert.True(crashes.Length == 0, string.Join("\n", crashes));
