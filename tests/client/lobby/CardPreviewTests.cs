@@ -83,6 +83,29 @@ public sealed class CardPreviewTests
     }
 
     [Fact]
+    public void A_movie_asked_for_in_the_frame_that_ends_the_preview_plays_in_a_fresh_scene()
+    {
+        using var field = new CardPreviewField();
+        int references = TestClient.ReferencesOf("scenes/game_m4_battle");
+        field.Open(1001);
+        field.PlayUntilTick(5);
+        var ended = CardPreviewField.Preview;
+
+        // The ended preview's scene is still loaded in this frame, and goes with its end.
+        field.Client.Run(
+            "CardDetailSceneHelper.DestroyCardMovie() CardDetailSceneHelper.LoadCardMovie(1101, SceneObject.Find('SceneView'), SceneObject.Find('UiView'))"
+        );
+        field.Client.Host.StepUntil(() => CardDetailSceneMgr.hasBeenInited && CardDetailSceneMgr.Instance != null);
+        Assert.NotSame(ended, CardPreviewField.Preview);
+        field.PlayUntilTick(2);
+        Assert.Equal([1101, 1102, 2001], CardPreviewField.Campaign.Entitys.Select(unit => unit.EntityID).Order());
+
+        field.Close();
+        Assert.Equal(references, TestClient.ReferencesOf("scenes/game_m4_battle"));
+        Assert.Empty(field.Client.Errors);
+    }
+
+    [Fact]
     public void A_request_for_the_playing_movie_changes_nothing_and_another_replaces_it()
     {
         using var field = new CardPreviewField();

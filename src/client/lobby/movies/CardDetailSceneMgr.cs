@@ -38,6 +38,9 @@ public sealed partial class CardDetailSceneMgr : Component
     /// <summary>The scene's bundle reference that the request took; it goes back when the scene does.</summary>
     private static bool holdsSceneBundle;
 
+    /// <summary>The battle scene that an ended preview is unloading; its manager takes no new movie.</summary>
+    private static Scene? leavingScene;
+
     public Camera? mainCam;
     public Camera? uiCam;
     public SceneObject? uiContainer;
@@ -88,15 +91,14 @@ public sealed partial class CardDetailSceneMgr : Component
         if (IsLoadingScene)
             return;
         GamePlayer.global_SceneType = GamePlayer.SceneType.cardMovie;
-        if (Instance.OrNull() is { } manager)
+        if (Instance.OrNull() is { } manager && !IsLeaving(manager))
         {
             manager.StartScene();
             return;
         }
 
         IsLoadingScene = true;
-        holdsSceneBundle = AppSettings.UseAssetbundleAssets;
-        ManagerHelper.PanelManager?.LoadSingleSceneAsync(CardDetailSceneName, false, null);
+        RoutineHelper.GetInstance().StartRoutine(RequestScene());
     }
 
     /// <summary>The object the preview camera follows, while a movie and a section are current.</summary>
@@ -122,6 +124,8 @@ public sealed partial class CardDetailSceneMgr : Component
     {
         hasBeenInited = false;
         GamePlayer.global_SceneType = GamePlayer.SceneType.normal;
+        if (CardDetailSceneHelper.LeavingUnloadsScene)
+            leavingScene = SceneObject.Scene;
         CardDetailSceneHelper.OnEnterExitCardMovie(false);
         DetachHandlers();
 
@@ -208,6 +212,20 @@ public sealed partial class CardDetailSceneMgr : Component
             uiTexture = ui;
             manager?.DropTexture(ref manager.uiRenderTex);
         }
+    }
+
+    private static bool IsLeaving(CardDetailSceneMgr manager) =>
+        leavingScene is { IsLoaded: true } && manager.SceneObject.Scene == leavingScene;
+
+    /// <summary>Asks for the battle scene once the one that the last preview left has gone.</summary>
+    private static IEnumerator RequestScene()
+    {
+        // Until its unload has run, the old scene would be found and shown again instead of loaded anew.
+        while (leavingScene is { IsLoaded: true })
+            yield return null;
+        leavingScene = null;
+        holdsSceneBundle = AppSettings.UseAssetbundleAssets;
+        ManagerHelper.PanelManager?.LoadSingleSceneAsync(CardDetailSceneName, false, null);
     }
 
     private static long NewGenerateId() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray(), 0);
