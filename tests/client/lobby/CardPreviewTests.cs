@@ -106,6 +106,27 @@ public sealed class CardPreviewTests
     }
 
     [Fact]
+    public void A_scene_unloaded_from_elsewhere_ends_the_preview_and_the_movie_opens_again()
+    {
+        using var field = new CardPreviewField();
+        int lent = RenderTexture.TemporariesLent;
+        field.Open(1001);
+        field.PlayUntilTick(5);
+
+        Scenes.UnloadAsync(CardDetailSceneMgr.CardDetailSceneName);
+        field.Client.Host.StepUntil(() => CardDetailSceneMgr.Instance == null);
+        Assert.True(CardDetailSceneMgr.IsNull());
+        Assert.Equal(lent, RenderTexture.TemporariesLent);
+        Assert.True(CardPreviewField.HomeCamera.ActiveSelf);
+
+        field.Open(1001);
+        field.PlayUntilTick(2);
+        Assert.Equal([1001, 1002, 1003, 2001], CardPreviewField.Campaign.Entitys.Select(unit => unit.EntityID).Order());
+        field.Close();
+        Assert.Empty(field.Client.Errors);
+    }
+
+    [Fact]
     public void A_request_for_the_playing_movie_changes_nothing_and_another_replaces_it()
     {
         using var field = new CardPreviewField();

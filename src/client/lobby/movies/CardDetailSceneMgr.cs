@@ -185,6 +185,9 @@ public sealed partial class CardDetailSceneMgr : Component
 
     protected override void OnDestroyed()
     {
+        // A scene unloaded from elsewhere takes the preview with it, so that a later request starts it afresh.
+        if (hasBeenInited && Instance == this)
+            DestroyScene();
         DetachHandlers();
         GiveTexturesBack();
         if (Instance == this)
