@@ -116,6 +116,17 @@ public sealed class CardPreviewTests
         Scenes.UnloadAsync(CardDetailSceneMgr.CardDetailSceneName);
         field.Client.Host.StepUntil(() => CardDetailSceneMgr.Instance == null);
         Assert.True(CardDetailSceneMgr.IsNull());
+
+        // The same while its assets load: the load's end starts nothing.
+        field.Client.Run(
+            "CardDetailSceneHelper.LoadCardMovie(1101, SceneObject.Find('SceneView'), SceneObject.Find('UiView'))"
+        );
+        field.Client.Host.StepUntil(() => CardDetailSceneMgr.Instance != null);
+        Assert.False(CardDetailSceneMgr.hasBeenInited);
+        Scenes.UnloadAsync(CardDetailSceneMgr.CardDetailSceneName);
+        field.Client.Host.Step(30);
+        Assert.True(CardDetailSceneMgr.IsNull());
+        Assert.Equal(GamePlayer.SceneType.normal, GamePlayer.global_SceneType);
         Assert.Equal(lent, RenderTexture.TemporariesLent);
         Assert.True(CardPreviewField.HomeCamera.ActiveSelf);
 

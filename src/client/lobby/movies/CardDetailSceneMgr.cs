@@ -185,9 +185,17 @@ public sealed partial class CardDetailSceneMgr : Component
 
     protected override void OnDestroyed()
     {
-        // A scene unloaded from elsewhere takes the preview with it, so that a later request starts it afresh.
-        if (hasBeenInited && Instance == this)
-            DestroyScene();
+        // A scene unloaded from elsewhere takes the preview with it, so that a later request starts it afresh;
+        // a load under way reports to no one, and the next battle scene is no preview unless one is asked for.
+        if (Instance == this)
+        {
+            CardMovieGenerateId = NewGenerateId();
+            if (hasBeenInited)
+                DestroyScene();
+            else if (!IsLoadingScene)
+                GamePlayer.global_SceneType = GamePlayer.SceneType.normal;
+        }
+
         DetachHandlers();
         GiveTexturesBack();
         if (Instance == this)
