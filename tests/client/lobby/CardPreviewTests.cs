@@ -138,6 +138,16 @@ public sealed class CardPreviewTests
     }
 
     [Fact]
+    public void Quitting_while_a_movie_plays_logs_nothing()
+    {
+        var field = new CardPreviewField();
+        field.Open(1001);
+        field.PlayUntilTick(5);
+        field.Dispose();
+        Assert.Empty(field.Client.Errors);
+    }
+
+    [Fact]
     public void A_request_for_the_playing_movie_changes_nothing_and_another_replaces_it()
     {
         using var field = new CardPreviewField();

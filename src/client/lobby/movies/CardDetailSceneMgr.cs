@@ -191,7 +191,7 @@ public sealed partial class CardDetailSceneMgr : Component
         {
             CardMovieGenerateId = NewGenerateId();
             if (hasBeenInited)
-                DestroyScene();
+                EndWithScene();
             else if (!IsLoadingScene)
                 GamePlayer.global_SceneType = GamePlayer.SceneType.normal;
         }
@@ -336,7 +336,27 @@ public sealed partial class CardDetailSceneMgr : Component
         yield return null;
     }
 
+    /// <summary>
+    /// Ends the preview whose scene is going: the movie is let go of at once, and the lobby's camera comes back when
+    /// it is still there. Whoever unloaded the scene has already chosen what the lobby shows.
+    /// </summary>
+    private void EndWithScene()
+    {
+        hasBeenInited = false;
+        GamePlayer.global_SceneType = GamePlayer.SceneType.normal;
+        ManagerHelper.ResourceManager.OrNull()?.homeCamera.OrNull()?.SetActive(true);
+        DetachHandlers();
+        ReleaseMovie();
+    }
+
     private IEnumerator TearDownMovie(Action? callback)
+    {
+        ReleaseMovie();
+        yield return null;
+        callback?.Invoke();
+    }
+
+    private void ReleaseMovie()
     {
         cardMovie = null;
         sceneTexture = null;
@@ -347,7 +367,5 @@ public sealed partial class CardDetailSceneMgr : Component
         ObjectPoolHelper.Instance?.Clear();
         Campaign?.Dispose();
         Driver?.Uninit();
-        yield return null;
-        callback?.Invoke();
     }
 }
