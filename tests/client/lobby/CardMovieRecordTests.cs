@@ -118,6 +118,48 @@ public sealed class CardMovieRecordTests : IDisposable
         Assert.Equal(0, preview.GetPlayerSkinByObjId(1));
     }
 
+    [Fact]
+    public void A_unit_on_the_field_is_recorded_as_a_creation_and_as_a_snapshot_of_a_known_object()
+    {
+        field.Open(20);
+        CardPreviewField.Restart();
+        CardPreviewField.Ticks(1);
+        var swordsman = Assert.IsAssignableFrom<UnitAgent>(CardPreviewField.Campaign.GetEntityByID(1));
+        var brute = Assert.IsAssignableFrom<UnitAgent>(CardPreviewField.Campaign.GetEntityByID(2));
+        var section = new CardMovieData().AddSection(0, hostPlayerCamp: 2);
+        section.unitFilterList = [314];
+        var reciever = CardDetailMovieReciever.Into(section);
+
+        reciever.CreateOriUnits(7, swordsman);
+        reciever.CreateOriUnits(7, brute);
+        reciever.OnTickUnitDetail!(7, swordsman);
+        reciever.OnTickUnitDetail!(7, brute);
+
+        var position = swordsman.Transform.Position;
+        var created = Assert.Single(section.frameList![0].createList!);
+        Assert.Equal(
+            (1u, 314u, 2, 300L, 300L, 2, 1, position.X, position.Z),
+            (
+                created.objectId,
+                created.dataId,
+                created.unitType,
+                created.hp,
+                created.maxHp,
+                created.campId,
+                created.lev,
+                created.posX,
+                created.posZ
+            )
+        );
+        Assert.Equal(swordsman.GetAttackAnimationSpeed(), created.attackSpeed);
+
+        var snapshot = Assert.Single(section.frameDetailList![0].unitDetailList!);
+        Assert.Equal(
+            (1u, (int)swordsman.SubscriptType, 300L, position.X, swordsman.GetMoveAnimationSpeed(), false),
+            (snapshot.objectId, snapshot.unitType, snapshot.hp, snapshot.posX, snapshot.moveSpeed, snapshot.showTime)
+        );
+    }
+
     private static void Die(GameEntityAgent unit)
     {
         CardPreviewField.Campaign.RemoveEntity(unit, dispose: false);

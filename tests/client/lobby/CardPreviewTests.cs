@@ -83,6 +83,71 @@ public sealed class CardPreviewTests
     }
 
     [Fact]
+    public void A_movie_asked_for_in_the_frame_that_ends_the_preview_plays_in_a_fresh_scene()
+    {
+        using var field = new CardPreviewField();
+        int references = TestClient.ReferencesOf("scenes/game_m4_battle");
+        field.Open(1001);
+        field.PlayUntilTick(5);
+        var ended = CardPreviewField.Preview;
+
+        // The ended preview's scene is still loaded in this frame, and goes with its end.
+        field.Client.Run(
+            "CardDetailSceneHelper.DestroyCardMovie() CardDetailSceneHelper.LoadCardMovie(1101, SceneObject.Find('SceneView'), SceneObject.Find('UiView'))"
+        );
+        field.Client.Host.StepUntil(() => CardDetailSceneMgr.hasBeenInited && CardDetailSceneMgr.Instance != null);
+        Assert.NotSame(ended, CardPreviewField.Preview);
+        field.PlayUntilTick(2);
+        Assert.Equal([1101, 1102, 2001], CardPreviewField.Campaign.Entitys.Select(unit => unit.EntityID).Order());
+
+        field.Close();
+        Assert.Equal(references, TestClient.ReferencesOf("scenes/game_m4_battle"));
+        Assert.Empty(field.Client.Errors);
+    }
+
+    [Fact]
+    public void A_scene_unloaded_from_elsewhere_ends_the_preview_and_the_movie_opens_again()
+    {
+        using var field = new CardPreviewField();
+        int lent = RenderTexture.TemporariesLent;
+        field.Open(1001);
+        field.PlayUntilTick(5);
+
+        Scenes.UnloadAsync(CardDetailSceneMgr.CardDetailSceneName);
+        field.Client.Host.StepUntil(() => CardDetailSceneMgr.Instance == null);
+        Assert.True(CardDetailSceneMgr.IsNull());
+
+        // The same while its assets load: the load's end starts nothing.
+        field.Client.Run(
+            "CardDetailSceneHelper.LoadCardMovie(1101, SceneObject.Find('SceneView'), SceneObject.Find('UiView'))"
+        );
+        field.Client.Host.StepUntil(() => CardDetailSceneMgr.Instance != null);
+        Assert.False(CardDetailSceneMgr.hasBeenInited);
+        Scenes.UnloadAsync(CardDetailSceneMgr.CardDetailSceneName);
+        field.Client.Host.Step(30);
+        Assert.True(CardDetailSceneMgr.IsNull());
+        Assert.Equal(GamePlayer.SceneType.normal, GamePlayer.global_SceneType);
+        Assert.Equal(lent, RenderTexture.TemporariesLent);
+        Assert.True(CardPreviewField.HomeCamera.ActiveSelf);
+
+        field.Open(1001);
+        field.PlayUntilTick(2);
+        Assert.Equal([1001, 1002, 1003, 2001], CardPreviewField.Campaign.Entitys.Select(unit => unit.EntityID).Order());
+        field.Close();
+        Assert.Empty(field.Client.Errors);
+    }
+
+    [Fact]
+    public void Quitting_while_a_movie_plays_logs_nothing()
+    {
+        var field = new CardPreviewField();
+        field.Open(1001);
+        field.PlayUntilTick(5);
+        field.Dispose();
+        Assert.Empty(field.Client.Errors);
+    }
+
+    [Fact]
     public void A_request_for_the_playing_movie_changes_nothing_and_another_replaces_it()
     {
         using var field = new CardPreviewField();

@@ -53,24 +53,30 @@ public sealed class CardDetailMovieReciever
         if (OnCreateUnit is not { } record)
             return;
 
-        var info = new battle.ObjectInfo
-        {
-            id = (uint)unit.EntityID,
-            template_id = (uint)unit.EntityDataPropID,
-            belong_id = unit.OwnerPlayerUserId,
-            hp = (uint)unit.HP,
-            max_hp = (uint)unit.MaxHP,
-            pos_x = unit.Transform.Position.X,
-            pos_z = unit.Transform.Position.Z,
-            camp_id = (uint)unit.CampType,
-            level = (uint)unit.Level,
-            type = (uint)TypeOf(unit),
-            move_speed = unit.GetMoveAnimationSpeed(),
-        };
+        var info = StandingOf(unit);
+        info.hp = (uint)unit.HP;
+        info.max_hp = (uint)unit.MaxHP;
+        info.type = (uint)TypeOf(unit);
         if (unit is not SceneObstacleAgent)
             info.attack_speed = unit.GetAttackAnimationSpeed();
         record(tick, info);
     }
+
+    /// <summary>The unit as it stands: who it is and whose, its hit points, place, camp, level and move speed.</summary>
+    internal static battle.ObjectInfo StandingOf(UnitAgent unit) =>
+        new()
+        {
+            id = (uint)unit.EntityID,
+            template_id = (uint)unit.EntityDataPropID,
+            belong_id = unit.OwnerPlayerUserId,
+            hp = (ulong)unit.HP,
+            max_hp = (ulong)unit.MaxHP,
+            pos_x = unit.Transform.Position.X,
+            pos_z = unit.Transform.Position.Z,
+            camp_id = (uint)unit.CampType,
+            level = (uint)unit.Level,
+            move_speed = unit.GetMoveAnimationSpeed(),
+        };
 
     private static battle.ObjectType TypeOf(UnitAgent unit) =>
         unit switch

@@ -37,6 +37,11 @@ public static class CardDetailSceneHelper
         OnEnterExitCardMovie(false);
     }
 
+    /// <summary>Whether leaving the preview shows the main scene, which unloads the battle scene.</summary>
+    internal static bool LeavingUnloadsScene => ManagerHelper.PanelManager is not null && !IsBattleRunning;
+
+    private static bool IsBattleRunning => ManagerHelper.OnlineGameManager is { IsInited: true };
+
     /// <summary>Switches the lobby into the preview, or back.</summary>
     public static void OnEnterExitCardMovie(bool enterCardMovie)
     {
@@ -48,8 +53,7 @@ public static class CardDetailSceneHelper
             LOG.Error("HomeCamera is null");
 
         var panels = ManagerHelper.PanelManager;
-        bool isBattleRunning = ManagerHelper.OnlineGameManager is { IsInited: true };
-        panels?.SetMainSceneVisiable(!enterCardMovie && !isBattleRunning);
+        panels?.SetMainSceneVisiable(!enterCardMovie && !IsBattleRunning);
         if (enterCardMovie)
             panels?.ResetActiveScene(CardDetailSceneMgr.CardDetailSceneName);
     }

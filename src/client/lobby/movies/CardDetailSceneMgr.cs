@@ -38,6 +38,9 @@ public sealed partial class CardDetailSceneMgr : Component
     /// <summary>The scene's bundle reference that the request took; it goes back when the scene does.</summary>
     private static bool holdsSceneBundle;
 
+    /// <summary>The battle scene that an ended preview is unloading; its manager takes no new movie.</summary>
+    private static Scene? leavingScene;
+
     public Camera? mainCam;
     public Camera? uiCam;
     public SceneObject? uiContainer;
@@ -88,15 +91,14 @@ public sealed partial class CardDetailSceneMgr : Component
         if (IsLoadingScene)
             return;
         GamePlayer.global_SceneType = GamePlayer.SceneType.cardMovie;
-        if (Instance.OrNull() is { } manager)
+        if (Instance.OrNull() is { } manager && !IsLeaving(manager))
         {
             manager.StartScene();
             return;
         }
 
         IsLoadingScene = true;
-        holdsSceneBundle = AppSettings.UseAssetbundleAssets;
-        ManagerHelper.PanelManager?.LoadSingleSceneAsync(CardDetailSceneName, false, null);
+        RoutineHelper.GetInstance().StartRoutine(RequestScene());
     }
 
     /// <summary>The object the preview camera follows, while a movie and a section are current.</summary>
@@ -122,6 +124,8 @@ public sealed partial class CardDetailSceneMgr : Component
     {
         hasBeenInited = false;
         GamePlayer.global_SceneType = GamePlayer.SceneType.normal;
+        if (CardDetailSceneHelper.LeavingUnloadsScene)
+            leavingScene = SceneObject.Scene;
         CardDetailSceneHelper.OnEnterExitCardMovie(false);
         DetachHandlers();
 
@@ -181,6 +185,17 @@ public sealed partial class CardDetailSceneMgr : Component
 
     protected override void OnDestroyed()
     {
+        // A scene unloaded from elsewhere takes the preview with it, so that a later request starts it afresh;
+        // a load under way reports to no one, and the next battle scene is no preview unless one is asked for.
+        if (Instance == this)
+        {
+            CardMovieGenerateId = NewGenerateId();
+            if (hasBeenInited)
+                EndWithScene();
+            else if (!IsLoadingScene)
+                GamePlayer.global_SceneType = GamePlayer.SceneType.normal;
+        }
+
         DetachHandlers();
         GiveTexturesBack();
         if (Instance == this)
@@ -208,6 +223,20 @@ public sealed partial class CardDetailSceneMgr : Component
             uiTexture = ui;
             manager?.DropTexture(ref manager.uiRenderTex);
         }
+    }
+
+    private static bool IsLeaving(CardDetailSceneMgr manager) =>
+        leavingScene is { IsLoaded: true } && manager.SceneObject.Scene == leavingScene;
+
+    /// <summary>Asks for the battle scene once the one that the last preview left has gone.</summary>
+    private static IEnumerator RequestScene()
+    {
+        // Until its unload has run, the old scene would be found and shown again instead of loaded anew.
+        while (leavingScene is { IsLoaded: true })
+            yield return null;
+        leavingScene = null;
+        holdsSceneBundle = AppSettings.UseAssetbundleAssets;
+        ManagerHelper.PanelManager?.LoadSingleSceneAsync(CardDetailSceneName, false, null);
     }
 
     private static long NewGenerateId() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray(), 0);
@@ -307,7 +336,27 @@ public sealed partial class CardDetailSceneMgr : Component
         yield return null;
     }
 
+    /// <summary>
+    /// Ends the preview whose scene is going: the movie is let go of at once, and the lobby's camera comes back when
+    /// it is still there. Whoever unloaded the scene has already chosen what the lobby shows.
+    /// </summary>
+    private void EndWithScene()
+    {
+        hasBeenInited = false;
+        GamePlayer.global_SceneType = GamePlayer.SceneType.normal;
+        ManagerHelper.ResourceManager.OrNull()?.homeCamera.OrNull()?.SetActive(true);
+        DetachHandlers();
+        ReleaseMovie();
+    }
+
     private IEnumerator TearDownMovie(Action? callback)
+    {
+        ReleaseMovie();
+        yield return null;
+        callback?.Invoke();
+    }
+
+    private void ReleaseMovie()
     {
         cardMovie = null;
         sceneTexture = null;
@@ -318,7 +367,5 @@ public sealed partial class CardDetailSceneMgr : Component
         ObjectPoolHelper.Instance?.Clear();
         Campaign?.Dispose();
         Driver?.Uninit();
-        yield return null;
-        callback?.Invoke();
     }
 }

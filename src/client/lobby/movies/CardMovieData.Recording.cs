@@ -158,21 +158,10 @@ public sealed partial class CardMovieData
             if (!existUnitList.Contains((uint)unit.EntityID))
                 return;
 
-            var snapshot = new UnitInfo
+            var snapshot = new UnitInfo(CardDetailMovieReciever.StandingOf(unit))
             {
-                objectId = (uint)unit.EntityID,
-                dataId = (uint)unit.EntityDataPropID,
-                belongId = unit.OwnerPlayerUserId,
-                hp = unit.HP,
-                maxHp = unit.MaxHP,
-                campId = (int)unit.CampType,
-                lev = unit.Level,
-                posX = unit.Transform.Position.X,
-                posZ = unit.Transform.Position.Z,
-                moveSpeed = unit.GetMoveAnimationSpeed(),
                 attackSpeed = unit.GetAttackAnimationSpeed(),
                 unitType = (int)unit.SubscriptType,
-                showTime = false,
                 domesticateTime = (int)MathF.Round(unit.LoyaltyTime, MidpointRounding.ToEven),
             };
             if (snapshot.unitType == HeroType)
