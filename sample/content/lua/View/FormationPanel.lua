@@ -10,10 +10,10 @@ local MapScene = "Game_Formation"
 local MapSceneBundle = "scenes/game_formation" .. AppConst.ExtName
 local Map = "Meadow"
 -- The formation's script events, as `Game.OnEventCenter` hears them.
-local FormationEvent = { CardPicked = 14001, CardHeld = 14003, CardMoved = 14012, CardDragged = 14013 }
+local FormationEvent = { CardPicked = 14001, DragToggled = 14003, CardMoved = 14012, CardDragged = 14013 }
 -- The room of a red-against-blue duel: each card shows its table's count of units, without a level's bonus.
 local DuelRoom = 26
--- The hero comes in on her own once the cards stand: the formation's text names none.
+-- The own hero, brought in once the formation is set up.
 local Hero, Skin = 101, 10101
 -- The card on each own point, by point: 0 leaves a point free and -1 locks it. A move changes it for the next time.
 local Points = { 1001, 0, 1101 }
@@ -22,7 +22,8 @@ local Enemy = "101:10101|1|1201:1|2|1301:1"
 
 local ids
 
---- The formation as the editor reads it: "hero:skin|point|card:level|…", then "&&" and the enemy's.
+--- The formation as the editor reads it: "hero:skin|point|card:level|…", then "&&" and the enemy's. The own part
+--- names no hero, who comes in on her own.
 local function formationText()
     local parts = { "0:0" }
     for point, card in ipairs(Points) do
@@ -38,14 +39,16 @@ local function picked(index, cardId)
     end
 end
 
+--- Every frame of a drag, with where the card is in the interface's space: a screen could show its name there.
 local function dragged(cardId, x, y, z)
     if ids then
         print("formation card dragged " .. cardId)
     end
 end
 
-local function held(holding)
-    if ids and not holding then
+--- False when the card is let go; true when another card is pressed while one is held.
+local function toggled(dragging)
+    if ids and not dragging then
         print("formation card dropped")
     end
 end
@@ -61,7 +64,7 @@ end
 function FormationPanel.Install()
     Game.Listen(FormationEvent.CardPicked, picked)
     Game.Listen(FormationEvent.CardDragged, dragged)
-    Game.Listen(FormationEvent.CardHeld, held)
+    Game.Listen(FormationEvent.DragToggled, toggled)
     Game.Listen(FormationEvent.CardMoved, moved)
 end
 
