@@ -189,7 +189,7 @@ public sealed class SampleLobbyTests : IDisposable
     {
         lobby.LogIn("Gwen");
         var lent = RenderTexture.TemporariesLent;
-        var references = FormationReferences();
+        (int Models, int Scenes, int Effects) references = default;
         for (var cycle = 1; cycle <= Cycles; cycle++)
         {
             lobby.ClickInterface("LobbyPanel/Modes/Formation");
@@ -268,6 +268,12 @@ public sealed class SampleLobbyTests : IDisposable
                 Assert.InRange(campaign.GetEntityByID(1002)!.Transform.Position.Z, 19, 26);
                 lobby.Capture("lobby-preview");
                 lobby.Capture("lobby-preview-field", field);
+
+                // The bars over the units keep the size they have in a battle, and leave the field to be seen.
+                var layer = (RenderTexture)
+                    SceneObject.Find("PreviewPanel/Frame/Ui")!.GetComponent<TextureWidget>()!.MainTexture!;
+                var bars = lobby.Capture("lobby-preview-bars", layer);
+                Assert.InRange(bars.Count(pixel => pixel.A > 0.5f), 0, layer.Width * layer.Height / 50);
 
                 // After its last frame the movie starts again on a cleared field.
                 var clock = GamePlayer.Instance.TickNotifyPlayer!;
