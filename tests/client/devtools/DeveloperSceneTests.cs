@@ -1,0 +1,67 @@
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Testing;
+
+namespace GameLogic.Tests.DevTools;
+
+/// <summary>Each developer scene of the packed sample opens from its bundle, runs a little and draws.</summary>
+[FreshModule]
+public sealed class DeveloperSceneTests : IDisposable
+{
+    private readonly DeveloperScene sample = new();
+
+    public void Dispose() => sample.Dispose();
+
+    [Fact]
+    public void The_character_preview_loads_a_preview_battle_and_opens_its_field_under_the_free_camera()
+    {
+        sample.Open("characterpreview", "CharacterPreview");
+        var loading = sample.Look("dev-character-preview-loading");
+        var panel = SceneObject.FindComponent<CharacterPreviewStartupPanel>()!;
+        Assert.StartsWith("正在加载", panel.TextTip!.Text);
+        Assert.True(DeveloperScene.Colours(loading) > 1, "the loading panel shows nothing");
+
+        sample.Host.StepUntil(() => Scenes.Active.Name == "GameScene", 30);
+        sample.Host.Step(2);
+        var battle = ManagerHelper.OnlineGameManager!.CampaignAgent!.initNotify!;
+        Assert.Equal((2, 6), (battle.user_array.Count, battle.object_array.Count));
+        var camera = Camera.Main!.Transform;
+        var start = camera.Position;
+        sample.Input.Press(Key.W);
+        sample.Host.StepFor(1);
+        sample.Input.Release(Key.W);
+        Assert.InRange(Vector3.Distance(start + camera.Forward * 3, camera.Position), 0, 0.2f);
+
+        var field = sample.Look("dev-character-preview");
+        Assert.True(DeveloperScene.Colours(field) > 10, "the field shows little");
+        // The preview's start message names no map, and nothing fills the battle's dependency graph.
+        Assert.All(
+            sample.Errors,
+            error =>
+                Assert.Matches(
+                    "^get MapList is null - 0$|^.*LoadBuildingDependencies.*: base building 1000[12] is not defined",
+                    error
+                )
+        );
+    }
+
+    [Fact]
+    public void The_radius_view_shows_a_pooled_unit_with_its_radius_and_a_formation_around_it()
+    {
+        // The view shows what the battle pool holds, which a battle's preload fills.
+        sample.Await(DBManager.Preload(null, 0));
+        ManagerHelper.ResourceManager!.assetBundlePools.PreloadAllBattleAssets(null);
+        sample.Host.Step(5);
+        sample.Open("characterradius", "CharacterRadius");
+        var view = SceneObject.FindComponent<CharacterRadiusView>()!;
+        sample.Host.StepUntil(() => view.current != null);
+        sample.Host.Step(2);
+
+        var picture = sample.Look("dev-character-radius");
+        Assert.Equal(new Vector3(0, -2000, 0), view.current!.Transform.Position);
+        Assert.InRange(picture.Count(Color.Red), 200, 20000);
+        Assert.InRange(picture.Count(Color.Green), 200, 20000);
+        Assert.True(DeveloperScene.Colours(picture) > 6, "the unit does not show");
+        Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
+    }
+}
