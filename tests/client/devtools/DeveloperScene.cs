@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvane.Engine;
+using Orvane.Engine.Rendering;
 using Orvane.Testing;
 
 namespace GameLogic.Tests.DevTools;
@@ -72,6 +73,21 @@ internal sealed class DeveloperScene : IDisposable
         Await(AssetBundleManager.LoadLevelAsync($"scenes/{bundle}{AppConst.ExtName}", scene, false)!);
         Scenes.LoadAsync(scene);
         Host.StepUntil(() => Scenes.Active.Name == scene);
+    }
+
+    /// <summary>Where an object of the interface shows on the screen.</summary>
+    public Vector2 PointOf(Transform widget)
+    {
+        var camera = StartupObjects.FindGuiCamera()!.GetComponent<Camera>()!;
+        var point = camera.WorldToScreenPoint(widget.Position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Moves the pointer there and clicks, holding the button for a frame.</summary>
+    public void Click(Vector2 point)
+    {
+        Input.Click(point);
+        Host.Step(3);
     }
 
     /// <summary>Draws a frame in which no time passes, and saves it among the screenshots.</summary>

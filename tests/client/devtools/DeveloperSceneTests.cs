@@ -1,4 +1,5 @@
 using Orvane.Engine;
+using Orvane.Engine.Audio;
 using Orvane.Engine.Rendering;
 using Orvane.Testing;
 
@@ -62,6 +63,37 @@ public sealed class DeveloperSceneTests : IDisposable
         Assert.InRange(picture.Count(Color.Red), 200, 20000);
         Assert.InRange(picture.Count(Color.Green), 200, 20000);
         Assert.True(DeveloperScene.Colours(picture) > 6, "the unit does not show");
+        Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
+    }
+
+    [Fact]
+    public void The_sound_screens_play_a_heros_sounds_and_set_the_speakers_roll_off_curve()
+    {
+        var speaker = RecordingAudioDevice.Attach();
+        sample.Open("soundtest", "SoundTest");
+        var rolloff = SceneObject.FindComponent<AudioAnimTest>()!;
+        string[] distances = ["1", "10", "5"];
+        for (int row = 0; row < distances.Length; row++)
+            rolloff.inputs[row].Value = distances[row];
+        sample.Click(sample.PointOf(rolloff.sliders[1].Foreground!.Transform));
+        sample.Host.Step(3);
+
+        Assert.Equal("0.5", rolloff.texts[1].Text[..3]);
+        Assert.Equal([1f, 5f, 10f], rolloff.curve.Keys.Select(key => key.Time));
+        Assert.Equal(0.5f, rolloff.curve.Keys[2].Value, 0.05f);
+        var source = rolloff.audioSource!;
+        Assert.Equal((AudioRolloff.Custom, 5f), (source.Rolloff, source.MaxDistance));
+
+        sample.Host.StepUntil(() =>
+            AssetBundleManager.GetLoadedAssetBundle("sound/hero_attack_jianzhudashi.bundle", out _) != null
+        );
+        sample.Click(new Vector2(100, DeveloperScene.Height - 50)); // "Play", at the top left
+        sample.Host.StepFor(0.2);
+        Assert.Equal("vo_skills_hero_jianzhudashi", source.Clip?.Name);
+        Assert.True(speaker.Peak() > 0.01f, "the speaker stays silent");
+
+        var picture = sample.Look("dev-sound-test");
+        Assert.True(DeveloperScene.Colours(picture) > 4, "the screens show little");
         Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
     }
 }
