@@ -96,4 +96,37 @@ public sealed class DeveloperSceneTests : IDisposable
         Assert.True(DeveloperScene.Colours(picture) > 4, "the screens show little");
         Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
     }
+
+    [Fact]
+    public void The_character_test_lists_the_units_and_walks_the_chosen_one_under_the_following_camera()
+    {
+        sample.Await(DBManager.Preload(null, 0));
+        sample.Open("charactertest", "CharacterTest");
+        sample.Host.Step(2);
+        var panel = SceneObject.FindComponent<CharacterTest.CharacterTestPanel>()!;
+        var scene = SceneObject.FindComponent<CharacterTest.CharacterTestScene>()!;
+        Assert.Equal([101, 314, 315, 316, 317, 10101], panel.allUnitList.Keys.Order());
+
+        panel.sceneModeList!.Value = "1-模型原始move";
+        sample.Click(sample.PointOf(panel.allUnitList[316].Transform));
+        sample.Host.StepUntil(() => scene.IsWalking);
+        Assert.Equal("1-模型原始move", panel.sceneModeLabel!.Text);
+        Assert.Equal(
+            "1.5",
+            panel.propertiesList[CharacterTest.CharacterTestPanel.PropertyType.oriMoveSpeed].value!.Text
+        );
+        sample.Host.StepFor(2);
+        var unit = scene.myUnitAgent!.Transform;
+        Assert.InRange(unit.Position.X, -5 + 2.8f, -5 + 3.2f); // 1.5 a second from the left point
+        Assert.Equal(unit.Position, scene.characterCam!.Transform.Position);
+
+        sample.Click(sample.PointOf(panel.timeScaleBtn!.Transform));
+        sample.Click(sample.PointOf(panel.cameraModeBtn!.Transform));
+        Assert.Equal(("X 0.5", "walk 近景"), (panel.timeScaleLabel!.Text, panel.cameraModeLabel!.Text));
+
+        var picture = sample.Look("dev-character-test");
+        Time.Scale = 1;
+        Assert.True(DeveloperScene.Colours(picture) > 10, "the scene shows little");
+        Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
+    }
 }
