@@ -100,6 +100,14 @@ internal sealed class DeveloperScene : IDisposable
         return picture;
     }
 
+    /// <summary>Steps drawn frames while the condition holds.</summary>
+    public void DrawWhile(Func<bool> condition)
+    {
+        screen!.IsDrawing = true;
+        Host.StepUntil(() => !condition(), 60);
+        screen.IsDrawing = false;
+    }
+
     /// <summary>How many colours of a coarse palette the picture shows: a blank or one-colour screen shows one.</summary>
     public static int Colours(Picture picture)
     {

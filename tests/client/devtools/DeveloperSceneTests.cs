@@ -129,4 +129,56 @@ public sealed class DeveloperSceneTests : IDisposable
         Assert.True(DeveloperScene.Colours(picture) > 10, "the scene shows little");
         Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
     }
+
+    [Fact]
+    public void The_probes_count_frames_score_the_draws_and_collect_a_line_per_effect()
+    {
+        sample.Open("developerprobes", "DeveloperProbes");
+        var effects = SceneObject.FindComponent<EffectBatchTest>()!;
+        var draws = SceneObject.FindComponent<PerformanceTest>()!;
+        var frames = SceneObject.FindComponent<FPSDisplay>()!;
+        effects.StartRoutine(effects.PlayParticle());
+        draws.StartRoutine(draws.StartPerformanceTest());
+        sample.Host.StepFor(0.2);
+        Assert.Equal(101, effects.goes.Count);
+        var picture = sample.Look("dev-probes");
+
+        // The draw benchmark measures only frames that are drawn.
+        sample.DrawWhile(() => draws.State != PerformanceTest.PfState.finish);
+        sample.Host.StepUntil(() => effects.result.Length > 0);
+        sample.Host.Step(2);
+        Assert.Equal("e_blast=0=0\n", effects.result);
+        Assert.Empty(effects.goes);
+        Assert.True(draws.TestScore > 0);
+        Assert.Equal(PerformanceTest.QualityFor(draws.TestScore), draws.qualityLevel);
+        Assert.Equal((30, true), (Application.TargetFrameRate, frames.fps > 0));
+        Assert.Equal(new Vector3(999, 999, 999), SceneObject.Find("Transforms")!.Transform.Position);
+        Assert.True(DeveloperScene.Colours(picture) > 6, "the probes show little");
+        Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
+    }
+
+    [Fact]
+    public void The_gizmos_draw_regions_a_box_and_a_segment_against_a_polygon_and_the_calculator_computes()
+    {
+        sample.Open("developergizmos", "DeveloperGizmos");
+        var bullet = SceneObject.FindComponent<global::Assets.Orvane.Scripts.BulletTest>()!;
+        bullet.paths = [new Vector3(-6, 0, -3), new Vector3(-5, 0, -4), new Vector3(-4, 0, -3)];
+        (bullet.EndPos, bullet.BuildingPos, bullet.Isdead) = (new Vector3(-4, 0, -3), new Vector3(-3, 0, -4), true);
+        sample.Host.Step(2);
+
+        var picture = sample.Look("dev-gizmos");
+        var clamped = SceneObject.Find("Clamped")!.Transform.Position;
+        Assert.Equal(new Vector3(2, 0, -3), clamped);
+        Assert.Equal(
+            14f / 81,
+            SceneObject.FindComponent<global::Assets.Orvane.Scripts.Tools.ProbabilityTools>()!.Result,
+            4
+        );
+        foreach (
+            var colour in (Color[])
+                [Color.Magenta, Color.Green, Color.Red, Color.Blue, new Color(1, 0.92156863f, 0.015686275f, 1)]
+        )
+            Assert.True(picture.Count(colour) > 20, $"nothing is drawn in {colour}");
+        Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
+    }
 }
