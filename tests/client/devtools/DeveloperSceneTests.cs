@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Http;
 using Orvane.Engine;
 using Orvane.Engine.Audio;
 using Orvane.Engine.Rendering;
@@ -179,6 +180,67 @@ public sealed class DeveloperSceneTests : IDisposable
                 [Color.Magenta, Color.Green, Color.Red, Color.Blue, new Color(1, 0.92156863f, 0.015686275f, 1)]
         )
             Assert.True(picture.Count(colour) > 20, $"nothing is drawn in {colour}");
+        Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
+    }
+
+    [Fact]
+    public void The_download_screen_fetches_the_file_whole_and_resumes_it_from_its_buttons()
+    {
+        byte[] content = [.. Enumerable.Range(0, 3000).Select(i => (byte)i)];
+        using var server = new LoopbackWebServer(context =>
+        {
+            context.Response.ContentLength = content.Length;
+            return HttpMethods.IsHead(context.Request.Method)
+                ? Task.CompletedTask
+                : context.Response.Body.WriteAsync(content).AsTask();
+        });
+        sample.Open("downloadtest", "DownloadTest");
+        var screen = SceneObject.FindComponent<DownloadTest>()!;
+        screen.Source = server.Url + "/files.txt";
+
+        sample.Click(new Vector2(150, DeveloperScene.Height - 100)); // "Download"
+        sample.Host.StepUntil(() => screen.label1!.Text.EndsWith("3000字节", StringComparison.Ordinal));
+        sample.Click(new Vector2(150, DeveloperScene.Height - 500)); // "ResumDownload", of a file already whole
+        sample.Host.Step(10);
+
+        Assert.Equal(content, File.ReadAllBytes(screen.LocalPath));
+        Assert.Equal("当前下载文件大小:3000字节当前下载大小:3000字节", screen.label1!.Text);
+        var picture = sample.Look("dev-download-test");
+        Assert.True(DeveloperScene.Colours(picture) > 3, "the screen shows little");
+        Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
+    }
+
+    [Fact]
+    public void The_test_screens_lay_out_their_grid_hide_it_with_the_toggle_step_faces_and_log_voice_events()
+    {
+        sample.Open("testscreens", "TestScreens");
+        sample.Host.Step(2);
+        var grid = SceneObject.Find("Shaders")!;
+        Assert.Equal(
+            [
+                new Vector3(-2, 0, -2),
+                new Vector3(-2, 0, 0),
+                new Vector3(0, 0, -2),
+                new Vector3(0, 0, 0),
+                new Vector3(2, 0, -2),
+                new Vector3(2, 0, 0),
+            ],
+            grid.Transform.Children.ToArray().Select(copy => copy.Position)
+        );
+        var voice = SceneObject.FindComponent<RURuzaTest>()!;
+        voice.OnMemberChange("player 1");
+        voice.OnEvent("joined");
+        Assert.Matches(@"^\[1-[0-9.]+\] OnMemberChange player 1\n\[2-[0-9.]+\] OnEvent\n$", voice.label!.Text);
+
+        var faces = SceneObject.FindComponent<tempHeroShowHelper>()!;
+        sample.Click(sample.PointOf(faces.Transform));
+        Assert.Equal("archers_1", faces.ui!.SpriteName);
+        var picture = sample.Look("dev-test-screens");
+        Assert.True(DeveloperScene.Colours(picture) > 10, "the screens show little");
+
+        sample.Click(sample.PointOf(SceneObject.Find("ShowGrid")!.Transform));
+        Assert.False(grid.ActiveSelf);
+        Assert.Contains(sample.Logged, line => line.Contains("PassportHost and TokenKey are not set"));
         Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
     }
 }
