@@ -67,11 +67,10 @@ internal sealed class DeveloperScene : IDisposable
 
     public IEnumerable<string> Logged => log.Entries.Select(entry => entry.Message);
 
-    /// <summary>Opens a scene of the bundle "scenes/NAME" in place of what is shown.</summary>
-    public void Open(string bundle, string scene)
+    /// <summary>Opens a developer scene as a script does, from its bundle "scenes/NAME", and makes it the active one.</summary>
+    public void Open(string scene)
     {
-        Await(AssetBundleManager.LoadLevelAsync($"scenes/{bundle}{AppConst.ExtName}", scene, false)!);
-        Scenes.LoadAsync(scene);
+        ManagerHelper.LuaManager!.State!.DoString($"ManagerHelper.PanelManager:LoadSceneAsync('{scene}', true, nil)");
         Host.StepUntil(() => Scenes.Active.Name == scene);
     }
 
@@ -139,6 +138,7 @@ internal sealed class DeveloperScene : IDisposable
 
     public void Dispose()
     {
+        Time.Scale = 1;
         screen?.Dispose();
         AppFacade.Instance.Shutdown();
         AssetBundleManager.Uninitialize();

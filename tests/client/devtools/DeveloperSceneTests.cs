@@ -17,7 +17,7 @@ public sealed class DeveloperSceneTests : IDisposable
     [Fact]
     public void The_character_preview_loads_a_preview_battle_and_opens_its_field_under_the_free_camera()
     {
-        sample.Open("characterpreview", "CharacterPreview");
+        sample.Open("CharacterPreview");
         var loading = sample.Look("dev-character-preview-loading");
         var panel = SceneObject.FindComponent<CharacterPreviewStartupPanel>()!;
         Assert.StartsWith("正在加载", panel.TextTip!.Text);
@@ -54,7 +54,7 @@ public sealed class DeveloperSceneTests : IDisposable
         sample.Await(DBManager.Preload(null, 0));
         ManagerHelper.ResourceManager!.assetBundlePools.PreloadAllBattleAssets(null);
         sample.Host.Step(5);
-        sample.Open("characterradius", "CharacterRadius");
+        sample.Open("CharacterRadius");
         var view = SceneObject.FindComponent<CharacterRadiusView>()!;
         sample.Host.StepUntil(() => view.current != null);
         sample.Host.Step(2);
@@ -71,7 +71,7 @@ public sealed class DeveloperSceneTests : IDisposable
     public void The_sound_screens_play_a_heros_sounds_and_set_the_speakers_roll_off_curve()
     {
         var speaker = RecordingAudioDevice.Attach();
-        sample.Open("soundtest", "SoundTest");
+        sample.Open("SoundTest");
         var rolloff = SceneObject.FindComponent<AudioAnimTest>()!;
         string[] distances = ["1", "10", "5"];
         for (int row = 0; row < distances.Length; row++)
@@ -102,7 +102,7 @@ public sealed class DeveloperSceneTests : IDisposable
     public void The_character_test_lists_the_units_and_walks_the_chosen_one_under_the_following_camera()
     {
         sample.Await(DBManager.Preload(null, 0));
-        sample.Open("charactertest", "CharacterTest");
+        sample.Open("CharacterTest");
         sample.Host.Step(2);
         var panel = SceneObject.FindComponent<CharacterTest.CharacterTestPanel>()!;
         var scene = SceneObject.FindComponent<CharacterTest.CharacterTestScene>()!;
@@ -126,7 +126,6 @@ public sealed class DeveloperSceneTests : IDisposable
         Assert.Equal(("X 0.5", "walk 近景"), (panel.timeScaleLabel!.Text, panel.cameraModeLabel!.Text));
 
         var picture = sample.Look("dev-character-test");
-        Time.Scale = 1;
         Assert.True(DeveloperScene.Colours(picture) > 10, "the scene shows little");
         Assert.True(sample.Errors.Count == 0, string.Join("\n", sample.Errors));
     }
@@ -134,7 +133,7 @@ public sealed class DeveloperSceneTests : IDisposable
     [Fact]
     public void The_probes_count_frames_score_the_draws_and_collect_a_line_per_effect()
     {
-        sample.Open("developerprobes", "DeveloperProbes");
+        sample.Open("DeveloperProbes");
         var effects = SceneObject.FindComponent<EffectBatchTest>()!;
         var draws = SceneObject.FindComponent<PerformanceTest>()!;
         var frames = SceneObject.FindComponent<FPSDisplay>()!;
@@ -161,7 +160,7 @@ public sealed class DeveloperSceneTests : IDisposable
     [Fact]
     public void The_gizmos_draw_regions_a_box_and_a_segment_against_a_polygon_and_the_calculator_computes()
     {
-        sample.Open("developergizmos", "DeveloperGizmos");
+        sample.Open("DeveloperGizmos");
         var bullet = SceneObject.FindComponent<global::Assets.Orvane.Scripts.BulletTest>()!;
         bullet.paths = [new Vector3(-6, 0, -3), new Vector3(-5, 0, -4), new Vector3(-4, 0, -3)];
         (bullet.EndPos, bullet.BuildingPos, bullet.Isdead) = (new Vector3(-4, 0, -3), new Vector3(-3, 0, -4), true);
@@ -194,7 +193,7 @@ public sealed class DeveloperSceneTests : IDisposable
                 ? Task.CompletedTask
                 : context.Response.Body.WriteAsync(content).AsTask();
         });
-        sample.Open("downloadtest", "DownloadTest");
+        sample.Open("DownloadTest");
         var screen = SceneObject.FindComponent<DownloadTest>()!;
         screen.Source = server.Url + "/files.txt";
 
@@ -213,7 +212,7 @@ public sealed class DeveloperSceneTests : IDisposable
     [Fact]
     public void The_test_screens_lay_out_their_grid_hide_it_with_the_toggle_step_faces_and_log_voice_events()
     {
-        sample.Open("testscreens", "TestScreens");
+        sample.Open("TestScreens");
         sample.Host.Step(2);
         var grid = SceneObject.Find("Shaders")!;
         Assert.Equal(
