@@ -231,6 +231,9 @@ public sealed class DeveloperSceneTests : IDisposable
         voice.OnEvent("joined");
         Assert.Matches(@"^\[1-[0-9.]+\] OnMemberChange player 1\n\[2-[0-9.]+\] OnEvent\n$", voice.label!.Text);
 
+        var corners = SceneObject.FindComponent<ShowCorners>()!;
+        Assert.True(corners.cornersW.Enclosure().Width > 0 && corners.cornersL.Enclosure().Width > 0);
+
         var faces = SceneObject.FindComponent<tempHeroShowHelper>()!;
         sample.Click(sample.PointOf(faces.Transform));
         Assert.Equal("archers_1", faces.ui!.SpriteName);
