@@ -52,8 +52,11 @@ public sealed class DeveloperSceneTests : IDisposable
     {
         // The view shows what the battle pool holds, which a battle's preload fills.
         sample.Await(DBManager.Preload(null, 0));
-        ManagerHelper.ResourceManager!.assetBundlePools.PreloadAllBattleAssets(null);
-        sample.Host.Step(5);
+        ManagerHelper.LuaManager!.State!.DoString(
+            "ManagerHelper.ResourceManager.assetBundlePools:PreloadAllBattleAssets("
+                + "function(done, total) pooled = done == total end)"
+        );
+        sample.Host.StepUntil(() => ManagerHelper.LuaManager.State.DoString("return pooled")[0] is true);
         sample.Open("CharacterRadius");
         var view = SceneObject.FindComponent<CharacterRadiusView>()!;
         sample.Host.StepUntil(() => view.current != null);
