@@ -77,15 +77,39 @@ public sealed class SampleLobbyTests : IDisposable
             Assert.Equal(11, chest.boxDatas.Count);
             Assert.Equal(8, chest.cardGos.Count);
 
-            // The cards wait six seconds in the fan, then turn a tenth of a second apart.
-            lobby.Host.StepFor(5.8);
-            Assert.DoesNotContain(chest.cardStates, state => state == OpenBoxControler.CardState.Details);
             if (cycle == 1)
-                lobby.Capture("sample-chest-fan");
+            {
+                // Once the faces are in, the fan shows; the cards wait six seconds in it, then turn a tenth of a
+                // second apart.
+                lobby.Host.StepUntil(() => chest.cardAnim is { SceneObject.ActiveSelf: true });
+                var start = Time.Exact;
+                var turnedAt = TurnTimes(chest, start);
+                Assert.All(
+                    turnedAt.Select((time, card) => (time, card)),
+                    turn => Assert.InRange(turn.time, 6 + 0.1 * (turn.card + 1), 6 + 0.1 * (turn.card + 1) + 0.05)
+                );
+            }
+            else
+            {
+                lobby.Host.StepFor(5.8);
+                Assert.DoesNotContain(chest.cardStates, state => state == OpenBoxControler.CardState.Details);
+            }
             lobby.WaitFor("chest return shown", cycle, 10);
             Assert.All(chest.cardStates, state => Assert.Equal(OpenBoxControler.CardState.Details, state));
             if (cycle == 1)
+            {
+                // The card camera turns orthographic for the turning; the whole fan stays in its view.
+                var camera = SceneObject.Find("CardRig/CardCamera")!.GetComponent<Camera>()!;
+                Assert.True(camera.Orthographic);
+                foreach (var root in chest.cardRoots)
+                {
+                    var edge = camera.WorldToScreenPoint(root.Position + new Vector3(0.6f, 0, 0)).X;
+                    var other = camera.WorldToScreenPoint(root.Position - new Vector3(0.6f, 0, 0)).X;
+                    Assert.InRange(Math.Min(edge, other), 0, Screen.Width);
+                    Assert.InRange(Math.Max(edge, other), 0, Screen.Width);
+                }
                 lobby.Capture("sample-chest-turned");
+            }
 
             lobby.ClickInterface("ChestPanel/Return");
             lobby.WaitFor("chest closed", cycle);
@@ -296,6 +320,25 @@ public sealed class SampleLobbyTests : IDisposable
         );
         Assert.True(View.camera!.SceneObject.ActiveInHierarchy);
         Assert.Empty(lobby.Errors);
+    }
+
+    /// <summary>Steps until every card of the opening has turned, and gives when each turned, from that start.</summary>
+    private double[] TurnTimes(OpenBoxControler chest, double start)
+    {
+        var turnedAt = new double[chest.cardStates.Count];
+        lobby.Host.StepUntil(
+            () =>
+            {
+                for (var card = 0; card < turnedAt.Length; card++)
+                {
+                    if (turnedAt[card] == 0 && chest.cardStates[card] == OpenBoxControler.CardState.Details)
+                        turnedAt[card] = Time.Exact - start;
+                }
+                return turnedAt.All(time => time > 0);
+            },
+            10
+        );
+        return turnedAt;
     }
 
     private static (int Models, int Scenes, int Effects) FormationReferences() =>
