@@ -183,10 +183,15 @@ public sealed class SampleLobbyTests : IDisposable
     {
         lobby.LogIn("Fenn");
         var references = ReferencesUnder("texture/box_");
+        var lent = RenderTexture.TemporariesLent;
         for (var cycle = 1; cycle <= Cycles; cycle++)
         {
             lobby.ClickInterface("LobbyPanel/Modes/Wish");
             lobby.WaitFor("wish opened", cycle);
+            // The wishing camera draws into a texture of its own, which the screen's picture shows.
+            var texture = Assert.IsType<RenderTexture>(LotteryOpenCardControler.Instance!.sceneCamRenderTex);
+            Assert.Same(texture, SceneObject.Find("WishPanel/Picture")!.GetComponent<TextureWidget>()!.MainTexture);
+            Assert.Equal(lent + 1, RenderTexture.TemporariesLent);
             if (cycle == 1)
             {
                 lobby.WaitFor("wish card turned 4");
@@ -203,6 +208,7 @@ public sealed class SampleLobbyTests : IDisposable
             lobby.ClickInterface("WishPanel/Return");
             lobby.WaitFor("wish closed", cycle);
             lobby.Host.StepFor(0.3);
+            Assert.Equal(lent, RenderTexture.TemporariesLent);
         }
         Assert.Equal(references, ReferencesUnder("texture/box_"));
         Assert.Empty(lobby.Errors);

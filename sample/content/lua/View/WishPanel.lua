@@ -1,9 +1,9 @@
--- A wish of ten: the rewards fly into two rows before the wishing camera and turn over one after another. The
--- reveal calls the functions of `LotteryEffectPanel` as it goes.
+-- A wish of ten: the rewards fly into two rows before the wishing camera, which draws them into the screen's picture,
+-- and turn over one after another. The reveal calls the functions of `LotteryEffectPanel` as it goes.
 
 WishPanel = {}
 
-local Widget = { Title = 1001, Return = 1002 }
+local Widget = { Title = 1001, Picture = 1002, Return = 1003 }
 local Lottery = 1
 -- The wish's rewards, as items of the item table, each a copy of a card.
 local Rewards = { 1, 2, 3, 4, 5, 6, 1, 3, 5, 2 }
@@ -16,6 +16,7 @@ local camera
 
 local function close()
     LuaHelper.ClearOpenCardData_Wishing()
+    LuaHelper.ReleaseWishingSceneCamTex()
     if ids then
         ids = nil
         Panels.CloseOverStage("Wish", camera)
@@ -28,6 +29,8 @@ function WishPanel.Open()
         ids = widgetIds
         ids:SetUILabel_Text(Widget.Title, Text.Get("UI_WishTitle"))
         ids:AddClick(bridge, Widget.Return, close)
+        -- A new texture each time the screen opens, which the close gives back.
+        LuaHelper.SetWishingSceneCamTex(ids:GetSceneObject(Widget.Picture))
         LuaHelper.ClearOpenCardData_Wishing()
         for _, item in ipairs(Rewards) do
             LuaHelper.SetOpenItemData(item, Copies)
