@@ -35,6 +35,7 @@ public sealed class SampleLobbyTests : IDisposable
         lobby.Capture("sample-lobby");
 
         var lent = RenderTexture.TemporariesLent;
+        var references = ReferencesUnder("");
         for (var cycle = 1; cycle <= Cycles; cycle++)
         {
             ClickRoot(View.collider_RoleRoot);
@@ -60,6 +61,7 @@ public sealed class SampleLobbyTests : IDisposable
             Assert.Equal(lent, RenderTexture.TemporariesLent);
         }
         Assert.Null(HeroPlatformRoot.Instance!.sceneCamRenderTex);
+        Assert.Equal(references, ReferencesUnder(""));
         Assert.Empty(lobby.Errors);
     }
 
