@@ -27,17 +27,11 @@ internal sealed class CrowdedBattle
     public CrowdedBattle(int units)
     {
         wanted = units;
-        var rules = new SampleTables().Rules();
-        rules = rules with
+        var rules = Sturdy(new SampleTables().Rules(), 1000) with
         {
             BattleSeconds = 3600,
             ForceAtStart = 1_000_000,
             ForceLimit = 1_000_000,
-            Buildings = rules.Buildings.ToDictionary(
-                pair => pair.Key,
-                pair =>
-                    pair.Value.HpLossPerSecond > 0 ? pair.Value : pair.Value with { MaxHp = pair.Value.MaxHp * 1000 }
-            ),
         };
         simulation = new BattleSimulation(
             rules,
@@ -48,6 +42,17 @@ internal sealed class CrowdedBattle
             )
         );
     }
+
+    /// <summary>The rules with buildings that many times as hard to bring down, those that wear away apart.</summary>
+    public static BattleRules Sturdy(BattleRules rules, int factor) =>
+        rules with
+        {
+            Buildings = rules.Buildings.ToDictionary(
+                pair => pair.Key,
+                pair =>
+                    pair.Value.HpLossPerSecond > 0 ? pair.Value : pair.Value with { MaxHp = pair.Value.MaxHp * factor }
+            ),
+        };
 
     /// <summary>Living objects of both camps, buildings and heroes included.</summary>
     public int Standing => simulation.State().Count;
