@@ -7,8 +7,8 @@ namespace Orvane.Benchmarks.Sample;
 /// <summary>
 /// The sample's own simulation of a battle that both players keep crowded: whenever a camp has fewer than its share of
 /// the wanted units, its player plays the soldiers' cards in hand on its own half near the river, and once a second it
-/// casts a fireball on the enemy's front. The soldiers march, meet, strike and shoot, fall and are replaced. Force is plentiful, and the buildings
-/// are sturdy enough that the battle goes on for as long as it is stepped.
+/// casts a fireball on the enemy's front. The soldiers march, meet, strike and shoot, fall and are replaced. Force is
+/// plentiful, and the buildings are sturdy enough that the battle goes on for as long as it is stepped.
 /// </summary>
 internal sealed class CrowdedBattle
 {

@@ -6,9 +6,9 @@ using Orvane.Sample.Battle;
 namespace Orvane.Benchmarks.Sample;
 
 /// <summary>
-/// A player rejoins a finished three-minute battle of the sample, played by the computer on both sides: the server hands over every tick
-/// from the first at once, and the client, headless and unpaced, plays them all. The figure is battle time played
-/// for each second of the wall clock.
+/// A player rejoins a finished three-minute battle of the sample, played by the computer on both sides: the server
+/// hands over every tick from the first at once, and the client, headless and unpaced, plays them all. The figure is
+/// battle time played for each second of the wall clock.
 /// </summary>
 public class RejoinBenchmark : IBenchmark
 {
