@@ -104,12 +104,14 @@ public sealed class SampleBattle : IDisposable
 
     /// <summary>
     /// Enters the battle, fills the pools, loads the meadow and its logic, and ends the countdown. The camera shows
-    /// the whole field until <see cref="StartCamera"/>.
+    /// the whole field until <see cref="StartCamera"/>. A player who rejoins a battle in progress makes no buildings
+    /// from the start message: the first batch of ticks brings those that stand.
     /// </summary>
-    public void Enter()
+    public void Enter(bool rejoining = false)
     {
         var (resources, lua) = (ManagerHelper.ResourceManager!, ManagerHelper.LuaManager!.State!);
-        Assert.True(LuaHelper.OnBattleInit($"{HostId}", 0, 0, MessageSerializer.Encode(StartMessage), 0, false, ""));
+        byte[] start = MessageSerializer.Encode(StartMessage);
+        Assert.True(LuaHelper.OnBattleInit($"{HostId}", 0, 0, start, 0, rejoining, ""));
         resources.assetBundlePools.PreloadBattleAssets(0, null);
         Await(
             AssetBundleManager.LoadLevelAsync(
@@ -154,6 +156,22 @@ public sealed class SampleBattle : IDisposable
         payload.tick_array.Add(tick);
         Send(new TickNotify { begin_tick = number, tick = number }, payload);
     }
+
+    /// <summary>Hands the client the ticks from the next one on as one batch, as a server does for a player who rejoins.</summary>
+    public void DeliverAll(IReadOnlyList<TickInfo> ticks)
+    {
+        uint begin = (uint)Ticks.ReceivedLastTickNumber + 1;
+        var payload = new TickArrayInfo();
+        for (int index = 0; index < ticks.Count; index++)
+        {
+            ticks[index].tick = begin + (uint)index;
+            payload.tick_array.Add(ticks[index]);
+        }
+        Send(new TickNotify { begin_tick = begin, tick = begin + (uint)ticks.Count - 1 }, payload);
+    }
+
+    /// <summary>Runs one frame of a tick's length, playing what has been delivered.</summary>
+    public void Frame() => host.StepOnce(TickNotifyPlayer.NetworkFrameLength);
 
     /// <summary>Runs frames for that long with nothing arriving.</summary>
     public void Wait(double seconds)

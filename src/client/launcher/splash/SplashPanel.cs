@@ -10,7 +10,7 @@ public sealed class SplashPanel : Component
 
     internal const string BundleName = "res/splashpanel";
     internal const int ShownEvent = 130002;
-    internal const float StaySeconds = 1;
+    public const float StaySeconds = 1;
     internal const float HiddenAlpha = 0.01f;
 
     private const string AgeBundle = "res/splashagetips" + AppConst.ExtName;

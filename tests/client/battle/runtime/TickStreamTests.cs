@@ -158,6 +158,21 @@ public sealed class TickStreamTests
     }
 
     [Fact]
+    public void Rejoining_from_tick_1_plays_tick_1_and_makes_the_buildings_that_it_brings()
+    {
+        using var rig = new BattleRig { Rejoins = true }.Start(Soldier(10), Building(20));
+        Assert.Null(rig.Campaign.GetEntityByID(20));
+
+        var first = new TickInfo { tick = 1, new_object_array = { Building(20) } };
+        rig.SendBatch(1, 3, first, new TickInfo { tick = 2 }, new TickInfo { tick = 3 });
+        rig.Step(4);
+
+        Assert.Equal(3, rig.Ticks.CurrTickNumber);
+        Assert.Equal([0, 1, 2, 3], rig.PlayedTicks);
+        Assert.NotNull(rig.Campaign.GetEntityByID(20));
+    }
+
+    [Fact]
     public void The_end_is_announced_after_the_last_tick_and_then_every_frame()
     {
         using var rig = new BattleRig().Start();

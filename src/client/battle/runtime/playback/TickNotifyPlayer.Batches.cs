@@ -53,7 +53,8 @@ public sealed partial class TickNotifyPlayer
     {
         m_Reconnected = true;
         ReconnectTickNumber = (int)(ticks?.tick_array ?? []).Select(info => info.tick).Append(batch.tick).Min();
-        CurrTickNumber = Math.Max(ReconnectTickNumber - 1, 1);
+        // The join's first tick is played next, however early it is: a stream from tick 1 brings the buildings.
+        CurrTickNumber = Math.Max(ReconnectTickNumber - 1, 0);
         m_ElapsedTime = NetworkFrameLength * CurrTickNumber;
         m_RenderingElapsedTime = NetworkFrameLength * ReconnectTickNumber;
         Scripts.BrocastToLua(ScriptEvent.BattleRejoined);

@@ -1,0 +1,126 @@
+using battle;
+using Orvane.EndToEnd.Tests.Sample;
+using Orvane.Sample.Battle;
+
+namespace Orvane.Benchmarks.Sample;
+
+/// <summary>
+/// The sample's own simulation of a battle that both players keep crowded: whenever a camp has fewer than its share of
+/// the wanted units, its player plays the soldiers' cards in hand on its own half near the river, and once a second it
+/// casts a fireball on the enemy's front. The soldiers march, meet, strike and shoot, fall and are replaced. Force is
+/// plentiful, and the buildings are sturdy enough that the battle goes on for as long as it is stepped.
+/// </summary>
+internal sealed class CrowdedBattle
+{
+    private const ulong Seed = 7;
+
+    /// <summary>Cards that one player plays in a tick at most, enough to keep up with the fallen.</summary>
+    private const int CardsPerTick = 12;
+
+    /// <summary>Each player casts a fireball on the enemy's front this often, when one is in hand.</summary>
+    private const int SkillTicks = BattleSimulation.TicksPerSecond;
+
+    private readonly BattleSimulation simulation;
+    private readonly int wanted;
+    private readonly SeededRandom random = new(Seed);
+
+    public CrowdedBattle(int units)
+    {
+        wanted = units;
+        var rules = Sturdy(new SampleTables().Rules(), 1000) with
+        {
+            BattleSeconds = 3600,
+            ForceAtStart = 1_000_000,
+            ForceLimit = 1_000_000,
+        };
+        simulation = new BattleSimulation(
+            rules,
+            new BattleSetup(
+                Seed,
+                new Participant(SampleBattle.HostId, "Player 1"),
+                new Participant(SampleBattle.EnemyId, "Player 2")
+            )
+        );
+    }
+
+    /// <summary>The rules with buildings that many times as hard to bring down, those that wear away apart.</summary>
+    public static BattleRules Sturdy(BattleRules rules, int factor) =>
+        rules with
+        {
+            Buildings = rules.Buildings.ToDictionary(
+                pair => pair.Key,
+                pair =>
+                    pair.Value.HpLossPerSecond > 0 ? pair.Value : pair.Value with { MaxHp = pair.Value.MaxHp * factor }
+            ),
+        };
+
+    /// <summary>Living objects of both camps, buildings and heroes included.</summary>
+    public int Standing => simulation.State().Count;
+
+    /// <summary>Puts the simulation's start message into the client's.</summary>
+    public void Describe(InitNotify message)
+    {
+        var start = simulation.StartMessage();
+        (message.map, message.type, message.battle_time) = (start.map, start.type, start.battle_time);
+        message.user_array.Clear();
+        message.user_array.AddRange(start.user_array);
+        message.object_array.AddRange(start.object_array);
+    }
+
+    /// <summary>Plays the next ticks, topping both camps up before each.</summary>
+    public List<TickInfo> Step(int ticks)
+    {
+        var stepped = new List<TickInfo>(ticks);
+        for (int tick = 0; tick < ticks; tick++)
+        {
+            var state = simulation.State();
+            foreach (var player in simulation.Players)
+                TopUp(player, state.Count(unit => unit.Camp == player.Camp));
+            stepped.Add(simulation.Step());
+        }
+        return stepped;
+    }
+
+    /// <summary>Steps until the field holds the wanted units, then the given ticks more for the fronts to meet.</summary>
+    public List<TickInfo> Fill(int afterwards)
+    {
+        var stepped = new List<TickInfo>();
+        while (Standing < wanted * 9 / 10)
+            stepped.AddRange(Step(1));
+        stepped.AddRange(Step(afterwards));
+        return stepped;
+    }
+
+    private void TopUp(Player player, int standing)
+    {
+        var map = simulation.Rules.Map;
+        bool casts = (simulation.Tick + (int)player.Camp * SkillTicks / 2) % SkillTicks == 0;
+        for (int played = 0; played < CardsPerTick && (standing < wanted / 2 || casts); played++)
+        {
+            int slot = casts ? SlotOf(player, CardKind.Skill) : 0;
+            if (slot == 0 && (slot = SlotOf(player, CardKind.Unit)) == 0)
+                break;
+            var card = simulation.Rules.Cards[player.Hand[slot - 1]];
+            float x = random.Between(map.Left + 1, map.Right - 1);
+            float depth = card.Kind == CardKind.Skill ? -random.Between(1, 4) : random.Between(2, 9);
+            float z = player.Camp == Camp.Blue ? map.Middle - depth : map.Middle + depth;
+            var (result, _, _) = simulation.UseCard(player.UserId, card.Id, slot, new Point(x, z));
+            if (result == CardResult.Done && card.Kind == CardKind.Unit)
+                standing += card.Count;
+            casts = false;
+        }
+    }
+
+    /// <summary>A slot of the hand that holds a card of that kind, from 1; 0 when none does.</summary>
+    private int SlotOf(Player player, CardKind kind)
+    {
+        int first = random.Next(player.Hand.Length);
+        for (int offset = 0; offset < player.Hand.Length; offset++)
+        {
+            int index = (first + offset) % player.Hand.Length;
+            if (simulation.Rules.Cards[player.Hand[index]].Kind == kind)
+                return index + 1;
+        }
+        return 0;
+    }
+}
