@@ -7,9 +7,7 @@ public sealed partial class UpgradePanel
     private const string ShaderBundle = "effect_res/shader" + AppConst.ExtName;
     private const string ShaderFailure = "failed to load GlobalShaders asset bundle";
     private const string ScriptFailure = "failed to start the game scripts";
-
-    /// <summary>One frame after each table lets the bar move; more would only keep the player waiting.</summary>
-    private const int FramesPerTable = 1;
+    private const int FramesPerTable = 3;
 
     private const int LoadingEvent = 100;
     private const string LoadingAfterUpdate = "40";
