@@ -1,39 +1,8 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Orvane.Protocol.TickNotifyElements;
 
 namespace Orvane.TestBattleEngine;
-
-/// <summary>The lists of a tick, in the order of their registrations.</summary>
-public enum List
-{
-    TickNotifyBegin,
-    ObjectInfo,
-    StatusInfo,
-    WeaponInfo,
-    ActionInfo,
-    EffectInfo,
-    BulletInfo,
-    BulletDirChange,
-    CollisionInfo,
-    DeadInfo,
-    UserCardInfo,
-    FlyInfo,
-    ChangeMoveInfo,
-    NewCardInfo,
-    EventId,
-    TVShowInfo,
-    SkillInfo,
-    ForceInfo,
-    TraceInfo,
-    CardStatusInfo,
-    BuffInfo,
-    HeroBackHomeInfo,
-    DisplayInfo,
-    IntensifyInfo,
-    RogueHeroExpInfo,
-    RogueFightInfo,
-    ObjectPos,
-}
 
 /// <summary>The client's functions, as it registered them.</summary>
 public static unsafe class Callbacks
@@ -42,8 +11,9 @@ public static unsafe class Callbacks
     public static delegate* unmanaged<byte*, int, void> Notify;
     public static delegate* unmanaged<int, byte*, void> Log;
     public static delegate* unmanaged<ulong, uint, nint*, int*, void> RequestObjectPos;
+    public static delegate* unmanaged<U_TickNotify*, int, void> Begin;
     public static delegate* unmanaged<void> End;
-    public static readonly nint[] Lists = new nint[Enum.GetValues<List>().Length];
+    public static readonly nint[] Lists = new nint[Enum.GetValues<TickRecordList>().Length];
 
     /// <summary>A file of the client's configuration, or null; the copy is ours to free.</summary>
     public static string? Read(string name)
@@ -74,7 +44,7 @@ public static unsafe class Callbacks
     }
 
     /// <summary>Hands over records that live only for the call.</summary>
-    public static void Records<T>(List list, ReadOnlySpan<T> records)
+    public static void Records<T>(TickRecordList list, ReadOnlySpan<T> records)
         where T : unmanaged
     {
         fixed (T* pointer = records)

@@ -133,29 +133,25 @@ public static class TestBattle
 
     private static unsafe void PlayTick(uint number)
     {
-        Callbacks.Records<U_TickNotify>(
-            List.TickNotifyBegin,
-            [
-                new U_TickNotify
-                {
-                    tick = number,
-                    begin_tick = number,
-                    pve_tick = number,
-                },
-            ]
-        );
+        var header = new U_TickNotify
+        {
+            tick = number,
+            begin_tick = number,
+            pve_tick = number,
+        };
+        Callbacks.Begin(&header, 1);
         if (number == 1)
         {
             Callbacks.Records<U_ObjectInfo>(
-                List.ObjectInfo,
+                TickRecordList.ObjectInfo,
                 [Soldier(BlueSoldier, battle.CampType.kBlue, 0), Soldier(RedSoldier, battle.CampType.kRed, Gap)]
             );
-            Callbacks.Records<U_ActionInfo>(List.ActionInfo, [Walk(BlueSoldier, 0), Walk(RedSoldier, Gap)]);
+            Callbacks.Records<U_ActionInfo>(TickRecordList.ActionInfo, [Walk(BlueSoldier, 0), Walk(RedSoldier, Gap)]);
         }
         else
         {
             Callbacks.Records<U_StatusInfo>(
-                List.StatusInfo,
+                TickRecordList.StatusInfo,
                 [Damage(RedSoldier, FullHp - DamagePerTick * (number - 1))]
             );
         }
@@ -164,7 +160,7 @@ public static class TestBattle
         {
             fixed (byte* animation = Encoding.UTF8.GetBytes(EffectAnimation + "\0"))
                 Callbacks.Records<U_EffectInfo>(
-                    List.EffectInfo,
+                    TickRecordList.EffectInfo,
                     [
                         new U_EffectInfo
                         {
@@ -177,7 +173,7 @@ public static class TestBattle
         }
 
         if (number == 4)
-            Callbacks.Records<uint>(List.EventId, [EventOfTickFour]);
+            Callbacks.Records<uint>(TickRecordList.EventId, [EventOfTickFour]);
         if (!CalculatesPositions)
             AskForPositions(number);
         Callbacks.End();

@@ -14,8 +14,8 @@ internal static unsafe class EngineCallbacks
     public static delegate* unmanaged<U_TickNotify*, int, void> TickNotifyBegin;
     public static delegate* unmanaged<void> TickNotifyEnd;
 
-    /// <summary>The list callbacks by <see cref="TickList"/>; each takes a pointer to its records and their count.</summary>
-    public static readonly nint[] Lists = new nint[Enum.GetValues<TickList>().Length];
+    /// <summary>The list callbacks by <see cref="TickRecordList"/>; each takes a pointer to its records and their count.</summary>
+    public static readonly nint[] Lists = new nint[Enum.GetValues<TickRecordList>().Length];
 
     /// <summary>The levels of the log callback.</summary>
     public const int Information = 3;
@@ -60,7 +60,7 @@ internal static unsafe class EngineCallbacks
     }
 
     /// <summary>Calls a list's callback with records that live only for the call; an empty list is not passed.</summary>
-    public static void Pass<T>(TickList list, ReadOnlySpan<T> records)
+    public static void Pass<T>(TickRecordList list, ReadOnlySpan<T> records)
         where T : unmanaged
     {
         if (records.IsEmpty || Lists[(int)list] == 0)

@@ -35,107 +35,107 @@ public static unsafe class EntryPoints
 
     [UnmanagedCallersOnly(EntryPoint = "SetObjectInfoCallback")]
     public static void SetObjectInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.ObjectInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.ObjectInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetStatusInfoCallback")]
     public static void SetStatusInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.StatusInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.StatusInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetWeaponInfoCallback")]
     public static void SetWeaponInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.WeaponInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.WeaponInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetActionInfoCallback")]
     public static void SetActionInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.ActionInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.ActionInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetEffectInfoCallback")]
     public static void SetEffectInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.EffectInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.EffectInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetBulletInfoCallback")]
     public static void SetBulletInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.BulletInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.BulletInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetBulletDirChangeCallback")]
     public static void SetBulletDirChangeCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.BulletDirChange] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.BulletDirChange] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetCollisionInfoCallback")]
     public static void SetCollisionInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.CollisionInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.CollisionInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetDeadInfoCallback")]
     public static void SetDeadInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.DeadInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.DeadInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetUserCardInfoCallback")]
     public static void SetUserCardInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.UserCardInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.UserCardInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetFlyInfoCallback")]
     public static void SetFlyInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.FlyInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.FlyInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetChangeMoveInfoCallback")]
     public static void SetChangeMoveInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.ChangeMoveInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.ChangeMoveInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetNewCardInfoCallback")]
     public static void SetNewCardInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.NewCardInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.NewCardInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetEventIdCallback")]
     public static void SetEventIdCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.EventId] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.EventId] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetTVShowInfoCallback")]
     public static void SetTVShowInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.TVShowInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.TVShowInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetSkillInfoCallback")]
     public static void SetSkillInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.SkillInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.SkillInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetForceInfoCallback")]
     public static void SetForceInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.ForceInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.ForceInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetTraceInfoCallback")]
     public static void SetTraceInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.TraceInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.TraceInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetCardStatusInfoCallback")]
     public static void SetCardStatusInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.CardStatusInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.CardStatusInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetBuffInfoCallback")]
     public static void SetBuffInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.BuffInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.BuffInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetHeroBackHomeInfoCallback")]
     public static void SetHeroBackHomeInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.HeroBackHomeInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.HeroBackHomeInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetDisplayInfoCallback")]
     public static void SetDisplayInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.DisplayInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.DisplayInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetIntensifyInfoCallback")]
     public static void SetIntensifyInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.IntensifyInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.IntensifyInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetRogueHeroExpInfoCallback")]
     public static void SetRogueHeroExpInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.RogueHeroExpInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.RogueHeroExpInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetRogueFightInfoCallback")]
     public static void SetRogueFightInfoCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.RogueFightInfo] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.RogueFightInfo] = (nint)function;
 
     [UnmanagedCallersOnly(EntryPoint = "SetObjectPosCallback")]
     public static void SetObjectPosCallback(void* function) =>
-        EngineCallbacks.Lists[(int)TickList.ObjectPos] = (nint)function;
+        EngineCallbacks.Lists[(int)TickRecordList.ObjectPos] = (nint)function;
 
     /// <summary>Reads the rules while every configuration file can still be read. 1 when they could be.</summary>
     [UnmanagedCallersOnly(EntryPoint = "Init")]

@@ -25,19 +25,19 @@ internal static unsafe class TickRecordWriter
         if (TickNotifyBegin != null)
             TickNotifyBegin(&header, 1);
 
-        Pass(TickList.ObjectInfo, Convert(tick.new_object_array, ObjectOf));
-        Pass(TickList.StatusInfo, Convert(tick.status_array, StatusOf));
-        Pass(TickList.ActionInfo, Convert(tick.action_array, ActionOf));
-        Pass(TickList.EffectInfo, Convert(tick.effect_array, EffectOf));
-        Pass(TickList.BulletInfo, Convert(tick.bullet_array, BulletOf));
-        Pass(TickList.DeadInfo, Convert(tick.dead_array, DeadOf));
+        Pass(TickRecordList.ObjectInfo, Convert(tick.new_object_array, ObjectOf));
+        Pass(TickRecordList.StatusInfo, Convert(tick.status_array, StatusOf));
+        Pass(TickRecordList.ActionInfo, Convert(tick.action_array, ActionOf));
+        Pass(TickRecordList.EffectInfo, Convert(tick.effect_array, EffectOf));
+        Pass(TickRecordList.BulletInfo, Convert(tick.bullet_array, BulletOf));
+        Pass(TickRecordList.DeadInfo, Convert(tick.dead_array, DeadOf));
         using (var memory = new Allocations())
-            Pass(TickList.UserCardInfo, Convert(tick.use_card_array, record => CardUseOf(record, memory)));
+            Pass(TickRecordList.UserCardInfo, Convert(tick.use_card_array, record => CardUseOf(record, memory)));
         using (var memory = new Allocations())
-            Pass(TickList.NewCardInfo, Convert(tick.new_card_array, record => NewCardsOf(record, memory)));
-        Pass(TickList.SkillInfo, Convert(tick.skill_array, SkillOf));
-        Pass(TickList.ForceInfo, Convert(tick.force_info_array, ForceOf));
-        Pass(TickList.TraceInfo, Convert(tick.trace_info_array, TraceOf));
+            Pass(TickRecordList.NewCardInfo, Convert(tick.new_card_array, record => NewCardsOf(record, memory)));
+        Pass(TickRecordList.SkillInfo, Convert(tick.skill_array, SkillOf));
+        Pass(TickRecordList.ForceInfo, Convert(tick.force_info_array, ForceOf));
+        Pass(TickRecordList.TraceInfo, Convert(tick.trace_info_array, TraceOf));
 
         if (TickNotifyEnd != null)
             TickNotifyEnd();

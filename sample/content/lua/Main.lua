@@ -20,6 +20,8 @@ require "View.ChestPanel"
 require "View.MainLinePanel"
 require "View.DeckPanel"
 require "View.WishPanel"
+require "View.PreviewPanel"
+require "View.FormationPanel"
 
 function Main()
     print("Main")

@@ -49,8 +49,6 @@ public static class Graphics
         SetView(Matrix4x4.Identity, Matrix4x4.Orthographic(0, width, 0, height, -1, 1));
     }
 
-    public static void Clear(Color? color, bool depth = true) => Painter.Clear(color, depth);
-
     /// <summary>Draws a mesh into the active target at once.</summary>
     public static void DrawNow(in MeshDraw draw, int pass = AllPasses) =>
         Painter.Draw(new DrawItem(draw), [draw.Matrix], pass);

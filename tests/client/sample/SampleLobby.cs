@@ -17,10 +17,22 @@ public sealed class SampleLobby : IDisposable
     private readonly LogCapture log = new();
 
     /// <summary>
-    /// What the sample logs at error level as a matter of course: a first start's settings, and the chest's report
-    /// that it tried its return button while cards were still turning.
+    /// What the sample logs at error level as a matter of course: a first start's settings, the chest's report that it
+    /// tried its return button while cards were still turning, and the formation editor's account of what it was
+    /// given, what it loaded and which card went where.
     /// </summary>
-    private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = ", "<?xml", "卡牌id："];
+    private static readonly string[] OrdinaryTraces =
+    [
+        "PreloadBattleAssets:",
+        "fullVolume = ",
+        "<?xml",
+        "卡牌id：",
+        "------formationStr = ",
+        "--------------OnHeroChanged ",
+        "-------PreloadHeroInFightReady ",
+        "-----------------startPressIndex = ",
+        "-------SwitchFormationCard ",
+    ];
     private TestScreen? screen;
 
     public HeadlessHost Host => game.Host;
@@ -74,6 +86,29 @@ public sealed class SampleLobby : IDisposable
     {
         var point = camera.WorldToScreenPoint(target.Transform.Position);
         EngineService.Get<InputService>().Click(new Vector2(point.X, point.Y));
+        Host.Step(2);
+    }
+
+    /// <summary>
+    /// Presses where a scene point is, as the camera sees it, drags the pointer to the other point a few pixels a frame,
+    /// and lets go there.
+    /// </summary>
+    public void Drag(Camera camera, Vector3 from, Vector3 to, int steps = 12)
+    {
+        var input = EngineService.Get<InputService>();
+        var (start, end) = (camera.WorldToScreenPoint(from), camera.WorldToScreenPoint(to));
+        input.MoveMouse(new Vector2(start.X, start.Y));
+        Host.Step();
+        input.Press(Key.Mouse0);
+        Host.Step(2);
+        for (var step = 1; step <= steps; step++)
+        {
+            var point = Vector3.Lerp(start, end, step / (float)steps);
+            input.MoveMouse(new Vector2(point.X, point.Y));
+            Host.Step();
+        }
+        Host.Step();
+        input.Release(Key.Mouse0);
         Host.Step(2);
     }
 

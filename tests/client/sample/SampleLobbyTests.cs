@@ -183,4 +183,133 @@ public sealed class SampleLobbyTests : IDisposable
         Assert.Equal(references, ReferencesUnder("texture/box_"));
         Assert.Empty(lobby.Errors);
     }
+
+    [Fact]
+    public void The_formation_editor_moves_a_card_dragged_to_a_free_point_and_closes_level()
+    {
+        lobby.LogIn("Gwen");
+        var lent = RenderTexture.TemporariesLent;
+        (int Models, int Scenes, int Effects) references = default;
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            lobby.ClickInterface("LobbyPanel/Modes/Formation");
+            lobby.WaitFor("formation shown", cycle);
+            var editor = TowerClimbSceneMgr.Instance!;
+            lobby.Host.StepUntil(editor.GetIsFormationLoadOver);
+            lobby.Host.StepFor(0.3);
+            if (cycle == 1)
+            {
+                // The editor's camera draws straight to the screen, under the panel's buttons.
+                var camera = editor.towerClimbSceneCamera!.MainCamera!;
+                Assert.Null(camera.TargetTexture);
+                Assert.True(camera.SceneObject.ActiveInHierarchy);
+                var card = editor.formationCardList.Single(placed => placed.templateId == 1001);
+                Assert.Equal(4, card.goList!.Count);
+                lobby.Capture("lobby-formation");
+
+                var free = editor.blueUnitPoints.Single(point => point.pointIndex == 2);
+                lobby.Drag(camera, card.rootGo!.Transform.Position, free.point!.Transform.Position);
+                Assert.Equal(
+                    [
+                        "formation card picked 1001",
+                        "formation card dragged 1001",
+                        "formation card dropped",
+                        "formation card moved 1 2",
+                    ],
+                    Heard("formation card ")
+                );
+                var points = editor.blueUnitPoints.OrderBy(point => point.pointIndex).ToList();
+                Assert.Equal(
+                    [TowerClimbSceneMgr.PointState.NoCard, TowerClimbSceneMgr.PointState.InUse],
+                    points.Take(2).Select(point => point.pointState)
+                );
+                Assert.Equal(new Vector3(14, TowerClimbSceneMgr.UnitPosY, 16), card.rootGo!.Transform.Position);
+                lobby.Host.StepFor(1);
+                lobby.Capture("lobby-formation-moved");
+            }
+            lobby.ClickInterface("FormationPanel/Close");
+            lobby.WaitFor("formation closed", cycle);
+            lobby.Host.StepUntil(() => Scenes.Find("Game_Formation") == null);
+            Assert.Null(TowerClimbSceneMgr.Instance);
+            lobby.Host.StepFor(0.3);
+            Assert.True(View.camera!.SceneObject.ActiveInHierarchy);
+            // The battle's asset cache keeps the models' bundles from the first opening on, for a battle to come.
+            if (cycle == 1)
+                references = FormationReferences();
+        }
+        Assert.Equal(lent, RenderTexture.TemporariesLent);
+        Assert.Equal(references, FormationReferences());
+        Assert.Empty(lobby.Errors);
+    }
+
+    [Fact]
+    public void A_card_of_the_deck_replays_its_movie_with_battle_units_that_fight_and_start_over_and_it_closes_level()
+    {
+        lobby.LogIn("Hale");
+        ClickRoot(View.collider_RankRoot);
+        lobby.WaitFor("deck shown");
+        lobby.Host.StepFor(0.5);
+        var lent = RenderTexture.TemporariesLent;
+        var references = (ReferencesUnder("character/"), ReferencesUnder("scenes/"), ReferencesUnder("config"));
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            // The swordsmen and the archers take turns.
+            lobby.ClickInterface($"DeckPanel/Deck/Cards/Card{2 - cycle % 2}");
+            lobby.WaitFor("preview playing", cycle);
+            var view = SceneObject.Find("PreviewPanel/Frame/Scene")!.GetComponent<TextureWidget>()!;
+            var field = Assert.IsType<RenderTexture>(view.MainTexture);
+            Assert.Equal(lent + 2, RenderTexture.TemporariesLent);
+            if (cycle == 1)
+            {
+                // The swordsmen walk up to the brute and strike it at the movie's frame 155.
+                var campaign = GamePlayer.Instance!.CampaignAgent!;
+                lobby.Host.StepUntil(() => campaign.GetEntityByID(2001) is { HP: < 2400 }, 10);
+                Assert.Equal([1001, 1002, 1003, 2001], campaign.Entitys.Select(unit => unit.EntityID).Order());
+                Assert.InRange(campaign.GetEntityByID(1002)!.Transform.Position.Z, 19, 26);
+                lobby.Capture("lobby-preview");
+                lobby.Capture("lobby-preview-field", field);
+
+                // The bars over the units keep the size they have in a battle, and leave the field to be seen.
+                var layer = (RenderTexture)
+                    SceneObject.Find("PreviewPanel/Frame/Ui")!.GetComponent<TextureWidget>()!.MainTexture!;
+                var bars = lobby.Capture("lobby-preview-bars", layer);
+                Assert.InRange(bars.Count(pixel => pixel.A > 0.5f), 0, layer.Width * layer.Height / 50);
+
+                // After its last frame the movie starts again on a cleared field.
+                var clock = GamePlayer.Instance.TickNotifyPlayer!;
+                lobby.Host.StepUntil(() => clock.CurrTickNumber < 10, 10);
+                lobby.Host.StepFor(0.1);
+                Assert.Equal(2400, campaign.GetEntityByID(2001)!.HP);
+                Assert.Equal(300, campaign.GetEntityByID(1002)!.HP);
+            }
+            lobby.ClickInterface("PreviewPanel/Close");
+            lobby.WaitFor("preview closed", cycle);
+            lobby.Host.StepUntil(() =>
+                Scenes.Find(CardDetailSceneMgr.CardDetailSceneName) == null && CardDetailSceneMgr.Instance == null
+            );
+            lobby.Host.StepFor(0.3);
+            Assert.Equal(lent, RenderTexture.TemporariesLent);
+        }
+        Assert.Equal(
+            references,
+            (ReferencesUnder("character/"), ReferencesUnder("scenes/"), ReferencesUnder("config"))
+        );
+        Assert.True(View.camera!.SceneObject.ActiveInHierarchy);
+        Assert.Empty(lobby.Errors);
+    }
+
+    private static (int Models, int Scenes, int Effects) FormationReferences() =>
+        (ReferencesUnder("character/"), ReferencesUnder("scenes/"), ReferencesUnder("effect/"));
+
+    /// <summary>The lines that the scripts printed with that beginning, each run of one line counted once.</summary>
+    private List<string> Heard(string beginning)
+    {
+        var heard = new List<string>();
+        foreach (var line in lobby.Logged.Where(line => line.StartsWith(beginning, StringComparison.Ordinal)))
+        {
+            if (heard.Count == 0 || heard[^1] != line)
+                heard.Add(line);
+        }
+        return heard;
+    }
 }

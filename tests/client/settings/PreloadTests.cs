@@ -23,36 +23,26 @@ public sealed class PreloadTests : IDisposable
         </Behavior></SkillBehavior>
         """;
 
-    private readonly TestPackage package = new TestPackage().Add(
-        "package.json",
-        """{ "bundles": { "config": { "files": "config/**", "folder": "Assets/Orvane/Builds/Config" } } }"""
-    );
-    private readonly LogCapture log = new();
-    private HeadlessHost? host;
+    private readonly ConfigBundleRig rig = new();
 
-    public void Dispose()
-    {
-        host?.Dispose();
-        package.Dispose();
-        log.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void Seven_stages_are_reported_although_a_file_is_corrupt()
     {
-        AddTable("maplist", """<MapList ID="oops"/>""");
-        AddTable("cardpower", """<CardPower ID="1"/>""");
-        AddTable("lang_fr", """<Lang_Fr ID="hi" VALUE="bon\njour"/><Lang_Fr ID="hi" VALUE="salut"/>""");
-        Start();
+        rig.AddTable("maplist", """<MapList ID="oops"/>""");
+        rig.AddTable("cardpower", """<CardPower ID="1"/>""");
+        rig.AddTable("lang_fr", """<Lang_Fr ID="hi" VALUE="bon\njour"/><Lang_Fr ID="hi" VALUE="salut"/>""");
+        rig.Start(Lang.Fr);
         List<(int, int)> reports = [];
         Assert.Equal("hi", DBManager.GetString("hi"));
 
-        Run(DBManager.Preload((current, total) => reports.Add((current, total)), 0));
+        rig.Run(DBManager.Preload((current, total) => reports.Add((current, total)), 0));
 
         Assert.Equal([(1, 7), (2, 7), (3, 7), (4, 7), (5, 7), (6, 7), (7, 7)], reports);
         Assert.Null(DBManager.MapList);
         Assert.Contains(
-            log.Entries,
+            rig.Log.Entries,
             entry => entry.Message.Contains("Data/maplist.xml") && entry.Message.Contains("oops")
         );
         Assert.NotNull(DBManager.CardPower!.getRow(1));
@@ -61,7 +51,7 @@ public sealed class PreloadTests : IDisposable
         DBManager.Unload();
         Assert.Equal("hi", DBManager.GetString("hi"));
         int firstFrame = Time.FrameCount;
-        Run(DBManager.Preload(null, 3));
+        rig.Run(DBManager.Preload(null, 3));
         Assert.Equal("bon\njour", DBManager.GetString("hi"));
         Assert.InRange(Time.FrameCount - firstFrame, 49 * 3, 49 * 3 + 3);
     }
@@ -69,10 +59,10 @@ public sealed class PreloadTests : IDisposable
     [Fact]
     public void The_language_alone_can_be_loaded_and_gives_its_bundle_back()
     {
-        AddTable("lang_fr", """<Lang_Fr ID="hi" VALUE="salut"/>""");
-        Start();
+        rig.AddTable("lang_fr", """<Lang_Fr ID="hi" VALUE="salut"/>""");
+        rig.Start(Lang.Fr);
 
-        Run(DBManager.PreloadLangSettings(1));
+        rig.Run(DBManager.PreloadLangSettings(1));
 
         Assert.Equal("salut", DBManager.GetString("hi"));
         Assert.DoesNotContain(DBManager.bundleName_Config, AssetBundleManager.LoadedAssetBundles.Keys);
@@ -81,14 +71,16 @@ public sealed class PreloadTests : IDisposable
     [Fact]
     public void Battle_content_is_read_and_bad_scripts_are_passed_over()
     {
-        AddTable("artresource", """<ArtResource ID="3" RESOURCENAME="fire"/>""");
-        AddTable(
+        rig.AddTable("artresource", """<ArtResource ID="3" RESOURCENAME="fire"/>""");
+        rig.AddTable(
             "buff",
             string.Concat(Enumerable.Range(10, 5).Select(id => $"""<Buff ID="{id}" NEXTBUFF="{id + 1}"/>"""))
         );
-        AddTable("maplist", """<MapList ID="1" MAPRESOURCEXML="Arena"/><MapList ID="2" MAPRESOURCEXML="Missing"/>""");
-        package
-            .Add("config/SkillBehavior/100.xml", Script)
+        rig.AddTable(
+            "maplist",
+            """<MapList ID="1" MAPRESOURCEXML="Arena"/><MapList ID="2" MAPRESOURCEXML="Missing"/>"""
+        );
+        rig.Package.Add("config/SkillBehavior/100.xml", Script)
             .Add("config/SkillBehavior/101.xml", "<SkillBehavior><Behavior/></SkillBehavior>")
             .Add("config/SkillBehavior/a.b.xml", Script)
             .Add("config/CutScenes/Intro.xml", "<Intro/>")
@@ -102,9 +94,9 @@ public sealed class PreloadTests : IDisposable
                 "config/BattleGeneralResources.xml",
                 """<BattleGeneralResources><Units><Unit name="5"/></Units></BattleGeneralResources>"""
             );
-        Start();
+        rig.Start(Lang.Fr);
 
-        Run(DBManager.Preload(null, 0));
+        rig.Run(DBManager.Preload(null, 0));
 
         var behaviour = Assert.Single(Assert.Single(DBManager.SkillBehaviorDic!).Value);
         Assert.True(DBManager.IsSkillContainAnimation("100"));
@@ -118,8 +110,8 @@ public sealed class PreloadTests : IDisposable
             behaviour.playEffectResourceNameList.Concat(behaviour.audioNameList)
         );
         Assert.Equal([11, 12, 13, 14], behaviour.buffList.Select(buff => buff.NextBuff));
-        Assert.Contains(log.Entries, entry => entry.Message.EndsWith("a.b.xml has invalid name"));
-        Assert.Contains(log.Entries, entry => entry.Message == "s buff 09 is not defined");
+        Assert.Contains(rig.Log.Entries, entry => entry.Message.EndsWith("a.b.xml has invalid name"));
+        Assert.Contains(rig.Log.Entries, entry => entry.Message == "s buff 09 is not defined");
 
         var arena = Assert.Single(DBManager.GameSceneInfoDic!).Value;
         Assert.Equal(("kRed", 2.5f), (arena.SceneBuildings![0].campType, arena.SceneRegions![0].width));
@@ -136,9 +128,9 @@ public sealed class PreloadTests : IDisposable
     [Fact]
     public void Readable_override_files_win_over_the_bundle()
     {
-        AddTable("buff", """<Buff ID="1"/>""");
-        AddTable("cardpower", """<CardPower ID="1"/>""");
-        Start();
+        rig.AddTable("buff", """<Buff ID="1"/>""");
+        rig.AddTable("cardpower", """<CardPower ID="1"/>""");
+        rig.Start(Lang.Fr);
         AppSettings.GameInfo!.ConfigFileAvailable = true;
         string folder = $"{Application.DataFolder}/Linux/ConfigFile";
         CustomConfigFileUtils.UnpackageConfigFiles(isAutoUpdateEnabled: false);
@@ -147,8 +139,8 @@ public sealed class PreloadTests : IDisposable
         File.WriteAllText($"{Directory.CreateDirectory($"{folder}/LuaDb/UI")}/Main.lua", "return 1");
         List<string> modules = [];
 
-        Run(DBManager.Preload(null, 0));
-        Run(CustomConfigFileUtils.LoadLuaDBFiles((key, _) => modules.Add(key)));
+        rig.Run(DBManager.Preload(null, 0));
+        rig.Run(CustomConfigFileUtils.LoadLuaDBFiles((key, _) => modules.Add(key)));
 
         Assert.Equal((false, true), (DBManager.Buff!.getRow(1) != null, DBManager.Buff.getRow(2) != null));
         Assert.NotNull(DBManager.CardPower!.getRow(1));
@@ -158,15 +150,15 @@ public sealed class PreloadTests : IDisposable
     [Fact]
     public void The_battle_engine_gets_review_variants_as_well_formed_base_tables()
     {
-        AddTable("config", """<Config IOSSMALLAPK="LotteryReward|Absent"/>""");
-        AddTable("lotteryreward", "");
-        AddTable("ioslotteryreward", "<IosLotteryReward><item/></IosLotteryReward>");
-        package.Add("config/aibehavior/Tree.xml", "<tree/>");
-        Start();
+        rig.AddTable("config", """<Config IOSSMALLAPK="LotteryReward|Absent"/>""");
+        rig.AddTable("lotteryreward", "");
+        rig.AddTable("ioslotteryreward", "<IosLotteryReward><item/></IosLotteryReward>");
+        rig.Package.Add("config/aibehavior/Tree.xml", "<tree/>");
+        rig.Start(Lang.Fr);
         AppSettings.IsIOSAuditingVersion = true;
 
-        Run(DBManager.Preload(null, 0));
-        Run(DBManager.PreloadAllConfigForBattleEngine());
+        rig.Run(DBManager.Preload(null, 0));
+        rig.Run(DBManager.PreloadAllConfigForBattleEngine());
 
         var read = CppBattleDataMangerAction.loadBattleEngineConfig!;
         Assert.Equal("<root><LotteryReward><item/></LotteryReward></root>", read("LotteryReward.XML"));
@@ -178,18 +170,18 @@ public sealed class PreloadTests : IDisposable
     [Fact]
     public void Load_operators_are_waited_on_and_name_the_asset_that_is_missing()
     {
-        AddTable("buff", """<!-- a comment --><Buff ID="1"/>""");
-        Start();
+        rig.AddTable("buff", """<!-- a comment --><Buff ID="1"/>""");
+        rig.Start(Lang.Fr);
         var config = AssetBundleAsyncLoader.LoadXMLConfigAsync(DBManager.bundleName_Config);
         var single = AssetBundleAsyncLoader.LoadXMLAsync(DBManager.bundleName_Config, $"{Folder}Data/buff.xml");
 
-        Run(WaitFor(config, single));
+        rig.Run(WaitFor(config, single));
 
         Assert.Equal("Buff", single.getXmlDoc()!.DocumentElement!.FirstChild!.Name);
         Assert.NotNull(config.getXMLConfig<Tables.Buff>($"{Folder}Data/buff.xml")!.Rows.Single());
         Assert.Null(config.getXMLConfig<Tables.Buff>($"{Folder}Data/none.xml"));
         Assert.Single(
-            log.Entries,
+            rig.Log.Entries,
             entry =>
                 entry.Message.StartsWith(
                     $"faild to load xml config, bundleName = {DBManager.bundleName_Config}, assetName = {Folder}Data/none.xml\n"
@@ -201,25 +193,5 @@ public sealed class PreloadTests : IDisposable
             foreach (var operation in operators)
                 yield return operation;
         }
-    }
-
-    private void AddTable(string name, string rows) => package.Add($"config/Data/{name}.xml", $"<root>{rows}</root>");
-
-    private void Start()
-    {
-        host = new HeadlessHost(package.Add("config/ProtobufIDMap.json", "[]").Pack().HostOptions);
-        PlatformManager.setAssetsUtils(new AssetsUtils());
-        PlatformManager.setFileUtils(new FileUtils());
-        AppSettings.GameInfo = new GameInfoSetting { UseAssetBundleAssets = true };
-        AppSettings.LangSettings.Lang = Lang.Fr;
-        AssetBundleAsyncLoader.Initialize();
-        AssetBundleManager.SetSourceAssetBundleDirectory("/");
-        Run(AssetBundleManager.Initialize());
-    }
-
-    private void Run(IEnumerator steps)
-    {
-        var routine = RoutineHelper.GetInstance().StartRoutine(steps);
-        host!.StepUntil(() => routine.IsDone);
     }
 }

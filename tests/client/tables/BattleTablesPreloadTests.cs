@@ -8,43 +8,36 @@ namespace GameLogic.Tests.Catalog;
 /// <summary>The battle's tables as the start-up preload reads them from a configuration bundle.</summary>
 public sealed class BattleTablesPreloadTests : IDisposable
 {
-    private readonly TestPackage package = new TestPackage().Add(
-        "package.json",
-        """{ "bundles": { "config": { "files": "config/**", "folder": "Assets/Orvane/Builds/Config" } } }"""
-    );
-    private readonly LogCapture log = new();
-    private HeadlessHost? host;
+    private readonly ConfigBundleRig rig = new();
 
-    public void Dispose()
-    {
-        host?.Dispose();
-        package.Dispose();
-        log.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void A_bad_value_fails_only_its_own_file_and_a_bad_list_item_fails_only_its_read()
     {
-        AddTable("newevent", """<NewEvent ID="1"><item EVENT="70"/><item EVENT="120"/></NewEvent>""");
-        AddTable("quakepara", """<QuakePara ID="1" AMPLITUDE="" QUAKETIME="0.5"/>""");
-        AddTable("npc", """<NPC ID="7" HEROID="101" DECK="3|x"/><NPC ID="7" HEROID="102"/>""");
-        AddTable("ontv", """<OnTV ID="2" ONTVTYPE="21" ONTVSOUND="a|b" ENEMYONTVSOUND="c"/>""");
-        AddTable("npcvoicecontrol", """<NpcVoiceControl ID="5" NVOICECONTROL="5" S_CONTROLVALUE="3|6"/>""");
-        AddTable("rvblevel", """<RVBLevel ID="26" CLIMATEMONSTER="40|41"><item SUMMONID="9"/></RVBLevel>""");
-        AddTable("playerFormation", """<PlayerFormation ID="4" FORMATIONPOINT="3|1|2"/>""");
-        AddTable("survivorsummonmonster", """<SurvivorSummonMonster ID="8"><item/><item/></SurvivorSummonMonster>""");
-        Start();
+        rig.AddTable("newevent", """<NewEvent ID="1"><item EVENT="70"/><item EVENT="120"/></NewEvent>""");
+        rig.AddTable("quakepara", """<QuakePara ID="1" AMPLITUDE="" QUAKETIME="0.5"/>""");
+        rig.AddTable("npc", """<NPC ID="7" HEROID="101" DECK="3|x"/><NPC ID="7" HEROID="102"/>""");
+        rig.AddTable("ontv", """<OnTV ID="2" ONTVTYPE="21" ONTVSOUND="a|b" ENEMYONTVSOUND="c"/>""");
+        rig.AddTable("npcvoicecontrol", """<NpcVoiceControl ID="5" NVOICECONTROL="5" S_CONTROLVALUE="3|6"/>""");
+        rig.AddTable("rvblevel", """<RVBLevel ID="26" CLIMATEMONSTER="40|41"><item SUMMONID="9"/></RVBLevel>""");
+        rig.AddTable("playerFormation", """<PlayerFormation ID="4" FORMATIONPOINT="3|1|2"/>""");
+        rig.AddTable(
+            "survivorsummonmonster",
+            """<SurvivorSummonMonster ID="8"><item/><item/></SurvivorSummonMonster>"""
+        );
+        rig.Start();
 
-        Run(DBManager.Preload(null, 0));
+        rig.Run(DBManager.Preload(null, 0));
 
         Assert.Null(DBManager.NewEvent);
         Assert.Null(DBManager.QuakePara);
         Assert.Contains(
-            log.Entries,
+            rig.Log.Entries,
             entry => entry.Message.Contains("Data/newevent.xml") && entry.Message.Contains("120")
         );
         Assert.Contains(
-            log.Entries,
+            rig.Log.Entries,
             entry => entry.Message.Contains("Data/quakepara.xml") && entry.Message.Contains("AMPLITUDE")
         );
 
@@ -62,24 +55,5 @@ public sealed class BattleTablesPreloadTests : IDisposable
         Assert.Equal([3, 1, 2], DBManager.PlayerFormation!.getRow(4)!.FormationPoint!.ToArray());
         Assert.Equal(2, DBManager.SurvivorSummonMonster!.getRow(8)!.LevelRow.Length);
         Assert.Null(DBManager.Npc.getRow(8));
-    }
-
-    private void AddTable(string name, string rows) => package.Add($"config/Data/{name}.xml", $"<root>{rows}</root>");
-
-    private void Start()
-    {
-        host = new HeadlessHost(package.Add("config/ProtobufIDMap.json", "[]").Pack().HostOptions);
-        PlatformManager.setAssetsUtils(new AssetsUtils());
-        PlatformManager.setFileUtils(new FileUtils());
-        AppSettings.GameInfo = new GameInfoSetting { UseAssetBundleAssets = true };
-        AssetBundleAsyncLoader.Initialize();
-        AssetBundleManager.SetSourceAssetBundleDirectory("/");
-        Run(AssetBundleManager.Initialize());
-    }
-
-    private void Run(IEnumerator steps)
-    {
-        var routine = RoutineHelper.GetInstance().StartRoutine(steps);
-        host!.StepUntil(() => routine.IsDone);
     }
 }

@@ -7,11 +7,6 @@ namespace Orvane.EndToEnd.Tests.Faults;
 /// <summary>The server goes away in the middle of a battle, for good.</summary>
 public sealed class ServerLossTests : IDisposable
 {
-    private const int ScreenHeight = 720;
-    private static readonly (int X, int Y) NameField = (640, 490);
-    private static readonly (int X, int Y) Enter = (520, 590);
-    private static readonly (int X, int Y) Battle = (215, 575);
-
     private SampleServer? server = new(new ServerOptions { BattlePace = 6 });
     private readonly SampleGame game = new();
 
@@ -26,7 +21,7 @@ public sealed class ServerLossTests : IDisposable
     {
         game.Start(server!.Url);
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => IsGold(game.Screen.Capture("login-loss")[Enter.X, ScreenHeight - 1 - Enter.Y]));
+        Wait.Until(() => game.ShowsGold("login-loss", Enter));
         game.Click(NameField.X, NameField.Y);
         game.Type("Edda");
         game.Press("Return");

@@ -185,7 +185,13 @@ internal static unsafe class EngineHost
 
     private static void Leave() => Interlocked.Decrement(ref inside);
 
-    private static List<string> Current => Ticks[^1];
+    /// <summary>Adds a line for each record to the tick that the engine is handing over.</summary>
+    private static void Describe<T>(T* records, int count, Func<T, string> line)
+        where T : unmanaged
+    {
+        foreach (var record in new ReadOnlySpan<T>(records, count))
+            Ticks[^1].Add(line(record));
+    }
 
     [UnmanagedCallersOnly]
     private static byte* ReadFile(byte* name)
@@ -224,10 +230,11 @@ internal static unsafe class EngineHost
     private static void End() { }
 
     [UnmanagedCallersOnly]
-    private static void Objects(U_ObjectInfo* records, int count)
-    {
-        foreach (var o in new ReadOnlySpan<U_ObjectInfo>(records, count))
-            Current.Add(
+    private static void Objects(U_ObjectInfo* records, int count) =>
+        Describe(
+            records,
+            count,
+            static o =>
                 Line(
                     "object",
                     o.id,
@@ -240,21 +247,22 @@ internal static unsafe class EngineHost
                     o.show_time,
                     o.create_mode
                 )
-            );
-    }
+        );
 
     [UnmanagedCallersOnly]
-    private static void Statuses(U_StatusInfo* records, int count)
-    {
-        foreach (var s in new ReadOnlySpan<U_StatusInfo>(records, count))
-            Current.Add(Line("status", s.object_id, s.status, s.change_value, s.cur_value, s.direct_source));
-    }
+    private static void Statuses(U_StatusInfo* records, int count) =>
+        Describe(
+            records,
+            count,
+            static s => Line("status", s.object_id, s.status, s.change_value, s.cur_value, s.direct_source)
+        );
 
     [UnmanagedCallersOnly]
-    private static void Actions(U_ActionInfo* records, int count)
-    {
-        foreach (var a in new ReadOnlySpan<U_ActionInfo>(records, count))
-            Current.Add(
+    private static void Actions(U_ActionInfo* records, int count) =>
+        Describe(
+            records,
+            count,
+            static a =>
                 Line(
                     "action",
                     a.object_id,
@@ -266,28 +274,26 @@ internal static unsafe class EngineHost
                     a.target_x,
                     a.target_z
                 )
-            );
-    }
+        );
 
     [UnmanagedCallersOnly]
-    private static void Bullets(U_BulletInfo* records, int count)
-    {
-        foreach (var b in new ReadOnlySpan<U_BulletInfo>(records, count))
-            Current.Add(Line("bullet", b.id, b.add_or_del, b.template_id, b.target_id, b.belong_id, b.pos_x, b.pos_z));
-    }
+    private static void Bullets(U_BulletInfo* records, int count) =>
+        Describe(
+            records,
+            count,
+            static b => Line("bullet", b.id, b.add_or_del, b.template_id, b.target_id, b.belong_id, b.pos_x, b.pos_z)
+        );
 
     [UnmanagedCallersOnly]
-    private static void Deaths(U_DeadInfo* records, int count)
-    {
-        foreach (var d in new ReadOnlySpan<U_DeadInfo>(records, count))
-            Current.Add(Line("dead", d.victim_id, d.killer_id, d.relive_time));
-    }
+    private static void Deaths(U_DeadInfo* records, int count) =>
+        Describe(records, count, static d => Line("dead", d.victim_id, d.killer_id, d.relive_time));
 
     [UnmanagedCallersOnly]
-    private static void CardUses(U_UserCardInfo* records, int count)
-    {
-        foreach (var u in new ReadOnlySpan<U_UserCardInfo>(records, count))
-            Current.Add(
+    private static void CardUses(U_UserCardInfo* records, int count) =>
+        Describe(
+            records,
+            count,
+            static u =>
                 Line(
                     "card use",
                     u.card_id,
@@ -297,23 +303,23 @@ internal static unsafe class EngineHost
                     u.target_z,
                     string.Join('/', u.object_id_array.GetArray())
                 )
-            );
-    }
+        );
 
     [UnmanagedCallersOnly]
-    private static void NewCards(U_NewCardInfo* records, int count)
-    {
-        foreach (var n in new ReadOnlySpan<U_NewCardInfo>(records, count))
-        {
-            string hand = string.Join('/', n.add_card_info.GetArray().Select(c => $"{c.template_id}@{c.hand_idx}"));
-            Current.Add(Line("new cards", n.user_id, hand, n.next_card_info.template_id));
-        }
-    }
+    private static void NewCards(U_NewCardInfo* records, int count) =>
+        Describe(
+            records,
+            count,
+            static n =>
+                Line(
+                    "new cards",
+                    n.user_id,
+                    string.Join('/', n.add_card_info.GetArray().Select(c => $"{c.template_id}@{c.hand_idx}")),
+                    n.next_card_info.template_id
+                )
+        );
 
     [UnmanagedCallersOnly]
-    private static void Forces(U_ForceInfo* records, int count)
-    {
-        foreach (var f in new ReadOnlySpan<U_ForceInfo>(records, count))
-            Current.Add(Line("force", f.user_id, f.cur_force_value, f.max_force_value));
-    }
+    private static void Forces(U_ForceInfo* records, int count) =>
+        Describe(records, count, static f => Line("force", f.user_id, f.cur_force_value, f.max_force_value));
 }

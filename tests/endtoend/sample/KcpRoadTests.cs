@@ -8,13 +8,6 @@ namespace Orvane.EndToEnd.Tests.Sample;
 public sealed class KcpRoadTests : IDisposable
 {
     private const int KcpSwitch = 28;
-    private const int ScreenHeight = 720;
-
-    private static readonly (int X, int Y) NameField = (640, 490);
-    private static readonly (int X, int Y) Enter = (520, 590);
-    private static readonly (int X, int Y) Battle = (215, 575);
-    private static readonly (int X, int Y) FirstCard = (433, 593);
-    private static readonly (int X, int Y) OwnField = (470, 360);
 
     private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];
 
@@ -35,7 +28,7 @@ public sealed class KcpRoadTests : IDisposable
     {
         game.Start(server.Url);
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => IsGold(game.Screen.Capture("login-kcp")[Enter.X, ScreenHeight - 1 - Enter.Y]));
+        Wait.Until(() => game.ShowsGold("login-kcp", Enter));
         game.Click(NameField.X, NameField.Y);
         game.Type("Dov");
         game.Press("Return");

@@ -7,19 +7,6 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// <summary>The sample played as a person plays it, from a fresh data folder through a battle to a clean exit.</summary>
 public sealed class MainRoadTests : IDisposable
 {
-    // Pixels of a 1280 by 720 window, where a design unit is two thirds of a pixel. Those of buttons lie off their text.
-    private static readonly (int X, int Y) NameField = (640, 490);
-    private static readonly (int X, int Y) Enter = (520, 590);
-    private static readonly (int X, int Y) Battle = (215, 575);
-    private static readonly (int X, int Y) QuitAnswer = (773, 490);
-    private static readonly (int X, int Y) FirstCard = (433, 593);
-    private static readonly (int X, int Y) OwnField = (470, 360);
-    private static readonly (int X, int Y) EnemyField = (640, 200);
-    private static readonly (int X, int Y) Again = (370, 490);
-    private static readonly (int X, int Y) Lobby = (806, 471);
-
-    private const int ScreenHeight = 720;
-
     /// <summary>The client writes these ordinary traces at error level.</summary>
     private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];
 
@@ -32,10 +19,6 @@ public sealed class MainRoadTests : IDisposable
 
     /// <summary>Exceptions, script errors and missing assets: what the log holds at error level, but the traces.</summary>
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
-
-    /// <summary>Whether the screen, saved under that name, has a gold button at a pixel counted from the top left.</summary>
-    private bool ShowsGold(string picture, (int X, int Y) pixel) =>
-        IsGold(game.Screen.Capture(picture)[pixel.X, ScreenHeight - 1 - pixel.Y]);
 
     public void Dispose()
     {
@@ -51,13 +34,13 @@ public sealed class MainRoadTests : IDisposable
         game.Screen.Capture("start-up");
 
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => ShowsGold("login", Enter));
+        Wait.Until(() => game.ShowsGold("login", Enter));
         game.Click(NameField.X, NameField.Y);
         game.Type("Ayla");
         game.Press("Return");
 
         game.WaitFor("lobby shown");
-        Wait.Until(() => ShowsGold("lobby", Battle));
+        Wait.Until(() => game.ShowsGold("lobby", Battle));
         game.Click(Battle.X, Battle.Y);
 
         game.WaitFor("hand dealt");
@@ -71,14 +54,14 @@ public sealed class MainRoadTests : IDisposable
         game.WaitFor("skill cast");
 
         game.WaitLongFor("battle result shown", BattleLength);
-        Wait.Until(() => ShowsGold("result", Again));
+        Wait.Until(() => game.ShowsGold("result", Again));
         Assert.Single(server.FinishedBattles);
 
         game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
         game.Press("Escape");
         game.WaitFor("quit asked");
-        Wait.Until(() => ShowsGold("quit", QuitAnswer));
+        Wait.Until(() => game.ShowsGold("quit", QuitAnswer));
         game.Click(QuitAnswer.X, QuitAnswer.Y);
         Assert.Equal(0, game.WaitForExit());
         Assert.Empty(UnexpectedErrors());
@@ -89,7 +72,7 @@ public sealed class MainRoadTests : IDisposable
     {
         game.Start(server.Url);
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => ShowsGold("login-again", Enter));
+        Wait.Until(() => game.ShowsGold("login-again", Enter));
         game.Click(NameField.X, NameField.Y);
         game.Type("Bram");
         game.Press("Return");
@@ -97,7 +80,7 @@ public sealed class MainRoadTests : IDisposable
         game.Click(Battle.X, Battle.Y);
 
         game.WaitLongFor("battle result shown", BattleLength);
-        Wait.Until(() => ShowsGold("result-again", Again));
+        Wait.Until(() => game.ShowsGold("result-again", Again));
         game.Click(Again.X, Again.Y);
 
         game.WaitFor("battle started", times: 2);
@@ -123,7 +106,7 @@ public sealed class MainRoadTests : IDisposable
         );
         game.Start(server.Url);
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => ShowsGold("login-rejoin", Enter));
+        Wait.Until(() => game.ShowsGold("login-rejoin", Enter));
         game.Click(NameField.X, NameField.Y);
         game.Type("Cato");
         game.Press("Return");

@@ -7,15 +7,6 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// <summary>The offline practice on the battle engine, and the review of a battle that the client recorded.</summary>
 public sealed class PracticeAndReviewTests : IDisposable
 {
-    private static readonly (int X, int Y) NameField = (640, 490);
-    private static readonly (int X, int Y) Enter = (520, 590);
-    private static readonly (int X, int Y) Battle = (215, 575);
-    private static readonly (int X, int Y) Practice = (640, 575);
-    private static readonly (int X, int Y) Review = (953, 575);
-    private static readonly (int X, int Y) Lobby = (806, 471);
-
-    private const int ScreenHeight = 720;
-
     private static readonly string[] OrdinaryTraces =
     [
         "PreloadBattleAssets:",
@@ -32,9 +23,6 @@ public sealed class PracticeAndReviewTests : IDisposable
 
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
 
-    private bool ShowsGold(string picture, (int X, int Y) pixel) =>
-        IsGold(game.Screen.Capture(picture)[pixel.X, ScreenHeight - 1 - pixel.Y]);
-
     public void Dispose()
     {
         game.Dispose();
@@ -45,7 +33,7 @@ public sealed class PracticeAndReviewTests : IDisposable
     {
         game.Start(server.Url);
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => ShowsGold("login-practice", Enter));
+        Wait.Until(() => game.ShowsGold("login-practice", Enter));
         game.Click(NameField.X, NameField.Y);
         game.Type(name);
         game.Press("Return");
@@ -56,7 +44,7 @@ public sealed class PracticeAndReviewTests : IDisposable
     public void A_practice_runs_on_the_battle_engine_with_the_client_moving_the_units()
     {
         LogIn("Dara");
-        Wait.Until(() => ShowsGold("lobby-practice", Practice));
+        Wait.Until(() => game.ShowsGold("lobby-practice", Practice));
         game.Click(Practice.X, Practice.Y);
 
         game.WaitFor("battle started");
@@ -70,12 +58,12 @@ public sealed class PracticeAndReviewTests : IDisposable
     public void A_recorded_battle_is_reviewed_to_its_end()
     {
         LogIn("Emil");
-        Wait.Until(() => ShowsGold("lobby-review", Battle));
+        Wait.Until(() => game.ShowsGold("lobby-review", Battle));
         game.Click(Battle.X, Battle.Y);
         game.WaitLongFor("battle result shown", BattleLength);
         game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
-        Wait.Until(() => ShowsGold("lobby-recorded", Review));
+        Wait.Until(() => game.ShowsGold("lobby-recorded", Review));
         game.Click(Review.X, Review.Y);
         game.WaitFor("battle started", times: 2);
         Thread.Sleep(2000);

@@ -29,6 +29,8 @@ function Game.OnInitOK()
     Battle.Install()
     UIQuitGameMediator.Install()
     MainLinePanel.Install()
+    PreviewPanel.Install()
+    FormationPanel.Install()
 end
 
 --- The launcher's last call: from here on the scripts choose every screen.

@@ -1,4 +1,4 @@
--- The deck that goes into battle, card by card.
+-- The deck that goes into battle, card by card. A card with a movie shows it when it is clicked.
 
 DeckPanel = {}
 
@@ -11,7 +11,11 @@ function DeckPanel.Open()
         ids = widgetIds
         local deck = Util.Child(object, "Deck/Cards")
         for index, card in ipairs(Cards) do
-            Panels.PaintCard(Util.Child(deck, "Card" .. index), card)
+            local face = Util.Child(deck, "Card" .. index)
+            Panels.PaintCard(face, card)
+            if PreviewPanel.Has(card) then
+                bridge:AddClick(face, function() PreviewPanel.Open(card) end)
+            end
         end
         ids:AddClick(bridge, Widget.Close, DeckPanel.Close)
         print("deck shown")

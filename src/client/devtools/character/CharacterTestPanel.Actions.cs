@@ -37,6 +37,7 @@ public sealed partial class CharacterTestPanel
                     (kind, value) => OnSetPropertyValue?.Invoke(kind, value)
                 );
         }
+        RepositionGrid(propertyGrid);
     }
 
     public void OnTimeScaleClick()
@@ -74,6 +75,7 @@ public sealed partial class CharacterTestPanel
     {
         foreach (var row in propertyRows)
             propertiesList[row.propertyType] = row;
+        WireModeButtons();
         if (unitGrid == null || unitItemTemplate == null)
             return;
         foreach (var unitId in GetAllUnitData())
@@ -82,5 +84,23 @@ public sealed partial class CharacterTestPanel
             item.SetData(unitId, OnClickUnitItem);
             allUnitList[unitId] = item;
         }
+        RepositionGrid(unitGrid);
+    }
+
+    private static void RepositionGrid(Transform? grid) =>
+        grid.OrNull()?.GetComponent<LayoutContainer>().OrNull()?.RequestReposition();
+
+    private void WireModeButtons()
+    {
+        if (sceneModeList != null)
+        {
+            sceneModeList.Items = [SceneModeLabel(1), SceneModeLabel(2), SceneModeLabel(3)];
+            var list = sceneModeList;
+            list.Changed.Add(() => OnSceneModeChanged(list.Value));
+        }
+        if (cameraModeBtn != null)
+            EventListener.Get(cameraModeBtn).Click = _ => OnCameraModeClick();
+        if (timeScaleBtn != null)
+            EventListener.Get(timeScaleBtn).Click = _ => OnTimeScaleClick();
     }
 }

@@ -38,6 +38,19 @@ public sealed partial class CharacterTestPanel : Component
     public List<CharacterTestPropertyCtr> propertyRows { get; set; } = [];
 
     [Content]
+    public Transform? propertyGrid { get; set; }
+
+    /// <summary>One entry per scene mode 1 to 3, each its number, "-" and its name.</summary>
+    [Content]
+    public PopupList? sceneModeList { get; set; }
+
+    [Content]
+    public SceneObject? cameraModeBtn { get; set; }
+
+    [Content]
+    public SceneObject? timeScaleBtn { get; set; }
+
+    [Content]
     public Label? sceneModeLabel { get; set; }
 
     [Content]

@@ -30,7 +30,7 @@ public sealed class CharacterPreviewManaager : Component
         Instance = this;
         PlatformManager.setAssetsUtils(new AssetsUtils());
         PlatformManager.setFileUtils(new FileUtils());
-        StartRoutine(DBManager.Preload(null, 0));
+        StartRoutine(PreviewTables.Preload(null));
     }
 
     protected override void OnDestroyed()

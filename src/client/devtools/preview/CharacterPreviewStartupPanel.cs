@@ -94,7 +94,7 @@ public sealed class CharacterPreviewStartupPanel : Component
         TextProgress?.SceneObject.SetActive(true);
         TextTip?.Text = "正在加载游戏数据...";
         OnPreloadCallback(0, 1);
-        yield return DBManager.Preload(OnPreloadCallback, 0);
+        yield return PreviewTables.Preload(OnPreloadCallback);
 
         var start = new battle.InitNotify();
         PrepareInitNotify(start, LayoutPath);

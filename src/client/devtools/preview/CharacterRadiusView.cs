@@ -65,9 +65,8 @@ public sealed class CharacterRadiusView : GizmoComponent
 
     private static IEnumerator Prepare()
     {
-        AssetBundleManager.SetSourceAssetBundleDirectory("/Assets/StreamingAssets/");
-        yield return AssetBundleManager.Initialize();
+        yield return DeveloperBundles.Prepare();
         AssetBundleAsyncLoader.Initialize();
-        yield return DBManager.Preload(null, 0);
+        yield return PreviewTables.Preload(null);
     }
 }

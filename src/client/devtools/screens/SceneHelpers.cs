@@ -29,7 +29,12 @@ public sealed class ShowSceneObjects : Component
             item.OrNull()?.SetActive(on);
     }
 
-    protected override void OnStart() => toggle = GetComponent<Toggle>();
+    /// <summary>The toggle's change handler: a scene cannot name a handler, so the helper adds itself.</summary>
+    protected override void OnStart()
+    {
+        toggle = GetComponent<Toggle>();
+        toggle?.Changed.Add(Show);
+    }
 }
 
 /// <summary>Steps through a list of sprites on a button.</summary>
@@ -50,6 +55,9 @@ public sealed class tempHeroShowHelper : Component
         index = (index + 1) % textures.Count;
         ui?.SpriteName = textures[index];
     }
+
+    /// <summary>The click of the button on its own object steps: a scene cannot name a handler.</summary>
+    protected override void OnStart() => GetComponent<Button>()?.Clicked.Add(OnChangeClick);
 }
 
 /// <summary>Lays out a grid of copies of a template, for comparing shaders side by side.</summary>

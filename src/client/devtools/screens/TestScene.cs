@@ -55,8 +55,7 @@ public sealed class TestScene : OverlayComponent
 
     private static IEnumerator LoadSounds()
     {
-        AssetBundleManager.SetSourceAssetBundleDirectory("/");
-        yield return AssetBundleManager.Initialize();
+        yield return DeveloperBundles.Prepare();
         foreach (var bundle in Bundles)
             yield return AssetBundleManager.LoadAssetBundleAsync(bundle + AppConst.ExtName);
     }

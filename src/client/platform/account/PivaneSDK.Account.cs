@@ -118,17 +118,11 @@ public sealed partial class PivaneSDK
                 map,
                 answer =>
                 {
-                    var registered = Read<RegisterResData>(answer);
-                    if (registered == null)
-                        ShowErrorLog("register result : response json is null");
-                    else
+                    var registered = ReadReported<RegisterResData>(answer, "register");
+                    if (registered is { code: 0 })
                     {
-                        ShowLog($"register result : code={registered.code}, message={registered.message}");
-                        if (registered.code == 0)
-                        {
-                            (mToken, mUniqueCode) = (registered.data.accessToken, registered.data.uniqueCode);
-                            CacheLogin(registered.data);
-                        }
+                        (mToken, mUniqueCode) = (registered.data.accessToken, registered.data.uniqueCode);
+                        CacheLogin(registered.data);
                     }
                     callback?.Invoke(registered);
                 }
@@ -184,6 +178,18 @@ public sealed partial class PivaneSDK
         );
     }
 
+    /// <summary>Reads an answer and logs its code and message under the operation's name, or that it could not be read.</summary>
+    private T? ReadReported<T>(string? answer, string operation)
+        where T : BaseResData
+    {
+        var reply = Read<T>(answer);
+        if (reply == null)
+            ShowErrorLog($"{operation} result : response json is null");
+        else
+            ShowLog($"{operation} result : code={reply.code}, message={reply.message}");
+        return reply;
+    }
+
     /// <summary>Always an answer: -1 when none came, else its code (-1 unless it is a number) and message.</summary>
     private static BaseResData PhoneCodeAnswer(string? answer)
     {
@@ -224,12 +230,7 @@ public sealed partial class PivaneSDK
                 map,
                 answer =>
                 {
-                    var reset = Read<ResetPwdResData>(answer);
-                    if (reset == null)
-                        ShowErrorLog("resetPwd result : response json is null");
-                    else
-                        ShowLog($"resetPwd result : code={reset.code}, message={reset.message}");
-                    callback?.Invoke(reset);
+                    callback?.Invoke(ReadReported<ResetPwdResData>(answer, "resetPwd"));
                 }
             )
         );
@@ -294,15 +295,9 @@ public sealed partial class PivaneSDK
                 map,
                 answer =>
                 {
-                    var bound = Read<LoginResData>(answer);
-                    if (bound == null)
-                        ShowErrorLog("bindPhone result : response json is null");
-                    else
-                    {
-                        ShowLog($"bindPhone result : code={bound.code}, message={bound.message}");
-                        if (bound.code == 0)
-                            mPhone = bound.data.phone;
-                    }
+                    var bound = ReadReported<LoginResData>(answer, "bindPhone");
+                    if (bound is { code: 0 })
+                        mPhone = bound.data.phone;
                     callback?.Invoke(bound);
                 },
                 cache.tk,

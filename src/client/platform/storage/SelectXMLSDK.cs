@@ -37,21 +37,12 @@ public static class SelectXMLSDK
         string localPath,
         string fileName,
         Action<long, long, bool>? callback
-    )
-    {
-        switch (Chosen)
-        {
-            case ObjectStorage.Oss:
-                OSSXMLSDK.UpLoadObject(serverPath, localPath, fileName, callback);
-                break;
-            case ObjectStorage.Cos:
-                COSXMLSDK.UpLoadObject(serverPath, localPath, fileName, callback);
-                break;
-            default:
-                ReportNoStore(callback);
-                break;
-        }
-    }
+    ) =>
+        Transfer(
+            () => OSSXMLSDK.UpLoadObject(serverPath, localPath, fileName, callback),
+            () => COSXMLSDK.UpLoadObject(serverPath, localPath, fileName, callback),
+            callback
+        );
 
     /// <summary>Downloads the object serverPath + fileName into the file fileName of the folder localPath.</summary>
     public static void DownloadObject(
@@ -59,21 +50,12 @@ public static class SelectXMLSDK
         string localPath,
         string fileName,
         Action<long, long, bool>? callback
-    )
-    {
-        switch (Chosen)
-        {
-            case ObjectStorage.Oss:
-                OSSXMLSDK.DownloadObject(serverPath, localPath, fileName, callback);
-                break;
-            case ObjectStorage.Cos:
-                COSXMLSDK.DownloadObject(serverPath, localPath, fileName, callback);
-                break;
-            default:
-                ReportNoStore(callback);
-                break;
-        }
-    }
+    ) =>
+        Transfer(
+            () => OSSXMLSDK.DownloadObject(serverPath, localPath, fileName, callback),
+            () => COSXMLSDK.DownloadObject(serverPath, localPath, fileName, callback),
+            callback
+        );
 
     public static void Cancel()
     {
@@ -90,6 +72,23 @@ public static class SelectXMLSDK
                 break;
             case ObjectStorage.Cos:
                 COSXMLSDK.Dispose();
+                break;
+        }
+    }
+
+    /// <summary>Starts a transfer on the chosen store; without one, it fails at once.</summary>
+    private static void Transfer(Action onOss, Action onCos, Action<long, long, bool>? callback)
+    {
+        switch (Chosen)
+        {
+            case ObjectStorage.Oss:
+                onOss();
+                break;
+            case ObjectStorage.Cos:
+                onCos();
+                break;
+            default:
+                ReportNoStore(callback);
                 break;
         }
     }

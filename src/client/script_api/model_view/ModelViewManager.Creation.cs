@@ -18,7 +18,8 @@ public sealed partial class ModelViewManager
         if (DBManager.HeroSkin?.getRow(skinId == 0 ? hero.SkinId : skinId) is not { } skin)
             return;
 
-        var info = new ModelViewHelper.ModelInfo(
+        CreateUnitStage(
+            Name_AdventureHD,
             texGo,
             skin.HDModelName,
             width,
@@ -26,10 +27,8 @@ public sealed partial class ModelViewManager
             defaultAnim,
             hero.Scale,
             true,
-            UnitLayer,
-            null
+            callback
         );
-        CreateStage(Name_AdventureHD, info, isEffect: false, callback);
     }
 
     public void CreateAdventureModelView(
@@ -44,18 +43,7 @@ public sealed partial class ModelViewManager
         if (HeroRow(heroId) is not { } hero)
             return;
 
-        var info = new ModelViewHelper.ModelInfo(
-            texGo,
-            hero.ModelName,
-            width,
-            height,
-            defaultAnim,
-            hero.Scale,
-            true,
-            UnitLayer,
-            null
-        );
-        CreateStage(Name_Adventure, info, isEffect: false, callback);
+        CreateUnitStage(Name_Adventure, texGo, hero.ModelName, width, height, defaultAnim, hero.Scale, true, callback);
     }
 
     public void CreateCardHeroModelView(
@@ -71,7 +59,8 @@ public sealed partial class ModelViewManager
         if (HeroRow(heroId) is not { } hero || DBManager.HeroSkin?.getRow(hero.SkinId) is not { } skin)
             return;
 
-        var info = new ModelViewHelper.ModelInfo(
+        CreateUnitStage(
+            Name_AdventureHD,
             texGo,
             skin.HDModelName,
             width,
@@ -79,10 +68,8 @@ public sealed partial class ModelViewManager
             defaultAnim,
             hero.Scale * scale,
             true,
-            UnitLayer,
-            null
+            callback
         );
-        CreateStage(Name_AdventureHD, info, isEffect: false, callback);
     }
 
     public void CreateCardMonsterModelView(
@@ -101,7 +88,8 @@ public sealed partial class ModelViewManager
             return;
         }
 
-        var info = new ModelViewHelper.ModelInfo(
+        CreateUnitStage(
+            Name_Adventure,
             texGo,
             monster.ModelName,
             width,
@@ -109,10 +97,8 @@ public sealed partial class ModelViewManager
             defaultAnim,
             monster.Scale * scale,
             false,
-            UnitLayer,
-            null
+            callback
         );
-        CreateStage(Name_Adventure, info, isEffect: false, callback);
     }
 
     public void CreateCardBuildingModelView(
@@ -131,7 +117,8 @@ public sealed partial class ModelViewManager
             return;
         }
 
-        var info = new ModelViewHelper.ModelInfo(
+        CreateUnitStage(
+            Name_Adventure,
             texGo,
             building.ModelName,
             width,
@@ -139,10 +126,8 @@ public sealed partial class ModelViewManager
             defaultAnim,
             building.Scale * scale,
             false,
-            UnitLayer,
-            null
+            callback
         );
-        CreateStage(Name_Adventure, info, isEffect: false, callback);
     }
 
     /// <param name="heroId">Despite its name, the id of a skin; the hero is the skin's.</param>
@@ -164,7 +149,8 @@ public sealed partial class ModelViewManager
         if (HeroRow(skin.HeroID) is not { } hero)
             return;
 
-        var info = new ModelViewHelper.ModelInfo(
+        CreateUnitStage(
+            ModelView_Adventure_User,
             texGo,
             skin.HDModelName,
             width,
@@ -172,10 +158,9 @@ public sealed partial class ModelViewManager
             defaultAnim,
             hero.Scale * scale,
             true,
-            UnitLayer,
+            callback,
             UnitOutLayer
         );
-        CreateStage(ModelView_Adventure_User, info, isEffect: false, callback);
     }
 
     public void CreateCardEffectModelView(
@@ -188,6 +173,34 @@ public sealed partial class ModelViewManager
     {
         var info = new ModelViewHelper.ModelInfo(texGo, effectAssetName, width, height, null, 1, false, null, null);
         CreateStage(Name_Effect, info, isEffect: true, callback);
+    }
+
+    /// <summary>Shows a unit's model on the unit layer of a stage, drawn into the picture object.</summary>
+    private void CreateUnitStage(
+        string stage,
+        SceneObject? texGo,
+        string? model,
+        int width,
+        int height,
+        string? defaultAnim,
+        float scale,
+        bool changeSkinTex,
+        LuaFunction? callback,
+        string? outLayer = null
+    )
+    {
+        var info = new ModelViewHelper.ModelInfo(
+            texGo,
+            model,
+            width,
+            height,
+            defaultAnim,
+            scale,
+            changeSkinTex,
+            UnitLayer,
+            outLayer
+        );
+        CreateStage(stage, info, isEffect: false, callback);
     }
 
     private static Tables.Hero.Row? HeroRow(int heroId)

@@ -27,12 +27,6 @@ public static class ShaderProperty
         }
     }
 
-    public static string NameOf(int id)
-    {
-        lock (Gate)
-            return Names[id];
-    }
-
     /// <summary>The vector that holds a texture's scale (x, y) and offset (z, w).</summary>
     public static int TilingOf(int texture)
     {

@@ -25,124 +25,122 @@ public static partial class TickNotifySplit
     public static void TickNotifySplitCallback_ForceInfo(U_ForceInfo[] array, int arrayLen)
     {
         CppBattleEngine.PrintLog("TickNotifySplitCallback_ForceInfo");
-        foreach (var record in array)
-        {
-            Tick?.force_info_array.Add(
-                new battle.ForceInfo
-                {
-                    user_id = record.user_id,
-                    cur_force_value = record.cur_force_value,
-                    max_force_value = record.max_force_value,
-                    inc_force_speed = record.inc_force_speed,
-                    next_max_force_time = record.next_max_force_time,
-                    morale_value = record.morale_value,
-                    collect_value = record.collect_value,
-                    lock_value = record.lock_value,
-                    frozen_value = record.frozen_value,
-                    currency_value = record.currency_value,
-                    force_speed_time = record.force_speed_time,
-                }
-            );
-        }
+        Collect(
+            array,
+            static tick => tick.force_info_array,
+            static record => new battle.ForceInfo
+            {
+                user_id = record.user_id,
+                cur_force_value = record.cur_force_value,
+                max_force_value = record.max_force_value,
+                inc_force_speed = record.inc_force_speed,
+                next_max_force_time = record.next_max_force_time,
+                morale_value = record.morale_value,
+                collect_value = record.collect_value,
+                lock_value = record.lock_value,
+                frozen_value = record.frozen_value,
+                currency_value = record.currency_value,
+                force_speed_time = record.force_speed_time,
+            }
+        );
     }
 
     public static void TickNotifySplitCallback_TraceInfo(U_TraceInfo[] array, int arrayLen)
     {
-        foreach (var record in array)
-        {
-            Tick?.trace_info_array.Add(
-                new battle.TraceInfo
-                {
-                    object_id = record.object_id,
-                    user_id = record.user_id,
-                    add_or_del = Truth(record.add_or_del),
-                }
-            );
-        }
+        Collect(
+            array,
+            static tick => tick.trace_info_array,
+            static record => new battle.TraceInfo
+            {
+                object_id = record.object_id,
+                user_id = record.user_id,
+                add_or_del = Truth(record.add_or_del),
+            }
+        );
     }
 
     public static void TickNotifySplitCallback_CardStatusInfo(U_CardStatusInfo[] array, int arrayLen)
     {
         CppBattleEngine.PrintLog("TickNotifySplitCallback_CardStatusInfo");
-        foreach (var record in array)
-        {
-            Tick?.card_status_array.Add(
-                new battle.CardStatusInfo
-                {
-                    user_id = record.user_id,
-                    card_id = record.card_id,
-                    index = record.index,
-                    status = record.status,
-                    reason = record.reason,
-                    is_skill = Truth(record.is_skill),
-                }
-            );
-        }
+        Collect(
+            array,
+            static tick => tick.card_status_array,
+            static record => new battle.CardStatusInfo
+            {
+                user_id = record.user_id,
+                card_id = record.card_id,
+                index = record.index,
+                status = record.status,
+                reason = record.reason,
+                is_skill = Truth(record.is_skill),
+            }
+        );
     }
 
     public static void TickNotifySplitCallback_BuffInfo(U_BuffInfo[] array, int arrayLen)
     {
-        foreach (var record in array)
-        {
-            Tick?.buff_array.Add(
-                new battle.BuffInfo
-                {
-                    template_id = record.template_id,
-                    add_or_del = Truth(record.add_or_del),
-                    object_id = record.object_id,
-                    level = record.level,
-                    direct_source = record.direct_source,
-                }
-            );
-        }
+        Collect(
+            array,
+            static tick => tick.buff_array,
+            static record => new battle.BuffInfo
+            {
+                template_id = record.template_id,
+                add_or_del = Truth(record.add_or_del),
+                object_id = record.object_id,
+                level = record.level,
+                direct_source = record.direct_source,
+            }
+        );
     }
 
     public static void TickNotifySplitCallback_HeroBackHomeInfo(U_HeroBackHomeInfo[] array, int arrayLen)
     {
-        foreach (var record in array)
-            Tick?.hero_back_home_array.Add(
-                new battle.HeroBackHomeInfo { user_id = record.user_id, tick = record.tick }
-            );
+        Collect(
+            array,
+            static tick => tick.hero_back_home_array,
+            static record => new battle.HeroBackHomeInfo { user_id = record.user_id, tick = record.tick }
+        );
     }
 
     public static void TickNotifySplitCallback_DisplayInfo(U_DisplayInfo[] array, int arrayLen)
     {
         CppBattleEngine.PrintLog("TickNotifySplitCallback_DisplayInfo");
-        foreach (var record in array)
-        {
-            Tick?.display_info_array.Add(
-                new battle.DisplayInfo
-                {
-                    user_id = record.user_id,
-                    ping = record.ping,
-                    fps = record.fps,
-                }
-            );
-        }
+        Collect(
+            array,
+            static tick => tick.display_info_array,
+            static record => new battle.DisplayInfo
+            {
+                user_id = record.user_id,
+                ping = record.ping,
+                fps = record.fps,
+            }
+        );
     }
 
     public static void TickNotifySplitCallback_IntensifyInfo(U_IntensifyInfo[] array, int arrayLen)
     {
-        foreach (var record in array)
-        {
-            Tick?.intensify_info_array.Add(
-                new battle.IntensifyInfo
-                {
-                    object_id = record.object_id,
-                    exp = record.exp,
-                    level = record.level,
-                    intensify_point = record.intensify_point,
-                    intensify_info = record.intensify_info,
-                }
-            );
-        }
+        Collect(
+            array,
+            static tick => tick.intensify_info_array,
+            static record => new battle.IntensifyInfo
+            {
+                object_id = record.object_id,
+                exp = record.exp,
+                level = record.level,
+                intensify_point = record.intensify_point,
+                intensify_info = record.intensify_info,
+            }
+        );
     }
 
     public static void TickNotifySplitCallback_RogueHeroExpInfo(U_RogueHeroExpInfo[] array, int arrayLen)
     {
         CppBattleEngine.PrintLog("TickNotifySplitCallback_RogueHeroExpInfo");
-        foreach (var record in array)
-            Tick?.hero_exp_info_array.Add(new battle.RogueHeroExpInfo { exp = record.exp, level = record.level });
+        Collect(
+            array,
+            static tick => tick.hero_exp_info_array,
+            static record => new battle.RogueHeroExpInfo { exp = record.exp, level = record.level }
+        );
     }
 
     /// <summary>Only the first record counts, and it replaces any earlier one of the tick.</summary>
@@ -160,17 +158,16 @@ public static partial class TickNotifySplit
 
     public static void TickNotifySplitCallback_ObjectPos(U_ObjectPos[] array, int arrayLen)
     {
-        foreach (var record in array)
-        {
-            Tick?.object_pos_array.Add(
-                new battle.ObjectPos
-                {
-                    id = record.id,
-                    x = record.x,
-                    z = record.z,
-                }
-            );
-        }
+        Collect(
+            array,
+            static tick => tick.object_pos_array,
+            static record => new battle.ObjectPos
+            {
+                id = record.id,
+                x = record.x,
+                z = record.z,
+            }
+        );
     }
 
     public static card.Info decode_U_CardInfo(in U_CardInfo record)

@@ -18,6 +18,9 @@ public sealed class MyUIPlaySound : Component, IHoverHandler, IPressHandler, ICl
 
     private bool mIsOver;
 
+    /// <summary>The bundle of the default sound while this widget holds a reference on it.</summary>
+    private string? heldBundle;
+
     public enum Trigger
     {
         OnClick,
@@ -56,7 +59,7 @@ public sealed class MyUIPlaySound : Component, IHoverHandler, IPressHandler, ICl
     protected override void OnCreated()
     {
         if (audioClip == null || AppSettings.GameInfo is { AudioExternalLoad: true })
-            ManagerHelper.ResourceManager.OrNull()?.GetNormalAudioClip(DefaultSound, (clip, _, _) => audioClip = clip);
+            ManagerHelper.ResourceManager.OrNull()?.GetNormalAudioClip(DefaultSound, OnDefaultSoundLoaded);
 
         // Only what is set from here on plays at the start and the end.
         (StartClip, OnDestroyClip) = (null, null);
@@ -84,6 +87,30 @@ public sealed class MyUIPlaySound : Component, IHoverHandler, IPressHandler, ICl
     {
         if (OnDestroyClip != null && EffectsAreOn)
             Play(OnDestroyClip);
+        ReleaseDefaultSound();
+    }
+
+    /// <summary>
+    /// Each load of the default sound takes a reference on its bundle; the widget gives it back when it goes, so that
+    /// screens that come and go with buttons on them leave the count as they found it.
+    /// </summary>
+    private void OnDefaultSoundLoaded(AudioClip? clip, string bundleName, string assetName)
+    {
+        if (clip == null)
+            return;
+        heldBundle = bundleName;
+        if (IsDestroyed)
+            ReleaseDefaultSound();
+        else
+            audioClip = clip;
+    }
+
+    private void ReleaseDefaultSound()
+    {
+        if (heldBundle is null)
+            return;
+        ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(heldBundle);
+        heldBundle = null;
     }
 
     private void OnChange(bool isOn, Trigger whenOn, Trigger whenOff)

@@ -38,7 +38,7 @@ public sealed unsafe class EngineBridgeTests
     {
         Begin(1);
         Send(
-            List.ObjectInfo,
+            TickRecordList.ObjectInfo,
             [
                 new U_ObjectInfo
                 {
@@ -48,8 +48,8 @@ public sealed unsafe class EngineBridgeTests
                 },
             ]
         );
-        Send<U_ObjectInfo>(List.ObjectInfo, []);
-        Send(List.ObjectInfo, [new U_ObjectInfo { id = 2, show_time = 2 }, new U_ObjectInfo { id = 3 }]);
+        Send<U_ObjectInfo>(TickRecordList.ObjectInfo, []);
+        Send(TickRecordList.ObjectInfo, [new U_ObjectInfo { id = 2, show_time = 2 }, new U_ObjectInfo { id = 3 }]);
 
         Assert.Equal([1u, 2u, 3u], Tick.new_object_array.Select(info => info.id));
         Assert.Equal([true, false, false], Tick.new_object_array.Select(info => info.show_time));
@@ -63,9 +63,9 @@ public sealed unsafe class EngineBridgeTests
     public void A_truth_value_is_exactly_one_but_a_bullets_add_or_del_stays_a_number(uint value, bool truth)
     {
         Begin(1);
-        Send(List.BuffInfo, [new U_BuffInfo { template_id = 5, add_or_del = value }]);
+        Send(TickRecordList.BuffInfo, [new U_BuffInfo { template_id = 5, add_or_del = value }]);
         Send(
-            List.BulletInfo,
+            TickRecordList.BulletInfo,
             [
                 new U_BulletInfo
                 {
@@ -86,7 +86,7 @@ public sealed unsafe class EngineBridgeTests
     {
         Begin(1);
         Send(
-            List.RogueFightInfo,
+            TickRecordList.RogueFightInfo,
             [
                 new U_RogueFightInfo { rogue_point = 1 },
                 new U_RogueFightInfo { rogue_point = 2 },
@@ -95,7 +95,7 @@ public sealed unsafe class EngineBridgeTests
         );
         Assert.Equal(1u, Tick.rogue_fight_info!.rogue_point);
 
-        Send(List.RogueFightInfo, [new U_RogueFightInfo { rogue_point = 4, kill_amount = 5 }]);
+        Send(TickRecordList.RogueFightInfo, [new U_RogueFightInfo { rogue_point = 4, kill_amount = 5 }]);
         Assert.Equal((4u, 5u), (Tick.rogue_fight_info!.rogue_point, Tick.rogue_fight_info.kill_amount));
     }
 
@@ -118,7 +118,7 @@ public sealed unsafe class EngineBridgeTests
         fixed (float* valueArray = values)
         {
             Send(
-                List.EffectInfo,
+                TickRecordList.EffectInfo,
                 [new U_EffectInfo { object_id = 1, animation_name = name }, new U_EffectInfo { object_id = 2 }]
             );
             var card = new U_CardInfo
@@ -128,7 +128,7 @@ public sealed unsafe class EngineBridgeTests
                 cost_array = new U_ItemInfo_Array { len = 1, data = &cost },
             };
             Send(
-                List.NewCardInfo,
+                TickRecordList.NewCardInfo,
                 [
                     new U_NewCardInfo
                     {
@@ -205,23 +205,22 @@ public sealed unsafe class EngineBridgeTests
         Assert.True(CppBattleEngineExchange.InitEngine());
     }
 
-    private void Begin(uint tick, uint pveTick = 0) =>
-        Send(
-            List.TickNotifyBegin,
-            [
-                new U_TickNotify
-                {
-                    tick = tick,
-                    begin_tick = tick,
-                    pve_tick = pveTick,
-                },
-            ]
-        );
+    private void Begin(uint tick, uint pveTick = 0)
+    {
+        var header = new U_TickNotify
+        {
+            tick = tick,
+            begin_tick = tick,
+            pve_tick = pveTick,
+        };
+        ((TickNotifySplit_List)callbacks[0])((nint)(&header), 1);
+    }
 
-    private void Send<T>(List list, T[] records)
+    /// <summary>The callbacks stand as the engine registers them: the header's first, then one for each list.</summary>
+    private void Send<T>(TickRecordList list, T[] records)
         where T : unmanaged
     {
         fixed (T* pointer = records)
-            ((TickNotifySplit_List)callbacks[(int)list])((nint)pointer, records.Length);
+            ((TickNotifySplit_List)callbacks[1 + (int)list])((nint)pointer, records.Length);
     }
 }

@@ -1,7 +1,10 @@
-namespace Orvane.Sample.Battle.Engine;
+namespace Orvane.Protocol.TickNotifyElements;
 
-/// <summary>The lists of a tick that the client takes a callback for, in the order in which they are registered.</summary>
-internal enum TickList
+/// <summary>
+/// The lists of a tick that a battle engine hands over through a callback each, in the order in which the client
+/// registers those callbacks.
+/// </summary>
+public enum TickRecordList
 {
     ObjectInfo,
     StatusInfo,

@@ -1,0 +1,25 @@
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>Where the sample's controls stand in its window, and a look at whether one is showing.</summary>
+public sealed partial class SampleGame
+{
+    // Pixels of a 1280 by 720 window from its top left, where a design unit is two thirds of a pixel. Those of
+    // buttons lie off their text.
+    public const int ScreenHeight = 720;
+
+    public static readonly (int X, int Y) NameField = (640, 490);
+    public static readonly (int X, int Y) Enter = (520, 590);
+    public static readonly (int X, int Y) Battle = (215, 575);
+    public static readonly (int X, int Y) Practice = (640, 575);
+    public static readonly (int X, int Y) Review = (953, 575);
+    public static readonly (int X, int Y) QuitAnswer = (773, 490);
+    public static readonly (int X, int Y) FirstCard = (433, 593);
+    public static readonly (int X, int Y) OwnField = (470, 360);
+    public static readonly (int X, int Y) EnemyField = (640, 200);
+    public static readonly (int X, int Y) Again = (370, 490);
+    public static readonly (int X, int Y) Lobby = (806, 471);
+
+    /// <summary>Whether the screen, saved under that name, has a gold button at a pixel counted from the top left.</summary>
+    public bool ShowsGold(string picture, (int X, int Y) pixel) =>
+        IsGold(Screen.Capture(picture)[pixel.X, ScreenHeight - 1 - pixel.Y]);
+}
