@@ -24,8 +24,19 @@ cat <&3 &
 
 "$root/sample/pack.sh" release "$url" "$sample/package"
 
-# The package is new but its version is not, so the copy that the last run unpacked would hide it.
-rm -rf "$sample"/data/*/{assets,files.txt}
 [[ " $* " == *" --data"* ]] || set -- --data "$sample/data" "$@"
+data=
+previous=
+for argument in "$@"; do
+  case $argument in
+    --data=* | --data:*) data=${argument:7} ;;
+    *) [ "$previous" != --data ] || data=$argument ;;
+  esac
+  previous=$argument
+done
+# The package is new but its version is not, so the copy that the last run unpacked would hide it.
+for platform in Linux OSX Windows; do
+  rm -rf "${data:?}/$platform/assets" "${data:?}/$platform/files.txt"
+done
 dotnet "$client" --package "$sample/package" "$@" &
 wait $!
