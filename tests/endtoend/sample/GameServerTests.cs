@@ -149,6 +149,17 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public void A_game_token_that_the_server_did_not_issue_ends_the_kcp_conversation()
+    {
+        using var game = new KcpGameClient(server.GamePort);
+        string heartbeat = "heart:" + game.Conversation;
+        Assert.Equal("heart_back", KcpControl(heartbeat));
+
+        game.Send(new login.LoginGameReq { game_token = "0123456789ABCDEF0123456789ABCDEF" });
+        Orvane.Testing.Wait.Until(() => KcpControl(heartbeat) == "nonconnected:" + game.Conversation);
+    }
+
+    [Fact]
     public void Practice_is_started_in_the_client_s_own_battle_engine()
     {
         using var game = EnterGame("Ada", out var entered);

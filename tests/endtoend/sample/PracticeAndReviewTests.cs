@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
@@ -5,7 +7,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The offline practice on the battle engine, and the review of a battle that the client recorded.</summary>
-public sealed class PracticeAndReviewTests : IDisposable
+public sealed partial class PracticeAndReviewTests : IDisposable
 {
     private static readonly (int X, int Y) NameField = (640, 490);
     private static readonly (int X, int Y) Enter = (520, 590);
@@ -13,6 +15,8 @@ public sealed class PracticeAndReviewTests : IDisposable
     private static readonly (int X, int Y) Practice = (640, 575);
     private static readonly (int X, int Y) Review = (953, 575);
     private static readonly (int X, int Y) Lobby = (806, 471);
+    private static readonly (int X, int Y) FirstCard = (433, 593);
+    private static readonly (int X, int Y) OwnField = (470, 360);
 
     private const int ScreenHeight = 720;
 
@@ -23,6 +27,9 @@ public sealed class PracticeAndReviewTests : IDisposable
         "----------SendBytesMessage_New------------",
         "-----------read battleData end",
     ];
+
+    [GeneratedRegex(@"battle result shown: (\w+)")]
+    private static partial Regex Verdict { get; }
 
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(150);
 
@@ -61,8 +68,13 @@ public sealed class PracticeAndReviewTests : IDisposable
 
         game.WaitFor("battle started");
         game.WaitFor("hand dealt");
+        // The card goes to the engine on this machine, which alone can answer it.
+        game.Hold(FirstCard.X, FirstCard.Y, OwnField.X, OwnField.Y);
+        game.Release();
+        game.WaitFor("card played");
         Thread.Sleep(3000);
         game.Screen.Capture("practice");
+        Assert.Empty(server.FinishedBattles);
         Assert.Empty(UnexpectedErrors());
     }
 
@@ -81,6 +93,15 @@ public sealed class PracticeAndReviewTests : IDisposable
         Thread.Sleep(2000);
         game.Screen.Capture("review");
         game.WaitLongFor("battle result shown", BattleLength, times: 2);
+
+        // The review ends on the recorded result, which the server's battle had.
+        string[] shown = [.. Verdict.Matches(game.Log).Select(line => line.Groups[1].Value)];
+        var finished = Assert.Single(server.FinishedBattles);
+        string fought =
+            finished.Winner is null ? "UI_Draw"
+            : finished.Winner == Camp.Blue ? "UI_Victory"
+            : "UI_Defeat";
+        Assert.Equal([fought, fought], shown);
         Assert.Empty(UnexpectedErrors());
     }
 }
