@@ -1,3 +1,4 @@
+using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
@@ -17,6 +18,7 @@ public sealed class MainRoadTests : IDisposable
     private static readonly (int X, int Y) EnemyField = (640, 200);
     private static readonly (int X, int Y) Again = (370, 490);
     private static readonly (int X, int Y) Lobby = (806, 471);
+    private static readonly (int X, int Y) OwnBaseMark = (100, 225);
 
     private const int ScreenHeight = 720;
 
@@ -36,6 +38,9 @@ public sealed class MainRoadTests : IDisposable
     /// <summary>Whether the screen, saved under that name, has a gold button at a pixel counted from the top left.</summary>
     private bool ShowsGold(string picture, (int X, int Y) pixel) =>
         IsGold(game.Screen.Capture(picture)[pixel.X, ScreenHeight - 1 - pixel.Y]);
+
+    /// <summary>The blue of the player's own marks on the mini-map.</summary>
+    private static bool IsOwnMark(Color color) => color is { R: < 0.35f, B: > 0.85f };
 
     public void Dispose()
     {
@@ -135,7 +140,8 @@ public sealed class MainRoadTests : IDisposable
         game.Screen.Capture("connection-lost");
         game.WaitFor("battle rejoined");
         game.WaitFor("battle started", times: 2);
-        game.Screen.Capture("rejoined");
+        // The rejoined battle is made anew, and its objects are marked on the mini-map again: the own base too.
+        Wait.Until(() => IsOwnMark(game.Screen.Capture("rejoined")[OwnBaseMark.X, ScreenHeight - 1 - OwnBaseMark.Y]));
         game.WaitLongFor("battle result shown", BattleLength);
         Assert.Single(server.FinishedBattles);
         Assert.Empty(UnexpectedErrors());

@@ -123,11 +123,11 @@ local function enter(message, bytes, kind, rejoining)
         return Battle.Leave()
     end
     LuaHelper.GetOnlineGameManager().CampaignAgent.NeedMinimap = true
-    Panels.Open("Battle", function() end)
     LuaHelper.GetResManager():PreloadBattleAssets(message.timestamp, function()
         LoadingPanel.Advance()
     end)
-    loadScene()
+    -- The mini-map's panel comes first: each object puts its mark there as it is made, and never later.
+    Panels.Open("Battle", loadScene)
 end
 
 -- A start message while a battle runs is a rejoin: the old battle goes first, with its screens and its logic, and
