@@ -172,6 +172,21 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public void The_end_of_a_practice_is_handed_back_once_as_the_end_of_a_battle()
+    {
+        using var game = EnterGame("Ada", out _);
+        var over = new battle.OverNotify { win_camp_id = battle.CampType.kRed, tick = 3600 };
+        game.Send(new battle.ClientFightOverReq { over_notify = over });
+        game.Send(new battle.ClientFightOverReq { over_notify = over });
+        game.Send(new main.PingReq { param = "7" });
+
+        List<IExtensible> before = [];
+        game.Expect<main.PingRes>(before);
+        var handedBack = Assert.Single(before.OfType<battle.OverNotify>());
+        Assert.Equal((battle.CampType.kRed, 3600u), (handedBack.win_camp_id, handedBack.tick));
+    }
+
+    [Fact]
     public async Task The_server_list_names_the_login_server_that_answers()
     {
         using var web = new HttpClient(new SocketsHttpHandler { UseProxy = false })

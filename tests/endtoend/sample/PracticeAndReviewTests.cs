@@ -33,6 +33,9 @@ public sealed partial class PracticeAndReviewTests : IDisposable
 
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(150);
 
+    /// <summary>A practice runs by the wall clock: three minutes at most.</summary>
+    private static readonly TimeSpan PracticeLength = TimeSpan.FromSeconds(200);
+
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
 
     private readonly SampleGame game = new();
@@ -74,6 +77,12 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         game.WaitFor("card played");
         Thread.Sleep(3000);
         game.Screen.Capture("practice");
+
+        // The engine's own end reaches only the server, which hands it back: the result names the winner.
+        game.WaitLongFor("battle result shown", PracticeLength);
+        string verdict = Assert.Single(Verdict.Matches(game.Log)).Groups[1].Value;
+        Assert.True(verdict is "UI_Victory" or "UI_Defeat", verdict);
+        game.Screen.Capture("practice-result");
         Assert.Empty(server.FinishedBattles);
         Assert.Empty(UnexpectedErrors());
     }

@@ -245,8 +245,9 @@ function Battle.Install()
     end
     Game.Listen(BattleEvent.BattleStarted, started)
     Game.Listen(BattleEvent.BattleRejoined, started)
+    -- A practice ends as an online battle does: the engine's result never reaches the scripts, but the game server
+    -- hands it back, and the playback ends once it has played the last tick.
     Game.Listen(BattleEvent.BattleEnded, onEnded)
-    Game.Listen(BattleEvent.OfflineBattleOver, onEnded)
     Game.Listen(BattleEvent.ReviewEnded, onEnded)
     Hand.Install()
     FightPanel.Install()
