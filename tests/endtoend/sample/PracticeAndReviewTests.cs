@@ -17,6 +17,7 @@ public sealed partial class PracticeAndReviewTests : IDisposable
     private static readonly (int X, int Y) Lobby = (806, 471);
     private static readonly (int X, int Y) FirstCard = (433, 593);
     private static readonly (int X, int Y) OwnField = (470, 360);
+    private static readonly (int X, int Y) ForceBar = (330, 695);
 
     private const int ScreenHeight = 720;
 
@@ -41,6 +42,11 @@ public sealed partial class PracticeAndReviewTests : IDisposable
     private readonly SampleGame game = new();
 
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
+
+    /// <summary>Whether the screen, saved under that name, shows the purple of the force bar.</summary>
+    private bool ShowsForce(string picture) =>
+        game.Screen.Capture(picture)[ForceBar.X, ScreenHeight - 1 - ForceBar.Y]
+            is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
 
     private bool ShowsGold(string picture, (int X, int Y) pixel) =>
         IsGold(game.Screen.Capture(picture)[pixel.X, ScreenHeight - 1 - pixel.Y]);
@@ -93,6 +99,8 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         LogIn("Emil");
         Wait.Until(() => ShowsGold("lobby-review", Battle));
         game.Click(Battle.X, Battle.Y);
+        game.WaitFor("hand dealt");
+        Wait.Until(() => ShowsForce("battle-recorded"));
         game.WaitLongFor("battle result shown", BattleLength);
         game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
@@ -100,7 +108,8 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         game.Click(Review.X, Review.Y);
         game.WaitFor("battle started", times: 2);
         Thread.Sleep(2000);
-        game.Screen.Capture("review");
+        // A review only watches: the hand, its force and the skill are not shown.
+        Assert.False(ShowsForce("review"));
         game.WaitLongFor("battle result shown", BattleLength, times: 2);
 
         // The review ends on the recorded result, which the server's battle had.
