@@ -18,6 +18,7 @@ public sealed partial class PracticeAndReviewTests : IDisposable
     private static readonly (int X, int Y) FirstCard = (433, 593);
     private static readonly (int X, int Y) OwnField = (470, 360);
     private static readonly (int X, int Y) ForceBar = (330, 695);
+    private static readonly (int X, int Y) Again = (370, 490);
 
     private const int ScreenHeight = 720;
 
@@ -89,6 +90,10 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         string verdict = Assert.Single(Verdict.Matches(game.Log)).Groups[1].Value;
         Assert.True(verdict is "UI_Victory" or "UI_Defeat", verdict);
         game.Screen.Capture("practice-result");
+
+        // At once, while the engine still tears the last practice down.
+        game.Click(Again.X, Again.Y);
+        game.WaitFor("battle started", times: 2);
         Assert.Empty(server.FinishedBattles);
         Assert.Empty(UnexpectedErrors());
     }
