@@ -25,6 +25,9 @@ local BattleMusic = "bgm_battle"
 
 local mode = Mode.Online
 local link = ServerKind.Game
+-- The battle engine takes the next practice only once it has torn the last one down, a second after its end.
+local engineBusy = false
+local practiceWaiting = false
 local start            -- the start message, decoded
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 
@@ -42,6 +45,10 @@ end
 function Battle.Request(practice)
     if practice then
         mode = Mode.Practice
+        if engineBusy then
+            practiceWaiting = true
+            return
+        end
         Network.Send(Session.game, "battle.ClientFightStartReq", { room_type = SkirmishRoom })
     else
         mode = Mode.Online
@@ -174,6 +181,7 @@ local function onEnded()
     FightPanel.Ended()
     ResultPanel.Open(Battle.winCamp, won, Battle.seconds)
     if mode == Mode.Practice then
+        engineBusy = true
         LuaHelper.OnOfflineBattleOver()
     end
 end
@@ -249,6 +257,13 @@ function Battle.Install()
     -- hands it back, and the playback ends once it has played the last tick.
     Game.Listen(BattleEvent.BattleEnded, onEnded)
     Game.Listen(BattleEvent.ReviewEnded, onEnded)
+    Game.Listen(BattleEvent.OfflineBattleDestroyed, function()
+        engineBusy = false
+        if practiceWaiting then
+            practiceWaiting = false
+            Battle.Request(true)
+        end
+    end)
     Hand.Install()
     FightPanel.Install()
 end
