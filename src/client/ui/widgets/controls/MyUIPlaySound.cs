@@ -18,6 +18,9 @@ public sealed class MyUIPlaySound : Component, IHoverHandler, IPressHandler, ICl
 
     private bool mIsOver;
 
+    /// <summary>The bundle of the click sound that this widget loaded, on which it holds a reference until it goes.</summary>
+    private string? heldBundle;
+
     public enum Trigger
     {
         OnClick,
@@ -56,7 +59,7 @@ public sealed class MyUIPlaySound : Component, IHoverHandler, IPressHandler, ICl
     protected override void OnCreated()
     {
         if (audioClip == null || AppSettings.GameInfo is { AudioExternalLoad: true })
-            ManagerHelper.ResourceManager.OrNull()?.GetNormalAudioClip(DefaultSound, (clip, _, _) => audioClip = clip);
+            ManagerHelper.ResourceManager.OrNull()?.GetNormalAudioClip(DefaultSound, TakeClip);
 
         // Only what is set from here on plays at the start and the end.
         (StartClip, OnDestroyClip) = (null, null);
@@ -84,6 +87,29 @@ public sealed class MyUIPlaySound : Component, IHoverHandler, IPressHandler, ICl
     {
         if (OnDestroyClip != null && EffectsAreOn)
             Play(OnDestroyClip);
+        ReleaseClip();
+    }
+
+    /// <summary>A clip that arrives after the widget has gone is given back at once.</summary>
+    private void TakeClip(AudioClip? clip, string bundleName, string assetName)
+    {
+        if (clip == null)
+            return;
+        if (IsDestroyed)
+        {
+            AssetBundleManager.UnloadAssetBundle(bundleName, unloadAllLoadedObjects: false);
+            return;
+        }
+        ReleaseClip();
+        (audioClip, heldBundle) = (clip, bundleName);
+    }
+
+    private void ReleaseClip()
+    {
+        if (heldBundle is null)
+            return;
+        AssetBundleManager.UnloadAssetBundle(heldBundle, unloadAllLoadedObjects: false);
+        heldBundle = null;
     }
 
     private void OnChange(bool isOn, Trigger whenOn, Trigger whenOff)
