@@ -34,6 +34,8 @@ public sealed class StoredFileTests : IDisposable
             { "preferences.json", "garbage", Started },
             { "preferences.json", "truncated", Started },
             { "Linux/game.info", "garbage", Started },
+            { "Linux/Brennic.config", "garbage", Started },
+            { "Linux/Lang.config", "truncated", Started },
             { "Linux/files.txt", "truncated", Started },
             { "Linux/files.txt", "garbage", Started },
             { "localBattleData/localData.info", "garbage", Started },
