@@ -21,6 +21,11 @@ public sealed class ThirtyBattlesTests(ITestOutputHelper output) : IDisposable
     /// <summary>A practice runs on the clock, so this game's tables shorten it.</summary>
     private const int PracticeSeconds = 3;
 
+    /// <summary>Where the sound manager keeps the sources of sounds that play at a point, once they have played.</summary>
+    private const string SoundPool = "GameManager/AudioSourcePool";
+
+    private const int MostSoundsAtOnce = 32;
+
     /// <summary>What a practice logs at error level as a matter of course.</summary>
     private static readonly string[] PracticeTraces =
     [
@@ -80,9 +85,10 @@ public sealed class ThirtyBattlesTests(ITestOutputHelper output) : IDisposable
 
     private static void AssertLevel(Footprint second, Footprint last)
     {
-        // Pools keep what the busiest moment so far needed, such as the sources of sounds that play at once.
+        // The pool of sound sources keeps as many as ever played at once, which a busier battle may raise.
+        Assert.InRange(last.SoundSources, 0, MostSoundsAtOnce);
         Assert.True(
-            Math.Abs(last.SceneObjectCount - second.SceneObjectCount) <= 5,
+            Math.Abs(last.SceneObjectCount - second.SceneObjectCount) <= 2,
             $"Scene objects under each root, after the second battle and the last: {Changed(second.SceneObjects, last.SceneObjects)}"
         );
         Assert.True(
@@ -181,10 +187,13 @@ public sealed class ThirtyBattlesTests(ITestOutputHelper output) : IDisposable
         long ResidentBytes
     )
     {
-        public int SceneObjectCount => SceneObjects.Values.Sum();
+        public int SoundSources => SceneObjects.GetValueOrDefault(SoundPool);
+
+        /// <summary>The scene's objects but the pooled sound sources.</summary>
+        public int SceneObjectCount => SceneObjects.Values.Sum() - SoundSources;
 
         public override string ToString() =>
-            $"{SceneObjectCount} scene objects, {Bundles.Count} bundles holding {Bundles.Values.Sum()} references, "
+            $"{SceneObjectCount} scene objects and {SoundSources} pooled sound sources, {Bundles.Count} bundles holding {Bundles.Values.Sum()} references, "
             + $"{LuaHandles} Lua handles, {LuaReferences} references in the Lua registry, {LuaKilobytes:F0} KB of Lua, "
             + $"{Threads} threads, {ClientBytes / 1e6:F1} MB managed, {ResidentBytes / 1e6:F0} MB resident";
     }
