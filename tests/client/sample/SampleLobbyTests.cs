@@ -221,7 +221,12 @@ public sealed class SampleLobbyTests : IDisposable
     {
         lobby.LogIn("Gale");
         // The Legend card is first, the two Epic ones third and fifth: the clicks turn the Epic ones first.
-        (int Card, string Sound)[] byClicks = [(2, "ui_EpicCardShow"), (4, "ui_EpicCardShow"), (0, "ui_LegendCardShow")];
+        (int Card, string Sound)[] byClicks =
+        [
+            (2, "ui_EpicCardShow"),
+            (4, "ui_EpicCardShow"),
+            (0, "ui_LegendCardShow"),
+        ];
         int[] ordinary = [1, 3, 5];
         var references = ReferencesUnder("texture/");
         var lent = RenderTexture.TemporariesLent;
@@ -237,7 +242,10 @@ public sealed class SampleLobbyTests : IDisposable
             // The row comes in with its entry, which grows the cards into their places, each time anew.
             lobby.Host.StepUntil(() => reveal.cardAnim is { Enabled: true, SceneObject.ActiveInHierarchy: true });
             Assert.InRange(reveal.cardRoots[0].Parent!.Parent!.LocalScale.X, 0, 0.5f);
-            Assert.All(reveal.cardGos, card => Assert.Equal(180, card.sceneObject.Transform.Find("pivot/kapai9")!.LocalEulerAngles.Y, 1));
+            Assert.All(
+                reveal.cardGos,
+                card => Assert.Equal(180, card.sceneObject.Transform.Find("pivot/kapai9")!.LocalEulerAngles.Y, 1)
+            );
 
             lobby.WaitFor("hand wish waits for clicks", cycle, 10);
             lobby.WaitFor("hand wish card turned 6", cycle, 2);
@@ -246,14 +254,19 @@ public sealed class SampleLobbyTests : IDisposable
                 Heard("hand wish card turned ").TakeLast(3)
             );
             Assert.All(ordinary, card => Assert.Equal(OpenCardControler.CardState.Details, reveal.cardStates[card]));
-            Assert.All(byClicks, waiting => Assert.Equal(OpenCardControler.CardState.Normal, reveal.cardStates[waiting.Card]));
+            Assert.All(
+                byClicks,
+                waiting => Assert.Equal(OpenCardControler.CardState.Normal, reveal.cardStates[waiting.Card])
+            );
             Assert.True(HandWishShows("Hint"));
             Assert.False(HandWishShows("Return"));
             if (cycle == 1)
                 lobby.Capture("lobby-wish-click-waiting");
 
             // Each click beside the cards turns the next that waits, which pops out and comes back to its place.
-            var turnedBefore = lobby.Logged.Count(line => line.StartsWith("hand wish turned by click: ", StringComparison.Ordinal));
+            var turnedBefore = lobby.Logged.Count(line =>
+                line.StartsWith("hand wish turned by click: ", StringComparison.Ordinal)
+            );
             for (var click = 0; click < byClicks.Length; click++)
             {
                 var (card, sound) = byClicks[click];
@@ -263,7 +276,12 @@ public sealed class SampleLobbyTests : IDisposable
                     byClicks.Skip(click + 1),
                     waiting => Assert.Equal(OpenCardControler.CardState.Normal, reveal.cardStates[waiting.Card])
                 );
-                Assert.Equal($"hand wish turned by click: {sound}", lobby.Logged.Where(line => line.StartsWith("hand wish turned by click: ", StringComparison.Ordinal)).Last());
+                Assert.Equal(
+                    $"hand wish turned by click: {sound}",
+                    lobby
+                        .Logged.Where(line => line.StartsWith("hand wish turned by click: ", StringComparison.Ordinal))
+                        .Last()
+                );
                 var model = reveal.cardGos[card].sceneObject.Transform;
                 var farthest = 0f;
                 lobby.Host.StepUntil(
