@@ -228,8 +228,11 @@ public sealed class SampleLobbyTests : IDisposable
             (0, "ui_LegendCardShow"),
         ];
         int[] ordinary = [1, 3, 5];
-        var references = ReferencesUnder("texture/");
+        var references = ReferencesUnder("");
         var lent = RenderTexture.TemporariesLent;
+        // The card models and the frames of the better cards go back to the pool, which keeps them under the chest.
+        var pool = CardModelPool.Instance!.Transform;
+        var kept = 0;
         for (var cycle = 1; cycle <= Cycles; cycle++)
         {
             lobby.ClickInterface("LobbyPanel/Modes/HandWish");
@@ -263,10 +266,9 @@ public sealed class SampleLobbyTests : IDisposable
             if (cycle == 1)
                 lobby.Capture("lobby-wish-click-waiting");
 
-            // Each click beside the cards turns the next that waits, which pops out and comes back to its place.
-            var turnedBefore = lobby.Logged.Count(line =>
-                line.StartsWith("hand wish turned by click: ", StringComparison.Ordinal)
-            );
+            // Each click beside the cards turns the next that waits, which pops out and comes back to its place. The
+            // wish's camera does not shake: its rig's animator is off for a wish.
+            var heard = TurnedByClicks().Length;
             for (var click = 0; click < byClicks.Length; click++)
             {
                 var (card, sound) = byClicks[click];
@@ -276,12 +278,10 @@ public sealed class SampleLobbyTests : IDisposable
                     byClicks.Skip(click + 1),
                     waiting => Assert.Equal(OpenCardControler.CardState.Normal, reveal.cardStates[waiting.Card])
                 );
-                Assert.Equal(
-                    $"hand wish turned by click: {sound}",
-                    lobby
-                        .Logged.Where(line => line.StartsWith("hand wish turned by click: ", StringComparison.Ordinal))
-                        .Last()
-                );
+                var turned = TurnedByClicks();
+                Assert.Equal(heard + click + 1, turned.Length);
+                Assert.Equal($"hand wish turned by click: {sound}", turned[^1]);
+
                 var model = reveal.cardGos[card].sceneObject.Transform;
                 var farthest = 0f;
                 lobby.Host.StepUntil(
@@ -295,10 +295,6 @@ public sealed class SampleLobbyTests : IDisposable
                 Assert.InRange(farthest, 0.4f, 0.55f);
                 Assert.False(HandWishShows("Return"));
             }
-            Assert.Equal(
-                turnedBefore + byClicks.Length,
-                lobby.Logged.Count(line => line.StartsWith("hand wish turned by click: ", StringComparison.Ordinal))
-            );
 
             // The way back shows a moment after the last card turned.
             lobby.WaitFor("hand wish over", cycle, 3);
@@ -316,10 +312,14 @@ public sealed class SampleLobbyTests : IDisposable
             lobby.WaitFor("hand wish closed", cycle);
             lobby.Host.StepFor(0.3);
             Assert.Empty(reveal.cardGos);
+            Assert.Empty(reveal.tailDict);
+            if (cycle == 1)
+                kept = pool.ChildCount;
+            Assert.Equal(kept, pool.ChildCount);
             Assert.False(camera.SceneObject.ActiveInHierarchy);
             Assert.Equal(lent, RenderTexture.TemporariesLent);
         }
-        Assert.Equal(references, ReferencesUnder("texture/"));
+        Assert.Equal(references, ReferencesUnder(""));
         Assert.Empty(lobby.Errors);
     }
 
@@ -436,6 +436,10 @@ public sealed class SampleLobbyTests : IDisposable
         Assert.True(View.camera!.SceneObject.ActiveInHierarchy);
         Assert.Empty(lobby.Errors);
     }
+
+    /// <summary>The lines of the hand wish for each card that a click turned, with the sound it played.</summary>
+    private string[] TurnedByClicks() =>
+        [.. lobby.Logged.Where(line => line.StartsWith("hand wish turned by click: ", StringComparison.Ordinal))];
 
     /// <summary>Whether that part of the hand wish's screen is shown.</summary>
     private static bool HandWishShows(string part) =>
