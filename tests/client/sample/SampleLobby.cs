@@ -90,9 +90,12 @@ public sealed class SampleLobby(ServerOptions? options = null) : IDisposable
     }
 
     /// <summary>Clicks where a scene object stands, as the camera sees it.</summary>
-    public void Click(Camera camera, SceneObject target)
+    public void Click(Camera camera, SceneObject target) => Click(camera, target.Transform.Position);
+
+    /// <summary>Clicks where a scene point is, as the camera sees it.</summary>
+    public void Click(Camera camera, Vector3 place)
     {
-        var point = camera.WorldToScreenPoint(target.Transform.Position);
+        var point = camera.WorldToScreenPoint(place);
         EngineService.Get<InputService>().Click(new Vector2(point.X, point.Y));
         Host.Step(2);
     }
