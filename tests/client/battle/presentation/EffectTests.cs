@@ -195,6 +195,57 @@ public sealed class EffectTests : StagedField
         Assert.DoesNotContain(Rig.Campaign.SpecialEffects, effect => effect is TrackEffect);
     }
 
+    [Fact]
+    public void A_gift_flies_to_its_hero_glows_there_and_gives_up_on_a_hidden_hero()
+    {
+        Rig.Row("Hero", """<Hero ID="101" SKINID="1" SCALE="1" MOVESPEED="3"><item /></Hero>""")
+            .Template(
+            "effect",
+            "e_gift",
+            """
+            { "MoveToHeroEffect": { "moveEffect": "#Fly", "arriveEffect": "#Glow", "moveTime": 1, "arriveTime": 0.5,
+                "effectName": "e_gift" },
+              "children": { "Fly": { "position": [0, 4, 0] }, "Glow": { "position": [0, 4, 0] } } }
+            """
+        );
+        Rig.StartMessage.type = (int)data.RoomType.kRogueRoom;
+        StartPlaying(BattleRig.Hero(5, x: 4, z: 4));
+        var hero = Rig.Unit(5);
+        var body = hero.ModelPointBody!.Position;
+        var record = UnitRecord.GetUnitRecord(hero);
+
+        var (gift, fly, glow) = Play();
+        Assert.False(fly.ActiveSelf || glow.ActiveSelf);
+        Assert.Equal(Vector3.Zero, fly.Transform.LocalPosition);
+        Assert.False(gift.OnGameUpdate(0.5f));
+        Assert.True(fly.ActiveSelf);
+        AssertNear(Vector3.Lerp(new Vector3(0, 0, 5), body, 0.5f), fly.Transform.Position);
+
+        Assert.False(gift.OnGameUpdate(0.6f));
+        AssertNear(body, fly.Transform.Position);
+        Assert.False(fly.ActiveSelf);
+        Assert.True(glow.ActiveSelf);
+        AssertNear(body, glow.Transform.Position);
+        Assert.True(gift.OnGameUpdate(0.1f));
+
+        var (again, _, reusedGlow) = Play();
+        Assert.Same(gift, again);
+        Assert.False(reusedGlow.ActiveSelf);
+        Assert.Equal(Vector3.Zero, reusedGlow.Transform.LocalPosition);
+        hero.OnEnterInvisiblity();
+        Assert.True(again.OnGameUpdate(0.1f));
+
+        (MoveToHeroEffect, SceneObject, SceneObject) Play()
+        {
+            var effect = Rig.Campaign.PlayEffectOnPosition(new Vector3(0, 0, 5), "e_gift", 5, record: record)!;
+            return (
+                effect.GetComponent<MoveToHeroEffect>()!,
+                effect.Transform.Find("Fly")!.SceneObject,
+                effect.Transform.Find("Glow")!.SceneObject
+            );
+        }
+    }
+
     private static T Script<T>()
         where T : SpecialEffect
     {
