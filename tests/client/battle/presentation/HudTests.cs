@@ -252,6 +252,39 @@ public sealed class HudTests : StagedField
         Assert.Equal(12, alert.Range);
     }
 
+    [Fact]
+    public void The_off_screen_icon_shows_its_target_only_while_the_target_lives_out_of_view()
+    {
+        Rig.Row(
+            "Hero",
+            """<Hero ID="101" SKINID="1" SCALE="1" MOVESPEED="3" HEROHEADICON="warden"><item /></Hero>"""
+        );
+        Rig.StartMessage.type = (int)data.RoomType.kRogueRoom;
+        StartPlaying(BattleRig.Hero(5, x: 3, z: 4), BattleRig.Hero(6, CampType.kRed, x: 6, z: 8));
+        var icon = Rig.AddPanelObject("BattlePanel/UIRoot/AnchorTopRight/TopRightPanel/OutofViewContainer")
+            .AddComponent<OutOfViewHeroIcon>();
+        (icon.head, icon.hpBar) = (Part<Sprite>(icon, "Head"), Fill(icon, "HP"));
+        var target = Rig.Unit(6);
+
+        GamePlayer.Instance!.OutOfViewContainer!.SetTarget(target);
+        Assert.Equal("warden", icon.head.SpriteName);
+        Assert.False(icon.SceneObject.ActiveSelf);
+
+        target.Transform.Position = new Vector3(400, 0, 400);
+        Rig.Play(new TickInfo { status_array = { BattleRig.Damage(6, remaining: 40) } });
+        Assert.True(icon.SceneObject.ActiveSelf);
+        Assert.Equal(0.4f, icon.hpBar.FillAmount, 0.001f);
+
+        target.NotifyDie();
+        Rig.Step();
+        Assert.False(icon.SceneObject.ActiveSelf);
+
+        icon.SetTarget(Rig.Unit(5));
+        icon.SetTarget(null);
+        Assert.Null(icon.targetEntity);
+        Assert.False(icon.SceneObject.ActiveSelf);
+    }
+
     /// <summary>The HP as the scripts receive it, with the kind first; the place and the unit are left out.</summary>
     private string[] Raised() =>
         [.. Rig.EventsOf(ScriptEvent.FloatingNumber).Select(line => string.Join(' ', line.Split(' ')[..2]))];
