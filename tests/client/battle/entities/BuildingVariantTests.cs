@@ -182,4 +182,39 @@ public sealed class BuildingVariantTests : BuildingField
         (string, string)[] Labels() =>
             [.. hud.GetComponentsInChildren<Orvane.Engine.Widgets.Label>().Select(label => (label.Name, label.Text))];
     }
+
+    [Fact]
+    public void A_dragon_egg_wobbles_or_rests_until_the_dragon_hatches()
+    {
+        const string parts = """
+            "Egg": { "Animator": { "controller": { "states": {
+              "Idle": { "length": 1, "tracks": {} }, "Idle02": { "length": 1, "tracks": {} }, "Break": { "length": 1, "tracks": {} } } } } },
+            "Dragon": { "Animator": { "controller": { "states": {
+              "Idle": { "loop": true, "length": 1, "tracks": {} }, "Born": { "length": 1, "tracks": {} } } } } }
+            """;
+        const string dragon = """
+            "CharacterAnimation": {},
+            "DefenseDragonSupport": { "CharacterAnimation": "#ModelRoot/Model", "Dragon": "#ModelRoot/Model/Dragon",
+              "Egg": "#ModelRoot/Model/Egg" }
+            """;
+        Declare(Template, Json(nameof(BuildingAgent), model: dragon, parts: parts));
+        Start();
+        var support = Build<BuildingAgent>(Template).GetComponentInChildren<DefenseDragonSupport>()!;
+        var (egg, hatchling) = (support.Egg!, support.Dragon!);
+        Assert.False(hatchling.SceneObject.ActiveSelf);
+
+        HashSet<string> wobbles = [];
+        for (int second = 0; second < 60; second++)
+        {
+            Rig.Step(10, seconds: 0.1f);
+            wobbles.Add(egg.GetCurrentState().Name);
+        }
+        Assert.Contains("Idle02", wobbles);
+        Assert.Subset(new HashSet<string> { "", "Idle", "Idle02" }, wobbles);
+
+        support.PlayBorn();
+        Rig.Step(100, seconds: 0.1f);
+        Assert.True(hatchling.SceneObject.ActiveSelf);
+        Assert.True(egg.IsInState("Break") && hatchling.IsInState("Born"));
+    }
 }
