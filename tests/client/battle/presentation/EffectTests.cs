@@ -246,6 +246,33 @@ public sealed class EffectTests : StagedField
         }
     }
 
+    [Fact]
+    public void Weapons_on_the_world_body_circle_in_the_world_follow_the_body_and_go_back_when_removed()
+    {
+        Rig.Template(
+            "effect",
+            "e_axes",
+            """
+            { "WorldBodyEffect": { "IsRelatedExtraScale": true },
+              "children": { "Left": { "children": { "Axe": {} } }, "Right": { "children": { "Axe": {} } } } }
+            """
+        );
+        StartPlaying(BattleRig.Soldier(1, x: -5, z: 5, template: Knight));
+        var unit = Rig.Unit(1);
+
+        var axes = unit.NotifyPlayEffect("e_axes", EffectAnchor.WorldBody, record: UnitRecord.GetUnitRecord(unit))!;
+        Assert.Same(Rig.Driver.EffectsRoot, axes.Parent);
+        Assert.All(axes.Children.ToArray(), holder => Assert.Equal(new Vector3(0.35f, 0.35f, 0.35f), holder.GetChild(0).LocalScale));
+        unit.Transform.Position = new Vector3(6, 0, -3);
+        Rig.Step();
+        AssertNear(unit.ModelPointBody!.Position, axes.Position);
+
+        unit.RemoveSpecifyEffect("e_axes");
+        Rig.Step();
+        Assert.DoesNotContain(Rig.Campaign.SpecialEffects, effect => effect is WorldBodyEffect);
+        Assert.False(axes.SceneObject.ActiveInHierarchy);
+    }
+
     private static T Script<T>()
         where T : SpecialEffect
     {
