@@ -285,6 +285,32 @@ public sealed class HudTests : StagedField
         Assert.False(icon.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_floating_text_keeps_over_its_unit_until_the_unit_dies()
+    {
+        StartPlaying(BattleRig.Soldier(1, x: -5, z: 5, template: Knight));
+        var unit = Rig.Unit(1);
+        var text = Rig.AddPanelObject("FightPanel/Root/Floating").AddComponent<BattleFloatingWorldToUIHelper>();
+
+        text.SetTarget((int)BattleFloatingTargetType.head, 1);
+        Rig.Step(30);
+        AssertNear(GameEntityAgent.WorldToUI(unit.ModelPointHead!.Position), text.Transform.Position);
+        unit.Transform.Position = new Vector3(6, 0, 10);
+        Rig.Step(30);
+        var overHead = GameEntityAgent.WorldToUI(unit.ModelPointHead!.Position);
+        AssertNear(overHead, text.Transform.Position);
+
+        unit.NotifyDie();
+        unit.Transform.Position = new Vector3(-8, 0, 0);
+        Rig.Step();
+        AssertNear(overHead, text.Transform.Position);
+
+        text.Clear();
+        text.SetTarget((int)BattleFloatingTargetType.foot, 99);
+        Assert.Null(text.mUnitAgent);
+        Assert.Contains("Get UnitAgent is null, entityId = 99", Assert.Single(Rig.Errors));
+    }
+
     /// <summary>The HP as the scripts receive it, with the kind first; the place and the unit are left out.</summary>
     private string[] Raised() =>
         [.. Rig.EventsOf(ScriptEvent.FloatingNumber).Select(line => string.Join(' ', line.Split(' ')[..2]))];
