@@ -273,6 +273,32 @@ public sealed class EffectTests : StagedField
         Assert.False(axes.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Sound_effects_play_on_their_unit_in_its_camp_or_on_their_own_source_until_hidden()
+    {
+        Rig.Sound(2, "clang_red")
+            .Template("effect", "e_call", """{ "AudioEffect": {} }""")
+            .Template("effect", "e_hum", """{ "AudioSelfEffect": {} }""");
+        StartPlaying(BattleRig.Soldier(1, x: -5, z: 5, template: Knight), BattleRig.Soldier(2, CampType.kRed, 5, 5, Knight));
+        var (own, enemy) = (UnitRecord.GetUnitRecord(Rig.Unit(1)), UnitRecord.GetUnitRecord(Rig.Unit(2)));
+
+        Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_call", 1, record: own, effectParam: "clang|true");
+        Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_call", 1, record: enemy, effectParam: "clang|true");
+        Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_call", 1, record: enemy, effectParam: "clang");
+        Assert.Equal((2, 1), (CopiesOfClang, ManagerHelper.SoundManager!.GetBattleSoundNum("clang_red")));
+
+        var hum = Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_hum", 1, effectParam: "clang")!;
+        var source = hum.GetComponent<Orvane.Engine.Audio.AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        Assert.NotEqual(0, source.SpatialBlend);
+        hum.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.Null(source.Clip);
+
+        Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_hum", 1, effectParam: "hum");
+        Assert.Contains("load audio clip [hum] is null", Rig.Errors);
+    }
+
     private static T Script<T>()
         where T : SpecialEffect
     {
