@@ -200,14 +200,14 @@ public sealed class EffectTests : StagedField
     {
         Rig.Row("Hero", """<Hero ID="101" SKINID="1" SCALE="1" MOVESPEED="3"><item /></Hero>""")
             .Template(
-            "effect",
-            "e_gift",
-            """
-            { "MoveToHeroEffect": { "moveEffect": "#Fly", "arriveEffect": "#Glow", "moveTime": 1, "arriveTime": 0.5,
-                "effectName": "e_gift" },
-              "children": { "Fly": { "position": [0, 4, 0] }, "Glow": { "position": [0, 4, 0] } } }
-            """
-        );
+                "effect",
+                "e_gift",
+                """
+                { "MoveToHeroEffect": { "moveEffect": "#Fly", "arriveEffect": "#Glow", "moveTime": 1, "arriveTime": 0.5,
+                    "effectName": "e_gift" },
+                  "children": { "Fly": { "position": [0, 4, 0] }, "Glow": { "position": [0, 4, 0] } } }
+                """
+            );
         Rig.StartMessage.type = (int)data.RoomType.kRogueRoom;
         StartPlaying(BattleRig.Hero(5, x: 4, z: 4));
         var hero = Rig.Unit(5);
@@ -262,7 +262,10 @@ public sealed class EffectTests : StagedField
 
         var axes = unit.NotifyPlayEffect("e_axes", EffectAnchor.WorldBody, record: UnitRecord.GetUnitRecord(unit))!;
         Assert.Same(Rig.Driver.EffectsRoot, axes.Parent);
-        Assert.All(axes.Children.ToArray(), holder => Assert.Equal(new Vector3(0.35f, 0.35f, 0.35f), holder.GetChild(0).LocalScale));
+        Assert.All(
+            axes.Children.ToArray(),
+            holder => Assert.Equal(new Vector3(0.35f, 0.35f, 0.35f), holder.GetChild(0).LocalScale)
+        );
         unit.Transform.Position = new Vector3(6, 0, -3);
         Rig.Step();
         AssertNear(unit.ModelPointBody!.Position, axes.Position);
@@ -279,7 +282,10 @@ public sealed class EffectTests : StagedField
         Rig.Sound(2, "clang_red")
             .Template("effect", "e_call", """{ "AudioEffect": {} }""")
             .Template("effect", "e_hum", """{ "AudioSelfEffect": {} }""");
-        StartPlaying(BattleRig.Soldier(1, x: -5, z: 5, template: Knight), BattleRig.Soldier(2, CampType.kRed, 5, 5, Knight));
+        StartPlaying(
+            BattleRig.Soldier(1, x: -5, z: 5, template: Knight),
+            BattleRig.Soldier(2, CampType.kRed, 5, 5, Knight)
+        );
         var (own, enemy) = (UnitRecord.GetUnitRecord(Rig.Unit(1)), UnitRecord.GetUnitRecord(Rig.Unit(2)));
 
         Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_call", 1, record: own, effectParam: "clang|true");

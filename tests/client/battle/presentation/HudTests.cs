@@ -255,10 +255,7 @@ public sealed class HudTests : StagedField
     [Fact]
     public void The_off_screen_icon_shows_its_target_only_while_the_target_lives_out_of_view()
     {
-        Rig.Row(
-            "Hero",
-            """<Hero ID="101" SKINID="1" SCALE="1" MOVESPEED="3" HEROHEADICON="warden"><item /></Hero>"""
-        );
+        Rig.Row("Hero", """<Hero ID="101" SKINID="1" SCALE="1" MOVESPEED="3" HEROHEADICON="warden"><item /></Hero>""");
         Rig.StartMessage.type = (int)data.RoomType.kRogueRoom;
         StartPlaying(BattleRig.Hero(5, x: 3, z: 4), BattleRig.Hero(6, CampType.kRed, x: 6, z: 8));
         var icon = Rig.AddPanelObject("BattlePanel/UIRoot/AnchorTopRight/TopRightPanel/OutofViewContainer")
