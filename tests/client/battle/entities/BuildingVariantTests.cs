@@ -1,5 +1,6 @@
 using battle;
 using Orvane.Engine;
+using Orvane.Engine.Animation;
 using Orvane.Engine.Rendering;
 
 namespace GameLogic.Tests.Battle;
@@ -181,5 +182,73 @@ public sealed class BuildingVariantTests : BuildingField
 
         (string, string)[] Labels() =>
             [.. hud.GetComponentsInChildren<Orvane.Engine.Widgets.Label>().Select(label => (label.Name, label.Text))];
+    }
+
+    [Fact]
+    public void A_dragon_egg_wobbles_or_rests_until_the_dragon_hatches()
+    {
+        const string parts = """
+            "Egg": { "Animator": { "controller": { "states": {
+              "Idle": { "length": 1, "tracks": {} }, "Idle02": { "length": 1, "tracks": {} }, "Break": { "length": 1, "tracks": {} } } } } },
+            "Dragon": { "Animator": { "controller": { "states": {
+              "Idle": { "loop": true, "length": 1, "tracks": {} }, "Born": { "length": 1, "tracks": {} } } } } }
+            """;
+        const string dragon = """
+            "CharacterAnimation": {},
+            "DefenseDragonSupport": { "CharacterAnimation": "#ModelRoot/Model", "Dragon": "#ModelRoot/Model/Dragon",
+              "Egg": "#ModelRoot/Model/Egg" }
+            """;
+        Declare(Template, Json(nameof(BuildingAgent), model: dragon, parts: parts));
+        Start();
+        var support = Build<BuildingAgent>(Template).GetComponentInChildren<DefenseDragonSupport>()!;
+        var (egg, hatchling) = (support.Egg!, support.Dragon!);
+        Assert.False(hatchling.SceneObject.ActiveSelf);
+
+        HashSet<string> wobbles = [];
+        for (int second = 0; second < 60; second++)
+        {
+            Rig.Step(10, seconds: 0.1f);
+            wobbles.Add(egg.GetCurrentState().Name);
+        }
+        Assert.Contains("Idle02", wobbles);
+        Assert.Subset(new HashSet<string> { "", "Idle", "Idle02" }, wobbles);
+
+        support.PlayBorn();
+        Rig.Step(100, seconds: 0.1f);
+        Assert.True(hatchling.SceneObject.ActiveSelf);
+        Assert.True(egg.IsInState("Break") && hatchling.IsInState("Born"));
+    }
+
+    [Fact]
+    public void A_growth_effect_lends_the_building_its_swell_until_the_time_is_up_or_the_target_dies()
+    {
+        Declare(Template, Json(nameof(BuildingAgent)));
+        Rig.Template(
+            "effect",
+            "e_grow",
+            """
+            { "BuildingGrowUp": { "zoomAnimation": { "states": {
+                "BuildingGrowUp": { "length": 0.5, "tracks": { "Base:scale": [[0, [1, 1, 1]], [0.5, [1.3, 1.3, 1.3]]] } },
+                "BuildingZoomOut": { "length": 0.5, "tracks": {} } } } } }
+            """
+        );
+        Start();
+        var building = Build<BuildingAgent>(Template);
+        var record = UnitRecord.GetUnitRecord(Hero, targetId: building.EntityID);
+
+        building.NotifyPlayEffect("e_grow", EffectAnchor.Foot, seconds: 1, record: record);
+        var swell = building.GetComponent<Animator>()!;
+        Assert.True(swell.IsInState("BuildingGrowUp"));
+        Rig.Step(5, seconds: 0.1f);
+        Assert.Contains(Rig.Campaign.SpecialEffects, effect => effect is BuildingGrowUp);
+        Rig.Step(7, seconds: 0.1f);
+        Assert.DoesNotContain(Rig.Campaign.SpecialEffects, effect => effect is BuildingGrowUp);
+        Assert.Null(building.GetComponent<Animator>());
+
+        building.NotifyPlayEffect("e_grow", EffectAnchor.Foot, seconds: 10, record: record);
+        Assert.True(building.GetComponent<Animator>()!.IsInState("BuildingGrowUp"));
+        EventCenter.Instance.DispatchEvent(EventCenter.EventCode.UnitDead, building);
+        Rig.Step();
+        Assert.DoesNotContain(Rig.Campaign.SpecialEffects, effect => effect is BuildingGrowUp);
     }
 }

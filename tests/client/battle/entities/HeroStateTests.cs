@@ -174,6 +174,21 @@ public sealed class HeroStateTests : HeroField
     }
 
     [Fact]
+    public void A_mounted_hero_going_home_without_that_animation_has_its_rider_idle_through_it_and_then_rest()
+    {
+        AddHero<CavalryHeroAgent>(MountedBody("ModelRoot/Model"));
+        Start();
+        var hero = SpawnHero<CavalryHeroAgent>();
+        var rider = hero.HeroModelBase!;
+
+        hero.PlayAnimation(GameEntityAgent.AniStateBackhome);
+        Assert.Equal((HeroModelStatus.Default, "Idle"), (rider.fSM!.currentState, rider.defaultAnimatorName));
+        Assert.Equal("Idle", rider.GetCurrentAnimationName());
+        Rig.PlayEmpty(ClipFrames + 2);
+        Assert.Equal(HeroModelStatus.Idle, rider.fSM.currentState);
+    }
+
+    [Fact]
     public void The_siege_body_shows_after_the_last_request_has_waited_and_returns_in_the_next_life()
     {
         AddHero<SwitchAttackModeHeroAgent>(MountedBody("ModelRoot/Model"), morph: MountedBody("Spare/Morph"));

@@ -1,4 +1,5 @@
 using battle;
+using Orvane.Engine.Widgets;
 using static GameLogic.SceneCrystalPointAgent;
 
 namespace GameLogic.Tests.Battle;
@@ -71,6 +72,28 @@ public sealed class MapPointTests : BuildingField
         Assert.Equal((0.5f, true), (crystal.proGress, crystal.playAudio));
         Rig.PlayEmpty(10);
         Assert.Equal((0.5f, false, 0), (crystal.proGress, crystal.playAudio, crystal.m_Animator!.Speed));
+    }
+
+    [Fact]
+    public void A_special_crystal_bar_shows_the_icon_and_name_of_its_building_row_and_stays_on()
+    {
+        Declare(10034, Json(nameof(SpecialCrystalAgent)), """ BUILDINGDESC="Rune_icon" BUILDINGNAME="Rune_name" """);
+        Rig.Template(
+            "res",
+            "BattleHPSpecialCrystal",
+            """{ "UISpecialCrystalHealthBar": {}, "children": { "BuffIcon": { "Sprite": {} }, "BuildingName": { "MyUILabel": {} } } }"""
+        );
+        Start();
+        Rig.AddPanelObject("FightPanel/Root/AnchorCenter/HealthContainer");
+        var crystal = Build<SpecialCrystalAgent>(10034, id: 50);
+
+        var bar = Assert.IsType<UISpecialCrystalHealthBar>(crystal.HealthBar);
+        Assert.True(crystal.HpBarAlwaysEnabled);
+        Assert.Equal("Rune_icon", bar.SceneObject.FindPart<Sprite>("BuffIcon")!.SpriteName);
+        Assert.Equal("Rune_name", bar.SceneObject.FindPart<MyUILabel>("BuildingName")!.keyword);
+        Hit(crystal, remaining: 25);
+        Rig.PlayEmpty(5);
+        Assert.True(bar.SceneObject.ActiveInHierarchy);
     }
 
     [Theory]

@@ -195,6 +195,116 @@ public sealed class EffectTests : StagedField
         Assert.DoesNotContain(Rig.Campaign.SpecialEffects, effect => effect is TrackEffect);
     }
 
+    [Fact]
+    public void A_gift_flies_to_its_hero_glows_there_and_gives_up_on_a_hidden_hero()
+    {
+        Rig.Row("Hero", """<Hero ID="101" SKINID="1" SCALE="1" MOVESPEED="3"><item /></Hero>""")
+            .Template(
+                "effect",
+                "e_gift",
+                """
+                { "MoveToHeroEffect": { "moveEffect": "#Fly", "arriveEffect": "#Glow", "moveTime": 1, "arriveTime": 0.5,
+                    "effectName": "e_gift" },
+                  "children": { "Fly": { "position": [0, 4, 0] }, "Glow": { "position": [0, 4, 0] } } }
+                """
+            );
+        Rig.StartMessage.type = (int)data.RoomType.kRogueRoom;
+        StartPlaying(BattleRig.Hero(5, x: 4, z: 4));
+        var hero = Rig.Unit(5);
+        var body = hero.ModelPointBody!.Position;
+        var record = UnitRecord.GetUnitRecord(hero);
+
+        var (gift, fly, glow) = Play();
+        Assert.False(fly.ActiveSelf || glow.ActiveSelf);
+        Assert.Equal(Vector3.Zero, fly.Transform.LocalPosition);
+        Assert.False(gift.OnGameUpdate(0.5f));
+        Assert.True(fly.ActiveSelf);
+        AssertNear(Vector3.Lerp(new Vector3(0, 0, 5), body, 0.5f), fly.Transform.Position);
+
+        Assert.False(gift.OnGameUpdate(0.6f));
+        AssertNear(body, fly.Transform.Position);
+        Assert.False(fly.ActiveSelf);
+        Assert.True(glow.ActiveSelf);
+        AssertNear(body, glow.Transform.Position);
+        Assert.True(gift.OnGameUpdate(0.1f));
+
+        var (again, _, reusedGlow) = Play();
+        Assert.Same(gift, again);
+        Assert.False(reusedGlow.ActiveSelf);
+        Assert.Equal(Vector3.Zero, reusedGlow.Transform.LocalPosition);
+        hero.OnEnterInvisiblity();
+        Assert.True(again.OnGameUpdate(0.1f));
+
+        (MoveToHeroEffect, SceneObject, SceneObject) Play()
+        {
+            var effect = Rig.Campaign.PlayEffectOnPosition(new Vector3(0, 0, 5), "e_gift", 5, record: record)!;
+            return (
+                effect.GetComponent<MoveToHeroEffect>()!,
+                effect.Transform.Find("Fly")!.SceneObject,
+                effect.Transform.Find("Glow")!.SceneObject
+            );
+        }
+    }
+
+    [Fact]
+    public void Weapons_on_the_world_body_circle_in_the_world_follow_the_body_and_go_back_when_removed()
+    {
+        Rig.Template(
+            "effect",
+            "e_axes",
+            """
+            { "WorldBodyEffect": { "IsRelatedExtraScale": true },
+              "children": { "Left": { "children": { "Axe": {} } }, "Right": { "children": { "Axe": {} } } } }
+            """
+        );
+        StartPlaying(BattleRig.Soldier(1, x: -5, z: 5, template: Knight));
+        var unit = Rig.Unit(1);
+
+        var axes = unit.NotifyPlayEffect("e_axes", EffectAnchor.WorldBody, record: UnitRecord.GetUnitRecord(unit))!;
+        Assert.Same(Rig.Driver.EffectsRoot, axes.Parent);
+        Assert.All(
+            axes.Children.ToArray(),
+            holder => Assert.Equal(new Vector3(0.35f, 0.35f, 0.35f), holder.GetChild(0).LocalScale)
+        );
+        unit.Transform.Position = new Vector3(6, 0, -3);
+        Rig.Step();
+        AssertNear(unit.ModelPointBody!.Position, axes.Position);
+
+        unit.RemoveSpecifyEffect("e_axes");
+        Rig.Step();
+        Assert.DoesNotContain(Rig.Campaign.SpecialEffects, effect => effect is WorldBodyEffect);
+        Assert.False(axes.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Sound_effects_play_on_their_unit_in_its_camp_or_on_their_own_source_until_hidden()
+    {
+        Rig.Sound(2, "clang_red")
+            .Template("effect", "e_call", """{ "AudioEffect": {} }""")
+            .Template("effect", "e_hum", """{ "AudioSelfEffect": {} }""");
+        StartPlaying(
+            BattleRig.Soldier(1, x: -5, z: 5, template: Knight),
+            BattleRig.Soldier(2, CampType.kRed, 5, 5, Knight)
+        );
+        var (own, enemy) = (UnitRecord.GetUnitRecord(Rig.Unit(1)), UnitRecord.GetUnitRecord(Rig.Unit(2)));
+
+        Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_call", 1, record: own, effectParam: "clang|true");
+        Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_call", 1, record: enemy, effectParam: "clang|true");
+        Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_call", 1, record: enemy, effectParam: "clang");
+        Assert.Equal((2, 1), (CopiesOfClang, ManagerHelper.SoundManager!.GetBattleSoundNum("clang_red")));
+
+        var hum = Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_hum", 1, effectParam: "clang")!;
+        var source = hum.GetComponent<Orvane.Engine.Audio.AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        Assert.NotEqual(0, source.SpatialBlend);
+        hum.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.Null(source.Clip);
+
+        Rig.Campaign.PlayEffectOnPosition(Vector3.Zero, "e_hum", 1, effectParam: "hum");
+        Assert.Contains("load audio clip [hum] is null", Rig.Errors);
+    }
+
     private static T Script<T>()
         where T : SpecialEffect
     {

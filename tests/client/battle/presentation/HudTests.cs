@@ -252,6 +252,62 @@ public sealed class HudTests : StagedField
         Assert.Equal(12, alert.Range);
     }
 
+    [Fact]
+    public void The_off_screen_icon_shows_its_target_only_while_the_target_lives_out_of_view()
+    {
+        Rig.Row("Hero", """<Hero ID="101" SKINID="1" SCALE="1" MOVESPEED="3" HEROHEADICON="warden"><item /></Hero>""");
+        Rig.StartMessage.type = (int)data.RoomType.kRogueRoom;
+        StartPlaying(BattleRig.Hero(5, x: 3, z: 4), BattleRig.Hero(6, CampType.kRed, x: 6, z: 8));
+        var icon = Rig.AddPanelObject("BattlePanel/UIRoot/AnchorTopRight/TopRightPanel/OutofViewContainer")
+            .AddComponent<OutOfViewHeroIcon>();
+        (icon.head, icon.hpBar) = (Part<Sprite>(icon, "Head"), Fill(icon, "HP"));
+        var target = Rig.Unit(6);
+
+        GamePlayer.Instance!.OutOfViewContainer!.SetTarget(target);
+        Assert.Equal("warden", icon.head.SpriteName);
+        Assert.False(icon.SceneObject.ActiveSelf);
+
+        target.Transform.Position = new Vector3(400, 0, 400);
+        Rig.Play(new TickInfo { status_array = { BattleRig.Damage(6, remaining: 40) } });
+        Assert.True(icon.SceneObject.ActiveSelf);
+        Assert.Equal(0.4f, icon.hpBar.FillAmount, 0.001f);
+
+        target.NotifyDie();
+        Rig.Step();
+        Assert.False(icon.SceneObject.ActiveSelf);
+
+        icon.SetTarget(Rig.Unit(5));
+        icon.SetTarget(null);
+        Assert.Null(icon.targetEntity);
+        Assert.False(icon.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_floating_text_keeps_over_its_unit_until_the_unit_dies()
+    {
+        StartPlaying(BattleRig.Soldier(1, x: -5, z: 5, template: Knight));
+        var unit = Rig.Unit(1);
+        var text = Rig.AddPanelObject("FightPanel/Root/Floating").AddComponent<BattleFloatingWorldToUIHelper>();
+
+        text.SetTarget((int)BattleFloatingTargetType.head, 1);
+        Rig.Step(30);
+        AssertNear(GameEntityAgent.WorldToUI(unit.ModelPointHead!.Position), text.Transform.Position);
+        unit.Transform.Position = new Vector3(6, 0, 10);
+        Rig.Step(30);
+        var overHead = GameEntityAgent.WorldToUI(unit.ModelPointHead!.Position);
+        AssertNear(overHead, text.Transform.Position);
+
+        unit.NotifyDie();
+        unit.Transform.Position = new Vector3(-8, 0, 0);
+        Rig.Step();
+        AssertNear(overHead, text.Transform.Position);
+
+        text.Clear();
+        text.SetTarget((int)BattleFloatingTargetType.foot, 99);
+        Assert.Null(text.mUnitAgent);
+        Assert.Contains("Get UnitAgent is null, entityId = 99", Assert.Single(Rig.Errors));
+    }
+
     /// <summary>The HP as the scripts receive it, with the kind first; the place and the unit are left out.</summary>
     private string[] Raised() =>
         [.. Rig.EventsOf(ScriptEvent.FloatingNumber).Select(line => string.Join(' ', line.Split(' ')[..2]))];
