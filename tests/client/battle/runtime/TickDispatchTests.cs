@@ -145,7 +145,9 @@ public sealed class TickDispatchTests
 
         var unit = rig.Unit(10);
         Assert.Equal((1.5f, 4f, 25L, 0L), (unit.MoveSpeed, unit.AttackRadius, unit.Shield, unit.SpecialShield));
-        Assert.Equal((int.MinValue, false), (unit.m_AttackPower, unit.isJump));
+        // A value that is no finite number is not converted at all: the record is dropped, and told.
+        Assert.Equal((0, false), (unit.m_AttackPower, unit.isJump));
+        Assert.Equal(2, rig.Errors.Count(text => text.Contains("not finite", StringComparison.Ordinal)));
         Assert.Equal(["404 6"], rig.EventsOf(ScriptEvent.RedVsBlueCardUsed));
         Assert.Single(rig.Errors, text => text.Contains("unhandled status, unit id = 10 template id = 1 status = 7"));
     }
