@@ -5,7 +5,7 @@ public sealed partial class BattleSimulation
     /// <summary>Sends the player's hero to a point, which it walks to without fighting.</summary>
     public int Move(ulong userId, Point point)
     {
-        if (IsOver || PlayerOf(userId).Hero is not { IsAlive: true } hero)
+        if (IsOver || !point.IsFinite || PlayerOf(userId).Hero is not { IsAlive: true } hero)
             return CardResult.Refused;
         EndChase(hero, next);
         hero.Order = Clamp(point);
@@ -30,7 +30,9 @@ public sealed partial class BattleSimulation
     /// <summary>Casts the hero's skill at a point, or as near to it as the skill reaches.</summary>
     public int UseSkill(ulong userId, Point point)
     {
-        if (IsOver || PlayerOf(userId).Hero is not { IsAlive: true } hero || Tick < hero.SkillReadyAt)
+        if (IsOver || !point.IsFinite || PlayerOf(userId).Hero is not { IsAlive: true } hero)
+            return CardResult.Refused;
+        if (Tick < hero.SkillReadyAt)
             return CardResult.Refused;
         if (!rules.Skills.TryGetValue(hero.Rule.ActiveSkill, out var skill))
             return CardResult.Refused;
@@ -48,7 +50,7 @@ public sealed partial class BattleSimulation
     /// <summary>Puts a unit where an outside collision pass has pushed it. Buildings stay.</summary>
     public void Reposition(uint id, Point point)
     {
-        if (Find(id) is { IsBuilding: false } unit)
+        if (point.IsFinite && Find(id) is { IsBuilding: false } unit)
             unit.Position = Clamp(point);
     }
 

@@ -3,6 +3,9 @@ namespace Orvane.Sample.Battle;
 /// <summary>A point on the ground plane, in world units.</summary>
 public readonly record struct Point(float X, float Z)
 {
+    /// <summary>Whether both coordinates are numbers; a point from a peer may be infinite or not a number.</summary>
+    public bool IsFinite => float.IsFinite(X) && float.IsFinite(Z);
+
     public float DistanceTo(Point other) => MathF.Sqrt(SquaredDistanceTo(other));
 
     public float SquaredDistanceTo(Point other) => (X - other.X) * (X - other.X) + (Z - other.Z) * (Z - other.Z);

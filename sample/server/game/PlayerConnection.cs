@@ -131,14 +131,18 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
         }
     }
 
-    /// <summary>The client repeats the result of a practice every second until its scripts are done with it.</summary>
+    /// <summary>
+    /// The client repeats the result of a practice every second until its scripts are done with it. The engine's own
+    /// end reaches neither the scripts nor the battle's playback, so the server hands it back once, as a battle's end.
+    /// </summary>
     private void ReportPractice(battle.OverNotify? over)
     {
         string result = $"at tick {over?.tick}, won by camp {over?.win_camp_id}";
-        if (result == reportedPractice)
+        if (over is null || result == reportedPractice)
             return;
         reportedPractice = result;
         Console.WriteLine($"{link.Peer}: a practice is over {result}.");
+        link.Send(over);
     }
 
     private void EnterBattle(Account player, string? token)

@@ -123,6 +123,26 @@ public sealed class BattleSimulationTests
         Assert.Equal((CardResult.TooLittleForce, 1f, 0), (result, force, cost));
     }
 
+    [Theory]
+    [InlineData(float.NaN, 16f)]
+    [InlineData(14f, float.PositiveInfinity)]
+    public void A_point_that_is_not_a_number_is_refused_and_moves_nobody(float x, float z)
+    {
+        var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstNobody);
+        var hero = battle.PlayerOf(Person).Hero!;
+        var start = hero.Position;
+        var point = new Point(x, z);
+
+        Assert.Equal(CardResult.Refused, battle.Move(Person, point));
+        Assert.Equal(CardResult.Refused, battle.UseSkill(Person, point));
+        battle.Reposition(hero.Id, point);
+        for (int tick = 0; tick < 30; tick++)
+            battle.Step();
+
+        Assert.Equal(start, hero.Position);
+        Assert.All(battle.State(), unit => Assert.True(float.IsFinite(unit.X) && float.IsFinite(unit.Z)));
+    }
+
     [Fact]
     public void A_hero_set_on_an_enemy_chases_and_strikes_it_until_told_otherwise()
     {

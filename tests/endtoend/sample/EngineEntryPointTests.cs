@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvane.Protocol;
 using Orvane.Sample.Battle;
 
@@ -90,14 +91,54 @@ public sealed class EngineEntryPointTests
         Assert.Contains(EngineHost.Messages, message => message is battle.MoveRes { result_id: 0 });
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void Only_with_the_client_s_collision_pass_the_engine_asks_for_positions_and_walks_on_from_them(
+        int engineMoves,
+        bool clientMoves
+    )
+    {
+        Start(engineMoves);
+        var hero = ((battle.InitNotify)EngineHost.Messages[0]).object_array.Single(unit =>
+            unit.type == 4 && unit.belong_id == Person
+        );
+        // Well away from where the hero stands, on the line that it is then sent along.
+        var pushed = (X: hero.pos_x - 5, Z: hero.pos_z + 3);
+        EngineHost.CorrectedPositions[hero.id] = pushed;
+        EngineHost.Execute(new battle.InitPercentReq { percent = 100 });
+        EngineHost.Update(3000);
+        EngineHost.Update(200);
+        EngineHost.Execute(new battle.MoveReq { target_x = pushed.X, target_z = pushed.Z + 8 });
+        EngineHost.Update(200);
+
+        Assert.Equal(clientMoves, EngineHost.PositionRequests.Count > 0);
+        Assert.All(EngineHost.PositionRequests, request => Assert.Equal(42ul, request.Battle));
+        Assert.Equal(
+            [.. Enumerable.Range(1, EngineHost.PositionRequests.Count).Select(tick => (uint)tick)],
+            EngineHost.PositionRequests.Select(request => request.Tick + 1)
+        );
+        var walk = EngineHost
+            .Ticks.SelectMany(tick => tick)
+            .First(line => line.StartsWith($"action {hero.id} 1 ", StringComparison.Ordinal))
+            .Split(' ')[5..7]
+            .Select(value => float.Parse(value, CultureInfo.InvariantCulture))
+            .ToArray();
+        var from = new Point(walk[0], walk[1]);
+        if (clientMoves)
+            Assert.Equal(pushed.X, from.X);
+        else
+            Assert.True(from.DistanceTo(new Point(pushed.X, pushed.Z)) > 4, $"The walk starts at {from}.");
+    }
+
     /// <summary>Starts a battle in the engine, and gives the simulation that the server would run for it.</summary>
-    private static BattleSimulation Start()
+    private static BattleSimulation Start(int engineMoves = 1)
     {
         EngineHost.Register();
         Assert.Equal(1, EngineHost.Init());
         EngineHost.Call("SetUserId", Person);
         EngineHost.Call("SetServerId", 1);
-        EngineHost.SetCalcObjectPos(1);
+        EngineHost.SetCalcObjectPos(engineMoves);
         EngineHost.Clear();
 
         var start = new battle.StartFightNotify { type = 24, origion_id = 42 };

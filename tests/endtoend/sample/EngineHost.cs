@@ -20,6 +20,7 @@ internal static unsafe class EngineHost
     private static readonly Dictionary<ushort, string> Names = [];
     private static readonly Dictionary<string, ushort> Ids = [];
     private static int inside;
+    private static U_ObjectPos* corrected;
 
     static EngineHost()
     {
@@ -50,12 +51,20 @@ internal static unsafe class EngineHost
 
     public static List<string> Logs { get; } = [];
 
+    /// <summary>Where the client's collision pass would have put units, by id; handed over whenever the engine asks.</summary>
+    public static Dictionary<uint, (float X, float Z)> CorrectedPositions { get; } = [];
+
+    /// <summary>The battle and tick of each time that the engine asked for positions.</summary>
+    public static List<(ulong Battle, uint Tick)> PositionRequests { get; } = [];
+
     /// <summary>Forgets what the last battle sent.</summary>
     public static void Clear()
     {
         Messages.Clear();
         Ticks.Clear();
         Logs.Clear();
+        CorrectedPositions.Clear();
+        PositionRequests.Clear();
         Overlapped = false;
     }
 
@@ -64,6 +73,10 @@ internal static unsafe class EngineHost
         Set("SetReadFileCallback", (nint)(delegate* unmanaged<byte*, byte*>)&ReadFile);
         Set("SetNotifyCallback", (nint)(delegate* unmanaged<byte*, int, void>)&Notify);
         Set("SetLogCallback", (nint)(delegate* unmanaged<int, byte*, void>)&Log);
+        Set(
+            "SetRequestObjectPosCallback",
+            (nint)(delegate* unmanaged<ulong, uint, U_ObjectPos**, int*, void>)&RequestObjectPos
+        );
         Set("SetTickNotifyBeginCallback", (nint)(delegate* unmanaged<U_TickNotify*, int, void>)&Begin);
         Set("SetTickNotifyEndCallback", (nint)(delegate* unmanaged<void>)&End);
         Set("SetObjectInfoCallback", (nint)(delegate* unmanaged<U_ObjectInfo*, int, void>)&Objects);
@@ -213,6 +226,26 @@ internal static unsafe class EngineHost
         var type = MessageType.Find(Names[BinaryPrimitives.ReadUInt16LittleEndian(bytes)])!;
         Messages.Add(MessageSerializer.Decode(type, bytes[2..]));
         Leave();
+    }
+
+    /// <summary>The records stay the caller's until it is asked again, as the client's do.</summary>
+    [UnmanagedCallersOnly]
+    private static void RequestObjectPos(ulong battle, uint tick, U_ObjectPos** positions, int* count)
+    {
+        PositionRequests.Add((battle, tick));
+        NativeMemory.Free(corrected);
+        corrected = (U_ObjectPos*)
+            NativeMemory.Alloc((nuint)Math.Max(CorrectedPositions.Count, 1), (nuint)sizeof(U_ObjectPos));
+        int index = 0;
+        foreach (var (id, (x, z)) in CorrectedPositions)
+            corrected[index++] = new U_ObjectPos
+            {
+                id = id,
+                x = x,
+                z = z,
+            };
+        *positions = corrected;
+        *count = index;
     }
 
     [UnmanagedCallersOnly]

@@ -149,6 +149,17 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public void A_game_token_that_the_server_did_not_issue_ends_the_kcp_conversation()
+    {
+        using var game = new KcpGameClient(server.GamePort);
+        string heartbeat = "heart:" + game.Conversation;
+        Assert.Equal("heart_back", KcpControl(heartbeat));
+
+        game.Send(new login.LoginGameReq { game_token = "0123456789ABCDEF0123456789ABCDEF" });
+        Orvane.Testing.Wait.Until(() => KcpControl(heartbeat) == "nonconnected:" + game.Conversation);
+    }
+
+    [Fact]
     public void Practice_is_started_in_the_client_s_own_battle_engine()
     {
         using var game = EnterGame("Ada", out var entered);
@@ -158,6 +169,21 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(24, start.type);
         Assert.Equal(entered.user_id, Assert.Single(start.user_array).user_info?.user_id);
         Assert.NotEqual(0ul, start.origion_id);
+    }
+
+    [Fact]
+    public void The_end_of_a_practice_is_handed_back_once_as_the_end_of_a_battle()
+    {
+        using var game = EnterGame("Ada", out _);
+        var over = new battle.OverNotify { win_camp_id = battle.CampType.kRed, tick = 3600 };
+        game.Send(new battle.ClientFightOverReq { over_notify = over });
+        game.Send(new battle.ClientFightOverReq { over_notify = over });
+        game.Send(new main.PingReq { param = "7" });
+
+        List<IExtensible> before = [];
+        game.Expect<main.PingRes>(before);
+        var handedBack = Assert.Single(before.OfType<battle.OverNotify>());
+        Assert.Equal((battle.CampType.kRed, 3600u), (handedBack.win_camp_id, handedBack.tick));
     }
 
     [Fact]

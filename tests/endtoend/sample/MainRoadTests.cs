@@ -1,3 +1,4 @@
+using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
@@ -7,6 +8,8 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// <summary>The sample played as a person plays it, from a fresh data folder through a battle to a clean exit.</summary>
 public sealed class MainRoadTests : IDisposable
 {
+    private static readonly (int X, int Y) OwnBaseMark = (100, 225);
+
     /// <summary>The client writes these ordinary traces at error level.</summary>
     private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];
 
@@ -19,6 +22,9 @@ public sealed class MainRoadTests : IDisposable
 
     /// <summary>Exceptions, script errors and missing assets: what the log holds at error level, but the traces.</summary>
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
+
+    /// <summary>The blue of the player's own marks on the mini-map.</summary>
+    private static bool IsOwnMark(Color color) => color is { R: < 0.35f, B: > 0.85f };
 
     public void Dispose()
     {
@@ -118,7 +124,8 @@ public sealed class MainRoadTests : IDisposable
         game.Screen.Capture("connection-lost");
         game.WaitFor("battle rejoined");
         game.WaitFor("battle started", times: 2);
-        game.Screen.Capture("rejoined");
+        // The rejoined battle is made anew, and its objects are marked on the mini-map again: the own base too.
+        Wait.Until(() => IsOwnMark(game.Screen.Capture("rejoined")[OwnBaseMark.X, ScreenHeight - 1 - OwnBaseMark.Y]));
         game.WaitLongFor("battle result shown", BattleLength);
         Assert.Single(server.FinishedBattles);
         Assert.Empty(UnexpectedErrors());

@@ -14,9 +14,24 @@ public sealed partial class SampleGame : IDisposable
     private readonly HeadlessHost host = new();
     private Process? process;
 
+    /// <summary>A screen that cannot start gives the host back, which would otherwise stop every later game.</summary>
+    public SampleGame()
+    {
+        try
+        {
+            Screen = new VirtualScreen();
+        }
+        catch (Exception)
+        {
+            host.Dispose();
+            content.Dispose();
+            throw;
+        }
+    }
+
     public static string CodeModule => SamplePackage.CodeModule;
 
-    public VirtualScreen Screen { get; } = new();
+    public VirtualScreen Screen { get; }
 
     public string PackageFolder => content.Folder;
 

@@ -25,6 +25,9 @@ local BattleMusic = "bgm_battle"
 
 local mode = Mode.Online
 local link = ServerKind.Game
+-- The battle engine takes the next practice only once it has torn the last one down, a second after its end.
+local engineBusy = false
+local practiceWaiting = false
 local start            -- the start message, decoded
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 
@@ -42,6 +45,10 @@ end
 function Battle.Request(practice)
     if practice then
         mode = Mode.Practice
+        if engineBusy then
+            practiceWaiting = true
+            return
+        end
         Network.Send(Session.game, "battle.ClientFightStartReq", { room_type = SkirmishRoom })
     else
         mode = Mode.Online
@@ -123,11 +130,11 @@ local function enter(message, bytes, kind, rejoining)
         return Battle.Leave()
     end
     LuaHelper.GetOnlineGameManager().CampaignAgent.NeedMinimap = true
-    Panels.Open("Battle", function() end)
     LuaHelper.GetResManager():PreloadBattleAssets(message.timestamp, function()
         LoadingPanel.Advance()
     end)
-    loadScene()
+    -- The mini-map's panel comes first: each object puts its mark there as it is made, and never later.
+    Panels.Open("Battle", loadScene)
 end
 
 -- A start message while a battle runs is a rejoin: the old battle goes first, with its screens and its logic, and
@@ -174,6 +181,7 @@ local function onEnded()
     FightPanel.Ended()
     ResultPanel.Open(Battle.winCamp, won, Battle.seconds)
     if mode == Mode.Practice then
+        engineBusy = true
         LuaHelper.OnOfflineBattleOver()
     end
 end
@@ -245,9 +253,17 @@ function Battle.Install()
     end
     Game.Listen(BattleEvent.BattleStarted, started)
     Game.Listen(BattleEvent.BattleRejoined, started)
+    -- A practice ends as an online battle does: the engine's result never reaches the scripts, but the game server
+    -- hands it back, and the playback ends once it has played the last tick.
     Game.Listen(BattleEvent.BattleEnded, onEnded)
-    Game.Listen(BattleEvent.OfflineBattleOver, onEnded)
     Game.Listen(BattleEvent.ReviewEnded, onEnded)
+    Game.Listen(BattleEvent.OfflineBattleDestroyed, function()
+        engineBusy = false
+        if practiceWaiting then
+            practiceWaiting = false
+            Battle.Request(true)
+        end
+    end)
     Hand.Install()
     FightPanel.Install()
 end

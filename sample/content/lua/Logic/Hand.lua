@@ -28,7 +28,7 @@ local function slotOf(cardId)
     return 0
 end
 
--- Every slot is live once the battle has started, and while its card can be paid for.
+-- Every slot that holds a card is live; the controls weigh its cost against the force that each drag reports.
 local function enableSlots()
     for slot = 1, HandSize do
         local card = cardIn(slot)

@@ -11,25 +11,27 @@ local function clock(seconds)
     return string.format("%d:%02d", math.floor(whole / 60), whole % 60)
 end
 
+-- The language key of the title.
 local function verdict(winCamp, won)
     if not winCamp or winCamp == 0 then
-        return Text.Get("UI_Draw")
+        return "UI_Draw"
     end
-    return Text.Get(won and "UI_Victory" or "UI_Defeat")
+    return won and "UI_Victory" or "UI_Defeat"
 end
 
 --- Shows who won. `winCamp` is nil or 0 for a draw.
 function ResultPanel.Open(winCamp, won, seconds)
     Panels.Open("Result", function(_, bridge, widgetIds)
         ids = widgetIds
-        ids:SetUILabel_Text(Widget.Title, verdict(winCamp, won))
+        local title = verdict(winCamp, won)
+        ids:SetUILabel_Text(Widget.Title, Text.Get(title))
         if winCamp and winCamp ~= 0 and not won then
             ids:SetUILabel_Color(Widget.Title, 0.75, 0.8, 0.95, 1)
         end
         ids:SetUILabel_Text(Widget.Time, Text.Get("UI_BattleTime", clock(seconds)))
         ids:AddClick(bridge, Widget.Again, function() Battle.Leave(true) end)
         ids:AddClick(bridge, Widget.Lobby, function() Battle.Leave() end)
-        print("battle result shown")
+        print("battle result shown: " .. title)
     end)
 end
 
