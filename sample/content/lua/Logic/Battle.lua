@@ -201,8 +201,7 @@ function Battle.Leave(again)
         LoadingPanel.Close()
         LobbyPanel.Open(function()
             if again then
-                LobbyPanel.ShowStatus(Text.Get("UI_FindingBattle"))
-                Battle.Request(mode == Mode.Practice)
+                LobbyPanel.FindBattle(mode == Mode.Practice)
             end
         end)
     end
