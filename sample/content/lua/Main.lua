@@ -20,6 +20,7 @@ require "View.ChestPanel"
 require "View.MainLinePanel"
 require "View.DeckPanel"
 require "View.WishPanel"
+require "View.HandWishPanel"
 require "View.PreviewPanel"
 require "View.FormationPanel"
 

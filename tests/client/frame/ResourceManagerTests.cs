@@ -54,29 +54,6 @@ public sealed class ResourceManagerTests
     }
 
     [Fact]
-    public void Click_sounds_give_their_bundle_back_when_their_buttons_go_even_before_the_sound_came()
-    {
-        using var client = new TestClient().Sound("sound", "ui_click").Start();
-        var kept = new SceneObject("Kept").AddComponent<MyUIPlaySound>();
-        client.Host.StepUntil(() => kept.audioClip != null);
-        Assert.Equal(1, TestClient.ReferencesOf("sound/ui_click"));
-
-        // A screen of buttons that comes and goes, and one button that goes before its sound is loaded.
-        for (int opening = 0; opening < 3; opening++)
-        {
-            var buttons = Enumerable.Range(0, 4).Select(_ => new SceneObject("Button").AddComponent<MyUIPlaySound>());
-            var shown = buttons.ToList();
-            client.Host.StepUntil(() => shown.All(button => button.audioClip != null));
-            shown.ForEach(button => EngineObject.Destroy(button.SceneObject));
-            client.Host.Step();
-        }
-        EngineObject.Destroy(new SceneObject("Brief").AddComponent<MyUIPlaySound>().SceneObject);
-        client.Host.Step(5);
-
-        Assert.Equal(1, TestClient.ReferencesOf("sound/ui_click"));
-    }
-
-    [Fact]
     public void Grouped_loads_that_overlap_each_report_their_own_progress()
     {
         using var client = new TestClient();

@@ -8,11 +8,12 @@ namespace GameLogic.Tests.Sample;
 
 /// <summary>
 /// The sample played in-process on a headless host with pixels: the real launcher, the sample's server, a player
-/// logged in and standing in the lobby. Clicks are injected at the screen points of objects.
+/// logged in and standing in the lobby. Clicks are injected at the screen points of objects. Battles run six times as
+/// fast as the clock unless the server's options say otherwise.
 /// </summary>
-public sealed class SampleLobby : IDisposable
+public sealed class SampleLobby(ServerOptions? options = null) : IDisposable
 {
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
+    private readonly SampleServer server = new(options ?? new ServerOptions { BattlePace = 6 });
     private readonly SampleLaunch game = new();
     private readonly LogCapture log = new();
 
@@ -37,9 +38,16 @@ public sealed class SampleLobby : IDisposable
 
     public HeadlessHost Host => game.Host;
 
+    /// <summary>The sample's content, which may be changed for this game before <see cref="LogIn"/> packs it.</summary>
+    public SamplePackage Content => game.Content;
+
     public IEnumerable<string> Logged => log.Entries.Select(entry => entry.Message);
 
     public TestScreen Screen => screen!;
+
+    /// <summary>About how much of the managed heap the text of what was logged takes, while this lobby holds it.</summary>
+    public long LoggedBytes =>
+        log.Entries.Sum(entry => sizeof(char) * (entry.Message.Length + entry.StackTrace.Length));
 
     /// <summary>The errors and exceptions logged, but those the sample always writes.</summary>
     public List<string> Errors =>
@@ -82,9 +90,12 @@ public sealed class SampleLobby : IDisposable
     }
 
     /// <summary>Clicks where a scene object stands, as the camera sees it.</summary>
-    public void Click(Camera camera, SceneObject target)
+    public void Click(Camera camera, SceneObject target) => Click(camera, target.Transform.Position);
+
+    /// <summary>Clicks where a scene point is, as the camera sees it.</summary>
+    public void Click(Camera camera, Vector3 place)
     {
-        var point = camera.WorldToScreenPoint(target.Transform.Position);
+        var point = camera.WorldToScreenPoint(place);
         EngineService.Get<InputService>().Click(new Vector2(point.X, point.Y));
         Host.Step(2);
     }

@@ -246,6 +246,113 @@ public sealed class SampleLobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_wish_by_hand_turns_its_ordinary_cards_itself_and_each_click_the_next_best_card_and_closes_level()
+    {
+        lobby.LogIn("Gale");
+        // The Legend card is first, the two Epic ones third and fifth: the clicks turn the Epic ones first.
+        (int Card, string Sound)[] byClicks =
+        [
+            (2, "ui_EpicCardShow"),
+            (4, "ui_EpicCardShow"),
+            (0, "ui_LegendCardShow"),
+        ];
+        int[] ordinary = [1, 3, 5];
+        var references = ReferencesUnder("");
+        var lent = RenderTexture.TemporariesLent;
+        // The card models and the frames of the better cards go back to the pool, which keeps them under the chest.
+        var pool = CardModelPool.Instance!.Transform;
+        var kept = 0;
+        for (var cycle = 1; cycle <= Cycles; cycle++)
+        {
+            lobby.ClickInterface("LobbyPanel/Modes/HandWish");
+            lobby.WaitFor("hand wish opened", cycle);
+            var reveal = OpenCardControler.Instance!;
+            Assert.Equal(6, reveal.cardGos.Count);
+            var camera = reveal.sceneCamera!;
+            Assert.True(camera.SceneObject.ActiveInHierarchy);
+
+            // The row comes in with its entry, which grows the cards into their places, each time anew.
+            lobby.Host.StepUntil(() => reveal.cardAnim is { Enabled: true, SceneObject.ActiveInHierarchy: true });
+            Assert.InRange(reveal.cardRoots[0].Parent!.Parent!.LocalScale.X, 0, 0.5f);
+            Assert.All(
+                reveal.cardGos,
+                card => Assert.Equal(180, card.sceneObject.Transform.Find("pivot/kapai9")!.LocalEulerAngles.Y, 1)
+            );
+
+            lobby.WaitFor("hand wish waits for clicks", cycle, 10);
+            lobby.WaitFor("hand wish card turned 6", cycle, 2);
+            Assert.Equal(
+                ordinary.Select(card => $"hand wish card turned {card + 1}"),
+                Heard("hand wish card turned ").TakeLast(3)
+            );
+            Assert.All(ordinary, card => Assert.Equal(OpenCardControler.CardState.Details, reveal.cardStates[card]));
+            Assert.All(
+                byClicks,
+                waiting => Assert.Equal(OpenCardControler.CardState.Normal, reveal.cardStates[waiting.Card])
+            );
+            Assert.True(HandWishShows("Hint"));
+            Assert.False(HandWishShows("Return"));
+            if (cycle == 1)
+                lobby.Capture("lobby-wish-click-waiting");
+
+            // Each click beside the cards turns the next that waits, which pops out and comes back to its place. The
+            // wish's camera does not shake: its rig's animator is off for a wish.
+            var heard = TurnedByClicks().Length;
+            for (var click = 0; click < byClicks.Length; click++)
+            {
+                var (card, sound) = byClicks[click];
+                lobby.Click(camera, camera.Transform.Position + new Vector3(0, 2.2f, 8));
+                Assert.Equal(OpenCardControler.CardState.Details, reveal.cardStates[card]);
+                Assert.All(
+                    byClicks.Skip(click + 1),
+                    waiting => Assert.Equal(OpenCardControler.CardState.Normal, reveal.cardStates[waiting.Card])
+                );
+                var turned = TurnedByClicks();
+                Assert.Equal(heard + click + 1, turned.Length);
+                Assert.Equal($"hand wish turned by click: {sound}", turned[^1]);
+
+                var model = reveal.cardGos[card].sceneObject.Transform;
+                var farthest = 0f;
+                lobby.Host.StepUntil(
+                    () =>
+                    {
+                        farthest = Math.Max(farthest, model.LocalPosition.Z);
+                        return farthest > 0 && model.LocalPosition == Vector3.Zero;
+                    },
+                    2
+                );
+                Assert.InRange(farthest, 0.4f, 0.55f);
+                Assert.False(HandWishShows("Return"));
+            }
+
+            // The way back shows a moment after the last card turned.
+            lobby.WaitFor("hand wish over", cycle, 3);
+            Assert.True(HandWishShows("Return"));
+            Assert.False(HandWishShows("Hint"));
+            Assert.All(reveal.cardStates, state => Assert.Equal(OpenCardControler.CardState.Details, state));
+            if (cycle == 1)
+                lobby.Capture("lobby-wish-click");
+
+            // With nothing left to turn, a click beside the cards leaves, as the way back does.
+            if (cycle % 2 == 1)
+                lobby.Click(camera, camera.Transform.Position + new Vector3(0, 2.2f, 8));
+            else
+                lobby.ClickInterface("HandWishPanel/Return");
+            lobby.WaitFor("hand wish closed", cycle);
+            lobby.Host.StepFor(0.3);
+            Assert.Empty(reveal.cardGos);
+            Assert.Empty(reveal.tailDict);
+            if (cycle == 1)
+                kept = pool.ChildCount;
+            Assert.Equal(kept, pool.ChildCount);
+            Assert.False(camera.SceneObject.ActiveInHierarchy);
+            Assert.Equal(lent, RenderTexture.TemporariesLent);
+        }
+        Assert.Equal(references, ReferencesUnder(""));
+        Assert.Empty(lobby.Errors);
+    }
+
+    [Fact]
     public void The_formation_editor_moves_a_card_dragged_to_a_free_point_and_closes_level()
     {
         lobby.LogIn("Gwen");
@@ -358,6 +465,14 @@ public sealed class SampleLobbyTests : IDisposable
         Assert.True(View.camera!.SceneObject.ActiveInHierarchy);
         Assert.Empty(lobby.Errors);
     }
+
+    /// <summary>The lines of the hand wish for each card that a click turned, with the sound it played.</summary>
+    private string[] TurnedByClicks() =>
+        [.. lobby.Logged.Where(line => line.StartsWith("hand wish turned by click: ", StringComparison.Ordinal))];
+
+    /// <summary>Whether that part of the hand wish's screen is shown.</summary>
+    private static bool HandWishShows(string part) =>
+        SceneObject.Find("HandWishPanel")!.Transform.Find(part)!.SceneObject.ActiveSelf;
 
     /// <summary>Steps until every card of the opening has turned, and gives when each turned, from that start.</summary>
     private double[] TurnTimes(OpenBoxControler chest, double start)

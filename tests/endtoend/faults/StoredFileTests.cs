@@ -1,5 +1,6 @@
 using Orvane.Sample.Server;
 using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Faults;
 
@@ -10,6 +11,15 @@ namespace Orvane.EndToEnd.Tests.Faults;
 public sealed class StoredFileTests : IDisposable
 {
     private const string Started = "status=Success";
+
+    // Pixels of a 1280 by 720 window, counted from the top left.
+    private const int ScreenHeight = 720;
+    private static readonly (int X, int Y) NameField = (640, 490);
+    private static readonly (int X, int Y) Enter = (520, 590);
+    private static readonly (int X, int Y) Battle = (215, 575);
+    private static readonly (int X, int Y) Review = (953, 575);
+    private static readonly (int X, int Y) Lobby = (806, 471);
+    private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
 
     private readonly SampleGame game = new();
 
@@ -24,6 +34,8 @@ public sealed class StoredFileTests : IDisposable
             { "preferences.json", "garbage", Started },
             { "preferences.json", "truncated", Started },
             { "Linux/game.info", "garbage", Started },
+            { "Linux/Brennic.config", "garbage", Started },
+            { "Linux/Lang.config", "truncated", Started },
             { "Linux/files.txt", "truncated", Started },
             { "Linux/files.txt", "garbage", Started },
             { "localBattleData/localData.info", "garbage", Started },
@@ -61,6 +73,52 @@ public sealed class StoredFileTests : IDisposable
 
         game.WaitFor("status=Failed");
         Assert.Contains(game.Errors, line => line.StartsWith("AppSettings: cannot save", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbage")]
+    public void A_spoilt_battle_record_is_refused_for_review_and_the_lobby_still_answers(string how)
+    {
+        using var server = new SampleServer(new ServerOptions { BattlePace = 6 });
+        game.Start(server.Url);
+        LogIn("Gwen", Battle);
+        game.Click(Battle.X, Battle.Y);
+        game.WaitLongFor("battle result shown", BattleLength);
+        game.Click(Lobby.X, Lobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+        game.Kill();
+
+        // The record is named after the battle; its compressed copy for upload ends in ".gz".
+        string record = Directory
+            .GetFiles(Path.Combine(game.DataFolder, "localBattleData"))
+            .Single(path =>
+                Path.GetFileName(path) != "localData.info" && !path.EndsWith(".gz", StringComparison.Ordinal)
+            );
+        byte[] whole = File.ReadAllBytes(record);
+        File.WriteAllBytes(record, how == "truncated" ? whole[..(whole.Length / 2)] : Garbage(whole.Length));
+        game.Launch();
+        // The login screen keeps the last name.
+        LogIn("", Review);
+        game.Click(Review.X, Review.Y);
+
+        game.WaitFor("cannot be reviewed");
+        game.Press("Escape");
+        game.WaitFor("quit asked");
+        Assert.DoesNotContain("battle started", game.Log);
+    }
+
+    /// <summary>Logs in under that name, or the one that the screen kept when it is empty, and waits for the button.</summary>
+    private void LogIn(string name, (int X, int Y) button)
+    {
+        game.WaitFor("Game.OnStartUp");
+        Wait.Until(() => IsGold(game.Screen.Capture("login-record")[Enter.X, ScreenHeight - 1 - Enter.Y]));
+        game.Click(NameField.X, NameField.Y);
+        if (name.Length > 0)
+            game.Type(name);
+        game.Press("Return");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => IsGold(game.Screen.Capture("lobby-record")[button.X, ScreenHeight - 1 - button.Y]));
     }
 
     private static byte[] Garbage(int length)

@@ -1,9 +1,9 @@
 -- The lobby: the player's name, the buttons that start a battle, a practice or a review, and behind them the lobby
--- view, whose roots open the hero's stand, the chest, the main line and the deck; a wish, and the formation.
+-- view, whose roots open the hero's stand, the chest, the main line and the deck; two wishes, and the formation.
 
 LobbyPanel = {}
 
-local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008, Formation = 1009 }
+local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008, Formation = 1009, HandWish = 1010 }
 -- The two languages of the preferences, as `Lang` numbers them.
 local Languages = { English = 1, Chinese = 2 }
 local LobbyScene = "Game_MainScene"
@@ -63,6 +63,7 @@ local function fill(panelObject, bridge, widgetIds)
     ids:AddClick(bridge, Widget.Quit, function() LuaHelper.ExitEngineGame() end)
     ids:AddClick(bridge, Widget.Wish, WishPanel.Open)
     ids:AddClick(bridge, Widget.Formation, FormationPanel.Open)
+    ids:AddClick(bridge, Widget.HandWish, HandWishPanel.Open)
     letViewTakeClicks(true)
     print("lobby shown")
 end

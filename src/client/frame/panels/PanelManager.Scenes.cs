@@ -16,6 +16,9 @@ public sealed partial class PanelManager
         "BoxPlatformRoot",
     ];
 
+    /// <summary>The scenes brought in from their own bundles, whose bundles this manager holds while they are loaded.</summary>
+    private readonly HashSet<string> scenesHeld = [];
+
     /// <summary>The main scene's roots as they were when it was last shown, hidden or darkened.</summary>
     public SceneObject[] mainSceneRoot { get; private set; } = [];
 
@@ -99,14 +102,29 @@ public sealed partial class PanelManager
             yield return loader.LoadAllTemplates(null);
     }
 
-    private static IEnumerator LoadSceneBundle(string name)
+    private static string SceneBundleOf(string name) => $"scenes/{name.ToLowerInvariant()}{AppConst.ExtName}";
+
+    /// <summary>
+    /// Takes a reference on the scene's bundle, which is given back when the scene is unloaded, by whoever unloads it.
+    /// A scene whose load failed is still held from that attempt, so it keeps one reference however often it is tried.
+    /// </summary>
+    private IEnumerator LoadSceneBundle(string name)
     {
-        if (AppSettings.UseAssetbundleAssets)
-            yield return AssetBundleManager.LoadLevelAsync(
-                $"scenes/{name.ToLowerInvariant()}{AppConst.ExtName}",
-                name,
-                true
-            );
+        if (!AppSettings.UseAssetbundleAssets)
+            yield break;
+        yield return AssetBundleManager.LoadLevelAsync(SceneBundleOf(name), name, true);
+        if (!scenesHeld.Add(name))
+            AssetBundleManager.UnloadAssetBundle(SceneBundleOf(name), unloadAllLoadedObjects: false);
+    }
+
+    protected override void OnCreated() => Scenes.SceneUnloaded += ReleaseSceneBundle;
+
+    protected override void OnDestroyed() => Scenes.SceneUnloaded -= ReleaseSceneBundle;
+
+    private void ReleaseSceneBundle(Scene scene)
+    {
+        if (scenesHeld.Remove(scene.Name))
+            AssetBundleManager.UnloadAssetBundle(SceneBundleOf(scene.Name), unloadAllLoadedObjects: false);
     }
 
     private static void UnloadScenes(bool keepMainScene, bool keepLastScene, Scene? sparedScene)
@@ -130,7 +148,7 @@ public sealed partial class PanelManager
         callback?.Invoke();
     }
 
-    private static IEnumerator BringIn(string name)
+    private IEnumerator BringIn(string name)
     {
         if (Scenes.Find(name) is { } scene)
         {

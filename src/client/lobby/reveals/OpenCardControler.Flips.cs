@@ -46,7 +46,11 @@ public sealed partial class OpenCardControler
     {
         ExtraClass.SetActive_Ex(cardAnimGO.OrNull()?.SceneObject, true);
         if (cardAnim != null)
+        {
+            // A layout that the last reveal used was switched off where its entry ended; it enters from the start.
+            cardAnim.Rebind();
             cardAnim.Enabled = true;
+        }
         if (effectType == EffectType.CardEffeft)
             EndBattle("PlaySound", "ui_Settlement_card_fly");
         m_routineB = StartRoutine(Flip());

@@ -98,6 +98,24 @@ public sealed class SceneLoadTests : IDisposable
         Assert.Equal(QualitySetting.MainSceneName, LoadedScenes);
     }
 
+    [Fact]
+    public void A_scene_holds_one_reference_on_its_bundle_while_loaded_however_often_it_comes_back()
+    {
+        RunUntil($"load('{QualitySetting.MainSceneName}', 'Hud')", "complete");
+        for (var round = 1; round <= 3; round++)
+        {
+            client.Notes.Clear();
+            RunUntil("ManagerHelper.PanelManager:LoadSceneAsync('Arena', true, function() note('arena') end)", "arena");
+            Assert.Equal(1, TestClient.ReferencesOf("scenes/arena"));
+
+            Panels.SetMainSceneVisiable(true);
+            client.Host.Step(2);
+            Assert.Equal(QualitySetting.MainSceneName, LoadedScenes);
+            Assert.Equal(0, TestClient.ReferencesOf("scenes/arena"));
+        }
+        Assert.Equal(1, TestClient.ReferencesOf($"scenes/{QualitySetting.MainSceneName.ToLowerInvariant()}"));
+    }
+
     private void RunUntil(string code, string note)
     {
         client.Run(code);

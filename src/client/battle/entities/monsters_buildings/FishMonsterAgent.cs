@@ -47,18 +47,16 @@ public class FishMonsterAgent : MonsterAgent
         BubbleEvolveResidueInitTime = DurationOf(EvolvedBubbleBuff) ?? BubbleEvolveResidueInitTime;
     }
 
-    public override void CreateHealthBar()
+    /// <summary>The row goes under the bar once the bar is there, which is seldom at the fish's creation.</summary>
+    protected override void OnHealthBarBuilt()
     {
-        base.CreateHealthBar();
-        if (HealthBar == null)
-            return;
         if (BattleTemplates.Take(RowTemplate) is not { } row)
         {
             LOG.ErrorFormat("[FishMonsterAgent]CreateUIPufferFish: LoadAsset {0} failed!", RowTemplate);
             return;
         }
 
-        BattleTemplates.ShowIn(HealthBar.Transform, row);
+        BattleTemplates.ShowIn(HealthBar!.Transform, row);
         uIPufferFish = row.GetComponent<UIPufferFish>();
         uIPufferFish?.Init(this);
     }

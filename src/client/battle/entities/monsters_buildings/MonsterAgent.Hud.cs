@@ -96,5 +96,10 @@ public partial class MonsterAgent
         HealthBar = bar;
         bar?.Init(this, CampType, Level, HP, MaxHP, LoyaltyTime);
         bar?.UpdateScale(isBig);
+        if (bar != null)
+            OnHealthBarBuilt();
     }
+
+    /// <summary>Lets a kind of monster add to its bar, which is built some time after the monster itself.</summary>
+    protected virtual void OnHealthBarBuilt() { }
 }

@@ -18,7 +18,7 @@ public sealed class MyUIPlaySound : Component, IHoverHandler, IPressHandler, ICl
 
     private bool mIsOver;
 
-    /// <summary>The bundle of the default sound while this widget holds a reference on it.</summary>
+    /// <summary>The bundle of the click sound that this widget loaded, on which it holds a reference until it goes.</summary>
     private string? heldBundle;
 
     public enum Trigger
@@ -59,7 +59,7 @@ public sealed class MyUIPlaySound : Component, IHoverHandler, IPressHandler, ICl
     protected override void OnCreated()
     {
         if (audioClip == null || AppSettings.GameInfo is { AudioExternalLoad: true })
-            ManagerHelper.ResourceManager.OrNull()?.GetNormalAudioClip(DefaultSound, OnDefaultSoundLoaded);
+            ManagerHelper.ResourceManager.OrNull()?.GetNormalAudioClip(DefaultSound, TakeClip);
 
         // Only what is set from here on plays at the start and the end.
         (StartClip, OnDestroyClip) = (null, null);
@@ -87,29 +87,28 @@ public sealed class MyUIPlaySound : Component, IHoverHandler, IPressHandler, ICl
     {
         if (OnDestroyClip != null && EffectsAreOn)
             Play(OnDestroyClip);
-        ReleaseDefaultSound();
+        ReleaseClip();
     }
 
-    /// <summary>
-    /// Each load of the default sound takes a reference on its bundle; the widget gives it back when it goes, so that
-    /// screens that come and go with buttons on them leave the count as they found it.
-    /// </summary>
-    private void OnDefaultSoundLoaded(AudioClip? clip, string bundleName, string assetName)
+    /// <summary>A clip that arrives after the widget has gone is given back at once.</summary>
+    private void TakeClip(AudioClip? clip, string bundleName, string assetName)
     {
         if (clip == null)
             return;
-        heldBundle = bundleName;
         if (IsDestroyed)
-            ReleaseDefaultSound();
-        else
-            audioClip = clip;
+        {
+            AssetBundleManager.UnloadAssetBundle(bundleName, unloadAllLoadedObjects: false);
+            return;
+        }
+        ReleaseClip();
+        (audioClip, heldBundle) = (clip, bundleName);
     }
 
-    private void ReleaseDefaultSound()
+    private void ReleaseClip()
     {
         if (heldBundle is null)
             return;
-        ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(heldBundle);
+        AssetBundleManager.UnloadAssetBundle(heldBundle, unloadAllLoadedObjects: false);
         heldBundle = null;
     }
 
