@@ -181,6 +181,35 @@ public sealed class SampleLobbyTests : IDisposable
     }
 
     [Fact]
+    public void The_roots_take_no_clicks_while_a_screen_over_the_lobby_or_a_battle_holds_the_screen()
+    {
+        lobby.LogIn("Finn");
+        ClickRoot(View.collider_FightRoot);
+        lobby.WaitFor("main line shown");
+        lobby.Host.StepFor(0.5);
+        // The main line's screen leaves the lobby view's roots where they were, behind it.
+        ClickRoot(View.collider_FightRoot);
+        ClickRoot(View.collider_RoleRoot);
+        lobby.Host.StepFor(0.5);
+        Assert.Single(lobby.Logged, line => line == "main line shown");
+        Assert.DoesNotContain("hero shown", lobby.Logged);
+        lobby.ClickInterface("MainLinePanel/Close");
+        lobby.WaitFor("main line closed");
+        lobby.Host.StepFor(0.3);
+
+        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        lobby.WaitFor("battle started", 1, 120);
+        // The lobby's scene stays loaded under the battle, and its camera still sees the tower's place.
+        ClickRoot(View.collider_FightRoot);
+        ClickRoot(View.collider_ChestRoot);
+        lobby.Host.StepFor(1);
+        Assert.Single(lobby.Logged, line => line == "main line shown");
+        Assert.Null(SceneObject.Find("MainLinePanel"));
+        Assert.False(View.forward);
+        Assert.Empty(lobby.Errors);
+    }
+
+    [Fact]
     public void A_wish_of_ten_turns_every_card_in_order_and_closes_level()
     {
         lobby.LogIn("Fenn");

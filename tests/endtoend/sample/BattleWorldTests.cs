@@ -18,7 +18,8 @@ public sealed class BattleWorldTests : IDisposable
         Tower = 10002,
         Ballista = 10101,
         Warden = 101;
-    private const uint Fireball = 2001;
+    private const uint Fireball = 2001,
+        Thunderclap = 2101;
     private const uint Arrow = 1,
         Bomb = 2,
         Bolt = 3;
@@ -76,6 +77,27 @@ public sealed class BattleWorldTests : IDisposable
     }
 
     [Fact]
+    public void The_other_camps_hero_skill_and_card_burst_in_their_red_variants()
+    {
+        battle.StartMessage.object_array.AddRange(Field());
+        battle.Enter();
+        battle.StartCamera();
+        battle.PlayEmpty(20);
+        // The red warden strikes the ground before the blue one, and red casts a fireball: each effect of the
+        // tables that a camp can play, played by the camp that is not the player's.
+        battle.Play(
+            new TickInfo
+            {
+                effect_array = { Cast(60, Thunderclap, 11, 14, 24, 1500), Cast(61, Fireball, 11, 8, 20, 2000) },
+            }
+        );
+        battle.PlayEmpty(10);
+        battle.Look("battle-world-red-casts");
+        string[] errors = [.. battle.Errors.Distinct()];
+        Assert.True(errors.Length == 0, string.Join("\n", errors));
+    }
+
+    [Fact]
     public void A_red_host_sees_the_turned_field_from_its_own_end()
     {
         battle.StartMessage.user_array[0].camp_id = (uint)CampType.kRed;
@@ -99,6 +121,19 @@ public sealed class BattleWorldTests : IDisposable
         Assert.True(eye.Transform.Forward.Z < -0.5f, "The camera looks from the red end toward the blue one.");
         Assert.True(picture.Count(IsGrass) > 1280 * 720 / 3, "The field fills the view.");
     }
+
+    private static EffectInfo Cast(uint id, uint template, uint caster, float x, float z, uint milliseconds) =>
+        new()
+        {
+            object_id = id,
+            add_or_del = true,
+            template_id = template,
+            belong_id = caster,
+            camp_id = (int)CampType.kRed,
+            target_x = x,
+            target_z = z,
+            remain_tick_count = milliseconds,
+        };
 
     private static int SoundsOf(string name) => ManagerHelper.SoundManager!.GetBattleSoundNum(name);
 

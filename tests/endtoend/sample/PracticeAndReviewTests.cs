@@ -11,6 +11,9 @@ public sealed partial class PracticeAndReviewTests : IDisposable
 {
     private static readonly (int X, int Y) ForceBar = (330, 695);
 
+    /// <summary>Where the lobby's tower stands, in the lobby's scene that stays loaded under a battle.</summary>
+    private static readonly (int X, int Y) LobbyTower = (790, 330);
+
     private static readonly string[] OrdinaryTraces =
     [
         "PreloadBattleAssets:",
@@ -111,6 +114,29 @@ public sealed partial class PracticeAndReviewTests : IDisposable
             : finished.Winner == Camp.Blue ? "UI_Victory"
             : "UI_Defeat";
         Assert.Equal([fought, fought], shown);
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    [Fact]
+    public void Review_after_a_practice_plays_the_practice_and_the_lobby_view_takes_no_click_in_it()
+    {
+        LogIn("Gale");
+        Wait.Until(() => game.ShowsGold("lobby-before-practice", Practice));
+        game.Click(Practice.X, Practice.Y);
+        game.WaitFor("battle started");
+        game.Click(LobbyTower.X, LobbyTower.Y);
+        game.WaitLongFor("battle result shown", PracticeLength);
+        game.Click(Lobby.X, Lobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+        Assert.DoesNotContain("main line shown", game.Log);
+
+        Wait.Until(() => game.ShowsGold("lobby-after-practice", Review));
+        game.Click(Review.X, Review.Y);
+        game.WaitFor("battle started", times: 2);
+        game.WaitLongFor("battle result shown", PracticeLength, times: 2);
+        string[] shown = [.. Verdict.Matches(game.Log).Select(line => line.Groups[1].Value)];
+        Assert.Equal(2, shown.Length);
+        Assert.Equal(shown[0], shown[1]);
         Assert.Empty(UnexpectedErrors());
     }
 }

@@ -166,9 +166,10 @@ local function onEnded()
         return
     end
     tornDown = true
-    if mode ~= Mode.Review then
-        -- The client names a battle's record after the battle version and the battle's origin.
-        local record = AppSettings.BattleVersion .. "_" .. tostring(start.origion_id)
+    -- The client names a battle's record after the battle version and the battle's origin, and lists it once its end
+    -- is written. A battle whose record was not finished leaves the last one to review.
+    local record = AppSettings.BattleVersion .. "_" .. tostring(start.origion_id)
+    if mode ~= Mode.Review and LuaHelper.IsCanGetBattleInfo(record) then
         LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, record)
     end
     local won = Battle.winCamp == Battle.hostCamp
@@ -201,8 +202,7 @@ function Battle.Leave(again)
         LoadingPanel.Close()
         LobbyPanel.Open(function()
             if again then
-                LobbyPanel.ShowStatus(Text.Get("UI_FindingBattle"))
-                Battle.Request(mode == Mode.Practice)
+                LobbyPanel.FindBattle(mode == Mode.Practice)
             end
         end)
     end

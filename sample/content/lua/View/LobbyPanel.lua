@@ -16,7 +16,18 @@ local function showStatus(text)
     end
 end
 
+--- Lets the lobby view's roots take clicks, or has the view ignore them. The view stays in its scene under a battle
+--- and under the screens over the lobby, so its roots take clicks only while the lobby's own buttons show.
+local function letViewTakeClicks(takes)
+    local view = LobbyViewHelper.Instance
+    if view then
+        view.onEndBattle = not takes
+    end
+end
+
 local function start(practice)
+    -- The battle asked for takes the screen as soon as it comes.
+    letViewTakeClicks(false)
     showStatus(Text.Get("UI_FindingBattle"))
     Battle.Request(practice)
 end
@@ -53,6 +64,7 @@ local function fill(panelObject, bridge, widgetIds)
     ids:AddClick(bridge, Widget.Wish, WishPanel.Open)
     ids:AddClick(bridge, Widget.Formation, FormationPanel.Open)
     ids:AddClick(bridge, Widget.HandWish, HandWishPanel.Open)
+    letViewTakeClicks(true)
     print("lobby shown")
 end
 
@@ -71,12 +83,17 @@ end
 
 LobbyPanel.ShowStatus = showStatus
 
+--- Asks for a battle, online or a practice, and says so on the lobby.
+LobbyPanel.FindBattle = start
+
 --- Hides the lobby's buttons while a stage fills the screen, and shows them again.
 function LobbyPanel.Show(visible)
     LuaHelper.SetActive(object, visible)
+    letViewTakeClicks(visible)
 end
 
 function LobbyPanel.Close()
+    letViewTakeClicks(false)
     if ids then
         ids, object = nil, nil
         Panels.Close("Lobby")
