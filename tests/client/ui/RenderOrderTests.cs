@@ -5,7 +5,7 @@ using Orvane.Engine.Widgets;
 
 namespace GameLogic.Tests.Ui;
 
-/// <summary>Models and effects among widgets: their render queues, sorting orders and fading.</summary>
+/// <summary>Models and effects among widgets: their render queues, sorting orders, fading and tints.</summary>
 [FreshModule]
 public sealed class RenderOrderTests : ScreenTest
 {
@@ -93,6 +93,33 @@ public sealed class RenderOrderTests : ScreenTest
         }
 
         Assert.Equal([own * 0.5f, own * 0.25f, own * 0.25f, own], seen);
+        Assert.Empty(Client.Errors);
+    }
+
+    [Fact]
+    public void An_animated_tint_reaches_every_mesh_below_it_through_blocks_and_a_set_tint_the_first_renderers_own_material()
+    {
+        Show(
+            $$"""
+            "Face": { "AnimatedSkeletonColor": { "color": "#ff0000" }, "children": { "Head": { {{Lit}} }, "Hat": { "active": false, {{Lit}} } } },
+            "Badge": { "ControlSkeletonColor": { "color": "#00ff00" }, "children": { "Dot": { {{Lit}} } } }
+            """
+        );
+        At<AnimatedSkeletonColor>("Face").color = Color.Blue;
+        At("Face").Transform.Find("Hat")!.SceneObject.SetActive(true);
+        Host.Step();
+
+        Assert.All(
+            new[] { "Face/Head", "Face/Hat" },
+            path =>
+            {
+                var block = new PropertyBlock();
+                At<MeshRenderer>(path).GetPropertyBlock(block);
+                Assert.Equal(Color.Blue, block.GetColor("_Color"));
+            }
+        );
+        var dot = At<MeshRenderer>("Badge/Dot");
+        Assert.Equal(Color.Green, dot.Material!.GetColor("_Color"));
         Assert.Empty(Client.Errors);
     }
 }
