@@ -1,9 +1,10 @@
 using Orvane.Engine;
+using Orvane.Engine.Rendering;
 using Orvane.Engine.Widgets;
 
 namespace GameLogic.Tests.Ui;
 
-/// <summary>Frame animations, motion-time calculators and the helpers that place and turn objects once or per frame.</summary>
+/// <summary>Frame animations, motion-time calculators and the helpers that place, turn and reshape objects.</summary>
 [FreshModule]
 public sealed class MotionHelperTests : ScreenTest
 {
@@ -105,6 +106,30 @@ public sealed class MotionHelperTests : ScreenTest
         mark.Rotation = Quaternion.Identity;
         Host.Step();
         Assert.Equal(0, mark.EulerAngles.Z, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("[[0, 0, 0], [2, 0, 0], [0, 2, 0], [2, 2, 0]]", 2)]
+    [InlineData("[[0, 0, 0], [2, 0, 0]]", 0.5)]
+    public void A_shaped_copy_takes_its_parents_mesh_with_its_own_saved_corners_when_they_fit(
+        string corners,
+        float right
+    )
+    {
+        const string quad =
+            """ "MeshRenderer": { "sharedMesh": "builtin:Quad", "sharedMaterials": [{ "shader": "Unlit/Color" }] } """;
+        Show(
+            $$"""
+            "Flag": { {{quad}}, "children": { "Wave": { {{quad}}, "MeshData": { "vertices": {{corners}} } } } }
+            """
+        );
+        var original = At<MeshRenderer>("Flag").SharedMesh!;
+        var copy = At<MeshRenderer>("Flag/Wave").SharedMesh!;
+
+        Assert.NotSame(original, copy);
+        Assert.Equal(original.VertexCount, copy.VertexCount);
+        Assert.Equal(right, copy.Bounds.Max.X, 0.001f);
+        Assert.Equal(0.5f, original.Bounds.Max.X, 0.001f);
     }
 
     private float UnitsPerPixel => At("").Transform.LossyScale.X;
