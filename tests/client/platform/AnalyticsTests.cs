@@ -1,4 +1,5 @@
 using GameLogic.ThirdpartySDK;
+using Orvane.Engine;
 using Orvane.Testing;
 
 namespace GameLogic.Tests.Services;
@@ -215,6 +216,65 @@ public sealed class AnalyticsTests : IDisposable
         );
         Assert.DoesNotContain(client.Errors, error => error.Contains("k-secret"));
     }
+
+    [Fact]
+    public void The_second_service_keeps_one_lasting_record_of_the_game_the_device_and_the_player()
+    {
+        AppSettings.GameInfo!.Platform = new PlatformSettings { GaldrithAppId = "g7", GaldrithAppName = "Orvane" };
+        AppSettings.GameInfo.CustomMac = "aa:bb";
+        ((HeadlessWindow)EngineService.Get<WindowService>().Window).Resolutions =
+        [
+            new(1280, 720, 60),
+            new(2560, 1440, 60),
+        ];
+        Screen.Resize(1600, 900);
+        var record = GaldrithEventsUploadHelper.instance;
+        client.Host.Step();
+        record.SetPlayerInfo("acc", "", null, "q1");
+        Scenes.Load(QualitySetting.StartUpSceneName);
+        client.Host.Step();
+
+        Assert.Same(record, GaldrithEventsUploadHelper.instance);
+        Assert.Equal("GaldrithEventsUploadHelper(noUse)", record.SceneObject.Name);
+        Assert.Equal(
+            [
+                "appid=g7",
+                "appname=Orvane",
+                "appver=1.2.3",
+                "accname=acc",
+                "roleid=null",
+                "rolename=null",
+                "uid=02:00:00:00:00:00",
+                "osver=null",
+                "lat=null",
+                "lng=null",
+                "provice=null",
+                "city=null",
+                "county=null",
+                "devicepixel=2560x1440",
+                "gamepixel=1600x900",
+            ],
+            record.model.Take(15).Select(pair => $"{pair.Key}={pair.Value}")
+        );
+        Assert.Matches("^[0-9a-f]{32}$", record.model["obatchid"]);
+        Assert.Equal(("maclocal", "aa:bb"), (record.model.Keys.Last(), record.model.Values.Last()));
+
+        EngineObject.DestroyImmediate(record.SceneObject);
+        Assert.NotSame(record, GaldrithEventsUploadHelper.instance);
+    }
+
+    [Theory]
+    [InlineData(PlatformID.Win32NT, "6.1.7601", "7")]
+    [InlineData(PlatformID.Win32NT, "6.2.9200", "8")]
+    [InlineData(PlatformID.Win32NT, "10.0.19045", "10")]
+    [InlineData(PlatformID.Win32NT, "6.3.9600", "null")]
+    [InlineData(PlatformID.Unix, "6.1.0", "null")]
+    [InlineData(PlatformID.Unix, "10.0.0", "null")]
+    public void Only_the_desktop_releases_that_the_service_knows_are_named(
+        PlatformID platform,
+        string version,
+        string named
+    ) => Assert.Equal(named, GaldrithEventsUploadHelper.OsVersion(new OperatingSystem(platform, new Version(version))));
 
     private VrelEventsUploadHelper Analytics()
     {

@@ -74,6 +74,40 @@ public sealed class PanelComponentTests : ScriptedPanel
     }
 
     [Fact]
+    public void A_card_icon_takes_the_atlas_of_its_id_range_and_a_model_switches_all_its_materials()
+    {
+        foreach (var range in new[] { "low", "mid", "high" })
+            AddAtlas("icons", range, "Card_999", "Card_1000", "Card_2500");
+        const string lit =
+            """{ "MeshRenderer": { "sharedMesh": "builtin:Quad", "sharedMaterials": [{ "shader": "Unlit/Color" }] } }""";
+        Open(
+            $$"""
+            "Icon": { "Sprite": {}, "CardIconSupport": { "sprite": "#.", "SplitLine": [1000, 2000], "AtlasList": [
+              "bundles/icons/low/low.atlas", "bundles/icons/mid/mid.atlas", "bundles/icons/high/high.atlas"] } },
+            "Model": { "MaterialHelper": { "Renderers": ["#./Body", "#./Cape"],
+                "Materials": [{ "name": "Red", "shader": "Unlit/Color" }, { "name": "Blue", "shader": "Unlit/Color" }] },
+              "children": { "Body": {{lit}}, "Cape": {{lit}} } }
+            """
+        );
+        var icon = At<CardIconSupport>("Icon");
+
+        foreach (var (card, atlas) in new[] { (999, 0), (1000, 1), (2500, 2), (1999, 1) })
+        {
+            Client.Run($"at('Icon'):GetComponent(CardIconSupport).CardID = {card}");
+            Assert.Equal(
+                (icon.AtlasList[atlas], $"Card_{card}"),
+                (At<Sprite>("Icon").Atlas, At<Sprite>("Icon").SpriteName)
+            );
+        }
+
+        var model = At<MaterialHelper>("Model");
+        Client.Run("at('Model'):GetComponent(MaterialHelper):ChangeMaterial(1)");
+        Client.Run("at('Model'):GetComponent(MaterialHelper):ChangeMaterial(2)");
+        Assert.All(model.Renderers, renderer => Assert.Same(model.Materials[1], renderer.SharedMaterial));
+        Assert.Equal(["超出材质数组长度!"], Client.Errors);
+    }
+
+    [Fact]
     public void A_closed_tab_calls_its_function_but_takes_no_selection()
     {
         static string Tab(int x) =>

@@ -67,6 +67,30 @@ public sealed class BlurTests : ScreenTest
     }
 
     [Fact]
+    public void Outside_a_battle_the_blur_shows_the_lobby_cameras_view_and_without_one_it_shows_nothing()
+    {
+        Show(
+            Scenery
+                + """ "Blur": { "active": false, "TextureWidget": { "stretch": "Both" }, "BlurBg": { "blurShader": "builtin:Blur" } } """
+        );
+        using var device = new TestScreen();
+        var blur = At<BlurBg>("Blur");
+        At("Blur").SetActive(true);
+        Host.Step();
+        Assert.Null(At<TextureWidget>("Blur").MainTexture);
+
+        var home = new SceneObject("Home") { Tag = "HomeCamera" };
+        home.AddComponent<Camera>().CullingMask = -1;
+        blur.Sample();
+        Host.Step();
+
+        var shown = At<TextureWidget>("Blur").MainTexture!;
+        Assert.Same(blur.mRT, shown);
+        Assert.Equal((960, 540), (shown.Width, shown.Height));
+        Assert.Empty(Client.Errors);
+    }
+
+    [Fact]
     public void Bloom_spills_light_over_an_edge_and_without_a_material_passes_the_picture_on()
     {
         Show(Scenery);

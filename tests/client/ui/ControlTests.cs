@@ -7,6 +7,30 @@ namespace GameLogic.Tests.Ui;
 public sealed class ControlTests : ScreenTest
 {
     [Fact]
+    public void A_chat_input_starts_with_its_hint_hidden_and_tells_a_return_from_a_click()
+    {
+        Show(
+            """
+            "Chat": { "base": "Box.template", "MyUIInput": { "label": "#./Hint" },
+              "children": { "Hint": { "Label": { "text": "Say something" } } } }
+            """
+        );
+        var input = At<MyUIInput>("Chat");
+        List<bool> returns = [];
+        input.Submitted.Add(() => returns.Add(input.IsKeyCodeReturn()));
+        Assert.Equal((false, false), (input.labState, At("Chat/Hint").ActiveSelf));
+
+        Hand.Click(PointOf("Chat"));
+        Host.Step();
+        input.Submit();
+        Hand.Press(Key.Return);
+        Hand.Release(Key.Return);
+        Host.Step();
+
+        Assert.Equal([false, true], returns);
+    }
+
+    [Fact]
     public void A_dragged_copy_follows_the_pointer_and_the_drop_is_reported_by_the_target()
     {
         Show(

@@ -47,6 +47,34 @@ public sealed class LanguageTests : ScreenTest
     }
 
     [Theory]
+    [InlineData(Lang.Cn, "Cn")]
+    [InlineData(Lang.Th, "Th")]
+    [InlineData(Lang.Fr, "Fr")]
+    [InlineData(Lang.Auto, "En")]
+    [InlineData(Lang.De, null)]
+    public void A_sprite_takes_the_atlas_of_the_language_it_is_made_in_and_keeps_it(Lang language, string? atlas)
+    {
+        foreach (var slot in new[] { "Cn", "En", "Th", "Fr" })
+            Client.Asset(Bundle, $"{slot}.atlas", """{ "pictures": ["white.png"] }""");
+        Show(
+            """
+            "Title": { "Sprite": { "atlas": "En.atlas", "spriteName": "white" },
+              "MultiLangUISprite": { "Altas_Cn": "Cn.atlas", "Altas_En": "En.atlas", "Altas_Th": "Th.atlas", "Altas_FR": "Fr.atlas" } },
+            "Plain": { "MultiLangUISprite": { "Altas_Cn": "Cn.atlas" } }
+            """
+        );
+        var first = At<Sprite>("Title").Atlas;
+
+        AppSettings.LangSettings.Lang = language;
+        var made = EngineObject.Instantiate(At("Title"), At("").Transform).GetComponent<Sprite>()!;
+        Host.Step();
+
+        Assert.Equal(atlas, made.Atlas?.Name);
+        Assert.Same(first, At<Sprite>("Title").Atlas);
+        Assert.Empty(Client.Errors);
+    }
+
+    [Theory]
     [InlineData(2340, 1080, 2340)]
     [InlineData(1280, 720, 1920)]
     [InlineData(2048, 1536, 1920)]

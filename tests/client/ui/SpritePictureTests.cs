@@ -12,6 +12,32 @@ public sealed class SpritePictureTests : ScreenTest
         """ "atlas": "Common.atlas", "spriteName": "white", "size": [200, 200], "color": "#ff0000" """;
     private static readonly Color GrayOfRed = new(0.3f, 0.3f, 0.3f);
 
+    [Theory]
+    [InlineData("Expand", 4.1056f, 2.3094f, 2)]
+    [InlineData("Normal", 1, 1, 0)]
+    public void A_backdrop_sprite_fills_the_view_of_its_camera_at_its_distance_only_when_it_expands(
+        string fill,
+        float width,
+        float height,
+        float depth
+    )
+    {
+        Client.Asset(Bundle, "back.sprite", """{ "texture": "white.png", "pixelsPerUnit": 64 }""");
+        Show(
+            $$"""
+            "Eye": { "Camera": { "fieldOfView": 60 } },
+            "Back": { "SpriteRenderer": { "sprite": "back.sprite" },
+              "SpriteFull": { "camera": "#Eye", "distance": 2, "fillType": "{{fill}}", "renderQuene": 2900 } }
+            """
+        );
+
+        var back = At("Back").Transform;
+        Assert.Equal(width, back.LocalScale.X, 0.001f);
+        Assert.Equal(height, back.LocalScale.Y, 0.001f);
+        Assert.Equal(depth, back.LocalPosition.Z);
+        Assert.Equal(2900, At<SpriteRenderer>("Back").Material!.RenderQueue);
+    }
+
     [Fact]
     public void The_radar_chart_runs_clockwise_from_the_top_with_clamped_values()
     {

@@ -42,7 +42,7 @@ public sealed class GaldrithEventsUploadHelper : Component
             ["roleid"] = NoValue,
             ["rolename"] = NoValue,
             ["uid"] = PivaneSDK.DeviceUniqueIdentifier(),
-            ["osver"] = OsVersion(Environment.OSVersion.Version),
+            ["osver"] = OsVersion(Environment.OSVersion),
             ["lat"] = NoValue,
             ["lng"] = NoValue,
             ["provice"] = NoValue,
@@ -99,12 +99,15 @@ public sealed class GaldrithEventsUploadHelper : Component
             ? $"{mode.Width}x{mode.Height}"
             : $"{Screen.Width}x{Screen.Height}";
 
-    private static string OsVersion(Version version) =>
-        $"{version.Major}.{version.Minor}" switch
-        {
-            "6.1" => "7",
-            "6.2" => "8",
-            "10.0" => "10",
-            _ => NoValue,
-        };
+    /// <summary>The desktop release for the service; other systems' versions (a kernel's 6.1, say) are no such release.</summary>
+    internal static string OsVersion(OperatingSystem system) =>
+        system.Platform != PlatformID.Win32NT
+            ? NoValue
+            : $"{system.Version.Major}.{system.Version.Minor}" switch
+            {
+                "6.1" => "7",
+                "6.2" => "8",
+                "10.0" => "10",
+                _ => NoValue,
+            };
 }

@@ -66,6 +66,19 @@ public class SmallUtilityTests
     }
 
     [Fact]
+    public void Number_lists_read_back_what_they_write_and_refuse_an_empty_part()
+    {
+        XMLFloatArray? numbers = "1.5|2|-0.25|1e3";
+
+        Assert.Equal((4, 1000f), (numbers!.Length, numbers[3]));
+        Assert.Equal("1.5|2|-0.25|1000", (string)numbers);
+        XMLFloatArray? again = (string)numbers;
+        Assert.Equal("1.5|2|-0.25|1000", again!.ToString());
+        Assert.Null((XMLFloatArray?)(string?)null);
+        Assert.Throws<FormatException>(() => (XMLFloatArray?)"1||3");
+    }
+
+    [Fact]
     public void The_connection_pool_is_bounded_and_reuses_what_is_freed()
     {
         var pool = new Database.DBPool("local", 1, 2).Pool;
