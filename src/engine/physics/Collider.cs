@@ -6,8 +6,10 @@ public abstract class Collider : Component
     /// <summary>The world-space box around the shape.</summary>
     public abstract Bounds Bounds { get; }
 
+    internal const int NotInSet = -1;
+
     /// <summary>The collider's place among the enabled ones.</summary>
-    internal int Slot { get; set; }
+    internal int Slot { get; set; } = NotInSet;
 
     /// <summary>Casts against this collider alone. A ray that starts inside a solid shape misses it.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
@@ -26,4 +28,6 @@ public abstract class Collider : Component
     protected override void OnEnabled() => EngineService.Get<ColliderSet>().Add(this);
 
     protected override void OnDisabled() => EngineService.Get<ColliderSet>().Remove(this);
+
+    internal override void OnLayerChanged() => EngineService.GetIfRunning<ColliderSet>()?.Relayer(this);
 }

@@ -6,15 +6,18 @@ public static class Collisions
     public const int DefaultMask = ~(1 << Layers.NoRays);
     private const float Unlimited = float.PositiveInfinity;
 
-    private static ReadOnlySpan<Collider> Colliders => EngineService.Get<ColliderSet>().All;
+    private static ColliderSet Colliders => EngineService.Get<ColliderSet>();
 
     /// <summary>Finds the nearest hit.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = Unlimited, int layerMask = DefaultMask)
     {
         hit = default;
-        foreach (var collider in Colliders)
+        var set = Colliders;
+        ReadOnlySpan<Collider> colliders = set.All;
+        ReadOnlySpan<int> bits = set.LayerBits;
+        for (int slot = 0; slot < colliders.Length; slot++)
         {
-            if (IsIn(layerMask, collider) && collider.Raycast(ray, out var nearer, maxDistance))
+            if ((layerMask & bits[slot]) != 0 && colliders[slot].Raycast(ray, out var nearer, maxDistance))
                 (hit, maxDistance) = (nearer, nearer.Distance);
         }
         return hit.Collider is not null;
@@ -37,9 +40,12 @@ public static class Collisions
     )
     {
         hits.Clear();
-        foreach (var collider in Colliders)
+        var set = Colliders;
+        ReadOnlySpan<Collider> colliders = set.All;
+        ReadOnlySpan<int> bits = set.LayerBits;
+        for (int slot = 0; slot < colliders.Length; slot++)
         {
-            if (IsIn(layerMask, collider) && collider.Raycast(ray, out var hit, maxDistance))
+            if ((layerMask & bits[slot]) != 0 && colliders[slot].Raycast(ray, out var hit, maxDistance))
                 hits.Add(hit);
         }
         hits.Sort(static (a, b) => (a.Distance, a.Collider.InstanceId).CompareTo((b.Distance, b.Collider.InstanceId)));
@@ -49,14 +55,16 @@ public static class Collisions
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.EverythingMask)
     {
         using var lease = ListPool<Collider>.Rent(out var found);
-        foreach (var collider in Colliders)
+        var set = Colliders;
+        ReadOnlySpan<Collider> colliders = set.All;
+        ReadOnlySpan<int> bits = set.LayerBits;
+        for (int slot = 0; slot < colliders.Length; slot++)
         {
-            if (IsIn(layerMask, collider) && Vector3.Distance(collider.ClosestPoint(center), center) <= radius)
+            var collider = colliders[slot];
+            if ((layerMask & bits[slot]) != 0 && Vector3.Distance(collider.ClosestPoint(center), center) <= radius)
                 found.Add(collider);
         }
         found.Sort(static (a, b) => a.InstanceId.CompareTo(b.InstanceId));
         return [.. found];
     }
-
-    private static bool IsIn(int layerMask, Collider collider) => (layerMask & (1 << collider.SceneObject.Layer)) != 0;
 }

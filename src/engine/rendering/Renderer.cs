@@ -50,4 +50,6 @@ public abstract partial class Renderer : Component
     protected override void OnEnabled() => RenderService.Current.Renderers.Add(this);
 
     protected override void OnDisabled() => RenderService.Current.Renderers.Remove(this);
+
+    internal override void OnLayerChanged() => EngineService.GetIfRunning<RenderService>()?.Renderers.Relayer(this);
 }

@@ -95,4 +95,7 @@ public abstract partial class Component : EngineObject
 
     /// <summary>Runs when the application quits, before anything is destroyed.</summary>
     protected virtual void OnQuit() { }
+
+    /// <summary>Lets the engine's own registries follow the object to another layer.</summary>
+    internal virtual void OnLayerChanged() { }
 }

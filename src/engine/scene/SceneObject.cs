@@ -28,10 +28,17 @@ public sealed partial class SceneObject : EngineObject
     public int Layer
     {
         get => layer;
-        set =>
-            layer = value is >= 0 and < Layers.Count
-                ? value
-                : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+        set
+        {
+            if (value is < 0 or >= Layers.Count)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+            if (layer == value)
+                return;
+
+            layer = value;
+            foreach (var component in components)
+                component.OnLayerChanged();
+        }
     }
 
     public bool ActiveSelf { get; private set; }

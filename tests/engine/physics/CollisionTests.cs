@@ -52,6 +52,28 @@ public sealed class CollisionTests : IDisposable
     }
 
     [Fact]
+    public void Rays_and_overlaps_follow_a_change_of_layer_made_while_enabled_or_not()
+    {
+        var terrain = Layers.MaskOf("Terrain");
+        var first = Place(typeof(BoxCollider), 5);
+        var second = Place(typeof(BoxCollider), 10);
+        var third = Place(typeof(SphereCollider), 15);
+        second.Enabled = false;
+        second.SceneObject.Layer = Layers.NumberOf("Terrain");
+        second.Enabled = true;
+        third.SceneObject.Layer = Layers.NumberOf("Terrain");
+        Assert.Equal([second, third], Collisions.RaycastAll(AlongZ, 100, terrain).Select(hit => hit.Collider));
+
+        // The last collider takes the place of one that leaves, and keeps its own layer there.
+        first.Enabled = false;
+        second.SceneObject.Layer = Layers.Default;
+        Assert.Same(third, Assert.Single(Collisions.RaycastAll(AlongZ, 100, terrain)).Collider);
+        Assert.True(Collisions.Raycast(AlongZ, out var nearest, layerMask: 1 << Layers.Default));
+        Assert.Same(second, nearest.Collider);
+        Assert.Same(third, Assert.Single(Collisions.OverlapSphere(new Vector3(0, 0, 15), 1, terrain)));
+    }
+
+    [Fact]
     public void Mesh_is_hit_on_every_face_and_seam_and_follows_its_object()
     {
         const int steps = 40;

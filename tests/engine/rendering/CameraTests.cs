@@ -40,6 +40,28 @@ public sealed class CameraTests() : Stage(hasPixels: false)
     }
 
     [Fact]
+    public void A_renderer_is_culled_by_the_layer_that_its_object_has_now()
+    {
+        MeshRenderer moved = Add(Paint(Color.Red), Vector3.Zero);
+        MeshRenderer left = Add(Paint(Color.Blue), new Vector3(1, 0));
+        MeshRenderer hidden = Add(Paint(Color.Green), new Vector3(-1, 0));
+        Camera.CullingMask = 1 << Layers.Default;
+        hidden.Enabled = false;
+        (moved.SceneObject.Layer, hidden.SceneObject.Layer) = (Layers.UI, Layers.UI);
+        hidden.Enabled = true;
+        Host.Step();
+        Assert.Equal(1, Graphics.Stats.DrawCalls);
+
+        // Leaving the set moves another renderer into its place, with its layer.
+        moved.Enabled = false;
+        (left.SceneObject.Layer, hidden.SceneObject.Layer) = (Layers.UI, Layers.Default);
+        Host.Step();
+        Assert.Equal(1, Graphics.Stats.DrawCalls);
+        Assert.False(left.IsVisible);
+        Assert.True(hidden.IsVisible);
+    }
+
+    [Fact]
     public void A_draw_hook_may_render_cameras_destroy_its_object_or_fail()
     {
         Camera manual = AddCamera();

@@ -54,9 +54,15 @@ internal sealed class CameraPass(RenderService service)
     private void Cull(Camera camera)
     {
         Frustum frustum = camera.Frustum;
-        foreach (Renderer renderer in service.Renderers.All)
+        ReadOnlySpan<Renderer> renderers = service.Renderers.All;
+        ReadOnlySpan<int> layers = service.Renderers.Layers;
+        for (int place = 0; place < renderers.Length; place++)
         {
-            if (camera.Sees(renderer.SceneObject.Layer) && renderer.Bounds is var bounds && frustum.Intersects(bounds))
+            if (!camera.Sees(layers[place]))
+                continue;
+
+            Renderer renderer = renderers[place];
+            if (renderer.Bounds is var bounds && frustum.Intersects(bounds))
                 inView.Add((renderer, bounds));
         }
     }

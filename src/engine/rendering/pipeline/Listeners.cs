@@ -6,6 +6,10 @@ internal static class Listeners<TListener>
 {
     public static void Tell<TArgument>(SceneObject owner, TArgument argument, Action<TListener, TArgument> notice)
     {
+        // Most objects have no listener: they are told nothing, and no list is taken for them.
+        if (!Has(owner))
+            return;
+
         using var lease = ListPool<TListener>.Rent(out List<TListener> listeners);
         owner.GetComponents(listeners);
         foreach (TListener listener in listeners)
@@ -13,5 +17,15 @@ internal static class Listeners<TListener>
             if (listener is Component { Enabled: true, IsDestroyed: false })
                 Notices.Raise(notice, listener, argument);
         }
+    }
+
+    private static bool Has(SceneObject owner)
+    {
+        foreach (Component component in owner.Components)
+        {
+            if (component is TListener)
+                return true;
+        }
+        return false;
     }
 }

@@ -6,14 +6,19 @@ namespace Orvane.Engine.Rendering;
 internal sealed class RendererSet
 {
     private readonly List<Renderer> renderers = [];
+    private readonly List<int> layers = [];
     private readonly List<Renderer> lost = [];
 
     public ReadOnlySpan<Renderer> All => CollectionsMarshal.AsSpan(renderers);
+
+    /// <summary>The layer of each renderer's object, in the same places, so that culling by layer reads no object.</summary>
+    public ReadOnlySpan<int> Layers => CollectionsMarshal.AsSpan(layers);
 
     public void Add(Renderer renderer)
     {
         renderer.PlaceInSet = renderers.Count;
         renderers.Add(renderer);
+        layers.Add(renderer.SceneObject.Layer);
     }
 
     public void Remove(Renderer renderer)
@@ -23,9 +28,18 @@ internal sealed class RendererSet
 
         Renderer last = renderers[^1];
         renderers[last.PlaceInSet = renderer.PlaceInSet] = last;
+        layers[last.PlaceInSet] = layers[^1];
         renderers.RemoveAt(renderers.Count - 1);
+        layers.RemoveAt(layers.Count - 1);
         renderer.PlaceInSet = -1;
         SetVisible(renderer, false);
+    }
+
+    public void Relayer(Renderer renderer)
+    {
+        int place = renderer.PlaceInSet;
+        if (place >= 0 && place < renderers.Count && ReferenceEquals(renderers[place], renderer))
+            layers[renderer.PlaceInSet] = renderer.SceneObject.Layer;
     }
 
     public void MarkSeen(Renderer renderer)
