@@ -96,6 +96,34 @@ public sealed class BulletTests : PikemanField
         Assert.True(model.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_landed_homing_bullet_flies_the_next_shot_with_nothing_of_its_last_flight()
+    {
+        Start();
+        var first = Fire(Shot(Arrow, RedId));
+        var firstStep = first.m_ElapsedTime;
+        Rig.PlayEmpty(40);
+        End();
+
+        var second = Fire(Shot(Arrow, RedId));
+        Assert.Same(first, second);
+        Assert.Equal(
+            (firstStep, 1, BulletBaseAgent.BulletAttackState.normal),
+            (second.m_ElapsedTime, second.safeCount, second.curBulletAttackState)
+        );
+        Assert.True(second.m_BulletModel!.SceneObject.ActiveSelf);
+        Assert.Same(Red, second.TargetObject);
+
+        // Its handler of deaths is attached again for this flight: the target's death reaches it.
+        Play(BattleRig.Damage(RedId, remaining: 0));
+        Assert.Null(second.TargetObject);
+        Rig.PlayEmpty(40);
+        AssertAt(new Vector3(23, 1, 10), second.m_BulletModel!);
+        End();
+        Assert.Empty(Rig.Campaign.Bullets);
+        Assert.Empty(Rig.Errors);
+    }
+
     [Theory]
     [InlineData(BulletBaseAgent.BulletAttackState.crit, "e_hit_crit")]
     [InlineData(BulletBaseAgent.BulletAttackState.miss, "e_hit_dodge")]

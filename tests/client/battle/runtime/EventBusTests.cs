@@ -28,6 +28,23 @@ public sealed class EventBusTests
     }
 
     [Fact]
+    public void Detaching_a_handler_leaves_the_others_in_their_order()
+    {
+        EventHandle first = (_, _, _) => calls.Add("first");
+        EventHandle last = (_, _, _) => calls.Add("last");
+        Instance.AttachEvent(EventCode.HeroDead, first);
+        Instance.AttachEvent(EventCode.HeroDead, Record);
+        Instance.AttachEvent(EventCode.HeroDead, last);
+        Instance.AttachEvent(EventCode.HeroDead, Record);
+
+        Assert.True(Instance.DetachEvent(EventCode.HeroDead, Record));
+        Assert.False(Instance.DetachEvent(EventCode.HeroMove, Record));
+        Instance.DispatchEvent(EventCode.HeroDead);
+
+        Assert.Equal(["first", "last"], calls);
+    }
+
+    [Fact]
     public void Workers_may_dispatch_while_handlers_come_and_go()
     {
         const EventCode code = EventCode.ServerRemainsReceiveCnt;

@@ -50,6 +50,13 @@ public abstract partial class BulletBaseAgent
     }
 
     /// <summary>Takes a copy, because the shooter may be gone by the time the bullet lands.</summary>
+    private void ResetHitLook()
+    {
+        (hitEffectName, hitEffectPosition, hitEffectTime) = (null, null, 0);
+        (hitDodgeEffectName, hitCritEffectName, hitCritEffectPosition, hitCritEffectTime) = (null, null, null, 0);
+        AttackSound = null;
+    }
+
     protected void CopyHitLook(UnitAgent shooter)
     {
         hitEffectName = shooter.hitEffectName;

@@ -5,7 +5,7 @@ namespace GameLogic;
 
 /// <summary>
 /// The visible flight of a projectile. The ticks say when it is fired, turned and ended; it owns a pooled model in
-/// between. It is no field entity, and is not reused.
+/// between. It is no field entity; once destroyed, the builder may give it out again for a later shot.
 /// </summary>
 public abstract partial class BulletBaseAgent
 {
@@ -75,6 +75,11 @@ public abstract partial class BulletBaseAgent
     /// <summary>The extra effects that hang on the model, by template name.</summary>
     public Dictionary<string, Transform> effectList { get; } = [];
 
+    /// <summary>The bullet's one handler of deaths, made once so that each flight attaches and detaches the same.</summary>
+    private readonly EventHandle unitDeadHandler;
+
+    protected BulletBaseAgent() => unitDeadHandler = OnUnitDeadEvent;
+
     public abstract void OnUpdate(float dt);
 
     /// <summary>Zero when the bullet has nowhere to go.</summary>
@@ -118,7 +123,7 @@ public abstract partial class BulletBaseAgent
 
         ScaleWithShooter(m_BulletModel);
         bulletOrientation = m_BulletModel.GetComponentInChildren<BulletOrientation>();
-        EventCenter.Instance.AttachEvent(EventCenter.EventCode.UnitDead, OnUnitDeadEvent);
+        EventCenter.Instance.AttachEvent(EventCenter.EventCode.UnitDead, unitDeadHandler);
         InitMonitoring();
         if (owner is SpeedShotAgent { mainSkillState: true })
             AddEffect("e_bullet_Shooter02", hideChild: true);
@@ -129,11 +134,26 @@ public abstract partial class BulletBaseAgent
     {
         IsHeroBullet = false;
         curBulletAttackState = BulletAttackState.destroy;
-        EventCenter.Instance.DetachEvent(EventCenter.EventCode.UnitDead, OnUnitDeadEvent);
+        EventCenter.Instance.DetachEvent(EventCenter.EventCode.UnitDead, unitDeadHandler);
         ReturnEffects();
         if (m_BulletModel != null)
             ReturnModel(m_BulletModel);
         m_BulletModel = null;
+    }
+
+    /// <summary>
+    /// Puts a destroyed bullet back as a new one would be, letting go of the battle, the shooter and the target, so
+    /// that its next <see cref="Init"/> starts afresh.
+    /// </summary>
+    protected internal virtual void ResetForReuse()
+    {
+        (m_BulletData, m_ElapsedTime, CampaignAgent, OwnerEntity, TargetObject) = (null, 0, null, null, null);
+        (IsHeroBullet, EntityID, bulletId, bulletDataPropID) = (false, 0, 0, 0);
+        (Speed, Acceleration, maxSpeed, normal_attack) = (0, 0, float.MaxValue, false);
+        (curBulletAttackState, ServerPos, safeCount) = (BulletAttackState.normal, Vector3.Zero, 1);
+        (m_BulletModel, mModelName, bulletOrientation, b_hideChild) = (null, "", null, false);
+        effectList.Clear();
+        ResetHitLook();
     }
 
     public void AddEffect(string effectName, bool hideChild)

@@ -7,6 +7,9 @@ public sealed class BulletBuilder(CampaignAgent campaignAgent)
 {
     public CampaignAgent CampaignAgent { get; } = campaignAgent;
 
+    /// <summary>Homing bullets that have landed, ready to fly again: a crowded battle fires several a frame.</summary>
+    private readonly Stack<BulletDirectivityAgent> spareHoming = new();
+
     /// <summary>A record with a target gives a homing bullet. None without the shooter, the row or the model.</summary>
     public BulletBaseAgent? bulletByBulletInfo(BulletInfo info)
     {
@@ -39,8 +42,23 @@ public sealed class BulletBuilder(CampaignAgent campaignAgent)
         if (target is null)
             LOG.ErrorFormat("createDirectivityBullet => not found entity by id = {0}", info.target_id);
 
-        var bullet = new BulletDirectivityAgent();
-        return bullet.Init(CampaignAgent, owner, info, target) ? bullet : null;
+        var bullet = spareHoming.TryPop(out var spare) ? spare : new BulletDirectivityAgent();
+        if (bullet.Init(CampaignAgent, owner, info, target))
+            return bullet;
+        Recycle(bullet);
+        return null;
+    }
+
+    /// <summary>
+    /// Takes back a bullet that has been unregistered and destroyed, for a later shot. Whoever hands it back holds no
+    /// more references to it. A bullet still carrying its model, or already handed back, is left alone.
+    /// </summary>
+    public void Recycle(BulletBaseAgent bullet)
+    {
+        if (bullet is not BulletDirectivityAgent homing || homing.m_BulletModel != null || homing.CampaignAgent is null)
+            return;
+        homing.ResetForReuse();
+        spareHoming.Push(homing);
     }
 
     public BulletNoneDirectivityAgent? createNoneDirectivityBullet(GameEntityAgent owner, BulletInfo info)

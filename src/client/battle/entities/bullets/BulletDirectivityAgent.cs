@@ -38,6 +38,17 @@ public sealed class BulletDirectivityAgent : RecordedBullet
         return true;
     }
 
+    protected internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        (StartPosition, EndPosition, _shootPoint, hasReportedBadStep) = (
+            Vector3.Zero,
+            Vector3.Zero,
+            Vector3.Zero,
+            false
+        );
+    }
+
     public override void ChangeMoveInfo(Vector3 newtargetPosition, float move_speed, float move_a, Vector3 cur_pos)
     {
         EndPosition = newtargetPosition;

@@ -12,6 +12,9 @@ public partial class MonsterAgent
     private TimerInfo? timerInfo_createHealthBar;
     private TimerInfo? timerInfo_controled;
 
+    /// <summary>The bar timer's callback, made once for the monster however often it arrives.</summary>
+    private Action? buildBar;
+
     public override void CreateMiniMapMark() =>
         ShowMiniMapMark("miniMapUnitMark", "[MonsterAgent]CreateMiniMapMark: LoadAsset {0} failed!");
 
@@ -27,7 +30,7 @@ public partial class MonsterAgent
                 BarPatienceSeconds,
                 Rng.Range(ShortestBarDelay, LongestBarDelay)
             );
-            StartTimer(ref timerInfo_createHealthBar, timer, OnTimerUpdate);
+            StartTimer(ref timerInfo_createHealthBar, timer, buildBar ??= OnTimerUpdate);
         }
         else if (EntityDataPropID != CampaignAgent.NormalSpeedMonster)
             OnTimerUpdate();

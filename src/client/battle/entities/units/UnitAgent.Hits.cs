@@ -12,6 +12,12 @@ public abstract partial class UnitAgent
 
     private UnitRecord? lastHitUnit;
 
+    /// <summary>The attacker of a hit that nobody keeps; hits are played on the main thread only.</summary>
+    private static readonly UnitRecord passingHitSource = new();
+
+    /// <summary>This unit's own record of its latest living attacker, which nothing else holds.</summary>
+    private UnitRecord? keptHitSource;
+
     /// <summary>0 for a normal attack.</summary>
     private int lastHitSkillId;
 
@@ -42,8 +48,10 @@ public abstract partial class UnitAgent
 
         var attacker = campaign.GetEntityByID(directSource);
         var skillId = directSource > SkillSourceBase ? directSource - SkillSourceBase : 0;
+        // Only a card's unit keeps its attacker's record, for its kill report, and it refills a record of its own;
+        // every other hit reads one shared record that nobody keeps.
         var record = (skillId > 0 ? campaign.GetEntityByID(indirectSource) : attacker) is UnitAgent source
-            ? UnitRecord.GetUnitRecord(source)
+            ? (HasLinkedCard ? (keptHitSource ??= new()) : passingHitSource).Take(source)
             : campaign.GetDeadEntity(directSource) ?? campaign.GetDeadEntity(indirectSource);
         CreditDamage(campaign, record, directSource, change);
         if (record != null)

@@ -231,7 +231,9 @@ public abstract partial class UnitAgent
     private void RecordMaterialsOf<TRenderer>(Transform model)
         where TRenderer : Renderer
     {
-        foreach (var renderer in model.GetComponentsInChildren<TRenderer>(includeInactive: true))
+        using var lease = ListPool<TRenderer>.Rent(out var renderers);
+        model.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var renderer in renderers)
         {
             if (renderer.SharedMaterial.OrNull() is { } own)
                 m_oriMaterialShaders.Add((renderer, own));

@@ -199,7 +199,9 @@ public abstract partial class UnitAgent
         asBlue ? DBManager.ConstParams.BlueCampUnitInitialRotation : DBManager.ConstParams.RedCampUnitInitialRotation;
 
     protected virtual UnitMovementAgent CreateMovementAgent() =>
-        IsMovedByCollisionPass ? new CppEngineMovementAgent(this) : new LocalMovementAgent(this);
+        IsMovedByCollisionPass
+            ? Restarted<CppEngineMovementAgent>(m_UnitMovementAgent) ?? new CppEngineMovementAgent(this)
+            : Restarted<LocalMovementAgent>(m_UnitMovementAgent) ?? new LocalMovementAgent(this);
 
     /// <summary>A performer steps straight on, and stops on its target.</summary>
     protected void StepAsPerformer(Vector3 step)

@@ -94,9 +94,20 @@ public abstract partial class UnitAgent : GameEntityAgent
     {
         m_UnitMovementAgent = CreateMovementAgent();
         mLogicMovementAgent = IsMovedByCollisionPass
-            ? new CppEngineLogicMovementAgent(this)
-            : new LogicMovementAgent(this);
+            ? Restarted<CppEngineLogicMovementAgent>(mLogicMovementAgent) ?? new CppEngineLogicMovementAgent(this)
+            : Restarted<LogicMovementAgent>(mLogicMovementAgent) ?? new LogicMovementAgent(this);
     }
+
+    /// <summary>
+    /// The unit's own agent when it is of exactly that kind, put back as new: a pooled unit that arrives again, and
+    /// every unit as it is built, would otherwise make its agents afresh each time.
+    /// </summary>
+    protected static T? Restarted<T>(LogicMovementAgent? agent)
+        where T : LogicMovementAgent => agent?.GetType() == typeof(T) ? (T)agent.Restart() : null;
+
+    /// <inheritdoc cref="Restarted{T}(LogicMovementAgent?)"/>
+    protected static T? Restarted<T>(UnitMovementAgent? agent)
+        where T : UnitMovementAgent => agent?.GetType() == typeof(T) ? (T)agent.Restart() : null;
 
     public override void OnEnterMap()
     {

@@ -21,15 +21,19 @@ public sealed class UnitRecord
     public bool IsHeroAgent { get; set; }
 
     public static UnitRecord GetUnitRecord(GameEntityAgent unit, int targetId = 0) =>
-        new()
-        {
-            EntityID = unit.EntityID,
-            EntityDataPropID = unit.EntityDataPropID,
-            HasLinkedCard = unit.HasLinkedCard,
-            OwnerPlayerUserId = unit.OwnerPlayerUserId,
-            position = unit.Transform.Position,
-            CampType = unit.CampType,
-            TargetEntityID = targetId,
-            IsHeroAgent = unit is HeroAgent,
-        };
+        new UnitRecord().Take(unit, targetId);
+
+    /// <summary>Refills this record from the unit, for a caller that reads it at once and keeps it no longer.</summary>
+    public UnitRecord Take(GameEntityAgent unit, int targetId = 0)
+    {
+        EntityID = unit.EntityID;
+        EntityDataPropID = unit.EntityDataPropID;
+        HasLinkedCard = unit.HasLinkedCard;
+        OwnerPlayerUserId = unit.OwnerPlayerUserId;
+        position = unit.Transform.Position;
+        CampType = unit.CampType;
+        TargetEntityID = targetId;
+        IsHeroAgent = unit is HeroAgent;
+        return this;
+    }
 }

@@ -24,8 +24,21 @@ public sealed partial class EventCenter
     /// <summary>Removes every registration of the handler, and answers whether there was one.</summary>
     public bool DetachEvent(EventCode code, EventHandle handler)
     {
+        // A loop rather than a predicate: bullets detach one by one as they land, and a closure each would add up.
         lock (mapLock)
-            return _EventMap[(int)code]?.RemoveAll(entry => entry.eventHandle == handler) > 0;
+        {
+            if (_EventMap[(int)code] is not { } entries)
+                return false;
+            int kept = 0;
+            for (int index = 0; index < entries.Count; index++)
+            {
+                if (entries[index].eventHandle != handler)
+                    entries[kept++] = entries[index];
+            }
+            int removed = entries.Count - kept;
+            entries.RemoveRange(kept, removed);
+            return removed > 0;
+        }
     }
 
     /// <summary>Calls the handlers in the order of registration, those added meanwhile included.</summary>

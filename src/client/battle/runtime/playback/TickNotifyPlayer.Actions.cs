@@ -86,6 +86,7 @@ public sealed partial class TickNotifyPlayer
             bullet.playQuakeEffect();
             CampaignAgent.RemoveBullet(bullet);
             bullet.OnDestroy();
+            CampaignAgent.BulletBuilder.Recycle(bullet);
         }
     }
 

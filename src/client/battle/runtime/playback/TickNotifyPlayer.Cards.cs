@@ -1,3 +1,4 @@
+using System.Globalization;
 using battle;
 
 namespace GameLogic;
@@ -24,7 +25,7 @@ public sealed partial class TickNotifyPlayer
             hero.NotifyCardSkill(row.Linked, (int)info.level);
         }
 
-        float duration = DBManager.GetSkillBehaviorListByName(row.Linked.ToString()) is [.., var last]
+        float duration = DBManager.GetSkillBehaviorListByName(SkillNameOf(row.Linked)) is [.., var last]
             ? last.maxDurationTime
             : 0;
         Scripts.BrocastEach(
@@ -32,6 +33,16 @@ public sealed partial class TickNotifyPlayer
             (info.card_id, info.user_id, info.index, CurrTickNumber, duration, info.target_x, info.target_z)
         );
     }
+
+    /// <summary>The skill tables are keyed by the id's text; each id's text is made once, not on every card played.</summary>
+    private static string SkillNameOf(int skillId)
+    {
+        if (!SkillNames.TryGetValue(skillId, out var name))
+            SkillNames[skillId] = name = skillId.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
+
+    private static readonly Dictionary<int, string> SkillNames = [];
 
     public void OnTickCardStatusInfo(CardStatusInfo info) =>
         Scripts.BrocastEach(

@@ -5,7 +5,9 @@ namespace GameLogic;
 
 public sealed partial class TickNotifyPlayer
 {
-    private readonly MemoryIndexedList<UnitAgent> stateChangeUnitList = new();
+    /// <summary>The units whose hit points reached 0 in this tick, in order, kept with their storage from tick to tick.</summary>
+    private readonly List<UnitAgent> stateChangeUnitList = [];
+    private readonly HashSet<UnitAgent> stateChangeUnits = [];
     private readonly Dictionary<ulong, int> tick_force_info = [];
     private bool m_FirstTickExecuted;
 
@@ -77,8 +79,9 @@ public sealed partial class TickNotifyPlayer
     private void PlayStatuses(List<StatusInfo> statuses)
     {
         stateChangeUnitList.Clear();
+        stateChangeUnits.Clear();
         Play(statuses, static (player, record) => player.OnTickStatus(record));
-        Play(stateChangeUnitList.AsSpan(), static (_, unit) => unit.CheckDeadState());
+        Play(stateChangeUnitList, static (_, unit) => unit.CheckDeadState());
     }
 
     /// <summary>Plays each player's last record, the players in the order of their first.</summary>

@@ -62,7 +62,7 @@ public sealed partial class TickNotifyPlayer
 
         if (!unit.HpHasBeenZero)
             unit.ResetRebirthData();
-        else if (!stateChangeUnitList.Contains(unit))
+        else if (stateChangeUnits.Add(unit))
             stateChangeUnitList.Add(unit);
     }
 

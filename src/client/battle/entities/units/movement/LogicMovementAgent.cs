@@ -18,6 +18,14 @@ public class LogicMovementAgent(UnitAgent mUnitAgent)
 
     public float speed { get; private set; } = mUnitAgent.MoveSpeed;
 
+    /// <summary>Puts the agent back as it was made, for its unit's next arrival on the field.</summary>
+    public LogicMovementAgent Restart()
+    {
+        (displacement, destination, elapseTime, totalTime) = (Vector3.Zero, Vector3.Zero, 0, 0);
+        (isMoving, logicPosition, speed) = (false, mUnitAgent.Transform.Position, mUnitAgent.MoveSpeed);
+        return this;
+    }
+
     public virtual void NotifyMoveTo(Vector3 target, Vector3 source)
     {
         destination = target;

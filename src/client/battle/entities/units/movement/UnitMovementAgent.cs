@@ -7,6 +7,8 @@ public class UnitMovementAgent(UnitAgent unit)
     private const float MaxForce = 100;
     private const float TurnTime = 0.1f;
     private const float SmallestArrivalRadius = 0.01f;
+    private const float FirstArrivalRadius = 0.1f;
+    private const float FirstMaxSpeed = 4;
 
     protected readonly UnitAgent m_UnitAgent = unit;
 
@@ -16,13 +18,13 @@ public class UnitMovementAgent(UnitAgent unit)
 
     private float _MoveTime;
     private Vector3 m_Velocity;
-    private float arrivalRadius = 0.1f;
+    private float arrivalRadius = FirstArrivalRadius;
 
     public Vector3 srcMovePosition { get; private set; }
 
     public Vector3 destMovePosition { get; private set; }
 
-    public float MaxSpeed { get; protected set; } = 4;
+    public float MaxSpeed { get; protected set; } = FirstMaxSpeed;
 
     public Vector3 Velocity
     {
@@ -41,6 +43,15 @@ public class UnitMovementAgent(UnitAgent unit)
     public float SquaredArrivalRadius => arrivalRadius * arrivalRadius;
 
     protected Vector3 ModelPosition => m_UnitAgent.Transform.Position;
+
+    /// <summary>Puts the agent back as it was made, for its unit's next arrival on the field.</summary>
+    public UnitMovementAgent Restart()
+    {
+        (_LastMovePositionForLerp, _MoveStartTime, _MoveTime) = (Vector3.Zero, 0, 0);
+        (m_Velocity, arrivalRadius, MaxSpeed) = (Vector3.Zero, FirstArrivalRadius, FirstMaxSpeed);
+        (srcMovePosition, destMovePosition) = (Vector3.Zero, Vector3.Zero);
+        return this;
+    }
 
     public virtual void NotifyMoveTo(Vector3 destination, float speed, Vector3 source)
     {

@@ -152,14 +152,19 @@ public sealed partial class GameEntityBuilder(CampaignAgent CampaignAgent)
         );
     }
 
+    /// <summary>The looks read so far, by the row's text: a crowded field builds units of a few kinds many times.</summary>
+    private static readonly Dictionary<string, (string Effect, string Point, float Seconds)> HitLooks = [];
+
     private static (string Effect, string Point, float Seconds) ParseHitLook(string? text, string step, string column)
     {
         if (string.IsNullOrEmpty(text))
             return ("", "", 0);
+        if (HitLooks.TryGetValue(text, out var known))
+            return known;
         if (
             AssetBundleResourceManager.ParseTargetBeattackEffect(text, out var effect, out var point, out float seconds)
         )
-            return (effect, point, seconds);
+            return HitLooks[text] = (effect, point, seconds);
 
         LOG.Error($"{step}: invalid {column} {text}");
         return ("", "", 0);
