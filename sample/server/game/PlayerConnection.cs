@@ -117,6 +117,8 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
                 );
                 break;
             case battle.ClientFightStartReq:
+                // A new practice may well end as the last did, at the same tick and with the same winner.
+                reportedPractice = null;
                 link.Send(game.Practice(player));
                 break;
             case battle.ClientFightOverReq over:

@@ -77,9 +77,14 @@ public sealed class SampleLobby(ServerOptions? options = null) : IDisposable
         return this;
     }
 
-    /// <summary>Steps until the log holds the line that many times.</summary>
+    /// <summary>Steps until the log holds the line that many times, alone or followed by its details after a colon.</summary>
     public void WaitFor(string line, int times = 1, double seconds = 60) =>
-        Host.StepUntil(() => Logged.Count(entry => entry == line) >= times, seconds);
+        Host.StepUntil(
+            () =>
+                Logged.Count(entry => entry == line || entry.StartsWith(line + ": ", StringComparison.Ordinal))
+                >= times,
+            seconds
+        );
 
     /// <summary>Clicks where an interface object is, through the interface camera.</summary>
     public void ClickInterface(string path)
