@@ -20,13 +20,16 @@ public sealed class SampleLaunch : IDisposable
 
     public static string TextOf(string name) => SceneObject.Find(name)!.GetComponent<Label>()!.Text;
 
-    public void Start(string serverUrl)
+    public void Start(string serverUrl) => Start(serverUrl, "startupscene", QualitySetting.StartUpSceneName);
+
+    /// <summary>Starts on another first scene, from its bundle under "scenes".</summary>
+    public void Start(string serverUrl, string bundle, string scene)
     {
         host = new HeadlessHost(
             new HostOptions { PackageFolder = Content.Pack(serverUrl), Modules = [typeof(Main).Assembly] }
         );
-        Bundle.FromFile(Path.Combine(Content.Folder, "scenes/startupscene.bundle"));
-        Scenes.Load(QualitySetting.StartUpSceneName);
+        Bundle.FromFile(Path.Combine(Content.Folder, $"scenes/{bundle}.bundle"));
+        Scenes.Load(scene);
     }
 
     public void WaitFor(UpgradeInfoPanel.PanelStatus status) =>
