@@ -1,5 +1,6 @@
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
+using Orvane.Engine.Tweens;
 
 namespace GameLogic.Tests.ScriptApi;
 
@@ -31,6 +32,45 @@ public sealed class WorldPointFollowerTests : ScriptedPanel
             Assert.InRange(Vector2.Distance(place, At("Marker").Transform.LocalPosition), 0, 0.1);
             Assert.Equal(0, Maths.DeltaAngle(angle, At("Marker/Arrow").Transform.EulerAngles.Z), tolerance: 0.1);
         }
+    }
+
+    [Fact]
+    public void The_plain_and_the_flat_follower_and_the_tutorial_drag_stand_over_their_point_only_in_a_battle()
+    {
+        Open(
+            """
+            "Plain": { "WorldToUIHelper": {} },
+            "Flat": { "position": [0, 0, 40], "MyHeroArrowEffect": {} },
+            "Drag": {
+              "TutorialDragEffectSupport": { "arrow": "#./Arrow", "hand": "#./Hand" },
+              "children": { "Arrow": {}, "Hand": { "PositionTween": { "enabled": false } } },
+            }
+            """
+        );
+        const string aim = """
+            at("Plain"):GetComponent(WorldToUIHelper).WorldPosition = Vector3(200, -100, 5)
+            at("Flat"):GetComponent(MyHeroArrowEffect).WorldPosition = Vector3(200, -100, 5)
+            at("Drag"):GetComponent(TutorialDragEffectSupport).WorldPosition = Vector3(200, -100, 5)
+            """;
+        Client.Run(aim);
+        Client.Host.Step(2);
+        Assert.Equal(
+            [Vector3.Zero, new Vector3(0, 0, 40), Vector3.Zero],
+            [
+                At("Plain").Transform.LocalPosition,
+                At("Flat").Transform.LocalPosition,
+                At("Drag/Arrow").Transform.LocalPosition,
+            ]
+        );
+
+        EnterBattleSeenInUiUnits();
+        Client.Host.Step();
+        // Both cameras show as many units across the screen, so the point keeps its coordinates.
+        var over = new Vector2(200, -100);
+        foreach (var path in (string[])["Plain", "Flat", "Drag/Arrow"])
+            Assert.InRange(Vector2.Distance(over, At(path).Transform.LocalPosition), 0, 0.1);
+        Assert.Equal(0, At("Flat").Transform.LocalPosition.Z);
+        Assert.Equal(At("Drag/Arrow").Transform.LocalPosition, At<PositionTween>("Drag/Hand").To);
     }
 
     /// <summary>The followers need only the driver's cameras, so it stays dormant.</summary>
