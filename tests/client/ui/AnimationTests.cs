@@ -137,6 +137,18 @@ public sealed class AnimationTests : ScreenTest
     }
 
     [Fact]
+    public void An_effect_keeps_turning_by_real_time_while_the_game_is_paused()
+    {
+        Show(""" "Fx": { "EffectRotate": { "SpeedY": 45 } } """);
+        var start = At("Fx").Transform.LocalEulerAngles.Y;
+        Time.Scale = 0;
+        Host.StepFor(2);
+        Time.Scale = 1;
+
+        Assert.Equal(start + 90, At("Fx").Transform.LocalEulerAngles.Y, 0.1f);
+    }
+
+    [Fact]
     public void Animation_events_reach_the_script_functions_stored_under_their_names()
     {
         Show(""" "Fx": { "EffectAnimationHelper": {} } """);
