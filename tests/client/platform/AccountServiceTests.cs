@@ -246,6 +246,39 @@ public sealed class AccountServiceTests : IDisposable
         Assert.Equal(2, server.Requests.Count(request => request.Path == "/api/ping"));
     }
 
+    [Fact]
+    public void A_store_recharge_carries_its_one_product_as_json_with_the_price_in_yuan()
+    {
+        LoginAs();
+        server.Answers["/api/recharge/wegame"] = """{"code":0,"data":{}}""";
+        WeGameRechargeResData? answer = null;
+        PivaneSDK.WegameByRecharge("r9", "order-1", 650, "月卡", reply => answer = reply);
+        var body = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(WaitFor("/api/recharge/wegame").Body)!;
+        client.Host.StepUntil(() => answer != null);
+
+        Assert.Equal(
+            ("650", "月卡点券", "CNY"),
+            (body["orderFee"].GetString(), body["subject"].GetString(), body["currencyType"].GetString())
+        );
+        using var products = JsonDocument.Parse(body["productInfos"].GetString()!);
+        Assert.Equal(
+            [
+                "product_class_id=10001",
+                "product_count=1",
+                "product_price=6.5",
+                "product_name=点券",
+                "product_icon_url=",
+                "product_description=月卡点券",
+            ],
+            products
+                .RootElement.EnumerateArray()
+                .Single()
+                .EnumerateObject()
+                .Select(member => $"{member.Name}={member.Value}")
+        );
+        Assert.Equal(0, answer!.code);
+    }
+
     private void LoginAs()
     {
         LoginResData? answer = null;
