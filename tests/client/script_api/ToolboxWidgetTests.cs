@@ -182,4 +182,21 @@ public sealed class ToolboxWidgetTests : ScriptedPanel
             )
         );
     }
+
+    [Fact]
+    public void Full_screen_widgets_of_a_panel_fit_by_their_own_or_their_given_size_and_a_switched_off_one_is_left()
+    {
+        Open(
+            """
+            "Back": { "Widget": { "size": [961, 961] }, "UIFullScreen": { "fullType": "fill" } },
+            "Fitted": { "Widget": { "size": [50, 50] }, "SetFullScreenUIWidget": { "fullType": "fit", "width": 1082, "height": 1082 } },
+            "Off": { "Widget": { "size": [961, 961] }, "UIFullScreen": { "enabled": false, "fullType": "fill" } }
+            """
+        );
+
+        Assert.Equal(
+            [2f, 1f, 1f],
+            ((string[])["Back", "Fitted", "Off"]).Select(path => MathF.Round(At(path).Transform.LocalScale.Y, 4))
+        );
+    }
 }
