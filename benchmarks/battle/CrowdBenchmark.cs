@@ -32,7 +32,7 @@ public class CrowdBenchmark : IBenchmark
         using var context = new OffscreenContext();
         using var device = new GlDevice();
         RenderService.Current.Device = device;
-        var drawn = FramesPerSecond(host);
+        var drawn = DrawnFrames.PerSecond(host, WarmUpFrames, Frames);
         var calls = Graphics.Stats.DrawCalls;
         RenderService.Current.Device = null;
         return
@@ -113,16 +113,5 @@ public class CrowdBenchmark : IBenchmark
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(counted);
         return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / counted;
-    }
-
-    private static double FramesPerSecond(HeadlessHost host)
-    {
-        host.Step(WarmUpFrames);
-        var watch = Stopwatch.StartNew();
-        host.Step(Frames);
-
-        // Reading waits for the frames that the driver still has queued.
-        ScreenCapture.Read();
-        return Frames / watch.Elapsed.TotalSeconds;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Orvane.Desktop;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
@@ -22,9 +21,9 @@ public class DrawingBenchmark : IBenchmark
         RenderService.Current.Device = device;
         Light sun = BuildField();
 
-        double plain = FramesPerSecond(host);
+        double plain = DrawnFrames.PerSecond(host, WarmUpFrames, Frames);
         sun.CastsShadows = true;
-        double shadowed = FramesPerSecond(host);
+        double shadowed = DrawnFrames.PerSecond(host, WarmUpFrames, Frames);
         RenderService.Current.Device = null;
         return
         [
@@ -52,16 +51,5 @@ public class DrawingBenchmark : IBenchmark
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Quaternion.Euler(50, -30, 0);
         return sun;
-    }
-
-    private static double FramesPerSecond(HeadlessHost host)
-    {
-        host.Step(WarmUpFrames);
-        var watch = Stopwatch.StartNew();
-        host.Step(Frames);
-
-        // Reading waits for the frames that the driver still has queued.
-        ScreenCapture.Read();
-        return Frames / watch.Elapsed.TotalSeconds;
     }
 }

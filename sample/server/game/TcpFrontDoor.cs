@@ -62,11 +62,12 @@ internal sealed class TcpFrontDoor : IDisposable
 
     private async Task ServeAsync(TcpLink link)
     {
-        var handler = admit(link);
+        IConnectionHandler? handler = null;
         var input = new FrameInput(link.Peer);
         var buffer = new byte[ReadSize];
         try
         {
+            handler = admit(link);
             while (!link.IsClosed)
             {
                 int read = await link.Stream.ReadAsync(buffer, stopping.Token);
@@ -86,12 +87,17 @@ internal sealed class TcpFrontDoor : IDisposable
         {
             Console.Error.WriteLine($"{link.Peer}: the connection ends: {failure.Message}");
         }
+        catch (Exception failure)
+        {
+            // Nothing waits on this task, so a fault in the handling would otherwise end the connection unseen.
+            Console.Error.WriteLine($"{link.Peer}: the connection is dropped after a failure: {failure}");
+        }
         finally
         {
             link.Close();
             lock (links)
                 links.Remove(link);
-            handler.Closed();
+            handler?.Closed();
         }
     }
 

@@ -2,7 +2,6 @@ using battle;
 using GameLogic.Tests.Battle;
 using GameLogic.Tests.Net;
 using Orvane.Protocol;
-using Orvane.Protocol.Wire;
 using Orvane.Testing;
 
 namespace GameLogic.Tests.AI;
@@ -110,37 +109,22 @@ internal sealed class AiBattle : IDisposable
     public void ConnectGameServer()
     {
         server = new TcpPeer();
-        Frames.LoadIds();
-        ManagerHelper.NetworkManager!.SendConnect((int)NetworkManager.ServerType.GameServer, "127.0.0.1", server.Port);
-        server.Accept();
-        Wait.Until(() => Rig.Client.Notes.Remove("connected"), () => Rig.Step());
+        server.ConnectGameServer(Rig);
     }
 
     /// <summary>The battle requests that reached the server since the last call, as "Name field=value …".</summary>
-    public List<string> Requests()
-    {
-        var marker = new result.InfoNotify { result_id = 1 };
-        ManagerHelper.NetworkManager!.SendProtoMessage(NetworkManager.ServerType.GameServer, marker);
-        var names = MessageIdFile
-            .Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ProtobufIDMap.json")))
-            .ToDictionary();
-        List<string> requests = [];
-        while (true)
-        {
-            byte[] frame = server!.NextFrame();
-            var type = MessageType.Find(names[BitConverter.ToUInt16(frame, WireFrame.LengthSize)])!;
-            if (type.Class == marker.GetType())
-                return requests;
-            var message = MessageSerializer.Decode(
-                type,
-                frame.AsSpan((WireFrame.LengthSize + WireFrame.IdSize)..^WireFrame.ChecksumSize)
-            );
-            var fields = type
-                .Fields.Where(item => item.IsPresent(message) && item.Name is not ("tick" or "param"))
-                .Select(item => $"{item.Name}={Shown(item.GetValue(message))}");
-            requests.Add($"{type.Class.Name} {string.Join(' ', fields)}".TrimEnd());
-        }
-    }
+    public List<string> Requests() =>
+        [
+            .. server!
+                .SentSinceLastCall()
+                .Select(sent =>
+                {
+                    var fields = sent
+                        .Type.Fields.Where(item => item.IsPresent(sent.Message) && item.Name is not ("tick" or "param"))
+                        .Select(item => $"{item.Name}={Shown(item.GetValue(sent.Message))}");
+                    return $"{sent.Type.Class.Name} {string.Join(' ', fields)}".TrimEnd();
+                }),
+        ];
 
     private static string Shown(object? value) =>
         value is battle.Position point ? $"({point.x:0.#}, {point.y:0.#}, {point.z:0.#})" : $"{value:0.#}";

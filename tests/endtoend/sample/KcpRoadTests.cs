@@ -27,11 +27,7 @@ public sealed class KcpRoadTests : IDisposable
     public void A_battle_is_played_to_its_result_over_kcp()
     {
         game.Start(server.Url);
-        game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => game.ShowsGold("login-kcp", Enter));
-        game.Click(NameField.X, NameField.Y);
-        game.Type("Dov");
-        game.Press("Return");
+        game.LogIn("Dov", "login-kcp");
         game.WaitFor("game server reached over KCP");
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);

@@ -39,11 +39,7 @@ public sealed class MainRoadTests : IDisposable
         game.WaitFor("start-up step 3");
         game.Screen.Capture("start-up");
 
-        game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => game.ShowsGold("login", Enter));
-        game.Click(NameField.X, NameField.Y);
-        game.Type("Ayla");
-        game.Press("Return");
+        game.LogIn("Ayla", "login");
 
         game.WaitFor("lobby shown");
         Wait.Until(() => game.ShowsGold("lobby", Battle));
@@ -77,11 +73,7 @@ public sealed class MainRoadTests : IDisposable
     public void Play_again_starts_the_next_battle_from_the_result()
     {
         game.Start(server.Url);
-        game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => game.ShowsGold("login-again", Enter));
-        game.Click(NameField.X, NameField.Y);
-        game.Type("Bram");
-        game.Press("Return");
+        game.LogIn("Bram", "login-again");
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
 
@@ -111,11 +103,7 @@ public sealed class MainRoadTests : IDisposable
             """
         );
         game.Start(server.Url);
-        game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => game.ShowsGold("login-rejoin", Enter));
-        game.Click(NameField.X, NameField.Y);
-        game.Type("Cato");
-        game.Press("Return");
+        game.LogIn("Cato", "login-rejoin");
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
 

@@ -50,11 +50,7 @@ public sealed partial class PracticeAndReviewTests : IDisposable
     private void LogIn(string name)
     {
         game.Start(server.Url);
-        game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => game.ShowsGold("login-practice", Enter));
-        game.Click(NameField.X, NameField.Y);
-        game.Type(name);
-        game.Press("Return");
+        game.LogIn(name, "login-practice");
         game.WaitFor("lobby shown");
     }
 

@@ -21,20 +21,14 @@ public sealed class SampleBattle : IDisposable
     public const string SceneName = "Meadow";
     public const string LogicName = "MeadowLogic";
 
-    private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = ", "<?xml"];
-
-    private readonly SamplePackage content = new();
     private readonly SampleServer server = new(new ServerOptions());
+    private readonly SampleClient client;
     private readonly HeadlessHost host;
-    private readonly LogCapture log = new();
-    private Bundle? startup;
-    private int bootEntries;
-    private TestScreen? screen;
 
     public SampleBattle()
     {
-        string package = content.Pack(server.Url);
-        host = new HeadlessHost(new HostOptions { PackageFolder = package, Modules = [typeof(GamePlayer).Assembly] });
+        client = new SampleClient(server.Url, new HostOptions { Modules = [typeof(GamePlayer).Assembly] });
+        host = client.Host;
         try
         {
             Boot();
@@ -64,18 +58,7 @@ public sealed class SampleBattle : IDisposable
     /// The errors and exceptions logged since the client booted, exceptions with where they were thrown. Some ordinary
     /// traces are logged as errors: the count of what the pools load, and the limits of battle sounds.
     /// </summary>
-    public IReadOnlyList<string> Errors =>
-        [
-            .. log
-                .Entries.Skip(bootEntries)
-                .Where(entry => entry.Level >= Orvane.Engine.LogLevel.Error)
-                .Where(entry => !OrdinaryTraces.Any(trace => entry.Message.StartsWith(trace, StringComparison.Ordinal)))
-                .Select(entry =>
-                    entry.Level == Orvane.Engine.LogLevel.Exception
-                        ? $"{entry.Message}\n{entry.StackTrace}"
-                        : entry.Message
-                ),
-        ];
+    public IReadOnlyList<string> Errors => client.Errors;
 
     public static ObjectInfo Record(
         uint id,
@@ -187,26 +170,12 @@ public sealed class SampleBattle : IDisposable
     }
 
     /// <summary>Draws a frame in which no time passes, and saves it among the screenshots.</summary>
-    public Picture Look(string name)
-    {
-        screen ??= new TestScreen();
-        screen.IsDrawing = true;
-        host.StepOnce(0);
-        var picture = screen.Capture(name);
-        screen.IsDrawing = false;
-        return picture;
-    }
+    public Picture Look(string name) => client.Look(name);
 
     public void Dispose()
     {
-        screen?.Dispose();
-        AppFacade.Instance.Shutdown();
-        AssetBundleManager.Uninitialize();
-        startup?.Unload(destroyLoaded: false);
-        host.Dispose();
-        log.Dispose();
+        client.Dispose();
         server.Dispose();
-        content.Dispose();
     }
 
     /// <summary>Both players hold every card of the sample, as its server deals them.</summary>
@@ -241,39 +210,15 @@ public sealed class SampleBattle : IDisposable
     /// <summary>Takes the launcher's steps on the packed sample, from the start-up scene to the scripts.</summary>
     private void Boot()
     {
-        Assert.True(BootSettings.ReadPreferences());
-        BootSettings.ReadGameSettings();
-        AppSettings.LangSettings.Lang = Lang.En;
-        startup = Bundle.FromFile(
-            Path.Combine(Application.PackageFolder, "scenes/startupscene" + PackageLayout.BundleExtension)
-        );
-        Scenes.Load(QualitySetting.StartUpSceneName);
-        host.Step();
-        AssetBundleManager.SetSourceAssetBundleDirectory("/");
-        Await(AssetBundleManager.Initialize(PackageLayout.PlatformFolder(Platform.LinuxPlayer)));
-        AppFacade.Instance.StartUp();
-        Await(DBManager.Preload(null, 0));
-        Await(ManagerHelper.LuaManager!.InitStartAsync());
-        ManagerHelper.LuaManager.DoFile("Logic/Game");
+        client.Boot(readTables: true);
+        ManagerHelper.LuaManager!.DoFile("Logic/Game");
         ManagerHelper.LuaManager.DoFile("Logic/Network");
         // The scripts' lobby would have closed the launcher's panel and taken the ticks.
         SceneObject.Find("UpgradePanel")?.SetActive(false);
         ManagerHelper.LuaManager.State!.DoString("Game.OnBattleTickNotify = Game.OnBattleTickNotify or function() end");
         host.Step();
-        bootEntries = log.Entries.Count;
+        client.ForgetErrors();
     }
 
-    private void Await(IEnumerator steps)
-    {
-        var hasEnded = false;
-        var routine = RoutineHelper.GetInstance().StartRoutine(Watch());
-        host.StepUntil(() => routine.IsDone);
-        Assert.True(hasEnded, string.Join('\n', Errors));
-
-        IEnumerator Watch()
-        {
-            yield return steps;
-            hasEnded = true;
-        }
-    }
+    private void Await(IEnumerator steps) => client.Await(steps);
 }

@@ -1,8 +1,20 @@
+using Orvane.Testing;
+
 namespace Orvane.EndToEnd.Tests;
 
 /// <summary>The keyboard and mouse of a player, and waits as long as a battle takes.</summary>
 public sealed partial class SampleGame
 {
+    /// <summary>Waits for the login screen, saved under that name once it shows, and logs in as that player.</summary>
+    public void LogIn(string name, string picture)
+    {
+        WaitFor("Game.OnStartUp");
+        Wait.Until(() => ShowsGold(picture, Enter));
+        Click(NameField.X, NameField.Y);
+        Type(name);
+        Press("Return");
+    }
+
     /// <summary>Types into the focused control, key by key.</summary>
     public void Type(string text) =>
         Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync", "type", "--delay", "60", text);

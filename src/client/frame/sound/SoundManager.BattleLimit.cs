@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GameLogic;
 
 public sealed partial class SoundManager
@@ -51,16 +53,34 @@ public sealed partial class SoundManager
 
     public void AddBattleSound(string soundName, float length) => battleSoundPool?.AddBattleSound(soundName, length);
 
-    /// <summary>The setting holds "copies,percent" for the full volume, then for the further copies at the low one.</summary>
+    /// <summary>
+    /// The setting holds "copies,percent" for the full volume, then for the further copies at the low one. A limit
+    /// that is not a number keeps its value and is reported as a warning.
+    /// </summary>
     private void ReadBattleSoundLimit()
     {
         var limits = DBManager.TransConfig?.GetVal_stringArray("BattleSoundLimit") ?? [];
         if (limits.Length > 0)
-            fullVolumeNum = int.Parse(limits[0].Split(',')[0]);
+        {
+            if (int.TryParse(limits[0].Split(',')[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var full))
+                fullVolumeNum = full;
+            else
+                Log.WarningFormat("BattleSoundLimit: the full-volume copies \"{0}\" are not a number", limits[0]);
+        }
         if (limits.Length > 1 && limits[1].Split(',') is [var copies, var percent, ..])
         {
-            noVolumeNum = fullVolumeNum + int.Parse(copies);
-            lowVolumeScale = float.Parse(percent) * Percent;
+            if (
+                int.TryParse(copies, NumberStyles.Integer, CultureInfo.InvariantCulture, out var further)
+                && float.TryParse(percent, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale)
+            )
+            {
+                noVolumeNum = fullVolumeNum + further;
+                lowVolumeScale = scale * Percent;
+            }
+            else
+            {
+                Log.WarningFormat("BattleSoundLimit: the low-volume limit \"{0}\" is not two numbers", limits[1]);
+            }
         }
         Log.ErrorFormat(
             "fullVolume = {0}, noVolume = {1}, lowVolume = {2}",

@@ -2,8 +2,6 @@ using battle;
 using GameLogic.Tests.Net;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
-using Orvane.Protocol;
-using Orvane.Protocol.Wire;
 using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
@@ -93,32 +91,19 @@ internal sealed partial class ControlField : IDisposable
     }
 
     /// <summary>The battle requests that have reached the server since the last call, with the fields that they carry.</summary>
-    public List<string> Requests()
-    {
-        var marker = new result.InfoNotify { result_id = 1 };
-        ManagerHelper.NetworkManager!.SendProtoMessage(NetworkManager.ServerType.GameServer, marker);
-        var names = MessageIdFile
-            .Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ProtobufIDMap.json")))
-            .ToDictionary();
-        List<string> requests = [];
-        while (true)
-        {
-            byte[] frame = server.NextFrame();
-            var type = MessageType.Find(names[BitConverter.ToUInt16(frame, WireFrame.LengthSize)])!;
-            if (type.Class == marker.GetType())
-                return requests;
-
-            var message = MessageSerializer.Decode(
-                type,
-                frame.AsSpan((WireFrame.LengthSize + WireFrame.IdSize)..^WireFrame.ChecksumSize)
-            );
-            var fields = type
-                .Fields.Where(item => item.IsPresent(message))
-                .Select(item => $"{item.Name}={item.GetValue(message):0.#}");
-            if (type.Class.Namespace == nameof(battle))
-                requests.Add($"{type.Class.Name} {string.Join(' ', fields)}");
-        }
-    }
+    public List<string> Requests() =>
+        [
+            .. server
+                .SentSinceLastCall()
+                .Where(sent => sent.Type.Class.Namespace == nameof(battle))
+                .Select(sent =>
+                {
+                    var fields = sent
+                        .Type.Fields.Where(item => item.IsPresent(sent.Message))
+                        .Select(item => $"{item.Name}={item.GetValue(sent.Message):0.#}");
+                    return $"{sent.Type.Class.Name} {string.Join(' ', fields)}";
+                }),
+        ];
 
     public void Dispose()
     {
@@ -135,11 +120,5 @@ internal sealed partial class ControlField : IDisposable
         Rig.Step(2);
     }
 
-    private void Connect()
-    {
-        Frames.LoadIds();
-        ManagerHelper.NetworkManager!.SendConnect((int)NetworkManager.ServerType.GameServer, "127.0.0.1", server.Port);
-        server.Accept();
-        Wait.Until(() => Rig.Client.Notes.Remove("connected"), () => Rig.Step());
-    }
+    private void Connect() => server.ConnectGameServer(Rig);
 }

@@ -70,6 +70,30 @@ public sealed class CutSceneTests : StagedField
     }
 
     [Fact]
+    public void A_hero_reports_an_unreadable_hit_look_under_the_building_step_and_still_enters()
+    {
+        Rig.Row(
+                "Hero",
+                """<Hero ID="201" MODELNAME="u_Hero" TARGETBEATTACKEFFECT="e_Bad"><item MAXHP="800" /></Hero>"""
+            )
+            .Row(
+                "Monster",
+                """<Monster ID="5" MODELNAME="u_Knight" TARGETBEATTACKEFFECT="e_Sore"><item MAXHP="100" /></Monster>"""
+            );
+        Play("0 CreateHero 1 201 0,0,0 0,0,0 kBlue 1", "0 CreateUnit 2 5 2,0,0 0,0,0 kRed 1,1,1 1", "60 TheEnd");
+        Rig.Step();
+
+        Assert.All(
+            [
+                "createBuildingByObjectInfo: invalid TargetBeattackEffect e_Bad",
+                "createMonsterByObjectInfo: invalid TargetBeattackEffect e_Sore",
+            ],
+            text => Assert.Contains(Rig.Errors, error => error.Contains(text))
+        );
+        Assert.Equal((800, ""), (Director.Entitys[1].HP, Director.Entitys[1].hitEffectName));
+    }
+
+    [Fact]
     public void A_timed_animation_still_ends_when_the_next_scene_begins()
     {
         Rig.Client.Config("CutScenes/next.xml", $"<root>{Command("0 DoDamage 1 0.1")}{Command("60 TheEnd")}</root>");

@@ -86,6 +86,7 @@ public sealed partial class CutScenesDirector
         (actor.MoveAttackAnimation, actor.StayAttackAnimation) = (row.MoveAnimation, row.StayAnimation);
         actor.SkinID = row.SkinId;
         Enter(actor, role, level?.MaxHp ?? 0);
+        // A scene's hero reports an unreadable hit look as a building does, under the building step.
         GameEntityBuilder.FillHitLooks(actor, row.TargetBeattackEffect, row.TargetBeCriticalAttackEffect, BuildingStep);
     }
 
