@@ -32,6 +32,16 @@ public class SecondStartBenchmark : IBenchmark
         end
         """;
 
+    /// <summary>The executable as the build leaves it for players, compiled ahead of time, not the copy in this folder.</summary>
+    private static string Executable
+    {
+        get
+        {
+            var output = new DirectoryInfo(AppContext.BaseDirectory);
+            return Path.Combine(output.Parent!.Parent!.FullName, "Orvane.Boot", output.Name, "orvane.dll");
+        }
+    }
+
     /// <summary>The notice fades in, stays, and fades out, handing over a little before it has gone.</summary>
     private static double SplashSeconds =>
         2 * SplashPanel.HealthTweenDuration + SplashPanel.StaySeconds - SplashPanel.CallbackBeforeTweenFinish;
@@ -70,6 +80,7 @@ public class SecondStartBenchmark : IBenchmark
         string log = Path.Combine(data, Orvane.Engine.LogFile.Name);
         File.Delete(log);
         var command = screen.Game("--package", package, "--data", data);
+        command.ArgumentList[0] = Executable;
         command.Environment["LANG"] = "en_GB.UTF-8";
         var launched = DateTime.Now;
         using var game = Process.Start(command)!;

@@ -104,6 +104,19 @@ public sealed partial class UpgradePanel : Component
     internal static void ReportStep(int eventId, string value = "1") =>
         VrelEventsUploadHelper.instance.EventsToUpload_BeforeLogin("log/e0", eventId, value);
 
+    /// <summary>The settings read in the next frames, and the content read by the table preload.</summary>
+    protected override void OnCreated() =>
+        XMLUtils.PrepareInBackground(
+            typeof(Preferences),
+            typeof(ChannelConfig),
+            typeof(GameInfoSetting),
+            typeof(LangSettings),
+            typeof(BrennicSettings),
+            typeof(GameSceneInfos),
+            typeof(SceneConfigs),
+            typeof(BattleGeneralResources)
+        );
+
     protected override void OnStart()
     {
         m_IsStopGame = false;

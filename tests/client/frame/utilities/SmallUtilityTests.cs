@@ -56,6 +56,25 @@ public class SmallUtilityTests
     }
 
     [Fact]
+    public void Serializers_made_in_the_background_read_as_before_and_a_refused_type_fails_where_it_is_read()
+    {
+        XMLUtils.PrepareInBackground(typeof(Unserializable), typeof(BrennicSettings));
+
+        var read = XMLUtils.SerializeFromString<BrennicSettings>(
+            "<BrennicSettings><isupdate>1</isupdate><isreturn>null</isreturn></BrennicSettings>"
+        );
+        Assert.Equal(("1", "null"), (read!.isupdate, read.isreturn));
+        for (int attempt = 0; attempt < 2; attempt++)
+            Assert.Throws<InvalidOperationException>(() => XMLUtils.SerializeFromString<Unserializable>("<x/>"));
+    }
+
+    /// <summary>The serializer refuses a class without a parameterless constructor.</summary>
+    public sealed class Unserializable(int value)
+    {
+        public int Value { get; set; } = value;
+    }
+
+    [Fact]
     public void Point_lists_need_both_coordinates()
     {
         XMLVector2Array? points = "1,2|3.5,-4,9";

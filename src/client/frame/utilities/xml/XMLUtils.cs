@@ -10,7 +10,8 @@ public static class XMLUtils
 {
     internal const char ByteOrderMark = '\uFEFF';
 
-    private static readonly ConcurrentDictionary<Type, XmlSerializer> m_xmlSerializerDict = [];
+    /// <summary>A serializer is made once, by whichever thread asks first; the others wait for it.</summary>
+    private static readonly ConcurrentDictionary<Type, Lazy<XmlSerializer>> m_xmlSerializerDict = [];
     private static readonly XmlReaderSettings WithoutComments = new() { IgnoreComments = true };
     private static readonly XmlWriterSettings Indented = new() { Indent = true, NewLineChars = "\r\n" };
 
@@ -79,6 +80,31 @@ public static class XMLUtils
     private static XmlReader ReaderOf(string text) =>
         XmlReader.Create(new StringReader(text.TrimStart(ByteOrderMark)), WithoutComments);
 
+    /// <summary>
+    /// Makes the serializers of these types on a worker thread, in order, so that their first reader seldom waits.
+    /// Making one generates and compiles code, which costs a frame or more. A type that cannot be serialized fails
+    /// later, where it is read, as it would have without this.
+    /// </summary>
+    public static void PrepareInBackground(params Type[] types) =>
+        Task.Run(() =>
+        {
+            foreach (var type in types.Where(type => !TableReader.CanRead(type)))
+                Prepare(type);
+        });
+
+    private static void Prepare(Type type)
+    {
+        try
+        {
+            _ = GetXmlSerializer(type);
+        }
+        catch (InvalidOperationException)
+        {
+            // The failure is kept with the serializer and raised again to the reader.
+            return;
+        }
+    }
+
     private static XmlSerializer GetXmlSerializer(Type t) =>
-        m_xmlSerializerDict.GetOrAdd(t, type => new XmlSerializer(type));
+        m_xmlSerializerDict.GetOrAdd(t, type => new Lazy<XmlSerializer>(() => new XmlSerializer(type))).Value;
 }

@@ -20,10 +20,7 @@ internal static class RowReader<TRow>
         .Where(property => property.CanWrite && property.Name != LevelRowsProperty)
         .ToDictionary(property => property.Name.ToUpperInvariant());
 
-    private static readonly Dictionary<string, Action<TRow, string>> Setters = Columns.ToDictionary(
-        column => column.Key,
-        column => Bind<string>(nameof(BindColumn), column.Value.PropertyType, column.Value)
-    );
+    private static readonly Dictionary<string, Action<TRow, string>> Setters = BindColumns();
 
     private static readonly Action<TRow, XmlReader>? ReadLevelRows = typeof(TRow).GetProperty(LevelRowsProperty)
         is { } levelRows
@@ -87,12 +84,32 @@ internal static class RowReader<TRow>
         }
     }
 
+    /// <summary>
+    /// One binder is made for each column type, not for each column: a reflective call costs the runtime a compiled
+    /// stub of its own, and the tables have hundreds of columns of a handful of types.
+    /// </summary>
+    private static Dictionary<string, Action<TRow, string>> BindColumns()
+    {
+        Dictionary<Type, Func<MethodInfo, Action<TRow, string>>> binders = [];
+        Dictionary<string, Action<TRow, string>> setters = [];
+        foreach (var (name, property) in Columns)
+        {
+            var type = property.PropertyType;
+            if (!binders.TryGetValue(type, out var bind))
+                binders[type] = bind = Binder<string>(nameof(BindColumn), type);
+            setters[name] = bind(property.SetMethod!);
+        }
+        return setters;
+    }
+
     private static Action<TRow, TSource> Bind<TSource>(string binder, Type valueType, PropertyInfo property) =>
-        (Action<TRow, TSource>)
-            typeof(RowReader<TRow>)
-                .GetMethod(binder, BindingFlags.Static | BindingFlags.NonPublic)!
-                .MakeGenericMethod(valueType)
-                .Invoke(null, [property.SetMethod])!;
+        Binder<TSource>(binder, valueType)(property.SetMethod!);
+
+    private static Func<MethodInfo, Action<TRow, TSource>> Binder<TSource>(string binder, Type valueType) =>
+        typeof(RowReader<TRow>)
+            .GetMethod(binder, BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(valueType)
+            .CreateDelegate<Func<MethodInfo, Action<TRow, TSource>>>();
 
     private static Action<TRow, string> BindColumn<TValue>(MethodInfo setter)
     {
