@@ -187,7 +187,8 @@ local function onEnded()
     end
 end
 
---- Leaves the battle for the lobby; with `again` another of the same kind is asked for once the lobby is up.
+--- Leaves the battle for the lobby; with `again` another of the same kind is asked for once the lobby is up: after a
+--- review, the last recorded battle is reviewed again.
 function Battle.Leave(again)
     local function inLobby()
         LuaHelper.BattleOverVagueEffect(true, false)
@@ -201,7 +202,9 @@ function Battle.Leave(again)
         ResultPanel.Close()
         LoadingPanel.Close()
         LobbyPanel.Open(function()
-            if again then
+            if again and mode == Mode.Review then
+                LobbyPanel.ReviewAgain()
+            elseif again then
                 LobbyPanel.FindBattle(mode == Mode.Practice)
             end
         end)

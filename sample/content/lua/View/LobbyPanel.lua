@@ -86,6 +86,9 @@ LobbyPanel.ShowStatus = showStatus
 --- Asks for a battle, online or a practice, and says so on the lobby.
 LobbyPanel.FindBattle = start
 
+--- Reviews the last recorded battle, or says that there is none.
+LobbyPanel.ReviewAgain = review
+
 --- Hides the lobby's buttons while a stage fills the screen, and shows them again.
 function LobbyPanel.Show(visible)
     LuaHelper.SetActive(object, visible)
