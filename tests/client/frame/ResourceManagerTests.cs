@@ -47,6 +47,14 @@ public sealed class ResourceManagerTests
         client.Host.StepFor(0.2);
         Assert.Same(spark, resources.getTemplateAsset("spark"));
 
+        // The entry of the return that has ended is refilled for the next one.
+        var flash = resources.getTemplateAsset("spark")!;
+        resources.freeTemplateAsset("spark", flash, 0.3f);
+        client.Host.StepFor(0.2);
+        Assert.Same(flash, resources.getAssetIsDelayRelease("spark", null)?.sceneObject);
+        client.Host.StepFor(0.2);
+        Assert.Null(resources.getAssetIsDelayRelease("spark", null));
+
         client.Run(
             "ManagerHelper.ResourceManager:GetBattleAudioClip('Sword_Hit', function(clip, ...) note(clip ~= nil, ...) end)"
         );

@@ -113,6 +113,13 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(1, Sound.GetBattleSoundNum("hit"));
         Assert.Equal((3, 5, 0.5f), (Sound.fullVolumeNum, Sound.noVolumeNum, Sound.lowVolumeScale));
         Assert.Single(SceneObject.FindComponents<AudioSourceItem>());
+
+        // The counter of the copy that ended counts the next one for its own length.
+        Sound.AddBattleSound("hit", 0.3f);
+        client.Host.StepFor(0.1);
+        Assert.Equal(2, Sound.GetBattleSoundNum("hit"));
+        client.Host.StepFor(0.3);
+        Assert.Equal(1, Sound.GetBattleSoundNum("hit"));
     }
 
     [Fact]

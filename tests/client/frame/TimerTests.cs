@@ -65,6 +65,21 @@ public sealed class TimerTests : IDisposable
         Assert.Same(Yielders.EndOfFrame, Yielders.EndOfFrame);
     }
 
+    [Fact]
+    public void A_timer_restarted_just_after_it_was_given_up_stays_and_counts_afresh()
+    {
+        var timer = Recording(0, 0.1f);
+        timers.AddTimerEvent(timer);
+        host.StepFor(0.07);
+
+        timers.RemoveTimerEvent(timer);
+        timer.Restart(0.28f, 0.12f);
+        timers.AddTimerEvent(timer);
+        host.StepFor(1);
+
+        Assert.Equal(["4", "7", "end7"], calls);
+    }
+
     private TimerInfo Recording(float total, float repeat) =>
         new("test", total, repeat)
         {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace GameLogic;
 
 public sealed partial class AssetBundleResourceManager
@@ -30,13 +32,18 @@ public sealed partial class AssetBundleResourceManager
         out float effectTime
     )
     {
-        effectTime = 0;
-        effectName =
-            BattleTables.Parts(deadEffect) is [var name, var seconds] && float.TryParse(seconds, out effectTime)
-                ? name
-                : null;
+        (effectName, effectTime) =
+            deadEffect == null ? (null, 0) : DeadEffects.GetOrAdd(deadEffect, static text => ReadDeadEffect(text));
         return effectName != null;
     }
+
+    /// <summary>The readings of the table texts, which are few, so that a unit's or bullet's end splits no text.</summary>
+    private static readonly ConcurrentDictionary<string, (string? Name, float Seconds)> DeadEffects = new();
+
+    private static (string? Name, float Seconds) ReadDeadEffect(string text) =>
+        BattleTables.Parts(text) is [var name, var seconds] && float.TryParse(seconds, out float time)
+            ? (name, time)
+            : (null, 0);
 
     public static string? ParseTargetBeattackEffectName(string? text) =>
         ParseTargetBeattackEffect(text, out string name, out _, out _) ? name : null;

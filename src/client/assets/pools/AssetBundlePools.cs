@@ -16,6 +16,9 @@ public sealed partial class AssetBundlePools
 
     private readonly List<DelayReleaseTemplateAsset> delayReleaseAssets = [];
 
+    /// <summary>Entries whose instances have gone back, kept for the next delayed release.</summary>
+    private readonly Stack<DelayReleaseTemplateAsset> spareDelayEntries = new();
+
     public delegate void AssetBundlePoolsChanged();
 
     public event AssetBundlePoolsChanged? OnAssetBundlePoolsChanged;
@@ -63,7 +66,11 @@ public sealed partial class AssetBundlePools
 
         if (assetType == AssetBundlePoolItemType.template && delay > 0 && asset is SceneObject instance)
         {
-            delayReleaseAssets.Add(new DelayReleaseTemplateAsset(assetName ?? "", delay, instance, agent));
+            delayReleaseAssets.Add(
+                spareDelayEntries.TryPop(out var spare)
+                    ? spare.Refill(assetName ?? "", delay, instance, agent)
+                    : new DelayReleaseTemplateAsset(assetName ?? "", delay, instance, agent)
+            );
             return;
         }
 
@@ -115,6 +122,7 @@ public sealed partial class AssetBundlePools
             EndDelay(i);
             if (waiting.agent != null)
                 waiting.agent.RemoveConnectingEffect(waiting.sceneObject);
+            spareDelayEntries.Push(waiting);
         }
     }
 
@@ -123,9 +131,11 @@ public sealed partial class AssetBundlePools
     {
         for (int i = delayReleaseAssets.Count - 1; i >= 0; i--)
         {
-            if (delayReleaseAssets[i].sceneObject != instance)
+            var waiting = delayReleaseAssets[i];
+            if (waiting.sceneObject != instance)
                 continue;
             EndDelay(i);
+            spareDelayEntries.Push(waiting);
             return true;
         }
 

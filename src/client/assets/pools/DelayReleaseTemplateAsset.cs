@@ -1,6 +1,9 @@
 namespace GameLogic;
 
-/// <summary>An instance that goes back to the battle pool when its time has run out.</summary>
+/// <summary>
+/// An instance that goes back to the battle pool when its time has run out. The pools keep the entries of given-back
+/// instances and refill them for the next, so nothing may hold an entry past its instance's return.
+/// </summary>
 public sealed class DelayReleaseTemplateAsset(
     string assetName,
     float remainTime,
@@ -8,15 +11,21 @@ public sealed class DelayReleaseTemplateAsset(
     UnitAgent? agent
 )
 {
-    public readonly string assetName = assetName;
-    public readonly SceneObject sceneObject = sceneObject;
+    public string assetName { get; private set; } = assetName;
+    public SceneObject sceneObject { get; private set; } = sceneObject;
 
     /// <summary>The unit that the effect belongs to, if any.</summary>
-    public readonly UnitAgent? agent = agent;
+    public UnitAgent? agent { get; private set; } = agent;
     public float remainTime = remainTime;
 
     /// <summary>Answers whether the time has run out.</summary>
     public bool UpdateToDel(float deltaTime) => (remainTime -= deltaTime) <= 0;
 
     public void UpdateRemainTime(float time) => remainTime = time;
+
+    internal DelayReleaseTemplateAsset Refill(string name, float time, SceneObject instance, UnitAgent? owner)
+    {
+        (assetName, remainTime, sceneObject, agent) = (name, time, instance, owner);
+        return this;
+    }
 }

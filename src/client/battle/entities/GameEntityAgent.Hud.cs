@@ -22,6 +22,8 @@ public abstract partial class GameEntityAgent
     /// <summary>Where the UI camera must show something to cover a point of the field; zero until the cameras exist.</summary>
     public static Vector3 WorldToUI(Vector3 point)
     {
+        if (hudPass is { } pass)
+            return pass.Place(point);
         if (float.IsNaN(posZ) && !TryMeasureHudDepth())
             return Vector3.Zero;
         if (Camera.Main is not { } fieldCamera || GamePlayer.Instance.OrNull()?.UICamera.OrNull() is not { } hudCamera)
@@ -29,6 +31,26 @@ public abstract partial class GameEntityAgent
 
         return hudCamera.ScreenToWorldPoint(fieldCamera.WorldToScreenPoint(point) with { Z = posZ });
     }
+
+    /// <summary>
+    /// Reads the two cameras once for a pass over the entities, in which each places its bar: the cameras stay where
+    /// they are while the entities update. Until the HUD's depth has been measured where it is first needed, and
+    /// without both cameras, each placement reads the cameras itself.
+    /// </summary>
+    internal static void BeginHudPass()
+    {
+        hudPass = null;
+        if (
+            !float.IsNaN(posZ)
+            && Camera.Main is { } fieldCamera
+            && GamePlayer.Instance.OrNull()?.UICamera.OrNull() is { } hudCamera
+        )
+            hudPass = new HudProjection(fieldCamera, hudCamera, posZ);
+    }
+
+    internal static void EndHudPass() => hudPass = null;
+
+    private static HudProjection? hudPass;
 
     /// <summary>The edges count as inside.</summary>
     public static bool WorldPosInScreen(Vector3 point) =>

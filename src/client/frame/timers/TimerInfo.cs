@@ -27,6 +27,13 @@ public sealed class TimerInfo()
     /// <summary>The running countdown stays as it is.</summary>
     public void SetRepeatInterval(float seconds) => repeatTime = seconds;
 
+    /// <summary>Sets the timer going again as if it were new, for an owner that keeps one timer for good.</summary>
+    internal void Restart(float total, float repeat)
+    {
+        (totalTime, repeatTime, curRepeatTime) = (total, repeat, -1);
+        stop = delete = false;
+    }
+
     internal void Advance(float step)
     {
         if (CountDown(step))

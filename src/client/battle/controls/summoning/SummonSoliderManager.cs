@@ -14,6 +14,9 @@ public sealed partial class SummonSoliderManager : Component
     /// <summary>By object id, how the objects that cards have announced arrive.</summary>
     private readonly Dictionary<uint, ReleaseType> releaseTypeMap = [];
 
+    /// <summary>The casting hero's record, which the summon effect reads as it starts and keeps no longer.</summary>
+    private readonly UnitRecord caster = new();
+
     /// <summary>A true null outside a battle scene.</summary>
     public static SummonSoliderManager? instance => m_gInstance;
 
@@ -69,7 +72,7 @@ public sealed partial class SummonSoliderManager : Component
             m_gInstance = null;
     }
 
-    private static void ShowCardUse(CampaignAgent campaign, HeroAgent hero, UserCardInfo info, Card.Row card)
+    private void ShowCardUse(CampaignAgent campaign, HeroAgent hero, UserCardInfo info, Card.Row card)
     {
         var target = new Vector3(info.target_x, 0, info.target_z);
         if (card.ReleaseType == ReleaseType.Dibble)
@@ -84,7 +87,7 @@ public sealed partial class SummonSoliderManager : Component
             info.user_id != campaign.HostPlayerUserId
             && DBManager.TransBattleConfig?.SummonTimeDelay is > 0 and var delay
         )
-            campaign.PlayEffectOnPosition(target, SummonEffectName, delay, record: UnitRecord.GetUnitRecord(hero));
+            campaign.PlayEffectOnPosition(target, SummonEffectName, delay, record: caster.Take(hero));
         hero.PlayCast(target);
     }
 }

@@ -12,8 +12,13 @@ public partial class MonsterAgent
     private TimerInfo? timerInfo_createHealthBar;
     private TimerInfo? timerInfo_controled;
 
-    /// <summary>The bar timer's callback, made once for the monster however often it arrives.</summary>
+    /// <summary>The timers behind those two, made once for the monster and restarted each time, as its pool reuses it.</summary>
+    private TimerInfo? barTimer;
+    private TimerInfo? controlTimer;
+
+    /// <summary>The timers' callbacks, made once for the monster however often they are started.</summary>
     private Action? buildBar;
+    private Action? endControl;
 
     public override void CreateMiniMapMark() =>
         ShowMiniMapMark("miniMapUnitMark", "[MonsterAgent]CreateMiniMapMark: LoadAsset {0} failed!");
@@ -25,12 +30,13 @@ public partial class MonsterAgent
 
         if (CampaignAgent is not { IsRvbRoom: true })
         {
-            var timer = new TimerInfo(
-                "CreateHealthBar",
+            StartTimer(
+                ref timerInfo_createHealthBar,
+                barTimer ??= new TimerInfo("CreateHealthBar", 0),
                 BarPatienceSeconds,
-                Rng.Range(ShortestBarDelay, LongestBarDelay)
+                Rng.Range(ShortestBarDelay, LongestBarDelay),
+                buildBar ??= OnTimerUpdate
             );
-            StartTimer(ref timerInfo_createHealthBar, timer, buildBar ??= OnTimerUpdate);
         }
         else if (EntityDataPropID != CampaignAgent.NormalSpeedMonster)
             OnTimerUpdate();
@@ -42,13 +48,23 @@ public partial class MonsterAgent
         if (HealthBar == null)
             return;
         HealthBar.UpdateCamp(true);
-        var timer = new TimerInfo("ChangeHealthBarCamp", 0, seconds == 0 ? EndlessControlSeconds : seconds);
-        StartTimer(ref timerInfo_controled, timer, EndControl);
+        StartTimer(
+            ref timerInfo_controled,
+            controlTimer ??= new TimerInfo("ChangeHealthBarCamp", 0),
+            0,
+            seconds == 0 ? EndlessControlSeconds : seconds,
+            endControl ??= EndControl
+        );
     }
 
-    private static void StartTimer(ref TimerInfo? slot, TimerInfo timer, Action onRepeat)
+    /// <summary>
+    /// Restarts the timer in the slot. A timer given up earlier may still be listed, flagged to leave at the end of
+    /// the manager's tick; restarting clears the flag, so that it stays listed once.
+    /// </summary>
+    private static void StartTimer(ref TimerInfo? slot, TimerInfo timer, float total, float repeat, Action onRepeat)
     {
         RemoveTimer(ref slot);
+        timer.Restart(total, repeat);
         timer.updateCallback = onRepeat;
         ManagerHelper.TimerManager?.AddTimerEvent(slot = timer);
     }

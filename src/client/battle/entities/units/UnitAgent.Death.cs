@@ -156,12 +156,9 @@ public abstract partial class UnitAgent
     }
 
     private void ReportKill(UnitRecord killer, int kind, int meansId) =>
-        LuaEventCenter.Instance.BrocastToLua(
+        LuaEventCenter.Instance.BrocastEach(
             ScriptEvent.UnitKilledBy,
-            (int)killer.CampType,
-            kind,
-            meansId,
-            EntityDataPropID
+            ((int)killer.CampType, kind, meansId, EntityDataPropID)
         );
 
     private void AnnounceDeparture()

@@ -119,10 +119,7 @@ public abstract partial class UnitAgent
         _AudioSourceOneShot.OrNull()?.Stop();
     }
 
-    internal static AudioClip? FindBattleClip(string name)
-    {
-        AudioClip? found = null;
-        ManagerHelper.ResourceManager?.GetBattleAudioClip(name, (clip, _, _) => found = clip);
-        return found.OrNull();
-    }
+    /// <summary>The pooled clip itself: its bundle's names, which the pool's callback also gives, are not needed here.</summary>
+    internal static AudioClip? FindBattleClip(string name) =>
+        ManagerHelper.ResourceManager?.getAudioClip(name).OrNull();
 }

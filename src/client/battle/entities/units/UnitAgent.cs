@@ -73,7 +73,10 @@ public abstract partial class UnitAgent : GameEntityAgent
     {
         base.OnCreate();
         if (CampaignAgent?.m_AnimatorManager is { } animations)
-            m_AnimatorController = new AnimatorController(animations, m_AnimatorInfo);
+            m_AnimatorController =
+                m_AnimatorController is { } kept && kept.Serves(animations)
+                    ? kept.Renew(m_AnimatorInfo)
+                    : new AnimatorController(animations, m_AnimatorInfo);
         if (m_AnimatorController?.GetAnimation(AniStateNormalWalk) == null)
             _isInWalk = 0;
 

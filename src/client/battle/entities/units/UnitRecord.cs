@@ -23,7 +23,7 @@ public sealed class UnitRecord
     public static UnitRecord GetUnitRecord(GameEntityAgent unit, int targetId = 0) =>
         new UnitRecord().Take(unit, targetId);
 
-    /// <summary>Refills this record from the unit, for a caller that reads it at once and keeps it no longer.</summary>
+    /// <summary>Refills this record from the unit, for a caller that reads it at once or holds it alone.</summary>
     public UnitRecord Take(GameEntityAgent unit, int targetId = 0)
     {
         EntityID = unit.EntityID;

@@ -105,6 +105,18 @@ public sealed class AnimatorController(AnimatorManager m_AnimatorManager, Animat
     public string GetCritAttackAnimationName() =>
         AnimatorInfo?.GetCritAttackAnimationName() ?? GameEntityAgent.AniStateAttack;
 
+    /// <summary>Whether the controller queues its events with that manager.</summary>
+    internal bool Serves(AnimatorManager manager) => ReferenceEquals(m_AnimatorManager, manager);
+
+    /// <summary>Makes the controller as a new one over the same manager would be, for a unit that its pool reuses.</summary>
+    internal AnimatorController Renew(AnimatorInfo? info)
+    {
+        (speedUp, OnAnimationEvent, m_AnimationSpeedScale, AnimatorInfo, Animation) = (1, null, 1, info, null);
+        (m_AnimationCurrentTime, m_AnimationCurrentFrame, animEventsStart) = (0, 0, 0);
+        (m_isPause, m_isComplete, isPlaying) = (false, false, false);
+        return this;
+    }
+
     private void Rewind(float seconds)
     {
         m_AnimationCurrentTime = seconds;

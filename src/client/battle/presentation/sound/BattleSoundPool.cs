@@ -5,11 +5,18 @@ public sealed class BattleSoundPool
 {
     private readonly Dictionary<string, List<DelayReleaseSound>> poolItemList = [];
 
+    /// <summary>Counters of copies that have ended, kept for the next copies; nothing outside the pool holds one.</summary>
+    private readonly Stack<DelayReleaseSound> spareCopies = new();
+
     public void AddBattleSound(string soundName, float length)
     {
         if (!poolItemList.TryGetValue(soundName, out var copies))
             poolItemList[soundName] = copies = [];
-        copies.Add(new DelayReleaseSound(length));
+        if (spareCopies.TryPop(out var copy))
+            copy.UpdateRemainTime(length);
+        else
+            copy = new DelayReleaseSound(length);
+        copies.Add(copy);
     }
 
     public int GetBattleSoundNum(string soundName) => poolItemList.GetValueOrDefault(soundName)?.Count ?? 0;
@@ -20,8 +27,10 @@ public sealed class BattleSoundPool
         {
             for (var index = copies.Count - 1; index >= 0; index--)
             {
-                if (copies[index].UpdateToDel(dt))
-                    copies.RemoveAt(index);
+                if (!copies[index].UpdateToDel(dt))
+                    continue;
+                spareCopies.Push(copies[index]);
+                copies.RemoveAt(index);
             }
         }
     }

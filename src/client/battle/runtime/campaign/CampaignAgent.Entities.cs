@@ -91,7 +91,9 @@ public sealed partial class CampaignAgent
             ReturnToPool(entity);
         }
 
-        WillDestroyEntitys.Clear();
+        // Emptied from the end, which keeps the list's storage for the next frame's deaths; clearing gives it up.
+        while (WillDestroyEntitys.Count > 0)
+            WillDestroyEntitys.RemoveAt(WillDestroyEntitys.Count - 1);
     }
 
     public bool AddBullet(BulletBaseAgent bullet)
@@ -191,9 +193,9 @@ public sealed partial class CampaignAgent
 
     private void RememberRecentDeath(GameEntityAgent entity)
     {
-        if (DeadEntityQueue.Count >= DeadEntityQueueCountMax)
-            DeadEntityQueue.Dequeue();
-        DeadEntityQueue.Enqueue(UnitRecord.GetUnitRecord(entity));
+        // The oldest record leaves the queue and nothing else holds it, so it is refilled for the newest.
+        var record = DeadEntityQueue.Count >= DeadEntityQueueCountMax ? DeadEntityQueue.Dequeue() : new UnitRecord();
+        DeadEntityQueue.Enqueue(record.Take(entity));
     }
 
     private static void ReturnToPool(GameEntityAgent entity) =>

@@ -41,10 +41,18 @@ public sealed partial class CampaignAgent
     /// <summary>Every frame, in frame time, even while a spectator has paused.</summary>
     public void OnEngineUpdate(float dt)
     {
-        foreach (var entity in Entitys)
+        GameEntityAgent.BeginHudPass();
+        try
         {
-            if (!entity.isWillDestroy)
-                entity.OnEngineUpdate(dt);
+            foreach (var entity in Entitys)
+            {
+                if (!entity.isWillDestroy)
+                    entity.OnEngineUpdate(dt);
+            }
+        }
+        finally
+        {
+            GameEntityAgent.EndHudPass();
         }
     }
 

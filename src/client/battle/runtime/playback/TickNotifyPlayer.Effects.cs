@@ -26,6 +26,8 @@ public sealed partial class TickNotifyPlayer
     /// <summary>Stands for the template 0.</summary>
     private static readonly ArtResource.Row NoArt = new() { ResourceName = "" };
 
+    private readonly UnitRecord effectSource = new();
+
     public void OnTickBuffInfo(BuffInfo info)
     {
         if (UnitOf(info.object_id) is not { } unit)
@@ -172,10 +174,13 @@ public sealed partial class TickNotifyPlayer
         CampaignAgent.BuffEffectAreaDic[area.id] = area;
     }
 
-    /// <summary>Who caused the effect, whether or not it still lives.</summary>
+    /// <summary>
+    /// Who caused the effect, whether or not it still lives. A living source is written into one record that the
+    /// effect reads as it starts and keeps no longer.
+    /// </summary>
     private UnitRecord? SourceOf(EffectInfo info) =>
         UnitOf(info.belong_id) is { } owner
-            ? UnitRecord.GetUnitRecord(owner, (int)info.target_id)
+            ? effectSource.Take(owner, (int)info.target_id)
             : CampaignAgent.GetDeadEntity((int)info.belong_id);
 
     private string NameForCamp(EffectInfo info, ArtResource.Row art)

@@ -90,5 +90,16 @@ public sealed partial class TickNotifyPlayer
         Scripts.BrocastToLua(ScriptEvent.ReviewEnded);
     }
 
-    private static LuaByteBuffer BytesOf(ProtoBuf.IExtensible record) => new(MessageSerializer.Encode(record));
+    /// <summary>
+    /// The record encoded into one buffer that every such call reuses, on the main thread: a script takes the bytes
+    /// as a string of its own when it is called, before the next record is encoded.
+    /// </summary>
+    private static LuaByteBuffer BytesOf(ProtoBuf.IExtensible record)
+    {
+        ScriptRecord.SetLength(0);
+        MessageSerializer.Encode(record, ScriptRecord);
+        return new LuaByteBuffer(ScriptRecord.GetBuffer(), (int)ScriptRecord.Length);
+    }
+
+    private static readonly MemoryStream ScriptRecord = new();
 }
