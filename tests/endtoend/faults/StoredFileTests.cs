@@ -12,16 +12,18 @@ public sealed class StoredFileTests : IDisposable
 {
     private const string Started = "status=Success";
     private const string ScriptsFail = "status=Failed failed to start the game scripts";
+    private const string TablesFail = "status=Failed The game's tables cannot be read. Please install it again.";
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
 
-    /// <summary>A pixel of the panel's button that starts again after a failure, beside its text, from the top left.</summary>
-    private static readonly (int X, int Y) TryAgain = (560, 650);
+    /// <summary>A pixel of the panel's button that starts again after a failure, left of its text, from the top left.</summary>
+    private static readonly (int X, int Y) TryAgain = (541, 640);
 
     private static readonly string[] Damages = ["truncated", "garbage"];
 
     /// <summary>
     /// The files that a start reads, and what the second start logs when it is through, whichever the damage: the
-    /// preferences, the settings, the file list, the record index, and bundles.
+    /// preferences, the settings, the file list, the record index, and bundles: the start-up scene's, the
+    /// scripts' and the tables'.
     /// </summary>
     private static readonly (string File, string Outcome)[] StoredFiles =
     [
@@ -33,6 +35,7 @@ public sealed class StoredFileTests : IDisposable
         ("localBattleData/localData.info", Started),
         ("Linux/assets/scenes/startupscene.bundle", Started),
         ("Linux/assets/lua.bundle", ScriptsFail),
+        ("Linux/assets/config.bundle", TablesFail),
     ];
 
     private readonly SampleGame game = new();
