@@ -7,6 +7,7 @@ public sealed partial class UpgradePanel
     private const string ShaderBundle = "effect_res/shader" + AppConst.ExtName;
     private const string ShaderFailure = "failed to load GlobalShaders asset bundle";
     private const string ScriptFailure = "failed to start the game scripts";
+    private const string TableFailure = "The game's tables cannot be read. Please install it again.";
     private const int FramesPerTable = 3;
 
     private const int LoadingEvent = 100;
@@ -39,7 +40,7 @@ public sealed partial class UpgradePanel
             yield return SwitchToInstalledBundles();
 
         yield return StartManagersAndTables();
-        if (AppSettings.GameInfo is { UseAssetBundleAssets: true })
+        if (_UpgradeState != UpgradeState.UpgardeFailed && AppSettings.GameInfo is { UseAssetBundleAssets: true })
             yield return LoadShaders();
         if (_UpgradeState == UpgradeState.UpgardeFailed)
             yield break;
@@ -115,6 +116,13 @@ public sealed partial class UpgradePanel
         AreScriptsPending = true;
         ShowStep(firstTableStep);
         yield return DBManager.Preload(ShowTableProgress, FramesPerTable);
+        // A damaged table bundle leaves the ids of the messages unread, and nothing could reach a server.
+        if (!ProtobufIDMap.IsLoaded)
+        {
+            Log.Error(TableFailure);
+            OnEnterGameFailed(TableFailure);
+            yield break;
+        }
         yield return null;
         ShowStep(firstTableStep + tableSteps);
 

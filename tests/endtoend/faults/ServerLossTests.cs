@@ -1,3 +1,4 @@
+using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
@@ -7,6 +8,10 @@ namespace Orvane.EndToEnd.Tests.Faults;
 /// <summary>The server goes away in the middle of a battle, for good.</summary>
 public sealed class ServerLossTests : IDisposable
 {
+    /// <summary>The fill of the sample's notices, and a band of the notice's face below its text, counted from the bottom left.</summary>
+    private static readonly Color NoticeFill = new(27 / 255f, 35 / 255f, 71 / 255f);
+    private static readonly Rect BelowNoticeText = new(360, 262, 560, 40);
+
     private SampleServer? server = new(new ServerOptions { BattlePace = 6 });
     private readonly SampleGame game = new();
 
@@ -28,14 +33,21 @@ public sealed class ServerLossTests : IDisposable
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("hand dealt");
+        Assert.False(ShowsNotice("before-loss"), "A notice stands in front of the battle before the server goes.");
 
         server.Dispose();
         server = null;
         game.WaitFor("connection lost, logging in again");
-        Thread.Sleep(3000);
-        game.Screen.Capture("server-lost");
+        Wait.Until(() => ShowsNotice("server-lost"));
 
+        // The window still draws, and takes the keys: the question comes up over the notice, while the client goes
+        // on trying to log in again.
         game.Press("Escape");
         game.WaitFor("quit asked");
+        Wait.Until(() => game.ShowsGold("server-lost-quit", QuitAnswer));
     }
+
+    private bool ShowsNotice(string picture) =>
+        game.Screen.Capture(picture).Count(pixel => Picture.Matches(pixel, NoticeFill), BelowNoticeText)
+        > BelowNoticeText.Width * BelowNoticeText.Height * 9 / 10;
 }

@@ -11,37 +11,51 @@ namespace Orvane.EndToEnd.Tests.Faults;
 public sealed class StoredFileTests : IDisposable
 {
     private const string Started = "status=Success";
-
-    // Pixels of a 1280 by 720 window, counted from the top left.
-    private const int ScreenHeight = 720;
-    private static readonly (int X, int Y) NameField = (640, 490);
-    private static readonly (int X, int Y) Enter = (520, 590);
-    private static readonly (int X, int Y) Battle = (215, 575);
-    private static readonly (int X, int Y) Review = (953, 575);
-    private static readonly (int X, int Y) Lobby = (806, 471);
+    private const string ScriptsFail = "status=Failed failed to start the game scripts";
+    private const string TablesFail = "status=Failed The game's tables cannot be read. Please install it again.";
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
+
+    /// <summary>A pixel of the panel's button that starts again after a failure, left of its text, from the top left.</summary>
+    private static readonly (int X, int Y) TryAgain = (541, 640);
+
+    private static readonly string[] Damages = ["truncated", "garbage"];
+
+    /// <summary>
+    /// The files that a start reads, and what the second start logs when it is through, whichever the damage: the
+    /// preferences, the settings, the file list, the record index, and bundles: the start-up scene's, the
+    /// scripts' and the tables'.
+    /// </summary>
+    private static readonly (string File, string Outcome)[] StoredFiles =
+    [
+        ("preferences.json", Started),
+        ("Linux/game.info", Started),
+        ("Linux/Brennic.config", Started),
+        ("Linux/Lang.config", Started),
+        ("Linux/files.txt", Started),
+        ("localBattleData/localData.info", Started),
+        ("Linux/assets/scenes/startupscene.bundle", Started),
+        ("Linux/assets/lua.bundle", ScriptsFail),
+        ("Linux/assets/config.bundle", TablesFail),
+    ];
 
     private readonly SampleGame game = new();
 
     public void Dispose() => game.Dispose();
 
-    private const string ScriptsFail = "status=Failed failed to start the game scripts";
-
     /// <summary>The file, how it is spoilt, and what the second start logs when it is through.</summary>
-    public static TheoryData<string, string, string> Spoilt =>
-        new()
+    public static TheoryData<string, string, string> Spoilt
+    {
+        get
         {
-            { "preferences.json", "garbage", Started },
-            { "preferences.json", "truncated", Started },
-            { "Linux/game.info", "garbage", Started },
-            { "Linux/Brennic.config", "garbage", Started },
-            { "Linux/Lang.config", "truncated", Started },
-            { "Linux/files.txt", "truncated", Started },
-            { "Linux/files.txt", "garbage", Started },
-            { "localBattleData/localData.info", "garbage", Started },
-            { "Linux/assets/scenes/startupscene.bundle", "garbage", Started },
-            { "Linux/assets/lua.bundle", "truncated", ScriptsFail },
-        };
+            var cases = new TheoryData<string, string, string>();
+            foreach (var (file, outcome) in StoredFiles)
+            {
+                foreach (string how in Damages)
+                    cases.Add(file, how, outcome);
+            }
+            return cases;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Spoilt))]
@@ -60,6 +74,9 @@ public sealed class StoredFileTests : IDisposable
         game.Launch();
 
         game.WaitFor(outcome);
+        // A start that cannot go on says why on its panel, and offers to try again.
+        if (outcome != Started)
+            Wait.Until(() => game.ShowsGold($"spoilt-{Path.GetFileName(file)}-{how}", TryAgain));
     }
 
     [Fact]
@@ -71,7 +88,11 @@ public sealed class StoredFileTests : IDisposable
         File.WriteAllText(Path.Combine(game.DataFolder, "Linux"), "");
         game.Start(server.Url);
 
+        // The panel names what could not be written, and offers to try again.
         game.WaitFor("status=Failed");
+        string shown = game.Log.Split('\n').Single(line => line.Contains("status=Failed", StringComparison.Ordinal));
+        Assert.Contains(Path.Combine(game.DataFolder, "Linux"), shown);
+        Wait.Until(() => game.ShowsGold("unwritable-data", TryAgain));
         Assert.Contains(game.Errors, line => line.StartsWith("AppSettings: cannot save", StringComparison.Ordinal));
     }
 
@@ -112,13 +133,13 @@ public sealed class StoredFileTests : IDisposable
     private void LogIn(string name, (int X, int Y) button)
     {
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => IsGold(game.Screen.Capture("login-record")[Enter.X, ScreenHeight - 1 - Enter.Y]));
+        Wait.Until(() => game.ShowsGold("login-record", Enter));
         game.Click(NameField.X, NameField.Y);
         if (name.Length > 0)
             game.Type(name);
         game.Press("Return");
         game.WaitFor("lobby shown");
-        Wait.Until(() => IsGold(game.Screen.Capture("lobby-record")[button.X, ScreenHeight - 1 - button.Y]));
+        Wait.Until(() => game.ShowsGold("lobby-record", button));
     }
 
     private static byte[] Garbage(int length)

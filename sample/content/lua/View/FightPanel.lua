@@ -17,6 +17,9 @@ local Kind = { Heal = 2, Miss = 3 }
 local ModeKeys = { practice = "UI_Practice", review = "UI_Review" }
 -- The player's controls, which a review hides: it only watches.
 local Controls = { "Root/AnchorBottom", "Root/AnchorBottomLeft", "Root/AnchorBottomRight", "Root/AnchorTopHelp" }
+-- The controls' layout for a mouse: either button on the ground moves the hero, in place of the stick. The panel's
+-- controls take it once the battle is under way.
+local PointerLayout = 1
 
 local ids
 local slots
@@ -67,6 +70,7 @@ end
 function FightPanel.Started()
     FightPanel.CountDown(0)
     if not watching then
+        LuaHelper.UpdateBattlePanelType(PointerLayout)
         Hand.Start()
     end
 end

@@ -23,6 +23,9 @@ public static class ProtobufIDMap
         return true;
     }
 
+    /// <summary>Whether the table holds any id; without one no message can be sent or read.</summary>
+    public static bool IsLoaded => id_map.Count > 0;
+
     public static bool TryGetID(string name, out ushort id) => name_map.TryGetValue(name, out id);
 
     public static bool TryGetName(ushort id, [NotNullWhen(true)] out string? name) => id_map.TryGetValue(id, out name);

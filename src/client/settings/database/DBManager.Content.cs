@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Xml;
 
@@ -157,9 +158,17 @@ public static partial class DBManager
         }
     }
 
+    /// <summary>A missing or damaged id table is logged and left empty, and the start-up then stops with its reason.</summary>
     private static void LoadMessageMaps(XMLConfigLoadOperator? source)
     {
-        ProtobufIDMap.load(LoadTextAssetConfig("ProtobufIDMap.json", source)?.Text);
+        try
+        {
+            ProtobufIDMap.load(LoadTextAssetConfig("ProtobufIDMap.json", source)?.Text);
+        }
+        catch (Exception failure) when (failure is ArgumentException or JsonException)
+        {
+            LOG.Error($"the message ids cannot be read: {failure.Message}");
+        }
         ProtobufBattleMsgMap.Load(LoadTextAssetConfig("BattleMsgMap.xml", source)?.Text);
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class TickNotifyPlayer
     {
         if (tickInfo.tick == 0)
             CreateSceneBlockFirstTick();
-        DropRecordsNotFinite(tickInfo);
+        DropUnusableRecords(tickInfo);
 
         Play(tickInfo.buff_array, static (player, record) => player.OnTickBuffInfo(record));
         Play(tickInfo.skill_array, static (player, record) => player.OnTickSkillInfo(record));

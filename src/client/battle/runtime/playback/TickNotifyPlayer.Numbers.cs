@@ -5,35 +5,44 @@ namespace GameLogic;
 public sealed partial class TickNotifyPlayer
 {
     /// <summary>
-    /// Takes out of a tick the records that carry a number which is not finite, each with a line in the log. A unit
-    /// placed at such a position, or hurt by such an amount, would carry it into every later sum that it enters, so
-    /// the record is dropped rather than played; the rest of the tick plays as usual.
+    /// No battlefield's coordinates, nor any speed, acceleration, height or time of a tick, come near this. A record
+    /// past it is damaged: a hero placed there leaves the field and takes the camera with her.
     /// </summary>
-    private static void DropRecordsNotFinite(TickInfo tick)
+    private const float FarthestValue = 100_000f;
+
+    /// <summary>Hit points and the amounts of statuses stay far below this, where a double still counts in ones.</summary>
+    private const double LargestAmount = 1e15;
+
+    /// <summary>
+    /// Takes out of a tick the records that carry a number which is not finite or is far out of range, each with a
+    /// line in the log. A unit placed at such a position, or hurt by such an amount, would carry it into every later
+    /// sum that it enters, so the record is dropped rather than played; the rest of the tick plays as usual.
+    /// </summary>
+    private static void DropUnusableRecords(TickInfo tick)
     {
         Drop(
             tick.tick,
             tick.new_object_array,
             "new object",
             static record => record.id,
-            static record => AreFinite(record.pos_x, record.pos_z, record.move_speed, record.attack_speed)
+            static record =>
+                AreUsable(record.pos_x, record.pos_z, record.move_speed, record.attack_speed)
+                && record.hp <= LargestAmount
+                && record.max_hp <= LargestAmount
         );
         Drop(
             tick.tick,
             tick.status_array,
             "status",
             static record => record.object_id,
-            static record =>
-                double.IsFinite(record.cur_value)
-                && double.IsFinite(record.change_value)
-                && double.IsFinite(record.max_value)
+            static record => IsUsable(record.cur_value) && IsUsable(record.change_value) && IsUsable(record.max_value)
         );
         Drop(
             tick.tick,
             tick.action_array,
             "action",
             static record => record.object_id,
-            static record => AreFinite(record.pos_x, record.pos_z, record.target_x, record.target_z)
+            static record => AreUsable(record.pos_x, record.pos_z, record.target_x, record.target_z)
         );
         Drop(
             tick.tick,
@@ -41,22 +50,31 @@ public sealed partial class TickNotifyPlayer
             "bullet",
             static record => record.id,
             static record =>
-                AreFinite(record.pos_x, record.pos_z, record.target_x, record.target_z)
-                && AreFinite(record.move_speed, record.move_a)
+                AreUsable(record.pos_x, record.pos_z, record.target_x, record.target_z)
+                && AreUsable(record.move_speed, record.move_a)
+        );
+        Drop(
+            tick.tick,
+            tick.bullet_change_array,
+            "bullet's turn",
+            static record => record.object_id,
+            static record =>
+                AreUsable(record.pos_x, record.pos_z, record.target_x, record.target_z)
+                && AreUsable(record.move_speed, record.move_a)
         );
         Drop(
             tick.tick,
             tick.change_move_array,
             "pushed move",
             static record => record.object_id,
-            static record => AreFinite(record.v, record.a, record.target_x, record.target_z)
+            static record => AreUsable(record.v, record.a, record.target_x, record.target_z)
         );
         Drop(
             tick.tick,
             tick.fly_array,
             "flight",
             static record => record.object_id,
-            static record => AreFinite(record.high, record.time)
+            static record => AreUsable(record.high, record.time)
         );
     }
 
@@ -65,20 +83,24 @@ public sealed partial class TickNotifyPlayer
         List<TRecord> records,
         string kind,
         Func<TRecord, uint> idOf,
-        Func<TRecord, bool> isFinite
+        Func<TRecord, bool> isUsable
     )
     {
         for (int i = records.Count - 1; i >= 0; i--)
         {
-            if (isFinite(records[i]))
+            if (isUsable(records[i]))
                 continue;
             LogTickError(
-                $"tick {tick}: the {kind} record of object {idOf(records[i])} holds a number that is not finite, and is dropped"
+                $"tick {tick}: the {kind} record of object {idOf(records[i])} holds a number that is not finite or is far out of range, and is dropped"
             );
             records.RemoveAt(i);
         }
     }
 
-    private static bool AreFinite(float a, float b, float c = 0, float d = 0) =>
-        float.IsFinite(a) && float.IsFinite(b) && float.IsFinite(c) && float.IsFinite(d);
+    private static bool IsUsable(double amount) => double.IsFinite(amount) && Math.Abs(amount) <= LargestAmount;
+
+    private static bool IsUsable(float value) => float.IsFinite(value) && MathF.Abs(value) <= FarthestValue;
+
+    private static bool AreUsable(float a, float b, float c = 0, float d = 0) =>
+        IsUsable(a) && IsUsable(b) && IsUsable(c) && IsUsable(d);
 }

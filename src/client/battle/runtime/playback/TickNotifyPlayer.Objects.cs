@@ -35,10 +35,18 @@ public sealed partial class TickNotifyPlayer
         && (ObjectType)info.type switch
         {
             ObjectType.kHero => CampaignAgent.StartRoomType is RoomType.kRogueRoom or RoomType.kRedVsBlueRoom,
-            ObjectType.kBuilding => ClassOfBuilding(info)
-                is not (null or BuildingClass.MainBase or BuildingClass.BaseTower),
+            ObjectType.kBuilding => ClassOfBuilding(info) is { } kind
+                ? kind is not (BuildingClass.MainBase or BuildingClass.BaseTower)
+                : LacksRow(info),
             _ => true,
         };
+
+    /// <summary>A building that its table does not know is left out, and told.</summary>
+    private static bool LacksRow(ObjectInfo info)
+    {
+        LogTickError($"undefine building by template id = {info.template_id}, id = {info.id}");
+        return false;
+    }
 
     private static BuildingClass? ClassOfBuilding(ObjectInfo info) =>
         DBManager.Building?.getRow((int)info.template_id)?.BuildingClass;

@@ -1,0 +1,52 @@
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Widgets;
+
+namespace GameLogic.Tests.Sample;
+
+/// <summary>The sample's battle as a player with a mouse works it: the hero goes where the ground is clicked.</summary>
+[FreshModule]
+public sealed class SampleBattleControlsTests : IDisposable
+{
+    private readonly SampleLobby lobby = new();
+
+    public void Dispose() => lobby.Dispose();
+
+    [Fact]
+    public void Either_button_on_the_ground_walks_the_hero_there()
+    {
+        lobby.LogIn("Tamsin");
+        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        lobby.WaitFor("battle started");
+        lobby.WaitFor("hand dealt");
+        var hero = ManagerHelper.OnlineGameManager!.CampaignAgent!.HostHero!;
+        var start = hero.Transform.Position;
+
+        foreach (var (button, step) in ((Key, Vector3)[])[(Key.Mouse0, new(-3, 0, 3)), (Key.Mouse1, new(4, 0, 1))])
+        {
+            var target = hero.Transform.Position + step;
+            var point = Camera.Main!.WorldToScreenPoint(target);
+            Click(new Vector2(point.X, point.Y), button);
+
+            // A practice's battle runs on the clock, so the walk is waited for as it happens.
+            lobby.Host.StepUntil(
+                () => Distance(hero.Transform.Position, target) < 0.5f,
+                description: $"the hero, from {start}, to reach {target} after a click of {button}"
+            );
+        }
+    }
+
+    private static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+
+    /// <summary>A button pressed and let go a frame later, as a hand does.</summary>
+    private void Click(Vector2 point, Key button)
+    {
+        var input = EngineService.Get<InputService>();
+        input.MoveMouse(point);
+        lobby.Host.Step();
+        input.Press(button);
+        lobby.Host.Step();
+        input.Release(button);
+        lobby.Host.Step();
+    }
+}
