@@ -9,7 +9,10 @@ internal sealed class DrawList(Painter painter)
     private readonly List<DrawOrder> order = [];
     private readonly List<Matrix4x4> instances = [];
     private readonly List<PropertyBlock?> instanceBlocks = [];
-    private readonly Dictionary<(int Material, int Mesh, int SubMesh), (int Number, float Nearest)> batches = [];
+    private readonly Dictionary<(int Material, int Mesh, int SubMesh), int> batches = [];
+
+    /// <summary>The distance of each batch's nearest item, by the batch's number.</summary>
+    private readonly List<float> nearest = [];
     private int opaqueCount;
 
     public int Count => items.Count;
@@ -60,14 +63,16 @@ internal sealed class DrawList(Painter painter)
     {
         order.Clear();
         batches.Clear();
+        nearest.Clear();
         opaqueCount = 0;
         foreach (ref DrawItem item in CollectionsMarshal.AsSpan(items))
             order.Add(Place(item, -worldToView.MultiplyPoint3x4(item.Center).Z));
 
+        ReadOnlySpan<float> nearestOfBatch = CollectionsMarshal.AsSpan(nearest);
         foreach (ref DrawOrder place in CollectionsMarshal.AsSpan(order))
         {
             if (!place.IsTransparent)
-                place = place with { Distance = batches[BatchOf(items[place.Item].Draw)].Nearest };
+                place = place with { Distance = nearestOfBatch[place.Batch] };
         }
         CollectionsMarshal.AsSpan(order).Sort();
     }
@@ -87,9 +92,17 @@ internal sealed class DrawList(Painter painter)
         }
 
         opaqueCount++;
-        ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(batches, BatchOf(draw), out bool isKnown);
-        batch = isKnown ? (batch.Number, Math.Min(batch.Nearest, distance)) : (batches.Count, distance);
-        return new DrawOrder(false, draw.SortingOrder, queue, distance, batch.Number, distance, order.Count);
+        ref int batch = ref CollectionsMarshal.GetValueRefOrAddDefault(batches, BatchOf(draw), out bool isKnown);
+        if (isKnown)
+        {
+            nearest[batch] = Math.Min(nearest[batch], distance);
+        }
+        else
+        {
+            batch = nearest.Count;
+            nearest.Add(distance);
+        }
+        return new DrawOrder(false, draw.SortingOrder, queue, distance, batch, distance, order.Count);
     }
 
     private static (int, int, int) BatchOf(in MeshDraw draw) =>
