@@ -33,20 +33,19 @@ internal sealed class DrawList(Painter painter)
             if (renderer.GetSharedMaterial(slot) is not { IsDestroyed: false } material)
                 continue;
 
-            var draw = new MeshDraw(mesh, matrix, material)
-            {
-                SubMesh = Math.Min(slot, mesh.SubMeshCount - 1),
-                Block = renderer.BlockFor(slot),
-                SortingOrder = renderer.SortingOrder,
-            };
-            items.Add(
-                new DrawItem(draw)
+            Append() = new DrawItem(
+                new MeshDraw(mesh, matrix, material)
                 {
-                    Renderer = renderer,
-                    Center = center,
-                    Lightmap = lightmap,
+                    SubMesh = Math.Min(slot, mesh.SubMeshCount - 1),
+                    Block = renderer.BlockFor(slot),
+                    SortingOrder = renderer.SortingOrder,
                 }
-            );
+            )
+            {
+                Renderer = renderer,
+                Center = center,
+                Lightmap = lightmap,
+            };
         }
         return mesh;
     }
@@ -72,9 +71,17 @@ internal sealed class DrawList(Painter painter)
         foreach (ref DrawOrder place in CollectionsMarshal.AsSpan(order))
         {
             if (!place.IsTransparent)
-                place = place with { Distance = nearestOfBatch[place.Batch] };
+                place = place.WithDistance(nearestOfBatch[place.Batch]);
         }
         CollectionsMarshal.AsSpan(order).Sort();
+    }
+
+    /// <summary>A new item at the end, which the caller fills where it lies rather than copying it in.</summary>
+    private ref DrawItem Append()
+    {
+        int count = items.Count;
+        CollectionsMarshal.SetCount(items, count + 1);
+        return ref CollectionsMarshal.AsSpan(items)[count];
     }
 
     public void DrawOpaque() => Draw(0, opaqueCount);
