@@ -8,6 +8,8 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>How far past the mesh at rest, as a share of its largest extent, a pose is expected to reach.</summary>
     private const float PoseMargin = 0.5f;
 
+    private int rootPlace;
+
     [Content]
     public Mesh? SharedMesh { get; set; }
 
@@ -49,10 +51,17 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         get
         {
-            for (int bone = 0; RootBone is not null && bone < Bones.Length; bone++)
+            if (RootBone is null)
+                return 0;
+
+            // Bounds are asked for every frame; the root's place is looked for again only once it has moved.
+            Transform?[] bones = Bones;
+            if (rootPlace < bones.Length && ReferenceEquals(bones[rootPlace], RootBone))
+                return rootPlace;
+            for (int bone = 0; bone < bones.Length; bone++)
             {
-                if (ReferenceEquals(Bones[bone], RootBone))
-                    return bone;
+                if (ReferenceEquals(bones[bone], RootBone))
+                    return rootPlace = bone;
             }
             return 0;
         }

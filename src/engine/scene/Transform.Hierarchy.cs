@@ -24,11 +24,14 @@ public sealed partial class Transform
     /// <summary>The place among the parent's children; a value beyond either end means that end.</summary>
     public int SiblingIndex
     {
-        get => parent?.children?.IndexOf(this) ?? 0;
+        get => parent is null ? 0 : parent.PlaceOf(this);
         set
         {
-            if (parent?.children is { } siblings && siblings.Remove(this))
+            if (parent?.children is { } siblings && parent.PlaceOf(this) is >= 0 and var place)
+            {
+                siblings.RemoveAt(place);
                 siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            }
         }
     }
 
@@ -91,9 +94,24 @@ public sealed partial class Transform
     {
         if (parent is null)
             SceneObject.Scene?.RemoveRoot(SceneObject);
-        else if (parent.children?.LastIndexOf(this) is >= 0 and var index)
-            parent.children.RemoveAt(index);
+        else if (parent.PlaceOf(this) is >= 0 and var index)
+            parent.children!.RemoveAt(index);
         parent = null;
+    }
+
+    /// <summary>
+    /// Where a child stands among the children, or -1. The search runs from the end, where the children that come
+    /// and go most were added, and compares references only, since a pool's holder may have thousands.
+    /// </summary>
+    private int PlaceOf(Transform child)
+    {
+        ReadOnlySpan<Transform> all = Children;
+        for (int place = all.Length - 1; place >= 0; place--)
+        {
+            if (ReferenceEquals(all[place], child))
+                return place;
+        }
+        return -1;
     }
 
     internal void ForgetChildren() => children = null;

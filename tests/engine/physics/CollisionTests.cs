@@ -93,6 +93,32 @@ public sealed class CollisionTests : IDisposable
             Assert.Single(Collisions.RaycastAll(new Ray(new Vector3(x, 50, 0.5f), Vector3.Down))).Point.Y;
     }
 
+    /// <summary>
+    /// A capsule of height 2 and radius 0.5 under a parent that stretches its axis three times and lays it along x:
+    /// tips at x = ±3, sides at y and z = ±0.5. Rays that only just touch it, and one from far away, still hit.
+    /// </summary>
+    [Theory]
+    [InlineData(2.9f, 10, 0, true)]
+    [InlineData(3.1f, 10, 0, false)]
+    [InlineData(0, 10, 0.45f, true)]
+    [InlineData(0, 10, 0.55f, false)]
+    [InlineData(50, 10, 0, false)]
+    [InlineData(-1000, 0.49f, 0, true)]
+    [InlineData(-1000, 0.51f, 0, false)]
+    public void A_stretched_capsule_is_hit_right_up_to_its_surface(float x, float y, float z, bool hits)
+    {
+        var parent = new SceneObject().Transform;
+        parent.LocalScale = new Vector3(1, 3, 1);
+        parent.EulerAngles = new Vector3(0, 0, 90);
+        var capsule = new SceneObject().AddComponent<CapsuleCollider>();
+        capsule.Transform.SetParent(parent, keepWorldValues: false);
+
+        // From high above it looks down; from far along x it looks along x.
+        var origin = new Vector3(x, y, z);
+        var ray = new Ray(origin, y > 5 ? Vector3.Down : Vector3.Right);
+        Assert.Equal(hits, Collisions.Raycast(ray, out _));
+    }
+
     private static Collider Place(Type shape, float z)
     {
         var holder = new SceneObject();

@@ -61,6 +61,31 @@ public sealed class TreeTests : IDisposable
     }
 
     [Fact]
+    public void Children_keep_their_order_when_one_leaves_or_moves()
+    {
+        var holder = new SceneObject("holder").Transform;
+        Transform[] children = [.. "abcde".Select(name => new SceneObject(name.ToString()).Transform)];
+        foreach (var child in children)
+            child.SetParent(holder);
+
+        children[1].SetParent(null);
+        children[4].SetAsFirstSibling();
+        children[0].SiblingIndex = 2;
+
+        Assert.Equal("ecad", string.Concat(Names(holder)));
+        Assert.Equal([2, 1, 3, 0], new[] { 0, 2, 3, 4 }.Select(index => children[index].SiblingIndex));
+        Assert.Equal(0, children[1].SiblingIndex);
+    }
+
+    private static IEnumerable<string> Names(Transform parent)
+    {
+        var names = new List<string>();
+        foreach (var child in parent.Children)
+            names.Add(child.Name);
+        return names;
+    }
+
+    [Fact]
     public void An_object_cannot_become_its_own_ancestor()
     {
         var (parent, child) = (new SceneObject().Transform, new SceneObject().Transform);

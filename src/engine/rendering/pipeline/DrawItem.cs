@@ -12,7 +12,8 @@ internal readonly record struct DrawItem(MeshDraw Draw)
 
     public bool IgnoresDepth { get; init; }
 
-    public bool IsMirrored => Draw.Matrix.Determinant < 0;
+    /// <summary>Worked out once: runs of items compare it pair by pair.</summary>
+    public bool IsMirrored { get; } = Draw.Matrix.Determinant < 0;
 
     public bool ReceivesShadows => Renderer?.ReceiveShadows ?? true;
 

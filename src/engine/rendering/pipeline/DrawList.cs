@@ -9,7 +9,10 @@ internal sealed class DrawList(Painter painter)
     private readonly List<DrawOrder> order = [];
     private readonly List<Matrix4x4> instances = [];
     private readonly List<PropertyBlock?> instanceBlocks = [];
-    private readonly Dictionary<(int Material, int Mesh, int SubMesh), (int Number, float Nearest)> batches = [];
+    private readonly Dictionary<(int Material, int Mesh, int SubMesh), int> batches = [];
+
+    /// <summary>The distance of each batch's nearest item, by the batch's number.</summary>
+    private readonly List<float> nearest = [];
     private int opaqueCount;
 
     public int Count => items.Count;
@@ -30,20 +33,19 @@ internal sealed class DrawList(Painter painter)
             if (renderer.GetSharedMaterial(slot) is not { IsDestroyed: false } material)
                 continue;
 
-            var draw = new MeshDraw(mesh, matrix, material)
-            {
-                SubMesh = Math.Min(slot, mesh.SubMeshCount - 1),
-                Block = renderer.BlockFor(slot),
-                SortingOrder = renderer.SortingOrder,
-            };
-            items.Add(
-                new DrawItem(draw)
+            Append() = new DrawItem(
+                new MeshDraw(mesh, matrix, material)
                 {
-                    Renderer = renderer,
-                    Center = center,
-                    Lightmap = lightmap,
+                    SubMesh = Math.Min(slot, mesh.SubMeshCount - 1),
+                    Block = renderer.BlockFor(slot),
+                    SortingOrder = renderer.SortingOrder,
                 }
-            );
+            )
+            {
+                Renderer = renderer,
+                Center = center,
+                Lightmap = lightmap,
+            };
         }
         return mesh;
     }
@@ -60,16 +62,26 @@ internal sealed class DrawList(Painter painter)
     {
         order.Clear();
         batches.Clear();
+        nearest.Clear();
         opaqueCount = 0;
         foreach (ref DrawItem item in CollectionsMarshal.AsSpan(items))
             order.Add(Place(item, -worldToView.MultiplyPoint3x4(item.Center).Z));
 
+        ReadOnlySpan<float> nearestOfBatch = CollectionsMarshal.AsSpan(nearest);
         foreach (ref DrawOrder place in CollectionsMarshal.AsSpan(order))
         {
             if (!place.IsTransparent)
-                place = place with { Distance = batches[BatchOf(items[place.Item].Draw)].Nearest };
+                place = place.WithDistance(nearestOfBatch[place.Batch]);
         }
         CollectionsMarshal.AsSpan(order).Sort();
+    }
+
+    /// <summary>A new item at the end, which the caller fills where it lies rather than copying it in.</summary>
+    private ref DrawItem Append()
+    {
+        int count = items.Count;
+        CollectionsMarshal.SetCount(items, count + 1);
+        return ref CollectionsMarshal.AsSpan(items)[count];
     }
 
     public void DrawOpaque() => Draw(0, opaqueCount);
@@ -87,9 +99,17 @@ internal sealed class DrawList(Painter painter)
         }
 
         opaqueCount++;
-        ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(batches, BatchOf(draw), out bool isKnown);
-        batch = isKnown ? (batch.Number, Math.Min(batch.Nearest, distance)) : (batches.Count, distance);
-        return new DrawOrder(false, draw.SortingOrder, queue, distance, batch.Number, distance, order.Count);
+        ref int batch = ref CollectionsMarshal.GetValueRefOrAddDefault(batches, BatchOf(draw), out bool isKnown);
+        if (isKnown)
+        {
+            nearest[batch] = Math.Min(nearest[batch], distance);
+        }
+        else
+        {
+            batch = nearest.Count;
+            nearest.Add(distance);
+        }
+        return new DrawOrder(false, draw.SortingOrder, queue, distance, batch, distance, order.Count);
     }
 
     private static (int, int, int) BatchOf(in MeshDraw draw) =>
