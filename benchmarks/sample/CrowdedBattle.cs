@@ -24,6 +24,9 @@ internal sealed class CrowdedBattle
     private readonly int wanted;
     private readonly SeededRandom random = new(Seed);
 
+    /// <summary>The field before the first tick; the simulation describes the field as it stands now.</summary>
+    private readonly InitNotify opening;
+
     public CrowdedBattle(int units)
     {
         wanted = units;
@@ -41,6 +44,7 @@ internal sealed class CrowdedBattle
                 new Participant(SampleBattle.EnemyId, "Player 2")
             )
         );
+        opening = simulation.StartMessage();
     }
 
     /// <summary>The rules with buildings that many times as hard to bring down, those that wear away apart.</summary>
@@ -57,10 +61,10 @@ internal sealed class CrowdedBattle
     /// <summary>Living objects of both camps, buildings and heroes included.</summary>
     public int Standing => simulation.State().Count;
 
-    /// <summary>Puts the simulation's start message into the client's.</summary>
+    /// <summary>Puts the start message of the battle, as it stood before the first tick, into the client's.</summary>
     public void Describe(InitNotify message)
     {
-        var start = simulation.StartMessage();
+        var start = opening;
         (message.map, message.type, message.battle_time) = (start.map, start.type, start.battle_time);
         message.user_array.Clear();
         message.user_array.AddRange(start.user_array);
