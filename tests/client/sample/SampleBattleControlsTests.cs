@@ -12,11 +12,18 @@ public sealed class SampleBattleControlsTests : IDisposable
 
     public void Dispose() => lobby.Dispose();
 
+    // Each test starts its own module, which a theory's rows would share.
     [Fact]
-    public void Either_button_on_the_ground_walks_the_hero_there()
+    public void Either_button_on_the_ground_walks_the_hero_there_online() => WalkByClicks("Battle");
+
+    [Fact]
+    public void Either_button_on_the_ground_walks_the_hero_there_in_practice() => WalkByClicks("Practice");
+
+    /// <summary>Starts a battle of that lobby mode and walks the hero with one click of each button.</summary>
+    private void WalkByClicks(string mode)
     {
         lobby.LogIn("Tamsin");
-        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        lobby.ClickInterface($"LobbyPanel/Modes/{mode}");
         lobby.WaitFor("battle started");
         lobby.WaitFor("hand dealt");
         var hero = ManagerHelper.OnlineGameManager!.CampaignAgent!.HostHero!;
