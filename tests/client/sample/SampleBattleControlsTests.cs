@@ -12,11 +12,51 @@ public sealed class SampleBattleControlsTests : IDisposable
 
     public void Dispose() => lobby.Dispose();
 
+    // Each test starts its own module, which a theory's rows would share.
     [Fact]
-    public void Either_button_on_the_ground_walks_the_hero_there()
+    public void Either_button_on_the_ground_walks_the_hero_there_online() => WalkByClicks("Battle");
+
+    [Fact]
+    public void Either_button_on_the_ground_walks_the_hero_there_in_practice() => WalkByClicks("Practice");
+
+    [Fact]
+    public void The_stick_walks_the_hero_online() => WalkByStick("Battle");
+
+    [Fact]
+    public void The_stick_walks_the_hero_in_practice() => WalkByStick("Practice");
+
+    /// <summary>Starts a battle of that lobby mode in the stick layout and holds the stick forward.</summary>
+    private void WalkByStick(string mode)
     {
         lobby.LogIn("Tamsin");
-        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        lobby.ClickInterface($"LobbyPanel/Modes/{mode}");
+        lobby.WaitFor("battle started");
+        lobby.WaitFor("hand dealt");
+        lobby.Run("LuaHelper.UpdateBattlePanelType(0)");
+        var hero = ManagerHelper.OnlineGameManager!.CampaignAgent!.HostHero!;
+        var start = hero.Transform.Position;
+
+        var camera = StartupObjects.FindGuiCamera()!.GetComponent<Camera>()!;
+        var pad = camera.WorldToScreenPoint(
+            SceneObject.Find("FightPanel/Root/AnchorBottomLeft/MoveContainer/Limit")!.Transform.Position
+        );
+        var input = EngineService.Get<InputService>();
+        input.Touch(0, TouchPhase.Began, new Vector2(pad.X, pad.Y));
+        lobby.Host.Step();
+        input.Touch(0, TouchPhase.Moved, new Vector2(pad.X, pad.Y + 80));
+        lobby.Host.StepUntil(
+            () => Distance(hero.Transform.Position, start) > 2,
+            description: $"the hero, from {start}, to walk while the stick is held"
+        );
+        input.Touch(0, TouchPhase.Ended, new Vector2(pad.X, pad.Y + 80));
+        lobby.Host.Step();
+    }
+
+    /// <summary>Starts a battle of that lobby mode and walks the hero with one click of each button.</summary>
+    private void WalkByClicks(string mode)
+    {
+        lobby.LogIn("Tamsin");
+        lobby.ClickInterface($"LobbyPanel/Modes/{mode}");
         lobby.WaitFor("battle started");
         lobby.WaitFor("hand dealt");
         var hero = ManagerHelper.OnlineGameManager!.CampaignAgent!.HostHero!;

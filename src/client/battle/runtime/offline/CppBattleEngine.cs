@@ -137,6 +137,9 @@ public static partial class CppBattleEngine
             map.IsRegionWalkableExist,
             map.IsRegionUsableExist
         );
+        // The objects of the start message are in no tick: the model learns them here, or the pass never moves them.
+        if (ManagerHelper.OnlineGameManager?.TickNotifyPlayer?.m_SaveInitNotifyData is { } start)
+            CppModelDataMgr?.OnStartObjects(start.object_array);
         MapMgr.Instance?.OnBattleStart();
     }
 

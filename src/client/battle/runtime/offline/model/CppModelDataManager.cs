@@ -66,6 +66,17 @@ public sealed class CppModelDataManager
         }
     }
 
+    /// <summary>
+    /// The objects on the field when the battle starts. They come in the start message, never in a tick, so the model
+    /// creates them with the next tick it applies: without them the pass would never move the heroes or keep the
+    /// soldiers off the towers.
+    /// </summary>
+    public void OnStartObjects(IEnumerable<battle.ObjectInfo> objects)
+    {
+        lock (LockMainAndDll)
+            modelDatas.AddStartObjects(objects);
+    }
+
     /// <summary>A batch of the engine, before it goes on to the tick player.</summary>
     public void OnRecieveTickNotify(battle.TickArrayInfo tickArrayInfo, int fromTick, int endTick)
     {

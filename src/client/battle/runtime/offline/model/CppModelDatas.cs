@@ -19,6 +19,9 @@ public sealed unsafe class CppModelDatas
     private readonly List<CppIncrementDataUnit> createUnitInfo = [];
     private readonly Dictionary<uint, int> relateUnitIdList = [];
 
+    /// <summary>The start message's objects, which the next tick applied creates.</summary>
+    private readonly List<battle.ObjectInfo> startObjects = [];
+
     /// <summary>The buffer handed to the engine, pinned so that its address stays put.</summary>
     public readonly U_ObjectPos[] objectPosArray = GC.AllocateArray<U_ObjectPos>(
         CppBattleEngineConst.ObjectPosArrayLen,
@@ -102,6 +105,8 @@ public sealed unsafe class CppModelDatas
         _tickIncrementList.RemoveRange(0, released);
     }
 
+    public void AddStartObjects(IEnumerable<battle.ObjectInfo> objects) => startObjects.AddRange(objects);
+
     /// <summary>Nothing is left to do at the end of a collision run.</summary>
     public void OnCollisionEnd() { }
 
@@ -139,18 +144,22 @@ public sealed unsafe class CppModelDatas
 
     private void AddNewObjects(battle.TickInfo tick)
     {
+        foreach (var info in startObjects)
+            AddNewObject(info);
+        startObjects.Clear();
         foreach (var info in tick.new_object_array)
-        {
-            if (_unitDataList.ContainsKey(info.id))
-                continue;
-            var unit = _unitPool.Count > 0 ? _unitPool.Dequeue() : new CppModelData_Unit();
-            unit.Init(info, this);
-            var entry = relateUnitIdList.TryGetValue(info.id, out int index)
-                ? createUnitInfo[index]
-                : NewEntry(info.id);
-            entry.SetCreateData(unit);
-            _unitDataList[info.id] = unit;
-        }
+            AddNewObject(info);
+    }
+
+    private void AddNewObject(battle.ObjectInfo info)
+    {
+        if (_unitDataList.ContainsKey(info.id))
+            return;
+        var unit = _unitPool.Count > 0 ? _unitPool.Dequeue() : new CppModelData_Unit();
+        unit.Init(info, this);
+        var entry = relateUnitIdList.TryGetValue(info.id, out int index) ? createUnitInfo[index] : NewEntry(info.id);
+        entry.SetCreateData(unit);
+        _unitDataList[info.id] = unit;
     }
 
     private void RemoveTheDead()
