@@ -23,7 +23,7 @@ public sealed class StoredFileTests : IDisposable
     /// <summary>
     /// The files that a start reads, and what the second start logs when it is through, whichever the damage: the
     /// preferences, the settings, the file list, the record index, and bundles: the start-up scene's, the
-    /// scripts' and the tables'.
+    /// scripts', the tables' and the login panel's.
     /// </summary>
     private static readonly (string File, string Outcome)[] StoredFiles =
     [
@@ -36,6 +36,7 @@ public sealed class StoredFileTests : IDisposable
         ("Linux/assets/scenes/startupscene.bundle", Started),
         ("Linux/assets/lua.bundle", ScriptsFail),
         ("Linux/assets/config.bundle", TablesFail),
+        ("Linux/assets/res/login.bundle", Started),
     ];
 
     private readonly SampleGame game = new();
@@ -74,9 +75,10 @@ public sealed class StoredFileTests : IDisposable
         game.Launch();
 
         game.WaitFor(outcome);
-        // A start that cannot go on says why on its panel, and offers to try again.
-        if (outcome != Started)
-            Wait.Until(() => game.ShowsGold($"spoilt-{Path.GetFileName(file)}-{how}", TryAgain));
+        // A start that goes through leaves the player at the login panel; one that cannot go on says why on its
+        // panel, and offers to try again.
+        string picture = $"spoilt-{Path.GetFileName(file)}-{how}";
+        Wait.Until(() => game.ShowsGold(picture, outcome == Started ? Enter : TryAgain));
     }
 
     [Fact]
