@@ -11,8 +11,6 @@ namespace Orvane.EndToEnd.Tests.Faults;
 public sealed class StoredFileTests : IDisposable
 {
     private const string Started = "status=Success";
-    private const string ScriptsFail = "status=Failed failed to start the game scripts";
-    private const string TablesFail = "status=Failed The game's tables cannot be read. Please install it again.";
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
 
     /// <summary>A pixel of the panel's button that starts again after a failure, left of its text, from the top left.</summary>
@@ -34,8 +32,9 @@ public sealed class StoredFileTests : IDisposable
         ("Linux/files.txt", Started),
         ("localBattleData/localData.info", Started),
         ("Linux/assets/scenes/startupscene.bundle", Started),
-        ("Linux/assets/lua.bundle", ScriptsFail),
-        ("Linux/assets/config.bundle", TablesFail),
+        // A damaged bundle is copied again from the package, which carries the same version of it.
+        ("Linux/assets/lua.bundle", Started),
+        ("Linux/assets/config.bundle", Started),
         ("Linux/assets/res/login.bundle", Started),
     ];
 
