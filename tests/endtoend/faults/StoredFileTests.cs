@@ -11,8 +11,6 @@ namespace Orvane.EndToEnd.Tests.Faults;
 public sealed class StoredFileTests : IDisposable
 {
     private const string Started = "status=Success";
-    private const string ScriptsFail = "status=Failed failed to start the game scripts";
-    private const string TablesFail = "status=Failed The game's tables cannot be read. Please install it again.";
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
 
     /// <summary>A pixel of the panel's button that starts again after a failure, left of its text, from the top left.</summary>
@@ -23,7 +21,7 @@ public sealed class StoredFileTests : IDisposable
     /// <summary>
     /// The files that a start reads, and what the second start logs when it is through, whichever the damage: the
     /// preferences, the settings, the file list, the record index, and bundles: the start-up scene's, the
-    /// scripts' and the tables'.
+    /// scripts', the tables' and the login panel's.
     /// </summary>
     private static readonly (string File, string Outcome)[] StoredFiles =
     [
@@ -34,8 +32,10 @@ public sealed class StoredFileTests : IDisposable
         ("Linux/files.txt", Started),
         ("localBattleData/localData.info", Started),
         ("Linux/assets/scenes/startupscene.bundle", Started),
-        ("Linux/assets/lua.bundle", ScriptsFail),
-        ("Linux/assets/config.bundle", TablesFail),
+        // A damaged bundle is copied again from the package, which carries the same version of it.
+        ("Linux/assets/lua.bundle", Started),
+        ("Linux/assets/config.bundle", Started),
+        ("Linux/assets/res/login.bundle", Started),
     ];
 
     private readonly SampleGame game = new();
@@ -74,9 +74,10 @@ public sealed class StoredFileTests : IDisposable
         game.Launch();
 
         game.WaitFor(outcome);
-        // A start that cannot go on says why on its panel, and offers to try again.
-        if (outcome != Started)
-            Wait.Until(() => game.ShowsGold($"spoilt-{Path.GetFileName(file)}-{how}", TryAgain));
+        // A start that goes through leaves the player at the login panel; one that cannot go on says why on its
+        // panel, and offers to try again.
+        string picture = $"spoilt-{Path.GetFileName(file)}-{how}";
+        Wait.Until(() => game.ShowsGold(picture, outcome == Started ? Enter : TryAgain));
     }
 
     [Fact]

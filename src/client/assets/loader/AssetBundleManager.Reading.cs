@@ -50,6 +50,11 @@ public sealed partial class AssetBundleManager
                 ReadsByStream ? LoadAssetBundleEncryptByStream(path, out stream)
                 : IsScrambled ? LoadAssetBundleBytesInAPKBagByWWW(url)
                 : Bundle.FromFile(path);
+            if (bundle == null && RestoreFromPackage(name) is { } restored)
+            {
+                stream?.Dispose();
+                (bundle, stream) = (restored, null);
+            }
             if (bundle != null)
             {
                 m_LoadedAssetBundles[name] = new LoadedAssetBundle(bundle, references, stream);
@@ -99,11 +104,18 @@ public sealed partial class AssetBundleManager
                 download == null ? loading.abCreatReq?.Bundle
                 : IsScrambled ? LoadAssetBundleEncryptByBytes(download.Url, download.Data)
                 : Bundle.FromMemory(download.Data);
+            var stream = loading.fileStream;
+            if (bundle == null && RestoreFromPackage(name) is { } restored)
+            {
+                // The copy is read from memory, and the stream of the damaged file has nothing left to serve.
+                stream?.Dispose();
+                (bundle, stream) = (restored, null);
+            }
             if (bundle == null)
                 return $"{name} is not a valid asset bundle.";
 
             LoadingAssetBundleLog.AddEndInfo(name, download?.DownloadedBytes ?? loading.abCreatReq!.Progress);
-            var loaded = new LoadedAssetBundle(bundle, loading.waittingCnt, loading.fileStream);
+            var loaded = new LoadedAssetBundle(bundle, loading.waittingCnt, stream);
             if (loaded.m_ReferencedCount > 0)
                 m_LoadedAssetBundles[name] = loaded;
             else
