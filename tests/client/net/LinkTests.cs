@@ -27,6 +27,9 @@ public sealed class LinkTests : IDisposable
     private readonly TestClient client = new TestClient().Script(NetworkScript).Start();
     private readonly TcpPeer peer = new();
 
+    /// <summary>Link threads of other tests in this process that were still ending when this one began.</summary>
+    private readonly HashSet<string> earlierLinkThreads = [.. LinkThreads()];
+
     public LinkTests() => Frames.LoadIds();
 
     private static NetworkManager Network => ManagerHelper.NetworkManager!;
@@ -358,11 +361,13 @@ public sealed class LinkTests : IDisposable
     private static int OpenSockets() =>
         new DirectoryInfo("/proc/self/fd").GetFiles().Count(file => file.LinkTarget?.StartsWith("socket:") == true);
 
+    private bool AnyLinkThreadRuns() => LinkThreads().Any(task => !earlierLinkThreads.Contains(task));
+
     /// <summary>The system keeps the first 15 letters of a thread's name, which begins with its server kind.</summary>
-    private static bool AnyLinkThreadRuns() =>
+    private static IEnumerable<string> LinkThreads() =>
         Directory
             .GetDirectories("/proc/self/task")
-            .Any(task =>
+            .Where(task =>
             {
                 var name = "";
                 Record.Exception(() => name = File.ReadAllText($"{task}/comm"));
