@@ -17,6 +17,7 @@ public sealed class BulletTests : PikemanField
     private const uint Disc = 6;
     private const uint Ghost = 7;
     private const uint Laser = 7752;
+    private const uint Comet = 8;
     private const uint ShotId = 500;
 
     private const string Ball = """
@@ -37,10 +38,16 @@ public sealed class BulletTests : PikemanField
                 <SkillBullet ID="6" FLIGHTPATH="1" BULLETMODEL="b_ball" ISLOOKATTARGET="1" LOCKROTATION="2" />
                 <SkillBullet ID="7752" FLIGHTPATH="4" BULLETMODEL="b_ball" />
                 <SkillBullet ID="7" FLIGHTPATH="1" BULLETMODEL="b_missing" />
+                <SkillBullet ID="8" FLIGHTPATH="1" BULLETMODEL="b_comet" ISTRACK="1" />
                 """
             )
             .Template("bullet", "b_ball", $$"""{ "children": { "Ball": { "scale": 0.5, {{Ball}} } } }""")
             .Template("bullet", "b_ball_red")
+            .Template(
+                "bullet",
+                "b_comet",
+                """{ "TrailEffectDelayRecycle": {}, "children": { "Tail": { "TrailRenderer": {} } } }"""
+            )
             .Template(
                 "bullet",
                 "b_shell",
@@ -300,6 +307,29 @@ public sealed class BulletTests : PikemanField
         screen.Capture("bullets").AssertPixel(new Vector2(point.X, point.Y), new Color(0.19f, 1, 0.38f));
     }
 
+    /// <summary>A model that draws a trail rests out of the pool until the trail could have faded.</summary>
+    [Fact]
+    public void A_landed_trailed_model_waits_out_its_trail_and_three_seconds_before_it_flies_again()
+    {
+        Start();
+        var first = Fire(Shot(Comet, RedId, id: 500)).m_BulletModel!;
+        Rig.PlayEmpty(35);
+        Assert.False(first.SceneObject.ActiveSelf);
+        End(500);
+
+        Assert.NotSame(first, Fire(Shot(Comet, RedId, id: 501)).m_BulletModel);
+        Rig.PlayEmpty(35);
+        End(501);
+
+        // The trail lives a second by default; with the three added, the first model is free 4 s after it landed.
+        Rig.PlayEmpty(60);
+        Assert.NotSame(first, Fire(Shot(Comet, RedId, id: 502)).m_BulletModel);
+        Rig.PlayEmpty(35);
+        End(502);
+        Assert.Same(first, Fire(Shot(Comet, RedId, id: 503)).m_BulletModel);
+        Assert.Empty(Rig.Errors);
+    }
+
     /// <summary>Takes a second from the blue soldier to the red one's spot.</summary>
     private static BulletInfo Shot(uint kind, uint target = 0, uint id = ShotId) =>
         new()
@@ -325,5 +355,5 @@ public sealed class BulletTests : PikemanField
         return Rig.Campaign.GetBulletByID((int)shot.id)!;
     }
 
-    private void End() => Rig.Play(new TickInfo { bullet_array = { new BulletInfo { id = ShotId } } });
+    private void End(uint id = ShotId) => Rig.Play(new TickInfo { bullet_array = { new BulletInfo { id = id } } });
 }

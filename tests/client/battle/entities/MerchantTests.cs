@@ -75,6 +75,19 @@ public sealed class MerchantTests()
         Assert.False(icon.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_called_off_purchase_has_the_merchant_say_its_cancel_line()
+    {
+        var merchant = OpenStall();
+
+        EventCenter.Instance.DispatchEvent(EventCenter.EventCode.BattleShopCancelConsumeRes);
+        Rig.PlayEmpty(2);
+        Assert.Equal(["vo_pity"], LinesOf(merchant));
+
+        Rig.PlayEmpty(20);
+        Assert.Empty(LinesOf(merchant));
+    }
+
     private static string[] LinesOf(MerchantAgent merchant) =>
         [
             .. merchant
@@ -93,19 +106,21 @@ public sealed class MerchantTests()
     private MerchantAgent OpenStall(bool withHud = false)
     {
         DeclareModel("u_Merchant", Json(nameof(MerchantAgent)));
-        Rig.Row("Monster", """<Monster ID="30" MODELNAME="Units/u_Merchant" SCALE="1"><item /></Monster>""")
+        Rig.Row("Monster", $"""<Monster ID="{Template}" MODELNAME="Units/u_Merchant" SCALE="1"><item /></Monster>""")
             .BattleSetting("MerchantBuy", "int", "8")
             .Row(
                 "NpcVoiceControl",
                 """
                 <NpcVoiceControl ID="1" INTERVALTIME="5" SOUNDCGID="1" />
                 <NpcVoiceControl ID="2" INTERVALTIME="5" SOUNDCGID="2" />
+                <NpcVoiceControl ID="3" INTERVALTIME="5" SOUNDCGID="4" />
                 <NpcVoiceControl ID="5" S_CONTROLVALUE="1|1" SOUNDCGID="3" />
                 """
             )
             .Sound(1, "vo_hello", seconds: 0.5f)
             .Sound(2, "vo_thanks", seconds: 0.5f)
-            .Sound(3, "vo_look", seconds: 0.5f);
+            .Sound(3, "vo_look", seconds: 0.5f)
+            .Sound(4, "vo_pity", seconds: 0.5f);
         Start();
         if (withHud)
             Rig.AddPanelObject("FightPanel/Root/AnchorCenter/HealthContainer");
