@@ -174,11 +174,16 @@ public sealed partial class NetworkManager : Manager
         _SocketList = [];
     }
 
+    /// <summary>
+    /// The offline battle's link is not one of the manager's sockets, but its messages come through the manager: when
+    /// the client quits during that battle, the link is closed here, or its decoding thread would wait for ever.
+    /// </summary>
     private void ShutDown()
     {
         removal.Set();
         gameHeartThread?.Join();
         RemoveSockets();
+        CppBattleEngine.EngineSocketClient?.Close();
         _NetworkP2P?.Dispose();
         _NetworkP2P = null;
     }

@@ -27,9 +27,6 @@ public sealed class LinkTests : IDisposable
     private readonly TestClient client = new TestClient().Script(NetworkScript).Start();
     private readonly TcpPeer peer = new();
 
-    /// <summary>Link threads of other tests in this process that were still ending when this one began.</summary>
-    private readonly HashSet<string> earlierLinkThreads = [.. LinkThreads()];
-
     public LinkTests() => Frames.LoadIds();
 
     private static NetworkManager Network => ManagerHelper.NetworkManager!;
@@ -361,19 +358,6 @@ public sealed class LinkTests : IDisposable
     private static int OpenSockets() =>
         new DirectoryInfo("/proc/self/fd").GetFiles().Count(file => file.LinkTarget?.StartsWith("socket:") == true);
 
-    private bool AnyLinkThreadRuns() => LinkThreads().Any(task => !earlierLinkThreads.Contains(task));
-
-    /// <summary>The system keeps the first 15 letters of a thread's name, which begins with its server kind.</summary>
-    private static IEnumerable<string> LinkThreads() =>
-        Directory
-            .GetDirectories("/proc/self/task")
-            .Where(task =>
-            {
-                var name = "";
-                Record.Exception(() => name = File.ReadAllText($"{task}/comm"));
-                return Enum.GetNames<ServerType>().Any(kind => name.StartsWith(kind[..Math.Min(kind.Length, 15)]));
-            });
-
     private void Connect(ServerType kind)
     {
         Network.SendConnect((int)kind, Loopback, peer.Port);
@@ -398,7 +382,7 @@ public sealed class LinkTests : IDisposable
 
     private void ExpectSilenceOnceThreadsHaveEnded()
     {
-        Wait.Until(() => !AnyLinkThreadRuns());
+        Wait.Until(() => LinkThreads.Running().Count == 0);
         client.Host.Step();
         Assert.Empty(client.Notes);
     }

@@ -1,4 +1,6 @@
+using GameLogic.Tests.Net;
 using Orvane.TestBattleEngine;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
 
@@ -203,6 +205,24 @@ public sealed class OfflineBattleTests
         socket.Close();
         socket.Close();
         Assert.False(socket.SendBytesMessage_New(new battle.InitPercentReq { percent = 1 }));
+        EndEngine(rig);
+    }
+
+    [Fact]
+    public void Quitting_during_an_offline_battle_ends_the_engine_links_thread()
+    {
+        using var rig = new BattleRig();
+        rig.Boot();
+        TestEngine.Install(rig);
+        var earlier = LinkThreads.Running();
+        Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        var started = LinkThreads.Running().Except(earlier).ToHashSet();
+        Assert.NotEmpty(started);
+
+        // The client's quit removes the network while the battle still runs.
+        AppFacade.Instance.RemoveManager(ManagerName.Network, doDestroy: false);
+
+        Wait.Until(() => !LinkThreads.Running().Overlaps(started));
         EndEngine(rig);
     }
 
