@@ -106,7 +106,9 @@ public sealed partial class Animator : AnimatedComponent
         if (players.Length > 0)
             return;
 
-        players = [.. controller.Layers.Select(layer => new LayerPlayer(this, layer))];
+        players = new LayerPlayer[controller.Layers.Count];
+        for (int index = 0; index < players.Length; index++)
+            players[index] = new LayerPlayer(this, controller.Layers[index]);
         ResetStates();
     }
 

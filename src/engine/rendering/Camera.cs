@@ -9,8 +9,19 @@ public sealed partial class Camera : Component
     private bool isRendering;
 
     /// <summary>The first enabled camera that carries the main tag.</summary>
-    public static Camera? Main =>
-        RenderService.Current.Cameras.Find(static camera => camera.SceneObject.Tag == MainTag);
+    public static Camera? Main
+    {
+        get
+        {
+            // Read many times a frame, so it walks the list itself rather than through a delegate.
+            foreach (Camera camera in RenderService.Current.Cameras)
+            {
+                if (camera.SceneObject.Tag == MainTag)
+                    return camera;
+            }
+            return null;
+        }
+    }
 
     /// <summary>The enabled cameras.</summary>
     public static IReadOnlyList<Camera> All => RenderService.Current.Cameras;

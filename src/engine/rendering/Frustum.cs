@@ -7,6 +7,9 @@ public readonly struct Frustum
 {
     private readonly Sides sides;
 
+    /// <summary>Each side's normal with its signs dropped, which measures how far a box reaches across the side.</summary>
+    private readonly Sides spans;
+
     public Frustum(in Matrix4x4 worldToClip)
     {
         Vector4 w = worldToClip.GetRow(3);
@@ -15,13 +18,20 @@ public readonly struct Frustum
             sides[axis * 2] = Normalise(w + worldToClip.GetRow(axis));
             sides[axis * 2 + 1] = Normalise(w - worldToClip.GetRow(axis));
         }
+        for (int side = 0; side < SideCount; side++)
+            spans[side] = Vector3.Abs(sides[side]);
     }
 
+    /// <summary>Asked of every renderer in every frame: the test reads the box once and works in plain numbers.</summary>
     public bool Intersects(in Bounds box)
     {
-        foreach (Vector4 side in sides)
+        (float x, float y, float z) = (box.Center.X, box.Center.Y, box.Center.Z);
+        (float ex, float ey, float ez) = (box.Extents.X, box.Extents.Y, box.Extents.Z);
+        for (int place = 0; place < SideCount; place++)
         {
-            if (Vector3.Dot(side, box.Center) + side.W < -Vector3.Dot(Vector3.Abs(side), box.Extents))
+            ref readonly Vector4 side = ref sides[place];
+            ref readonly Vector4 span = ref spans[place];
+            if (side.X * x + side.Y * y + side.Z * z + side.W < -(span.X * ex + span.Y * ey + span.Z * ez))
                 return false;
         }
         return true;
@@ -39,7 +49,9 @@ public readonly struct Frustum
 
     private static Vector4 Normalise(Vector4 plane) => plane / ((Vector3)plane).Magnitude;
 
-    [InlineArray(6)]
+    private const int SideCount = 6;
+
+    [InlineArray(SideCount)]
     private struct Sides
     {
         private Vector4 first;

@@ -17,14 +17,30 @@ internal sealed class Pose : DeferredPose
     public Pose(Transform root, ChannelLayout layout, LayerPlayer[] layers)
     {
         this.layers = layers;
-        Channel[] channels =
-        [
-            .. layout.Targets.Select((each, index) => Channel.Bind(root, each, index)).OfType<Channel>(),
-        ];
-        transformChannels = Array.FindAll(channels, channel => channel is TransformChannel);
-        componentChannels = Array.FindAll(channels, channel => channel is not TransformChannel);
-        nodes = [.. channels.OfType<TransformChannel>().Select(channel => channel.Node).Distinct()];
-        isDeferred = Array.TrueForAll(nodes, node => node.DeferredPose is null);
+
+        // Models keep arriving while a battle runs, so the binding allocates only what the pose keeps.
+        using var transformLease = ListPool<Channel>.Rent(out var forTransforms);
+        using var componentLease = ListPool<Channel>.Rent(out var forComponents);
+        using var nodeLease = ListPool<Transform>.Rent(out var driven);
+        TrackTarget[] targets = layout.Targets;
+        for (int index = 0; index < targets.Length; index++)
+        {
+            Channel? channel = Channel.Bind(root, targets[index], index);
+            if (channel is TransformChannel { Node: var node })
+            {
+                forTransforms.Add(channel);
+                if (!Holds(driven, node))
+                    driven.Add(node);
+            }
+            else if (channel is not null)
+            {
+                forComponents.Add(channel);
+            }
+        }
+        transformChannels = [.. forTransforms];
+        componentChannels = [.. forComponents];
+        nodes = [.. driven];
+        isDeferred = Array.TrueForAll(nodes, static node => node.DeferredPose is null);
         Claim(this);
     }
 
@@ -47,11 +63,30 @@ internal sealed class Pose : DeferredPose
     public void ReturnToRest()
     {
         Release();
-        foreach (Channel channel in transformChannels.Concat(componentChannels).Where(channel => channel.IsDriven))
-            channel.Write(channel.Rest, channel.RestReference);
+        ReturnDrivenToRest(transformChannels);
+        ReturnDrivenToRest(componentChannels);
     }
 
     protected override void Apply() => Write(transformChannels);
+
+    private static bool Holds(List<Transform> nodes, Transform node)
+    {
+        foreach (Transform each in nodes)
+        {
+            if (ReferenceEquals(each, node))
+                return true;
+        }
+        return false;
+    }
+
+    private static void ReturnDrivenToRest(Channel[] channels)
+    {
+        foreach (Channel channel in channels)
+        {
+            if (channel.IsDriven)
+                channel.Write(channel.Rest, channel.RestReference);
+        }
+    }
 
     private static Vector4 Mix(Channel channel, Vector4 from, Vector4 to, float share) =>
         share >= 1 ? to

@@ -125,9 +125,9 @@ internal sealed class DrawList(Painter painter)
             instanceBlocks.Clear();
             do
             {
-                MeshDraw draw = all[order[next++].Item].Draw;
-                instances.Add(draw.Matrix);
-                instanceBlocks.Add(draw.Block);
+                ref readonly DrawItem item = ref all[order[next++].Item];
+                instances.Add(item.Draw.Matrix);
+                instanceBlocks.Add(item.Draw.Block);
             } while (next < end && first.CanShareCallWith(all[order[next].Item]));
             painter.Draw(
                 first,
