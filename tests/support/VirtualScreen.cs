@@ -9,6 +9,9 @@ namespace Orvane.Testing;
 /// <summary>An X display of the test's own, with a real keyboard and mouse to work.</summary>
 public sealed class VirtualScreen : IDisposable
 {
+    // Longer than any run of a tool, or a stop of the server, takes.
+    private static readonly TimeSpan ToolDeadline = TimeSpan.FromSeconds(30);
+
     private readonly Process server;
 
     public VirtualScreen(int width = 1280, int height = 720)
@@ -70,7 +73,7 @@ public sealed class VirtualScreen : IDisposable
             $"-v error -nostdin -f x11grab -draw_mouse 0 -i {Display} -frames:v 1 -c:v png -f image2pipe -".Split(' ');
         using Process grab = Process.Start(Command("ffmpeg", arguments))!;
         using var png = new MemoryStream();
-        grab.StandardOutput.BaseStream.CopyTo(png);
+        Finish(grab, grab.StandardOutput.BaseStream.CopyToAsync(png));
 
         var picture = new Picture(
             Texture2D.FromImage(png.ToArray()) ?? throw new IOException("The screen cannot be read.")
@@ -86,7 +89,8 @@ public sealed class VirtualScreen : IDisposable
     {
         // Asked to stop, rather than killed, the server removes its socket.
         Terminate(server);
-        server.WaitForExit();
+        if (!server.WaitForExit(ToolDeadline))
+            server.Kill();
         server.Dispose();
     }
 
@@ -96,8 +100,19 @@ public sealed class VirtualScreen : IDisposable
     private string Run(string program, IEnumerable<string> arguments)
     {
         using Process tool = Process.Start(Command(program, arguments))!;
-        string output = tool.StandardOutput.ReadToEnd();
-        tool.WaitForExit();
-        return output.Trim();
+        Task<string> output = tool.StandardOutput.ReadToEndAsync();
+        Finish(tool, output);
+        return output.Result.Trim();
+    }
+
+    /// <summary>Waits for a tool to print all and end, and ends it when it takes longer than any run of it should.</summary>
+    /// <exception cref="TimeoutException">The tool was still running at the deadline.</exception>
+    private static void Finish(Process tool, Task reading)
+    {
+        if (reading.Wait(ToolDeadline) && tool.WaitForExit(ToolDeadline))
+            return;
+        tool.Kill();
+        string command = string.Join(' ', [tool.StartInfo.FileName, .. tool.StartInfo.ArgumentList]);
+        throw new TimeoutException($"{command} still ran after {ToolDeadline}.");
     }
 }

@@ -11,36 +11,51 @@ namespace Orvane.EndToEnd.Tests.Faults;
 public sealed class StoredFileTests : IDisposable
 {
     private const string Started = "status=Success";
-
-    // Pixels of a 1280 by 720 window, counted from the top left.
-    private const int ScreenHeight = 720;
-    private static readonly (int X, int Y) NameField = (640, 490);
-    private static readonly (int X, int Y) Enter = (520, 590);
-    private static readonly (int X, int Y) Battle = (215, 575);
-    private static readonly (int X, int Y) Review = (953, 575);
-    private static readonly (int X, int Y) Lobby = (806, 471);
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
+
+    /// <summary>A pixel of the panel's button that starts again after a failure, left of its text, from the top left.</summary>
+    private static readonly (int X, int Y) TryAgain = (541, 640);
+
+    private static readonly string[] Damages = ["truncated", "garbage"];
+
+    /// <summary>
+    /// The files that a start reads, and what the second start logs when it is through, whichever the damage: the
+    /// preferences, the settings, the file list, the record index, and bundles: the start-up scene's, the
+    /// scripts', the tables' and the login panel's.
+    /// </summary>
+    private static readonly (string File, string Outcome)[] StoredFiles =
+    [
+        ("preferences.json", Started),
+        ("Linux/game.info", Started),
+        ("Linux/Brennic.config", Started),
+        ("Linux/Lang.config", Started),
+        ("Linux/files.txt", Started),
+        ("localBattleData/localData.info", Started),
+        ("Linux/assets/scenes/startupscene.bundle", Started),
+        // A damaged bundle is copied again from the package, which carries the same version of it.
+        ("Linux/assets/lua.bundle", Started),
+        ("Linux/assets/config.bundle", Started),
+        ("Linux/assets/res/login.bundle", Started),
+    ];
 
     private readonly SampleGame game = new();
 
     public void Dispose() => game.Dispose();
 
     /// <summary>The file, how it is spoilt, and what the second start logs when it is through.</summary>
-    public static TheoryData<string, string, string> Spoilt =>
-        new()
+    public static TheoryData<string, string, string> Spoilt
+    {
+        get
         {
-            { "preferences.json", "garbage", Started },
-            { "preferences.json", "truncated", Started },
-            { "Linux/game.info", "garbage", Started },
-            { "Linux/Brennic.config", "garbage", Started },
-            { "Linux/Lang.config", "truncated", Started },
-            { "Linux/files.txt", "truncated", Started },
-            { "Linux/files.txt", "garbage", Started },
-            { "localBattleData/localData.info", "garbage", Started },
-            { "Linux/assets/scenes/startupscene.bundle", "garbage", Started },
-            // A damaged bundle is copied again from the package, which carries the same version of it.
-            { "Linux/assets/lua.bundle", "truncated", Started },
-        };
+            var cases = new TheoryData<string, string, string>();
+            foreach (var (file, outcome) in StoredFiles)
+            {
+                foreach (string how in Damages)
+                    cases.Add(file, how, outcome);
+            }
+            return cases;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Spoilt))]
@@ -59,6 +74,10 @@ public sealed class StoredFileTests : IDisposable
         game.Launch();
 
         game.WaitFor(outcome);
+        // A start that goes through leaves the player at the login panel; one that cannot go on says why on its
+        // panel, and offers to try again.
+        string picture = $"spoilt-{Path.GetFileName(file)}-{how}";
+        Wait.Until(() => game.ShowsGold(picture, outcome == Started ? Enter : TryAgain));
     }
 
     [Fact]
@@ -70,7 +89,11 @@ public sealed class StoredFileTests : IDisposable
         File.WriteAllText(Path.Combine(game.DataFolder, "Linux"), "");
         game.Start(server.Url);
 
+        // The panel names what could not be written, and offers to try again.
         game.WaitFor("status=Failed");
+        string shown = game.Log.Split('\n').Single(line => line.Contains("status=Failed", StringComparison.Ordinal));
+        Assert.Contains(Path.Combine(game.DataFolder, "Linux"), shown);
+        Wait.Until(() => game.ShowsGold("unwritable-data", TryAgain));
         Assert.Contains(game.Errors, line => line.StartsWith("AppSettings: cannot save", StringComparison.Ordinal));
     }
 
@@ -111,13 +134,13 @@ public sealed class StoredFileTests : IDisposable
     private void LogIn(string name, (int X, int Y) button)
     {
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => IsGold(game.Screen.Capture("login-record")[Enter.X, ScreenHeight - 1 - Enter.Y]));
+        Wait.Until(() => game.ShowsGold("login-record", Enter));
         game.Click(NameField.X, NameField.Y);
         if (name.Length > 0)
             game.Type(name);
         game.Press("Return");
         game.WaitFor("lobby shown");
-        Wait.Until(() => IsGold(game.Screen.Capture("lobby-record")[button.X, ScreenHeight - 1 - button.Y]));
+        Wait.Until(() => game.ShowsGold("lobby-record", button));
     }
 
     private static byte[] Garbage(int length)

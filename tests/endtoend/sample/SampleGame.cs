@@ -8,6 +8,8 @@ namespace Orvane.EndToEnd.Tests;
 /// <summary>The real executable playing the packed sample on a screen of its own, from an empty data folder.</summary>
 public sealed partial class SampleGame : IDisposable
 {
+    private static readonly TimeSpan ExitDeadline = TimeSpan.FromSeconds(10);
+
     private readonly SamplePackage content = new();
 
     // Pictures are textures, which need a host.
@@ -107,12 +109,16 @@ public sealed partial class SampleGame : IDisposable
     }
 
     /// <summary>Ends the process at once, as a crash would.</summary>
+    /// <exception cref="TimeoutException">The process outlives the kill.</exception>
     public void Kill()
     {
-        process?.Kill();
-        process?.WaitForExit();
-        process?.Dispose();
+        using Process? ended = process;
         process = null;
+        if (ended == null)
+            return;
+        ended.Kill();
+        if (!ended.WaitForExit(ExitDeadline))
+            throw new TimeoutException($"The game, process {ended.Id}, still runs {ExitDeadline} after it was killed.");
     }
 
     public void Dispose()
