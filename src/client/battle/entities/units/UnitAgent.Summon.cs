@@ -98,16 +98,30 @@ public abstract partial class UnitAgent
     /// <summary>
     /// Plays the appearance on to its next wait, when its current wait ends at this point of the frame: the wait for
     /// the end of a frame, or the wait for the summon clip's seconds, which ends in the frame hooks of a later frame.
-    /// Answers whether it still waits.
+    /// Answers whether it still waits. A step that fails is logged and ends the appearance, as it ends a routine.
     /// </summary>
     internal bool ResumeAppearance(bool atEndOfFrame)
+    {
+        try
+        {
+            return StepAppearance(atEndOfFrame);
+        }
+        catch (Exception exception)
+        {
+            LOG.Error(exception);
+            EndAppearance();
+            return false;
+        }
+    }
+
+    private bool StepAppearance(bool atEndOfFrame)
     {
         switch (appearanceStep)
         {
             case AppearanceStep.Begin:
                 BeginLook();
                 appearanceStep = AppearanceStep.Delay;
-                return ResumeAppearance(atEndOfFrame);
+                return StepAppearance(atEndOfFrame);
             case AppearanceStep.Delay when atEndOfFrame:
                 return AfterDelay();
             case AppearanceStep.Clip
