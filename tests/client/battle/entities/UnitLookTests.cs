@@ -30,6 +30,25 @@ public sealed class UnitLookTests : PikemanField
         Assert.True(TrunkOf(Red).IsActiveAndEnabled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_slumping_soldier_shows_after_the_delay_unless_its_object_was_put_away_meanwhile(bool putAway)
+    {
+        Start();
+        Red.SummonSlump();
+        Rig.PlayEmpty(3);
+        Assert.False(TrunkOf(Red).IsActiveAndEnabled);
+
+        if (putAway)
+        {
+            Red.SceneObject.SetActive(false);
+            Red.SceneObject.SetActive(true);
+        }
+        Rig.PlayEmpty(6);
+        Assert.Equal(!putAway, TrunkOf(Red).IsActiveAndEnabled);
+    }
+
     [Fact]
     public void A_hopping_soldier_peaks_at_half_time()
     {

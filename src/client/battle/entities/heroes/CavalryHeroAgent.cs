@@ -8,6 +8,9 @@ public class CavalryHeroAgent : HeroAgent
 
     private HeroModelBase? Rider => HeroModelBase.OrNull();
 
+    /// <summary>The cast's frame handler, made once rather than at every cast.</summary>
+    private AnimatorInfo.AnimationEvent? castEvents;
+
     public override void DoInitCharacterAnimation()
     {
         if (Model == null)
@@ -73,7 +76,7 @@ public class CavalryHeroAgent : HeroAgent
         if (isAttacking || isDead)
             return;
         Rider?.PlayCast(point, -1, 1, AniStateCast);
-        PlayAnimation(AniStateCast, handler: OnCastFrameEvent);
+        PlayAnimation(AniStateCast, handler: castEvents ??= OnCastFrameEvent);
     }
 
     public override void PlayIdle()

@@ -10,6 +10,9 @@ public class WalkingHeroAgent : HeroAgent
     private float reduceValue;
     private string? LastAttackAniName;
 
+    /// <summary>The cast's frame handler, made once rather than at every cast.</summary>
+    private AnimatorInfo.AnimationEvent? castEvents;
+
     public override void DoInitCharacterAnimation()
     {
         if (Model != null)
@@ -84,7 +87,7 @@ public class WalkingHeroAgent : HeroAgent
     public override void PlayCast(Vector3 point)
     {
         if (!isAttacking && !isDead)
-            PlayAnimation(isMoving ? "MoveCast" : AniStateCast, 1, CrossFades, 0, OnCastFrameEvent);
+            PlayAnimation(isMoving ? "MoveCast" : AniStateCast, 1, CrossFades, 0, castEvents ??= OnCastFrameEvent);
     }
 
     public override void PlayHitFly()

@@ -22,6 +22,7 @@ public abstract partial class UnitAgent
     public override void ResetForPool()
     {
         StopAllRoutines();
+        EndAppearance();
         switchUnitAgentModel.OrNull()?.OnReset();
         RestorePointHeights();
         ReleaseStateMachine();

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace GameLogic;
 
 public abstract partial class UnitAgent
@@ -16,6 +14,38 @@ public abstract partial class UnitAgent
     /// <summary>The game time left until the unit has appeared.</summary>
     private float summonShowDelay;
 
+    /// <summary>As a routine's wait for seconds ends, in seconds.</summary>
+    private const double ClipTolerance = 1e-5;
+
+    private enum Appearance
+    {
+        None,
+        Slump,
+        Appear,
+        Hop,
+    }
+
+    private enum AppearanceStep
+    {
+        None,
+        Begin,
+
+        /// <summary>Waiting, a frame at a time, for the summon delay to pass.</summary>
+        Delay,
+
+        /// <summary>Waiting for the slump's summon clip to end.</summary>
+        Clip,
+    }
+
+    private Appearance appearance;
+    private AppearanceStep appearanceStep;
+    private UnitAppearanceClock? appearanceClock;
+
+    /// <summary>The length of the hop, in seconds.</summary>
+    private float hopSeconds;
+    private double clipDue;
+    private int clipSinceFrame;
+
     protected static float SummonTimeDelay => DBManager.TransBattleConfig?.SummonTimeDelay ?? 0;
 
     private string? SmokeEffect =>
@@ -27,13 +57,14 @@ public abstract partial class UnitAgent
         };
 
     /// <summary>Hidden during the summon delay, then there at once.</summary>
-    public virtual void SummonSlump() => BeginAppearance(SummonTimeDelay, Slump());
+    public virtual void SummonSlump() => BeginAppearance(SummonTimeDelay, Appearance.Slump);
 
     /// <summary>A ghost for its owner during the summon delay, hidden from everyone else.</summary>
-    public virtual void SummonAppear() => BeginAppearance(SummonTimeDelay, Appear());
+    public virtual void SummonAppear() => BeginAppearance(SummonTimeDelay, Appearance.Appear);
 
     /// <summary>Hops onto the field.</summary>
-    public virtual void SummonDibble() => BeginAppearance(DBManager.TransBattleConfig?.MonsterDownTime ?? 0, Hop());
+    public virtual void SummonDibble() =>
+        BeginAppearance(DBManager.TransBattleConfig?.MonsterDownTime ?? 0, Appearance.Hop);
 
     /// <summary>Called by an event at the end of the template's "SummonShow" clip.</summary>
     public void OnSummonEffectAnimationEnd()
@@ -46,18 +77,127 @@ public abstract partial class UnitAgent
             NotifyPlayAudio(SummonSound);
     }
 
-    private void BeginAppearance(float seconds, IEnumerator steps)
+    private void BeginAppearance(float seconds, Appearance kind)
     {
         summonShowDelay = seconds;
-        StartRoutine(steps);
+
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            LOG.Error($"{GetType().Name} cannot start its appearance, because \"{Name}\" is inactive.");
+            return;
+        }
+
+        if (appearanceClock == null)
+            appearanceClock = UnitAppearanceClock.Attach(this);
+        appearance = kind;
+        appearanceStep = AppearanceStep.Begin;
+        if (ResumeAppearance(atEndOfFrame: true))
+            appearanceClock.Enabled = true;
     }
 
-    private IEnumerator Slump()
+    /// <summary>
+    /// Plays the appearance on to its next wait, when its current wait ends at this point of the frame: the wait for
+    /// the end of a frame, or the wait for the summon clip's seconds, which ends in the frame hooks of a later frame.
+    /// Answers whether it still waits. A step that fails is logged and ends the appearance, as it ends a routine.
+    /// </summary>
+    internal bool ResumeAppearance(bool atEndOfFrame)
     {
-        SetVisible(false);
-        while (summonShowDelay > 0)
-            yield return Yielders.EndOfFrame;
+        try
+        {
+            return StepAppearance(atEndOfFrame);
+        }
+        catch (Exception exception)
+        {
+            LOG.Error(exception);
+            EndAppearance();
+            return false;
+        }
+    }
 
+    private bool StepAppearance(bool atEndOfFrame)
+    {
+        switch (appearanceStep)
+        {
+            case AppearanceStep.Begin:
+                BeginLook();
+                appearanceStep = AppearanceStep.Delay;
+                return StepAppearance(atEndOfFrame);
+            case AppearanceStep.Delay when atEndOfFrame:
+                return AfterDelay();
+            case AppearanceStep.Clip
+                when !atEndOfFrame && Time.FrameCount != clipSinceFrame && Time.Exact + ClipTolerance >= clipDue:
+                StopSummonClip();
+                EndAppearance();
+                return false;
+            case AppearanceStep.None:
+                return false;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>The appearance dies, as a routine does when its object is deactivated or the unit is pooled.</summary>
+    internal void EndAppearance()
+    {
+        if (appearanceClock != null)
+            appearanceClock.Enabled = false;
+        appearance = Appearance.None;
+        appearanceStep = AppearanceStep.None;
+    }
+
+    private void BeginLook()
+    {
+        switch (appearance)
+        {
+            case Appearance.Slump:
+                SetVisible(false);
+                break;
+            case Appearance.Appear when isMinePlayerOwnered:
+                SetUnitTransParent(true, SceneSettings?.Get_TransparentSummonMat(Avatar));
+                SetMeshMaterialsColorParam_new(GhostTintParameter, GamePlayerSettings.TransColor_normal);
+                break;
+            case Appearance.Appear:
+                SetVisible(false);
+                break;
+            case Appearance.Hop:
+                hopSeconds = summonShowDelay;
+                break;
+        }
+    }
+
+    /// <summary>Checked at once and then at the end of every frame: waits while the summon delay lasts.</summary>
+    private bool AfterDelay()
+    {
+        if (summonShowDelay > 0)
+        {
+            if (appearance == Appearance.Hop)
+                Hop();
+            return true;
+        }
+
+        switch (appearance)
+        {
+            case Appearance.Slump:
+                Show();
+                clipDue = Time.Exact + Yielders.GetWaitForSeconds(SummonClipSeconds).Seconds;
+                clipSinceFrame = Time.FrameCount;
+                appearanceStep = AppearanceStep.Clip;
+                return true;
+            case Appearance.Appear when isMinePlayerOwnered:
+                SetUnitTransParent(false);
+                break;
+            case Appearance.Appear:
+                SetVisible(true);
+                break;
+        }
+        StopSummonClip();
+        EndAppearance();
+        return false;
+    }
+
+    /// <summary>The slumped unit is there, with smoke for others and the summon clip for its owner.</summary>
+    private void Show()
+    {
         SetVisible(true);
         if (!isMinePlayerOwnered && SmokeEffect is { } smoke)
             NotifyPlayConnectEffect(smoke, EffectAnchor.Foot, SmokeSeconds);
@@ -66,42 +206,12 @@ public abstract partial class UnitAgent
             _Animator.Enabled = true;
             _Animator.Play("SummonShow", normalizedTime: 0);
         }
-
-        yield return Yielders.GetWaitForSeconds(SummonClipSeconds);
-        StopSummonClip();
     }
 
-    private IEnumerator Appear()
+    private void Hop()
     {
-        var showsGhost = isMinePlayerOwnered;
-        if (showsGhost)
-        {
-            SetUnitTransParent(true, SceneSettings?.Get_TransparentSummonMat(Avatar));
-            SetMeshMaterialsColorParam_new(GhostTintParameter, GamePlayerSettings.TransColor_normal);
-        }
-        else
-            SetVisible(false);
-
-        while (summonShowDelay > 0)
-            yield return Yielders.EndOfFrame;
-
-        if (showsGhost)
-            SetUnitTransParent(false);
-        else
-            SetVisible(true);
-        StopSummonClip();
-    }
-
-    private IEnumerator Hop()
-    {
-        var duration = summonShowDelay;
-        while (summonShowDelay > 0)
-        {
-            var height = HopCurvature * (duration - summonShowDelay) * summonShowDelay;
-            safeSetPosition(Transform.Position with { Y = height }, "delaySummon");
-            yield return Yielders.EndOfFrame;
-        }
-        StopSummonClip();
+        var height = HopCurvature * (hopSeconds - summonShowDelay) * summonShowDelay;
+        safeSetPosition(Transform.Position with { Y = height }, "delaySummon");
     }
 
     private void StopSummonClip()
