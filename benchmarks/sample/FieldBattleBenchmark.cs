@@ -18,8 +18,16 @@ public class FieldBattleBenchmark : IBenchmark
     private const double MostGrowth = 4.5;
     private const double MostBytes = 1024;
 
-    /// <summary>Ticks after the field is full, in which the fronts meet, before anything is measured.</summary>
+    /// <summary>Ticks after the field is full, in which the fronts meet.</summary>
     private const int SettlingTicks = 150;
+
+    /// <summary>
+    /// Two minutes of frames played, untimed, once the fronts have met: a battle runs for three, and in its first
+    /// minute the runtime is still compiling the client's methods to their final form and the unit pools still reach
+    /// new highs as the fallen lie on the field beside their replacements. After the second minute neither shows, so
+    /// the frames measured are those the rest of a battle is made of.
+    /// </summary>
+    private const int WarmingTicks = 120 * GameLogic.TickNotifyPlayer.NetworkFramePersecond;
     private const int TimedFrames = 300;
 
     /// <summary>A minute of frames.</summary>
@@ -47,6 +55,7 @@ public class FieldBattleBenchmark : IBenchmark
     {
         var simulation = new CrowdedBattle(units);
         var filling = simulation.Fill(SettlingTicks);
+        var warming = simulation.Step(WarmingTicks);
         var timed = simulation.Step(TimedFrames);
         var minute = steady ? simulation.Step(SteadyFrames) : [];
 
@@ -55,6 +64,8 @@ public class FieldBattleBenchmark : IBenchmark
         battle.Enter();
         battle.StartCamera();
         foreach (var tick in filling)
+            Play(battle, tick);
+        foreach (var tick in warming)
             Play(battle, tick);
 
         var times = new double[timed.Count];
