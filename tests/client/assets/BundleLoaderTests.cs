@@ -19,6 +19,9 @@ public sealed class BundleLoaderTests : IDisposable
 
     private HeadlessHost host = null!;
 
+    /// <summary>Where the loader reads the bundles from: the package, or a copy of it among the player's data.</summary>
+    private string bundleFolder = "";
+
     public static TheoryData<string> Sources => ["plain", "scrambled package", "scrambled stream"];
 
     private static string Counts => string.Join(' ', "abc".Select(name => TestClient.ReferencesOf($"{name}")));
@@ -35,6 +38,7 @@ public sealed class BundleLoaderTests : IDisposable
             Assert.Same(template, whole.GetAssetBundle()!.Load("A"));
             Assert.Equal("B", template.GetComponent<BundleLink>()!.next!.Name);
             Assert.Equal("2 1 1", Counts);
+            Assert.Equal(source == "scrambled stream", AssetBundleManager.LoadedAssetBundles[A].isUseStreamLoad);
 
             AssetBundleManager.UnloadAssetBundle(A, true);
             Assert.Equal("1 1 1", Counts);
@@ -63,10 +67,10 @@ public sealed class BundleLoaderTests : IDisposable
     public void A_missing_or_corrupt_bundle_ends_with_an_error_and_a_later_load_recovers(string source)
     {
         Start(source);
-        byte[] good = File.ReadAllBytes(package.PathOf("b"));
-        File.Delete(package.PathOf("b"));
+        byte[] good = File.ReadAllBytes(PathOf("b"));
+        File.Delete(PathOf("b"));
         Assert.NotNull(Finish(AssetBundleManager.LoadAssetAsync(B, "B", typeof(SceneObject))!).DownloadingError);
-        File.WriteAllBytes(package.PathOf("b"), good[..20]);
+        File.WriteAllBytes(PathOf("b"), good[..20]);
         Assert.NotNull(Finish(AssetBundleManager.LoadLevelAsync(B, "B", true)).DownloadingError);
         Assert.NotNull(AssetBundleManager.LoadAssetBundleSync(B)!.DownloadingError);
         Settle();
@@ -74,7 +78,7 @@ public sealed class BundleLoaderTests : IDisposable
 
         var dependent = AssetBundleManager.LoadAssetBundleSync(A)!;
         Assert.True(dependent is { DownloadingError: not null } && dependent.GetAssetBundle() != null);
-        File.WriteAllBytes(package.PathOf("b"), good);
+        File.WriteAllBytes(PathOf("b"), good);
         Assert.Null(Finish(AssetBundleManager.LoadAssetBundleAsync(B)!).DownloadingError);
         AssetBundleManager.UnloadAssetBundle(A, false);
         Assert.Equal("0 1 1", Counts);
@@ -200,11 +204,32 @@ public sealed class BundleLoaderTests : IDisposable
         host = new HeadlessHost(package.Pack(isScrambled).HostOptions);
         PlatformManager.setFileUtils(new FileUtils());
         AppSettings.GameInfo = new GameInfoSetting { EncryptAssetBundle = isScrambled };
+        // Each row sets the source afresh: the rows of one test share the loader's state.
         if (source == "scrambled stream")
-            AssetBundleManager.BaseDownloadingURL = $"file://{package.Folder}/";
+        {
+            bundleFolder = Path.Combine(Application.DataFolder, "update");
+            CopyFolder(package.Folder, bundleFolder);
+            AssetBundleManager.SetSourceAssetBundleDataPath("/update");
+        }
         else
+        {
+            bundleFolder = package.Folder;
             AssetBundleManager.SetSourceAssetBundleDirectory("/");
+        }
         Assert.Null(Finish(AssetBundleManager.Initialize()).DownloadingError);
+    }
+
+    private string PathOf(string bundle) =>
+        Path.Combine(bundleFolder, Path.GetRelativePath(package.Folder, package.PathOf(bundle)));
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
     }
 
     /// <summary>The switch governs both the login mask and the load log.</summary>
