@@ -54,8 +54,10 @@ public sealed class WordFilterTests : IDisposable
         files.Breaks = true;
         Assert.Throws<IOException>(() => MaskWordProcess.IsMaskWorld(path, "first"));
 
+        // Nothing of the broken read is kept: "la", its cut-off second line, bans nothing.
         files.Breaks = false;
         File.WriteAllText(path, "first\nlast");
+        Assert.False(MaskWordProcess.IsMaskWorld(path, "lap"));
         Assert.True(MaskWordProcess.IsMaskWorld(path, "last"));
     }
 

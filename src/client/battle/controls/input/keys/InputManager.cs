@@ -88,7 +88,10 @@ public sealed partial class InputManager : Manager
     private static T? Named<T>(string name)
         where T : struct, Enum => Enum.IsDefined(typeof(T), name) ? Enum.Parse<T>(name) : null;
 
-    /// <summary>Any number of actions may be without a key.</summary>
+    /// <summary>
+    /// Any number of actions may be without a key: clearing two of them is no conflict, and must not cost the player
+    /// every other binding at the next start.
+    /// </summary>
     private static bool StoresAKeyTwice() =>
         InitKeyCodeDic
             .Keys.Select(action => PreferenceStore.GetString($"{action}"))
