@@ -10,6 +10,7 @@ public sealed class MapPointTests : BuildingField
     private const uint Rune = 10030;
     private const uint Crystal = 10031;
     private const uint Obstacle = 10033;
+    private const uint ForbiddenZone = 10037;
     private const uint SharedGold = 10035;
     private const uint FixedGold = 10036;
 
@@ -18,6 +19,7 @@ public sealed class MapPointTests : BuildingField
         Declare(Rune, Json(nameof(RunePointAgent)));
         Declare(Crystal, Json(nameof(SceneCrystalPointAgent)));
         Declare(Obstacle, Json(nameof(SceneObstacleAgent)), """ BLOCKNUM="2" """);
+        Declare(ForbiddenZone, Json(nameof(SceneForbiddenAgent)), """ BLOCKNUM="2" """);
     }
 
     [Theory]
@@ -132,6 +134,30 @@ public sealed class MapPointTests : BuildingField
         var children = obstacle.Transform.ChildCount;
         obstacle.NotifyShowGrid();
         Assert.Equal(children, obstacle.Transform.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(false, "BuildingGridIndicator_red(Clone) BuildingGridIndicator(Clone)")]
+    [InlineData(true, "")]
+    public void A_forbidden_zone_shows_the_placement_grid_until_the_walkable_region_lifts_it(bool lifted, string shown)
+    {
+        Rig.Template("effect", "BuildingGridIndicator_red");
+        Rig.Template("effect", "BuildingGridIndicator");
+        Start();
+        Rig.Play(new TickInfo { new_object_array = { BattleRig.Building(60, template: ForbiddenZone) } });
+        var zone = Assert.Single(Rig.Campaign.SceneForbiddenAgents);
+        Assert.False(zone.beRemove);
+
+        zone.beRemove = lifted;
+        zone.NotifyShowGrid();
+        zone.NotifyShowBlueGrid();
+
+        var grids = zone.Transform.Children.ToArray().Where(child => child.Name.StartsWith("BuildingGridIndicator"));
+        Assert.Equal(shown, string.Join(' ', grids.Select(grid => grid.Name)));
+        Assert.All(
+            grids,
+            grid => Assert.Equal(grid.Name == "BuildingGridIndicator(Clone)", grid.SceneObject.ActiveSelf)
+        );
     }
 
     private RunePointAgent NeutralRune(float x, float z)

@@ -5,8 +5,6 @@ public abstract class InertBuildingAgent : BuildingAgent
 {
     public override void CreateHealthBar() { }
 
-    public override void CreateMiniMapMark() { }
-
     public override void CreateModel() { }
 
     public override void DoInitCharacterAnimation() { }

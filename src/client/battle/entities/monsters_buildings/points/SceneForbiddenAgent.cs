@@ -1,6 +1,6 @@
 namespace GameLogic;
 
-/// <summary>A zone in which nothing may be summoned until the walkable region lifts it. It shows no grid.</summary>
+/// <summary>A zone in which nothing may be summoned. It shows the placement grid until the walkable region lifts it.</summary>
 public class SceneForbiddenAgent : InertBuildingAgent
 {
     /// <summary>The walkable region has lifted the zone.</summary>
@@ -12,7 +12,15 @@ public class SceneForbiddenAgent : InertBuildingAgent
         ResetTransformScale();
     }
 
-    public override void NotifyShowBlueGrid() { }
+    public override void NotifyShowBlueGrid()
+    {
+        if (!beRemove)
+            base.NotifyShowBlueGrid();
+    }
 
-    public override void NotifyShowGrid() { }
+    public override void NotifyShowGrid()
+    {
+        if (!beRemove)
+            base.NotifyShowGrid();
+    }
 }

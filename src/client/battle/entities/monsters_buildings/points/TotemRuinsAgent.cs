@@ -8,4 +8,7 @@ public class TotemRuinsAgent : InertBuildingAgent
         DoCreateModel(null);
         base.OnCreate();
     }
+
+    /// <summary>The ruin stays off the mini-map, which marks every other building.</summary>
+    public override void CreateMiniMapMark() { }
 }
