@@ -91,8 +91,12 @@ public partial class ScrollView : Component
 
         uiWrapContent.EnsureClipMoveHook();
         var position = Transform.LocalPosition;
-        if (Movement is ScrollMovement.Horizontal or ScrollMovement.Vertical)
-            position[Movement == ScrollMovement.Horizontal ? 0 : 1] = uiWrapContent.ItemSize * (index - 1);
+        var offset = uiWrapContent.ItemSize * (index - 1);
+        // Rows run down a vertical list and right along a horizontal one: the content moves up, or left, to them.
+        if (Movement == ScrollMovement.Vertical)
+            position.Y = offset;
+        else if (Movement == ScrollMovement.Horizontal)
+            position.X = -offset;
         else
             Log.Error("目前只支持横向或竖向滚动");
         MoveToPos(position);
