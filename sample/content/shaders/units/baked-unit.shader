@@ -36,7 +36,8 @@ float FrameOf(vec4 info, vec4 timeInfo) {
     float span = abs(timeInfo.w - timeInfo.z);
     float q = span > 0.0 ? (_Time.y - timeInfo.z) / span : 0.0;
     float v = (q > 0.9999 && info.w < 2.0) ? 1.0 : clamp(fract(q), 0.0, 1.0);
-    if (timeInfo.w >= timeInfo.z && mod(floor(q), 2.0) > 0.5 && info.w >= 4.0) v = 1.0 - v;
+    // A ping-pong clip runs backwards in its even cycles, the first included, as the animator counts them.
+    if (timeInfo.w >= timeInfo.z && mod(floor(q), 2.0) < 0.5 && info.w >= 4.0) v = 1.0 - v;
     float last = max(timeInfo.y - 1.0, timeInfo.x);
     return mix(timeInfo.x, last, v);
 }

@@ -3,10 +3,10 @@ using Orvane.Engine.Rendering;
 
 namespace GameLogic.Tests.Battle.Baked;
 
-/// <summary>Frames of a quarter second keep the clock exact, so that shader times compare without rounding.</summary>
+/// <summary>Frames of a thirtieth of a second, as a battle steps; times compare to a thousandth.</summary>
 public sealed class ShaderAnimatorTests : IDisposable
 {
-    private readonly HeadlessHost host = new() { FrameTime = 0.25 };
+    private readonly HeadlessHost host = new() { FrameTime = 1.0 / 30 };
     private readonly Mesh mesh = Clips.Quad();
 
     public ShaderAnimatorTests() => Time.MaximumDeltaTime = 2;
@@ -23,9 +23,7 @@ public sealed class ShaderAnimatorTests : IDisposable
         animator.OnAnimationFinished = finished.Add;
 
         animator.Play("Die", -1);
-        host.StepOnce(0.5);
-        host.StepOnce(0.75);
-        host.StepOnce(1);
+        host.StepFor(1.2);
 
         Assert.Equal(["Die"], finished);
         Assert.Equal(["half", "last"], ear.Heard);
@@ -42,7 +40,7 @@ public sealed class ShaderAnimatorTests : IDisposable
 
         animator.Play("Die", -1);
         animator.PlayQueued("Rest");
-        host.StepOnce(1.5);
+        host.StepFor(1.5);
 
         Assert.Equal("Rest", finished);
         Assert.Equal("Rest", animator.currentAnimation?.animationName);
@@ -50,18 +48,48 @@ public sealed class ShaderAnimatorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(VkAnimationBase.Loop, 1.25, 3)]
-    [InlineData(VkAnimationBase.PingPong, 0.25, 8)]
-    [InlineData(VkAnimationBase.PingPong, 1.25, 3)]
-    [InlineData(0, 0.75, 8)]
+    [InlineData(VkAnimationBase.Loop, 1.2, 2)]
+    [InlineData(VkAnimationBase.PingPong, 0.2, 8)]
+    [InlineData(VkAnimationBase.PingPong, 1.2, 2)]
+    [InlineData(0, 0.7, 7)]
     public void The_wrap_mode_decides_the_frame_shown(int wrapMode, double elapsed, int frame)
     {
         var animator = Started(Clips.Shader("Walk", wrapMode: wrapMode));
 
         animator.Play("Walk", -1);
-        host.StepOnce(elapsed);
+        host.StepFor(elapsed);
 
         Assert.Equal(frame, animator.currentFrame);
+    }
+
+    [Fact]
+    public void A_ping_pong_clip_is_drawn_at_the_frame_its_events_count_through_both_cycles()
+    {
+        var animator = Started(Clips.Shader("Sway", wrapMode: VkAnimationBase.PingPong));
+        animator.Play("Sway", -1);
+
+        for (var step = 0; step < 60; step++)
+        {
+            host.Step();
+            var counted = animator.currentFrame / 10f;
+            Assert.InRange(MathF.Abs(counted - animator.CalculateShaderNormalizedTime()), 0, 0.06f);
+        }
+    }
+
+    [Fact]
+    public void A_unit_paused_at_double_speed_resumes_where_it_stopped()
+    {
+        var animator = Started(Clips.Shader("Walk", length: 2, wrapMode: VkAnimationBase.Loop));
+        animator.speed = 2;
+        animator.Play("Walk", -1);
+        host.StepFor(0.3);
+
+        animator.Pause();
+        host.StepFor(1);
+        animator.Play();
+
+        Assert.Equal(0.3f, animator.CalculateShaderNormalizedTime(), 3);
+        Assert.Equal(0.6f, animator.currentAnimTime, 3);
     }
 
     [Fact]
@@ -103,15 +131,15 @@ public sealed class ShaderAnimatorTests : IDisposable
     {
         var animator = Started(Clips.Shader("Walk", wrapMode: VkAnimationBase.Loop));
         animator.Play("Walk", -1);
-        host.StepOnce(0.5);
+        host.StepFor(0.5);
 
         animator.Play("Walk", -1);
         Assert.Equal((0f, Time.Now), (animator.currentAnimTime, animator.AnimTimeInfo.Z));
 
-        host.StepOnce(0.5);
+        host.StepFor(0.5);
         animator.Play(0);
-        Assert.Equal(0.5f, animator.currentAnimTime);
-        Assert.Equal(Time.Now - 0.5f, animator.AnimTimeInfo.Z);
+        Assert.Equal(0.5f, animator.currentAnimTime, 3);
+        Assert.Equal(Time.Now - 0.5f, animator.AnimTimeInfo.Z, 3);
     }
 
     [Fact]
@@ -119,14 +147,14 @@ public sealed class ShaderAnimatorTests : IDisposable
     {
         var animator = Started(Clips.Shader("Walk", wrapMode: VkAnimationBase.Loop));
         animator.Play("Walk", -1);
-        host.StepOnce(0.25);
+        host.StepFor(0.2);
 
         animator.speed = 2;
-        host.StepOnce(0.25);
+        host.Step();
 
-        // Half the clip had passed at the old rate; the other half now takes a quarter second.
-        Assert.Equal(0.5f, animator.CalculateShaderNormalizedTime(), 3);
-        Assert.Equal(0.25f, animator.AnimTimeInfo.W - Time.Now, 3);
+        // Seven thirtieths of the clip had passed at the old rate; the rest now takes half as long.
+        Assert.Equal(7 / 30f, animator.CalculateShaderNormalizedTime(), 3);
+        Assert.Equal(0.5f * 23 / 30, animator.AnimTimeInfo.W - Time.Now, 3);
         Assert.Equal(0.5f, animator.AnimTimeInfo.W - animator.AnimTimeInfo.Z, 3);
     }
 
@@ -135,22 +163,23 @@ public sealed class ShaderAnimatorTests : IDisposable
     {
         var animator = Started(Clips.Shader("Walk", length: 1.25f, wrapMode: VkAnimationBase.Loop));
         animator.Play("Walk", -1);
-        host.StepOnce(0.5);
+        host.StepFor(0.4);
 
         animator.Pause();
         var held = animator.AnimTimeInfo;
         Assert.Equal(new Vector4(4, 4, Time.Now, Time.Now), held);
-        host.StepOnce(1);
+        host.StepFor(1);
         animator.Pause();
 
-        Assert.Equal((held, 4, 0.5f), (animator.AnimTimeInfo, animator.currentFrame, animator.currentAnimTime));
+        Assert.Equal((held, 4), (animator.AnimTimeInfo, animator.currentFrame));
+        Assert.Equal(0.4f, animator.currentAnimTime, 3);
         animator.Play();
-        Assert.Equal(Time.Now - 0.5f, animator.AnimTimeInfo.Z);
+        Assert.Equal(Time.Now - 0.4f, animator.AnimTimeInfo.Z, 3);
         Assert.True(animator.IsPlaying());
 
         animator.Pause();
         animator.SetTime(0.25f, false);
-        Assert.Equal(Time.Now - 0.25f, animator.AnimTimeInfo.Z);
+        Assert.Equal(Time.Now - 0.25f, animator.AnimTimeInfo.Z, 3);
         Assert.True(animator.IsPlaying());
     }
 
@@ -168,11 +197,11 @@ public sealed class ShaderAnimatorTests : IDisposable
         host.Step();
         animator.Play("Walk", -1);
 
-        host.StepOnce(0.5);
+        host.StepFor(0.5);
         Assert.Equal(0, animator.currentAnimTime);
 
         animator.Transform.Position = new Vector3(0, 0, 10);
-        host.StepOnce(1.5);
+        host.StepFor(1.5);
         Assert.Equal(2, animator.currentAnimTime, 3);
     }
 
@@ -181,7 +210,7 @@ public sealed class ShaderAnimatorTests : IDisposable
     {
         var animator = Started(Clips.Shader("Walk", wrapMode: VkAnimationBase.Loop), Clips.Shader("Run"));
         animator.Play("Walk", -1);
-        host.StepOnce(0.25);
+        host.StepFor(0.2);
         var (leftInfo, leftTime) = (animator.AnimInfo, animator.AnimTimeInfo);
 
         animator.Crossfade("Run", 0.5f);
@@ -212,14 +241,14 @@ public sealed class ShaderAnimatorTests : IDisposable
 
         animator.Flash();
         Assert.Equal(0, Shine());
-        host.StepOnce(0.35);
+        host.StepFor(0.35);
         animator.Flash();
         Assert.Equal(0.3f, Shine());
-        host.StepOnce(0.2);
+        host.StepFor(0.2);
         Assert.Equal(0, Shine());
         animator.Flash();
         Assert.Equal(0, Shine());
-        host.StepOnce(0.15);
+        host.StepFor(0.15);
         animator.Flash();
         Assert.Equal(0.3f, Shine());
     }

@@ -16,6 +16,12 @@ public sealed class ShaderAnimatorManager : Component
 
     private const int FirstCapacity = 100;
 
+    /// <summary>
+    /// Absorbs the rounding of single-precision clocks: a tick due one frame later may come out a few millionths of a
+    /// second after that frame, and would otherwise wait for the next, showing every other frame.
+    /// </summary>
+    private const float DueSlack = 1e-3f;
+
     private static readonly List<IVkAnimator> _animators = new(FirstCapacity);
     private static readonly List<IVkAnimator> _addAnimators = new(FirstCapacity);
     private static readonly List<IVkAnimator> _removeAnimators = new(FirstCapacity);
@@ -63,7 +69,7 @@ public sealed class ShaderAnimatorManager : Component
         for (var index = 0; index < count; index++)
         {
             var animator = _animators[index];
-            if (animator.NextTick > time)
+            if (animator.NextTick > time + DueSlack)
                 continue;
             try
             {

@@ -44,13 +44,13 @@ public sealed partial class VkAnimator
         var t = ShaderTime;
         var span = animTimeInfo.W - animTimeInfo.Z;
         var along = span == 0 ? 0 : (t - animTimeInfo.Z) / span;
-        var n = Math.Clamp(along - MathF.Floor(along), 0, 1);
+        var (shown, time) = PlaceOf(along);
         var frames = animTimeInfo.Y;
-        var frame = (int)MathF.Round(MathF.Min(MathF.Ceiling(frames * n), frames - 1), MidpointRounding.ToEven);
+        var frame = (int)MathF.Round(MathF.Min(MathF.Ceiling(frames * shown), frames - 1), MidpointRounding.ToEven);
         frame = Math.Max(frame, 0);
 
         currentFrame = frame;
-        currentAnimTime = n * (currentAnimation?.Length ?? 0);
+        currentAnimTime = time * (currentAnimation?.Length ?? 0);
         animTimeInfo = new Vector4(frame, frame, t, t);
         SetPauseData();
         materialPropertyBlock!.SetVector(AnimTimeInfoId, animTimeInfo);
@@ -117,8 +117,10 @@ public sealed partial class VkAnimator
     {
         if (currentAnimation is not { } clip || materialPropertyBlock is null)
             return;
-        var start = ShaderTime - currentAnimTime;
-        animTimeInfo = new Vector4(0, clip.TotalFrames, start, start + clip.Length / (speed * clip.PlaybackSpeed));
+        // The window runs at the clip's rate, so the clip time is reached that much sooner.
+        var rate = speed * clip.PlaybackSpeed;
+        var start = ShaderTime - (rate > 0 ? currentAnimTime / rate : currentAnimTime);
+        animTimeInfo = new Vector4(0, clip.TotalFrames, start, start + clip.Length / rate);
         materialPropertyBlock.SetVector(AnimTimeInfoId, animTimeInfo);
         Drawn?.SetPropertyBlock(materialPropertyBlock);
     }
@@ -129,17 +131,32 @@ public sealed partial class VkAnimator
         {
             var totalSpeed = speed * clip.PlaybackSpeed;
             if (
-                (totalSpeed > 0 && !clip.IsLoopingWrapMode && currentFrame >= clip.TotalFrames)
-                || (totalSpeed < 0 && currentFrame <= 0)
+                !clip.IsLoopingWrapMode
+                && ((totalSpeed > 0 && currentFrame >= clip.TotalFrames) || (totalSpeed < 0 && currentFrame <= 0))
             )
-            {
-                Pause();
-                OnAnimationCompleted(true);
-            }
+                HoldEndFrame(totalSpeed);
             else if (MathF.Abs(animTimeInfo.W - (animTimeInfo.Z + clip.Length / totalSpeed)) > WindowDrift)
                 KeepPlaceAtNewRate(clip.Length / totalSpeed);
         }
         return base.DisplayFrame(previousFrame);
+    }
+
+    /// <summary>
+    /// The frame reaches the clip's end half a frame before the clip time does. The shader holds the end frame, but
+    /// the animator runs on, so that its next step ends the clip: it reports it, starts a queued clip and fires the
+    /// last frame's events. Pausing here would leave all three undone for good.
+    /// </summary>
+    private void HoldEndFrame(float totalSpeed)
+    {
+        if (animTimeInfo.Z == animTimeInfo.W)
+            return;
+        var frame = totalSpeed > 0 ? Math.Max(animTimeInfo.Y - 1, 0) : 0;
+        var t = ShaderTime;
+        animTimeInfo = new Vector4(frame, frame, t, t);
+        CreatePropertyBlock();
+        Drawn?.GetPropertyBlock(materialPropertyBlock!);
+        materialPropertyBlock!.SetVector(AnimTimeInfoId, animTimeInfo);
+        Drawn?.SetPropertyBlock(materialPropertyBlock);
     }
 
     /// <summary>Where the shader stands in the clip window, from 0 to 1.</summary>
@@ -149,15 +166,42 @@ public sealed partial class VkAnimator
         var q = span == 0 ? 0 : (ShaderTime - animTimeInfo.Z) / span;
         var wrap = animInfo.W;
         var v = q > FullCycle && wrap < VkAnimationBase.Loop ? 1 : q - MathF.Floor(q);
-        var isOddPingPongCycle =
-            animTimeInfo.W >= animTimeInfo.Z && MathF.Floor(q) % 2 > 0.5f && wrap >= VkAnimationBase.PingPong;
-        return isOddPingPongCycle ? 1 - v : v;
+        var isReversed = animTimeInfo.W >= animTimeInfo.Z && wrap >= VkAnimationBase.PingPong && IsReversedCycle(q);
+        return isReversed ? 1 - v : v;
     }
 
+    /// <summary>
+    /// A ping-pong clip runs backwards in its even cycles, the first included, on this side as in the shader, so that
+    /// its frame events keep step with the picture.
+    /// </summary>
+    private static bool IsReversedCycle(float cycles) => ((long)MathF.Floor(cycles) & 1) == 0;
+
+    /// <summary>
+    /// Where the shader stands after so many clip windows: the share of the clip shown, and a clip time in lengths
+    /// that shows it again running the same way.
+    /// </summary>
+    private (float Shown, float Time) PlaceOf(float cycles)
+    {
+        var wrap = animInfo.W;
+        if (wrap < VkAnimationBase.Loop && cycles > FullCycle)
+            return (1, 1);
+        var share = Math.Clamp(cycles - MathF.Floor(cycles), 0, 1);
+        if (wrap < VkAnimationBase.PingPong)
+            return (share, share);
+        return IsReversedCycle(cycles) ? (1 - share, share) : (share, 1 + share);
+    }
+
+    /// <summary>
+    /// Keeps the shader's progress through its windows, cycles included: the share shown alone would turn a ping-pong
+    /// clip around.
+    /// </summary>
     private void KeepPlaceAtNewRate(float duration)
     {
-        var n = CalculateShaderNormalizedTime();
+        var span = MathF.Abs(animTimeInfo.W - animTimeInfo.Z);
         var t = ShaderTime;
+        var n = span == 0 ? 0 : (t - animTimeInfo.Z) / span;
+        if (animInfo.W < VkAnimationBase.Loop)
+            n = MathF.Min(n, 1);
         animTimeInfo = new Vector4(animTimeInfo.X, animTimeInfo.Y, t - duration * n, t + duration * (1 - n));
         CreatePropertyBlock();
         Drawn?.GetPropertyBlock(materialPropertyBlock!);
