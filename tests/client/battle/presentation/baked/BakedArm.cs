@@ -14,6 +14,9 @@ public sealed class BakedArm : IDisposable
     public const string SnapshotUnit = "SnapshotArm";
     public const string MirroredUnit = "MirroredArm";
     public const string ExposedUnit = "ExposedArm";
+
+    /// <summary>The snapshot animator put straight on the imported model, whose skinned renderer sits below it.</summary>
+    public const string ImportedSnapshotUnit = "ImportedSnapshotArm";
     public const string Elbow = "rig_Shoulder/Elbow";
 
     private readonly TestPackage package;
@@ -54,6 +57,15 @@ public sealed class BakedArm : IDisposable
                 { "base": "arm.gltf",
                   "VkAnimator": { "vkAnimations": ["arm.bake#Raise", "arm.bake#Idle"], "playAutomatically": false },
                   "StateGraphVkAnimatorController": { "animator": "#", "vkAnimator": "#" } }
+                """
+            )
+            .Add("arm-frames30.bake", """{ "model": "arm.gltf", "animator": "snapshot" }""")
+            .Add(
+                ImportedSnapshotUnit + ".template",
+                """
+                { "base": "arm.gltf",
+                  "MSVkAnimator": { "vkAnimations": ["arm-frames30.bake#Raise", "arm-frames30.bake#Idle"],
+                                    "playAutomatically": false, "updateWhenOffscreen": true } }
                 """
             )
             .Add(
