@@ -77,6 +77,23 @@ public sealed class ShaderAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_ping_pong_clip_paused_on_its_way_back_holds_the_frame_shown_and_goes_on_backwards()
+    {
+        var animator = Started(Clips.Shader("Sway", length: 1.2f, wrapMode: VkAnimationBase.PingPong));
+        animator.Play("Sway", -1);
+        host.StepFor(0.2);
+
+        animator.Pause();
+        Assert.Equal(new Vector4(9, 9, Time.Now, Time.Now), animator.AnimTimeInfo);
+        animator.Play();
+        host.StepFor(0.1);
+
+        // A sixth of the way back, then another twelfth.
+        Assert.Equal(0.75f, animator.CalculateShaderNormalizedTime(), 3);
+        Assert.Equal(8, animator.currentFrame);
+    }
+
+    [Fact]
     public void A_unit_paused_at_double_speed_resumes_where_it_stopped()
     {
         var animator = Started(Clips.Shader("Walk", length: 2, wrapMode: VkAnimationBase.Loop));
