@@ -1,3 +1,4 @@
+using Orvane.Protocol.Wire;
 using Orvane.Testing;
 using static GameLogic.NetworkManager;
 
@@ -45,11 +46,11 @@ public sealed class GoKcpPeerTests : IDisposable
         foreach (int length in lengths)
             Network.SendBytesMessage((int)ServerType.GameServerUDP, FrameOfLength(length));
 
-        Expect(peer, [.. lengths.Select(length => $"104 2 result.InfoNotify {length - 8}")]);
+        Expect(peer, [.. lengths.Select(length => $"104 2 result.InfoNotify {length - WireFrame.Overhead}")]);
     }
 
     [Fact]
-    public void A_message_longer_than_any_window_ends_the_link_with_an_event_and_a_logged_reason()
+    public void A_message_of_more_segments_than_the_link_holds_ends_it_with_an_event_and_a_logged_reason()
     {
         using var log = new LogCapture();
         using var peer = new GoKcpPeer(mtu: 1_400, window: 128, fragments: 200);

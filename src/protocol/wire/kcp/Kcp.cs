@@ -15,7 +15,7 @@ public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> ou
     /// <summary>Segments in flight to the peer.</summary>
     public const int SendWindow = 64;
 
-    /// <summary>Segments held for reading: as many as any peer holds, so that the longest message a peer sends fits.</summary>
+    /// <summary>Segments held for reading: more than the 127 of the longest message that peers send.</summary>
     public const int ReceiveWindow = 128;
 
     private readonly Dictionary<uint, Fragment> outOfOrder = [];

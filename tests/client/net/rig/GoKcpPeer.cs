@@ -6,7 +6,8 @@ namespace GameLogic.Tests.Net;
 /// <summary>
 /// A game server's end of the UDP link on Debian's Go KCP library, which shares no code with ours: it echoes the
 /// stream in messages of a chosen number of segments, through a relay that drops a fifth of the datagrams each way
-/// and lets some overtake others. The program is built once a run beside the tests, and each peer is a child process on loopback.
+/// and lets some overtake others. The program is built once a run beside the tests, and each peer is a child process
+/// on loopback.
 /// </summary>
 internal sealed class GoKcpPeer : IDisposable
 {
