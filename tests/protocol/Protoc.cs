@@ -1,8 +1,10 @@
+using System.ComponentModel;
 using System.Diagnostics;
+using System.Text;
 
 namespace Orvane.Protocol.Tests;
 
-/// <summary>The reference compiler, as an encoder that shares no code with ours.</summary>
+/// <summary>The reference compiler, as an encoder and a decoder that share no code with ours.</summary>
 internal static class Protoc
 {
     private static readonly string SchemaRoot = Path.Combine(AppContext.BaseDirectory, "schema");
@@ -15,10 +17,31 @@ internal static class Protoc
         {
             File.WriteAllText(Path.Combine(folder.FullName, "batch.proto"), BatchSchema(messages.Select(m => m.Type)));
             var batch = await Run(
-                string.Concat(messages.Select((message, index) => $"m{index} {{\n{message.Text}}}\n")),
+                Encoding.UTF8.GetBytes(
+                    string.Concat(messages.Select((message, index) => $"m{index} {{\n{message.Text}}}\n"))
+                ),
                 [$"-I{SchemaRoot}", $"-I{folder.FullName}", "--encode=Batch", "batch.proto"]
             );
             return SplitBatch(batch);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Writes a body of that message in the text format.</summary>
+    public static async Task<string> Decode(MessageType type, byte[] body)
+    {
+        var folder = Directory.CreateTempSubdirectory("protoc");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "batch.proto"), BatchSchema([]));
+            var text = await Run(
+                body,
+                [$"-I{SchemaRoot}", $"-I{folder.FullName}", $"--decode={type.FullName}", "batch.proto"]
+            );
+            return Encoding.UTF8.GetString(text.ToArray());
         }
         finally
         {
@@ -48,7 +71,7 @@ internal static class Protoc
         return bodies;
     }
 
-    private static async Task<MemoryStream> Run(string input, string[] arguments)
+    private static async Task<MemoryStream> Run(byte[] input, string[] arguments)
     {
         var start = new ProcessStartInfo("protoc", arguments)
         {
@@ -56,17 +79,31 @@ internal static class Protoc
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        using var process = Process.Start(start)!;
+        using var process = Start(start);
         var output = new MemoryStream();
         var copying = process.StandardOutput.BaseStream.CopyToAsync(output);
         var complaints = process.StandardError.ReadToEndAsync();
 
-        await process.StandardInput.WriteAsync(input);
+        await process.StandardInput.BaseStream.WriteAsync(input);
         process.StandardInput.Close();
         await Task.WhenAll(copying, process.WaitForExitAsync());
 
         Assert.True(process.ExitCode == 0, await complaints);
         output.Position = 0;
         return output;
+    }
+
+    private static Process Start(ProcessStartInfo start)
+    {
+        try
+        {
+            return Process.Start(start)!;
+        }
+        catch (Win32Exception failure)
+        {
+            throw new InvalidOperationException(
+                $"protoc does not start ({failure.Message}): install protobuf-compiler (scripts/setup.sh test)."
+            );
+        }
     }
 }

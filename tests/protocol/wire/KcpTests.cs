@@ -26,15 +26,14 @@ public class KcpTests
         receiver.Input(fromSender.Single(), now: 5);
         receiver.FlushAcknowledgements();
 
-        Assert.Equal(Hex.Parse("07000000 51 00 4000 02010000 00000000 00000000 02000000 6869"), fromSender.Single());
-        Assert.Equal(Hex.Parse("07000000 52 00 3F00 02010000 00000000 01000000 00000000"), fromReceiver.Single());
+        Assert.Equal(Hex.Parse("07000000 51 00 8000 02010000 00000000 00000000 02000000 6869"), fromSender.Single());
+        Assert.Equal(Hex.Parse("07000000 52 00 7F00 02010000 00000000 01000000 00000000"), fromReceiver.Single());
     }
 
     [Theory]
     [InlineData("08000000 51 00 4000 00000000 00000000 00000000 01000000 00")]
     [InlineData("07000000 55 00 4000 00000000 00000000 00000000 01000000 00")]
     [InlineData("07000000 51 00 4000 00000000 00000000 00000000 FFFFFFFF 00")]
-    [InlineData("07000000 51 40 4000 00000000 00000000 00000000 01000000 00")]
     [InlineData("07000000 51")]
     public void Foreign_and_malformed_segments_are_refused(string datagram)
     {
@@ -99,6 +98,33 @@ public class KcpTests
 
         Assert.Equal(message, ReceiveAll().Single());
         Assert.Equal(0, sender.Backlog);
+    }
+
+    /// <summary>A message that can never fit the receive window is reported, not waited for.</summary>
+    [Theory]
+    [InlineData(128, true)]
+    [InlineData(129, false)]
+    public void Messages_that_fit_the_receive_window_are_joined_in_any_order_and_longer_ones_fail(
+        int segments,
+        bool fits
+    )
+    {
+        for (int sequence = segments - 1; sequence >= 0; sequence--)
+            Assert.True(receiver.Input(PushSegment(sequence, fragmentsAfter: segments - 1 - sequence), now: 0));
+
+        if (fits)
+            Assert.Equal(Enumerable.Range(0, segments).Select(number => (byte)number), ReceiveAll().Single());
+        else
+            Assert.Throws<InvalidDataException>(() => receiver.TryReceive(out _));
+    }
+
+    /// <summary>A data segment whose one byte is its sequence number.</summary>
+    private static byte[] PushSegment(int sequence, int fragmentsAfter)
+    {
+        var segment = Hex.Parse("07000000 51 00 4000 00000000 00000000 00000000 01000000 00");
+        segment[5] = (byte)fragmentsAfter;
+        segment[12] = segment[24] = (byte)sequence;
+        return segment;
     }
 
     private static void Deliver(List<byte[]> datagrams, Kcp to, uint now)

@@ -13,7 +13,10 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
     /// <summary>With more segments than this unacknowledged, queued messages wait.</summary>
     private const int MostBacklog = 44;
 
-    private readonly byte[] mRecvBuffer = new byte[Kcp.Mtu];
+    /// <summary>Bytes in the largest UDP datagram. A peer's MTU may exceed ours, and a datagram cut short is lost.</summary>
+    private const int LargestDatagram = 65_536;
+
+    private readonly byte[] mRecvBuffer = new byte[LargestDatagram];
     private volatile KCPConnectStatus currentStatus;
     private Socket? mSocket;
     private Kcp? mKCP;

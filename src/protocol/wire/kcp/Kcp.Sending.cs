@@ -30,10 +30,14 @@ public sealed partial class Kcp
     private uint OldestInFlight => inFlight.Count > 0 ? inFlight[0].Sequence : nextToSend;
 
     /// <summary>Queues a message, which leaves with the next flush or update.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">It has more segments than a window holds.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">It has more segments than the send window holds.</exception>
     public void Send(ReadOnlySpan<byte> message)
     {
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(message.Length, Window * LargestSegmentData, nameof(message));
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(
+            message.Length,
+            SendWindow * LargestSegmentData,
+            nameof(message)
+        );
         for (int after = Math.Max(0, message.Length - 1) / LargestSegmentData; after >= 0; after--)
         {
             var data = message[..Math.Min(message.Length, LargestSegmentData)];
@@ -60,7 +64,9 @@ public sealed partial class Kcp
             Write(KcpCommand.TellWindow);
         owesWindow = false;
 
-        while (Lead(nextToSend, OldestInFlight) < Math.Min(Window, PeerWindow) && unsent.TryDequeue(out var fragment))
+        while (
+            Lead(nextToSend, OldestInFlight) < Math.Min(SendWindow, PeerWindow) && unsent.TryDequeue(out var fragment)
+        )
             inFlight.Add(new SentSegment(nextToSend++, fragment));
         foreach (var segment in inFlight)
             SendIfDue(segment, now);
@@ -158,7 +164,7 @@ public sealed partial class Kcp
             EmitDatagram();
 
         var target = outgoing.AsSpan(outgoingLength);
-        var room = (ushort)(Window - inOrder.Count);
+        var room = (ushort)(ReceiveWindow - inOrder.Count);
         var header = new KcpHeader(
             conversation,
             command,

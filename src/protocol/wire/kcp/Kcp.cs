@@ -12,8 +12,11 @@ public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> ou
     public const int Mtu = 32_768;
     public const int LargestSegmentData = Mtu - KcpHeader.Size;
 
-    /// <summary>Segments, for sending and for receiving.</summary>
-    public const int Window = 64;
+    /// <summary>Segments in flight to the peer.</summary>
+    public const int SendWindow = 64;
+
+    /// <summary>Segments held for reading: more than the 127 of the longest message that peers send.</summary>
+    public const int ReceiveWindow = 128;
 
     private readonly Dictionary<uint, Fragment> outOfOrder = [];
     private readonly Queue<Fragment> inOrder = [];
@@ -24,7 +27,7 @@ public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> ou
     public uint Conversation => conversation;
 
     /// <summary>How many more segments the peer last said it could take.</summary>
-    public int PeerWindow { get; private set; } = Window;
+    public int PeerWindow { get; private set; } = SendWindow;
 
     /// <summary>Takes a datagram. False when it is malformed or not of this conversation; the rest of it is then ignored.</summary>
     public bool Input(ReadOnlySpan<byte> datagram, uint now)
@@ -45,13 +48,20 @@ public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> ou
     }
 
     /// <summary>Takes the next message, once all of it has arrived.</summary>
+    /// <exception cref="InvalidDataException">The next message has more segments than can ever be held for reading.</exception>
     public bool TryReceive([NotNullWhen(true)] out byte[]? message)
     {
         message = null;
-        if (!inOrder.TryPeek(out var first) || inOrder.Count <= first.FragmentsAfter)
+        if (!inOrder.TryPeek(out var first))
+            return false;
+        if (first.FragmentsAfter >= ReceiveWindow)
+            throw new InvalidDataException(
+                $"A message of {first.FragmentsAfter + 1} segments is longer than the {ReceiveWindow} that can be held."
+            );
+        if (inOrder.Count <= first.FragmentsAfter)
             return false;
 
-        owesWindow |= inOrder.Count == Window;
+        owesWindow |= inOrder.Count == ReceiveWindow;
         message = first.FragmentsAfter == 0 ? inOrder.Dequeue().Data : JoinFragments(first.FragmentsAfter + 1);
         AdvanceInOrder();
         return true;
@@ -60,12 +70,10 @@ public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> ou
     /// <summary>How far one wrapping number is ahead of another.</summary>
     private static int Lead(uint later, uint earlier) => (int)(later - earlier);
 
-    /// <summary>A message of more fragments than the window holds could never be completed.</summary>
     private bool IsAcceptable(KcpHeader header, int available) =>
         header.Conversation == conversation
         && header.Length <= available
-        && header.Command is >= KcpCommand.Push and <= KcpCommand.TellWindow
-        && (header.Command != KcpCommand.Push || header.FragmentsAfter < Window);
+        && header.Command is >= KcpCommand.Push and <= KcpCommand.TellWindow;
 
     private void Handle(KcpHeader header, ReadOnlySpan<byte> data, uint now)
     {
@@ -83,7 +91,7 @@ public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> ou
     private void Accept(KcpHeader header, ReadOnlySpan<byte> data)
     {
         int lead = Lead(header.Sequence, nextToReceive);
-        if (lead >= Window)
+        if (lead >= ReceiveWindow)
             return;
 
         owedAcknowledgements.Add((header.Sequence, header.Timestamp));
@@ -94,7 +102,7 @@ public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> ou
 
     private void AdvanceInOrder()
     {
-        for (; inOrder.Count < Window && outOfOrder.Remove(nextToReceive, out var fragment); nextToReceive++)
+        for (; inOrder.Count < ReceiveWindow && outOfOrder.Remove(nextToReceive, out var fragment); nextToReceive++)
             inOrder.Enqueue(fragment);
     }
 

@@ -1,0 +1,99 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace GameLogic.Tests.Net;
+
+/// <summary>
+/// A game server's end of the UDP link on Debian's Go KCP library, which shares no code with ours: it echoes the
+/// stream in messages of a chosen number of segments, through a relay that drops a fifth of the datagrams each way
+/// and lets some overtake others. The program is built once a run beside the tests, and each peer is a child process
+/// on loopback.
+/// </summary>
+internal sealed class GoKcpPeer : IDisposable
+{
+    private const string GoSources = "/usr/share/gocode";
+    private const string Library = "github.com/xtaci/kcp-go";
+    private const string Packages = "golang-go golang-github-xtaci-kcp-dev";
+
+    private static readonly Lazy<string> Program = new(Build);
+
+    private readonly Process process;
+    private readonly Task<string> complaints;
+
+    public GoKcpPeer(int mtu, int window, int fragments)
+    {
+        var start = new ProcessStartInfo(Program.Value)
+        {
+            ArgumentList = { $"-mtu={mtu}", $"-window={window}", $"-fragments={fragments}" },
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        process = Process.Start(start)!;
+        complaints = process.StandardError.ReadToEndAsync();
+        string? portLine = process.StandardOutput.ReadLine();
+        if (!int.TryParse(portLine, out int port))
+            throw new InvalidOperationException($"The Go KCP peer did not start: {complaints.Result}");
+        Port = port;
+    }
+
+    public int Port { get; }
+
+    /// <summary>What the peer wrote to its error output: nothing while it is well.</summary>
+    public string Complaints => process.HasExited ? complaints.Result : "";
+
+    /// <summary>Closing its input ends it; a peer that does not end at once is killed.</summary>
+    public void Dispose()
+    {
+        process.StandardInput.Close();
+        if (!process.WaitForExit(2_000))
+            process.Kill();
+        process.Dispose();
+    }
+
+    private static string Build()
+    {
+        if (!Directory.Exists(Path.Combine(GoSources, "src", Library)))
+            throw new InvalidOperationException(
+                $"The Go KCP library is missing: install {Packages} (scripts/setup.sh test)."
+            );
+
+        var sources = Path.Combine(AppContext.BaseDirectory, "kcppeer");
+        var program = Path.Combine(sources, "kcp-peer");
+        var build = new ProcessStartInfo("go", ["build", "-o", program, "."])
+        {
+            WorkingDirectory = sources,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment =
+            {
+                ["GO111MODULE"] = "off",
+                ["GOPATH"] = GoSources,
+                ["GOFLAGS"] = "",
+            },
+        };
+        if (Environment.GetEnvironmentVariable("GOCACHE") is null && Environment.GetEnvironmentVariable("HOME") is null)
+            build.Environment["GOCACHE"] = Path.Combine(Path.GetTempPath(), "kcp-peer-go-cache");
+
+        using var go = StartGo(build);
+        string failure = go.StandardError.ReadToEnd() + go.StandardOutput.ReadToEnd();
+        go.WaitForExit();
+        if (go.ExitCode != 0)
+            throw new InvalidOperationException($"The Go KCP peer does not build:\n{failure}");
+        return program;
+    }
+
+    private static Process StartGo(ProcessStartInfo build)
+    {
+        try
+        {
+            return Process.Start(build)!;
+        }
+        catch (Win32Exception failure)
+        {
+            throw new InvalidOperationException(
+                $"Go does not start ({failure.Message}): install {Packages} (scripts/setup.sh test)."
+            );
+        }
+    }
+}
