@@ -10,6 +10,10 @@ public sealed class LobbyViewPlayTests : IDisposable
     // Where the lobby camera shows the roots, in pixels of the 1280 by 720 window from its top left.
     private static readonly (int X, int Y) Role = (244, 368);
     private static readonly (int X, int Y) Chest = (510, 431);
+    private static readonly (int X, int Y) Wish = (1173, 640);
+
+    /// <summary>A pixel of the wish's picture between its two rows of cards.</summary>
+    private static readonly (int X, int Y) BetweenTheRows = (640, 360);
 
     /// <summary>The backdrop of the hero's stand, which its camera draws behind her.</summary>
     private static readonly Color StandBackdrop = new(0x2a / 255f, 0x33 / 255f, 0x58 / 255f);
@@ -57,6 +61,28 @@ public sealed class LobbyViewPlayTests : IDisposable
 
         var after = StandPixels("hero-after-resize");
         Assert.True(after > before * 0.8, $"The stand shows in {after} pixels after the resizes, {before} before.");
+    }
+
+    [Fact]
+    public void A_wish_that_is_over_still_shows_its_cards_after_the_window_is_made_smaller_and_larger()
+    {
+        EnterLobby("Finn");
+        game.Click(Wish.X, Wish.Y);
+        game.WaitLongFor("wish over", TimeSpan.FromSeconds(40));
+        Thread.Sleep(500);
+        var before = game.Screen.Capture("wish-before-resize");
+        var backdrop = before[BetweenTheRows.X, SampleGame.ScreenHeight - 1 - BetweenTheRows.Y];
+        var shown = before.Count(backdrop);
+
+        ResizeWindow(1000, 600);
+        ResizeWindow(1280, 720);
+
+        var after = game.Screen.Capture("wish-after-resize");
+        var kept = after.Count(backdrop);
+        Assert.True(
+            kept > shown * 0.8,
+            $"The wish's backdrop shows in {kept} pixels after the resizes, {shown} before."
+        );
     }
 
     [Fact]
