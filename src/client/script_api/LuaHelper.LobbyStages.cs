@@ -130,6 +130,6 @@ public static partial class LuaHelper
         where TRoot : Component
     {
         if (root != null && go.Part<TextureWidget>() is { } widget)
-            widget.MainTexture = picture(root);
+            StagePictures.Show(widget, picture(root));
     }
 }

@@ -22,8 +22,8 @@ public sealed class LobbyViewTests : IDisposable
                   { "name": "LobbyCamera_Forward_Chest", "length": 1 }, { "name": "LobbyCamera_Back_Chest", "length": 1 },
                   { "name": "LobbyCamera_Forward_Rank", "length": 1 }, { "name": "LobbyCamera_Back_Rank", "length": 1 },
                   { "name": "LobbyCamera_Default", "length": 1 }],
-                "states": { "Chest_Forward": { "clip": "LobbyCamera_Forward_Chest" }, "Chest_Back": { "clip": "LobbyCamera_Back_Chest" },
-                  "Rank_Forward": { "clip": "LobbyCamera_Forward_Rank" }, "Rank_Back": { "clip": "LobbyCamera_Back_Rank" } } } } },
+                "states": { "Chest_Forward": { "clip": "LobbyCamera_Forward_Chest" }, "Chest_Back": { "clip": "LobbyCamera_Back_Chest", "speed": -1 },
+                  "Rank_Forward": { "clip": "LobbyCamera_Forward_Rank" }, "Rank_Back": { "clip": "LobbyCamera_Back_Rank", "speed": -1 } } } } },
             "Chest": { "name": "Collider_ChestRoot", "position": [-3, 0, 10], "BoxCollider": {}, "CapsuleCollider": {},
               "RootOutlineHelper": { "target": "#Lobby/Collider_ChestRoot", "hoverFunc": "OnChestHover" } },
             "Rank": { "position": [-1, 0, 10], "BoxCollider": {} },
@@ -171,7 +171,7 @@ public sealed class LobbyViewTests : IDisposable
     }
 
     [Fact]
-    public void Each_camera_clip_gets_its_events_once_with_the_back_clips_ending_where_they_start()
+    public void Each_camera_clip_gets_its_events_once_with_the_back_clips_played_from_their_end_ending_where_they_start()
     {
         View.AddAnimEvent();
 

@@ -13,9 +13,26 @@ local function enter()
     if name == "" then
         return LoginPanel.ShowStatus(Text.Get("UI_NameMissing"))
     end
+    local problem = LoginPanel.NameProblem(name)
+    if problem then
+        print("name refused: " .. problem)
+        return LoginPanel.ShowStatus(problem)
+    end
     LuaHelper.SavePlayerPrefs_string("", LastNameKey, name)
     LoginPanel.ShowStatus(Text.Get("UI_LoggingIn"))
     Session.Login(name)
+end
+
+--- What is wrong with a name, in words for the player, or nil: a character outside the list of those allowed in
+--- names, or a banned word.
+function LoginPanel.NameProblem(name)
+    local character = LuaHelper.IsNameWorld(name)
+    if character ~= "" then
+        return Text.Get("UI_NameCharacter", character)
+    end
+    if LuaHelper.IsMaskWorld(name) then
+        return Text.Get("UI_NameBanned")
+    end
 end
 
 function LoginPanel.Open()

@@ -64,14 +64,17 @@ public partial class NormalAgent
 
     private void Walk(float seconds)
     {
-        if (targetPos == Vector3.Zero || (targetPos - Transform.Position).SqrMagnitude < 1e-10f)
+        if (targetPos == Vector3.Zero)
             return;
         var away = targetPos - Transform.Position;
         away.Y = 0;
         var distance = away.Magnitude;
         var direction = distance <= 1e-5f ? Vector3.Zero : away / distance;
         var step = direction * (MoveSpeed * seconds * AncientPace);
-        if (step.Magnitude >= distance)
+
+        // Within a hair of the point no direction can be told, so the unit counts as there: stopping short of it, it
+        // would never take up its attack.
+        if (direction == Vector3.Zero || step.Magnitude >= distance)
         {
             Transform.Position = targetPos;
             shadow?.Position = targetPos;

@@ -15,6 +15,18 @@ public sealed partial class TowerClimbSceneMgr
     private static readonly Vector3 CardColliderSize = new(8, 2, 8);
     private static readonly Vector3 CachedEnemyPosition = new(0, -2000, 0);
 
+    /// <summary>No marker request is under way.</summary>
+    private const int NoSelectEffRequest = -1;
+
+    /// <summary>Counts the marker's releases; a request made before the last one is abandoned.</summary>
+    private int selectEffGeneration;
+
+    /// <summary>The generation of the marker request under way, or <see cref="NoSelectEffRequest"/>.</summary>
+    private int selectEffRequest = NoSelectEffRequest;
+
+    /// <summary>The marker's request arrived and holds its bundle.</summary>
+    private bool holdsSelectEffBundle;
+
     public bool GetIsFormationLoadOver() => isFormationLoadOver;
 
     /// <summary>With the flag set, every card's models wait in the battle cache for the battle that follows.</summary>
@@ -38,22 +50,54 @@ public sealed partial class TowerClimbSceneMgr
         return copy;
     }
 
+    /// <summary>
+    /// Asks for the marker once: a request under way is not repeated. The marker holds one reference on its bundle
+    /// from the moment it arrives; a request that was abandoned meanwhile gives its reference back when it ends.
+    /// </summary>
     public void LoadSelectEffAsset()
     {
-        if (selectModelEff != null || ManagerHelper.ResourceManager is not { } resources)
+        if (selectModelEff != null || selectEffRequest == selectEffGeneration)
             return;
+        if (ManagerHelper.ResourceManager is not { } resources)
+            return;
+        var asked = selectEffRequest = selectEffGeneration;
+        var bundle = PreloadAssetUnil.genericEffectAssetBundleName(SelectEffName);
         resources.LoadAssetAsync<SceneObject>(
-            PreloadAssetUnil.genericEffectAssetBundleName(SelectEffName),
+            bundle,
             SelectEffName,
             (template, _, _) =>
             {
-                if (template is not SceneObject effect || this == null)
+                if (this == null || asked != selectEffGeneration)
+                {
+                    ManagerHelper.ResourceManager?.UnloadAssetBundle(bundle, false);
+                    return;
+                }
+                selectEffRequest = NoSelectEffRequest;
+                holdsSelectEffBundle = true;
+                if (template is not SceneObject effect)
                     return;
                 selectModelEff = Instantiate(effect);
                 selectModelEff.SetActive(false);
                 selectModelEff.Transform.SetParent(unitsRoot.OrNull()?.Transform, true);
                 selectModelEff.Transform.LocalScale = Vector3.One;
             }
+        );
+    }
+
+    /// <summary>Takes the marker away and gives its bundle back; a request still under way is abandoned.</summary>
+    private void ReleaseSelectEff()
+    {
+        selectEffGeneration++;
+        selectEffRequest = NoSelectEffRequest;
+        if (selectModelEff != null)
+            Destroy(selectModelEff);
+        selectModelEff = null;
+        if (!holdsSelectEffBundle)
+            return;
+        holdsSelectEffBundle = false;
+        ManagerHelper.ResourceManager?.UnloadAssetBundle(
+            PreloadAssetUnil.genericEffectAssetBundleName(SelectEffName),
+            true
         );
     }
 

@@ -179,13 +179,7 @@ public sealed partial class TowerClimbSceneMgr
         BaseMine?.DestroyAllGo();
         BaseEnemy?.DestroyAllGo();
         (BaseMine, BaseEnemy) = (null, null);
-        if (selectModelEff != null)
-            Destroy(selectModelEff);
-        ManagerHelper.ResourceManager?.UnloadAssetBundle(
-            PreloadAssetUnil.genericEffectAssetBundleName(SelectEffName),
-            true
-        );
-        selectModelEff = null;
+        ReleaseSelectEff();
         foreach (var hero in new[] { mineHero, enemyHero })
         {
             if (hero is null)

@@ -230,6 +230,8 @@ public sealed partial class TowerClimbSceneMgr : Component
 
     protected override void OnDestroyed()
     {
+        // A scene unloaded without a clear would keep the marker's bundle for good.
+        ReleaseSelectEff();
         if (Instance == this)
             Instance = null;
     }

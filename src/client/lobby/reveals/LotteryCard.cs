@@ -91,8 +91,23 @@ public sealed class LotteryCard : Component
 
     public void PlayAnim(float normalizedTime)
     {
-        if (itemConfig is null || baseCtrl == null)
+        if (baseCtrl == null)
             return;
+        var owner = baseCtrl;
+
+        // A reward that is no card has nothing to turn over, but the reveal still waits for its turn to end; its
+        // item stays on show.
+        if (itemConfig is null)
+        {
+            LotteryModel.SetActiveByGO(owner.itemCtrl.OrNull()?.SceneObject, true);
+            LotteryModel.SetActiveByGO(SceneObject, false);
+            LotteryOpenCardControler.Instance.OrNull()?.AddCountDownEvent(0, () => owner.OrNull()?.FillCardUI());
+            LotteryOpenCardControler
+                .Instance.OrNull()
+                ?.AddCountDownEvent(EndDelay, () => owner.OrNull()?.CallBack_PlayEnd_FlipAnim());
+            return;
+        }
+
         // The quick flip plays the short clip but is timed by the first one; the panel relies on that pacing.
         baseCtrl.PlayFlipAnimator(LotteryModel.FlipClip, normalizedTime);
         var length = baseCtrl.flipAnimatorTimes[1];
@@ -101,7 +116,6 @@ public sealed class LotteryCard : Component
             LOG.Error("动画时间为空");
             length = 0;
         }
-        var owner = baseCtrl;
         LotteryOpenCardControler
             .Instance.OrNull()
             ?.AddCountDownEvent(

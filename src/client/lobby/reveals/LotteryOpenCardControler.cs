@@ -167,8 +167,9 @@ public sealed partial class LotteryOpenCardControler : Component
     /// <summary>A texture being shown is renewed at the new size; none is taken while nothing shows the scene.</summary>
     private void OnScreenResize()
     {
-        if (sceneCamRenderTex is not null)
-            GetSceneCameraRenderTex();
+        if (sceneCamRenderTex is not { } old)
+            return;
+        StagePictures.Renew(old, GetSceneCameraRenderTex());
     }
 
     private void PlaceModels()

@@ -64,8 +64,11 @@ public sealed class ArenaChallengePlatformRoot : Component
 
     public void OnScreenResize()
     {
+        var old = sceneCamRenderTex;
         ReleaseRT();
         InitRT();
+        for (var index = 0; old is not null && index < old.Length; index++)
+            StagePictures.Renew(old[index], GetSceneCameraRenderTex(index));
     }
 
     public SceneObject? GetHeroRoot(int index) => index >= 0 && index < heroRoots.Length ? heroRoots[index] : null;

@@ -7,6 +7,9 @@ public partial class MainLinePlatformRoot
     private const float NearHeroRadius = 2;
     private const int FirstBuildingId = 10000;
 
+    /// <summary>Counts the resets, so that a model asked for before one is taken away when it arrives after it.</summary>
+    private int groupGeneration;
+
     public void CreateOurUnit(int heroId, int skinId, string? unit1, string? unit2, string? unit3)
     {
         var ids = new List<int>();
@@ -28,7 +31,7 @@ public partial class MainLinePlatformRoot
                 BlueCamp,
                 ourUnitInfos[0].soldierParent,
                 Vector3.Zero,
-                OnHeroLoaded
+                Answered(OnHeroLoaded)
             );
         }
 
@@ -42,7 +45,7 @@ public partial class MainLinePlatformRoot
                 BlueCamp,
                 ourUnitInfos[index + 1].soldierParent,
                 Vector3.Zero,
-                OnUnitLoaded
+                Answered(OnUnitLoaded)
             );
     }
 
@@ -58,11 +61,11 @@ public partial class MainLinePlatformRoot
                     RedCamp,
                     enemy_parentRoot,
                     Vector3.Zero,
-                    OnEnemyLoaded
+                    Answered(OnEnemyLoaded)
                 );
                 break;
             case "Hero":
-                NormalAgent.LoadHeroAgent(unitID, 0, RedCamp, enemy_parentRoot, Vector3.Zero, OnEnemyLoaded);
+                NormalAgent.LoadHeroAgent(unitID, 0, RedCamp, enemy_parentRoot, Vector3.Zero, Answered(OnEnemyLoaded));
                 break;
         }
     }
@@ -116,6 +119,7 @@ public partial class MainLinePlatformRoot
 
     public void ResetAll()
     {
+        groupGeneration++;
         StopAllRoutines();
         foreach (var piece in earthList)
         {
@@ -167,6 +171,22 @@ public partial class MainLinePlatformRoot
     {
         if (enemy_moveRoot != null)
             enemy_moveRoot.Transform.LocalEulerAngles = enemyOriginalAngle;
+    }
+
+    /// <summary>
+    /// Hands a model to its handler only while no reset came since it was asked for; a later one goes at once, or it
+    /// would stand on the emptied stage.
+    /// </summary>
+    private NormalAgent.LoadAgentFinishCallback Answered(Action<NormalAgent?> loaded)
+    {
+        var asked = groupGeneration;
+        return agent =>
+        {
+            if (this != null && asked == groupGeneration)
+                loaded(agent);
+            else if (agent != null)
+                NormalAgent.DestroyAgent(agent);
+        };
     }
 
     private void OnHeroLoaded(NormalAgent? agent)

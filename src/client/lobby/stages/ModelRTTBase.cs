@@ -16,8 +16,10 @@ public class ModelRTTBase : Component
 
     public void OnScreenResize()
     {
+        var old = sceneCamRenderTex;
         GiveBack();
         TakeTexture();
+        StagePictures.Renew(old, sceneCamRenderTex);
     }
 
     protected override void OnStart()

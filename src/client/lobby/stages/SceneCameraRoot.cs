@@ -52,8 +52,10 @@ public abstract class SceneCameraRoot<TRoot> : Component
 
     public void OnScreenResize()
     {
+        var old = sceneCamRenderTex;
         ReleaseRT();
         InitRT();
+        StagePictures.Renew(old, sceneCamRenderTex);
     }
 
     protected override void OnCreated()

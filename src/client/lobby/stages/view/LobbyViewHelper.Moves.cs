@@ -3,19 +3,42 @@ namespace GameLogic;
 public sealed partial class LobbyViewHelper
 {
     /// <summary>
-    /// The handlers that each camera clip calls at its start, middle and end. On the back clips the end handler
-    /// stands at the start and the start handler at the end, as the clips were always made.
+    /// The handlers that open and close each camera move, and the one in its middle. A move's opening handler raises
+    /// the input block and its closing handler clears it, so each goes on the end of the clip that the move's state
+    /// plays first and last. The back clips were always made to be played from their end, and are taken so when
+    /// their state is missing.
     /// </summary>
-    private static readonly (string Clip, string Start, string? Middle, string End)[] ClipEvents =
+    private static readonly (
+        string Clip,
+        string State,
+        string Opens,
+        string? Middle,
+        string Closes,
+        bool FromEnd
+    )[] ClipEvents =
     [
-        ("LobbyCamera_Forward_Chest", "Chest_Forward_Start", null, "Chest_Forward_End"),
-        ("LobbyCamera_Back_Chest", "Chest_Back_End", null, "Chest_Back_Start"),
-        ("LobbyCamera_Forward_Rank", "Rank_Forward_Start", "Rank_Forward_Mid", "Rank_Forward_End"),
-        ("LobbyCamera_Back_Rank", "Rank_Back_End", null, "Rank_Back_Start"),
-        ("LobbyCamera_Forward_Hero", "Role_Forward_Start", null, "Role_Forward_End"),
-        ("LobbyCamera_Back_Hero", "Role_Back_End", null, "Role_Back_Start"),
-        ("LobbyCamera_Forward_TeamCast", "TeamCast_Forward_Start", null, "TeamCast_Forward_End"),
-        ("LobbyCamera_Back_TeamCast", "TeamCast_Back_End", null, "TeamCast_Back_Start"),
+        ("LobbyCamera_Forward_Chest", "Chest_Forward", "Chest_Forward_Start", null, "Chest_Forward_End", false),
+        ("LobbyCamera_Back_Chest", "Chest_Back", "Chest_Back_Start", null, "Chest_Back_End", true),
+        (
+            "LobbyCamera_Forward_Rank",
+            "Rank_Forward",
+            "Rank_Forward_Start",
+            "Rank_Forward_Mid",
+            "Rank_Forward_End",
+            false
+        ),
+        ("LobbyCamera_Back_Rank", "Rank_Back", "Rank_Back_Start", null, "Rank_Back_End", true),
+        ("LobbyCamera_Forward_Hero", "Hero_Forward", "Role_Forward_Start", null, "Role_Forward_End", false),
+        ("LobbyCamera_Back_Hero", "Hero_Back", "Role_Back_Start", null, "Role_Back_End", true),
+        (
+            "LobbyCamera_Forward_TeamCast",
+            "TeamCast_Forward",
+            "TeamCast_Forward_Start",
+            null,
+            "TeamCast_Forward_End",
+            false
+        ),
+        ("LobbyCamera_Back_TeamCast", "TeamCast_Back", "TeamCast_Back_Start", null, "TeamCast_Back_End", true),
     ];
 
     public void MoveChestRoomAni()
@@ -89,16 +112,34 @@ public sealed partial class LobbyViewHelper
         {
             if (clip.Events.Count > 0)
                 continue;
-            foreach (var (name, start, middle, end) in ClipEvents)
+            foreach (var (name, state, opens, middle, closes, fromEnd) in ClipEvents)
             {
                 if (clip.Name != name)
                     continue;
-                clip.AddEvent(0, start);
+                var playedFromEnd = PlaysFromEnd(state, clip) ?? fromEnd;
+                clip.AddEvent(0, playedFromEnd ? closes : opens);
                 if (middle is not null)
                     clip.AddEvent(clip.Length / 2, middle);
-                clip.AddEvent(clip.Length, end);
+                clip.AddEvent(clip.Length, playedFromEnd ? opens : closes);
             }
         }
+    }
+
+    /// <summary>Whether the move's state plays the clip from its end, or null when the camera has no such state.</summary>
+    private bool? PlaysFromEnd(string stateName, AnimationClip clip)
+    {
+        if (cameraAnimator.OrNull()?.Controller is not { } controller)
+            return null;
+        foreach (var layer in controller.Layers)
+        {
+            if (layer.Find(stateName) is not { } state || state.Clip?.Name != clip.Name)
+                continue;
+            var pace = state.SpeedParameter is { } parameter
+                ? state.Speed * controller.Parameters.GetValueOrDefault(parameter, 1)
+                : state.Speed;
+            return pace < 0;
+        }
+        return null;
     }
 
     private void Move(string forwardState, string backState, int layer, float startTime)
