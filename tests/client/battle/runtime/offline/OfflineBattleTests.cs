@@ -297,7 +297,7 @@ public sealed class OfflineBattleTests
         StepUntil(rig, () => !CppBattleEngine.IsBattleEngineActive);
     }
 
-    /// <summary>The engine runs on real time, so the frames are stepped in real time too.</summary>
+    /// <summary>The engine's thread looks at the stepped clock only when it wakes, so each frame leaves it the time to.</summary>
     private static void StepUntil(BattleRig rig, Func<bool> condition)
     {
         var deadline = DateTime.UtcNow + Patience;
