@@ -1,0 +1,123 @@
+using System.Reflection;
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+[assembly: TestFramework("Orvane.EndToEnd.Tests.SideBySideFramework", "Orvane.EndToEnd.Tests")]
+
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>
+/// Runs the tests of <see cref="RunsApartAttribute"/> classes each on its own, side by side, and the rest one after
+/// another beside them, at most as many at once as the runner's parallel threads.
+/// </summary>
+public sealed class SideBySideFramework(IMessageSink messages) : XunitTestFramework(messages)
+{
+    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assembly) =>
+        new Executor(assembly, SourceInformationProvider, DiagnosticMessageSink);
+
+    private sealed class Executor(AssemblyName assembly, ISourceInformationProvider sources, IMessageSink messages)
+        : XunitTestFrameworkExecutor(assembly, sources, messages)
+    {
+        protected override async void RunTestCases(
+            IEnumerable<IXunitTestCase> cases,
+            IMessageSink sink,
+            ITestFrameworkExecutionOptions options
+        )
+        {
+            using var runner = new AssemblyRunner(TestAssembly, cases, DiagnosticMessageSink, sink, options);
+            await runner.RunAsync();
+        }
+    }
+
+    private sealed class AssemblyRunner(
+        ITestAssembly assembly,
+        IEnumerable<IXunitTestCase> cases,
+        IMessageSink diagnostics,
+        IMessageSink sink,
+        ITestFrameworkExecutionOptions options
+    ) : XunitTestAssemblyRunner(assembly, cases, diagnostics, sink, options)
+    {
+        protected override async Task<RunSummary> RunTestCollectionsAsync(
+            IMessageBus bus,
+            CancellationTokenSource cancellation
+        )
+        {
+            if (ExecutionOptions.DisableParallelizationOrDefault())
+                return await base.RunTestCollectionsAsync(bus, cancellation);
+
+            using var places = new SemaphoreSlim(Math.Max(1, ExecutionOptions.MaxParallelThreadsOrDefault()));
+            var runs = Groups().Select(group => RunInTurn(places, bus, group, cancellation)).ToList();
+            var summary = new RunSummary();
+            foreach (var run in runs)
+                summary.Aggregate(await run);
+            return summary;
+        }
+
+        /// <summary>
+        /// The tests that share the process first, as one group of their collections in order, then each of the others
+        /// alone.
+        /// </summary>
+        private List<List<(ITestCollection Collection, List<IXunitTestCase> Cases)>> Groups()
+        {
+            var shared = new List<(ITestCollection, List<IXunitTestCase>)>();
+            var groups = new List<List<(ITestCollection, List<IXunitTestCase>)>> { shared };
+            foreach (var (collection, tests) in OrderTestCollections())
+            {
+                var (alone, together) = Split(tests);
+                if (together.Count > 0)
+                    shared.Add((collection, together));
+                groups.AddRange(
+                    alone.Select(test => new List<(ITestCollection, List<IXunitTestCase>)> { (collection, [test]) })
+                );
+            }
+            return groups;
+        }
+
+        private static (List<IXunitTestCase> Alone, List<IXunitTestCase> Together) Split(List<IXunitTestCase> tests)
+        {
+            var alone = tests.Where(RunsApart).ToList();
+            return (alone, [.. tests.Except(alone)]);
+        }
+
+        private static bool RunsApart(IXunitTestCase test) =>
+            test.TestMethod.TestClass.Class.GetCustomAttributes(typeof(RunsApartAttribute)).Any();
+
+        private async Task<RunSummary> RunInTurn(
+            SemaphoreSlim places,
+            IMessageBus bus,
+            List<(ITestCollection Collection, List<IXunitTestCase> Cases)> group,
+            CancellationTokenSource cancellation
+        )
+        {
+            await places.WaitAsync(cancellation.Token);
+            try
+            {
+                // The tests block their threads while they wait on games; each group has a thread of its own.
+                return await Task
+                    .Factory.StartNew(
+                        () => RunOneAfterAnother(bus, group, cancellation),
+                        cancellation.Token,
+                        TaskCreationOptions.LongRunning,
+                        TaskScheduler.Default
+                    )
+                    .Unwrap();
+            }
+            finally
+            {
+                places.Release();
+            }
+        }
+
+        private async Task<RunSummary> RunOneAfterAnother(
+            IMessageBus bus,
+            List<(ITestCollection Collection, List<IXunitTestCase> Cases)> group,
+            CancellationTokenSource cancellation
+        )
+        {
+            var summary = new RunSummary();
+            foreach (var (collection, tests) in group)
+                summary.Aggregate(await RunTestCollectionAsync(bus, collection, tests, cancellation));
+            return summary;
+        }
+    }
+}
