@@ -47,6 +47,8 @@ public sealed class IsolatingFramework(IMessageSink messages) : XunitTestFramewo
             var summary = new RunSummary();
             foreach (var group in cases.GroupBy(SharingKey))
             {
+                if (!ShareOfRun.Claim($"{group.Key.Item1.FullName}.{group.Key.Item2}"))
+                    continue;
                 var copies = OnFreshModule([.. group], collection);
                 summary.Aggregate(await base.RunTestCollectionAsync(bus, collection, copies, cancellation));
             }
