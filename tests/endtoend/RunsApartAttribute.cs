@@ -6,4 +6,11 @@ namespace Orvane.EndToEnd.Tests;
 /// one at a time, beside these, since they share the process's one engine world.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class)]
-public sealed class RunsApartAttribute : Attribute;
+public sealed class RunsApartAttribute : Attribute
+{
+    /// <summary>
+    /// The class's tests play whole battles by the wall clock and take longest: they begin before the others, which
+    /// then fill in around them.
+    /// </summary>
+    public bool Lengthy { get; init; }
+}

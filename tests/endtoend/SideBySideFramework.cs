@@ -37,6 +37,9 @@ public sealed class SideBySideFramework(IMessageSink messages) : XunitTestFramew
         ITestFrameworkExecutionOptions options
     ) : XunitTestAssemblyRunner(assembly, cases, diagnostics, sink, options)
     {
+        /// <summary>Pooled threads kept ready for each game at once: its test, its web and game servers, their links.</summary>
+        private const int ThreadsForEachGame = 8;
+
         protected override async Task<RunSummary> RunTestCollectionsAsync(
             IMessageBus bus,
             CancellationTokenSource cancellation
@@ -45,7 +48,12 @@ public sealed class SideBySideFramework(IMessageSink messages) : XunitTestFramew
             if (ExecutionOptions.DisableParallelizationOrDefault())
                 return await base.RunTestCollectionsAsync(bus, cancellation);
 
-            using var places = new SemaphoreSlim(Math.Max(1, ExecutionOptions.MaxParallelThreadsOrDefault()));
+            int parallel = Math.Max(1, ExecutionOptions.MaxParallelThreadsOrDefault());
+            using var places = new SemaphoreSlim(parallel);
+            // A test blocks a pooled thread while it waits on its game, whose servers answer on pooled threads too:
+            // without room for both, a game would wait on its server until the pool grows.
+            ThreadPool.GetMinThreads(out int workers, out int completions);
+            ThreadPool.SetMinThreads(Math.Max(workers, parallel * ThreadsForEachGame), completions);
             var runs = Groups().Select(group => RunInTurn(places, bus, group, cancellation)).ToList();
             var summary = new RunSummary();
             foreach (var run in runs)
@@ -54,23 +62,24 @@ public sealed class SideBySideFramework(IMessageSink messages) : XunitTestFramew
         }
 
         /// <summary>
-        /// The tests that share the process first, as one group of their collections in order, then each of the others
-        /// alone.
+        /// The lengthy tests first, each alone; then the tests that share the process, as one group of their
+        /// collections in order; then each of the others alone.
         /// </summary>
         private List<List<(ITestCollection Collection, List<IXunitTestCase> Cases)>> Groups()
         {
             var shared = new List<(ITestCollection, List<IXunitTestCase>)>();
             var groups = new List<List<(ITestCollection, List<IXunitTestCase>)>> { shared };
+            var lengthy = new List<List<(ITestCollection, List<IXunitTestCase>)>>();
             foreach (var (collection, tests) in OrderTestCollections())
             {
                 var (alone, together) = Split(tests);
                 if (together.Count > 0)
                     shared.Add((collection, together));
-                groups.AddRange(
+                (alone.Count > 0 && IsLengthy(alone[0]) ? lengthy : groups).AddRange(
                     alone.Select(test => new List<(ITestCollection, List<IXunitTestCase>)> { (collection, [test]) })
                 );
             }
-            return groups;
+            return [.. lengthy, .. groups];
         }
 
         private static (List<IXunitTestCase> Alone, List<IXunitTestCase> Together) Split(List<IXunitTestCase> tests)
@@ -79,8 +88,12 @@ public sealed class SideBySideFramework(IMessageSink messages) : XunitTestFramew
             return (alone, [.. tests.Except(alone)]);
         }
 
-        private static bool RunsApart(IXunitTestCase test) =>
-            test.TestMethod.TestClass.Class.GetCustomAttributes(typeof(RunsApartAttribute)).Any();
+        private static bool RunsApart(IXunitTestCase test) => MarkOf(test) is not null;
+
+        private static bool IsLengthy(IXunitTestCase test) => MarkOf(test) is { Lengthy: true };
+
+        private static RunsApartAttribute? MarkOf(IXunitTestCase test) =>
+            test.TestMethod.TestClass.Class.ToRuntimeType().GetCustomAttribute<RunsApartAttribute>();
 
         private async Task<RunSummary> RunInTurn(
             SemaphoreSlim places,

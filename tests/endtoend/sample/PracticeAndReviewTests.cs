@@ -7,7 +7,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The offline practice on the battle engine, and the review of a battle that the client recorded.</summary>
-[RunsApart]
+[RunsApart(Lengthy = true)]
 public sealed partial class PracticeAndReviewTests : IDisposable
 {
     private static readonly (int X, int Y) ForceBar = (330, 695);
