@@ -40,6 +40,8 @@ public sealed class SideBySideFramework(IMessageSink messages) : XunitTestFramew
         /// <summary>Pooled threads kept ready for each game at once: its test, its web and game servers, their links.</summary>
         private const int ThreadsForEachGame = 8;
 
+        private int separated;
+
         protected override async Task<RunSummary> RunTestCollectionsAsync(
             IMessageBus bus,
             CancellationTokenSource cancellation
@@ -76,10 +78,42 @@ public sealed class SideBySideFramework(IMessageSink messages) : XunitTestFramew
                 if (together.Count > 0)
                     shared.Add((collection, together));
                 (alone.Count > 0 && IsLengthy(alone[0]) ? lengthy : groups).AddRange(
-                    alone.Select(test => new List<(ITestCollection, List<IXunitTestCase>)> { (collection, [test]) })
+                    alone.Select(test => new List<(ITestCollection, List<IXunitTestCase>)>
+                    {
+                        OnItsOwn(collection, test),
+                    })
                 );
             }
             return [.. lengthy, .. groups];
+        }
+
+        /// <summary>
+        /// The test in a collection of its own. The runner follows each collection, class and method from its start to
+        /// its end, and refuses to see one start again before it has ended; the test itself keeps its identity.
+        /// </summary>
+        private (ITestCollection, List<IXunitTestCase>) OnItsOwn(ITestCollection shared, IXunitTestCase test)
+        {
+            var collection = new TestCollection(
+                shared.TestAssembly,
+                shared.CollectionDefinition,
+                $"{shared.DisplayName} ({++separated})"
+            );
+            var method = new TestMethod(new TestClass(collection, test.TestMethod.TestClass.Class), test.Method);
+            const TestMethodDisplay Display = TestMethodDisplay.ClassAndMethod;
+            // Cases of other kinds, such as those that report a failure to enumerate, stay as they are.
+            IXunitTestCase copy =
+                test.GetType() == typeof(XunitTheoryTestCase)
+                    ? new XunitTheoryTestCase(DiagnosticMessageSink, Display, TestMethodDisplayOptions.None, method)
+                : test.GetType() == typeof(XunitTestCase)
+                    ? new XunitTestCase(
+                        DiagnosticMessageSink,
+                        Display,
+                        TestMethodDisplayOptions.None,
+                        method,
+                        test.TestMethodArguments
+                    )
+                : test;
+            return (collection, [copy]);
         }
 
         private static (List<IXunitTestCase> Alone, List<IXunitTestCase> Together) Split(List<IXunitTestCase> tests)
