@@ -6,7 +6,14 @@ cd "$(dirname "$0")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 suites=("$@")
-[ ${#suites[@]} -gt 0 ] || suites=(engine protocol client endtoend)
+# Named suites build only what their tests need; a whole run builds the solution, benchmarks and tools too.
+build=(Orvane.slnx)
+if [ ${#suites[@]} -gt 0 ]; then
+  build=()
+  for suite in "${suites[@]}"; do build+=("tests/$suite"); done
+else
+  suites=(engine protocol client endtoend)
+fi
 for suite in "${suites[@]}"; do
   if ! compgen -G "tests/$suite/*.Tests.csproj" >/dev/null; then
     echo "usage: ./test.sh [engine|protocol|client|endtoend]..." >&2
@@ -24,24 +31,49 @@ if ! dotnet csharpier check .; then
   failed=1
 fi
 
-if ! dotnet build Orvane.slnx --configuration Release --verbosity quiet -nodeReuse:false; then
-  echo "0 passed, $((failed + 1)) failed"
-  exit 1
-fi
+for project in "${build[@]}"; do
+  if ! dotnet build "$project" --configuration Release --verbosity quiet -nodeReuse:false; then
+    echo "0 passed, $((failed + 1)) failed"
+    exit 1
+  fi
+done
 
 results=artifacts/results
 rm -rf "$results"
 mkdir -p "$results" artifacts/screenshots
 
+# A process runs the client's tests one at a time, as they share the engine's one world; so several processes share
+# them out, each taking the next test class that none of the others has begun.
+client_shares=4
+
 declare -A runs
+# start SUITE RUN [VARIABLE=VALUE]: runs the suite's tests, or a share of them, in the background.
+start() {
+  env "${@:3}" dotnet test "tests/$1" --configuration Release --no-build --results-directory "$results" \
+    --logger "trx;LogFileName=$2.trx" --blame-hang-timeout 5min --blame-hang-dump-type none \
+    >"$results/$2.log" 2>&1 &
+  runs[$2]=$!
+}
+
+suite_runs() {
+  if [ "$1" = client ]; then
+    for share in $(seq "$client_shares"); do echo "client-$share"; done
+  else
+    echo "$1"
+  fi
+}
+
 for suite in "${suites[@]}"; do
-  dotnet test "tests/$suite" --configuration Release --no-build --results-directory "$results" \
-    --logger "trx;LogFileName=$suite.trx" --blame-hang-timeout 5min --blame-hang-dump-type none \
-    >"$results/$suite.log" 2>&1 &
-  runs[$suite]=$!
+  for run in $(suite_runs "$suite"); do
+    if [ "$suite" = client ]; then
+      start "$suite" "$run" ORVANE_TEST_SHARE="$PWD/$results/client-share"
+    else
+      start "$suite" "$run"
+    fi
+  done
 done
 
-# counter SUITE NAME: a figure from the suite's report, 0 if it left none.
+# counter RUN NAME: a figure from the run's report, 0 if it left none.
 counter() {
   local figure
   figure=$(sed -nE "s/.*<Counters .* $2=\"([0-9]+)\".*/\1/p" "$results/$1.trx" 2>/dev/null || true)
@@ -49,15 +81,20 @@ counter() {
 }
 
 for suite in "${suites[@]}"; do
-  status=0
-  wait "${runs[$suite]}" || status=$?
-  suite_passed=$(counter "$suite" passed)
-  suite_failed=$(counter "$suite" failed)
-  if [ "$status" -ne 0 ]; then
-    cat "$results/$suite.log"
-    # A run that crashed or hung reports no failed test.
-    [ "$suite_failed" -gt 0 ] || suite_failed=1
-  fi
+  suite_passed=0
+  suite_failed=0
+  for run in $(suite_runs "$suite"); do
+    status=0
+    wait "${runs[$run]}" || status=$?
+    run_failed=$(counter "$run" failed)
+    if [ "$status" -ne 0 ]; then
+      cat "$results/$run.log"
+      # A run that crashed or hung reports no failed test.
+      [ "$run_failed" -gt 0 ] || run_failed=1
+    fi
+    suite_passed=$((suite_passed + $(counter "$run" passed)))
+    suite_failed=$((suite_failed + run_failed))
+  done
   echo "$suite: $suite_passed passed, $suite_failed failed"
   passed=$((passed + suite_passed))
   failed=$((failed + suite_failed))

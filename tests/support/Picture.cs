@@ -1,19 +1,53 @@
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
+using SkiaSharp;
 
 namespace Orvane.Testing;
 
-/// <summary>Captured pixels, counted from the bottom left, with the checks that tests make on them.</summary>
-public sealed class Picture(Texture2D texture)
+/// <summary>
+/// Captured pixels, counted from the bottom left, with the checks that tests make on them. A picture of a texture
+/// needs the engine's host; one of a screen grab needs nothing, so that games on screens of their own can be watched
+/// side by side.
+/// </summary>
+public sealed class Picture
 {
     /// <summary>How far a channel, from 0 to 1, may be from what is expected.</summary>
     public const float UsualTolerance = 0.02f;
 
-    public int Width => texture.Width;
+    private const int GrabbedPixelSize = 3;
 
-    public int Height => texture.Height;
+    private readonly Texture2D? texture;
 
-    public Color this[int x, int y] => texture.GetPixel(x, y);
+    /// <summary>Red, green and blue bytes, the top row first, as a screen grab gives them.</summary>
+    private readonly byte[] grabbed = [];
+
+    public Picture(Texture2D texture)
+    {
+        this.texture = texture;
+        Width = texture.Width;
+        Height = texture.Height;
+    }
+
+    private Picture(int width, int height, byte[] grabbed)
+    {
+        Width = width;
+        Height = height;
+        this.grabbed = grabbed;
+    }
+
+    /// <summary>Three bytes to a pixel, red, green and blue, the top row first.</summary>
+    /// <exception cref="IOException">The grab holds fewer or more bytes than its size needs.</exception>
+    public static Picture FromGrab(int width, int height, byte[] rgb) =>
+        rgb.Length == width * height * GrabbedPixelSize
+            ? new Picture(width, height, rgb)
+            : throw new IOException($"A grab of {width} by {height} pixels came with {rgb.Length} bytes.");
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Outside the picture, the nearest pixel at its edge.</summary>
+    public Color this[int x, int y] => texture != null ? texture.GetPixel(x, y) : GrabbedPixel(x, y);
 
     public Color this[Vector2 point] => this[(int)point.X, (int)point.Y];
 
@@ -54,6 +88,28 @@ public sealed class Picture(Texture2D texture)
                 artifacts.Parent ?? throw new DirectoryNotFoundException("The tests run outside \"artifacts\".");
 
         string folder = artifacts.CreateSubdirectory("screenshots").FullName;
-        File.WriteAllBytes(Path.Combine(folder, name + ".png"), texture.EncodeToPng());
+        File.WriteAllBytes(Path.Combine(folder, name + ".png"), texture != null ? texture.EncodeToPng() : EncodeGrab());
+    }
+
+    private Color GrabbedPixel(int x, int y)
+    {
+        int row = Height - 1 - Math.Clamp(y, 0, Height - 1);
+        int at = (row * Width + Math.Clamp(x, 0, Width - 1)) * GrabbedPixelSize;
+        const float Full = byte.MaxValue;
+        return new Color(grabbed[at] / Full, grabbed[at + 1] / Full, grabbed[at + 2] / Full);
+    }
+
+    private byte[] EncodeGrab()
+    {
+        var colors = new SKColor[Width * Height];
+        for (int pixel = 0; pixel < colors.Length; pixel++)
+        {
+            int at = pixel * GrabbedPixelSize;
+            colors[pixel] = new SKColor(grabbed[at], grabbed[at + 1], grabbed[at + 2]);
+        }
+        using var bitmap = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        bitmap.Pixels = colors;
+        using SKData file = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return file.ToArray();
     }
 }

@@ -13,9 +13,12 @@ public sealed class VirtualScreen : IDisposable
     private static readonly TimeSpan ToolDeadline = TimeSpan.FromSeconds(30);
 
     private readonly Process server;
+    private readonly int width;
+    private readonly int height;
 
     public VirtualScreen(int width = 1280, int height = 720)
     {
+        (this.width, this.height) = (width, height);
         var start = new ProcessStartInfo(
             "Xvfb",
             ["-displayfd", "1", "-noreset", "-nolisten", "tcp", "-screen", "0", $"{width}x{height}x24"]
@@ -66,18 +69,21 @@ public sealed class VirtualScreen : IDisposable
     public ProcessStartInfo Game(params IEnumerable<string> arguments) =>
         Command("dotnet", [Path.Combine(AppContext.BaseDirectory, "orvane.dll"), .. arguments]);
 
-    /// <summary>What the screen shows now, which is also saved among the screenshots.</summary>
+    /// <summary>
+    /// What the screen shows now, which is also saved among the screenshots. The picture needs no engine host, so that
+    /// several games can be watched at once.
+    /// </summary>
     public Picture Capture(string name)
     {
         string[] arguments =
-            $"-v error -nostdin -f x11grab -draw_mouse 0 -i {Display} -frames:v 1 -c:v png -f image2pipe -".Split(' ');
+            $"-v error -nostdin -f x11grab -draw_mouse 0 -i {Display} -frames:v 1 -pix_fmt rgb24 -f rawvideo -".Split(
+                ' '
+            );
         using Process grab = Process.Start(Command("ffmpeg", arguments))!;
-        using var png = new MemoryStream();
-        Finish(grab, grab.StandardOutput.BaseStream.CopyToAsync(png));
+        using var pixels = new MemoryStream();
+        Finish(grab, grab.StandardOutput.BaseStream.CopyToAsync(pixels));
 
-        var picture = new Picture(
-            Texture2D.FromImage(png.ToArray()) ?? throw new IOException("The screen cannot be read.")
-        );
+        var picture = Picture.FromGrab(width, height, pixels.ToArray());
         picture.Save(name);
         return picture;
     }

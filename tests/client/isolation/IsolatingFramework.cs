@@ -37,6 +37,29 @@ public sealed class IsolatingFramework(IMessageSink messages) : XunitTestFramewo
         ITestFrameworkExecutionOptions options
     ) : XunitTestAssemblyRunner(assembly, cases, diagnostics, sink, options)
     {
+        /// <summary>
+        /// The classes that play the whole sample take longest. Begun first, they leave the short ones to fill in
+        /// around them when several processes share the run.
+        /// </summary>
+        private static readonly string LongestFirst = typeof(Sample.SampleLobby).Namespace!;
+
+        protected override async Task<RunSummary> RunTestCollectionsAsync(
+            IMessageBus bus,
+            CancellationTokenSource cancellation
+        )
+        {
+            var summary = new RunSummary();
+            var collections = OrderTestCollections()
+                .OrderBy(collection => ClassOf(collection.Item2[0]).Namespace == LongestFirst ? 0 : 1);
+            foreach (var (collection, tests) in collections)
+            {
+                if (cancellation.IsCancellationRequested)
+                    break;
+                summary.Aggregate(await RunTestCollectionAsync(bus, collection, tests, cancellation));
+            }
+            return summary;
+        }
+
         protected override async Task<RunSummary> RunTestCollectionAsync(
             IMessageBus bus,
             ITestCollection collection,
@@ -47,6 +70,8 @@ public sealed class IsolatingFramework(IMessageSink messages) : XunitTestFramewo
             var summary = new RunSummary();
             foreach (var group in cases.GroupBy(SharingKey))
             {
+                if (!ShareOfRun.Claim($"{group.Key.Item1.FullName}.{group.Key.Item2}"))
+                    continue;
                 var copies = OnFreshModule([.. group], collection);
                 summary.Aggregate(await base.RunTestCollectionAsync(bus, collection, copies, cancellation));
             }

@@ -6,6 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The sample played as a person plays it, from a fresh data folder through a battle to a clean exit.</summary>
+[RunsApart]
 public sealed class MainRoadTests : IDisposable
 {
     private static readonly (int X, int Y) OwnBaseMark = (100, 225);

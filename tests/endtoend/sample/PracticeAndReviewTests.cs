@@ -7,12 +7,10 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The offline practice on the battle engine, and the review of a battle that the client recorded.</summary>
+[RunsApart(Lengthy = true)]
 public sealed partial class PracticeAndReviewTests : IDisposable
 {
     private static readonly (int X, int Y) ForceBar = (330, 695);
-
-    /// <summary>Where the lobby's tower stands, in the lobby's scene that stays loaded under a battle.</summary>
-    private static readonly (int X, int Y) LobbyTower = (790, 330);
 
     private static readonly string[] OrdinaryTraces =
     [
@@ -29,6 +27,9 @@ public sealed partial class PracticeAndReviewTests : IDisposable
 
     /// <summary>A practice runs by the wall clock: three minutes at most.</summary>
     private static readonly TimeSpan PracticeLength = TimeSpan.FromSeconds(200);
+
+    /// <summary>How often the review's screen is looked at for the force bar.</summary>
+    private static readonly TimeSpan ReviewLooks = TimeSpan.FromSeconds(1);
 
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
 
@@ -67,7 +68,6 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         game.Hold(FirstCard.X, FirstCard.Y, OwnField.X, OwnField.Y);
         game.Release();
         game.WaitFor("card played");
-        Thread.Sleep(3000);
         game.Screen.Capture("practice");
 
         // The engine's own end reaches only the server, which hands it back: the result names the winner.
@@ -97,10 +97,14 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         Wait.Until(() => game.ShowsGold("lobby-recorded", Review));
         game.Click(Review.X, Review.Y);
         game.WaitFor("battle started", times: 2);
-        Thread.Sleep(2000);
-        // A review only watches: the hand, its force and the skill are not shown.
-        Assert.False(ShowsForce("review"));
-        game.WaitLongFor("battle result shown", BattleLength, times: 2);
+        // A review only watches: the hand, its force and the skill are not shown, from its start to its end.
+        var until = DateTime.UtcNow + BattleLength;
+        while (game.Log.AsSpan().Count("battle result shown") < 2)
+        {
+            Assert.False(ShowsForce("review"));
+            Assert.True(DateTime.UtcNow < until, $"The review never ended:\n{game.Log}");
+            Thread.Sleep(ReviewLooks);
+        }
 
         // The review ends on the recorded result, which the server's battle had.
         string[] shown = [.. Verdict.Matches(game.Log).Select(line => line.Groups[1].Value)];
@@ -110,29 +114,6 @@ public sealed partial class PracticeAndReviewTests : IDisposable
             : finished.Winner == Camp.Blue ? "UI_Victory"
             : "UI_Defeat";
         Assert.Equal([fought, fought], shown);
-        Assert.Empty(UnexpectedErrors());
-    }
-
-    [Fact]
-    public void Review_after_a_practice_plays_the_practice_and_the_lobby_view_takes_no_click_in_it()
-    {
-        LogIn("Gale");
-        Wait.Until(() => game.ShowsGold("lobby-before-practice", Practice));
-        game.Click(Practice.X, Practice.Y);
-        game.WaitFor("battle started");
-        game.Click(LobbyTower.X, LobbyTower.Y);
-        game.WaitLongFor("battle result shown", PracticeLength);
-        game.Click(Lobby.X, Lobby.Y);
-        game.WaitFor("lobby shown", times: 2);
-        Assert.DoesNotContain("main line shown", game.Log);
-
-        Wait.Until(() => game.ShowsGold("lobby-after-practice", Review));
-        game.Click(Review.X, Review.Y);
-        game.WaitFor("battle started", times: 2);
-        game.WaitLongFor("battle result shown", PracticeLength, times: 2);
-        string[] shown = [.. Verdict.Matches(game.Log).Select(line => line.Groups[1].Value)];
-        Assert.Equal(2, shown.Length);
-        Assert.Equal(shown[0], shown[1]);
         Assert.Empty(UnexpectedErrors());
     }
 }

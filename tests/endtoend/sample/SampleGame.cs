@@ -10,13 +10,18 @@ public sealed partial class SampleGame : IDisposable
 {
     private static readonly TimeSpan ExitDeadline = TimeSpan.FromSeconds(10);
 
+    /// <summary>How often a wait looks at the log again.</summary>
+    private static readonly TimeSpan LogPolling = TimeSpan.FromMilliseconds(100);
+
     private readonly SamplePackage content = new();
 
-    // Pictures are textures, which need a host.
-    private readonly HeadlessHost host = new();
+    /// <summary>The game's own data folder holds "game", the folder it is started with.</summary>
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("orvane-game-");
+
+    private readonly LogReader log = new();
     private Process? process;
 
-    /// <summary>A screen that cannot start gives the host back, which would otherwise stop every later game.</summary>
+    /// <summary>A screen that cannot start leaves no folders behind.</summary>
     public SampleGame()
     {
         try
@@ -25,8 +30,8 @@ public sealed partial class SampleGame : IDisposable
         }
         catch (Exception)
         {
-            host.Dispose();
             content.Dispose();
+            folder.Delete(recursive: true);
             throw;
         }
     }
@@ -37,10 +42,10 @@ public sealed partial class SampleGame : IDisposable
 
     public string PackageFolder => content.Folder;
 
-    public string DataFolder => Path.Combine(host.DataFolder, "game");
+    public string DataFolder => Path.Combine(folder.FullName, "game");
 
-    public string Log =>
-        Path.Combine(DataFolder, LogFile.Name) is var path && File.Exists(path) ? File.ReadAllText(path) : "";
+    /// <summary>What the game has logged since it was last launched.</summary>
+    public string Log => log.Read(Path.Combine(DataFolder, LogFile.Name));
 
     /// <summary>The first lines of the errors and exceptions in the log.</summary>
     public IEnumerable<string> Errors => ErrorLine.Matches(Log).Select(line => line.Groups[1].Value);
@@ -78,6 +83,7 @@ public sealed partial class SampleGame : IDisposable
         Kill();
         Directory.CreateDirectory(DataFolder);
         File.Delete(Path.Combine(DataFolder, LogFile.Name));
+        log.Forget();
         ProcessStartInfo command = Screen.Game("--package", PackageFolder, "--data", DataFolder);
         command.Environment["LANG"] = "en_GB.UTF-8";
         process = Process.Start(command);
@@ -88,7 +94,7 @@ public sealed partial class SampleGame : IDisposable
     {
         try
         {
-            Wait.Until(() => Log.AsSpan().Count(text) >= times, () => Thread.Sleep(10));
+            Wait.Until(() => Log.AsSpan().Count(text) >= times, () => Thread.Sleep(LogPolling));
         }
         catch (TimeoutException)
         {
@@ -125,7 +131,7 @@ public sealed partial class SampleGame : IDisposable
     {
         Kill();
         Screen.Dispose();
-        host.Dispose();
         content.Dispose();
+        folder.Delete(recursive: true);
     }
 }

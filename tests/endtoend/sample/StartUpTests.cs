@@ -7,6 +7,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
+[RunsApart]
 public sealed class StartUpTests : IDisposable
 {
     private const string Started = "status=Success";

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Orvane.Engine;
 
 namespace GameLogic;
 
@@ -29,10 +29,14 @@ public static partial class CppBattleEngine
     private static volatile CppBattleEngineStatus currStatus;
 
     /// <summary>
-    /// The monotonic moment of the start message. The engine's time grid is measured from it, so a change of the
-    /// computer's clock neither freezes nor hurries the battle.
+    /// The host's real time at the start message, in milliseconds; the engine's time grid is measured from it. The
+    /// desktop's clock is monotonic, so a change of the computer's clock neither freezes nor hurries the battle, and a
+    /// headless host's is stepped with its frames, so that the battle keeps pace with them.
     /// </summary>
-    private static long BattleStartTime;
+    private static double BattleStartTime;
+
+    /// <summary>The host whose clock the battle's thread reads, kept so that it can still be read once the host is gone.</summary>
+    private static EngineHost? battleClock;
 
     public static bool isEditorPaused;
     public static bool isDemonstrateWinPaused;
@@ -101,7 +105,8 @@ public static partial class CppBattleEngine
             DBManager.GameMode?.Rows.FirstOrDefault(row => (int)row.BattleRoomType == startFight.type)
                 is { IsOnClientCollision: 1 };
         PrintLog("CppBattleEngine : BeforeSendStartFightNotify IsUseClientCollision = {0}", IsUseClientCollision);
-        BattleStartTime = Stopwatch.GetTimestamp();
+        battleClock = EngineHost.Current;
+        BattleStartTime = HostMilliseconds(battleClock);
 
         var model = CppModelDataMgr = new CppModelDataManager();
         CppBattleEngineExchange.GetAllUnitsForDllCallback = model.GetAllUnitsForDll;
@@ -190,6 +195,7 @@ public static partial class CppBattleEngine
         IsUseClientCollision = false;
         battleProcess?.Join(JoinMilliseconds);
         battleProcess = null;
+        battleClock = null;
         EngineSocketClient?.Close();
         EngineSocketClient = null;
         CppModelDataMgr = null;
@@ -248,7 +254,11 @@ public static partial class CppBattleEngine
     /// <summary>The client's entry object existed and has been destroyed: the client is quitting.</summary>
     private static bool HasQuit(Main? entry) => entry is not null && entry == null;
 
-    private static long ElapsedMilliseconds() => (long)Stopwatch.GetElapsedTime(BattleStartTime).TotalMilliseconds;
+    /// <summary>Whole milliseconds since the start message, cut down.</summary>
+    private static long ElapsedMilliseconds() =>
+        battleClock is { } clock ? (long)(HostMilliseconds(clock) - BattleStartTime) : 0;
+
+    private static double HostMilliseconds(EngineHost host) => host.RealTime * 1000;
 
     /// <summary>A red-versus-blue demonstration plays the recorded text of its pass, when there is one.</summary>
     internal static void AddDemonstration(battle.StartFightNotify startFight)

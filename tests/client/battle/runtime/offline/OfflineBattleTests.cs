@@ -254,6 +254,38 @@ public sealed class OfflineBattleTests
         Assert.Equal([8, 11, 33], updates);
     }
 
+    [Fact]
+    public void The_engine_keeps_to_the_hosts_clock_and_not_the_wall_clock()
+    {
+        using var rig = new BattleRig();
+        rig.Boot();
+        TestEngine.Install(rig);
+        rig.Client.Run(EnterOnStart);
+        Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
+        StepUntil(rig, () => rig.Manager.TickNotifyPlayer != null);
+        rig.LoadScene();
+        LuaHelper.OnOfflineBattleStart((int)data.RoomType.kRogueRoom, 0, 1);
+        ManagerHelper.NetworkManager!.SendProtoMessage(
+            NetworkManager.ServerType.GameServer,
+            new battle.InitPercentReq { percent = 100 },
+            "battle.InitPercentReq"
+        );
+
+        // Frames in which no time passes hand the engine's ticks over; the wall clock's time makes none.
+        Thread.Sleep(300);
+        rig.Step(frames: 1, seconds: 0);
+        int before = rig.Ticks.ReceivedLastTickNumber;
+        Assert.Equal(0, before);
+
+        // A tenth of a second of frames makes two or three ticks of 33 ms, once the engine's thread has woken.
+        rig.Step(frames: 1, seconds: 0.1f);
+        Thread.Sleep(100);
+        rig.Step(frames: 1, seconds: 0);
+        Assert.InRange(rig.Ticks.ReceivedLastTickNumber, 2, 3);
+
+        EndEngine(rig);
+    }
+
     /// <summary>Enters the engine's battle as the scripts do, plays it out and ends it as the game server would.</summary>
     private static void PlayLive(BattleRig rig)
     {
@@ -297,7 +329,7 @@ public sealed class OfflineBattleTests
         StepUntil(rig, () => !CppBattleEngine.IsBattleEngineActive);
     }
 
-    /// <summary>The engine runs on real time, so the frames are stepped in real time too.</summary>
+    /// <summary>The engine's thread looks at the stepped clock only when it wakes, so each frame leaves it the time to.</summary>
     private static void StepUntil(BattleRig rig, Func<bool> condition)
     {
         var deadline = DateTime.UtcNow + Patience;

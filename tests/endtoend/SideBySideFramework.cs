@@ -1,0 +1,170 @@
+using System.Reflection;
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+[assembly: TestFramework("Orvane.EndToEnd.Tests.SideBySideFramework", "Orvane.EndToEnd.Tests")]
+
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>
+/// Runs the tests of <see cref="RunsApartAttribute"/> classes each on its own, side by side, and the rest one after
+/// another beside them, at most as many at once as the runner's parallel threads.
+/// </summary>
+public sealed class SideBySideFramework(IMessageSink messages) : XunitTestFramework(messages)
+{
+    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assembly) =>
+        new Executor(assembly, SourceInformationProvider, DiagnosticMessageSink);
+
+    private sealed class Executor(AssemblyName assembly, ISourceInformationProvider sources, IMessageSink messages)
+        : XunitTestFrameworkExecutor(assembly, sources, messages)
+    {
+        protected override async void RunTestCases(
+            IEnumerable<IXunitTestCase> cases,
+            IMessageSink sink,
+            ITestFrameworkExecutionOptions options
+        )
+        {
+            using var runner = new AssemblyRunner(TestAssembly, cases, DiagnosticMessageSink, sink, options);
+            await runner.RunAsync();
+        }
+    }
+
+    private sealed class AssemblyRunner(
+        ITestAssembly assembly,
+        IEnumerable<IXunitTestCase> cases,
+        IMessageSink diagnostics,
+        IMessageSink sink,
+        ITestFrameworkExecutionOptions options
+    ) : XunitTestAssemblyRunner(assembly, cases, diagnostics, sink, options)
+    {
+        /// <summary>Pooled threads kept ready for each game at once: its test, its web and game servers, their links.</summary>
+        private const int ThreadsForEachGame = 8;
+
+        private int separated;
+
+        protected override async Task<RunSummary> RunTestCollectionsAsync(
+            IMessageBus bus,
+            CancellationTokenSource cancellation
+        )
+        {
+            if (ExecutionOptions.DisableParallelizationOrDefault())
+                return await base.RunTestCollectionsAsync(bus, cancellation);
+
+            int parallel = Math.Max(1, ExecutionOptions.MaxParallelThreadsOrDefault());
+            using var places = new SemaphoreSlim(parallel);
+            // A test blocks a pooled thread while it waits on its game, whose servers answer on pooled threads too:
+            // without room for both, a game would wait on its server until the pool grows.
+            ThreadPool.GetMinThreads(out int workers, out int completions);
+            ThreadPool.SetMinThreads(Math.Max(workers, parallel * ThreadsForEachGame), completions);
+            var runs = Groups().Select(group => RunInTurn(places, bus, group, cancellation)).ToList();
+            var summary = new RunSummary();
+            foreach (var run in runs)
+                summary.Aggregate(await run);
+            return summary;
+        }
+
+        /// <summary>
+        /// The lengthy tests first, each alone; then the tests that share the process, as one group of their
+        /// collections in order; then each of the others alone.
+        /// </summary>
+        private List<List<(ITestCollection Collection, List<IXunitTestCase> Cases)>> Groups()
+        {
+            var shared = new List<(ITestCollection, List<IXunitTestCase>)>();
+            var groups = new List<List<(ITestCollection, List<IXunitTestCase>)>> { shared };
+            var lengthy = new List<List<(ITestCollection, List<IXunitTestCase>)>>();
+            foreach (var (collection, tests) in OrderTestCollections())
+            {
+                var (alone, together) = Split(tests);
+                if (together.Count > 0)
+                    shared.Add((collection, together));
+                (alone.Count > 0 && IsLengthy(alone[0]) ? lengthy : groups).AddRange(
+                    alone.Select(test => new List<(ITestCollection, List<IXunitTestCase>)>
+                    {
+                        OnItsOwn(collection, test),
+                    })
+                );
+            }
+            return [.. lengthy, .. groups];
+        }
+
+        /// <summary>
+        /// The test in a collection of its own. The runner follows each collection, class and method from its start to
+        /// its end, and refuses to see one start again before it has ended; the test itself keeps its identity.
+        /// </summary>
+        private (ITestCollection, List<IXunitTestCase>) OnItsOwn(ITestCollection shared, IXunitTestCase test)
+        {
+            var collection = new TestCollection(
+                shared.TestAssembly,
+                shared.CollectionDefinition,
+                $"{shared.DisplayName} ({++separated})"
+            );
+            var method = new TestMethod(new TestClass(collection, test.TestMethod.TestClass.Class), test.Method);
+            const TestMethodDisplay Display = TestMethodDisplay.ClassAndMethod;
+            // Cases of other kinds, such as those that report a failure to enumerate, stay as they are.
+            IXunitTestCase copy =
+                test.GetType() == typeof(XunitTheoryTestCase)
+                    ? new XunitTheoryTestCase(DiagnosticMessageSink, Display, TestMethodDisplayOptions.None, method)
+                : test.GetType() == typeof(XunitTestCase)
+                    ? new XunitTestCase(
+                        DiagnosticMessageSink,
+                        Display,
+                        TestMethodDisplayOptions.None,
+                        method,
+                        test.TestMethodArguments
+                    )
+                : test;
+            return (collection, [copy]);
+        }
+
+        private static (List<IXunitTestCase> Alone, List<IXunitTestCase> Together) Split(List<IXunitTestCase> tests)
+        {
+            var alone = tests.Where(RunsApart).ToList();
+            return (alone, [.. tests.Except(alone)]);
+        }
+
+        private static bool RunsApart(IXunitTestCase test) => MarkOf(test) is not null;
+
+        private static bool IsLengthy(IXunitTestCase test) => MarkOf(test) is { Lengthy: true };
+
+        private static RunsApartAttribute? MarkOf(IXunitTestCase test) =>
+            test.TestMethod.TestClass.Class.ToRuntimeType().GetCustomAttribute<RunsApartAttribute>();
+
+        private async Task<RunSummary> RunInTurn(
+            SemaphoreSlim places,
+            IMessageBus bus,
+            List<(ITestCollection Collection, List<IXunitTestCase> Cases)> group,
+            CancellationTokenSource cancellation
+        )
+        {
+            await places.WaitAsync(cancellation.Token);
+            try
+            {
+                // The tests block their threads while they wait on games; each group has a thread of its own.
+                return await Task
+                    .Factory.StartNew(
+                        () => RunOneAfterAnother(bus, group, cancellation),
+                        cancellation.Token,
+                        TaskCreationOptions.LongRunning,
+                        TaskScheduler.Default
+                    )
+                    .Unwrap();
+            }
+            finally
+            {
+                places.Release();
+            }
+        }
+
+        private async Task<RunSummary> RunOneAfterAnother(
+            IMessageBus bus,
+            List<(ITestCollection Collection, List<IXunitTestCase> Cases)> group,
+            CancellationTokenSource cancellation
+        )
+        {
+            var summary = new RunSummary();
+            foreach (var (collection, tests) in group)
+                summary.Aggregate(await RunTestCollectionAsync(bus, collection, tests, cancellation));
+            return summary;
+        }
+    }
+}
