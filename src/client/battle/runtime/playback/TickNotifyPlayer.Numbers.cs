@@ -10,12 +10,12 @@ public sealed partial class TickNotifyPlayer
     /// </summary>
     private const float FarthestValue = 100_000f;
 
-    /// <summary>Hit points stay far below this, where a double still counts in ones.</summary>
+    /// <summary>Hit points and the amounts of statuses stay far below this, where a double still counts in ones.</summary>
     private const double LargestAmount = 1e15;
 
     /// <summary>
     /// Takes out of a tick the records that carry a number which is not finite or is far out of range (for a status,
-    /// only one that is not a number), each with a line in the log. A unit placed at such a position, or hurt by such an amount, would carry it into every later
+    /// an infinity is a value of its own), each with a line in the log. A unit placed at such a position, or hurt by such an amount, would carry it into every later
     /// sum that it enters, so the record is dropped rather than played; the rest of the tick plays as usual.
     /// </summary>
     private static void DropUnusableRecords(TickInfo tick)
@@ -30,15 +30,15 @@ public sealed partial class TickNotifyPlayer
                 && record.hp <= LargestAmount
                 && record.max_hp <= LargestAmount
         );
-        // A status converts an infinite value to the smallest integer, and its shield skips one; only a value that is
-        // no number at all has no meaning.
         Drop(
             tick.tick,
             tick.status_array,
             "status",
             static record => record.object_id,
             static record =>
-                !double.IsNaN(record.cur_value) && !double.IsNaN(record.change_value) && !double.IsNaN(record.max_value)
+                IsUsableAmount(record.cur_value)
+                && IsUsableAmount(record.change_value)
+                && IsUsableAmount(record.max_value)
         );
         Drop(
             tick.tick,
@@ -99,6 +99,12 @@ public sealed partial class TickNotifyPlayer
             records.RemoveAt(i);
         }
     }
+
+    /// <summary>
+    /// A status converts an infinite amount to the smallest integer, and its shield skips one; an amount that is no
+    /// number, or a finite one far out of range, has no meaning.
+    /// </summary>
+    private static bool IsUsableAmount(double amount) => double.IsInfinity(amount) || Math.Abs(amount) <= LargestAmount;
 
     private static bool IsUsable(float value) => float.IsFinite(value) && MathF.Abs(value) <= FarthestValue;
 
