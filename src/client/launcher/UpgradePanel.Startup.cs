@@ -63,6 +63,8 @@ public sealed partial class UpgradePanel
         {
             Log.Error($"{ScriptFailure}: {failure.Message}");
             OnEnterGameFailed(ScriptFailure);
+            // The Lua state has run part of the scripts and cannot start them again; a retry starts with a fresh one.
+            Info?.retryBtnCallback = LuaHelper.RestartGame;
             return false;
         }
     }

@@ -4,7 +4,7 @@ using static GameLogic.UpgradeInfoPanel;
 
 namespace GameLogic.Tests.Launcher;
 
-/// <summary>A start-up that fails after the global components are in place, and is tried again from its panel.</summary>
+/// <summary>A start-up whose steps run again after the global components are in place.</summary>
 [FreshModule]
 public sealed class StartupRetryTests : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class StartupRetryTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_retry_after_the_scripts_fail_adds_the_global_components_once()
+    public void A_retry_after_the_scripts_fail_starts_them_again_in_a_fresh_state()
     {
         using var server = new LoopbackWebServer(context =>
         {
@@ -26,6 +26,25 @@ public sealed class StartupRetryTests : IDisposable
         Assert.Equal(1, PhysicsTemplates());
 
         game.Click("TextPanel/btnRetry_new");
+        game.Host.StepUntil(() => game.Logged.Count(line => line.Contains("the scripts are broken")) == 2);
+        game.WaitFor(PanelStatus.Failed);
+
+        Assert.Equal(1, PhysicsTemplates());
+        Assert.Contains("failed to start the game scripts", SampleLaunch.TextOf("AnchorBottom/TextTip"));
+    }
+
+    [Fact]
+    public void The_global_components_are_added_once_per_entry_however_often_the_steps_run()
+    {
+        using var server = new LoopbackWebServer(context =>
+        {
+            context.Abort();
+            return Task.CompletedTask;
+        });
+        game.Start(server.Url);
+        game.WaitFor(PanelStatus.Success);
+
+        game.Panel!.OnRetryClick();
         game.Host.StepUntil(() => game.Logged.Count(line => line == "start-up step 12") == 2);
 
         Assert.Equal(1, PhysicsTemplates());
