@@ -39,16 +39,22 @@ internal sealed class GameLauncher : Component
         new SceneObject(nameof(GameLauncher)).AddComponent<GameLauncher>();
     }
 
-    /// <summary>Existence is the only test: the updater installs nothing but whole, verified files.</summary>
+    /// <summary>
+    /// Existence is the only test: the updater installs nothing but whole, verified files. While an installation is
+    /// not whole, a file that it replaced or deleted is still the installed one, and is taken from where it is kept.
+    /// </summary>
     /// <remarks>The folder is that of the running platform, which on Android is "Android".</remarks>
     public static string GetHotUpdatePath(string asset, out bool isInPersistentDataPath)
     {
-        string installed = Path.Combine(
+        string platformFolder = Path.Combine(
             Application.DataFolder,
-            PackageLayout.PlatformFolder(Application.Platform),
-            "assets",
-            asset
+            PackageLayout.PlatformFolder(Application.Platform)
         );
+        string kept = Path.Combine(platformFolder, PackageLayout.ReplacedFolder, asset);
+        string installed =
+            File.Exists(Path.Combine(platformFolder, PackageLayout.InstallingMarker)) && File.Exists(kept)
+                ? kept
+                : Path.Combine(platformFolder, "assets", asset);
         isInPersistentDataPath = File.Exists(installed);
         return isInPersistentDataPath ? installed : Path.Combine(Application.PackageFolder, asset);
     }
