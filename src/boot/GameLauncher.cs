@@ -52,11 +52,33 @@ internal sealed class GameLauncher : Component
         );
         string kept = Path.Combine(platformFolder, PackageLayout.ReplacedFolder, asset);
         string installed =
-            File.Exists(Path.Combine(platformFolder, PackageLayout.InstallingMarker)) && File.Exists(kept)
-                ? kept
-                : Path.Combine(platformFolder, "assets", asset);
+            IsInstalling(platformFolder) && File.Exists(kept) ? kept : Path.Combine(platformFolder, "assets", asset);
         isInPersistentDataPath = File.Exists(installed);
         return isInPersistentDataPath ? installed : Path.Combine(Application.PackageFolder, asset);
+    }
+
+    /// <summary>
+    /// Whether an installation is under way: its marker names a resource version that the installed version file does
+    /// not yet have. The version file is written last, so once it has that version the installation is whole.
+    /// </summary>
+    private static bool IsInstalling(string platformFolder)
+    {
+        try
+        {
+            string marker = Path.Combine(platformFolder, PackageLayout.InstallingMarker);
+            if (!File.Exists(marker) || !long.TryParse(File.ReadAllText(marker), out long target))
+                return false;
+            string versionFile = Path.Combine(platformFolder, "assets", PackageLayout.VersionFile);
+            return !File.Exists(versionFile)
+                || File.ReadAllText(versionFile).Split('|') is not [_, var resources]
+                || !long.TryParse(resources, out long installed)
+                || installed < target;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(failure.Message);
+            return false;
+        }
     }
 
     /// <exception cref="IOException">Nothing was read under that name.</exception>

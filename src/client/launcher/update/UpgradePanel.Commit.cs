@@ -86,8 +86,9 @@ public sealed partial class UpgradePanel
         )
             yield break;
 
-        // Until the installation is whole, the launcher runs the code module that it replaced.
-        bool runsReplacedModule = File.Exists($"{InstallPaths.Replaced}/{CodeModuleFile}");
+        // Until the version file has the target, the launcher runs the code module that the installation replaced.
+        bool runsReplacedModule =
+            File.Exists($"{InstallPaths.Replaced}/{CodeModuleFile}") && target > AppSettings.ResVersion_Local;
         if (unpackAssetExecute || target < AppSettings.ResVersion_Local)
         {
             // Unpacking has replaced the whole folder, or a newer version is installed: the kept files are stale.
