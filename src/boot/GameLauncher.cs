@@ -39,18 +39,46 @@ internal sealed class GameLauncher : Component
         new SceneObject(nameof(GameLauncher)).AddComponent<GameLauncher>();
     }
 
-    /// <summary>Existence is the only test: the updater installs nothing but whole, verified files.</summary>
+    /// <summary>
+    /// Existence is the only test: the updater installs nothing but whole, verified files. While an installation is
+    /// not whole, a file that it replaced or deleted is still the installed one, and is taken from where it is kept.
+    /// </summary>
     /// <remarks>The folder is that of the running platform, which on Android is "Android".</remarks>
     public static string GetHotUpdatePath(string asset, out bool isInPersistentDataPath)
     {
-        string installed = Path.Combine(
+        string platformFolder = Path.Combine(
             Application.DataFolder,
-            PackageLayout.PlatformFolder(Application.Platform),
-            "assets",
-            asset
+            PackageLayout.PlatformFolder(Application.Platform)
         );
+        string kept = Path.Combine(platformFolder, PackageLayout.ReplacedFolder, asset);
+        string installed =
+            IsInstalling(platformFolder) && File.Exists(kept) ? kept : Path.Combine(platformFolder, "assets", asset);
         isInPersistentDataPath = File.Exists(installed);
         return isInPersistentDataPath ? installed : Path.Combine(Application.PackageFolder, asset);
+    }
+
+    /// <summary>
+    /// Whether an installation is under way: its marker names a resource version that the installed version file does
+    /// not yet have. The version file is written last, so once it has that version the installation is whole.
+    /// </summary>
+    private static bool IsInstalling(string platformFolder)
+    {
+        try
+        {
+            string marker = Path.Combine(platformFolder, PackageLayout.InstallingMarker);
+            if (!File.Exists(marker) || !long.TryParse(File.ReadAllText(marker), out long target))
+                return false;
+            string versionFile = Path.Combine(platformFolder, "assets", PackageLayout.VersionFile);
+            return !File.Exists(versionFile)
+                || File.ReadAllText(versionFile).Split('|') is not [_, var resources]
+                || !long.TryParse(resources, out long installed)
+                || installed < target;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(failure.Message);
+            return false;
+        }
     }
 
     /// <exception cref="IOException">Nothing was read under that name.</exception>

@@ -34,6 +34,23 @@ public sealed class SamplePackage : IDisposable
         return this;
     }
 
+    /// <summary>Takes back a file that <see cref="Set"/> added, and the folders that it leaves empty.</summary>
+    public void Remove(string path)
+    {
+        string changes = Changes;
+        File.Delete(Path.Combine(changes, path));
+        for (
+            string? folder = Path.GetDirectoryName(path);
+            !string.IsNullOrEmpty(folder);
+            folder = Path.GetDirectoryName(folder)
+        )
+        {
+            var left = new DirectoryInfo(Path.Combine(changes, folder));
+            if (left.Exists && !left.EnumerateFileSystemInfos().Any())
+                left.Delete();
+        }
+    }
+
     /// <summary>Changes the text of one of the sample's files, such as "lua/Logic/Game.lua".</summary>
     public SamplePackage Edit(string path, Func<string, string> change) =>
         Set(path, Encoding.UTF8.GetBytes(change(File.ReadAllText(Path.Combine(Repository, "sample/content", path)))));

@@ -15,6 +15,9 @@ public sealed partial class UpgradePanel
     private const string LoadingWithoutUpdate = "41";
     private const string ScriptsStarted = "50";
 
+    /// <summary>The entry whose global components were added; an in-game restart brings a new one.</summary>
+    private static Main? upgradeFinishedEntry;
+
     /// <summary>True while there is a Lua state that has not yet run the game's scripts, and so hears no events.</summary>
     internal static bool AreScriptsPending { get; private set; }
 
@@ -60,6 +63,8 @@ public sealed partial class UpgradePanel
         {
             Log.Error($"{ScriptFailure}: {failure.Message}");
             OnEnterGameFailed(ScriptFailure);
+            // The Lua state has run part of the scripts and cannot start them again; a retry starts with a fresh one.
+            Info?.retryBtnCallback = LuaHelper.RestartGame;
             return false;
         }
     }
@@ -154,7 +159,13 @@ public sealed partial class UpgradePanel
     private IEnumerator PrepareForBattles()
     {
         ShowStep(10);
-        yield return Main.Instance.OrNull()?.OnUpgradeFinished();
+        // A retry after a later step failed comes here again; the entry's global components, and the battery timer
+        // among them, must not be added twice.
+        if (Main.Instance.OrNull() is { } entry && entry != upgradeFinishedEntry)
+        {
+            upgradeFinishedEntry = entry;
+            yield return entry.OnUpgradeFinished();
+        }
         ShowStep(11);
         yield return Yielders.EndOfFrame;
 

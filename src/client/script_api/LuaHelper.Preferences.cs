@@ -39,5 +39,10 @@ public static partial class LuaHelper
             ? Array.ConvertAll(GetPlayerPrefs_string(uid, name).Split(ListSeparator), int.Parse)
             : [];
 
-    private static string UserKey(string? uid, string name) => string.IsNullOrEmpty(uid) ? name : $"{uid}_{name}";
+    /// <exception cref="ArgumentNullException">A script gave no name, which would address the key of the bare user id.</exception>
+    private static string UserKey(string? uid, string? name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return string.IsNullOrEmpty(uid) ? name : $"{uid}_{name}";
+    }
 }

@@ -26,6 +26,15 @@ public static class PackageLayout
     /// <summary>Lies in each version's folder on a content server, and has a line "name,size" for each file.</summary>
     public const string DownloadList = "DownLoad_InitDataFile.txt";
 
+    /// <summary>Below the platform's data folder, names the version being installed while the installation is not whole.</summary>
+    public const string InstallingMarker = "download/installing";
+
+    /// <summary>
+    /// Below the platform's data folder, holds the installed files that an unfinished installation replaced or deleted,
+    /// by their names in the file list. While <see cref="InstallingMarker"/> stands, they are the installed version.
+    /// </summary>
+    public const string ReplacedFolder = "download/replaced";
+
     /// <summary>The files that every update brings, whether they changed or not.</summary>
     public static string[] VersionedFiles(Platform platform) =>
         [VersionFile, PlatformFolder(platform), ChannelsFile, GameInfoFile];

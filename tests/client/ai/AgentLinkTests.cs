@@ -31,6 +31,7 @@ public sealed class AgentLinkTests : IDisposable
     public void Snapshots_reach_the_agent_and_its_commands_wait_for_the_main_thread()
     {
         Link.doWork("127.0.0.1", agent.Port);
+        AwaitConnectAttempt();
         Assert.True(Link.isSocketConnected);
 
         AIEngineManager.Instance.SendBattleTotalData(Snapshot(7));
@@ -89,6 +90,7 @@ public sealed class AgentLinkTests : IDisposable
     {
         ProtobufIDMap.load("[[5, \"ai.KeyboardMouseNotify\"], [13, \"ai.BattleTotalDataNotify\"]]");
         Link.doWork("127.0.0.1", agent.Port);
+        AwaitConnectAttempt();
         Link.SendToAI_Morlet(new ai.PingReq { time = 1 });
         var oversized = new ai.KeyboardMouseNotify { type = 14 };
         oversized.buy_shop_param.AddRange(new float[14_000]);
@@ -106,6 +108,7 @@ public sealed class AgentLinkTests : IDisposable
     public void A_broken_length_drops_the_link_and_the_reconnection_after_20_steps_works()
     {
         Link.doWork("127.0.0.1", agent.Port);
+        AwaitConnectAttempt();
         Eventually.True(() => agent.Connections == 1, "the first connection");
         agent.SendRaw([0x40, 0x9C, 1, 2]); // 40,000 reads as a negative length
         Eventually.True(() => Link.isSocketDisconnected, "the drop");
@@ -116,6 +119,7 @@ public sealed class AgentLinkTests : IDisposable
             Link.TimerUpdate();
         Assert.Equal(1, agent.Connections);
         Link.TimerUpdate();
+        AwaitConnectAttempt();
         Assert.True(Link.isSocketConnected);
 
         Eventually.True(() => agent.Connections == 2, "the second connection");
@@ -138,12 +142,14 @@ public sealed class AgentLinkTests : IDisposable
         var started = Environment.TickCount64;
         Link.doWork("127.0.0.1", port);
         Assert.True(Environment.TickCount64 - started < 1000);
+        AwaitConnectAttempt();
         Assert.True(Link.isSocketDisconnected);
         Assert.Contains(logged, line => line.StartsWith("connect to AI Server exception: "));
 
         using var late = new SampleAgent(port);
         for (var step = 0; step < 20; step++)
             Link.TimerUpdate();
+        AwaitConnectAttempt();
         Assert.True(Link.isSocketConnected);
     }
 
@@ -151,6 +157,7 @@ public sealed class AgentLinkTests : IDisposable
     public void A_message_queued_during_a_drop_goes_out_after_the_reconnection()
     {
         Link.doWork("127.0.0.1", agent.Port);
+        AwaitConnectAttempt();
         Eventually.True(() => agent.Connections == 1, "the first connection");
         agent.Drop();
         Eventually.True(() => Link.isSocketDisconnected, "the drop");
@@ -159,6 +166,7 @@ public sealed class AgentLinkTests : IDisposable
         Assert.Equal(1, Link.QueuedCount);
         for (var step = 0; step < 20; step++)
             Link.TimerUpdate();
+        AwaitConnectAttempt();
         Eventually.True(() => agent.Received.Count == 1, "the queued snapshot");
         Assert.Equal(5u, ((ai.BattleTotalDataNotify)agent.Received.Single()).tick);
     }
@@ -183,6 +191,7 @@ public sealed class AgentLinkTests : IDisposable
     public void Heartbeats_go_out_on_every_21st_step_while_connected()
     {
         Link.doWork("127.0.0.1", agent.Port);
+        AwaitConnectAttempt();
         for (var step = 0; step < 42; step++)
             Link.TimerUpdate();
         Eventually.True(() => agent.Received.Count == 2, "two heartbeats");
@@ -196,7 +205,18 @@ public sealed class AgentLinkTests : IDisposable
     public void Heartbeat_time_rounds_halves_to_even(long unixMilliseconds, ulong seconds) =>
         Assert.Equal(seconds, Socket_ClientMgr.HeartbeatTime(DateTime.UnixEpoch.AddMilliseconds(unixMilliseconds)));
 
-    private static ai.BattleTotalDataNotify Snapshot(uint tick) =>
+    /// <summary>Steps the timer until the connect attempt on its worker has ended; no step of it counts otherwise.</summary>
+    internal static void AwaitConnectAttempt() =>
+        Eventually.True(
+            () =>
+            {
+                Link.TimerUpdate();
+                return !Link.IsConnecting;
+            },
+            "the connect attempt"
+        );
+
+    internal static ai.BattleTotalDataNotify Snapshot(uint tick) =>
         new()
         {
             tick = tick,

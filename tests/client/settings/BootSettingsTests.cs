@@ -74,17 +74,18 @@ public sealed class BootSettingsTests : IDisposable
         Assert.Equal(isBuilt, new GameInfoSetting { SDKSettings = list }.IsSDKBuilded(sdk));
 
     [Fact]
-    public void An_unreadable_persistent_copy_gives_way_to_the_packaged_one_and_two_fail_the_start()
+    public void An_unreadable_persistent_copy_gives_way_to_the_packaged_set_and_two_fail_the_start()
     {
         File.WriteAllText($"{persistent}/assets/version.txt", "1.0.0|11");
         File.WriteAllText($"{persistent}/game.info", "<GameInfo><DefaultLang>cn</DefaultLang></GameInfo>");
 
-        Assert.Equal(SettingsSource.Persistent, Boot());
+        Assert.Equal(SettingsSource.Package, Boot());
         Assert.Equal(
-            ("packaged", "http://persistent/chat"),
-            (AppSettings.GameInfo!.CustomMac, AppSettings.GetHttp_Chat)
+            ("packaged", "http://packaged/chat", "1.0.0_10"),
+            (AppSettings.GameInfo!.CustomMac, AppSettings.GetHttp_Chat, AppSettings.UnionVersion)
         );
 
+        File.WriteAllText($"{persistent}/game.info", "<broken");
         File.Delete($"{package}/game.info");
         Assert.Equal(SettingsSource.None, Boot());
         Assert.False(AppSettings.ReadPreferencesInfo($"{package}/none", out _));

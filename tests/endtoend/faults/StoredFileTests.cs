@@ -28,6 +28,9 @@ public sealed class StoredFileTests : IDisposable
     [
         ("preferences.json", Started),
         ("Linux/game.info", Started),
+        // The three settings of an update count together: a damaged one gives way to the package's three.
+        ("Linux/Channel.config", Started),
+        ("Linux/assets/version.txt", Started),
         ("Linux/Brennic.config", Started),
         ("Linux/Lang.config", Started),
         ("Linux/files.txt", Started),

@@ -67,6 +67,9 @@ public sealed partial class SampleGame : IDisposable
     /// <summary>Adds or replaces a file of the sample's content, for this game only.</summary>
     public void SetContent(string file, byte[] bytes) => content.Set(file, bytes);
 
+    /// <summary>Takes back a file that <see cref="SetContent"/> added.</summary>
+    public void RemoveContent(string file) => content.Remove(file);
+
     /// <summary>Packs the sample for the server at that address, and starts the executable.</summary>
     public void Start(string serverUrl)
     {

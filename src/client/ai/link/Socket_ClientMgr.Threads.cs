@@ -56,7 +56,10 @@ public sealed partial class Socket_ClientMgr
             }
 
             if (WriteFrame(message, scratch))
+            {
                 socket.Send(scratch.GetBuffer(), 0, (int)scratch.Length, SocketFlags.None);
+                ReportDropped();
+            }
             ServerMsgCntChanged();
         }
     }

@@ -18,8 +18,11 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         reconnecting,
     }
 
-    /// <summary>A connect attempt runs on the main thread, so it may hold the frame this long at most.</summary>
-    public const int ConnectTimeoutMilliseconds = 200;
+    /// <summary>
+    /// The most messages that wait for the agent: about eight seconds of snapshots at 30 a second. While the agent is
+    /// away the oldest give way to the newest, so that a reconnection does not begin with a stale backlog.
+    /// </summary>
+    public const int MaxQueuedMessages = 256;
 
     private const int JoinMilliseconds = 100;
     private const int ReadBlockSize = 8192;
@@ -41,6 +44,13 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
     private readonly Queue<IExtensible> sendMsgList = new();
     private volatile bool inited;
     private bool lastConnectStatus;
+
+    /// <summary>The connect attempt that runs on a worker, so that an agent slow to answer never holds a frame.</summary>
+    private Task<Socket?>? pendingConnect;
+    private CancellationTokenSource? connectCancel;
+
+    /// <summary>Messages dropped from a full queue since the last that went out; under <see cref="sendLockObj"/>.</summary>
+    private int droppedMessages;
     private int sendHeartTime;
     private readonly int sendHeartStep;
     private int reconnectRemainsTime;
@@ -64,9 +74,12 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
     /// <summary>The number of messages waiting for the agent.</summary>
     public int QueuedCount => sendMsgList.Count;
 
+    /// <summary>Whether a connect attempt is under way; the timer step takes its result.</summary>
+    internal bool IsConnecting => pendingConnect != null;
+
     /// <summary>
     /// Starts the link to the agent when the AI settings switch it on; it is off by default. The first connect is
-    /// made at once, and a refused one is retried by the timer step.
+    /// begun at once, off the main thread; the timer step takes its result and retries a refused one.
     /// </summary>
     public void doWork(string? ip, int port)
     {
@@ -96,6 +109,8 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         if (!inited)
             return;
 
+        // The step that takes a new connection does not count towards the heartbeat, as a connect made within it would not.
+        bool isNewlyConnected = TakeFinishedConnect();
         var connected = isSocketConnected;
         if (connected != lastConnectStatus)
         {
@@ -104,7 +119,7 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         }
 
         // Without an address that parses there is nothing to connect to.
-        if (endpoint == null)
+        if (endpoint == null || isNewlyConnected)
             return;
 
         switch (curStatus)
@@ -144,7 +159,11 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
             return;
         }
         lock (sendLockObj)
+        {
+            if (sendMsgList.Count >= MaxQueuedMessages)
+                DropOldest();
             sendMsgList.Enqueue(message);
+        }
         ServerMsgCntChanged();
         manualResetEvent_send?.Set();
     }
@@ -159,6 +178,7 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
     {
         inited = false;
         lastConnectStatus = false;
+        AbandonConnect();
         ReturnQueuedMessages();
         CloseSocket();
         manualResetEvent_send?.Set();
@@ -186,23 +206,46 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         return null;
     }
 
+    /// <summary>Begins a connect attempt on a worker; the attempt sets no time-out of its own.</summary>
     private void ConnectSocket()
     {
         if (curStatus == ConnectStatus.disconnect)
             SetStatus(ConnectStatus.reconnecting);
 
+        var cancel = connectCancel = new CancellationTokenSource();
+        pendingConnect = Task.Run(() => Connect(endpoint!, cancel.Token));
+    }
+
+    private static async Task<Socket?> Connect(IPEndPoint target, CancellationToken cancel)
+    {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         try
         {
-            ConnectWithin(socket, endpoint!, ConnectTimeoutMilliseconds);
+            await socket.ConnectAsync(target, cancel);
+            return socket;
         }
         catch (Exception failure)
         {
             // A socket that never connected is closed at once, so that retries do not pile up open handles.
             socket.Dispose();
-            LOG.ErrorFormat("connect to AI Server exception: {0}", failure.Message);
+            if (!cancel.IsCancellationRequested)
+                LOG.ErrorFormat("connect to AI Server exception: {0}", failure.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Finishes an attempt that has ended, on the main thread; true when it connected.</summary>
+    private bool TakeFinishedConnect()
+    {
+        if (pendingConnect is not { IsCompleted: true } attempt)
+            return false;
+        pendingConnect = null;
+        connectCancel?.Dispose();
+        connectCancel = null;
+        if (attempt.Result is not { } socket)
+        {
             SetStatus(ConnectStatus.disconnect);
-            return;
+            return false;
         }
 
         clientSocket = socket;
@@ -212,19 +255,23 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         SetStatus(ConnectStatus.connected);
         thread_send = StartWorker(ThreadSendToMorlet, "agent link send");
         thread_receive = StartWorker(ReceiveMsg, "agent link receive");
+        return true;
     }
 
-    private static void ConnectWithin(Socket socket, IPEndPoint target, int milliseconds)
+    /// <summary>Stops an attempt under way; a socket that it still makes is closed rather than used.</summary>
+    private void AbandonConnect()
     {
-        using var deadline = new CancellationTokenSource(milliseconds);
-        try
-        {
-            socket.ConnectAsync(target, deadline.Token).AsTask().GetAwaiter().GetResult();
-        }
-        catch (OperationCanceledException)
-        {
-            throw new TimeoutException($"no answer from {target} within {milliseconds} ms");
-        }
+        if (pendingConnect is not { } attempt)
+            return;
+        connectCancel?.Cancel();
+        attempt.ContinueWith(
+            static ended => ended.Result?.Dispose(),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
+        pendingConnect = null;
+        connectCancel = null;
     }
 
     private Thread StartWorker(Action<object?> body, string name)
@@ -291,6 +338,26 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         thread_send = null;
         thread_receive?.Join(JoinMilliseconds);
         thread_receive = null;
+    }
+
+    /// <summary>Gives the oldest queued message back to its pool; called under <see cref="sendLockObj"/>.</summary>
+    private void DropOldest()
+    {
+        Pools?.ReleaseProtobufMessageInstance(sendMsgList.Dequeue());
+        if (droppedMessages++ == 0)
+            Log.Warning(
+                $"agent link: {MaxQueuedMessages} messages wait for the agent; the oldest are dropped for the newest"
+            );
+    }
+
+    /// <summary>Tells how many messages a full queue dropped, once one has gone out again.</summary>
+    private void ReportDropped()
+    {
+        int dropped;
+        lock (sendLockObj)
+            (dropped, droppedMessages) = (droppedMessages, 0);
+        if (dropped > 0)
+            Log.Warning($"agent link: {dropped} messages were dropped while the agent was away");
     }
 
     private void ReturnQueuedMessages()

@@ -28,6 +28,7 @@ public static class BattleMaps
         string.Equals(region.type, "RegionWalkable", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>As many corners as the region says it has, at most eight.</summary>
+    /// <exception cref="FormatException">A corner is not a point.</exception>
     public static Vector3[] CornersOf(GameSceneInfos.SceneRegion region)
     {
         string?[] texts = [region.p0, region.p1, region.p2, region.p3, region.p4, region.p5, region.p6, region.p7];
@@ -35,8 +36,21 @@ public static class BattleMaps
     }
 
     /// <summary>Reads "x,y,z".</summary>
+    /// <exception cref="FormatException">The text is not three numbers.</exception>
     public static Vector3 ParsePoint(string? text) =>
-        text?.Split(',') is [var x, var y, var z, ..]
-            ? new Vector3(float.Parse(x), float.Parse(y), float.Parse(z))
+        TryParsePoint(text, out var point)
+            ? point
             : throw new FormatException($"\"{text}\" is not a point of the form x,y,z.");
+
+    /// <summary>Reads "x,y,z" of finite numbers; false for any other text, which a map's author may well have written.</summary>
+    public static bool TryParsePoint(string? text, out Vector3 point)
+    {
+        point = default;
+        if (text?.Split(',') is not [var x, var y, var z, ..])
+            return false;
+        if (!float.TryParse(x, out float px) || !float.TryParse(y, out float py) || !float.TryParse(z, out float pz))
+            return false;
+        point = new Vector3(px, py, pz);
+        return float.IsFinite(px) && float.IsFinite(py) && float.IsFinite(pz);
+    }
 }

@@ -70,12 +70,15 @@ public sealed partial class OnlineGameManager : Manager
         return true;
     }
 
-    /// <summary>Takes the middle of the map's walkable region as the scene's centre.</summary>
+    /// <summary>
+    /// Takes the middle of the map's walkable region as the scene's centre. A region with a corner that is not a point
+    /// is logged and passed over: the battle is built by then and must go on.
+    /// </summary>
     public void SetBattleCenter(battle.InitNotify initNotify)
     {
         foreach (var region in BattleMaps.FindDescription(initNotify.map)?.SceneRegions ?? [])
         {
-            if (BattleMaps.IsWalkable(region) && BattleMaps.CornersOf(region) is { Length: > 0 } corners)
+            if (BattleMaps.IsWalkable(region) && CornersOrNone(region) is { Length: > 0 } corners)
             {
                 BattleSceneLoad.sceneCenter = new Vector3(
                     (corners.Min(corner => corner.X) + corners.Max(corner => corner.X)) / 2,
@@ -83,6 +86,19 @@ public sealed partial class OnlineGameManager : Manager
                     (corners.Min(corner => corner.Z) + corners.Max(corner => corner.Z)) / 2
                 );
             }
+        }
+    }
+
+    private static Vector3[]? CornersOrNone(GameSceneInfos.SceneRegion region)
+    {
+        try
+        {
+            return BattleMaps.CornersOf(region);
+        }
+        catch (FormatException failure)
+        {
+            LOG.Error($"the walkable region {region.uniqueid} of the map is passed over: {failure.Message}");
+            return null;
         }
     }
 

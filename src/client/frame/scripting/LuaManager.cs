@@ -106,6 +106,8 @@ public sealed partial class LuaManager : Manager
     private void Close()
     {
         Scenes.SceneLoaded -= OnSceneLoaded;
+        // Its function dies with this state; the scripts of the next one install their own.
+        LuaHelper.RemoveTutorialSkipHandler();
         if (loop != null)
         {
             loop.State = null;

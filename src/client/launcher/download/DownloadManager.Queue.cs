@@ -23,6 +23,9 @@ public sealed partial class DownloadManager
 
         lock (m_Lock_chunk)
         {
+            // A movie that was refused is not there to play.
+            if (info.status == DownloadStatus.Fail)
+                return;
             if (!info.isAllChunkFinish)
             {
                 MakeUrgent(info);
@@ -132,5 +135,7 @@ public sealed partial class DownloadManager
     {
         if (AppSettings.MovieAssetsMgr.SetFileDownloaded(movie.file.name, movie.outPath))
             host?.Post(() => LuaHelper.OnEvent_SkillMovie_Play(movie.file.name, false));
+        else
+            movie.status = DownloadStatus.Fail;
     }
 }

@@ -101,7 +101,9 @@ public sealed partial class DownloadManager
         {
             ResetTotals();
             m_TotalSize = fileSize;
-            AddDownload(m_FileDict[name] = new(name, fileSize), apkUrl, DownloadType.App);
+            var package = m_FileDict[name] = new(name, fileSize);
+            if (HasRoomFor([package]))
+                AddDownload(package, apkUrl, DownloadType.App);
             return GetDownloadInfo(name)?.outPath ?? "";
         }
     }
@@ -179,6 +181,17 @@ public sealed partial class DownloadManager
     private void StartDownload()
     {
         ResetTotals();
+        var files = m_ParamList
+            .Select(NameIn)
+            .Distinct()
+            .Where(m_FileDict.ContainsKey)
+            .Select(name => m_FileDict[name]);
+        if (!HasRoomFor(files))
+        {
+            m_ParamList = [];
+            return;
+        }
+
         foreach (string param in m_ParamList.Distinct())
         {
             DownloadUtils.GetParam(param, out string name, out string version);
@@ -195,6 +208,60 @@ public sealed partial class DownloadManager
             }
         }
         m_ParamList = [];
+    }
+
+    private static string NameIn(string param)
+    {
+        DownloadUtils.GetParam(param, out string name, out _);
+        return name;
+    }
+
+    /// <summary>
+    /// Whether the disk can take what is missing of the files. Sizes come from the server, and one beyond the disk
+    /// would otherwise be planned as millions of chunks; such a download is given up before anything is planned.
+    /// </summary>
+    private bool HasRoomFor(IEnumerable<Download.FileInfo> files)
+    {
+        long needed = 0;
+        try
+        {
+            foreach (var file in files)
+            {
+                var written = new System.IO.FileInfo(GetOutputPath(file.name));
+                long missing = file.size - (written.Exists ? written.Length : 0);
+                needed = missing <= 0 ? needed : Math.Min(needed, long.MaxValue - missing) + missing;
+            }
+        }
+        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
+        {
+            GiveUp(failure.Message);
+            return false;
+        }
+
+        long free = FreeBytesAt(m_OutputPath);
+        if (needed <= free)
+            return true;
+        GiveUp(
+            $"[DownloadManager] The download needs {DownloadUtils.FormatSizeToStr(needed)}, and the disk has {DownloadUtils.FormatSizeToStr(free)} free."
+        );
+        return false;
+    }
+
+    /// <summary>The free space of the disk that holds the folder, or of its nearest folder that exists.</summary>
+    private static long FreeBytesAt(string folder)
+    {
+        var existing = new DirectoryInfo(Path.GetFullPath(folder));
+        while (!existing.Exists && existing.Parent != null)
+            existing = existing.Parent;
+        try
+        {
+            return new DriveInfo(existing.FullName).AvailableFreeSpace;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning($"The free space at {existing.FullName} is unknown: {failure.Message}");
+            return long.MaxValue;
+        }
     }
 
     private void GiveUp(string reason)

@@ -11,6 +11,9 @@ public sealed class MovieAssetsManager
     private string packagedAssetsPath = "";
     private MovieAssetsData movieAssetsData = new();
 
+    /// <summary>The installed file list's entry of each movie, whose size and hash a download must have.</summary>
+    private Dictionary<string, AssetBundleFileDB.AssetBundleInfo> listedMovies = [];
+
     private static bool IsAutoUpdate => AppSettings.Preferences is { AutoUpdate: true };
 
     private OrderedDictionary<string, MovieAssetInfo> Records => movieAssetsData.assetDic;
@@ -25,14 +28,17 @@ public sealed class MovieAssetsManager
             // The data folder and the platform are settled by now, which they need not be when the manager is made.
             SetPaths();
             movieAssetsData = LoadMovieInfosData();
+            listedMovies = [];
             if (!IsAutoUpdate)
             {
                 foreach (var shipped in Records.Values)
                     shipped.alreadyDownload = true;
             }
-            else if (ReadListedMovies() is { } listed && Follow(listed))
+            else if (ReadListedMovies() is { } listed)
             {
-                SaveMovieInfosData();
+                listedMovies = listed.Values.ToDictionary(movie => movie.assetBundleName);
+                if (Follow(listed))
+                    SaveMovieInfosData();
             }
         }
     }
@@ -105,12 +111,15 @@ public sealed class MovieAssetsManager
         }
     }
 
-    /// <summary>Takes a finished download in. It counts as downloaded only once it is in its place.</summary>
+    /// <summary>
+    /// Takes a finished download in. It counts as downloaded only once it is in its place, and a download that differs
+    /// from what the file list gives for it is deleted instead.
+    /// </summary>
     public bool SetFileDownloaded(string movieRelativePath, string downloadPath)
     {
         lock (gate)
         {
-            if (!CopyMovieFile(movieRelativePath, downloadPath))
+            if (!IsAsListed(movieRelativePath, downloadPath) || !CopyMovieFile(movieRelativePath, downloadPath))
                 return false;
 
             var record = FindOrAdd(movieRelativePath, nameof(SetFileDownloaded));
@@ -120,6 +129,25 @@ public sealed class MovieAssetsManager
             SaveMovieInfosData();
             return true;
         }
+    }
+
+    /// <summary>A movie that the list names with a hash must have that size and hash; others cannot be checked.</summary>
+    private bool IsAsListed(string movieRelativePath, string downloadPath)
+    {
+        if (!listedMovies.TryGetValue(movieRelativePath, out var listed) || string.IsNullOrEmpty(listed.hash))
+            return true;
+        try
+        {
+            if (listed.Describes(downloadPath))
+                return true;
+            Log.Error($"The downloaded movie {movieRelativePath} differs from the file list's, and is deleted.");
+            File.Delete(downloadPath);
+        }
+        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
+        {
+            Log.Error($"The downloaded movie {movieRelativePath} cannot be checked: {failure.Message}");
+        }
+        return false;
     }
 
     private void SetPaths()
@@ -132,7 +160,7 @@ public sealed class MovieAssetsManager
     private string MovieRoot => IsAutoUpdate ? m_unpackAssetsPath : packagedAssetsPath;
 
     /// <summary>The version of each movie that the installed file list names; null when there is no list.</summary>
-    private static OrderedDictionary<string, string?>? ReadListedMovies()
+    private static OrderedDictionary<string, AssetBundleFileDB.AssetBundleInfo>? ReadListedMovies()
     {
         var list = new AssetBundleFileDB();
         if (!list.LoadFromFile_PersistentData(InstallPaths.FileList))
@@ -141,18 +169,19 @@ public sealed class MovieAssetsManager
             return null;
         }
 
-        OrderedDictionary<string, string?> movies = [];
+        OrderedDictionary<string, AssetBundleFileDB.AssetBundleInfo> movies = [];
         foreach (var movie in list.Entries.Where(file => file.isMovieAsset == 1))
-            movies[movie.assetBundleName] = movie.version;
+            movies[movie.assetBundleName] = movie;
         return movies;
     }
 
     /// <summary>Whether any record changed.</summary>
-    private bool Follow(OrderedDictionary<string, string?> listed)
+    private bool Follow(OrderedDictionary<string, AssetBundleFileDB.AssetBundleInfo> listed)
     {
         bool hasChanged = false;
-        foreach (var (name, version) in listed)
+        foreach (var (name, movie) in listed)
         {
+            string? version = movie.version;
             if (!Records.TryGetValue(name, out var record))
                 Records[name] = record = new MovieAssetInfo { relativeFileName = name };
             else if (record.fileVersion == version)

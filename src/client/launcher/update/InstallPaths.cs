@@ -14,6 +14,10 @@ internal static class InstallPaths
 
     public static string PackagedFileList => Packaged(PackageLayout.FileList);
 
+    public static string InstallingMarker => InPlatformFolder(PackageLayout.InstallingMarker);
+
+    public static string Replaced => InPlatformFolder(PackageLayout.ReplacedFolder);
+
     public static string DownloadsOf(long version) => $"{Downloads}/{version}";
 
     public static string Packaged(string name) => $"{Util.StreamingAssetsPath}/{name}";
@@ -38,6 +42,23 @@ internal static class InstallPaths
     {
         if (Directory.Exists(path))
             Directory.Delete(path, recursive: true);
+    }
+
+    /// <summary>Deletes a file, and then each folder above it up to the root that it leaves empty.</summary>
+    public static void DeleteFileAndEmptyFolders(string path, string root)
+    {
+        DeleteFile(path);
+        string top = Path.GetFullPath(root);
+        for (
+            var folder = Directory.GetParent(Path.GetFullPath(path));
+            folder != null && folder.FullName.StartsWith(top + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+            folder = folder.Parent
+        )
+        {
+            if (!folder.Exists || folder.EnumerateFileSystemInfos().Any())
+                return;
+            folder.Delete();
+        }
     }
 
     /// <summary>The version file goes first, so that a stop half-way leaves nothing that passes for an installation.</summary>

@@ -101,29 +101,50 @@ public static class UnpackageThread
         }
     }
 
+    /// <summary>
+    /// Deletes before it copies, so that a folder that the update turns into a file, or a file into a folder, is out
+    /// of the way. Each installed file that is replaced or deleted is kept first, unless an earlier try kept it.
+    /// </summary>
     private static void CopyItems(UnpackageThreadData data, Action<int, int> notify)
     {
         // Every name is checked before the first file is touched.
+        // A new file is never kept: what stands in its place was left by an earlier try.
         var copies = data
-            .newItems.Concat(data.modifyItems)
-            .Concat(data.customItems)
-            .Select(item => (Source: data.SourceOf(item), Target: data.TargetOf(item)))
+            .newItems.Select(item => (Source: data.SourceOf(item), Target: data.TargetOf(item), Kept: (string?)null))
+            .Concat(
+                data.modifyItems.Concat(data.customItems)
+                    .Select(item =>
+                        (Source: data.SourceOf(item), Target: data.TargetOf(item), Kept: data.KeptCopyOf(item))
+                    )
+            )
             .ToList();
-        var deletions = data.delItems.Select(data.TargetOf).ToList();
+        var deletions = data
+            .delItems.Select(item => (Target: data.TargetOf(item), Kept: data.KeptCopyOf(item)))
+            .ToList();
 
         int total = copies.Count + deletions.Count;
         int done = 0;
         notify(done, total);
-        foreach (var (source, target) in copies)
+        foreach (var (target, kept) in deletions)
         {
+            Keep(target, kept);
+            InstallPaths.DeleteFileAndEmptyFolders(target, data.unpackAssetsPath);
+            notify(++done, total);
+        }
+        foreach (var (source, target, kept) in copies)
+        {
+            Keep(target, kept);
             SafeFile.Copy(source, target);
             notify(++done, total);
         }
-        foreach (string path in deletions)
-        {
-            InstallPaths.DeleteFile(path);
-            notify(++done, total);
-        }
+    }
+
+    private static void Keep(string installed, string? keptCopy)
+    {
+        if (keptCopy == null || !File.Exists(installed) || File.Exists(keptCopy))
+            return;
+        Directory.CreateDirectory(Path.GetDirectoryName(keptCopy)!);
+        File.Move(installed, keptCopy);
     }
 
     /// <summary>A report of progress or, with a result other than 0, of a failure.</summary>
@@ -147,6 +168,12 @@ public static class UnpackageThread
         public AssetBundleInfo? zipItem { get; init; }
 
         internal string SourceOf(AssetBundleInfo item) => ZipHelper.PathOfEntry(downloadPath, item.assetBundleName);
+
+        /// <summary>Where the installed files that are replaced or deleted are kept; null keeps none.</summary>
+        public string? replacedPath { get; init; }
+
+        internal string? KeptCopyOf(AssetBundleInfo item) =>
+            replacedPath == null ? null : ZipHelper.PathOfEntry(replacedPath, item.assetBundleName);
 
         internal string TargetOf(AssetBundleInfo item) =>
             item.customFileName ?? ZipHelper.PathOfEntry(unpackAssetsPath, item.assetBundleName);

@@ -65,10 +65,9 @@ public sealed partial class UpgradePanel
             yield break;
 
         yield return RunUnpackThread(new(UpdateFolder, UpdateFolder) { zipItem = m_zip }, LOG.Error);
+        // The files that the update dropped are still deleted: they are in the list, not in the archive.
         if (Attempt(() => File.Delete($"{UpdateFolder}/{m_zip.assetBundleName}")))
             yield return DiscardDamagedFiles(missing);
-        if (!HasFailed)
-            m_delItems = [];
     }
 
     private IEnumerator Fetch(List<string> requests)
@@ -109,22 +108,25 @@ public sealed partial class UpgradePanel
     }
 
     /// <summary>Checks the files of the requests, leaving only those that have to be fetched again.</summary>
-    private IEnumerator DiscardDamagedFiles(List<string> requests)
+    private IEnumerator DiscardDamagedFiles(List<string> requests, Action<string, string>? onFailure = null)
     {
         string folder = UpdateFolder;
         var files = UpdateItems.IntersectBy(requests, RequestFor).ToList();
         var unlisted = m_customItems.FindAll(file => file.hash == null);
         requests.Clear();
-        return AttemptOnWorker(() =>
-        {
-            foreach (var file in files)
+        return AttemptOnWorker(
+            () =>
             {
-                string path = ZipHelper.PathOfEntry(folder, file.assetBundleName);
-                if (unlisted.Contains(file) ? File.Exists(path) : file.Describes(path))
-                    continue;
-                InstallPaths.DeleteFile(path);
-                requests.Add(RequestFor(file));
-            }
-        });
+                foreach (var file in files)
+                {
+                    string path = ZipHelper.PathOfEntry(folder, file.assetBundleName);
+                    if (unlisted.Contains(file) ? File.Exists(path) : file.Describes(path))
+                        continue;
+                    InstallPaths.DeleteFile(path);
+                    requests.Add(RequestFor(file));
+                }
+            },
+            onFailure
+        );
     }
 }

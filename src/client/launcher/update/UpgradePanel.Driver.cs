@@ -72,8 +72,8 @@ public sealed partial class UpgradePanel
         Log.Error(details);
     }
 
-    /// <summary>Does some file work, and fails the update when the disk refuses it.</summary>
-    private bool Attempt(Action fileWork)
+    /// <summary>Does some file work, and fails the update, or tells <paramref name="onFailure"/>, when the disk refuses it.</summary>
+    private bool Attempt(Action fileWork, Action<string, string>? onFailure = null)
     {
         try
         {
@@ -82,18 +82,18 @@ public sealed partial class UpgradePanel
         }
         catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {
-            Fail(failure.Message, failure.ToString());
+            (onFailure ?? Fail)(failure.Message, failure.ToString());
             return false;
         }
     }
 
     /// <summary>Like <see cref="Attempt"/>, for work that would hold the frames up. It must not touch the scene.</summary>
-    private IEnumerator AttemptOnWorker(Action fileWork)
+    private IEnumerator AttemptOnWorker(Action fileWork, Action<string, string>? onFailure = null)
     {
         var work = Task.Run(fileWork);
         while (!work.IsCompleted)
             yield return null;
-        Attempt(work.GetAwaiter().GetResult);
+        Attempt(work.GetAwaiter().GetResult, onFailure);
     }
 
     private IEnumerator Confirm(string text, Action? onClick = null)

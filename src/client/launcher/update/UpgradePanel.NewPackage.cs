@@ -79,8 +79,17 @@ public sealed partial class UpgradePanel
         bool isDue = now - PackageRetrySeconds >= lastFailure;
         Log.Info($"UpgradePanel DownloadGameAPK_Base isInIntervalTime = {isDue}");
 
+        // Without a digest a damaged or substituted package could not be told from the real one, so none is fetched.
+        bool isCheckable = GetUriParse(url.ToLowerInvariant()).ContainsKey("md5");
+        if (!isCheckable)
+            Log.Error($"The package address {url} names no md5, so the package is not downloaded.");
+
         _isInstallAPK = false;
-        for (int index = 0; isDue && !_isInstallAPK && !HasFailed && index < 2 * AttemptsPerAddress; index++)
+        for (
+            int index = 0;
+            isDue && isCheckable && !_isInstallAPK && !HasFailed && index < 2 * AttemptsPerAddress;
+            index++
+        )
             yield return AttemptPackage(url, index);
 
         Log.Info($"UpgradePanel DownloadGameAPK_Base final _isInstallAPK = {_isInstallAPK}");
@@ -92,7 +101,7 @@ public sealed partial class UpgradePanel
             yield break;
         }
 
-        if (isDue)
+        if (isDue && isCheckable)
             PreferenceStore.SetString(LastPackageFailureKey, $"{now}");
         yield return Confirm(DBManager.GetString(curPolicy.newappdesc ?? ""), () => Device.OpenUrl(url));
     }

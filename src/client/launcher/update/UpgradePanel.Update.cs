@@ -43,11 +43,22 @@ public sealed partial class UpgradePanel
     /// <summary>Sums the sizes, and decides whether the update comes as one archive.</summary>
     public void InitDownloadDict()
     {
-        m_totalProgress = m_newItems.Concat(m_modifyItems).Sum(file => file.size);
+        m_totalProgress = 0;
+        foreach (var file in m_newItems.Concat(m_modifyItems))
+            m_totalProgress = AddSizes(m_totalProgress, file.size);
         m_isDownloadZip |=
             m_totalProgress >= OneArchiveBytes
             && AppSettings.GetFunctionSwitch(FunctionSwitchList.FuncType.ZipAsset).is_open != 0;
     }
+
+    /// <summary>
+    /// Sizes come from the server, so they may be negative or too large to add up. Such a file fails its check once it
+    /// is downloaded; until then the sum stops at the largest size there can be.
+    /// </summary>
+    private static long AddSizes(long total, long size) =>
+        size <= 0 ? total
+        : size > long.MaxValue - total ? long.MaxValue
+        : total + size;
 
     private static long TargetVersionOf(UpdatePolicies.UpdatePolicy policy)
     {

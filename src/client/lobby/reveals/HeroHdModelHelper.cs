@@ -109,7 +109,11 @@ public sealed partial class HeroHdModelHelper : ChangeMaterialHelper
         if (effectDataList.Count == 0)
             return;
         foreach (var entry in effectDataList)
-            effectDataDic.Add(entry.anim, entry);
+        {
+            // A template error: the first entry of a name is the one that plays.
+            if (!effectDataDic.TryAdd(entry.anim, entry))
+                LOG.Error($"HeroHdModelHelper of {SceneObject.Name} lists the animation \"{entry.anim}\" twice");
+        }
         LoadEffects(IdleAnimation, null);
     }
 

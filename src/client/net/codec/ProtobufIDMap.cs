@@ -9,22 +9,32 @@ public static class ProtobufIDMap
     private static readonly Dictionary<ushort, string> id_map = [];
     private static readonly Dictionary<string, ushort> name_map = [];
 
-    /// <summary>Replaces the table. A missing or malformed text, or an id or name given twice, throws.</summary>
+    private static bool complete;
+
+    /// <summary>
+    /// Replaces the table. A missing or malformed text, or an id or name given twice, throws at that entry; the pairs
+    /// before it stay, but the table does not count as loaded.
+    /// </summary>
+    /// <exception cref="InvalidDataException">An id or a name is given twice.</exception>
     public static bool load(string? json)
     {
+        complete = false;
         name_map.Clear();
         id_map.Clear();
         ArgumentNullException.ThrowIfNull(json);
         foreach (var (id, name) in MessageIdFile.Read(json))
         {
-            name_map.Add(name, id);
-            id_map.Add(id, name);
+            if (!name_map.TryAdd(name, id))
+                throw new InvalidDataException($"[{id}, \"{name}\"] repeats the name of id {name_map[name]}.");
+            if (!id_map.TryAdd(id, name))
+                throw new InvalidDataException($"[{id}, \"{name}\"] repeats the id of \"{id_map[id]}\".");
         }
+        complete = true;
         return true;
     }
 
-    /// <summary>Whether the table holds any id; without one no message can be sent or read.</summary>
-    public static bool IsLoaded => id_map.Count > 0;
+    /// <summary>Whether the whole table was read and holds an id; without that no message can be trusted to reach its peer.</summary>
+    public static bool IsLoaded => complete && id_map.Count > 0;
 
     public static bool TryGetID(string name, out ushort id) => name_map.TryGetValue(name, out id);
 

@@ -131,6 +131,12 @@ public sealed class GameVoiceAPI : Component
         }
         foreach (var player in change?.memchange ?? [])
         {
+            // The voice engine is not ours: a notice may name nobody.
+            if (player?.userid is null)
+            {
+                Orvane.Engine.Log.Warning($"A member change names no user: {strParam}");
+                continue;
+            }
             if (player.isJoin)
                 GetMember(player.userid)?.online = true;
             else if (Members.TryGetValue(player.userid, out var known))

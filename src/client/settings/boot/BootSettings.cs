@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace GameLogic;
 
 /// <summary>
@@ -18,75 +20,155 @@ public static class BootSettings
         return AppSettings.ReadPreferencesInfo($"{PackagedFolder}/Preferences.config", out AppSettings.Preferences);
     }
 
-    /// <summary>Reads the versions, the channels and the game information. After None the client cannot start.</summary>
+    /// <summary>
+    /// Reads the versions, the channels and the game information, all from the persistent folder or all from the package.
+    /// After None the client cannot start.
+    /// </summary>
     public static SettingsSource ReadGameSettings()
     {
-        if (
-            !AppSettings.ReadPackageVersionInfo($"{PackagedFolder}/version.txt", out string version, out long resources)
-            || !TakeVersions(version, resources)
-        )
+        if (!ReadPackagedVersions(out var version, out long resources))
             return SettingsSource.None;
 
         AppSettings.ResVersion_install = resources;
-        bool usePersistent =
-            AppSettings.Preferences is { AutoUpdate: true }
-            && File.Exists(PersistentVersionFile)
-            && TakePersistentVersions(atLeast: resources);
-        if (!ReadChannelsAndGameInfo(usePersistent))
-            return SettingsSource.None;
-        return usePersistent ? SettingsSource.Persistent : SettingsSource.Package;
+        if (AppSettings.Preferences is { AutoUpdate: true } && File.Exists(PersistentVersionFile))
+        {
+            switch (ReadPersistentSet(atLeast: resources))
+            {
+                case PersistentSet.Taken:
+                    return SettingsSource.Persistent;
+                case PersistentSet.Damaged:
+                    RestorePackagedSet();
+                    break;
+            }
+        }
+        return TakePackagedSet(version, resources) ? SettingsSource.Package : SettingsSource.None;
     }
 
-    /// <summary>Takes over what an unpacking or an update has left; false when a file has no readable copy.</summary>
+    /// <summary>
+    /// Takes over what an unpacking or an update has left; a set that cannot be read is replaced by the packaged one.
+    /// False when neither can be read.
+    /// </summary>
     public static bool ReadUpdatedSettings()
     {
-        if (!ReadChannelsAndGameInfo(usePersistent: true))
-            return false;
+        if (ReadPersistentSet(atLeast: long.MinValue) != PersistentSet.Taken)
+        {
+            if (!ReadPackagedVersions(out var version, out long resources))
+                return false;
+            RestorePackagedSet();
+            if (!TakePackagedSet(version, resources))
+                return false;
+        }
 
         AppSettings.LoadLogSettings();
-        return TakePersistentVersions(atLeast: long.MinValue);
+        return true;
     }
 
-    private static bool TakePersistentVersions(long atLeast) =>
-        AppSettings.ReadVersionInfo(PersistentVersionFile, out string version, out long resources)
-        && resources >= atLeast
-        && TakeVersions(version, resources);
-
-    private static bool TakeVersions(string version, long resources)
+    /// <summary>How far the persistent copies could be used.</summary>
+    private enum PersistentSet
     {
-        if (!Version.TryParse(version, out var parsed))
+        Taken,
+        Older,
+        Damaged,
+    }
+
+    /// <summary>
+    /// Takes the persistent version, channels and game information together, or none of them: a channel list of one
+    /// version must not run with the game information of another.
+    /// </summary>
+    private static PersistentSet ReadPersistentSet(long atLeast)
+    {
+        if (
+            !AppSettings.ReadVersionInfo(PersistentVersionFile, out string text, out long resources)
+            || ParseWholeVersion(text, PersistentVersionFile) is not { } version
+        )
+            return PersistentSet.Damaged;
+        if (resources < atLeast)
+            return PersistentSet.Older;
+
+        var channels = AppSettings.LoadConfigFromXML_PersistentDataPath<ChannelConfig>(
+            PersistentFile("Channel.config")
+        );
+        var gameInfo = AppSettings.LoadConfigFromXML_PersistentDataPath<GameInfoSetting>(PersistentFile("game.info"));
+        if (channels == null || gameInfo == null)
+            return PersistentSet.Damaged;
+
+        TakeSet(version, resources, channels, gameInfo);
+        return PersistentSet.Taken;
+    }
+
+    private static bool ReadPackagedVersions([NotNullWhen(true)] out Version? version, out long resources)
+    {
+        version = null;
+        return AppSettings.ReadPackageVersionInfo($"{PackagedFolder}/version.txt", out string text, out resources)
+            && (version = ParseWholeVersion(text, $"{PackagedFolder}/version.txt")) != null;
+    }
+
+    private static bool TakePackagedSet(Version version, long resources)
+    {
+        var channels = AppSettings.LoadConfigFromXML<ChannelConfig>($"{PackagedFolder}/Channel.config");
+        var gameInfo = AppSettings.LoadConfigFromXML<GameInfoSetting>($"{PackagedFolder}/game.info");
+        if (channels == null || gameInfo == null)
         {
-            Log.Error($"version.txt names no application version: \"{version}\"");
+            Log.Error("No copy of Channel.config and game.info can be read.");
             return false;
         }
 
-        AppSettings.Version = parsed;
-        AppSettings.ResVersion_Local = resources;
+        TakeSet(version, resources, channels, gameInfo);
         return true;
     }
 
-    private static bool ReadChannelsAndGameInfo(bool usePersistent)
+    private static void TakeSet(Version version, long resources, ChannelConfig channels, GameInfoSetting gameInfo)
     {
-        var channels = Read<ChannelConfig>("Channel.config", usePersistent);
-        var gameInfo = Read<GameInfoSetting>("game.info", usePersistent);
-        if (channels == null || gameInfo == null)
-            return false;
-
+        AppSettings.Version = version;
+        AppSettings.ResVersion_Local = resources;
         AppSettings.ChannelConfig = channels;
         AppSettings.GameInfo = gameInfo;
         AppSettings.RevisePreferenceByChannelConfig();
-        return true;
     }
 
-    private static T? Read<T>(string name, bool usePersistent)
-        where T : class
+    /// <summary>
+    /// An application version of three numbers at least. "1.0.0|1" cut short to "1.0" would otherwise start silently
+    /// as another version.
+    /// </summary>
+    private static Version? ParseWholeVersion(string text, string file)
     {
-        var settings = usePersistent
-            ? AppSettings.LoadConfigFromXML_PersistentDataPath<T>($"{AppSettings.PersistentFolder}/{name}")
-            : null;
-        settings ??= AppSettings.LoadConfigFromXML<T>($"{PackagedFolder}/{name}");
-        if (settings == null)
-            Log.Error($"No copy of {name} can be read.");
-        return settings;
+        if (Version.TryParse(text, out var version) && version.Build >= 0)
+            return version;
+        Log.Error($"{file} names no whole application version: \"{text}\"");
+        return null;
     }
+
+    /// <summary>
+    /// Puts the packaged channels, game information and then version over a persistent set that cannot be read, as
+    /// the first unpacking left them, so that the next start and the next update do not meet the damage again. Only a
+    /// packaged set that reads whole is copied.
+    /// </summary>
+    private static void RestorePackagedSet()
+    {
+        string[] names = ["Channel.config", "game.info", "version.txt"];
+        var files = PlatformManager.getFileUtils();
+        var copies = names.Select(name => files.LoadFromFile($"{PackagedFolder}/{name}")).ToArray();
+        if (
+            copies.Any(bytes => bytes == null)
+            || AppSettings.LoadConfigFromXML<ChannelConfig>($"{PackagedFolder}/Channel.config") == null
+            || AppSettings.LoadConfigFromXML<GameInfoSetting>($"{PackagedFolder}/game.info") == null
+        )
+            return;
+
+        Log.Warning("The persistent settings cannot be read as a set; the packaged ones are put in their place.");
+        try
+        {
+            for (int index = 0; index < names.Length; index++)
+                SafeFile.WriteAllBytes(
+                    names[index] == "version.txt" ? PersistentVersionFile : PersistentFile(names[index]),
+                    copies[index]
+                );
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The persistent settings cannot be restored: {failure.Message}");
+        }
+    }
+
+    private static string PersistentFile(string name) => $"{AppSettings.PersistentFolder}/{name}";
 }

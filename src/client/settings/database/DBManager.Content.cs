@@ -158,16 +158,23 @@ public static partial class DBManager
         }
     }
 
-    /// <summary>A missing or damaged id table is logged and left empty, and the start-up then stops with its reason.</summary>
+    /// <summary>
+    /// A missing or damaged id table is logged with the entry that broke it and counts as not loaded, and the start-up
+    /// then stops with its reason.
+    /// </summary>
     private static void LoadMessageMaps(XMLConfigLoadOperator? source)
     {
         try
         {
             ProtobufIDMap.load(LoadTextAssetConfig("ProtobufIDMap.json", source)?.Text);
         }
-        catch (Exception failure) when (failure is ArgumentException or JsonException)
+        catch (ArgumentNullException)
         {
-            LOG.Error($"the message ids cannot be read: {failure.Message}");
+            LOG.Error("ProtobufIDMap.json is missing or empty: the message ids cannot be read.");
+        }
+        catch (Exception failure) when (failure is InvalidDataException or JsonException)
+        {
+            LOG.Error($"ProtobufIDMap.json: the message ids cannot be read: {failure.Message}");
         }
         ProtobufBattleMsgMap.Load(LoadTextAssetConfig("BattleMsgMap.xml", source)?.Text);
     }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Orvane.Engine.Scripting;
 
-/// <summary>Converts vectors, quaternions and colours. Any table with the first two fields is accepted.</summary>
+/// <summary>Converts vectors, quaternions and colours. Any table with the first two fields, finite numbers all, is accepted.</summary>
 internal sealed class ValueTableConverter<T>(string fields, float omittedLast = 0) : LuaConverter<T>, IValueTable
     where T : unmanaged
 {
@@ -22,10 +22,11 @@ internal sealed class ValueTableConverter<T>(string fields, float omittedLast = 
         for (var field = 0; field < fields.Length; field++)
         {
             var type = PushField(stack, index, field);
+            bool isFinite = type == LuaType.Number && FractionConverter<float>.IsFinite(stack.ToNumber(-1));
             stack.Pop();
             if (type == LuaType.Nil && field >= RequiredFields)
                 missing++;
-            else if (type != LuaType.Number)
+            else if (!isFinite)
                 return Fit.None;
         }
 

@@ -125,7 +125,7 @@ public sealed class TickDispatchTests
     [Fact]
     public void Statuses_convert_their_values_as_each_needs()
     {
-        using var rig = new BattleRig().Start(Soldier(10));
+        using var rig = new BattleRig().Start(Soldier(10), Soldier(11));
         rig.Play(
             new TickInfo
             {
@@ -137,19 +137,24 @@ public sealed class TickDispatchTests
                     StatusOf(10, Status.kSpecialShield, 7, maximum: double.PositiveInfinity),
                     StatusOf(10, Status.kAttackPower, double.PositiveInfinity),
                     StatusOf(10, Status.kStoreUp, 2),
+                    StatusOf(10, Status.kExtraBullet, double.NaN),
                     StatusOf(404, Status.kRVBUseCard, change: 6.7),
                     StatusOf(10, (Status)7),
+                    StatusOf(11, Status.kDecHp, 0, change: double.PositiveInfinity),
                 },
             }
         );
 
         var unit = rig.Unit(10);
         Assert.Equal((1.5f, 4f, 25L, 0L), (unit.MoveSpeed, unit.AttackRadius, unit.Shield, unit.SpecialShield));
-        // A value that is no finite number is not converted at all: the record is dropped, and told.
-        Assert.Equal((0, false), (unit.m_AttackPower, unit.isJump));
-        Assert.Equal(2, rig.Errors.Count(text => text.Contains("not finite", StringComparison.Ordinal)));
+        // An infinite value converts to the smallest integer; a shield whose maximum is not finite is not applied.
+        Assert.Equal((int.MinValue, false, 0), (unit.m_AttackPower, unit.isJump, unit.m_ExtraBullet));
+        // Only a value that is no number drops its record, and is told.
+        Assert.Single(rig.Errors, text => text.Contains("not finite", StringComparison.Ordinal));
         Assert.Equal(["404 6"], rig.EventsOf(ScriptEvent.RedVsBlueCardUsed));
         Assert.Single(rig.Errors, text => text.Contains("unhandled status, unit id = 10 template id = 1 status = 7"));
+        // The hit that brings a unit to zero is followed by its death, whatever its amount.
+        Assert.Single(rig.EventsOf(ScriptEvent.UnitDied));
     }
 
     [Fact]

@@ -27,6 +27,9 @@ public sealed class TestInstallation : IDisposable
 
     public TestUpdateServer Server { get; }
 
+    /// <summary>The name under which a version's package holds one of the files that every version has.</summary>
+    public Func<int, string, string> NameIn { get; set; } = (_, name) => name;
+
     public string Package { get; }
 
     public UpgradePanel Panel { get; private set; } = null!;
@@ -173,7 +176,7 @@ public sealed class TestInstallation : IDisposable
             (version == 1 ? "dropped.txt" : "more/added.txt", "only here"),
         ];
         foreach (var (name, text) in texts)
-            package.AddSource($"package/{name}", Encoding.UTF8.GetBytes(text));
+            package.AddSource($"package/{NameIn(version, name)}", Encoding.UTF8.GetBytes(text));
         if (version > 1)
             package.AddSource("package/empty.txt", []);
         return package

@@ -37,14 +37,27 @@ public static class SceneBlocks
         }
     }
 
+    /// <summary>
+    /// A row that cannot be read is logged and gets no template, so that it is never shown; it keeps its id, and the
+    /// rows after it keep theirs.
+    /// </summary>
     private static ObjectInfo GeneralObjectInfoFromXml(GameSceneInfos.PlacedObject entry, uint id, ObjectType type)
     {
-        var position = BattleMaps.ParsePoint(entry.position);
+        if (
+            !BattleMaps.TryParsePoint(entry.position, out var position)
+            || !uint.TryParse(entry.entityDataPropId ?? "0", out uint template)
+        )
+        {
+            LOG.Error(
+                $"the map's {entry.GetType().Name} {entry.uniqueid} is left out: position=\"{entry.position}\" entityDataPropId=\"{entry.entityDataPropId}\""
+            );
+            template = 0;
+        }
         return new ObjectInfo
         {
             id = id,
             type = (uint)type,
-            template_id = uint.Parse(entry.entityDataPropId ?? "0"),
+            template_id = template,
             hp = 1,
             max_hp = 1,
             level = 1,

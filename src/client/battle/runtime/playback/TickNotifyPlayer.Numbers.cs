@@ -14,8 +14,8 @@ public sealed partial class TickNotifyPlayer
     private const double LargestAmount = 1e15;
 
     /// <summary>
-    /// Takes out of a tick the records that carry a number which is not finite or is far out of range, each with a
-    /// line in the log. A unit placed at such a position, or hurt by such an amount, would carry it into every later
+    /// Takes out of a tick the records that carry a number which is not finite or is far out of range (for a status,
+    /// an infinity is a value of its own), each with a line in the log. A unit placed at such a position, or hurt by such an amount, would carry it into every later
     /// sum that it enters, so the record is dropped rather than played; the rest of the tick plays as usual.
     /// </summary>
     private static void DropUnusableRecords(TickInfo tick)
@@ -35,7 +35,10 @@ public sealed partial class TickNotifyPlayer
             tick.status_array,
             "status",
             static record => record.object_id,
-            static record => IsUsable(record.cur_value) && IsUsable(record.change_value) && IsUsable(record.max_value)
+            static record =>
+                IsUsableAmount(record.cur_value)
+                && IsUsableAmount(record.change_value)
+                && IsUsableAmount(record.max_value)
         );
         Drop(
             tick.tick,
@@ -97,7 +100,11 @@ public sealed partial class TickNotifyPlayer
         }
     }
 
-    private static bool IsUsable(double amount) => double.IsFinite(amount) && Math.Abs(amount) <= LargestAmount;
+    /// <summary>
+    /// A status converts an infinite amount to the smallest integer, and its shield skips one; an amount that is no
+    /// number, or a finite one far out of range, has no meaning.
+    /// </summary>
+    private static bool IsUsableAmount(double amount) => double.IsInfinity(amount) || Math.Abs(amount) <= LargestAmount;
 
     private static bool IsUsable(float value) => float.IsFinite(value) && MathF.Abs(value) <= FarthestValue;
 

@@ -94,7 +94,7 @@ public sealed partial class TickNotifyPlayer
                 // The amount travels in the maximum.
                 unit.AddShield(ToInt(info.max_value));
                 break;
-            case Status.kSpecialShield when maximum >= 1:
+            case Status.kSpecialShield when double.IsFinite(info.max_value) && maximum >= 1:
                 unit.SetMaxSpecialShield(maximum);
                 unit.SetCurSpecialShield(current);
                 break;

@@ -16,18 +16,29 @@ public static class MaskWordProcess
         return OuterCheckMask(0, world);
     }
 
-    /// <summary>Adds the rest of a word below a level of the trie.</summary>
+    /// <summary>
+    /// Adds the rest of a word below a level of the trie, one level a character without recursing, so that a line of
+    /// any length can be read.
+    /// </summary>
     /// <returns>A new node for the caller to add to that level, or none when the word went into existing nodes.</returns>
     public static TreeBody? CreatBoby(ReadOnlySpan<char> str, int strIdx, Dictionary<char, TreeBody> parent)
     {
-        if (strIdx >= str.Length)
-            return null;
-
-        var existing = parent.GetValueOrDefault(str[strIdx]);
-        var node = existing ?? new TreeBody(str[strIdx]);
-        node.isMaskEnd |= strIdx == str.Length - 1;
-        Insert(str, strIdx + 1, node.childBody);
-        return existing is null ? node : null;
+        TreeBody? made = null;
+        var level = parent;
+        for (int index = strIdx; index < str.Length; index++)
+        {
+            if (!level.TryGetValue(str[index], out var node))
+            {
+                node = new TreeBody(str[index]);
+                if (index == strIdx)
+                    made = node;
+                else
+                    level.Add(node.key, node);
+            }
+            node.isMaskEnd |= index == str.Length - 1;
+            level = node.childBody;
+        }
+        return made;
     }
 
     /// <summary>Whether a banned word starts at an index or after it.</summary>

@@ -21,10 +21,10 @@ public sealed class UnitInvisiblity : Component
     private Routine? FadeRoutine;
     private UnitAgent? _Unit;
 
-    public UnitAgent Unit =>
-        _Unit ??=
-            GetComponent<UnitAgent>()
-            ?? throw new InvalidOperationException($"\"{Name}\" has a stealth look but no unit.");
+    private bool isUnitMissingTold;
+
+    /// <summary>The unit on the same object; a template may carry the look without one, and then shows nothing.</summary>
+    public UnitAgent? Unit => _Unit ??= FindUnit();
 
     public float mCurAlpha { get; private set; } = 1;
 
@@ -42,9 +42,11 @@ public sealed class UnitInvisiblity : Component
     {
         ClearWarnSign();
         StopRoutine(FadeRoutine);
-        Unit.InvisiblityType = TInvisiblityType.Normal;
+        if (Unit is not { } unit)
+            return;
+        unit.InvisiblityType = TInvisiblityType.Normal;
         ApplyAlpha(1);
-        Unit.SetUnitTransParent(false);
+        unit.SetUnitTransParent(false);
     }
 
     /// <summary>Warns each enemy hero once in a stealth.</summary>
@@ -85,7 +87,7 @@ public sealed class UnitInvisiblity : Component
 
     private bool ShouldWarn(HeroAgent hero) =>
         hero is { isDead: false, IsInBaseRegion: not true }
-        && hero.CampType != Unit.CampType
+        && hero.CampType != Unit!.CampType
         && !_WarnedEnemyHeroSet.ContainsKey(hero.OwnerPlayerUserId)
         && Vector3.Distance(hero.Transform.Position, Transform.Position)
             <= DBManager.TransBattleConfig?.WarningDistance;
@@ -96,41 +98,45 @@ public sealed class UnitInvisiblity : Component
             return;
         BattleTemplates.Attach(mark.Transform, hero.ModelPointHead);
         _WarnedEnemyHeroSet[hero.OwnerPlayerUserId] = mark;
-        Unit.NotifyPlayAudio(WarningSound);
+        Unit!.NotifyPlayAudio(WarningSound);
     }
 
     private void Become(TInvisiblityType type, IEnumerator fade)
     {
-        Unit.InvisiblityType = type;
+        if (Unit is not { } unit)
+            return;
+        unit.InvisiblityType = type;
         StopRoutine(FadeRoutine);
         FadeRoutine = SceneObject.ActiveInHierarchy ? StartRoutine(fade) : null;
     }
 
     private IEnumerator FadeOut(float target)
     {
+        var unit = Unit!;
         if (TranslucencyMaterial == null)
         {
-            Unit.SetVisible(false);
+            unit.SetVisible(false);
             mCurAlpha = 0;
             yield break;
         }
 
-        Unit.SetUnitTransParent(true, TranslucencyMaterial);
+        unit.SetUnitTransParent(true, TranslucencyMaterial);
         if (mCurAlpha >= target)
         {
             for (var fade = BeginFade(target); !StepFade(fade); )
                 yield return Yielders.EndOfFrame;
         }
         if (target <= 0)
-            Unit.SetVisible(false);
+            unit.SetVisible(false);
     }
 
     private IEnumerator FadeIn()
     {
-        Unit.SetVisible(true);
+        var unit = Unit!;
+        unit.SetVisible(true);
         if (TranslucencyMaterial != null)
         {
-            Unit.SetUnitTransParent(true, TranslucencyMaterial);
+            unit.SetUnitTransParent(true, TranslucencyMaterial);
             for (var fade = BeginFade(1); !StepFade(fade); )
                 yield return Yielders.EndOfFrame;
         }
@@ -138,8 +144,8 @@ public sealed class UnitInvisiblity : Component
         mCurAlpha = 1;
         if (NormalMaterial == null)
             yield break;
-        Unit.SetUnitTransParent(false);
-        Unit.HealthBar.OrNull()?.SceneObject.SetActive(true);
+        unit.SetUnitTransParent(false);
+        unit.HealthBar.OrNull()?.SceneObject.SetActive(true);
     }
 
     private Fade BeginFade(float target) => new(mCurAlpha, target, Time.Now);
@@ -155,7 +161,18 @@ public sealed class UnitInvisiblity : Component
     private void ApplyAlpha(float alpha)
     {
         mCurAlpha = alpha;
-        Unit.SetMeshMaterialsFloatParam("_Alpha", alpha);
+        Unit?.SetMeshMaterialsFloatParam("_Alpha", alpha);
+    }
+
+    private UnitAgent? FindUnit()
+    {
+        var unit = GetComponent<UnitAgent>();
+        if (unit == null && !isUnitMissingTold)
+        {
+            isUnitMissingTold = true;
+            Log.Error($"\"{Name}\" has a stealth look but no unit, and shows none.");
+        }
+        return unit;
     }
 
     private readonly record struct Fade(float From, float To, float StartTime);

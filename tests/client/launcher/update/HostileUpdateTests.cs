@@ -1,0 +1,180 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+
+namespace GameLogic.Tests.Launcher;
+
+/// <summary>Answers that a content server may give although it should not, and installations that break off.</summary>
+public sealed class HostileUpdateTests : IDisposable
+{
+    private const string DownloadList = "2/DownLoad_InitDataFile.txt";
+    private const int OneArchiveSwitch = 31;
+    private const long BeyondAnyDisk = 1L << 47;
+
+    private readonly TestInstallation game = new(OneArchiveSwitch);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_folder_that_becomes_a_file_and_a_file_that_becomes_a_folder_are_installed()
+    {
+        game.NameIn = (version, name) => version == 2 && name == "same/kept.txt" ? "same" : name;
+        Assert.True(game.Start(), game.Logged);
+        game.Publish(2);
+        Assert.True(game.Start(), game.Logged);
+        game.AssertInstalled(2);
+
+        game.Publish(3);
+        Assert.True(game.Start(), game.Logged);
+        game.AssertInstalled(3);
+    }
+
+    [Theory]
+    [InlineData("blocked")]
+    [InlineData("download lost")]
+    public void An_installation_that_cannot_be_completed_gives_back_the_installed_version(string fault)
+    {
+        Assert.True(game.Start(), game.Logged);
+        game.Publish(2);
+        game.Open();
+
+        // A folder where a new file goes stops the installation after the files before it were replaced.
+        string blocker = game.PathOf("assets/more/added.txt");
+        Directory.CreateDirectory(blocker);
+        Assert.False(game.Run());
+
+        if (fault == "download lost")
+        {
+            Directory.Delete(blocker);
+            Directory.Delete(game.PathOf("download/2"), recursive: true);
+        }
+        Directory.Delete(game.Server.PathOf("2"), recursive: true);
+        Assert.True(game.Start(), game.Logged);
+        game.AssertInstalled(1);
+        Assert.False(File.Exists(game.PathOf("download/installing")));
+    }
+
+    [Fact]
+    public void An_installation_that_cannot_be_completed_is_fetched_again_while_the_server_offers_it()
+    {
+        Assert.True(game.Start(), game.Logged);
+        game.Publish(2);
+        game.Open();
+        string blocker = game.PathOf("assets/more/added.txt");
+        Directory.CreateDirectory(blocker);
+        Assert.False(game.Run());
+
+        Directory.Delete(blocker);
+        Directory.Delete(game.PathOf("download/2"), recursive: true);
+        Assert.True(game.Start(), game.Logged);
+        game.AssertInstalled(2);
+    }
+
+    [Theory]
+    [InlineData("big.bin")]
+    [InlineData("more/added.txt")]
+    public void A_size_beyond_the_disk_fails_with_a_retry_and_plans_nothing(string file)
+    {
+        game.Publish(2);
+        string list = game.Server.PathOf(DownloadList);
+        string sound = File.ReadAllText(list);
+        File.AppendAllText(list, $"{file},{BeyondAnyDisk}\n");
+
+        Assert.False(game.Start());
+        Assert.Contains("free", game.Logged + "\n" + DownloadManager.Instance.Failure);
+        Assert.Equal(0, DownloadManager.Instance.TotalNumber);
+        game.AssertInstalled(1);
+
+        File.WriteAllText(list, sound);
+        Assert.True(game.Start(), game.Logged);
+        game.AssertInstalled(2);
+    }
+
+    [Fact]
+    public void A_size_in_the_list_that_overflows_the_sum_fails_with_a_retry()
+    {
+        game.Publish(2);
+        game.Open();
+        var sound = EditServerList("more/added.txt", entry => entry.size = long.MaxValue);
+
+        Assert.False(game.Run());
+        Assert.Equal(UpgradePanel.UpgradeState.UpgardeFailed, game.Panel._UpgradeState);
+        game.AssertInstalled(1);
+
+        File.WriteAllBytes(game.Server.PathOf("2/files.txt"), sound);
+        Assert.True(game.Start(), game.Logged);
+        game.AssertInstalled(2);
+    }
+
+    [Fact]
+    public void The_one_archive_road_deletes_the_files_that_the_update_dropped()
+    {
+        Assert.True(game.Start(), game.Logged);
+        string archive = game.Server.PathOf("archive.zip");
+        ZipFile.CreateFromDirectory(game.Publish(2), archive);
+        File.Move(archive, game.Server.PathOf("2/AllAsset.zip"));
+        File.AppendAllText(
+            game.Server.PathOf(DownloadList),
+            $"AllAsset.zip,{new FileInfo(game.Server.PathOf("2/AllAsset.zip")).Length}\n"
+        );
+        game.Open();
+        EditServerList("more/added.txt", entry => entry.size = 838_860_800);
+
+        // The size only had to be large while the driver chose its road.
+        game.Panel.OnRetryClick();
+        game.Host.StepUntil(() => game.Panel._UpgradeState == UpgradePanel.UpgradeState.Donwloading);
+        game.Panel.UpdateItems.Single(item => item.size == 838_860_800).size = "only here".Length;
+        game.Host.StepUntil(() => game.Panel.updateAssetExecute);
+
+        Assert.NotEmpty(game.Server.RangesOf("2/AllAsset.zip"));
+        Assert.False(File.Exists(game.PathOf("assets/dropped.txt")));
+    }
+
+    [Fact]
+    public void A_movie_served_with_the_right_size_and_the_wrong_bytes_is_not_installed()
+    {
+        byte[] movie = TestInstallation.Noise(5, 3000);
+        byte[] served = TestInstallation.Noise(6, 3000);
+        File.WriteAllBytes(game.Server.PathOf("1/movie/a.mp4"), served);
+        File.WriteAllText(game.Server.PathOf("1/DownLoad_InitDataFile.txt"), $"movie/a.mp4,{served.Length}");
+        game.Open();
+        var list = new AssetBundleFileDB();
+        list.Empty();
+        list.getFileInfoDB()!.AssetBundleInfoList =
+        [
+            new()
+            {
+                assetBundleName = "movie/a.mp4",
+                version = "1",
+                size = movie.Length,
+                hash = Convert.ToHexString(SHA256.HashData(movie)),
+                isMovieAsset = 1,
+            },
+        ];
+        list.SaveToFile(game.PathOf("files.txt"));
+        AppSettings.MovieAssetsMgr.InitMovieAssetsData();
+
+        var downloader = DownloadManager.Instance;
+        downloader.Init(gameVerUpgrade: false);
+        downloader.StartDownload_FileList(["movie/a.mp4#1"], isMovieAsset: true);
+        downloader.StartDownload_InitData(gameVerUpgrade: false);
+        game.Host.StepUntil(() =>
+            File.Exists(game.PathOf("assets/movie/a.mp4"))
+            || downloader.GetDownloadInfo("movie/a.mp4")?.status == DownloadStatus.Fail
+        );
+
+        Assert.False(File.Exists(game.PathOf("assets/movie/a.mp4")));
+        Assert.False(File.Exists(downloader.GetOutputPath("movie/a.mp4")));
+        Assert.Equal("movie/a.mp4", Assert.Single(AppSettings.MovieAssetsMgr.GetFilesToDownload()).relativeFileName);
+    }
+
+    private byte[] EditServerList(string name, Action<AssetBundleFileDB.AssetBundleInfo> edit)
+    {
+        string path = game.Server.PathOf("2/files.txt");
+        byte[] sound = File.ReadAllBytes(path);
+        var list = new AssetBundleFileDB();
+        list.LoadFromFile_PersistentData(path);
+        edit(list.getAssetBundleInfo(name)!);
+        list.SaveToFile(path);
+        return sound;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Text;
+using Microsoft.AspNetCore.Http;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Faults;
+
+/// <summary>
+/// A content server that offers version 2 with a folder turned into a file, a size beyond any disk, a movie of the
+/// right size and the wrong bytes, and a client killed half-way through installing it. The client comes through to the
+/// login screen of version 2.
+/// </summary>
+public sealed class HostileUpdateServerTests : IDisposable
+{
+    private const int Chunk = 1 << 20;
+    private const int SmallFiles = 300;
+    private const long BeyondAnyDisk = 1L << 47;
+    private const string OldModuleText = "Application.persistentDataPath=";
+    private const string NewModuleText = "Changed.module.says.folder.is==";
+    private const string Movie = "movie/intro.mp4";
+
+    private readonly SampleGame game = new();
+    private readonly TestUpdateServer server = new();
+    private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("orvane-hostile-");
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+        scratch.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void A_hostile_update_server_and_a_kill_mid_install_leave_an_installation_that_reaches_the_login_screen()
+    {
+        string newPackage = PublishBothVersions();
+        string list = File.ReadAllText(server.PathOf("2/DownLoad_InitDataFile.txt"));
+        byte[] movie = File.ReadAllBytes(server.PathOf($"2/{Movie}"));
+        server.Intercept = context => Spoil(context, list, movie.Length, isSizeSpoilt: true);
+
+        game.Launch();
+        game.WaitFor("status=Failed");
+        Assert.Contains("free", game.Log);
+        Assert.False(File.Exists(Installed("download/installing")));
+
+        // Killed while the module is replaced and the small files are not yet all in place.
+        server.Intercept = context => Spoil(context, list, movie.Length, isSizeSpoilt: false);
+        game.Launch();
+        Wait.Until(() =>
+            File.Exists(Installed("download/installing")) && File.Exists(Installed("download/replaced/GameLogic.bytes"))
+        );
+        game.Kill();
+
+        game.Launch();
+        game.WaitFor($"start download asset:{Installed("download/replaced/GameLogic.bytes")}");
+        Wait.Until(() => SampleGame.IsGold(game.Screen.Capture("hostile-restart")[560, 250]));
+        game.Click(640, 480);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains(OldModuleText, game.Log);
+        Assert.DoesNotContain(NewModuleText, game.Log);
+
+        game.Launch();
+        game.WaitFor("Game.OnStartUp");
+        Wait.Until(() => game.ShowsGold("hostile-login", SampleGame.Enter));
+        Assert.Contains(NewModuleText, game.Log);
+        game.WaitFor("differs from the file list");
+        Assert.False(File.Exists(Installed($"assets/{Movie}")));
+        Assert.Equal("2", File.ReadAllText(Installed("assets/same")));
+        Assert.Equal(File.ReadAllBytes($"{newPackage}/big.bin"), File.ReadAllBytes(Installed("assets/big.bin")));
+        Assert.False(Directory.Exists(Installed("download/replaced")));
+    }
+
+    /// <summary>Gives the download list a size that no disk holds, or serves the movie with other bytes.</summary>
+    private static async Task<bool> Spoil(HttpContext context, string list, int movieLength, bool isSizeSpoilt)
+    {
+        string path = context.Request.Path.Value!;
+        if (isSizeSpoilt && path.EndsWith("2/DownLoad_InitDataFile.txt"))
+        {
+            string spoilt = list.Replace($"big.bin,{2 * Chunk + 1}", $"big.bin,{BeyondAnyDisk}");
+            await Results.Text(spoilt).ExecuteAsync(context);
+            return true;
+        }
+        if (path.EndsWith($"2/{Movie}"))
+        {
+            await Results.Bytes(new byte[movieLength], enableRangeProcessing: true).ExecuteAsync(context);
+            return true;
+        }
+        return false;
+    }
+
+    private string Installed(string file) => Path.Combine(game.DataFolder, "Linux", file);
+
+    /// <summary>Version 1 keeps a file in the folder "same"; version 2 has a file "same", a new module and a movie.</summary>
+    private string PublishBothVersions()
+    {
+        // Without its component the splash takes no time.
+        game.SetContent("launcher/SplashPanel.template", "{}"u8.ToArray());
+        SetFiles(version: 1);
+        game.SetContent("package/same/kept.txt", "1"u8.ToArray());
+        game.Pack(server.Url, game.PackageFolder);
+        server.Publish(game.PackageFolder);
+
+        SetFiles(version: 2);
+        game.RemoveContent("package/same/kept.txt");
+        game.SetContent("package/same", "2"u8.ToArray());
+        game.SetContent($"package/{Movie}", [.. Enumerable.Range(0, 5000).Select(index => (byte)index)]);
+        game.AppendScript("Logic/Game", "\nLuaHelper.DownloadMovieAsset()");
+        string package = Path.Combine(scratch.FullName, "package");
+        game.Pack(server.Url, package, ChangedModule());
+        server.Publish(package);
+        return package;
+    }
+
+    private void SetFiles(int version)
+    {
+        game.SetContent("package/version.txt", Encoding.UTF8.GetBytes($"1.0.0|{version}"));
+        game.SetContent("package/big.bin", [.. Enumerable.Repeat((byte)version, 2 * Chunk + 1)]);
+        for (int index = 0; index < SmallFiles; index++)
+            game.SetContent($"package/small/{index}", Encoding.UTF8.GetBytes($"{version}"));
+    }
+
+    /// <summary>A copy of the module in which one logged text is replaced by another of its length.</summary>
+    private string ChangedModule()
+    {
+        string folder = Path.GetDirectoryName(SampleGame.CodeModule)!;
+        foreach (string library in Directory.GetFiles(folder, "*.dll"))
+            File.Copy(library, Path.Combine(scratch.FullName, Path.GetFileName(library)));
+
+        byte[] module = File.ReadAllBytes(SampleGame.CodeModule);
+        Encoding
+            .Unicode.GetBytes(NewModuleText)
+            .CopyTo(module, module.AsSpan().IndexOf(Encoding.Unicode.GetBytes(OldModuleText)));
+        string path = Path.Combine(scratch.FullName, Path.GetFileName(SampleGame.CodeModule));
+        File.WriteAllBytes(path, module);
+        return path;
+    }
+}
