@@ -50,12 +50,16 @@ public abstract class FSM<TOwner, TData>(TOwner owner)
     /// <summary>The previous state only while a state is being entered; afterwards, the current one.</summary>
     public virtual FsmState GetLastStateName() => m_LastStateId;
 
-    /// <summary>Changing to the current state leaves it and enters it again.</summary>
+    /// <summary>
+    /// Changing to the current state leaves it and enters it again. A machine started again after <see cref="Uninit"/>
+    /// without a new owner enters its states with none; the pool always gives a reused machine its owner first.
+    /// </summary>
     public void ChangeState(FsmState id)
     {
-        if (m_StateData is not { } data || m_Owner is not { } current)
+        if (m_StateData is not { } data)
             return;
 
+        var current = m_Owner!;
         m_CurrentState?.Exit(data, current);
         m_CurrentStateId = id;
         m_CurrentState = (int)id < SlotCount ? variableList[(int)id] : null;
