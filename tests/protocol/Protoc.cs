@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Orvane.Protocol.Tests;
 
@@ -15,7 +16,9 @@ internal static class Protoc
         {
             File.WriteAllText(Path.Combine(folder.FullName, "batch.proto"), BatchSchema(messages.Select(m => m.Type)));
             var batch = await Run(
-                string.Concat(messages.Select((message, index) => $"m{index} {{\n{message.Text}}}\n")),
+                Encoding.UTF8.GetBytes(
+                    string.Concat(messages.Select((message, index) => $"m{index} {{\n{message.Text}}}\n"))
+                ),
                 [$"-I{SchemaRoot}", $"-I{folder.FullName}", "--encode=Batch", "batch.proto"]
             );
             return SplitBatch(batch);
@@ -26,11 +29,21 @@ internal static class Protoc
         }
     }
 
+    /// <summary>The text form of a body read as that message; fields it does not know are shown by number.</summary>
+    public static async Task<string> Decode(MessageType type, byte[] body)
+    {
+        var output = await Run(body, [$"-I{SchemaRoot}", $"--decode={type.FullName}", .. SchemaFiles()]);
+        return Encoding.UTF8.GetString(output.ToArray());
+    }
+
+    private static IEnumerable<string> SchemaFiles() =>
+        Directory
+            .EnumerateFiles(SchemaRoot, "*.proto", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(SchemaRoot, path).Replace('\\', '/'));
+
     private static string BatchSchema(IEnumerable<MessageType> types)
     {
-        var imports = Directory
-            .EnumerateFiles(SchemaRoot, "*.proto", SearchOption.AllDirectories)
-            .Select(path => $"import \"{Path.GetRelativePath(SchemaRoot, path).Replace('\\', '/')}\";\n");
+        var imports = SchemaFiles().Select(file => $"import \"{file}\";\n");
         var fields = types.Select((type, index) => $"optional .{type.FullName} m{index} = {index + 1};\n");
         return $"syntax = \"proto2\";\n{string.Concat(imports)}message Batch {{\n{string.Concat(fields)}}}\n";
     }
@@ -48,7 +61,7 @@ internal static class Protoc
         return bodies;
     }
 
-    private static async Task<MemoryStream> Run(string input, string[] arguments)
+    private static async Task<MemoryStream> Run(byte[] input, string[] arguments)
     {
         var start = new ProcessStartInfo("protoc", arguments)
         {
@@ -61,7 +74,7 @@ internal static class Protoc
         var copying = process.StandardOutput.BaseStream.CopyToAsync(output);
         var complaints = process.StandardError.ReadToEndAsync();
 
-        await process.StandardInput.WriteAsync(input);
+        await process.StandardInput.BaseStream.WriteAsync(input);
         process.StandardInput.Close();
         await Task.WhenAll(copying, process.WaitForExitAsync());
 
