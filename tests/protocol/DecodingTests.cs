@@ -13,6 +13,11 @@ public class DecodingTests
     [InlineData("rank.Grade", UnknownOfEveryWireType + "18 02", "18 02" + UnknownOfEveryWireType)]
     [InlineData("battle.ClientFightOverReq", "0A 03 98 06 01", "0A 03 98 06 01")]
     [InlineData("result.BackMainNotify", "08 01", "08 01")]
+    // Numbers missing from a schema's run of tags are unknown fields too, and so follow the known ones.
+    [InlineData("hero.Info", "20 01 28 05 30 02", "20 01 30 02 28 05")]
+    [InlineData("card.MakingRes", "0A 00 10 02 18 04 20 03", "0A 00 20 03 10 02 18 04")]
+    [InlineData("debug.ExecuteInfo", "08 07 12 01 61", "12 01 61 08 07")]
+    [InlineData("rank.ReceiveSortRewardRes", "08 07 10 01 18 09", "18 09 08 07 10 01")]
     // Packed lists are accepted, appended, and written unpacked.
     [InlineData("battle.ShopConsumeInfo", "1A 08 00 00 80 3F 00 00 00 40", "1D 00 00 80 3F 1D 00 00 00 40")]
     [InlineData("watch.RoomNotify", "10 01 08 09 12 02 02 03 10 04", "08 09 10 01 10 02 10 03 10 04")]

@@ -30,30 +30,21 @@ internal static class Protoc
         }
     }
 
-    /// <summary>Writes a body of that message in the text format.</summary>
+    /// <summary>The text form of a body read as that message; fields it does not know are shown by number.</summary>
     public static async Task<string> Decode(MessageType type, byte[] body)
     {
-        var folder = Directory.CreateTempSubdirectory("protoc");
-        try
-        {
-            File.WriteAllText(Path.Combine(folder.FullName, "batch.proto"), BatchSchema([]));
-            var text = await Run(
-                body,
-                [$"-I{SchemaRoot}", $"-I{folder.FullName}", $"--decode={type.FullName}", "batch.proto"]
-            );
-            return Encoding.UTF8.GetString(text.ToArray());
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        var output = await Run(body, [$"-I{SchemaRoot}", $"--decode={type.FullName}", .. SchemaFiles()]);
+        return Encoding.UTF8.GetString(output.ToArray());
     }
+
+    private static IEnumerable<string> SchemaFiles() =>
+        Directory
+            .EnumerateFiles(SchemaRoot, "*.proto", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(SchemaRoot, path).Replace('\\', '/'));
 
     private static string BatchSchema(IEnumerable<MessageType> types)
     {
-        var imports = Directory
-            .EnumerateFiles(SchemaRoot, "*.proto", SearchOption.AllDirectories)
-            .Select(path => $"import \"{Path.GetRelativePath(SchemaRoot, path).Replace('\\', '/')}\";\n");
+        var imports = SchemaFiles().Select(file => $"import \"{file}\";\n");
         var fields = types.Select((type, index) => $"optional .{type.FullName} m{index} = {index + 1};\n");
         return $"syntax = \"proto2\";\n{string.Concat(imports)}message Batch {{\n{string.Concat(fields)}}}\n";
     }

@@ -5,7 +5,7 @@ public sealed class QuitGameLoginBeforeCtrl : QuitPanelBase
 {
     internal const string BundleName = "res/uiquitgame";
 
-    private const string QuestionKey = "UI_quedingtuichu";
+    internal const string QuestionKey = "UI_quedingtuichu";
 
     private bool isZoneNotice;
 
@@ -31,9 +31,8 @@ public sealed class QuitGameLoginBeforeCtrl : QuitPanelBase
         Wire(cancelBtn, () => EventCenter.Instance.DispatchEvent(EventCenter.EventCode.Event_HideQuitGame));
         Wire(agreeBtn, LuaHelper.ExitEngineGame);
 
-        // The Chinese table is loaded only while Chinese is the language, and none is while the tables are being read.
-        string question = DBManager.LangCn?.getRow(QuestionKey)?.Value ?? DBManager.GetString(QuestionKey);
-        if (!isZoneNotice && question != QuestionKey)
+        // Asked in Chinese whatever the language; with no tables read yet the template's text stays.
+        if (!isZoneNotice && DBManager.QuitQuestionCn is { } question)
             content?.Text = question;
     }
 

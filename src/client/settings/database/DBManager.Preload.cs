@@ -186,5 +186,6 @@ public static partial class DBManager
                 LoadConfig("Data/lang_fr.xml", out LangFR, source);
                 break;
         }
+        KeepQuitQuestion(source);
     }
 }

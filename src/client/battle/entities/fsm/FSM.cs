@@ -18,7 +18,10 @@ public abstract class FSM<TOwner, TData>(TOwner owner)
     /// <summary>Never cleared, so a pooled machine is set up once.</summary>
     public bool IsInited { get; private set; }
 
-    /// <summary>None while the machine is in its pool.</summary>
+    /// <summary>
+    /// None while the machine is in its pool. A machine started again after <see cref="Uninit"/> without a new owner
+    /// runs its states with none; the pool always gives a reused machine its owner first.
+    /// </summary>
     public TOwner? m_Owner { get; private set; } = owner;
 
     public bool Init(TData stateData, FSMStateSwitchList transitions, FsmState defaultState)
@@ -53,9 +56,10 @@ public abstract class FSM<TOwner, TData>(TOwner owner)
     /// <summary>Changing to the current state leaves it and enters it again.</summary>
     public void ChangeState(FsmState id)
     {
-        if (m_StateData is not { } data || m_Owner is not { } current)
+        if (m_StateData is not { } data)
             return;
 
+        var current = m_Owner!;
         m_CurrentState?.Exit(data, current);
         m_CurrentStateId = id;
         m_CurrentState = (int)id < SlotCount ? variableList[(int)id] : null;
@@ -71,19 +75,19 @@ public abstract class FSM<TOwner, TData>(TOwner owner)
 
     public virtual void SendStateMessage(int messageId, StateArgument first = default, StateArgument second = default)
     {
-        if (m_StateData is { } data && m_Owner is { } current)
-            m_CurrentState?.InvokeStateMessage(data, current, messageId, first, second);
+        if (m_StateData is { } data)
+            m_CurrentState?.InvokeStateMessage(data, m_Owner!, messageId, first, second);
     }
 
     public virtual void OnUpdate(float dt)
     {
-        if (m_StateData is { } data && m_Owner is { } current)
-            m_CurrentState?.OnUpdate(data, current, dt);
+        if (m_StateData is { } data)
+            m_CurrentState?.OnUpdate(data, m_Owner!, dt);
     }
 
     public virtual void OnEngineFixedUpdate(float dt)
     {
-        if (m_StateData is { } data && m_Owner is { } current)
-            m_CurrentState?.OnEngineFixedUpdate(data, current, dt);
+        if (m_StateData is { } data)
+            m_CurrentState?.OnEngineFixedUpdate(data, m_Owner!, dt);
     }
 }

@@ -11,7 +11,21 @@ public sealed partial class EventCenter
         Enum.GetValues<EventCode>().Length
     ];
 
-    private EventCenter() { }
+    private EventCenter() => CheckListenerSlots(Enum.GetValues<EventCode>(), _EventMap.Length);
+
+    /// <summary>Every code indexes the handler array, so the codes must run from 0 to its end without a gap.</summary>
+    internal static bool CheckListenerSlots(EventCode[] codes, int listeners)
+    {
+        var needed = codes.Length == 0 ? 0 : (int)codes.Max() + 1;
+        if (needed == listeners && codes.Length == listeners)
+            return true;
+        LOG.ErrorFormat(
+            "length of Enum (EventCode) doesnt equal to listeners's : Enum-len = {0}, Listeners-len = {1}",
+            needed,
+            listeners
+        );
+        return false;
+    }
 
     public static EventCenter Instance { get; } = new();
 

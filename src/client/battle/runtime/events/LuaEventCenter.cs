@@ -14,6 +14,9 @@ public sealed class LuaEventCenter
     private readonly List<object?> new_args = [];
     private LuaFunction? LuaGameEventCenterFunc;
 
+    /// <summary>The script state that the function was looked up in, whether it was found or not.</summary>
+    private LuaState? LookedUpIn;
+
     private LuaEventCenter() { }
 
     public static LuaEventCenter Instance { get; } = new();
@@ -64,17 +67,28 @@ public sealed class LuaEventCenter
         }
     }
 
-    /// <summary>The function is kept as long as its state lives; a restart brings a new one.</summary>
+    /// <summary>
+    /// Looked up once per script state and kept, also when it is missing: a broadcast that finds no function reports
+    /// that once, not on every event. A restart brings a new state and a new lookup. While the scripts are still
+    /// being fetched nothing is looked up yet.
+    /// </summary>
     private LuaFunction? FindFunction()
     {
         if (LuaGameEventCenterFunc is { IsAlive: true })
             return LuaGameEventCenterFunc;
-        if (ManagerHelper.LuaManager is not { } scripts)
+        if (ManagerHelper.LuaManager?.State is not { } state)
+            return null;
+        if (ReferenceEquals(state, LookedUpIn))
             return null;
 
-        LuaGameEventCenterFunc = scripts.GetFunction(FunctionName);
-        if (LuaGameEventCenterFunc is null && !UpgradePanel.AreScriptsPending)
+        LuaGameEventCenterFunc = state.GetFunction(FunctionName);
+        if (LuaGameEventCenterFunc is null)
+        {
+            if (UpgradePanel.AreScriptsPending)
+                return null;
             LOG.Error($"failed to get lua function {FunctionName}");
+        }
+        LookedUpIn = state;
         return LuaGameEventCenterFunc;
     }
 }

@@ -21,24 +21,29 @@ public sealed partial class LocalBattleDataManager
         );
     }
 
-    /// <summary>A batch the engine rebuilt has no payload bytes; it is written with its ticks encoded, uncompressed.</summary>
+    /// <summary>
+    /// A batch the engine rebuilt has no payload bytes; it is written with its ticks encoded, uncompressed, and its
+    /// compression flag as it came. Only a batch that claims compression is marked plain, since a reader would
+    /// otherwise try to inflate the plain payload.
+    /// </summary>
     public void WriteBattleData(battle.TickNotify tickNotify, battle.TickArrayInfo? tickArrayInfo, string fileName)
     {
         if (!IsRecording())
             return;
 
-        var (payload, compressed) = (tickNotify.tick_array, tickNotify.compress);
+        var (payload, compressed, flagged) = (tickNotify.tick_array, tickNotify.compress, tickNotify.compressSpecified);
         bool fillsPayload = payload is not { Length: > 0 } && tickArrayInfo != null;
         if (fillsPayload)
-            (tickNotify.tick_array, tickNotify.compress) = (
-                Orvane.Protocol.MessageSerializer.Encode(tickArrayInfo!),
-                false
-            );
+        {
+            tickNotify.tick_array = Orvane.Protocol.MessageSerializer.Encode(tickArrayInfo!);
+            if (compressed)
+                tickNotify.compress = false;
+        }
         var record = new battle.BattleData();
         record.tick_notify.Add(tickNotify);
         ReadWriteLocalBattleData.WriteData(BattleDataType.tick_notify, record, name);
         if (fillsPayload)
-            (tickNotify.tick_array, tickNotify.compress) = (payload, compressed);
+            (tickNotify.tick_array, tickNotify.compress, tickNotify.compressSpecified) = (payload, compressed, flagged);
     }
 
     public void WriteBattleData(battle.OverNotify overNotify, string fileName)
