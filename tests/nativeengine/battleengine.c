@@ -7,7 +7,8 @@
  * worn down tick by tick; an effect, an event id and the fighters' force come on the way. Then it reports the end.
  *
  * Messages in both directions are a little-endian 16-bit id and the Protocol Buffers body. The ids come from the
- * client's id table, which the engine reads through the file callback during Init.
+ * client's id table, and the soldiers' template is the first row of the monster table: the engine reads both through
+ * the file callback during Init, the only time that it may read tables.
  */
 #include <stdarg.h>
 #include <stddef.h>
@@ -94,7 +95,6 @@ enum {
     MAX_MESSAGE = 4096,
     MAX_USER_INFO = 1024,
     FIRST_SOLDIER = 1000,
-    SOLDIER_TEMPLATE = 1,
     FULL_HP = 100,
     DAMAGE_PER_TICK = 10,
     CAST_EFFECT = 300,
@@ -111,6 +111,7 @@ static const char *const message_names[MessageCount] = {
     "battle.OverNotify",
 };
 static int message_ids[MessageCount];
+static uint32_t soldier_template;
 
 typedef struct {
     uint64_t user_id;
@@ -384,7 +385,7 @@ static void send_soldiers(void)
         float x = lane_of(index);
         U_ObjectInfo *soldier = &soldiers[index];
         soldier->id = soldier_of(index);
-        soldier->template_id = SOLDIER_TEMPLATE;
+        soldier->template_id = soldier_template;
         soldier->type = OBJECT_UNIT;
         soldier->hp = soldier->max_hp = FULL_HP;
         soldier->pos.x = soldier->pos_x = x;
@@ -512,11 +513,29 @@ static int read_message_ids(void)
     return found == MessageCount;
 }
 
+static int read_soldier_template(void)
+{
+    char *table = read_file("monster.xml");
+    if (!table) {
+        say(6, "the monster table is missing");
+        return 0;
+    }
+    const char *row = strstr(table, "<Monster ID=\"");
+    soldier_template = row ? (uint32_t)strtoul(row + strlen("<Monster ID=\""), NULL, 10) : 0;
+    free(table);
+    return soldier_template != 0;
+}
+
 EXPORT int32_t Init(void)
 {
     pthread_mutex_lock(&battle_lock);
-    int ready = read_message_ids();
-    say(6, ready ? "ready" : "some message ids are missing");
+    int has_ids = read_message_ids();
+    int has_soldier = read_soldier_template();
+    int ready = has_ids && has_soldier;
+    if (ready)
+        say(6, "ready, with soldiers of template %u", soldier_template);
+    else
+        say(6, "not ready: %s", has_ids ? "no soldier template" : "some message ids are missing");
     pthread_mutex_unlock(&battle_lock);
     return ready;
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using battle;
 using Orvane.Testing;
 
@@ -11,10 +10,9 @@ namespace GameLogic.Tests.Battle;
 [FreshModule]
 public sealed class NativeEngineTests
 {
-    private const string SourceFile = "battleengine.c";
-    private const int LastTick = 6;
-    private const int HostSoldier = 1000;
-    private const int EnemySoldier = 1001;
+    private const int LastTick = NativeBattleEngine.LastTick;
+    private const int HostSoldier = NativeBattleEngine.FirstSoldier;
+    private const int EnemySoldier = NativeBattleEngine.FirstSoldier + 1;
     private const uint CastEffect = 300;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
@@ -83,7 +81,7 @@ public sealed class NativeEngineTests
         Assert.Equal(["7001"], rig.EventsOf(ScriptEvent.TickEvent));
         Assert.Equal(["1 2.5 10 0.5 0 0 0 0 0 0", "2 3.5 10 0.5 0 0 0 0 0 0"], rig.EventsOf(ScriptEvent.ForceChanged));
         string log = File.ReadAllText(Path.Combine(Util.DataPath, "CppBattleEngineLog.txt"));
-        Assert.Contains("CppBattleEngine : EventLogCallback ready", log);
+        Assert.Contains("CppBattleEngine : EventLogCallback ready, with soldiers of template 1", log);
         Assert.Equal(clientCollision, log.Contains("placed at"));
         if (clientCollision)
         {
@@ -96,16 +94,17 @@ public sealed class NativeEngineTests
         StepUntil(rig, () => !CppBattleEngine.IsBattleEngineActive);
     }
 
-    /// <summary>Compiles the engine into a fresh package as the platform names the library, and starts it.</summary>
+    /// <summary>Compiles the engine into a fresh package, hands it the tables that it reads, and starts it.</summary>
     private static string Install()
     {
-        string package = Directory.CreateTempSubdirectory("native-engine-").FullName;
-        string library = Path.Combine(package, $"lib{CppBattle.DllName}.so");
-        Compile(Path.Combine(AppContext.BaseDirectory, "nativeengine", SourceFile), library);
+        string library = NativeBattleEngine.BuildInto(Directory.CreateTempSubdirectory("native-engine-").FullName);
+        string package = Path.GetDirectoryName(library)!;
         DBManager.BattleEngineFilePath["protobufidmap.json"] = "config/ProtobufIDMap.json";
         DBManager.BattleEngineConfig["protobufidmap.json"] = File.ReadAllText(
             Path.Combine(AppContext.BaseDirectory, "ProtobufIDMap.json")
         );
+        DBManager.BattleEngineFilePath["monster.xml"] = "config/Data/monster.xml";
+        DBManager.BattleEngineConfig["monster.xml"] = """<root><Monster ID="1" /><Monster ID="2" /></root>""";
         Assert.True(
             CppBattle.BindFromFolders(package, Path.Combine(package, "installed"), engineAssembly: null),
             CppBattle.UnboundReason
@@ -115,33 +114,6 @@ public sealed class NativeEngineTests
         LocalBattleDataManager.Instance.Init();
         Assert.True(CppBattleEngineExchange.isInited);
         return library;
-    }
-
-    private static void Compile(string source, string library)
-    {
-        var compiler = Process.Start(
-            new ProcessStartInfo("gcc")
-            {
-                ArgumentList =
-                {
-                    "-shared",
-                    "-fPIC",
-                    "-fvisibility=hidden",
-                    "-O2",
-                    "-Wall",
-                    "-Wextra",
-                    "-Werror",
-                    "-o",
-                    library,
-                    source,
-                    "-lpthread",
-                },
-                RedirectStandardError = true,
-            }
-        )!;
-        string errors = compiler.StandardError.ReadToEnd();
-        compiler.WaitForExit();
-        Assert.True(compiler.ExitCode == 0, errors);
     }
 
     /// <summary>The engine's thread runs on real time, so the frames are stepped in real time too.</summary>
