@@ -3,8 +3,9 @@
  * "battleengine" and loaded by the client as a native library.
  *
  * It answers the start message with the battle's start, waits until the client reports that it has loaded, then
- * plays LAST_TICK ticks: one soldier for each fighter of the start message, walking; the last fighter's soldier is
- * worn down tick by tick; an effect, an event id and the fighters' force come on the way. Then it reports the end.
+ * plays LAST_TICK ticks, two seconds: one soldier for each fighter of the start message walks up the middle of the
+ * field; the last fighter's soldier is worn down in the first ticks; an effect, an event id and the fighters' force
+ * come on the way. Then it reports the end, won by the first fighter's camp.
  *
  * Messages in both directions are a little-endian 16-bit id and the Protocol Buffers body. The ids come from the
  * client's id table, and the soldiers' template is the first row of the monster table: the engine reads both through
@@ -89,7 +90,8 @@ static EndFn tick_end;
 
 enum {
     TICK_MILLISECONDS = 33,
-    LAST_TICK = 6,
+    LAST_TICK = 60,
+    LAST_WEARING_TICK = 6,
     LOADED_PERCENT = 100,
     MAX_FIGHTERS = 8,
     MAX_MESSAGE = 4096,
@@ -372,8 +374,10 @@ static uint32_t read_percent(const uint8_t *body, size_t length)
 
 static uint32_t soldier_of(int fighter) { return FIRST_SOLDIER + (uint32_t)fighter; }
 
-/* Half a unit apart, so that a collision pass has something to part. */
-static float lane_of(int fighter) { return 0.5f * (float)fighter; }
+/* Half a unit apart about the middle of the field, so that a collision pass has something to part. */
+static float lane_of(int fighter) { return 14.0f + 0.5f * (float)fighter; }
+
+enum { START_Z = 18, TARGET_Z = 30 };
 
 static void send_soldiers(void)
 {
@@ -389,6 +393,7 @@ static void send_soldiers(void)
         soldier->type = OBJECT_UNIT;
         soldier->hp = soldier->max_hp = FULL_HP;
         soldier->pos.x = soldier->pos_x = x;
+        soldier->pos.z = soldier->pos_z = START_Z;
         soldier->belong_id = fighters[index].user_id;
         soldier->move_speed = 2;
         soldier->attack_speed = 1;
@@ -399,7 +404,8 @@ static void send_soldiers(void)
         walk->object_id = soldier->id;
         walk->action_id = ACTION_WALK;
         walk->pos_x = walk->target_x = x;
-        walk->target_z = 10;
+        walk->pos_z = START_Z;
+        walk->target_z = TARGET_Z;
     }
     lists[ObjectInfo](soldiers, fighter_count);
     lists[ActionInfo](walks, fighter_count);
@@ -410,7 +416,7 @@ static void send_wear(uint32_t number)
     U_StatusInfo damage = {0};
     damage.object_id = soldier_of(fighter_count - 1);
     damage.status = STATUS_DEC_HP;
-    damage.change_value = -DAMAGE_PER_TICK;
+    damage.change_value = DAMAGE_PER_TICK;
     damage.cur_value = FULL_HP - DAMAGE_PER_TICK * (number - 1);
     damage.max_value = FULL_HP;
     lists[StatusInfo](&damage, 1);
@@ -458,11 +464,10 @@ static void play_tick(uint32_t number)
     header.tick = header.begin_tick = header.pve_tick = number;
     header.timestamp = elapsed_ms;
     tick_begin(&header, 1);
-    if (number == 1) {
+    if (number == 1)
         send_soldiers();
-    } else {
+    else if (number <= LAST_WEARING_TICK)
         send_wear(number);
-    }
     if (number == 2)
         send_force();
     if (number == 3)

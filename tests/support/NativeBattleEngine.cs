@@ -13,7 +13,7 @@ public static class NativeBattleEngine
     /// <summary>The camp that wins the engine's battle: the first fighter's, blue.</summary>
     public const int WinningCamp = 2;
 
-    public const int LastTick = 6;
+    public const int LastTick = 60;
 
     /// <summary>The soldiers' ids, one for each fighter of the start message, in their order.</summary>
     public const int FirstSoldier = 1000;
