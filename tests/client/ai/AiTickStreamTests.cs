@@ -78,14 +78,20 @@ public sealed class AiTickStreamTests
         Assert.Null(battle.Player.battleOverInfo);
     }
 
-    [Fact]
-    public void The_first_tick_adds_the_maps_obstacles_and_rune_points_apart_from_the_servers_ids()
+    [Theory]
+    [InlineData(3, 134_217_731, 134_217_733)]
+    [InlineData(0, 1, 3)]
+    public void The_first_tick_adds_the_maps_obstacles_and_then_rune_points_from_the_last_obstacles_id_or_from_0(
+        int obstacles,
+        int firstRune,
+        int secondRune
+    )
     {
+        const string obstacle = """<obstacle position="1,0,2" entityDataPropId="10001" />""";
         var rig = new BattleRig
         {
-            MapElements = """
-                <obstacles><obstacle position="1,0,2" entityDataPropId="10001" /><obstacle position="3,0,4" entityDataPropId="10001" />
-                  <obstacle position="5,0,6" entityDataPropId="10001" /></obstacles>
+            MapElements = $"""
+                <obstacles>{string.Concat(Enumerable.Repeat(obstacle, obstacles))}</obstacles>
                 <Crystalpoints><Crystalpoint position="7,0,8" entityDataPropId="10001" CampType="kBlue" />
                   <Crystalpoint position="9,0,10" entityDataPropId="10001" CampType="other" /></Crystalpoints>
                 """,
@@ -94,10 +100,11 @@ public sealed class AiTickStreamTests
 
         const int first = AITickNotifyPlayer.SceneObjectFirstId;
         var ids = battle.Model.gameEntityAgentDatas.Select(record => record.EntityID);
-        Assert.Equal([10, first, first + 1, first + 2, first + 3, first + 5], ids.Order());
-        var rune = battle.Player.dataCtrls[first + 3].agentData!;
+        int[] expected = [.. Enumerable.Range(first, obstacles), firstRune, secondRune, 10];
+        Assert.Equal(expected.Order(), ids.Order());
+        var rune = battle.Player.dataCtrls[firstRune].agentData!;
         Assert.Equal((7f, 8f, CampType.kBlue), (rune.Position.X, rune.Position.Z, rune.CampType));
-        Assert.Equal(CampType.kNeutral, battle.Player.dataCtrls[first + 5].agentData!.CampType);
+        Assert.Equal(CampType.kNeutral, battle.Player.dataCtrls[secondRune].agentData!.CampType);
         Assert.Equal(0u, battle.Model.tick);
     }
 

@@ -180,12 +180,13 @@ public sealed partial class AITickNotifyPlayer
             return;
         }
 
-        int id = SceneObjectFirstId;
+        int id = 0;
         var obstacles = scene.Sceneobstacles ?? [];
         for (int k = 0; k < obstacles.Length; k++)
             OnTickCreateObject_Data(GeneralObjectInfoFromXml(id = SceneObjectFirstId + k, obstacles[k]));
 
-        // Relied on: the rune points' ids grow by 1, 2, 3 from the last obstacle's; without obstacles from the first id.
+        // Relied on: the rune points' ids grow by 1, 2, 3 from the last obstacle's, and from 0 without obstacles, as
+        // the battle's own tick player numbers them.
         var runes = scene.RunePoints ?? [];
         for (int j = 1; j <= runes.Length; j++)
             OnTickCreateObject_Data(GeneralObjectInfoFromXml(id += j, runes[j - 1]));

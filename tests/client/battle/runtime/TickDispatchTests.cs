@@ -217,9 +217,12 @@ public sealed class TickDispatchTests
     }
 
     [Theory]
-    [InlineData(3, new[] { 0, 1, 2, 3, 5, 6 })]
-    [InlineData(0, new[] { 0, 2, 3 })]
-    public void Scene_blocks_are_numbered_from_above_the_servers_ids(int obstacles, int[] offsets)
+    [InlineData(3, new[] { 134_217_728, 134_217_729, 134_217_730, 134_217_731, 134_217_733, 134_217_734 })]
+    [InlineData(0, new[] { 1, 3, 4 })]
+    public void Scene_blocks_continue_from_the_last_obstacles_id_or_from_0_on_a_map_without_obstacles(
+        int obstacles,
+        int[] ids
+    )
     {
         const string place = """entityDataPropId="10001" position="4,0,10" """;
         using var rig = new BattleRig
@@ -234,7 +237,7 @@ public sealed class TickDispatchTests
         rig.Start();
 
         var blocks = rig.Campaign.Entitys.ToArray();
-        Assert.Equal(offsets, blocks.Select(block => block.EntityID - 134_217_728));
+        Assert.Equal(ids, blocks.Select(block => block.EntityID));
 
         // Only the zones are mirrored for a red host, about the middle of a region that has four corners, not eight.
         Assert.Equal(new Vector3(20, 0, 30), BattleSceneLoad.sceneCenter);

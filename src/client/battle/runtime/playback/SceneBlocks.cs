@@ -5,16 +5,20 @@ namespace GameLogic;
 /// <summary>Makes the object records of what a map's description places: the server sends none for them.</summary>
 public static class SceneBlocks
 {
-    /// <summary>Above every id that the server gives.</summary>
+    /// <summary>The first obstacle's id, above every id that the server gives its own objects.</summary>
     public const uint FirstId = 0x0800_0000;
 
     /// <summary>The obstacles, forbidden zones, rune points and merchants, in that order.</summary>
     public static List<ObjectInfo> Of(GameSceneInfos map, bool isHostRed)
     {
         List<ObjectInfo> blocks = [];
-        uint id = FirstId - 1;
-        foreach (var obstacle in map.Sceneobstacles ?? [])
-            blocks.Add(GeneralObjectInfoFromXml(obstacle, ++id, ObjectType.kBuilding));
+
+        // The running id continues from the last obstacle's, and from 0 on a map without obstacles: the server
+        // numbers the other blocks alike.
+        uint id = 0;
+        var obstacles = map.Sceneobstacles ?? [];
+        for (int index = 0; index < obstacles.Length; index++)
+            blocks.Add(GeneralObjectInfoFromXml(obstacles[index], id = FirstId + (uint)index, ObjectType.kBuilding));
 
         AddWithWideningIds(map.Forbiddenzones, ObjectType.kBuilding);
         AddWithWideningIds(map.RunePoints, ObjectType.kBuilding);

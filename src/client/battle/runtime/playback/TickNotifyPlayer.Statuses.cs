@@ -120,6 +120,8 @@ public sealed partial class TickNotifyPlayer
         {
             case Status.kStealth:
                 unit.ShowStealth(isOn, CampaignAgent.HostPlayerCampType);
+                if (unit is HeroAgent && unit.UnitInvisiblity.OrNull() != null)
+                    Instance.DispatchEvent(EventCode.HeroInvisibilityChange, unit);
                 break;
             case Status.kFrozen when isOn:
                 unit.NotifyFreeze();

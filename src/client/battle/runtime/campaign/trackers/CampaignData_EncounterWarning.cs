@@ -83,6 +83,8 @@ public sealed class CampaignData_EncounterWarning : CampaignDataInterface
     {
         public readonly List<UnitAgent> agents = [];
 
+        // The maximums start at the lowest value, not at 0: a group born at negative coordinates would otherwise
+        // have its middle pulled towards 0, and the warning would show over a unit at its edge.
         private float minPosX = float.MaxValue;
         private float maxPosX = float.MinValue;
         private float minPosZ = float.MaxValue;
