@@ -6,6 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The quit question that the start-up asks before the scripts take quitting over.</summary>
+[RunsApart]
 public sealed class QuitBeforeLoginTests : IDisposable
 {
     /// <summary>The band of the question's text, from the bottom left.</summary>
