@@ -182,10 +182,14 @@ internal sealed class GameLauncher : Component
             yield break;
         }
 
-        // The bundle stays open, since an in-game restart loads the scene again by its name. Loading it replaces
-        // this scene, launcher and all, so what follows the load cannot wait in this routine.
+        // Loading the scene replaces this one, launcher and all, so what follows the load cannot wait in this
+        // routine. The scene's objects outlive the bundle; an in-game restart opens it again.
         var load = Scenes.LoadAsync(StartupScene);
-        load.Completed += _ => Log.Info("-------------------EnterGame finish!-----------------");
+        load.Completed += _ =>
+        {
+            bundle.Unload(destroyLoaded: false);
+            Log.Info("-------------------EnterGame finish!-----------------");
+        };
         yield return load;
     }
 

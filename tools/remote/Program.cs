@@ -63,5 +63,10 @@ static int Run(string[] commands, IPEndPoint target, int key, FileInfo ids)
         sender.Send(name);
         Console.WriteLine($"sent {name}");
     }
+    if (!sender.WaitUntilDelivered(TimeSpan.FromSeconds(10)))
+    {
+        Console.Error.WriteLine($"{target} did not confirm every command");
+        return 1;
+    }
     return 0;
 }

@@ -9,10 +9,10 @@ namespace Orvane.Desktop;
 /// <summary>One open file dialog. It keeps alive what SDL reads until the user has answered.</summary>
 internal sealed unsafe class SdlFileDialog
 {
-    private readonly TaskCompletionSource<string?> choice = new();
+    private readonly TaskCompletionSource<IReadOnlyList<string>?> choice = new();
     private SDL_DialogFileFilter* filter;
 
-    public static Task<string?> Show(FileDialog request, SDL_Window* owner)
+    public static Task<IReadOnlyList<string>?> Show(FileDialog request, SDL_Window* owner)
     {
         var dialog = new SdlFileDialog();
         SDL_PropertiesID properties = SDL_CreateProperties();
@@ -23,6 +23,7 @@ internal sealed unsafe class SdlFileDialog
             SDL_PROP_FILE_DIALOG_LOCATION_STRING,
             Path.TrimEndingDirectorySeparator(request.Folder) + Path.DirectorySeparatorChar
         );
+        SDL_SetBooleanProperty(properties, SDL_PROP_FILE_DIALOG_MANY_BOOLEAN, request.AllowMany && !request.Save);
         dialog.AddFilter(request, properties);
 
         SDL_FileDialogType type = request.Save
@@ -43,8 +44,16 @@ internal sealed unsafe class SdlFileDialog
 
         if (paths == null)
             Log.Warning($"The file dialog cannot be shown: {SDL_GetError()}");
-        string? path = paths == null ? null : Marshal.PtrToStringUTF8((nint)paths[0]);
-        dialog.choice.SetResult(string.IsNullOrEmpty(path) ? null : path);
+        dialog.choice.SetResult(paths == null ? null : ReadPaths(paths));
+    }
+
+    /// <summary>The list that SDL ends with a null entry; it is SDL's and lives only during the answer.</summary>
+    private static List<string> ReadPaths(byte** paths)
+    {
+        var chosen = new List<string>();
+        for (int index = 0; paths[index] != null; index++)
+            chosen.Add(Marshal.PtrToStringUTF8((nint)paths[index])!);
+        return chosen;
     }
 
     private void AddFilter(FileDialog request, SDL_PropertiesID properties)

@@ -80,7 +80,7 @@ internal sealed unsafe partial class SdlWindow
             Log.Warning($"The system cannot open the address: {SDL_GetError()}");
     }
 
-    public Task<string?> ChooseFile(FileDialog dialog) => SdlFileDialog.Show(dialog, handle);
+    public Task<IReadOnlyList<string>?> ChooseFile(FileDialog dialog) => SdlFileDialog.Show(dialog, handle);
 
     private static SDL_Cursor* CreateCursor(CursorPicture picture)
     {

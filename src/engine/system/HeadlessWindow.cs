@@ -17,7 +17,7 @@ public sealed class HeadlessWindow(int width, int height) : IWindow
     public List<string> OpenedUrls { get; } = [];
 
     /// <summary>Plays the user of a file dialog. By default every dialog is cancelled.</summary>
-    public Func<FileDialog, string?> FileChooser { get; set; } = _ => null;
+    public Func<FileDialog, IReadOnlyList<string>?> FileChooser { get; set; } = _ => null;
 
     public void Resize(int width, int height) => (Width, Height) = (width, height);
 
@@ -25,5 +25,5 @@ public sealed class HeadlessWindow(int width, int height) : IWindow
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 
-    public Task<string?> ChooseFile(FileDialog dialog) => Task.FromResult(FileChooser(dialog));
+    public Task<IReadOnlyList<string>?> ChooseFile(FileDialog dialog) => Task.FromResult(FileChooser(dialog));
 }

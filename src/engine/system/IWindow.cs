@@ -27,6 +27,6 @@ public interface IWindow
 
     void OpenUrl(string url);
 
-    /// <summary>Gives the chosen path; null if the user cancels or there is no dialog. May finish on any thread.</summary>
-    Task<string?> ChooseFile(FileDialog dialog);
+    /// <summary>Gives the chosen paths; null or none if the user cancels or there is no dialog. May finish on any thread.</summary>
+    Task<IReadOnlyList<string>?> ChooseFile(FileDialog dialog);
 }

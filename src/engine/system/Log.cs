@@ -34,6 +34,13 @@ public static class Log
         Publish(new LogEntry(LogLevel.Exception, $"{cause.GetType().Name}: {cause.Message}", stack));
     }
 
+    /// <summary>Logs the message at the assertion level when the condition does not hold; the program goes on.</summary>
+    public static void Assert(bool condition, object? message = null)
+    {
+        if (!condition)
+            Write(LogLevel.Assert, message ?? "Assertion failed");
+    }
+
     public static void Write(LogLevel level, object? message) =>
         Publish(new LogEntry(level, message?.ToString() ?? "Null", CurrentStack()));
 

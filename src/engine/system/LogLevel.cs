@@ -7,4 +7,7 @@ public enum LogLevel
     Warning,
     Error,
     Exception,
+
+    /// <summary>A condition that the code took for granted did not hold.</summary>
+    Assert,
 }

@@ -3,7 +3,11 @@ namespace Orvane.Engine;
 /// <summary>Holds the host's window and hands the answers of its dialogs to the main thread.</summary>
 public sealed class WindowService : EngineService
 {
-    private readonly List<(Task<string?> Choice, Action<string?> Chosen)> dialogs = [];
+    private readonly List<(
+        FileDialog Dialog,
+        Task<IReadOnlyList<string>?> Choice,
+        Action<IReadOnlyList<string>> Chosen
+    )> dialogs = [];
 
     /// <summary>A <see cref="HeadlessWindow"/> until the host sets a real one.</summary>
     public IWindow Window { get; set; } =
@@ -11,7 +15,8 @@ public sealed class WindowService : EngineService
 
     internal static IWindow Current => Get<WindowService>().Window;
 
-    internal void Show(FileDialog dialog, Action<string?> chosen) => dialogs.Add((Window.ChooseFile(dialog), chosen));
+    internal void Show(FileDialog dialog, Action<IReadOnlyList<string>> chosen) =>
+        dialogs.Add((dialog, Window.ChooseFile(dialog), chosen));
 
     protected override void OnPhase(FramePhase phase)
     {
@@ -21,8 +26,8 @@ public sealed class WindowService : EngineService
         int index = dialogs.FindIndex(static dialog => dialog.Choice.IsCompleted);
         if (index < 0)
             return;
-        (Task<string?> choice, Action<string?> chosen) = dialogs[index];
+        (FileDialog dialog, Task<IReadOnlyList<string>?> choice, Action<IReadOnlyList<string>> chosen) = dialogs[index];
         dialogs.RemoveAt(index);
-        chosen(choice.Result);
+        chosen(dialog.Settle(choice.IsCompletedSuccessfully ? choice.Result : null));
     }
 }

@@ -21,6 +21,9 @@ public sealed partial class SampleGame : IDisposable
     private readonly LogReader log = new();
     private Process? process;
 
+    /// <summary>The running game's process.</summary>
+    public int ProcessId => process?.Id ?? throw new InvalidOperationException("The game has not started.");
+
     /// <summary>A screen that cannot start leaves no folders behind.</summary>
     public SampleGame()
     {

@@ -24,7 +24,7 @@ public sealed class DeviceTests : IDisposable
     public void A_file_dialog_answers_once_and_in_a_later_frame()
     {
         List<string?> answers = [];
-        Window.FileChooser = dialog => dialog.Save ? null : dialog.Folder + "/a.png";
+        Window.FileChooser = dialog => dialog.Save ? null : [dialog.Folder + "/a.png"];
         var dialog = new FileDialog("Open", "/pictures", "Pictures", "png");
         dialog.Show(answers.Add);
         (dialog with { Save = true }).Show(answers.Add);

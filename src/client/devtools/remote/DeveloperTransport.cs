@@ -1,13 +1,18 @@
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
+using Orvane.Protocol.Wire;
 
 namespace GameLogic;
 
 /// <summary>
-/// The small UDP transport of the developer channel. Every datagram starts with one kind byte:
-/// a broadcast carries the 32-bit key, version and subversion before its message; a connect and a disconnect carry
-/// nothing; data carries its channel before its message. Events are polled one at a time, without blocking.
+/// The small UDP transport of the developer channel, with at most one connection. Every datagram starts with one kind
+/// byte: a broadcast carries the 32-bit key, version and subversion before its message; a connect carries the
+/// connection's 32-bit conversation (the answer to a connect carries nothing); a disconnect carries nothing; data
+/// carries its channel before its payload. On the reliable channel the payload is KCP segments of that conversation,
+/// so its messages arrive whole, once and in order; on the unreliable channel it is one message. Events are polled one
+/// at a time, without blocking.
 /// </summary>
 public sealed class DeveloperTransport : IDisposable
 {
@@ -28,12 +33,20 @@ public sealed class DeveloperTransport : IDisposable
         Disconnect = 4,
     }
 
+    public const byte ReliableChannel = 0;
+    public const byte UnreliableChannel = 1;
+    public const int MostConnections = 1;
+
     public const int BroadcastHeaderSize = 1 + 4 + 1 + 1;
     public const int DataHeaderSize = 1 + 1;
+    public const int ConnectSize = 1 + 4;
+
+    /// <summary>A connect is repeated this often until the peer answers, since its datagram may be lost.</summary>
+    public const int ConnectRepeatMilliseconds = 250;
 
     private readonly UdpClient socket;
-    private readonly List<IPEndPoint> connections = [];
     private readonly Func<IPAddress, bool> admits;
+    private Connection? connection;
     private int key;
     private byte version;
     private byte subversion;
@@ -48,22 +61,36 @@ public sealed class DeveloperTransport : IDisposable
 
     public int Port => ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
 
+    /// <summary>Milliseconds on a clock that nobody can set; KCP's arithmetic wraps.</summary>
+    public static uint Now => (uint)Environment.TickCount64;
+
     /// <summary>Only broadcasts with this key, version and subversion are received.</summary>
     public void SetBroadcastCredentials(int key, byte version, byte subversion) =>
         (this.key, this.version, this.subversion) = (key, version, subversion);
 
-    /// <summary>Opens a connection to a peer and answers its id.</summary>
+    /// <summary>Opens the connection to a peer and answers its id; -1 while the one connection is taken.</summary>
     public int Connect(IPEndPoint peer)
     {
-        connections.Add(peer);
-        Send(peer, [(byte)PacketKind.Connect]);
-        return connections.Count - 1;
+        if (connection != null)
+        {
+            LOG.Warn($"developer channel: already connected to {connection.Peer}, {peer} is refused");
+            return -1;
+        }
+        uint conversation = (uint)RandomNumberGenerator.GetInt32(1, int.MaxValue);
+        connection = new Connection(peer, new Kcp(conversation, segments => SendData(peer, segments)));
+        SendConnect(connection, Now);
+        return 0;
     }
 
-    /// <summary>Takes one datagram, if one is waiting, and says what it was.</summary>
-    public EventType Poll(byte[] buffer, out int connection, out int channel, out int size, out IPEndPoint? sender)
+    /// <summary>Takes one event, if one is waiting, and says what it was.</summary>
+    public EventType Poll(byte[] buffer, out int connectionId, out int channel, out int size, out IPEndPoint? sender)
     {
-        (connection, channel, size, sender) = (-1, 0, 0, null);
+        (connectionId, channel, size, sender) = (-1, 0, 0, null);
+        uint now = Now;
+        Service(now);
+        if (TakeReliable(buffer, ref connectionId, ref size, ref sender))
+            return EventType.Data;
+
         while (socket.Available > 0)
         {
             IPEndPoint? from = null;
@@ -82,8 +109,13 @@ public sealed class DeveloperTransport : IDisposable
                 continue;
 
             sender = from;
-            connection = connections.FindIndex(peer => peer.Equals(from));
-            return Classify(datagram, buffer, ref channel, ref size);
+            bool fromPeer = connection != null && connection.Peer.Equals(from);
+            connectionId = fromPeer ? 0 : -1;
+            var kind = Classify(datagram, buffer, fromPeer, now, ref channel, ref size);
+            if (kind == EventType.Nothing && TakeReliable(buffer, ref connectionId, ref size, ref sender))
+                return EventType.Data;
+            if (kind != EventType.Nothing)
+                return kind;
         }
         return EventType.Nothing;
     }
@@ -102,28 +134,69 @@ public sealed class DeveloperTransport : IDisposable
     }
 
     /// <summary>A data datagram on a channel.</summary>
-    public static byte[] BuildData(byte channel, ReadOnlySpan<byte> message)
+    public static byte[] BuildData(byte channel, ReadOnlySpan<byte> payload)
     {
-        var datagram = new byte[DataHeaderSize + message.Length];
+        var datagram = new byte[DataHeaderSize + payload.Length];
         (datagram[0], datagram[1]) = ((byte)PacketKind.Data, channel);
-        message.CopyTo(datagram.AsSpan(DataHeaderSize));
+        payload.CopyTo(datagram.AsSpan(DataHeaderSize));
         return datagram;
     }
 
-    private EventType Classify(byte[] datagram, byte[] buffer, ref int channel, ref int size)
+    /// <summary>The conversation of a connect datagram; null for an answer, which carries none.</summary>
+    public static uint? ConversationOf(ReadOnlySpan<byte> connect) =>
+        connect.Length >= ConnectSize ? BinaryPrimitives.ReadUInt32LittleEndian(connect[1..]) : null;
+
+    /// <summary>Repeats an unanswered connect, and lets KCP send what is due: repeats and acknowledgements.</summary>
+    private void Service(uint now)
+    {
+        if (connection == null)
+            return;
+        if (!connection.Answered && (int)(now - connection.LastConnect) >= ConnectRepeatMilliseconds)
+            SendConnect(connection, now);
+        connection.Kcp.Update(now);
+    }
+
+    private bool TakeReliable(byte[] buffer, ref int connectionId, ref int size, ref IPEndPoint? sender)
+    {
+        byte[]? message;
+        try
+        {
+            if (connection == null || !connection.Kcp.TryReceive(out message))
+                return false;
+        }
+        catch (InvalidDataException failure)
+        {
+            LOG.Warn($"developer channel: {failure.Message}; the connection is dropped");
+            connection = null;
+            return false;
+        }
+        (connectionId, sender) = (0, connection.Peer);
+        size = Math.Min(message.Length, buffer.Length);
+        message.AsSpan(0, size).CopyTo(buffer);
+        return true;
+    }
+
+    private EventType Classify(byte[] datagram, byte[] buffer, bool fromPeer, uint now, ref int channel, ref int size)
     {
         switch ((PacketKind)datagram[0])
         {
             case PacketKind.Broadcast when datagram.Length >= BroadcastHeaderSize && HasCredentials(datagram):
                 size = CopyPayload(datagram, BroadcastHeaderSize, buffer);
                 return EventType.Broadcast;
-            case PacketKind.Data when datagram.Length >= DataHeaderSize:
-                channel = datagram[1];
+            case PacketKind.Data when datagram.Length >= DataHeaderSize && datagram[1] == UnreliableChannel:
+                channel = UnreliableChannel;
                 size = CopyPayload(datagram, DataHeaderSize, buffer);
                 return EventType.Data;
-            case PacketKind.Connect:
+            case PacketKind.Data when datagram.Length >= DataHeaderSize && datagram[1] == ReliableChannel && fromPeer:
+                connection!.Answered = true;
+                if (connection.Kcp.Input(datagram.AsSpan(DataHeaderSize), now))
+                    connection.Kcp.FlushAcknowledgements();
+                return EventType.Nothing;
+            case PacketKind.Connect when fromPeer:
+                connection!.Answered = true;
                 return EventType.Connect;
-            case PacketKind.Disconnect:
+            case PacketKind.Disconnect when fromPeer:
+                connection = null;
                 return EventType.Disconnect;
             default:
                 return EventType.Nothing;
@@ -142,15 +215,36 @@ public sealed class DeveloperTransport : IDisposable
         return size;
     }
 
+    private void SendConnect(Connection open, uint now)
+    {
+        var datagram = new byte[ConnectSize];
+        datagram[0] = (byte)PacketKind.Connect;
+        BinaryPrimitives.WriteUInt32LittleEndian(datagram.AsSpan(1), open.Kcp.Conversation);
+        open.LastConnect = now;
+        Send(open.Peer, datagram);
+    }
+
+    private void SendData(IPEndPoint peer, ReadOnlySpan<byte> segments) =>
+        Send(peer, BuildData(ReliableChannel, segments));
+
     private void Send(IPEndPoint peer, byte[] datagram)
     {
         try
         {
             socket.Send(datagram, datagram.Length, peer);
         }
-        catch (SocketException failure)
+        catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
         {
-            LOG.Warn($"developer channel: no datagram to {peer}: {failure.SocketErrorCode}");
+            LOG.Warn($"developer channel: no datagram to {peer}: {failure.Message}");
         }
+    }
+
+    /// <summary>The one connection: its peer, its reliable channel, and whether the peer has answered yet.</summary>
+    private sealed class Connection(IPEndPoint peer, Kcp kcp)
+    {
+        public IPEndPoint Peer { get; } = peer;
+        public Kcp Kcp { get; } = kcp;
+        public bool Answered { get; set; }
+        public uint LastConnect { get; set; }
     }
 }

@@ -78,6 +78,8 @@ public sealed partial class NetworkP2P : Disposable
             return;
 
         toolConnection = transport.Connect(new IPEndPoint(ip, port));
+        if (toolConnection < 0)
+            return;
         (ServerIP, ServerPort, ConnectToServer) = (address, port, true);
         LOG.Info($"developer channel: driven by {address}:{port}");
     }

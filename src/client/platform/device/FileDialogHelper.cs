@@ -19,7 +19,13 @@ public sealed class FileDialogHelper
     public void OpenProject(LuaFunction? luafunc, string? defaultPath)
     {
         Directory.CreateDirectory(ScreenShotPath);
-        new FileDialog("选择文件", ScreenShotPath, PictureFilter, "jpg", "png").Show(path =>
+        // Several pictures may be chosen; the scripts take one, so the first chosen file is the answer.
+        new FileDialog("选择文件", ScreenShotPath, PictureFilter, "jpg", "png")
+        {
+            AllowMany = true,
+            MustExist = true,
+            DefaultExtension = "png",
+        }.Show(path =>
         {
             if (path != null)
                 luafunc?.Invoke(path, Path.GetFileName(path));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace GameLogic;
@@ -123,10 +124,27 @@ public sealed partial class UploadLogSDK : Component
 
     private void OnLogged(LogEntry entry)
     {
-        if (entry.Level != Orvane.Engine.LogLevel.Exception)
-            return;
-        PivaneSDK.instance.OrNull()?.DoErrorReport(entry.Message, entry.StackTrace);
-        SaveLogInfo(LogEnvironmentType.Engine, LogType.Exception, "Exception", entry.Message + "\n" + entry.StackTrace);
+        switch (entry.Level)
+        {
+            case Orvane.Engine.LogLevel.Exception:
+                PivaneSDK.instance.OrNull()?.DoErrorReport(entry.Message, entry.StackTrace);
+                SaveLogInfo(
+                    LogEnvironmentType.Engine,
+                    LogType.Exception,
+                    "Exception",
+                    entry.Message + "\n" + entry.StackTrace
+                );
+                break;
+            case Orvane.Engine.LogLevel.Assert:
+                // The stack of this call, which runs on the thread that asserted, below the log's own frames.
+                SaveLogInfo(
+                    LogEnvironmentType.Engine,
+                    LogType.Assert,
+                    "Assert",
+                    entry.Message + "\n" + new StackTrace(fNeedFileInfo: false)
+                );
+                break;
+        }
     }
 
     private void OnUncaught(object sender, UnhandledExceptionEventArgs uncaught)

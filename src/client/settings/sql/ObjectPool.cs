@@ -1,69 +1,105 @@
 namespace GameLogic.Database;
 
-/// <summary>A bounded pool of <see cref="IDynamicObject"/> items, safe on any thread.</summary>
+/// <summary>
+/// A bounded pool of <see cref="IDynamicObject"/> items, safe on any thread. Items are known by their inner object's
+/// hash code: the free and in-use lists hold those codes, in the order the items joined them.
+/// </summary>
 public sealed class ObjectPool
 {
     internal const string InvalidParameter = "Invalid parameter!";
 
     private readonly Lock gate = new();
-    private readonly List<PoolItem> free = [];
-    private readonly List<PoolItem> inUse = [];
-    private readonly Func<PoolItem> createItem;
+    private readonly Dictionary<int, PoolItem> items = [];
+    private readonly List<int> freeKeys = [];
+    private readonly List<int> inUseKeys = [];
+    private readonly Type type;
+    private readonly object? createParam;
     private readonly int capacity;
+    private int currentSize;
 
     public ObjectPool(Type type, object? create_param, int init_size, int capacity)
     {
         if (init_size < 0 || capacity < 1 || init_size > capacity)
             throw new ArgumentException(InvalidParameter);
 
+        this.type = type;
+        createParam = create_param;
         this.capacity = capacity;
-        createItem = () => new PoolItem(type, create_param);
-        while (free.Count < init_size)
-            free.Add(createItem());
+        for (int created = 0; created < init_size; created++)
+            AddFreeItem();
     }
 
-    public int CurrentSize => free.Count + inUse.Count;
+    public int CurrentSize
+    {
+        get
+        {
+            lock (gate)
+                return currentSize;
+        }
+    }
 
-    public int ActiveCount => inUse.Count;
+    public int ActiveCount
+    {
+        get
+        {
+            lock (gate)
+                return inUseKeys.Count;
+        }
+    }
 
     /// <summary>The object that has been free for longest, or a new one; null when the pool is exhausted.</summary>
     public object? GetOne()
     {
         lock (gate)
         {
-            if (inUse.Count == capacity)
-                return null;
+            while (true)
+            {
+                if (freeKeys.Count == 0 && (currentSize == capacity || !AddFreeItem()))
+                    return null;
 
-            var item = free.FirstOrDefault() ?? createItem();
-            free.Remove(item);
-            inUse.Add(item);
-            if (!item.IsValidate)
-                item.Recreate();
-            item.Using = true;
-            return item.InnerObject;
+                int key = freeKeys[0];
+                freeKeys.RemoveAt(0);
+                PoolItem item = items[key];
+                if (!item.IsValidate && !TryRecreate(ref key, item))
+                    continue;
+                inUseKeys.Add(key);
+                item.Using = true;
+                return item.InnerObject;
+            }
         }
     }
 
+    /// <summary>Hands an object back. One that the pool does not hand out at the moment is ignored.</summary>
     public void FreeObject(object obj)
     {
         lock (gate)
         {
-            if (inUse.Find(item => item.InnerObject.Equals(obj)) is not { } freed)
+            int key = obj.GetHashCode();
+            // Freeing twice would list the item twice as free, and hand one object to two users.
+            if (!items.TryGetValue(key, out PoolItem? item) || !inUseKeys.Remove(key))
                 return;
-
-            freed.Using = false;
-            inUse.Remove(freed);
-            free.Add(freed);
+            item.Using = false;
+            freeKeys.Add(key);
         }
     }
 
-    /// <summary>Forgets up to that many free items, without releasing them, and answers how many.</summary>
+    /// <summary>Forgets up to that many free items, the longest free first, without releasing them; answers how many.</summary>
     public int DecreaseSize(int size)
     {
+        if (size <= 0)
+            return 0;
+
         lock (gate)
         {
-            size = Math.Clamp(size, 0, free.Count);
-            free.RemoveRange(0, size);
+            size = Math.Min(size, freeKeys.Count);
+            for (int index = 0; index < size; index++)
+                items.Remove(freeKeys[index]);
+
+            freeKeys.Clear();
+            inUseKeys.Clear();
+            foreach ((int key, PoolItem item) in items)
+                (item.Using ? inUseKeys : freeKeys).Add(key);
+            currentSize -= size;
             return size;
         }
     }
@@ -72,10 +108,45 @@ public sealed class ObjectPool
     {
         lock (gate)
         {
-            foreach (var item in free.Concat(inUse))
+            foreach (PoolItem item in items.Values)
                 item.Release();
-            free.Clear();
-            inUse.Clear();
+            items.Clear();
+            freeKeys.Clear();
+            inUseKeys.Clear();
+            currentSize = 0;
         }
+    }
+
+    /// <summary>
+    /// Makes an item and lists it as free. An item whose code is taken could never be told apart from the other
+    /// one, so it is released and the pool does not grow.
+    /// </summary>
+    private bool AddFreeItem()
+    {
+        var item = new PoolItem(type, createParam);
+        if (!items.TryAdd(item.InnerObjectHashcode, item))
+        {
+            item.Release();
+            return false;
+        }
+        freeKeys.Add(item.InnerObjectHashcode);
+        currentSize++;
+        return true;
+    }
+
+    /// <summary>
+    /// A new inner object has a new code, under which the item must be found when it is freed. An item whose new
+    /// code is taken is dropped.
+    /// </summary>
+    private bool TryRecreate(ref int key, PoolItem item)
+    {
+        item.Recreate();
+        items.Remove(key);
+        key = item.InnerObjectHashcode;
+        if (items.TryAdd(key, item))
+            return true;
+        item.Release();
+        currentSize--;
+        return false;
     }
 }

@@ -1,0 +1,39 @@
+using Orvane.Sample.Server;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>The launcher lets go of the start-up scene's bundle once the scene is up.</summary>
+[RunsApart]
+public sealed class StartupBundleTests : IDisposable
+{
+    private readonly SampleGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Once_the_game_has_started_the_start_up_bundle_is_no_longer_open()
+    {
+        using var server = new SampleServer(new ServerOptions());
+        game.Start(server.Url);
+
+        game.WaitFor("EnterGame finish!");
+        game.WaitFor("status=Success");
+
+        Assert.DoesNotContain(
+            OpenFiles(game.ProcessId),
+            file => file.EndsWith("startupscene.bundle", StringComparison.Ordinal)
+        );
+        Assert.Empty(game.Errors);
+    }
+
+    private static List<string> OpenFiles(int process)
+    {
+        var files = new List<string>();
+        foreach (string descriptor in Directory.GetFiles($"/proc/{process}/fd"))
+        {
+            if (new FileInfo(descriptor).LinkTarget is { } target)
+                files.Add(target);
+        }
+        return files;
+    }
+}
