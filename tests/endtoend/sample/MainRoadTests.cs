@@ -8,7 +8,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// <summary>The sample played as a person plays it, from a fresh data folder through a battle to a clean exit.</summary>
 public sealed class MainRoadTests : IDisposable
 {
-    private static readonly (int X, int Y) OwnBaseMark = (100, 225);
+    private static readonly (int X, int Y) OwnBaseMark = (69, 172);
 
     /// <summary>The client writes these ordinary traces at error level.</summary>
     private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];
