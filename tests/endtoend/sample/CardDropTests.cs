@@ -8,8 +8,8 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// <summary>Cards dragged from the hand with the pointer: played where they are dropped, or taken back.</summary>
 public sealed class CardDropTests : IDisposable
 {
-    /// <summary>The middle of the force bar, which shows once the force is half full and pays for any card.</summary>
-    private static readonly (int X, int Y) EnoughForce = (565, 695);
+    /// <summary>A place on the force bar that shows once the force pays for any card of the hand, which costs 5 at most.</summary>
+    private static readonly (int X, int Y) EnoughForce = (625, 695);
 
     /// <summary>The middle of the cancel zone at the top of the screen, and a pixel of its plate off its caption.</summary>
     private static readonly (int X, int Y) CancelZone = (640, 147);
