@@ -41,7 +41,8 @@ public sealed class CardDropTests : IDisposable
 
     private static bool IsForce(Color color) => color is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
 
-    private static bool IsCancelPlate(Color color) => color is { R: < 0.3f, G: < 0.3f, B: < 0.35f };
+    /// <summary>The plate darkens whatever lies under it, grass, path or a card's range ring, to this at most.</summary>
+    private static bool IsCancelPlate(Color color) => color is { R: < 0.42f, G: < 0.42f, B: < 0.45f };
 
     private static bool IsCancelWarning(Color color) => color is { R: > 0.5f, G: < 0.3f, B: < 0.3f };
 
@@ -89,6 +90,7 @@ public sealed class CardDropTests : IDisposable
         Assert.False(IsCancelPlate(Pixel("cancel-after", CancelPlate)));
 
         // The same card, dropped beside the zone, is played.
+        Wait.Until(() => IsForce(Pixel("cancel-force-again", EnoughForce)));
         game.Hold(FirstCard.X, FirstCard.Y, CancelZone.X, CancelZone.Y + 60);
         game.Release();
         game.WaitFor("card played");
