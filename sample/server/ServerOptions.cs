@@ -1,3 +1,5 @@
+using Orvane.Sample.Battle;
+
 namespace Orvane.Sample.Server;
 
 /// <summary>What the sample server offers, and where.</summary>
@@ -17,6 +19,9 @@ public sealed record ServerOptions
 
     /// <summary>The ids of the function switches that are open. Switch 1 plays the opening video.</summary>
     public IReadOnlyList<int> OpenSwitches { get; init; } = [];
+
+    /// <summary>The side that a person takes in a battle against the computer.</summary>
+    public Camp PlayerCamp { get; init; } = Camp.Blue;
 
     /// <summary>How much faster than the wall clock battles run; 1 is real time.</summary>
     public double BattlePace { get; init; } = 1;

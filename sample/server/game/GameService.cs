@@ -83,11 +83,12 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             if (token is null || !battleTokens.Remove(token, out var owner) || owner != account)
                 return null;
 
-            var setup = new BattleSetup(
-                ++lastOriginId,
-                new Participant(account.UserId, account.Name),
-                new Participant(account.UserId + 1_000_000_000, ComputerName, IsComputer: true)
-            );
+            var person = new Participant(account.UserId, account.Name);
+            var computer = new Participant(account.UserId + 1_000_000_000, ComputerName, IsComputer: true);
+            var setup =
+                options.PlayerCamp == Camp.Red
+                    ? new BattleSetup(++lastOriginId, computer, person)
+                    : new BattleSetup(++lastOriginId, person, computer);
             var room = new BattleRoom(new BattleSimulation(Rules, setup), token, options.BattlePace, Finish);
             rooms[account.UserId] = room;
             return room;

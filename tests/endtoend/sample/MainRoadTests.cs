@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 [RunsApart]
 public sealed class MainRoadTests : IDisposable
 {
-    private static readonly (int X, int Y) OwnBaseMark = (100, 225);
+    private static readonly (int X, int Y) OwnBaseMark = (69, 172);
 
     /// <summary>The client writes these ordinary traces at error level.</summary>
     private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];

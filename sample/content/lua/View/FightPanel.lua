@@ -7,8 +7,12 @@ local Widget = { Clock = 1001, CountDown = 1002, Force = 1003, ForceFill = 1004,
 
 -- Floating numbers: how long one shows, how far it rises, and how many may show at once.
 local NumberSeconds = 0.9
-local NumberRise = 70
+local NumberRise = 40
 local NumberPool = 24
+-- A number stands beside its unit, clear of the bar and name over the unit's head; while several of one unit show,
+-- each new one takes the first free line below the others, so that none is drawn on another.
+local NumberSide = 140
+local NumberLine = 44
 -- How each kind of number starts: its colour, and a sign for hurt and healing.
 local Prefixes = { [0] = "[ffffff]-", [1] = "[ffd040]-", [2] = "[60ff80]+", [4] = "[b0e0ff]-" }
 local Kind = { Heal = 2, Miss = 3 }
@@ -25,6 +29,8 @@ local ids
 local slots
 local watching = false
 local free = {}
+-- The lines that each unit's numbers hold, by entity id.
+local lines = {}
 local battleSeconds = 0
 
 local function numberFrom(template, parent)
@@ -36,7 +42,7 @@ end
 local function fillNumberPool()
     local template = ids:GetSceneObject(Widget.Number)
     local parent = ids:GetSceneObject(Widget.Numbers)
-    free = {}
+    free, lines = {}, {}
     for index = 1, NumberPool do
         free[index] = numberFrom(template, parent)
     end
@@ -110,8 +116,29 @@ local function release(number)
     table.insert(free, number)
 end
 
--- Event 9336: a number rises over the unit that was hurt or healed, and fades.
-local function showNumber(kind, value, x, y, z)
+local function takeLine(entityId)
+    local held = lines[entityId] or {}
+    lines[entityId] = held
+    local line = 0
+    while held[line] do
+        line = line + 1
+    end
+    held[line] = true
+    return line
+end
+
+local function freeLine(entityId, line)
+    local held = lines[entityId]
+    if held then
+        held[line] = nil
+        if next(held) == nil then
+            lines[entityId] = nil
+        end
+    end
+end
+
+-- Event 9336: a number rises beside the unit that was hurt or healed, and fades.
+local function showNumber(kind, value, x, y, z, _, entityId)
     local number = table.remove(free)
     if not number or not ids then
         return
@@ -119,11 +146,15 @@ local function showNumber(kind, value, x, y, z)
     local text = kind == Kind.Miss and "[ffffff]miss" or (Prefixes[kind] or Prefixes[0]) .. math.floor(value + 0.5)
     LuaHelper.SetUILabel_Text(number, text)
     number.Transform.Position = Vector3.New(x, y, z)
+    local line = takeLine(entityId)
+    local at = number.Transform.LocalPosition
+    local from = Vector3.New(at.x + NumberSide, at.y - line * NumberLine, at.z)
+    number.Transform.LocalPosition = from
     number:SetActive(true)
-    local from = number.Transform.LocalPosition
     LuaHelper.DoLocalMove(number.Transform, from.x, from.y + NumberRise, from.z, NumberSeconds, nil)
     coroutine.start(function()
         coroutine.wait(NumberSeconds)
+        freeLine(entityId, line)
         if not IsNull(number) then
             release(number)
         end

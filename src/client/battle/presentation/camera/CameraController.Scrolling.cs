@@ -72,9 +72,25 @@ public sealed partial class CameraController
 
     private void Event_CameraForceInCenter() => backHomeForceSelf = true;
 
+    /// <summary>
+    /// Takes the host hero's place as the scroll target, within the view's limits. A hero born while the rig still
+    /// waits at the overview gets the place that the rig will have in play: the overview lies outside every limit,
+    /// and the free camera would stay up there.
+    /// </summary>
     private void ScrollToHostHero()
     {
-        if (ScrollsFreely && HostHero is { } hero)
-            scrollViewTargetPos = TargetFor(hero.Transform.Position);
+        if (!ScrollsFreely || HostHero is not { } hero)
+            return;
+
+        var at = hero.Transform.Position;
+        scrollViewTargetPos = CurStatus == GameStatus.ready ? ViewTargetFor(at.X, at.Z) : TargetFor(at);
+        CheckCameraPos();
+    }
+
+    /// <summary>Takes up the free camera of controls that announced it before this rig was made.</summary>
+    private void LearnScrollMode()
+    {
+        if (ScrollsFreely)
+            Event_CameraScrollMode(onScrollMode: true);
     }
 }

@@ -96,15 +96,21 @@ public sealed partial class CameraController
             case GameStatus.drawn:
                 return FarInitPosition + new Vector3(0, 0, FarFollowLimitZ / 2);
         }
+        var target = ViewTargetFor(posX, posZ);
+        return withShake ? target + NextShakeOfView(deltaTime) : target;
+    }
+
+    /// <summary>Where the rig stands in play for a focus point, whatever its status.</summary>
+    private Vector3 ViewTargetFor(float posX, float posZ)
+    {
         if (playCameraAni)
             return GetInitPosition(FarView);
 
         var range = RangeOf(ViewSetting);
         var fraction = MapFraction(posX, posZ);
-        var target = IsFolliwView()
+        return IsFolliwView()
             ? range.Start
             : range.At(new Vector2(Maths.Clamp(fraction.X, -0.5f, 0.5f), Maths.Clamp01(fraction.Y)));
-        return withShake ? target + NextShakeOfView(deltaTime) : target;
     }
 
     /// <summary>Across the map from -0.5 to 0.5, and along it from 0 to 1. Zero on a map without an extent.</summary>

@@ -90,6 +90,7 @@ public sealed partial class CameraController : Component
             EventCenter.Instance.AttachEvent(code, handler);
         CurStatus = GamePlayer.IsCardMovie ? GameStatus.playing : GameStatus.ready;
         lastViewSetting = ViewSetting;
+        LearnScrollMode();
     }
 
     protected override void OnDestroyed()

@@ -2,9 +2,6 @@ namespace GameLogic;
 
 public abstract partial class JoystickCell
 {
-    /// <summary>How far the cancel area reaches beyond its widgets, which hang left of and below its origin.</summary>
-    private static readonly Vector2 CancelMargin = new(58, 12);
-
     /// <summary>The pad, to which the knob's positions are local.</summary>
     public Transform? rootTrans;
     public Widget? rootBgWidget;
@@ -93,8 +90,16 @@ public abstract partial class JoystickCell
             return;
 
         _isCancelArea = false;
+        var world = cancelRoot.Transform.TransformPoint(point);
         foreach (var widget in cancelWidgetList)
-            _isCancelArea |= point.X + CancelMargin.X > -widget.Width && point.Y + CancelMargin.Y > -widget.Height;
+        {
+            // The area is what its widgets cover, wherever their pivots and the area's place on the screen are.
+            if (widget != null && widget.LocalRect.Contains(widget.Transform.InverseTransformPoint(world)))
+            {
+                _isCancelArea = true;
+                break;
+            }
+        }
 
         cancelSprite.OrNull()?.Color = _isCancelArea ? _cancelActiveColor : _cancelInactiveColor;
         if (cancelWidgetList is [Sprite icon, ..])

@@ -1,0 +1,98 @@
+using Orvane.Engine;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>Cards dragged from the hand with the pointer: played where they are dropped, or taken back.</summary>
+public sealed class CardDropTests : IDisposable
+{
+    /// <summary>A place on the force bar that shows once the force pays for any card of the hand, which costs 5 at most.</summary>
+    private static readonly (int X, int Y) EnoughForce = (625, 695);
+
+    /// <summary>The middle of the cancel zone at the top of the screen, and a pixel of its plate off its caption.</summary>
+    private static readonly (int X, int Y) CancelZone = (640, 147);
+    private static readonly (int X, int Y) CancelPlate = (560, 125);
+
+    /// <summary>
+    /// Places on the player's half of the field as the battle opens, with the hero in the middle of the screen: above
+    /// and to the right of the hero, where drops were once taken back, and round about.
+    /// </summary>
+    private static readonly (int X, int Y)[] OwnHalf = [(450, 175), (780, 210), (950, 300), (560, 440), (1000, 450)];
+
+    /// <summary>Every drag's end, as the scripts hear it.</summary>
+    private const string DragEnds = """
+
+        Game.Listen(BattleEvent.CardDragEnded, function(slot, click, cancelled)
+            print("card drag ended, cancelled: " .. tostring(cancelled))
+        end)
+        """;
+
+    // Slow enough that the hero still lives, and may drag cards, when the force has come back for the last drop.
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 2 });
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    private static bool IsForce(Color color) => color is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
+
+    /// <summary>The plate darkens whatever lies under it, grass, path or a card's range ring, to this at most.</summary>
+    private static bool IsCancelPlate(Color color) => color is { R: < 0.42f, G: < 0.42f, B: < 0.45f };
+
+    private static bool IsCancelWarning(Color color) => color is { R: > 0.5f, G: < 0.3f, B: < 0.3f };
+
+    private Color Pixel(string picture, (int X, int Y) at) =>
+        game.Screen.Capture(picture)[at.X, ScreenHeight - 1 - at.Y];
+
+    private void StartBattle(string name)
+    {
+        game.AppendScript("Logic/Game", DragEnds);
+        game.Start(server.Url);
+        game.LogIn(name, $"login-{name}");
+        game.WaitFor("lobby shown");
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("battle started");
+    }
+
+    [Fact]
+    public void Cards_dropped_all_over_the_players_half_are_played()
+    {
+        StartBattle("Juno");
+        for (int drop = 0; drop < OwnHalf.Length; drop++)
+        {
+            var (x, y) = OwnHalf[drop];
+            Wait.Until(() => IsForce(Pixel($"drop-{drop}-force", EnoughForce)));
+            game.Hold(FirstCard.X, FirstCard.Y, x, y);
+            // The zone to take the card back shows while it is dragged, and is not lit while the pointer is elsewhere.
+            Assert.True(IsCancelPlate(Pixel($"drop-{drop}-dragged", CancelPlate)));
+            game.Release();
+            game.WaitFor("card played", times: drop + 1);
+        }
+        Assert.DoesNotContain("cancelled: true", game.Log);
+    }
+
+    [Fact]
+    public void A_card_dropped_on_the_shown_cancel_zone_goes_back_to_the_hand()
+    {
+        StartBattle("Kai");
+        Assert.False(IsCancelPlate(Pixel("cancel-before", CancelPlate)));
+        Wait.Until(() => IsForce(Pixel("cancel-force", EnoughForce)));
+
+        game.Hold(FirstCard.X, FirstCard.Y, CancelZone.X, CancelZone.Y);
+        Assert.True(IsCancelWarning(Pixel("cancel-over-zone", CancelPlate)));
+        game.Release();
+        game.WaitFor("card drag ended, cancelled: true");
+        Assert.False(IsCancelPlate(Pixel("cancel-after", CancelPlate)));
+
+        // The same card, dropped beside the zone, is played.
+        Wait.Until(() => IsForce(Pixel("cancel-force-again", EnoughForce)));
+        game.Hold(FirstCard.X, FirstCard.Y, CancelZone.X, CancelZone.Y + 60);
+        game.Release();
+        game.WaitFor("card played");
+    }
+}

@@ -1,0 +1,53 @@
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>The free camera, which the client keeps from one battle to the next.</summary>
+public sealed class FreeCameraTests : IDisposable
+{
+    private const int ScreenWidth = 1280;
+
+    private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
+
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    [Fact]
+    public void The_battle_after_one_with_the_free_camera_opens_over_the_field_and_scrolls()
+    {
+        game.AppendScript("Logic/Game", FieldView.Probe);
+        game.Start(server.Url);
+        game.LogIn("Ines", "login-free-camera");
+        game.WaitFor("lobby shown");
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("battle started");
+        game.Press("y");
+        Thread.Sleep(500);
+        var playing = FieldView.Take(game, 1);
+
+        game.WaitLongFor("battle result shown", BattleLength);
+        Wait.Until(() => game.ShowsGold("free-camera-result", Again));
+        game.Click(Again.X, Again.Y);
+        game.WaitFor("battle started", times: 2);
+        Thread.Sleep(1000);
+        var opened = FieldView.Take(game, 2);
+        game.Screen.Capture("free-camera-next-battle");
+        game.Screen.Xdotool("mousemove", $"{ScreenWidth - 1}", $"{ScreenHeight / 2}", "sleep", "0.4");
+        game.Screen.Xdotool("mousemove", $"{ScreenWidth / 2}", $"{ScreenHeight / 2}");
+        Thread.Sleep(500);
+        var scrolled = FieldView.Take(game, 3);
+        game.Screen.Capture("free-camera-next-battle-scrolled");
+
+        // The free camera stands as high as it did in play, not at the overview, and the right edge takes it there.
+        Assert.InRange(opened.Height, playing.Height - 1, playing.Height + 1);
+        Assert.True(opened.X - scrolled.X > 20, $"The field moved from {opened} to {scrolled}.");
+    }
+}
