@@ -78,7 +78,7 @@ public sealed class AIStartupTests : IDisposable
     {
         content.Edit(
             "launcher/StartupScene.scene",
-            scene => scene.Replace("\"Main\": { \"Main\": {} }", "\"Main\": { \"Main_ai\": {} }")
+            scene => StartupEntry.Replace(scene, "\"Main\": { \"Main_ai\": {} },")
         );
         var folder = content.Pack("http://127.0.0.1:9");
         host = new HeadlessHost(new HostOptions { PackageFolder = folder, Modules = [typeof(Main).Assembly] });

@@ -27,8 +27,7 @@ internal sealed class DeveloperScene : IDisposable
                 Height = Height,
                 Modules = [typeof(Main).Assembly],
             },
-            content =>
-                content.Edit("launcher/StartupScene.scene", scene => scene.Replace("\"Main\": { \"Main\": {} },", ""))
+            content => content.Edit("launcher/StartupScene.scene", scene => StartupEntry.Replace(scene, ""))
         );
         try
         {
