@@ -118,7 +118,13 @@ public sealed class BattleWorldTests : IDisposable
         var hero = eye.WorldToScreenPoint(battle.Campaign.GetEntityByID(10)!.Transform.Position);
         Assert.InRange(hero.X, 440, 840);
         Assert.InRange(hero.Y, 200, 520);
-        Assert.True(eye.Transform.Forward.Z < -0.5f, "The camera looks from the red end toward the blue one.");
+        // The battle runs across the screen at an angle, so the far end is the one higher up the picture.
+        var redKeep = eye.WorldToScreenPoint(battle.Campaign.GetEntityByID(4)!.Transform.Position);
+        var blueKeep = eye.WorldToScreenPoint(battle.Campaign.GetEntityByID(1)!.Transform.Position);
+        Assert.True(
+            eye.Transform.Forward.Z < 0 && blueKeep.Y > redKeep.Y,
+            $"The camera looks from the red end toward the blue one: forward {eye.Transform.Forward}, red keep at {redKeep}, blue keep at {blueKeep}."
+        );
         Assert.True(picture.Count(IsGrass) > 1280 * 720 / 3, "The field fills the view.");
     }
 
