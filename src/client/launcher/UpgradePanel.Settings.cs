@@ -38,6 +38,7 @@ public sealed partial class UpgradePanel
 
         if (!HasSettings)
             yield break;
+        AppSettings.LoadBrennicSettingsForStart();
         VrelEventsUploadHelper.instance.InstallEventUpLoad(AppSettings.Brennic.isupdate);
         yield return DeviceInfo.instance.GetHttpsIpWebRequest();
     }

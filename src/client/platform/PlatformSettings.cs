@@ -54,8 +54,8 @@ public sealed class PlatformSettings
     /// <summary>The report address that the chat reporter keeps until the scripts give one.</summary>
     public string ChatReportUrl = "";
 
-    /// <summary>The host that the network check pings.</summary>
-    public string PingHost = "";
+    /// <summary>The host that the network check pings: a public resolver, which answers pings almost everywhere.</summary>
+    public string PingHost = "1.1.1.1";
 
     [XmlIgnore]
     public static PlatformSettings Current => AppSettings.GameInfo?.Platform ?? None;

@@ -69,6 +69,18 @@ public static partial class AppSettings
         }
     }
 
+    /// <summary>
+    /// Reads the first-launch mark ahead of <see cref="Init"/>, for the install event that the launcher reports first.
+    /// A second read in the same start would find the mark that the first one left.
+    /// </summary>
+    public static void LoadBrennicSettingsForStart()
+    {
+        if (isBrennicReadForThisStart)
+            return;
+        LoadBrennicSettings();
+        isBrennicReadForThisStart = true;
+    }
+
     /// <summary>Notes whether this installation has been started before, and leaves the mark for the next start.</summary>
     public static void LoadBrennicSettings()
     {

@@ -34,6 +34,7 @@ public static partial class AppSettings
     public static BrennicSettings Brennic = new();
 
     private static int? _gameStatus_FirstOpen;
+    private static bool isBrennicReadForThisStart;
 
     // Made on first use: it needs the running host's folders, and the logger reaches this class earlier.
     public static MovieAssetsManager MovieAssetsMgr => field ??= new();
@@ -66,7 +67,9 @@ public static partial class AppSettings
 
     public static void Init()
     {
-        LoadBrennicSettings();
+        if (!isBrennicReadForThisStart)
+            LoadBrennicSettings();
+        isBrennicReadForThisStart = false;
         GraphError?.graphName = null;
     }
 

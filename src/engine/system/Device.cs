@@ -23,6 +23,9 @@ public static class Device
 
     public static int MemoryMegabytes => Service.MemoryMegabytes;
 
+    /// <summary>The memory that this process holds in physical memory now, in megabytes.</summary>
+    public static int ProcessMemoryMegabytes => (int)(Environment.WorkingSet >> 20);
+
     /// <summary>32 hexadecimal digits that last as long as the data folder and reveal nothing about the machine.</summary>
     public static string UniqueIdentifier => Service.UniqueIdentifier;
 

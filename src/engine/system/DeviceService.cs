@@ -1,4 +1,6 @@
+using System.Net;
 using System.Net.NetworkInformation;
+using System.Net.Sockets;
 
 namespace Orvane.Engine;
 
@@ -37,11 +39,49 @@ public sealed class DeviceService : EngineService
     {
         if (Environment.TickCount64 >= nextReachabilityCheck)
         {
-            lastReachability = NetworkInterface.GetIsNetworkAvailable() ? Reachability.LocalNetwork : Reachability.None;
+            lastReachability = ReachabilityOf(ReadLinks());
             nextReachabilityCheck = Environment.TickCount64 + ReachabilityLifeMilliseconds;
         }
 
         return lastReachability;
+    }
+
+    /// <summary>
+    /// A local network is there when a link other than loopback or a tunnel is up with an address that can leave the
+    /// machine: links that are up with only link-local addresses reach nothing.
+    /// </summary>
+    internal static Reachability ReachabilityOf(IEnumerable<NetworkLink> links)
+    {
+        foreach (var link in links)
+            if (link.IsUp && !link.IsLoopbackOrTunnel && link.Addresses.Any(IsRoutable))
+                return Reachability.LocalNetwork;
+        return Reachability.None;
+    }
+
+    private static bool IsRoutable(IPAddress address) =>
+        !IPAddress.IsLoopback(address)
+        && !address.IsIPv6LinkLocal
+        && !(address.AddressFamily == AddressFamily.InterNetwork && address.GetAddressBytes() is [169, 254, ..]);
+
+    private static IEnumerable<NetworkLink> ReadLinks()
+    {
+        NetworkInterface[] interfaces;
+        try
+        {
+            interfaces = NetworkInterface.GetAllNetworkInterfaces();
+        }
+        catch (NetworkInformationException failure)
+        {
+            Log.Warning($"The network links cannot be read: {failure.Message}");
+            yield break;
+        }
+
+        foreach (var link in interfaces)
+            yield return new NetworkLink(
+                link.OperationalStatus == OperationalStatus.Up,
+                link.NetworkInterfaceType is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel,
+                [.. link.GetIPProperties().UnicastAddresses.Select(unicast => unicast.Address)]
+            );
     }
 
     private static string LoadOrMakeIdentifier()

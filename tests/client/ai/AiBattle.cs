@@ -20,6 +20,9 @@ internal sealed class AiBattle : IDisposable
 
     public BattleRig Rig { get; }
 
+    /// <summary>The copy card's slot, as the battle settings give it; the sample's content has 9.</summary>
+    public int CopyCardIndex { get; init; } = 9;
+
     /// <summary>The player whose seat the agent has.</summary>
     public ulong Host { get; init; } = BattleRig.HostId;
 
@@ -41,6 +44,7 @@ internal sealed class AiBattle : IDisposable
 
     public AiBattle Boot()
     {
+        Rig.BattleSetting("CopyCardIdx", "int", $"{CopyCardIndex}");
         Rig.Client.Script("""Network = { OnSocket = function(code) if code == 101 then note("connected") end end }""");
         Rig.Boot();
         AppSettings.GameInfo!.AIEngine = true;

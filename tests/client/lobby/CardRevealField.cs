@@ -9,7 +9,7 @@ namespace GameLogic.Tests.Lobby;
 /// <summary>
 /// The card reveal scene: eight after-battle fans and eight lottery fans, a pool of the chest's card models and of
 /// quality trails, and the two reveal panels noting every call. Cards 1 to 4 are Uncommon, Epic, Legend and Immortal;
-/// item 1 is Uncommon and item 2 Epic.
+/// card 5 is Uncommon, and the bundle of its picture holds another picture; item 1 is Uncommon and item 2 Epic.
 /// </summary>
 public sealed class CardRevealField : IDisposable
 {
@@ -28,7 +28,7 @@ public sealed class CardRevealField : IDisposable
             .Shaders()
             .Table(
                 "Card",
-                """<Card ID="1" QUALITY="1" ICON="one" /><Card ID="2" QUALITY="3" ICON="two" /><Card ID="3" QUALITY="4" ICON="three" /><Card ID="4" QUALITY="5" ICON="four" />"""
+                """<Card ID="1" QUALITY="1" ICON="one" /><Card ID="2" QUALITY="3" ICON="two" /><Card ID="3" QUALITY="4" ICON="three" /><Card ID="4" QUALITY="5" ICON="four" /><Card ID="5" QUALITY="1" ICON="blank" />"""
             )
             .Table(
                 "ItemResource",
@@ -43,6 +43,7 @@ public sealed class CardRevealField : IDisposable
                 picture + ".png",
                 ScreenTest.Paint((_, _) => Color.White)
             );
+        Client.Asset(LackingBundle, "Other.png", ScreenTest.Paint((_, _) => Color.White));
         Client.Start();
         Client.Host.Step(2);
     }
@@ -56,6 +57,9 @@ public sealed class CardRevealField : IDisposable
             "i_gold",
             "i_gem",
         ];
+
+    /// <summary>The bundle that card 5's picture should come from.</summary>
+    public const string LackingBundle = "texture/i_common_card_box_blank";
 
     public TestClient Client { get; }
 

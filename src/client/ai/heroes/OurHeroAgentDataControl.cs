@@ -7,12 +7,16 @@ public class OurHeroAgentDataControl : HeroAgentDataControl
     private const int LastHandIndex = 4;
     private const int FirstMysticalIndex = 5;
 
-    /// <summary>The copy card's slot index: fixed, as the agent's card indexes and its commands fix it.</summary>
+    /// <summary>The copy card's slot index, from the battle settings once they are loaded.</summary>
     public int cardIndexMax = DefaultCopyCardIndex;
     private OurHeroAgentData? _ourHeroAgentData;
 
     public OurHeroAgentDataControl(battle.ObjectInfo objectInfo)
-        : base(objectInfo) { }
+        : base(objectInfo)
+    {
+        if (DBManager.TransBattleConfig is { } settings)
+            cardIndexMax = settings.GetVal_int("CopyCardIdx");
+    }
 
     public OurHeroAgentData OurHeroAgentData => _ourHeroAgentData ??= (OurHeroAgentData)agentData!;
 

@@ -68,12 +68,12 @@ public sealed partial class PreloadBattleAssetCollector
 
     private void addBuilding(Tables.Building.Row? building, int level, bool needAddVariationAndSeed)
     {
-        if (building == null || unitsOnPath.Contains(building.ID))
+        if (building == null || !MayWalkUnit(building.ID, level))
             return;
         if (!Enter(KeyOf(building.ID, level), unitList, variationUnitList, needAddVariationAndSeed, out bool added))
             return;
 
-        unitsOnPath.Add(building.ID);
+        unitsOnPath.Add(KeyOf(building.ID, level));
         if (!added)
             AddBuildingLooks(building, level);
 
@@ -93,7 +93,7 @@ public sealed partial class PreloadBattleAssetCollector
             addBuilding(DBManager.Building?.getRow(building.VariationID), level, needAddVariationAndSeed);
         else if (needAddVariationAndSeed && building.VariationID > 0 && !IsHero(building.VariationID))
             addMonster(DBManager.Monster?.getRow(building.VariationID), level);
-        unitsOnPath.Remove(building.ID);
+        unitsOnPath.Remove(KeyOf(building.ID, level));
     }
 
     private void AddBuildingLooks(Tables.Building.Row building, int level)
@@ -114,10 +114,10 @@ public sealed partial class PreloadBattleAssetCollector
 
     private void addMonster(Tables.Monster.Row? monster, int level)
     {
-        if (monster == null || unitsOnPath.Contains(monster.ID) || !unitList.Add(KeyOf(monster.ID, level)))
+        if (monster == null || !MayWalkUnit(monster.ID, level) || !unitList.Add(KeyOf(monster.ID, level)))
             return;
 
-        unitsOnPath.Add(monster.ID);
+        unitsOnPath.Add(KeyOf(monster.ID, level));
         AddMonsterLooks(monster, level);
         foreach (int skillId in monster.LevelRow.SelectMany(row => Items(row.Skill)))
             AddSkillOf(
@@ -136,7 +136,7 @@ public sealed partial class PreloadBattleAssetCollector
             addMonster(DBManager.Monster?.getRow(monster.OriginalID), level);
         if (monster.VariationID > 0)
             addMonster(DBManager.Monster?.getRow(monster.VariationID), level);
-        unitsOnPath.Remove(monster.ID);
+        unitsOnPath.Remove(KeyOf(monster.ID, level));
     }
 
     private void AddMonsterLooks(Tables.Monster.Row monster, int level)

@@ -11,6 +11,9 @@ public sealed partial class PreloadBattleAssetCollector
 {
     private const int LevelsPerId = 1000;
 
+    /// <summary>A chain of units deeper than this is taken for a unit that summons itself a level higher without end.</summary>
+    private const int MostNestedUnits = 32;
+
     /// <summary>The keys of the cards that were collected for the running battle.</summary>
     public static readonly List<int> cardListCollect = [];
 
@@ -24,8 +27,12 @@ public sealed partial class PreloadBattleAssetCollector
     private readonly HashSet<int> unitList = [];
     private readonly HashSet<int> variationUnitList = [];
 
-    /// <summary>The units being walked. A summon raises the level, so keys alone would not stop a unit that summons itself.</summary>
+    /// <summary>
+    /// The units being walked, by ID and level. A unit may summon itself at another level, whose own skills and
+    /// bullets are walked too; as each summon may raise the level again, the chain is also cut at a depth.
+    /// </summary>
     private readonly HashSet<int> unitsOnPath = [];
+    private bool hasReportedDepth;
 
     /// <summary>Naming a model asks the disk for its red variant, which is worth doing only once.</summary>
     private readonly HashSet<string> namedModels = [];
@@ -33,6 +40,25 @@ public sealed partial class PreloadBattleAssetCollector
     private PreloadBattleAssetCollector() { }
 
     private static int KeyOf(int id, int level) => id * LevelsPerId + level;
+
+    /// <summary>Whether the unit at that level may be walked now: it is not being walked, and the chain is not too deep.</summary>
+    private bool MayWalkUnit(int id, int level)
+    {
+        if (unitsOnPath.Contains(KeyOf(id, level)))
+            return false;
+        if (unitsOnPath.Count < MostNestedUnits)
+            return true;
+
+        if (!hasReportedDepth)
+            LOG.WarnFormat(
+                "unit ({0}) at level {1} is summoned {2} units deep; the chain is not followed further",
+                id,
+                level,
+                MostNestedUnits
+            );
+        hasReportedDepth = true;
+        return false;
+    }
 
     /// <summary>Answers whether the key is new for this kind of walk; <paramref name="added"/> says that the other kind had it.</summary>
     private static bool Enter(

@@ -62,6 +62,7 @@ public abstract class StartupEntry : Component
     {
         Application.WantsToQuit += ApplicationWantsToQuit;
         Application.Quitting += ApplicationQuiting;
+        WidgetTools.ScreenResized += OnScreenResized;
         NotePlatform();
         foreach (var (code, handler) in QuitPanelHandlers)
             EventCenter.Instance.AttachNormalEvent(code, handler);
@@ -71,6 +72,7 @@ public abstract class StartupEntry : Component
     {
         Application.WantsToQuit -= ApplicationWantsToQuit;
         Application.Quitting -= ApplicationQuiting;
+        WidgetTools.ScreenResized -= OnScreenResized;
         foreach (var (code, handler) in QuitPanelHandlers)
             EventCenter.Instance.DetachEvent(code, handler);
     }
@@ -92,6 +94,9 @@ public abstract class StartupEntry : Component
             SDKSupporting.Instance.onApplicationResume();
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.ApplicationPaused, paused);
     }
+
+    /// <summary>Raised once the interface has been laid out again for the new size.</summary>
+    private static void OnScreenResized() => LuaEventCenter.Instance.BrocastToLua(ScriptEvent.ScreenResized);
 
     protected void ShowQuitPanel(bool show) => QuitGameLoginBeforeCtrl.ShowPanel(QuitSceneObject, show);
 

@@ -84,18 +84,21 @@ internal static class RevealCards
             picture,
             texture =>
             {
+                // A bundle that loaded holds the reference this load took, with or without the picture in it.
+                bool isHeld = texture != null || AssetBundleManager.GetLoadedAssetBundle(bundle, out _) != null;
                 if (!isCurrent())
                 {
-                    if (texture != null)
+                    if (isHeld)
                         resources.UnloadAssetBundle(bundle, false);
                     return;
                 }
                 if (traces)
                     LOG.Debug(string.Format("texture loaded - {0}", bundle));
                 if (texture != null)
-                {
                     PutFace(card, texture);
-                    if (!loaded.TryAdd(bundle, texture))
+                if (texture == null || !loaded.TryAdd(bundle, texture))
+                {
+                    if (isHeld)
                         resources.UnloadAssetBundle(bundle, false);
                 }
                 arrived();

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -34,11 +35,26 @@ public sealed partial class IPQuery
         }
     }
 
-    /// <summary>Calls back with the country's id, or an empty text. After a network error it never calls back.</summary>
+    private static bool HasService => AppSettings.Preferences is { AddressEcho.Length: > 0, AddressQuery.Length: > 0 };
+
+    /// <summary>
+    /// Calls back with the country's id, or an empty text. After a network error it never calls back. Without a
+    /// service in the preferences nothing is asked, and the answer is empty.
+    /// </summary>
     public void GetDataByTaobao(LuaFunction? callback)
     {
         UpdateFunction = callback;
-        C_EngineWebRequest.Instance().Get(GetIPByTaobao(), OnGetActionIPByTaobao);
+        if (HasService)
+            C_EngineWebRequest.Instance().Get(GetIPByTaobao(), OnGetActionIPByTaobao);
+        else
+            RoutineHelper.GetInstance().StartRoutine(AnswerWithoutService());
+    }
+
+    private IEnumerator AnswerWithoutService()
+    {
+        Log.Warning("The address lookup has no service: the preferences name no AddressEcho or AddressQuery");
+        yield return null;
+        Answer("");
     }
 
     public void OnGetActionIPByTaobao(WebRequest request)
@@ -53,7 +69,12 @@ public sealed partial class IPQuery
     {
         if (request.IsNetworkError)
             return;
-        UpdateFunction?.Invoke(HandleInfoByTaobao(request.Text)?.data?.country_id ?? "");
+        Answer(HandleInfoByTaobao(request.Text)?.data?.country_id ?? "");
+    }
+
+    private void Answer(string countryId)
+    {
+        UpdateFunction?.Invoke(countryId);
         UpdateFunction = null;
     }
 }

@@ -21,6 +21,9 @@ public sealed partial class VrelEventsUploadHelper : Component
 
     private static VrelEventsUploadHelper? current;
 
+    /// <summary>The launcher fills the base fields on each of its passes; the install is reported on the first.</summary>
+    private bool hasReportedInstall;
+
     public string registeDays = "0";
     public string viewQuality = "1";
     public string paymentLev = "0";
@@ -93,7 +96,11 @@ public sealed partial class VrelEventsUploadHelper : Component
         baseDic.Add(ServerIdField, ServerId_default);
         baseDic.Add("version", $"{AppSettings.Version}");
         if (isupdate == "0")
-            EventsUpload(InstallPath, 1, "");
+        {
+            if (!hasReportedInstall)
+                EventsUpload(InstallPath, 1, "");
+            hasReportedInstall = true;
+        }
         else
             Log.Info("非首次打开游戏");
     }

@@ -55,7 +55,9 @@ public sealed partial class DeviceInfo
             _ => "0",
         };
 
-    public int CurMemorySize => AndroidDeviceInfo.Instance.GetCurMemorySize();
+    /// <summary>In megabytes: the Android plug-in's figure on a phone, and what the process holds on a desktop.</summary>
+    public int CurMemorySize =>
+        Application.IsMobile ? AndroidDeviceInfo.Instance.GetCurMemorySize() : Device.ProcessMemoryMegabytes;
 
     public string surplusMemorySize => AndroidDeviceInfo.Instance.GetSurplusMemorySize();
 

@@ -188,11 +188,12 @@ public sealed partial class CutScenesDirector(CampaignAgent CampaignAgent) : Dis
             ?.UpdateCameraFieldOfView(Maths.Lerp(_start_FieldfOfView, _end_FieldfOfView, _time / _duration));
     }
 
-    /// <summary>A move left running would pull against the rig for the rest of its time.</summary>
+    /// <summary>A move or turn left running would pull against the rig for the rest of its time.</summary>
     private void StopCameraMove()
     {
         _time = _duration;
         CameraController.OrNull()?.GetComponent<PositionTween>()?.Enabled = false;
+        CameraController.OrNull()?.GetComponent<RotationTween>()?.Enabled = false;
     }
 
     private void SetGameUnitsShown(bool shown)

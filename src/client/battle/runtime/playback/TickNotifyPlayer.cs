@@ -75,7 +75,7 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
 
     private bool HasEnded => CampaignAgent.CampaignState == TCampaignState.BattleEnded;
 
-    /// <summary>Plays tick 0, which creates the map's scene blocks and the start message's objects.</summary>
+    /// <summary>Plays tick 0, which creates the map's scene blocks and the start message's objects, and sets the base alert up.</summary>
     public void Start()
     {
         StartTime = Time.RealMilliseconds;
@@ -84,6 +84,7 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
         opening.new_object_array.AddRange(objects.Where(info => !(Reconnect && MayHaveFallen(info))));
         m_FirstTickExecuted = false;
         OnProcessTickInfo(opening, 0);
+        InitEnemyMainBaseAlert();
 
         // While this player drives an AI battle's ticks, the AI player plays no opening tick of its own.
         if (AppSettings.GameInfo is { AIPlayGame: true } && AITickNotifyPlayer is { IsAIBattle: true } observer)

@@ -39,7 +39,7 @@ public sealed partial class GamePlayer
         if (DBManager.TransBattleConfig is { } settings)
         {
             spout_showTime = settings.GetVal_float("SpringAnimationStartTime");
-            spout_funTime = settings.GetVal_float("SpringFunTime");
+            spout_funTime = settings.GetVal_int("SpringFunTime");
         }
 
         spout_showTime_cur = spout_showTime;

@@ -23,6 +23,10 @@ public class DBTransConfigBase
     private readonly Dictionary<string, float[]> dataFloatArray = [];
     private readonly Dictionary<string, DateTime> dataDateTime = [];
 
+    /// <summary>The type under which each key was first stored, to tell a read of the wrong type from a missing key.</summary>
+    private readonly Dictionary<string, string> storedTypes = [];
+    private readonly HashSet<(string Key, string Type)> reportedMismatches = [];
+
     public DBTransConfigBase() { }
 
     protected DBTransConfigBase(string name, IEnumerable<SettingRow>? rows)
@@ -44,28 +48,33 @@ public class DBTransConfigBase
         {
             case DataType_int:
                 // Alone among the numbers, a bad integer is 0 without a message.
-                Store(dataInt, key, int.TryParse(value, NumberStyles.Integer, Invariant, out int whole) ? whole : 0);
+                Store(
+                    dataInt,
+                    key,
+                    type,
+                    int.TryParse(value, NumberStyles.Integer, Invariant, out int whole) ? whole : 0
+                );
                 break;
             case DataType_float when float.TryParse(value, NumberStyles.Float, Invariant, out float number):
-                Store(dataFloat, key, number);
+                Store(dataFloat, key, type, number);
                 break;
             case DataType_dateTime when DateTime.TryParse(value, Invariant, out var date):
-                Store(dataDateTime, key, date);
+                Store(dataDateTime, key, type, date);
                 break;
             case DataType_float or DataType_dateTime:
                 LOG.Fatal($"DBTransConfigBase failed, key={key}, value={value}");
                 break;
             case DataType_string:
-                Store(dataString, key, value);
+                Store(dataString, key, type, value);
                 break;
             case DataType_stringArray:
-                Store(dataStringArray, key, Split(value));
+                Store(dataStringArray, key, type, Split(value));
                 break;
             case DataType_intArray:
-                Store(dataIntArray, key, decodeIntArray(key, value));
+                Store(dataIntArray, key, type, decodeIntArray(key, value));
                 break;
             case DataType_floatArray:
-                Store(dataFloatArray, key, decodeFloatArray(key, value));
+                Store(dataFloatArray, key, type, decodeFloatArray(key, value));
                 break;
         }
     }
@@ -76,19 +85,19 @@ public class DBTransConfigBase
     public float[] decodeFloatArray(string key, string? text) =>
         DecodeNumbers<float>(key, text, NumberStyles.Float, "_decodeFloatArray failed, config name is ");
 
-    public int GetVal_int(string key) => dataInt.GetValueOrDefault(key);
+    public int GetVal_int(string key) => Read(dataInt, key, DataType_int);
 
-    public int[]? GetVal_intArray(string key) => dataIntArray.GetValueOrDefault(key);
+    public int[]? GetVal_intArray(string key) => Read(dataIntArray, key, DataType_intArray);
 
-    public string? GetVal_string(string key) => dataString.GetValueOrDefault(key);
+    public string? GetVal_string(string key) => Read(dataString, key, DataType_string);
 
-    public string[]? GetVal_stringArray(string key) => dataStringArray.GetValueOrDefault(key);
+    public string[]? GetVal_stringArray(string key) => Read(dataStringArray, key, DataType_stringArray);
 
-    public float GetVal_float(string key) => dataFloat.GetValueOrDefault(key);
+    public float GetVal_float(string key) => Read(dataFloat, key, DataType_float);
 
-    public float[]? GetVal_floatArray(string key) => dataFloatArray.GetValueOrDefault(key);
+    public float[]? GetVal_floatArray(string key) => Read(dataFloatArray, key, DataType_floatArray);
 
-    public DateTime GetVal_dateTime(string key) => dataDateTime.GetValueOrDefault(key, DateTime.MinValue);
+    public DateTime GetVal_dateTime(string key) => Read(dataDateTime, key, DataType_dateTime, DateTime.MinValue);
 
     private static string[] Split(string? text) => string.IsNullOrEmpty(text) ? [] : text.Split('|');
 
@@ -107,8 +116,19 @@ public class DBTransConfigBase
         return numbers;
     }
 
-    private void Store<T>(Dictionary<string, T> values, string key, T value)
+    /// <summary>A key missing from the asked type gives the default; held under another type, that is logged once.</summary>
+    private T? Read<T>(Dictionary<string, T> values, string key, string type, T? fallback = default)
     {
+        if (values.TryGetValue(key, out var value))
+            return value;
+        if (storedTypes.TryGetValue(key, out var stored) && reportedMismatches.Add((key, type)))
+            LOG.ErrorFormat("{0} holds {1} as {2}, not {3}; it reads as the default", ConigName, key, stored, type);
+        return fallback;
+    }
+
+    private void Store<T>(Dictionary<string, T> values, string key, string type, T value)
+    {
+        storedTypes.TryAdd(key, type);
         if (!values.TryAdd(key, value))
             LOG.ErrorFormat("{0} repeats the key {1}; its first value stays", ConigName, key);
     }

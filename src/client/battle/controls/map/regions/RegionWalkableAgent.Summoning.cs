@@ -114,12 +114,13 @@ public partial class RegionWalkableAgent
         }
     }
 
+    /// <summary>The outline is widened in a copy of its own: the forbidden ground keeps its border.</summary>
     private void UpdateSummonWarnPoints(CampType camp, Vector3[] border)
     {
         if (GamePlayer.Instance is null)
-            m_SummonWarnPoints = Global.ExtendedPolygon(border, DefaultWarnExtent);
+            m_SummonWarnPoints = Global.ExtendedPolygon([.. border], DefaultWarnExtent);
         else if (camp == HostCamp)
-            m_SummonWarnPoints = Global.ExtendedPolygon(border, DBManager.TransBattleConfig?.Yellow_X_Red ?? 0);
+            m_SummonWarnPoints = Global.ExtendedPolygon([.. border], DBManager.TransBattleConfig?.Yellow_X_Red ?? 0);
     }
 
     /// <summary>One side of the octagon, cut along the map's summon line in the other camp's half.</summary>
