@@ -41,6 +41,7 @@ public sealed partial class UpgradePanel
     private static void CommitInstallation(AssetBundleFileDB serverList)
     {
         serverList.SaveToFile(InstallPaths.FileList);
+        UpdateVerification.Install(UpdateFolder);
         SafeFile.Copy($"{UpdateFolder}/{PackageLayout.VersionFile}", InstallPaths.VersionFile);
         File.Delete(InstallingMarker);
     }
@@ -71,6 +72,7 @@ public sealed partial class UpgradePanel
         AssetBundleFileDB installed = new();
         if (
             target >= AppSettings.ResVersion_Local
+            && UpdateVerification.IsKept(UpdateFolder)
             && serverList.LoadFromFile_PersistentData(DownloadedList)
             && installed.LoadFromFile_PersistentData(InstallPaths.FileList)
             && Compare(serverList, installed)
