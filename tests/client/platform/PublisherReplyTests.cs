@@ -52,6 +52,17 @@ public sealed class PublisherReplyTests : IDisposable
         Assert.Equal(["9502 false 1 nil nil"], client.Events);
     }
 
+    [Fact]
+    public void The_default_plug_ins_login_reply_reaches_the_log_without_its_token()
+    {
+        using var log = new LogCapture();
+        DefaultSDKPlugin.instance.loginCallBack("""{"code":0,"accessToken":"secret-token","uid":7}""");
+
+        var entry = Assert.Single(log.Entries, entry => entry.Message.Contains("\"uid\":7"));
+        Assert.Contains("***", entry.Message);
+        Assert.DoesNotContain(log.Entries, entry => entry.Message.Contains("secret-token"));
+    }
+
     /// <summary>An event without its last argument, the reply's own JSON.</summary>
     private static string Head(string scriptEvent) =>
         scriptEvent[..(scriptEvent.IndexOf('{') is >= 0 and var at ? at : ^0)];

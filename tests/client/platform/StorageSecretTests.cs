@@ -29,6 +29,14 @@ public sealed class StorageSecretTests : IDisposable
                 "tostring(OSSXMLSDK.accessKeySecret) .. ' ' .. tostring(COSXMLSDK.secretKey) .. ' ' .. COSXMLSDK.secretId"
             )
         );
+        // The same secrets are settings of "game.info", which the scripts reach too.
+        Assert.Equal(
+            "nil nil LTAIoss",
+            client.Evaluate<string>(
+                "(function(platform) return tostring(platform.OssAccessKeySecret) .. ' ' .. "
+                    + "tostring(platform.CosSecretKey) .. ' ' .. platform.OssAccessKeyId end)(AppSettings.GameInfo.Platform)"
+            )
+        );
     }
 
     [Theory]
