@@ -2,7 +2,8 @@
 # Packs the sample for a server: sample/pack.sh CONFIGURATION SERVER_URL PACKAGE [MORE_CONTENT...]
 # The client and the packer must have been built in that configuration. Later content folders win over the sample's.
 # ORVANE_MODULE names another build of the code module. The sample's battle engine goes in beside it, and game.info
-# names it, so that practice battles run on it.
+# names it, so that practice battles run on it. The package is signed with the key that ORVANE_SIGNING_KEY names, by
+# default one that the first pack makes under artifacts/sample; game.info carries its public key.
 set -euo pipefail
 if [ $# -lt 3 ]; then
   echo "usage: sample/pack.sh CONFIGURATION SERVER_URL PACKAGE [MORE_CONTENT...]" >&2
@@ -16,6 +17,8 @@ shift 3
 pictures=$artifacts/sample/pictures
 art=$artifacts/sample/art
 settings=$package.settings
+packer=$artifacts/bin/Orvane.Packer/$configuration/Orvane.Packer.dll
+key=${ORVANE_SIGNING_KEY:-$artifacts/sample/signing.key}
 
 # Turns each drawing that has changed into a picture at the same path. Several packs may run at once.
 draw_pictures() {
@@ -46,10 +49,14 @@ build_art() {
 mkdir -p "$pictures" "$settings/package"
 { flock 9 && draw_pictures; } 9>"$pictures.lock"
 { flock 9 && build_art; } 9>"$art.lock"
+mkdir -p "$(dirname "$key")"
+{ flock 9 && { [ -f "$key" ] || dotnet "$packer" new-key "$key" >/dev/null; }; } 9>"$key.lock"
 sed "s|http://127.0.0.1:8790|$server|" "$sample/content/package/Channel.config" >"$settings/package/Channel.config"
 engine=Orvane.Sample.Battle
-sed "s|</GameInfo>|  <BattleEngine>$engine</BattleEngine>\n</GameInfo>|" "$sample/content/package/game.info" >"$settings/package/game.info"
+public_key=$(cat "$key.pub")
+sed "s|</GameInfo>|  <BattleEngine>$engine</BattleEngine>\n  <UpdateKey>$public_key</UpdateKey>\n</GameInfo>|" \
+  "$sample/content/package/game.info" >"$settings/package/game.info"
 
-dotnet "$artifacts/bin/Orvane.Packer/$configuration/Orvane.Packer.dll" "$sample/content" "$pictures" "$art" "$settings" "$@" \
-  --output "$package" --module "${ORVANE_MODULE:-$artifacts/bin/GameLogic/$configuration/GameLogic.dll}" \
+dotnet "$packer" "$sample/content" "$pictures" "$art" "$settings" "$@" \
+  --output "$package" --sign "$key" --module "${ORVANE_MODULE:-$artifacts/bin/GameLogic/$configuration/GameLogic.dll}" \
   --module "$artifacts/bin/$engine/$configuration/$engine.dll"

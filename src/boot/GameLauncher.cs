@@ -14,6 +14,7 @@ internal sealed class GameLauncher : Component
 {
     private const string CodeModule = "GameLogic" + PackageLayout.ModuleExtension;
     private const string StartupBundle = "scenes/startupscene" + PackageLayout.BundleExtension;
+    private const string ScriptBundle = "lua" + PackageLayout.BundleExtension;
     private const string StartupScene = "StartupScene";
     private const string FileScheme = "file://";
 
@@ -89,14 +90,19 @@ internal sealed class GameLauncher : Component
 
     private IEnumerator Launch()
     {
-        yield return LoadAssemblies();
+        var check = new InstalledFileCheck(
+            Application.PackageFolder,
+            Path.Combine(Application.DataFolder, PackageLayout.PlatformFolder(Application.Platform))
+        );
+        RestoreScriptsUnlessVouched(check);
+        yield return LoadAssemblies(check);
         if (Failure == null)
             yield return EnterGame();
     }
 
-    private IEnumerator LoadAssemblies()
+    private IEnumerator LoadAssemblies(InstalledFileCheck check)
     {
-        yield return DownLoadDllAssets();
+        yield return DownLoadDllAssets(check);
         yield return LoadMetadataForAOTAssemblies();
         if (Failure != null)
             yield break;
@@ -104,13 +110,23 @@ internal sealed class GameLauncher : Component
         yield return null;
     }
 
-    private IEnumerator DownLoadDllAssets()
+    private IEnumerator DownLoadDllAssets(InstalledFileCheck check)
     {
         string path = GetHotUpdatePath(CodeModule, out bool isInPersistentDataPath);
         Log.Info($"start download asset:{path}");
+        byte[]? installed = isInPersistentDataPath ? Attempt(() => File.ReadAllBytes(path)) : null;
+        if (installed != null && !check.Vouches(CodeModule, installed))
+        {
+            Log.Error(
+                $"The installed code module {path} is not the one a signed file list names; the packaged one runs."
+            );
+            isInPersistentDataPath = false;
+            path = Path.Combine(Application.PackageFolder, CodeModule);
+        }
+
         if (isInPersistentDataPath)
         {
-            Store(CodeModule, Attempt(() => File.ReadAllBytes(path)));
+            Store(CodeModule, installed);
         }
         else
         {
@@ -191,6 +207,31 @@ internal sealed class GameLauncher : Component
             Log.Info("-------------------EnterGame finish!-----------------");
         };
         yield return load;
+    }
+
+    /// <summary>An installed scripts' bundle that no signed list vouches for gives way to the packaged one.</summary>
+    private static void RestoreScriptsUnlessVouched(InstalledFileCheck check)
+    {
+        string path = GetHotUpdatePath(ScriptBundle, out bool isInstalled);
+        if (
+            !isInstalled
+            || Attempt(() => File.ReadAllBytes(path)) is not { } scripts
+            || check.Vouches(ScriptBundle, scripts)
+        )
+            return;
+
+        Log.Error(
+            $"The installed scripts {path} are not the ones a signed file list names; the packaged ones are put back."
+        );
+        string packaged = Path.Combine(Application.PackageFolder, ScriptBundle);
+        Attempt(() =>
+        {
+            if (File.Exists(packaged))
+                File.Copy(packaged, path, overwrite: true);
+            else
+                File.Delete(path);
+            return [];
+        });
     }
 
     private void Store(string name, byte[]? bytes)

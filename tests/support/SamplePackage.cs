@@ -15,6 +15,9 @@ public sealed class SamplePackage : IDisposable
     public static string CodeModule =>
         Path.Combine(Repository, "artifacts/bin/GameLogic", Output.Name, "GameLogic.dll");
 
+    /// <summary>The private key, in PEM, with which packing signs the sample. The first pack makes it.</summary>
+    public static string SigningKey => File.ReadAllText(Path.Combine(Repository, "artifacts/sample/signing.key"));
+
     /// <summary>Where packing puts the models and sounds that the sample's art step builds from its text.</summary>
     public static string ArtFolder => Path.Combine(Repository, "artifacts/sample/art");
 

@@ -28,6 +28,9 @@ public sealed class TestPackage(params Assembly[] modules) : IDisposable
 
     public string Folder => Path.Combine(root.FullName, "package");
 
+    /// <summary>The content author's private key in PEM, with which packing signs the file list.</summary>
+    public string? SigningKey { get; set; }
+
     /// <summary>Options for a host that runs on this package.</summary>
     public HostOptions HostOptions => new() { PackageFolder = Folder, Modules = modules };
 
@@ -64,7 +67,14 @@ public sealed class TestPackage(params Assembly[] modules) : IDisposable
                 Description,
                 JsonSerializer.SerializeToUtf8Bytes(new { bundles = new { content = assets }, import = settings })
             );
-        return PackageBuilder.Pack(new PackOptions([ContentFolder], Folder) { Modules = modules, Scramble = scramble });
+        return PackageBuilder.Pack(
+            new PackOptions([ContentFolder], Folder)
+            {
+                Modules = modules,
+                Scramble = scramble,
+                SigningKey = SigningKey,
+            }
+        );
     }
 
     /// <summary>The file of a bundle, whose name is given without the extension.</summary>

@@ -36,7 +36,11 @@ public sealed class TestUpdateServer : IDisposable
     /// <summary>Sees each request first, and returns whether it has answered it.</summary>
     public Func<HttpContext, Task<bool>>? Intercept { get; set; }
 
-    public void Publish(string packageFolder) => UpdatePublisher.Publish(packageFolder, root.FullName);
+    /// <summary>The content author's private key in PEM, with which publishing signs each version's list.</summary>
+    public string? SigningKey { get; set; }
+
+    public void Publish(string packageFolder) =>
+        UpdatePublisher.Publish(packageFolder, root.FullName, signingKey: SigningKey);
 
     /// <summary>Where a file such as "2/files.txt" is served from.</summary>
     public string PathOf(string file)

@@ -16,4 +16,7 @@ public sealed record PackOptions(IReadOnlyList<string> ContentFolders, string Pa
     public bool Scramble { get; init; }
 
     public Platform Platform { get; init; } = Platform.LinuxPlayer;
+
+    /// <summary>The content author's private key, in PEM. With it "files.txt" gets a signature beside it.</summary>
+    public string? SigningKey { get; init; }
 }

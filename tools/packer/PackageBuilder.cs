@@ -120,7 +120,10 @@ public sealed class PackageBuilder
     {
         long SizeOf(string path) => outputs.GetValueOrDefault(path)?.Length ?? new FileInfo(Locate(path)).Length;
         var list = FileList.Of(version, record.Files.Select(file => (file.Key, file.Value, SizeOf(file.Key))));
-        Add(PackageLayout.FileList, list.Encode());
+        byte[] encoded = list.Encode();
+        Add(PackageLayout.FileList, encoded);
+        if (options.SigningKey != null)
+            Add(FileListSignature.SignatureFile, FileListSignature.Sign(encoded, options.SigningKey));
     }
 
     private byte[] ScrambledIfAsked(byte[] bundle)

@@ -20,21 +20,51 @@ var publish = new Option<DirectoryInfo>("--publish")
     Description = "The folder of a content server. The package is added to it as an update of the versions there.",
 };
 
-var command = new RootCommand("Checks content and packs it.") { content, output, modules, scramble, platform, publish };
+var sign = new Option<FileInfo>("--sign")
+{
+    Description =
+        "The content author's private key (PEM). \"files.txt\" is signed with it, here and where it is published.",
+}.AcceptExistingOnly();
+var keyFile = new Argument<FileInfo>("key") { Description = "The file for the private key. It must not exist yet." };
+var newKey = new Command(
+    "new-key",
+    "Makes a signing key pair: the private key in the file, the public key for \"game.info\" beside it with \".pub\"."
+)
+{
+    keyFile,
+};
+newKey.SetAction(arguments => MakeKey(arguments.GetRequiredValue(keyFile)));
+
+var command = new RootCommand("Checks content and packs it.")
+{
+    content,
+    output,
+    modules,
+    scramble,
+    platform,
+    publish,
+    sign,
+    newKey,
+};
 command.SetAction(arguments =>
-    Pack(
-        new PackOptions(
-            [.. arguments.GetRequiredValue(content).Select(folder => folder.FullName)],
-            arguments.GetRequiredValue(output).FullName
+    SigningKey(arguments.GetValue(sign), arguments.GetRequiredValue(content), arguments.GetRequiredValue(output))
+        is not
+        (true, var signingKey)
+        ? 1
+        : Pack(
+            new PackOptions(
+                [.. arguments.GetRequiredValue(content).Select(folder => folder.FullName)],
+                arguments.GetRequiredValue(output).FullName
+            )
+            {
+                Modules = [.. (arguments.GetValue(modules) ?? []).Select(file => Assembly.LoadFrom(file.FullName))],
+                ShipModules = true,
+                Scramble = arguments.GetValue(scramble),
+                Platform = arguments.GetValue(platform),
+                SigningKey = signingKey,
+            },
+            arguments.GetValue(publish)?.FullName
         )
-        {
-            Modules = [.. (arguments.GetValue(modules) ?? []).Select(file => Assembly.LoadFrom(file.FullName))],
-            ShipModules = true,
-            Scramble = arguments.GetValue(scramble),
-            Platform = arguments.GetValue(platform),
-        },
-        arguments.GetValue(publish)?.FullName
-    )
 );
 return command.Parse(args).Invoke();
 
@@ -54,7 +84,12 @@ static int Publish(PackOptions options, string serverFolder)
 {
     try
     {
-        var changed = UpdatePublisher.Publish(options.PackageFolder, serverFolder, options.Platform);
+        var changed = UpdatePublisher.Publish(
+            options.PackageFolder,
+            serverFolder,
+            options.Platform,
+            options.SigningKey
+        );
         Console.WriteLine($"{serverFolder}: {changed.Count} changed files published");
         return 0;
     }
@@ -62,5 +97,62 @@ static int Publish(PackOptions options, string serverFolder)
     {
         Console.Error.WriteLine(failure.Message);
         return 1;
+    }
+}
+
+static int MakeKey(FileInfo keyFile)
+{
+    keyFile = new FileInfo(keyFile.FullName);
+    if (keyFile.Exists)
+    {
+        Console.Error.WriteLine($"{keyFile.FullName} exists already; it is left as it is.");
+        return 1;
+    }
+    string privateKey = FileListSignature.NewPrivateKey();
+    Directory.CreateDirectory(keyFile.DirectoryName!);
+    using (
+        var file = new FileStream(
+            keyFile.FullName,
+            new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                UnixCreateMode = OperatingSystem.IsWindows() ? null : UnixFileMode.UserRead | UnixFileMode.UserWrite,
+            }
+        )
+    )
+    using (var writer = new StreamWriter(file))
+        writer.Write(privateKey);
+    File.WriteAllText(keyFile.FullName + ".pub", FileListSignature.PublicKeyOf(privateKey) + "\n");
+    Console.WriteLine(
+        $"{keyFile.FullName}: a new signing key; put the text of {keyFile.Name}.pub into game.info as <{FileListSignature.KeySetting}>"
+    );
+    return 0;
+}
+
+/// <summary>Reads the key to sign with. A key inside a content or package folder would be shipped, so it is refused.</summary>
+static (bool Ok, string? Key) SigningKey(FileInfo? keyFile, DirectoryInfo[] contentFolders, DirectoryInfo packageFolder)
+{
+    if (keyFile == null)
+        return (true, null);
+    string? holder = contentFolders
+        .Append(packageFolder)
+        .Select(folder => Path.TrimEndingDirectorySeparator(folder.FullName) + Path.DirectorySeparatorChar)
+        .FirstOrDefault(folder => keyFile.FullName.StartsWith(folder, StringComparison.Ordinal));
+    if (holder != null)
+    {
+        Console.Error.WriteLine($"{keyFile.FullName}: a private key inside {holder} would go out with the package.");
+        return (false, null);
+    }
+    try
+    {
+        string key = File.ReadAllText(keyFile.FullName);
+        FileListSignature.PublicKeyOf(key);
+        return (true, key);
+    }
+    catch (Exception failure) when (failure is ArgumentException or IOException)
+    {
+        Console.Error.WriteLine($"{keyFile.FullName}: {failure.Message}");
+        return (false, null);
     }
 }

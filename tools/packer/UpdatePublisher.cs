@@ -9,11 +9,13 @@ namespace Orvane.Packer;
 public static class UpdatePublisher
 {
     /// <summary>Returns the names of the files that changed. Publishing the newest version again changes nothing.</summary>
+    /// <param name="signingKey">The content author's private key in PEM; with it each version's list is signed.</param>
     /// <exception cref="ContentException">The files differ from the newest version's, yet their version is no higher.</exception>
     public static IReadOnlyList<string> Publish(
         string packageFolder,
         string serverFolder,
-        Platform platform = Platform.LinuxPlayer
+        Platform platform = Platform.LinuxPlayer,
+        string? signingKey = null
     )
     {
         string versions = Directory
@@ -35,7 +37,7 @@ public static class UpdatePublisher
         }
 
         List<string> changed = [.. list.Entries.Where(file => file.Version == list.Version).Select(file => file.Name)];
-        WriteVersion(versions, list, packageFolder, changed.Union(PackageLayout.VersionedFiles(platform)));
+        WriteVersion(versions, list, packageFolder, changed.Union(PackageLayout.VersionedFiles(platform)), signingKey);
         return changed;
     }
 
@@ -55,7 +57,13 @@ public static class UpdatePublisher
     }
 
     /// <summary>Fills a folder aside and renames it, so that a running server never offers half a version.</summary>
-    private static void WriteVersion(string versions, FileList list, string packageFolder, IEnumerable<string> files)
+    private static void WriteVersion(
+        string versions,
+        FileList list,
+        string packageFolder,
+        IEnumerable<string> files,
+        string? signingKey
+    )
     {
         string aside = Path.Combine(versions, list.Version + ".new");
         if (Directory.Exists(aside))
@@ -67,7 +75,14 @@ public static class UpdatePublisher
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(Path.Combine(packageFolder, name), target);
         }
-        File.WriteAllBytes(Path.Combine(aside, PackageLayout.FileList), list.Encode());
+        // The list is written anew with the versions of unchanged files, so the package's signature does not fit it.
+        byte[] encoded = list.Encode();
+        File.WriteAllBytes(Path.Combine(aside, PackageLayout.FileList), encoded);
+        if (signingKey != null)
+            File.WriteAllBytes(
+                Path.Combine(aside, FileListSignature.SignatureFile),
+                FileListSignature.Sign(encoded, signingKey)
+            );
         File.WriteAllLines(
             Path.Combine(aside, PackageLayout.DownloadList),
             list.Entries.Select(file => $"{file.Name},{file.Size}")

@@ -4,7 +4,8 @@ namespace GameLogic;
 
 /// <summary>
 /// The addresses, buckets and keys of the outside services, from the "Platform" element of "game.info". Every value is
-/// empty unless the installation supplies it, and a service without its address is not contacted.
+/// empty unless the installation supplies it, and a service without its address is not contacted. The scripts reach
+/// these settings through "game.info", so the secrets among them are hidden from scripts.
 /// </summary>
 public sealed class PlatformSettings
 {
@@ -13,6 +14,8 @@ public sealed class PlatformSettings
     /// <summary>The first object store: a web address, or a folder (relative ones lie in the data folder).</summary>
     public string OssEndpoint = "";
     public string OssAccessKeyId = "";
+
+    [ScriptHidden]
     public string OssAccessKeySecret = "";
     public string OssBucket = "";
 
@@ -20,6 +23,8 @@ public sealed class PlatformSettings
     public string CosEndpoint = "";
     public string CosBucket = "";
     public string CosSecretId = "";
+
+    [ScriptHidden]
     public string CosSecretKey = "";
     public string CosRegion = "";
     public string CosAppId = "";
@@ -28,22 +33,30 @@ public sealed class PlatformSettings
     public string LogEndpoint = "";
     public string LogBucket = "";
     public string LogKeyId = "";
+
+    [ScriptHidden]
     public string LogSecret = "";
 
     /// <summary>The full class name of the publisher's Android log plug-in.</summary>
     public string LogPluginClass = "";
 
     /// <summary>The account service's field protection: 16 ASCII characters each.</summary>
+    [ScriptHidden]
     public string AccountProtectionKey = "";
+
+    [ScriptHidden]
     public string AccountProtectionIv = "";
 
     /// <summary>The account service's signing key: 32 lower-case hexadecimal digits.</summary>
+    [ScriptHidden]
     public string AccountSigningKey = "";
     public string StoreNotifyUrl = "";
     public string CouponIconUrl = "";
 
     /// <summary>The messaging service's key for the application, and its secret.</summary>
     public string MessagingKey = "";
+
+    [ScriptHidden]
     public string MessagingSecret = "";
 
     /// <summary>The second analytics service, whose events are not sent.</summary>

@@ -14,6 +14,7 @@ public sealed class PublisherSdkTests : IDisposable
     public void The_local_plug_in_logs_in_refuses_payments_and_exceptions_reach_the_crash_file()
     {
         Assert.Equal("none", SDKSupporting.Instance.getLocalPriceByID("gems"));
+        AppSettings.GameInfo!.LocalPublisher = true;
         SDKSupporting.Instance.Init();
         client.Run("SDKSupporting.Instance:OnLogin() SDKSupporting.Instance:InAppCharge('a', 'b', 'c', 6, 'e', 'f')");
         Assert.Empty(client.Events);
@@ -74,6 +75,8 @@ public sealed class PublisherSdkTests : IDisposable
         foreach (var (wrapper, reply, events) in cases)
         {
             client.Events.Clear();
+            wrapper.BeginLogin();
+            wrapper.BeginOrder();
             wrapper.OnEvent(reply);
             Assert.Equal(events.Replace("@", reply), string.Join('|', client.Events));
         }

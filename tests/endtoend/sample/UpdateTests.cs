@@ -38,7 +38,7 @@ public sealed class UpdateTests : IDisposable
         Assert.Contains(OldModuleText, game.Log);
         Assert.DoesNotContain("Game.OnStartUp", game.Log);
         Assert.Equal(
-            "2/Channel.config 2/DownLoad_InitDataFile.txt 2/GameLogic.bytes 2/Linux 2/big.bin 2/files.txt 2/game.info 2/lua.bundle 2/version.txt",
+            "2/Channel.config 2/DownLoad_InitDataFile.txt 2/GameLogic.bytes 2/Linux 2/big.bin 2/files.txt 2/files.txt.sig 2/game.info 2/lua.bundle 2/version.txt",
             string.Join(
                 ' ',
                 server
@@ -125,6 +125,7 @@ public sealed class UpdateTests : IDisposable
         game.SetContent("launcher/SplashPanel.template", "{}"u8.ToArray());
         SetFiles(version: 1);
         game.Pack(server.Url, game.PackageFolder);
+        server.SigningKey = SamplePackage.SigningKey;
         server.Publish(game.PackageFolder);
 
         SetFiles(version: 2);

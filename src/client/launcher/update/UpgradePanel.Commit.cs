@@ -57,6 +57,7 @@ public sealed partial class UpgradePanel
     private static void CommitInstallation(AssetBundleFileDB serverList)
     {
         serverList.SaveToFile(InstallPaths.FileList);
+        UpdateVerification.Install(UpdateFolder);
         SafeFile.Copy($"{UpdateFolder}/{PackageLayout.VersionFile}", InstallPaths.VersionFile);
         File.Delete(InstallingMarker);
     }
@@ -110,6 +111,10 @@ public sealed partial class UpgradePanel
         if (!downloaded.LoadFromFile_PersistentData(DownloadedList) || !Compare(downloaded, installed))
         {
             failure = "its file list cannot be read";
+        }
+        else if (!UpdateVerification.IsKept(UpdateFolder))
+        {
+            failure = "its signed file list does not verify";
         }
         else
         {

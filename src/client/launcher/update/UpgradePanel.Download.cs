@@ -112,7 +112,8 @@ public sealed partial class UpgradePanel
     {
         string folder = UpdateFolder;
         var files = UpdateItems.IntersectBy(requests, RequestFor).ToList();
-        var unlisted = m_customItems.FindAll(file => file.hash == null);
+        // A signed update vouches only for what its list names.
+        var unlisted = UpdateVerification.IsRequired ? [] : m_customItems.FindAll(file => file.hash == null);
         requests.Clear();
         return AttemptOnWorker(
             () =>

@@ -12,6 +12,8 @@ public sealed partial class UpgradePanel
     private const int DownloadStartedEvent = 130151;
     private const int UpdateInstalledEvent = 130152;
 
+    private const string UnsignedListText = "The update is not signed by the game's publisher and is not installed.";
+
     private List<AssetBundleInfo> m_newItems = [];
     private List<AssetBundleInfo> m_modifyItems = [];
     private List<AssetBundleInfo> m_delItems = [];
@@ -123,6 +125,26 @@ public sealed partial class UpgradePanel
             Fail(DBManager.GetString("UI_LoginTips_GTimeout"), $"get cdn files text timeout {request.Url}");
         else if (!serverList.LoadFromBytes(request.Data))
             Fail("invalid cdn files text", $"invalid cdn files text {request.Url}");
+        else if (UpdateVerification.Key is { } key)
+            yield return FetchSignature(request.Data!, key);
+    }
+
+    /// <summary>Takes the list only with the content author's signature, and keeps both for the installation.</summary>
+    private IEnumerator FetchSignature(byte[] list, string key)
+    {
+        using var request = WebRequest.Get($"{UpdateUrl}/{FileListSignature.SignatureFile}").Send();
+        var wait = new TimeoutAsyncOperation(request, AnswerTimeoutMilliseconds);
+        yield return wait;
+
+        if (wait.IsTimeout)
+            Fail(DBManager.GetString("UI_LoginTips_GTimeout"), $"get cdn files text signature timeout {request.Url}");
+        else if (!request.Succeeded || !UpdateVerification.Verifies(list, request.Data, key))
+            Fail(
+                UnsignedListText,
+                $"the cdn files text is not signed with the package's key, so the update is refused: {request.Url} {request.Error}"
+            );
+        else
+            Attempt(() => UpdateVerification.Keep(UpdateFolder, list, request.Data!));
     }
 
     private bool Compare(AssetBundleFileDB serverList, AssetBundleFileDB installed)

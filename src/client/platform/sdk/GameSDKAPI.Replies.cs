@@ -40,11 +40,17 @@ public abstract partial class GameSDKAPI
             LOG.ErrorFormat("Init fail with code = {0}", code);
     }
 
-    public virtual void OnLoginSucc(string userId, int isNewRegister, string? customData) =>
-        Scripts.BrocastToLua(ScriptEvent.SdkLogin, LoginSuccCode, userId, isNewRegister, "", customData);
+    public virtual void OnLoginSucc(string userId, int isNewRegister, string? customData)
+    {
+        if (EndLogin("login success"))
+            Scripts.BrocastToLua(ScriptEvent.SdkLogin, LoginSuccCode, userId, isNewRegister, "", customData);
+    }
 
-    public virtual void OnLoginFailed(int code, string? message, string? customData) =>
-        Scripts.BrocastToLua(ScriptEvent.SdkLogin, code, "", NotNewRegister, message, customData);
+    public virtual void OnLoginFailed(int code, string? message, string? customData)
+    {
+        if (EndLogin("login failure"))
+            Scripts.BrocastToLua(ScriptEvent.SdkLogin, code, "", NotNewRegister, message, customData);
+    }
 
     public virtual void OnSwitchUserRes(bool result, int code, string? userId, string? message, string? customData) =>
         Scripts.BrocastToLua(ScriptEvent.SdkUserSwitched, result, code, userId, message, customData);
@@ -60,6 +66,8 @@ public abstract partial class GameSDKAPI
 
     public virtual void OnPayRes(bool result, int code, string? message, string? orderId, string? gameOrderId)
     {
+        if (!EndOrder(result ? "payment success" : "payment failure"))
+            return;
         if (result)
             SDKSupporting.Instance.OnChargeSuccess(orderId);
         else

@@ -11,7 +11,9 @@ public static class MorletCustomSDKHelper
     private static string? platform;
 
     /// <summary>Logs in through the account service; its answer reaches the wrapper as a login reply.</summary>
-    public static void UnionLoginBySDKPlatform(string openId, string typeGame) =>
+    public static void UnionLoginBySDKPlatform(string openId, string typeGame)
+    {
+        SDKSupporting.Instance.BeginLogin();
         PivaneSDK.UnionLoginBySDKPlatform(
             openId,
             typeGame,
@@ -32,6 +34,7 @@ public static class MorletCustomSDKHelper
                 );
             }
         );
+    }
 
     public static void DoEventsToUpload(int eid, string value)
     {

@@ -22,7 +22,14 @@ public sealed partial class SDKSupporting
 
     public void SetLogoutNextAutoLogin() => api?.logoutAutoLogin();
 
-    public void OnSwitchAccount() => api?.switchAccount();
+    /// <summary>A login that the scripts start past the wrapper, such as one through the account service.</summary>
+    internal void BeginLogin() => api?.BeginLogin();
+
+    public void OnSwitchAccount()
+    {
+        api?.BeginLogin();
+        api?.switchAccount();
+    }
 
     public void CancelAccount() => api?.cancelAccount();
 
@@ -48,7 +55,11 @@ public sealed partial class SDKSupporting
 
     public string? DoSDKAction(string action, params object?[] parameters) => api?.DoSDKAction(action, parameters);
 
-    public void InAppCharge(params object?[] parameters) => api?.pay(parameters);
+    public void InAppCharge(params object?[] parameters)
+    {
+        api?.BeginOrder();
+        api?.pay(parameters);
+    }
 
     public void OnCreateRole(string serverId, string playerId) => api?.OnCreateRole(serverId, playerId);
 

@@ -68,6 +68,7 @@ public sealed partial class SDKSupporting
         if (api == null)
             return;
         UpgradePanel.ReportStep(LoginEvent);
+        api.BeginLogin();
         api.login();
     }
 

@@ -17,8 +17,8 @@ public static class COSXMLSDK
     /// <summary>36 characters: a four-letter prefix of the vendor's and 32 letters and digits.</summary>
     public static string secretId = "";
 
-    /// <summary>32 letters and digits.</summary>
-    public static string secretKey = "";
+    /// <summary>32 letters and digits. Private, as the class is open to the scripts and only the store may see it.</summary>
+    private static string secretKey = "";
     public static string region = "";
     public static string appId = "";
     public static bool isInit;

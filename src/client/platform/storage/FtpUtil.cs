@@ -10,6 +10,10 @@ public static class FtpUtil
     private const int PieceSize = 2048;
 
     /// <summary>Stores the stream as "ftp://hostname/targetDir/fileName".</summary>
+    /// <exception cref="ArgumentException">
+    /// The folder or the name would break the command or leave the folder: a line break or other control character,
+    /// a ".." step, or a name with a folder of its own.
+    /// </exception>
     /// <exception cref="FtpException">The server refused a command, or the transfer failed.</exception>
     /// <exception cref="TimeoutException">The server did not answer in time.</exception>
     public static void UploadFile(
@@ -21,6 +25,9 @@ public static class FtpUtil
         string password
     )
     {
+        CheckName(fileName, nameof(fileName));
+        CheckFolder(targetDir);
+
         // Only the host is read as an address: the path goes to the server as it stands, so that a name with a blank,
         // a "#" or a "?" is stored under that name and not under an escaped or cut-off one.
         var server = new Uri($"ftp://{hostname}/");
@@ -46,6 +53,20 @@ public static class FtpUtil
             throw new FtpCommandException(reply);
         client.Disconnect();
     }
+
+    private static void CheckName(string name, string parameter)
+    {
+        if (name.Length == 0 || name is "." or ".." || name.Contains('/') || name.Contains('\\') || HasControl(name))
+            throw new ArgumentException($"\"{name}\" is no plain file name.", parameter);
+    }
+
+    private static void CheckFolder(string folder)
+    {
+        if (HasControl(folder) || folder.Split('/', '\\').Any(step => step is ".."))
+            throw new ArgumentException($"\"{folder}\" is no folder below the server's.", "targetDir");
+    }
+
+    private static bool HasControl(string text) => text.Any(char.IsControl);
 
     /// <summary>Stores the file under its own name.</summary>
     public static void UploadFile(string file, string targetDir, string hostname, string username, string password)

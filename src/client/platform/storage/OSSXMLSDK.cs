@@ -14,8 +14,8 @@ public static class OSSXMLSDK
     /// <summary>24 characters: a four-letter prefix of the vendor's and 20 letters and digits.</summary>
     public static string accessKeyId = "";
 
-    /// <summary>30 letters and digits.</summary>
-    public static string accessKeySecret = "";
+    /// <summary>30 letters and digits. Private, as the class is open to the scripts and only the store may see it.</summary>
+    private static string accessKeySecret = "";
     public static string bucketName = "";
     public static OssClientConfiguration? conf;
     public static IObjectStorageClient? client;

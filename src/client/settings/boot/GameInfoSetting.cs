@@ -69,6 +69,12 @@ public sealed class GameInfoSetting
     public bool InfiniteRetryLoginLoading;
     public bool InfiniteRetreatBattle;
 
+    /// <summary>
+    /// Lets a desktop without a publisher plug-in log the player in as this device, with no account check. Only a
+    /// package meant for local play turns it on.
+    /// </summary>
+    public bool LocalPublisher;
+
     /// <summary>The assembly of the package that supplies the battle engine when it has no native library.</summary>
     public string? BattleEngine;
 

@@ -28,7 +28,10 @@ internal sealed class LuaMembers
         var flags = BindingFlags.Public | BindingFlags.DeclaredOnly;
         flags |= isStatic ? BindingFlags.Static : BindingFlags.Instance;
         var sources = isStatic || type.IsValueType ? Ancestry(type) : Ancestry(type).Concat(type.GetInterfaces());
-        declared = sources.SelectMany(source => source.GetMembers(flags)).ToLookup(member => member.Name);
+        declared = sources
+            .SelectMany(source => source.GetMembers(flags))
+            .Where(member => !member.IsDefined(typeof(ScriptHiddenAttribute), inherit: true))
+            .ToLookup(member => member.Name);
     }
 
     /// <summary>Whether a text that names no member may be a key of the indexer.</summary>

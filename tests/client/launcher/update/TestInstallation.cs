@@ -18,12 +18,22 @@ public sealed class TestInstallation : IDisposable
     private readonly LogCapture log = new();
     private HeadlessHost? host;
 
+    private readonly string? signingKey;
+
     public TestInstallation(params int[] openSwitches)
+        : this(null, openSwitches) { }
+
+    private TestInstallation(string? signingKey, int[] openSwitches)
     {
-        Server = new TestUpdateServer(openSwitches);
+        this.signingKey = signingKey;
+        Server = new TestUpdateServer(openSwitches) { SigningKey = signingKey };
         Package = Pack(1);
         Server.Publish(Package);
     }
+
+    /// <summary>Every version is signed with the key, and the package's "game.info" names its public half.</summary>
+    public static TestInstallation Signed(string signingKey, params int[] openSwitches) =>
+        new(signingKey, openSwitches);
 
     public TestUpdateServer Server { get; }
 
@@ -118,7 +128,7 @@ public sealed class TestInstallation : IDisposable
         var list = new AssetBundleFileDB();
         Assert.True(list.LoadFromFile_PersistentData(PathOf("files.txt")));
 
-        string[] packageOnly = ["files.txt", "Preferences.config", ".pack-record"];
+        string[] packageOnly = ["files.txt", "files.txt.sig", "Preferences.config", ".pack-record"];
         string[] settings = ["Channel.config", "game.info"];
         var files = FilesIn(expected).Except(packageOnly).ToList();
         Assert.Equal(files.Except(settings), FilesIn(PathOf("assets")));
@@ -162,14 +172,16 @@ public sealed class TestInstallation : IDisposable
 
     private string Pack(int version)
     {
-        var package = new TestPackage();
+        var package = new TestPackage { SigningKey = signingKey };
+        string updateKey =
+            signingKey == null ? "" : $"<UpdateKey>{FileListSignature.PublicKeyOf(signingKey)}</UpdateKey>";
         versions.Add(package);
         (string Name, string Text)[] texts =
         [
             ("version.txt", $"1.0.0|{version}"),
             ("Preferences.config", PreferencesWith("")),
             ("Channel.config", Server.ChannelConfig),
-            ("game.info", $"<GameInfo><!-- {version} --></GameInfo>"),
+            ("game.info", $"<GameInfo><!-- {version} -->{updateKey}</GameInfo>"),
             ("MaskWord.txt", "mask"),
             ("NameWord.txt", "name"),
             ("same/kept.txt", "kept"),

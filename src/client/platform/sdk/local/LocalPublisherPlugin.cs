@@ -3,21 +3,39 @@ using System.Text.Json;
 namespace GameLogic;
 
 /// <summary>
-/// Stands in for the publisher's plug-in on a desktop that has none. It logs the player in as this device, and refuses
-/// every payment.
+/// Stands in for the publisher's plug-in on a desktop that has none. Where "game.info" turns on local logins it logs
+/// the player in as this device; elsewhere every login fails, since there is nobody to check the account. Every
+/// payment is refused.
 /// </summary>
 public sealed class LocalPublisherPlugin : IPlugin
 {
     private const int Success = 0;
     private const int Refused = 1;
 
+    /// <summary>The login result that says no publisher is there to log in with.</summary>
+    public const int NoPublisher = 2;
+
+    private const string NoPublisherText = "No publisher plug-in is installed";
+
+    private static bool IsLocalLoginOn => AppSettings.GameInfo?.LocalPublisher == true;
+
     public object? Call(string method, params object?[] arguments)
     {
         switch (method)
         {
             case "Init":
-                Log.Info("No publisher plug-in is installed: logins are local, and payments are refused.");
+                Log.Info(
+                    IsLocalLoginOn
+                        ? $"{NoPublisherText}: logins are local, and payments are refused."
+                        : $"{NoPublisherText}: nobody can log in, and payments are refused."
+                );
                 Reply(new { code = GameSDKAPI.Callback_InitRes, res = Success });
+                break;
+            case "Login" when !IsLocalLoginOn:
+                Log.Error($"{NoPublisherText}, so the login fails.");
+                Reply(new { code = GameSDKAPI.Callback_LoginRes, res = NoPublisher });
+                break;
+            case "Logout" when !IsLocalLoginOn:
                 break;
             case "Login":
                 Reply(

@@ -25,5 +25,6 @@ public sealed class DefaultSDKPlugin : InterfaceSDKPlugin
 
     public void InltCallBack(string json) { }
 
-    public void loginCallBack(string json) => Log.Error(json);
+    /// <summary>The reply may carry the account token, which must not reach the log or the console.</summary>
+    public void loginCallBack(string json) => Log.Error(SdkReply.WithoutTokens(json));
 }

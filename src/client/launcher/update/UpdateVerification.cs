@@ -1,0 +1,65 @@
+namespace GameLogic;
+
+/// <summary>
+/// Holds updates to the content author's signature when the package's own "game.info" names a public key. The key is
+/// read from the package alone, since an update may replace the installed settings. The list is kept exactly as it
+/// was signed, beside the installation, so that each start can check the installed code against it.
+/// </summary>
+internal static class UpdateVerification
+{
+    /// <summary>The public key, or null when updates go unverified.</summary>
+    public static string? Key => FileListSignature.KeyIn(InstallPaths.Packaged(PackageLayout.GameInfoFile));
+
+    public static bool IsRequired => Key != null;
+
+    /// <summary>The installed copy of the signed list, which the launcher reads.</summary>
+    public static string InstalledFolder => InstallPaths.InPlatformFolder(FileListSignature.VerifiedFolder);
+
+    public static string KeptFolderOf(string downloadFolder) => $"{downloadFolder}/{FileListSignature.VerifiedFolder}";
+
+    public static bool Verifies(byte[] list, byte[]? signature, string key) =>
+        signature != null && FileListSignature.Verifies(list, signature, key);
+
+    /// <summary>Keeps a verified list and its signature in a version's download folder.</summary>
+    public static void Keep(string downloadFolder, byte[] list, byte[] signature)
+    {
+        string folder = Directory.CreateDirectory(KeptFolderOf(downloadFolder)).FullName;
+        SafeFile.WriteAllBytes($"{folder}/{PackageLayout.FileList}", list);
+        SafeFile.WriteAllBytes($"{folder}/{FileListSignature.SignatureFile}", signature);
+    }
+
+    /// <summary>Whether a download folder keeps a list that the key vouches for; true when no key is set.</summary>
+    public static bool IsKept(string downloadFolder)
+    {
+        if (Key is not { } key)
+            return true;
+        string folder = KeptFolderOf(downloadFolder);
+        try
+        {
+            return Verifies(
+                File.ReadAllBytes($"{folder}/{PackageLayout.FileList}"),
+                File.ReadAllBytes($"{folder}/{FileListSignature.SignatureFile}"),
+                key
+            );
+        }
+        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
+        {
+            Log.Warning($"The update in {downloadFolder} keeps no signed file list: {failure.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Installs the kept list with the update's own. Without a key there is none, and nothing to install.</summary>
+    /// <exception cref="IOException">A key is set and the kept list is missing.</exception>
+    public static void Install(string downloadFolder)
+    {
+        if (!IsRequired)
+            return;
+        string from = KeptFolderOf(downloadFolder);
+        string to = Directory.CreateDirectory(InstalledFolder).FullName;
+
+        // The signature goes first, so that a stop between the two leaves a pair that vouches for nothing.
+        SafeFile.Copy($"{from}/{FileListSignature.SignatureFile}", $"{to}/{FileListSignature.SignatureFile}");
+        SafeFile.Copy($"{from}/{PackageLayout.FileList}", $"{to}/{PackageLayout.FileList}");
+    }
+}

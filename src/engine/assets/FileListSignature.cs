@@ -1,0 +1,95 @@
+using System.Security.Cryptography;
+using System.Xml.Linq;
+
+namespace Orvane.Engine;
+
+/// <summary>
+/// The content author's signature of a "files.txt": ECDSA over P-256 with SHA-256, in the fixed 64-byte form, kept
+/// in a file of its own beside the list. The public key travels in the package's "game.info"; the private key stays
+/// with the author and never goes into a package.
+/// </summary>
+public static class FileListSignature
+{
+    public const string SignatureFile = PackageLayout.FileList + ".sig";
+
+    /// <summary>The element of "game.info" that holds the public key, in base64 (SubjectPublicKeyInfo).</summary>
+    public const string KeySetting = "UpdateKey";
+
+    /// <summary>The folder, below the data folder's platform folder, that keeps the installed list as it was signed.</summary>
+    public const string VerifiedFolder = "verified";
+
+    private const DSASignatureFormat Format = DSASignatureFormat.IeeeP1363FixedFieldConcatenation;
+
+    /// <summary>A new private key, in PEM (PKCS #8).</summary>
+    public static string NewPrivateKey()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        return key.ExportPkcs8PrivateKeyPem();
+    }
+
+    /// <exception cref="ArgumentException">The text is not a P-256 private key in PEM.</exception>
+    public static string PublicKeyOf(string privateKeyPem)
+    {
+        using var key = ImportPrivate(privateKeyPem);
+        return Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
+    }
+
+    /// <exception cref="ArgumentException">The text is not a P-256 private key in PEM.</exception>
+    public static byte[] Sign(byte[] list, string privateKeyPem)
+    {
+        using var key = ImportPrivate(privateKeyPem);
+        return key.SignData(list, HashAlgorithmName.SHA256, Format);
+    }
+
+    /// <summary>Whether the signature is the key's over exactly these bytes. A key that cannot be read verifies nothing.</summary>
+    public static bool Verifies(ReadOnlySpan<byte> list, ReadOnlySpan<byte> signature, string publicKey)
+    {
+        try
+        {
+            using var key = ECDsa.Create();
+            key.ImportSubjectPublicKeyInfo(Convert.FromBase64String(publicKey.Trim()), out _);
+            return key.KeySize == 256 && key.VerifyData(list, signature, HashAlgorithmName.SHA256, Format);
+        }
+        catch (Exception failure) when (failure is FormatException or CryptographicException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The public key that a "game.info" names, or null when it names none or cannot be read.</summary>
+    public static string? KeyIn(string gameInfoPath)
+    {
+        try
+        {
+            string? key = XDocument.Load(gameInfoPath).Root?.Element(KeySetting)?.Value.Trim();
+            return string.IsNullOrEmpty(key) ? null : key;
+        }
+        catch (Exception failure)
+            when (failure is IOException or UnauthorizedAccessException or System.Xml.XmlException)
+        {
+            return null;
+        }
+    }
+
+    private static ECDsa ImportPrivate(string pem)
+    {
+        var key = ECDsa.Create();
+        try
+        {
+            key.ImportFromPem(pem);
+            if (key.KeySize != 256)
+                throw new ArgumentException("The signing key is not a P-256 key.");
+            return key;
+        }
+        catch (CryptographicException failure)
+        {
+            key.Dispose();
+            throw new ArgumentException($"The signing key cannot be read: {failure.Message}", failure);
+        }
+        catch
+        {
+            key.Dispose();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Microsoft.AspNetCore.Http;
+using Orvane.Engine;
+
+namespace GameLogic.Tests.Launcher;
+
+/// <summary>A package whose "game.info" names the content author's key takes only updates that the key signed.</summary>
+public sealed class SignedUpdateTests : IDisposable
+{
+    private const string List = "2/files.txt";
+    private const string Signature = "2/files.txt.sig";
+    private const string Scripts = "2/lua.bundle";
+
+    private static readonly string AuthorKey = FileListSignature.NewPrivateKey();
+    private static readonly byte[] ForeignScripts = "return os.execute('forged')"u8.ToArray();
+
+    private readonly TestInstallation game = TestInstallation.Signed(AuthorKey);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_signed_update_is_installed_with_its_list_kept_as_it_was_signed()
+    {
+        game.Publish(2);
+        Assert.True(game.Start(), game.Logged);
+
+        game.AssertInstalled(2);
+        Assert.Equal(File.ReadAllBytes(game.Server.PathOf(List)), File.ReadAllBytes(game.PathOf("verified/files.txt")));
+        Assert.Equal(
+            File.ReadAllBytes(game.Server.PathOf(Signature)),
+            File.ReadAllBytes(game.PathOf("verified/files.txt.sig"))
+        );
+    }
+
+    [Theory]
+    [InlineData("list rewritten to name the foreign scripts", "is not signed with the package's key")]
+    [InlineData("signed with another key", "is not signed with the package's key")]
+    [InlineData("no signature", "is not signed with the package's key")]
+    [InlineData("scripts that the signed list does not name", null)]
+    public void A_forged_update_is_refused_and_nothing_of_it_is_installed(string forgery, string? logged)
+    {
+        game.Publish(2);
+        byte[] list = File.ReadAllBytes(game.Server.PathOf(List));
+        Dictionary<string, byte[]?> answers = forgery switch
+        {
+            "list rewritten to name the foreign scripts" => new()
+            {
+                [List] = ListNaming(list, "lua.bundle", ForeignScripts),
+                [Scripts] = ForeignScripts,
+            },
+            "signed with another key" => new()
+            {
+                [Signature] = FileListSignature.Sign(list, FileListSignature.NewPrivateKey()),
+            },
+            "no signature" => new() { [Signature] = null },
+            _ => new() { [Scripts] = ForeignScripts },
+        };
+        game.Server.Intercept = context => Answer(context, answers);
+
+        Assert.False(game.Start());
+        if (logged != null)
+            Assert.True(game.Logged.Contains(logged), game.Logged);
+        game.AssertInstalled(1);
+        Assert.DoesNotContain(
+            Directory.GetFiles(game.PathOf(""), "*", SearchOption.AllDirectories),
+            path => File.ReadAllBytes(path).AsSpan().SequenceEqual(ForeignScripts)
+        );
+
+        game.Server.Intercept = null;
+        Assert.True(game.Start(), game.Logged);
+        game.AssertInstalled(2);
+    }
+
+    /// <summary>The same list with one entry changed to describe other contents.</summary>
+    private static byte[] ListNaming(byte[] list, string name, byte[] contents)
+    {
+        var forged = new AssetBundleFileDB();
+        Assert.True(forged.LoadFromBytes(list));
+        var entry = forged.getAssetBundleInfo(name)!;
+        entry.hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(contents));
+        entry.size = contents.Length;
+        string path = Path.GetTempFileName();
+        try
+        {
+            Assert.True(forged.SaveToFile(path));
+            return File.ReadAllBytes(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static async Task<bool> Answer(HttpContext context, Dictionary<string, byte[]?> answers)
+    {
+        var match = answers.Keys.FirstOrDefault(file => context.Request.Path.Value!.EndsWith("/" + file));
+        if (match == null)
+            return false;
+        await (
+            answers[match] is { } bytes ? Results.Bytes(bytes, enableRangeProcessing: true) : Results.NotFound()
+        ).ExecuteAsync(context);
+        return true;
+    }
+}

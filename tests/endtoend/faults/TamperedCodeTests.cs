@@ -1,0 +1,99 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using Orvane.Engine;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Faults;
+
+/// <summary>
+/// Code written into the data folder behind the updater's back, as by another program or a hand: the next start runs
+/// the packaged code instead, and says so.
+/// </summary>
+public sealed class TamperedCodeTests : IDisposable
+{
+    private const string Started = "status=Success";
+    private const string OldModuleText = "Application.persistentDataPath=";
+    private const string NewModuleText = "Changed.module.says.folder.is==";
+    private const string ForeignScriptText = "the foreign script runs";
+
+    private readonly SampleGame game = new();
+    private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("orvane-tampered-");
+
+    public void Dispose()
+    {
+        game.Dispose();
+        scratch.Delete(recursive: true);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_code_module_and_scripts_that_no_signed_list_names_are_not_loaded(bool withForgedList)
+    {
+        using var server = new SampleServer(new ServerOptions());
+        game.Start(server.Url);
+        game.WaitFor(Started);
+        game.Kill();
+
+        string foreign = Path.Combine(scratch.FullName, "package");
+        game.AppendScript("Logic/Game", $"\nprint('{ForeignScriptText}')");
+        game.Pack(server.Url, foreign);
+        string assets = Path.Combine(game.DataFolder, "Linux", "assets");
+        File.Copy(Path.Combine(foreign, "lua.bundle"), Path.Combine(assets, "lua.bundle"), overwrite: true);
+        byte[] module = ChangedModule();
+        File.WriteAllBytes(Path.Combine(assets, "GameLogic.bytes"), module);
+        if (withForgedList)
+            ForgeList(module, File.ReadAllBytes(Path.Combine(assets, "lua.bundle")));
+        game.Launch();
+
+        game.WaitFor("Game.OnStartUp");
+        Assert.Contains(OldModuleText, game.Log);
+        Assert.DoesNotContain(NewModuleText, game.Log);
+        Assert.DoesNotContain(ForeignScriptText, game.Log);
+        Assert.Contains(game.Errors, line => line.Contains("code module") && line.Contains("the packaged one runs"));
+        Assert.Contains(
+            game.Errors,
+            line => line.Contains("scripts") && line.Contains("the packaged ones are put back")
+        );
+    }
+
+    /// <summary>Puts an installed list beside the files that names them both, signed with a key of the forger's own.</summary>
+    private void ForgeList(byte[] module, byte[] scripts)
+    {
+        using var plain = new MemoryStream();
+        foreach (
+            var (name, contents) in (ValueTuple<string, byte[]>[])[("GameLogic.bytes", module), ("lua.bundle", scripts)]
+        )
+        {
+            byte[] entry = [.. Text(1, name), .. Text(2, Convert.ToHexString(SHA256.HashData(contents)))];
+            plain.Write([.. Field(3, entry)]);
+        }
+        using var list = new MemoryStream();
+        using (var gzip = new GZipStream(list, CompressionLevel.Optimal))
+            gzip.Write(plain.ToArray());
+
+        string folder = Directory.CreateDirectory(Path.Combine(game.DataFolder, "Linux", "verified")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, "files.txt"), list.ToArray());
+        File.WriteAllBytes(
+            Path.Combine(folder, "files.txt.sig"),
+            FileListSignature.Sign(list.ToArray(), FileListSignature.NewPrivateKey())
+        );
+    }
+
+    private static byte[] Text(int field, string text) => Field(field, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>A length-delimited field of fewer than 128 bytes.</summary>
+    private static byte[] Field(int field, byte[] bytes) => [(byte)(field << 3 | 2), (byte)bytes.Length, .. bytes];
+
+    /// <summary>The module with one logged text replaced by another of its length, which it then logs instead.</summary>
+    private static byte[] ChangedModule()
+    {
+        byte[] module = File.ReadAllBytes(SampleGame.CodeModule);
+        Encoding
+            .Unicode.GetBytes(NewModuleText)
+            .CopyTo(module, module.AsSpan().IndexOf(Encoding.Unicode.GetBytes(OldModuleText)));
+        return module;
+    }
+}
