@@ -11,6 +11,7 @@ namespace Orvane.EndToEnd.Tests.Faults;
 /// Code written into the data folder behind the updater's back, as by another program or a hand: the next start runs
 /// the packaged code instead, and says so.
 /// </summary>
+[RunsApart]
 public sealed class TamperedCodeTests : IDisposable
 {
     private const string Started = "status=Success";
