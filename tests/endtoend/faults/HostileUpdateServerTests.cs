@@ -98,6 +98,7 @@ public sealed class HostileUpdateServerTests : IDisposable
         SetFiles(version: 1);
         game.SetContent("package/same/kept.txt", "1"u8.ToArray());
         game.Pack(server.Url, game.PackageFolder);
+        server.SigningKey = SamplePackage.SigningKey;
         server.Publish(game.PackageFolder);
 
         SetFiles(version: 2);
