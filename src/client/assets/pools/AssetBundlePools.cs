@@ -122,7 +122,7 @@ public sealed partial class AssetBundlePools
             EndDelay(i);
             if (waiting.agent != null)
                 waiting.agent.RemoveConnectingEffect(waiting.sceneObject);
-            spareDelayEntries.Push(waiting);
+            Spare(waiting);
         }
     }
 
@@ -135,7 +135,7 @@ public sealed partial class AssetBundlePools
             if (waiting.sceneObject != instance)
                 continue;
             EndDelay(i);
-            spareDelayEntries.Push(waiting);
+            Spare(waiting);
             return true;
         }
 
@@ -215,6 +215,13 @@ public sealed partial class AssetBundlePools
             return;
         }
         FreeAsset(waiting.assetName, AssetBundlePoolType.battle, AssetBundlePoolItemType.template, waiting.sceneObject);
+    }
+
+    /// <summary>Keeps an entry for the next delayed return, holding nothing of the battle that it came from.</summary>
+    private void Spare(DelayReleaseTemplateAsset waiting)
+    {
+        waiting.Forget();
+        spareDelayEntries.Push(waiting);
     }
 
     private void AnnounceTemplateChange(AssetBundlePoolItemType assetType)

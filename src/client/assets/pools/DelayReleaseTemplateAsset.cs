@@ -23,6 +23,12 @@ public sealed class DelayReleaseTemplateAsset(
 
     public void UpdateRemainTime(float time) => remainTime = time;
 
+    /// <summary>
+    /// Lets go of the instance and its unit once the instance has gone back. A spare entry is never read, but what it
+    /// still held would keep a finished battle's units and everything that they reach.
+    /// </summary>
+    internal void Forget() => (sceneObject, agent) = (null!, null);
+
     internal DelayReleaseTemplateAsset Refill(string name, float time, SceneObject instance, UnitAgent? owner)
     {
         (assetName, remainTime, sceneObject, agent) = (name, time, instance, owner);
