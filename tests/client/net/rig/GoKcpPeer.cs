@@ -6,7 +6,7 @@ namespace GameLogic.Tests.Net;
 /// <summary>
 /// A game server's end of the UDP link on Debian's Go KCP library, which shares no code with ours: it echoes the
 /// stream in messages of a chosen number of segments, through a relay that drops a fifth of the datagrams each way
-/// and lets some overtake others. The program is built once a run beside the tests, and each peer is a child process
+/// and lets some overtake others. The program is built once a process, and each peer is a child process
 /// on loopback.
 /// </summary>
 internal sealed class GoKcpPeer : IDisposable
@@ -58,8 +58,10 @@ internal sealed class GoKcpPeer : IDisposable
                 $"The Go KCP library is missing: install {Packages} (scripts/setup.sh test)."
             );
 
+        // Each process builds its own program: processes that share out the tests may build at once, and one must
+        // not start a program that another is still writing.
         var sources = Path.Combine(AppContext.BaseDirectory, "kcppeer");
-        var program = Path.Combine(sources, "kcp-peer");
+        var program = Path.Combine(Directory.CreateTempSubdirectory("kcp-peer-").FullName, "kcp-peer");
         var build = new ProcessStartInfo("go", ["build", "-o", program, "."])
         {
             WorkingDirectory = sources,
