@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Testing;
 
@@ -78,7 +79,13 @@ public sealed class AIStartupTests : IDisposable
     {
         content.Edit(
             "launcher/StartupScene.scene",
-            scene => scene.Replace("\"Main\": { \"Main\": {} }", "\"Main\": { \"Main_ai\": {} }")
+            scene =>
+                Regex.Replace(
+                    scene,
+                    "\"Main\": \\{ \"Main\": \\{.*?\\} \\}",
+                    "\"Main\": { \"Main_ai\": {} }",
+                    RegexOptions.Singleline
+                )
         );
         var folder = content.Pack("http://127.0.0.1:9");
         host = new HeadlessHost(new HostOptions { PackageFolder = folder, Modules = [typeof(Main).Assembly] });

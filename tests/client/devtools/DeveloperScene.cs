@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
 using Orvane.Testing;
@@ -28,7 +29,10 @@ internal sealed class DeveloperScene : IDisposable
                 Modules = [typeof(Main).Assembly],
             },
             content =>
-                content.Edit("launcher/StartupScene.scene", scene => scene.Replace("\"Main\": { \"Main\": {} },", ""))
+                content.Edit(
+                    "launcher/StartupScene.scene",
+                    scene => Regex.Replace(scene, "\"Main\": \\{ \"Main\": \\{.*?\\} \\},", "", RegexOptions.Singleline)
+                )
         );
         try
         {
