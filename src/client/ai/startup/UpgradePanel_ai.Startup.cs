@@ -18,6 +18,9 @@ public sealed partial class UpgradePanel_ai
     /// <summary>Whether the start-up reached the scripts' AI entry point.</summary>
     public static bool HasStarted { get; private set; }
 
+    /// <summary>True while there is a Lua state that has not yet run the game's scripts, and so hears no events.</summary>
+    internal static bool AreScriptsPending { get; private set; }
+
     private IEnumerator InitGame()
     {
         if (Main_ai.RestartGame)
@@ -185,6 +188,7 @@ public sealed partial class UpgradePanel_ai
 
         AssetBundleAsyncLoader.Initialize();
         AppFacade.Instance.StartUp();
+        AreScriptsPending = true;
         if (SceneObject.FindComponent<ClickEffect>() is { } clicks)
             clicks.InitClickEff();
         yield return StartScripts();
@@ -238,6 +242,7 @@ public sealed partial class UpgradePanel_ai
         yield return scripts?.InitStartAsync();
         yield return Yielders.EndOfFrame;
         scripts?.DoFile("Logic/Game");
+        AreScriptsPending = false;
         scripts?.DoFile("Logic/Network");
         ManagerHelper.NetworkManager?.OnInit();
         Util.CallMethod("Game", "OnInitOK");

@@ -69,8 +69,8 @@ public sealed class LuaEventCenter
 
     /// <summary>
     /// Looked up once per script state and kept, also when it is missing: a broadcast that finds no function reports
-    /// that once, not on every event. A restart brings a new state and a new lookup. While the scripts are still
-    /// being fetched nothing is looked up yet.
+    /// that once, not on every event. A restart brings a new state and a new lookup. Until the start-up, the
+    /// game's or the AI client's, has run the game's scripts, a missing function is not remembered.
     /// </summary>
     private LuaFunction? FindFunction()
     {
@@ -84,7 +84,7 @@ public sealed class LuaEventCenter
         LuaGameEventCenterFunc = state.GetFunction(FunctionName);
         if (LuaGameEventCenterFunc is null)
         {
-            if (UpgradePanel.AreScriptsPending)
+            if (UpgradePanel.AreScriptsPending || UpgradePanel_ai.AreScriptsPending)
                 return null;
             LOG.Error($"failed to get lua function {FunctionName}");
         }
