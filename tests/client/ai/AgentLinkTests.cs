@@ -139,9 +139,9 @@ public sealed class AgentLinkTests : IDisposable
     {
         var port = agent.Port;
         agent.Dispose();
-        var started = Environment.TickCount64;
         Link.doWork("127.0.0.1", port);
-        Assert.True(Environment.TickCount64 - started < 1000);
+        // The attempt is left to a worker: its result waits for the timer step.
+        Assert.True(Link.IsConnecting);
         AwaitConnectAttempt();
         Assert.True(Link.isSocketDisconnected);
         Assert.Contains(logged, line => line.StartsWith("connect to AI Server exception: "));

@@ -79,9 +79,9 @@ public sealed class BootSettingsTests : IDisposable
         File.WriteAllText($"{persistent}/assets/version.txt", "1.0.0|11");
         File.WriteAllText($"{persistent}/game.info", "<GameInfo><DefaultLang>cn</DefaultLang></GameInfo>");
 
-        Assert.Equal(SettingsSource.Package, Boot());
+        Assert.Equal(SettingsSource.Persistent, Boot());
         Assert.Equal(
-            ("packaged", "http://packaged/chat", "1.0.0_10"),
+            ("packaged", "http://packaged/chat", "1.0.0_11"),
             (AppSettings.GameInfo!.CustomMac, AppSettings.GetHttp_Chat, AppSettings.UnionVersion)
         );
 

@@ -37,11 +37,9 @@ public sealed class DamagedBootSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("game.info", "<GameInfo><CustomMac>persistent</Cus")]
-    [InlineData("Channel.config", "")]
     [InlineData("assets/version.txt", "1.1")]
     [InlineData("assets/version.txt", "junk|11")]
-    public void A_damaged_persistent_file_gives_the_packaged_set_whole_and_is_restored(string file, string damage)
+    public void A_damaged_persistent_version_gives_the_packaged_set_whole_and_is_restored(string file, string damage)
     {
         File.WriteAllText($"{persistent}/{file}", damage);
 
@@ -58,6 +56,41 @@ public sealed class DamagedBootSettingsTests : IDisposable
             ("packaged", "http://packaged/chat", "1.0.0_10"),
             (AppSettings.GameInfo!.CustomMac, AppSettings.GetHttp_Chat, AppSettings.UnionVersion)
         );
+    }
+
+    /// <summary>
+    /// The persistent resources stay in use, or the first-run unpacking would undo an installed update and one that a
+    /// kill broke off: the channels and game information come from the package together, and replace the damaged ones.
+    /// </summary>
+    [Theory]
+    [InlineData("game.info", "<GameInfo><CustomMac>persistent</Cus")]
+    [InlineData("Channel.config", "")]
+    [InlineData("game.info", null)]
+    public void A_damaged_persistent_pair_gives_the_packaged_pair_with_the_persistent_version(
+        string file,
+        string? damage
+    )
+    {
+        if (damage == null)
+            File.Delete($"{persistent}/{file}");
+        else
+            File.WriteAllText($"{persistent}/{file}", damage);
+
+        for (int start = 0; start < 2; start++)
+        {
+            Assert.Equal(SettingsSource.Persistent, Boot());
+            Assert.Equal(
+                ("packaged", "http://packaged/chat", "1.1.0_11", 11L),
+                (
+                    AppSettings.GameInfo!.CustomMac,
+                    AppSettings.GetHttp_Chat,
+                    AppSettings.UnionVersion,
+                    AppSettings.ResVersion_Local
+                )
+            );
+            Assert.Equal("1.1.0|11", File.ReadAllText($"{persistent}/assets/version.txt"));
+            Assert.Contains("packaged", File.ReadAllText($"{persistent}/{file}"));
+        }
     }
 
     [Fact]
@@ -89,7 +122,7 @@ public sealed class DamagedBootSettingsTests : IDisposable
 
         Assert.True(BootSettings.ReadUpdatedSettings());
         Assert.Equal(
-            ("packaged", "http://packaged/chat", "1.0.0_10"),
+            ("packaged", "http://packaged/chat", "1.1.0_11"),
             (AppSettings.GameInfo!.CustomMac, AppSettings.GetHttp_Chat, AppSettings.UnionVersion)
         );
         Assert.Contains("http://packaged", File.ReadAllText($"{persistent}/Channel.config"));

@@ -42,6 +42,15 @@ public static class BattleMaps
             ? point
             : throw new FormatException($"\"{text}\" is not a point of the form x,y,z.");
 
+    /// <summary>Reads "x,y,z" of a map's row; any other text is logged, naming the row, and gives none.</summary>
+    public static Vector3? PointOrNone(string? text, string row)
+    {
+        if (TryParsePoint(text, out var point))
+            return point;
+        LOG.Error($"the map's {row} is passed over: \"{text}\" is not a point of the form x,y,z");
+        return null;
+    }
+
     /// <summary>Reads "x,y,z" of finite numbers; false for any other text, which a map's author may well have written.</summary>
     public static bool TryParsePoint(string? text, out Vector3 point)
     {

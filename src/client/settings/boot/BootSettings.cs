@@ -22,7 +22,8 @@ public static class BootSettings
 
     /// <summary>
     /// Reads the versions, the channels and the game information, all from the persistent folder or all from the package.
-    /// After None the client cannot start.
+    /// A persistent version file alone decides that the persistent resources are used; when only the channels or the
+    /// game information fail there, both come from the package. After None the client cannot start.
     /// </summary>
     public static SettingsSource ReadGameSettings()
     {
@@ -32,10 +33,15 @@ public static class BootSettings
         AppSettings.ResVersion_install = resources;
         if (AppSettings.Preferences is { AutoUpdate: true } && File.Exists(PersistentVersionFile))
         {
-            switch (ReadPersistentSet(atLeast: resources))
+            switch (ReadPersistentSet(atLeast: resources, out var persistent))
             {
                 case PersistentSet.Taken:
                     return SettingsSource.Persistent;
+                case PersistentSet.DamagedPair:
+                    // The assets folder still holds the resources that the version file names: only the two
+                    // settings files are replaced, so that neither an installed update nor one that is being
+                    // completed is unpacked over.
+                    return TakePackagedPair(persistent) ? SettingsSource.Persistent : SettingsSource.None;
                 case PersistentSet.Damaged:
                     RestorePackagedSet();
                     break;
@@ -45,12 +51,16 @@ public static class BootSettings
     }
 
     /// <summary>
-    /// Takes over what an unpacking or an update has left; a set that cannot be read is replaced by the packaged one.
-    /// False when neither can be read.
+    /// Takes over what an unpacking or an update has left; a set that cannot be read is replaced by the packaged one,
+    /// and a pair of channels and game information that cannot be read by the packaged pair. False when neither can be
+    /// read.
     /// </summary>
     public static bool ReadUpdatedSettings()
     {
-        if (ReadPersistentSet(atLeast: long.MinValue) != PersistentSet.Taken)
+        var read = ReadPersistentSet(atLeast: long.MinValue, out var persistent);
+        if (read == PersistentSet.DamagedPair && !TakePackagedPair(persistent))
+            return false;
+        if (read == PersistentSet.Damaged)
         {
             if (!ReadPackagedVersions(out var version, out long resources))
                 return false;
@@ -68,6 +78,9 @@ public static class BootSettings
     {
         Taken,
         Older,
+
+        /// <summary>The version file reads, and the channels or the game information do not.</summary>
+        DamagedPair,
         Damaged,
     }
 
@@ -75,8 +88,9 @@ public static class BootSettings
     /// Takes the persistent version, channels and game information together, or none of them: a channel list of one
     /// version must not run with the game information of another.
     /// </summary>
-    private static PersistentSet ReadPersistentSet(long atLeast)
+    private static PersistentSet ReadPersistentSet(long atLeast, out (Version Version, long Resources) read)
     {
+        read = default;
         if (
             !AppSettings.ReadVersionInfo(PersistentVersionFile, out string text, out long resources)
             || ParseWholeVersion(text, PersistentVersionFile) is not { } version
@@ -84,16 +98,29 @@ public static class BootSettings
             return PersistentSet.Damaged;
         if (resources < atLeast)
             return PersistentSet.Older;
+        read = (version, resources);
 
         var channels = AppSettings.LoadConfigFromXML_PersistentDataPath<ChannelConfig>(
             PersistentFile("Channel.config")
         );
         var gameInfo = AppSettings.LoadConfigFromXML_PersistentDataPath<GameInfoSetting>(PersistentFile("game.info"));
         if (channels == null || gameInfo == null)
-            return PersistentSet.Damaged;
+            return PersistentSet.DamagedPair;
 
         TakeSet(version, resources, channels, gameInfo);
         return PersistentSet.Taken;
+    }
+
+    /// <summary>
+    /// Runs the persistent version with the packaged channels and game information, both of them, and puts those over
+    /// the damaged pair for the next start. False when the packaged pair cannot be read either.
+    /// </summary>
+    private static bool TakePackagedPair((Version Version, long Resources) persistent)
+    {
+        if (!TakePackagedSet(persistent.Version, persistent.Resources))
+            return false;
+        RestorePackaged(["Channel.config", "game.info"]);
+        return true;
     }
 
     private static bool ReadPackagedVersions([NotNullWhen(true)] out Version? version, out long resources)
@@ -143,9 +170,10 @@ public static class BootSettings
     /// the first unpacking left them, so that the next start and the next update do not meet the damage again. Only a
     /// packaged set that reads whole is copied.
     /// </summary>
-    private static void RestorePackagedSet()
+    private static void RestorePackagedSet() => RestorePackaged(["Channel.config", "game.info", "version.txt"]);
+
+    private static void RestorePackaged(string[] names)
     {
-        string[] names = ["Channel.config", "game.info", "version.txt"];
         var files = PlatformManager.getFileUtils();
         var copies = names.Select(name => files.LoadFromFile($"{PackagedFolder}/{name}")).ToArray();
         if (

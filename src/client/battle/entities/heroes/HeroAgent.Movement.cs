@@ -86,8 +86,11 @@ public partial class HeroAgent
     {
         if (CampaignAgent is not { IsRvbRoom: true })
             Transform.LocalEulerAngles = DefaultFacing;
-        else if (FindStartPoint(CampaignAgent.initNotify.map) is { } start)
-            Transform.LocalEulerAngles = BattleMaps.ParsePoint(start.rotation);
+        else if (
+            FindStartPoint(CampaignAgent.initNotify.map) is { } start
+            && BattleMaps.PointOrNone(start.rotation, $"start point {start.name}") is { } rotation
+        )
+            Transform.LocalEulerAngles = rotation;
     }
 
     protected override UnitMovementAgent CreateMovementAgent() =>

@@ -137,7 +137,8 @@ public sealed class ExpAreaIndicatorHelper : Component
             var building in (sceneInfo.SceneBuildings ?? []).Where(building => !string.IsNullOrEmpty(building.expArea))
         )
         {
-            var at = BattleMaps.ParsePoint(building.position);
+            if (BattleMaps.PointOrNone(building.position, $"building {building.uniqueid}") is not { } at)
+                continue;
             var mark = string.IsNullOrEmpty(building.expAreaName)
                 ? null
                 : Transform.Find(building.expAreaName)?.SceneObject;

@@ -33,8 +33,9 @@ public sealed class RegionBornAgent : Component
         if (Array.Find(BattleMaps.CurrentRegions(), Describes) is not { } region)
             return;
 
-        var described = BattleMaps.ParsePoint(region.position) with { Y = Transform.Position.Y };
-        Transform.LocalPosition = described - BattleSceneLoad.sceneCenter;
+        // A position that cannot be read leaves the region where the scene placed it.
+        if (BattleMaps.PointOrNone(region.position, $"born region {region.uniqueid}") is { } described)
+            Transform.LocalPosition = (described with { Y = Transform.Position.Y }) - BattleSceneLoad.sceneCenter;
         size.X = region.width;
         size.Z = region.height;
     }

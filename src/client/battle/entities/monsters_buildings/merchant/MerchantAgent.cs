@@ -79,8 +79,11 @@ public class MerchantAgent : MonsterAgent
             );
         if (place is null)
             return;
-        safeSetPosition(BattleMaps.ParsePoint(place.position), nameof(MerchantAgent));
-        Transform.EulerAngles = BattleMaps.ParsePoint(place.rotation);
+        // A text that cannot be read leaves the merchant where its record put it, or turned as it was.
+        if (BattleMaps.PointOrNone(place.position, $"merchant {place.uniqueid}") is { } position)
+            safeSetPosition(position, nameof(MerchantAgent));
+        if (BattleMaps.PointOrNone(place.rotation, $"merchant {place.uniqueid}") is { } rotation)
+            Transform.EulerAngles = rotation;
     }
 
     public override void OnEngineUpdate(float dt)

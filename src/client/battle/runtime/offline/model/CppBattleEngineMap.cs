@@ -49,11 +49,23 @@ public sealed class CppBattleEngineMap
 
     public float RegionUsableBottom => regionUsableBottom;
 
-    /// <summary>"x,y,z" as (x, 0, z); fewer than three parts give the zero point. The middle part is not read.</summary>
-    public static Vector3 ParseVec3FromString(string? text) =>
-        text?.Split(',') is [var x, _, var z, ..]
-            ? new Vector3(float.Parse(x, CultureInfo.InvariantCulture), 0, float.Parse(z, CultureInfo.InvariantCulture))
-            : Vector3.Zero;
+    /// <summary>
+    /// "x,y,z" as (x, 0, z); fewer than three parts give the zero point. The middle part is not read. An x or a z that
+    /// is not a finite number gives the zero point too, with a line in the log, so that a map's slip does not stop
+    /// the battle's start.
+    /// </summary>
+    public static Vector3 ParseVec3FromString(string? text)
+    {
+        if (text?.Split(',') is not [var x, _, var z, ..])
+            return Vector3.Zero;
+        if (IsCoordinate(x, out float px) && IsCoordinate(z, out float pz))
+            return new Vector3(px, 0, pz);
+        CppBattleEngine.PrintError("CppBattleEngine : CppBattleEngineMap cannot read the point \"{0}\"", text);
+        return Vector3.Zero;
+    }
+
+    private static bool IsCoordinate(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     private void ReadRegion(GameSceneInfos.SceneRegion region)
     {
