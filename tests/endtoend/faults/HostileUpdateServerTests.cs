@@ -12,11 +12,8 @@ namespace Orvane.EndToEnd.Tests.Faults;
 [RunsApart]
 public sealed class HostileUpdateServerTests : IDisposable
 {
-    private const int Chunk = 1 << 20;
     private const int SmallFiles = 300;
     private const long BeyondAnyDisk = 1L << 47;
-    private const string OldModuleText = "Application.persistentDataPath=";
-    private const string NewModuleText = "Changed.module.says.folder.is==";
     private const string Movie = "movie/intro.mp4";
 
     private readonly SampleGame game = new();
@@ -56,13 +53,13 @@ public sealed class HostileUpdateServerTests : IDisposable
         Wait.Until(() => SampleGame.IsGold(game.Screen.Capture("hostile-restart")[560, 250]));
         game.Click(640, 480);
         Assert.Equal(0, game.WaitForExit());
-        Assert.Contains(OldModuleText, game.Log);
-        Assert.DoesNotContain(NewModuleText, game.Log);
+        Assert.Contains(UpdateVersions.OldModuleText, game.Log);
+        Assert.DoesNotContain(UpdateVersions.NewModuleText, game.Log);
 
         game.Launch();
         game.WaitFor("Game.OnStartUp");
         Wait.Until(() => game.ShowsGold("hostile-login", SampleGame.Enter));
-        Assert.Contains(NewModuleText, game.Log);
+        Assert.Contains(UpdateVersions.NewModuleText, game.Log);
         game.WaitFor("differs from the file list");
         Assert.False(File.Exists(Installed($"assets/{Movie}")));
         Assert.Equal("2", File.ReadAllText(Installed("assets/same")));
@@ -76,7 +73,7 @@ public sealed class HostileUpdateServerTests : IDisposable
         string path = context.Request.Path.Value!;
         if (isSizeSpoilt && path.EndsWith("2/DownLoad_InitDataFile.txt"))
         {
-            string spoilt = list.Replace($"big.bin,{2 * Chunk + 1}", $"big.bin,{BeyondAnyDisk}");
+            string spoilt = list.Replace($"big.bin,{2 * UpdateVersions.Chunk + 1}", $"big.bin,{BeyondAnyDisk}");
             await Results.Text(spoilt).ExecuteAsync(context);
             return true;
         }
@@ -95,44 +92,20 @@ public sealed class HostileUpdateServerTests : IDisposable
     {
         // Without its component the splash takes no time.
         game.SetContent("launcher/SplashPanel.template", "{}"u8.ToArray());
-        SetFiles(version: 1);
+        UpdateVersions.SetFiles(game, smallFiles: SmallFiles, version: 1);
         game.SetContent("package/same/kept.txt", "1"u8.ToArray());
         game.Pack(server.Url, game.PackageFolder);
         server.SigningKey = SamplePackage.SigningKey;
         server.Publish(game.PackageFolder);
 
-        SetFiles(version: 2);
+        UpdateVersions.SetFiles(game, smallFiles: SmallFiles, version: 2);
         game.RemoveContent("package/same/kept.txt");
         game.SetContent("package/same", "2"u8.ToArray());
         game.SetContent($"package/{Movie}", [.. Enumerable.Range(0, 5000).Select(index => (byte)index)]);
         game.AppendScript("Logic/Game", "\nLuaHelper.DownloadMovieAsset()");
         string package = Path.Combine(scratch.FullName, "package");
-        game.Pack(server.Url, package, ChangedModule());
+        game.Pack(server.Url, package, UpdateVersions.ChangedModule(scratch));
         server.Publish(package);
         return package;
-    }
-
-    private void SetFiles(int version)
-    {
-        game.SetContent("package/version.txt", Encoding.UTF8.GetBytes($"1.0.0|{version}"));
-        game.SetContent("package/big.bin", [.. Enumerable.Repeat((byte)version, 2 * Chunk + 1)]);
-        for (int index = 0; index < SmallFiles; index++)
-            game.SetContent($"package/small/{index}", Encoding.UTF8.GetBytes($"{version}"));
-    }
-
-    /// <summary>A copy of the module in which one logged text is replaced by another of its length.</summary>
-    private string ChangedModule()
-    {
-        string folder = Path.GetDirectoryName(SampleGame.CodeModule)!;
-        foreach (string library in Directory.GetFiles(folder, "*.dll"))
-            File.Copy(library, Path.Combine(scratch.FullName, Path.GetFileName(library)));
-
-        byte[] module = File.ReadAllBytes(SampleGame.CodeModule);
-        Encoding
-            .Unicode.GetBytes(NewModuleText)
-            .CopyTo(module, module.AsSpan().IndexOf(Encoding.Unicode.GetBytes(OldModuleText)));
-        string path = Path.Combine(scratch.FullName, Path.GetFileName(SampleGame.CodeModule));
-        File.WriteAllBytes(path, module);
-        return path;
     }
 }

@@ -7,10 +7,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 [RunsApart]
 public sealed class UpdateTests : IDisposable
 {
-    private const int Chunk = 1 << 20;
     private const int SmallFiles = 100;
-    private const string OldModuleText = "Application.persistentDataPath=";
-    private const string NewModuleText = "Changed.module.says.folder.is==";
     private const string NewScriptText = "the changed script runs";
 
     private readonly SampleGame game = new();
@@ -35,7 +32,7 @@ public sealed class UpdateTests : IDisposable
         Wait.Until(() => SampleGame.IsGold(game.Screen.Capture("update-restart")[560, 250]));
         game.Click(640, 480);
         Assert.Equal(0, game.WaitForExit());
-        Assert.Contains(OldModuleText, game.Log);
+        Assert.Contains(UpdateVersions.OldModuleText, game.Log);
         Assert.DoesNotContain("Game.OnStartUp", game.Log);
         Assert.Equal(
             "2/Channel.config 2/DownLoad_InitDataFile.txt 2/GameLogic.bytes 2/Linux 2/big.bin 2/files.txt 2/files.txt.sig 2/game.info 2/lua.bundle 2/version.txt",
@@ -70,7 +67,7 @@ public sealed class UpdateTests : IDisposable
         KillWhen(() => File.Exists(Installed("assets/GameLogic.bytes")));
         KillWhen(() => File.Exists(Installed("assets/small/50")));
         KillWhen(() => File.Exists(Installed("files.txt")));
-        KillWhen(() => new FileInfo(Installed("download/2/big.bin")) is { Exists: true, Length: Chunk });
+        KillWhen(() => new FileInfo(Installed("download/2/big.bin")) is { Exists: true, Length: UpdateVersions.Chunk });
 
         server.Intercept = null;
         server.Downloads.Clear();
@@ -100,7 +97,7 @@ public sealed class UpdateTests : IDisposable
     {
         game.Launch();
         game.WaitFor(NewScriptText);
-        Assert.Contains(NewModuleText, game.Log);
+        Assert.Contains(UpdateVersions.NewModuleText, game.Log);
 
         string assets = Installed("assets");
         var files = Directory
@@ -123,38 +120,14 @@ public sealed class UpdateTests : IDisposable
     {
         // Without its component the splash takes no time.
         game.SetContent("launcher/SplashPanel.template", "{}"u8.ToArray());
-        SetFiles(version: 1);
+        UpdateVersions.SetFiles(game, smallFiles: SmallFiles, version: 1);
         game.Pack(server.Url, game.PackageFolder);
         server.SigningKey = SamplePackage.SigningKey;
         server.Publish(game.PackageFolder);
 
-        SetFiles(version: 2);
+        UpdateVersions.SetFiles(game, smallFiles: SmallFiles, version: 2);
         game.AppendScript("Logic/Game", $"\nprint('{NewScriptText}')");
-        game.Pack(server.Url, NewPackage, ChangedModule());
+        game.Pack(server.Url, NewPackage, UpdateVersions.ChangedModule(scratch));
         server.Publish(NewPackage);
-    }
-
-    private void SetFiles(int version)
-    {
-        game.SetContent("package/version.txt", Encoding.UTF8.GetBytes($"1.0.0|{version}"));
-        game.SetContent("package/big.bin", [.. Enumerable.Repeat((byte)version, 2 * Chunk + 1)]);
-        for (int index = 0; index < SmallFiles; index++)
-            game.SetContent($"package/small/{index}", Encoding.UTF8.GetBytes($"{version}"));
-    }
-
-    /// <summary>A copy of the module in which one logged text is replaced by another of its length.</summary>
-    private string ChangedModule()
-    {
-        string folder = Path.GetDirectoryName(SampleGame.CodeModule)!;
-        foreach (string library in Directory.GetFiles(folder, "*.dll"))
-            File.Copy(library, Path.Combine(scratch.FullName, Path.GetFileName(library)));
-
-        byte[] module = File.ReadAllBytes(SampleGame.CodeModule);
-        Encoding
-            .Unicode.GetBytes(NewModuleText)
-            .CopyTo(module, module.AsSpan().IndexOf(Encoding.Unicode.GetBytes(OldModuleText)));
-        string path = Path.Combine(scratch.FullName, Path.GetFileName(SampleGame.CodeModule));
-        File.WriteAllBytes(path, module);
-        return path;
     }
 }
