@@ -1,9 +1,13 @@
 using Orvane.Engine;
+using Orvane.Engine.Scripting;
 using Orvane.Testing;
 
 namespace GameLogic.Tests.AI;
 
-/// <summary>The AI client's start-up, on the sample's content with the AI entry in the start-up scene.</summary>
+/// <summary>
+/// The AI client's start-up, and the events it raises while its scripts still start, on the sample's content with the AI
+/// entry in the start-up scene.
+/// </summary>
 [FreshModule]
 public sealed class AIStartupTests : IDisposable
 {
@@ -73,6 +77,33 @@ public sealed class AIStartupTests : IDisposable
     [InlineData(Lang.CTC, "ctc")]
     public void Languages_choose_their_bundle_variant(Lang lang, string code) =>
         Assert.Equal(code, UpgradePanel_ai.LanguageCode(lang));
+
+    [Fact]
+    public void A_focus_change_before_the_scripts_define_their_event_function_does_not_cut_them_off()
+    {
+        content.Edit(
+            "lua/Logic/Game.lua",
+            lua => lua + "\nfunction Game.OnEventCenter(id, ...) print('heard ' .. id .. ' ' .. tostring(...)) end\n"
+        );
+        Start();
+
+        // The script state is there, and its bundle is being read: Game.lua has not run yet.
+        host!.StepUntil(() => ManagerHelper.LuaManager?.State is { } state && !Defines(state, "Game.OnEventCenter"));
+        host.SetFocused(false);
+        host.StepUntil(() => UpgradePanel_ai.HasStarted);
+        host.SetFocused(true);
+        host.Step();
+
+        var logged = log.Entries.Select(entry => entry.Message).ToList();
+        Assert.Contains($"heard {ScriptEvent.ApplicationFocused} true", logged);
+        Assert.DoesNotContain(logged, line => line.Contains("failed to get lua function Game.OnEventCenter"));
+    }
+
+    private static bool Defines(LuaState state, string function)
+    {
+        using var found = state.GetFunction(function);
+        return found != null;
+    }
 
     private void Start()
     {
