@@ -168,6 +168,25 @@ public sealed class SceneDressingTests : IDisposable
     }
 
     [Fact]
+    public void Serialized_light_maps_go_to_the_scene_that_holds_them_though_another_is_active()
+    {
+        var own = new SceneObject("Sun").AddComponent<SceneLighting>();
+        own.SceneObject.KeepAcrossScenes();
+        var active = Lighting.Current;
+        var holder = new SceneObject("Lightmaps");
+        holder.SetActive(false);
+        holder.KeepAcrossScenes();
+        var map = new Texture2D(4, 4);
+        holder.AddComponent<SerializedLightmapSetting>().lightmapFar = [map];
+        holder.SetActive(true);
+        client.Host.Step(2);
+
+        Assert.NotSame(active, own.Lighting);
+        Assert.Equal([map], own.Lighting.Lightmaps);
+        Assert.Empty(active.Lightmaps);
+    }
+
+    [Fact]
     public void The_blur_fades_in_over_seven_and_a_half_frames_each_time_it_is_switched()
     {
         using var screen = new TestScreen();

@@ -22,7 +22,8 @@ public sealed class SerializedLightmapSetting : Component
             colours[index] = lightmapFar is { } far && index < far.Length ? far[index] : null;
             directions[index] = lightmapNear is { } near && index < near.Length ? near[index] : null;
         }
-        var lighting = Lighting.Current;
+        // The maps belong to the scene that holds them, which need not be the active one yet when it starts.
+        var lighting = SceneObject.Scene is { } own ? Lighting.Of(own) : Lighting.Current;
         lighting.LightmapMode = (LightmapMode)mode;
         (lighting.Lightmaps, lighting.LightmapDirections, lighting.ShadowMasks) = (colours, directions, []);
         Destroy(this);

@@ -39,18 +39,18 @@ public sealed class Lighting
     public Texture2D?[] ShadowMasks = [];
 
     /// <summary>The lighting of the active scene, or the host's own while that scene has none.</summary>
-    public static Lighting Current
+    public static Lighting Current => Of(Scenes.Active);
+
+    /// <summary>The lighting that a scene is drawn in while it is the active one: its own, or else the host's.</summary>
+    public static Lighting Of(Scene scene)
     {
-        get
+        RenderService service = RenderService.Current;
+        foreach (SceneLighting own in service.SceneLightings)
         {
-            RenderService service = RenderService.Current;
-            foreach (SceneLighting own in service.SceneLightings)
-            {
-                if (own.SceneObject.Scene == Scenes.Active)
-                    return own.Lighting;
-            }
-            return service.DefaultLighting;
+            if (own.SceneObject.Scene == scene)
+                return own.Lighting;
         }
+        return service.DefaultLighting;
     }
 
     internal BakedLight BakedLightAt(int index)
