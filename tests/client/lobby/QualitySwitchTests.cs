@@ -7,7 +7,8 @@ namespace GameLogic.Tests.Lobby;
 
 /// <summary>
 /// The lobby's quality switch over six groups of scenery, with the start-up scene's light maps listed in the scene
-/// table: two slots whose colour maps come from a bundle, and one plane that they light.
+/// table: two slots whose colour maps come from a bundle, the first with a direction map and a shadow mask too, and
+/// one plane that they light.
 /// </summary>
 [FreshModule]
 public sealed class QualitySwitchTests : IDisposable
@@ -22,7 +23,11 @@ public sealed class QualitySwitchTests : IDisposable
     private static readonly string Table = $"""
         <root><scenes><scene><name>{QualitySetting.StartUpSceneName}</name>
           <lightmaps>
-            <lightmap><color name="lm_0" ab="lightmaps/lm_0.bundle" /></lightmap>
+            <lightmap>
+              <color name="lm_0" ab="lightmaps/lm_0.bundle" />
+              <dir name="lm_0_dir" ab="lightmaps/lm_0_dir.bundle" />
+              <mask name="lm_0_mask" ab="lightmaps/lm_0_mask.bundle" />
+            </lightmap>
             <lightmap><color name="lm_1" ab="lightmaps/lm_1.bundle" /></lightmap>
           </lightmaps>
           <renders><render path="Lit" idx="1" offset_x="0.5" offset_y="0.5" offset_z="0.25" offset_w="0" /></renders>
@@ -34,7 +39,7 @@ public sealed class QualitySwitchTests : IDisposable
     public QualitySwitchTests()
     {
         client = new TestClient { SceneRoots = Groups }.Config("SceneConfigInfos.xml", Table);
-        foreach (var map in new[] { "lm_0", "lm_1" })
+        foreach (var map in new[] { "lm_0", "lm_0_dir", "lm_0_mask", "lm_1" })
             client.Asset($"lightmaps/{map}", map + ".png", ScreenTest.Paint((_, _) => new Color(1, 1, 1)));
         client.Start();
         AppSettings.Quality.QualityLevel = QualitySetting.QualityLevelType.Low;
@@ -79,6 +84,8 @@ public sealed class QualitySwitchTests : IDisposable
         Assert.Equal(new Vector4(0.5f, 0.5f, 0.25f, 0), Lit.LightmapScaleOffset);
         Assert.Equal(2, Lighting.Current.Lightmaps.Length);
         Assert.All(Lighting.Current.Lightmaps, map => Assert.NotNull(map));
+        Assert.Equal(["lm_0_dir", null], Lighting.Current.LightmapDirections.Select(map => map?.Name));
+        Assert.Equal(["lm_0_mask", null], Lighting.Current.ShadowMasks.Select(map => map?.Name));
     }
 
     [Fact]

@@ -139,26 +139,51 @@ public sealed class SceneDressingTests : IDisposable
     [InlineData(2, 3, 3)]
     [InlineData(2, 0, 2)]
     [InlineData(0, 0, 0)]
-    public void Serialized_light_maps_become_the_scenes_colour_maps_and_the_setting_removes_itself(
+    public void Serialized_light_maps_become_the_scenes_colour_and_direction_maps_and_the_setting_removes_itself(
         int far,
         int near,
         int expected
     )
     {
         var maps = Enumerable.Range(0, far).Select(_ => new Texture2D(4, 4)).ToArray();
+        var directions = Enumerable.Range(0, near).Select(_ => new Texture2D(4, 4)).ToArray();
         var holder = new SceneObject("Lightmaps");
         holder.SetActive(false);
         var setting = holder.AddComponent<SerializedLightmapSetting>();
         setting.lightmapFar = maps;
-        setting.lightmapNear = [.. Enumerable.Range(0, near).Select(_ => new Texture2D(4, 4))];
+        setting.lightmapNear = directions;
+        setting.mode = SerializedLightmapSetting.LightmapsMode.CombinedDirectional;
         holder.SetActive(true);
         client.Host.Step(2);
 
-        var lightmaps = Lighting.Current.Lightmaps;
-        Assert.Equal(expected, lightmaps.Length);
-        Assert.Equal(maps, lightmaps.Take(far));
-        Assert.All(lightmaps.Skip(far), Assert.Null);
+        var lighting = Lighting.Current;
+        Assert.Equal(LightmapMode.CombinedDirectional, lighting.LightmapMode);
+        Assert.Equal(expected, lighting.Lightmaps.Length);
+        Assert.Equal(maps, lighting.Lightmaps.Take(far));
+        Assert.All(lighting.Lightmaps.Skip(far), Assert.Null);
+        Assert.Equal(expected, lighting.LightmapDirections.Length);
+        Assert.Equal(directions, lighting.LightmapDirections.Take(near));
+        Assert.All(lighting.LightmapDirections.Skip(near), Assert.Null);
         Assert.True(holder.GetComponent<SerializedLightmapSetting>() == null);
+    }
+
+    [Fact]
+    public void Serialized_light_maps_go_to_the_scene_that_holds_them_though_another_is_active()
+    {
+        var own = new SceneObject("Sun").AddComponent<SceneLighting>();
+        own.SceneObject.KeepAcrossScenes();
+        var active = Lighting.Current;
+        var holder = new SceneObject("Lightmaps");
+        holder.SetActive(false);
+        holder.KeepAcrossScenes();
+        var map = new Texture2D(4, 4);
+        holder.AddComponent<SerializedLightmapSetting>().lightmapFar = [map];
+        holder.SetActive(true);
+        client.Host.Step(2);
+
+        Assert.NotSame(active, own.Lighting);
+        Assert.Equal([map], own.Lighting.Lightmaps);
+        Assert.Empty(active.Lightmaps);
     }
 
     [Fact]

@@ -53,6 +53,8 @@ public sealed class SampleLobbyTests : IDisposable
                     stand.Count(new Color(0x2a / 255f, 0x33 / 255f, 0x58 / 255f)) > 0,
                     "The stand's backdrop is drawn."
                 );
+                // The stand's baked pool of light is brightest under the hero and fades towards the disc's corners.
+                Assert.True(stand[640, 139].R > 1.5f * stand[470, 129].R, "The stand is lit by its light map.");
                 lobby.Capture("sample-hero-screen");
             }
             lobby.ClickInterface("HeroPanel/Close");

@@ -122,10 +122,15 @@ public sealed class SwitchQualityLevel : Component
             QualitySetting.MainSceneName,
             StringComparison.OrdinalIgnoreCase
         );
-        Lighting.Current.Lightmaps =
-            qualityLevel != (int)QualitySetting.QualityLevelType.Low && isMainScene
-                ? []
-                : [.. curSceneLightmaps.Select(record => record.lightmapColor)];
+        var lighting = Lighting.Current;
+        if (qualityLevel != (int)QualitySetting.QualityLevelType.Low && isMainScene)
+        {
+            (lighting.Lightmaps, lighting.LightmapDirections, lighting.ShadowMasks) = ([], [], []);
+            return;
+        }
+        lighting.Lightmaps = [.. curSceneLightmaps.Select(record => record.lightmapColor)];
+        lighting.LightmapDirections = [.. curSceneLightmaps.Select(record => record.lightmapDir)];
+        lighting.ShadowMasks = [.. curSceneLightmaps.Select(record => record.shadowMask)];
     }
 
     public void RecordLightMapIndex()

@@ -9,4 +9,6 @@ internal enum DrawFeatures
     Lightmap = 2,
     Fog = 4,
     Shadows = 8,
+    DirectionalLightmap = 16,
+    ShadowMask = 32,
 }

@@ -4,7 +4,15 @@ namespace Orvane.Engine.Rendering;
 internal sealed class ShaderSource
 {
     /// <summary>The keywords that the pipeline sets, in the order of the bits of <see cref="DrawFeatures"/>.</summary>
-    public static readonly string[] FeatureKeywords = ["SKINNED", "LIGHTMAP", "FOG", "SHADOWS"];
+    public static readonly string[] FeatureKeywords =
+    [
+        "SKINNED",
+        "LIGHTMAP",
+        "FOG",
+        "SHADOWS",
+        "DIRLIGHTMAP",
+        "SHADOWMASK",
+    ];
 
     /// <summary>How many properties one shader may read per instance.</summary>
     public const int MaxInstancedProperties = 16;

@@ -147,7 +147,7 @@ internal sealed class CameraPass(RenderService service)
             if (!IsLive(renderer))
                 continue;
 
-            Mesh? mesh = list.Add(renderer, camera, bounds.Center, lighting.LightmapAt(renderer.LightmapIndex));
+            Mesh? mesh = list.Add(renderer, camera, bounds.Center, lighting.BakedLightAt(renderer.LightmapIndex));
             if (mesh is not null && renderer.ReceiveShadows && camera.ReplacementShader == null)
                 GatherProjectedShadows(renderer, mesh, bounds);
         }

@@ -7,6 +7,12 @@ internal readonly record struct DrawItem(MeshDraw Draw)
 
     public Texture2D? Lightmap { get; init; }
 
+    /// <summary>Set only with a lightmap, in a scene whose lightmaps are directional.</summary>
+    public Texture2D? LightmapDirection { get; init; }
+
+    /// <summary>Set only with a lightmap.</summary>
+    public Texture2D? ShadowMask { get; init; }
+
     /// <summary>The point in the world by which it is sorted.</summary>
     public Vector3 Center { get; init; }
 

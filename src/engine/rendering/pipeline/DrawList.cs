@@ -22,7 +22,7 @@ internal sealed class DrawList(Painter painter)
     public void Add(in MeshDraw draw, Vector3 center) => items.Add(new DrawItem(draw) { Center = center });
 
     /// <summary>Adds one item for each of a renderer's materials, and returns the mesh that they draw.</summary>
-    public Mesh? Add(Renderer renderer, Camera? camera, Vector3 center, Texture2D? lightmap = null)
+    public Mesh? Add(Renderer renderer, Camera? camera, Vector3 center, BakedLight baked = default)
     {
         if (renderer.MeshFor(camera) is not { IsDestroyed: false, VertexCount: > 0 } mesh)
             return null;
@@ -44,7 +44,9 @@ internal sealed class DrawList(Painter painter)
             {
                 Renderer = renderer,
                 Center = center,
-                Lightmap = lightmap,
+                Lightmap = baked.Color,
+                LightmapDirection = baked.Direction,
+                ShadowMask = baked.ShadowMask,
             };
         }
         return mesh;

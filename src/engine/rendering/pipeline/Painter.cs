@@ -12,6 +12,8 @@ internal sealed class Painter(RenderService service)
     private static readonly int TargetSize = ShaderProperty.Id("_TargetSize");
     private static readonly int Lightmap = ShaderProperty.Id("_Lightmap");
     private static readonly int LightmapTiling = ShaderProperty.Id("_Lightmap_ST");
+    private static readonly int LightmapDirection = ShaderProperty.Id("_LightmapDirection");
+    private static readonly int ShadowMask = ShaderProperty.Id("_ShadowMask");
     private static readonly int InstanceData = ShaderProperty.Id(ShaderSource.InstanceDataName);
 
     /// <summary>The rows of the instance data; a longer run of instances is split into several calls.</summary>
@@ -164,6 +166,10 @@ internal sealed class Painter(RenderService service)
         {
             Globals.SetTexture(Lightmap, item.Lightmap);
             Globals.SetVector(LightmapTiling, item.Renderer!.LightmapScaleOffset);
+            if (item.LightmapDirection is not null)
+                Globals.SetTexture(LightmapDirection, item.LightmapDirection);
+            if (item.ShadowMask is not null)
+                Globals.SetTexture(ShadowMask, item.ShadowMask);
         }
 
         MeshDraw draw = item.Draw;
@@ -192,7 +198,9 @@ internal sealed class Painter(RenderService service)
     private DrawFeatures FeaturesOf(in DrawItem item) =>
         (item.ReceivesShadows ? view.Features : view.Features & ~DrawFeatures.Shadows)
         | (item.Skin is null ? DrawFeatures.None : DrawFeatures.Skinned)
-        | (item.Lightmap is null ? DrawFeatures.None : DrawFeatures.Lightmap);
+        | (item.Lightmap is null ? DrawFeatures.None : DrawFeatures.Lightmap)
+        | (item.LightmapDirection is null ? DrawFeatures.None : DrawFeatures.DirectionalLightmap)
+        | (item.ShadowMask is null ? DrawFeatures.None : DrawFeatures.ShadowMask);
 
     private void WriteView(RenderTexture target)
     {

@@ -17,13 +17,27 @@ uniform vec4 _Lightmap_ST;
 VARYING vec2 lightmapUv;
 #endif
 
+#ifdef DIRLIGHTMAP
+// The baked light's dominant direction in rgb (0.5 + direction / 2), and in alpha how much of it comes from there.
+uniform sampler2D _LightmapDirection;
+VARYING vec3 lightmapNormal;
+#endif
+
+#ifdef SHADOWMASK
+// Red: how much of the sun reaches the texel. The lightmap then holds all light but the sun's, which stays live.
+uniform sampler2D _ShadowMask;
+#endif
+
+#if defined(SHADOWS) || defined(SHADOWMASK)
+VARYING vec3 directLight;
+#endif
+
 #ifdef SHADOWS
 uniform sampler2DShadow _ShadowMap;
 uniform mat4 _WorldToShadow;
 // The strength, then the depth bias.
 uniform vec4 _ShadowSettings;
 VARYING vec3 shadowPoint;
-VARYING vec3 directLight;
 #endif
 
 #if VERTEX_STAGE
@@ -33,27 +47,54 @@ void PassLight(vec4 world, vec3 normal) {
 #ifdef LIGHTMAP
     lightmapUv = Tile(inSecondUv, _Lightmap_ST);
 #endif
+#ifdef DIRLIGHTMAP
+    lightmapNormal = normal;
+#endif
+#if defined(SHADOWS) || defined(SHADOWMASK)
+    directLight = direct;
+#endif
 #ifdef SHADOWS
     shadowPoint = (_WorldToShadow * world).xyz - vec3(0.0, 0.0, _ShadowSettings.y);
-    directLight = direct;
 #endif
 }
 #else
-vec3 Light() {
-    vec3 light = vertexLight;
+// How much of the direct light the live shadow leaves: 1 outside the shadow map.
+float Sunlit() {
+    float sunlit = 1.0;
 #ifdef SHADOWS
     if (shadowPoint.xy == clamp(shadowPoint.xy, 0.0, 1.0)) {
-        float sunlit = textureLod(_ShadowMap, vec3(shadowPoint.xy, min(shadowPoint.z, 1.0)), 0.0);
-        light -= directLight * (1.0 - sunlit) * _ShadowSettings.x;
+        float reached = textureLod(_ShadowMap, vec3(shadowPoint.xy, min(shadowPoint.z, 1.0)), 0.0);
+        sunlit = 1.0 - (1.0 - reached) * _ShadowSettings.x;
     }
 #endif
+    return sunlit;
+}
+
+vec3 Light() {
+    float sunlit = Sunlit();
+    vec3 light = vertexLight;
+#ifdef SHADOWS
+    light -= directLight * (1.0 - sunlit);
+#endif
 #ifdef LIGHTMAP
-    // A lightmap's mid grey leaves a colour as it is. A shadow dims it as much as it would dim live light.
+    // A lightmap's mid grey leaves a colour as it is.
     vec3 baked = texture(_Lightmap, lightmapUv).rgb * 2.0;
+#ifdef DIRLIGHTMAP
+    // Half-Lambert on the dominant direction, divided by the directionality so that the light's total is kept:
+    // a surface facing the light gets the whole map, one turned sideways half of it.
+    vec4 direction = texture(_LightmapDirection, lightmapUv);
+    float facing = dot(normalize(lightmapNormal), direction.xyz - 0.5) + 0.5;
+    baked *= facing / max(direction.w, 0.0001);
+#endif
+#ifdef SHADOWMASK
+    light = baked + directLight * texture(_ShadowMask, lightmapUv).r * sunlit;
+#else
+    // Without a mask the sun is baked in too, so a live shadow dims the map as much as it would dim live light.
 #ifdef SHADOWS
     baked *= light / max(vertexLight, 0.001);
 #endif
     light = baked;
+#endif
 #endif
     return light;
 }
