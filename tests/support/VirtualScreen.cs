@@ -91,6 +91,20 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Runs xdotool to its end and gives what it printed.</summary>
     public string Xdotool(params IEnumerable<string> arguments) => Run("xdotool", arguments);
 
+    /// <summary>
+    /// Gives the keyboard a key for each character of the text that its layout lacks, as a player's layout has keys
+    /// for the characters they type. Without it, xdotool binds a spare key for the moment of each press, and a busy
+    /// window can read the press before it sees the new binding, so the character is lost.
+    /// </summary>
+    public void AddKeysFor(string text)
+    {
+        var missing = text.EnumerateRunes().Where(rune => rune.Value > 0x7E).Distinct().ToList();
+        // The keycodes at the top of the range are free on the virtual screen's keyboard.
+        var bindings = missing.Select((rune, index) => $"keycode {255 - index} = U{rune.Value:X4}");
+        if (missing.Count > 0)
+            Run("xmodmap", bindings.SelectMany(binding => new[] { "-e", binding }));
+    }
+
     public void Dispose()
     {
         // Asked to stop, rather than killed, the server removes its socket.

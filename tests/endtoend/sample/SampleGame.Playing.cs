@@ -16,8 +16,11 @@ public sealed partial class SampleGame
     }
 
     /// <summary>Types into the focused control, key by key.</summary>
-    public void Type(string text) =>
+    public void Type(string text)
+    {
+        Screen.AddKeysFor(text);
         Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync", "type", "--delay", "60", text);
+    }
 
     /// <summary>Presses the left button at one pixel, moves to another in steps, and keeps it down.</summary>
     public void Hold(int fromX, int fromY, int toX, int toY) =>
