@@ -70,7 +70,7 @@ public sealed class FloatingNumberTests : IDisposable
             // Only while she stands in the middle under her gold name: fallen, she hands the camera back.
             if (picture.Count(IsGold, NameAndBar) < 40)
                 continue;
-            // A number over them shows a hundred pixels and more; a flash of light on her armour a few.
+            // Even a number that only grazes them shows some forty pixels; a flash of light on her armour a dozen.
             int overName = NumberPixels(picture, NameAndBar);
             Assert.True(
                 overName < 10,
