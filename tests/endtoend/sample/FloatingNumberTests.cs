@@ -73,7 +73,7 @@ public sealed class FloatingNumberTests : IDisposable
             // Even a number that only grazes them shows some forty pixels; a flash of light on her armour a dozen.
             int overName = NumberPixels(picture, NameAndBar);
             Assert.True(
-                overName < 10,
+                overName < 20,
                 $"Frame {frame % 40} shows {overName} pixels of a number over the name and bar."
             );
             if (NumberPixels(picture, BesideTheBar) > 20)
