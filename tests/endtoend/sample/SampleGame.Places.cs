@@ -15,7 +15,9 @@ public sealed partial class SampleGame
     public static readonly (int X, int Y) QuitAnswer = (773, 490);
     public static readonly (int X, int Y) FirstCard = (433, 593);
     public static readonly (int X, int Y) OwnField = (470, 360);
-    public static readonly (int X, int Y) EnemyField = (640, 200);
+
+    // As a battle opens, the enemy's half shows only beyond the river, in the top right corner.
+    public static readonly (int X, int Y) EnemyField = (1250, 110);
     public static readonly (int X, int Y) Again = (370, 490);
     public static readonly (int X, int Y) Lobby = (806, 471);
 

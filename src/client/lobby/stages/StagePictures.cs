@@ -9,10 +9,15 @@ public static class StagePictures
 {
     private static readonly List<TextureWidget> showing = [];
 
-    /// <summary>Puts a stage's picture on a widget, and keeps the widget in mind for the stage's later renewals.</summary>
+    /// <summary>
+    /// Puts a stage's picture on a widget, and keeps the widget in mind for the stage's later renewals. Widgets whose
+    /// screens have closed since are forgotten here too, so that screens opened and closed without a resize between
+    /// them are not held for ever.
+    /// </summary>
     public static void Show(TextureWidget widget, RenderTexture? picture)
     {
         widget.MainTexture = picture;
+        showing.RemoveAll(shown => shown == null);
         if (!showing.Contains(widget))
             showing.Add(widget);
     }
