@@ -45,7 +45,7 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
     {
         // Lua turns a number into a string in place, which would spoil a key in the middle of a traversal.
         PushCopy(index);
-        var text = Encoding.UTF8.GetString(ToBytes(-1));
+        var text = State.Texts.Decode(ToBytes(-1));
         Pop();
         return text;
     }
