@@ -15,7 +15,7 @@ namespace Orvane.Benchmarks.Scripting;
 public class LuaHelperBenchmark : IBenchmark
 {
     private const int Calls = 20_000;
-    private const int WarmUpRuns = 5;
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
     private const int Runs = 15;
     private const double MostTimesBare = 4;
 
@@ -97,7 +97,8 @@ public class LuaHelperBenchmark : IBenchmark
         LuaFunction bare
     )
     {
-        for (var run = 0; run < WarmUpRuns; run++)
+        // Long enough for the runtime to compile the call's path fully, which it does in the background.
+        for (var warming = Stopwatch.StartNew(); warming.Elapsed < WarmUp; )
         {
             loop.Invoke();
             bare.Invoke();
@@ -119,11 +120,22 @@ public class LuaHelperBenchmark : IBenchmark
     private static (double Nanoseconds, long Bytes) Run(LuaFunction loop)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var started = ThreadNanoseconds();
         loop.Invoke();
-        var elapsed = watch.Elapsed.TotalNanoseconds / Calls;
+        var elapsed = (double)(ThreadNanoseconds() - started) / Calls;
         return (elapsed, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>The time that this thread has run, which leaves out the time that the machine's other work takes.</summary>
+    private static unsafe long ThreadNanoseconds()
+    {
+        const int threadClock = 3;
+        var time = stackalloc long[2];
+        return clock_gettime(threadClock, time) == 0 ? time[0] * 1_000_000_000 + time[1] : Stopwatch.GetTimestamp();
+    }
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern unsafe int clock_gettime(int clock, long* time);
 
     private static unsafe void PushBareCallback(LuaState lua)
     {

@@ -43,6 +43,13 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
     /// <summary>A string or number as text.</summary>
     public string ToText(int index)
     {
+        if (TypeAt(index) == LuaType.String)
+        {
+            nuint length;
+            var bytes = lua_tostringbytes(Thread, index, &length);
+            return State.Texts.Decode(new ReadOnlySpan<byte>(bytes, (int)length));
+        }
+
         // Lua turns a number into a string in place, which would spoil a key in the middle of a traversal.
         PushCopy(index);
         var text = State.Texts.Decode(ToBytes(-1));
