@@ -27,19 +27,20 @@ public class CrowdBenchmark : IBenchmark
         using var host = new HeadlessHost(new HostOptions { Width = 1280, Height = 720 });
         BuildCrowd();
         var stepping = MillisecondsPerFrame(host);
-        var allocated = AllocatedPerFrame(host);
 
         using var context = new OffscreenContext();
         using var device = new GlDevice();
         RenderService.Current.Device = device;
         var drawn = DrawnFrames.PerSecond(host, WarmUpFrames, Frames);
-        var calls = Graphics.Stats.DrawCalls;
+        var (calls, instances) = (Graphics.Stats.DrawCalls, Graphics.Stats.Instances);
+        var allocated = AllocatedPerFrame(host);
         RenderService.Current.Device = null;
         return
         [
+            Target.AtLeast($"Crowd: units drawn of {Units} baked units", instances, Units, "instances"),
             Target.AtMost($"Crowd: draw calls for {Units} baked units", calls, HandfulOfCalls, "calls"),
             Target.AtMost($"Crowd: frame of {Units} baked units, without drawing", stepping, 6, "ms"),
-            Target.AtMost("Crowd: allocation of that frame", allocated, 0, "B"),
+            Target.AtMost("Crowd: allocation of a drawn frame", allocated, 0, "B"),
             Target.AtLeast($"Crowd: drawing {Units} baked units", drawn, WantedFramesPerSecond, "frames/s"),
         ];
     }

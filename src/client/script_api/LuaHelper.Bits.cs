@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace GameLogic;
 
 public static partial class LuaHelper
@@ -27,8 +29,21 @@ public static partial class LuaHelper
     }
 
     /// <summary>A decimal number's binary digits, the highest first: "5" gives "1|0|1".</summary>
-    public static string GetBitValueString(string? value) =>
-        string.IsNullOrEmpty(value)
-            ? ""
-            : string.Join(ListSeparator, Convert.ToString(long.Parse(value), toBase: 2).ToCharArray());
+    public static string GetBitValueString(string? value)
+    {
+        if (string.IsNullOrEmpty(value))
+            return "";
+
+        // A negative number is all 64 bits of its two's complement; any other has no leading zeros.
+        var bits = unchecked((ulong)long.Parse(value));
+        var digits = Math.Max(64 - BitOperations.LeadingZeroCount(bits), 1);
+        Span<char> text = stackalloc char[2 * 64 - 1];
+        for (var digit = 0; digit < digits; digit++)
+        {
+            if (digit > 0)
+                text[2 * digit - 1] = ListSeparator;
+            text[2 * digit] = (bits >> (digits - 1 - digit) & 1) == 0 ? '0' : '1';
+        }
+        return new string(text[..(2 * digits - 1)]);
+    }
 }

@@ -39,10 +39,25 @@ public static partial class LuaHelper
             ? Array.ConvertAll(GetPlayerPrefs_string(uid, name).Split(ListSeparator), int.Parse)
             : [];
 
+    private const int UserKeySlots = 256;
+
+    /// <summary>The keys lately joined, since screens read and write the same few preferences of a user again and again.</summary>
+    private static readonly UserKeyEntry?[] UserKeys = new UserKeyEntry?[UserKeySlots];
+
     /// <exception cref="ArgumentNullException">A script gave no name, which would address the key of the bare user id.</exception>
     private static string UserKey(string? uid, string? name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return string.IsNullOrEmpty(uid) ? name : $"{uid}_{name}";
+        if (string.IsNullOrEmpty(uid))
+            return name;
+
+        var slot = HashCode.Combine(uid, name) & (UserKeySlots - 1);
+        if (UserKeys[slot] is { } kept && kept.Uid == uid && kept.Name == name)
+            return kept.Key;
+        var key = $"{uid}_{name}";
+        UserKeys[slot] = new UserKeyEntry(uid, name, key);
+        return key;
     }
+
+    private sealed record UserKeyEntry(string Uid, string Name, string Key);
 }

@@ -7,7 +7,13 @@ public static partial class LuaHelper
     private const int PhoneNumberDigits = 11;
 
     /// <summary>A text's width in columns: two for each character beyond ASCII.</summary>
-    public static int GetStringCharLength(string? str) => str?.Sum(ColumnsOf) ?? 0;
+    public static int GetStringCharLength(string? str)
+    {
+        var columns = 0;
+        foreach (var character in str.AsSpan())
+            columns += ColumnsOf(character);
+        return columns;
+    }
 
     /// <summary>From the start index, as many characters as the text's beginning needs to fill that many columns.</summary>
     /// <exception cref="ArgumentOutOfRangeException">Fewer than that follow the start index.</exception>

@@ -61,10 +61,12 @@ public static partial class LuaHelper
     /// <summary>The id in base 34, most significant digit first; 0 gives empty text.</summary>
     public static string ConvertUserId(ulong _userid)
     {
-        var digits = new Stack<char>();
+        // The largest id takes 13 digits.
+        Span<char> digits = stackalloc char[16];
+        var first = digits.Length;
         for (; _userid != 0; _userid /= MULTIPLE)
-            digits.Push(CHAR_SET[(int)(_userid % MULTIPLE)]);
-        return new string([.. digits]);
+            digits[--first] = CHAR_SET[(int)(_userid % MULTIPLE)];
+        return new string(digits[first..]);
     }
 
     /// <summary>Whether the text is a well-formed 18-character resident identity number with its check character.</summary>

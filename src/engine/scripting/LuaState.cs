@@ -55,6 +55,8 @@ public sealed partial class LuaState : IDisposable
 
     internal LuaWideIntegers WideIntegers { get; }
 
+    internal LuaTexts Texts { get; } = new();
+
     /// <summary>Runs the base scripts that define the per-frame events, which <see cref="LuaLooper"/> raises.</summary>
     public void Start() => RunBaseScript("events");
 

@@ -77,6 +77,10 @@ internal static unsafe class LuaNative
     [DllImport(Library)]
     public static extern byte* lua_tolstring(nint thread, int index, nuint* length);
 
+    /// <summary>The bytes of a value that is a string already, which Lua gives without converting or collecting.</summary>
+    [DllImport(Library, EntryPoint = "lua_tolstring"), SuppressGCTransition]
+    public static extern byte* lua_tostringbytes(nint thread, int index, nuint* length);
+
     [DllImport(Library)]
     public static extern void lua_pushlstring(nint thread, byte* bytes, nuint length);
 

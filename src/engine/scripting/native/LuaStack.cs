@@ -43,11 +43,25 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
     /// <summary>A string or number as text.</summary>
     public string ToText(int index)
     {
+        if (TypeAt(index) == LuaType.String)
+            return StringAt(index);
+
         // Lua turns a number into a string in place, which would spoil a key in the middle of a traversal.
+        // The conversion makes a string, so it goes through the call that lets the collector run.
         PushCopy(index);
-        var text = Encoding.UTF8.GetString(ToBytes(-1));
+        nuint length;
+        var bytes = lua_tolstring(Thread, -1, &length);
+        var text = State.Texts.Decode(bytes, (int)length);
         Pop();
         return text;
+    }
+
+    /// <summary>The text of a value that is a string.</summary>
+    public string StringAt(int index)
+    {
+        nuint length;
+        var bytes = lua_tostringbytes(Thread, index, &length);
+        return State.Texts.Decode(bytes, (int)length);
     }
 
     public T Read<T>(int index) => LuaConverter<T>.Instance.ReadChecked(this, Absolute(index));

@@ -13,9 +13,13 @@ internal sealed class TextConverter : ReferenceConverter<string>
         };
 
     protected override string ReadValue(LuaStack stack, int index) =>
-        stack.TypeAt(index) == LuaType.ForeignData && stack.State.WideIntegers.TryRead(stack, index, out var integer)
-            ? integer.ToString()
-            : stack.ToText(index);
+        stack.TypeAt(index) switch
+        {
+            LuaType.String => stack.StringAt(index),
+            LuaType.ForeignData when stack.State.WideIntegers.TryRead(stack, index, out var integer) =>
+                integer.ToString(),
+            _ => stack.ToText(index),
+        };
 
     protected override void PushValue(LuaStack stack, string value) => stack.PushText(value);
 }
