@@ -47,7 +47,14 @@ var command = new RootCommand("Checks content and packs it.")
     newKey,
 };
 command.SetAction(arguments =>
-    SigningKey(arguments.GetValue(sign), arguments.GetRequiredValue(content), arguments.GetRequiredValue(output))
+    SigningKey(
+        arguments.GetValue(sign),
+        [
+            .. arguments.GetRequiredValue(content),
+            arguments.GetRequiredValue(output),
+            .. OrNone(arguments.GetValue(publish)),
+        ]
+    )
         is not
         (true, var signingKey)
         ? 1
@@ -130,13 +137,17 @@ static int MakeKey(FileInfo keyFile)
     return 0;
 }
 
-/// <summary>Reads the key to sign with. A key inside a content or package folder would be shipped, so it is refused.</summary>
-static (bool Ok, string? Key) SigningKey(FileInfo? keyFile, DirectoryInfo[] contentFolders, DirectoryInfo packageFolder)
+static DirectoryInfo[] OrNone(DirectoryInfo? folder) => folder == null ? [] : [folder];
+
+/// <summary>
+/// Reads the key to sign with. A key inside a content, package or content server's folder would be shipped or served,
+/// so it is refused.
+/// </summary>
+static (bool Ok, string? Key) SigningKey(FileInfo? keyFile, DirectoryInfo[] writtenFolders)
 {
     if (keyFile == null)
         return (true, null);
-    string? holder = contentFolders
-        .Append(packageFolder)
+    string? holder = writtenFolders
         .Select(folder => Path.TrimEndingDirectorySeparator(folder.FullName) + Path.DirectorySeparatorChar)
         .FirstOrDefault(folder => keyFile.FullName.StartsWith(folder, StringComparison.Ordinal));
     if (holder != null)

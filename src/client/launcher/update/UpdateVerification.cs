@@ -28,24 +28,23 @@ internal static class UpdateVerification
         SafeFile.WriteAllBytes($"{folder}/{FileListSignature.SignatureFile}", signature);
     }
 
-    /// <summary>Whether a download folder keeps a list that the key vouches for; true when no key is set.</summary>
-    public static bool IsKept(string downloadFolder)
+    /// <summary>
+    /// The list that a download folder keeps, when the key vouches for it; null when it does not, or when no key is set.
+    /// </summary>
+    public static byte[]? KeptList(string downloadFolder)
     {
         if (Key is not { } key)
-            return true;
+            return null;
         string folder = KeptFolderOf(downloadFolder);
         try
         {
-            return Verifies(
-                File.ReadAllBytes($"{folder}/{PackageLayout.FileList}"),
-                File.ReadAllBytes($"{folder}/{FileListSignature.SignatureFile}"),
-                key
-            );
+            byte[] list = File.ReadAllBytes($"{folder}/{PackageLayout.FileList}");
+            return Verifies(list, File.ReadAllBytes($"{folder}/{FileListSignature.SignatureFile}"), key) ? list : null;
         }
         catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {
             Log.Warning($"The update in {downloadFolder} keeps no signed file list: {failure.Message}");
-            return false;
+            return null;
         }
     }
 

@@ -108,13 +108,22 @@ public sealed partial class UpgradePanel
             Attempt(() => ForgetInstallation());
             yield break;
         }
-        if (!downloaded.LoadFromFile_PersistentData(DownloadedList) || !Compare(downloaded, installed))
-        {
-            failure = "its file list cannot be read";
-        }
-        else if (!UpdateVerification.IsKept(UpdateFolder))
+        // With a key, the files are checked against the list as it was signed: the copy beside them is the client's
+        // own, which the data folder's rights alone protect.
+        byte[]? signedList = UpdateVerification.KeptList(UpdateFolder);
+        if (UpdateVerification.IsRequired && signedList == null)
         {
             failure = "its signed file list does not verify";
+        }
+        else if (
+            !(
+                signedList != null
+                    ? downloaded.LoadFromBytes(signedList)
+                    : downloaded.LoadFromFile_PersistentData(DownloadedList)
+            ) || !Compare(downloaded, installed)
+        )
+        {
+            failure = "its file list cannot be read";
         }
         else
         {

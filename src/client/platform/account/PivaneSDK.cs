@@ -21,6 +21,9 @@ public sealed partial class PivaneSDK : Component
     private LocalCacheData? localCacheData;
     public string requestUrl = "";
     public string mUid = "";
+
+    // The token opens the account: the scripts, which may be downloaded, never see it.
+    [ScriptHidden]
     public string mToken = "";
     public string mPhone = "";
     public int mVerifyStatus;
@@ -58,9 +61,11 @@ public sealed partial class PivaneSDK : Component
 
     public delegate void GetWeGameRechargeResDataCallback(WeGameRechargeResData? answer);
 
+    [ScriptHidden]
     public LocalCacheData LocalCacheData => localCacheData ??= LoadLocalCacheData();
 
     /// <summary>The cached login, when the service runs.</summary>
+    [ScriptHidden]
     public static LocalCacheData? CachedLogin => instance.OrNull()?.LocalCacheData;
 
     public static string DeviceUniqueIdentifier() => DeviceId;

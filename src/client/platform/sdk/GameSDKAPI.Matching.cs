@@ -23,6 +23,8 @@ public abstract partial class GameSDKAPI
         return false;
     }
 
+    private protected bool IsOrderInProgress => ordersInProgress > 0;
+
     /// <summary>A payment reply without an order would tell the scripts of a charge that nobody made.</summary>
     private protected bool EndOrder(string reply)
     {

@@ -23,6 +23,8 @@ public sealed class MorletCustomSDK : CustomAccountSDK
     {
         string name = reply.Text("event");
         int code = reply.Number("code");
+        // The payment's own event goes on with the payment, or with neither when no order waits for it.
+        bool isPassedOn = name != EventName_onPayFinish || IsOrderInProgress;
         switch (name)
         {
             case EventName_onLoginFinish when code != 0:
@@ -40,7 +42,7 @@ public sealed class MorletCustomSDK : CustomAccountSDK
                 break;
         }
 
-        if (PassedOn.TryGetValue(name, out int eventId))
+        if (isPassedOn && PassedOn.TryGetValue(name, out int eventId))
             Scripts.BrocastToLua<string>(eventId, reply.Json);
     }
 }
