@@ -49,8 +49,9 @@ public sealed class MainLineResetTests : IDisposable
         Assert.Equal((null, 0, null), (Root.ourHeroAgent, Root.ourUnit_list.Count, Root.enemy_unit));
         Assert.Equal(0, TestClient.ReferencesOf(KnightBundle));
 
+        // Bundle files are read off the frame, so the models come in their own time; the loads from before the reset answer first.
         client.Run("LuaHelper.Lua_CreateOurUnit_MainLine(101, 0, '314', '', '')");
-        client.Host.Step(20);
+        client.Host.StepUntil(() => ModelsUnder("Hero") + ModelsUnder("First") == 2);
         Assert.Equal((1, 1), (ModelsUnder("Hero"), ModelsUnder("First")));
         Assert.Single(Root.ourUnit_list);
     }

@@ -84,6 +84,12 @@ public sealed class SampleBattleControlsTests : IDisposable
         var input = EngineService.Get<InputService>();
         input.MoveMouse(point);
         lobby.Host.Step();
+        // Units of the battle walk about: a right click on one attacks it instead of walking, so the press waits for
+        // bare ground under the pointer.
+        lobby.Host.StepUntil(
+            () => BattleControls.Probe is { b_Terrain: true, RaycastUnitAgents.Count: 0 } && !UICamera.IsOverUI,
+            description: $"bare ground under the pointer at {point} for a click of {button}"
+        );
         input.Press(button);
         lobby.Host.Step();
         input.Release(button);

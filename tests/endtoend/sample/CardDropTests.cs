@@ -22,11 +22,16 @@ public sealed class CardDropTests : IDisposable
     /// </summary>
     private static readonly (int X, int Y)[] OwnHalf = [(450, 175), (780, 210), (950, 300), (560, 440), (1000, 450)];
 
-    /// <summary>Every drag's end, as the scripts hear it.</summary>
+    /// <summary>Every drag's end, and every card of the player's that leaves the hand, as the scripts hear them.</summary>
     private const string DragEnds = """
 
         Game.Listen(BattleEvent.CardDragEnded, function(slot, click, cancelled)
             print("card drag ended, cancelled: " .. tostring(cancelled))
+        end)
+        Game.Listen(BattleEvent.CardUsed, function(cardId, userId, index)
+            if tostring(userId) == Session.userId then
+                print("card left the hand")
+            end
         end)
         """;
 
@@ -73,6 +78,9 @@ public sealed class CardDropTests : IDisposable
             Assert.True(IsCancelPlate(Pixel($"drop-{drop}-dragged", CancelPlate)));
             game.Release();
             game.WaitFor("card played", times: drop + 1);
+            // The answer comes before the battle's ticks that take the card from the hand and spend the force; until
+            // those are shown the hand and the force bar still offer the card that was played.
+            game.WaitFor("card left the hand", times: drop + 1);
         }
         Assert.DoesNotContain("cancelled: true", game.Log);
     }
