@@ -114,8 +114,15 @@ public sealed class VirtualScreen : IDisposable
         server.Dispose();
     }
 
-    /// <summary>Sends the signal that asks a process to end.</summary>
-    public void Terminate(Process process) => Run("sh", ["-c", $"kill {process.Id}"]);
+    /// <summary>
+    /// Sends the signal that asks a process to end. A process that has ended may have given its number to another, such
+    /// as a game of a test running beside this one, so only a running one is signalled.
+    /// </summary>
+    public void Terminate(Process process)
+    {
+        if (!process.HasExited)
+            Run("sh", ["-c", $"kill {process.Id}"]);
+    }
 
     private string Run(string program, IEnumerable<string> arguments)
     {
