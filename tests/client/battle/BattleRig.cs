@@ -136,6 +136,22 @@ public sealed partial class BattleRig : IDisposable
             Client.Host.StepOnce(seconds);
     }
 
+    /// <summary>
+    /// Steps frames until the condition holds, for a battle engine on a thread of its own: that thread looks at the
+    /// stepped clock only when it wakes, so each frame leaves it the time to. Fails with what the battle logged when
+    /// the condition does not come about in ten seconds.
+    /// </summary>
+    public void StepWithEngineUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, string.Join("\n", [.. Errors, .. Client.Notes, .. Events]));
+            Thread.Sleep(5);
+            Step();
+        }
+    }
+
     /// <summary>Makes the objects of a path below the panel root, as far as they are missing.</summary>
     public SceneObject AddPanelObject(string path)
     {

@@ -35,12 +35,7 @@ public sealed class HostileUpdateTests : IDisposable
     {
         Assert.True(game.Start(), game.Logged);
         game.Publish(2);
-        game.Open();
-
-        // A folder where a new file goes stops the installation after the files before it were replaced.
-        string blocker = game.PathOf("assets/more/added.txt");
-        Directory.CreateDirectory(blocker);
-        Assert.False(game.Run());
+        string blocker = game.BreakOffInstallation();
 
         if (fault == "download lost")
         {
@@ -58,10 +53,7 @@ public sealed class HostileUpdateTests : IDisposable
     {
         Assert.True(game.Start(), game.Logged);
         game.Publish(2);
-        game.Open();
-        string blocker = game.PathOf("assets/more/added.txt");
-        Directory.CreateDirectory(blocker);
-        Assert.False(game.Run());
+        string blocker = game.BreakOffInstallation();
 
         Directory.Delete(blocker);
         Directory.Delete(game.PathOf("download/2"), recursive: true);

@@ -20,10 +20,7 @@ public sealed class SignedResumeTests : IDisposable
     {
         Assert.True(game.Start(), game.Logged);
         game.Publish(2);
-        game.Open();
-        string blocker = game.PathOf("assets/more/added.txt");
-        Directory.CreateDirectory(blocker);
-        Assert.False(game.Run());
+        string blocker = game.BreakOffInstallation();
         Directory.Delete(blocker);
 
         // The client's own copy of the list, beside the downloaded files, is rewritten to vouch for foreign bytes.

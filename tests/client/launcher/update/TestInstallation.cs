@@ -104,6 +104,19 @@ public sealed class TestInstallation : IDisposable
         Await(AppSettings.FetchFunctionSwitches());
     }
 
+    /// <summary>
+    /// Starts again and stops the installation of the published version part-way: a folder where one of its new files
+    /// goes stops it after the files before that were replaced. Gives that folder.
+    /// </summary>
+    public string BreakOffInstallation()
+    {
+        Open();
+        string blocker = PathOf("assets/more/added.txt");
+        Directory.CreateDirectory(blocker);
+        Assert.False(Run());
+        return blocker;
+    }
+
     /// <summary>Runs a pass of the driver, as the retry button does.</summary>
     public bool Run()
     {

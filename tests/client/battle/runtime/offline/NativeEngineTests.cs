@@ -14,7 +14,6 @@ public sealed class NativeEngineTests
     private const int HostSoldier = NativeBattleEngine.FirstSoldier;
     private const int EnemySoldier = NativeBattleEngine.FirstSoldier + 1;
     private const uint CastEffect = 300;
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     [Fact]
     public void A_native_engine_plays_the_fighters_of_the_start_message_through_its_callbacks() =>
@@ -48,7 +47,7 @@ public sealed class NativeEngineTests
         }
 
         Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
-        StepUntil(rig, () => rig.Manager.TickNotifyPlayer != null);
+        rig.StepWithEngineUntil(() => rig.Manager.TickNotifyPlayer != null);
         Assert.Equal(
             [(BattleRig.HostId, "Host", CampType.kBlue), (BattleRig.EnemyId, "Enemy", CampType.kRed)],
             rig.Campaign.initNotify!.user_array.Select(user =>
@@ -65,9 +64,8 @@ public sealed class NativeEngineTests
                 "battle.InitPercentReq"
             )
         );
-        StepUntil(
-            rig,
-            () => rig.EventsOf(ScriptEvent.OfflineBattleOver).Length > 0 && rig.Ticks.CurrTickNumber == LastTick
+        rig.StepWithEngineUntil(() =>
+            rig.EventsOf(ScriptEvent.OfflineBattleOver).Length > 0 && rig.Ticks.CurrTickNumber == LastTick
         );
 
         Assert.Equal(Enumerable.Range(1, LastTick), rig.PlayedTicks);
@@ -91,7 +89,7 @@ public sealed class NativeEngineTests
         }
 
         CppBattleEngine.StopBattle();
-        StepUntil(rig, () => !CppBattleEngine.IsBattleEngineActive);
+        rig.StepWithEngineUntil(() => !CppBattleEngine.IsBattleEngineActive);
     }
 
     /// <summary>Compiles the engine into a fresh package, hands it the tables that it reads, and starts it.</summary>
@@ -114,20 +112,5 @@ public sealed class NativeEngineTests
         LocalBattleDataManager.Instance.Init();
         Assert.True(CppBattleEngineExchange.isInited);
         return library;
-    }
-
-    /// <summary>The engine's thread runs on real time, so the frames are stepped in real time too.</summary>
-    private static void StepUntil(BattleRig rig, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!condition())
-        {
-            Assert.True(
-                DateTime.UtcNow < deadline,
-                string.Join("\n", [.. rig.Errors, .. rig.Client.Notes, .. rig.Events])
-            );
-            Thread.Sleep(5);
-            rig.Step();
-        }
     }
 }

@@ -14,8 +14,6 @@ public sealed class OfflineBattleTests
         end }
         """;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
     [Fact]
     public void An_offline_battle_plays_the_engines_ticks_and_its_record_reviews_to_the_same_state()
     {
@@ -200,7 +198,9 @@ public sealed class OfflineBattleTests
         Assert.False(socket.SendBytesMessage_New(new battle.StartFightNotify { savedata = new string('x', 2 << 20) }));
         Assert.True(socket.SendBytesMessage_New(new battle.InitPercentReq { percent = 1 }));
         socket.OnReceiveBytes([7, 0, 0], 1, 1);
-        StepUntil(rig, () => rig.Errors.Any(line => line.Contains("failed to decode_and_crc_bytes, datalen=1")));
+        rig.StepWithEngineUntil(() =>
+            rig.Errors.Any(line => line.Contains("failed to decode_and_crc_bytes, datalen=1"))
+        );
 
         socket.Close();
         socket.Close();
@@ -262,7 +262,7 @@ public sealed class OfflineBattleTests
         TestEngine.Install(rig);
         rig.Client.Run(EnterOnStart);
         Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
-        StepUntil(rig, () => rig.Manager.TickNotifyPlayer != null);
+        rig.StepWithEngineUntil(() => rig.Manager.TickNotifyPlayer != null);
         rig.LoadScene();
         LuaHelper.OnOfflineBattleStart((int)data.RoomType.kRogueRoom, 0, 1);
         ManagerHelper.NetworkManager!.SendProtoMessage(
@@ -290,7 +290,7 @@ public sealed class OfflineBattleTests
     private static void PlayLive(BattleRig rig)
     {
         Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
-        StepUntil(rig, () => rig.Manager.TickNotifyPlayer != null);
+        rig.StepWithEngineUntil(() => rig.Manager.TickNotifyPlayer != null);
         rig.LoadScene();
         LuaHelper.OnOfflineBattleStart((int)data.RoomType.kRogueRoom, 0, 1);
         Assert.Equal(CppBattleEngineStatus.Fighting, CppBattleEngine.Status);
@@ -301,11 +301,8 @@ public sealed class OfflineBattleTests
                 "battle.InitPercentReq"
             )
         );
-        StepUntil(
-            rig,
-            () =>
-                rig.EventsOf(ScriptEvent.OfflineBattleOver).Length > 0
-                && rig.Ticks.CurrTickNumber == TestBattle.LastTick
+        rig.StepWithEngineUntil(() =>
+            rig.EventsOf(ScriptEvent.OfflineBattleOver).Length > 0 && rig.Ticks.CurrTickNumber == TestBattle.LastTick
         );
         rig.Send(new battle.OverNotify { win_camp_id = battle.CampType.kBlue });
     }
@@ -314,7 +311,7 @@ public sealed class OfflineBattleTests
     {
         LuaHelper.OnOfflineBattleOver();
         rig.Client.Run("LuaHelper.UninitBattle(note, true, false, '', false)");
-        StepUntil(rig, () => rig.Client.Notes.Contains("5 5") && !CppBattleEngine.IsBattleEngineActive);
+        rig.StepWithEngineUntil(() => rig.Client.Notes.Contains("5 5") && !CppBattleEngine.IsBattleEngineActive);
         Assert.Single(rig.EventsOf(ScriptEvent.OfflineBattleDestroyed));
 
         // The scripts go back to the lobby's scene here.
@@ -326,22 +323,7 @@ public sealed class OfflineBattleTests
     private static void EndEngine(BattleRig rig)
     {
         CppBattleEngine.StopBattle();
-        StepUntil(rig, () => !CppBattleEngine.IsBattleEngineActive);
-    }
-
-    /// <summary>The engine's thread looks at the stepped clock only when it wakes, so each frame leaves it the time to.</summary>
-    private static void StepUntil(BattleRig rig, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!condition())
-        {
-            Assert.True(
-                DateTime.UtcNow < deadline,
-                string.Join("\n", [.. rig.Errors, .. rig.Client.Notes, .. rig.Events])
-            );
-            Thread.Sleep(5);
-            rig.Step();
-        }
+        rig.StepWithEngineUntil(() => !CppBattleEngine.IsBattleEngineActive);
     }
 
     private static string IndexFile() =>
