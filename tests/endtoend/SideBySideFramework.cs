@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orvane.Testing;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
@@ -10,24 +11,15 @@ namespace Orvane.EndToEnd.Tests;
 /// Runs the tests of <see cref="RunsApartAttribute"/> classes each on its own, side by side, and the rest one after
 /// another beside them, at most as many at once as the runner's parallel threads.
 /// </summary>
-public sealed class SideBySideFramework(IMessageSink messages) : XunitTestFramework(messages)
+public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework(messages)
 {
-    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assembly) =>
-        new Executor(assembly, SourceInformationProvider, DiagnosticMessageSink);
-
-    private sealed class Executor(AssemblyName assembly, ISourceInformationProvider sources, IMessageSink messages)
-        : XunitTestFrameworkExecutor(assembly, sources, messages)
-    {
-        protected override async void RunTestCases(
-            IEnumerable<IXunitTestCase> cases,
-            IMessageSink sink,
-            ITestFrameworkExecutionOptions options
-        )
-        {
-            using var runner = new AssemblyRunner(TestAssembly, cases, DiagnosticMessageSink, sink, options);
-            await runner.RunAsync();
-        }
-    }
+    protected override XunitTestAssemblyRunner CreateRunner(
+        ITestAssembly assembly,
+        IEnumerable<IXunitTestCase> cases,
+        IMessageSink diagnostics,
+        IMessageSink sink,
+        ITestFrameworkExecutionOptions options
+    ) => new AssemblyRunner(assembly, cases, diagnostics, sink, options);
 
     private sealed class AssemblyRunner(
         ITestAssembly assembly,

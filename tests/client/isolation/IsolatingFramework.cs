@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orvane.Testing;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
@@ -10,24 +11,15 @@ namespace GameLogic.Tests;
 /// The client keeps its state in statics for the life of the process. So each test class runs on its own copy of the
 /// code module and starts as a new process would.
 /// </summary>
-public sealed class IsolatingFramework(IMessageSink messages) : XunitTestFramework(messages)
+public sealed class IsolatingFramework(IMessageSink messages) : RunnerFramework(messages)
 {
-    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assembly) =>
-        new Executor(assembly, SourceInformationProvider, DiagnosticMessageSink);
-
-    private sealed class Executor(AssemblyName assembly, ISourceInformationProvider sources, IMessageSink messages)
-        : XunitTestFrameworkExecutor(assembly, sources, messages)
-    {
-        protected override async void RunTestCases(
-            IEnumerable<IXunitTestCase> cases,
-            IMessageSink sink,
-            ITestFrameworkExecutionOptions options
-        )
-        {
-            using var runner = new AssemblyRunner(TestAssembly, cases, DiagnosticMessageSink, sink, options);
-            await runner.RunAsync();
-        }
-    }
+    protected override XunitTestAssemblyRunner CreateRunner(
+        ITestAssembly assembly,
+        IEnumerable<IXunitTestCase> cases,
+        IMessageSink diagnostics,
+        IMessageSink sink,
+        ITestFrameworkExecutionOptions options
+    ) => new AssemblyRunner(assembly, cases, diagnostics, sink, options);
 
     private sealed class AssemblyRunner(
         ITestAssembly assembly,
