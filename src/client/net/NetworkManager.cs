@@ -104,11 +104,14 @@ public sealed partial class NetworkManager : Manager
         return FindSocket(serverType)?.SendBytesMessage_New(message) ?? false;
     }
 
-    /// <summary>Queues a ready frame. It is never redirected to UDP: the scripts name the link that they want.</summary>
+    /// <summary>
+    /// Queues a ready frame. It is never redirected to UDP: the scripts name the link that they want. The publisher's
+    /// tokens, which the scripts know only by their handles, go out in place of those.
+    /// </summary>
     public void SendBytesMessage(int server, byte[]? buffer, string? msgName = null)
     {
         var link = IsForBattleEngine(msgName) ? CppBattleEngine.EngineSocketClient : FindSocket((ServerType)server);
-        link?.SendBytesMessage(buffer);
+        link?.SendBytesMessage(SdkTokenHandles.Reveal(buffer));
     }
 
     public override void DestroyMe()

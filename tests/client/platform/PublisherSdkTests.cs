@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Testing;
 
@@ -50,7 +51,7 @@ public sealed class PublisherSdkTests : IDisposable
     }
 
     [Fact]
-    public void Each_wrapper_turns_its_replies_into_script_events_and_logs_no_token()
+    public void Each_wrapper_turns_its_replies_into_script_events_and_hands_on_no_token()
     {
         const string drelmLogin =
             """{"code":"loginRes","result":0,"data":"{\"channel_openid\":\"o\",\"user_id\":\"u\",\"token\":\"secret\",\"is_reg\":1}"}""";
@@ -78,7 +79,9 @@ public sealed class PublisherSdkTests : IDisposable
             wrapper.BeginLogin();
             wrapper.BeginOrder();
             wrapper.OnEvent(reply);
-            Assert.Equal(events.Replace("@", reply), string.Join('|', client.Events));
+            // A token reaches the scripts as a handle of its own.
+            string expected = Regex.Escape(events.Replace("@", reply)).Replace("secret", "sdk-token-[0-9a-f]{32}");
+            Assert.Matches($"^{expected}$", string.Join('|', client.Events));
         }
         MorletCustomSDKHelper.RaiseLoginFinish(0, "", "se\"cret/secret", "", "", "Ann", 1, 2);
 

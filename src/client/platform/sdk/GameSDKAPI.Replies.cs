@@ -40,20 +40,42 @@ public abstract partial class GameSDKAPI
             LOG.ErrorFormat("Init fail with code = {0}", code);
     }
 
+    /// <remarks>The custom data reaches the scripts with handles in place of its tokens.</remarks>
     public virtual void OnLoginSucc(string userId, int isNewRegister, string? customData)
     {
         if (EndLogin("login success"))
-            Scripts.BrocastToLua(ScriptEvent.SdkLogin, LoginSuccCode, userId, isNewRegister, "", customData);
+            Scripts.BrocastToLua(
+                ScriptEvent.SdkLogin,
+                LoginSuccCode,
+                userId,
+                isNewRegister,
+                "",
+                SdkTokenHandles.Hide(customData)
+            );
     }
 
     public virtual void OnLoginFailed(int code, string? message, string? customData)
     {
         if (EndLogin("login failure"))
-            Scripts.BrocastToLua(ScriptEvent.SdkLogin, code, "", NotNewRegister, message, customData);
+            Scripts.BrocastToLua(
+                ScriptEvent.SdkLogin,
+                code,
+                "",
+                NotNewRegister,
+                message,
+                SdkTokenHandles.Hide(customData)
+            );
     }
 
     public virtual void OnSwitchUserRes(bool result, int code, string? userId, string? message, string? customData) =>
-        Scripts.BrocastToLua(ScriptEvent.SdkUserSwitched, result, code, userId, message, customData);
+        Scripts.BrocastToLua(
+            ScriptEvent.SdkUserSwitched,
+            result,
+            code,
+            userId,
+            message,
+            SdkTokenHandles.Hide(customData)
+        );
 
     public virtual void OnSDKCustomEventRes(
         bool result,

@@ -3,7 +3,7 @@ namespace GameLogic;
 /// <summary>The maker's account service, whose replies come through <see cref="MorletCustomSDKHelper"/>.</summary>
 public sealed class MorletCustomSDK : CustomAccountSDK
 {
-    /// <summary>The replies that reach the scripts as they are.</summary>
+    /// <summary>The replies that reach the scripts as they are, but for their tokens.</summary>
     private static readonly Dictionary<string, int> PassedOn = new()
     {
         [EventName_onPayFinish] = ScriptEvent.SdkPayment,
@@ -43,6 +43,6 @@ public sealed class MorletCustomSDK : CustomAccountSDK
         }
 
         if (isPassedOn && PassedOn.TryGetValue(name, out int eventId))
-            Scripts.BrocastToLua<string>(eventId, reply.Json);
+            Scripts.BrocastToLua<string?>(eventId, SdkTokenHandles.Hide(reply.Json));
     }
 }

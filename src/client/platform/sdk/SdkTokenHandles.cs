@@ -1,0 +1,125 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using ProtoBuf;
+using SchemaMessage = Orvane.Protocol.MessageType;
+
+namespace GameLogic;
+
+/// <summary>
+/// Stands in for the tokens of the publisher's replies where those reach the scripts. A script hands a reply, or its
+/// token, on as it must, to the login server for one; only the frames that the scripts send turn a handle back into
+/// its token, as they leave for the socket. So no script, log line or screen holds the token itself.
+/// </summary>
+internal static partial class SdkTokenHandles
+{
+    private const string Prefix = "sdk-token-";
+    private const int RandomBytes = 16;
+
+    private static readonly byte[] PrefixBytes = Encoding.ASCII.GetBytes(Prefix);
+    private static readonly ConcurrentDictionary<string, string> tokensByHandle = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> handlesByToken = new(StringComparer.Ordinal);
+
+    // The same members as the log masks; the quotes are escaped where the token lies in a JSON text within the reply.
+    [GeneratedRegex(@"(token(\\*"")\s*:\s*)(?:\2(?<value>.*?)(?<!\\)\2|(?<value>[\w.-]+))", RegexOptions.IgnoreCase)]
+    private static partial Regex Token { get; }
+
+    /// <summary>The reply with a handle in place of each token's value.</summary>
+    public static string? Hide(string? json) =>
+        json == null
+            ? null
+            : Token.Replace(
+                json,
+                match =>
+                    $"{match.Groups[1].Value}{match.Groups[2].Value}{HandleOf(TokenIn(match))}{match.Groups[2].Value}"
+            );
+
+    /// <summary>
+    /// A frame of the scripts', with every handle in its texts replaced by the token; any other frame as it is. A frame
+    /// that does not decode goes as it is too, handles and all: they are worth nothing to whoever reads them.
+    /// </summary>
+    public static byte[]? Reveal(byte[]? frame)
+    {
+        if (
+            frame == null
+            || frame.AsSpan().IndexOf(PrefixBytes) < 0
+            || Protobuf.decode_and_crc(frame) is not { } message
+        )
+            return frame;
+        ReplaceIn(message);
+        return Protobuf.encode_and_crc(message);
+    }
+
+    private static string HandleOf(string token) =>
+        handlesByToken.GetOrAdd(
+            token,
+            value =>
+            {
+                string handle = Prefix + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomBytes));
+                tokensByHandle[handle] = value;
+                return handle;
+            }
+        );
+
+    /// <summary>
+    /// The token as a script reads it. A quoted value is unescaped once for its own JSON text and once more for each
+    /// text that holds that one: no backslash before its quote means one text, one backslash two, three three, and so on.
+    /// </summary>
+    private static string TokenIn(Match match)
+    {
+        string value = match.Groups["value"].Value;
+        string quote = match.Groups[2].Value;
+        if (!match.Value.EndsWith(quote, StringComparison.Ordinal))
+            return value;
+        for (int texts = BitOperations.Log2((uint)quote.Length) + 1; texts > 0 && value.Contains('\\'); texts--)
+        {
+            try
+            {
+                value = JsonSerializer.Deserialize<string>($"\"{value}\"") ?? value;
+            }
+            catch (JsonException)
+            {
+                return value;
+            }
+        }
+        return value;
+    }
+
+    private static void ReplaceIn(IExtensible message)
+    {
+        foreach (var field in SchemaMessage.Of(message).Fields)
+        {
+            if (field.IsRepeated)
+            {
+                var list = field.GetList(message);
+                for (int index = 0; index < list.Count; index++)
+                {
+                    if (list[index] is string text)
+                        list[index] = Revealed(text);
+                    else if (list[index] is IExtensible inner)
+                        ReplaceIn(inner);
+                }
+            }
+            else if (field.IsPresent(message))
+            {
+                object? value = field.GetValue(message);
+                if (value is string text)
+                    field.SetValue(message, Revealed(text));
+                else if (value is IExtensible inner)
+                    ReplaceIn(inner);
+            }
+        }
+    }
+
+    private static string Revealed(string text)
+    {
+        if (!text.Contains(Prefix, StringComparison.Ordinal))
+            return text;
+        foreach (var (handle, token) in tokensByHandle)
+            text = text.Replace(handle, token, StringComparison.Ordinal);
+        return text;
+    }
+}
