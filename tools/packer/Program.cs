@@ -35,6 +35,27 @@ var newKey = new Command(
 };
 newKey.SetAction(arguments => MakeKey(arguments.GetRequiredValue(keyFile)));
 
+var applicationPackage = new Argument<FileInfo>("package")
+{
+    Description = "The new application package, as the content server will serve it.",
+}.AcceptExistingOnly();
+var packageKey = new Option<FileInfo>("--sign")
+{
+    Description = "The content author's private key (PEM).",
+    Required = true,
+}.AcceptExistingOnly();
+var signPackage = new Command(
+    "sign-package",
+    "Signs a new application package: the signature goes beside it, named as it with \".sig\", to be served with it."
+)
+{
+    applicationPackage,
+    packageKey,
+};
+signPackage.SetAction(arguments =>
+    SignPackage(arguments.GetRequiredValue(applicationPackage), arguments.GetRequiredValue(packageKey))
+);
+
 var command = new RootCommand("Checks content and packs it.")
 {
     content,
@@ -45,6 +66,7 @@ var command = new RootCommand("Checks content and packs it.")
     publish,
     sign,
     newKey,
+    signPackage,
 };
 command.SetAction(arguments =>
     SigningKey(
@@ -135,6 +157,25 @@ static int MakeKey(FileInfo keyFile)
         $"{keyFile.FullName}: a new signing key; put the text of {keyFile.Name}.pub into game.info as <{FileListSignature.KeySetting}>"
     );
     return 0;
+}
+
+static int SignPackage(FileInfo package, FileInfo keyFile)
+{
+    if (SigningKey(keyFile, [package.Directory!]) is not (true, { } key))
+        return 1;
+    try
+    {
+        string signature = package.FullName + FileListSignature.SignatureExtension;
+        using (var contents = package.OpenRead())
+            File.WriteAllBytes(signature, FileListSignature.Sign(contents, key));
+        Console.WriteLine($"{signature}: serve it beside the package");
+        return 0;
+    }
+    catch (IOException failure)
+    {
+        Console.Error.WriteLine($"{package.FullName}: {failure.Message}");
+        return 1;
+    }
 }
 
 static DirectoryInfo[] OrNone(DirectoryInfo? folder) => folder == null ? [] : [folder];

@@ -4,13 +4,15 @@ using System.Xml.Linq;
 namespace Orvane.Engine;
 
 /// <summary>
-/// The content author's signature of a "files.txt": ECDSA over P-256 with SHA-256, in the fixed 64-byte form, kept
-/// in a file of its own beside the list. The public key travels in the package's "game.info"; the private key stays
+/// The content author's signature of a "files.txt", or of a new application package: ECDSA over P-256 with SHA-256,
+/// in the fixed 64-byte form, kept in a file of its own beside the list or the package, named as it with ".sig". The public key travels in the package's "game.info"; the private key stays
 /// with the author and never goes into a package.
 /// </summary>
 public static class FileListSignature
 {
-    public const string SignatureFile = PackageLayout.FileList + ".sig";
+    public const string SignatureExtension = ".sig";
+
+    public const string SignatureFile = PackageLayout.FileList + SignatureExtension;
 
     /// <summary>The element of "game.info" that holds the public key, in base64 (SubjectPublicKeyInfo).</summary>
     public const string KeySetting = "UpdateKey";
@@ -41,16 +43,38 @@ public static class FileListSignature
         return key.SignData(list, HashAlgorithmName.SHA256, Format);
     }
 
+    /// <summary>The signature of a whole stream, read to its end, as of a package too large to hold in memory.</summary>
+    /// <exception cref="ArgumentException">The text is not a P-256 private key in PEM.</exception>
+    public static byte[] Sign(Stream contents, string privateKeyPem)
+    {
+        using var key = ImportPrivate(privateKeyPem);
+        return key.SignData(contents, HashAlgorithmName.SHA256, Format);
+    }
+
     /// <summary>Whether the signature is the key's over exactly these bytes. A key that cannot be read verifies nothing.</summary>
     public static bool Verifies(ReadOnlySpan<byte> list, ReadOnlySpan<byte> signature, string publicKey)
     {
+        using var key = ImportPublic(publicKey);
         try
         {
-            using var key = ECDsa.Create();
-            key.ImportSubjectPublicKeyInfo(Convert.FromBase64String(publicKey.Trim()), out _);
-            return key.KeySize == 256 && key.VerifyData(list, signature, HashAlgorithmName.SHA256, Format);
+            return key != null && key.VerifyData(list, signature, HashAlgorithmName.SHA256, Format);
         }
-        catch (Exception failure) when (failure is FormatException or CryptographicException)
+        catch (CryptographicException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Whether the signature is the key's over the whole stream, read to its end.</summary>
+    /// <exception cref="IOException">The stream cannot be read.</exception>
+    public static bool Verifies(Stream contents, byte[] signature, string publicKey)
+    {
+        using var key = ImportPublic(publicKey);
+        try
+        {
+            return key != null && key.VerifyData(contents, signature, HashAlgorithmName.SHA256, Format);
+        }
+        catch (CryptographicException)
         {
             return false;
         }
@@ -69,6 +93,24 @@ public static class FileListSignature
         {
             return null;
         }
+    }
+
+    /// <summary>The key of a P-256 public key in base64, or null when the text is no such key.</summary>
+    private static ECDsa? ImportPublic(string publicKey)
+    {
+        var key = ECDsa.Create();
+        try
+        {
+            key.ImportSubjectPublicKeyInfo(Convert.FromBase64String(publicKey.Trim()), out _);
+            if (key.KeySize == 256)
+                return key;
+        }
+        catch (Exception failure) when (failure is FormatException or CryptographicException)
+        {
+            Log.Warning($"The update key cannot be read: {failure.Message}");
+        }
+        key.Dispose();
+        return null;
     }
 
     private static ECDsa ImportPrivate(string pem)

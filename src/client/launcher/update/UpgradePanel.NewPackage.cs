@@ -125,6 +125,8 @@ public sealed partial class UpgradePanel
                 yield return null;
             _isInstallAPK = digest.Exception == null && digest.Result == md5;
         }
+        if (_isInstallAPK && UpdateVerification.Key is { } key)
+            yield return CheckPackageSignature(url, key);
 
         if (_isInstallAPK)
         {
@@ -136,6 +138,34 @@ public sealed partial class UpgradePanel
         ReportStep(PackageFailedEvent);
         Attempt(() => InstallPaths.DeleteFile(temp_apkOutput));
         yield return null;
+    }
+
+    /// <summary>
+    /// Where the package names an update key, a new package is handed to the installer only with the content author's
+    /// signature, served beside it under its name with ".sig"; the address's digest alone could come from whoever
+    /// wrote the policy.
+    /// </summary>
+    private IEnumerator CheckPackageSignature(string url, string key)
+    {
+        string address = url.Split('?')[0] + FileListSignature.SignatureExtension;
+        using var request = WebRequest.Get(address).Send();
+        var wait = new TimeoutAsyncOperation(request, AnswerTimeoutMilliseconds);
+        yield return wait;
+
+        byte[]? signature = !wait.IsTimeout && request.Succeeded ? request.Data : null;
+        string package = temp_apkOutput;
+        var check = Task.Run(() => signature != null && VerifiesFile(package, signature, key));
+        while (!check.IsCompleted)
+            yield return null;
+        _isInstallAPK = check.Exception == null && check.Result;
+        if (!_isInstallAPK)
+            Log.Error($"The package {url} is not signed with the package's key, so it is not installed: {address}");
+    }
+
+    private static bool VerifiesFile(string path, byte[] signature, string key)
+    {
+        using var contents = File.OpenRead(path);
+        return FileListSignature.Verifies(contents, signature, key);
     }
 
     private IEnumerator DownloadGameAPK(string url)
