@@ -90,10 +90,7 @@ internal sealed class GameLauncher : Component
 
     private IEnumerator Launch()
     {
-        var check = new InstalledFileCheck(
-            Application.PackageFolder,
-            Path.Combine(Application.DataFolder, PackageLayout.PlatformFolder(Application.Platform))
-        );
+        var check = InstalledFileCheck.ForRunningGame();
         RestoreScriptsUnlessVouched(check);
         yield return LoadAssemblies(check);
         if (Failure == null)

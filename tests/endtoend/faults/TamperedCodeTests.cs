@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Faults;
 
 /// <summary>
 /// Code written into the data folder behind the updater's back, as by another program or a hand: the next start runs
-/// the packaged code instead, and says so.
+/// the packaged code instead, and says so. A developer's custom script runs only when a signed list names it.
 /// </summary>
 [RunsApart]
 public sealed class TamperedCodeTests : IDisposable
@@ -18,6 +18,8 @@ public sealed class TamperedCodeTests : IDisposable
     private const string OldModuleText = "Application.persistentDataPath=";
     private const string NewModuleText = "Changed.module.says.folder.is==";
     private const string ForeignScriptText = "the foreign script runs";
+    private const string PackagedProbeText = "the packaged probe runs";
+    private const string CustomProbeText = "the custom probe runs";
 
     private readonly SampleGame game = new();
     private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("orvane-tampered-");
@@ -60,13 +62,53 @@ public sealed class TamperedCodeTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("unlisted", false)]
+    [InlineData("listed with other contents", false)]
+    [InlineData("listed", true)]
+    public void A_custom_script_runs_only_when_a_signed_list_names_it(string listing, bool runs)
+    {
+        using var server = new SampleServer(new ServerOptions());
+        game.SetContent("lua/Db/probe.lua", Encoding.UTF8.GetBytes($"print('{PackagedProbeText}')"));
+        game.AppendScript("Logic/Game", "\nrequire \"Db.probe\"");
+        // Packing makes the sample's key the first time, and its own "game.info" names the key and the battle engine.
+        game.Pack(server.Url, game.PackageFolder);
+        game.SetContent(
+            "package/game.info",
+            Encoding.UTF8.GetBytes(
+                File.ReadAllText(Path.Combine(game.PackageFolder, "game.info"))
+                    .Replace("<GameInfo>", "<GameInfo>\n  <ConfigFileAvailable>true</ConfigFileAvailable>")
+            )
+        );
+        byte[] custom = Encoding.UTF8.GetBytes($"print('{CustomProbeText}')");
+        string overrides = Directory.CreateDirectory(Path.Combine(game.DataFolder, "Linux/ConfigFile/LuaDb")).FullName;
+        File.WriteAllBytes(Path.Combine(overrides, "probe.lua"), custom);
+        if (listing != "unlisted")
+            WriteList(
+                [("ConfigFile/LuaDb/probe.lua", listing == "listed" ? custom : [.. custom, (byte)' '])],
+                SamplePackage.SigningKey
+            );
+
+        game.Start(server.Url);
+
+        game.WaitFor("Game.OnStartUp");
+        Assert.Equal(runs, game.Log.Contains(CustomProbeText));
+        Assert.Equal(!runs, game.Log.Contains(PackagedProbeText));
+        Assert.Equal(
+            !runs,
+            game.Errors.Any(line => line.Contains("probe.lua") && line.Contains("the bundle's own runs"))
+        );
+    }
+
     /// <summary>Puts an installed list beside the files that names them both, signed with a key of the forger's own.</summary>
-    private void ForgeList(byte[] module, byte[] scripts)
+    private void ForgeList(byte[] module, byte[] scripts) =>
+        WriteList([("GameLogic.bytes", module), ("lua.bundle", scripts)], FileListSignature.NewPrivateKey());
+
+    /// <summary>Installs a list of these files, signed with that key.</summary>
+    private void WriteList((string Name, byte[] Contents)[] files, string privateKey)
     {
         using var plain = new MemoryStream();
-        foreach (
-            var (name, contents) in (ValueTuple<string, byte[]>[])[("GameLogic.bytes", module), ("lua.bundle", scripts)]
-        )
+        foreach (var (name, contents) in files)
         {
             byte[] entry = [.. Text(1, name), .. Text(2, Convert.ToHexString(SHA256.HashData(contents)))];
             plain.Write([.. Field(3, entry)]);
@@ -77,10 +119,7 @@ public sealed class TamperedCodeTests : IDisposable
 
         string folder = Directory.CreateDirectory(Path.Combine(game.DataFolder, "Linux", "verified")).FullName;
         File.WriteAllBytes(Path.Combine(folder, "files.txt"), list.ToArray());
-        File.WriteAllBytes(
-            Path.Combine(folder, "files.txt.sig"),
-            FileListSignature.Sign(list.ToArray(), FileListSignature.NewPrivateKey())
-        );
+        File.WriteAllBytes(Path.Combine(folder, "files.txt.sig"), FileListSignature.Sign(list.ToArray(), privateKey));
     }
 
     private static byte[] Text(int field, string text) => Field(field, Encoding.UTF8.GetBytes(text));

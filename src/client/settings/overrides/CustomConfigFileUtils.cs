@@ -17,7 +17,12 @@ public static class CustomConfigFileUtils
     /// <summary>Receives a Lua data module under its key in the script bundle.</summary>
     public delegate void LoadLuaDBCallback(string luaName, byte[] luaData);
 
-    private static string Folder => $"{AppSettings.PersistentFolder}/ConfigFile";
+    /// <summary>The folder's name below the platform's data folder, which is also its name in a signed file list.</summary>
+    private const string ListedFolder = "ConfigFile";
+
+    private const string LuaDbFolder = "LuaDb";
+
+    private static string Folder => $"{AppSettings.PersistentFolder}/{ListedFolder}";
 
     public static string? LoadTextConfig(string relativePath) =>
         PlatformManager.getFileUtils().LoadText_PersistentDataPath($"{Folder}/{relativePath}", Encoding.UTF8);
@@ -40,20 +45,27 @@ public static class CustomConfigFileUtils
         }
     }
 
-    /// <summary>A routine that hands over every Lua data module of the folder in its first step.</summary>
+    /// <summary>
+    /// A routine that hands over every Lua data module of the folder in its first step. Where the package names an
+    /// update key, a module runs only when a signed file list names it, as "ConfigFile/LuaDb/" and its path, with
+    /// these contents; any other keeps the bundle's own.
+    /// </summary>
     public static IEnumerator LoadLuaDBFiles(LoadLuaDBCallback callback)
     {
-        string folder = $"{Folder}/LuaDb";
+        string folder = $"{Folder}/{LuaDbFolder}";
         if (!Directory.Exists(folder))
             yield break;
 
+        var check = InstalledFileCheck.ForRunningGame();
         foreach (string file in Directory.GetFiles(folder, "*.lua", SearchOption.AllDirectories))
         {
             string module = Path.GetRelativePath(folder, file).Replace('\\', '/');
-            if (PlatformManager.getFileUtils().LoadFromFile_PersistentDataPath(file) is { } bytes)
-                callback($"{LuaDataAssets}{module}.bytes".ToLowerInvariant(), bytes);
-            else
+            if (PlatformManager.getFileUtils().LoadFromFile_PersistentDataPath(file) is not { } bytes)
                 LOG.ErrorFormat("load custom ConfigFile is null - {0}", file.Replace('\\', '/'));
+            else if (!check.Vouches($"{ListedFolder}/{LuaDbFolder}/{module}", bytes))
+                Log.Error($"The custom script {file} is not the one a signed file list names; the bundle's own runs.");
+            else
+                callback($"{LuaDataAssets}{module}.bytes".ToLowerInvariant(), bytes);
         }
     }
 
@@ -71,7 +83,7 @@ public static class CustomConfigFileUtils
     public static void LuaTableFile(string assetBundleFolder, string configFileFolder)
     {
         string[] assets = AssetsOf(assetBundleFolder, "lua" + AppConst.ExtName, "LuaTableFile failed - {0}");
-        MirrorFolders(assets, LuaDataAssets, $"{configFileFolder}/LuaDb");
+        MirrorFolders(assets, LuaDataAssets, $"{configFileFolder}/{LuaDbFolder}");
     }
 
     public static void LuaTutorialFile(string configFileFolder)
@@ -83,7 +95,7 @@ public static class CustomConfigFileUtils
             if (File.Exists(source))
                 GenerateUITutorialLuaFile.DoGenerateUITutorial(
                     source,
-                    $"{configFileFolder}/LuaDb/{name.ToLowerInvariant()}.lua"
+                    $"{configFileFolder}/{LuaDbFolder}/{name.ToLowerInvariant()}.lua"
                 );
         }
     }

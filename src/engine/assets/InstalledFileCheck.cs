@@ -1,29 +1,38 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
-using Orvane.Engine;
 
-namespace Orvane.Boot;
+namespace Orvane.Engine;
 
 /// <summary>
 /// Checks installed code against a signed "files.txt" before anything of it runs: the one the updater installed, or
 /// the package's own. Without a key in the package's "game.info" everything passes, as on a server that signs nothing.
 /// </summary>
-internal sealed class InstalledFileCheck
+public sealed class InstalledFileCheck
 {
     private const int NameField = 1;
     private const int HashField = 2;
     private const int EntriesField = 3;
 
+    private static int isUnverifiedReported;
+
     private readonly string? key;
     private readonly List<Dictionary<string, string>> lists = [];
+
+    /// <summary>The check of the running package and the data folder of the running platform.</summary>
+    public static InstalledFileCheck ForRunningGame() =>
+        new(
+            Application.PackageFolder,
+            Path.Combine(Application.DataFolder, PackageLayout.PlatformFolder(Application.Platform))
+        );
 
     public InstalledFileCheck(string packageFolder, string platformFolder)
     {
         key = FileListSignature.KeyIn(Path.Combine(packageFolder, PackageLayout.GameInfoFile));
         if (key == null)
         {
-            Log.Warning("The package names no update key: installed updates are not verified.");
+            if (Interlocked.Exchange(ref isUnverifiedReported, 1) == 0)
+                Log.Warning("The package names no update key: installed updates are not verified.");
             return;
         }
         AddIfSigned(Path.Combine(platformFolder, FileListSignature.VerifiedFolder));
