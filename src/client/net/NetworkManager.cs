@@ -40,6 +40,9 @@ public sealed partial class NetworkManager : Manager
     private volatile Dictionary<ServerType, ISocketBase> _SocketList = [];
     private volatile bool udpSwitchStatus;
     private Thread? gameHeartThread;
+
+    /// <summary>The host that the scripts last connected the login link to.</summary>
+    private string? loginHost;
     private NetworkP2P? _NetworkP2P;
 
     [LuaExposed]
@@ -77,8 +80,12 @@ public sealed partial class NetworkManager : Manager
     }
 
     /// <summary>Returns at once; the outcome arrives as an event.</summary>
-    public void SendConnect(int serverTypeId, string ip, int port) =>
+    public void SendConnect(int serverTypeId, string ip, int port)
+    {
+        if ((ServerType)serverTypeId == ServerType.LoginServer)
+            loginHost = ip;
         SocketFor(nameof(SendConnect), (ServerType)serverTypeId).ConnectServer(ip, port);
+    }
 
     public void Disconnect(int serverTypeId) => SocketFor(nameof(Disconnect), (ServerType)serverTypeId).Close();
 
@@ -105,13 +112,17 @@ public sealed partial class NetworkManager : Manager
     }
 
     /// <summary>
-    /// Queues a ready frame. It is never redirected to UDP: the scripts name the link that they want. The publisher's
-    /// tokens, which the scripts know only by their handles, go out in place of those.
+    /// Queues a ready frame. It is never redirected to UDP: the scripts name the link that they want. On the link to a
+    /// login server of the server list, the publisher's tokens, which the scripts know only by their handles, go out
+    /// in place of those; anywhere else a handle goes as it is.
     /// </summary>
     public void SendBytesMessage(int server, byte[]? buffer, string? msgName = null)
     {
-        var link = IsForBattleEngine(msgName) ? CppBattleEngine.EngineSocketClient : FindSocket((ServerType)server);
-        link?.SendBytesMessage(SdkTokenHandles.Reveal(buffer));
+        if (IsForBattleEngine(msgName))
+            CppBattleEngine.EngineSocketClient?.SendBytesMessage(buffer);
+        else
+            FindSocket((ServerType)server)
+                ?.SendBytesMessage(IsListedLoginLink(server) ? SdkTokenHandles.Reveal(buffer) : buffer);
     }
 
     public override void DestroyMe()
@@ -141,6 +152,18 @@ public sealed partial class NetworkManager : Manager
     protected override void OnPauseChanged(bool paused) => OnApplicationPause(paused);
 
     protected override void OnDestroyed() => ShutDown();
+
+    private bool IsListedLoginLink(int server)
+    {
+        if ((ServerType)server != ServerType.LoginServer || AppSettings.ServerListConfig is not { } servers)
+            return false;
+        for (int index = 0; index < servers.GetServerCount(); index++)
+        {
+            if (servers.GetServerUrlByIndex(index) == loginHost)
+                return true;
+        }
+        return false;
+    }
 
     private static bool IsForBattleEngine(string? msgName) =>
         CppBattleEngine.IsBattleEngineActive && CppBattleEngineExchange.NeedSend(msgName);

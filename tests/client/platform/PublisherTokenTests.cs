@@ -7,7 +7,7 @@ namespace GameLogic.Tests.Services;
 
 /// <summary>
 /// A publisher's login reply reaches the scripts with a handle for its token, and the login message that the scripts
-/// build from it reaches the server with the token itself.
+/// build from it reaches the login server with the token itself.
 /// </summary>
 [FreshModule]
 public sealed partial class PublisherTokenTests : IDisposable
@@ -57,9 +57,21 @@ public sealed partial class PublisherTokenTests : IDisposable
         string handle = Handle.Match(scriptEvent).Value;
         Assert.NotEqual("", handle);
 
+        // Only a login server of the server list hears the token; to any other host the handle goes as it is.
+        AppSettings.ServerListConfig = null;
+        Assert.Equal((handle, $"Ann {handle}"), SendLogin(handle));
+        AppSettings.SetServerListConfig(
+            WebJson.Parse<ServerListConfig>("""{"data":[{"version":"any","sid":[{"server_ip":"127.0.0.1"}]}]}""")!
+        );
+        Assert.Equal((Token, $"Ann {Token}"), SendLogin(handle));
+    }
+
+    /// <summary>Has the scripts send the login server a login with the handle in two texts, and gives those as sent.</summary>
+    private (string?, string?) SendLogin(string handle)
+    {
         ManagerHelper.NetworkManager!.SendConnect((int)ServerType.LoginServer, "127.0.0.1", peer.Port);
         peer.Accept();
-        client.Host.StepUntil(() => client.Notes.Contains("connected"));
+        client.Host.StepUntil(() => client.Notes.Remove("connected"));
         client.Run(
             $$"""
             local body = { token = "{{handle}}", account_name = "Ann {{handle}}" }
@@ -69,6 +81,6 @@ public sealed partial class PublisherTokenTests : IDisposable
         );
 
         var sent = Assert.IsType<login.LoginReq>(Protobuf.decode_and_crc(peer.NextFrame()));
-        Assert.Equal((Token, $"Ann {Token}"), (sent.token, sent.account_name));
+        return (sent.token, sent.account_name);
     }
 }
