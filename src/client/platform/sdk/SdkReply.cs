@@ -15,9 +15,12 @@ internal sealed partial class SdkReply(string json)
     /// <summary>The result of most kinds; 0 is success.</summary>
     public int Res => Number("res");
 
-    // The quotes are escaped where the token lies in a JSON text within the reply.
-    [GeneratedRegex(@"(token(\\*"")\s*:\s*)(?:\2.*?(?<!\\)\2|[\w.-]+)", RegexOptions.IgnoreCase)]
-    private static partial Regex Token { get; }
+    /// <summary>
+    /// A member whose name holds "token": the name and its quote, and the value. The quotes are escaped where the token
+    /// lies in a JSON text within the reply.
+    /// </summary>
+    [GeneratedRegex(@"(token(\\*"")\s*:\s*)(?:\2(?<value>.*?)(?<!\\)\2|(?<value>[\w.-]+))", RegexOptions.IgnoreCase)]
+    internal static partial Regex Token { get; }
 
     public static string WithoutTokens(string json) => Token.Replace(json, "$1$2***$2");
 

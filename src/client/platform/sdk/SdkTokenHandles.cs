@@ -11,10 +11,11 @@ namespace GameLogic;
 
 /// <summary>
 /// Stands in for the tokens of the publisher's replies where those reach the scripts. A script hands a reply, or its
-/// token, on as it must, to the login server for one; only the frames that the scripts send turn a handle back into
-/// its token, as they leave for the socket. So no script, log line or screen holds the token itself.
+/// token, on as it must, to the login server for one; only the frames that the scripts send to a login server of the
+/// server list turn a handle back into its token, as they leave for the socket. So no script, log line or screen holds
+/// the token itself.
 /// </summary>
-internal static partial class SdkTokenHandles
+internal static class SdkTokenHandles
 {
     private const string Prefix = "sdk-token-";
     private const int RandomBytes = 16;
@@ -23,15 +24,11 @@ internal static partial class SdkTokenHandles
     private static readonly ConcurrentDictionary<string, string> tokensByHandle = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, string> handlesByToken = new(StringComparer.Ordinal);
 
-    // The same members as the log masks; the quotes are escaped where the token lies in a JSON text within the reply.
-    [GeneratedRegex(@"(token(\\*"")\s*:\s*)(?:\2(?<value>.*?)(?<!\\)\2|(?<value>[\w.-]+))", RegexOptions.IgnoreCase)]
-    private static partial Regex Token { get; }
-
     /// <summary>The reply with a handle in place of each token's value.</summary>
     public static string? Hide(string? json) =>
         json == null
             ? null
-            : Token.Replace(
+            : SdkReply.Token.Replace(
                 json,
                 match =>
                     $"{match.Groups[1].Value}{match.Groups[2].Value}{HandleOf(TokenIn(match))}{match.Groups[2].Value}"
