@@ -5,8 +5,9 @@ namespace Orvane.Engine;
 
 /// <summary>
 /// The content author's signature of a "files.txt", or of a new application package: ECDSA over P-256 with SHA-256,
-/// in the fixed 64-byte form, kept in a file of its own beside the list or the package, named as it with ".sig". The public key travels in the package's "game.info"; the private key stays
-/// with the author and never goes into a package.
+/// in the fixed 64-byte form, kept in a file of its own beside the list or the package, named as it with ".sig". The
+/// public key travels in the package's "game.info"; the private key stays with the author and never goes into a
+/// package.
 /// </summary>
 public static class FileListSignature
 {

@@ -63,7 +63,8 @@ internal static class SdkTokenHandles
 
     /// <summary>
     /// The token as a script reads it. A quoted value is unescaped once for its own JSON text and once more for each
-    /// text that holds that one: no backslash before its quote means one text, one backslash two, three three, and so on.
+    /// text that holds that one: no backslash before its quote means one text, one backslash two, three backslashes
+    /// three, and so on.
     /// </summary>
     private static string TokenIn(Match match)
     {
