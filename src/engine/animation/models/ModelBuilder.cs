@@ -24,7 +24,7 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
         foreach ((Gltf.Node node, Transform made) in nodes.Where(each => each.Key.Mesh is not null))
             AddRenderer(node, made.SceneObject).SharedMaterials = [.. node.Mesh.Primitives.Select(materials.Of)];
 
-        AddAnimator([.. model.LogicalAnimations.Select(ReadClip)]);
+        AddAnimator(ModelClipSettings.Apply([.. model.LogicalAnimations.Select(ReadClip)], settings));
         SkinBounds.Fit(root);
         return root;
     }
@@ -66,17 +66,18 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
         return skinned;
     }
 
-    private AnimationClip ReadClip(Gltf.Animation animation) => context.AddPart(ModelClips.Read(animation, PathOf));
+    private AnimationClip ReadClip(Gltf.Animation animation) => ModelClips.Read(animation, PathOf);
 
     private string? PathOf(Gltf.Node node) => nodes.GetValueOrDefault(node)?.Path[(root.Name.Length + 1)..];
 
-    private void AddAnimator(AnimationClip[] clips)
+    private void AddAnimator(List<AnimationClip> clips)
     {
-        ApplyClipSettings(clips);
-        if (clips.Length == 0)
+        foreach (AnimationClip clip in clips)
+            context.AddPart(clip);
+        if (clips.Count == 0)
             return;
 
-        AnimatorState[] states = Array.ConvertAll(clips, clip => new AnimatorState(clip.Name, clip));
+        AnimatorState[] states = [.. clips.Select(clip => new AnimatorState(clip.Name, clip))];
         var layer = new AnimatorLayer(states)
         {
             Entry = Array.Find(states, state => state.Name == RestingClip) ?? states[0],
@@ -84,20 +85,5 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
         root.AddComponent<Animator>().Controller = context.AddPart(
             new AnimationController([layer]) { Name = root.Name }
         );
-    }
-
-    /// <summary>One list of looping names may serve many models, so a name that this one lacks is no mistake.</summary>
-    private void ApplyClipSettings(AnimationClip[] clips)
-    {
-        string[] looping = settings.Get<string[]>("loop", []);
-        foreach (AnimationClip clip in clips)
-            clip.Loop |= looping.Contains(clip.Name);
-
-        foreach (ContentValue change in settings.Find("clips")?.Members ?? [])
-        {
-            change.AllowOnly("loop", "events");
-            AnimationClip? clip = Array.Find(clips, clip => clip.Name == change.Key);
-            ClipConverter.ReadLoopAndEvents(change, clip ?? throw change.Error("The model has no such clip."));
-        }
     }
 }
