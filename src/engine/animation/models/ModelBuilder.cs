@@ -12,10 +12,15 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
     private readonly SceneObject root = context.Own(Template.Create(context.Name));
     private readonly OrderedDictionary<Gltf.Node, Transform> nodes = [];
     private readonly Dictionary<(Gltf.Mesh, Gltf.Skin?), Mesh> meshes = [];
+    private ModelPlacement placement = ModelPlacement.None;
 
     public SceneObject Build()
     {
-        settings.AllowOnly("material", "materials", "loop", "clips");
+        settings.AllowOnly("material", "materials", "loop", "clips", "scale", "rotation");
+        placement = new ModelPlacement(
+            settings.Get("rotation", Quaternion.Identity),
+            settings.Find("scale") is { } size ? Positive(size) : 1
+        );
         Gltf.Scene? scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
         foreach (Gltf.Node node in scene?.VisualChildren ?? [])
             AddNode(node, root);
@@ -42,9 +47,10 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
     {
         Transform made = nodes[node] = Template.Create(NameFor(node, parent), parent).Transform;
         var local = node.LocalTransform.GetDecomposed();
-        made.LocalPosition = GltfSpace.Vector(local.Translation);
-        made.LocalRotation = GltfSpace.Rotation(local.Rotation);
-        made.LocalScale = GltfSpace.Scale(local.Scale);
+        ModelPlacement placed = PlacementOf(node);
+        made.LocalPosition = placed.Position(GltfSpace.Vector(local.Translation));
+        made.LocalRotation = placed.Rotation(GltfSpace.Rotation(local.Rotation));
+        made.LocalScale = placed.Scale(GltfSpace.Scale(local.Scale));
         foreach (Gltf.Node child in node.VisualChildren)
             AddNode(child, made.SceneObject);
     }
@@ -66,7 +72,14 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
         return skinned;
     }
 
-    private AnimationClip ReadClip(Gltf.Animation animation) => ModelClips.Read(animation, PathOf);
+    private AnimationClip ReadClip(Gltf.Animation animation) => ModelClips.Read(animation, PathOf, PlacementOf);
+
+    /// <summary>The import settings place the model's top nodes; those below move with them.</summary>
+    private ModelPlacement PlacementOf(Gltf.Node node) =>
+        node.VisualParent is null ? placement : ModelPlacement.None;
+
+    private static float Positive(ContentValue size) =>
+        size.As<float>() is > 0 and var value ? value : throw size.Error("A model's scale must be above 0.");
 
     private string? PathOf(Gltf.Node node) => nodes.GetValueOrDefault(node)?.Path[(root.Name.Length + 1)..];
 

@@ -1,11 +1,15 @@
 using Orvane.Engine.Animation;
+using Orvane.Engine.Rendering;
 using Orvane.Engine.Tests.Mathematics;
 using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.Animation;
 
-/// <summary>Import settings that cut a model's one long take into the named clips that its users ask for.</summary>
-public sealed class ModelClipCutTests : IDisposable
+/// <summary>
+/// Import settings that cut a model's one long take into the named clips that its users ask for, and that turn and
+/// scale a model made otherwise than the content.
+/// </summary>
+public sealed class ModelImportSettingsTests : IDisposable
 {
     private const string Cuts = """
         { "loop": ["Idle", "Move"],
@@ -74,6 +78,25 @@ public sealed class ModelClipCutTests : IDisposable
         Assert.Equal("hit", puppet.TakeNotes());
     }
 
+    [Fact]
+    public void A_turned_and_scaled_model_keeps_that_placement_while_its_clips_move_it()
+    {
+        using var package = new TestPackage()
+            .Add("figure.glb", OneTakeFigure.Glb(size: 100), """{ "scale": 0.01, "rotation": [0, 180, 0], "clips": { "Move": { "start": 1, "end": 2 } } }""")
+            .Pack();
+        Animator animator = Place(package);
+        Transform body = animator.Transform.Find("Body")!;
+        Near.Equal(new Vector3(0.01f, 0.01f, 0.01f), body.LocalScale);
+        Assert.InRange(body.GetComponent<Renderer>()!.Bounds.Size.Y, 1.79f, 1.81f);
+
+        animator.Play("Move", 0, 0.5f);
+        animator.Update(0);
+        Near.Equal(new Vector3(0, 0.3f, 0), body.LocalPosition);
+        Quaternion leaning = Quaternion.Euler(0, 180, 0) * Quaternion.Euler(30, 0, 0);
+        Assert.InRange(Quaternion.Angle(leaning, body.LocalRotation), 0, 0.5f);
+        Assert.True((body.LocalRotation * Vector3.Up).Z < -0.4f, "It leans the way it now faces, towards -z.");
+    }
+
     [Theory]
     [InlineData(Interpolation.Linear)]
     [InlineData(Interpolation.Step)]
@@ -107,6 +130,7 @@ public sealed class ModelClipCutTests : IDisposable
     [InlineData("""{ "Idle": { "end": 1 }, "Take 001": { "loop": true } }""", "clips.Take 001", "cut into others")]
     [InlineData("""{ "Idle": { "end": 1, "speed": 2 } }""", "clips.Idle.speed", "Unknown field")]
     [InlineData("""{ "Run": { "loop": true } }""", "clips.Run", "no such clip")]
+    [InlineData("""{ "Idle": { "end": 1 } }, "scale": 0""", "scale", "above 0")]
     public void A_mistaken_cut_fails_the_pack_and_names_its_field(string clips, string field, string problem)
     {
         using var package = new TestPackage().Add("figure.glb", OneTakeFigure.Glb(), $$"""{ "clips": {{clips}} }""");
