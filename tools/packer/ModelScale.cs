@@ -13,9 +13,9 @@ internal static class ModelScale
     /// <summary>How many times larger or smaller than the replaced model a model may be before it is noted.</summary>
     private const float ReplacedRatio = 3;
 
-    /// <summary>In metres: a pebble, and a whole field.</summary>
+    /// <summary>In metres: a pebble, and more than a whole battlefield, which a figure made in centimetres outgrows.</summary>
     private const float Smallest = 0.05f,
-        Largest = 200;
+        Largest = 150;
 
     private static readonly string[] Extensions = [".glb", ".gltf"];
 

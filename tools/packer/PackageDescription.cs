@@ -21,15 +21,14 @@ internal sealed class PackageDescription
             throw new ContentException(FileName, "", "The content folder has no such file.");
 
         // A later folder adds to an earlier one's rules, as if its rules followed them in one file.
-        var descriptions = sources.Descriptions.ConvertAll(file =>
-            ContentValue.Parse(File.ReadAllBytes(file), sources.Descriptions.Count == 1 ? FileName : file)
-        );
+        var labels = sources.Descriptions.ConvertAll(file => sources.Descriptions.Count == 1 ? FileName : file);
+        var descriptions = sources.Descriptions.Zip(labels, (file, label) => ContentValue.Parse(File.ReadAllBytes(file), label)).ToList();
         foreach (var description in descriptions)
             description.AllowOnly("bundles", "resources", "files", "import");
         foreach (var description in descriptions)
             Read(description);
         if (bundles.Count == 0)
-            throw descriptions[^1].Error(EmptyPackage(descriptions.Count));
+            throw new ContentException(string.Join(", ", labels), "bundles", EmptyPackage(labels.Count));
     }
 
     public IEnumerable<BundlePlan> Bundles => bundles.Values;
@@ -63,8 +62,8 @@ internal sealed class PackageDescription
 
     private static string EmptyPackage(int descriptions) =>
         descriptions == 1
-            ? "No file would go into a bundle or the resources, so the package would hold none: give \"bundles\"."
-            : "No file would go into a bundle or the resources of any of the package descriptions, so the package would hold none: give \"bundles\".";
+            ? "No file would go into a bundle or the resources, so the package would hold none."
+            : "None of these descriptions puts a file into a bundle or the resources, so the package would hold none.";
 
     private static string Checked(string path, ContentValue rule) =>
         path.Split('/', '\\').Any(step => step is "" or "." or "..") || path.Contains('{')
