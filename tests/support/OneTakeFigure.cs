@@ -72,8 +72,18 @@ public static class OneTakeFigure
                     name = Take,
                     samplers = new object[]
                     {
-                        new { input = 1, output = 2, interpolation = "STEP" },
-                        new { input = 3, output = 4, interpolation = "LINEAR" },
+                        new
+                        {
+                            input = 1,
+                            output = 2,
+                            interpolation = "STEP",
+                        },
+                        new
+                        {
+                            input = 3,
+                            output = 4,
+                            interpolation = "LINEAR",
+                        },
                     },
                     channels = new[]
                     {
@@ -85,11 +95,36 @@ public static class OneTakeFigure
             buffers = new[] { new { byteLength = buffer.Length } },
             bufferViews = new[]
             {
-                new { buffer = 0, byteOffset = 0, byteLength = positionsLength },
-                new { buffer = 0, byteOffset = positionsLength, byteLength = 20 },
-                new { buffer = 0, byteOffset = positionsLength + 20, byteLength = 80 },
-                new { buffer = 0, byteOffset = positionsLength + 100, byteLength = 12 },
-                new { buffer = 0, byteOffset = positionsLength + 112, byteLength = 36 },
+                new
+                {
+                    buffer = 0,
+                    byteOffset = 0,
+                    byteLength = positionsLength,
+                },
+                new
+                {
+                    buffer = 0,
+                    byteOffset = positionsLength,
+                    byteLength = 20,
+                },
+                new
+                {
+                    buffer = 0,
+                    byteOffset = positionsLength + 20,
+                    byteLength = 80,
+                },
+                new
+                {
+                    buffer = 0,
+                    byteOffset = positionsLength + 100,
+                    byteLength = 12,
+                },
+                new
+                {
+                    buffer = 0,
+                    byteOffset = positionsLength + 112,
+                    byteLength = 36,
+                },
             },
             accessors = new object[]
             {
@@ -102,10 +137,38 @@ public static class OneTakeFigure
                     min = new[] { -0.3f * size, 0, -0.3f * size },
                     max = new[] { 0.3f * size, 1.8f * size, 0.3f * size },
                 },
-                new { bufferView = 1, componentType = 5126, count = 5, type = "SCALAR", min = new[] { 0f }, max = new[] { TakeLength } },
-                new { bufferView = 2, componentType = 5126, count = 5, type = "VEC4" },
-                new { bufferView = 3, componentType = 5126, count = 3, type = "SCALAR", min = new[] { 0f }, max = new[] { TakeLength } },
-                new { bufferView = 4, componentType = 5126, count = 3, type = "VEC3" },
+                new
+                {
+                    bufferView = 1,
+                    componentType = 5126,
+                    count = 5,
+                    type = "SCALAR",
+                    min = new[] { 0f },
+                    max = new[] { TakeLength },
+                },
+                new
+                {
+                    bufferView = 2,
+                    componentType = 5126,
+                    count = 5,
+                    type = "VEC4",
+                },
+                new
+                {
+                    bufferView = 3,
+                    componentType = 5126,
+                    count = 3,
+                    type = "SCALAR",
+                    min = new[] { 0f },
+                    max = new[] { TakeLength },
+                },
+                new
+                {
+                    bufferView = 4,
+                    componentType = 5126,
+                    count = 3,
+                    type = "VEC3",
+                },
             },
         };
         return Container(JsonSerializer.SerializeToUtf8Bytes(json), buffer);

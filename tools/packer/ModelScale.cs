@@ -33,7 +33,8 @@ internal static class ModelScale
                 if (NoteOf(path, own, scale, ReplacedExtent(sources, path)) is { } note)
                     notes.Add(note);
             }
-            catch (Exception failure) when (failure is InvalidDataException or IOException or KeyNotFoundException or ArgumentException)
+            catch (Exception failure)
+                when (failure is InvalidDataException or IOException or KeyNotFoundException or ArgumentException)
             {
                 // The import reports a model that cannot be read; its size is of no concern then.
             }
@@ -82,10 +83,16 @@ internal static class ModelScale
             var place = node.Skin is null ? node.WorldMatrix : System.Numerics.Matrix4x4.Identity;
             foreach (Gltf.MeshPrimitive primitive in node.Mesh.Primitives)
             {
-                foreach (var corner in primitive.GetVertexAccessor("POSITION")?.AsVector3Array() ?? (IEnumerable<System.Numerics.Vector3>)[])
+                foreach (
+                    var corner in primitive.GetVertexAccessor("POSITION")?.AsVector3Array()
+                        ?? (IEnumerable<System.Numerics.Vector3>)[]
+                )
                 {
                     var point = System.Numerics.Vector3.Transform(corner, place);
-                    (least, most) = (System.Numerics.Vector3.Min(least, point), System.Numerics.Vector3.Max(most, point));
+                    (least, most) = (
+                        System.Numerics.Vector3.Min(least, point),
+                        System.Numerics.Vector3.Max(most, point)
+                    );
                 }
             }
         }
@@ -100,8 +107,7 @@ internal static class ModelScale
 
     private static string Metres(float value) => $"{value:0.###} m";
 
-    private static string Times(float ratio) =>
-        ratio >= 1 ? $"{ratio:0.#} times" : $"1/{1 / ratio:0.#} of";
+    private static string Times(float ratio) => ratio >= 1 ? $"{ratio:0.#} times" : $"1/{1 / ratio:0.#} of";
 
     /// <summary>A round figure near the factor, as a unit change would give.</summary>
     private static string Fitting(float factor)

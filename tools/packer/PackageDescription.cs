@@ -22,7 +22,9 @@ internal sealed class PackageDescription
 
         // A later folder adds to an earlier one's rules, as if its rules followed them in one file.
         var labels = sources.Descriptions.ConvertAll(file => sources.Descriptions.Count == 1 ? FileName : file);
-        var descriptions = sources.Descriptions.Zip(labels, (file, label) => ContentValue.Parse(File.ReadAllBytes(file), label)).ToList();
+        var descriptions = sources
+            .Descriptions.Zip(labels, (file, label) => ContentValue.Parse(File.ReadAllBytes(file), label))
+            .ToList();
         foreach (var description in descriptions)
             description.AllowOnly("bundles", "resources", "files", "import");
         foreach (var description in descriptions)

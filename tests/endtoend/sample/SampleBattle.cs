@@ -25,9 +25,10 @@ public sealed class SampleBattle : IDisposable
     private readonly SampleClient client;
     private readonly HeadlessHost host;
 
-    public SampleBattle()
+    /// <param name="content">Changes the sample's content first, as a content folder packed over it would.</param>
+    public SampleBattle(Action<SamplePackage>? content = null)
     {
-        client = new SampleClient(server.Url, new HostOptions { Modules = [typeof(GamePlayer).Assembly] });
+        client = new SampleClient(server.Url, new HostOptions { Modules = [typeof(GamePlayer).Assembly] }, content);
         host = client.Host;
         try
         {
@@ -59,6 +60,9 @@ public sealed class SampleBattle : IDisposable
     /// traces are logged as errors: the count of what the pools load, and the limits of battle sounds.
     /// </summary>
     public IReadOnlyList<string> Errors => client.Errors;
+
+    /// <summary>Every message logged since the client booted.</summary>
+    public IEnumerable<string> Logged => client.Logged;
 
     public static ObjectInfo Record(
         uint id,

@@ -39,7 +39,10 @@ public sealed class ModelImportSettingsTests : IDisposable
         );
         Assert.False(animator.HasState(OneTakeFigure.Take));
         Assert.Equal("Idle", animator.GetCurrentState().Name);
-        Assert.Equal(("Move", 1f), package.Load<Animator>("Walker").Clips.Select(clip => (clip.Name, clip.Length)).Single());
+        Assert.Equal(
+            ("Move", 1f),
+            package.Load<Animator>("Walker").Clips.Select(clip => (clip.Name, clip.Length)).Single()
+        );
     }
 
     [Theory]
@@ -68,7 +71,9 @@ public sealed class ModelImportSettingsTests : IDisposable
     [Fact]
     public void A_cut_clip_raises_the_events_that_its_settings_give_it()
     {
-        using var package = new TestPackage(typeof(Puppet).Assembly).Add("figure.glb", OneTakeFigure.Glb(), Cuts).Pack();
+        using var package = new TestPackage(typeof(Puppet).Assembly)
+            .Add("figure.glb", OneTakeFigure.Glb(), Cuts)
+            .Pack();
         Animator animator = Place(package);
         var puppet = animator.SceneObject.AddComponent<Puppet>();
         animator.Play("Attack01");
@@ -82,7 +87,11 @@ public sealed class ModelImportSettingsTests : IDisposable
     public void A_turned_and_scaled_model_keeps_that_placement_while_its_clips_move_it()
     {
         using var package = new TestPackage()
-            .Add("figure.glb", OneTakeFigure.Glb(size: 100), """{ "scale": 0.01, "rotation": [0, 180, 0], "clips": { "Move": { "start": 1, "end": 2 } } }""")
+            .Add(
+                "figure.glb",
+                OneTakeFigure.Glb(size: 100),
+                """{ "scale": 0.01, "rotation": [0, 180, 0], "clips": { "Move": { "start": 1, "end": 2 } } }"""
+            )
             .Pack();
         Animator animator = Place(package);
         Transform body = animator.Transform.Find("Body")!;
@@ -110,7 +119,13 @@ public sealed class ModelImportSettingsTests : IDisposable
         )
         {
             Interpolation = interpolation,
-            Tangents = [(new(1, 0, 0, 0), new(2, 0, 1, 0)), (new(0, 3, 0, 0), new(0, -1, 0, 0)), (new(4, 0, 0, 0), new(-2, 0, 0, 0)), (new(0, 0, 1, 0), new(0, 0, 1, 0))],
+            Tangents =
+            [
+                (new(1, 0, 0, 0), new(2, 0, 1, 0)),
+                (new(0, 3, 0, 0), new(0, -1, 0, 0)),
+                (new(4, 0, 0, 0), new(-2, 0, 0, 0)),
+                (new(0, 0, 1, 0), new(0, 0, 1, 0)),
+            ],
         };
         Track piece = whole.Cut(0.3f, 1.6f);
         Assert.Equal(1.3f, piece.EndTime, 5);

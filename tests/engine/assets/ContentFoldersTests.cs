@@ -39,12 +39,18 @@ public sealed class ContentFoldersTests : IDisposable
     [Fact]
     public void An_authors_description_adds_its_import_settings_to_the_games_rules()
     {
-        Write("author/package.json", """{ "import": { "models/figure.glb": { "clips": { "Idle": { "end": 1 }, "Move": { "start": 1, "end": 2 } } } } }""");
+        Write(
+            "author/package.json",
+            """{ "import": { "models/figure.glb": { "clips": { "Idle": { "end": 1 }, "Move": { "start": 1, "end": 2 } } } } }"""
+        );
         Write("author/models/figure.glb", OneTakeFigure.Glb());
 
         PackResult packed = Pack("game", "author");
         Assert.Empty(packed.Errors);
-        Assert.Superset(new HashSet<string> { "character/walker.bundle", "lua.bundle", "version.txt" }, packed.Files.ToHashSet());
+        Assert.Superset(
+            new HashSet<string> { "character/walker.bundle", "lua.bundle", "version.txt" },
+            packed.Files.ToHashSet()
+        );
         var walker = Bundle.FromFile(Path.Combine(Package, "character/walker.bundle"))!.Load<Animator>("Walker")!;
         Assert.Equal(["Idle", "Move"], walker.Clips.Select(clip => clip.Name));
     }
@@ -78,10 +84,18 @@ public sealed class ContentFoldersTests : IDisposable
     }
 
     [Theory]
-    [InlineData(100, null, "models/figure.glb: 180 m at its largest, 100 times the 1.8 m of the model that it replaces. Its import setting \"scale\": 0.01 would match that.")]
+    [InlineData(
+        100,
+        null,
+        "models/figure.glb: 180 m at its largest, 100 times the 1.8 m of the model that it replaces. Its import setting \"scale\": 0.01 would match that."
+    )]
     [InlineData(2, null, null)]
     [InlineData(100, 0.01f, null)]
-    [InlineData(0.01f, null, "models/figure.glb: 0.018 m at its largest, 1/100 of the 1.8 m of the model that it replaces. Its import setting \"scale\": 100 would match that.")]
+    [InlineData(
+        0.01f,
+        null,
+        "models/figure.glb: 0.018 m at its largest, 1/100 of the 1.8 m of the model that it replaces. Its import setting \"scale\": 100 would match that."
+    )]
     public void A_model_far_from_the_size_of_the_one_it_replaces_is_noted(float size, float? scale, string? note)
     {
         Write("author/models/figure.glb", OneTakeFigure.Glb(size));
@@ -104,7 +118,9 @@ public sealed class ContentFoldersTests : IDisposable
     }
 
     private PackResult Pack(params string[] folders) =>
-        PackageBuilder.Pack(new PackOptions([.. folders.Select(folder => Path.Combine(root.FullName, folder))], Package));
+        PackageBuilder.Pack(
+            new PackOptions([.. folders.Select(folder => Path.Combine(root.FullName, folder))], Package)
+        );
 
     private void Write(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));
 

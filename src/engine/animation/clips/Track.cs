@@ -44,9 +44,10 @@ public sealed class Track(TrackTarget target, float[] times, Vector4[] values)
         object?[]? cutReferences = References is null
             ? null
             : [SampleReference(start), .. kept.Select(key => References[key]), SampleReference(end)];
-        (Vector4 In, Vector4 Out)[] cutTangents = Interpolation == Interpolation.Spline
-            ? [SlopesAt(start), .. kept.Select(key => Tangents[key]), SlopesAt(end)]
-            : [];
+        (Vector4 In, Vector4 Out)[] cutTangents =
+            Interpolation == Interpolation.Spline
+                ? [SlopesAt(start), .. kept.Select(key => Tangents[key]), SlopesAt(end)]
+                : [];
         return new Track(target, cutTimes, cutValues)
         {
             Interpolation = Interpolation,

@@ -75,8 +75,7 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
     private AnimationClip ReadClip(Gltf.Animation animation) => ModelClips.Read(animation, PathOf, PlacementOf);
 
     /// <summary>The import settings place the model's top nodes; those below move with them.</summary>
-    private ModelPlacement PlacementOf(Gltf.Node node) =>
-        node.VisualParent is null ? placement : ModelPlacement.None;
+    private ModelPlacement PlacementOf(Gltf.Node node) => node.VisualParent is null ? placement : ModelPlacement.None;
 
     private static float Positive(ContentValue size) =>
         size.As<float>() is > 0 and var value ? value : throw size.Error("A model's scale must be above 0.");

@@ -49,7 +49,9 @@ internal static class ModelClipSettings
         {
             return read is [var only]
                 ? only
-                : throw cut.Error($"Name the clip to cut it \"from\": the model has {read.Length} clips. {Listed(read)}");
+                : throw cut.Error(
+                    $"Name the clip to cut it \"from\": the model has {read.Length} clips. {Listed(read)}"
+                );
         }
         return Array.Find(read, clip => clip.Name == from.Text)
             ?? throw from.Error($"The model has no clip \"{from.Text}\". {Listed(read)}");
@@ -65,7 +67,10 @@ internal static class ModelClipSettings
         if (start < 0 || start >= source.Length)
             throw cut["start"].Error($"\"{source.Name}\" runs from 0 to {source.Length:0.###} s.");
         if (end <= start || end > source.Length + EndTolerance)
-            throw cut["end"].Error($"It must lie after the start, {start:0.###} s, and by the end of \"{source.Name}\", {source.Length:0.###} s.");
+            throw cut["end"]
+                .Error(
+                    $"It must lie after the start, {start:0.###} s, and by the end of \"{source.Name}\", {source.Length:0.###} s."
+                );
         return source.Cut(cut.Key, start, Math.Min(end, source.Length));
     }
 

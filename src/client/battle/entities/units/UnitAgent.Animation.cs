@@ -53,7 +53,9 @@ public abstract partial class UnitAgent
         if (!ReportedMissingAnimations.Add((Avatar, name)))
             return;
         if (m_AnimatorController?.GetAnimation(name) == null)
-            Log.Warning($"\"{Avatar}\" has no animation \"{name}\" in Animation/animator.xml; requests to play it are passed over.");
+            Log.Warning(
+                $"\"{Avatar}\" has no animation \"{name}\" in Animation/animator.xml; requests to play it are passed over."
+            );
         else
             Log.Warning($"The model of \"{Avatar}\" has no clip \"{name}\"; requests to play it are passed over.");
     }
