@@ -109,11 +109,13 @@ internal static class ModelScale
 
     private static string Times(float ratio) => ratio >= 1 ? $"{ratio:0.#} times" : $"1/{1 / ratio:0.#} of";
 
-    /// <summary>A round figure near the factor, as a unit change would give.</summary>
+    /// <summary>The power of ten near the factor, as a change of units gives, or else the factor in two figures.</summary>
     private static string Fitting(float factor)
     {
-        float power = MathF.Pow(10, MathF.Floor(MathF.Log10(factor)));
-        float rounded = MathF.Round(factor / power, 1) * power;
-        return $"{rounded:0.#####}";
+        float power = MathF.Pow(10, MathF.Round(MathF.Log10(factor)));
+        if (factor / power is > 0.7f and < 1.4f)
+            return $"{power:0.#####}";
+        float figures = MathF.Pow(10, MathF.Floor(MathF.Log10(factor)) - 1);
+        return $"{MathF.Round(factor / figures) * figures:0.#####}";
     }
 }

@@ -85,7 +85,9 @@ static int Pack(PackOptions options, string? serverFolder)
 
     foreach (var note in result.Notes ?? [])
         Console.WriteLine(note);
-    int bundles = result.Files.Count(file => file.EndsWith(PackageLayout.BundleExtension, StringComparison.Ordinal));
+    int bundles = result.Files.Count(file =>
+        file.EndsWith(PackageLayout.BundleExtension, StringComparison.Ordinal) || file == PackageLayout.ResourcesFile
+    );
     Console.WriteLine(
         $"{options.PackageFolder}: {result.Files.Count} files, {bundles} bundles, of which {result.Rebuilt.Count} rebuilt"
     );
