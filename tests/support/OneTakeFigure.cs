@@ -174,6 +174,9 @@ public static class OneTakeFigure
         return Container(JsonSerializer.SerializeToUtf8Bytes(json), buffer);
     }
 
+    /// <summary>Whether a pixel shows the block's unlit orange paint.</summary>
+    public static bool IsPainted(Color color) => color is { R: > 0.85f, G: > 0.35f and < 0.65f, B: < 0.2f };
+
     /// <summary>The rise over time, as the take's translation keys make it.</summary>
     public static float RiseAt(float seconds) => seconds <= 2 ? 0.2f * seconds : 0.4f - 0.2f * (seconds - 2);
 

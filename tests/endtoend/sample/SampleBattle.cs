@@ -64,6 +64,18 @@ public sealed class SampleBattle : IDisposable
     /// <summary>Every message logged since the client booted.</summary>
     public IEnumerable<string> Logged => client.Logged;
 
+    /// <summary>A walk along z at one x, as the server sends it.</summary>
+    public static ActionInfo Walk(uint id, float x, float fromZ, float toZ) =>
+        new()
+        {
+            object_id = id,
+            action_id = (uint)ActionType.walk02,
+            pos_x = x,
+            pos_z = fromZ,
+            target_x = x,
+            target_z = toZ,
+        };
+
     public static ObjectInfo Record(
         uint id,
         ObjectType type,
