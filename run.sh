@@ -30,6 +30,10 @@ for folder in "${content[@]}"; do
   fi
 done
 set -- "${arguments[@]}"
+if [ ${#content[@]} -gt 0 ] && [[ " $* " == *" --package"* ]]; then
+  echo "--content is packed into the sample's package, so it does not go with --package." >&2
+  exit 2
+fi
 
 root=$(cd "$(dirname "$0")" && pwd)
 bin=$root/artifacts/bin
@@ -39,13 +43,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 "$root/scripts/setup.sh" play
 dotnet build "$root/sample/play.slnf" --configuration Release --verbosity quiet -nodeReuse:false -consoleLoggerParameters:NoSummary
-if [[ " $* " == *" --package"* ]]; then
-  if [ ${#content[@]} -gt 0 ]; then
-    echo "--content is packed into the sample's package, so it does not go with --package." >&2
-    exit 2
-  fi
-  exec dotnet "$client" "$@"
-fi
+[[ " $* " != *" --package"* ]] || exec dotnet "$client" "$@"
 
 exec 3< <(exec dotnet "$bin/Orvane.SampleServer/release/Orvane.SampleServer.dll")
 server=$!
