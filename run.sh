@@ -1,8 +1,40 @@
 #!/usr/bin/env bash
 # Plays the sample: builds, starts the sample server on loopback, packs the content, opens the window, and stops the
 # server when the window closes. Arguments go to the client: ./run.sh [--data DIR] [--size WxH]
+# With --content DIR (again for more) that content folder is packed over the sample's: its files replace the sample's
+# files of the same paths, and its package.json adds to the sample's.
 # With --package DIR the client runs on that package instead, and no server is started.
 set -euo pipefail
+
+content=()
+arguments=()
+while [ $# -gt 0 ]; do
+  case $1 in
+    --content=*) content+=("${1#--content=}") ;;
+    --content)
+      if [ $# -lt 2 ]; then
+        echo "--content needs a folder." >&2
+        exit 2
+      fi
+      content+=("$2")
+      shift
+      ;;
+    *) arguments+=("$1") ;;
+  esac
+  shift
+done
+for folder in "${content[@]}"; do
+  if [ ! -d "$folder" ]; then
+    echo "$folder: no such content folder." >&2
+    exit 2
+  fi
+done
+set -- "${arguments[@]}"
+if [ ${#content[@]} -gt 0 ] && [[ " $* " == *" --package"* ]]; then
+  echo "--content is packed into the sample's package, so it does not go with --package." >&2
+  exit 2
+fi
+
 root=$(cd "$(dirname "$0")" && pwd)
 bin=$root/artifacts/bin
 sample=$root/artifacts/sample
@@ -22,7 +54,7 @@ if ! read -r url <&3; then
 fi
 cat <&3 &
 
-"$root/sample/pack.sh" release "$url" "$sample/package"
+"$root/sample/pack.sh" release "$url" "$sample/package" "${content[@]}"
 
 [[ " $* " == *" --data"* ]] || set -- --data "$sample/data" "$@"
 data=

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Packs the sample for a server: sample/pack.sh CONFIGURATION SERVER_URL PACKAGE [MORE_CONTENT...]
-# The client and the packer must have been built in that configuration. Later content folders win over the sample's.
+# The client and the packer must have been built in that configuration. Later content folders win over the sample's:
+# their files replace the sample's of the same paths, and their package.json adds to the sample's.
 # ORVANE_MODULE names another build of the code module. The sample's battle engine goes in beside it, and game.info
 # names it, so that practice battles run on it. The package is signed with the key that ORVANE_SIGNING_KEY names, by
 # default one that the first pack makes under artifacts/sample; game.info carries its public key.

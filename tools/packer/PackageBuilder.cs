@@ -58,7 +58,7 @@ public sealed class PackageBuilder
             AddFileList(FileList.ResourceVersionIn(versionFile));
 
         WritePackage();
-        return new PackResult([], [.. record.Files.Keys], rebuilt);
+        return new PackResult([], [.. record.Files.Keys], rebuilt, ModelScale.Notes(sources, description));
     }
 
     private string Stamp()
@@ -70,7 +70,7 @@ public sealed class PackageBuilder
         [
             .. code,
             $"{options.Scramble}",
-            sources.HashOf(PackageDescription.FileName),
+            .. sources.Descriptions.Select(file => SourceFolder.Hash(File.ReadAllBytes(file))),
             .. sources.Paths,
         ];
         return SourceFolder.Hash(Encoding.UTF8.GetBytes(string.Join('\n', facts)));

@@ -17,19 +17,20 @@ internal sealed class PackageDescription
     public PackageDescription(SourceFolder sources)
     {
         this.sources = sources;
-        if (!sources.Contains(FileName))
+        if (sources.Descriptions.Count == 0)
             throw new ContentException(FileName, "", "The content folder has no such file.");
 
-        var description = ContentValue.Parse(sources.Read(FileName), FileName);
-        description.AllowOnly("bundles", "resources", "files", "import");
-        foreach (var rule in description.Find("bundles")?.Members ?? [])
-            AddBundles(rule);
-        if (description.Find("resources") is { } resources)
-            AddResources(resources);
-        if (description.Find("files") is { } files)
-            PlainFiles.AddRange(Select(files, defaultFolder: "").Select(match => match.Placement));
-        foreach (var rule in description.Find("import")?.Members ?? [])
-            AddSettings(rule);
+        // A later folder adds to an earlier one's rules, as if its rules followed them in one file.
+        var labels = sources.Descriptions.ConvertAll(file => sources.Descriptions.Count == 1 ? FileName : file);
+        var descriptions = sources
+            .Descriptions.Zip(labels, (file, label) => ContentValue.Parse(File.ReadAllBytes(file), label))
+            .ToList();
+        foreach (var description in descriptions)
+            description.AllowOnly("bundles", "resources", "files", "import");
+        foreach (var description in descriptions)
+            Read(description);
+        if (bundles.Count == 0)
+            throw new ContentException(string.Join(", ", labels), "bundles", EmptyPackage(labels.Count));
     }
 
     public IEnumerable<BundlePlan> Bundles => bundles.Values;
@@ -42,6 +43,29 @@ internal sealed class PackageDescription
 
     public string SettingsOf(string source) =>
         settings.GetValueOrDefault(source)?.ToJsonString() ?? ContentFile.NoSettings;
+
+    private void Read(ContentValue description)
+    {
+        foreach (var rule in description.Find("bundles")?.Members ?? [])
+            AddBundles(rule);
+        if (description.Find("resources") is { } resources)
+            AddResources(resources);
+        if (description.Find("files") is { } files)
+        {
+            foreach (var (placement, _) in Select(files, defaultFolder: ""))
+            {
+                if (!PlainFiles.Contains(placement))
+                    PlainFiles.Add(placement);
+            }
+        }
+        foreach (var rule in description.Find("import")?.Members ?? [])
+            AddSettings(rule);
+    }
+
+    private static string EmptyPackage(int descriptions) =>
+        descriptions == 1
+            ? "No file would go into a bundle or the resources, so the package would hold none."
+            : "None of these descriptions puts a file into a bundle or the resources, so the package would hold none.";
 
     private static string Checked(string path, ContentValue rule) =>
         path.Split('/', '\\').Any(step => step is "" or "." or "..") || path.Contains('{')
@@ -75,7 +99,12 @@ internal sealed class PackageDescription
         if (
             bundle.Assets.Find(each => each.Path.Equals(placement.Path, StringComparison.OrdinalIgnoreCase)) is { } twin
         )
+        {
+            // Two folders' descriptions may both place a file, and mean the same.
+            if (twin == placement)
+                return bundle;
             throw rule.Error($"{twin.Source} and {placement.Source} would both be \"{placement.Path}\".");
+        }
         bundle.Assets.Add(placement);
         return bundle;
     }

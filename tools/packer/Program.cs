@@ -105,7 +105,14 @@ static int Pack(PackOptions options, string? serverFolder)
     if (result.Errors.Count > 0)
         return 1;
 
-    Console.WriteLine($"{options.PackageFolder}: {result.Files.Count} files, {result.Rebuilt.Count} bundles rebuilt");
+    foreach (var note in result.Notes ?? [])
+        Console.WriteLine(note);
+    int bundles = result.Files.Count(file =>
+        file.EndsWith(PackageLayout.BundleExtension, StringComparison.Ordinal) || file == PackageLayout.ResourcesFile
+    );
+    Console.WriteLine(
+        $"{options.PackageFolder}: {result.Files.Count} files, {bundles} bundles, of which {result.Rebuilt.Count} rebuilt"
+    );
     return serverFolder == null ? 0 : Publish(options, serverFolder);
 }
 

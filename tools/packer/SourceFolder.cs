@@ -16,14 +16,25 @@ internal sealed class SourceFolder
             foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
             {
                 var path = Path.GetRelativePath(folder, file).Replace('\\', '/');
-                if (!$"/{path}".Contains("/."))
-                    locations[path] = file;
+                if ($"/{path}".Contains("/."))
+                    continue;
+                if (path == PackageDescription.FileName)
+                    Descriptions.Add(file);
+                else if (locations.TryGetValue(path, out var hidden))
+                    Hidden[path] = hidden;
+                locations[path] = file;
             }
         }
         byFileName = Paths.ToLookup(path => Path.GetFileName(path));
     }
 
     public IEnumerable<string> Paths => locations.Keys;
+
+    /// <summary>Each folder's own "package.json", in the order of the folders: they are read as one.</summary>
+    public List<string> Descriptions { get; } = [];
+
+    /// <summary>Files that a later folder's file of the same path hides, by that path: the last one hidden.</summary>
+    public Dictionary<string, string> Hidden { get; } = [];
 
     public static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 

@@ -220,17 +220,6 @@ public sealed class BattleWorldTests : IDisposable
         (35, 22, 29, 25.5f),
     ];
 
-    private static ActionInfo Walk(uint id, float x, float fromZ, float toZ) =>
-        new()
-        {
-            object_id = id,
-            action_id = (uint)ActionType.walk02,
-            pos_x = x,
-            pos_z = fromZ,
-            target_x = x,
-            target_z = toZ,
-        };
-
     /// <summary>Everyone strikes or shoots at someone across the river, and arrows and bolts are in the air.</summary>
     private static TickInfo Clash()
     {

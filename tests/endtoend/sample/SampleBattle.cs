@@ -25,9 +25,10 @@ public sealed class SampleBattle : IDisposable
     private readonly SampleClient client;
     private readonly HeadlessHost host;
 
-    public SampleBattle()
+    /// <param name="content">Changes the sample's content first, as a content folder packed over it would.</param>
+    public SampleBattle(Action<SamplePackage>? content = null)
     {
-        client = new SampleClient(server.Url, new HostOptions { Modules = [typeof(GamePlayer).Assembly] });
+        client = new SampleClient(server.Url, new HostOptions { Modules = [typeof(GamePlayer).Assembly] }, content);
         host = client.Host;
         try
         {
@@ -59,6 +60,21 @@ public sealed class SampleBattle : IDisposable
     /// traces are logged as errors: the count of what the pools load, and the limits of battle sounds.
     /// </summary>
     public IReadOnlyList<string> Errors => client.Errors;
+
+    /// <summary>Every message logged since the client booted.</summary>
+    public IEnumerable<string> Logged => client.Logged;
+
+    /// <summary>A walk along z at one x, as the server sends it.</summary>
+    public static ActionInfo Walk(uint id, float x, float fromZ, float toZ) =>
+        new()
+        {
+            object_id = id,
+            action_id = (uint)ActionType.walk02,
+            pos_x = x,
+            pos_z = fromZ,
+            target_x = x,
+            target_z = toZ,
+        };
 
     public static ObjectInfo Record(
         uint id,

@@ -50,7 +50,8 @@ public sealed class SampleServerTests : IDisposable
     private IReadOnlyList<string> Publish(int version, string text)
     {
         using var package = new TestPackage()
-            .Add("package.json", """{ "files": "*" }""")
+            .Add("package.json", """{ "bundles": { "lua": "lua/*" }, "files": "*" }""")
+            .AddSource("lua/Main.lua", "return 1"u8.ToArray())
             .Add("version.txt", $"1.0.0|{version}")
             .Add("Channel.config", "")
             .Add("game.info", "")

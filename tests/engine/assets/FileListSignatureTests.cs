@@ -43,7 +43,8 @@ public sealed class FileListSignatureTests
             .AddSource("package/version.txt", "1.0.0|1"u8.ToArray())
             .AddSource("package/Channel.config", "<ChannelConfig/>"u8.ToArray())
             .AddSource("package/game.info", "<GameInfo/>"u8.ToArray())
-            .Add("package.json", """{ "files": "package/**" }""")
+            .AddSource("lua/Main.lua", "return 1"u8.ToArray())
+            .Add("package.json", """{ "bundles": { "lua": "lua/**" }, "files": "package/**" }""")
             .Pack();
         var server = Directory.CreateTempSubdirectory("orvane-published-");
         try

@@ -18,7 +18,12 @@ public sealed class SigningKeyPlaceTests : IDisposable
         foreach (string folder in (string[])["content/package", "package", "server"])
             root.CreateSubdirectory(folder);
         // Content that packs, so that only the key's place can fail the run.
-        File.WriteAllText(Path.Combine(root.FullName, "content/package.json"), """{ "files": "package/**" }""");
+        File.WriteAllText(
+            Path.Combine(root.FullName, "content/package.json"),
+            """{ "bundles": { "lua": "lua/**" }, "files": "package/**" }"""
+        );
+        root.CreateSubdirectory("content/lua");
+        File.WriteAllText(Path.Combine(root.FullName, "content/lua/Main.lua"), "return 1");
         File.WriteAllText(Path.Combine(root.FullName, "content/package/version.txt"), "1.0.0|1");
         File.WriteAllText(Path.Combine(root.FullName, "content/package/Channel.config"), "<ChannelConfig/>");
         File.WriteAllText(Path.Combine(root.FullName, "content/package/game.info"), "<GameInfo/>");

@@ -30,4 +30,13 @@ public sealed class AnimationClip : Asset
     public void AddEvent(float time, string name, string text = "") => AddEvent(new ClipEvent(time, name, text));
 
     public void ClearEvents() => events.Clear();
+
+    /// <summary>A new clip of the stretch between two times of this one, in seconds, with the events along it.</summary>
+    public AnimationClip Cut(string name, float start, float end)
+    {
+        var piece = new AnimationClip(name, Tracks.Select(track => track.Cut(start, end)), end - start);
+        foreach (ClipEvent each in events.Where(each => each.Time >= start && each.Time <= end))
+            piece.AddEvent(each with { Time = each.Time - start });
+        return piece;
+    }
 }

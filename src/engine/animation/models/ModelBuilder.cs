@@ -12,10 +12,15 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
     private readonly SceneObject root = context.Own(Template.Create(context.Name));
     private readonly OrderedDictionary<Gltf.Node, Transform> nodes = [];
     private readonly Dictionary<(Gltf.Mesh, Gltf.Skin?), Mesh> meshes = [];
+    private ModelPlacement placement = ModelPlacement.None;
 
     public SceneObject Build()
     {
-        settings.AllowOnly("material", "materials", "loop", "clips");
+        settings.AllowOnly("material", "materials", "loop", "clips", "scale", "rotation");
+        placement = new ModelPlacement(
+            settings.Get("rotation", Quaternion.Identity),
+            settings.Find("scale") is { } size ? Positive(size) : 1
+        );
         Gltf.Scene? scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
         foreach (Gltf.Node node in scene?.VisualChildren ?? [])
             AddNode(node, root);
@@ -24,7 +29,7 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
         foreach ((Gltf.Node node, Transform made) in nodes.Where(each => each.Key.Mesh is not null))
             AddRenderer(node, made.SceneObject).SharedMaterials = [.. node.Mesh.Primitives.Select(materials.Of)];
 
-        AddAnimator([.. model.LogicalAnimations.Select(ReadClip)]);
+        AddAnimator(ModelClipSettings.Apply([.. model.LogicalAnimations.Select(ReadClip)], settings));
         SkinBounds.Fit(root);
         return root;
     }
@@ -42,9 +47,10 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
     {
         Transform made = nodes[node] = Template.Create(NameFor(node, parent), parent).Transform;
         var local = node.LocalTransform.GetDecomposed();
-        made.LocalPosition = GltfSpace.Vector(local.Translation);
-        made.LocalRotation = GltfSpace.Rotation(local.Rotation);
-        made.LocalScale = GltfSpace.Scale(local.Scale);
+        ModelPlacement placed = PlacementOf(node);
+        made.LocalPosition = placed.Position(GltfSpace.Vector(local.Translation));
+        made.LocalRotation = placed.Rotation(GltfSpace.Rotation(local.Rotation));
+        made.LocalScale = placed.Scale(GltfSpace.Scale(local.Scale));
         foreach (Gltf.Node child in node.VisualChildren)
             AddNode(child, made.SceneObject);
     }
@@ -66,17 +72,24 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
         return skinned;
     }
 
-    private AnimationClip ReadClip(Gltf.Animation animation) => context.AddPart(ModelClips.Read(animation, PathOf));
+    private AnimationClip ReadClip(Gltf.Animation animation) => ModelClips.Read(animation, PathOf, PlacementOf);
+
+    /// <summary>The import settings place the model's top nodes; those below move with them.</summary>
+    private ModelPlacement PlacementOf(Gltf.Node node) => node.VisualParent is null ? placement : ModelPlacement.None;
+
+    private static float Positive(ContentValue size) =>
+        size.As<float>() is > 0 and var value ? value : throw size.Error("A model's scale must be above 0.");
 
     private string? PathOf(Gltf.Node node) => nodes.GetValueOrDefault(node)?.Path[(root.Name.Length + 1)..];
 
-    private void AddAnimator(AnimationClip[] clips)
+    private void AddAnimator(List<AnimationClip> clips)
     {
-        ApplyClipSettings(clips);
-        if (clips.Length == 0)
+        foreach (AnimationClip clip in clips)
+            context.AddPart(clip);
+        if (clips.Count == 0)
             return;
 
-        AnimatorState[] states = Array.ConvertAll(clips, clip => new AnimatorState(clip.Name, clip));
+        AnimatorState[] states = [.. clips.Select(clip => new AnimatorState(clip.Name, clip))];
         var layer = new AnimatorLayer(states)
         {
             Entry = Array.Find(states, state => state.Name == RestingClip) ?? states[0],
@@ -84,20 +97,5 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
         root.AddComponent<Animator>().Controller = context.AddPart(
             new AnimationController([layer]) { Name = root.Name }
         );
-    }
-
-    /// <summary>One list of looping names may serve many models, so a name that this one lacks is no mistake.</summary>
-    private void ApplyClipSettings(AnimationClip[] clips)
-    {
-        string[] looping = settings.Get<string[]>("loop", []);
-        foreach (AnimationClip clip in clips)
-            clip.Loop |= looping.Contains(clip.Name);
-
-        foreach (ContentValue change in settings.Find("clips")?.Members ?? [])
-        {
-            change.AllowOnly("loop", "events");
-            AnimationClip? clip = Array.Find(clips, clip => clip.Name == change.Key);
-            ClipConverter.ReadLoopAndEvents(change, clip ?? throw change.Error("The model has no such clip."));
-        }
     }
 }

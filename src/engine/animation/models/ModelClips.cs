@@ -8,10 +8,17 @@ namespace Orvane.Engine.Animation;
 internal static class ModelClips
 {
     /// <param name="pathOf">A node's path from the model's root; null for one that is not in the model's scene.</param>
-    public static AnimationClip Read(Gltf.Animation animation, Func<Gltf.Node, string?> pathOf)
+    /// <param name="placementOf">How the import settings place a node within its parent.</param>
+    public static AnimationClip Read(
+        Gltf.Animation animation,
+        Func<Gltf.Node, string?> pathOf,
+        Func<Gltf.Node, ModelPlacement> placementOf
+    )
     {
         var tracks = animation.Channels.Select(channel =>
-            channel.TargetNode is { } node && pathOf(node) is { } path ? ReadChannel(channel, path) : null
+            channel.TargetNode is { } node && pathOf(node) is { } path
+                ? ReadChannel(channel, path, placementOf(node))
+                : null
         );
         return new AnimationClip(animation.Name ?? $"Clip{animation.LogicalIndex}", tracks.OfType<Track>())
         {
@@ -19,23 +26,24 @@ internal static class ModelClips
         };
     }
 
-    private static Track? ReadChannel(Gltf.AnimationChannel channel, string path) =>
+    /// <summary>The placement is linear in each value, so it serves a spline's slopes as well as its keys.</summary>
+    private static Track? ReadChannel(Gltf.AnimationChannel channel, string path, ModelPlacement placement) =>
         channel.TargetNodePath switch
         {
             Gltf.PropertyPath.translation => ReadKeys(
                 new TrackTarget(path, TrackProperty.Position),
                 channel.GetTranslationSampler(),
-                value => Numbers.Of(GltfSpace.Vector(value))
+                value => Numbers.Of(placement.Position(GltfSpace.Vector(value)))
             ),
             Gltf.PropertyPath.rotation => ReadKeys(
                 new TrackTarget(path, TrackProperty.Rotation),
                 channel.GetRotationSampler(),
-                value => Numbers.Of(GltfSpace.Rotation(value))
+                value => Numbers.Of(placement.Rotation(GltfSpace.Rotation(value)))
             ),
             Gltf.PropertyPath.scale => ReadKeys(
                 new TrackTarget(path, TrackProperty.Scale),
                 channel.GetScaleSampler(),
-                value => Numbers.Of(GltfSpace.Scale(value))
+                value => Numbers.Of(placement.Scale(GltfSpace.Scale(value)))
             ),
             _ => null,
         };

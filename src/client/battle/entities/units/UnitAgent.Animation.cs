@@ -5,6 +5,9 @@ public abstract partial class UnitAgent
     private const float AnimationFramesPerSecond = 30;
     private const float FallbackAnimationSeconds = 1;
 
+    /// <summary>Avatars and the animations that they were asked for and lack, each logged once.</summary>
+    private static readonly HashSet<(string Avatar, string Animation)> ReportedMissingAnimations = [];
+
     private float? m_AttackAnimationDuration;
     private float? m_MoveAnimationDuration;
 
@@ -40,6 +43,23 @@ public abstract partial class UnitAgent
 
     public override void CheckAnimatorEnabled() => SetAnimatorEnable(CanPlayAnim);
 
+    /// <summary>
+    /// A request that finds no animation is passed over and the unit keeps its last one, which hides a model whose
+    /// clips are named otherwise; so each avatar's first such request for a name is logged, whatever the log settings
+    /// of the game information, since it is a mistake of the content.
+    /// </summary>
+    private void ReportMissingAnimation(string name)
+    {
+        if (!ReportedMissingAnimations.Add((Avatar, name)))
+            return;
+        if (m_AnimatorController?.GetAnimation(name) == null)
+            Log.Warning(
+                $"\"{Avatar}\" has no animation \"{name}\" in Animation/animator.xml; requests to play it are passed over."
+            );
+        else
+            Log.Warning($"The model of \"{Avatar}\" has no clip \"{name}\"; requests to play it are passed over.");
+    }
+
     /// <summary>Starts the animation's timeline, whose frame events go to the handler, and then the model's animation.</summary>
     public override bool PlayAnimation(
         string aniName,
@@ -56,8 +76,13 @@ public abstract partial class UnitAgent
             AniStateBackhome when !IsHaveAnimation(aniName) => GetIdleAnimation(),
             _ => aniName,
         };
-        if (!IsAnimatorExist() || m_AnimatorController?.GetAnimation(name) == null || !IsHaveAnimation(name))
+        if (!IsAnimatorExist() || m_AnimatorController == null)
             return false;
+        if (m_AnimatorController.GetAnimation(name) == null || !IsHaveAnimation(name))
+        {
+            ReportMissingAnimation(name);
+            return false;
+        }
         if (unitAgentAnimatorEffect.IsPlaying && !unitAgentAnimatorEffect.HasAnimation(name))
             return false;
 
