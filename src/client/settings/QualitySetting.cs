@@ -155,9 +155,21 @@ public sealed class QualitySetting
         };
         EnableReflectionProbe = EnableLightProbeGroup = true;
 
-        // The renderer has one shadow map where others have cascades, so the preset sets that map's size.
-        RenderQuality.Current.ShadowMapSize = ShadowSize;
-        if (level != QualityLevelType.Low)
-            RenderQuality.Current.ShadowDistance = shadowDistance;
+        RenderQuality render = RenderQuality.Current;
+        (render.ParticleRaycastBudget, render.ShadowCascades) = level switch
+        {
+            QualityLevelType.Low => (256, 0),
+            QualityLevelType.Middle => (1024, 2),
+            _ => (4096, 2),
+        };
+        render.ShadowProjection = ShadowProjection.CloseFit;
+        render.ShadowMapSize = ShadowSize;
+
+        // Low leaves the distance and the split as they were.
+        if (level == QualityLevelType.Low)
+            return;
+
+        render.ShadowDistance = shadowDistance;
+        render.ShadowCascadeSplit = level == QualityLevelType.Middle ? 0.333f : 0.226f;
     }
 }
