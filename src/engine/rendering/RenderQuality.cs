@@ -35,6 +35,9 @@ public sealed class RenderQuality
     /// <summary>How each cascade's view from the light is fitted around its slice of the camera's view.</summary>
     public ShadowProjection ShadowProjection { get; set; }
 
-    /// <summary>The most rays that colliding particles may cast into the scene in a frame, all systems together.</summary>
+    /// <summary>
+    /// The most rays that particles may cast into the scene in a frame, all systems together. The engine's particles
+    /// fly on paths worked out from their ages and never meet the scene, so for now none is cast.
+    /// </summary>
     public int ParticleRaycastBudget { get; set; } = 4096;
 }
