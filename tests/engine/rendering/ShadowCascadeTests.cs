@@ -29,15 +29,20 @@ public sealed class ShadowCascadeTests() : Stage(hasPixels: true)
         fine.AssertPixel(At(-2, 0, 4), Lit);
     }
 
-    [Fact]
-    public void Each_cascade_shades_its_own_slice_and_nothing_is_shaded_past_the_shadow_distance()
+    [Theory]
+    [InlineData(ShadowProjection.CloseFit)]
+    [InlineData(ShadowProjection.StableFit)]
+    public void Each_cascade_shades_its_own_slice_and_nothing_is_shaded_past_the_shadow_distance(
+        ShadowProjection projection
+    )
     {
         Field();
+        Quality.ShadowProjection = projection;
         // A bar from z 4 to 30 that floats a unit up: its shadow runs along the field, across the split at depth 15.
         Cube(new Vector3(-1, 1.25f, 17), 0.5f).Transform.LocalScale = new Vector3(0.5f, 0.5f, 26);
         (Quality.ShadowCascades, Quality.ShadowDistance, Quality.ShadowCascadeSplit) = (2, 60, 0.25f);
 
-        Picture picture = Draw("cascades-along-a-bar");
+        Picture picture = Draw($"cascades-along-a-bar-{projection}");
         foreach (float z in (float[])[6, 12, 18, 26])
             picture.AssertPixel(At(0.25f, 0, z), Shaded);
 
