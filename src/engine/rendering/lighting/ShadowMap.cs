@@ -34,6 +34,20 @@ internal sealed class ShadowMap(RenderService service)
     /// <summary>Returns a temporary texture that shaders now read, or null if nothing casts a shadow.</summary>
     public RenderTexture? Draw(Camera camera, Light light)
     {
+        try
+        {
+            return DrawCascades(camera, light);
+        }
+        finally
+        {
+            // Nothing is held between frames, where it would keep unused assets from being freed.
+            candidates.Clear();
+            casters.Clear();
+        }
+    }
+
+    private RenderTexture? DrawCascades(Camera camera, Light light)
+    {
         RenderQuality quality = service.Quality;
         (float split, float end) = ShadowCascades.Depths(camera, quality);
         if (end <= camera.NearClip)
@@ -50,10 +64,7 @@ internal sealed class ShadowMap(RenderService service)
             any |= fits[cascade] is not null;
         }
         if (!any)
-        {
-            candidates.Clear();
             return null;
-        }
 
         int size = quality.ShadowMapSize;
         var map = RenderTexture.GetTemporary(size * count, size, DepthBits, TextureFormat.Depth);
@@ -77,7 +88,6 @@ internal sealed class ShadowMap(RenderService service)
         painter.Globals.SetVectorArray(MatrixProperty, matrices.AsSpan(0, count * MatrixColumns));
         painter.Globals.SetVector(SettingsProperty, new Vector4(light.ShadowStrength, split, end, count));
         painter.Globals.SetVector(BiasProperty, bias);
-        candidates.Clear();
         return map;
     }
 
