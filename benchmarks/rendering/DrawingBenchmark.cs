@@ -24,11 +24,19 @@ public class DrawingBenchmark : IBenchmark
         double plain = DrawnFrames.PerSecond(host, WarmUpFrames, Frames);
         sun.CastsShadows = true;
         double shadowed = DrawnFrames.PerSecond(host, WarmUpFrames, Frames);
+        (RenderQuality.Current.ShadowCascades, RenderQuality.Current.ShadowMapSize) = (2, 2048);
+        double cascaded = DrawnFrames.PerSecond(host, WarmUpFrames, Frames);
         RenderService.Current.Device = null;
         return
         [
             Target.AtLeast("Drawing a lit field", plain, WantedFramesPerSecond, "frames/s"),
             Target.AtLeast("Drawing a lit field with shadows", shadowed, WantedFramesPerSecond, "frames/s"),
+            Target.AtLeast(
+                "Drawing a lit field with two shadow cascades of 2048",
+                cascaded,
+                WantedFramesPerSecond,
+                "frames/s"
+            ),
         ];
     }
 

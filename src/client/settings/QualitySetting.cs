@@ -31,6 +31,12 @@ public sealed class QualitySetting
 
     private QualityLevelType _QualityLevel;
     private HDHeroQualityType _hdHeroQualityType;
+
+    // The last value of each stored choice that was read or written. Reads still go to the store, which other code
+    // may have written meanwhile.
+    private bool _AntialiasingOpen;
+    private int _targetFrameRate;
+    private float _resolution;
     private Resolution? largestResolution;
 
     /// <summary>The presets.</summary>
@@ -66,6 +72,8 @@ public sealed class QualitySetting
 
     public int IntQualityLevel => (int)_QualityLevel;
 
+    public HDHeroQualityType hdHeroQualityType => _hdHeroQualityType;
+
     public int IntHDHeroQualityType => (int)_hdHeroQualityType;
 
     public int Width => LargestResolution.Width;
@@ -91,9 +99,10 @@ public sealed class QualitySetting
 
     public bool AntialiasingOpen
     {
-        get => PreferenceStore.GetInt(AntialiasingKey) != 0;
+        get => _AntialiasingOpen = PreferenceStore.GetInt(AntialiasingKey) != 0;
         set
         {
+            _AntialiasingOpen = value;
             PreferenceStore.SetInt(AntialiasingKey, value ? 1 : 0);
             EventCenter.Instance.DispatchEvent(EventCenter.EventCode.OnGameAntialiasingChanged, value);
         }
@@ -102,9 +111,13 @@ public sealed class QualitySetting
     public int TargetFrameRate
     {
         get =>
-            PreferenceStore.GetInt(FrameRateKey, PreferenceStore.GetInt("InitFrameRateSetting_new", DefaultFrameRate));
+            _targetFrameRate = PreferenceStore.GetInt(
+                FrameRateKey,
+                PreferenceStore.GetInt("InitFrameRateSetting_new", DefaultFrameRate)
+            );
         set
         {
+            _targetFrameRate = value;
             Application.TargetFrameRate = value;
             PreferenceStore.SetInt(FrameRateKey, value);
             Log.Warning($"QualitySetting : TargetFrameRate = {value}");
@@ -114,9 +127,11 @@ public sealed class QualitySetting
     /// <summary>The share of the screen's size at which it is drawn.</summary>
     public float Resolution
     {
-        get => PreferenceStore.GetFloat(ResolutionKey, PreferenceStore.GetFloat("InitResolutionSetting", 1));
+        get =>
+            _resolution = PreferenceStore.GetFloat(ResolutionKey, PreferenceStore.GetFloat("InitResolutionSetting", 1));
         set
         {
+            _resolution = value;
             RenderQuality.Current.ResolutionScale = value;
             PreferenceStore.SetFloat(ResolutionKey, value);
         }
@@ -155,9 +170,21 @@ public sealed class QualitySetting
         };
         EnableReflectionProbe = EnableLightProbeGroup = true;
 
-        // The renderer has one shadow map where others have cascades, so the preset sets that map's size.
-        RenderQuality.Current.ShadowMapSize = ShadowSize;
-        if (level != QualityLevelType.Low)
-            RenderQuality.Current.ShadowDistance = shadowDistance;
+        RenderQuality render = RenderQuality.Current;
+        (render.ParticleRaycastBudget, render.ShadowCascades) = level switch
+        {
+            QualityLevelType.Low => (256, 0),
+            QualityLevelType.Middle => (1024, 2),
+            _ => (4096, 2),
+        };
+        render.ShadowProjection = ShadowProjection.CloseFit;
+        render.ShadowMapSize = ShadowSize;
+
+        // Low leaves the distance and the split as they were.
+        if (level == QualityLevelType.Low)
+            return;
+
+        render.ShadowDistance = shadowDistance;
+        render.ShadowCascadeSplit = level == QualityLevelType.Middle ? 0.333f : 0.226f;
     }
 }

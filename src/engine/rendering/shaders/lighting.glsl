@@ -33,11 +33,18 @@ VARYING vec3 directLight;
 #endif
 
 #ifdef SHADOWS
+// One square for each cascade, side by side, the nearest slice of the view first.
 uniform sampler2DShadow _ShadowMap;
-uniform mat4 _WorldToShadow;
-// The strength, then the depth bias.
+uniform vec4 _ShadowMap_TexelSize;
+// Into each cascade's square, from 0 to 1.
+uniform mat4 _WorldToShadow[2];
+// The strength; the view depth at which the far cascade takes over; the depth at which shadows end; the cascades.
 uniform vec4 _ShadowSettings;
-VARYING vec3 shadowPoint;
+// Each cascade's depth bias.
+uniform vec4 _ShadowBias;
+VARYING vec3 nearShadowPoint;
+VARYING vec3 farShadowPoint;
+VARYING float viewDepth;
 #endif
 
 #if VERTEX_STAGE
@@ -54,7 +61,10 @@ void PassLight(vec4 world, vec3 normal) {
     directLight = direct;
 #endif
 #ifdef SHADOWS
-    shadowPoint = (_WorldToShadow * world).xyz - vec3(0.0, 0.0, _ShadowSettings.y);
+    // Each is a plain linear function of the position, so the fragments get the exact values of their own points.
+    nearShadowPoint = (_WorldToShadow[0] * world).xyz - vec3(0.0, 0.0, _ShadowBias.x);
+    farShadowPoint = (_WorldToShadow[1] * world).xyz - vec3(0.0, 0.0, _ShadowBias.y);
+    viewDepth = -(_WorldToView * world).z;
 #endif
 }
 #else
@@ -62,8 +72,15 @@ void PassLight(vec4 world, vec3 normal) {
 float Sunlit() {
     float sunlit = 1.0;
 #ifdef SHADOWS
-    if (shadowPoint.xy == clamp(shadowPoint.xy, 0.0, 1.0)) {
-        float reached = textureLod(_ShadowMap, vec3(shadowPoint.xy, min(shadowPoint.z, 1.0)), 0.0);
+    float cascade = viewDepth < _ShadowSettings.y ? 0.0 : 1.0;
+    vec3 point = cascade == 0.0 ? nearShadowPoint : farShadowPoint;
+    if (viewDepth < _ShadowSettings.z && point.xy == clamp(point.xy, 0.0, 1.0)) {
+        // Kept half a texel inside its own square, so that filtering never reads the neighbouring cascade.
+        float squareWidth = 1.0 / _ShadowSettings.w;
+        float halfTexel = _ShadowMap_TexelSize.x / 2.0;
+        float x = clamp((cascade + point.x) * squareWidth, cascade * squareWidth + halfTexel,
+            (cascade + 1.0) * squareWidth - halfTexel);
+        float reached = textureLod(_ShadowMap, vec3(x, point.y, min(point.z, 1.0)), 0.0);
         sunlit = 1.0 - (1.0 - reached) * _ShadowSettings.x;
     }
 #endif

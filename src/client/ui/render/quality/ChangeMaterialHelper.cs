@@ -51,7 +51,7 @@ public class ChangeMaterialHelper : Component
     }
 
     protected override void OnCreated() =>
-        useLowQuality = AppSettings.Quality.IntHDHeroQualityType == (int)QualitySetting.HDHeroQualityType.Low;
+        useLowQuality = AppSettings.Quality.hdHeroQualityType == QualitySetting.HDHeroQualityType.Low;
 
     protected override void OnDestroyed()
     {
