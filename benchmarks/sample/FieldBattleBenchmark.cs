@@ -8,7 +8,8 @@ namespace Orvane.Benchmarks.Sample;
 /// Headless frames of the packed sample's battle on the meadow, crowded with 500 and then 2,000 units that march,
 /// fight, shoot, fall and are replaced, as the sample's simulation plays them. A frame is one tick handed to the
 /// client and the update that plays it: movement, attacks, bullets, hit effects, damage numbers and health bars.
-/// The ticks are simulated beforehand, so that only the client is timed.
+/// The ticks are simulated beforehand, so that only the client is timed. Both crowds fight at one density (see
+/// <see cref="CrowdedBattle"/>), so that the growth compares the same work per unit; the figures of that work are shown.
 /// </summary>
 public class FieldBattleBenchmark : IBenchmark
 {
@@ -35,28 +36,68 @@ public class FieldBattleBenchmark : IBenchmark
 
     public IEnumerable<Target> Targets(Measurements measured)
     {
-        var (crowd, allocated, fullCollections) = Measure(Crowd, steady: true);
-        var (large, _, _) = Measure(LargeCrowd, steady: false);
+        var crowd = Measure(Crowd, steady: true);
+        var large = Measure(LargeCrowd, steady: false);
         return
         [
-            Target.AtMost($"Battle: headless frame of {Crowd} fighting units (median)", crowd, MostMilliseconds, "ms"),
+            Target.AtMost(
+                $"Battle: headless frame of {Crowd} fighting units (median)",
+                crowd.Milliseconds,
+                MostMilliseconds,
+                "ms"
+            ),
             Target.AtMost(
                 $"Battle: the frame of {LargeCrowd} units, as times that of {Crowd}",
-                large / crowd,
+                large.Milliseconds / crowd.Milliseconds,
                 MostGrowth,
                 "x"
             ),
-            Target.Under($"Battle: allocation a frame in the steady state of {Crowd}", allocated, MostBytes, "B"),
-            Target.AtMost("Battle: full collections in a minute of those frames", fullCollections, 0, ""),
+            .. PerUnit(crowd),
+            .. PerUnit(large),
+            Target.Under($"Battle: allocation a frame in the steady state of {Crowd}", crowd.Bytes, MostBytes, "B"),
+            Target.AtMost("Battle: full collections in a minute of those frames", crowd.FullCollections, 0, ""),
         ];
     }
 
-    private static (double Milliseconds, double Bytes, int FullCollections) Measure(int units, bool steady)
+    /// <summary>The frame's cost for each unit standing, and the work that each unit brought to a tick.</summary>
+    private static IEnumerable<Target> PerUnit(Measured measured)
+    {
+        var (units, work) = (measured.Units, measured.Work);
+        yield return Target.Shown(
+            $"Battle: frame of {units}, for each unit standing ({work.Standing:0} stood)",
+            measured.Milliseconds * 1000 / work.Standing,
+            "µs"
+        );
+        yield return Target.Shown($"Battle: births a unit and tick, among {units}", work.Births, "");
+        yield return Target.Shown($"Battle: actions a unit and tick, among {units}", work.Actions, "");
+        yield return Target.Shown($"Battle: shots a unit and tick, among {units}", work.Shots, "");
+    }
+
+    /// <summary>What the timed ticks asked of each unit standing, on average.</summary>
+    private sealed record Work(double Standing, double Births, double Actions, double Shots)
+    {
+        public static Work Of(List<TickInfo> ticks, double standing)
+        {
+            double unitTicks = standing * ticks.Count;
+            return new(
+                standing,
+                ticks.Sum(tick => tick.new_object_array.Count) / unitTicks,
+                ticks.Sum(tick => tick.action_array.Count) / unitTicks,
+                ticks.Sum(tick => tick.bullet_array.Count(shot => shot.add_or_del != 0)) / unitTicks
+            );
+        }
+    }
+
+    private sealed record Measured(int Units, double Milliseconds, Work Work, double Bytes, int FullCollections);
+
+    private static Measured Measure(int units, bool steady)
     {
         var simulation = new CrowdedBattle(units);
         var filling = simulation.Fill(SettlingTicks);
         var warming = simulation.Step(WarmingTicks);
+        double standing = simulation.Standing;
         var timed = simulation.Step(TimedFrames);
+        var work = Work.Of(timed, (standing + simulation.Standing) / 2);
         var minute = steady ? simulation.Step(SteadyFrames) : [];
 
         using var battle = new SampleBattle();
@@ -85,7 +126,7 @@ public class FieldBattleBenchmark : IBenchmark
         string[] errors = [.. battle.Errors.Distinct()];
         if (errors.Length > 0)
             throw new InvalidOperationException($"The battle logged errors:\n{string.Join('\n', errors)}");
-        return (times[times.Length / 2], bytes, fullCollections);
+        return new(units, times[times.Length / 2], work, bytes, fullCollections);
     }
 
     /// <summary>
