@@ -68,9 +68,13 @@ public class FieldBattleBenchmark : IBenchmark
             measured.Milliseconds * 1000 / work.Standing,
             "µs"
         );
-        yield return Target.Shown($"Battle: births a unit and tick, among {units}", work.Births, "");
-        yield return Target.Shown($"Battle: actions a unit and tick, among {units}", work.Actions, "");
-        yield return Target.Shown($"Battle: shots a unit and tick, among {units}", work.Shots, "");
+        yield return Target.Shown($"Battle: births a tick for each 1,000 units, among {units}", work.Births * 1000, "");
+        yield return Target.Shown(
+            $"Battle: actions a tick for each 1,000 units, among {units}",
+            work.Actions * 1000,
+            ""
+        );
+        yield return Target.Shown($"Battle: shots a tick for each 1,000 units, among {units}", work.Shots * 1000, "");
     }
 
     /// <summary>What the timed ticks asked of each unit standing, on average.</summary>
