@@ -10,9 +10,10 @@ namespace Orvane.Benchmarks.Sample;
 /// the enemy's front. The soldiers march, meet, strike and shoot, fall and are replaced. Force is plentiful, and the
 /// buildings are sturdy enough that the battle goes on for as long as it is stepped.
 /// <para>
-/// A crowd of any size fights at one density, so that each unit does about the same work in a tick: the largest fills
-/// the field's width, and a smaller one is played in a strip in its middle as wide as its share; fireballs fall as
-/// often for each unit, and the soldiers of a larger crowd are hardier (see <see cref="Hardy"/>).
+/// Crowds of different sizes can fight at one density, so that each unit does about the same work in a tick: the crowd
+/// that fills the field's width at that density is given, and a smaller one is played in a strip in the field's middle
+/// as wide as its share. Fireballs fall as often for each unit, and the soldiers of a larger crowd are hardier (see
+/// <see cref="Hardy"/>).
 /// </para>
 /// </summary>
 internal sealed class CrowdedBattle
@@ -21,9 +22,6 @@ internal sealed class CrowdedBattle
 
     /// <summary>Cards that one player plays in a tick at most, enough to keep up with the fallen.</summary>
     private const int CardsPerTick = 12;
-
-    /// <summary>The crowd that fills the field's width.</summary>
-    private const int FieldCrowd = 2000;
 
     /// <summary>Each player casts a fireball on the enemy's front once a second for each so many units wanted.</summary>
     private const int UnitsPerFireball = 500;
@@ -41,7 +39,9 @@ internal sealed class CrowdedBattle
     /// <summary>The field before the first tick; the simulation describes the field as it stands now.</summary>
     private readonly InitNotify opening;
 
-    public CrowdedBattle(int units)
+    /// <param name="units">The units wanted on the field.</param>
+    /// <param name="fieldCrowd">The crowd that would fill the field's width at the density wanted.</param>
+    public CrowdedBattle(int units, int fieldCrowd)
     {
         wanted = units;
         var sample = new SampleTables().Rules();
@@ -62,7 +62,7 @@ internal sealed class CrowdedBattle
         );
         opening = simulation.StartMessage();
         var map = rules.Map;
-        float width = (map.Right - map.Left - 2) * Math.Min(1f, (float)units / FieldCrowd);
+        float width = (map.Right - map.Left - 2) * Math.Min(1f, (float)units / fieldCrowd);
         (left, right) = ((map.Left + map.Right - width) / 2, (map.Left + map.Right + width) / 2);
     }
 

@@ -8,8 +8,9 @@ namespace Orvane.Benchmarks.Sample;
 /// Headless frames of the packed sample's battle on the meadow, crowded with 500 and then 2,000 units that march,
 /// fight, shoot, fall and are replaced, as the sample's simulation plays them. A frame is one tick handed to the
 /// client and the update that plays it: movement, attacks, bullets, hit effects, damage numbers and health bars.
-/// The ticks are simulated beforehand, so that only the client is timed. Both crowds fight at one density (see
-/// <see cref="CrowdedBattle"/>), so that the growth compares the same work per unit; the figures of that work are shown.
+/// The ticks are simulated beforehand, so that only the client is timed. The 500 spread over the whole field give the
+/// frame's time; the growth compares the 2,000 with 500 on a quarter of the field, at the same density (see
+/// <see cref="CrowdedBattle"/>), so that both do the same work for each unit. The figures of that work are shown.
 /// </summary>
 public class FieldBattleBenchmark : IBenchmark
 {
@@ -36,8 +37,9 @@ public class FieldBattleBenchmark : IBenchmark
 
     public IEnumerable<Target> Targets(Measurements measured)
     {
-        var crowd = Measure(Crowd, steady: true);
-        var large = Measure(LargeCrowd, steady: false);
+        var crowd = Measure(Crowd, Crowd, steady: true);
+        var dense = Measure(Crowd, LargeCrowd, steady: false);
+        var large = Measure(LargeCrowd, LargeCrowd, steady: false);
         return
         [
             Target.AtMost(
@@ -47,34 +49,31 @@ public class FieldBattleBenchmark : IBenchmark
                 "ms"
             ),
             Target.AtMost(
-                $"Battle: the frame of {LargeCrowd} units, as times that of {Crowd}",
-                large.Milliseconds / crowd.Milliseconds,
+                $"Battle: the frame of {LargeCrowd} units, as times that of {Crowd} as dense",
+                large.Milliseconds / dense.Milliseconds,
                 MostGrowth,
                 "x"
             ),
-            .. PerUnit(crowd),
-            .. PerUnit(large),
+            .. PerUnit(crowd, "on the whole field"),
+            .. PerUnit(dense, $"as dense as {LargeCrowd}"),
+            .. PerUnit(large, "on the whole field"),
             Target.Under($"Battle: allocation a frame in the steady state of {Crowd}", crowd.Bytes, MostBytes, "B"),
             Target.AtMost("Battle: full collections in a minute of those frames", crowd.FullCollections, 0, ""),
         ];
     }
 
     /// <summary>The frame's cost for each unit standing, and the work that each unit brought to a tick.</summary>
-    private static IEnumerable<Target> PerUnit(Measured measured)
+    private static IEnumerable<Target> PerUnit(Measured measured, string spread)
     {
-        var (units, work) = (measured.Units, measured.Work);
+        var (units, work) = ($"{measured.Units} {spread}", measured.Work);
         yield return Target.Shown(
-            $"Battle: frame of {units}, for each unit standing ({work.Standing:0} stood)",
+            $"Battle, {units}: frame per unit standing ({work.Standing:0})",
             measured.Milliseconds * 1000 / work.Standing,
             "µs"
         );
-        yield return Target.Shown($"Battle: births a tick for each 1,000 units, among {units}", work.Births * 1000, "");
-        yield return Target.Shown(
-            $"Battle: actions a tick for each 1,000 units, among {units}",
-            work.Actions * 1000,
-            ""
-        );
-        yield return Target.Shown($"Battle: shots a tick for each 1,000 units, among {units}", work.Shots * 1000, "");
+        yield return Target.Shown($"Battle, {units}: births a tick per 1,000 units", work.Births * 1000, "");
+        yield return Target.Shown($"Battle, {units}: actions a tick per 1,000 units", work.Actions * 1000, "");
+        yield return Target.Shown($"Battle, {units}: shots a tick per 1,000 units", work.Shots * 1000, "");
     }
 
     /// <summary>What the timed ticks asked of each unit standing, on average.</summary>
@@ -94,9 +93,9 @@ public class FieldBattleBenchmark : IBenchmark
 
     private sealed record Measured(int Units, double Milliseconds, Work Work, double Bytes, int FullCollections);
 
-    private static Measured Measure(int units, bool steady)
+    private static Measured Measure(int units, int fieldCrowd, bool steady)
     {
-        var simulation = new CrowdedBattle(units);
+        var simulation = new CrowdedBattle(units, fieldCrowd);
         var filling = simulation.Fill(SettlingTicks);
         var warming = simulation.Step(WarmingTicks);
         double standing = simulation.Standing;
