@@ -6,9 +6,15 @@ namespace Orvane.Benchmarks.Sample;
 
 /// <summary>
 /// The sample's own simulation of a battle that both players keep crowded: whenever a camp has fewer than its share of
-/// the wanted units, its player plays the soldiers' cards in hand on its own half near the river, and once a second it
-/// casts a fireball on the enemy's front. The soldiers march, meet, strike and shoot, fall and are replaced. Force is
-/// plentiful, and the buildings are sturdy enough that the battle goes on for as long as it is stepped.
+/// the wanted units, its player plays the soldiers' cards in hand on its own half near the river, and fireballs fall on
+/// the enemy's front. The soldiers march, meet, strike and shoot, fall and are replaced. Force is plentiful, and the
+/// buildings are sturdy enough that the battle goes on for as long as it is stepped.
+/// <para>
+/// Crowds of different sizes can fight at one density, so that each unit does about the same work in a tick: the crowd
+/// that fills the field's width at that density is given, and a smaller one is played in a strip in the field's middle
+/// as wide as its share. Fireballs fall as often for each unit, and the soldiers of a larger crowd are hardier (see
+/// <see cref="Hardy"/>).
+/// </para>
 /// </summary>
 internal sealed class CrowdedBattle
 {
@@ -17,21 +23,31 @@ internal sealed class CrowdedBattle
     /// <summary>Cards that one player plays in a tick at most, enough to keep up with the fallen.</summary>
     private const int CardsPerTick = 12;
 
-    /// <summary>Each player casts a fireball on the enemy's front this often, when one is in hand.</summary>
+    /// <summary>Each player casts a fireball on the enemy's front once a second for each so many units wanted.</summary>
+    private const int UnitsPerFireball = 500;
+
     private const int SkillTicks = BattleSimulation.TicksPerSecond;
 
     private readonly BattleSimulation simulation;
     private readonly int wanted;
+
+    /// <summary>Where the units are played and the fireballs fall, across the field.</summary>
+    private readonly float left;
+    private readonly float right;
     private readonly SeededRandom random = new(Seed);
 
     /// <summary>The field before the first tick; the simulation describes the field as it stands now.</summary>
     private readonly InitNotify opening;
 
-    public CrowdedBattle(int units)
+    /// <param name="units">The units wanted on the field.</param>
+    /// <param name="fieldCrowd">The crowd that would fill the field's width at the density wanted.</param>
+    public CrowdedBattle(int units, int fieldCrowd)
     {
         wanted = units;
-        var rules = Sturdy(new SampleTables().Rules(), 1000) with
+        var sample = new SampleTables().Rules();
+        var rules = Sturdy(sample, 1000) with
         {
+            Monsters = Hardy(sample.Monsters, MathF.Sqrt((float)units / UnitsPerFireball)),
             BattleSeconds = 3600,
             ForceAtStart = 1_000_000,
             ForceLimit = 1_000_000,
@@ -45,6 +61,9 @@ internal sealed class CrowdedBattle
             )
         );
         opening = simulation.StartMessage();
+        var map = rules.Map;
+        float width = (map.Right - map.Left - 2) * Math.Min(1f, (float)units / fieldCrowd);
+        (left, right) = ((map.Left + map.Right - width) / 2, (map.Left + map.Right + width) / 2);
     }
 
     /// <summary>The rules with buildings that many times as hard to bring down, those that wear away apart.</summary>
@@ -57,6 +76,13 @@ internal sealed class CrowdedBattle
                     pair.Value.HpLossPerSecond > 0 ? pair.Value : pair.Value with { MaxHp = pair.Value.MaxHp * factor }
             ),
         };
+
+    /// <summary>
+    /// The soldiers with that many times their hit points. A crowd four times as large meets the enemy on a front
+    /// twice as deep, so its soldiers take about twice the blows; with twice the hit points they live as long.
+    /// </summary>
+    private static Dictionary<int, FighterRule> Hardy(IReadOnlyDictionary<int, FighterRule> monsters, float factor) =>
+        monsters.ToDictionary(pair => pair.Key, pair => pair.Value with { MaxHp = (long)(pair.Value.MaxHp * factor) });
 
     /// <summary>Living objects of both camps, buildings and heroes included.</summary>
     public int Standing => simulation.State().Count;
@@ -98,21 +124,29 @@ internal sealed class CrowdedBattle
     private void TopUp(Player player, int standing)
     {
         var map = simulation.Rules.Map;
-        bool casts = (simulation.Tick + (int)player.Camp * SkillTicks / 2) % SkillTicks == 0;
-        for (int played = 0; played < CardsPerTick && (standing < wanted / 2 || casts); played++)
+        int casts = FireballsDue(player);
+        for (int played = 0; played < CardsPerTick && (standing < wanted / 2 || casts > 0); played++)
         {
-            int slot = casts ? SlotOf(player, CardKind.Skill) : 0;
+            int slot = casts > 0 ? SlotOf(player, CardKind.Skill) : 0;
             if (slot == 0 && (slot = SlotOf(player, CardKind.Unit)) == 0)
                 break;
             var card = simulation.Rules.Cards[player.Hand[slot - 1]];
-            float x = random.Between(map.Left + 1, map.Right - 1);
+            float x = random.Between(left, right);
             float depth = card.Kind == CardKind.Skill ? -random.Between(1, 4) : random.Between(2, 9);
             float z = player.Camp == Camp.Blue ? map.Middle - depth : map.Middle + depth;
             var (result, _, _) = simulation.UseCard(player.UserId, card.Id, slot, new Point(x, z));
             if (result == CardResult.Done && card.Kind == CardKind.Unit)
                 standing += card.Count;
-            casts = false;
+            casts--;
         }
+    }
+
+    /// <summary>The fireballs that the player casts in this tick, spread evenly over each second; red half a second on.</summary>
+    private int FireballsDue(Player player)
+    {
+        long tick = simulation.Tick + (int)player.Camp * SkillTicks / 2;
+        long every = (long)UnitsPerFireball * SkillTicks;
+        return (int)(tick * wanted / every - (tick - 1) * wanted / every);
     }
 
     /// <summary>A slot of the hand that holds a card of that kind, from 1; 0 when none does.</summary>

@@ -8,7 +8,9 @@ namespace Orvane.Benchmarks.Sample;
 /// Headless frames of the packed sample's battle on the meadow, crowded with 500 and then 2,000 units that march,
 /// fight, shoot, fall and are replaced, as the sample's simulation plays them. A frame is one tick handed to the
 /// client and the update that plays it: movement, attacks, bullets, hit effects, damage numbers and health bars.
-/// The ticks are simulated beforehand, so that only the client is timed.
+/// The ticks are simulated beforehand, so that only the client is timed. The 500 spread over the whole field give the
+/// frame's time; the growth compares the 2,000 with 500 on a quarter of the field, at the same density (see
+/// <see cref="CrowdedBattle"/>), so that both do the same work for each unit. The figures of that work are shown.
 /// </summary>
 public class FieldBattleBenchmark : IBenchmark
 {
@@ -35,28 +37,70 @@ public class FieldBattleBenchmark : IBenchmark
 
     public IEnumerable<Target> Targets(Measurements measured)
     {
-        var (crowd, allocated, fullCollections) = Measure(Crowd, steady: true);
-        var (large, _, _) = Measure(LargeCrowd, steady: false);
+        var crowd = Measure(Crowd, Crowd, steady: true);
+        var dense = Measure(Crowd, LargeCrowd, steady: false);
+        var large = Measure(LargeCrowd, LargeCrowd, steady: false);
         return
         [
-            Target.AtMost($"Battle: headless frame of {Crowd} fighting units (median)", crowd, MostMilliseconds, "ms"),
             Target.AtMost(
-                $"Battle: the frame of {LargeCrowd} units, as times that of {Crowd}",
-                large / crowd,
+                $"Battle: headless frame of {Crowd} fighting units (median)",
+                crowd.Milliseconds,
+                MostMilliseconds,
+                "ms"
+            ),
+            Target.AtMost(
+                $"Battle: the frame of {LargeCrowd} units, as times that of {Crowd} as dense",
+                large.Milliseconds / dense.Milliseconds,
                 MostGrowth,
                 "x"
             ),
-            Target.Under($"Battle: allocation a frame in the steady state of {Crowd}", allocated, MostBytes, "B"),
-            Target.AtMost("Battle: full collections in a minute of those frames", fullCollections, 0, ""),
+            .. PerUnit(crowd, "on the whole field"),
+            .. PerUnit(dense, $"as dense as {LargeCrowd}"),
+            .. PerUnit(large, "on the whole field"),
+            Target.Under($"Battle: allocation a frame in the steady state of {Crowd}", crowd.Bytes, MostBytes, "B"),
+            Target.AtMost("Battle: full collections in a minute of those frames", crowd.FullCollections, 0, ""),
         ];
     }
 
-    private static (double Milliseconds, double Bytes, int FullCollections) Measure(int units, bool steady)
+    /// <summary>The frame's cost for each unit standing, and the work that each unit brought to a tick.</summary>
+    private static IEnumerable<Target> PerUnit(Measured measured, string spread)
     {
-        var simulation = new CrowdedBattle(units);
+        var (units, work) = ($"{measured.Units} {spread}", measured.Work);
+        yield return Target.Shown(
+            $"Battle, {units}: frame per unit standing ({work.Standing:0})",
+            measured.Milliseconds * 1000 / work.Standing,
+            "µs"
+        );
+        yield return Target.Shown($"Battle, {units}: births a tick per 1,000 units", work.Births * 1000, "");
+        yield return Target.Shown($"Battle, {units}: actions a tick per 1,000 units", work.Actions * 1000, "");
+        yield return Target.Shown($"Battle, {units}: shots a tick per 1,000 units", work.Shots * 1000, "");
+    }
+
+    /// <summary>What the timed ticks asked of each unit standing, on average.</summary>
+    private sealed record Work(double Standing, double Births, double Actions, double Shots)
+    {
+        public static Work Of(List<TickInfo> ticks, double standing)
+        {
+            double unitTicks = standing * ticks.Count;
+            return new(
+                standing,
+                ticks.Sum(tick => tick.new_object_array.Count) / unitTicks,
+                ticks.Sum(tick => tick.action_array.Count) / unitTicks,
+                ticks.Sum(tick => tick.bullet_array.Count(shot => shot.add_or_del != 0)) / unitTicks
+            );
+        }
+    }
+
+    private sealed record Measured(int Units, double Milliseconds, Work Work, double Bytes, int FullCollections);
+
+    private static Measured Measure(int units, int fieldCrowd, bool steady)
+    {
+        var simulation = new CrowdedBattle(units, fieldCrowd);
         var filling = simulation.Fill(SettlingTicks);
         var warming = simulation.Step(WarmingTicks);
+        double standing = simulation.Standing;
         var timed = simulation.Step(TimedFrames);
+        var work = Work.Of(timed, (standing + simulation.Standing) / 2);
         var minute = steady ? simulation.Step(SteadyFrames) : [];
 
         using var battle = new SampleBattle();
@@ -85,7 +129,7 @@ public class FieldBattleBenchmark : IBenchmark
         string[] errors = [.. battle.Errors.Distinct()];
         if (errors.Length > 0)
             throw new InvalidOperationException($"The battle logged errors:\n{string.Join('\n', errors)}");
-        return (times[times.Length / 2], bytes, fullCollections);
+        return new(units, times[times.Length / 2], work, bytes, fullCollections);
     }
 
     /// <summary>

@@ -9,11 +9,14 @@ namespace Orvane.Benchmarks.Sample;
 /// <summary>
 /// The real executable started twice on the same data folder under a virtual screen: the first start unpacks the
 /// package, and the second is timed from the launch until the login screen has opened. The splash's notice waits for a
-/// fixed time that no speed shortens, so that wait is left out of the figure.
+/// fixed time that no speed shortens, so that wait is left out of the figure. The table preload waits a few frames after
+/// each table, at the frame rate that start-up sets, and the second start is also given apart from those waits; the
+/// public-address lookup before the splash is the client's own wait, and is held short.
 /// </summary>
 public class SecondStartBenchmark : IBenchmark
 {
     private const double MostSeconds = 3;
+    private const double MostLookupSeconds = 0.3;
     private const string Mark = "login screen opened";
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
@@ -57,13 +60,32 @@ public class SecondStartBenchmark : IBenchmark
         try
         {
             Start(screen, package, data);
-            double seconds = Start(screen, package, data);
+            var (seconds, log) = (Start(screen, package, data), ReadLog(data));
+            var (waits, preload) = PreloadOf(log);
+            double waitSeconds = waits / FrameRateOf(log);
+            double started = seconds - SplashSeconds;
             return
             [
                 Target.AtMost(
                     $"Second start to the login screen, less the splash's {SplashSeconds:0.0} s",
-                    seconds - SplashSeconds,
+                    started,
                     MostSeconds,
+                    "s"
+                ),
+                Target.Shown(
+                    $"Second start, less also the table preload's {waits} frames of waits",
+                    started - waitSeconds,
+                    "s"
+                ),
+                Target.Shown(
+                    $"Table preload, apart from its {waitSeconds:0.00} s of waits",
+                    preload - waitSeconds,
+                    "s"
+                ),
+                Target.Under(
+                    "Second start: the public-address lookup before the splash",
+                    NumberAfter(log, "public address looked up in ") / 1000,
+                    MostLookupSeconds,
                     "s"
                 ),
             ];
@@ -72,6 +94,31 @@ public class SecondStartBenchmark : IBenchmark
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static string[] ReadLog(string data) => File.ReadAllLines(Path.Combine(data, Orvane.Engine.LogFile.Name));
+
+    /// <summary>The frames that the table preload waited between tables, and the seconds that it took in all.</summary>
+    private static (int Frames, double Seconds) PreloadOf(string[] log)
+    {
+        const string Mark = "tables preloaded in ";
+        string line = log.Last(line => line.Contains(Mark, StringComparison.Ordinal));
+        var words = line[(line.IndexOf(Mark, StringComparison.Ordinal) + Mark.Length)..].Split(' ');
+        return (
+            int.Parse(words[2], CultureInfo.InvariantCulture),
+            double.Parse(words[0], CultureInfo.InvariantCulture) / 1000
+        );
+    }
+
+    /// <summary>The frame rate that start-up sets itself.</summary>
+    private static double FrameRateOf(string[] log) => NumberAfter(log, "TargetFrameRate = ");
+
+    /// <summary>The number that follows the mark on the last line that holds it.</summary>
+    private static double NumberAfter(string[] log, string mark)
+    {
+        string line = log.Last(line => line.Contains(mark, StringComparison.Ordinal));
+        var rest = line[(line.IndexOf(mark, StringComparison.Ordinal) + mark.Length)..];
+        return double.Parse(rest.Split(' ')[0], CultureInfo.InvariantCulture);
     }
 
     /// <summary>Starts the game, waits for the login screen, ends the game, and answers the seconds that it took.</summary>

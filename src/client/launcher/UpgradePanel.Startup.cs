@@ -120,7 +120,13 @@ public sealed partial class UpgradePanel
         AppFacade.Instance.StartUp();
         AreScriptsPending = true;
         ShowStep(firstTableStep);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int waited = DBManager.PreloadWaitedFrames;
         yield return DBManager.Preload(ShowTableProgress, FramesPerTable);
+        Log.Info(
+            $"tables preloaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms, "
+                + $"{DBManager.PreloadWaitedFrames - waited} frames of them waits between tables"
+        );
         // A damaged table bundle leaves the ids of the messages unread, and nothing could reach a server.
         if (!ProtobufIDMap.IsLoaded)
         {

@@ -70,18 +70,21 @@ public sealed partial class Socket_ClientMgr
     /// </summary>
     private static bool WriteFrame(IExtensible message, MemoryStream scratch)
     {
-        byte[] content;
+        scratch.SetLength(0);
+        Span<byte> head = stackalloc byte[Socket_ServerMgr.MessageHeadLength];
+        scratch.Write(head);
+        bool encoded;
         try
         {
-            content = Protobuf.encode(message);
+            encoded = Protobuf.encode_into(message, scratch);
         }
         finally
         {
             Pools?.ReleaseProtobufMessageInstance(message);
         }
 
-        var length = Socket_ServerMgr.MessageHeadLength + content.Length;
-        if (content.Length < Protobuf.kMessageIDLen)
+        var length = (int)scratch.Length;
+        if (!encoded)
         {
             LOG.Error("agent link: a message without an id is dropped");
             return false;
@@ -92,11 +95,7 @@ public sealed partial class Socket_ClientMgr
             return false;
         }
 
-        scratch.SetLength(0);
-        Span<byte> head = stackalloc byte[Socket_ServerMgr.MessageHeadLength];
-        BinaryPrimitives.WriteUInt16LittleEndian(head, (ushort)length);
-        scratch.Write(head);
-        scratch.Write(content);
+        BinaryPrimitives.WriteUInt16LittleEndian(scratch.GetBuffer(), (ushort)length);
         return true;
     }
 

@@ -304,8 +304,8 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         {
             EventCenter.Instance.DispatchEvent(
                 EventCenter.EventCode.ServerRemainsReceiveCnt,
-                NetworkManager.ServerType.AIServer,
-                sendMsgList.Count
+                BoxedServerType,
+                BoxedCount(sendMsgList.Count)
             );
         }
         catch (Exception failure)
@@ -313,6 +313,16 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
             LOG.Warn($"queue length report failed: {failure.Message}");
         }
     }
+
+    /// <summary>The event's arguments, boxed once: the report follows every message, on the main and send threads.</summary>
+    private static readonly object BoxedServerType = NetworkManager.ServerType.AIServer;
+
+    private static readonly object[] BoxedCounts =
+    [
+        .. Enumerable.Range(0, MaxQueuedMessages + 1).Select(count => (object)count),
+    ];
+
+    private static object BoxedCount(int count) => (uint)count < BoxedCounts.Length ? BoxedCounts[count] : count;
 
     private void CloseSocket()
     {

@@ -30,7 +30,7 @@ public sealed class BattleSkillCardDataControl
             var area = datas[index];
             if (area.residueTime <= 0)
             {
-                Pools.ReleaseProtobufMessageInstance(area);
+                Pools.ReleaseModelSkillCardData(area);
                 datas.RemoveAt(index);
                 continue;
             }
@@ -42,7 +42,7 @@ public sealed class BattleSkillCardDataControl
     public void ResetData()
     {
         foreach (var area in datas)
-            Pools.ReleaseProtobufMessageInstance(area);
+            Pools.ReleaseModelSkillCardData(area);
         datas.Clear();
     }
 }

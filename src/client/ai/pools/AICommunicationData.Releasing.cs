@@ -66,6 +66,29 @@ public sealed partial class AICommunicationData
     }
 
     /// <summary>
+    /// Gives back a bullet of the battle model once it has landed or the battle ends, its target position to the
+    /// position pool. The exact-kind dispatch keeps no bullet, as a snapshot's bullets return with their snapshot; the
+    /// model's own would otherwise be made anew for every shot.
+    /// </summary>
+    public void ReleaseModelBullet(ai.BulletData? bullet)
+    {
+        if (bullet is null)
+            return;
+        lock (lock_totalPool)
+        {
+            ReleaseBulletData(bullet);
+            pool_BulletData.Enqueue(bullet);
+        }
+    }
+
+    /// <summary>Gives back a skill-card area of the battle model once it has run out; its position stays with it.</summary>
+    public void ReleaseModelSkillCardData(ai.BattleSkillCardData? area)
+    {
+        if (area is not null)
+            Give(pool_BattleSkillCardData, lock_totalPool, area);
+    }
+
+    /// <summary>
     /// Gives a snapshot back with everything it holds. The total data, global data, own hero with its allied-hero part
     /// and next card stay with the snapshot; every list entry goes to its own pool.
     /// </summary>

@@ -67,7 +67,7 @@ public sealed class BulletDataControl
     {
         if (!datas.Remove(id, out var bullet))
             return;
-        Pools.ReleaseProtobufMessageInstance(bullet);
+        Pools.ReleaseModelBullet(bullet);
         dataOutList.Remove(bullet);
     }
 
@@ -127,7 +127,7 @@ public sealed class BulletDataControl
     {
         removeData.Clear();
         foreach (var bullet in dataOutList)
-            Pools.ReleaseProtobufMessageInstance(bullet);
+            Pools.ReleaseModelBullet(bullet);
         dataOutList.Clear();
         datas.Clear();
     }

@@ -32,6 +32,18 @@ public static partial class Protobuf
     public static byte[] encode(string tag_name, byte[] data) =>
         TryFindId(tag_name, out ushort id) ? [.. LittleEndian(id), .. data] : [];
 
+    /// <summary>Appends the id and the body to the stream; a name without an id is logged and appends nothing.</summary>
+    internal static bool encode_into(IExtensible message, MemoryStream destination)
+    {
+        if (!TryFindId(NameOf(message), out ushort id))
+            return false;
+        Span<byte> idBytes = stackalloc byte[kMessageIDLen];
+        BinaryPrimitives.WriteUInt16LittleEndian(idBytes, id);
+        destination.Write(idBytes);
+        MessageSerializer.Encode(message, destination);
+        return true;
+    }
+
     /// <summary>A whole frame.</summary>
     public static byte[] encode_and_crc(IExtensible message) => encode_and_crc(NameOf(message), encode_native(message));
 

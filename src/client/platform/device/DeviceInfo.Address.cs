@@ -25,7 +25,11 @@ public sealed partial class DeviceInfo
         using var request = WebRequest.Get(AppSettings.GetHttp_VrelIPEvent);
         request.SetHeader("Content-Type", "application/x-www-form-urlencoded");
         request.Timeout = LookupTimeout;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         yield return request.Send();
+        Log.Info(
+            $"public address looked up in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms"
+        );
         if (request.Succeeded)
             TakeAddress(request.Text);
         else

@@ -90,8 +90,14 @@ public static partial class DBManager
     public static IEnumerator WaitFrameByNumber()
     {
         for (m_TempNumber = 0; m_TempNumber < m_waitFrameNumber; m_TempNumber++)
+        {
+            PreloadWaitedFrames++;
             yield return null;
+        }
     }
+
+    /// <summary>The frames that the loading routines have waited between their steps, since the process started.</summary>
+    public static int PreloadWaitedFrames { get; private set; }
 
     private static XMLConfigLoadOperator? BeginLoading(int waitFrameNumber)
     {
