@@ -6,6 +6,7 @@ namespace Orvane.Sample.Battle;
 /// <summary>The whole rule set of the sample's battle, read from its design tables.</summary>
 public sealed record BattleRules
 {
+    /// <summary>The map of the skirmish, and of any room that names none.</summary>
     public const int MapId = 1;
     public const int HeroId = 101;
 
@@ -19,6 +20,9 @@ public sealed record BattleRules
     public required IReadOnlyDictionary<int, SkillRule> Skills { get; init; }
     public required IReadOnlyDictionary<int, BulletRule> Bullets { get; init; }
     public required MapRule Map { get; init; }
+
+    /// <summary>Every map of the map table, by its id.</summary>
+    public required IReadOnlyDictionary<int, MapRule> Maps { get; init; }
 
     /// <summary>Every card in use, in table order: each side's deck.</summary>
     public required IReadOnlyList<int> Deck { get; init; }
@@ -45,7 +49,8 @@ public sealed record BattleRules
     public static BattleRules Load(Func<string, string?> readFile)
     {
         var config = Rows(readFile, "battleconfig.xml", "BattleConfig").Single();
-        var mapRow = Rows(readFile, "maplist.xml", "MapList").Single(row => row.Whole("ID") == MapId);
+        var maps = Rows(readFile, "maplist.xml", "MapList")
+            .ToDictionary(row => row.Whole("ID"), row => MapOf(readFile, row.Text("MAPRESOURCEXML")));
         var hero = Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId);
         var cards = Rows(readFile, "card.xml", "Card").Where(row => row.Whole("ISUSED") == 1).Select(CardOf).ToList();
         return new BattleRules
@@ -62,7 +67,8 @@ public sealed record BattleRules
             Bullets = Rows(readFile, "skillbullet.xml", "SkillBullet")
                 .Select(row => new BulletRule(row.Whole("ID"), row.Number("SPEED"), row.Number("ISAOE")))
                 .ToDictionary(rule => rule.Id),
-            Map = MapOf(readFile, mapRow.Text("MAPRESOURCEXML")),
+            Map = maps[MapId],
+            Maps = maps,
             BattleSeconds = config.Whole("BATTLETOTALTIME_1V1", 180),
             HandSize = config.Whole("HANDCARDINIT", 3),
             ForceAtStart = config.Whole("ENERGYINIT"),

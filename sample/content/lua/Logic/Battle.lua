@@ -12,6 +12,7 @@ Battle = {
 -- What each map of the map table loads: the scene, and the logic template inside it.
 local Maps = {
     [1] = { scene = "Meadow", logic = "MeadowLogic" },
+    [2] = { scene = "GameScene_new_2", logic = "FordLogic" },
 }
 
 local Mode = { Online = "online", Practice = "practice", Review = "review" }
@@ -24,6 +25,8 @@ local LastRecordKey = "LastRecord"
 local BattleMusic = "bgm_battle"
 
 local mode = Mode.Online
+-- The game mode of the last online battle asked for, which "Play again" asks for once more.
+local gameMode = nil
 local link = ServerKind.Game
 -- The battle engine takes the next practice only once it has torn the last one down, a second after its end.
 local engineBusy = false
@@ -41,8 +44,9 @@ local function hostOf(message)
 end
 
 --- Asks the game server for a battle against its computer player: online, or with `practice` played on this machine
---- by the battle engine, which the server then starts.
-function Battle.Request(practice)
+--- by the battle engine, which the server then starts. `onlineMode` is the game mode's id for an online battle; without
+--- it the server seats the skirmish.
+function Battle.Request(practice, onlineMode)
     if practice then
         mode = Mode.Practice
         if engineBusy then
@@ -51,8 +55,8 @@ function Battle.Request(practice)
         end
         Network.Send(Session.game, "battle.ClientFightStartReq", { room_type = SkirmishRoom })
     else
-        mode = Mode.Online
-        Network.Send(Session.game, "battle.StageBattleReq", {})
+        mode, gameMode = Mode.Online, onlineMode
+        Network.Send(Session.game, "battle.StageBattleReq", { stageid = gameMode or 0 })
     end
 end
 
@@ -70,7 +74,7 @@ end
 --- After a new login: joins the battle that the server says is still running. Its start message then replaces the
 --- battle that this client was showing.
 function Battle.Rejoin()
-    Battle.Request(false)
+    Battle.Request(false, gameMode)
 end
 
 -- The battle's scene and its panel are up: place the logic, then let the playback begin.
@@ -205,7 +209,7 @@ function Battle.Leave(again)
             if again and mode == Mode.Review then
                 LobbyPanel.ReviewAgain()
             elseif again then
-                LobbyPanel.FindBattle(mode == Mode.Practice)
+                LobbyPanel.FindBattle(mode == Mode.Practice, gameMode)
             end
         end)
     end
