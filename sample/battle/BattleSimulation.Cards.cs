@@ -21,7 +21,10 @@ public sealed partial class BattleSimulation
             return (CardResult.NotInHand, player.Force, 0);
         if (player.Force < card.Cost)
             return (CardResult.TooLittleForce, player.Force, 0);
-        bool placeable = card.Kind == CardKind.Skill ? map.Contains(point) : map.IsOwnHalf(player.Camp, point);
+        bool placeable =
+            card.Kind == CardKind.Skill
+                ? map.Contains(point)
+                : map.IsOwnHalf(player.Camp, point) && !map.IsBlocked(point);
         if (!placeable)
             return (CardResult.WrongPlace, player.Force, 0);
 

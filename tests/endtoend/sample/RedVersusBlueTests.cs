@@ -170,8 +170,10 @@ public sealed partial class RedVersusBlueTests : IDisposable
         Assert.True(opening[^1].Z <= arrived.Z && opening[^1].Z > first.Z, "The rig did not travel from the overview.");
 
         // Soldiers sent across the field draw the front, and the rig with it, towards the enemy.
+        // Whichever of the hand are soldiers: the hand is dealt anew for each battle.
         game.Screen.Xdotool("mousemove", $"{OwnHalf.X}", $"{OwnHalf.Y}", "sleep", "0.3");
-        game.Press("w");
+        foreach (string key in new[] { "q", "w", "e" })
+            game.Press(key);
         Thread.Sleep(6000);
         game.Screen.Capture("red-versus-blue-army-front");
         var followed = Frames()[^1];

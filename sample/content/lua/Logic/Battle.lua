@@ -9,10 +9,11 @@ Battle = {
     seconds = 0,
 }
 
--- What each map of the map table loads: the scene, and the logic template inside it.
+-- What each map of the map table loads: the scene, and the logic template inside it. A map whose description places
+-- forbidden zones names its middle too, through which the client mirrors them for a red host.
 local Maps = {
     [1] = { scene = "Meadow", logic = "MeadowLogic" },
-    [2] = { scene = "GameScene_new_2", logic = "FordLogic" },
+    [2] = { scene = "GameScene_new_2", logic = "FordLogic", center = Vector3(14, 0, 24) },
 }
 
 local Mode = { Online = "online", Practice = "practice", Review = "review" }
@@ -98,6 +99,7 @@ end
 
 local function loadScene()
     local map = Maps[start.map] or Maps[1]
+    BattleSceneLoad.sceneCenter = map.center or Vector3(0, 0, 0)
     local fullScreen, blurred, needWait = true, false, false
     LuaHelper.GetPanelManager():LoadSceneAndMainPanelAsync(map.scene, "Fight", function(stage, value)
         if stage == "allowHandoff" or stage == "allowHandoff_80" then
