@@ -62,12 +62,13 @@ public sealed partial class FordBlockTests : IDisposable
         game.WaitFor("lobby shown");
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
         game.WaitFor("battle started");
-        // The opening flight is over, and the camera has come to the army's front.
-        Thread.Sleep(10_000);
+        // The opening flight is over, and the camera has come to the army's front; the computer's first soldiers are
+        // not yet across the river, where the hero would take them on.
+        Thread.Sleep(8000);
 
         var before = Take(1);
         game.Click(before.RockX, before.RockY);
-        Thread.Sleep(6000);
+        Thread.Sleep(3000);
         var stopped = Take(2);
         game.Screen.Capture("ford-hero-at-boulder");
 

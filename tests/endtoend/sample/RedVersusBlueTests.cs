@@ -35,6 +35,24 @@ public sealed partial class RedVersusBlueTests : IDisposable
         end)
         """;
 
+    // At the help key, for each keep and tower: its template, whether it is the player's, how many segment marks its bar
+    // holds, its icon, and whether its name plate shows.
+    private const string BarProbe = """
+
+        Game.Listen(25000, function()
+            local entities = LuaHelper.GetOnlineGameManager().CampaignAgent.Entitys
+            for index = 0, #entities - 1 do
+                local bar = entities[index].HealthBar
+                if bar and bar.FlagGrid then
+                    print(string.format("bar %d %s marks %d icon %s plate %s", entities[index].EntityDataPropID,
+                        tostring(entities[index].IsInHostCamp), bar.FlagGrid.Transform.ChildCount, bar.Icon.SpriteName,
+                        tostring(bar.Tutorial_NameObj.ActiveSelf)))
+                end
+            end
+            print("bars told")
+        end)
+        """;
+
     private SampleServer? server;
     private readonly SampleGame game = new();
 
@@ -103,10 +121,10 @@ public sealed partial class RedVersusBlueTests : IDisposable
             Math.Abs(one.X - other.X) <= Near && Math.Abs(one.Y - other.Y) <= Near && Math.Abs(one.Z - other.Z) <= Near
     );
 
-    private void EnterTheRoom(Camp camp, string player)
+    private void EnterTheRoom(Camp camp, string player, string probe = CameraProbe)
     {
         server = new SampleServer(new ServerOptions { PlayerCamp = camp });
-        game.AppendScript("Logic/Game", CameraProbe);
+        game.AppendScript("Logic/Game", probe);
         game.Start(server.Url);
         game.LogIn(player, $"login-red-versus-blue-{camp}");
         game.WaitFor("lobby shown");
@@ -195,4 +213,43 @@ public sealed partial class RedVersusBlueTests : IDisposable
         Assert.Equal(FarAtRedTowers, playing.Place, Tolerance);
         Assert.Empty(UnexpectedErrors());
     }
+
+    [Fact]
+    public void The_defences_wear_their_icons_and_segment_marks_and_the_own_ones_are_named_as_the_battle_starts()
+    {
+        EnterTheRoom(Camp.Blue, "Tamsin", BarProbe);
+        Thread.Sleep(1500);
+        game.Press("h");
+        game.WaitFor("bars told");
+        game.Screen.Capture("red-versus-blue-name-plates");
+        var opening = BarsIn(game.Log);
+        Thread.Sleep(7000);
+        game.Press("h");
+        game.WaitFor("bars told", times: 2);
+        var later = BarsIn(game.Log[(game.Log.IndexOf("bars told", StringComparison.Ordinal) + 1)..]);
+
+        // A keep's 3,600 hit points at 600 a mark; a lane tower's 2,000 over the three layers and one.
+        string[] expected =
+        [
+            "10001 true marks 6 icon i_battle_fyt02 plate true",
+            "10001 false marks 6 icon i_battle_fyt01 plate false",
+            "10002 true marks 4 icon i_battle_fyt04 plate true",
+            "10002 true marks 4 icon i_battle_fyt04 plate true",
+            "10002 false marks 4 icon i_battle_fyt03 plate false",
+            "10002 false marks 4 icon i_battle_fyt03 plate false",
+        ];
+        Assert.Equal(expected.Order(), opening.Order());
+        Assert.Equal(expected.Select(bar => bar.Replace("plate true", "plate false")).Order(), later.Order());
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    private static List<string> BarsIn(string log) =>
+        [
+            .. BarLine
+                .Matches(log[..log.IndexOf("bars told", StringComparison.Ordinal)])
+                .Select(line => line.Groups[1].Value),
+        ];
+
+    [GeneratedRegex(@"bar (\d+ \w+ marks \d+ icon \w+ plate \w+)")]
+    private static partial Regex BarLine { get; }
 }

@@ -24,6 +24,7 @@ local LoadedPercent = 100
 -- The player's preference that names the last battle's record, by the battle's id.
 local LastRecordKey = "LastRecord"
 local BattleMusic = "bgm_battle"
+local NamePlateSeconds = 6
 
 local mode = Mode.Online
 -- The game mode of the last online battle asked for, which "Play again" asks for once more.
@@ -253,6 +254,16 @@ function Battle.Install()
         print(answer.result_id == 0 and "skill cast" or "skill refused")
     end)
 
+    -- In the red-versus-blue room the player's keep and towers are named on the field for a while as the battle starts.
+    local function nameOwnDefences()
+        local own, pictures = "1", 0
+        LuaHelper.SetGuideBaseName(own, "1", "", pictures)
+        coroutine.start(function()
+            coroutine.wait(NamePlateSeconds)
+            LuaHelper.SetGuideBaseName(own, "0", "", pictures)
+        end)
+    end
+
     -- A rejoined battle has no countdown: it goes on at once.
     local function started()
         LuaHelper.SetBattleStarted()
@@ -260,7 +271,12 @@ function Battle.Install()
         LuaHelper.GetSoundManager():PlayBacksoundAsync(BattleMusic, true, true)
         print("battle started")
     end
-    Game.Listen(BattleEvent.BattleStarted, started)
+    Game.Listen(BattleEvent.BattleStarted, function()
+        started()
+        if start.type == RedVersusBlueRoom then
+            nameOwnDefences()
+        end
+    end)
     Game.Listen(BattleEvent.BattleRejoined, started)
     -- A practice ends as an online battle does: the engine's result never reaches the scripts, but the game server
     -- hands it back, and the playback ends once it has played the last tick.
