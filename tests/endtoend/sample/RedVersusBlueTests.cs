@@ -53,6 +53,27 @@ public sealed partial class RedVersusBlueTests : IDisposable
         end)
         """;
 
+    // Every frame: each change of the spout's parts, shown or hidden.
+    private const string SpoutProbe = """
+
+        coroutine.start(function()
+            local shown = {}
+            while true do
+                local spout = SceneObject.Find("MainSceneLoader/GameScene_new_2/GameScene_new_2/ResurrectionPoint_B_eff")
+                if spout then
+                    for _, part in ipairs({ "Jet", "Leap" }) do
+                        local active = spout.Transform:Find(part).SceneObject.ActiveSelf
+                        if shown[part] ~= active then
+                            shown[part] = active
+                            print(string.format("spout %s %s", part, tostring(active)))
+                        end
+                    end
+                end
+                coroutine.step(1)
+            end
+        end)
+        """;
+
     private SampleServer? server;
     private readonly SampleGame game = new();
 
@@ -252,4 +273,26 @@ public sealed partial class RedVersusBlueTests : IDisposable
 
     [GeneratedRegex(@"bar (\d+ \w+ marks \d+ icon \w+ plate \w+)")]
     private static partial Regex BarLine { get; }
+
+    [Fact]
+    public void The_spout_opens_as_the_battle_loads_and_leaps_at_every_interval()
+    {
+        EnterTheRoom(Camp.Blue, "Ula", SpoutProbe);
+        game.WaitFor("spout Leap true");
+        Thread.Sleep(400);
+        game.Screen.Capture("ford-spout-leaping");
+        game.WaitFor("spout Leap true", times: 3);
+
+        var leaps = SpoutLine
+            .Matches(game.Log)
+            .Where(line => line.Groups[2].Value == "Leap true")
+            .Select(line => TimeSpan.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture))
+            .ToList();
+        Assert.Contains("spout Jet true", game.Log, StringComparison.Ordinal);
+        // Five seconds of the battle settings between leaps, and a frame or two for the counter to start again.
+        Assert.All(leaps.Zip(leaps.Skip(1)), pair => Assert.InRange((pair.Second - pair.First).TotalSeconds, 4.9, 5.5));
+    }
+
+    [GeneratedRegex(@"(\d\d:\d\d:\d\d\.\d+) \[Info\] spout (\w+ \w+)")]
+    private static partial Regex SpoutLine { get; }
 }
