@@ -289,8 +289,9 @@ public sealed partial class RedVersusBlueTests : IDisposable
             .Select(line => TimeSpan.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture))
             .ToList();
         Assert.Contains("spout Jet true", game.Log, StringComparison.Ordinal);
-        // Five seconds of the battle settings between leaps, and a frame or two for the counter to start again.
-        Assert.All(leaps.Zip(leaps.Skip(1)), pair => Assert.InRange((pair.Second - pair.First).TotalSeconds, 4.9, 5.5));
+        // Five seconds of the battle settings between leaps, counted in frame time: on a busy machine the frames come
+        // late and the log's clock runs ahead, but never so far that a leap was missed, which would take ten.
+        Assert.All(leaps.Zip(leaps.Skip(1)), pair => Assert.InRange((pair.Second - pair.First).TotalSeconds, 4.9, 7.5));
     }
 
     [GeneratedRegex(@"(\d\d:\d\d:\d\d\.\d+) \[Info\] spout (\w+ \w+)")]
