@@ -1,7 +1,10 @@
 namespace Orvane.Sample.Battle;
 
-/// <summary>Who meets in a battle. The battle's id also seeds everything that the computer decides.</summary>
-public sealed record BattleSetup(ulong OriginId, Participant Blue, Participant Red);
+/// <summary>Who meets in a battle, and where. The battle's id also seeds everything that the computer decides.</summary>
+public sealed record BattleSetup(ulong OriginId, Participant Blue, Participant Red)
+{
+    public SampleRoom Room { get; init; } = SampleRoom.Skirmish;
+}
 
 /// <summary>One side's player; the computer plays a side that has no person.</summary>
 public sealed record Participant(ulong UserId, string Name, bool IsComputer = false);

@@ -22,7 +22,9 @@ public sealed partial class BattleSimulation
         if (player.Force < card.Cost)
             return (CardResult.TooLittleForce, player.Force, 0);
         bool placeable =
-            card.Kind == CardKind.Skill ? rules.Map.Contains(point) : rules.Map.IsOwnHalf(player.Camp, point);
+            card.Kind == CardKind.Skill
+                ? map.Contains(point)
+                : map.IsOwnHalf(player.Camp, point) && !map.IsBlocked(point);
         if (!placeable)
             return (CardResult.WrongPlace, player.Force, 0);
 

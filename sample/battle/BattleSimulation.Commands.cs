@@ -73,5 +73,5 @@ public sealed partial class BattleSimulation
     }
 
     private Point Clamp(Point point) =>
-        new(Math.Clamp(point.X, rules.Map.Left, rules.Map.Right), Math.Clamp(point.Z, rules.Map.Bottom, rules.Map.Top));
+        new(Math.Clamp(point.X, map.Left, map.Right), Math.Clamp(point.Z, map.Bottom, map.Top));
 }

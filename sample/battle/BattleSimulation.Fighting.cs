@@ -78,7 +78,7 @@ public sealed partial class BattleSimulation
             return null;
         if (unit.IsHero)
         {
-            var home = rules.Map.StartOf(unit.Camp);
+            var home = map.StartOf(unit.Camp);
             bool guards = PlayerOf(unit.Camp).IsComputer && unit.Position.DistanceTo(home) > GuardRange;
             return guards ? home : null;
         }

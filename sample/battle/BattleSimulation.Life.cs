@@ -55,7 +55,7 @@ public sealed partial class BattleSimulation
                 continue;
             fallenHeroes.RemoveAt(index--);
             hero.Hp = hero.Rule.MaxHp;
-            hero.Position = rules.Map.StartOf(hero.Camp);
+            hero.Position = map.StartOf(hero.Camp);
             (hero.Target, hero.Order, hero.ReportedWalk, hero.StunnedUntil, hero.Chases) = (null, null, null, 0, false);
             units.Add(hero);
             records.Enter(hero, revived: true);

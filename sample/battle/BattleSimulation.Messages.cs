@@ -14,8 +14,8 @@ public sealed partial class BattleSimulation
     {
         var message = new InitNotify
         {
-            map = BattleRules.MapId,
-            type = RoomType,
+            map = (uint)setup.Room.MapId,
+            type = setup.Room.RoomType,
             battle_time = (uint)rules.BattleSeconds,
             battle_total_time = (uint)LastTick,
             origion_id = setup.OriginId,
@@ -58,7 +58,7 @@ public sealed partial class BattleSimulation
         {
             win_camp_id = Winner is { } winner ? (CampType)winner : CampType.kNeutral,
             battle_time = (uint)(Tick / TicksPerSecond),
-            type = RoomType,
+            type = setup.Room.RoomType,
             tick = (uint)Tick,
         };
         foreach (var player in players)

@@ -10,10 +10,13 @@ namespace Orvane.Sample.Battle;
 public sealed partial class BattleSimulation
 {
     public const int TicksPerSecond = 30;
+
+    /// <summary>The skirmish's room type, that of a battle set up without a room.</summary>
     public const int RoomType = 24;
 
     private readonly BattleRules rules;
     private readonly BattleSetup setup;
+    private readonly MapRule map;
     private readonly SeededRandom random;
     private readonly Player[] players;
     private readonly List<FieldObject> units = [];
@@ -31,6 +34,7 @@ public sealed partial class BattleSimulation
     {
         this.rules = rules;
         this.setup = setup;
+        map = rules.Maps[setup.Room.MapId];
         random = new SeededRandom(setup.OriginId);
         players =
         [
@@ -40,7 +44,7 @@ public sealed partial class BattleSimulation
         PlaceBuildings();
         foreach (var player in players)
         {
-            player.Hero = Add(rules.Hero, player.Camp, player.UserId, rules.Map.StartOf(player.Camp));
+            player.Hero = Add(rules.Hero, player.Camp, player.UserId, map.StartOf(player.Camp));
             DealCards(player);
         }
         if (Players.FirstOrDefault(player => player.IsComputer) is { } played)
@@ -50,6 +54,9 @@ public sealed partial class BattleSimulation
 
     public BattleRules Rules => rules;
     public BattleSetup Setup => setup;
+
+    /// <summary>The field of this battle's room.</summary>
+    public MapRule Map => map;
     public IReadOnlyList<Player> Players => players;
 
     /// <summary>The last tick that has been stepped; 0 before the first.</summary>
@@ -115,7 +122,7 @@ public sealed partial class BattleSimulation
 
     private void PlaceBuildings()
     {
-        foreach (var (templateId, camp, point) in rules.Map.Buildings)
+        foreach (var (templateId, camp, point) in map.Buildings)
         {
             var building = Add(rules.Buildings[templateId], camp, OwnerOf(camp), point);
             if (!bases.ContainsKey(camp) || building.Rule.MaxHp > bases[camp].Rule.MaxHp)

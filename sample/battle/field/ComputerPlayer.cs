@@ -69,7 +69,7 @@ internal sealed class ComputerPlayer(BattleSimulation battle, Player player, See
 
     private Point Deployment()
     {
-        var map = battle.Rules.Map;
+        var map = battle.Map;
         float x = random.Next(2) == 0 ? map.Left + random.Between(4, 8) : map.Right - random.Between(4, 8);
         float depth = random.Between(4, 8);
         return new Point(x, player.Camp == Camp.Red ? map.Middle + depth : map.Middle - depth);
@@ -78,7 +78,7 @@ internal sealed class ComputerPlayer(BattleSimulation battle, Player player, See
     /// <summary>The enemy unit nearest to home, if one comes near enough.</summary>
     private Point? Threat()
     {
-        var home = battle.Rules.Map.StartOf(player.Camp);
+        var home = battle.Map.StartOf(player.Camp);
         FieldObject? nearest = null;
         foreach (var unit in battle.Field)
         {

@@ -6,6 +6,7 @@ namespace Orvane.Sample.Battle;
 /// <summary>The whole rule set of the sample's battle, read from its design tables.</summary>
 public sealed record BattleRules
 {
+    /// <summary>The map of the skirmish, and of any room that names none.</summary>
     public const int MapId = 1;
     public const int HeroId = 101;
 
@@ -19,6 +20,9 @@ public sealed record BattleRules
     public required IReadOnlyDictionary<int, SkillRule> Skills { get; init; }
     public required IReadOnlyDictionary<int, BulletRule> Bullets { get; init; }
     public required MapRule Map { get; init; }
+
+    /// <summary>Every map of the map table, by its id.</summary>
+    public required IReadOnlyDictionary<int, MapRule> Maps { get; init; }
 
     /// <summary>Every card in use, in table order: each side's deck.</summary>
     public required IReadOnlyList<int> Deck { get; init; }
@@ -45,7 +49,9 @@ public sealed record BattleRules
     public static BattleRules Load(Func<string, string?> readFile)
     {
         var config = Rows(readFile, "battleconfig.xml", "BattleConfig").Single();
-        var mapRow = Rows(readFile, "maplist.xml", "MapList").Single(row => row.Whole("ID") == MapId);
+        var buildingRows = Rows(readFile, "building.xml", "Building").ToDictionary(row => row.Whole("ID"));
+        var maps = Rows(readFile, "maplist.xml", "MapList")
+            .ToDictionary(row => row.Whole("ID"), row => MapOf(readFile, row.Text("MAPRESOURCEXML"), buildingRows));
         var hero = Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId);
         var cards = Rows(readFile, "card.xml", "Card").Where(row => row.Whole("ISUSED") == 1).Select(CardOf).ToList();
         return new BattleRules
@@ -53,16 +59,15 @@ public sealed record BattleRules
             Cards = cards.ToDictionary(card => card.Id),
             Deck = [.. cards.Select(card => card.Id)],
             Monsters = Rows(readFile, "monster.xml", "Monster").Select(MonsterOf).ToDictionary(rule => rule.TemplateId),
-            Buildings = Rows(readFile, "building.xml", "Building")
-                .Select(BuildingOf)
-                .ToDictionary(rule => rule.TemplateId),
+            Buildings = buildingRows.Values.Select(BuildingOf).ToDictionary(rule => rule.TemplateId),
             Hero = HeroOf(hero),
             HeroSkinId = hero.Whole("SKINID"),
             Skills = Rows(readFile, "skill.xml", "Skill").Select(SkillOf).ToDictionary(rule => rule.Id),
             Bullets = Rows(readFile, "skillbullet.xml", "SkillBullet")
                 .Select(row => new BulletRule(row.Whole("ID"), row.Number("SPEED"), row.Number("ISAOE")))
                 .ToDictionary(rule => rule.Id),
-            Map = MapOf(readFile, mapRow.Text("MAPRESOURCEXML")),
+            Map = maps[MapId],
+            Maps = maps,
             BattleSeconds = config.Whole("BATTLETOTALTIME_1V1", 180),
             HandSize = config.Whole("HANDCARDINIT", 3),
             ForceAtStart = config.Whole("ENERGYINIT"),
@@ -139,7 +144,13 @@ public sealed record BattleRules
             Attack = row.Level().Whole("ATTACK"),
             AttackSeconds = row.Number("ATTACKSPEED", 1),
             AttackRadius = row.Number("ATTACKRADIUS"),
-            ModelRadius = row.Number("MODELRADIUS"),
+            // One value is a circle's radius, two are a rectangle's sides; the client's radius is half the shorter.
+            ModelRadius = row.Numbers("MODELRADIUS") switch
+            {
+                [var width, var depth, ..] => MathF.Min(width, depth) / 2,
+                [var radius] => radius,
+                _ => 0,
+            },
             AlertRange = row.Number("ATTACKRADIUS"),
             BulletId = row.Whole("BULLETID"),
             HpLossPerSecond = row.Number("LOSTHP"),
@@ -176,7 +187,11 @@ public sealed record BattleRules
         };
     }
 
-    private static MapRule MapOf(Func<string, string?> readFile, string scene)
+    private static MapRule MapOf(
+        Func<string, string?> readFile,
+        string scene,
+        IReadOnlyDictionary<int, XElement> buildingRows
+    )
     {
         var root = XDocument
             .Parse(readFile($"{scene.ToLowerInvariant()}.xml") ?? throw new InvalidDataException(scene))
@@ -203,6 +218,18 @@ public sealed record BattleRules
             Right = usable.Number("right"),
             Bottom = usable.Number("bottom"),
             Top = usable.Number("top"),
+            Blocks =
+            [
+                .. root.Elements("obstacles")
+                    .Concat(root.Elements("forbiddenzones"))
+                    .Elements()
+                    .Select(block =>
+                        buildingRows.TryGetValue(block.Whole("entityDataPropId"), out var row)
+                            ? MapBlock.Of(GroundPoint(block.Text("position")), row.Numbers("MODELRADIUS"))
+                            : null
+                    )
+                    .OfType<MapBlock>(),
+            ],
         };
     }
 }

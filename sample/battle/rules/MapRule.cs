@@ -11,6 +11,9 @@ public sealed record MapRule
     public required float Bottom { get; init; }
     public required float Top { get; init; }
 
+    /// <summary>The obstacles and forbidden zones that the map's description places.</summary>
+    public IReadOnlyList<MapBlock> Blocks { get; init; } = [];
+
     /// <summary>Blue holds the half below it, red the half above.</summary>
     public float Middle => (Bottom + Top) / 2;
 
@@ -18,6 +21,8 @@ public sealed record MapRule
 
     public bool IsOwnHalf(Camp camp, Point point) =>
         Contains(point) && (camp == Camp.Blue ? point.Z <= Middle : point.Z >= Middle);
+
+    public bool IsBlocked(Point point) => Blocks.Any(block => block.Covers(point));
 
     public Point StartOf(Camp camp) => camp == Camp.Blue ? BlueStart : RedStart;
 }

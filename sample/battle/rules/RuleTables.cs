@@ -19,6 +19,12 @@ internal static class RuleTables
     public static int Whole(this XElement row, string name, int fallback = 0) =>
         row.Attribute(name) is { } value ? int.Parse(value.Value, CultureInfo.InvariantCulture) : fallback;
 
+    /// <summary>A list of numbers joined by "|"; empty when the attribute is missing.</summary>
+    public static IReadOnlyList<float> Numbers(this XElement row, string name) =>
+        row.Attribute(name) is { Value.Length: > 0 } value
+            ? [.. value.Value.Split('|').Select(item => float.Parse(item, CultureInfo.InvariantCulture))]
+            : [];
+
     public static string Text(this XElement row, string name) => row.Attribute(name)?.Value ?? "";
 
     /// <summary>The first level row, where the values that grow with a level stand.</summary>

@@ -15,7 +15,7 @@ internal sealed class GameService(ServerOptions options) : IDisposable
     private readonly Lock gate = new();
     private readonly Dictionary<string, Account> accountsByName = [];
     private readonly Dictionary<string, Account> gameTokens = [];
-    private readonly Dictionary<string, Account> battleTokens = [];
+    private readonly Dictionary<string, (Account Owner, SampleRoom Room)> battleTokens = [];
     private readonly Dictionary<ulong, BattleRoom> rooms = [];
     private readonly List<FinishedBattle> finished = [];
     private ulong lastOriginId = (ulong)DateTimeOffset.UtcNow.ToUnixTimeSeconds() << 16;
@@ -60,15 +60,15 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             return rooms.ContainsKey(account.UserId);
     }
 
-    /// <summary>A token for the player's battle: the running one's, or one for a new battle.</summary>
-    public string BattleToken(Account account)
+    /// <summary>A token for the player's battle: the running one's, or one for a new battle in that room.</summary>
+    public string BattleToken(Account account, SampleRoom room)
     {
         lock (gate)
         {
             if (rooms.TryGetValue(account.UserId, out var running))
                 return running.Token;
             string token = NewToken();
-            battleTokens[token] = account;
+            battleTokens[token] = (account, room);
             return token;
         }
     }
@@ -80,15 +80,19 @@ internal sealed class GameService(ServerOptions options) : IDisposable
         {
             if (rooms.TryGetValue(account.UserId, out var running))
                 return running.Token == token ? running : null;
-            if (token is null || !battleTokens.Remove(token, out var owner) || owner != account)
+            if (token is null || !battleTokens.Remove(token, out var issued) || issued.Owner != account)
                 return null;
 
             var person = new Participant(account.UserId, account.Name);
             var computer = new Participant(account.UserId + 1_000_000_000, ComputerName, IsComputer: true);
-            var setup =
+            var setup = (
                 options.PlayerCamp == Camp.Red
                     ? new BattleSetup(++lastOriginId, computer, person)
-                    : new BattleSetup(++lastOriginId, person, computer);
+                    : new BattleSetup(++lastOriginId, person, computer)
+            ) with
+            {
+                Room = issued.Room,
+            };
             var room = new BattleRoom(new BattleSimulation(Rules, setup), token, options.BattlePace, Finish);
             rooms[account.UserId] = room;
             return room;

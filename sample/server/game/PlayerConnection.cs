@@ -78,8 +78,10 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
     {
         switch (message)
         {
-            case battle.StageBattleReq:
-                link.Send(new battle.StageBattleRes { battle_token = game.BattleToken(player) });
+            case battle.StageBattleReq stage:
+                // The lobby names the game mode that it asks for; the stage id is the mode's id.
+                string token = game.BattleToken(player, SampleRoom.OfMode(stage.stageid));
+                link.Send(new battle.StageBattleRes { battle_token = token });
                 break;
             case battle.LoginBattleReq enter:
                 EnterBattle(player, enter.battle_token);

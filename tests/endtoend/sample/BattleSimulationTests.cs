@@ -111,6 +111,30 @@ public sealed class BattleSimulationTests
         Assert.Equal(expected == CardResult.Done ? 6 - battle.Rules.Cards[played].Cost : 6, force);
     }
 
+    // At the ford: on the blue boulder (14, 19, radius 1.5) and the west ford (7, 24, 4 by 3), and just beside each.
+    [Theory]
+    [InlineData(14.5f, 19.5f, CardResult.WrongPlace)]
+    [InlineData(14f, 17.5f, CardResult.Done)]
+    [InlineData(8.5f, 23f, CardResult.WrongPlace)]
+    [InlineData(9f, 23f, CardResult.Done)]
+    public void No_soldier_is_summoned_on_a_boulder_or_a_ford(float x, float z, int expected)
+    {
+        var battle = new BattleSimulation(
+            new SampleTables().Rules(),
+            PersonAgainstNobody with
+            {
+                Room = SampleRoom.RedVersusBlue,
+            }
+        );
+        var player = battle.PlayerOf(Person);
+        player.Force = 10;
+        int slot = Array.FindIndex(player.Hand, id => battle.Rules.Cards[id].Kind != CardKind.Skill) + 1;
+
+        var (result, _, _) = battle.UseCard(Person, player.Hand[slot - 1], slot, new Point(x, z));
+
+        Assert.Equal(expected, result);
+    }
+
     [Fact]
     public void A_card_needs_its_force()
     {

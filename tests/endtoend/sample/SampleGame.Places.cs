@@ -12,6 +12,7 @@ public sealed partial class SampleGame
     public static readonly (int X, int Y) Battle = (215, 575);
     public static readonly (int X, int Y) Practice = (640, 575);
     public static readonly (int X, int Y) Review = (953, 575);
+    public static readonly (int X, int Y) RedVersusBlue = (107, 117);
     public static readonly (int X, int Y) QuitAnswer = (773, 490);
     public static readonly (int X, int Y) FirstCard = (433, 593);
     public static readonly (int X, int Y) OwnField = (470, 360);

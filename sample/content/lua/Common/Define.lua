@@ -52,8 +52,10 @@ Camp = {
     Blue = 2,
 }
 
---- The battle's kind of room: the only one in which heroes and their bars appear.
+--- The battle's kinds of room: the skirmish, where the camera follows the hero and heroes wear bars; red against blue,
+--- where it follows the army.
 SkirmishRoom = 24
+RedVersusBlueRoom = 26
 
 --- Card slots in the hand; a card that is played is replaced by the next.
 HandSize = 3

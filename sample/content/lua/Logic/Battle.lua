@@ -9,9 +9,11 @@ Battle = {
     seconds = 0,
 }
 
--- What each map of the map table loads: the scene, and the logic template inside it.
+-- What each map of the map table loads: the scene, and the logic template inside it. A map whose description places
+-- forbidden zones names its middle too, through which the client mirrors them for a red host.
 local Maps = {
     [1] = { scene = "Meadow", logic = "MeadowLogic" },
+    [2] = { scene = "GameScene_new_2", logic = "FordLogic", center = Vector3(14, 0, 24) },
 }
 
 local Mode = { Online = "online", Practice = "practice", Review = "review" }
@@ -22,8 +24,11 @@ local LoadedPercent = 100
 -- The player's preference that names the last battle's record, by the battle's id.
 local LastRecordKey = "LastRecord"
 local BattleMusic = "bgm_battle"
+local NamePlateSeconds = 6
 
 local mode = Mode.Online
+-- The game mode of the last online battle asked for, which "Play again" asks for once more.
+local gameMode = nil
 local link = ServerKind.Game
 -- The battle engine takes the next practice only once it has torn the last one down, a second after its end.
 local engineBusy = false
@@ -41,8 +46,9 @@ local function hostOf(message)
 end
 
 --- Asks the game server for a battle against its computer player: online, or with `practice` played on this machine
---- by the battle engine, which the server then starts.
-function Battle.Request(practice)
+--- by the battle engine, which the server then starts. `onlineMode` is the game mode's id for an online battle; without
+--- it the server seats the skirmish.
+function Battle.Request(practice, onlineMode)
     if practice then
         mode = Mode.Practice
         if engineBusy then
@@ -51,8 +57,8 @@ function Battle.Request(practice)
         end
         Network.Send(Session.game, "battle.ClientFightStartReq", { room_type = SkirmishRoom })
     else
-        mode = Mode.Online
-        Network.Send(Session.game, "battle.StageBattleReq", {})
+        mode, gameMode = Mode.Online, onlineMode
+        Network.Send(Session.game, "battle.StageBattleReq", { stageid = gameMode or 0 })
     end
 end
 
@@ -70,7 +76,7 @@ end
 --- After a new login: joins the battle that the server says is still running. Its start message then replaces the
 --- battle that this client was showing.
 function Battle.Rejoin()
-    Battle.Request(false)
+    Battle.Request(false, gameMode)
 end
 
 -- The battle's scene and its panel are up: place the logic, then let the playback begin.
@@ -94,6 +100,7 @@ end
 
 local function loadScene()
     local map = Maps[start.map] or Maps[1]
+    BattleSceneLoad.sceneCenter = map.center or Vector3(0, 0, 0)
     local fullScreen, blurred, needWait = true, false, false
     LuaHelper.GetPanelManager():LoadSceneAndMainPanelAsync(map.scene, "Fight", function(stage, value)
         if stage == "allowHandoff" or stage == "allowHandoff_80" then
@@ -205,7 +212,7 @@ function Battle.Leave(again)
             if again and mode == Mode.Review then
                 LobbyPanel.ReviewAgain()
             elseif again then
-                LobbyPanel.FindBattle(mode == Mode.Practice)
+                LobbyPanel.FindBattle(mode == Mode.Practice, gameMode)
             end
         end)
     end
@@ -247,6 +254,16 @@ function Battle.Install()
         print(answer.result_id == 0 and "skill cast" or "skill refused")
     end)
 
+    -- In the red-versus-blue room the player's keep and towers are named on the field for a while as the battle starts.
+    local function nameOwnDefences()
+        local own, pictures = "1", 0
+        LuaHelper.SetGuideBaseName(own, "1", "", pictures)
+        coroutine.start(function()
+            coroutine.wait(NamePlateSeconds)
+            LuaHelper.SetGuideBaseName(own, "0", "", pictures)
+        end)
+    end
+
     -- A rejoined battle has no countdown: it goes on at once.
     local function started()
         LuaHelper.SetBattleStarted()
@@ -254,7 +271,12 @@ function Battle.Install()
         LuaHelper.GetSoundManager():PlayBacksoundAsync(BattleMusic, true, true)
         print("battle started")
     end
-    Game.Listen(BattleEvent.BattleStarted, started)
+    Game.Listen(BattleEvent.BattleStarted, function()
+        started()
+        if start.type == RedVersusBlueRoom then
+            nameOwnDefences()
+        end
+    end)
     Game.Listen(BattleEvent.BattleRejoined, started)
     -- A practice ends as an online battle does: the engine's result never reaches the scripts, but the game server
     -- hands it back, and the playback ends once it has played the last tick.

@@ -3,7 +3,9 @@
 
 LobbyPanel = {}
 
-local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008, Formation = 1009, HandWish = 1010 }
+local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008, Formation = 1009, HandWish = 1010, RedVersusBlue = 1011 }
+-- The game modes of the mode table that the lobby offers besides the skirmish.
+local RedVersusBlueMode = 2
 -- The two languages of the preferences, as `Lang` numbers them.
 local Languages = { English = 1, Chinese = 2 }
 local LobbyScene = "Game_MainScene"
@@ -25,11 +27,11 @@ local function letViewTakeClicks(takes)
     end
 end
 
-local function start(practice)
+local function start(practice, gameMode)
     -- The battle asked for takes the screen as soon as it comes.
     letViewTakeClicks(false)
     showStatus(Text.Get("UI_FindingBattle"))
-    Battle.Request(practice)
+    Battle.Request(practice, gameMode)
 end
 
 local function review()
@@ -59,6 +61,7 @@ local function fill(panelObject, bridge, widgetIds)
     ids:AddClick(bridge, Widget.Battle, function() start(false) end)
     ids:AddClick(bridge, Widget.Practice, function() start(true) end)
     ids:AddClick(bridge, Widget.Review, review)
+    ids:AddClick(bridge, Widget.RedVersusBlue, function() start(false, RedVersusBlueMode) end)
     ids:AddClick(bridge, Widget.Language, switchLanguage)
     ids:AddClick(bridge, Widget.Quit, function() LuaHelper.ExitEngineGame() end)
     ids:AddClick(bridge, Widget.Wish, WishPanel.Open)
@@ -83,7 +86,7 @@ end
 
 LobbyPanel.ShowStatus = showStatus
 
---- Asks for a battle, online or a practice, and says so on the lobby.
+--- Asks for a battle, online in a game mode or a practice, and says so on the lobby.
 LobbyPanel.FindBattle = start
 
 --- Reviews the last recorded battle, or says that there is none.

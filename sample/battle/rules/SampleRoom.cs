@@ -1,0 +1,19 @@
+namespace Orvane.Sample.Battle;
+
+/// <summary>
+/// A kind of battle that the sample seats: the game mode that the lobby asks for, the room type that the start message
+/// carries, and the map it is fought on.
+/// </summary>
+public sealed record SampleRoom(int Mode, int RoomType, int MapId)
+{
+    /// <summary>The meadow, where the camera follows the hero.</summary>
+    public static readonly SampleRoom Skirmish = new(1, (int)data.RoomType.kRogueRoom, 1);
+
+    /// <summary>Red against blue at the ford: the camera opens on its own flight, then follows the army's front.</summary>
+    public static readonly SampleRoom RedVersusBlue = new(2, (int)data.RoomType.kRedVsBlueRoom, 2);
+
+    public static IReadOnlyList<SampleRoom> All { get; } = [Skirmish, RedVersusBlue];
+
+    /// <summary>The room of a game mode's id; any other number, 0 among them, is the skirmish.</summary>
+    public static SampleRoom OfMode(uint mode) => All.FirstOrDefault(room => room.Mode == mode) ?? Skirmish;
+}

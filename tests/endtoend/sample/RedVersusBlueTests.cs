@@ -1,0 +1,299 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Orvane.Sample.Battle;
+using Orvane.Sample.Server;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>
+/// The red-versus-blue room at the ford, reached from the lobby's button: the camera's opening, its field of view, the
+/// army-front follow and the field turned for a red host.
+/// </summary>
+[RunsApart]
+public sealed partial class RedVersusBlueTests : IDisposable
+{
+    private const float RedVersusBlueFieldOfView = 32.15f;
+
+    // Every frame, once the rig exists: its status, the rig's local place and the main camera's field of view, and
+    // which way the field and the rig's root face.
+    private const string CameraProbe = """
+
+        coroutine.start(function()
+            while true do
+                local rig = CameraController.Current
+                if rig then
+                    local at = rig.Transform.LocalPosition
+                    local field = SceneObject.Find("MainSceneLoader/GameScene_new_2/GameScene_new_2")
+                    local center = SceneObject.Find("Battle/GameLogic/WorldCenter")
+                    print(string.format("rig %s at %.2f %.2f %.2f fov %.2f turned %.0f %.0f", tostring(rig.CurStatus),
+                        at.x, at.y, at.z, rig.MainCamera.FieldOfView,
+                        field and field.Transform.EulerAngles.y or -1, center and center.Transform.EulerAngles.y or -1))
+                end
+                coroutine.step(1)
+            end
+        end)
+        """;
+
+    // At the help key, for each keep and tower: its template, whether it is the player's, how many segment marks its bar
+    // holds, its icon, and whether its name plate shows.
+    private const string BarProbe = """
+
+        Game.Listen(25000, function()
+            local entities = LuaHelper.GetOnlineGameManager().CampaignAgent.Entitys
+            for index = 0, #entities - 1 do
+                local bar = entities[index].HealthBar
+                if bar and bar.FlagGrid then
+                    print(string.format("bar %d %s marks %d icon %s plate %s", entities[index].EntityDataPropID,
+                        tostring(entities[index].IsInHostCamp), bar.FlagGrid.Transform.ChildCount, bar.Icon.SpriteName,
+                        tostring(bar.Tutorial_NameObj.ActiveSelf)))
+                end
+            end
+            print("bars told")
+        end)
+        """;
+
+    // Every frame: each change of the spout's parts, shown or hidden.
+    private const string SpoutProbe = """
+
+        coroutine.start(function()
+            local shown = {}
+            while true do
+                local spout = SceneObject.Find("MainSceneLoader/GameScene_new_2/GameScene_new_2/ResurrectionPoint_B_eff")
+                if spout then
+                    for _, part in ipairs({ "Jet", "Leap" }) do
+                        local active = spout.Transform:Find(part).SceneObject.ActiveSelf
+                        if shown[part] ~= active then
+                            shown[part] = active
+                            print(string.format("spout %s %s", part, tostring(active)))
+                        end
+                    end
+                end
+                coroutine.step(1)
+            end
+        end)
+        """;
+
+    private SampleServer? server;
+    private readonly SampleGame game = new();
+
+    [GeneratedRegex(@"rig (\w+) at (-?[\d.]+) (-?[\d.]+) (-?[\d.]+) fov ([\d.]+) turned (-?\d+) (-?\d+)")]
+    private static partial Regex RigLine { get; }
+
+    /// <summary>One frame as the probe saw it; the field's and the rig root's turns are in whole degrees.</summary>
+    private readonly record struct Frame(
+        string Status,
+        float X,
+        float Y,
+        float Z,
+        float FieldOfView,
+        int Field,
+        int Center
+    )
+    {
+        public (float X, float Y, float Z) Place => (X, Y, Z);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server?.Dispose();
+    }
+
+    private IReadOnlyList<Frame> Frames() =>
+        [
+            .. RigLine
+                .Matches(game.Log)
+                .Select(line => line.Groups)
+                .Select(found => new Frame(
+                    found[1].Value,
+                    Number(found[2].Value),
+                    Number(found[3].Value),
+                    Number(found[4].Value),
+                    Number(found[5].Value),
+                    int.Parse(found[6].Value, CultureInfo.InvariantCulture),
+                    int.Parse(found[7].Value, CultureInfo.InvariantCulture)
+                )),
+        ];
+
+    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+
+    private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
+
+    /// <summary>The most frames in a row at one place.</summary>
+    private static int LongestStill(IReadOnlyList<Frame> frames)
+    {
+        int longest = 0;
+        int run = 1;
+        for (int index = 1; index < frames.Count; index++)
+        {
+            run = frames[index].Place == frames[index - 1].Place ? run + 1 : 1;
+            longest = Math.Max(longest, run);
+        }
+        return longest;
+    }
+
+    private static readonly IEqualityComparer<(float X, float Y, float Z)> Tolerance = EqualityComparer<(
+        float X,
+        float Y,
+        float Z
+    )>.Create(
+        (one, other) =>
+            Math.Abs(one.X - other.X) <= Near && Math.Abs(one.Y - other.Y) <= Near && Math.Abs(one.Z - other.Z) <= Near
+    );
+
+    private void EnterTheRoom(Camp camp, string player, string probe = CameraProbe)
+    {
+        server = new SampleServer(new ServerOptions { PlayerCamp = camp });
+        game.AppendScript("Logic/Game", probe);
+        game.Start(server.Url);
+        game.LogIn(player, $"login-red-versus-blue-{camp}");
+        game.WaitFor("lobby shown");
+        game.Screen.Capture("red-versus-blue-lobby");
+        game.Click(RedVersusBlue.X, RedVersusBlue.Y);
+        game.WaitFor("battle started");
+    }
+
+    // The rig's places in the ford's logic template: the overview, and the far view, which a player who never chose a
+    // view sees. The army's front at the start is the own towers' line on the field from z = 4 to 44: blue's at z = 16,
+    // 0.3 of the depth; red's at z = 32, 0.75 of it once the upper half is squeezed, and so 0.25 as red sees it. The
+    // far view travels 30 in depth.
+    private static readonly (float X, float Y, float Z) Overview = (45.05f, 62, -26.01f);
+    private static readonly (float X, float Y, float Z) FarAtBlueTowers = (20.35f, 28, -21.95f + 0.3f * 30);
+    private static readonly (float X, float Y, float Z) FarAtRedTowers = (20.35f, 28, -21.95f + 0.25f * 30);
+
+    /// <summary>A point of the own half, between the towers and the river, as the far view shows it.</summary>
+    private static readonly (int X, int Y) OwnHalf = (480, 330);
+
+    /// <summary>
+    /// The client writes these ordinary traces at error level; in this room heroes have no bar of their own, and each
+    /// says so as it enters.
+    /// </summary>
+    private static readonly string[] OrdinaryTraces =
+    [
+        "PreloadBattleAssets:",
+        "fullVolume = ",
+        "英雄单位的血条还没初始化",
+    ];
+
+    private const int Init = 0;
+    private const int Playing = 3;
+
+    /// <summary>The ready state's shake and the rounding of the probe's figures.</summary>
+    private const float Near = 0.05f;
+
+    [Fact]
+    public void The_camera_opens_from_the_overview_holds_over_its_flight_travels_and_follows_the_army_front()
+    {
+        EnterTheRoom(Camp.Blue, "Rhea");
+        Thread.Sleep(1000);
+        game.Screen.Capture("red-versus-blue-flight");
+        game.WaitFor($"rig {Playing} at");
+        Thread.Sleep(1000);
+        game.Screen.Capture("red-versus-blue-playing");
+        var frames = Frames();
+
+        var first = frames[0];
+        Assert.Equal(Overview, first.Place, Tolerance);
+        Assert.All(frames, frame => Assert.Equal(RedVersusBlueFieldOfView, frame.FieldOfView, 0.01f));
+        Assert.All(frames, frame => Assert.Equal((0, 0), (frame.Field, frame.Center)));
+
+        // While the camera flies over the field the rig holds in the opening; then it travels on to the army's front,
+        // and only there does the battle's own camera take over.
+        var opening = frames.TakeWhile(frame => frame.Status == $"{Init}").ToList();
+        int held = LongestStill(opening);
+        Assert.True(held >= 30, $"The rig held for {held} frames of the opening.");
+        Assert.True(opening.Count - held >= 5, $"The opening of {opening.Count} frames held for {held}.");
+        var arrived = frames.First(frame => frame.Status == $"{Playing}");
+        Assert.Equal(FarAtBlueTowers, arrived.Place, Tolerance);
+        Assert.True(opening[^1].Z <= arrived.Z && opening[^1].Z > first.Z, "The rig did not travel from the overview.");
+
+        // Soldiers sent across the field draw the front, and the rig with it, towards the enemy.
+        // Whichever of the hand are soldiers: the hand is dealt anew for each battle.
+        game.Screen.Xdotool("mousemove", $"{OwnHalf.X}", $"{OwnHalf.Y}", "sleep", "0.3");
+        foreach (string key in new[] { "q", "w", "e" })
+            game.Press(key);
+        Thread.Sleep(6000);
+        game.Screen.Capture("red-versus-blue-army-front");
+        var followed = Frames()[^1];
+        Assert.True(followed.Z > arrived.Z + 2, $"The rig stayed at {arrived} while the soldiers marched.");
+        Assert.Equal(arrived.Y, followed.Y, Near);
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_red_host_sees_the_field_and_its_rig_turned_half_round()
+    {
+        EnterTheRoom(Camp.Red, "Rufus");
+        game.WaitFor($"rig {Playing} at");
+        Thread.Sleep(1000);
+        game.Screen.Capture("red-versus-blue-red-host");
+
+        var playing = Frames().Last(frame => frame.Status == $"{Playing}");
+        Assert.Equal((180, 180), (playing.Field, playing.Center));
+        Assert.Equal(FarAtRedTowers, playing.Place, Tolerance);
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    [Fact]
+    public void The_defences_wear_their_icons_and_segment_marks_and_the_own_ones_are_named_as_the_battle_starts()
+    {
+        EnterTheRoom(Camp.Blue, "Tamsin", BarProbe);
+        Thread.Sleep(1500);
+        game.Press("h");
+        game.WaitFor("bars told");
+        game.Screen.Capture("red-versus-blue-name-plates");
+        var opening = BarsIn(game.Log);
+        Thread.Sleep(7000);
+        game.Press("h");
+        game.WaitFor("bars told", times: 2);
+        var later = BarsIn(game.Log[(game.Log.IndexOf("bars told", StringComparison.Ordinal) + 1)..]);
+
+        // A keep's 3,600 hit points at 600 a mark; a lane tower's 2,000 over the three layers and one.
+        string[] expected =
+        [
+            "10001 true marks 6 icon i_battle_fyt02 plate true",
+            "10001 false marks 6 icon i_battle_fyt01 plate false",
+            "10002 true marks 4 icon i_battle_fyt04 plate true",
+            "10002 true marks 4 icon i_battle_fyt04 plate true",
+            "10002 false marks 4 icon i_battle_fyt03 plate false",
+            "10002 false marks 4 icon i_battle_fyt03 plate false",
+        ];
+        Assert.Equal(expected.Order(), opening.Order());
+        Assert.Equal(expected.Select(bar => bar.Replace("plate true", "plate false")).Order(), later.Order());
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    private static List<string> BarsIn(string log) =>
+        [
+            .. BarLine
+                .Matches(log[..log.IndexOf("bars told", StringComparison.Ordinal)])
+                .Select(line => line.Groups[1].Value),
+        ];
+
+    [GeneratedRegex(@"bar (\d+ \w+ marks \d+ icon \w+ plate \w+)")]
+    private static partial Regex BarLine { get; }
+
+    [Fact]
+    public void The_spout_opens_as_the_battle_loads_and_leaps_at_every_interval()
+    {
+        EnterTheRoom(Camp.Blue, "Ula", SpoutProbe);
+        game.WaitFor("spout Leap true");
+        Thread.Sleep(400);
+        game.Screen.Capture("ford-spout-leaping");
+        game.WaitFor("spout Leap true", times: 3);
+
+        var leaps = SpoutLine
+            .Matches(game.Log)
+            .Where(line => line.Groups[2].Value == "Leap true")
+            .Select(line => TimeSpan.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture))
+            .ToList();
+        Assert.Contains("spout Jet true", game.Log, StringComparison.Ordinal);
+        // Five seconds of the battle settings between leaps, counted in frame time: on a busy machine the frames come
+        // late and the log's clock runs ahead, but never so far that a leap was missed, which would take ten.
+        Assert.All(leaps.Zip(leaps.Skip(1)), pair => Assert.InRange((pair.Second - pair.First).TotalSeconds, 4.9, 7.5));
+    }
+
+    [GeneratedRegex(@"(\d\d:\d\d:\d\d\.\d+) \[Info\] spout (\w+ \w+)")]
+    private static partial Regex SpoutLine { get; }
+}
