@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Plays the sample: builds, starts the sample server on loopback, packs the content, opens the window, and stops the
 # server when the window closes. Arguments go to the client: ./run.sh [--data DIR] [--size WxH]
-# With --package DIR the client runs on that package instead, and no server is started.
+# With --package DIR the client runs on that package instead, and no server is started. With --agent [ADDRESS:]PORT it
+# is the AI client, whose battles the agent listening there plays, shown in the window unless --unshown is given too.
 set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 bin=$root/artifacts/bin
@@ -10,6 +11,21 @@ client=$bin/Orvane.Boot/release/orvane.dll
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 "$root/scripts/setup.sh" play
+client_arguments=()
+while [ $# -gt 0 ]; do
+  case $1 in
+    --agent) agent=$2 && shift ;;
+    --agent=*) agent=${1#--agent=} ;;
+    --unshown) export ORVANE_AGENT_SHOWN=false ;;
+    *) client_arguments+=("$1") ;;
+  esac
+  shift
+done
+set -- "${client_arguments[@]}"
+if [ -n "${agent:-}" ]; then
+  [[ $agent == *:* ]] || agent=127.0.0.1:$agent
+  export ORVANE_AGENT=$agent
+fi
 dotnet build "$root/sample/play.slnf" --configuration Release --verbosity quiet -nodeReuse:false -consoleLoggerParameters:NoSummary
 [[ " $* " != *" --package"* ]] || exec dotnet "$client" "$@"
 

@@ -116,11 +116,21 @@ local function enter(message, bytes, kind, rejoining)
     Battle.hostCamp = hostOf(message).camp_id
     LobbyPanel.Close()
     ResultPanel.Close()
+    -- Unshown, the battle has no scene to load: it is the agent's alone, and may begin at once.
+    if Agent.active and not Agent.shown then
+        if not Agent.Enter(message, bytes, rejoining) then
+            return Battle.Leave()
+        end
+        Network.Send(link, "battle.InitPercentReq", { percent = LoadedPercent })
+        return
+    end
     Panels.ShowBackdrop(false)
     LoadingPanel.Open()
 
     local entered
-    if mode == Mode.Review then
+    if Agent.active then
+        entered = Agent.Enter(message, bytes, rejoining)
+    elseif mode == Mode.Review then
         local speed, paused, camera = 1, false, 1
         entered = LuaHelper.OnBattleReviewInit(Session.userId, message.stage_id, false, speed, paused, camera)
     else
@@ -166,6 +176,9 @@ local function onEnded()
         return
     end
     tornDown = true
+    if Agent.active and not Agent.shown then
+        return Agent.Ended(Battle.winCamp)
+    end
     -- The client names a battle's record after the battle version and the battle's origin, and lists it once its end
     -- is written. A battle whose record was not finished leaves the last one to review.
     local record = AppSettings.BattleVersion .. "_" .. tostring(start.origion_id)
@@ -185,6 +198,9 @@ local function onEnded()
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()
     end
+    if Agent.active then
+        Agent.Ended(Battle.winCamp)
+    end
 end
 
 --- Leaves the battle for the lobby; with `again` another of the same kind is asked for once the lobby is up: after a
@@ -201,6 +217,10 @@ function Battle.Leave(again)
         Panels.Close("Battle")
         ResultPanel.Close()
         LoadingPanel.Close()
+        -- The agent's client has no lobby: it asks for the next battle.
+        if Agent.active then
+            return Battle.Request(false)
+        end
         LobbyPanel.Open(function()
             if again and mode == Mode.Review then
                 LobbyPanel.ReviewAgain()
