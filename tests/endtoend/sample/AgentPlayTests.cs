@@ -102,6 +102,10 @@ public sealed class AgentPlayTests : IDisposable
 
         Assert.True(game.Log.AsSpan().Count("card played") >= CardsToPlay, game.Log);
         Assert.DoesNotContain("card refused", game.Log);
+
+        // A little later the client asks for the next battle, which the agent is sent from its first tick.
+        agent.WaitFor(snapshot => snapshot.tick < last.tick, StartDeadline, "the next battle");
+        Assert.DoesNotContain("GamePlayer.Instance is null", game.Log);
     }
 
     /// <summary>Waits until a card of the hand is paid for, plays it where the hero started, and sees it leave the hand.</summary>

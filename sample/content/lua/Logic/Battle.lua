@@ -217,12 +217,11 @@ function Battle.Leave(again)
         Panels.Close("Battle")
         ResultPanel.Close()
         LoadingPanel.Close()
-        -- The agent's client has no lobby: it asks for the next battle.
-        if Agent.active then
-            return Battle.Request(false)
-        end
+        -- The agent's client passes through the lobby, which unloads the battle's scene, to the next battle.
         LobbyPanel.Open(function()
-            if again and mode == Mode.Review then
+            if Agent.active then
+                Battle.Request(false)
+            elseif again and mode == Mode.Review then
                 LobbyPanel.ReviewAgain()
             elseif again then
                 LobbyPanel.FindBattle(mode == Mode.Practice)
