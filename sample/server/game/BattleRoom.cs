@@ -117,10 +117,10 @@ internal sealed class BattleRoom : IDisposable
             return battle.Trace(battle.Setup.Blue.UserId, target);
     }
 
-    public int UseSkill(Point point)
+    public int UseSkill(uint targetId, Point point)
     {
         lock (gate)
-            return battle.UseSkill(battle.Setup.Blue.UserId, point);
+            return battle.UseSkill(battle.Setup.Blue.UserId, targetId, point);
     }
 
     public void Dispose()

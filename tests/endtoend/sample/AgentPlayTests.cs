@@ -4,8 +4,8 @@ using Orvane.Sample.Server;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>
-/// The sample's AI client in a window: an agent outside the game plays a whole battle through the agent link, with the
-/// snapshots it is sent and the keys and clicks it sends back.
+/// The sample's AI client, its battles shown in the window or not: an agent outside the game plays a whole battle
+/// through the agent link, with the snapshots it is sent and the keys and clicks it sends back.
 /// </summary>
 [RunsApart(Lengthy = true)]
 public sealed class AgentPlayTests : IDisposable
@@ -44,7 +44,7 @@ public sealed class AgentPlayTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void An_agent_moves_attacks_plays_cards_and_is_told_the_result_with_the_last_snapshot(bool shown)
+    public void An_agent_moves_plays_cards_casts_attacks_and_is_told_the_result_with_the_last_snapshot(bool shown)
     {
         agent.Context = () => game.Log;
         game.PackForAgent(agent.Port, shown);
@@ -77,6 +77,14 @@ public sealed class AgentPlayTests : IDisposable
         if (shown)
             game.Screen.Capture("agent-battle");
 
+        // The skill is cast by a hero that stands, once its cool-down has run out.
+        agent.WaitFor(
+            snapshot => OwnHero(snapshot).hp > 0 && snapshot.totalData!.ownHeroInfo!.skillCdTime <= 0,
+            BattleDeadline,
+            "the hero's skill"
+        );
+        agent.Send(KeyboardMouseType.Key_F, target: (uint)enemy.entityID);
+        game.WaitFor("skill cast");
         agent.Send(KeyboardMouseType.MouseRight, enemy.position!.x, enemy.position!.z, (uint)enemy.entityID);
         agent.WaitFor(
             snapshot => snapshot.totalData!.ownHeroInfo!.traceId == enemy.entityID,
