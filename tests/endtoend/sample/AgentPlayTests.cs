@@ -74,8 +74,7 @@ public sealed class AgentPlayTests : IDisposable
 
         for (int played = 0; played < CardsToPlay; played++)
             PlayCard(startX, startZ);
-        if (shown)
-            game.Screen.Capture("agent-battle");
+        game.Screen.Capture(shown ? "agent-battle" : "agent-battle-unseen");
 
         // The skill is cast by a hero that stands, once its cool-down has run out.
         agent.WaitFor(

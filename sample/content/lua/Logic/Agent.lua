@@ -27,6 +27,7 @@ function Agent.Enter(message, bytes, rejoining)
         LuaHelper.OnAIBattleInit(Session.userId, advancedSkill1, advancedSkill2, bytes, rejoining, playedByHand)
     else
         LuaHelper.OnAIBattleInit_noPlay(Session.userId, bytes, rejoining)
+        MessagePanel.Show(Text.Get("UI_AgentPlaysUnseen"))
     end
     local entered = LuaHelper.GetOnlineGameManager().IsAIBattle
     print(entered and "agent battle entered" or "agent battle refused")
@@ -36,6 +37,9 @@ end
 --- The battle is over and the agent has its result: a little later the next battle follows.
 function Agent.Ended(winCamp)
     print("agent battle over, won by camp " .. tostring(winCamp or 0))
+    if not Agent.shown then
+        MessagePanel.Close()
+    end
     coroutine.start(function()
         coroutine.wait(ResultSeconds)
         print("agent asks for the next battle")
