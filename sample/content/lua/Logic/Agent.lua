@@ -10,6 +10,9 @@ Agent = {
 
 local Name = "Agent"
 
+-- The battles entered so far: a result's wait ends nothing when the battle has already been left.
+local entered = 0
+
 -- Seconds for which a battle's result stays up before the next battle is asked for.
 local ResultSeconds = 5
 
@@ -20,8 +23,9 @@ function Agent.Start(shown)
     Session.Login(Name)
 end
 
---- Starts the battle of that start message for the agent. False when the client could not.
-function Agent.Enter(message, bytes, rejoining)
+--- Starts the battle of that start message, encoded, for the agent. False when the client could not.
+function Agent.Enter(bytes, rejoining)
+    entered = entered + 1
     if Agent.shown then
         local advancedSkill1, advancedSkill2, playedByHand = 0, 0, false
         LuaHelper.OnAIBattleInit(Session.userId, advancedSkill1, advancedSkill2, bytes, rejoining, playedByHand)
@@ -29,9 +33,9 @@ function Agent.Enter(message, bytes, rejoining)
         LuaHelper.OnAIBattleInit_noPlay(Session.userId, bytes, rejoining)
         MessagePanel.Show(Text.Get("UI_AgentPlaysUnseen"))
     end
-    local entered = LuaHelper.GetOnlineGameManager().IsAIBattle
-    print(entered and "agent battle entered" or "agent battle refused")
-    return entered
+    local started = LuaHelper.GetOnlineGameManager().IsAIBattle
+    print(started and "agent battle entered" or "agent battle refused")
+    return started
 end
 
 --- The battle is over and the agent has its result: a little later the next battle follows.
@@ -40,9 +44,13 @@ function Agent.Ended(winCamp)
     if not Agent.shown then
         MessagePanel.Close()
     end
+    local battle = entered
     coroutine.start(function()
         coroutine.wait(ResultSeconds)
-        print("agent asks for the next battle")
-        Battle.Leave(true)
+        -- The result's buttons may have left the battle already.
+        if battle == entered and Battle.running then
+            print("agent asks for the next battle")
+            Battle.Leave(true)
+        end
     end)
 end

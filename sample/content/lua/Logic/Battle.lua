@@ -118,7 +118,7 @@ local function enter(message, bytes, kind, rejoining)
     ResultPanel.Close()
     -- Unshown, the battle has no scene to load: it is the agent's alone, and may begin at once.
     if Agent.active and not Agent.shown then
-        if not Agent.Enter(message, bytes, rejoining) then
+        if not Agent.Enter(bytes, rejoining) then
             return Battle.Leave()
         end
         Network.Send(link, "battle.InitPercentReq", { percent = LoadedPercent })
@@ -129,7 +129,7 @@ local function enter(message, bytes, kind, rejoining)
 
     local entered
     if Agent.active then
-        entered = Agent.Enter(message, bytes, rejoining)
+        entered = Agent.Enter(bytes, rejoining)
     elseif mode == Mode.Review then
         local speed, paused, camera = 1, false, 1
         entered = LuaHelper.OnBattleReviewInit(Session.userId, message.stage_id, false, speed, paused, camera)
