@@ -13,12 +13,12 @@ public sealed class AgentPlayTests : IDisposable
     private static readonly TimeSpan StartDeadline = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan StepDeadline = TimeSpan.FromSeconds(20);
 
-    /// <summary>At the server's pace of 6 a battle's three minutes take half a minute.</summary>
+    /// <summary>At the server's pace of 4 a battle's three minutes take 45 seconds.</summary>
     private static readonly TimeSpan BattleDeadline = TimeSpan.FromSeconds(120);
 
     private const int CardsToPlay = 2;
 
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 4 });
     private readonly OutsideAgent agent = new();
     private readonly SampleGame game = new();
 
@@ -76,6 +76,13 @@ public sealed class AgentPlayTests : IDisposable
             PlayCard(startX, startZ);
         game.Screen.Capture(shown ? "agent-battle" : "agent-battle-unseen");
 
+        agent.Send(KeyboardMouseType.MouseRight, enemy.position!.x, enemy.position!.z, (uint)enemy.entityID);
+        agent.WaitFor(
+            snapshot => snapshot.totalData!.ownHeroInfo!.traceId == enemy.entityID,
+            StepDeadline,
+            $"the hero to go for object {enemy.entityID}"
+        );
+
         // The skill is cast by a hero that stands, once its cool-down has run out.
         agent.WaitFor(
             snapshot => OwnHero(snapshot).hp > 0 && snapshot.totalData!.ownHeroInfo!.skillCdTime <= 0,
@@ -84,12 +91,6 @@ public sealed class AgentPlayTests : IDisposable
         );
         agent.Send(KeyboardMouseType.Key_F, target: (uint)enemy.entityID);
         game.WaitFor("skill cast");
-        agent.Send(KeyboardMouseType.MouseRight, enemy.position!.x, enemy.position!.z, (uint)enemy.entityID);
-        agent.WaitFor(
-            snapshot => snapshot.totalData!.ownHeroInfo!.traceId == enemy.entityID,
-            StepDeadline,
-            $"the hero to go for object {enemy.entityID}"
-        );
 
         var last = agent.WaitFor(
             snapshot => snapshot.totalData!.battleOverInfo is { gameOver: true },
@@ -99,11 +100,10 @@ public sealed class AgentPlayTests : IDisposable
         // The result comes with the battle's last tick, while its result is on the screen, not when the client leaves.
         Assert.DoesNotContain("agent asks for the next battle", game.Log);
         Assert.Equal(agent.Snapshots.Max(snapshot => snapshot.tick), last.tick);
-        Assert.Contains(
-            last.totalData!.battleOverInfo!.win_camp_id,
-            new[] { CampType.kRed, CampType.kBlue, CampType.kNeutral }
-        );
-        game.WaitFor(shown ? "battle result shown" : "agent battle over");
+        // The agent is told the winner that the game itself reports.
+        game.WaitFor($"agent battle over, won by camp {(int)last.totalData!.battleOverInfo!.win_camp_id}");
+        if (shown)
+            game.WaitFor("battle result shown");
         if (shown)
             game.Screen.Capture("agent-result");
 
