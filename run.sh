@@ -14,7 +14,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 client_arguments=()
 while [ $# -gt 0 ]; do
   case $1 in
-    --agent) agent=$2 && shift ;;
+    --agent) agent=${2:?--agent takes [ADDRESS:]PORT} && shift ;;
     --agent=*) agent=${1#--agent=} ;;
     --unshown) export ORVANE_AGENT_SHOWN=false ;;
     *) client_arguments+=("$1") ;;
