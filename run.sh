@@ -3,7 +3,8 @@
 # server when the window closes. Arguments go to the client: ./run.sh [--data DIR] [--size WxH]
 # With --content DIR (again for more) that content folder is packed over the sample's: its files replace the sample's
 # files of the same paths, and its package.json adds to the sample's.
-# With --package DIR the client runs on that package instead, and no server is started.
+# With --package DIR the client runs on that package instead, and no server is started. With --agent [ADDRESS:]PORT it
+# is the AI client, whose battles the agent listening there plays, shown in the window unless --unshown is given too.
 set -euo pipefail
 
 content=()
@@ -19,6 +20,16 @@ while [ $# -gt 0 ]; do
       content+=("$2")
       shift
       ;;
+    --agent)
+      if [ $# -lt 2 ]; then
+        echo "--agent takes [ADDRESS:]PORT." >&2
+        exit 2
+      fi
+      agent=$2
+      shift
+      ;;
+    --agent=*) agent=${1#--agent=} ;;
+    --unshown) export ORVANE_AGENT_SHOWN=false ;;
     *) arguments+=("$1") ;;
   esac
   shift
@@ -33,6 +44,10 @@ set -- "${arguments[@]}"
 if [ ${#content[@]} -gt 0 ] && [[ " $* " == *" --package"* ]]; then
   echo "--content is packed into the sample's package, so it does not go with --package." >&2
   exit 2
+fi
+if [ -n "${agent:-}" ]; then
+  [[ $agent == *:* ]] || agent=127.0.0.1:$agent
+  export ORVANE_AGENT=$agent
 fi
 
 root=$(cd "$(dirname "$0")" && pwd)

@@ -86,13 +86,16 @@ public sealed partial class BattleSimulation
         player.Force = rules.ForceAtStart;
     }
 
-    /// <summary>The first tick deals each person their hand.</summary>
+    /// <summary>The first tick deals each person their hand, and tells what each of its cards costs.</summary>
     private void AnnounceHands()
     {
         foreach (var player in players)
         {
-            if (!player.IsComputer)
-                next.NewCards(player, HandOf(player), rules.Cards[player.Following.Peek()]);
+            if (player.IsComputer)
+                continue;
+            next.NewCards(player, HandOf(player), rules.Cards[player.Following.Peek()]);
+            foreach (var (slot, card) in HandOf(player))
+                next.CardCost(player, slot, card);
         }
     }
 

@@ -27,6 +27,10 @@ public sealed partial class BattleSimulation
         return CardResult.Done;
     }
 
+    /// <summary>Casts the hero's skill at an object that stands, or, when the request names none, at the point.</summary>
+    public int UseSkill(ulong userId, uint targetId, Point point) =>
+        UseSkill(userId, targetId != 0 && Find(targetId) is { IsAlive: true } target ? target.Position : point);
+
     /// <summary>Casts the hero's skill at a point, or as near to it as the skill reaches.</summary>
     public int UseSkill(ulong userId, Point point)
     {

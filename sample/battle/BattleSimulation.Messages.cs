@@ -77,7 +77,8 @@ public sealed partial class BattleSimulation
                 level = 1,
             },
             camp_id = (uint)player.Camp,
-            card_group = rules.DeckGroup(),
+            // The hand by slot; a computer's hand is nobody else's business.
+            card_group = rules.GroupOf(player.IsComputer ? [] : player.Hand),
             avatar_skin_id = (uint)rules.HeroSkinId,
             force_value = (uint)player.Force,
             force_max_value = (uint)rules.ForceLimit,

@@ -28,6 +28,9 @@ public sealed class SamplePackage : IDisposable
 
     private string Changes => root.CreateSubdirectory("content").FullName;
 
+    /// <summary>Variables for the packing script, such as the AI client's agent endpoint.</summary>
+    public Dictionary<string, string> PackingVariables { get; } = [];
+
     /// <summary>Adds or replaces a content file.</summary>
     public SamplePackage Set(string path, byte[] bytes)
     {
@@ -71,6 +74,8 @@ public sealed class SamplePackage : IDisposable
             RedirectStandardError = true,
             Environment = { ["ORVANE_MODULE"] = codeModule },
         };
+        foreach (var (name, value) in PackingVariables)
+            command.Environment[name] = value;
         using Process packer = Process.Start(command)!;
         string complaints = packer.StandardError.ReadToEnd();
         packer.WaitForExit();

@@ -65,7 +65,7 @@ internal sealed unsafe class EngineRun(BattleSimulation battle)
                 OfflineBattle.Send(
                     new battle.UseSkillRes
                     {
-                        result_id = battle.UseSkill(host, new Point(skill.target_x, skill.target_z)),
+                        result_id = battle.UseSkill(host, skill.target_id, new Point(skill.target_x, skill.target_z)),
                     }
                 );
                 break;

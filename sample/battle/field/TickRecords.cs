@@ -193,6 +193,22 @@ public sealed class TickRecords(int tick)
         Info.use_card_array.Add(record);
     }
 
+    /// <summary>
+    /// The cost of a card that the hero's player holds, on the hero: the card's id, its cost now, and its slot. The
+    /// start message gives a hand without costs.
+    /// </summary>
+    public void CardCost(Player player, int slot, CardRule card) =>
+        Info.status_array.Add(
+            new StatusInfo
+            {
+                object_id = player.Hero!.Id,
+                status = (uint)Status.kCardCurConsume,
+                change_value = card.Id,
+                cur_value = card.Cost,
+                max_value = slot,
+            }
+        );
+
     /// <summary>Cards that enter the hand, each in its slot, and the one that comes next.</summary>
     public void NewCards(Player player, IEnumerable<(int Slot, CardRule Card)> entering, CardRule next)
     {

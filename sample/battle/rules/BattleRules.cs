@@ -89,18 +89,24 @@ public sealed record BattleRules
             _ => Monsters[templateId],
         };
 
-    /// <summary>The deck as the lobby and the start message describe it: every card, and the hero by its skin.</summary>
-    public card.NewGroupInfo DeckGroup()
+    /// <summary>The deck as the lobby describes it: every card, and the hero by its skin.</summary>
+    public card.NewGroupInfo DeckGroup() => GroupOf(Deck);
+
+    /// <summary>
+    /// The cards that a start message gives a player to take into the fight: the hand, in slot order from slot 1, with
+    /// the hero by its skin. The whole deck goes in the participant's card list beside it.
+    /// </summary>
+    public card.NewGroupInfo GroupOf(IReadOnlyList<int> cards)
     {
-        var group = new card.NewGroupInfo { template_id = 1, count = (uint)Deck.Count };
+        var group = new card.NewGroupInfo { template_id = 1, count = (uint)cards.Count };
         group.hero_array.Add(new hero.HeroSimpleInfo { template_id = (uint)HeroSkinId, star = 1 });
-        for (int index = 0; index < Deck.Count; index++)
+        for (int index = 0; index < cards.Count; index++)
         {
             group.card_array.Add(
                 new card.BattleCardInfo
                 {
-                    template_id = (uint)Deck[index],
-                    card_id = (uint)Deck[index],
+                    template_id = (uint)cards[index],
+                    card_id = (uint)cards[index],
                     index = (uint)index + 1,
                     count = 1,
                     level = 1,

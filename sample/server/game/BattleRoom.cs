@@ -60,7 +60,10 @@ internal sealed class BattleRoom : IDisposable
         lock (gate)
         {
             (viewer, viewerLoaded) = (link, false);
-            link.Send(battle.StartMessage());
+            var start = battle.StartMessage();
+            // A client that plays the battle unshown, for an agent, plays the ticks at this speed.
+            start.speed = (uint)Math.Max(1, Math.Round(pace));
+            link.Send(start);
         }
     }
 
@@ -114,10 +117,10 @@ internal sealed class BattleRoom : IDisposable
             return battle.Trace(battle.Setup.Blue.UserId, target);
     }
 
-    public int UseSkill(Point point)
+    public int UseSkill(uint targetId, Point point)
     {
         lock (gate)
-            return battle.UseSkill(battle.Setup.Blue.UserId, point);
+            return battle.UseSkill(battle.Setup.Blue.UserId, targetId, point);
     }
 
     public void Dispose()

@@ -115,7 +115,10 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
                 break;
             case battle.UseSkillReq skill when room is not null:
                 link.Send(
-                    new battle.UseSkillRes { result_id = room.UseSkill(new Point(skill.target_x, skill.target_z)) }
+                    new battle.UseSkillRes
+                    {
+                        result_id = room.UseSkill(skill.target_id, new Point(skill.target_x, skill.target_z)),
+                    }
                 );
                 break;
             case battle.ClientFightStartReq:

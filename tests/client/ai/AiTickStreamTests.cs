@@ -78,6 +78,23 @@ public sealed class AiTickStreamTests
         Assert.Null(battle.Player.battleOverInfo);
     }
 
+    [Fact]
+    public void A_result_that_comes_after_the_last_tick_was_played_goes_to_the_agent_at_once()
+    {
+        using var battle = new AiBattle().Start();
+        battle.SendBatch(5);
+        battle.Rig.Step(1, 5 * AiBattle.Tick + 0.001f);
+        Assert.Equal(5, battle.Player.CurrTickNumber);
+
+        battle.Player.OnMessage("battle.OverNotify", new OverNotify { win_camp_id = CampType.kBlue }, null, null);
+        Assert.Single(battle.Rig.EventsOf(ScriptEvent.BattleEnded));
+        Assert.Null(battle.Player.battleOverInfo);
+        Assert.Equal(5u, battle.Model.tick);
+
+        ManagerHelper.OnlineGameManager!.AIBattleEnd();
+        Assert.Single(battle.Rig.EventsOf(ScriptEvent.BattleEnded));
+    }
+
     [Theory]
     [InlineData(3, 134_217_731, 134_217_733)]
     [InlineData(0, 1, 3)]

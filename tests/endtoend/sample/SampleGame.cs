@@ -73,6 +73,13 @@ public sealed partial class SampleGame : IDisposable
     /// <summary>Takes back a file that <see cref="SetContent"/> added.</summary>
     public void RemoveContent(string file) => content.Remove(file);
 
+    /// <summary>Packs the AI client from now on, whose battles the agent at that loopback port plays.</summary>
+    public void PackForAgent(int port, bool shown)
+    {
+        content.PackingVariables["ORVANE_AGENT"] = $"127.0.0.1:{port}";
+        content.PackingVariables["ORVANE_AGENT_SHOWN"] = shown ? "true" : "false";
+    }
+
     /// <summary>Packs the sample for the server at that address, and starts the executable.</summary>
     public void Start(string serverUrl)
     {

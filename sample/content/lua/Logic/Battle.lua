@@ -123,11 +123,21 @@ local function enter(message, bytes, kind, rejoining)
     Battle.hostCamp = hostOf(message).camp_id
     LobbyPanel.Close()
     ResultPanel.Close()
+    -- Unshown, the battle has no scene to load: it is the agent's alone, and may begin at once.
+    if Agent.active and not Agent.shown then
+        if not Agent.Enter(bytes, rejoining) then
+            return Battle.Leave()
+        end
+        Network.Send(link, "battle.InitPercentReq", { percent = LoadedPercent })
+        return
+    end
     Panels.ShowBackdrop(false)
     LoadingPanel.Open()
 
     local entered
-    if mode == Mode.Review then
+    if Agent.active then
+        entered = Agent.Enter(bytes, rejoining)
+    elseif mode == Mode.Review then
         local speed, paused, camera = 1, false, 1
         entered = LuaHelper.OnBattleReviewInit(Session.userId, message.stage_id, false, speed, paused, camera)
     else
@@ -173,6 +183,9 @@ local function onEnded()
         return
     end
     tornDown = true
+    if Agent.active and not Agent.shown then
+        return Agent.Ended(Battle.winCamp)
+    end
     -- The client names a battle's record after the battle version and the battle's origin, and lists it once its end
     -- is written. A battle whose record was not finished leaves the last one to review.
     local record = AppSettings.BattleVersion .. "_" .. tostring(start.origion_id)
@@ -192,6 +205,9 @@ local function onEnded()
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()
     end
+    if Agent.active then
+        Agent.Ended(Battle.winCamp)
+    end
 end
 
 --- Leaves the battle for the lobby; with `again` another of the same kind is asked for once the lobby is up: after a
@@ -208,8 +224,11 @@ function Battle.Leave(again)
         Panels.Close("Battle")
         ResultPanel.Close()
         LoadingPanel.Close()
+        -- The agent's client passes through the lobby, which unloads the battle's scene, to the next battle.
         LobbyPanel.Open(function()
-            if again and mode == Mode.Review then
+            if Agent.active then
+                Battle.Request(false)
+            elseif again and mode == Mode.Review then
                 LobbyPanel.ReviewAgain()
             elseif again then
                 LobbyPanel.FindBattle(mode == Mode.Practice, gameMode)

@@ -38,3 +38,10 @@ function Game.OnStartUp()
     print("Game.OnStartUp")
     LoginPanel.Open()
 end
+
+--- The AI client's last start-up call, in place of OnStartUp: an agent outside the game plays the battles, which the
+--- window shows when `play` is true (the game-info setting AiPlayGame).
+function Game.OnAIStartUp(play)
+    print("Game.OnAIStartUp")
+    Agent.Start(play)
+end

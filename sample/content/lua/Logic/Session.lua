@@ -91,6 +91,8 @@ function Session.Install()
             Battle.Rejoin()
         elseif Battle.running then
             Battle.Leave()
+        elseif Agent.active then
+            Battle.Request(false)
         else
             LobbyPanel.Open()
         end

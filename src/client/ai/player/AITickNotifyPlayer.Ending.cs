@@ -66,7 +66,11 @@ public sealed partial class AITickNotifyPlayer
             lastReplayRequestTime = Now;
     }
 
-    /// <summary>Keeps the result for the snapshot sent once no buffered tick is left.</summary>
+    /// <summary>
+    /// Keeps the result for the snapshot sent once no buffered tick is left. When the last tick has already been played,
+    /// no snapshot would follow until the battle is torn down, and the scripts hear of the end only from that snapshot;
+    /// so the result goes at once, with the battle as the last tick left it.
+    /// </summary>
     public void OnMessageOverNotify(battle.OverNotify? over)
     {
         if (over is null)
@@ -81,5 +85,7 @@ public sealed partial class AITickNotifyPlayer
             over.type,
             over.field_id
         );
+        if (battleTotalData is { tick: not 0 } && !TicksRemain())
+            SendBattleData();
     }
 }

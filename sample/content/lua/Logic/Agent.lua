@@ -1,0 +1,56 @@
+-- The AI client: a program outside the game, the agent, plays the battles through the link that the client keeps to
+-- it. The client logs in under the agent's name and asks the game server for one battle after another; the agent is
+-- sent the whole battle after every tick and answers with the keys and clicks that a player would use.
+
+Agent = {
+    active = false,
+    -- Whether the battles are shown in the window; unshown, only the agent sees them.
+    shown = true,
+}
+
+local Name = "Agent"
+
+-- The battles entered so far: a result's wait ends nothing when the battle has already been left.
+local entered = 0
+
+-- Seconds for which a battle's result stays up before the next battle is asked for.
+local ResultSeconds = 5
+
+--- Logs in and asks for the first battle.
+function Agent.Start(shown)
+    Agent.active, Agent.shown = true, shown
+    print(shown and "agent plays shown battles" or "agent plays unshown battles")
+    Session.Login(Name)
+end
+
+--- Starts the battle of that start message, encoded, for the agent. False when the client could not.
+function Agent.Enter(bytes, rejoining)
+    entered = entered + 1
+    if Agent.shown then
+        local advancedSkill1, advancedSkill2, playedByHand = 0, 0, false
+        LuaHelper.OnAIBattleInit(Session.userId, advancedSkill1, advancedSkill2, bytes, rejoining, playedByHand)
+    else
+        LuaHelper.OnAIBattleInit_noPlay(Session.userId, bytes, rejoining)
+        MessagePanel.Show(Text.Get("UI_AgentPlaysUnseen"))
+    end
+    local started = LuaHelper.GetOnlineGameManager().IsAIBattle
+    print(started and "agent battle entered" or "agent battle refused")
+    return started
+end
+
+--- The battle is over and the agent has its result: a little later the next battle follows.
+function Agent.Ended(winCamp)
+    print("agent battle over, won by camp " .. tostring(winCamp or 0))
+    if not Agent.shown then
+        MessagePanel.Close()
+    end
+    local battle = entered
+    coroutine.start(function()
+        coroutine.wait(ResultSeconds)
+        -- The result's buttons may have left the battle already.
+        if battle == entered and Battle.running then
+            print("agent asks for the next battle")
+            Battle.Leave(true)
+        end
+    end)
+end

@@ -1,0 +1,137 @@
+using ai;
+using Orvane.Sample.Server;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>
+/// The sample's AI client, its battles shown in the window or not: an agent outside the game plays a whole battle
+/// through the agent link, with the snapshots it is sent and the keys and clicks it sends back.
+/// </summary>
+[RunsApart(Lengthy = true)]
+public sealed class AgentPlayTests : IDisposable
+{
+    private static readonly TimeSpan StartDeadline = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan StepDeadline = TimeSpan.FromSeconds(20);
+
+    /// <summary>At the server's pace of 4 a battle's three minutes take 45 seconds.</summary>
+    private static readonly TimeSpan BattleDeadline = TimeSpan.FromSeconds(120);
+
+    private const int CardsToPlay = 2;
+
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 4 });
+    private readonly OutsideAgent agent = new();
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        agent.Dispose();
+        server.Dispose();
+    }
+
+    private static UnitInfo OwnHero(BattleTotalDataNotify snapshot) =>
+        snapshot.totalData!.ownHeroInfo!.ourHeroInfo!.heroInfo!.unitInfo!;
+
+    private static List<CardData> Hand(BattleTotalDataNotify snapshot) =>
+        snapshot.totalData!.ownHeroInfo!.ourHeroInfo!.cardDatas;
+
+    private static float Force(BattleTotalDataNotify snapshot) =>
+        snapshot.totalData!.ownHeroInfo!.ourHeroInfo!.forceCur;
+
+    private static float Distance(Position from, float x, float z) =>
+        MathF.Sqrt((from!.x - x) * (from!.x - x) + (from!.z - z) * (from!.z - z));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_agent_moves_plays_cards_casts_attacks_and_is_told_the_result_with_the_last_snapshot(bool shown)
+    {
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown);
+        game.Start(server.Url);
+        game.WaitFor("Game.OnAIStartUp");
+        var first = agent.WaitFor(snapshot => snapshot.tick > 0, StartDeadline, "the battle's first snapshot");
+        var hero = OwnHero(first);
+        (float startX, float startZ) = (hero.position!.x, hero.position!.z);
+
+        // The hand is the one the battle dealt, at what its cards cost.
+        var cards = new SampleTables().Rules().Cards;
+        var hand = Hand(first);
+        Assert.Equal([1, 2, 3], hand.Select(card => (int)card.index));
+        Assert.All(hand, card => Assert.Equal((uint)cards[(int)card.id].Cost, card.cardConsume));
+
+        var enemy = first
+            .totalData!.unitInfos.Where(unit => unit.campType != hero.campType && unit.campType != CampType.kNeutral)
+            .MinBy(unit => Distance(unit.position!, startX, startZ))!;
+        float goalX = startX + (enemy.position!.x - startX) / 4;
+        float goalZ = startZ + (enemy.position!.z - startZ) / 4;
+        agent.Send(KeyboardMouseType.MouseRight, goalX, goalZ);
+        agent.WaitFor(
+            snapshot => Distance(OwnHero(snapshot).position!, startX, startZ) > 1,
+            StepDeadline,
+            "the hero to walk"
+        );
+
+        for (int played = 0; played < CardsToPlay; played++)
+            PlayCard(startX, startZ);
+        game.Screen.Capture(shown ? "agent-battle" : "agent-battle-unseen");
+
+        agent.Send(KeyboardMouseType.MouseRight, enemy.position!.x, enemy.position!.z, (uint)enemy.entityID);
+        agent.WaitFor(
+            snapshot => snapshot.totalData!.ownHeroInfo!.traceId == enemy.entityID,
+            StepDeadline,
+            $"the hero to go for object {enemy.entityID}"
+        );
+
+        // The skill is cast by a hero that stands, once its cool-down has run out.
+        agent.WaitFor(
+            snapshot => OwnHero(snapshot).hp > 0 && snapshot.totalData!.ownHeroInfo!.skillCdTime <= 0,
+            BattleDeadline,
+            "the hero's skill"
+        );
+        agent.Send(KeyboardMouseType.Key_F, target: (uint)enemy.entityID);
+        game.WaitFor("skill cast");
+
+        var last = agent.WaitFor(
+            snapshot => snapshot.totalData!.battleOverInfo is { gameOver: true },
+            BattleDeadline,
+            "the result"
+        );
+        // The result comes with the battle's last tick, while its result is on the screen, not when the client leaves.
+        Assert.DoesNotContain("agent asks for the next battle", game.Log);
+        Assert.Equal(agent.Snapshots.Max(snapshot => snapshot.tick), last.tick);
+        // The agent is told the winner that the game itself reports.
+        game.WaitFor($"agent battle over, won by camp {(int)last.totalData!.battleOverInfo!.win_camp_id}");
+        if (shown)
+            game.WaitFor("battle result shown");
+        if (shown)
+            game.Screen.Capture("agent-result");
+
+        Assert.True(game.Log.AsSpan().Count("card played") >= CardsToPlay, game.Log);
+        Assert.DoesNotContain("card refused", game.Log);
+
+        // A little later the client asks for the next battle, which the agent is sent from its first tick.
+        agent.WaitFor(snapshot => snapshot.tick < last.tick, StartDeadline, "the next battle");
+        Assert.DoesNotContain("GamePlayer.Instance is null", game.Log);
+    }
+
+    /// <summary>Waits until a card of the hand is paid for, plays it where the hero started, and sees it leave the hand.</summary>
+    private void PlayCard(float x, float z)
+    {
+        var ready = agent.WaitFor(
+            snapshot => Hand(snapshot).Any(card => card.id != 0 && card.cardConsume <= Force(snapshot)),
+            StepDeadline,
+            "force for a card"
+        );
+        var card = Hand(ready).First(card => card.id != 0 && card.cardConsume <= Force(ready));
+        (uint id, var slot) = (card.id, card.index);
+        agent.Send(KeyboardMouseType.Key_Q + (int)slot - (int)CardIndex.Card_Q);
+        agent.Send(KeyboardMouseType.MouseLeft, x, z);
+        agent.WaitFor(
+            // A played card's slot is emptied, with no index, until the next card fills it.
+            snapshot => Hand(snapshot)[(int)slot - 1].id != id,
+            StepDeadline,
+            $"card {id} to leave slot {slot}"
+        );
+    }
+}

@@ -1,0 +1,168 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+using ai;
+using Orvane.Testing;
+using ProtoBuf;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>
+/// An AI agent as one outside the game would write it from the link's description: it listens on loopback, takes the
+/// AI client's connection, reads its frames (a 16-bit length of the whole frame, a 16-bit message id, the body, all
+/// little-endian) and sends its own commands in the same frame. Ids come from the sample's message id table.
+/// </summary>
+internal sealed class OutsideAgent : IDisposable
+{
+    private const int HeadLength = 4;
+
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly Dictionary<ushort, Type> types = [];
+    private readonly Dictionary<Type, ushort> ids = [];
+    private readonly List<BattleTotalDataNotify> snapshots = [];
+    private readonly Thread reading;
+    private readonly Lock sending = new();
+    private TcpClient? client;
+    private volatile bool stopping;
+
+    public OutsideAgent()
+    {
+        ReadIdTable();
+        listener.Start();
+        reading = new Thread(Serve) { IsBackground = true, Name = "outside agent" };
+        reading.Start();
+    }
+
+    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+
+    /// <summary>The heartbeats that came, and every other message by its name.</summary>
+    public ConcurrentDictionary<string, int> Counts { get; } = new();
+
+    /// <summary>The newest snapshot, or null before the first.</summary>
+    public BattleTotalDataNotify? Latest
+    {
+        get
+        {
+            lock (snapshots)
+                return snapshots.Count > 0 ? snapshots[^1] : null;
+        }
+    }
+
+    /// <summary>Every snapshot so far, oldest first.</summary>
+    public IReadOnlyList<BattleTotalDataNotify> Snapshots
+    {
+        get
+        {
+            lock (snapshots)
+                return [.. snapshots];
+        }
+    }
+
+    /// <summary>What a failed wait shows besides, such as the game's log.</summary>
+    public Func<string> Context { get; set; } = () => "";
+
+    /// <summary>When the snapshot that carries the battle's result came, or null before it.</summary>
+    public DateTime? ResultArrived { get; private set; }
+
+    /// <summary>Waits for a snapshot, from the newest one on, that satisfies the condition, and gives it.</summary>
+    public BattleTotalDataNotify WaitFor(Func<BattleTotalDataNotify, bool> condition, TimeSpan deadline, string what)
+    {
+        var until = DateTime.UtcNow + deadline;
+        int next;
+        lock (snapshots)
+            next = Math.Max(snapshots.Count - 1, 0);
+        while (true)
+        {
+            BattleTotalDataNotify[] arrived;
+            lock (snapshots)
+                arrived = [.. snapshots.Skip(next)];
+            next += arrived.Length;
+            if (arrived.FirstOrDefault(condition) is { } found)
+                return found;
+            if (DateTime.UtcNow > until)
+                Assert.Fail(
+                    $"The agent waited in vain for {what}; the last snapshot was of tick {Latest?.tick}; it was sent "
+                        + $"{string.Join(", ", Counts.Select(count => $"{count.Value} {count.Key}"))}.\n{Context()}"
+                );
+            Thread.Sleep(10);
+        }
+    }
+
+    public void Send(KeyboardMouseType type, float x = 0, float z = 0, uint target = 0) =>
+        Send(
+            new KeyboardMouseNotify
+            {
+                type = (uint)type,
+                pos_x = x,
+                pos_z = z,
+                target_id = target,
+            }
+        );
+
+    public void Dispose()
+    {
+        stopping = true;
+        listener.Stop();
+        client?.Dispose();
+        reading.Join();
+    }
+
+    private void ReadIdTable()
+    {
+        using var table = JsonDocument.Parse(File.ReadAllText(SamplePackage.ContentFile("config/ProtobufIDMap.json")));
+        var protocol = typeof(KeyboardMouseNotify).Assembly;
+        foreach (var pair in table.RootElement.EnumerateArray())
+        {
+            if (protocol.GetType(pair[1].GetString()!) is not { } type)
+                continue;
+            ushort id = (ushort)pair[0].GetInt32();
+            types[id] = type;
+            ids[type] = id;
+        }
+    }
+
+    private void Send(IExtensible message)
+    {
+        using var body = new MemoryStream();
+        Serializer.NonGeneric.Serialize(body, message);
+        var frame = new byte[HeadLength + body.Length];
+        BitConverter.TryWriteBytes(frame.AsSpan(0), (ushort)frame.Length);
+        BitConverter.TryWriteBytes(frame.AsSpan(2), ids[message.GetType()]);
+        body.ToArray().CopyTo(frame, HeadLength);
+        lock (sending)
+            client!.GetStream().Write(frame);
+    }
+
+    private void Serve()
+    {
+        try
+        {
+            client = listener.AcceptTcpClient();
+            var stream = client.GetStream();
+            var head = new byte[HeadLength];
+            while (!stopping)
+            {
+                stream.ReadExactly(head);
+                int length = BitConverter.ToUInt16(head, 0);
+                var body = new byte[length - HeadLength];
+                stream.ReadExactly(body);
+                Take(BitConverter.ToUInt16(head, 2), body);
+            }
+        }
+        catch (Exception failure) when (failure is SocketException or IOException or ObjectDisposedException) { }
+    }
+
+    private void Take(ushort id, byte[] body)
+    {
+        var type = types[id];
+        var message = Serializer.NonGeneric.Deserialize(type, new MemoryStream(body));
+        Counts.AddOrUpdate(type.FullName!, 1, (_, count) => count + 1);
+        if (message is not BattleTotalDataNotify snapshot)
+            return;
+        if (snapshot.totalData?.battleOverInfo is { gameOver: true } && ResultArrived is null)
+            ResultArrived = DateTime.UtcNow;
+        lock (snapshots)
+            snapshots.Add(snapshot);
+    }
+}
