@@ -179,8 +179,8 @@ local function riseArea(x, y, width, height)
 end
 
 -- The first place beside the point, as the comment at the top says, for a number of that size: its starting point and
--- the area it covers. Where neither side has one, the lowest slot on either side, up to twice as high, that is clear of
--- the numbers and of the hero's name and bar; nil when there is none.
+-- the area it covers. Where neither side has one, the lowest slot on either side, above the hero's name and bar, that is
+-- clear of them and of the numbers; nil when there is none, as a number further up would be taken for another unit's.
 local function placeBeside(x, y, width, height, taken, bar)
     for _, side in ipairs({ 1, -1 }) do
         for slot = 0, NumberSlots - 1 do
@@ -194,7 +194,7 @@ local function placeBeside(x, y, width, height, taken, bar)
             end
         end
     end
-    for slot = 0, 2 * NumberSlots - 1 do
+    for slot = 0, NumberSlots - 1 do
         for _, side in ipairs({ 1, -1 }) do
             local at = Vector3.New(x + side * NumberSide, y + slot * NumberSlot, 0)
             local covers = riseArea(at.x, at.y, width, height)
