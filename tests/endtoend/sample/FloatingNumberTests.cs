@@ -5,7 +5,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
-/// <summary>The numbers that float up from a hurt hero, as a player sees them while the camera holds on her.</summary>
+/// <summary>The numbers that float up in a battle, as a player sees them while the camera holds on the hero.</summary>
 [RunsApart]
 public sealed class FloatingNumberTests : IDisposable
 {
@@ -15,6 +15,9 @@ public sealed class FloatingNumberTests : IDisposable
     // over her head, and her numbers show to their right.
     private static readonly Rect NameAndBar = Area(598, 246, 86, 34);
     private static readonly Rect BesideTheBar = Area(690, 225, 150, 110);
+
+    // The hand's three cards, the next card and the skill button, all drawn opaque over the field.
+    private static readonly Rect[] Hand = [Area(382, 530, 356, 128), Area(970, 550, 60, 74), Area(1124, 552, 72, 72)];
 
     // Quick enough that the enemy's shots and units reach her soon, where she stands.
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 3 });
@@ -31,11 +34,12 @@ public sealed class FloatingNumberTests : IDisposable
 
     private static bool IsWhite(Color color) => color is { R: > 0.94f, G: > 0.94f, B: > 0.94f };
 
-    private static bool IsDark(Color color) => color is { R: < 0.3f, G: < 0.3f, B: < 0.3f };
+    // A hurt's number is white, outlined in a deep red (#5a0a0a); the name's outline and the models' are black.
+    private static bool IsOutline(Color color) => color is { R: > 0.25f and < 0.45f, G: < 0.15f, B: < 0.15f };
 
     /// <summary>
-    /// The pixels of an area that belong to a number: its white face meets its dark outline within a few pixels. The
-    /// name is gold, the hero's armour grey, and a fireball's white core is wrapped in yellow, not in an outline.
+    /// The pixels of an area that belong to a number: its white face meets its outline within a few pixels. The name
+    /// is gold, the hero's armour grey, and a fireball's white core is wrapped in yellow, not in an outline.
     /// </summary>
     private static int NumberPixels(Picture picture, Rect area)
     {
@@ -44,17 +48,15 @@ public sealed class FloatingNumberTests : IDisposable
         {
             for (int x = (int)area.X; x < (int)area.XMax; x++)
             {
-                if (IsWhite(picture[x, y]) && Enumerable.Range(-3, 7).Any(dx => IsDark(picture[x + dx, y])))
+                if (IsWhite(picture[x, y]) && Enumerable.Range(-3, 7).Any(dx => IsOutline(picture[x + dx, y])))
                     count++;
             }
         }
         return count;
     }
 
-    [Fact(
-        Skip = "Numbers of one unit keep apart, but those of units side by side still fall on each other and on the hero's name"
-    )]
-    public void A_hurt_heros_numbers_show_beside_her_and_never_over_her_name_or_bar()
+    [Fact]
+    public void Numbers_show_beside_a_hurt_hero_and_never_over_her_name_her_bar_or_the_hand()
     {
         game.Start(server.Url);
         game.LogIn("Nell", "login-numbers");
@@ -64,9 +66,14 @@ public sealed class FloatingNumberTests : IDisposable
 
         int seen = 0;
         var until = DateTime.UtcNow + Watching;
-        for (int frame = 0; seen < 2 && DateTime.UtcNow < until; frame++)
+        for (int frame = 0; DateTime.UtcNow < until; frame++)
         {
             var picture = game.Screen.Capture($"numbers-{frame % 40}");
+            foreach (var part in Hand)
+            {
+                int overHand = NumberPixels(picture, part);
+                Assert.True(overHand < 20, $"Frame {frame % 40} shows {overHand} pixels of a number over the hand.");
+            }
             // Only while she stands in the middle under her gold name: fallen, she hands the camera back.
             if (picture.Count(IsGold, NameAndBar) < 40)
                 continue;
@@ -78,10 +85,10 @@ public sealed class FloatingNumberTests : IDisposable
             );
             if (NumberPixels(picture, BesideTheBar) > 20)
             {
-                picture.Save($"numbers-seen-{seen}");
+                picture.Save($"numbers-seen-{seen % 2}");
                 seen++;
             }
         }
-        Assert.True(seen == 2, $"A number showed beside the hero in {seen} frames.");
+        Assert.True(seen >= 2, $"A number showed beside the hero in {seen} frames.");
     }
 }

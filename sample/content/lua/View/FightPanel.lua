@@ -7,12 +7,18 @@ local Widget = { Clock = 1001, CountDown = 1002, Force = 1003, ForceFill = 1004,
 
 -- Floating numbers: how long one shows, how far it rises, and how many may show at once.
 local NumberSeconds = 0.9
-local NumberRise = 40
+local NumberRise = 30
 local NumberPool = 24
--- A number stands beside its unit, clear of the bar and name over the unit's head; while several of one unit show,
--- each new one takes the first free line below the others, so that none is drawn on another.
+-- A number stands beside its unit, clear of the bar and name over the unit's head: hurt beside the head, healing
+-- beside the feet, where the client places them. It takes the lowest slot on the unit's right that meets no number
+-- still showing; where that slot would cover the host hero's name or bar, the lowest such slot on the left. Slots lie
+-- a number's height and its rise apart, so a rising number never reaches the one above it. A number that finds no
+-- slot clear of the others and of the hero's name and bar is not shown: in a crowd the next one soon follows.
 local NumberSide = 140
-local NumberLine = 44
+local NumberSlot = 76
+local NumberSlots = 3
+-- The room kept free around the host hero's name and bar.
+local BarMargin = 8
 -- How each kind of number starts: its colour, and a sign for hurt and healing.
 local Prefixes = { [0] = "[ffffff]-", [1] = "[ffd040]-", [2] = "[60ff80]+", [4] = "[b0e0ff]-" }
 local Kind = { Heal = 2, Miss = 3 }
@@ -29,20 +35,23 @@ local ids
 local slots
 local watching = false
 local free = {}
--- The lines that each unit's numbers hold, by entity id.
-local lines = {}
+-- The labels of the pooled numbers, by number.
+local labels = {}
+-- The areas that the numbers cover while they show.
+local covered = {}
 local battleSeconds = 0
 
 local function numberFrom(template, parent)
     local number = SceneObject.Instantiate(template, parent.Transform)
     number:SetActive(false)
+    labels[number] = number:GetComponent(Label)
     return number
 end
 
 local function fillNumberPool()
     local template = ids:GetSceneObject(Widget.Number)
     local parent = ids:GetSceneObject(Widget.Numbers)
-    free, lines = {}, {}
+    free, labels, covered = {}, {}, {}
     for index = 1, NumberPool do
         free[index] = numberFrom(template, parent)
     end
@@ -116,45 +125,120 @@ local function release(number)
     table.insert(free, number)
 end
 
-local function takeLine(entityId)
-    local held = lines[entityId] or {}
-    lines[entityId] = held
-    local line = 0
-    while held[line] do
-        line = line + 1
-    end
-    held[line] = true
-    return line
+local function area(left, bottom, right, top)
+    return { left = left, bottom = bottom, right = right, top = top }
 end
 
-local function freeLine(entityId, line)
-    local held = lines[entityId]
-    if held then
-        held[line] = nil
-        if next(held) == nil then
-            lines[entityId] = nil
+local function meets(a, b)
+    return b ~= nil and a.left < b.right and b.left < a.right and a.bottom < b.top and b.bottom < a.top
+end
+
+local function meetsAny(a, areas)
+    for _, each in ipairs(areas) do
+        if meets(a, each) then
+            return true
+        end
+    end
+    return false
+end
+
+local function widgetArea(widget, within)
+    local at = within:InverseTransformPoint(widget.Transform.Position)
+    local halfWidth, halfHeight = widget.Width / 2, widget.Height / 2
+    return area(at.x - halfWidth, at.y - halfHeight, at.x + halfWidth, at.y + halfHeight)
+end
+
+local function join(a, b)
+    return area(math.min(a.left, b.left), math.min(a.bottom, b.bottom), math.max(a.right, b.right), math.max(a.top, b.top))
+end
+
+-- Where the host hero's name, badge and bar stand, in the numbers' space; nil while her bar does not show.
+local function heroBarArea(within)
+    local campaign = LuaHelper.GetOnlineGameManager().CampaignAgent
+    local hero = campaign and campaign.HostHero
+    local bar = hero and not IsNull(hero) and hero.HealthBar
+    if not bar or IsNull(bar) or not bar.SceneObject.ActiveInHierarchy then
+        return nil
+    end
+    local whole = widgetArea(bar.HPBar, within)
+    for _, part in ipairs({ bar.HPBarMask, bar.LevelBg }) do
+        whole = join(whole, widgetArea(part, within))
+    end
+    local name = bar.HeroNameLabel
+    if name and name.SceneObject.ActiveInHierarchy then
+        local at = within:InverseTransformPoint(name.Transform.Position)
+        local size = name.PrintedSize
+        whole = join(whole, area(at.x - size.x / 2, at.y - size.y / 2, at.x + size.x / 2, at.y + size.y / 2))
+    end
+    return area(whole.left - BarMargin, whole.bottom - BarMargin, whole.right + BarMargin, whole.top + BarMargin)
+end
+
+-- The area that a number of that size covers from the place where it starts until it has risen.
+local function riseArea(x, y, width, height)
+    return area(x - width / 2, y - height / 2, x + width / 2, y + NumberRise + height / 2)
+end
+
+-- The first place beside the point, as the comment at the top says, for a number of that size: its starting point and
+-- the area it covers. Where neither side has one, the lowest slot on either side, above the hero's name and bar, that is
+-- clear of them and of the numbers; nil when there is none, as a number further up would be taken for another unit's.
+local function placeBeside(x, y, width, height, taken, bar)
+    for _, side in ipairs({ 1, -1 }) do
+        for slot = 0, NumberSlots - 1 do
+            local at = Vector3.New(x + side * NumberSide, y + slot * NumberSlot, 0)
+            local covers = riseArea(at.x, at.y, width, height)
+            if not meetsAny(covers, taken) then
+                if not meets(covers, bar) then
+                    return at, covers
+                end
+                break
+            end
+        end
+    end
+    for slot = 0, NumberSlots - 1 do
+        for _, side in ipairs({ 1, -1 }) do
+            local at = Vector3.New(x + side * NumberSide, y + slot * NumberSlot, 0)
+            local covers = riseArea(at.x, at.y, width, height)
+            if not meetsAny(covers, taken) and not meets(covers, bar) then
+                return at, covers
+            end
+        end
+    end
+    return nil
+end
+
+local function uncover(covers)
+    for index, each in ipairs(covered) do
+        if each == covers then
+            table.remove(covered, index)
+            return
         end
     end
 end
 
 -- Event 9336: a number rises beside the unit that was hurt or healed, and fades.
-local function showNumber(kind, value, x, y, z, _, entityId)
+local function showNumber(kind, value, x, y, z)
     local number = table.remove(free)
     if not number or not ids then
         return
     end
     local text = kind == Kind.Miss and "[ffffff]miss" or (Prefixes[kind] or Prefixes[0]) .. math.floor(value + 0.5)
     LuaHelper.SetUILabel_Text(number, text)
+    local within = ids:GetSceneObject(Widget.Numbers).Transform
     number.Transform.Position = Vector3.New(x, y, z)
-    local line = takeLine(entityId)
-    local at = number.Transform.LocalPosition
-    local from = Vector3.New(at.x + NumberSide, at.y - line * NumberLine, at.z)
-    number.Transform.LocalPosition = from
+    local point = number.Transform.LocalPosition
+    local size = labels[number].PrintedSize
+    local at, covers = placeBeside(point.x, point.y, size.x, size.y, covered, heroBarArea(within))
+    if not at then
+        release(number)
+        return
+    end
+    table.insert(covered, covers)
+    number.Transform.LocalPosition = Vector3.New(at.x, at.y, point.z)
     number:SetActive(true)
-    LuaHelper.DoLocalMove(number.Transform, from.x, from.y + NumberRise, from.z, NumberSeconds, nil)
+    LuaHelper.DoLocalMove(number.Transform, at.x, at.y + NumberRise, point.z, NumberSeconds, nil)
     coroutine.start(function()
         coroutine.wait(NumberSeconds)
-        freeLine(entityId, line)
+        uncover(covers)
         if not IsNull(number) then
             release(number)
         end
