@@ -113,8 +113,8 @@ public sealed partial class NetworkManager : Manager
 
     /// <summary>
     /// Queues a ready frame. It is never redirected to UDP: the scripts name the link that they want. On the link to a
-    /// login server of the server list, the publisher's tokens, which the scripts know only by their handles, go out
-    /// in place of those; anywhere else a handle goes as it is.
+    /// login server of the channel's server list, the publisher's tokens, which the scripts know only by their handles,
+    /// go out in place of those; anywhere else a handle goes as it is.
     /// </summary>
     public void SendBytesMessage(int server, byte[]? buffer, string? msgName = null)
     {
@@ -153,17 +153,8 @@ public sealed partial class NetworkManager : Manager
 
     protected override void OnDestroyed() => ShutDown();
 
-    private bool IsListedLoginLink(int server)
-    {
-        if ((ServerType)server != ServerType.LoginServer || AppSettings.ServerListConfig is not { } servers)
-            return false;
-        for (int index = 0; index < servers.GetServerCount(); index++)
-        {
-            if (servers.GetServerUrlByIndex(index) == loginHost)
-                return true;
-        }
-        return false;
-    }
+    private bool IsListedLoginLink(int server) =>
+        (ServerType)server == ServerType.LoginServer && IsChannelListHost(loginHost);
 
     private static bool IsForBattleEngine(string? msgName) =>
         CppBattleEngine.IsBattleEngineActive && CppBattleEngineExchange.NeedSend(msgName);

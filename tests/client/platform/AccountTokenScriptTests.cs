@@ -20,12 +20,19 @@ public sealed class AccountTokenScriptTests : IDisposable
         service.mToken = Token;
         service.mUid = "1001";
         service.LocalCacheData.SetPwdData("player", Token, "1001", "code", 8, 1);
+        service.SaveLocalCacheData(service.LocalCacheData);
 
+        // Nor can they read the cache file's record, in which the token is in clear again.
         Assert.Equal(
-            "1001 nil nil nil",
+            "1001 nil nil nil hidden",
             client.Evaluate<string>(
-                "(function(s) return s.mUid .. ' ' .. tostring(s.mToken) .. ' ' .. tostring(s.LocalCacheData) .. ' ' "
-                    + ".. tostring(PivaneSDK.CachedLogin) end)(PivaneSDK.instance)"
+                """
+                (function(s)
+                    local read, cached = pcall(function() return s:LoadLocalCacheData().tk end)
+                    return s.mUid .. ' ' .. tostring(s.mToken) .. ' ' .. tostring(s.LocalCacheData) .. ' '
+                        .. tostring(PivaneSDK.CachedLogin) .. ' ' .. (read and cached or 'hidden')
+                end)(PivaneSDK.instance)
+                """
             )
         );
     }

@@ -18,34 +18,75 @@ public sealed partial class PublisherTokenTests : IDisposable
         .Script("Network = { OnSocket = function(code) if code == 101 then note('connected') end end }")
         .Start();
     private readonly TcpPeer peer = new();
+    private readonly RecordingWebServer channel = new();
+    private readonly RecordingWebServer elsewhere = new();
 
-    public PublisherTokenTests() => Frames.LoadIds();
+    public PublisherTokenTests()
+    {
+        Frames.LoadIds();
+        AppSettings.Preferences!.EndPoint = new() { httpsrvr2 = channel.Url };
+    }
 
     public void Dispose()
     {
         client.Dispose();
         peer.Dispose();
+        channel.Dispose();
+        elsewhere.Dispose();
     }
 
     [GeneratedRegex("sdk-token-[0-9a-f]{32}")]
     private static partial Regex Handle { get; }
 
-    public static TheoryData<string, string> Replies =>
-        new()
-        {
-            { nameof(SorvinSDK), """{"code":"loginRes","res":0,"uid":"7","token":"se.cret-tok\"en"}""" },
-            {
-                nameof(Pellox_DrelmSDK),
-                """{"code":"loginRes","result":0,"data":"{\"channel_openid\":\"o\",\"user_id\":\"7\",\"token\":\"se.cret-tok\\\"en\",\"is_reg\":0}"}"""
-            },
-        };
-
-    [Theory]
-    [MemberData(nameof(Replies))]
-    public void The_scripts_hold_a_handle_and_the_server_receives_the_token(string publisher, string reply)
+    [Fact]
+    public void The_scripts_hold_a_handle_and_the_server_receives_the_token()
     {
         // One puts the token in the reply, the other in a JSON text within it.
-        GameSDKAPI wrapper = publisher == nameof(SorvinSDK) ? new SorvinSDK() : new Pellox_DrelmSDK();
+        (GameSDKAPI Wrapper, string Reply)[] publishers =
+        [
+            (new SorvinSDK(), """{"code":"loginRes","res":0,"uid":"7","token":"se.cret-tok\"en"}"""),
+            (
+                new Pellox_DrelmSDK(),
+                """{"code":"loginRes","result":0,"data":"{\"channel_openid\":\"o\",\"user_id\":\"7\",\"token\":\"se.cret-tok\\\"en\",\"is_reg\":0}"}"""
+            ),
+        ];
+        foreach (var (wrapper, reply) in publishers)
+        {
+            string handle = LogIn(wrapper, reply);
+
+            // Only a login server of the server list hears the token; to any other host the handle goes as it is.
+            FetchServerList(channel, "10.0.0.1");
+            Assert.Equal((handle, $"Ann {handle}"), SendLogin(handle));
+            FetchServerList(channel, "127.0.0.1");
+            Assert.Equal((Token, $"Ann {Token}"), SendLogin(handle));
+        }
+    }
+
+    [Fact]
+    public void A_script_that_takes_the_server_list_from_elsewhere_sends_its_own_login_server_only_the_handle()
+    {
+        FetchServerList(channel, "10.0.0.1");
+        string handle = LogIn(new SorvinSDK(), """{"code":"loginRes","res":0,"uid":"7","token":"se.cret-tok\"en"}""");
+
+        elsewhere.Answers["/servers"] = ServerList("127.0.0.1");
+        client.Events.Clear();
+        client.Run(
+            $"""
+            AppSettings.Preferences.EndPoint.httpsrvr2 = "{elsewhere.Url}"
+            ManagerHelper.NetworkManager:CoroutineGetServerList()
+            """
+        );
+        client.Host.StepUntil(() => client.Events.Count > 0);
+        Assert.Equal("15000 nil", Assert.Single(client.Events));
+        Assert.Equal("127.0.0.1", AppSettings.ServerListConfig!.GetServerUrlByIndex(0));
+
+        Assert.Equal((handle, $"Ann {handle}"), SendLogin(handle));
+    }
+
+    /// <summary>Gives the wrapper a login reply and returns the handle that the scripts get for its token.</summary>
+    private string LogIn(GameSDKAPI wrapper, string reply)
+    {
+        client.Events.Clear();
         using var log = new LogCapture();
         wrapper.BeginLogin();
         wrapper.OnEvent(reply);
@@ -56,14 +97,18 @@ public sealed partial class PublisherTokenTests : IDisposable
         Assert.DoesNotContain(log.Entries, entry => entry.Message.Contains("cret"));
         string handle = Handle.Match(scriptEvent).Value;
         Assert.NotEqual("", handle);
+        return handle;
+    }
 
-        // Only a login server of the server list hears the token; to any other host the handle goes as it is.
-        AppSettings.ServerListConfig = null;
-        Assert.Equal((handle, $"Ann {handle}"), SendLogin(handle));
-        AppSettings.SetServerListConfig(
-            WebJson.Parse<ServerListConfig>("""{"data":[{"version":"any","sid":[{"server_ip":"127.0.0.1"}]}]}""")!
-        );
-        Assert.Equal((Token, $"Ann {Token}"), SendLogin(handle));
+    private static string ServerList(string host) =>
+        $$"""{"data":[{"version":"any","sid":[{"server_ip":"{{host}}"}]}]}""";
+
+    /// <summary>Fetches the server list as the launcher does, from the address that the settings name.</summary>
+    private void FetchServerList(RecordingWebServer server, string host)
+    {
+        server.Answers["/servers"] = ServerList(host);
+        client.Await(NetworkManager.GetServerList(_ => { }));
+        Assert.Equal(host, AppSettings.ServerListConfig!.GetServerUrlByIndex(0));
     }
 
     /// <summary>Has the scripts send the login server a login with the handle in two texts, and gives those as sent.</summary>

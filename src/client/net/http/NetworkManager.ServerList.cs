@@ -9,6 +9,15 @@ public sealed partial class NetworkManager
     private const int ServerListFallbackEvent = 139000;
 
     /// <summary>
+    /// The address of the first server list fetched, which the launcher fetches before any script runs. The scripts may
+    /// point the settings at another; only the login servers of a list from this one hear a publisher's token.
+    /// </summary>
+    private static string? channelListSource;
+
+    /// <summary>The hosts of the last server list taken from the channel's own address.</summary>
+    private static volatile string[] channelListHosts = [];
+
+    /// <summary>
     /// Fetches the server list into the settings, falling back on the last usable answer. Calls back with the error, or
     /// with null when there is a list.
     /// </summary>
@@ -16,6 +25,9 @@ public sealed partial class NetworkManager
     {
         string folder = Utility.GetLocalDataFolderByPlatform();
         string url = AppSettings.GetHttp_ServerList;
+        string? source = AppSettings.Preferences?.EndPoint?.httpsrvr2;
+        channelListSource ??= source;
+        bool isChannelList = source != null && source == channelListSource;
         LOG.LogFormat("donwload serverlist json from {0}", url);
         yield return Exchange(WebRequest.Get(url), Finish, StartupTimeoutMilliseconds);
 
@@ -28,7 +40,14 @@ public sealed partial class NetworkManager
                 servers = FallBackOnCachedServers(folder);
 
             if (servers != null)
+            {
                 AppSettings.SetServerListConfig(servers);
+                if (isChannelList)
+                    channelListHosts =
+                    [
+                        .. Enumerable.Range(0, servers.GetServerCount()).Select(servers.GetServerUrlByIndex),
+                    ];
+            }
             callback(servers == null ? error : null);
         }
     }
@@ -38,6 +57,9 @@ public sealed partial class NetworkManager
 
     public static void SaveLocalServerList(string localDataFolder, ServerListConfig listConfig) =>
         WriteCache(CachePath(localDataFolder, ServerListCacheFile), listConfig, nameof(SaveLocalServerList));
+
+    /// <summary>Whether a server list from the channel's own address names the host.</summary>
+    private static bool IsChannelListHost(string? host) => host != null && channelListHosts.Contains(host);
 
     public void CoroutineGetServerList() => FetchServerListForScripts(ScriptEvent.ServerListFetched);
 

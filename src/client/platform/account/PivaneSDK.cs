@@ -97,6 +97,8 @@ public sealed partial class PivaneSDK : Component
     public void ShowErrorLog(string text) => Log.Error("[PivaneSDK] " + text);
 
     /// <summary>Reads the cache file, or makes a new record when it is missing or unreadable.</summary>
+    /// <remarks>The record holds the token in clear, so the scripts do not reach this either.</remarks>
+    [ScriptHidden]
     public LocalCacheData LoadLocalCacheData()
     {
         var cache = new LocalCacheData();
