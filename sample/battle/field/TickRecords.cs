@@ -194,8 +194,8 @@ public sealed class TickRecords(int tick)
     }
 
     /// <summary>
-    /// The cost of a card that the hero's player holds, on the hero: the card's id, its cost now, and its slot. The
-    /// start message gives a hand without costs.
+    /// The cost of a card that the hero's player holds, on the hero: the card's position in the hand, its cost now, and
+    /// its index, which in a hand is its slot too. The start message gives a hand without costs.
     /// </summary>
     public void CardCost(Player player, int slot, CardRule card) =>
         Info.status_array.Add(
@@ -203,7 +203,7 @@ public sealed class TickRecords(int tick)
             {
                 object_id = player.Hero!.Id,
                 status = (uint)Status.kCardCurConsume,
-                change_value = card.Id,
+                change_value = slot,
                 cur_value = card.Cost,
                 max_value = slot,
             }

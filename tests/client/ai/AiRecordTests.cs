@@ -159,7 +159,7 @@ public sealed class AiRecordTests
     [InlineData(Status.kStealth, 0.9, 0, 0, "IsStealth", 0)]
     [InlineData(Status.kAddAnger, 7.9, 0, 0, "CurrentAnger", 7)]
     [InlineData(Status.kClear, 0, 0, 0, "HP", 0)]
-    [InlineData(Status.kCardCurConsume, 4, 12, 0, "Hand", 4)]
+    [InlineData(Status.kCardCurConsume, 4, 1, 1, "Hand", 4)]
     public void A_status_record_sets_its_value_of_the_heros_record(
         Status status,
         double current,
@@ -170,7 +170,10 @@ public sealed class AiRecordTests
     )
     {
         var battle = new AiBattle();
-        battle.StartMessage.user_array[0].card_group!.card_array.Add(new card.BattleCardInfo { template_id = 12 });
+        // The second card's id is the first card's position, which a cost record names.
+        var hand = battle.StartMessage.user_array[0].card_group!.card_array;
+        hand.Add(new card.BattleCardInfo { template_id = 12 });
+        hand.Add(new card.BattleCardInfo { template_id = 1 });
         using var _ = battle.Start(BattleRig.Hero(5));
         battle.Play(new TickInfo { status_array = { StatusOf(5, status, current, change, maximum) } });
 

@@ -134,10 +134,14 @@ public sealed class OwnHeroAgentDataControl(battle.ObjectInfo objectInfo) : OurH
 
     public override void SetMoveTargetPosition(Vector3 value) => OwnHeroAgentData.TargetPosition = value;
 
-    public override void NotifyCardCost(int id, int cost)
+    /// <summary>
+    /// A cost record names the card by its position in the hand, the slot that the agent's card keys pick; the card
+    /// there takes the cost.
+    /// </summary>
+    public override void NotifyCardCost(int position, int cost)
     {
         foreach (var card in OwnHeroAgentData.CardDatas)
-            if (card.id == (uint)id)
+            if ((int)card.index == position)
             {
                 card.cardConsume = (uint)cost;
                 return;

@@ -53,7 +53,7 @@ public partial class GameEntityAgentDataControl
 
     public virtual void SetMysticalCardPoint(int value) { }
 
-    public virtual void NotifyCardCost(int id, int cost) { }
+    public virtual void NotifyCardCost(int position, int cost) { }
 
     public virtual void NotifyCardReducePercent(float value) { }
 
