@@ -106,6 +106,34 @@ public sealed class ModelImportSettingsTests : IDisposable
         Assert.True((body.LocalRotation * Vector3.Up).Z < -0.4f, "It leans the way it now faces, towards -z.");
     }
 
+    [Fact]
+    public void A_skinned_model_is_placed_by_its_settings_as_by_a_turn_and_scale_of_its_root()
+    {
+        using var placed = new TestPackage().AddArm("""{ "scale": 0.5, "rotation": [0, 0, 90] }""").Pack();
+        using var plain = new TestPackage().AddArm().Pack();
+        Animator byImport = EngineObject.Instantiate(placed.Load<Animator>("arm"), Vector3.Zero, Quaternion.Identity);
+        Animator byRoot = EngineObject.Instantiate(
+            plain.Load<Animator>("arm"),
+            Vector3.Zero,
+            Quaternion.Euler(0, 0, 90)
+        );
+        byRoot.Transform.LocalScale = Vector3.One * 0.5f;
+        foreach (Animator arm in (Animator[])[byImport, byRoot])
+        {
+            arm.Play("Raise", 0, 0.5f);
+            arm.Update(0);
+        }
+
+        Near.Equal(
+            byRoot.Transform.Find("rig_Shoulder/Elbow")!.Position,
+            byImport.Transform.Find("rig_Shoulder/Elbow")!.Position
+        );
+        Bounds expected = byRoot.GetComponentInChildren<Renderer>()!.Bounds;
+        Bounds actual = byImport.GetComponentInChildren<Renderer>()!.Bounds;
+        Near.Equal(expected.Center, actual.Center);
+        Near.Equal(expected.Size, actual.Size);
+    }
+
     [Theory]
     [InlineData(Interpolation.Linear)]
     [InlineData(Interpolation.Step)]
