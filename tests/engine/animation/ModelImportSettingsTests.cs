@@ -182,6 +182,16 @@ public sealed class ModelImportSettingsTests : IDisposable
         Assert.Contains(problem, error);
     }
 
+    [Fact]
+    public void A_cut_may_not_take_the_name_of_a_clip_that_the_model_keeps()
+    {
+        // The arm's clips are "Raise" and then "Idle": a cut named "Idle" would stand beside the arm's own.
+        using var package = new TestPackage().AddArm("""{ "clips": { "Idle": { "from": "Raise", "end": 0.5 } } }""");
+        string error = Assert.Single(package.TryPack().Errors);
+        Assert.Contains("clips.Idle", error);
+        Assert.Contains("a clip of that name already", error);
+    }
+
     private static Animator Place(TestPackage package) =>
         EngineObject.Instantiate(package.Load<Animator>("figure"), Vector3.Zero, Quaternion.Identity);
 }
