@@ -192,6 +192,20 @@ public sealed class ModelImportSettingsTests : IDisposable
         Assert.Contains("a clip of that name already", error);
     }
 
+    [Fact]
+    public void A_still_pose_exported_as_a_take_of_one_key_can_be_renamed()
+    {
+        var model = SharpGLTF.Schema2.ModelRoot.CreateModel();
+        SharpGLTF.Schema2.Node stand = model.UseScene(0).CreateNode("Stand");
+        model
+            .CreateAnimation(OneTakeFigure.Take)
+            .CreateRotationChannel(stand, new Dictionary<float, System.Numerics.Quaternion> { [0] = new(0, 0, 0, 1) });
+        using var package = new TestPackage()
+            .Add("still.glb", [.. model.WriteGLB()], """{ "clips": { "Idle": { "from": "Take 001" } } }""")
+            .Pack();
+        Assert.Equal(["Idle"], package.Load<Animator>("still").Clips.Select(clip => clip.Name));
+    }
+
     private static Animator Place(TestPackage package) =>
         EngineObject.Instantiate(package.Load<Animator>("figure"), Vector3.Zero, Quaternion.Identity);
 }

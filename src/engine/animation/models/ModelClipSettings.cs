@@ -64,6 +64,10 @@ internal static class ModelClipSettings
         if (Array.Exists(named, clip => clip.Name == cut.Key))
             throw cut.Error("The model has a clip of that name already.");
 
+        // Without times the whole clip is renamed, even a still pose of one key, whose length is 0.
+        if (cut.Find("start") is null && cut.Find("end") is null)
+            return source.Cut(cut.Key, 0, source.Length);
+
         float start = cut.Get("start", 0f);
         float end = cut.Get("end", source.Length);
         if (start < 0 || start >= source.Length)
