@@ -106,6 +106,34 @@ public sealed class ModelImportSettingsTests : IDisposable
         Assert.True((body.LocalRotation * Vector3.Up).Z < -0.4f, "It leans the way it now faces, towards -z.");
     }
 
+    [Fact]
+    public void A_skinned_model_is_placed_by_its_settings_as_by_a_turn_and_scale_of_its_root()
+    {
+        using var placed = new TestPackage().AddArm("""{ "scale": 0.5, "rotation": [0, 0, 90] }""").Pack();
+        using var plain = new TestPackage().AddArm().Pack();
+        Animator byImport = EngineObject.Instantiate(placed.Load<Animator>("arm"), Vector3.Zero, Quaternion.Identity);
+        Animator byRoot = EngineObject.Instantiate(
+            plain.Load<Animator>("arm"),
+            Vector3.Zero,
+            Quaternion.Euler(0, 0, 90)
+        );
+        byRoot.Transform.LocalScale = Vector3.One * 0.5f;
+        foreach (Animator arm in (Animator[])[byImport, byRoot])
+        {
+            arm.Play("Raise", 0, 0.5f);
+            arm.Update(0);
+        }
+
+        Near.Equal(
+            byRoot.Transform.Find("rig_Shoulder/Elbow")!.Position,
+            byImport.Transform.Find("rig_Shoulder/Elbow")!.Position
+        );
+        Bounds expected = byRoot.GetComponentInChildren<Renderer>()!.Bounds;
+        Bounds actual = byImport.GetComponentInChildren<Renderer>()!.Bounds;
+        Near.Equal(expected.Center, actual.Center);
+        Near.Equal(expected.Size, actual.Size);
+    }
+
     [Theory]
     [InlineData(Interpolation.Linear)]
     [InlineData(Interpolation.Step)]
@@ -152,6 +180,30 @@ public sealed class ModelImportSettingsTests : IDisposable
         string error = Assert.Single(package.TryPack().Errors);
         Assert.Contains(field, error);
         Assert.Contains(problem, error);
+    }
+
+    [Fact]
+    public void A_cut_may_not_take_the_name_of_a_clip_that_the_model_keeps()
+    {
+        // The arm's clips are "Raise" and then "Idle": a cut named "Idle" would stand beside the arm's own.
+        using var package = new TestPackage().AddArm("""{ "clips": { "Idle": { "from": "Raise", "end": 0.5 } } }""");
+        string error = Assert.Single(package.TryPack().Errors);
+        Assert.Contains("clips.Idle", error);
+        Assert.Contains("a clip of that name already", error);
+    }
+
+    [Fact]
+    public void A_still_pose_exported_as_a_take_of_one_key_can_be_renamed()
+    {
+        var model = SharpGLTF.Schema2.ModelRoot.CreateModel();
+        SharpGLTF.Schema2.Node stand = model.UseScene(0).CreateNode("Stand");
+        model
+            .CreateAnimation(OneTakeFigure.Take)
+            .CreateRotationChannel(stand, new Dictionary<float, System.Numerics.Quaternion> { [0] = new(0, 0, 0, 1) });
+        using var package = new TestPackage()
+            .Add("still.glb", [.. model.WriteGLB()], """{ "clips": { "Idle": { "from": "Take 001" } } }""")
+            .Pack();
+        Assert.Equal(["Idle"], package.Load<Animator>("still").Clips.Select(clip => clip.Name));
     }
 
     private static Animator Place(TestPackage package) =>

@@ -18,6 +18,7 @@ internal static class ModelClipSettings
 
         ContentValue[] cuts = Array.FindAll(changes, IsCut);
         AnimationClip[] sources = Array.ConvertAll(cuts, cut => SourceOf(cut, read));
+        AnimationClip[] kept = Array.FindAll(read, clip => Array.IndexOf(sources, clip) < 0);
         var clips = new List<AnimationClip>();
         foreach (AnimationClip clip in read)
         {
@@ -26,7 +27,7 @@ internal static class ModelClipSettings
             for (int index = 0; index < cuts.Length; index++)
             {
                 if (ReferenceEquals(sources[index], clip))
-                    clips.Add(CutOut(cuts[index], clip, clips));
+                    clips.Add(CutOut(cuts[index], clip, [.. kept, .. clips]));
             }
         }
 
@@ -57,10 +58,15 @@ internal static class ModelClipSettings
             ?? throw from.Error($"The model has no clip \"{from.Text}\". {Listed(read)}");
     }
 
-    private static AnimationClip CutOut(ContentValue cut, AnimationClip source, List<AnimationClip> made)
+    /// <param name="named">The clips that the model has besides this one, wherever they stand.</param>
+    private static AnimationClip CutOut(ContentValue cut, AnimationClip source, AnimationClip[] named)
     {
-        if (made.Exists(clip => clip.Name == cut.Key))
+        if (Array.Exists(named, clip => clip.Name == cut.Key))
             throw cut.Error("The model has a clip of that name already.");
+
+        // Without times the whole clip is renamed, even a still pose of one key, whose length is 0.
+        if (cut.Find("start") is null && cut.Find("end") is null)
+            return source.Cut(cut.Key, 0, source.Length);
 
         float start = cut.Get("start", 0f);
         float end = cut.Get("end", source.Length);

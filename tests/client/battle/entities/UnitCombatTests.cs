@@ -8,7 +8,7 @@ namespace GameLogic.Tests.Battle;
 public sealed class UnitCombatTests : PikemanField
 {
     [Fact]
-    public void A_request_for_an_animation_that_the_model_or_its_settings_lack_is_passed_over_and_logged_once()
+    public void A_request_for_a_configured_animation_that_the_model_lacks_is_passed_over_and_logged_once()
     {
         Start();
         Blue.m_AnimatorController!.AnimatorInfo!.AddAnimation("Skill01", false, 9, 0, "");
@@ -16,16 +16,14 @@ public sealed class UnitCombatTests : PikemanField
         string playing = Blue.GetCurrentAnimationName();
         using var log = new LogCapture();
 
-        foreach (string name in (string[])["Skill01", "Cheer", "Skill01", "Cheer", "Skill01"])
+        // "Hit" is not configured, which is no mistake: a unit without it shakes when hit.
+        foreach (string name in (string[])["Skill01", "Hit", "Skill01", "Hit", "Skill01"])
             Assert.False(Blue.PlayAnimation(name));
         Red.PlayAnimation("Skill01");
 
         Assert.Equal(playing, Blue.GetCurrentAnimationName());
         Assert.Equal(
-            [
-                "The model of \"Units/u_Pikeman\" has no clip \"Skill01\"; requests to play it are passed over.",
-                "\"Units/u_Pikeman\" has no animation \"Cheer\" in Animation/animator.xml; requests to play it are passed over.",
-            ],
+            ["The model of \"Units/u_Pikeman\" has no clip \"Skill01\"; requests to play it are passed over."],
             log.Entries.Where(entry => entry.Level == Orvane.Engine.LogLevel.Warning).Select(entry => entry.Message)
         );
     }

@@ -5,7 +5,7 @@ public abstract partial class UnitAgent
     private const float AnimationFramesPerSecond = 30;
     private const float FallbackAnimationSeconds = 1;
 
-    /// <summary>Avatars and the animations that they were asked for and lack, each logged once.</summary>
+    /// <summary>Avatars and the clips that their models were asked for and lack, each logged once.</summary>
     private static readonly HashSet<(string Avatar, string Animation)> ReportedMissingAnimations = [];
 
     private float? m_AttackAnimationDuration;
@@ -44,19 +44,14 @@ public abstract partial class UnitAgent
     public override void CheckAnimatorEnabled() => SetAnimatorEnable(CanPlayAnim);
 
     /// <summary>
-    /// A request that finds no animation is passed over and the unit keeps its last one, which hides a model whose
-    /// clips are named otherwise; so each avatar's first such request for a name is logged, whatever the log settings
-    /// of the game information, since it is a mistake of the content.
+    /// A request for an animation that the avatar's configuration has but its model lacks is passed over and the unit
+    /// keeps its last one, which hides a model whose clips are named otherwise; so each avatar's first such request for
+    /// a name is logged, whatever the log settings of the game information, since it is a mistake of the content. A name
+    /// that the configuration lacks is no mistake: many are optional, such as "Hit", whose absence makes a unit shake.
     /// </summary>
-    private void ReportMissingAnimation(string name)
+    private void ReportMissingClip(string name)
     {
-        if (!ReportedMissingAnimations.Add((Avatar, name)))
-            return;
-        if (m_AnimatorController?.GetAnimation(name) == null)
-            Log.Warning(
-                $"\"{Avatar}\" has no animation \"{name}\" in Animation/animator.xml; requests to play it are passed over."
-            );
-        else
+        if (ReportedMissingAnimations.Add((Avatar, name)))
             Log.Warning($"The model of \"{Avatar}\" has no clip \"{name}\"; requests to play it are passed over.");
     }
 
@@ -76,11 +71,11 @@ public abstract partial class UnitAgent
             AniStateBackhome when !IsHaveAnimation(aniName) => GetIdleAnimation(),
             _ => aniName,
         };
-        if (!IsAnimatorExist() || m_AnimatorController == null)
+        if (!IsAnimatorExist() || m_AnimatorController?.GetAnimation(name) == null)
             return false;
-        if (m_AnimatorController.GetAnimation(name) == null || !IsHaveAnimation(name))
+        if (!IsHaveAnimation(name))
         {
-            ReportMissingAnimation(name);
+            ReportMissingClip(name);
             return false;
         }
         if (unitAgentAnimatorEffect.IsPlaying && !unitAgentAnimatorEffect.HasAnimation(name))
