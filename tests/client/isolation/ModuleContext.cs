@@ -7,15 +7,45 @@ namespace GameLogic.Tests;
 /// A private copy of the code module, of its tests and of the test helpers built on it, on the engine and schema that
 /// all copies share.
 /// </summary>
+/// <remarks>
+/// The copied assemblies are compiled ahead of time, but the runtime runs an image's compiled code only for the first
+/// load of its path in a process. So each context of a process loads them through links of its own; the links stay
+/// beside the build for the next run.
+/// </remarks>
 internal sealed class ModuleContext : AssemblyLoadContext
 {
     private static readonly string[] Copied = ["GameLogic", "Orvane.Testing.Client"];
+
+    private static int made;
+
+    private readonly Lazy<string> folder = new(() => LinkCopied(Interlocked.Increment(ref made)));
 
     public Type CopyOf(Type testClass) =>
         LoadFromAssemblyName(testClass.Assembly.GetName()).GetType(testClass.FullName!, throwOnError: true)!;
 
     protected override Assembly? Load(AssemblyName name) =>
-        Copied.Any(copied => name.Name!.StartsWith(copied, StringComparison.Ordinal))
-            ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
-            : null;
+        IsCopied(name.Name!) ? LoadFromAssemblyPath(Path.Combine(folder.Value, name.Name + ".dll")) : null;
+
+    private static bool IsCopied(string file) =>
+        Copied.Any(copied => file.StartsWith(copied, StringComparison.Ordinal));
+
+    /// <summary>
+    /// The folder of links to the copied assemblies for a process's nth context, with their symbols beside them for
+    /// stack traces. Processes that run at once make the same links.
+    /// </summary>
+    private static string LinkCopied(int context)
+    {
+        var links = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "copies", $"{context}"));
+        foreach (var built in new DirectoryInfo(AppContext.BaseDirectory).EnumerateFiles())
+        {
+            string link = Path.Combine(links.FullName, built.Name);
+            if (!IsCopied(built.Name) || built.Extension is not (".dll" or ".pdb") || File.Exists(link))
+                continue;
+            // Made aside and moved in, the link is whole for a process that makes or reads it at the same time.
+            string aside = $"{link}.{Environment.ProcessId}";
+            File.CreateSymbolicLink(aside, Path.Combine("..", "..", built.Name));
+            File.Move(aside, link, overwrite: true);
+        }
+        return links.FullName;
+    }
 }

@@ -24,7 +24,13 @@ public sealed class AssertCaptureTests : IDisposable
         UploadLogSDK.StartSDK("ch", "1.0", "7", "s1");
         client.Host.Step(2);
         Log.Assert(true, "holds");
-        var worker = new Thread(() => Log.Assert(false, "the hand is full"));
+        var worker = new Thread(() =>
+        {
+            Log.Assert(false, "the hand is full");
+            // Not the caller's last call: compiled code that is optimised ends a method with a jump to its last call,
+            // which leaves the caller off the stack.
+            Log.Assert(true, "holds");
+        });
         worker.Start();
         worker.Join();
         Log.Warning("not captured");
