@@ -46,7 +46,7 @@ public class QualitySettingTests
     {
         using var host = new HeadlessHost();
         RenderQuality render = RenderQuality.Current;
-        (render.ShadowDistance, render.ShadowProjection) = (12, ShadowProjection.StableFit);
+        render.ShadowDistance = 12;
         AppSettings.Quality.QualityLevel = before;
         AppSettings.Quality.QualityLevel = level;
 

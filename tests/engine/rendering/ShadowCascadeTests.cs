@@ -29,20 +29,15 @@ public sealed class ShadowCascadeTests() : Stage(hasPixels: true)
         fine.AssertPixel(At(-2, 0, 4), Lit);
     }
 
-    [Theory]
-    [InlineData(ShadowProjection.CloseFit)]
-    [InlineData(ShadowProjection.StableFit)]
-    public void Each_cascade_shades_its_own_slice_and_nothing_is_shaded_past_the_shadow_distance(
-        ShadowProjection projection
-    )
+    [Fact]
+    public void Each_cascade_shades_its_own_slice_and_nothing_is_shaded_past_the_shadow_distance()
     {
         Field();
-        Quality.ShadowProjection = projection;
         // A bar from z 4 to 30 that floats a unit up: its shadow runs along the field, across the split at depth 15.
         Cube(new Vector3(-1, 1.25f, 17), 0.5f).Transform.LocalScale = new Vector3(0.5f, 0.5f, 26);
         (Quality.ShadowCascades, Quality.ShadowDistance, Quality.ShadowCascadeSplit) = (2, 60, 0.25f);
 
-        Picture picture = Draw($"cascades-along-a-bar-{projection}");
+        Picture picture = Draw("cascades-along-a-bar");
         foreach (float z in (float[])[6, 12, 18, 26])
             picture.AssertPixel(At(0.25f, 0, z), Shaded);
 
@@ -97,26 +92,6 @@ public sealed class ShadowCascadeTests() : Stage(hasPixels: true)
         AssertBox(new Vector3(-2, 1, -2), new Vector3(2, 2, 2), slice);
     }
 
-    /// <summary>
-    /// The slice from depth 1 to 2 has its middle at (0, 0, 1.5), and its far corners sqrt(8.25) = 2.872 away: 2.875
-    /// rounded up to sixteenths. A texel more on each side in a map of 64 makes a half width of 2.875 * 64 / 62 =
-    /// 2.9677 and texels of 0.092742; the middle, at 1.5 in the light's y, moves to 16 texels, 1.48387.
-    /// </summary>
-    [Fact]
-    public void A_stable_slice_keeps_its_size_as_the_camera_turns_and_moves_in_whole_texels()
-    {
-        Matrix4x4 worldToLight = LookingAhead();
-        Bounds ahead = ShadowCascades.StableSlice(Camera, 1, 2, worldToLight, texels: 64);
-        AssertBox(new Vector3(-2.9677f, -1.4839f, -2.9677f), new Vector3(2.9677f, 4.4516f, 2.9677f), ahead);
-
-        Camera.Transform.Rotation = Quaternion.Euler(0, 37, 0);
-        Bounds turned = ShadowCascades.StableSlice(Camera, 1, 2, worldToLight, texels: 64);
-        Assert.Equal(ahead.Size.X, turned.Size.X, 0.0001f);
-        const float texel = 2 * 2.9677419f / 64;
-        foreach (float across in (float[])[turned.Center.X, turned.Center.Y])
-            Assert.Equal(0, across / texel - MathF.Round(across / texel), 0.001f);
-    }
-
     /// <summary>Boxes in the light's space, where a greater z is nearer the light: the slice holds x -2..2, y 1..2, z -2..2.</summary>
     [Theory]
     [InlineData("inside", -1, 1.2f, -1, 0, 1.5f, 0, -1, 1.2f, -1, 0, 1.5f, 0)]
@@ -139,16 +114,8 @@ public sealed class ShadowCascadeTests() : Stage(hasPixels: true)
     )
     {
         var box = Bounds.MinMax(new Vector3(minX, minY, minZ), new Vector3(maxX, maxY, maxZ));
-        Bounds fit = ShadowCascades.Fit(Slice, box, ShadowProjection.CloseFit);
+        Bounds fit = ShadowCascades.Fit(Slice, box);
         AssertBox(new Vector3(fitMinX, fitMinY, fitMinZ), new Vector3(fitMaxX, fitMaxY, fitMaxZ), fit, casters);
-    }
-
-    [Fact]
-    public void A_stable_fit_keeps_the_whole_slice_across_the_light_and_fits_only_its_depth()
-    {
-        var casters = Bounds.MinMax(new Vector3(-1, 1.2f, -1), new Vector3(0, 1.5f, 5));
-        Bounds fit = ShadowCascades.Fit(Slice, casters, ShadowProjection.StableFit);
-        AssertBox(new Vector3(-2, 1, -1), new Vector3(2, 2, 5), fit);
     }
 
     [Theory]

@@ -1,6 +1,9 @@
 namespace Orvane.Engine.Rendering;
 
-/// <summary>A directional light that shines along its forward axis. A camera uses the brightest that reaches its layers.</summary>
+/// <summary>
+/// A directional light that shines along its forward axis. A camera uses the brightest that reaches its layers, of its
+/// own scene where one there does.
+/// </summary>
 public sealed class Light : Component
 {
     [Content]

@@ -32,35 +32,6 @@ internal static class ShadowCascades
     }
 
     /// <summary>
-    /// A square box, in the light's space, around a sphere that holds the camera's view between two depths. The
-    /// sphere keeps its size as the camera turns, and its box moves in whole texels of a map of the given size, so
-    /// that the shadows' edges stay still.
-    /// </summary>
-    public static Bounds StableSlice(Camera camera, float from, float to, in Matrix4x4 worldToLight, int texels)
-    {
-        Vector3 center = Vector3.Zero;
-        for (int corner = 0; corner < Bounds.CornerCount; corner++)
-            center += CornerOf(camera, corner, from, to) / Bounds.CornerCount;
-
-        float radius = 0;
-        for (int corner = 0; corner < Bounds.CornerCount; corner++)
-            radius = Math.Max(radius, Vector3.Distance(center, CornerOf(camera, corner, from, to)));
-
-        // Rounded up, so that small errors in the corners do not change the texel's size from frame to frame; and a
-        // texel wider on each side, so that the sphere stays inside when its middle is moved onto a texel's edge.
-        radius = MathF.Ceiling(radius * 16) / 16;
-        float half = radius * texels / (texels - 2);
-        float texel = 2 * half / texels;
-        Vector3 inLight = worldToLight.MultiplyPoint3x4(center);
-        inLight = new Vector3(
-            MathF.Round(inLight.X / texel) * texel,
-            MathF.Round(inLight.Y / texel) * texel,
-            inLight.Z
-        );
-        return new Bounds(inLight, Vector3.One * 2 * half);
-    }
-
-    /// <summary>
     /// Whether a caster can shade anything in a slice: it overlaps the slice across the light's view and is not
     /// wholly behind it.
     /// </summary>
@@ -75,12 +46,12 @@ internal static class ShadowCascades
     /// The box that the light's view of a slice holds, given the box around the casters that shade it. Along the
     /// light it runs from the caster nearest to the light to whichever far end, the slice's or the casters', is
     /// nearer to it: a receiver beyond is compared at the far end, where any caster above it shadows it. Across the
-    /// light a close fit keeps only where the slice and the casters overlap, as nothing else can be shadowed.
+    /// light it keeps only where the slice and the casters overlap, as nothing else can be shadowed.
     /// </summary>
-    public static Bounds Fit(in Bounds slice, in Bounds casters, ShadowProjection projection)
+    public static Bounds Fit(in Bounds slice, in Bounds casters)
     {
-        Vector3 min = projection == ShadowProjection.CloseFit ? Vector3.Max(slice.Min, casters.Min) : slice.Min;
-        Vector3 max = projection == ShadowProjection.CloseFit ? Vector3.Min(slice.Max, casters.Max) : slice.Max;
+        Vector3 min = Vector3.Max(slice.Min, casters.Min);
+        Vector3 max = Vector3.Min(slice.Max, casters.Max);
         min.Z = Math.Max(slice.Min.Z, casters.Min.Z);
         max.Z = casters.Max.Z;
         return Bounds.MinMax(min, max);

@@ -108,11 +108,7 @@ internal sealed class ShadowMap(RenderService service)
     /// <summary>The light's view of one slice, or null when nothing casts a shadow into it.</summary>
     private Bounds? FitCascade(Camera camera, float from, float to, in Matrix4x4 worldToLight)
     {
-        RenderQuality quality = service.Quality;
-        Bounds slice =
-            quality.ShadowProjection == ShadowProjection.StableFit
-                ? ShadowCascades.StableSlice(camera, from, to, worldToLight, quality.ShadowMapSize)
-                : ShadowCascades.Slice(camera, from, to, worldToLight);
+        Bounds slice = ShadowCascades.Slice(camera, from, to, worldToLight);
         Bounds? shading = null;
         foreach ((_, _, Bounds inLight) in candidates)
         {
@@ -127,7 +123,7 @@ internal sealed class ShadowMap(RenderService service)
             return null;
 
         found.Expand(Margin);
-        Bounds fit = ShadowCascades.Fit(slice, found, quality.ShadowProjection);
+        Bounds fit = ShadowCascades.Fit(slice, found);
         return fit.Size is { X: > 0, Y: > 0, Z: > 0 } ? fit : null;
     }
 

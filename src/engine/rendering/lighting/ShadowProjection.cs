@@ -5,7 +5,4 @@ public enum ShadowProjection
 {
     /// <summary>As tightly as the slice and its casters allow: the sharpest shadows, whose edges crawl as the camera turns.</summary>
     CloseFit,
-
-    /// <summary>Around a sphere that holds the slice, moved in whole texels: coarser shadows that stay still.</summary>
-    StableFit,
 }

@@ -129,13 +129,23 @@ internal sealed class CameraPass(RenderService service)
         Painter.View = lit;
     }
 
+    /// <summary>
+    /// The brightest light that reaches the camera's layers, taken from the camera's own scene when one there does: a
+    /// scene left loaded under another, as the lobby is under a battle, keeps its sun to itself.
+    /// </summary>
     private Light? LightFor(Camera camera)
     {
+        Scene? scene = camera.SceneObject.Scene;
         Light? brightest = null;
+        bool isOwn = false;
         foreach (Light light in service.Lights)
         {
-            if ((light.CullingMask & camera.CullingMask) != 0 && light.Intensity > (brightest?.Intensity ?? 0))
-                brightest = light;
+            if ((light.CullingMask & camera.CullingMask) == 0 || light.Intensity <= 0)
+                continue;
+
+            bool own = light.SceneObject.Scene == scene;
+            if (brightest is null || (own && !isOwn) || (own == isOwn && light.Intensity > brightest.Intensity))
+                (brightest, isOwn) = (light, own);
         }
         return brightest;
     }

@@ -1,0 +1,53 @@
+using Orvane.Engine;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>The lobby stays loaded under a battle; the battle is lit by its own sun, not by the lobby's.</summary>
+[RunsApart]
+public sealed class SceneLightTests : IDisposable
+{
+    private readonly SampleServer server = new(new ServerOptions());
+
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    [Fact]
+    public void A_battle_is_lit_by_its_own_sun_while_the_lobby_s_brighter_one_stays_loaded()
+    {
+        // A glaring magenta sun over the lobby, brighter than the meadow's: where it reached the battle, the meadow
+        // would turn pink.
+        game.EditContent(
+            "ui/Game_MainScene.scene",
+            scene =>
+                scene.Replace(
+                    "\"Light\": { \"color\": \"#fff1dc\", \"intensity\": 0.7 }",
+                    "\"Light\": { \"color\": \"#ff00ff\", \"intensity\": 3 }"
+                )
+        );
+        game.Start(server.Url);
+        game.LogIn("Ines", "login-scene-light");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("lobby-scene-light", Practice));
+        Assert.True(game.Screen.Capture("lobby-magenta-sun").Count(IsMagenta) > 1000, "The lobby's own sun lights it.");
+
+        game.Click(Practice.X, Practice.Y);
+        game.WaitFor("battle started");
+        Thread.Sleep(1000);
+        Picture battle = game.Screen.Capture("battle-own-sun");
+        Assert.True(
+            battle.Count(IsMagenta) < 100,
+            $"The lobby's sun lit {battle.Count(IsMagenta)} pixels of the battle."
+        );
+    }
+
+    /// <summary>Brighter than the purple of the force bar.</summary>
+    private static bool IsMagenta(Color color) => color is { R: > 0.85f, B: > 0.85f, G: < 0.35f };
+}
