@@ -5,17 +5,18 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
-/// <summary>The boulders that the ford's description places: a hero sent onto one stops at its edge.</summary>
+/// <summary>The boulders that the ford's description places: a hero sent onto one stops on the path grid beside it.</summary>
 [RunsApart]
 public sealed partial class FordBlockTests : IDisposable
 {
     // The blue boulder's place, from the map's description; its radius from the building table and the hero's from the
-    // hero table, which the client adds to keep her whole body out.
+    // hero table. Its 4 by 4 footprint blocks the path grid around it, and a click on it sends the hero to the centre
+    // of the nearest free cell: clear of the boulder with her whole body, and less than a cell beyond.
     private const float RockX = 14;
     private const float RockZ = 19;
     private const float RockRadius = 1.5f;
     private const float HeroRadius = 0.65f;
-    private const float Arrival = 0.25f;
+    private const float Cell = 1;
 
     // At the help key: where the blue boulder is on the screen, from the bottom left, and where the host's hero stands.
     private const string Probe = """
@@ -54,7 +55,7 @@ public sealed partial class FordBlockTests : IDisposable
     }
 
     [Fact]
-    public void A_hero_sent_onto_a_boulder_stops_at_its_edge()
+    public void A_hero_sent_onto_a_boulder_stops_at_the_nearest_free_cell()
     {
         game.AppendScript("Logic/Game", Probe);
         game.Start(server.Url);
@@ -68,14 +69,15 @@ public sealed partial class FordBlockTests : IDisposable
 
         var before = Take(1);
         game.Click(before.RockX, before.RockY);
-        Thread.Sleep(3000);
+        Thread.Sleep(4000);
         var stopped = Take(2);
         game.Screen.Capture("ford-hero-at-boulder");
 
+        // The boulders are born with the scene, before the path grid is laid; a grid that missed them would let the
+        // hero walk onto the boulder's middle.
         float distance = MathF.Sqrt(
             (stopped.HeroX - RockX) * (stopped.HeroX - RockX) + (stopped.HeroZ - RockZ) * (stopped.HeroZ - RockZ)
         );
-        // The move target lies on the grown circle; the hero's walk on the screen ends within a quarter unit of it.
-        Assert.InRange(distance, RockRadius + HeroRadius - Arrival, RockRadius + HeroRadius + Arrival);
+        Assert.InRange(distance, RockRadius + HeroRadius, RockRadius + HeroRadius + Cell);
     }
 }

@@ -7,6 +7,11 @@ public sealed partial class PathFinding
     private const byte Free = 0;
     private const byte Blocked = 1;
 
+    // The footprints announced before the grid is laid: the map's obstacles and the first towers are born in the frame
+    // that creates the scene, ahead of its start.
+    private readonly List<BuildingAgent> bornBeforeGrid = [];
+    private bool isLaidOut;
+
     private float _bottom;
     private float _top;
     private float _left;
@@ -14,6 +19,12 @@ public sealed partial class PathFinding
 
     private int Columns => MapData.GetLength(0);
     private int Rows => MapData.GetLength(1);
+
+    protected override void OnCreated()
+    {
+        EventCenter.Instance.AttachEvent(EventCenter.EventCode.UnitBorn, OnUnitBorn);
+        EventCenter.Instance.AttachEvent(EventCenter.EventCode.UnitDead, OnUnitDead);
+    }
 
     protected override void OnStart() => InitData();
 
@@ -29,8 +40,7 @@ public sealed partial class PathFinding
 
     private void InitData()
     {
-        EventCenter.Instance.AttachEvent(EventCenter.EventCode.UnitBorn, OnUnitBorn);
-        EventCenter.Instance.AttachEvent(EventCenter.EventCode.UnitDead, OnUnitDead);
+        isLaidOut = true;
         if (BattleControls.Settings is not { GridSize: > 0 } settings)
             return;
         if (settings.RegionWalkable.OrNull() is not { } region)
@@ -56,6 +66,9 @@ public sealed partial class PathFinding
         int margin = corner.X + Maths.RoundToInt(beside / Size);
         LayBornRows(0, firstRow, isBlue ? margin : null);
         LayBornRows(endRow, Rows, isBlue ? null : margin);
+        foreach (var building in bornBeforeGrid)
+            CountFootprint(building, add: true);
+        bornBeforeGrid.Clear();
         AStarPathFinding = new AStar(this);
     }
 
@@ -90,6 +103,17 @@ public sealed partial class PathFinding
 
     private void CountFootprint(object? entity, bool add)
     {
+        if (!isLaidOut)
+        {
+            if (entity is BuildingAgent early)
+            {
+                bornBeforeGrid.Remove(early);
+                if (add)
+                    bornBeforeGrid.Add(early);
+            }
+            return;
+        }
+
         if (
             entity is BuildingAgent { buildingDbData: not null } building
             && (building is SceneObstacleAgent || building.IsTower())
