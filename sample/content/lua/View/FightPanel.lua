@@ -251,12 +251,16 @@ end
 
 -- Event 9336: a number rises beside the unit that was hurt or healed, and fades.
 local function showNumber(kind, value, x, y, z, _, entityId)
+    if not ids then
+        return
+    end
+    local within = ids:GetSceneObject(Widget.Numbers).Transform
     local number = table.remove(free)
-    if not number or not ids then
+    if not number then
+        addToShown(kind, value, entityId, heroBarArea(within))
         return
     end
     LuaHelper.SetUILabel_Text(number, numberText(kind, value))
-    local within = ids:GetSceneObject(Widget.Numbers).Transform
     number.Transform.Position = Vector3.New(x, y, z)
     local point = number.Transform.LocalPosition
     local size = labels[number].PrintedSize
