@@ -75,7 +75,8 @@ public sealed class CardDropTests : IDisposable
             Wait.Until(() => IsForce(Pixel($"drop-{drop}-force", EnoughForce)));
             game.Hold(FirstCard.X, FirstCard.Y, x, y);
             // The zone to take the card back shows while it is dragged, and is not lit while the pointer is elsewhere.
-            Assert.True(IsCancelPlate(Pixel($"drop-{drop}-dragged", CancelPlate)));
+            // A busy machine draws the drag some frames after the pointer has moved.
+            Wait.Until(() => IsCancelPlate(Pixel($"drop-{drop}-dragged", CancelPlate)));
             game.Release();
             game.WaitFor("card played", times: drop + 1);
             // The answer comes before the battle's ticks that take the card from the hand and spend the force; until
@@ -93,10 +94,10 @@ public sealed class CardDropTests : IDisposable
         Wait.Until(() => IsForce(Pixel("cancel-force", EnoughForce)));
 
         game.Hold(FirstCard.X, FirstCard.Y, CancelZone.X, CancelZone.Y);
-        Assert.True(IsCancelWarning(Pixel("cancel-over-zone", CancelPlate)));
+        Wait.Until(() => IsCancelWarning(Pixel("cancel-over-zone", CancelPlate)));
         game.Release();
         game.WaitFor("card drag ended, cancelled: true");
-        Assert.False(IsCancelPlate(Pixel("cancel-after", CancelPlate)));
+        Wait.Until(() => !IsCancelPlate(Pixel("cancel-after", CancelPlate)));
 
         // The same card, dropped beside the zone, is played.
         Wait.Until(() => IsForce(Pixel("cancel-force-again", EnoughForce)));

@@ -13,7 +13,8 @@ local NumberPool = 24
 -- beside the feet, where the client places them. It takes the lowest slot on the unit's right that meets no number
 -- still showing; where that slot would cover the host hero's name or bar, the lowest such slot on the left. Slots lie
 -- a number's height and its rise apart, so a rising number never reaches the one above it. A number that finds no
--- slot clear of the others and of the hero's name and bar is not shown: in a crowd the next one soon follows.
+-- slot clear of the others and of the hero's name and bar is added to its unit's newest number of that kind still
+-- showing, so that no hurt or healing goes unseen; only where its unit shows none, or the sum would not fit, is it lost.
 local NumberSide = 140
 local NumberSlot = 76
 local NumberSlots = 3
@@ -215,23 +216,62 @@ local function uncover(covers)
     end
 end
 
+local function numberText(kind, value)
+    return kind == Kind.Miss and "[ffffff]miss" or (Prefixes[kind] or Prefixes[0]) .. math.floor(value + 0.5)
+end
+
+-- Adds the value to the newest number of that unit and kind still showing, where the sum fits in the room that number
+-- holds and its rise; false when there is no such number or no such room.
+local function addToShown(kind, value, entityId, bar)
+    if kind == Kind.Miss then
+        return false
+    end
+    for index = #covered, 1, -1 do
+        local shown = covered[index]
+        if shown.entityId == entityId and shown.kind == kind and not IsNull(shown.number) then
+            local text = numberText(kind, shown.value + value)
+            local label = labels[shown.number]
+            LuaHelper.SetUILabel_Text(shown.number, text)
+            local size = label.PrintedSize
+            local middle = (shown.left + shown.right) / 2
+            local grown = area(middle - size.x / 2, shown.bottom, middle + size.x / 2, shown.top)
+            table.remove(covered, index)
+            local fits = not meetsAny(grown, covered) and not meets(grown, bar)
+            table.insert(covered, index, shown)
+            if not fits then
+                LuaHelper.SetUILabel_Text(shown.number, numberText(kind, shown.value))
+                return false
+            end
+            shown.left, shown.right, shown.value = grown.left, grown.right, shown.value + value
+            return true
+        end
+    end
+    return false
+end
+
 -- Event 9336: a number rises beside the unit that was hurt or healed, and fades.
-local function showNumber(kind, value, x, y, z)
-    local number = table.remove(free)
-    if not number or not ids then
+local function showNumber(kind, value, x, y, z, _, entityId)
+    if not ids then
         return
     end
-    local text = kind == Kind.Miss and "[ffffff]miss" or (Prefixes[kind] or Prefixes[0]) .. math.floor(value + 0.5)
-    LuaHelper.SetUILabel_Text(number, text)
     local within = ids:GetSceneObject(Widget.Numbers).Transform
+    local number = table.remove(free)
+    if not number then
+        addToShown(kind, value, entityId, heroBarArea(within))
+        return
+    end
+    LuaHelper.SetUILabel_Text(number, numberText(kind, value))
     number.Transform.Position = Vector3.New(x, y, z)
     local point = number.Transform.LocalPosition
     local size = labels[number].PrintedSize
-    local at, covers = placeBeside(point.x, point.y, size.x, size.y, covered, heroBarArea(within))
+    local bar = heroBarArea(within)
+    local at, covers = placeBeside(point.x, point.y, size.x, size.y, covered, bar)
     if not at then
         release(number)
+        addToShown(kind, value, entityId, bar)
         return
     end
+    covers.number, covers.entityId, covers.kind, covers.value = number, entityId, kind, value
     table.insert(covered, covers)
     number.Transform.LocalPosition = Vector3.New(at.x, at.y, point.z)
     number:SetActive(true)
