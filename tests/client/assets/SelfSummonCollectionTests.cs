@@ -52,6 +52,9 @@ public sealed class SelfSummonCollectionTests : IDisposable
 
         Assert.Equal(expected, string.Join(',', items.Select(item => $"{item.assetBundleName} {item.assetName}")));
         Assert.Empty(client.Errors);
-        Assert.Equal(warnings, log.Entries.Count(entry => entry.Message.Contains("units deep", StringComparison.Ordinal)));
+        Assert.Equal(
+            warnings,
+            log.Entries.Count(entry => entry.Message.Contains("units deep", StringComparison.Ordinal))
+        );
     }
 }
