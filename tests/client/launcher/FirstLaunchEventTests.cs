@@ -13,7 +13,15 @@ public sealed class FirstLaunchEventTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_fresh_installation_reports_its_first_start_once_and_the_scripts_see_a_first_start()
+    public void A_fresh_installation_reports_its_first_start_once_and_the_scripts_see_a_first_start() =>
+        AssertOneFirstStartReport(game.Start);
+
+    /// <summary>Started from the splash, the launcher's settings pass runs twice before the scripts start.</summary>
+    [Fact]
+    public void Started_from_the_splash_a_fresh_installation_still_reports_its_first_start_once() =>
+        AssertOneFirstStartReport(url => SplashSceneTests.StartFromSplash(game, url));
+
+    private void AssertOneFirstStartReport(Action<string> start)
     {
         ConcurrentQueue<string> paths = [];
         using var server = new LoopbackWebServer(context =>
@@ -26,7 +34,7 @@ public sealed class FirstLaunchEventTests : IDisposable
             text => text.Replace("</GameInfo>", "<PostEvent>true</PostEvent></GameInfo>")
         );
 
-        game.Start(server.Url);
+        start(server.Url);
         game.WaitFor(UpgradeInfoPanel.PanelStatus.Success);
         game.Host.StepUntil(() => paths.Any(path => path.EndsWith("/log/101", StringComparison.Ordinal)));
         game.Host.StepFor(1);

@@ -48,7 +48,10 @@ public sealed class SplashSceneTests : IDisposable
 
     private readonly SampleLaunch game = new();
 
-    public SplashSceneTests()
+    public SplashSceneTests() => StartFromSplash(game, "http://127.0.0.1:1");
+
+    /// <summary>Packs the splash as the first scene and starts on it.</summary>
+    internal static void StartFromSplash(SampleLaunch game, string serverUrl)
     {
         game.Content.Set("SplashScene.scene", Encoding.UTF8.GetBytes(Scene))
             .Edit(
@@ -59,7 +62,7 @@ public sealed class SplashSceneTests : IDisposable
                         "\"bundles\": { \"scenes/splashscene\": { \"files\": \"SplashScene.scene\", \"standalone\": true },"
                     )
             );
-        game.Start("http://127.0.0.1:1", "splashscene", "SplashScene");
+        game.Start(serverUrl, "splashscene", "SplashScene");
     }
 
     public void Dispose() => game.Dispose();

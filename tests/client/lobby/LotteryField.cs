@@ -9,6 +9,7 @@ namespace GameLogic.Tests.Lobby;
 /// The lottery scene: ten layouts of one to ten slots before the lottery camera, a pool of reward models whose card
 /// face turns from a red back to its picture, and a panel script that notes every call the reveal makes of it.
 /// Items 1 to 4 hold cards 11 (Rare), 12 (Epic), 13 (Legend) and 14 (Immortal); item 5 is gold, 6 a card puzzle.
+/// Item 7 holds card 15 (Rare), the bundle of whose picture holds another picture.
 /// Lottery 1 is a card lottery, 2 an item lottery, 3 a card lottery of theme 3.
 /// </summary>
 public sealed class LotteryField : IDisposable
@@ -37,6 +38,7 @@ public sealed class LotteryField : IDisposable
                 """
                 <Card ID="11" QUALITY="2" BIGCARDSURFACE="c_eleven" /><Card ID="12" QUALITY="3" BIGCARDSURFACE="c_twelve" />
                 <Card ID="13" QUALITY="4" BIGCARDSURFACE="c_thirteen" /><Card ID="14" QUALITY="5" BIGCARDSURFACE="c_fourteen" />
+                <Card ID="15" QUALITY="2" BIGCARDSURFACE="c_blank" />
                 """
             )
             .Table(
@@ -45,6 +47,7 @@ public sealed class LotteryField : IDisposable
                 <ItemResource ID="1" ITEMTYPE="33" QUALITY="2" SKINID="11" /><ItemResource ID="2" ITEMTYPE="33" QUALITY="3" SKINID="12" />
                 <ItemResource ID="3" ITEMTYPE="33" QUALITY="4" SKINID="13" /><ItemResource ID="4" ITEMTYPE="33" QUALITY="5" SKINID="14" />
                 <ItemResource ID="5" ITEMTYPE="1" QUALITY="1" BATTLEPASSREWARDACT="i_gold" /><ItemResource ID="6" ITEMTYPE="39" QUALITY="1" SKINID="12" BATTLEPASSREWARDACT="i_gold" />
+                <ItemResource ID="7" ITEMTYPE="33" QUALITY="2" SKINID="15" />
                 """
             )
             .Table(
@@ -56,6 +59,7 @@ public sealed class LotteryField : IDisposable
             .Asset("scenes/startupscene", "Flash.template", "{}");
         foreach (var (picture, color) in Pictures)
             Client.Asset($"texture/{picture}", picture + ".png", ScreenTest.Paint((_, _) => color));
+        Client.Asset(LackingBundle, "Other.png", ScreenTest.Paint((_, _) => Color.White));
         Client.Start();
         Screen.Resize(320, 180);
         Client.Host.Step(2);
@@ -69,6 +73,9 @@ public sealed class LotteryField : IDisposable
             ("c_fourteen", new Color(0, 1, 1)),
             ("i_gold", new Color(1, 0.5f, 0)),
         ];
+
+    /// <summary>The bundle that card 15's picture should come from.</summary>
+    public const string LackingBundle = "texture/c_blank";
 
     public TestClient Client { get; }
 

@@ -158,6 +158,17 @@ public sealed class LotteryRevealTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_bundle_without_its_picture_is_given_back_and_the_reveal_goes_on()
+    {
+        field.Draw(1, full: false, owned: "", 7, 1);
+        field.UntilOver();
+        field.Client.Run("LuaHelper.ClearOpenCardData_Wishing()");
+
+        Assert.Equal(0, TestClient.ReferencesOf(LotteryField.LackingBundle));
+        Assert.Equal(0, TestClient.ReferencesOf("texture/c_eleven"));
+    }
+
+    [Fact]
     public void The_reveal_draws_its_turned_cards_through_its_own_camera()
     {
         using var device = new TestScreen();

@@ -95,7 +95,7 @@ public abstract class StartupEntry : Component
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.ApplicationPaused, paused);
     }
 
-    /// <summary>Raised once the interface has been laid out again for the new size.</summary>
+    /// <summary>Raised in the layout pass once the screen roots have the new size, before it arranges panels.</summary>
     private static void OnScreenResized() => LuaEventCenter.Instance.BrocastToLua(ScriptEvent.ScreenResized);
 
     protected void ShowQuitPanel(bool show) => QuitGameLoginBeforeCtrl.ShowPanel(QuitSceneObject, show);

@@ -38,12 +38,15 @@ public sealed partial class LotteryModel
             texture =>
             {
                 if (texture != null)
-                {
                     Put(renderer, texture);
-                    // Two models asking at once share the first answer; the second reference goes back.
-                    if (!loadedTexAssets.TryAdd(bundle, texture))
-                        resources.UnloadAssetBundle(bundle, false);
-                }
+                // Two models asking at once share the first answer; the second reference goes back, as does the
+                // reference of a bundle that loaded without the picture in it.
+                bool isSpare =
+                    texture == null
+                        ? AssetBundleManager.GetLoadedAssetBundle(bundle, out _) != null
+                        : !loadedTexAssets.TryAdd(bundle, texture);
+                if (isSpare)
+                    resources.UnloadAssetBundle(bundle, false);
                 callback?.Invoke();
             }
         );
