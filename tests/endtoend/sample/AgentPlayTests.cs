@@ -1,5 +1,7 @@
+using System.Xml.Linq;
 using ai;
 using Orvane.Sample.Server;
+using Orvane.Testing;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
@@ -47,6 +49,7 @@ public sealed class AgentPlayTests : IDisposable
     public void An_agent_moves_plays_cards_casts_attacks_and_is_told_the_result_with_the_last_snapshot(bool shown)
     {
         agent.Context = () => game.Log;
+        string earlier = KeepEarlierRecord();
         game.PackForAgent(agent.Port, shown);
         game.Start(server.Url);
         game.WaitFor("Game.OnAIStartUp");
@@ -107,6 +110,12 @@ public sealed class AgentPlayTests : IDisposable
         if (shown)
             game.Screen.Capture("agent-result");
 
+        // A shown battle joins the records that the normal client, sharing the data folder, had listed before.
+        if (shown)
+            Wait.Until(() => ListedRecords().Count(name => name != earlier && !name.EndsWith(".gz")) == 1);
+        Assert.Contains(earlier, ListedRecords());
+        Assert.Empty(Directory.GetFiles(game.WorkingFolder));
+
         Assert.True(game.Log.AsSpan().Count("card played") >= CardsToPlay, game.Log);
         Assert.DoesNotContain("card refused", game.Log);
 
@@ -114,6 +123,40 @@ public sealed class AgentPlayTests : IDisposable
         agent.WaitFor(snapshot => snapshot.tick < last.tick, StartDeadline, "the next battle");
         Assert.DoesNotContain("GamePlayer.Instance is null", game.Log);
     }
+
+    private string RecordFolder => Path.Combine(game.DataFolder, "localBattleData");
+
+    /// <summary>A record of an earlier battle and its index, as the normal client leaves them.</summary>
+    private string KeepEarlierRecord()
+    {
+        const string Name = "1.0.0_5";
+        string record = Path.Combine(Directory.CreateDirectory(RecordFolder).FullName, Name);
+        File.WriteAllBytes(record, []);
+        File.WriteAllText(
+            Path.Combine(RecordFolder, "localData.info"),
+            $"""
+            <?xml version="1.0" encoding="utf-8"?>
+            <ArrayOfLocalBattleDataInfo>
+              <LocalBattleDataInfo>
+                <GameMode>24</GameMode>
+                <FileName>{Name}</FileName>
+                <ServerPath />
+                <LocalPath>{record}</LocalPath>
+                <UpdataTime>1</UpdataTime>
+                <IsUpload>false</IsUpload>
+                <IsDelect>false</IsDelect>
+              </LocalBattleDataInfo>
+            </ArrayOfLocalBattleDataInfo>
+            """
+        );
+        return Name;
+    }
+
+    private IEnumerable<string> ListedRecords() =>
+        XDocument
+            .Parse(File.ReadAllText(Path.Combine(RecordFolder, "localData.info")))
+            .Descendants("FileName")
+            .Select(name => name.Value);
 
     /// <summary>Waits until a card of the hand is paid for, plays it where the hero started, and sees it leave the hand.</summary>
     private void PlayCard(float x, float z)

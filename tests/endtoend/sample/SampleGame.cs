@@ -47,6 +47,9 @@ public sealed partial class SampleGame : IDisposable
 
     public string DataFolder => Path.Combine(folder.FullName, "game");
 
+    /// <summary>The folder the game is started in, which holds its data folder and nothing the game writes.</summary>
+    public string WorkingFolder => folder.FullName;
+
     /// <summary>What the game has logged since it was last launched.</summary>
     public string Log => log.Read(Path.Combine(DataFolder, LogFile.Name));
 
@@ -99,6 +102,7 @@ public sealed partial class SampleGame : IDisposable
         log.Forget();
         ProcessStartInfo command = Screen.Game("--package", PackageFolder, "--data", DataFolder);
         command.Environment["LANG"] = "en_GB.UTF-8";
+        command.WorkingDirectory = WorkingFolder;
         process = Process.Start(command);
     }
 

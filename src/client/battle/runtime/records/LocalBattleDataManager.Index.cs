@@ -28,6 +28,13 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Written aside and renamed, so that a crash leaves the old index or the new one, never none.</summary>
     public void GenerateGameInfoFile(List<LocalBattleDataInfo> list)
     {
+        // An index written before the old one was read would drop the entries of every earlier battle.
+        if (!indexLoaded)
+        {
+            LOG.Error("LocalBattleDataManager : the index is not written before it has been read");
+            return;
+        }
+
         string aside = IndexPath + ".new";
         try
         {
@@ -52,6 +59,7 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Resets the reader and marks the record as just used, so that it survives eviction longest.</summary>
     public void EndReadBattleData(string fileName)
     {
+        EnsureIndexed();
         ReadWriteLocalBattleData.InitReadIndex();
         currReadFileName = "";
         if (ReadWriteLocalBattleData.PathOf(fileName) is not { } path)
@@ -69,6 +77,7 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Whether the record is listed and on disk; a listed record that has gone is forgotten.</summary>
     public bool IsCanGetBattleInfo(string fileName)
     {
+        EnsureIndexed();
         if (ReadWriteLocalBattleData.PathOf(fileName) is not { } path)
             return false;
         var entry = localBattleDataInfos.Find(kept =>

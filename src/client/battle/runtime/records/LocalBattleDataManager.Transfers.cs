@@ -14,6 +14,7 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Starts the upload of the first copy waiting, unless one is under way.</summary>
     public void UpLoadBattleData()
     {
+        EnsureIndexed();
         // Without a store the copies wait in the index for an installation that names one.
         if (uploading != null || localBattleDataInfos_upLoad.Count == 0 || !SelectXMLSDK.IsStoreChosen)
             return;
@@ -65,6 +66,7 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Downloads a record that is not here; the action learns the progress. Always returns an empty text.</summary>
     public string GetBattleDataInfo(int gameMode, string name, Action<long, long>? action)
     {
+        EnsureIndexed();
         if (IsCanGetBattleInfo(name))
             return "";
         string copyName = GetFullFileName(name);

@@ -60,6 +60,7 @@ public sealed partial class LocalBattleDataManager
 
     public void EndWriteBattleData(int gameMode, string fileName, bool isSave, Action? action)
     {
+        EnsureIndexed();
         if (!isWriteData)
             return;
         currWriteFileName = "";
@@ -72,6 +73,7 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Lists the record, then its compressed copy for upload; a copy that failed is neither listed nor sent.</summary>
     public void SaveBattleDataInfo(int gameMode, string fileName, Action? action)
     {
+        EnsureIndexed();
         AddLocalBattleDataInfos(Entry(gameMode, fileName));
         string copyName = GetFullFileName(fileName);
         if (

@@ -27,10 +27,14 @@ public sealed partial class LocalBattleDataManager
     /// <summary>The upload under way; the next starts only when it has completed.</summary>
     private LocalBattleDataInfo? uploading;
 
+    /// <summary>Whether the index has been read; until then nothing writes it, so no one's records are lost.</summary>
+    private bool indexLoaded;
+
     public static LocalBattleDataManager Instance { get; } = new();
 
     public void Init()
     {
+        indexLoaded = true;
         mainThreadId = Environment.CurrentManagedThreadId;
         _ = MainThreadQueue.Current;
         dataSavePath = ReadWriteLocalBattleData.GetPath();
@@ -51,9 +55,20 @@ public sealed partial class LocalBattleDataManager
         DelectBattleData();
     }
 
+    /// <summary>
+    /// A start-up that does not index the records, as the AI client's, has the index read from the record folder
+    /// on first use; the folder is shared with the normal client, whose entries are kept.
+    /// </summary>
+    private void EnsureIndexed()
+    {
+        if (!indexLoaded)
+            Init();
+    }
+
     /// <summary>Adds an entry to its game mode's list, evicting the oldest of a full list or the entry itself when older.</summary>
     public void AddGameModeBattleData(LocalBattleDataInfo entry)
     {
+        EnsureIndexed();
         if (!gameModeBattleDataInfoDic.TryGetValue(entry.GameMode, out var list))
             gameModeBattleDataInfoDic[entry.GameMode] = list = [];
         if (list.Exists(entry.IsSameEntry))
@@ -77,12 +92,14 @@ public sealed partial class LocalBattleDataManager
 
     public void RemoveModeBattleData(LocalBattleDataInfo entry)
     {
+        EnsureIndexed();
         if (gameModeBattleDataInfoDic.TryGetValue(entry.GameMode, out var list))
             list.RemoveAll(entry.IsSameEntry);
     }
 
     public void UpdateGameModeBattleData(LocalBattleDataInfo entry)
     {
+        EnsureIndexed();
         if (!gameModeBattleDataInfoDic.TryGetValue(entry.GameMode, out var list))
             return;
         int index = list.FindIndex(kept => kept.FileName == entry.FileName);
@@ -94,6 +111,7 @@ public sealed partial class LocalBattleDataManager
 
     public void AddLocalBattleDataInfos(LocalBattleDataInfo entry)
     {
+        EnsureIndexed();
         AddOnce(localBattleDataInfos, entry);
         GenerateGameInfoFile(localBattleDataInfos);
         AddGameModeBattleData(entry);
@@ -103,12 +121,14 @@ public sealed partial class LocalBattleDataManager
 
     public void RemoveLocalBattleDataInfos(LocalBattleDataInfo entry)
     {
+        EnsureIndexed();
         if (localBattleDataInfos.RemoveAll(entry.IsSameEntry) > 0)
             GenerateGameInfoFile(localBattleDataInfos);
     }
 
     public void UpdateLocalBattleDataInfos(LocalBattleDataInfo entry)
     {
+        EnsureIndexed();
         int index = localBattleDataInfos.FindIndex(kept => kept.FileName == entry.FileName);
         if (index < 0)
             return;
@@ -121,6 +141,7 @@ public sealed partial class LocalBattleDataManager
 
     public void UpLoadOrDelectBattleData()
     {
+        EnsureIndexed();
         UpLoadBattleData();
         DelectBattleData();
     }
@@ -128,6 +149,7 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Deletes the file of every entry on the delete list, and forgets the entries.</summary>
     public void DelectBattleData()
     {
+        EnsureIndexed();
         while (localBattleDataInfos_delect.Count > 0)
         {
             var entry = localBattleDataInfos_delect[0];
