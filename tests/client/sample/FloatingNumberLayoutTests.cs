@@ -69,6 +69,39 @@ public sealed class FloatingNumberLayoutTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_number_that_her_bar_comes_under_goes_out()
+    {
+        lobby.LogIn("Odile");
+        lobby.ClickInterface("LobbyPanel/Modes/Practice");
+        lobby.WaitFor("battle started");
+        lobby.WaitFor("hand dealt");
+        var hero = ManagerHelper.OnlineGameManager!.CampaignAgent!.HostHero!;
+        var numbers = SceneObject.Find("FightPanel/Root/AnchorCenter/Numbers")!.Transform;
+        var bar = hero.HeroHealthBar!;
+        var barArea = Around(numbers, bar.HPBar!, bar.HPBar!.Width, bar.HPBar.Height);
+
+        // While her bar is away (as while she lies dead), another unit's number rises where the bar will show again:
+        // its first place is a number's side to the right of its unit.
+        bar.SceneObject.SetActive(false);
+        var beside = numbers.InverseTransformPoint(bar.HPBar.Transform.Position) - new Vector3(140, 0, 0);
+        var place = numbers.TransformPoint(beside);
+        LuaEventCenter.Instance.BrocastEach(ScriptEvent.FloatingNumber, (0, 33.0, place.X, place.Y, place.Z, 0, 9001));
+        lobby.Host.Step();
+        Assert.Contains(Shown(numbers), label => Around(numbers, label).Overlaps(barArea));
+
+        bar.SceneObject.SetActive(true);
+        lobby.Host.Step();
+        lobby.Host.Step();
+        Assert.DoesNotContain(Shown(numbers), label => Around(numbers, label).Overlaps(barArea));
+    }
+
+    private static IEnumerable<Label> Shown(Transform numbers) =>
+        numbers
+            .Children.ToArray()
+            .Where(child => child.SceneObject.ActiveSelf)
+            .Select(child => child.SceneObject.GetComponent<Label>()!);
+
     private static void Raise(int kind, double value, Vector3 point, int pointType, int entityId)
     {
         var place = GameEntityAgent.WorldToUI(point);

@@ -278,9 +278,28 @@ local function showNumber(kind, value, x, y, z, _, entityId)
     LuaHelper.DoLocalMove(number.Transform, at.x, at.y + NumberRise, point.z, NumberSeconds, nil)
     coroutine.start(function()
         coroutine.wait(NumberSeconds)
+        covers.ended = true
         uncover(covers)
         if not IsNull(number) then
             release(number)
+        end
+    end)
+    -- The numbers stay where they rose on the screen, so a camera that jumps onto the hero (as when she stands again at
+    -- her base) can bring her name and bar under one: it goes out at once, and its place is free again.
+    coroutine.start(function()
+        while not covers.ended and not IsNull(number) and number.ActiveSelf do
+            coroutine.step(1)
+            if covers.ended or IsNull(number) then
+                return
+            end
+            local now = number.Transform.LocalPosition
+            local halfWidth = (covers.right - covers.left) / 2
+            local shows = area(now.x - halfWidth, now.y - size.y / 2, now.x + halfWidth, now.y + size.y / 2)
+            if meets(shows, heroBarArea(within)) then
+                uncover(covers)
+                number:SetActive(false)
+                return
+            end
         end
     end)
 end
