@@ -158,7 +158,10 @@ public sealed class AgentPlayTests : IDisposable
             .Descendants("FileName")
             .Select(name => name.Value);
 
-    /// <summary>Waits until a card of the hand is paid for, plays it where the hero started, and sees it leave the hand.</summary>
+    /// <summary>
+    /// Waits until a card of the hand is paid for, plays it where the hero started, and sees it leave the hand and its
+    /// cost leave the force.
+    /// </summary>
     private void PlayCard(float x, float z)
     {
         var ready = agent.WaitFor(
@@ -170,11 +173,21 @@ public sealed class AgentPlayTests : IDisposable
         (uint id, var slot) = (card.id, card.index);
         agent.Send(KeyboardMouseType.Key_Q + (int)slot - (int)CardIndex.Card_Q);
         agent.Send(KeyboardMouseType.MouseLeft, x, z);
+        // A played card's slot is emptied, with no index, until the next card fills it: from the game server's answer
+        // on. The force pays for it only with the tick the card was played in, which an unshown battle, playing the
+        // ticks it has been sent at the server's pace, shows some snapshots later; until then the force the snapshots
+        // show is more than the server holds, and a card chosen by it may be refused. Force falls only when it pays.
+        float before = Force(ready);
+        bool paid = card.cardConsume == 0;
         agent.WaitFor(
-            // A played card's slot is emptied, with no index, until the next card fills it.
-            snapshot => Hand(snapshot)[(int)slot - 1].id != id,
+            snapshot =>
+            {
+                paid |= Force(snapshot) < before;
+                before = Force(snapshot);
+                return paid && Hand(snapshot)[(int)slot - 1].id != id;
+            },
             StepDeadline,
-            $"card {id} to leave slot {slot}"
+            $"card {id} to leave slot {slot} and its cost the force"
         );
     }
 }
