@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using ProtoBuf;
 using SchemaMessage = Orvane.Protocol.MessageType;
 
@@ -26,13 +25,7 @@ internal static class SdkTokenHandles
 
     /// <summary>The reply with a handle in place of each token's value.</summary>
     public static string? Hide(string? json) =>
-        json == null
-            ? null
-            : SdkReply.Token.Replace(
-                json,
-                match =>
-                    $"{match.Groups[1].Value}{match.Groups[2].Value}{HandleOf(TokenIn(match))}{match.Groups[2].Value}"
-            );
+        json == null ? null : SdkReply.ReplaceTokens(json, token => HandleOf(TokenIn(token)));
 
     /// <summary>
     /// A frame of the scripts', with every handle in its texts replaced by the token; any other frame as it is. A frame
@@ -66,11 +59,11 @@ internal static class SdkTokenHandles
     /// text that holds that one: no backslash before its quote means one text, one backslash two, three backslashes
     /// three, and so on.
     /// </summary>
-    private static string TokenIn(Match match)
+    private static string TokenIn(SdkReply.TokenValue token)
     {
-        string value = match.Groups["value"].Value;
-        string quote = match.Groups[2].Value;
-        if (!match.Value.EndsWith(quote, StringComparison.Ordinal))
+        string value = token.Value;
+        string quote = token.Quote;
+        if (!token.IsQuoted)
             return value;
         for (int texts = BitOperations.Log2((uint)quote.Length) + 1; texts > 0 && value.Contains('\\'); texts--)
         {
