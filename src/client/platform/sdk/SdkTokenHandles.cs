@@ -23,6 +23,33 @@ internal static class SdkTokenHandles
     private static readonly ConcurrentDictionary<string, string> tokensByHandle = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, string> handlesByToken = new(StringComparer.Ordinal);
 
+    /// <summary>How deep the replies that a script raised are being taken, on this thread.</summary>
+    [ThreadStatic]
+    private static int scriptReplies;
+
+    /// <summary>
+    /// While the scope lasts, the replies hidden are a script's: each of their tokens gets a new handle, never the one
+    /// that the same token has elsewhere, so that a script cannot test a guess by raising a reply with it and
+    /// comparing the handles.
+    /// </summary>
+    public static ScriptReplies ForScriptReplies()
+    {
+        scriptReplies++;
+        return default;
+    }
+
+    /// <summary>
+    /// The handle of a token that the client holds. A token from a source that a script may choose gets a new handle
+    /// each time, for the same reason as a script's replies.
+    /// </summary>
+    public static string HandleFor(string token, bool isSharedSource = true) =>
+        isSharedSource ? HandleOf(token) : NewHandle(token);
+
+    internal static void EndScriptReplies() => scriptReplies--;
+
+    /// <summary>The token that a handle stands for; any other text as it is.</summary>
+    public static string TokenOf(string text) => tokensByHandle.GetValueOrDefault(text, text);
+
     /// <summary>The reply with a handle in place of each token's value.</summary>
     public static string? Hide(string? json) =>
         json == null ? null : SdkReply.ReplaceTokens(json, token => HandleOf(TokenIn(token)));
@@ -44,15 +71,14 @@ internal static class SdkTokenHandles
     }
 
     private static string HandleOf(string token) =>
-        handlesByToken.GetOrAdd(
-            token,
-            value =>
-            {
-                string handle = Prefix + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomBytes));
-                tokensByHandle[handle] = value;
-                return handle;
-            }
-        );
+        scriptReplies > 0 ? NewHandle(token) : handlesByToken.GetOrAdd(token, NewHandle);
+
+    private static string NewHandle(string token)
+    {
+        string handle = Prefix + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomBytes));
+        tokensByHandle[handle] = token;
+        return handle;
+    }
 
     /// <summary>
     /// The token as a script reads it. A quoted value is unescaped once for its own JSON text and once more for each
@@ -113,4 +139,10 @@ internal static class SdkTokenHandles
             text = text.Replace(handle, token, StringComparison.Ordinal);
         return text;
     }
+}
+
+/// <summary>The scope of <see cref="SdkTokenHandles.ForScriptReplies"/>.</summary>
+internal readonly struct ScriptReplies : IDisposable
+{
+    public void Dispose() => SdkTokenHandles.EndScriptReplies();
 }
