@@ -21,6 +21,12 @@ public static class FileListSignature
     /// <summary>The folder, below the data folder's platform folder, that keeps the installed list as it was signed.</summary>
     public const string VerifiedFolder = "verified";
 
+    /// <summary>
+    /// The most that a signature file may hold. The fixed form is 64 bytes and the DER form at most 72; anything much
+    /// larger is no signature and is refused unread.
+    /// </summary>
+    public const int MaxSignatureBytes = 128;
+
     private const DSASignatureFormat Format = DSASignatureFormat.IeeeP1363FixedFieldConcatenation;
 
     /// <summary>A new private key, in PEM (PKCS #8).</summary>
@@ -79,6 +85,18 @@ public static class FileListSignature
         {
             return false;
         }
+    }
+
+    /// <summary>The bytes of a signature file.</summary>
+    /// <exception cref="IOException">The file cannot be read, or is too large to be a signature.</exception>
+    public static byte[] ReadSignature(string path)
+    {
+        using var file = File.OpenRead(path);
+        if (file.Length > MaxSignatureBytes)
+            throw new IOException($"{path} holds {file.Length} bytes, more than any signature.");
+        byte[] signature = new byte[file.Length];
+        file.ReadExactly(signature);
+        return signature;
     }
 
     /// <summary>The public key that a "game.info" names, or null when it names none or cannot be read.</summary>

@@ -55,7 +55,7 @@ public sealed class InstalledFileCheck
         try
         {
             byte[] list = File.ReadAllBytes(Path.Combine(folder, PackageLayout.FileList));
-            byte[] signature = File.ReadAllBytes(Path.Combine(folder, FileListSignature.SignatureFile));
+            byte[] signature = FileListSignature.ReadSignature(Path.Combine(folder, FileListSignature.SignatureFile));
             if (FileListSignature.Verifies(list, signature, key!))
                 lists.Add(HashesIn(list));
             else

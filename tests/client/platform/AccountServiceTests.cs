@@ -15,12 +15,18 @@ public sealed class AccountServiceTests : IDisposable
     private const string SigningKey = "0123456789abcdef0123456789abcdef";
     private const string Token = "tok-3f9a";
 
-    private readonly TestClient client = new TestClient().Start();
     private readonly RecordingWebServer server = new();
+    private readonly TestClient client;
     private readonly LogCapture log = new();
 
     public AccountServiceTests()
     {
+        client = new TestClient()
+            .PackagedFile(
+                "Preferences.config",
+                $"<Preferences><Channel>Test</Channel><ChannelIdentifier>1</ChannelIdentifier><PelloxApi>{server.Url}/api</PelloxApi></Preferences>"
+            )
+            .Start();
         AppSettings.GameInfo!.Platform = new()
         {
             AccountSigningKey = SigningKey,
@@ -28,7 +34,6 @@ public sealed class AccountServiceTests : IDisposable
             AccountProtectionIv = "fedcba0987654321",
         };
         AppSettings.Version = new Version(1, 2, 3);
-        AppSettings.Preferences!.PelloxApi = server.Url + "/api";
         server.Answers["/api/deviceLogin"] =
             """{"code":0,"data":{"username":"ann","accessToken":"TOKEN","uid":42,"uniqueCode":"uc","verifyStatus":1,"userGameId":3,"regTime":5}}""".Replace(
                 "TOKEN",

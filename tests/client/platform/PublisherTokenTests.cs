@@ -83,6 +83,23 @@ public sealed partial class PublisherTokenTests : IDisposable
         Assert.Equal((handle, $"Ann {handle}"), SendLogin(handle));
     }
 
+    [Fact]
+    public void A_login_that_a_script_raises_with_a_guessed_token_never_gets_the_real_tokens_handle()
+    {
+        const string Reply = """{"code":"loginRes","res":0,"uid":"7","token":"se.cret-tok\"en"}""";
+        string real = LogIn(new SorvinSDK(), Reply);
+
+        SDKSupporting.Instance.Init();
+        client.Events.Clear();
+        client.Run($"SDKSupporting.Instance:OnLogin() SDKSupporting.Instance:RaiseOnEvent([[{Reply}]])");
+        string guessed = Handle.Match(Assert.Single(client.Events, e => e.StartsWith("9500 0 7 "))).Value;
+
+        Assert.NotEqual("", guessed);
+        Assert.NotEqual(real, guessed);
+        FetchServerList(channel, "127.0.0.1");
+        Assert.Equal(Token, SendLogin(real).Item1);
+    }
+
     /// <summary>Gives the wrapper a login reply and returns the handle that the scripts get for its token.</summary>
     private string LogIn(GameSDKAPI wrapper, string reply)
     {

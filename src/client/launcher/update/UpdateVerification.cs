@@ -39,7 +39,9 @@ internal static class UpdateVerification
         try
         {
             byte[] list = File.ReadAllBytes($"{folder}/{PackageLayout.FileList}");
-            return Verifies(list, File.ReadAllBytes($"{folder}/{FileListSignature.SignatureFile}"), key) ? list : null;
+            return Verifies(list, FileListSignature.ReadSignature($"{folder}/{FileListSignature.SignatureFile}"), key)
+                ? list
+                : null;
         }
         catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {

@@ -148,7 +148,7 @@ public sealed partial class UpgradePanel
     private IEnumerator CheckPackageSignature(string url, string key)
     {
         string address = url.Split('?')[0] + FileListSignature.SignatureExtension;
-        using var request = WebRequest.Get(address).Send();
+        using var request = SignatureRequest(address);
         var wait = new TimeoutAsyncOperation(request, AnswerTimeoutMilliseconds);
         yield return wait;
 

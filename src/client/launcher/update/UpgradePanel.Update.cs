@@ -132,7 +132,7 @@ public sealed partial class UpgradePanel
     /// <summary>Takes the list only with the content author's signature, and keeps both for the installation.</summary>
     private IEnumerator FetchSignature(byte[] list, string key)
     {
-        using var request = WebRequest.Get($"{UpdateUrl}/{FileListSignature.SignatureFile}").Send();
+        using var request = SignatureRequest($"{UpdateUrl}/{FileListSignature.SignatureFile}");
         var wait = new TimeoutAsyncOperation(request, AnswerTimeoutMilliseconds);
         yield return wait;
 
@@ -146,6 +146,13 @@ public sealed partial class UpgradePanel
         else
             Attempt(() => UpdateVerification.Keep(UpdateFolder, list, request.Data!));
     }
+
+    /// <summary>A signature's request, which fails on a body too large to be a signature rather than keep it.</summary>
+    private static WebRequest SignatureRequest(string url) =>
+        new WebRequest(HttpMethod.Get, url)
+        {
+            BodyHandler = new CappedBodyHandler(FileListSignature.MaxSignatureBytes),
+        }.Send();
 
     private bool Compare(AssetBundleFileDB serverList, AssetBundleFileDB installed)
     {

@@ -204,8 +204,31 @@ public static class PivaneNetUtil
         return request;
     }
 
+    /// <summary>Whether the URL lies at the account service's address that the package configures: same scheme, host and port.</summary>
+    public static bool IsAccountService(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address)
+        && Uri.TryCreate(BootSettings.PackagedAccountApi, UriKind.Absolute, out var service)
+        && Uri.Compare(
+            address,
+            service,
+            UriComponents.SchemeAndServer,
+            UriFormat.Unescaped,
+            StringComparison.OrdinalIgnoreCase
+        ) == 0;
+
+    /// <summary>The account token goes only to the account service's own address; anywhere else the request goes without it.</summary>
     private static void SetIdentity(WebRequest request, string? token, string? uid, string? uniqueCode)
     {
+        if (token != null && !IsAccountService(request.Url))
+        {
+            string host = Uri.TryCreate(request.Url, UriKind.Absolute, out var address)
+                ? address.GetLeftPart(UriPartial.Authority)
+                : request.Url;
+            Log.Warning(
+                $"[PivaneSDK] the account token is not sent to {host}: it is not the account service's address"
+            );
+            token = null;
+        }
         if (token != null)
             request.SetHeader("accessToken", token);
         if (uid != null)

@@ -111,6 +111,7 @@ public sealed partial class PivaneSDK
             ("iosVersion", ""),
             ("oaid", "")
         );
+        bool isFromService = IsServiceAddress;
         Send(
             PivaneNetUtil.DoHttpsWebRequest(
                 requestUrl,
@@ -124,7 +125,7 @@ public sealed partial class PivaneSDK
                         (mToken, mUniqueCode) = (registered.data.accessToken, registered.data.uniqueCode);
                         CacheLogin(registered.data);
                     }
-                    callback?.Invoke(registered);
+                    callback?.Invoke(ForScripts(registered, isFromService));
                 }
             )
         );
@@ -249,6 +250,7 @@ public sealed partial class PivaneSDK
             ("ts", PivaneNetUtil.Timestamp()),
             ("uid", CachedUid(cache))
         );
+        bool isFromService = IsServiceAddress;
         Send(
             PivaneNetUtil.DoHttpsWebRequest(
                 requestUrl,
@@ -269,7 +271,7 @@ public sealed partial class PivaneSDK
                             $"userReal result : code={verified.code}, message={verified.message}, age={mVerifyStatus}"
                         );
                     }
-                    callback?.Invoke(verified);
+                    callback?.Invoke(ForScripts(verified, isFromService));
                 },
                 cache.tk,
                 cache.uid,
@@ -288,6 +290,7 @@ public sealed partial class PivaneSDK
             ("ts", PivaneNetUtil.Timestamp()),
             ("gameId", PivaneNetUtil.GameId)
         );
+        bool isFromService = IsServiceAddress;
         Send(
             PivaneNetUtil.DoHttpsWebRequest(
                 requestUrl,
@@ -298,7 +301,7 @@ public sealed partial class PivaneSDK
                     var bound = ReadReported<LoginResData>(answer, "bindPhone");
                     if (bound is { code: 0 })
                         mPhone = bound.data.phone;
-                    callback?.Invoke(bound);
+                    callback?.Invoke(ForScripts(bound, isFromService));
                 },
                 cache.tk,
                 cache.uid,

@@ -25,16 +25,29 @@ public sealed partial class PivaneSDK
         string? uid,
         string uniqueCode,
         OpenLoginCallback? callback
-    ) => instance.OrNull()?.SendLoginToken(token, uniqueCode, callback);
+    ) => instance.OrNull()?.SendLoginToken(SdkTokenHandles.TokenOf(token), uniqueCode, callback);
 
     public static void SendLoginByPlayerToken(
         string uniqueCode,
         string uid,
         string token,
         OpenLoginCallback? callback
-    ) => instance.OrNull()?.SendLoginPlayerToken(uniqueCode, uid, token, callback);
+    ) => instance.OrNull()?.SendLoginPlayerToken(uniqueCode, uid, SdkTokenHandles.TokenOf(token), callback);
 
-    public static void UnionLoginBySDKPlatform(string openId, string typeGame, OpenLoginCallback? callback) =>
+    public static void UnionLoginBySDKPlatform(string openId, string typeGame, OpenLoginCallback? callback)
+    {
+        if (instance.OrNull() is not { } service)
+            return;
+        bool isFromService = service.IsServiceAddress;
+        service.GetUnionLoginBySDKPlatform(
+            openId,
+            typeGame,
+            answer => callback?.Invoke(ForScripts(answer, isFromService))
+        );
+    }
+
+    /// <summary>The union login for the client's own account bridge, whose answer keeps its token.</summary>
+    internal static void UnionLogin(string openId, string typeGame, OpenLoginCallback callback) =>
         instance.OrNull()?.GetUnionLoginBySDKPlatform(openId, typeGame, callback);
 
     /// <summary>Answers from the cache, without a request.</summary>
@@ -53,7 +66,7 @@ public sealed partial class PivaneSDK
             );
             (answer.data.regTime, answer.data.userGameId) = (cache.regTime, cache.userGameId);
         }
-        callback?.Invoke(answer);
+        callback?.Invoke(ForScripts(answer));
     }
 
     /// <summary>Answers from the current login, without a request.</summary>
@@ -66,7 +79,7 @@ public sealed partial class PivaneSDK
             LocalCacheData.nm
         );
         (answer.data.verifyStatus, answer.data.phone) = (mVerifyStatus, mPhone);
-        callback?.Invoke(answer);
+        callback?.Invoke(ForScripts(answer));
     }
 
     public void OnLogin(string uname, string pwd, OpenLoginCallback? callback) => SendLogin(uname, pwd, callback);
@@ -92,7 +105,15 @@ public sealed partial class PivaneSDK
             ("ts", PivaneNetUtil.Timestamp()),
             ("username", uname)
         );
-        Send(PivaneNetUtil.DoHttpsWebRequest(requestUrl, "deviceLogin", map, answer => TakeLogin(answer, callback)));
+        bool isFromService = IsServiceAddress;
+        Send(
+            PivaneNetUtil.DoHttpsWebRequest(
+                requestUrl,
+                "deviceLogin",
+                map,
+                answer => TakeLogin(answer, isFromService, callback)
+            )
+        );
     }
 
     private void SendLoginToken(string token, string uniqueCode, OpenLoginCallback? callback)
@@ -101,12 +122,13 @@ public sealed partial class PivaneSDK
         if (cache.nm.Length == 0 || cache.tk.Length == 0 || cache.uid.Length == 0)
             return;
         var map = TokenCheck(CachedUid(cache));
+        bool isFromService = IsServiceAddress;
         Send(
             PivaneNetUtil.DoHttpsWebRequest(
                 requestUrl,
                 "checkLogin",
                 map,
-                answer => TakeLogin(answer, callback),
+                answer => TakeLogin(answer, isFromService, callback),
                 token,
                 cache.uid,
                 uniqueCode
@@ -117,12 +139,13 @@ public sealed partial class PivaneSDK
     private void SendLoginPlayerToken(string uniqueCode, string uid, string token, OpenLoginCallback? callback)
     {
         int.TryParse(uid, out int user);
+        bool isFromService = IsServiceAddress;
         Send(
             PivaneNetUtil.DoHttpsWebRequest(
                 requestUrl,
                 "checkLogin",
                 TokenCheck(user),
-                answer => callback?.Invoke(Read<LoginResData>(answer)),
+                answer => callback?.Invoke(ForScripts(Read<LoginResData>(answer), isFromService)),
                 token,
                 uid,
                 uniqueCode
@@ -187,7 +210,7 @@ public sealed partial class PivaneSDK
     }
 
     /// <summary>A password or token login's answer: a success is kept, cached and announced.</summary>
-    private void TakeLogin(string? answer, OpenLoginCallback? callback)
+    private void TakeLogin(string? answer, bool isFromService, OpenLoginCallback? callback)
     {
         var login = Read<LoginResData>(answer);
         if (login is { code: 0 })
@@ -195,7 +218,7 @@ public sealed partial class PivaneSDK
             KeepLogin(login.data, login.data.username);
             LuaEventCenter.Instance.BrocastToLua(ScriptEvent.VerificationStatus, mVerifyStatus);
         }
-        callback?.Invoke(login);
+        callback?.Invoke(ForScripts(login, isFromService));
     }
 
     private void KeepLogin(UserInfoData user, string accountId)

@@ -19,6 +19,9 @@ public sealed partial class PivaneSDK : Component
     public static PivaneSDK? instance;
 
     private LocalCacheData? localCacheData;
+
+    // Scripts set it through OpenLogin only; wherever it points, the token goes only to the package's own address.
+    [ScriptHidden]
     public string requestUrl = "";
     public string mUid = "";
 
@@ -165,6 +168,20 @@ public sealed partial class PivaneSDK : Component
         int.TryParse(LuaHelper.GetPlayerPrefs_string(null, "serverName", "0"), out int server) ? server : 0;
 
     private void Send(System.Collections.IEnumerator request) => StartRoutine(request);
+
+    /// <summary>
+    /// The answer as the scripts receive it: a handle in place of its token, which they hand back to the service's
+    /// operations as they would the token. A token from an address other than the package's gets a handle of its own.
+    /// </summary>
+    private static T? ForScripts<T>(T? answer, bool isFromService = true)
+        where T : LoginResData
+    {
+        if (answer is { data.accessToken.Length: > 0 })
+            answer.data.accessToken = SdkTokenHandles.HandleFor(answer.data.accessToken, isFromService);
+        return answer;
+    }
+
+    private bool IsServiceAddress => PivaneNetUtil.IsAccountService(requestUrl);
 
     private static OrderedDictionary<string, object?> Signed(params (string Key, object? Value)[] members)
     {

@@ -14,7 +14,7 @@ public static class MorletCustomSDKHelper
     public static void UnionLoginBySDKPlatform(string openId, string typeGame)
     {
         SDKSupporting.Instance.BeginLogin();
-        PivaneSDK.UnionLoginBySDKPlatform(
+        PivaneSDK.UnionLogin(
             openId,
             typeGame,
             answer =>
@@ -143,6 +143,6 @@ public static class MorletCustomSDKHelper
             }
         );
         Log.Info($"UnionLoginBySDKPlatform  ---> {SdkReply.WithoutTokens(reply)}");
-        SDKSupporting.Instance.RaiseOnEvent(reply);
+        SDKSupporting.Instance.TakeReply(reply);
     }
 }

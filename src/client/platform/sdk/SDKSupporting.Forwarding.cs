@@ -70,7 +70,15 @@ public sealed partial class SDKSupporting
 
     public void OnItemConsume(string itemId, int count) => api?.OnItemConsume(itemId, count);
 
-    public void RaiseOnEvent(string json) => api?.OnEvent(json);
+    /// <summary>Takes a reply that a script raised: its tokens get handles of their own.</summary>
+    public void RaiseOnEvent(string json)
+    {
+        using var scope = SdkTokenHandles.ForScriptReplies();
+        api?.OnEvent(json);
+    }
+
+    /// <summary>Takes a reply of the plug-in, or of the client's own account bridge.</summary>
+    internal void TakeReply(string json) => api?.OnEvent(json);
 
     public void onApplicationStop()
     {

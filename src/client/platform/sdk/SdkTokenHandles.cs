@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using ProtoBuf;
 using SchemaMessage = Orvane.Protocol.MessageType;
 
@@ -24,15 +23,36 @@ internal static class SdkTokenHandles
     private static readonly ConcurrentDictionary<string, string> tokensByHandle = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, string> handlesByToken = new(StringComparer.Ordinal);
 
+    /// <summary>How deep the replies that a script raised are being taken, on this thread.</summary>
+    [ThreadStatic]
+    private static int scriptReplies;
+
+    /// <summary>
+    /// While the scope lasts, the replies hidden are a script's: each of their tokens gets a new handle, never the one
+    /// that the same token has elsewhere, so that a script cannot test a guess by raising a reply with it and
+    /// comparing the handles.
+    /// </summary>
+    public static ScriptReplies ForScriptReplies()
+    {
+        scriptReplies++;
+        return default;
+    }
+
+    /// <summary>
+    /// The handle of a token that the client holds. A token from a source that a script may choose gets a new handle
+    /// each time, for the same reason as a script's replies.
+    /// </summary>
+    public static string HandleFor(string token, bool isSharedSource = true) =>
+        isSharedSource ? HandleOf(token) : NewHandle(token);
+
+    internal static void EndScriptReplies() => scriptReplies--;
+
+    /// <summary>The token that a handle stands for; any other text as it is.</summary>
+    public static string TokenOf(string text) => tokensByHandle.GetValueOrDefault(text, text);
+
     /// <summary>The reply with a handle in place of each token's value.</summary>
     public static string? Hide(string? json) =>
-        json == null
-            ? null
-            : SdkReply.Token.Replace(
-                json,
-                match =>
-                    $"{match.Groups[1].Value}{match.Groups[2].Value}{HandleOf(TokenIn(match))}{match.Groups[2].Value}"
-            );
+        json == null ? null : SdkReply.ReplaceTokens(json, token => HandleOf(TokenIn(token)));
 
     /// <summary>
     /// A frame of the scripts', with every handle in its texts replaced by the token; any other frame as it is. A frame
@@ -51,26 +71,25 @@ internal static class SdkTokenHandles
     }
 
     private static string HandleOf(string token) =>
-        handlesByToken.GetOrAdd(
-            token,
-            value =>
-            {
-                string handle = Prefix + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomBytes));
-                tokensByHandle[handle] = value;
-                return handle;
-            }
-        );
+        scriptReplies > 0 ? NewHandle(token) : handlesByToken.GetOrAdd(token, NewHandle);
+
+    private static string NewHandle(string token)
+    {
+        string handle = Prefix + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomBytes));
+        tokensByHandle[handle] = token;
+        return handle;
+    }
 
     /// <summary>
     /// The token as a script reads it. A quoted value is unescaped once for its own JSON text and once more for each
     /// text that holds that one: no backslash before its quote means one text, one backslash two, three backslashes
     /// three, and so on.
     /// </summary>
-    private static string TokenIn(Match match)
+    private static string TokenIn(SdkReply.TokenValue token)
     {
-        string value = match.Groups["value"].Value;
-        string quote = match.Groups[2].Value;
-        if (!match.Value.EndsWith(quote, StringComparison.Ordinal))
+        string value = token.Value;
+        string quote = token.Quote;
+        if (!token.IsQuoted)
             return value;
         for (int texts = BitOperations.Log2((uint)quote.Length) + 1; texts > 0 && value.Contains('\\'); texts--)
         {
@@ -120,4 +139,10 @@ internal static class SdkTokenHandles
             text = text.Replace(handle, token, StringComparison.Ordinal);
         return text;
     }
+}
+
+/// <summary>The scope of <see cref="SdkTokenHandles.ForScriptReplies"/>.</summary>
+internal readonly struct ScriptReplies : IDisposable
+{
+    public void Dispose() => SdkTokenHandles.EndScriptReplies();
 }

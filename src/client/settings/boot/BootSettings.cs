@@ -12,12 +12,21 @@ public static class BootSettings
 
     private static string PersistentVersionFile => $"{AppSettings.PersistentFolder}/assets/version.txt";
 
+    /// <summary>
+    /// The account service's base URL as the package's own preferences give it. The scripts can change the preferences
+    /// that the client holds, not this: only this address hears the account token.
+    /// </summary>
+    internal static string PackagedAccountApi { get; private set; } = "";
+
     /// <summary>Installs the file providers and reads the package's preferences; false when they cannot be read.</summary>
     public static bool ReadPreferences()
     {
         PlatformManager.setAssetsUtils(new AssetsUtils());
         PlatformManager.setFileUtils(new FileUtils());
-        return AppSettings.ReadPreferencesInfo($"{PackagedFolder}/Preferences.config", out AppSettings.Preferences);
+        if (!AppSettings.ReadPreferencesInfo($"{PackagedFolder}/Preferences.config", out AppSettings.Preferences))
+            return false;
+        PackagedAccountApi = AppSettings.Preferences?.PelloxApi ?? "";
+        return true;
     }
 
     /// <summary>

@@ -70,6 +70,32 @@ public sealed class SignedUpdateTests : IDisposable
         game.AssertInstalled(2);
     }
 
+    [Fact]
+    public void A_signature_too_large_to_be_one_is_refused_without_being_downloaded_whole()
+    {
+        const long Served = 256L << 20;
+        long written = 0;
+        game.Publish(2);
+        game.Server.Intercept = async context =>
+        {
+            if (!context.Request.Path.Value!.EndsWith("/" + Signature))
+                return false;
+            byte[] block = new byte[64 << 10];
+            try
+            {
+                for (; written < Served; written += block.Length)
+                    await context.Response.Body.WriteAsync(block, context.RequestAborted);
+            }
+            catch (Exception failure) when (failure is IOException or OperationCanceledException) { }
+            return true;
+        };
+
+        Assert.False(game.Start());
+        Assert.True(game.Logged.Contains("is not signed with the package's key"), game.Logged);
+        game.AssertInstalled(1);
+        Assert.True(Interlocked.Read(ref written) < Served / 4, $"{written} bytes went out");
+    }
+
     /// <summary>The same list with one entry changed to describe other contents.</summary>
     private static byte[] ListNaming(byte[] list, string name, byte[] contents)
     {
