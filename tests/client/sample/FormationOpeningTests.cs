@@ -46,9 +46,10 @@ public sealed class FormationOpeningTests : IDisposable
         lobby.Host.StepFor(1);
         Assert.Equal(0, MarkerReferences());
 
-        // Set up a second time while its marker is on its way: one marker comes, and goes with the editor.
+        // Set up a second time while its marker is on its way: one marker comes, and goes with the editor. The first
+        // was closed before it took clicks, so this is the first time it shows.
         lobby.ClickInterface("LobbyPanel/Modes/Formation");
-        lobby.WaitFor("formation shown", 2);
+        lobby.WaitFor("formation shown");
         var again = TowerClimbSceneMgr.Instance!;
         again.InitData_General_formationShow(Formation, DuelRoom);
         lobby.Host.StepUntil(() => again.selectModelEff != null);

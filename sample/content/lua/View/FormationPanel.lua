@@ -68,6 +68,21 @@ function FormationPanel.Install()
     Game.Listen(FormationEvent.CardMoved, moved)
 end
 
+--- Shows the way back once clicks reach the panel: the panel manager holds every click back until the panel has
+--- settled, and the editor's first frames, which load its models, can make that a while on a slow machine.
+local function showClose(widgetIds)
+    local manager = LuaHelper.GetPanelManager()
+    coroutine.start(function()
+        while manager:IsBlocking() do
+            coroutine.step(1)
+        end
+        if ids == widgetIds then
+            ids:SetActive(Widget.Close, true)
+            print("formation shown")
+        end
+    end)
+end
+
 function FormationPanel.Open()
     local manager = LuaHelper.GetPanelManager()
     LobbyPanel.Show(false)
@@ -82,7 +97,7 @@ function FormationPanel.Open()
                 editor:InitData_General_formationShow(formationText(), DuelRoom)
                 editor:OnHeroChanged(Hero, Skin)
                 editor:InitDragCollider(ids:GetSceneObject(Widget.Drag))
-                print("formation shown")
+                showClose(widgetIds)
             end)
         end)
     end)
