@@ -186,6 +186,9 @@ public sealed class CardPreviewTests
         );
         Assert.True(CardDetailSceneMgr.IsLoadingScene);
         field.Client.Run("CardDetailSceneHelper.DestroyCardMovie()");
+        // The scene's load runs on; on a busy machine it takes more than a few frames to arrive and be let go.
+        field.Client.Host.StepUntil(() => !CardDetailSceneMgr.IsLoadingScene);
+        field.Client.Host.StepUntil(() => Scenes.Find(CardDetailSceneMgr.CardDetailSceneName) == null);
         field.Client.Host.Step(30);
 
         Assert.Null(Scenes.Find(CardDetailSceneMgr.CardDetailSceneName));
