@@ -83,7 +83,8 @@ public sealed class SignedUpdateTests : IDisposable
             byte[] block = new byte[64 << 10];
             try
             {
-                for (; written < Served; written += block.Length)
+                // Once the client has gone, the server takes writes without sending them; they count for nothing.
+                for (; written < Served && !context.RequestAborted.IsCancellationRequested; written += block.Length)
                     await context.Response.Body.WriteAsync(block, context.RequestAborted);
             }
             catch (Exception failure) when (failure is IOException or OperationCanceledException) { }
