@@ -79,12 +79,21 @@ public sealed class AgentPlayTests : IDisposable
             PlayCard(startX, startZ);
         game.Screen.Capture(shown ? "agent-battle" : "agent-battle-unseen");
 
-        agent.Send(KeyboardMouseType.MouseRight, enemy.position!.x, enemy.position!.z, (uint)enemy.entityID);
-        agent.WaitFor(
-            snapshot => snapshot.totalData!.ownHeroInfo!.traceId == enemy.entityID,
-            StepDeadline,
-            $"the hero to go for object {enemy.entityID}"
-        );
+        // A hero that has fallen, or whose order met a card still held, does not go: the agent orders her again once
+        // she stands, as any agent must that wants to be obeyed.
+        var attackUntil = DateTime.UtcNow + BattleDeadline;
+        while (true)
+        {
+            agent.WaitFor(snapshot => OwnHero(snapshot).hp > 0, BattleDeadline, "the hero to stand");
+            agent.Send(KeyboardMouseType.MouseRight, enemy.position!.x, enemy.position!.z, (uint)enemy.entityID);
+            var going = agent.TryWaitFor(
+                snapshot => snapshot.totalData!.ownHeroInfo!.traceId == enemy.entityID,
+                TimeSpan.FromSeconds(5)
+            );
+            if (going != null)
+                break;
+            Assert.True(DateTime.UtcNow < attackUntil, $"The hero never went for object {enemy.entityID}.");
+        }
 
         // The skill is cast by a hero that stands, once its cool-down has run out.
         agent.WaitFor(

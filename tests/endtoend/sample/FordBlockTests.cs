@@ -44,6 +44,11 @@ public sealed partial class FordBlockTests : IDisposable
         server.Dispose();
     }
 
+    private static float Moved(Look from, Look to) =>
+        MathF.Sqrt(
+            (to.HeroX - from.HeroX) * (to.HeroX - from.HeroX) + (to.HeroZ - from.HeroZ) * (to.HeroZ - from.HeroZ)
+        );
+
     private Look Take(int times)
     {
         game.Press("h");
@@ -69,8 +74,16 @@ public sealed partial class FordBlockTests : IDisposable
 
         var before = Take(1);
         game.Click(before.RockX, before.RockY);
+        // She has stopped when two looks a second apart find her in the same place; a busy machine walks her slowly.
+        int looks = 2;
         Thread.Sleep(4000);
-        var stopped = Take(2);
+        var stopped = Take(looks);
+        for (Look last = before; looks < 20 && Moved(last, stopped) > 0.05f; )
+        {
+            Thread.Sleep(1000);
+            last = stopped;
+            stopped = Take(++looks);
+        }
         game.Screen.Capture("ford-hero-at-boulder");
 
         // The boulders are born with the scene, before the path grid is laid; a grid that missed them would let the

@@ -66,7 +66,15 @@ internal sealed class OutsideAgent : IDisposable
     public DateTime? ResultArrived { get; private set; }
 
     /// <summary>Waits for a snapshot, from the newest one on, that satisfies the condition, and gives it.</summary>
-    public BattleTotalDataNotify WaitFor(Func<BattleTotalDataNotify, bool> condition, TimeSpan deadline, string what)
+    public BattleTotalDataNotify WaitFor(Func<BattleTotalDataNotify, bool> condition, TimeSpan deadline, string what) =>
+        TryWaitFor(condition, deadline)
+        ?? throw new Xunit.Sdk.XunitException(
+            $"The agent waited in vain for {what}; the last snapshot was of tick {Latest?.tick}; it was sent "
+                + $"{string.Join(", ", Counts.Select(count => $"{count.Value} {count.Key}"))}.\n{Context()}"
+        );
+
+    /// <summary>Waits for a snapshot, from the newest one on, that satisfies the condition; null at the deadline.</summary>
+    public BattleTotalDataNotify? TryWaitFor(Func<BattleTotalDataNotify, bool> condition, TimeSpan deadline)
     {
         var until = DateTime.UtcNow + deadline;
         int next;
@@ -81,10 +89,7 @@ internal sealed class OutsideAgent : IDisposable
             if (arrived.FirstOrDefault(condition) is { } found)
                 return found;
             if (DateTime.UtcNow > until)
-                Assert.Fail(
-                    $"The agent waited in vain for {what}; the last snapshot was of tick {Latest?.tick}; it was sent "
-                        + $"{string.Join(", ", Counts.Select(count => $"{count.Value} {count.Key}"))}.\n{Context()}"
-                );
+                return null;
             Thread.Sleep(10);
         }
     }
