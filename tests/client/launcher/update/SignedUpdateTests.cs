@@ -83,9 +83,14 @@ public sealed class SignedUpdateTests : IDisposable
             byte[] block = new byte[64 << 10];
             try
             {
-                // Once the client has gone, the server takes writes without sending them; they count for nothing.
+                // Once the client has gone, the server takes writes without sending them, and says so only a while
+                // later, from another thread: a short rest after each block lets that word arrive before the count
+                // runs on, so the count stays close to what the client was sent.
                 for (; written < Served && !context.RequestAborted.IsCancellationRequested; written += block.Length)
+                {
                     await context.Response.Body.WriteAsync(block, context.RequestAborted);
+                    await Task.Delay(1, context.RequestAborted);
+                }
             }
             catch (Exception failure) when (failure is IOException or OperationCanceledException) { }
             return true;
