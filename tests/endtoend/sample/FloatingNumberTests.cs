@@ -16,8 +16,16 @@ public sealed class FloatingNumberTests : IDisposable
     private static readonly Rect NameAndBar = Area(598, 246, 86, 34);
     private static readonly Rect BesideTheBar = Area(690, 225, 150, 110);
 
-    // The hand's three cards, the next card and the skill button, all drawn opaque over the field.
-    private static readonly Rect[] Hand = [Area(382, 530, 356, 128), Area(970, 550, 60, 74), Area(1124, 552, 72, 72)];
+    // The faces of the hand's three cards, the next card and the skill button, all drawn opaque over the field. The
+    // field shows between the cards, and a number rising from a unit down there shows with it.
+    private static readonly Rect[] Hand =
+    [
+        Area(382, 530, 104, 128),
+        Area(509, 530, 102, 128),
+        Area(636, 530, 102, 128),
+        Area(970, 550, 60, 74),
+        Area(1124, 552, 72, 72),
+    ];
 
     // Quick enough that the enemy's shots and units reach her soon, where she stands.
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 3 });
