@@ -34,6 +34,7 @@ local link = ServerKind.Game
 local engineBusy = false
 local practiceWaiting = false
 local start            -- the start message, decoded
+local rejoined = false -- the battle was joined again after a lost connection
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 
 local function hostOf(message)
@@ -94,7 +95,15 @@ local function onSceneLoaded(map)
         if mode == Mode.Practice then
             LuaHelper.OnOfflineBattleStart(start.type, start.stage_id, start.map)
         end
-        Network.Send(link, "battle.InitPercentReq", { percent = LoadedPercent })
+        local function loaded()
+            Network.Send(link, "battle.InitPercentReq", { percent = LoadedPercent })
+        end
+        -- The tutorial teaches first: the server counts down only once the client says it has loaded.
+        if Tutorial.Teaches(start, rejoined) then
+            Tutorial.Run(loaded)
+        else
+            loaded()
+        end
     end)
 end
 
@@ -118,7 +127,7 @@ local function loadScene()
 end
 
 local function enter(message, bytes, kind, rejoining)
-    start, link = message, kind
+    start, link, rejoined = message, kind, rejoining
     Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
     Battle.hostCamp = hostOf(message).camp_id
     LobbyPanel.Close()
@@ -219,6 +228,7 @@ function Battle.Leave(again)
             Time.Scale = 1
         end
         Battle.running = false
+        Tutorial.Stop()
         LuaHelper.GetSoundManager():StopBacksound(true)
         Panels.Close("Fight")
         Panels.Close("Battle")
@@ -295,6 +305,7 @@ function Battle.Install()
         if start.type == RedVersusBlueRoom then
             nameOwnDefences()
         end
+        Tutorial.Started(start)
     end)
     Game.Listen(BattleEvent.BattleRejoined, started)
     -- A practice ends as an online battle does: the engine's result never reaches the scripts, but the game server
