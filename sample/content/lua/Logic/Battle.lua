@@ -172,6 +172,7 @@ local function onStart(message, bytes, kind)
     LuaHelper.UninitBattle(function(step, steps)
         if step == steps then
             LuaHelper.ClearGameLogicData(nil)
+            Tutorial.Stop()
             Panels.Close("Fight")
             Panels.Close("Battle")
             ResultPanel.Close()

@@ -9,9 +9,9 @@ Tutorial = {}
 TutorialStage = 201
 
 local OpeningScene = "Tutorial_Opening"
--- The spot to click: on the grass beside the player's hero, where the opening view looks, and its radius in field
+-- The spot to click: on the grass beside the player's hero, clear of the hand and the hint, and its radius in field
 -- units.
-local Spot = { x = 18, y = 0.05, z = 12, radius = 1.2 }
+local Spot = { x = 17, y = 0.05, z = 16.5, radius = 1.2 }
 local ClickArea = "Battle/GameLogic/ClickArea"
 -- The spotlight's circle, as a share of the screen's height.
 local SpotlightSize = 0.22
