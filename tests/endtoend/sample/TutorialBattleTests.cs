@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Orvane.Engine;
 using Orvane.Sample.Server;
 
 namespace Orvane.EndToEnd.Tests.Sample;
@@ -18,6 +19,11 @@ public sealed partial class TutorialBattleTests : IDisposable
     private static readonly (int X, int Y) Skip = (1160, 67);
     private static readonly (int X, int Y) Card = (440, 387);
     private static readonly (int X, int Y) Slot = (840, 387);
+
+    /// <summary>The player's keep on the mini-map, blue while nothing darkens the screen.</summary>
+    private static readonly (int X, int Y) OwnKeepMark = (69, 172);
+
+    private static bool IsOwnMark(Color color) => color is { R: < 0.35f, B: > 0.85f };
 
     /// <summary>A place of the drill that is no slot: the arrow between the card and its slot.</summary>
     private static readonly (int X, int Y) Arrow = (640, 387);
@@ -108,9 +114,10 @@ public sealed partial class TutorialBattleTests : IDisposable
 
     private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 
-    private void EnterTheTutorial(string player)
+    /// <param name="script">More for the end of "Logic/Game", which takes one addition only.</param>
+    private void EnterTheTutorial(string player, string script = "")
     {
-        game.AppendScript("Logic/Game", Probe);
+        game.AppendScript("Logic/Game", Probe + script);
         game.Start(server.Url);
         game.LogIn(player, $"login-tutorial-{player}");
         game.WaitFor("lobby shown");
@@ -174,6 +181,40 @@ public sealed partial class TutorialBattleTests : IDisposable
         Assert.Equal(rigsOwn, frames[end].FieldOfView);
         Assert.DoesNotContain("tutorial scene blacked out", game.Log);
         game.WaitFor("tutorial spot shown");
+    }
+
+    [Fact]
+    public void A_player_who_loses_the_link_in_a_lesson_comes_back_to_the_lessons_on_the_whole_field()
+    {
+        // The client's own switch for this, thrown as the spot is shown: the next message is lost, and the link
+        // reported broken. The server says nothing while the player learns, so a move asks it for an answer.
+        const string DropTheLinkInTheLesson = """
+
+            local dropped = false
+            Game.Listen(BattleEvent.CutSceneEnded, function()
+                if not dropped then
+                    dropped = true
+                    LuaHelper.GetNetManager().NetworkSimulte_DisconnectOnReceive = true
+                    Network.Send(Session.game, "battle.MoveReq", { target_x = 14, target_z = 12 })
+                end
+            end)
+            """;
+        EnterTheTutorial("Cato", DropTheLinkInTheLesson);
+        Thread.Sleep(1000);
+        game.Click(Skip.X, Skip.Y);
+        game.WaitFor("tutorial spot shown");
+        game.WaitFor("connection lost, logging in again");
+        game.WaitFor("battle rejoined");
+
+        // The battle had not begun, so it starts again as it was: the lessons from their start, with the spotlight
+        // of the last one gone, over a field whose keeps and towers stand. Its own keep is marked on the mini-map.
+        game.WaitFor("tutorial scene started", times: 2);
+        Thread.Sleep(1000);
+        var picture = game.Screen.Capture("tutorial-rejoined");
+        Assert.True(IsOwnMark(picture[OwnKeepMark.X, SampleGame.ScreenHeight - 1 - OwnKeepMark.Y]));
+        Assert.True(Frames()[^1].InputOff);
+        Assert.Single(Regex.Matches(game.Log, "connection lost, logging in again"));
+        Assert.DoesNotContain("battle started", game.Log);
     }
 
     [Fact]

@@ -35,6 +35,7 @@ local engineBusy = false
 local practiceWaiting = false
 local start            -- the start message, decoded
 local rejoined = false -- the battle was joined again after a lost connection
+local begun = false    -- the battle has started its ticks on this client
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 
 local function hostOf(message)
@@ -127,7 +128,7 @@ local function loadScene()
 end
 
 local function enter(message, bytes, kind, rejoining)
-    start, link, rejoined = message, kind, rejoining
+    start, link, rejoined, begun = message, kind, rejoining, false
     Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
     Battle.hostCamp = hostOf(message).camp_id
     LobbyPanel.Close()
@@ -164,11 +165,13 @@ local function enter(message, bytes, kind, rejoining)
 end
 
 -- A start message while a battle runs is a rejoin: the old battle goes first, with its screens and its logic, and
--- the new one starts from the battle as it now stands.
+-- the new one starts from the battle as it now stands. One that had not begun is entered afresh, since no ticks will
+-- bring the field that its start message holds.
 local function onStart(message, bytes, kind)
     if not Battle.running then
         return enter(message, bytes, kind, false)
     end
+    local rejoining = begun
     LuaHelper.UninitBattle(function(step, steps)
         if step == steps then
             LuaHelper.ClearGameLogicData(nil)
@@ -177,7 +180,7 @@ local function onStart(message, bytes, kind)
             Panels.Close("Battle")
             ResultPanel.Close()
             print("battle rejoined")
-            enter(message, bytes, kind, true)
+            enter(message, bytes, kind, rejoining)
         end
     end, true, false, "", false)
 end
@@ -296,6 +299,7 @@ function Battle.Install()
 
     -- A rejoined battle has no countdown: it goes on at once.
     local function started()
+        begun = true
         LuaHelper.SetBattleStarted()
         FightPanel.Started()
         LuaHelper.GetSoundManager():PlayBacksoundAsync(BattleMusic, true, true)
