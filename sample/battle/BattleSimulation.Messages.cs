@@ -20,7 +20,7 @@ public sealed partial class BattleSimulation
             battle_total_time = (uint)LastTick,
             origion_id = setup.OriginId,
             room_id = setup.OriginId,
-            stage_id = 0,
+            stage_id = (uint)setup.Room.StageId,
         };
         foreach (var player in players)
             message.user_array.Add(Participant(player));

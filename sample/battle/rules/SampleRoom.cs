@@ -2,9 +2,9 @@ namespace Orvane.Sample.Battle;
 
 /// <summary>
 /// A kind of battle that the sample seats: the game mode that the lobby asks for, the room type that the start message
-/// carries, and the map it is fought on.
+/// carries, the map it is fought on, and the stage whose scripted lessons it plays (0 for none).
 /// </summary>
-public sealed record SampleRoom(int Mode, int RoomType, int MapId)
+public sealed record SampleRoom(int Mode, int RoomType, int MapId, int StageId = 0)
 {
     /// <summary>The meadow, where the camera follows the hero.</summary>
     public static readonly SampleRoom Skirmish = new(1, (int)data.RoomType.kRogueRoom, 1);
@@ -12,7 +12,13 @@ public sealed record SampleRoom(int Mode, int RoomType, int MapId)
     /// <summary>Red against blue at the ford: the camera opens on its own flight, then follows the army's front.</summary>
     public static readonly SampleRoom RedVersusBlue = new(2, (int)data.RoomType.kRedVsBlueRoom, 2);
 
-    public static IReadOnlyList<SampleRoom> All { get; } = [Skirmish, RedVersusBlue];
+    /// <summary>
+    /// The tutorial: the skirmish on the meadow, whose stage the scripts know, so that they teach before the countdown.
+    /// It keeps the skirmish's room type, since only there does the player's hero take the field.
+    /// </summary>
+    public static readonly SampleRoom Tutorial = new(3, (int)data.RoomType.kRogueRoom, 1, StageId: 201);
+
+    public static IReadOnlyList<SampleRoom> All { get; } = [Skirmish, RedVersusBlue, Tutorial];
 
     /// <summary>The room of a game mode's id; any other number, 0 among them, is the skirmish.</summary>
     public static SampleRoom OfMode(uint mode) => All.FirstOrDefault(room => room.Mode == mode) ?? Skirmish;

@@ -8,6 +8,7 @@ require "Logic.Battle"
 require "Logic.Hand"
 require "Logic.Chest"
 require "Logic.Agent"
+require "Logic.Tutorial"
 require "View.Panels"
 require "View.LoginPanel"
 require "View.LobbyPanel"
@@ -24,6 +25,7 @@ require "View.WishPanel"
 require "View.HandWishPanel"
 require "View.PreviewPanel"
 require "View.FormationPanel"
+require "View.TutorialPanel"
 
 function Main()
     print("Main")

@@ -32,6 +32,8 @@ public sealed class LauncherTests : IDisposable
         game.WaitFor(PanelStatus.Success);
         Assert.IsType<Texture2D>(Backdrop);
         Assert.False(DeviceInfo.instance.IsIpExist());
+        // The shader bundle of the start-up gives its shaders to the lookup by name, before any screen has used them.
+        Assert.All(["FX/HollowEffect", "FX/MobileBloom", "Z-Oro/UI/EX"], name => Assert.NotNull(Shader.Find(name)));
 
         var info = game.Panel!.Info!;
         info.SwitchStatus(PanelStatus.LoadGame);

@@ -1,4 +1,5 @@
 using Orvane.Engine.Rendering;
+using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.Rendering;
 
@@ -49,6 +50,21 @@ public sealed class MaterialTests() : Stage(hasPixels: false)
         Assert.True(material.HasProperty("_TintColor"));
         Assert.False(material.HasProperty("_Color"));
         Assert.Null(Shader.Find("No/Such Shader"));
+    }
+
+    [Fact]
+    public void The_shaders_of_an_open_bundle_are_found_by_name_before_anything_loads_them()
+    {
+        using TestPackage package = new TestPackage()
+            .Add("glow.shader", "@shader Test/Glow\n@vertex\nvoid main() {}\n@fragment\nvoid main() {}")
+            .Pack();
+        Assert.Null(Shader.Find("Test/Glow"));
+
+        Bundle bundle = package.Open();
+        Shader? found = Shader.Find("Test/Glow");
+
+        Assert.NotNull(found);
+        Assert.Same(bundle.Load<Shader>("glow"), found);
     }
 
     [Theory]

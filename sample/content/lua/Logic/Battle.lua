@@ -34,6 +34,8 @@ local link = ServerKind.Game
 local engineBusy = false
 local practiceWaiting = false
 local start            -- the start message, decoded
+local rejoined = false -- the battle was joined again after a lost connection
+local begun = false    -- the battle has started its ticks on this client
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 
 local function hostOf(message)
@@ -94,7 +96,15 @@ local function onSceneLoaded(map)
         if mode == Mode.Practice then
             LuaHelper.OnOfflineBattleStart(start.type, start.stage_id, start.map)
         end
-        Network.Send(link, "battle.InitPercentReq", { percent = LoadedPercent })
+        local function loaded()
+            Network.Send(link, "battle.InitPercentReq", { percent = LoadedPercent })
+        end
+        -- The tutorial teaches first: the server counts down only once the client says it has loaded.
+        if Tutorial.Teaches(start, rejoined) then
+            Tutorial.Run(loaded)
+        else
+            loaded()
+        end
     end)
 end
 
@@ -118,7 +128,7 @@ local function loadScene()
 end
 
 local function enter(message, bytes, kind, rejoining)
-    start, link = message, kind
+    start, link, rejoined, begun = message, kind, rejoining, false
     Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
     Battle.hostCamp = hostOf(message).camp_id
     LobbyPanel.Close()
@@ -155,19 +165,22 @@ local function enter(message, bytes, kind, rejoining)
 end
 
 -- A start message while a battle runs is a rejoin: the old battle goes first, with its screens and its logic, and
--- the new one starts from the battle as it now stands.
+-- the new one starts from the battle as it now stands. One that had not begun is entered afresh, since no ticks will
+-- bring the field that its start message holds.
 local function onStart(message, bytes, kind)
     if not Battle.running then
         return enter(message, bytes, kind, false)
     end
+    local rejoining = begun
     LuaHelper.UninitBattle(function(step, steps)
         if step == steps then
             LuaHelper.ClearGameLogicData(nil)
+            Tutorial.Stop()
             Panels.Close("Fight")
             Panels.Close("Battle")
             ResultPanel.Close()
             print("battle rejoined")
-            enter(message, bytes, kind, true)
+            enter(message, bytes, kind, rejoining)
         end
     end, true, false, "", false)
 end
@@ -219,6 +232,7 @@ function Battle.Leave(again)
             Time.Scale = 1
         end
         Battle.running = false
+        Tutorial.Stop()
         LuaHelper.GetSoundManager():StopBacksound(true)
         Panels.Close("Fight")
         Panels.Close("Battle")
@@ -285,6 +299,7 @@ function Battle.Install()
 
     -- A rejoined battle has no countdown: it goes on at once.
     local function started()
+        begun = true
         LuaHelper.SetBattleStarted()
         FightPanel.Started()
         LuaHelper.GetSoundManager():PlayBacksoundAsync(BattleMusic, true, true)
@@ -295,6 +310,7 @@ function Battle.Install()
         if start.type == RedVersusBlueRoom then
             nameOwnDefences()
         end
+        Tutorial.Started(start)
     end)
     Game.Listen(BattleEvent.BattleRejoined, started)
     -- A practice ends as an online battle does: the engine's result never reaches the scripts, but the game server

@@ -31,6 +31,7 @@ function Game.OnInitOK()
     MainLinePanel.Install()
     PreviewPanel.Install()
     FormationPanel.Install()
+    Tutorial.Install()
 end
 
 --- The launcher's last call: from here on the scripts choose every screen.

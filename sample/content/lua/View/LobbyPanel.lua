@@ -3,9 +3,10 @@
 
 LobbyPanel = {}
 
-local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008, Formation = 1009, HandWish = 1010, RedVersusBlue = 1011 }
+local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008, Formation = 1009, HandWish = 1010, RedVersusBlue = 1011, Tutorial = 1012 }
 -- The game modes of the mode table that the lobby offers besides the skirmish.
 local RedVersusBlueMode = 2
+local TutorialMode = 3
 -- The two languages of the preferences, as `Lang` numbers them.
 local Languages = { English = 1, Chinese = 2 }
 local LobbyScene = "Game_MainScene"
@@ -62,6 +63,7 @@ local function fill(panelObject, bridge, widgetIds)
     ids:AddClick(bridge, Widget.Practice, function() start(true) end)
     ids:AddClick(bridge, Widget.Review, review)
     ids:AddClick(bridge, Widget.RedVersusBlue, function() start(false, RedVersusBlueMode) end)
+    ids:AddClick(bridge, Widget.Tutorial, function() start(false, TutorialMode) end)
     ids:AddClick(bridge, Widget.Language, switchLanguage)
     ids:AddClick(bridge, Widget.Quit, function() LuaHelper.ExitEngineGame() end)
     ids:AddClick(bridge, Widget.Wish, WishPanel.Open)

@@ -1,6 +1,7 @@
 namespace GameLogic;
 
 /// <summary>An alert picture on the ground near a main base.</summary>
+[LuaExposed]
 public sealed class MainBaseAlert : Component
 {
     public SpriteAsset? YellowAlertSprite;

@@ -1,0 +1,273 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Orvane.Engine;
+using Orvane.Sample.Server;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>
+/// The tutorial battle, reached from the lobby's button: its opening cut-scene with actors, camera moves and speech
+/// bubbles, which the player may skip; the click area under the spotlight; the drill behind the mask, whose one drag
+/// must go onto its slot; and the battle that follows, with the hero's bubble and the enemy keep's alert.
+/// </summary>
+[RunsApart]
+public sealed partial class TutorialBattleTests : IDisposable
+{
+    // Pixels of the 1280 by 720 window from its top left: the lobby's button, the cut-scene's skip button, and the
+    // drill's card and slot. The panels' units are one and a half pixels each, from the middle of the screen.
+    private static readonly (int X, int Y) Tutorial = (107, 190);
+    private static readonly (int X, int Y) Skip = (1160, 67);
+    private static readonly (int X, int Y) Card = (440, 387);
+    private static readonly (int X, int Y) Slot = (840, 387);
+
+    /// <summary>The player's keep on the mini-map, blue while nothing darkens the screen.</summary>
+    private static readonly (int X, int Y) OwnKeepMark = (69, 172);
+
+    private static bool IsOwnMark(Color color) => color is { R: < 0.35f, B: > 0.85f };
+
+    /// <summary>A place of the drill that is no slot: the arrow between the card and its slot.</summary>
+    private static readonly (int X, int Y) Arrow = (640, 387);
+
+    // Every frame that differs from the last: the main camera's field of view and the rig's place, whether battle
+    // input is off, the texts of the speech bubbles that show, the enemy keep's alert, and where the click area lies
+    // on the screen while it shows.
+    private const string Probe = """
+
+        coroutine.start(function()
+            local last = ""
+            while true do
+                local rig = CameraController.Current
+                local manager = LuaHelper.GetOnlineGameManager()
+                local campaign = manager and manager.CampaignAgent
+                if rig and campaign and GamePlayer.Instance then
+                    local texts = {}
+                    local container = campaign.UIHealthContainer
+                    for index = 0, (container and container.ChildCount or 0) - 1 do
+                        local bubble = container:GetChild(index).SceneObject
+                        if bubble.ActiveInHierarchy and string.find(bubble.Name, "BattleHeroChat") then
+                            for _, part in ipairs({ "Body/Single", "Body/Lines" }) do
+                                local label = Util.Child(bubble, part)
+                                if label and label.ActiveSelf then
+                                    table.insert(texts, label:GetComponent(Label).Text)
+                                end
+                            end
+                        end
+                    end
+                    local spot = SceneObject.Find("Battle/GameLogic/ClickArea")
+                    local seen = "none"
+                    if spot and spot.ActiveInHierarchy then
+                        local at = rig.MainCamera:WorldToScreenPoint(spot.Transform.Position)
+                        seen = string.format("%d %d", math.floor(at.x + 0.5), math.floor(at.y + 0.5))
+                    end
+                    local at = rig.Transform.LocalPosition
+                    local line = string.format("tutorial frame fov %.2f rig %.2f %.2f %.2f input %s bubbles [%s] alert %s spot %s",
+                        rig.MainCamera.FieldOfView, at.x, at.y, at.z,
+                        tostring(campaign.InputController.disableInput and "off" or "on"), table.concat(texts, "|"),
+                        tostring(GamePlayer.Instance.MainBaseAlert.AlertType), seen)
+                    if line ~= last then
+                        print(line)
+                        last = line
+                    end
+                end
+                coroutine.step(1)
+            end
+        end)
+        """;
+
+    private readonly SampleServer server = new(new ServerOptions());
+    private readonly SampleGame game = new();
+
+    [GeneratedRegex(
+        @"tutorial frame fov ([\d.]+) rig (-?[\d.]+) (-?[\d.]+) (-?[\d.]+) input (\w+) bubbles \[(.*)\] alert (\w+) spot (none|-?\d+ -?\d+)"
+    )]
+    private static partial Regex FrameLine { get; }
+
+    private readonly record struct Frame(
+        float FieldOfView,
+        (float X, float Y, float Z) Rig,
+        bool InputOff,
+        string Bubbles,
+        string Alert,
+        string Spot
+    );
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    private IReadOnlyList<Frame> Frames() =>
+        [
+            .. FrameLine
+                .Matches(game.Log)
+                .Select(line => line.Groups)
+                .Select(found => new Frame(
+                    Number(found[1].Value),
+                    (Number(found[2].Value), Number(found[3].Value), Number(found[4].Value)),
+                    found[5].Value == "off",
+                    found[6].Value,
+                    found[7].Value,
+                    found[8].Value
+                )),
+        ];
+
+    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+
+    /// <param name="script">More for the end of "Logic/Game", which takes one addition only.</param>
+    private void EnterTheTutorial(string player, string script = "")
+    {
+        game.AppendScript("Logic/Game", Probe + script);
+        game.Start(server.Url);
+        game.LogIn(player, $"login-tutorial-{player}");
+        game.WaitFor("lobby shown");
+        game.Screen.Capture("tutorial-lobby");
+        game.Click(Tutorial.X, Tutorial.Y);
+        game.WaitFor("tutorial scene started");
+    }
+
+    // Where the script puts the camera's rig for its wide and close views.
+    private static readonly (float X, float Y, float Z) WideView = (11.6f, 16, -9.7f);
+    private static readonly (float X, float Y, float Z) CloseView = (6.05f, 9, -4.27f);
+
+    private const float Near = 0.05f;
+
+    /// <summary>The client writes these ordinary records at error level.</summary>
+    private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];
+
+    private static bool IsAt(Frame frame, (float X, float Y, float Z) place) =>
+        Math.Abs(frame.Rig.X - place.X) <= Near
+        && Math.Abs(frame.Rig.Y - place.Y) <= Near
+        && Math.Abs(frame.Rig.Z - place.Z) <= Near;
+
+    [Fact]
+    public void The_opening_scene_moves_the_camera_speaks_over_its_actors_and_hands_the_controls_back_at_its_end()
+    {
+        EnterTheTutorial("Ione");
+        Thread.Sleep(3700);
+        game.Screen.Capture("tutorial-scene-close-view");
+        game.WaitLongFor("tutorial scene ended", TimeSpan.FromSeconds(40));
+        Thread.Sleep(500);
+        game.Screen.Capture("tutorial-scene-ended");
+        var frames = Frames();
+        int begin = frames.ToList().FindIndex(frame => frame.InputOff);
+        int end = frames.ToList().FindIndex(begin + 1, frame => !frame.InputOff);
+
+        // Input is off from the start of the scene to its end, and the camera moves only on the scene's commands. The
+        // first view keeps the rig's field of view, since a move without a duration leaves it; the close view then
+        // narrows it to 32 over two and a half seconds, and the last move takes the camera back to the rig's own view.
+        Assert.InRange(begin, 1, frames.Count - 1);
+        Assert.InRange(end, begin + 1, frames.Count - 1);
+        var scene = frames.Skip(begin).Take(end - begin).ToList();
+        float rigsOwn = frames[begin - 1].FieldOfView;
+        Assert.Contains(scene, frame => IsAt(frame, WideView) && frame.FieldOfView == rigsOwn);
+        Assert.Contains(scene, frame => IsAt(frame, CloseView));
+        Assert.Contains(scene, frame => Math.Abs(frame.FieldOfView - 32) <= 0.01f);
+        Assert.Contains(
+            scene,
+            frame => frame.FieldOfView > Math.Min(rigsOwn, 32) && frame.FieldOfView < Math.Max(rigsOwn, 32)
+        );
+
+        // The three speeches show in the script's order, over the hero and over the swordsman.
+        string[] spoken = [.. scene.Select(frame => frame.Bubbles).Where(text => text != "").Distinct()];
+        Assert.Equal(
+            ["Something moves in the grass ahead.", "Turn back, Warden!", "One down. Archers cannot stop me."],
+            spoken
+        );
+
+        // At its end the bubbles are gone, the camera is where the scene found it, and nothing was skipped.
+        Assert.Equal("", frames[end].Bubbles);
+        Assert.True(IsAt(frames[end], frames[begin - 1].Rig), $"rig at {frames[end].Rig}");
+        Assert.Equal(rigsOwn, frames[end].FieldOfView);
+        Assert.DoesNotContain("tutorial scene blacked out", game.Log);
+        game.WaitFor("tutorial spot shown");
+    }
+
+    [Fact]
+    public void A_player_who_loses_the_link_in_a_lesson_comes_back_to_the_lessons_on_the_whole_field()
+    {
+        // The client's own switch for this, thrown as the spot is shown: the next message is lost, and the link
+        // reported broken. The server says nothing while the player learns, so a move asks it for an answer.
+        const string DropTheLinkInTheLesson = """
+
+            local dropped = false
+            Game.Listen(BattleEvent.CutSceneEnded, function()
+                if not dropped then
+                    dropped = true
+                    LuaHelper.GetNetManager().NetworkSimulte_DisconnectOnReceive = true
+                    Network.Send(Session.game, "battle.MoveReq", { target_x = 14, target_z = 12 })
+                end
+            end)
+            """;
+        EnterTheTutorial("Cato", DropTheLinkInTheLesson);
+        Thread.Sleep(1000);
+        game.Click(Skip.X, Skip.Y);
+        game.WaitFor("tutorial spot shown");
+        game.WaitFor("connection lost, logging in again");
+        game.WaitFor("battle rejoined");
+
+        // The battle had not begun, so it starts again as it was: the lessons from their start, with the spotlight
+        // of the last one gone, over a field whose keeps and towers stand. Its own keep is marked on the mini-map.
+        game.WaitFor("tutorial scene started", times: 2);
+        Thread.Sleep(1000);
+        var picture = game.Screen.Capture("tutorial-rejoined");
+        Assert.True(IsOwnMark(picture[OwnKeepMark.X, SampleGame.ScreenHeight - 1 - OwnKeepMark.Y]));
+        Assert.True(Frames()[^1].InputOff);
+        Assert.Single(Regex.Matches(game.Log, "connection lost, logging in again"));
+        Assert.DoesNotContain("battle started", game.Log);
+    }
+
+    [Fact]
+    public void Skipping_the_scene_leads_to_the_click_area_and_the_masked_drill_whose_card_must_land_on_its_slot()
+    {
+        EnterTheTutorial("Bryn");
+        Thread.Sleep(2000);
+        game.Screen.Capture("tutorial-scene-skip");
+        game.Click(Skip.X, Skip.Y);
+        game.WaitFor("tutorial scene ended");
+        int skippedAt = game.Log.IndexOf("tutorial scene blacked out", StringComparison.Ordinal);
+        Assert.InRange(skippedAt, 0, game.Log.IndexOf("tutorial scene ended", StringComparison.Ordinal));
+
+        // The click area, under the spotlight's hole: a click beside it does nothing, one on it goes on.
+        game.WaitFor("tutorial spot shown");
+        Thread.Sleep(1500);
+        game.Screen.Capture("tutorial-click-area");
+        var spot = Frames().Last(frame => frame.Spot != "none").Spot.Split(' ').Select(int.Parse).ToArray();
+        (int X, int Y) area = (spot[0], SampleGame.ScreenHeight - spot[1]);
+        Assert.False(Frames()[^1].InputOff);
+        Assert.Equal("", Frames()[^1].Bubbles);
+        game.Click(area.X + 200, area.Y - 150);
+        Thread.Sleep(1000);
+        Assert.DoesNotContain("tutorial spot clicked", game.Log);
+        game.Click(area.X, area.Y);
+        game.WaitFor("tutorial spot clicked");
+
+        // The drill: the card dropped anywhere but on its slot stays a lesson; on its slot, the lessons end.
+        game.WaitFor("tutorial drill shown");
+        Thread.Sleep(800);
+        game.Screen.Capture("tutorial-drill");
+        game.Hold(Card.X, Card.Y, Arrow.X, Arrow.Y);
+        game.Release();
+        Thread.Sleep(800);
+        Assert.DoesNotContain("tutorial card dropped", game.Log);
+        game.Hold(Card.X, Card.Y, Slot.X, Slot.Y);
+        game.Screen.Capture("tutorial-drill-dragging");
+        game.Release();
+        game.WaitFor("tutorial lessons done");
+        Assert.DoesNotContain("battle started", game.Log);
+        Thread.Sleep(700);
+        game.Screen.Capture("tutorial-lessons-done");
+
+        // Only now does the battle count down. The Warden calls the player on, and the alert around the player's keep
+        // is up at its red level (2) and goes down eight seconds into the battle.
+        Assert.Contains(
+            Frames(),
+            frame => frame.Bubbles == "Hold our keep, then bring theirs down!" && frame.Alert == "2"
+        );
+        game.WaitFor("battle started");
+        Assert.Equal("2", Frames()[^1].Alert);
+        Thread.Sleep(9000);
+        Assert.Equal("0", Frames()[^1].Alert);
+        Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
+    }
+}
