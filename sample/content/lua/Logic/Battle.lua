@@ -1,6 +1,6 @@
 -- One battle from its start message to its result: entering, loading, playing, and leaving again.
 -- Online battles come from the game server; practice battles from the battle engine on this machine, through the
--- same messages; a review replays a battle recorded here.
+-- same messages; a review replays a battle recorded here, or one that the game server kept.
 
 Battle = {
     running = false,
@@ -23,6 +23,9 @@ local LoadedPercent = 100
 
 -- The player's preference that names the last battle's record, by the battle's id.
 local LastRecordKey = "LastRecord"
+-- The preferences that name the last online battle, by its id, and its winning camp: the server keeps it for review.
+local LastServerBattleKey = "LastServerBattle"
+local LastServerWinnerKey = "LastServerWinner"
 local BattleMusic = "bgm_battle"
 local NamePlateSeconds = 6
 
@@ -34,6 +37,8 @@ local link = ServerKind.Game
 local engineBusy = false
 local practiceWaiting = false
 local start            -- the start message, decoded
+local fromServer = false -- the review is the game server's
+local reviewWinner = nil -- the camp that won the battle under review, when the player saw its end
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 
 local function hostOf(message)
@@ -68,8 +73,20 @@ function Battle.Review()
     if record == "" or not LuaHelper.IsCanGetBattleInfo(record) then
         return false
     end
-    mode = Mode.Review
+    mode, fromServer, reviewWinner = Mode.Review, false, nil
     LuaHelper.ReviewBattleData(SkirmishRoom, record, nil)
+    return true
+end
+
+--- Asks the game server for the review of the last online battle. False when there was none.
+function Battle.ServerReview()
+    local id = LuaHelper.GetPlayerPrefs_string(Session.userId, LastServerBattleKey, "")
+    if id == "" then
+        return false
+    end
+    mode, fromServer = Mode.Review, true
+    reviewWinner = tonumber(LuaHelper.GetPlayerPrefs_string(Session.userId, LastServerWinnerKey, ""))
+    Network.Send(Session.game, "review.ReviewReq", { id = id })
     return true
 end
 
@@ -172,8 +189,12 @@ local function onStart(message, bytes, kind)
     end, true, false, "", false)
 end
 
+-- A server review ends with no result of its own: it ends on the one that the player saw.
 local function onOver(message)
     Battle.winCamp = message.win_camp_id
+    if mode == Mode.Review and fromServer then
+        Battle.winCamp = reviewWinner or 0
+    end
 end
 
 -- The last tick has played: stop the controls and show the end. The battle stays behind the result until the player
@@ -191,6 +212,10 @@ local function onEnded()
     local record = AppSettings.BattleVersion .. "_" .. tostring(start.origion_id)
     if mode ~= Mode.Review and LuaHelper.IsCanGetBattleInfo(record) then
         LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, record)
+    end
+    if mode == Mode.Online then
+        LuaHelper.SavePlayerPrefs_string(Session.userId, LastServerBattleKey, tostring(start.origion_id))
+        LuaHelper.SavePlayerPrefs_string(Session.userId, LastServerWinnerKey, tostring(Battle.winCamp or 0))
     end
     local won = Battle.winCamp == Battle.hostCamp
     if won and mode ~= Mode.Review then
@@ -228,6 +253,8 @@ function Battle.Leave(again)
         LobbyPanel.Open(function()
             if Agent.active then
                 Battle.Request(false)
+            elseif again and mode == Mode.Review and fromServer then
+                LobbyPanel.ServerReviewAgain()
             elseif again and mode == Mode.Review then
                 LobbyPanel.ReviewAgain()
             elseif again then
@@ -260,6 +287,12 @@ function Battle.Install()
         Network.Send(Session.game, "battle.LoginBattleReq", entry)
     end)
     Network.On("battle.InitNotify", onStart)
+    -- A server review is complete: its start message is the header's, and the client has its ticks to play.
+    Network.On("review.ReviewRes", function(header, bytes, kind)
+        if mode == Mode.Review and fromServer and header.init_info then
+            onStart(header.init_info, bytes, kind)
+        end
+    end)
     Network.On("battle.CountDownNotify", function(message)
         FightPanel.CountDown(message.countdown_second)
     end)

@@ -36,7 +36,7 @@ public sealed class ReviewFeederTests : IDisposable
     }
 
     [Fact]
-    public void A_server_review_completes_in_any_order_and_plays_nothing_of_an_earlier_record()
+    public void A_server_review_completes_in_any_order_and_plays_its_own_ticks_not_an_earlier_record()
     {
         WriteRecord("earlier", batches: 5);
         Feeder.ReadBattleReviewData("earlier");
@@ -69,8 +69,36 @@ public sealed class ReviewFeederTests : IDisposable
 
         Assert.Equal(["104 1 review.ReviewRes"], rig.Client.Notes);
         Assert.Equal([1u, 2u], Feeder.GetReviewTickArrayInfo()!.tick_array.Select(tick => tick.tick));
-        Assert.Null(Feeder.tickNotifyList);
+        var batch = Assert.Single(Feeder.tickNotifyList!);
+        Assert.Equal((1u, 2u), (batch.begin_tick, batch.tick));
         Assert.Equal(0, Feeder.NotifyFieldId);
+
+        // It carries no end of its own, so it ends with one that names no winner once its ticks are fed.
+        Assert.Null(Feeder.GetReviewOverNotify());
+        Feeder.SendTickArrayInfo();
+        Assert.True(Feeder.IsReviewOver);
+        Assert.Equal(battle.CampType.kNeutral, Feeder.GetReviewOverNotify()!.win_camp_id);
+    }
+
+    [Fact]
+    public void A_long_server_review_is_cut_into_batches_that_follow_one_another()
+    {
+        var array = new battle.TickArrayInfo();
+        for (uint tick = 1; tick <= 7; tick++)
+            array.tick_array.Add(new battle.TickInfo { tick = tick });
+        Feeder.OnMessage_ReviewRes(new review.ReviewRes { id = 4, total_num = 1 }, []);
+        Feeder.OnMessage_ReviewNotify(Chunk(id: 4, number: 1, MessageSerializer.Encode(array)));
+
+        Assert.Equal(
+            [(1u, 3u), (4u, 6u), (7u, 7u)],
+            Feeder.tickNotifyList!.Select(batch => (batch.begin_tick, batch.tick))
+        );
+        Assert.Equal(
+            [1u, 2u, 3u],
+            MessageSerializer
+                .Decode<battle.TickArrayInfo>(Feeder.tickNotifyList![0].tick_array)
+                .tick_array.Select(tick => tick.tick)
+        );
     }
 
     private static review.ReviewResultNotify Chunk(ulong id, uint number, byte[] part) =>
