@@ -150,9 +150,9 @@ internal sealed class GameService(ServerOptions options) : IDisposable
     }
 
     /// <summary>The message that starts a practice battle in the client's own battle engine.</summary>
-    public battle.StartFightNotify Practice(Account account)
+    public battle.StartFightNotify Practice(Account account, SampleRoom room)
     {
-        var start = new battle.StartFightNotify { type = BattleSimulation.RoomType };
+        var start = new battle.StartFightNotify { type = room.RoomType };
         lock (gate)
             start.origion_id = ++lastOriginId;
         var fighter = new battle.FightInfo

@@ -132,10 +132,10 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
                     }
                 );
                 break;
-            case battle.ClientFightStartReq:
+            case battle.ClientFightStartReq practice:
                 // A new practice may well end as the last did, at the same tick and with the same winner.
                 reportedPractice = null;
-                link.Send(game.Practice(player));
+                link.Send(game.Practice(player, SampleRoom.OfRoomType((int)practice.room_type)));
                 break;
             case battle.ClientFightOverReq over:
                 ReportPractice(over.over_notify);

@@ -17,9 +17,13 @@ public sealed class DesktopControls : Component
         manager = owner;
         owner.clickCell_ScrollScreen = new ClickCell_scrollScreen(owner);
 
-        // A spectator's input states mirror the watched player's, and must not reach the server.
+        // A spectator's input states mirror the watched player's, and must not reach the server; a spectator of
+        // operations sees the watched player's pointer instead.
         if (!BattleControls.IsPlayer)
+        {
+            owner.SetWatchBattleMouse();
             return;
+        }
 
         var slots = Enumerable.Range(1, owner.battleCtrlInfo.cardAvailable.Length).Select(owner.ButtonOf);
         owner.clickCell_move = new ClickCell_move(owner);
