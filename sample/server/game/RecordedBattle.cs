@@ -10,8 +10,8 @@ namespace Orvane.Sample.Server;
 /// </summary>
 internal sealed record RecordedBattle(ulong OriginId, battle.InitNotify Start, IReadOnlyList<battle.TickInfo> Ticks)
 {
-    /// <summary>The most of the payload that one chunk carries; a long battle takes several.</summary>
-    public const int ChunkBytes = 16 * 1024;
+    /// <summary>The most of the payload that one chunk carries; a battle of a minute or more takes several.</summary>
+    public const int ChunkBytes = 4 * 1024;
 
     /// <summary>The header of the review, then its chunks in order.</summary>
     public IEnumerable<IExtensible> ReviewMessages()

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
+using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;

@@ -202,7 +202,7 @@ public sealed class GameServerTests : IDisposable
     }
 
     /// <summary>Takes every message up to the result, and checks that the batches follow each other from tick 1.</summary>
-    private static (List<battle.TickNotify> Batches, battle.OverNotify Over, List<IExtensible> Before) PlayToTheEnd(
+    internal static (List<battle.TickNotify> Batches, battle.OverNotify Over, List<IExtensible> Before) PlayToTheEnd(
         GameClient game,
         battle.TickNotify first
     )
@@ -225,7 +225,7 @@ public sealed class GameServerTests : IDisposable
 
     private GameClient EnterGame(string name, out login.LoginGameRes entered) => EnterGame(server, name, out entered);
 
-    private static GameClient EnterGame(SampleServer server, string name, out login.LoginGameRes entered)
+    internal static GameClient EnterGame(SampleServer server, string name, out login.LoginGameRes entered)
     {
         var account = Login(server, name);
         var game = new TcpGameClient((int)account.game_port);
@@ -249,7 +249,9 @@ public sealed class GameServerTests : IDisposable
     }
 
     /// <summary>Asks for a battle, loads it, waits out the countdown, and gives the start, the first hand and batch.</summary>
-    private static (battle.InitNotify Start, List<card.Info> Hand, battle.TickNotify First) StartBattle(GameClient game)
+    internal static (battle.InitNotify Start, List<card.Info> Hand, battle.TickNotify First) StartBattle(
+        GameClient game
+    )
     {
         game.Send(new battle.StageBattleReq());
         game.Send(new battle.LoginBattleReq { battle_token = game.Expect<battle.StageBattleRes>().battle_token });
