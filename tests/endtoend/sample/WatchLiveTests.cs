@@ -92,11 +92,11 @@ public sealed partial class WatchLiveTests : IDisposable
         game.WaitLongFor("battle result shown", WatchLength);
         game.Screen.Capture("watch-live-result");
         var finished = Assert.Single(server.FinishedBattles);
-        // The spectator follows the blue agent, and sees the end from that side.
+        // A spectator is told which side won.
         string seen =
             finished.Winner is null ? "UI_Draw"
-            : finished.Winner == Camp.Blue ? "UI_Victory"
-            : "UI_Defeat";
+            : finished.Winner == Camp.Blue ? "UI_BlueWins"
+            : "UI_RedWins";
         Assert.Equal(seen, Assert.Single(Verdict.Matches(game.Log)).Groups[1].Value);
         Assert.Empty(UnexpectedErrors());
     }

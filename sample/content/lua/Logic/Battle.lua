@@ -258,7 +258,7 @@ local function onEnded()
     if mode ~= Mode.Watch then
         FightPanel.Ended()
     end
-    ResultPanel.Open(Battle.winCamp, won, Battle.seconds)
+    ResultPanel.Open(Battle.winCamp, won, Battle.seconds, mode == Mode.Watch)
     if mode == Mode.Practice then
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()
