@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
@@ -8,13 +6,8 @@ namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The red-versus-blue room at the ford, practised on the battle engine and reviewed, from the lobby.</summary>
 [RunsApart(Lengthy = true)]
-public sealed partial class FordPracticeAndReviewTests : IDisposable
+public sealed class FordPracticeAndReviewTests : IDisposable
 {
-    /// <summary>The lobby's buttons: the ford's practice beside its room, the server's review under the hand wish.</summary>
-    private static readonly (int X, int Y) FordPractice = (293, 117);
-
-    private static readonly (int X, int Y) ServerReview = (1173, 187);
-
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(150);
 
     /// <summary>A practice runs by the wall clock: three minutes at most.</summary>
@@ -31,16 +24,15 @@ public sealed partial class FordPracticeAndReviewTests : IDisposable
 
     private const string OnTheFord = "battle on the ford: true";
 
+    /// <summary>The client writes these ordinary traces at error level; in this room heroes have no bar of their own.</summary>
     private static readonly string[] OrdinaryTraces =
     [
         "PreloadBattleAssets:",
         "fullVolume = ",
         "----------SendBytesMessage_New------------",
         "-----------read battleData end",
+        "英雄单位的血条还没初始化",
     ];
-
-    [GeneratedRegex(@"battle result shown: (\w+)")]
-    private static partial Regex Verdict { get; }
 
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
 
@@ -53,8 +45,6 @@ public sealed partial class FordPracticeAndReviewTests : IDisposable
     }
 
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
-
-    private string[] Verdicts() => [.. Verdict.Matches(game.Log).Select(line => line.Groups[1].Value)];
 
     private void LogIn(string name)
     {
@@ -74,7 +64,7 @@ public sealed partial class FordPracticeAndReviewTests : IDisposable
         game.WaitFor("hand dealt");
         game.Screen.Capture("ford-practice");
         game.WaitLongFor("battle result shown", PracticeLength);
-        Assert.Contains(Assert.Single(Verdicts()), (string[])["UI_Victory", "UI_Defeat", "UI_Draw"]);
+        Assert.Contains(Assert.Single(game.Verdicts()), (string[])["UI_Victory", "UI_Defeat", "UI_Draw"]);
         game.Screen.Capture("ford-practice-result");
         // The battle ran on this machine: the game server fought none.
         Assert.Empty(server.FinishedBattles);
@@ -103,12 +93,8 @@ public sealed partial class FordPracticeAndReviewTests : IDisposable
             game.Screen.Capture($"ford-review-{shown}");
         }
 
-        var finished = Assert.Single(server.FinishedBattles);
-        string fought =
-            finished.Winner is null ? "UI_Draw"
-            : finished.Winner == Camp.Blue ? "UI_Victory"
-            : "UI_Defeat";
-        Assert.Equal([fought, fought, fought], Verdicts());
+        string fought = VerdictOnBlue(Assert.Single(server.FinishedBattles).Winner);
+        Assert.Equal([fought, fought, fought], game.Verdicts());
         Assert.Empty(UnexpectedErrors());
     }
 }

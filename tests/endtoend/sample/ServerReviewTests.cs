@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
@@ -8,13 +6,8 @@ namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The review of an online battle that the game server kept and sends back in chunks.</summary>
 [RunsApart(Lengthy = true)]
-public sealed partial class ServerReviewTests : IDisposable
+public sealed class ServerReviewTests : IDisposable
 {
-    /// <summary>The lobby's button for it, in the sky under the hand wish.</summary>
-    private static readonly (int X, int Y) ServerReview = (1173, 187);
-
-    private static readonly (int X, int Y) ForceBar = (330, 695);
-
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(150);
 
     /// <summary>The look at the review, one a second, whose picture is kept apart: the battle is well under way.</summary>
@@ -27,9 +20,6 @@ public sealed partial class ServerReviewTests : IDisposable
         "----------SendBytesMessage_New------------",
     ];
 
-    [GeneratedRegex(@"battle result shown: (\w+)")]
-    private static partial Regex Verdict { get; }
-
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
 
     private readonly SampleGame game = new();
@@ -41,10 +31,6 @@ public sealed partial class ServerReviewTests : IDisposable
     }
 
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
-
-    private bool ShowsForce(string picture) =>
-        game.Screen.Capture(picture)[ForceBar.X, ScreenHeight - 1 - ForceBar.Y]
-            is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
 
     [Fact]
     public void A_battle_that_the_server_kept_is_reviewed_from_it_to_its_end()
@@ -70,18 +56,14 @@ public sealed partial class ServerReviewTests : IDisposable
         int looks = 0;
         while (game.Log.AsSpan().Count("battle result shown") < 2)
         {
-            Assert.False(ShowsForce(++looks == MidwayLook ? "server-review-midway" : "server-review"));
+            Assert.False(game.ShowsForce(++looks == MidwayLook ? "server-review-midway" : "server-review"));
             Assert.True(DateTime.UtcNow < until, $"The review never ended:\n{game.Log}");
             Thread.Sleep(TimeSpan.FromSeconds(1));
         }
         game.Screen.Capture("server-review-result");
 
-        var finished = Assert.Single(server.FinishedBattles);
-        string fought =
-            finished.Winner is null ? "UI_Draw"
-            : finished.Winner == Camp.Blue ? "UI_Victory"
-            : "UI_Defeat";
-        Assert.Equal([fought, fought], Verdict.Matches(game.Log).Select(line => line.Groups[1].Value));
+        string fought = VerdictOnBlue(Assert.Single(server.FinishedBattles).Winner);
+        Assert.Equal([fought, fought], game.Verdicts());
         Assert.Empty(UnexpectedErrors());
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
 using Orvane.Testing;
@@ -8,13 +7,8 @@ namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>Watching live a battle that the sample server's agents fight, as a spectator who came from the lobby.</summary>
 [RunsApart(Lengthy = true)]
-public sealed partial class WatchLiveTests : IDisposable
+public sealed class WatchLiveTests : IDisposable
 {
-    /// <summary>The lobby's button for it, in the sky under the red-versus-blue room.</summary>
-    private static readonly (int X, int Y) Watch = (107, 187);
-
-    private static readonly (int X, int Y) ForceBar = (330, 695);
-
     /// <summary>A spectator sees the whole battle at its own speed, three minutes at most.</summary>
     private static readonly TimeSpan WatchLength = TimeSpan.FromSeconds(240);
 
@@ -24,9 +18,6 @@ public sealed partial class WatchLiveTests : IDisposable
         "fullVolume = ",
         "----------SendBytesMessage_New------------",
     ];
-
-    [GeneratedRegex(@"battle result shown: (\w+)")]
-    private static partial Regex Verdict { get; }
 
     // Six times the wall clock: the agents' battle is over long before its spectator has seen it.
     // Once the spectator's screen holds the watched player's pointer: its name, and whether its default picture shows.
@@ -58,10 +49,6 @@ public sealed partial class WatchLiveTests : IDisposable
 
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
 
-    private bool ShowsForce(string picture) =>
-        game.Screen.Capture(picture)[ForceBar.X, ScreenHeight - 1 - ForceBar.Y]
-            is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
-
     [Fact]
     public void A_battle_of_the_servers_agents_is_watched_live_with_its_watchers_and_comments_to_its_end()
     {
@@ -69,15 +56,15 @@ public sealed partial class WatchLiveTests : IDisposable
         game.LogIn("Gita", "login-watch");
         game.WaitFor("lobby shown");
         Wait.Until(() => game.ShowsGold("watch-lobby", Battle));
-        game.Click(Watch.X, Watch.Y);
+        game.Click(WatchLive.X, WatchLive.Y);
 
         game.WaitFor("watching live");
         game.WaitFor("watchers 1");
         // The server tells the spectators who came; the comment shows with the tick that carried it.
         game.WaitFor("comment shown: Gita is watching.");
-        Assert.False(ShowsForce("watch-live"));
+        Assert.False(game.ShowsForce("watch-live"));
         // The watched player's pointer stands ready; nothing in a live stream says where that player points.
-        game.WaitFor("pointer WatchBattleMouse default true");
+        game.WaitFor("pointer WatchBattleMouse(Clone) default true");
 
         // Played at its own speed, the stream does not catch up with a battle that the server has finished.
         var until = DateTime.UtcNow + WatchLength;
@@ -97,7 +84,7 @@ public sealed partial class WatchLiveTests : IDisposable
             finished.Winner is null ? "UI_Draw"
             : finished.Winner == Camp.Blue ? "UI_BlueWins"
             : "UI_RedWins";
-        Assert.Equal(seen, Assert.Single(Verdict.Matches(game.Log)).Groups[1].Value);
+        Assert.Equal([seen], game.Verdicts());
         Assert.Empty(UnexpectedErrors());
     }
 }
