@@ -143,7 +143,7 @@ internal sealed class BattleRoom : IDisposable
             viewerLoaded = true;
             var loaded = new battle.InitPercentNotify();
             loaded.user_init_percent_array.Add(
-                new battle.UserInitPercent { user_id = battle.Setup.Blue.UserId, percent = 100 }
+                new battle.UserInitPercent { user_id = battle.Setup.Person.UserId, percent = 100 }
             );
             link.Send(loaded);
 
@@ -159,25 +159,25 @@ internal sealed class BattleRoom : IDisposable
     public int Move(Point point)
     {
         lock (gate)
-            return battle.Move(battle.Setup.Blue.UserId, point);
+            return battle.Move(battle.Setup.Person.UserId, point);
     }
 
     public (int Result, float Force, int Cost) UseCard(int card, int slot, Point point)
     {
         lock (gate)
-            return battle.UseCard(battle.Setup.Blue.UserId, card, slot, point);
+            return battle.UseCard(battle.Setup.Person.UserId, card, slot, point);
     }
 
     public int Trace(uint target)
     {
         lock (gate)
-            return battle.Trace(battle.Setup.Blue.UserId, target);
+            return battle.Trace(battle.Setup.Person.UserId, target);
     }
 
     public int UseSkill(uint targetId, Point point)
     {
         lock (gate)
-            return battle.UseSkill(battle.Setup.Blue.UserId, targetId, point);
+            return battle.UseSkill(battle.Setup.Person.UserId, targetId, point);
     }
 
     public void Dispose()

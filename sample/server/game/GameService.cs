@@ -185,13 +185,13 @@ internal sealed class GameService(ServerOptions options) : IDisposable
         var recording = room.Recording();
         lock (gate)
         {
-            rooms.Remove(battle.Setup.Blue.UserId);
+            rooms.Remove(battle.Setup.Person.UserId);
             if (shown == room)
                 shown = null;
             recordings[recording.OriginId] = recording;
             finished.Add(
                 new FinishedBattle(
-                    battle.Setup.Blue.UserId,
+                    battle.Setup.Person.UserId,
                     battle.Setup.OriginId,
                     battle.Winner,
                     battle.Tick,
