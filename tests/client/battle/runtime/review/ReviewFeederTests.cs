@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Orvane.Protocol;
 
 namespace GameLogic.Tests.Battle;
@@ -99,6 +100,28 @@ public sealed class ReviewFeederTests : IDisposable
                 .Decode<battle.TickArrayInfo>(Feeder.tickNotifyList![0].tick_array)
                 .tick_array.Select(tick => tick.tick)
         );
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_compressed_review_inflates_from_its_joined_chunks_with_or_without_a_byte_after_the_stream(int after)
+    {
+        var array = new battle.TickArrayInfo();
+        for (uint tick = 1; tick <= 4; tick++)
+            array.tick_array.Add(new battle.TickInfo { tick = tick });
+        var packed = new MemoryStream();
+        using (var deflating = new ZLibStream(packed, CompressionLevel.Optimal))
+            MessageSerializer.Encode(array, deflating);
+        byte[] payload = [.. packed.ToArray(), .. new byte[after]];
+
+        Feeder.OnMessage_ReviewRes(new review.ReviewRes { id = 5, total_num = 2 }, []);
+        var first = Chunk(id: 5, number: 1, payload[..4]);
+        first.compress = true;
+        Feeder.OnMessage_ReviewNotify(Chunk(id: 5, number: 2, payload[4..]));
+        Feeder.OnMessage_ReviewNotify(first);
+
+        Assert.Equal([1u, 2u, 3u, 4u], Feeder.GetReviewTickArrayInfo()!.tick_array.Select(tick => tick.tick));
     }
 
     private static review.ReviewResultNotify Chunk(ulong id, uint number, byte[] part) =>
