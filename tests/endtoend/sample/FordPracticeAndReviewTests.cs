@@ -24,6 +24,12 @@ public sealed class FordPracticeAndReviewTests : IDisposable
 
     private const string OnTheFord = "battle on the ford: true";
 
+    /// <summary>
+    /// A point of the mini-map between the ford's lanes on red's half, sand on the ford's picture where the meadow's is
+    /// grass.
+    /// </summary>
+    private static readonly (int X, int Y) MinimapBetweenLanes = (167, 98);
+
     /// <summary>The client writes these ordinary traces at error level; in this room heroes have no bar of their own.</summary>
     private static readonly string[] OrdinaryTraces =
     [
@@ -62,7 +68,12 @@ public sealed class FordPracticeAndReviewTests : IDisposable
 
         game.WaitFor(OnTheFord);
         game.WaitFor("hand dealt");
-        game.Screen.Capture("ford-practice");
+        var shown = game.Screen.Capture("ford-practice");
+        Assert.True(
+            shown[MinimapBetweenLanes.X, ScreenHeight - 1 - MinimapBetweenLanes.Y]
+                is { R: > 0.8f, G: > 0.65f and < 0.8f, B: < 0.6f },
+            "The mini-map does not show the ford."
+        );
         game.WaitLongFor("battle result shown", PracticeLength);
         Assert.Contains(Assert.Single(game.Verdicts()), (string[])["UI_Victory", "UI_Defeat", "UI_Draw"]);
         game.Screen.Capture("ford-practice-result");

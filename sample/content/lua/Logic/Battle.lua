@@ -10,12 +10,16 @@ Battle = {
     seconds = 0,
 }
 
--- What each map of the map table loads: the scene, and the logic template inside it. A map whose description places
--- forbidden zones names its middle too, through which the client mirrors them for a red host.
+-- What each map of the map table loads: the scene, the logic template inside it, and the mini-map's picture, the
+-- map row's `MINIMAPNAME`. A map whose description places forbidden zones names its middle too, through which the
+-- client mirrors them for a red host.
 local Maps = {
-    [1] = { scene = "Meadow", logic = "MeadowLogic" },
-    [2] = { scene = "GameScene_new_2", logic = "FordLogic", center = Vector3(14, 0, 24) },
+    [1] = { scene = "Meadow", logic = "MeadowLogic", minimap = "minimap_meadow" },
+    [2] = { scene = "GameScene_new_2", logic = "FordLogic", minimap = "minimap_ford", center = Vector3(14, 0, 24) },
 }
+
+-- The mini-map's picture in the battle's mini-map panel.
+local MinimapGround = 1001
 
 local Mode = { Online = "online", Practice = "practice", Review = "review", Watch = "watch" }
 
@@ -132,8 +136,18 @@ local function onSceneLoaded(map)
     end)
 end
 
+local function mapOf(message)
+    return Maps[message.map] or Maps[1]
+end
+
+--- Puts the battle's map under the mini-map's marks: `ground` is the picture's widget in the panel of `ids`.
+function Battle.ShowMinimap(ids, ground)
+    local picture = mapOf(start).minimap
+    ids:SetUITexture_LoadTextureAsync(ground, "texture/" .. picture .. ".bundle", picture)
+end
+
 local function loadScene()
-    local map = Maps[start.map] or Maps[1]
+    local map = mapOf(start)
     BattleSceneLoad.sceneCenter = map.center or Vector3(0, 0, 0)
     local fullScreen, blurred, needWait = true, false, false
     local panel = mode == Mode.Watch and "BattleWatch" or "Fight"
@@ -198,7 +212,10 @@ local function enter(message, bytes, kind, rejoining)
     if mode == Mode.Watch then
         loadScene()
     else
-        Panels.Open("Battle", loadScene)
+        Panels.Open("Battle", function(_, _, ids)
+            Battle.ShowMinimap(ids, MinimapGround)
+            loadScene()
+        end)
     end
 end
 

@@ -2,7 +2,7 @@
 
 WatchPanel = {}
 
-local Widget = { Clock = 1001, Watchers = 1002, Comments = 1003, CountDown = 1004 }
+local Widget = { Clock = 1001, Watchers = 1002, Comments = 1003, CountDown = 1004, MinimapGround = 1005 }
 -- The comments shown at once; an older one makes way for a new one.
 local ShownComments = 4
 
@@ -18,6 +18,7 @@ function WatchPanel.Opened(object, start)
     ids:SetUILabel_Text(Widget.Watchers, "")
     ids:SetUILabel_Text(Widget.Comments, "")
     ids:SetUILabel_Text(Widget.CountDown, "")
+    Battle.ShowMinimap(ids, Widget.MinimapGround)
 end
 
 function WatchPanel.Closed()
