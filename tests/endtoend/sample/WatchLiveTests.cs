@@ -19,7 +19,6 @@ public sealed class WatchLiveTests : IDisposable
         "----------SendBytesMessage_New------------",
     ];
 
-    // Six times the wall clock: the agents' battle is over long before its spectator has seen it.
     // Once the spectator's screen holds the watched player's pointer: its name, and whether its default picture shows.
     private const string PointerProbe = """
 
@@ -37,6 +36,7 @@ public sealed class WatchLiveTests : IDisposable
         end)
         """;
 
+    // Six times the wall clock: the agents' battle is over long before its spectator has seen it.
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
 
     private readonly SampleGame game = new();
