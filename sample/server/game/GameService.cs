@@ -114,8 +114,9 @@ internal sealed class GameService(ServerOptions options) : IDisposable
     {
         lock (gate)
         {
-            shown ??= StartShownBattle();
-            return [.. rooms.Values, shown];
+            if (rooms.Count == 0)
+                shown ??= StartShownBattle();
+            return [.. rooms.Values, .. shown is null ? [] : new[] { shown }];
         }
     }
 

@@ -56,6 +56,17 @@ public sealed class GameServerSpectatingTests : IDisposable
     }
 
     [Fact]
+    public void While_a_player_fights_the_list_holds_that_battle_and_the_agents_fight_none()
+    {
+        using var paced = new SampleServer(new ServerOptions { BattlePace = 2 });
+        using var fighter = EnterGame(paced, "Bo", out _);
+        var (start, _, _) = StartBattle(fighter);
+        using var game = EnterGame(paced, "Ada", out _);
+        game.Send(new watch.WatchListReq());
+        Assert.Equal(start.origion_id, Assert.Single(game.Expect<watch.WatchListRes>().watch_array).origion_id);
+    }
+
+    [Fact]
     public void A_finished_battle_comes_back_for_review_in_chunks_that_join_to_all_its_ticks()
     {
         using var game = EnterGame(server, "Bo", out _);
