@@ -4,6 +4,9 @@ namespace Orvane.Sample.Battle;
 public sealed record BattleSetup(ulong OriginId, Participant Blue, Participant Red)
 {
     public SampleRoom Room { get; init; } = SampleRoom.Skirmish;
+
+    /// <summary>The side that a person plays, whose commands the room takes: blue, unless only red has a person.</summary>
+    public Participant Person => Blue.IsComputer && !Red.IsComputer ? Red : Blue;
 }
 
 /// <summary>One side's player; the computer plays a side that has no person.</summary>

@@ -25,7 +25,7 @@ public sealed partial class BattleSimulation
     private readonly List<Strike> strikes = [];
     private readonly Dictionary<Camp, FieldObject> bases = [];
     private readonly HashSet<FieldObject> towers = [];
-    private readonly ComputerPlayer? computer;
+    private readonly List<ComputerPlayer> computers = [];
     private uint lastObjectId;
     private uint lastBulletId;
     private TickRecords next = new(1);
@@ -47,8 +47,9 @@ public sealed partial class BattleSimulation
             player.Hero = Add(rules.Hero, player.Camp, player.UserId, map.StartOf(player.Camp));
             DealCards(player);
         }
-        if (Players.FirstOrDefault(player => player.IsComputer) is { } played)
-            computer = new ComputerPlayer(this, played, random);
+        // Each side without a person is the computer's, so that a battle can be fought for spectators alone.
+        foreach (var played in players.Where(player => player.IsComputer))
+            computers.Add(new ComputerPlayer(this, played, random));
         AnnounceHands();
     }
 
@@ -99,7 +100,8 @@ public sealed partial class BattleSimulation
             throw new InvalidOperationException("The battle is over.");
         Tick++;
         var records = next;
-        computer?.Play();
+        foreach (var computer in computers)
+            computer.Play();
         GainForce(records);
         LandStrikes(records);
         FlyBullets(records);

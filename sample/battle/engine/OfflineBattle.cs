@@ -136,7 +136,10 @@ internal static class OfflineBattle
             start.origion_id != 0 ? start.origion_id : ServerId,
             new Participant(host, hostName),
             new Participant(opponent?.user_id ?? ComputerUserId, opponent?.name ?? "Computer", IsComputer: true)
-        );
+        )
+        {
+            Room = SampleRoom.OfRoomType(start.type),
+        };
         run = new EngineRun(new BattleSimulation(rules, setup));
         Send(run.Battle.StartMessage());
     }

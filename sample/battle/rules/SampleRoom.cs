@@ -22,4 +22,8 @@ public sealed record SampleRoom(int Mode, int RoomType, int MapId, int StageId =
 
     /// <summary>The room of a game mode's id; any other number, 0 among them, is the skirmish.</summary>
     public static SampleRoom OfMode(uint mode) => All.FirstOrDefault(room => room.Mode == mode) ?? Skirmish;
+
+    /// <summary>The room of a battle's room type; any other type is the skirmish.</summary>
+    public static SampleRoom OfRoomType(int roomType) =>
+        All.FirstOrDefault(room => room.RoomType == roomType) ?? Skirmish;
 }

@@ -22,6 +22,9 @@ internal sealed class BattleRoom : IDisposable
     private readonly Lock gate = new();
     private readonly Stopwatch clock = new();
     private readonly List<battle.TickInfo> pending = [];
+    private readonly List<battle.TickInfo> played = [];
+    private readonly battle.InitNotify firstStart;
+    private readonly Spectators spectators;
     private readonly Thread thread;
     private volatile bool stopping;
     private Phase phase = Phase.Loading;
@@ -34,6 +37,8 @@ internal sealed class BattleRoom : IDisposable
     public BattleRoom(BattleSimulation battle, string token, double pace, Action<BattleRoom> finished)
     {
         (this.battle, Token, this.pace, this.finished) = (battle, token, pace, finished);
+        firstStart = battle.StartMessage();
+        spectators = new Spectators(battle.Setup.OriginId);
         thread = new Thread(Run) { IsBackground = true, Name = $"battle {battle.Setup.OriginId}" };
         clock.Start();
         thread.Start();
@@ -50,6 +55,13 @@ internal sealed class BattleRoom : IDisposable
     public string Token { get; }
 
     public BattleSimulation Battle => battle;
+
+    /// <summary>The battle from its start to the last tick played, for a review once it is over.</summary>
+    public RecordedBattle Recording()
+    {
+        lock (gate)
+            return new RecordedBattle(battle.Setup.OriginId, firstStart, [.. played]);
+    }
 
     /// <summary>Battle time in milliseconds, which runs faster than the wall clock when the pace is above 1.</summary>
     private double Now => clock.Elapsed.TotalMilliseconds * pace;
@@ -73,7 +85,52 @@ internal sealed class BattleRoom : IDisposable
         {
             if (viewer == link)
                 viewer = null;
+            spectators.Leave(link);
         }
+    }
+
+    /// <summary>A battle that nobody plays, fought for spectators: it counts down at once.</summary>
+    public void BeginUnplayed()
+    {
+        lock (gate)
+        {
+            if (phase == Phase.Loading)
+                (phase, countdownStart) = (Phase.Counting, Now);
+        }
+    }
+
+    public int WatcherCount
+    {
+        get
+        {
+            lock (gate)
+                return spectators.Count;
+        }
+    }
+
+    /// <summary>Sends a spectator the battle's start as it now stands; false once the battle is over.</summary>
+    public bool Watch(ClientLink link)
+    {
+        lock (gate)
+        {
+            if (phase == Phase.Over)
+                return false;
+            spectators.Admit(link, battle.StartMessage());
+            return true;
+        }
+    }
+
+    /// <summary>A spectator has loaded the battle and takes its ticks from now on; false for one that did not ask.</summary>
+    public bool StartWatching(ClientLink link, string name)
+    {
+        lock (gate)
+            return phase != Phase.Over && spectators.Start(link, battle.Snapshot(), name);
+    }
+
+    public void Comment(string content, uint level)
+    {
+        lock (gate)
+            spectators.Comment(content, level);
     }
 
     /// <summary>The player has loaded the battle; only now can it take ticks.</summary>
@@ -86,7 +143,7 @@ internal sealed class BattleRoom : IDisposable
             viewerLoaded = true;
             var loaded = new battle.InitPercentNotify();
             loaded.user_init_percent_array.Add(
-                new battle.UserInitPercent { user_id = battle.Setup.Blue.UserId, percent = 100 }
+                new battle.UserInitPercent { user_id = battle.Setup.Person.UserId, percent = 100 }
             );
             link.Send(loaded);
 
@@ -102,25 +159,25 @@ internal sealed class BattleRoom : IDisposable
     public int Move(Point point)
     {
         lock (gate)
-            return battle.Move(battle.Setup.Blue.UserId, point);
+            return battle.Move(battle.Setup.Person.UserId, point);
     }
 
     public (int Result, float Force, int Cost) UseCard(int card, int slot, Point point)
     {
         lock (gate)
-            return battle.UseCard(battle.Setup.Blue.UserId, card, slot, point);
+            return battle.UseCard(battle.Setup.Person.UserId, card, slot, point);
     }
 
     public int Trace(uint target)
     {
         lock (gate)
-            return battle.Trace(battle.Setup.Blue.UserId, target);
+            return battle.Trace(battle.Setup.Person.UserId, target);
     }
 
     public int UseSkill(uint targetId, Point point)
     {
         lock (gate)
-            return battle.UseSkill(battle.Setup.Blue.UserId, targetId, point);
+            return battle.UseSkill(battle.Setup.Person.UserId, targetId, point);
     }
 
     public void Dispose()
@@ -178,7 +235,9 @@ internal sealed class BattleRoom : IDisposable
         long due = (long)((Now - runStart) * BattleSimulation.TicksPerSecond / MillisecondsPerSecond);
         while (battle.Tick < due && !battle.IsOver)
         {
-            pending.Add(battle.Step());
+            var tick = battle.Step();
+            played.Add(tick);
+            pending.Add(tick);
             if (pending.Count == TicksPerBatch)
                 Flush();
         }
@@ -186,7 +245,9 @@ internal sealed class BattleRoom : IDisposable
             return;
 
         Flush();
-        SendToViewer(battle.Result());
+        var result = battle.Result();
+        SendToViewer(result);
+        spectators.End(result);
         phase = Phase.Over;
         stopping = true;
         finished(this);
@@ -197,6 +258,7 @@ internal sealed class BattleRoom : IDisposable
     {
         if (pending.Count == 0)
             return;
+        spectators.Flush(pending);
         if (viewer is { } link && viewerLoaded)
         {
             link.Send(Batch(nextBegin, pending));
@@ -207,12 +269,14 @@ internal sealed class BattleRoom : IDisposable
 
     private void SendSnapshot(ClientLink link)
     {
+        // Spectators see the ticks that the returning player gets in the snapshot.
+        spectators.Flush(pending);
         pending.Clear();
         link.Send(Batch(1, [battle.Snapshot()]));
         nextBegin = battle.Tick + 1;
     }
 
-    private static battle.TickNotify Batch(int begin, List<battle.TickInfo> ticks)
+    public static battle.TickNotify Batch(int begin, List<battle.TickInfo> ticks)
     {
         var array = new battle.TickArrayInfo();
         array.tick_array.AddRange(ticks);

@@ -12,12 +12,19 @@ internal sealed class GameService(ServerOptions options) : IDisposable
     private const ulong FirstUserId = 100_001;
     private const string ComputerName = "Computer";
 
+    // The agents who fight the battle for spectators, with ids that no account gets.
+    private const ulong ShownBattleUserId = 900_001;
+    private const string ShownBlueName = "Blue agent";
+    private const string ShownRedName = "Red agent";
+
     private readonly Lock gate = new();
     private readonly Dictionary<string, Account> accountsByName = [];
     private readonly Dictionary<string, Account> gameTokens = [];
     private readonly Dictionary<string, (Account Owner, SampleRoom Room)> battleTokens = [];
     private readonly Dictionary<ulong, BattleRoom> rooms = [];
     private readonly List<FinishedBattle> finished = [];
+    private readonly Dictionary<ulong, RecordedBattle> recordings = [];
+    private BattleRoom? shown;
     private ulong lastOriginId = (ulong)DateTimeOffset.UtcNow.ToUnixTimeSeconds() << 16;
 
     public BattleRules Rules { get; } = BattleRules.Load(SampleTables.Read);
@@ -99,10 +106,54 @@ internal sealed class GameService(ServerOptions options) : IDisposable
         }
     }
 
-    /// <summary>The message that starts a practice battle in the client's own battle engine.</summary>
-    public battle.StartFightNotify Practice(Account account)
+    /// <summary>
+    /// The battles that can be watched: those of players, and the one that the server's agents fight for spectators,
+    /// which starts when someone looks for a battle to watch and none runs.
+    /// </summary>
+    public IReadOnlyList<BattleRoom> Watchable()
     {
-        var start = new battle.StartFightNotify { type = BattleSimulation.RoomType };
+        lock (gate)
+        {
+            if (rooms.Count == 0)
+                shown ??= StartShownBattle();
+            return [.. rooms.Values, .. shown is null ? [] : new[] { shown }];
+        }
+    }
+
+    /// <summary>A running battle by its id; null once it is over.</summary>
+    public BattleRoom? Running(ulong originId)
+    {
+        lock (gate)
+        {
+            return rooms.Values.Append(shown).FirstOrDefault(room => room?.Battle.Setup.OriginId == originId);
+        }
+    }
+
+    private BattleRoom StartShownBattle()
+    {
+        var blue = new Participant(ShownBattleUserId, ShownBlueName, IsComputer: true);
+        var red = new Participant(ShownBattleUserId + 1, ShownRedName, IsComputer: true);
+        var room = new BattleRoom(
+            new BattleSimulation(Rules, new BattleSetup(++lastOriginId, blue, red)),
+            NewToken(),
+            options.BattlePace,
+            Finish
+        );
+        room.BeginUnplayed();
+        return room;
+    }
+
+    /// <summary>The recording of a finished battle by its id, for a review; null for a battle that did not end here.</summary>
+    public RecordedBattle? Recording(ulong originId)
+    {
+        lock (gate)
+            return recordings.GetValueOrDefault(originId);
+    }
+
+    /// <summary>The message that starts a practice battle in the client's own battle engine.</summary>
+    public battle.StartFightNotify Practice(Account account, SampleRoom room)
+    {
+        var start = new battle.StartFightNotify { type = room.RoomType };
         lock (gate)
             start.origion_id = ++lastOriginId;
         var fighter = new battle.FightInfo
@@ -124,7 +175,7 @@ internal sealed class GameService(ServerOptions options) : IDisposable
     {
         List<BattleRoom> running;
         lock (gate)
-            running = [.. rooms.Values];
+            running = [.. rooms.Values, .. shown is null ? [] : new[] { shown }];
         foreach (var room in running)
             room.Dispose();
     }
@@ -132,12 +183,16 @@ internal sealed class GameService(ServerOptions options) : IDisposable
     private void Finish(BattleRoom room)
     {
         var battle = room.Battle;
+        var recording = room.Recording();
         lock (gate)
         {
-            rooms.Remove(battle.Setup.Blue.UserId);
+            rooms.Remove(battle.Setup.Person.UserId);
+            if (shown == room)
+                shown = null;
+            recordings[recording.OriginId] = recording;
             finished.Add(
                 new FinishedBattle(
-                    battle.Setup.Blue.UserId,
+                    battle.Setup.Person.UserId,
                     battle.Setup.OriginId,
                     battle.Winner,
                     battle.Tick,

@@ -11,8 +11,15 @@ namespace Orvane.Sample.Server;
 /// </summary>
 internal sealed class PlayerConnection(GameService game, ClientLink link, bool isLoginServer) : IConnectionHandler
 {
+    /// <summary>The review's result when there is no such battle; 0 is a review that follows.</summary>
+    private const uint NoSuchReview = 1;
+
+    /// <summary>The answer to a watch for a battle that is over, unknown, or the player's own.</summary>
+    private const uint NotWatchable = 1;
+
     private Account? account;
     private BattleRoom? room;
+    private BattleRoom? watched;
     private string? reportedPractice;
 
     public void Receive(IExtensible message)
@@ -29,7 +36,11 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
             ReceiveInGame(account, message);
     }
 
-    public void Closed() => room?.Detach(link);
+    public void Closed()
+    {
+        room?.Detach(link);
+        watched?.Detach(link);
+    }
 
     private void ReceiveAtLogin(IExtensible message)
     {
@@ -121,13 +132,32 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
                     }
                 );
                 break;
-            case battle.ClientFightStartReq:
+            case battle.ClientFightStartReq practice:
                 // A new practice may well end as the last did, at the same tick and with the same winner.
                 reportedPractice = null;
-                link.Send(game.Practice(player));
+                link.Send(game.Practice(player, SampleRoom.OfRoomType((int)practice.room_type)));
                 break;
             case battle.ClientFightOverReq over:
                 ReportPractice(over.over_notify);
+                break;
+            case watch.WatchListReq:
+                link.Send(WatchList());
+                break;
+            case watch.WatchReq ask:
+                Watch(ask.room_id);
+                break;
+            case watch.WatchStartReq ask:
+                StartWatching(player, ask.room_id);
+                break;
+            case watch.WatchCancelReq:
+                watched?.Detach(link);
+                watched = null;
+                break;
+            case watch.CommentReq comment when watched is not null && !string.IsNullOrWhiteSpace(comment.content):
+                watched.Comment($"{player.Name}: {comment.content.Trim()}", comment.level);
+                break;
+            case review.ReviewReq ask:
+                SendReview(ask.id);
                 break;
             case battle.OperatorReq or battle.KeyboardReq:
                 // Only spectators would see which card is dragged or which key is held, and the sample has none.
@@ -150,6 +180,81 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
         reportedPractice = result;
         Console.WriteLine($"{link.Peer}: a practice is over {result}.");
         link.Send(over);
+    }
+
+    private watch.WatchListRes WatchList()
+    {
+        var list = new watch.WatchListRes();
+        foreach (var running in game.Watchable())
+        {
+            var start = running.Battle.StartMessage();
+            var entry = new watch.WatchInfo
+            {
+                server_id = 1,
+                room_id = start.origion_id,
+                origion_id = start.origion_id,
+                battle_type = start.type,
+                watcher_num = (uint)running.WatcherCount,
+                add_or_del = true,
+            };
+            foreach (var user in start.user_array)
+                entry.ready_info.Add(new battle.UserReadyInfo { user_info = user.user_info });
+            list.watch_array.Add(entry);
+        }
+        return list;
+    }
+
+    /// <summary>Admits the player as a spectator of a running battle, whose start follows the answer.</summary>
+    private void Watch(string? roomId)
+    {
+        var wanted = ParseId(roomId) is { } id ? game.Running(id) : null;
+        if (wanted is null || wanted == room)
+        {
+            link.Send(new watch.WatchRes { result_id = NotWatchable });
+            return;
+        }
+        watched?.Detach(link);
+        watched = wanted;
+        link.Send(new watch.WatchRes { result_id = 0, room_id = wanted.Battle.Setup.OriginId });
+        if (!wanted.Watch(link))
+            watched = null;
+    }
+
+    private void StartWatching(Account player, string? roomId)
+    {
+        bool started =
+            watched is { } watching
+            && ParseId(roomId) == watching.Battle.Setup.OriginId
+            && watching.StartWatching(link, player.Name);
+        link.Send(
+            new watch.WatchStartRes
+            {
+                result_id = started ? 0 : NotWatchable,
+                user_id = player.UserId,
+                room_id = ParseId(roomId) ?? 0,
+            }
+        );
+    }
+
+    private static ulong? ParseId(string? text) =>
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong id) ? id : null;
+
+    /// <summary>
+    /// Sends a finished battle for review, by its id as text. A battle that this server did not finish gets a header
+    /// that says so, with no chunks.
+    /// </summary>
+    private void SendReview(string? id)
+    {
+        ulong originId = ParseId(id) ?? 0;
+        if (game.Recording(originId) is not { } recording)
+        {
+            Console.Error.WriteLine($"{link.Peer}: no battle {id} to review.");
+            link.Send(new review.ReviewRes { result = NoSuchReview, id = originId });
+            return;
+        }
+        Console.WriteLine($"{link.Peer}: reviews battle {originId}, {recording.Ticks.Count} ticks.");
+        foreach (var message in recording.ReviewMessages())
+            link.Send(message);
     }
 
     private void EnterBattle(Account player, string? token)

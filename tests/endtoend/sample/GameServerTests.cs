@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Orvane.Protocol;
+using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
 using ProtoBuf;
 
@@ -60,6 +61,45 @@ public sealed class GameServerTests : IDisposable
             finished.Units.Select(unit => (unit.Id, unit.Hp)),
             units.Select(unit => (unit.GetProperty("id").GetUInt32(), unit.GetProperty("hp").GetInt64()))
         );
+    }
+
+    [Fact]
+    public void A_player_on_the_red_side_commands_the_red_hero_and_fights_a_new_battle_once_it_is_over()
+    {
+        var red = new SampleServer(new ServerOptions { BattlePace = 60, PlayerCamp = Camp.Red });
+        try
+        {
+            using var game = EnterGame(red, "Ada", out var entered);
+            var (start, hand, first) = StartBattle(game);
+            Assert.Contains(start.user_array, user => user.user_info?.user_id == entered.user_id && user.camp_id == 1);
+            game.Send(new battle.MoveReq { target_x = 14, target_z = 30 });
+            game.Send(
+                new battle.UseCardReq
+                {
+                    template_id = hand[0].template_id,
+                    index = hand[0].hand_idx,
+                    target_pos = new() { x = 14, z = 32 },
+                }
+            );
+            var (batches, _, before) = PlayToTheEnd(game, first);
+            Assert.Contains(before, message => message is battle.MoveRes { result_id: 0 });
+            Assert.Contains(before, message => message is battle.UseCardRes { result_id: 0 });
+            var ticks = batches.SelectMany(Ticks).ToList();
+            uint hero = start.object_array.Single(unit => unit.type == 4 && unit.belong_id == entered.user_id).id;
+            Assert.Contains(
+                ticks.SelectMany(tick => tick.action_array),
+                action => action.object_id == hero && action.action_id == 1
+            );
+            Assert.Contains(ticks.SelectMany(tick => tick.use_card_array), use => use.user_id == entered.user_id);
+
+            // The finished battle is no longer the player's: the next ask starts another.
+            Assert.Equal(entered.user_id, Assert.Single(red.FinishedBattles).UserId);
+            Assert.NotEqual(start.origion_id, StartBattle(game).Start.origion_id);
+        }
+        finally
+        {
+            red.Dispose();
+        }
     }
 
     [Fact]
@@ -202,7 +242,7 @@ public sealed class GameServerTests : IDisposable
     }
 
     /// <summary>Takes every message up to the result, and checks that the batches follow each other from tick 1.</summary>
-    private static (List<battle.TickNotify> Batches, battle.OverNotify Over, List<IExtensible> Before) PlayToTheEnd(
+    internal static (List<battle.TickNotify> Batches, battle.OverNotify Over, List<IExtensible> Before) PlayToTheEnd(
         GameClient game,
         battle.TickNotify first
     )
@@ -225,7 +265,7 @@ public sealed class GameServerTests : IDisposable
 
     private GameClient EnterGame(string name, out login.LoginGameRes entered) => EnterGame(server, name, out entered);
 
-    private static GameClient EnterGame(SampleServer server, string name, out login.LoginGameRes entered)
+    internal static GameClient EnterGame(SampleServer server, string name, out login.LoginGameRes entered)
     {
         var account = Login(server, name);
         var game = new TcpGameClient((int)account.game_port);
@@ -249,7 +289,9 @@ public sealed class GameServerTests : IDisposable
     }
 
     /// <summary>Asks for a battle, loads it, waits out the countdown, and gives the start, the first hand and batch.</summary>
-    private static (battle.InitNotify Start, List<card.Info> Hand, battle.TickNotify First) StartBattle(GameClient game)
+    internal static (battle.InitNotify Start, List<card.Info> Hand, battle.TickNotify First) StartBattle(
+        GameClient game
+    )
     {
         game.Send(new battle.StageBattleReq());
         game.Send(new battle.LoginBattleReq { battle_token = game.Expect<battle.StageBattleRes>().battle_token });

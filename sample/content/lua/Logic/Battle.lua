@@ -1,6 +1,7 @@
 -- One battle from its start message to its result: entering, loading, playing, and leaving again.
 -- Online battles come from the game server; practice battles from the battle engine on this machine, through the
--- same messages; a review replays a battle recorded here.
+-- same messages; a review replays a battle recorded here, or one that the game server kept; a spectator watches a
+-- battle of others live, which the game server streams.
 
 Battle = {
     running = false,
@@ -9,20 +10,27 @@ Battle = {
     seconds = 0,
 }
 
--- What each map of the map table loads: the scene, and the logic template inside it. A map whose description places
--- forbidden zones names its middle too, through which the client mirrors them for a red host.
+-- What each map of the map table loads: the scene, the logic template inside it, and the mini-map's picture, the
+-- map row's `MINIMAPNAME`. A map whose description places forbidden zones names its middle too, through which the
+-- client mirrors them for a red host.
 local Maps = {
-    [1] = { scene = "Meadow", logic = "MeadowLogic" },
-    [2] = { scene = "GameScene_new_2", logic = "FordLogic", center = Vector3(14, 0, 24) },
+    [1] = { scene = "Meadow", logic = "MeadowLogic", minimap = "minimap_meadow" },
+    [2] = { scene = "GameScene_new_2", logic = "FordLogic", minimap = "minimap_ford", center = Vector3(14, 0, 24) },
 }
 
-local Mode = { Online = "online", Practice = "practice", Review = "review" }
+-- The mini-map's picture in the battle's mini-map panel.
+local MinimapGround = 1001
+
+local Mode = { Online = "online", Practice = "practice", Review = "review", Watch = "watch" }
 
 -- Tells the server that this client has loaded, so that the countdown may begin.
 local LoadedPercent = 100
 
 -- The player's preference that names the last battle's record, by the battle's id.
 local LastRecordKey = "LastRecord"
+-- The preferences that name the last online battle, by its id, and its winning camp: the server keeps it for review.
+local LastServerBattleKey = "LastServerBattle"
+local LastServerWinnerKey = "LastServerWinner"
 local BattleMusic = "bgm_battle"
 local NamePlateSeconds = 6
 
@@ -36,6 +44,9 @@ local practiceWaiting = false
 local start            -- the start message, decoded
 local rejoined = false -- the battle was joined again after a lost connection
 local begun = false    -- the battle has started its ticks on this client
+local fromServer = false -- the review is the game server's
+local reviewWinner = nil -- the camp that won the battle under review, when the player saw its end
+local watchedRoom = nil  -- the id, as text, of the battle that is watched or asked to watch
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 
 local function hostOf(message)
@@ -47,17 +58,21 @@ local function hostOf(message)
     return message.user_array[1]
 end
 
+-- The room type of a practice, by the game mode that it practises; the skirmish's for any other.
+local PracticeRooms = { [2] = RedVersusBlueRoom }
+
 --- Asks the game server for a battle against its computer player: online, or with `practice` played on this machine
---- by the battle engine, which the server then starts. `onlineMode` is the game mode's id for an online battle; without
---- it the server seats the skirmish.
+--- by the battle engine, which the server then starts. `onlineMode` is the game mode's id; without it the server seats
+--- the skirmish.
 function Battle.Request(practice, onlineMode)
     if practice then
-        mode = Mode.Practice
+        mode, gameMode = Mode.Practice, onlineMode
         if engineBusy then
             practiceWaiting = true
             return
         end
-        Network.Send(Session.game, "battle.ClientFightStartReq", { room_type = SkirmishRoom })
+        local roomType = PracticeRooms[gameMode] or SkirmishRoom
+        Network.Send(Session.game, "battle.ClientFightStartReq", { room_type = roomType })
     else
         mode, gameMode = Mode.Online, onlineMode
         Network.Send(Session.game, "battle.StageBattleReq", { stageid = gameMode or 0 })
@@ -70,9 +85,27 @@ function Battle.Review()
     if record == "" or not LuaHelper.IsCanGetBattleInfo(record) then
         return false
     end
-    mode = Mode.Review
+    mode, fromServer, reviewWinner = Mode.Review, false, nil
     LuaHelper.ReviewBattleData(SkirmishRoom, record, nil)
     return true
+end
+
+--- Asks the game server for the review of the last online battle. False when there was none.
+function Battle.ServerReview()
+    local id = LuaHelper.GetPlayerPrefs_string(Session.userId, LastServerBattleKey, "")
+    if id == "" then
+        return false
+    end
+    mode, fromServer = Mode.Review, true
+    reviewWinner = tonumber(LuaHelper.GetPlayerPrefs_string(Session.userId, LastServerWinnerKey, ""))
+    Network.Send(Session.game, "review.ReviewReq", { id = id })
+    return true
+end
+
+--- Asks the game server which battles can be watched; the first of them is then watched live.
+function Battle.Watch()
+    mode, watchedRoom = Mode.Watch, nil
+    Network.Send(Session.game, "watch.WatchListReq", { type = 0 })
 end
 
 --- After a new login: joins the battle that the server says is still running. Its start message then replaces the
@@ -92,6 +125,11 @@ local function onSceneLoaded(map)
             LuaHelper.OnBattleReviewStart()
             return
         end
+        -- A spectator takes the battle's ticks only once it can show them.
+        if mode == Mode.Watch then
+            Network.Send(Session.game, "watch.WatchStartReq", { user_id = Session.userId, room_id = watchedRoom })
+            return
+        end
         -- In a practice the engine on this machine starts fighting first; the report then reaches it, not the server.
         if mode == Mode.Practice then
             LuaHelper.OnOfflineBattleStart(start.type, start.stage_id, start.map)
@@ -108,15 +146,30 @@ local function onSceneLoaded(map)
     end)
 end
 
+local function mapOf(message)
+    return Maps[message.map] or Maps[1]
+end
+
+--- Puts the battle's map under the mini-map's marks: `ground` is the picture's widget in the panel of `ids`.
+function Battle.ShowMinimap(ids, ground)
+    local picture = mapOf(start).minimap
+    ids:SetUITexture_LoadTextureAsync(ground, "texture/" .. picture .. ".bundle", picture)
+end
+
 local function loadScene()
-    local map = Maps[start.map] or Maps[1]
+    local map = mapOf(start)
     BattleSceneLoad.sceneCenter = map.center or Vector3(0, 0, 0)
     local fullScreen, blurred, needWait = true, false, false
-    LuaHelper.GetPanelManager():LoadSceneAndMainPanelAsync(map.scene, "Fight", function(stage, value)
+    local panel = mode == Mode.Watch and "BattleWatch" or "Fight"
+    LuaHelper.GetPanelManager():LoadSceneAndMainPanelAsync(map.scene, panel, function(stage, value)
         if stage == "allowHandoff" or stage == "allowHandoff_80" then
             value.bValue = true
         elseif stage == "complete" then
-            FightPanel.Opened(value, start, hostOf(start), mode)
+            if mode == Mode.Watch then
+                WatchPanel.Opened(value, start)
+            else
+                FightPanel.Opened(value, start, hostOf(start), mode)
+            end
             onSceneLoaded(map)
         elseif stage == "error" then
             LuaHelper.GetPanelManager().isLoadingScene = false
@@ -150,6 +203,10 @@ local function enter(message, bytes, kind, rejoining)
     elseif mode == Mode.Review then
         local speed, paused, camera = 1, false, 1
         entered = LuaHelper.OnBattleReviewInit(Session.userId, message.stage_id, false, speed, paused, camera)
+    elseif mode == Mode.Watch then
+        -- The spectator follows the blue player, whom the start message names first.
+        LuaHelper.OnBattleWatchInit(tostring(hostOf(message).user_info.user_id), bytes)
+        entered = LuaHelper.GetOnlineGameManager().IsInited
     else
         entered = LuaHelper.OnBattleInit(Session.userId, 0, 0, bytes, message.stage_id, rejoining, "")
     end
@@ -160,8 +217,16 @@ local function enter(message, bytes, kind, rejoining)
     LuaHelper.GetResManager():PreloadBattleAssets(message.timestamp, function()
         LoadingPanel.Advance()
     end)
-    -- The mini-map's panel comes first: each object puts its mark there as it is made, and never later.
-    Panels.Open("Battle", loadScene)
+    -- The mini-map's panel comes first: each object puts its mark there as it is made, and never later. A spectator's
+    -- mini-map is in the spectator's own screen.
+    if mode == Mode.Watch then
+        loadScene()
+    else
+        Panels.Open("Battle", function(_, _, ids)
+            Battle.ShowMinimap(ids, MinimapGround)
+            loadScene()
+        end)
+    end
 end
 
 -- A start message while a battle runs is a rejoin: the old battle goes first, with its screens and its logic, and
@@ -185,8 +250,12 @@ local function onStart(message, bytes, kind)
     end, true, false, "", false)
 end
 
+-- A server review ends with no result of its own: it ends on the one that the player saw.
 local function onOver(message)
     Battle.winCamp = message.win_camp_id
+    if mode == Mode.Review and fromServer then
+        Battle.winCamp = reviewWinner or 0
+    end
 end
 
 -- The last tick has played: stop the controls and show the end. The battle stays behind the result until the player
@@ -205,15 +274,21 @@ local function onEnded()
     if mode ~= Mode.Review and LuaHelper.IsCanGetBattleInfo(record) then
         LuaHelper.SavePlayerPrefs_string(Session.userId, LastRecordKey, record)
     end
+    if mode == Mode.Online then
+        LuaHelper.SavePlayerPrefs_string(Session.userId, LastServerBattleKey, tostring(start.origion_id))
+        LuaHelper.SavePlayerPrefs_string(Session.userId, LastServerWinnerKey, tostring(Battle.winCamp or 0))
+    end
     local won = Battle.winCamp == Battle.hostCamp
-    if won and mode ~= Mode.Review then
+    if won and mode ~= Mode.Review and mode ~= Mode.Watch then
         Chest.Grant()
     end
     local playEnd = true
     LuaHelper.PlayEndAnimationOfCamera(Battle.winCamp or 0, playEnd)
     LuaHelper.BattleOverVagueEffect(false, false)
-    FightPanel.Ended()
-    ResultPanel.Open(Battle.winCamp, won, Battle.seconds)
+    if mode ~= Mode.Watch then
+        FightPanel.Ended()
+    end
+    ResultPanel.Open(Battle.winCamp, won, Battle.seconds, mode == Mode.Watch)
     if mode == Mode.Practice then
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()
@@ -234,6 +309,8 @@ function Battle.Leave(again)
         Battle.running = false
         Tutorial.Stop()
         LuaHelper.GetSoundManager():StopBacksound(true)
+        WatchPanel.Closed()
+        Panels.Close("BattleWatch")
         Panels.Close("Fight")
         Panels.Close("Battle")
         ResultPanel.Close()
@@ -242,12 +319,19 @@ function Battle.Leave(again)
         LobbyPanel.Open(function()
             if Agent.active then
                 Battle.Request(false)
+            elseif again and mode == Mode.Watch then
+                LobbyPanel.WatchAgain()
+            elseif again and mode == Mode.Review and fromServer then
+                LobbyPanel.ServerReviewAgain()
             elseif again and mode == Mode.Review then
                 LobbyPanel.ReviewAgain()
             elseif again then
                 LobbyPanel.FindBattle(mode == Mode.Practice, gameMode)
             end
         end)
+    end
+    if mode == Mode.Watch and watchedRoom then
+        Network.Send(Session.game, "watch.WatchCancelReq", { user_id = Session.userId, room_id = watchedRoom })
     end
     LuaHelper.UninitBattle(function(step, steps)
         if step == steps then
@@ -267,6 +351,58 @@ function Battle.OnTick(tick, seconds)
     FightPanel.Tick(seconds)
 end
 
+local lastWatchers = nil
+
+--- A tick of a battle watched live, with the number of its watchers.
+function Battle.OnWatchedTick(tick, watchers, seconds)
+    Battle.seconds = seconds
+    WatchPanel.Tick(seconds, watchers)
+    if watchers ~= lastWatchers then
+        lastWatchers = watchers
+        print("watchers " .. tostring(watchers))
+    end
+end
+
+-- The spectator layer of the ticks: comments come with their text, gifts with their receiver's id.
+local ScreenRecord = { Gift = 0, Comment = 1 }
+
+function Battle.OnScreenRecord(kind, text)
+    if kind == ScreenRecord.Comment then
+        WatchPanel.Comment(text)
+    end
+end
+
+-- Watching live: the list of battles, the answers to watching, and the wrapped start and end.
+local function installWatching()
+    Network.On("watch.WatchListRes", function(list)
+        local first = list.watch_array[1]
+        if mode ~= Mode.Watch then
+            return
+        elseif not first then
+            LobbyPanel.ShowStatus(Text.Get("UI_NothingToWatch"))
+            return
+        end
+        watchedRoom = tostring(first.room_id)
+        Network.Send(Session.game, "watch.WatchReq", { user_id = Session.userId, room_id = watchedRoom })
+    end)
+    Network.On("watch.WatchRes", function(answer)
+        if answer.result_id ~= 0 then
+            LobbyPanel.ShowStatus(Text.Get("UI_NothingToWatch"))
+        end
+    end)
+    Network.On("watch.InitNotify", function(message, bytes, kind)
+        if mode == Mode.Watch and tostring(message.room_id) == watchedRoom and message.init_notify then
+            onStart(message.init_notify, bytes, kind)
+        end
+    end)
+    Network.On("watch.WatchStartRes", function(answer)
+        print(answer.result_id == 0 and "watching live" or "watching refused")
+    end)
+    Network.On("watch.OverNotify", function(message)
+        Battle.winCamp = message.over_notify and message.over_notify.win_camp_id
+    end)
+end
+
 --- Hears the battle's messages and events. Called once the network module runs.
 function Battle.Install()
     Network.On("battle.StageBattleRes", function(answer)
@@ -274,10 +410,17 @@ function Battle.Install()
         Network.Send(Session.game, "battle.LoginBattleReq", entry)
     end)
     Network.On("battle.InitNotify", onStart)
+    -- A server review is complete: its start message is the header's, and the client has its ticks to play.
+    Network.On("review.ReviewRes", function(header, bytes, kind)
+        if mode == Mode.Review and fromServer and header.init_info then
+            onStart(header.init_info, bytes, kind)
+        end
+    end)
     Network.On("battle.CountDownNotify", function(message)
         FightPanel.CountDown(message.countdown_second)
     end)
     Network.On("battle.OverNotify", onOver)
+    installWatching()
     Network.On("battle.UseCardRes", function(answer)
         local used = answer.result_id == 0
         LuaHelper.OnUseCardResponse(used, answer.template_id)
@@ -301,7 +444,11 @@ function Battle.Install()
     local function started()
         begun = true
         LuaHelper.SetBattleStarted()
-        FightPanel.Started()
+        if mode == Mode.Watch then
+            WatchPanel.CountDown(0)
+        else
+            FightPanel.Started()
+        end
         LuaHelper.GetSoundManager():PlayBacksoundAsync(BattleMusic, true, true)
         print("battle started")
     end
@@ -321,7 +468,7 @@ function Battle.Install()
         engineBusy = false
         if practiceWaiting then
             practiceWaiting = false
-            Battle.Request(true)
+            Battle.Request(true, gameMode)
         end
     end)
     Hand.Install()

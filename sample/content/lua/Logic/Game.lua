@@ -22,6 +22,17 @@ function Game.OnBattleTickNotify(tick, pveTick, seconds, tickLength)
     Battle.OnTick(tick, seconds)
 end
 
+--- Follows every tick of a battle watched live, in place of OnBattleTickNotify, with the number of its watchers.
+function Game.OnWatchLiveTickNotify(tick, watchers, seconds, tickLength)
+    Battle.OnWatchedTick(tick, watchers, seconds)
+end
+
+--- A spectator's comment (kind 1, with its text and level) or gift (kind 0, with its receiver's id as text), shown
+--- at the tick that it came with.
+function Game.OnBattleScreenTickNotify(kind, text, level)
+    Battle.OnScreenRecord(kind, text)
+end
+
 --- Every module is loaded by now: each begins to hear the messages and events that concern it.
 function Game.OnInitOK()
     print("Game.OnInitOK")

@@ -3,7 +3,7 @@
 
 LobbyPanel = {}
 
-local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008, Formation = 1009, HandWish = 1010, RedVersusBlue = 1011, Tutorial = 1012 }
+local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008, Formation = 1009, HandWish = 1010, RedVersusBlue = 1011, ServerReview = 1012, Watch = 1013, FordPractice = 1014, Tutorial = 1015 }
 -- The game modes of the mode table that the lobby offers besides the skirmish.
 local RedVersusBlueMode = 2
 local TutorialMode = 3
@@ -41,6 +41,21 @@ local function review()
     end
 end
 
+local function watchLive()
+    letViewTakeClicks(false)
+    showStatus(Text.Get("UI_FindingBattle"))
+    Battle.Watch()
+end
+
+local function reviewFromServer()
+    if Battle.ServerReview() then
+        letViewTakeClicks(false)
+        showStatus(Text.Get("UI_FindingBattle"))
+    else
+        showStatus(Text.Get("UI_NoServerRecord"))
+    end
+end
+
 --- Switches the language, keeps the choice, reads the new language's texts, and opens the lobby again in it.
 local function switchLanguage()
     local settings = AppSettings.LangSettings
@@ -62,7 +77,10 @@ local function fill(panelObject, bridge, widgetIds)
     ids:AddClick(bridge, Widget.Battle, function() start(false) end)
     ids:AddClick(bridge, Widget.Practice, function() start(true) end)
     ids:AddClick(bridge, Widget.Review, review)
+    ids:AddClick(bridge, Widget.ServerReview, reviewFromServer)
+    ids:AddClick(bridge, Widget.Watch, watchLive)
     ids:AddClick(bridge, Widget.RedVersusBlue, function() start(false, RedVersusBlueMode) end)
+    ids:AddClick(bridge, Widget.FordPractice, function() start(true, RedVersusBlueMode) end)
     ids:AddClick(bridge, Widget.Tutorial, function() start(false, TutorialMode) end)
     ids:AddClick(bridge, Widget.Language, switchLanguage)
     ids:AddClick(bridge, Widget.Quit, function() LuaHelper.ExitEngineGame() end)
@@ -93,6 +111,12 @@ LobbyPanel.FindBattle = start
 
 --- Reviews the last recorded battle, or says that there is none.
 LobbyPanel.ReviewAgain = review
+
+--- Asks the game server for the last online battle's review, or says that it has none.
+LobbyPanel.ServerReviewAgain = reviewFromServer
+
+--- Watches a battle of others live, the first that the game server lists.
+LobbyPanel.WatchAgain = watchLive
 
 --- Hides the lobby's buttons while a stage fills the screen, and shows them again.
 function LobbyPanel.Show(visible)

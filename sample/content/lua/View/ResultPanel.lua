@@ -11,21 +11,26 @@ local function clock(seconds)
     return string.format("%d:%02d", math.floor(whole / 60), whole % 60)
 end
 
+-- A spectator is told which side won.
+local SideWins = { [Camp.Blue] = "UI_BlueWins", [Camp.Red] = "UI_RedWins" }
+
 -- The language key of the title.
-local function verdict(winCamp, won)
+local function verdict(winCamp, won, spectating)
     if not winCamp or winCamp == 0 then
         return "UI_Draw"
+    elseif spectating then
+        return SideWins[winCamp] or "UI_Draw"
     end
     return won and "UI_Victory" or "UI_Defeat"
 end
 
---- Shows who won. `winCamp` is nil or 0 for a draw.
-function ResultPanel.Open(winCamp, won, seconds)
+--- Shows who won. `winCamp` is nil or 0 for a draw; with `spectating` it names the side that won.
+function ResultPanel.Open(winCamp, won, seconds, spectating)
     Panels.Open("Result", function(_, bridge, widgetIds)
         ids = widgetIds
-        local title = verdict(winCamp, won)
+        local title = verdict(winCamp, won, spectating)
         ids:SetUILabel_Text(Widget.Title, Text.Get(title))
-        if winCamp and winCamp ~= 0 and not won then
+        if winCamp and winCamp ~= 0 and not won and not spectating then
             ids:SetUILabel_Color(Widget.Title, 0.75, 0.8, 0.95, 1)
         end
         ids:SetUILabel_Text(Widget.Time, Text.Get("UI_BattleTime", clock(seconds)))

@@ -21,6 +21,9 @@ public sealed partial class BattleReviewTickHelper
     private const int LaterStepCount = 3;
     private const float FeedInterval = 0.033333335f;
 
+    /// <summary>The ticks of a server review that go into one batch, as many as a live battle's batches hold.</summary>
+    private const int ServerReviewBatchTicks = 3;
+
     public byte[]? ReviewResBytes;
     public review.ReviewRes? ReviewRes;
     public long NotifyFieldId;
@@ -91,6 +94,7 @@ public sealed partial class BattleReviewTickHelper
         for (uint number = 1; number <= response.total_num; number++)
             joined.Write(resultNotifyDic[number].tick_array ?? []);
         arrayInfo = decodeTickArrayInfo(resultNotifyDic[1].compress, joined.ToArray());
+        PlayServerReview(arrayInfo);
         ReviewRes = null;
         NotifyFieldId = 0;
         resultNotifyDic.Clear();
@@ -102,6 +106,37 @@ public sealed partial class BattleReviewTickHelper
             new LuaByteBuffer(ReviewResBytes ?? [], ReviewResBytes?.Length ?? 0),
             ReviewResTagName
         );
+    }
+
+    /// <summary>
+    /// A server review is played like a local record: its ticks are cut into batches that the feeding hands on. It
+    /// carries no end message, so once its last tick is played it ends with one that has no field set.
+    /// </summary>
+    private void PlayServerReview(battle.TickArrayInfo? ticks)
+    {
+        if (ticks is not { tick_array.Count: > 0 } played)
+            return;
+        var batches = new List<battle.TickNotify>();
+        uint begin = 1;
+        for (int first = 0; first < played.tick_array.Count; first += ServerReviewBatchTicks)
+        {
+            var batch = new battle.TickArrayInfo();
+            batch.tick_array.AddRange(
+                played.tick_array.GetRange(first, Math.Min(ServerReviewBatchTicks, played.tick_array.Count - first))
+            );
+            uint last = Math.Max(begin, batch.tick_array[^1].tick);
+            batches.Add(
+                new battle.TickNotify
+                {
+                    begin_tick = begin,
+                    tick = last,
+                    tick_array = MessageSerializer.Encode(batch),
+                }
+            );
+            begin = last + 1;
+        }
+        tickNotifyList = batches;
+        overNotify = new battle.OverNotify();
     }
 
     public static battle.TickArrayInfo? decodeTickArrayInfo(bool compress, byte[]? bytes)

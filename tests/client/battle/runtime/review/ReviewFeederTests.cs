@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Orvane.Protocol;
 
 namespace GameLogic.Tests.Battle;
@@ -36,7 +37,7 @@ public sealed class ReviewFeederTests : IDisposable
     }
 
     [Fact]
-    public void A_server_review_completes_in_any_order_and_plays_nothing_of_an_earlier_record()
+    public void A_server_review_completes_in_any_order_and_plays_its_own_ticks_not_an_earlier_record()
     {
         WriteRecord("earlier", batches: 5);
         Feeder.ReadBattleReviewData("earlier");
@@ -69,8 +70,58 @@ public sealed class ReviewFeederTests : IDisposable
 
         Assert.Equal(["104 1 review.ReviewRes"], rig.Client.Notes);
         Assert.Equal([1u, 2u], Feeder.GetReviewTickArrayInfo()!.tick_array.Select(tick => tick.tick));
-        Assert.Null(Feeder.tickNotifyList);
+        var batch = Assert.Single(Feeder.tickNotifyList!);
+        Assert.Equal((1u, 2u), (batch.begin_tick, batch.tick));
         Assert.Equal(0, Feeder.NotifyFieldId);
+
+        // It carries no end of its own, so it ends with one that names no winner once its ticks are fed.
+        Assert.Null(Feeder.GetReviewOverNotify());
+        Feeder.SendTickArrayInfo();
+        Assert.True(Feeder.IsReviewOver);
+        Assert.Equal(battle.CampType.kNeutral, Feeder.GetReviewOverNotify()!.win_camp_id);
+    }
+
+    [Fact]
+    public void A_long_server_review_is_cut_into_batches_that_follow_one_another()
+    {
+        var array = new battle.TickArrayInfo();
+        for (uint tick = 1; tick <= 7; tick++)
+            array.tick_array.Add(new battle.TickInfo { tick = tick });
+        Feeder.OnMessage_ReviewRes(new review.ReviewRes { id = 4, total_num = 1 }, []);
+        Feeder.OnMessage_ReviewNotify(Chunk(id: 4, number: 1, MessageSerializer.Encode(array)));
+
+        Assert.Equal(
+            [(1u, 3u), (4u, 6u), (7u, 7u)],
+            Feeder.tickNotifyList!.Select(batch => (batch.begin_tick, batch.tick))
+        );
+        Assert.Equal(
+            [1u, 2u, 3u],
+            MessageSerializer
+                .Decode<battle.TickArrayInfo>(Feeder.tickNotifyList![0].tick_array)
+                .tick_array.Select(tick => tick.tick)
+        );
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_compressed_review_inflates_from_its_joined_chunks_with_or_without_a_byte_after_the_stream(int after)
+    {
+        var array = new battle.TickArrayInfo();
+        for (uint tick = 1; tick <= 4; tick++)
+            array.tick_array.Add(new battle.TickInfo { tick = tick });
+        var packed = new MemoryStream();
+        using (var deflating = new ZLibStream(packed, CompressionLevel.Optimal))
+            MessageSerializer.Encode(array, deflating);
+        byte[] payload = [.. packed.ToArray(), .. new byte[after]];
+
+        Feeder.OnMessage_ReviewRes(new review.ReviewRes { id = 5, total_num = 2 }, []);
+        var first = Chunk(id: 5, number: 1, payload[..4]);
+        first.compress = true;
+        Feeder.OnMessage_ReviewNotify(Chunk(id: 5, number: 2, payload[4..]));
+        Feeder.OnMessage_ReviewNotify(first);
+
+        Assert.Equal([1u, 2u, 3u, 4u], Feeder.GetReviewTickArrayInfo()!.tick_array.Select(tick => tick.tick));
     }
 
     private static review.ReviewResultNotify Chunk(ulong id, uint number, byte[] part) =>

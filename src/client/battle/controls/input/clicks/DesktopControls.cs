@@ -9,6 +9,9 @@ public sealed class DesktopControls : Component
 {
     private JoystickManager? manager;
 
+    /// <summary>A spectator of operations is to see the watched player's pointer, once the battle's scene is up.</summary>
+    private bool showsWatchedPointer;
+
     protected override void OnStart()
     {
         if (Application.IsMobile || GetComponent<JoystickManager>() is not { } owner)
@@ -17,9 +20,13 @@ public sealed class DesktopControls : Component
         manager = owner;
         owner.clickCell_ScrollScreen = new ClickCell_scrollScreen(owner);
 
-        // A spectator's input states mirror the watched player's, and must not reach the server.
+        // A spectator's input states mirror the watched player's, and must not reach the server; a spectator of
+        // operations sees the watched player's pointer instead.
         if (!BattleControls.IsPlayer)
+        {
+            showsWatchedPointer = true;
             return;
+        }
 
         var slots = Enumerable.Range(1, owner.battleCtrlInfo.cardAvailable.Length).Select(owner.ButtonOf);
         owner.clickCell_move = new ClickCell_move(owner);
@@ -31,7 +38,11 @@ public sealed class DesktopControls : Component
 
     protected override void OnFrame()
     {
-        if (ManagerHelper.OnlineGameManager is { IsInited: true })
-            manager.OrNull()?.clickCell_ScrollScreen?.mUpdate(Time.DeltaTime);
+        if (ManagerHelper.OnlineGameManager is not { IsInited: true })
+            return;
+        manager.OrNull()?.clickCell_ScrollScreen?.mUpdate(Time.DeltaTime);
+        // The pointer goes into the spectator's panel, which the battle's scene driver finds only once it is loaded.
+        if (showsWatchedPointer && GamePlayer.Instance != null && manager.OrNull() is { WatchBattleMouse_: null } owner)
+            owner.SetWatchBattleMouse();
     }
 }

@@ -1,0 +1,51 @@
+-- A spectator's screen over a live battle: the clock, how many watch, and the latest comments of the spectators.
+
+WatchPanel = {}
+
+local Widget = { Clock = 1001, Watchers = 1002, Comments = 1003, CountDown = 1004, MinimapGround = 1005 }
+-- The comments shown at once; an older one makes way for a new one.
+local ShownComments = 4
+
+local ids
+local comments = {}
+local battleSeconds = 0
+
+--- The scene and this panel are up, for the battle of that start message.
+function WatchPanel.Opened(object, start)
+    ids = object:GetComponent(LuaSceneObjectHelper)
+    comments, battleSeconds = {}, start.battle_time or 0
+    ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(battleSeconds))
+    ids:SetUILabel_Text(Widget.Watchers, "")
+    ids:SetUILabel_Text(Widget.Comments, "")
+    ids:SetUILabel_Text(Widget.CountDown, "")
+    Battle.ShowMinimap(ids, Widget.MinimapGround)
+end
+
+function WatchPanel.Closed()
+    ids = nil
+end
+
+function WatchPanel.CountDown(second)
+    if ids then
+        ids:SetUILabel_Text(Widget.CountDown, second > 0 and tostring(second) or "")
+    end
+end
+
+--- The clock counts down from the battle's length; the count of watchers is the server's, with every tick.
+function WatchPanel.Tick(seconds, watchers)
+    if ids then
+        ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(math.max(battleSeconds - seconds, 0)))
+        ids:SetUILabel_Text(Widget.Watchers, Text.Get("UI_Watchers", tostring(watchers)))
+    end
+end
+
+function WatchPanel.Comment(text)
+    table.insert(comments, text)
+    if #comments > ShownComments then
+        table.remove(comments, 1)
+    end
+    if ids then
+        ids:SetUILabel_Text(Widget.Comments, table.concat(comments, "\n"))
+    end
+    print("comment shown: " .. text)
+end

@@ -1,0 +1,111 @@
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>The red-versus-blue room at the ford, practised on the battle engine and reviewed, from the lobby.</summary>
+[RunsApart(Lengthy = true)]
+public sealed class FordPracticeAndReviewTests : IDisposable
+{
+    private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(150);
+
+    /// <summary>A practice runs by the wall clock: three minutes at most.</summary>
+    private static readonly TimeSpan PracticeLength = TimeSpan.FromSeconds(200);
+
+    // As each battle starts: whether the ford's field is what the scene shows.
+    private const string FieldProbe = """
+
+        Game.Listen(9200, function()
+            local ford = SceneObject.Find("MainSceneLoader/GameScene_new_2/GameScene_new_2") ~= nil
+            print("battle on the ford: " .. tostring(ford))
+        end)
+        """;
+
+    private const string OnTheFord = "battle on the ford: true";
+
+    /// <summary>
+    /// A point of the mini-map between the ford's lanes on red's half, sand on the ford's picture where the meadow's is
+    /// grass.
+    /// </summary>
+    private static readonly (int X, int Y) MinimapBetweenLanes = (167, 98);
+
+    /// <summary>The client writes these ordinary traces at error level; in this room heroes have no bar of their own.</summary>
+    private static readonly string[] OrdinaryTraces =
+    [
+        "PreloadBattleAssets:",
+        "fullVolume = ",
+        "----------SendBytesMessage_New------------",
+        "-----------read battleData end",
+        "英雄单位的血条还没初始化",
+    ];
+
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
+
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
+
+    private void LogIn(string name)
+    {
+        game.AppendScript("Logic/Game", FieldProbe).Start(server.Url);
+        game.LogIn(name, $"login-{name}");
+        game.WaitFor("lobby shown");
+    }
+
+    [Fact]
+    public void A_practice_on_the_ford_runs_on_the_battle_engine()
+    {
+        LogIn("Hana");
+        Wait.Until(() => game.ShowsGold("ford-practice-lobby", Battle));
+        game.Click(FordPractice.X, FordPractice.Y);
+
+        game.WaitFor(OnTheFord);
+        game.WaitFor("hand dealt");
+        var shown = game.Screen.Capture("ford-practice");
+        Assert.True(
+            shown[MinimapBetweenLanes.X, ScreenHeight - 1 - MinimapBetweenLanes.Y]
+                is { R: > 0.8f, G: > 0.65f and < 0.8f, B: < 0.6f },
+            "The mini-map does not show the ford."
+        );
+        game.WaitLongFor("battle result shown", PracticeLength);
+        Assert.Contains(Assert.Single(game.Verdicts()), (string[])["UI_Victory", "UI_Defeat", "UI_Draw"]);
+        game.Screen.Capture("ford-practice-result");
+        // The battle ran on this machine: the game server fought none.
+        Assert.Empty(server.FinishedBattles);
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_battle_on_the_ford_is_reviewed_from_its_record_and_from_the_server_to_its_end()
+    {
+        LogIn("Ivo");
+        Wait.Until(() => game.ShowsGold("ford-review-lobby", Battle));
+        game.Click(RedVersusBlue.X, RedVersusBlue.Y);
+        game.WaitFor(OnTheFord);
+        game.WaitLongFor("battle result shown", BattleLength);
+
+        (int X, int Y)[] reviews = [Review, ServerReview];
+        for (int index = 0; index < reviews.Length; index++)
+        {
+            int shown = index + 2;
+            game.Click(Lobby.X, Lobby.Y);
+            game.WaitFor("lobby shown", times: shown);
+            Wait.Until(() => game.ShowsGold($"ford-review-lobby-{shown}", Battle));
+            game.Click(reviews[index].X, reviews[index].Y);
+            game.WaitFor(OnTheFord, times: shown);
+            game.WaitLongFor("battle result shown", BattleLength, times: shown);
+            game.Screen.Capture($"ford-review-{shown}");
+        }
+
+        string fought = VerdictOnBlue(Assert.Single(server.FinishedBattles).Winner);
+        Assert.Equal([fought, fought, fought], game.Verdicts());
+        Assert.Empty(UnexpectedErrors());
+    }
+}

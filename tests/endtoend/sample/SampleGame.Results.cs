@@ -1,0 +1,32 @@
+using System.Text.RegularExpressions;
+using Orvane.Sample.Battle;
+
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>The lobby's ways to watch and review, and what a battle's screen and its result show.</summary>
+public sealed partial class SampleGame
+{
+    // In the sky: the ford's practice beside its room, watching live under it, the server's review under the hand wish.
+    public static readonly (int X, int Y) FordPractice = (293, 117);
+    public static readonly (int X, int Y) WatchLive = (107, 187);
+    public static readonly (int X, int Y) ServerReview = (1173, 187);
+
+    private static readonly (int X, int Y) ForceBar = (330, 695);
+
+    [GeneratedRegex(@"battle result shown: (\w+)")]
+    private static partial Regex ResultLine { get; }
+
+    /// <summary>Whether the screen, saved under that name, shows the purple of the force bar, which only a player has.</summary>
+    public bool ShowsForce(string picture) =>
+        Screen.Capture(picture)[ForceBar.X, ScreenHeight - 1 - ForceBar.Y]
+            is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
+
+    /// <summary>The titles of the results shown so far, by their language keys.</summary>
+    public string[] Verdicts() => [.. ResultLine.Matches(Log).Select(line => line.Groups[1].Value)];
+
+    /// <summary>The title that a player on blue sees at the end of a battle that this camp won.</summary>
+    public static string VerdictOnBlue(Camp? winner) =>
+        winner is null ? "UI_Draw"
+        : winner == Camp.Blue ? "UI_Victory"
+        : "UI_Defeat";
+}

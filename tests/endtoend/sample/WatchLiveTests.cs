@@ -1,0 +1,90 @@
+using Orvane.Sample.Battle;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>Watching live a battle that the sample server's agents fight, as a spectator who came from the lobby.</summary>
+[RunsApart(Lengthy = true)]
+public sealed class WatchLiveTests : IDisposable
+{
+    /// <summary>A spectator sees the whole battle at its own speed, three minutes at most.</summary>
+    private static readonly TimeSpan WatchLength = TimeSpan.FromSeconds(240);
+
+    private static readonly string[] OrdinaryTraces =
+    [
+        "PreloadBattleAssets:",
+        "fullVolume = ",
+        "----------SendBytesMessage_New------------",
+    ];
+
+    // Once the spectator's screen holds the watched player's pointer: its name, and whether its default picture shows.
+    private const string PointerProbe = """
+
+        coroutine.start(function()
+            while true do
+                local panel = SceneObject.Find("BattleWatchPanel/UIRoot/MousePanel")
+                if panel and panel.Transform.ChildCount > 0 then
+                    local pointer = panel.Transform:GetChild(0)
+                    print(string.format("pointer %s default %s", pointer.SceneObject.Name,
+                        tostring(pointer:Find("Default").SceneObject.ActiveSelf)))
+                    return
+                end
+                coroutine.step(1)
+            end
+        end)
+        """;
+
+    // Six times the wall clock: the agents' battle is over long before its spectator has seen it.
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
+
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
+
+    [Fact]
+    public void A_battle_of_the_servers_agents_is_watched_live_with_its_watchers_and_comments_to_its_end()
+    {
+        game.AppendScript("Logic/Game", PointerProbe).Start(server.Url);
+        game.LogIn("Gita", "login-watch");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("watch-lobby", Battle));
+        game.Click(WatchLive.X, WatchLive.Y);
+
+        game.WaitFor("watching live");
+        game.WaitFor("watchers 1");
+        // The server tells the spectators who came; the comment shows with the tick that carried it.
+        game.WaitFor("comment shown: Gita is watching.");
+        Assert.False(game.ShowsForce("watch-live"));
+        // The watched player's pointer stands ready; nothing in a live stream says where that player points.
+        game.WaitFor("pointer WatchBattleMouse(Clone) default true");
+
+        // Played at its own speed, the stream does not catch up with a battle that the server has finished.
+        var until = DateTime.UtcNow + WatchLength;
+        while (server.FinishedBattles.Count == 0)
+        {
+            Assert.True(DateTime.UtcNow < until, "The agents' battle never ended.");
+            Thread.Sleep(TimeSpan.FromMilliseconds(200));
+        }
+        Assert.DoesNotContain("battle result shown", game.Log);
+        game.Screen.Capture("watch-live-behind");
+
+        game.WaitLongFor("battle result shown", WatchLength);
+        game.Screen.Capture("watch-live-result");
+        var finished = Assert.Single(server.FinishedBattles);
+        // A spectator is told which side won.
+        string seen =
+            finished.Winner is null ? "UI_Draw"
+            : finished.Winner == Camp.Blue ? "UI_BlueWins"
+            : "UI_RedWins";
+        Assert.Equal([seen], game.Verdicts());
+        Assert.Empty(UnexpectedErrors());
+    }
+}
