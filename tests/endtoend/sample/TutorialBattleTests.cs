@@ -15,7 +15,7 @@ public sealed partial class TutorialBattleTests : IDisposable
 {
     // Pixels of the 1280 by 720 window from its top left: the lobby's button, the cut-scene's skip button, and the
     // drill's card and slot. The panels' units are one and a half pixels each, from the middle of the screen.
-    private static readonly (int X, int Y) Tutorial = (107, 190);
+    private static readonly (int X, int Y) Tutorial = (107, 257);
     private static readonly (int X, int Y) Skip = (1160, 67);
     private static readonly (int X, int Y) Card = (440, 387);
     private static readonly (int X, int Y) Slot = (840, 387);
