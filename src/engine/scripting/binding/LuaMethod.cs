@@ -1,4 +1,5 @@
 using System.Linq.Expressions;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine.Scripting;
 
@@ -27,6 +28,11 @@ internal sealed class LuaMethod(string name, Type? owner, LuaOverload[] overload
             ]
         );
 
+    /// <remarks>
+    /// Kept out of the caller's exception handler: inside one the native calls that read the arguments would each
+    /// go through a stub.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public int Call(LuaStack stack)
     {
         var top = stack.Top;
