@@ -11,7 +11,8 @@ namespace Orvane.Benchmarks.Sample;
 /// package, and the second is timed from the launch until the login screen has opened. The splash's notice waits for a
 /// fixed time that no speed shortens, so that wait is left out of the figure. The table preload waits a few frames after
 /// each table, at the frame rate that start-up sets, and the second start is also given apart from those waits; the
-/// public-address lookup before the splash is the client's own wait, and is held short.
+/// public-address lookup before the splash is the client's own wait, and is held short. The function switches are
+/// fetched while the splash shows, so that fetch is shown apart and costs the start nothing while it ends in time.
 /// </summary>
 public class SecondStartBenchmark : IBenchmark
 {
@@ -88,6 +89,11 @@ public class SecondStartBenchmark : IBenchmark
                     MostLookupSeconds,
                     "s"
                 ),
+                Target.Shown(
+                    "Second start: the function-switch fetch, which the splash hides",
+                    SecondsBetween(log, "jsonFunctionSwitchList=", "functionSwitchList : "),
+                    "s"
+                ),
             ];
         }
         finally
@@ -120,6 +126,17 @@ public class SecondStartBenchmark : IBenchmark
         var rest = line[(line.IndexOf(mark, StringComparison.Ordinal) + mark.Length)..];
         return double.Parse(rest.Split(' ')[0], CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The time from the last line that holds the first mark to the line after it that holds the second.</summary>
+    private static double SecondsBetween(string[] log, string first, string second)
+    {
+        int start = Array.FindLastIndex(log, line => line.Contains(first, StringComparison.Ordinal));
+        int end = Array.FindIndex(log, start + 1, line => line.Contains(second, StringComparison.Ordinal));
+        return (TimeOf(log[end]) - TimeOf(log[start])).TotalSeconds;
+    }
+
+    private static TimeSpan TimeOf(string line) =>
+        TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
 
     /// <summary>Starts the game, waits for the login screen, ends the game, and answers the seconds that it took.</summary>
     private static double Start(VirtualScreen screen, string package, string data)
@@ -159,8 +176,7 @@ public class SecondStartBenchmark : IBenchmark
         {
             if (!line.EndsWith(Mark, StringComparison.Ordinal))
                 continue;
-            var time = TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
-            var marked = launched.Date + time;
+            var marked = launched.Date + TimeOf(line);
             return marked < launched.AddHours(-12) ? marked.AddDays(1) : marked;
         }
         return null;
