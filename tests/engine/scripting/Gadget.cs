@@ -78,6 +78,8 @@ public class Gadget(string label = "plain")
 
     public static int LengthOf(string text) => text.Length;
 
+    public static string Tally(string? name, int count, bool loud = false) => $"{name}/{count}/{loud}";
+
     public static T Same<T>(T value) => value;
 
     public static int Measure(ReadOnlySpan<char> text) => text.Length;

@@ -39,6 +39,12 @@ internal sealed class LuaMethod(string name, Type? owner, LuaOverload[] overload
         if (owner != null)
             CheckSelf(stack, owner);
 
+        if (overloads is [{ JudgesWhileReading: true } only])
+        {
+            var results = only.CallIfFits(stack, top);
+            return results >= 0 ? results : throw InvalidArguments();
+        }
+
         LuaOverload? best = null;
         var bestFit = Fit.None;
         foreach (var overload in overloads)

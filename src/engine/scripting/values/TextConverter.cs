@@ -26,6 +26,30 @@ internal sealed class TextConverter : LuaConverter<string?>
             _ => stack.ToText(index),
         };
 
+    public override bool ReadsWithoutTrace => true;
+
+    public override bool TryRead(LuaStack stack, int index, out string? value)
+    {
+        switch (stack.TypeAt(index))
+        {
+            case LuaType.String:
+                value = stack.StringAt(index);
+                return true;
+            case <= LuaType.Nil:
+                value = null;
+                return true;
+            case LuaType.Number:
+                value = stack.ToText(index);
+                return true;
+            case LuaType.ForeignData when stack.State.WideIntegers.TryRead(stack, index, out var integer):
+                value = integer.ToString();
+                return true;
+            default:
+                value = null;
+                return false;
+        }
+    }
+
     public override void Push(LuaStack stack, string? value)
     {
         if (value is null)
