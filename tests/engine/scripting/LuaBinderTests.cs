@@ -78,6 +78,29 @@ public sealed class LuaBinderTests : LuaFixture
         );
 
     [Theory]
+    [InlineData("FancyGadget(), 0.5", "fancy/0.5")]
+    [InlineData("Gadget(), 2", "gadget/2")]
+    [InlineData("nil, -1", "/-1")]
+    public void A_method_of_one_form_takes_an_object_of_its_type_or_one_derived(string arguments, string result) =>
+        Assert.Equal(result, Run($"return Gadget.Hold({arguments})"));
+
+    [Theory]
+    [InlineData("SceneObject('a'), 1")]
+    [InlineData("{}, 1")]
+    [InlineData("1, 1")]
+    [InlineData("Gadget(), '1'")]
+    [InlineData("Gadget(), math.huge")]
+    [InlineData("Gadget(), 1, Gadget()")]
+    public void A_method_of_one_form_runs_nothing_when_an_argument_does_not_fit(string arguments)
+    {
+        Assert.Contains(
+            "invalid arguments to method: Gadget.Hold",
+            Failure($"Gadget.Hold({arguments})").Message
+        );
+        Assert.Null(Gadget.Kept);
+    }
+
+    [Theory]
     [InlineData("Gadget.Add(1)", "chunk:1: invalid arguments to method: Gadget.Add")]
     [InlineData("Gadget.Add(1, 2, 3)", "invalid arguments to method: Gadget.Add")]
     [InlineData("Gadget().Charge = 0 / 0", "invalid arguments to method: Gadget.Charge")]
