@@ -13,11 +13,13 @@ namespace Orvane.Benchmarks.Sample;
 /// each table, at the frame rate that start-up sets, and the second start is also given apart from those waits; the
 /// public-address lookup before the splash is the client's own wait, and is held short. The function switches are
 /// fetched while the splash shows, so that fetch is shown apart and costs the start nothing while it ends in time.
+/// After the splash the server list and the update policy are fetched in turn; each is polled once a frame, so each
+/// costs at least the frame after its answer. Those fetches and the lookup together are the start's own waits.
 /// </summary>
 public class SecondStartBenchmark : IBenchmark
 {
     private const double MostSeconds = 3;
-    private const double MostLookupSeconds = 0.3;
+    private const double MostOwnSeconds = 0.3;
     private const string Mark = "login screen opened";
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
@@ -65,6 +67,10 @@ public class SecondStartBenchmark : IBenchmark
             var (waits, preload) = PreloadOf(log);
             double waitSeconds = waits / FrameRateOf(log);
             double started = seconds - SplashSeconds;
+            double lookup = NumberAfter(log, "public address looked up in ") / 1000;
+            double fetches =
+                SecondsBetween(log, "UpgradeInfoPanel status=LoadGame", "get obbPolicy is null")
+                + SecondsBetween(log, "UpgradeInfoPanel status=CheckUpdate", "AutoUpdate=");
             return
             [
                 Target.AtMost(
@@ -83,10 +89,12 @@ public class SecondStartBenchmark : IBenchmark
                     preload - waitSeconds,
                     "s"
                 ),
+                Target.Under("Second start: the public-address lookup before the splash", lookup, MostOwnSeconds, "s"),
+                Target.Shown("Second start: the server-list and update-policy fetches", fetches, "s"),
                 Target.Under(
-                    "Second start: the public-address lookup before the splash",
-                    NumberAfter(log, "public address looked up in ") / 1000,
-                    MostLookupSeconds,
+                    "Second start: the client's own waits, lookup and fetches",
+                    lookup + fetches,
+                    MostOwnSeconds,
                     "s"
                 ),
                 Target.Shown(
