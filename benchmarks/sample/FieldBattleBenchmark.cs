@@ -10,7 +10,8 @@ namespace Orvane.Benchmarks.Sample;
 /// client and the update that plays it: movement, attacks, bullets, hit effects, damage numbers and health bars.
 /// The ticks are simulated beforehand, so that only the client is timed. The 500 spread over the whole field give the
 /// frame's time; the growth compares the 2,000 with 500 on a quarter of the field, at the same density (see
-/// <see cref="CrowdedBattle"/>), so that both do the same work for each unit. The figures of that work are shown.
+/// <see cref="CrowdedBattle"/>), so that both have about the same births, shots and strikes for each unit. The figures
+/// of that work are shown, with the walks and stops apart, which the larger crowd still restates more often.
 /// </summary>
 public class FieldBattleBenchmark : IBenchmark
 {
@@ -72,20 +73,41 @@ public class FieldBattleBenchmark : IBenchmark
             "µs"
         );
         yield return Target.Shown($"Battle, {units}: births a tick per 1,000 units", work.Births * 1000, "");
-        yield return Target.Shown($"Battle, {units}: actions a tick per 1,000 units", work.Actions * 1000, "");
+        yield return Target.Shown(
+            $"Battle, {units}: actions a tick per 1,000 units ({work.Walks * 1000:0} walks, "
+                + $"{work.Stops * 1000:0} stops, {work.Strikes * 1000:0} strikes)",
+            work.Actions * 1000,
+            ""
+        );
         yield return Target.Shown($"Battle, {units}: shots a tick per 1,000 units", work.Shots * 1000, "");
     }
 
-    /// <summary>What the timed ticks asked of each unit standing, on average.</summary>
-    private sealed record Work(double Standing, double Births, double Actions, double Shots)
+    /// <summary>
+    /// What the timed ticks asked of each unit standing, on average. The actions are told apart, as a walk is restated
+    /// whenever its goal moves, where a strike comes at the attacker's pace.
+    /// </summary>
+    private sealed record Work(
+        double Standing,
+        double Births,
+        double Actions,
+        double Walks,
+        double Stops,
+        double Strikes,
+        double Shots
+    )
     {
         public static Work Of(List<TickInfo> ticks, double standing)
         {
             double unitTicks = standing * ticks.Count;
+            double Count(ActionType action) =>
+                ticks.Sum(tick => tick.action_array.Count(each => each.action_id == (uint)action)) / unitTicks;
             return new(
                 standing,
                 ticks.Sum(tick => tick.new_object_array.Count) / unitTicks,
                 ticks.Sum(tick => tick.action_array.Count) / unitTicks,
+                Count(ActionType.walk02),
+                Count(ActionType.idle),
+                Count(ActionType.attack01),
                 ticks.Sum(tick => tick.bullet_array.Count(shot => shot.add_or_del != 0)) / unitTicks
             );
         }

@@ -11,12 +11,15 @@ namespace Orvane.Benchmarks.Sample;
 /// package, and the second is timed from the launch until the login screen has opened. The splash's notice waits for a
 /// fixed time that no speed shortens, so that wait is left out of the figure. The table preload waits a few frames after
 /// each table, at the frame rate that start-up sets, and the second start is also given apart from those waits; the
-/// public-address lookup before the splash is the client's own wait, and is held short.
+/// public-address lookup before the splash is the client's own wait, and is held short. The function switches are
+/// fetched while the splash shows, so that fetch is shown apart and costs the start nothing while it ends in time.
+/// After the splash the server list and the update policy are fetched in turn; each is polled once a frame, so each
+/// costs at least the frame after its answer. Those fetches and the lookup together are the start's own waits.
 /// </summary>
 public class SecondStartBenchmark : IBenchmark
 {
     private const double MostSeconds = 3;
-    private const double MostLookupSeconds = 0.3;
+    private const double MostOwnSeconds = 0.3;
     private const string Mark = "login screen opened";
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
@@ -64,6 +67,10 @@ public class SecondStartBenchmark : IBenchmark
             var (waits, preload) = PreloadOf(log);
             double waitSeconds = waits / FrameRateOf(log);
             double started = seconds - SplashSeconds;
+            double lookup = NumberAfter(log, "public address looked up in ") / 1000;
+            double fetches =
+                SecondsBetween(log, "UpgradeInfoPanel status=LoadGame", "get obbPolicy is null")
+                + SecondsBetween(log, "UpgradeInfoPanel status=CheckUpdate", "AutoUpdate=");
             return
             [
                 Target.AtMost(
@@ -82,10 +89,17 @@ public class SecondStartBenchmark : IBenchmark
                     preload - waitSeconds,
                     "s"
                 ),
+                Target.Under("Second start: the public-address lookup before the splash", lookup, MostOwnSeconds, "s"),
+                Target.Shown("Second start: the server-list and update-policy fetches", fetches, "s"),
                 Target.Under(
-                    "Second start: the public-address lookup before the splash",
-                    NumberAfter(log, "public address looked up in ") / 1000,
-                    MostLookupSeconds,
+                    "Second start: the client's own waits, lookup and fetches",
+                    lookup + fetches,
+                    MostOwnSeconds,
+                    "s"
+                ),
+                Target.Shown(
+                    "Second start: the function-switch fetch, which the splash hides",
+                    SecondsBetween(log, "jsonFunctionSwitchList=", "functionSwitchList : "),
                     "s"
                 ),
             ];
@@ -120,6 +134,17 @@ public class SecondStartBenchmark : IBenchmark
         var rest = line[(line.IndexOf(mark, StringComparison.Ordinal) + mark.Length)..];
         return double.Parse(rest.Split(' ')[0], CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The time from the last line that holds the first mark to the line after it that holds the second.</summary>
+    private static double SecondsBetween(string[] log, string first, string second)
+    {
+        int start = Array.FindLastIndex(log, line => line.Contains(first, StringComparison.Ordinal));
+        int end = Array.FindIndex(log, start + 1, line => line.Contains(second, StringComparison.Ordinal));
+        return (TimeOf(log[end]) - TimeOf(log[start])).TotalSeconds;
+    }
+
+    private static TimeSpan TimeOf(string line) =>
+        TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
 
     /// <summary>Starts the game, waits for the login screen, ends the game, and answers the seconds that it took.</summary>
     private static double Start(VirtualScreen screen, string package, string data)
@@ -159,8 +184,7 @@ public class SecondStartBenchmark : IBenchmark
         {
             if (!line.EndsWith(Mark, StringComparison.Ordinal))
                 continue;
-            var time = TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
-            var marked = launched.Date + time;
+            var marked = launched.Date + TimeOf(line);
             return marked < launched.AddHours(-12) ? marked.AddDays(1) : marked;
         }
         return null;

@@ -78,6 +78,15 @@ public class Gadget(string label = "plain")
 
     public static int LengthOf(string text) => text.Length;
 
+    public static string Tally(string? name, int count, bool loud = false) => $"{name}/{count}/{loud}";
+
+    /// <summary>Keeps the gadget, so that a test can tell whether the call ran.</summary>
+    public static string Hold(Gadget? gadget, float share)
+    {
+        Kept = gadget;
+        return $"{gadget?.Kind()}/{share}";
+    }
+
     public static T Same<T>(T value) => value;
 
     public static int Measure(ReadOnlySpan<char> text) => text.Length;

@@ -53,6 +53,54 @@ public sealed class LuaBinderTests : LuaFixture
         Assert.Equal(overload, Run($"return Gadget.Pick({arguments})"));
 
     [Theory]
+    [InlineData("'a', 2", "a/2/False")]
+    [InlineData("nil, 2.7", "/2/False")]
+    [InlineData("5, -2, true", "5/-2/True")]
+    [InlineData("'a', 2, nil", "a/2/False")]
+    [InlineData("'a', 2, false, nil, nil", "a/2/False")]
+    [InlineData("'a', 2 ^ 31 - 1, nil", "a/2147483647/False")]
+    public void A_method_of_one_form_takes_what_fits_its_parameters(string arguments, string result) =>
+        Assert.Equal(result, Run($"return Gadget.Tally({arguments})"));
+
+    [Theory]
+    [InlineData("'a'")]
+    [InlineData("'a', '2'")]
+    [InlineData("'a', 2 ^ 31")]
+    [InlineData("'a', 0 / 0")]
+    [InlineData("{}, 1")]
+    [InlineData("'a', 1, 1")]
+    [InlineData("'a', 1, true, 0")]
+    [InlineData("'a', nil, true")]
+    public void A_method_of_one_form_refuses_what_does_not_fit(string arguments) =>
+        Assert.Contains(
+            "chunk:1: invalid arguments to method: Gadget.Tally",
+            Failure($"Gadget.Tally({arguments})").Message
+        );
+
+    [Theory]
+    [InlineData("FancyGadget(), 0.5", "fancy/0.5")]
+    [InlineData("Gadget(), 2", "gadget/2")]
+    [InlineData("nil, -1", "/-1")]
+    public void A_method_of_one_form_takes_an_object_of_its_type_or_one_derived(string arguments, string result) =>
+        Assert.Equal(result, Run($"return Gadget.Hold({arguments})"));
+
+    [Theory]
+    [InlineData("SceneObject('a'), 1")]
+    [InlineData("{}, 1")]
+    [InlineData("1, 1")]
+    [InlineData("Gadget(), '1'")]
+    [InlineData("Gadget(), math.huge")]
+    [InlineData("Gadget(), 1, Gadget()")]
+    public void A_method_of_one_form_runs_nothing_when_an_argument_does_not_fit(string arguments)
+    {
+        Assert.Contains(
+            "invalid arguments to method: Gadget.Hold",
+            Failure($"Gadget.Hold({arguments})").Message
+        );
+        Assert.Null(Gadget.Kept);
+    }
+
+    [Theory]
     [InlineData("Gadget.Add(1)", "chunk:1: invalid arguments to method: Gadget.Add")]
     [InlineData("Gadget.Add(1, 2, 3)", "invalid arguments to method: Gadget.Add")]
     [InlineData("Gadget().Charge = 0 / 0", "invalid arguments to method: Gadget.Charge")]

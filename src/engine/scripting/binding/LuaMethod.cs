@@ -1,4 +1,5 @@
 using System.Linq.Expressions;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine.Scripting;
 
@@ -27,11 +28,22 @@ internal sealed class LuaMethod(string name, Type? owner, LuaOverload[] overload
             ]
         );
 
+    /// <remarks>
+    /// Kept out of the caller's exception handler: inside one the native calls that read the arguments would each
+    /// go through a stub.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public int Call(LuaStack stack)
     {
         var top = stack.Top;
         if (owner != null)
             CheckSelf(stack, owner);
+
+        if (overloads is [{ JudgesWhileReading: true } only])
+        {
+            var results = only.CallIfFits(stack, top);
+            return results >= 0 ? results : throw InvalidArguments();
+        }
 
         LuaOverload? best = null;
         var bestFit = Fit.None;

@@ -10,11 +10,12 @@ internal sealed partial class LuaOverload
     private static readonly ParameterExpression Stack = Parameter(typeof(LuaStack), "stack");
     private static readonly ParameterExpression Top = Parameter(typeof(int), "top");
 
-    private Func<LuaStack, int, int> Compile()
+    private Func<LuaStack, int, int> Compile(bool judging)
     {
         var arguments = Array.ConvertAll(parameters, parameter => Variable(parameter.Type));
         List<ParameterExpression> variables = [.. arguments];
-        List<Expression> steps = [.. ReadArguments(arguments)];
+        var refused = Label(typeof(int), "refused");
+        List<Expression> steps = judging ? [.. JudgeArguments(arguments, refused)] : [.. ReadArguments(arguments)];
         List<Expression> results = [.. arguments.Where((_, position) => parameters[position].IsResult)];
 
         var self = ReadSelf(variables, steps);
@@ -32,8 +33,33 @@ internal sealed partial class LuaOverload
             steps.Add(CallConverter(self.Type, nameof(ValueTableConverter<>.Update), Constant(SelfIndex), self));
         steps.Add(Expression.Call(Stack, nameof(LuaStack.PushBoolean), null, Constant(true)));
         steps.AddRange(results.Select(result => CallConverter(result.Type, nameof(LuaConverter<>.Push), result)));
-        steps.Add(Constant(results.Count + 1));
+        steps.Add(Label(refused, Constant(results.Count + 1)));
         return Lambda<Func<LuaStack, int, int>>(Block(variables, steps), Stack, Top).Compile();
+    }
+
+    /// <summary>Reads each argument as it is judged, and leaves with -1 at the first that does not fit.</summary>
+    private IEnumerable<Expression> JudgeArguments(ParameterExpression[] arguments, LabelTarget refused)
+    {
+        var refuse = Return(refused, Constant(-1));
+        var index = FirstArgument;
+        foreach (var (parameter, argument) in parameters.Zip(arguments))
+        {
+            if (!parameter.IsInput)
+                continue;
+            var position = Constant(index++);
+            var read = CallConverter(parameter.Type, nameof(LuaConverter<>.TryRead), position, argument);
+            yield return parameter.Default == null
+                ? IfThen(OrElse(GreaterThan(position, Top), Not(read)), refuse)
+                : IfThenElse(
+                    Expression.Call(Stack, nameof(LuaStack.IsNil), null, position),
+                    Assign(argument, parameter.Default),
+                    IfThen(Not(read), refuse)
+                );
+        }
+        yield return IfThen(
+            Not(Expression.Call(typeof(LuaOverload), nameof(AreNil), null, Stack, Constant(index), Top)),
+            refuse
+        );
     }
 
     private IEnumerable<Expression> ReadArguments(ParameterExpression[] arguments)

@@ -16,6 +16,7 @@ internal sealed partial class LuaOverload
     private readonly LuaConverter? restArray;
     private readonly LuaConverter? restItem;
     private Func<LuaStack, int, int>? compiled;
+    private Func<LuaStack, int, int>? compiledJudging;
 
     /// <param name="owner">The type of the object that comes before the arguments; null for a static operation.</param>
     public LuaOverload(Type? owner, LuaParameter[] parameters, Operation operation)
@@ -34,7 +35,14 @@ internal sealed partial class LuaOverload
             restArray = LuaConverters.For(rest.Type);
             restItem = LuaConverters.For(rest.Type.GetElementType()!);
         }
+        JudgesWhileReading = restItem == null && inputs.All(input => input.Converter.ReadsWithoutTrace);
     }
+
+    /// <summary>
+    /// Whether the arguments can be judged as they are read, giving up at the first that does not fit. A method with
+    /// no other form calls it so, which looks at each argument once instead of twice.
+    /// </summary>
+    public bool JudgesWhileReading { get; }
 
     /// <summary>Builds the operation itself from its object, if it has one, and its arguments.</summary>
     public delegate Expression Operation(Expression? self, Expression[] arguments);
@@ -73,7 +81,24 @@ internal sealed partial class LuaOverload
     }
 
     /// <summary>Runs the operation, pushes true and the results, and returns how many values that is.</summary>
-    public int Call(LuaStack stack, int top) => (compiled ??= Compile())(stack, top);
+    public int Call(LuaStack stack, int top) => (compiled ??= Compile(judging: false))(stack, top);
+
+    /// <summary>
+    /// Like <see cref="Call"/>, without a <see cref="Match"/> first; answers -1, having run nothing, when the arguments
+    /// do not fit.
+    /// </summary>
+    public int CallIfFits(LuaStack stack, int top) => (compiledJudging ??= Compile(judging: true))(stack, top);
+
+    /// <summary>Whether the arguments past the last parameter are all nil, as <see cref="Match"/> requires.</summary>
+    private static bool AreNil(LuaStack stack, int first, int top)
+    {
+        for (var index = first; index <= top; index++)
+        {
+            if (!stack.IsNil(index))
+                return false;
+        }
+        return true;
+    }
 
     private int MatchRest(LuaStack stack, int first, int top)
     {

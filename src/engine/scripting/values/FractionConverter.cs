@@ -21,6 +21,25 @@ internal sealed class FractionConverter<T>(int rank) : LuaConverter<T>
     public override T Read(LuaStack stack, int index) =>
         stack.TypeAt(index) == LuaType.Number ? T.CreateSaturating(stack.ToNumber(index)) : ReadWide(stack, index);
 
+    public override bool ReadsWithoutTrace => true;
+
+    public override bool TryRead(LuaStack stack, int index, out T value)
+    {
+        switch (stack.TypeAt(index))
+        {
+            case LuaType.Number:
+                var number = stack.ToNumber(index);
+                value = T.CreateSaturating(number);
+                return IsFinite(number);
+            case LuaType.ForeignData when stack.State.WideIntegers.TryRead(stack, index, out var wide):
+                value = T.CreateSaturating(wide);
+                return true;
+            default:
+                value = T.Zero;
+                return false;
+        }
+    }
+
     public override void Push(LuaStack stack, T value) => stack.PushNumber(double.CreateTruncating(value));
 
     /// <summary>Whether the number stays finite in the type; only single precision has a narrower range.</summary>

@@ -37,6 +37,22 @@ internal sealed class IntegerConverter<T>(int rank) : LuaConverter<T>
         return T.CreateTruncating(value);
     }
 
+    public override bool ReadsWithoutTrace => true;
+
+    public override bool TryRead(LuaStack stack, int index, out T value)
+    {
+        if (stack.TypeAt(index) == LuaType.Number)
+        {
+            var number = stack.ToNumber(index);
+            value = T.CreateTruncating(number);
+            return number >= lowest && number < beyondHighest;
+        }
+
+        var isExact = TryReadExact(stack, index, out var exact);
+        value = T.CreateTruncating(exact);
+        return isExact;
+    }
+
     public override void Push(LuaStack stack, T value)
     {
         var number = double.CreateTruncating(value);

@@ -9,6 +9,12 @@ internal abstract class LuaConverter
     public abstract object? ReadBoxed(LuaStack stack, int index);
 
     public abstract void PushBoxed(LuaStack stack, object value);
+
+    /// <summary>
+    /// Whether <see cref="LuaConverter{T}.TryRead"/> leaves nothing behind when it is given up on: no handle, copy or
+    /// closure that a later argument's refusal would have to undo.
+    /// </summary>
+    public virtual bool ReadsWithoutTrace => false;
 }
 
 /// <inheritdoc/>
@@ -20,6 +26,18 @@ internal abstract class LuaConverter<T> : LuaConverter
     public abstract T Read(LuaStack stack, int index);
 
     public abstract void Push(LuaStack stack, T value);
+
+    /// <summary>Reads the value if it suits the type at all, in one look at it where the converter can.</summary>
+    public virtual bool TryRead(LuaStack stack, int index, out T value)
+    {
+        if (Match(stack, index) >= Fit.None)
+        {
+            value = default!;
+            return false;
+        }
+        value = Read(stack, index);
+        return true;
+    }
 
     /// <summary>Reads any value: nil is the type's default, and one that does not fit is an error.</summary>
     public T ReadChecked(LuaStack stack, int index)

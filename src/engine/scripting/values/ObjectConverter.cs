@@ -19,5 +19,26 @@ internal class ObjectConverter<T> : LuaConverter<T?>
 
     public override T? Read(LuaStack stack, int index) => (T?)stack.State.Binding.Objects.Find(stack, index);
 
+    /// <summary>Whether this converter reads as written here; the collections, delegates and classes read their own way.</summary>
+    private readonly bool isPlain;
+
+    public ObjectConverter() => isPlain = GetType() == typeof(ObjectConverter<T>);
+
+    public override bool ReadsWithoutTrace => isPlain;
+
+    public override bool TryRead(LuaStack stack, int index, out T? value)
+    {
+        if (!isPlain)
+            return base.TryRead(stack, index, out value);
+        if (stack.IsNil(index))
+        {
+            value = default;
+            return !typeof(T).IsValueType;
+        }
+        var found = stack.State.Binding.Objects.Find(stack, index);
+        value = found is T fits ? fits : default;
+        return found is T;
+    }
+
     public override void Push(LuaStack stack, T? value) => stack.State.Binding.Objects.Push(stack, value);
 }

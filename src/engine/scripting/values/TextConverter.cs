@@ -1,25 +1,60 @@
 namespace Orvane.Engine.Scripting;
 
-/// <summary>Converts text, as UTF-8. Numbers and 64-bit integers are taken as their digits.</summary>
-internal sealed class TextConverter : ReferenceConverter<string>
+/// <summary>
+/// Converts text, as UTF-8; null and nil stand for each other. Numbers and 64-bit integers are taken as their digits.
+/// Each reads the value's type once, since screens pass text on nearly every call.
+/// </summary>
+internal sealed class TextConverter : LuaConverter<string?>
 {
-    protected override int MatchValue(LuaStack stack, int index) =>
+    public override int Match(LuaStack stack, int index) =>
         stack.TypeAt(index) switch
         {
             LuaType.String => Fit.Exact,
+            <= LuaType.Nil => Fit.Close,
             LuaType.Number => Fit.Coerced + Fit.Converted,
             LuaType.ForeignData when stack.State.WideIntegers.TryRead(stack, index, out _) => Fit.Coerced,
             _ => Fit.None,
         };
 
-    protected override string ReadValue(LuaStack stack, int index) =>
+    public override string? Read(LuaStack stack, int index) =>
         stack.TypeAt(index) switch
         {
             LuaType.String => stack.StringAt(index),
+            <= LuaType.Nil => null,
             LuaType.ForeignData when stack.State.WideIntegers.TryRead(stack, index, out var integer) =>
                 integer.ToString(),
             _ => stack.ToText(index),
         };
 
-    protected override void PushValue(LuaStack stack, string value) => stack.PushText(value);
+    public override bool ReadsWithoutTrace => true;
+
+    public override bool TryRead(LuaStack stack, int index, out string? value)
+    {
+        switch (stack.TypeAt(index))
+        {
+            case LuaType.String:
+                value = stack.StringAt(index);
+                return true;
+            case <= LuaType.Nil:
+                value = null;
+                return true;
+            case LuaType.Number:
+                value = stack.ToText(index);
+                return true;
+            case LuaType.ForeignData when stack.State.WideIntegers.TryRead(stack, index, out var integer):
+                value = integer.ToString();
+                return true;
+            default:
+                value = null;
+                return false;
+        }
+    }
+
+    public override void Push(LuaStack stack, string? value)
+    {
+        if (value is null)
+            stack.PushNil();
+        else
+            stack.PushText(value);
+    }
 }
