@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
@@ -70,6 +71,15 @@ public sealed partial class PlacementGridTests : IDisposable
         server.Dispose();
     }
 
+    /// <summary>The blue grid's lines, drawn over the grass: bluer than the towers' grey, paler than the ballista's blue.</summary>
+    private static bool IsGridOnGrass(Color pixel) =>
+        pixel.R is > 0.45f and < 0.7f
+        && pixel.G is > 0.6f and < 0.8f
+        && pixel.B is > 0.65f and < 0.88f
+        && pixel.B > pixel.G
+        && pixel.G > pixel.R
+        && pixel.B - pixel.R > 0.15f;
+
     private IReadOnlyList<(int[] Grids, string Built)> Lines() =>
         [
             .. GridLine
@@ -100,11 +110,14 @@ public sealed partial class PlacementGridTests : IDisposable
         game.WaitFor("drop at");
         var found = DropLine.Match(game.Log).Groups;
         int x = int.Parse(found[1].Value, CultureInfo.InvariantCulture);
-        int y = ScreenHeight - int.Parse(found[2].Value, CultureInfo.InvariantCulture);
+        int up = int.Parse(found[2].Value, CultureInfo.InvariantCulture);
+        int y = ScreenHeight - up;
 
         game.Hold(FirstCard.X, FirstCard.Y, x, y);
         Wait.Until(() => Lines() is [.., { Grids: var shown }] && shown.Contains(Tower));
-        game.Screen.Capture("meadow-ballista-held");
+        // The player sees the ballista's own grid on the grass about the drop, not only the grid objects.
+        var aboutTheDrop = new Rect(x - 120, up - 90, 240, 180);
+        Wait.Until(() => game.Screen.Capture("meadow-ballista-held").Count(IsGridOnGrass, aboutTheDrop) > 150);
         // Held, it is too far from the keep for the keep's grid to show.
         Assert.DoesNotContain(Keep, Lines()[^1].Grids);
         game.Release();
