@@ -80,6 +80,9 @@ public sealed partial class BattleSimulation
             int chosen = random.Next(remaining);
             (deck[remaining - 1], deck[chosen]) = (deck[chosen], deck[remaining - 1]);
         }
+        int opening = deck.IndexOf(setup.Room.OpeningCard);
+        if (opening > 0)
+            (deck[0], deck[opening]) = (deck[opening], deck[0]);
         player.Hand = [.. deck.Take(rules.HandSize)];
         foreach (int card in deck.Skip(rules.HandSize))
             player.Following.Enqueue(card);

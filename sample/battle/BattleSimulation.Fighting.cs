@@ -62,7 +62,12 @@ public sealed partial class BattleSimulation
         float nearestGap = range;
         foreach (var other in units)
         {
-            if (other.Camp == unit.Camp || !other.IsAlive || unit.Rule.AttacksOnlyBuildings && !other.IsBuilding)
+            if (
+                other.Camp == unit.Camp
+                || !other.IsAlive
+                || other.Rule.IsMapPoint
+                || unit.Rule.AttacksOnlyBuildings && !other.IsBuilding
+            )
                 continue;
             float gap = unit.GapTo(other);
             if (gap <= nearestGap)
@@ -213,7 +218,7 @@ public sealed partial class BattleSimulation
     {
         foreach (var unit in units)
         {
-            if (unit.Camp == camp || !unit.IsAlive || !IsWithin(unit, point, radius))
+            if (unit.Camp == camp || !unit.IsAlive || unit.Rule.IsMapPoint || !IsWithin(unit, point, radius))
                 continue;
             long dealt = unit.IsBuilding ? (long)(damage * buildingShare) : damage;
             Hit(unit, dealt, dealer?.Id ?? 0, dealer?.Owner ?? OwnerOf(camp), records);

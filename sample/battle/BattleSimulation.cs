@@ -107,6 +107,8 @@ public sealed partial class BattleSimulation
         FlyBullets(records);
         foreach (var unit in units)
             Act(unit, records);
+        CaptureRunes(records);
+        RefreshCrystals(records);
         WearAndHeal(records);
         Bury(records);
         Revive(records);

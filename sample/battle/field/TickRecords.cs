@@ -36,6 +36,31 @@ public sealed class TickRecords(int tick)
             }
         );
 
+    /// <summary>Its hit points as they now stand, without a blow or a heal to show: a rune's capture moving.</summary>
+    public void HitPoints(FieldObject unit) =>
+        Info.status_array.Add(
+            new StatusInfo
+            {
+                object_id = unit.Id,
+                status = (uint)Status.kChangeMaxHp,
+                cur_value = unit.Hp,
+                max_value = unit.Rule.MaxHp,
+            }
+        );
+
+    /// <summary>A fall that nobody dealt, such as a rune's when it is taken.</summary>
+    public void Collapse(FieldObject unit, long damage) =>
+        Info.status_array.Add(
+            new StatusInfo
+            {
+                object_id = unit.Id,
+                status = (uint)Status.kSelfDecHp,
+                change_value = damage,
+                cur_value = Math.Max(unit.Hp, 0),
+                max_value = unit.Rule.MaxHp,
+            }
+        );
+
     public void Heal(FieldObject patient, long amount) =>
         Info.status_array.Add(
             new StatusInfo

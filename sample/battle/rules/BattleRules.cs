@@ -44,12 +44,22 @@ public sealed record BattleRules
 
     public required float BaseHealDistance { get; init; }
 
+    /// <summary>The tick at which runes first come up on the crystal points, and the ticks between later refreshes.</summary>
+    public int CrystalFirstTicks { get; init; }
+
+    public int CrystalNextTicks { get; init; }
+
+    /// <summary>The force that a camp's player gains for taking a rune.</summary>
+    public int RuneForce { get; init; } = 3;
+
     /// <summary>Reads the tables by their file names alone, as a configuration bundle holds them.</summary>
     /// <exception cref="InvalidDataException">A table is missing.</exception>
     public static BattleRules Load(Func<string, string?> readFile)
     {
         var config = Rows(readFile, "battleconfig.xml", "BattleConfig").Single();
         var buildingRows = Rows(readFile, "building.xml", "Building").ToDictionary(row => row.Whole("ID"));
+        var summons = SummonsOf(readFile, buildingRows.Values);
+        var (crystalFirst, crystalNext) = CrystalRefreshOf(readFile);
         var maps = Rows(readFile, "maplist.xml", "MapList")
             .ToDictionary(row => row.Whole("ID"), row => MapOf(readFile, row.Text("MAPRESOURCEXML"), buildingRows));
         var hero = Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId);
@@ -59,7 +69,9 @@ public sealed record BattleRules
             Cards = cards.ToDictionary(card => card.Id),
             Deck = [.. cards.Select(card => card.Id)],
             Monsters = Rows(readFile, "monster.xml", "Monster").Select(MonsterOf).ToDictionary(rule => rule.TemplateId),
-            Buildings = buildingRows.Values.Select(BuildingOf).ToDictionary(rule => rule.TemplateId),
+            Buildings = buildingRows
+                .Values.Select(row => BuildingOf(row, summons))
+                .ToDictionary(rule => rule.TemplateId),
             Hero = HeroOf(hero),
             HeroSkinId = hero.Whole("SKINID"),
             Skills = Rows(readFile, "skill.xml", "Skill").Select(SkillOf).ToDictionary(rule => rule.Id),
@@ -78,7 +90,51 @@ public sealed record BattleRules
             HeroReviveSeconds = config.Number("HERORECOVERT", 10),
             BaseHeal = config.Number("BASEHEAL"),
             BaseHealDistance = config.Number("BASEMOATDIS"),
+            CrystalFirstTicks = crystalFirst,
+            CrystalNextTicks = crystalNext,
         };
+    }
+
+    /// <summary>
+    /// What each building's skill summons, as the skill's first summoning effect (type 27) names it; a crystal point
+    /// summons its rune this way.
+    /// </summary>
+    private static Dictionary<int, int> SummonsOf(Func<string, string?> readFile, IEnumerable<XElement> buildings)
+    {
+        const int summonEffect = 27;
+        if (readFile("skilleffect.xml") is null)
+            return [];
+        var effects = Rows(readFile, "skilleffect.xml", "SkillEffect").ToDictionary(row => row.Whole("ID"));
+        var skills = Rows(readFile, "skill.xml", "Skill").ToDictionary(row => row.Whole("ID"));
+        Dictionary<int, int> summons = [];
+        foreach (var building in buildings)
+        {
+            var summoned = building
+                .Level()
+                .Numbers("SKILL")
+                .Select(skill => skills.GetValueOrDefault((int)skill))
+                .OfType<XElement>()
+                .SelectMany(skill => skill.Numbers("EFFECTIVENESSID"))
+                .Select(effect => effects.GetValueOrDefault((int)effect))
+                .FirstOrDefault(effect =>
+                    effect?.Whole("EFFECTTYPE") == summonEffect && effect.Numbers("VALUE").Count > 0
+                );
+            if (summoned is not null)
+                summons[building.Whole("ID")] = (int)summoned.Numbers("VALUE")[0];
+        }
+        return summons;
+    }
+
+    /// <summary>The first and the later refresh periods of crystal points, in ticks, as the client counts them down.</summary>
+    private static (int First, int Next) CrystalRefreshOf(Func<string, string?> readFile)
+    {
+        if (readFile("battleconfiglist.xml") is null)
+            return (0, 0);
+        var setting = Rows(readFile, "battleconfiglist.xml", "BattleConfigList")
+            .FirstOrDefault(row => row.Text("CONSTANDKEY") == "CrystalRefreshTimeConfig");
+        return setting?.Numbers("VALUE") is [var first, var next, ..]
+            ? ((int)first * BattleSimulation.TicksPerSecond, (int)next * BattleSimulation.TicksPerSecond)
+            : (0, 0);
     }
 
     public FighterRule FighterOf(battle.ObjectType kind, int templateId) =>
@@ -141,10 +197,12 @@ public sealed record BattleRules
             AttacksOnlyBuildings = row.Whole("ATTACKTARGET") == 1,
         };
 
-    private static FighterRule BuildingOf(XElement row) =>
+    private static FighterRule BuildingOf(XElement row, IReadOnlyDictionary<int, int> summons) =>
         new()
         {
             TemplateId = row.Whole("ID"),
+            Summons = summons.GetValueOrDefault(row.Whole("ID")),
+            IsMapPoint = summons.ContainsKey(row.Whole("ID")) || summons.Values.Contains(row.Whole("ID")),
             Kind = battle.ObjectType.kBuilding,
             MaxHp = row.Level().Whole("MAXHP"),
             Attack = row.Level().Whole("ATTACK"),
@@ -235,6 +293,12 @@ public sealed record BattleRules
                             : null
                     )
                     .OfType<MapBlock>(),
+            ],
+            CrystalPoints =
+            [
+                .. root.Elements("Crystalpoints")
+                    .Elements()
+                    .Select(point => (point.Whole("entityDataPropId"), GroundPoint(point.Text("position")))),
             ],
         };
     }

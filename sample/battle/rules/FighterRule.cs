@@ -30,5 +30,11 @@ public sealed record FighterRule
 
     public int ActiveSkill { get; init; }
 
+    /// <summary>For a crystal point: the rune that its skill summons onto it at each refresh; 0 for none.</summary>
+    public int Summons { get; init; }
+
+    /// <summary>A rune or crystal point: part of the map, which nobody fights.</summary>
+    public bool IsMapPoint { get; init; }
+
     public bool CanMove => MoveSpeed > 0;
 }

@@ -14,6 +14,9 @@ public sealed record MapRule
     /// <summary>The obstacles and forbidden zones that the map's description places.</summary>
     public IReadOnlyList<MapBlock> Blocks { get; init; } = [];
 
+    /// <summary>The crystal points that the map's description places, on which runes come up.</summary>
+    public IReadOnlyList<(int TemplateId, Point Point)> CrystalPoints { get; init; } = [];
+
     /// <summary>Blue holds the half below it, red the half above.</summary>
     public float Middle => (Bottom + Top) / 2;
 

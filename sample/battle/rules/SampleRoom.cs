@@ -6,11 +6,20 @@ namespace Orvane.Sample.Battle;
 /// </summary>
 public sealed record SampleRoom(int Mode, int RoomType, int MapId, int StageId = 0)
 {
-    /// <summary>The meadow, where the camera follows the hero.</summary>
-    public static readonly SampleRoom Skirmish = new(1, (int)data.RoomType.kRogueRoom, 1);
+    /// <summary>A card that each side's opening hand leads with, whatever the shuffle; 0 for none.</summary>
+    public int OpeningCard { get; init; }
 
-    /// <summary>Red against blue at the ford: the camera opens on its own flight, then follows the army's front.</summary>
-    public static readonly SampleRoom RedVersusBlue = new(2, (int)data.RoomType.kRedVsBlueRoom, 2);
+    /// <summary>The meadow, where the camera follows the hero. Each side starts with its ballista in hand.</summary>
+    public static readonly SampleRoom Skirmish = new(1, (int)data.RoomType.kRogueRoom, 1) { OpeningCard = 1401 };
+
+    /// <summary>
+    /// Red against blue at the ford: the camera opens on its own flight, then follows the army's front. Each side starts
+    /// with its ballista in hand, to hold a ford with.
+    /// </summary>
+    public static readonly SampleRoom RedVersusBlue = new(2, (int)data.RoomType.kRedVsBlueRoom, 2)
+    {
+        OpeningCard = 1401,
+    };
 
     /// <summary>
     /// The tutorial: the skirmish on the meadow, whose stage the scripts know, so that they teach before the countdown.

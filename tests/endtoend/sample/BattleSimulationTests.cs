@@ -1,3 +1,4 @@
+using battle;
 using Orvane.Protocol;
 using Orvane.Sample.Battle;
 
@@ -133,6 +134,48 @@ public sealed class BattleSimulationTests
         var (result, _, _) = battle.UseCard(Person, player.Hand[slot - 1], slot, new Point(x, z));
 
         Assert.Equal(expected, result);
+    }
+
+    // The ford's crystal point stands at (14, 24); the battle settings bring its rune up at 15 seconds. The rune's hit
+    // points run from 1 (red's) to 299 (blue's), and it falls from the end that it is taken at.
+    [Theory]
+    [InlineData(true, 299L)]
+    [InlineData(false, 1L)]
+    public void A_rune_comes_up_on_the_crystal_and_falls_to_the_camp_whose_hero_stands_alone_at_it(
+        bool blueTakes,
+        long fallsFrom
+    )
+    {
+        var battle = new BattleSimulation(
+            new SampleTables().Rules(),
+            PersonAgainstNobody with
+            {
+                Room = SampleRoom.RedVersusBlue,
+            }
+        );
+        if (blueTakes)
+            battle.Move(Person, new Point(14, 22));
+        else
+            battle.Move(Machine, new Point(14, 26));
+        var ticks = Enumerable.Range(0, 450 + 300).Select(_ => battle.Step()).ToList();
+
+        Assert.DoesNotContain(ticks.Take(449).SelectMany(tick => tick.new_object_array), IsRune);
+        var rune = Assert.Single(ticks[449].new_object_array, IsRune);
+        Assert.Equal(
+            (14f, 24f, 150ul, 300ul, (uint)CampType.kBlue),
+            (rune.pos_x, rune.pos_z, rune.hp, rune.max_hp, rune.camp_id)
+        );
+        var changes = ticks.SelectMany(tick => tick.status_array).Where(status => status.object_id == rune.id).ToList();
+        // It moves without a blow or a heal to show, and falls by itself from the end that it was taken at.
+        var fall = Assert.Single(changes, status => status.status == (uint)Status.kSelfDecHp);
+        Assert.Equal((fallsFrom, 0.0), ((long)fall.change_value, fall.cur_value));
+        Assert.All(
+            changes.Where(status => status != fall),
+            status => Assert.Equal((uint)Status.kChangeMaxHp, status.status)
+        );
+        Assert.DoesNotContain(battle.State(), unit => unit.Id == rune.id);
+
+        static bool IsRune(ObjectInfo info) => info.template_id == 10302;
     }
 
     [Fact]
