@@ -51,7 +51,27 @@ records.SetAction(arguments =>
     );
 });
 
-return new RootCommand("Generates code and data from the message schema.") { classes, ids, records }
+var movieRecords = new Command("movie-records", "Writes the classes of a card movie's records.")
+{
+    descriptionFile,
+    schemaFolder,
+    outputFile,
+};
+movieRecords.SetAction(arguments =>
+{
+    var description = arguments.GetRequiredValue(descriptionFile);
+    return Write(
+        arguments,
+        (schema, _) =>
+            MovieRecordWriter.Write(
+                MovieRecordDescription.Parse(File.ReadAllText(description.FullName), description.Name),
+                schema,
+                description.Name
+            )
+    );
+});
+
+return new RootCommand("Generates code and data from the message schema.") { classes, ids, records, movieRecords }
     .Parse(args)
     .Invoke();
 
