@@ -16,18 +16,19 @@ public sealed class MovieRecordWriter
     private readonly Schema schema;
     private readonly IndentedTextWriter output;
 
-    private MovieRecordWriter(MovieRecordDescription description, Schema schema, TextWriter text)
+    private MovieRecordWriter(MovieRecordDescription description, Schema schema, IndentedTextWriter output)
     {
         this.description = description;
         this.schema = schema;
-        output = new IndentedTextWriter(text) { NewLine = "\n" };
+        this.output = output;
     }
 
     /// <exception cref="InvalidDataException">A battle record or field that the schema lacks.</exception>
     public static string Write(MovieRecordDescription description, Schema schema, string sourceName)
     {
         using var text = new StringWriter();
-        new MovieRecordWriter(description, schema, text).WriteAll(sourceName);
+        using var output = new IndentedTextWriter(text) { NewLine = "\n" };
+        new MovieRecordWriter(description, schema, output).WriteAll(sourceName);
         return text.ToString();
     }
 

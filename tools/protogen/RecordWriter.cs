@@ -16,9 +16,9 @@ public sealed class RecordWriter
     private readonly Dictionary<string, EngineRecord> records;
     private readonly HashSet<string> runs;
 
-    private RecordWriter(RecordDescription description, TextWriter text)
+    private RecordWriter(RecordDescription description, IndentedTextWriter output)
     {
-        output = new IndentedTextWriter(text) { NewLine = "\n" };
+        this.output = output;
         records = description.Records.ToDictionary(record => record.Name);
         runs =
         [
@@ -35,7 +35,8 @@ public sealed class RecordWriter
     public static string Write(RecordDescription description, string sourceName)
     {
         using var text = new StringWriter();
-        new RecordWriter(description, text).WriteAll(sourceName);
+        using var output = new IndentedTextWriter(text) { NewLine = "\n" };
+        new RecordWriter(description, output).WriteAll(sourceName);
         return text.ToString();
     }
 
