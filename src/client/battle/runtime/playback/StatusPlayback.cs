@@ -39,7 +39,7 @@ public static class StatusPlayback
                     info.remove,
                     isSelfInflicted,
                     (int)info.direct_source,
-                    (int)info.indirect_source
+                    scale.IndirectSource(info.indirect_source)
                 );
                 break;
             case Status.kAddHp:

@@ -29,6 +29,9 @@ public sealed class StatusScale
 
     public long Long(double value) => !isMovie && double.IsInfinity(value) ? long.MinValue : (long)value;
 
+    /// <summary>A movie stores no indirect source of damage and plays it as 0, whatever its record carries.</summary>
+    public int IndirectSource(uint source) => isMovie ? 0 : (int)source;
+
     public float MoveSpeed(double value) => isMovie ? (float)(value * Hundredth) : (float)value / Percent;
 
     public float AttackSpeed(double value) => isMovie ? (float)(value * Hundredth) : (float)value;
