@@ -4,12 +4,15 @@ namespace GameLogic.Tests.Lobby;
 [FreshModule]
 public sealed class CardMovieStatusTests : IDisposable
 {
-    /// <summary>Frame 1000 creates swordsman 1; 1001 sends it underground; 1002 brings codes that only a battle plays.</summary>
+    /// <summary>
+    /// Frame 1000 creates swordsman 1 at a speed of 4; 1001 sends it underground; 1002 halves its speed and brings codes
+    /// that only a battle plays.
+    /// </summary>
     private const string Records = """
         <CardMovieData name="card_21"><Sections><Section hostcamp="2" minFrm="1000" maxFrm="1100">
           <Frames>
             <Frame id="1000"><CreateList>
-              <Item id="1" camp="2" type="2" lev="1" dataId="314" hp="300" maxHp="300" UnitPosX="14" UnitPosZ="20" />
+              <Item id="1" camp="2" type="2" lev="1" dataId="314" hp="300" maxHp="300" mSpd="4" UnitPosX="14" UnitPosZ="20" />
             </CreateList></Frame>
             <Frame id="1001"><StatusList><Item Id="1" Status="30" CurVal="1" /></StatusList></Frame>
             <Frame id="1002"><StatusList>
@@ -28,7 +31,7 @@ public sealed class CardMovieStatusTests : IDisposable
     public void Dispose() => field.Dispose();
 
     [Fact]
-    public void A_movie_keeps_its_units_underground_and_leaves_the_battles_own_codes_unplayed()
+    public void A_movie_keeps_its_units_underground_plays_its_move_speed_and_leaves_the_battles_own_codes_unplayed()
     {
         field.Open(21);
         CardPreviewField.Restart();
@@ -36,6 +39,8 @@ public sealed class CardMovieStatusTests : IDisposable
 
         var swordsman = Assert.IsAssignableFrom<UnitAgent>(CardPreviewField.Campaign.GetEntityByID(1));
         Assert.True(swordsman.undergroundMove);
+        // With no battle around it, the movie plays the move speed, stored in percent.
+        Assert.Equal((4f, 2f), (swordsman.InitMoveSpeed, swordsman.MoveSpeed));
         Assert.Equal(
             ["OnTickStatus: unhandled status, unit id = 1 template id = 314 status = 40"],
             field.Client.Errors
