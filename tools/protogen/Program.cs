@@ -31,16 +31,66 @@ ids.SetAction(arguments =>
     )
 );
 
-return new RootCommand("Generates code and data from the message schema.") { classes, ids }
+var descriptionFile = new Argument<FileInfo>("description") { Description = "The description of a tick's records." };
+descriptionFile.AcceptExistingOnly();
+var records = new Command("records", "Writes the fixed-layout records of a tick and their conversions to messages.")
+{
+    descriptionFile,
+    outputFile,
+};
+records.SetAction(arguments =>
+{
+    var description = arguments.GetRequiredValue(descriptionFile);
+    return WriteFile(
+        arguments,
+        () =>
+            RecordWriter.Write(
+                RecordDescription.Parse(File.ReadAllText(description.FullName), description.Name),
+                description.Name
+            )
+    );
+});
+
+var movieRecords = new Command("movie-records", "Writes the classes of a card movie's records.")
+{
+    descriptionFile,
+    schemaFolder,
+    outputFile,
+};
+movieRecords.SetAction(arguments =>
+{
+    var description = arguments.GetRequiredValue(descriptionFile);
+    return Write(
+        arguments,
+        (schema, _) =>
+            MovieRecordWriter.Write(
+                MovieRecordDescription.Parse(File.ReadAllText(description.FullName), description.Name),
+                schema,
+                description.Name
+            )
+    );
+});
+
+return new RootCommand("Generates code and data from the message schema.") { classes, ids, records, movieRecords }
     .Parse(args)
     .Invoke();
 
-int Write(ParseResult arguments, Func<Schema, string, string> generate)
+int Write(ParseResult arguments, Func<Schema, string, string> generate) =>
+    WriteFile(
+        arguments,
+        () =>
+            generate(
+                Schema.Load(arguments.GetRequiredValue(schemaFolder).FullName),
+                arguments.GetRequiredValue(outputFile).FullName
+            )
+    );
+
+int WriteFile(ParseResult arguments, Func<string> generate)
 {
     try
     {
         var output = arguments.GetRequiredValue(outputFile);
-        var text = generate(Schema.Load(arguments.GetRequiredValue(schemaFolder).FullName), output.FullName);
+        var text = generate();
 
         // Written aside, so that an interrupted run leaves no half file that the build takes for up to date.
         output.Directory?.Create();

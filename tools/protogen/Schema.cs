@@ -6,6 +6,7 @@ namespace Orvane.Protogen;
 public sealed class Schema
 {
     private readonly Dictionary<string, EnumDescriptorProto> enums = [];
+    private readonly Dictionary<string, DescriptorProto> messagesByName = [];
     private readonly List<string> messageNames = [];
 
     private Schema(IEnumerable<FileDescriptorProto> files)
@@ -42,6 +43,9 @@ public sealed class Schema
 
     public EnumDescriptorProto EnumOf(FieldDescriptorProto field) => enums[field.TypeName.TrimStart('.')];
 
+    /// <summary>The message of that full name, such as <c>battle.TickNotify</c>, or null.</summary>
+    public DescriptorProto? MessageNamed(string fullName) => messagesByName.GetValueOrDefault(fullName);
+
     private void Index(string scope, List<DescriptorProto> messages, List<EnumDescriptorProto> enumerations)
     {
         foreach (var enumeration in enumerations)
@@ -51,6 +55,7 @@ public sealed class Schema
         {
             var fullName = $"{scope}.{message.Name}";
             messageNames.Add(fullName);
+            messagesByName[fullName] = message;
             Index(fullName, message.NestedTypes, message.EnumTypes);
         }
     }

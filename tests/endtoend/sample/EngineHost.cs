@@ -113,76 +113,55 @@ internal static unsafe class EngineHost
     public static List<string> Describe(battle.TickInfo tick)
     {
         List<string> lines = [$"tick {tick.tick} from {tick.tick} in 1"];
-        lines.AddRange(
-            tick.new_object_array.Select(o =>
-                Line(
-                    "object",
-                    o.id,
-                    o.template_id,
-                    o.type,
-                    o.hp,
-                    o.camp_id,
-                    o.pos_x,
-                    o.pos_z,
-                    o.show_time ? 1 : 0,
-                    o.create_mode
-                )
-            )
-        );
-        lines.AddRange(
-            tick.status_array.Select(s =>
-                Line("status", s.object_id, s.status, s.change_value, s.cur_value, s.direct_source)
-            )
-        );
-        lines.AddRange(
-            tick.action_array.Select(a =>
-                Line(
-                    "action",
-                    a.object_id,
-                    a.action_id,
-                    a.target_id,
-                    a.skill_id,
-                    a.pos_x,
-                    a.pos_z,
-                    a.target_x,
-                    a.target_z
-                )
-            )
-        );
-        lines.AddRange(
-            tick.bullet_array.Select(b =>
-                Line("bullet", b.id, b.add_or_del, b.template_id, b.target_id, b.belong_id, b.pos_x, b.pos_z)
-            )
-        );
-        lines.AddRange(tick.dead_array.Select(d => Line("dead", d.victim_id, d.killer_id, d.relive_time)));
-        lines.AddRange(
-            tick.use_card_array.Select(u =>
-                Line(
-                    "card use",
-                    u.card_id,
-                    u.index,
-                    u.user_id,
-                    u.target_x,
-                    u.target_z,
-                    string.Join('/', u.object_id_array)
-                )
-            )
-        );
-        lines.AddRange(
-            tick.new_card_array.Select(n =>
-                Line(
-                    "new cards",
-                    n.user_id,
-                    string.Join('/', n.add_card_info.Select(c => $"{c.template_id}@{c.hand_idx}")),
-                    n.next_card_info?.template_id ?? 0
-                )
-            )
-        );
-        lines.AddRange(
-            tick.force_info_array.Select(f => Line("force", f.user_id, f.cur_force_value, f.max_force_value))
-        );
+        lines.AddRange(tick.new_object_array.Select(ObjectLine));
+        lines.AddRange(tick.status_array.Select(StatusLine));
+        lines.AddRange(tick.action_array.Select(ActionLine));
+        lines.AddRange(tick.bullet_array.Select(BulletLine));
+        lines.AddRange(tick.dead_array.Select(DeadLine));
+        lines.AddRange(tick.use_card_array.Select(CardUseLine));
+        lines.AddRange(tick.new_card_array.Select(NewCardsLine));
+        lines.AddRange(tick.force_info_array.Select(ForceLine));
         return lines;
     }
+
+    private static string ObjectLine(battle.ObjectInfo o) =>
+        Line(
+            "object",
+            o.id,
+            o.template_id,
+            o.type,
+            o.hp,
+            o.camp_id,
+            o.pos_x,
+            o.pos_z,
+            o.show_time ? 1 : 0,
+            o.create_mode
+        );
+
+    private static string StatusLine(battle.StatusInfo s) =>
+        Line("status", s.object_id, s.status, s.change_value, s.cur_value, s.direct_source);
+
+    private static string ActionLine(battle.ActionInfo a) =>
+        Line("action", a.object_id, a.action_id, a.target_id, a.skill_id, a.pos_x, a.pos_z, a.target_x, a.target_z);
+
+    private static string BulletLine(battle.BulletInfo b) =>
+        Line("bullet", b.id, b.add_or_del, b.template_id, b.target_id, b.belong_id, b.pos_x, b.pos_z);
+
+    private static string DeadLine(battle.DeadInfo d) => Line("dead", d.victim_id, d.killer_id, d.relive_time);
+
+    private static string CardUseLine(battle.UserCardInfo u) =>
+        Line("card use", u.card_id, u.index, u.user_id, u.target_x, u.target_z, string.Join('/', u.object_id_array));
+
+    private static string NewCardsLine(battle.NewCardInfo n) =>
+        Line(
+            "new cards",
+            n.user_id,
+            string.Join('/', n.add_card_info.Select(c => $"{c.template_id}@{c.hand_idx}")),
+            n.next_card_info?.template_id ?? 0
+        );
+
+    private static string ForceLine(battle.ForceInfo f) =>
+        Line("force", f.user_id, f.cur_force_value, f.max_force_value);
 
     private static string Line(string kind, params object[] values) =>
         kind + " " + string.Join(' ', values.Select(value => Convert.ToString(value, CultureInfo.InvariantCulture)));
@@ -262,97 +241,36 @@ internal static unsafe class EngineHost
     [UnmanagedCallersOnly]
     private static void End() { }
 
+    // Each record is read as the client reads it, into its message, and written down as the message would be.
     [UnmanagedCallersOnly]
     private static void Objects(U_ObjectInfo* records, int count) =>
-        Describe(
-            records,
-            count,
-            static o =>
-                Line(
-                    "object",
-                    o.id,
-                    o.template_id,
-                    o.type,
-                    o.hp,
-                    o.camp_id,
-                    o.pos_x,
-                    o.pos_z,
-                    o.show_time,
-                    o.create_mode
-                )
-        );
+        Describe(records, count, static record => ObjectLine(TickRecordConversion.ToMessage(record)));
 
     [UnmanagedCallersOnly]
     private static void Statuses(U_StatusInfo* records, int count) =>
-        Describe(
-            records,
-            count,
-            static s => Line("status", s.object_id, s.status, s.change_value, s.cur_value, s.direct_source)
-        );
+        Describe(records, count, static record => StatusLine(TickRecordConversion.ToMessage(record)));
 
     [UnmanagedCallersOnly]
     private static void Actions(U_ActionInfo* records, int count) =>
-        Describe(
-            records,
-            count,
-            static a =>
-                Line(
-                    "action",
-                    a.object_id,
-                    a.action_id,
-                    a.target_id,
-                    a.skill_id,
-                    a.pos_x,
-                    a.pos_z,
-                    a.target_x,
-                    a.target_z
-                )
-        );
+        Describe(records, count, static record => ActionLine(TickRecordConversion.ToMessage(record)));
 
     [UnmanagedCallersOnly]
     private static void Bullets(U_BulletInfo* records, int count) =>
-        Describe(
-            records,
-            count,
-            static b => Line("bullet", b.id, b.add_or_del, b.template_id, b.target_id, b.belong_id, b.pos_x, b.pos_z)
-        );
+        Describe(records, count, static record => BulletLine(TickRecordConversion.ToMessage(record)));
 
     [UnmanagedCallersOnly]
     private static void Deaths(U_DeadInfo* records, int count) =>
-        Describe(records, count, static d => Line("dead", d.victim_id, d.killer_id, d.relive_time));
+        Describe(records, count, static record => DeadLine(TickRecordConversion.ToMessage(record)));
 
     [UnmanagedCallersOnly]
     private static void CardUses(U_UserCardInfo* records, int count) =>
-        Describe(
-            records,
-            count,
-            static u =>
-                Line(
-                    "card use",
-                    u.card_id,
-                    u.index,
-                    u.user_id,
-                    u.target_x,
-                    u.target_z,
-                    string.Join('/', u.object_id_array.GetArray())
-                )
-        );
+        Describe(records, count, static record => CardUseLine(TickRecordConversion.ToMessage(record)));
 
     [UnmanagedCallersOnly]
     private static void NewCards(U_NewCardInfo* records, int count) =>
-        Describe(
-            records,
-            count,
-            static n =>
-                Line(
-                    "new cards",
-                    n.user_id,
-                    string.Join('/', n.add_card_info.GetArray().Select(c => $"{c.template_id}@{c.hand_idx}")),
-                    n.next_card_info.template_id
-                )
-        );
+        Describe(records, count, static record => NewCardsLine(TickRecordConversion.ToMessage(record)));
 
     [UnmanagedCallersOnly]
     private static void Forces(U_ForceInfo* records, int count) =>
-        Describe(records, count, static f => Line("force", f.user_id, f.cur_force_value, f.max_force_value));
+        Describe(records, count, static record => ForceLine(TickRecordConversion.ToMessage(record)));
 }

@@ -116,41 +116,13 @@ public sealed partial class CardMovieData
         }
 
         public void OnTraceInfo(int frameIdx, battle.TraceInfo info) =>
-            FrameAt(frameIdx)
-                .AddTraceNotify(
-                    new TraceInfo
-                    {
-                        object_id = info.object_id,
-                        user_id = info.user_id,
-                        add_or_del = info.add_or_del,
-                    }
-                );
+            FrameAt(frameIdx).AddTraceNotify(new TraceInfo(info));
 
         public void OnSkillInfo(int frameIdx, battle.SkillInfo info) =>
-            FrameAt(frameIdx)
-                .AddSkillInfoNotify(
-                    new SkillInfo
-                    {
-                        object_id = info.object_id,
-                        skill_id = info.skill_id,
-                        start_or_end = info.start_or_end,
-                        tick = info.tick,
-                        next_tick = info.next_tick,
-                    }
-                );
+            FrameAt(frameIdx).AddSkillInfoNotify(new SkillInfo(info));
 
         public void OnBuffInfo(int frameIdx, battle.BuffInfo info) =>
-            FrameAt(frameIdx)
-                .AddBuffInfoNotify(
-                    new BuffInfo
-                    {
-                        id = info.template_id,
-                        add_or_del = info.add_or_del,
-                        targetId = info.object_id,
-                        level = info.level,
-                        direct_source = info.direct_source,
-                    }
-                );
+            FrameAt(frameIdx).AddBuffInfoNotify(new BuffInfo(info));
 
         /// <summary>Adds a snapshot of a known unit to the tick's frame detail.</summary>
         public void RecordUnitDetail(int frameIdx, UnitAgent unit)
