@@ -65,10 +65,10 @@ build() {
   exit 1
 }
 
-# Each suite starts as soon as what it needs is built, so that the later builds overlap the first suites' tests. The
-# end-to-end suite, which takes longest, is built before the client's.
+# Each suite starts as soon as what it needs is built, so that the later builds overlap the first suites' tests: the
+# longest first, the end-to-end suite, then the client's; the engine's and the schema's are short.
 order=()
-for first in engine protocol endtoend client; do
+for first in endtoend client engine protocol; do
   if [[ " ${suites[*]} " == *" $first "* ]]; then order+=("$first"); fi
 done
 for suite in "${order[@]}"; do
