@@ -10,11 +10,8 @@ public sealed class SamplePackage : IDisposable
     private static readonly DirectoryInfo Output = new(AppContext.BaseDirectory);
     private static readonly string Repository = Output.Parent!.Parent!.Parent!.Parent!.FullName;
 
-    /// <summary>
-    /// The plain sample, packed once for this process. A pack begins from a copy of it, so the packer rebuilds only the
-    /// bundles that the test's changes touch, as it does for a player who packs again.
-    /// </summary>
-    private static readonly Lazy<string> PlainPack = new(PackPlain);
+    private static readonly Lock PackingPlain = new();
+    private static string? plainPack;
 
     private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("orvane-sample-");
 
@@ -31,6 +28,20 @@ public sealed class SamplePackage : IDisposable
     public static string ContentFile(string path) => Path.Combine(Repository, "sample/content", path);
 
     public string Folder => Path.Combine(root.FullName, "package");
+
+    /// <summary>
+    /// The plain sample, packed once for this process. A pack begins from a copy of it, so the packer rebuilds only the
+    /// bundles that the test's changes touch, as it does for a player who packs again. A pack that failed is tried
+    /// again by the next test, rather than failing every test after it.
+    /// </summary>
+    private static string PlainPack
+    {
+        get
+        {
+            lock (PackingPlain)
+                return plainPack ??= PackPlain();
+        }
+    }
 
     private string Changes => root.CreateSubdirectory("content").FullName;
 
@@ -73,7 +84,7 @@ public sealed class SamplePackage : IDisposable
     {
         package ??= Folder;
         if (!Directory.Exists(package) || !Directory.EnumerateFileSystemEntries(package).Any())
-            Folders.Copy(PlainPack.Value, package);
+            Folders.Copy(PlainPack, package);
         RunPacker(serverUrl, package, codeModule, Changes, PackingVariables);
         return package;
     }
