@@ -32,6 +32,14 @@ mkdir -p "$results" artifacts/screenshots
 # The format is checked beside the build.
 dotnet csharpier check . >"$results/format.log" 2>&1 &
 format=$!
+# format_checked: shows what the format check found, and counts it as a failure.
+format_checked() {
+  if ! wait "$format"; then
+    cat "$results/format.log"
+    echo "Mend the format with: dotnet csharpier format ."
+    failed=$((failed + 1))
+  fi
+}
 
 # A process runs the client's tests one at a time, as they share the engine's one world; so several processes share
 # them out, each taking the next test class that none of the others has begun.
@@ -60,6 +68,7 @@ build() {
     return
   fi
   for run in "${!runs[@]}"; do kill "${runs[$run]}" 2>/dev/null || true; done
+  format_checked
   wait
   echo "0 passed, $((failed + 1)) failed"
   exit 1
@@ -83,11 +92,7 @@ for suite in "${order[@]}"; do
 done
 for project in "${rest[@]}"; do build "$project"; done
 
-if ! wait "$format"; then
-  cat "$results/format.log"
-  echo "Mend the format with: dotnet csharpier format ."
-  failed=1
-fi
+format_checked
 
 # counter RUN NAME: a figure from the run's report, 0 if it left none.
 counter() {
