@@ -62,12 +62,20 @@ suite_runs() {
   fi
 }
 
-# build PROJECT: builds one project; a failure stops the runs begun so far, whose test hosts end with them.
+# stop PROCESS: ends a process and everything it started, the children before it. A test run's own end leaves its test
+# host, and the games that it plays, running on.
+stop() {
+  local child
+  for child in $(ps -o pid= --ppid "$1"); do stop "$child"; done
+  kill "$1" 2>/dev/null || true
+}
+
+# build PROJECT: builds one project; a failure stops the runs begun so far, with their test hosts.
 build() {
   if dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false; then
     return
   fi
-  for run in "${!runs[@]}"; do kill "${runs[$run]}" 2>/dev/null || true; done
+  for run in "${!runs[@]}"; do stop "${runs[$run]}"; done
   format_checked
   wait
   echo "0 passed, $((failed + 1)) failed"
