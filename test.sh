@@ -6,13 +6,12 @@ cd "$(dirname "$0")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 suites=("$@")
-# Named suites build only what their tests need; a whole run builds the solution, benchmarks and tools too.
-build=(Orvane.slnx)
-if [ ${#suites[@]} -gt 0 ]; then
-  build=()
-  for suite in "${suites[@]}"; do build+=("tests/$suite"); done
-else
+# Named suites build only what their tests need; a whole run builds the rest of the solution, benchmarks and tools,
+# too.
+rest=()
+if [ ${#suites[@]} -eq 0 ]; then
   suites=(engine protocol client endtoend)
+  rest=(Orvane.slnx)
 fi
 for suite in "${suites[@]}"; do
   if ! compgen -G "tests/$suite/*.Tests.csproj" >/dev/null; then
@@ -26,21 +25,21 @@ dotnet tool restore >/dev/null
 
 passed=0
 failed=0
-if ! dotnet csharpier check .; then
-  echo "Mend the format with: dotnet csharpier format ."
-  failed=1
-fi
-
-for project in "${build[@]}"; do
-  if ! dotnet build "$project" --configuration Release --verbosity quiet -nodeReuse:false; then
-    echo "0 passed, $((failed + 1)) failed"
-    exit 1
-  fi
-done
-
 results=artifacts/results
 rm -rf "$results"
 mkdir -p "$results" artifacts/screenshots
+
+# The format is checked beside the build.
+dotnet csharpier check . >"$results/format.log" 2>&1 &
+format=$!
+# format_checked: shows what the format check found, and counts it as a failure.
+format_checked() {
+  if ! wait "$format"; then
+    cat "$results/format.log"
+    echo "Mend the format with: dotnet csharpier format ."
+    failed=$((failed + 1))
+  fi
+}
 
 # A process runs the client's tests one at a time, as they share the engine's one world; so several processes share
 # them out, each taking the next test class that none of the others has begun.
@@ -63,7 +62,34 @@ suite_runs() {
   fi
 }
 
-for suite in "${suites[@]}"; do
+# stop PROCESS: ends a process and everything it started, the children before it. A test run's own end leaves its test
+# host, and the games that it plays, running on.
+stop() {
+  local child
+  for child in $(ps -o pid= --ppid "$1"); do stop "$child"; done
+  kill "$1" 2>/dev/null || true
+}
+
+# build PROJECT: builds one project; a failure stops the runs begun so far, with their test hosts.
+build() {
+  if dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false; then
+    return
+  fi
+  for run in "${!runs[@]}"; do stop "${runs[$run]}"; done
+  format_checked
+  wait
+  echo "0 passed, $((failed + 1)) failed"
+  exit 1
+}
+
+# Each suite starts as soon as what it needs is built, so that the later builds overlap the first suites' tests: the
+# longest first, the end-to-end suite, then the client's; the engine's and the schema's are short.
+order=()
+for first in endtoend client engine protocol; do
+  if [[ " ${suites[*]} " == *" $first "* ]]; then order+=("$first"); fi
+done
+for suite in "${order[@]}"; do
+  build "tests/$suite"
   for run in $(suite_runs "$suite"); do
     if [ "$suite" = client ]; then
       start "$suite" "$run" ORVANE_TEST_SHARE="$PWD/$results/client-share"
@@ -72,6 +98,9 @@ for suite in "${suites[@]}"; do
     fi
   done
 done
+for project in "${rest[@]}"; do build "$project"; done
+
+format_checked
 
 # counter RUN NAME: a figure from the run's report, 0 if it left none.
 counter() {

@@ -10,6 +10,9 @@ public sealed class SamplePackage : IDisposable
     private static readonly DirectoryInfo Output = new(AppContext.BaseDirectory);
     private static readonly string Repository = Output.Parent!.Parent!.Parent!.Parent!.FullName;
 
+    private static readonly Lock PackingPlain = new();
+    private static string? plainPack;
+
     private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("orvane-sample-");
 
     public static string CodeModule =>
@@ -25,6 +28,20 @@ public sealed class SamplePackage : IDisposable
     public static string ContentFile(string path) => Path.Combine(Repository, "sample/content", path);
 
     public string Folder => Path.Combine(root.FullName, "package");
+
+    /// <summary>
+    /// The plain sample, packed once for this process. A pack begins from a copy of it, so the packer rebuilds only the
+    /// bundles that the test's changes touch, as it does for a player who packs again. A pack that failed is tried
+    /// again by the next test, rather than failing every test after it.
+    /// </summary>
+    private static string PlainPack
+    {
+        get
+        {
+            lock (PackingPlain)
+                return plainPack ??= PackPlain();
+        }
+    }
 
     private string Changes => root.CreateSubdirectory("content").FullName;
 
@@ -66,21 +83,46 @@ public sealed class SamplePackage : IDisposable
     public string Pack(string serverUrl, string? package = null, string? codeModule = null)
     {
         package ??= Folder;
+        if (!Directory.Exists(package) || !Directory.EnumerateFileSystemEntries(package).Any())
+            Folders.Copy(PlainPack, package);
+        RunPacker(serverUrl, package, codeModule, Changes, PackingVariables);
+        return package;
+    }
+
+    public void Dispose() => root.Delete(recursive: true);
+
+    private static string PackPlain()
+    {
+        var plain = Directory.CreateTempSubdirectory("orvane-plain-sample-");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => plain.Delete(recursive: true);
+        string package = Path.Combine(plain.FullName, "package");
+        RunPacker("http://127.0.0.1:1", package, null, plain.CreateSubdirectory("content").FullName, []);
+        return package;
+    }
+
+    /// <exception cref="InvalidDataException">The packer's complaints.</exception>
+    private static void RunPacker(
+        string serverUrl,
+        string package,
+        string? codeModule,
+        string changes,
+        Dictionary<string, string> variables
+    )
+    {
         var command = new ProcessStartInfo(
             Path.Combine(Repository, "sample/pack.sh"),
-            [Output.Name, serverUrl, package, Changes]
+            [Output.Name, serverUrl, package, changes]
         )
         {
             RedirectStandardError = true,
             Environment = { ["ORVANE_MODULE"] = codeModule },
         };
-        foreach (var (name, value) in PackingVariables)
+        foreach (var (name, value) in variables)
             command.Environment[name] = value;
         using Process packer = Process.Start(command)!;
         string complaints = packer.StandardError.ReadToEnd();
         packer.WaitForExit();
-        return packer.ExitCode == 0 ? package : throw new InvalidDataException(complaints);
+        if (packer.ExitCode != 0)
+            throw new InvalidDataException(complaints);
     }
-
-    public void Dispose() => root.Delete(recursive: true);
 }

@@ -208,7 +208,7 @@ public sealed class BundleLoaderTests : IDisposable
         if (source == "scrambled stream")
         {
             bundleFolder = Path.Combine(Application.DataFolder, "update");
-            CopyFolder(package.Folder, bundleFolder);
+            Folders.Copy(package.Folder, bundleFolder);
             AssetBundleManager.SetSourceAssetBundleDataPath("/update");
         }
         else
@@ -221,16 +221,6 @@ public sealed class BundleLoaderTests : IDisposable
 
     private string PathOf(string bundle) =>
         Path.Combine(bundleFolder, Path.GetRelativePath(package.Folder, package.PathOf(bundle)));
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string copy = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-    }
 
     /// <summary>The switch governs both the login mask and the load log.</summary>
     private static void OpenMaskSwitch() =>

@@ -65,10 +65,7 @@ public sealed class StoredFileTests : IDisposable
     [MemberData(nameof(Spoilt))]
     public void A_spoilt_stored_file_is_recovered_from_or_named(string file, string how, string outcome)
     {
-        using var server = new SampleServer(new ServerOptions());
-        game.Start(server.Url);
-        game.WaitFor(Started);
-        game.Kill();
+        FirstStart.Shared.CopyTo(game);
 
         string path = Path.Combine(game.DataFolder, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -145,6 +142,71 @@ public sealed class StoredFileTests : IDisposable
         game.Press("Return");
         game.WaitFor("lobby shown");
         Wait.Until(() => game.ShowsGold("lobby-record", button));
+    }
+
+    /// <summary>
+    /// A first start from an empty data folder, made once for the cases, each of which spoils a copy of what it left.
+    /// Its server stays for the second starts, whose package names it.
+    /// </summary>
+    private sealed class FirstStart
+    {
+        private static readonly Lock Making = new();
+        private static FirstStart? made;
+
+        private readonly SampleServer server = new(new ServerOptions());
+        private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("orvane-first-start-");
+
+        private FirstStart()
+        {
+            try
+            {
+                using var game = new SampleGame();
+                game.Start(server.Url);
+                game.WaitFor(Started);
+                game.Kill();
+                Folders.Copy(game.PackageFolder, Package);
+                Folders.Copy(game.DataFolder, Data);
+            }
+            catch (Exception)
+            {
+                Dispose();
+                throw;
+            }
+        }
+
+        /// <summary>The first start, made by the first case to ask; a start that failed is tried again by the next.</summary>
+        public static FirstStart Shared
+        {
+            get
+            {
+                lock (Making)
+                {
+                    if (made is null)
+                    {
+                        made = new FirstStart();
+                        AppDomain.CurrentDomain.ProcessExit += (_, _) => made.Dispose();
+                    }
+                    return made;
+                }
+            }
+        }
+
+        private string Package => Path.Combine(folder.FullName, "package");
+
+        private string Data => Path.Combine(folder.FullName, "game");
+
+        /// <summary>Gives the game the package and the data folder as the first start left them.</summary>
+        public void CopyTo(SampleGame game)
+        {
+            Folders.Copy(Package, game.PackageFolder);
+            Folders.Copy(Data, game.DataFolder);
+        }
+
+        private void Dispose()
+        {
+            server.Dispose();
+            folder.Delete(recursive: true);
+        }
     }
 
     private static byte[] Garbage(int length)
