@@ -26,7 +26,11 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject root) => RootList.AddLast(root.RootNode);
 
-    internal void RemoveRoot(SceneObject root) => root.RootNode.List?.Remove(root.RootNode);
+    internal void RemoveRoot(SceneObject root)
+    {
+        if (root.RootNode.List == RootList)
+            RootList.Remove(root.RootNode);
+    }
 
     /// <summary>Destroys the roots, and then any that their last hooks have made.</summary>
     internal void DestroyRoots()
