@@ -196,7 +196,7 @@ public sealed record BattleRules
     private static MapRule MapOf(
         Func<string, string?> readFile,
         string scene,
-        IReadOnlyDictionary<int, XElement> buildingRows
+        Dictionary<int, XElement> buildingRows
     )
     {
         var root = XDocument
