@@ -73,7 +73,9 @@ public sealed class LogUploadTests : IDisposable
     {
         UploadLogSDK.StartSDK("ch", "1.0", "7", "s1");
         client.Host.Step(2);
+#pragma warning disable ORV0006 // Time for another thread in which it must not act: no condition can end this wait.
         Thread.Sleep(100);
+#pragma warning restore ORV0006
         UploadLogSDK.Dispose();
 
         Assert.False(Directory.EnumerateFiles(client.Host.DataFolder, "*.txt", SearchOption.AllDirectories).Any());
