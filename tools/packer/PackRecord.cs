@@ -20,7 +20,10 @@ internal sealed record PackRecord(
     {
         try
         {
-            return JsonSerializer.Deserialize<PackRecord>(File.ReadAllBytes(Path.Combine(packageFolder, FileName)), Strict);
+            return JsonSerializer.Deserialize<PackRecord>(
+                File.ReadAllBytes(Path.Combine(packageFolder, FileName)),
+                Strict
+            );
         }
         catch (Exception exception) when (exception is IOException or JsonException)
         {
