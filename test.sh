@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Checks the format, builds, and runs the test projects side by side: ./test.sh [engine|protocol|client|endtoend]...
+# Checks the format, builds, and runs the test projects side by side: ./test.sh [rules|engine|protocol|client|endtoend]...
 # Tests that open a window start a virtual screen of their own.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -12,11 +12,11 @@ if [ ${#suites[@]} -gt 0 ]; then
   build=()
   for suite in "${suites[@]}"; do build+=("tests/$suite"); done
 else
-  suites=(engine protocol client endtoend)
+  suites=(rules engine protocol client endtoend)
 fi
 for suite in "${suites[@]}"; do
   if ! compgen -G "tests/$suite/*.Tests.csproj" >/dev/null; then
-    echo "usage: ./test.sh [engine|protocol|client|endtoend]..." >&2
+    echo "usage: ./test.sh [rules|engine|protocol|client|endtoend]..." >&2
     exit 2
   fi
 done
