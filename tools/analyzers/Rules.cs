@@ -22,7 +22,7 @@ public static class Rules
     public static readonly DiagnosticDescriptor Coalescing = new(
         "ORV0002",
         "'??' does not see that an engine object was destroyed",
-        "'{2}' on {0} ({1}) keeps a destroyed object: write '.OrNull() {2}', or test it with '!= null'",
+        "'{2}' on {0} ({1}) keeps a destroyed object: read it through '.OrNull()' first, or test it with '!= null'",
         EngineObjects,
         DiagnosticSeverity.Warning,
         isEnabledByDefault: true,
