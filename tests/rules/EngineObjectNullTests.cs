@@ -65,7 +65,7 @@ public class EngineObjectNullTests
     }
 
     [Fact]
-    public void Null_patterns_are_flagged_unless_destruction_is_tested_beside_them()
+    public void Null_patterns_and_empty_braces_are_flagged_unless_destruction_is_tested_beside_them()
     {
         Fixture.Check(
             Analyzer,
@@ -78,6 +78,12 @@ public class EngineObjectNullTests
                 static bool GoneToo(SceneObject? target) => target is null || target.IsDestroyed;
                 static bool HereToo(SceneObject? target) => target is not null && !target.IsDestroyed;
                 static bool Mixed(SceneObject? target, SceneObject? other) => target is null || other!.IsDestroyed; // flagged
+                static bool Braced(SceneObject? target) => target is { }; // flagged
+                static bool NotBraced(SceneObject? target) => target is not { }; // flagged
+                static string Held(SceneObject? target) => target is { } held ? held.Name : ""; // flagged
+                static bool BracedToo(SceneObject? target) => target is { } && !target.IsDestroyed;
+                static string Live(SceneObject? target) => target.OrNull() is { } live ? live.Name : "";
+                static bool Found(SceneObject? target) => target.OrNull()?.GetComponent<Transform>() is { };
                 static bool Named(SceneObject? target) => target is { Name: "x" };
                 static bool Text(string? text) => text is null;
                 static bool Cast(object? thing) => thing is SceneObject;

@@ -45,7 +45,7 @@ public class PerFrameTests
     }
 
     [Fact]
-    public void Only_delegates_that_capture_are_flagged()
+    public void Only_delegates_that_capture_are_flagged_whether_lambdas_or_made_from_methods()
     {
         Fixture.Check(
             Analyzer,
@@ -68,7 +68,16 @@ public class PerFrameTests
                     Call(delegate (int value) { return value + local; }); // flagged
                     Call(value => { var inner = value; Func<int> nested = () => inner; return nested(); });
                     Use(3);
+                    Call(Twice); // flagged
+                    Call(Half);
+                    int Add(int value) => value + local;
+                    int Same(int value) => value;
+                    Call(Add); // flagged
+                    Call(Same);
                 }
+
+                int Twice(int value) => value * 2 + count;
+                static int Half(int value) => value / 2;
 
                 void Use(int argument) => Call(value => value + argument);
 

@@ -77,24 +77,44 @@ public sealed class EngineObjectNullAnalyzer : DiagnosticAnalyzer
     {
         var negated = test.Pattern is INegatedPatternOperation;
         var pattern = negated ? ((INegatedPatternOperation)test.Pattern).Pattern : test.Pattern;
-        if (pattern is not IConstantPatternOperation { Value.ConstantValue: { HasValue: true, Value: null } })
+        // 'is { }' is the same test of the reference as 'is not null', and so is its negation as 'is null'.
+        var empty = IsEmptyPropertyPattern(pattern);
+        if (!empty && pattern is not IConstantPatternOperation { Value.ConstantValue: { HasValue: true, Value: null } })
             return;
-        if (!IsSuspect(test.Value, types, context) || ChecksDestructionBeside(test, negated))
+        var testsForNull = empty ? negated : !negated;
+        if (!IsSuspect(test.Value, types, context) || ChecksDestructionBeside(test, !testsForNull))
             return;
 
         var (text, type) = Describe(test.Value);
-        var sound = negated ? $"{text} != null" : $"{text} == null";
+        var sound =
+            empty && !negated && ((IRecursivePatternOperation)pattern).DeclaredSymbol is { } declared
+                ? $"{text}.OrNull() is {{ }} {declared.Name}"
+            : testsForNull ? $"{text} == null"
+            : $"{text} != null";
         context.ReportDiagnostic(
             Diagnostic.Create(
                 Rules.NullPattern,
                 test.Syntax.GetLocation(),
                 text,
                 type,
-                negated ? "is not null" : "is null",
+                test.Syntax is Microsoft.CodeAnalysis.CSharp.Syntax.IsPatternExpressionSyntax written
+                    ? $"is {written.Pattern}"
+                    : "is",
                 sound
             )
         );
     }
+
+    private static bool IsEmptyPropertyPattern(IPatternOperation pattern) =>
+        pattern
+            is IRecursivePatternOperation
+            {
+                DeconstructionSubpatterns.Length: 0,
+                PropertySubpatterns.Length: 0,
+                MatchedType: var matched,
+                InputType: var input,
+            }
+        && SymbolEqualityComparer.Default.Equals(matched, input);
 
     /// <summary>
     /// Whether the operand is an engine object that may have been destroyed. What the engine's methods return (a
@@ -110,8 +130,13 @@ public sealed class EngineObjectNullAnalyzer : DiagnosticAnalyzer
 
     private static bool IsFromEngine(IOperation operand, EngineTypes types)
     {
-        while (operand is IConversionOperation { IsImplicit: true } conversion)
-            operand = conversion.Operand;
+        // 'a?.Find()' is what 'Find' returns, or null.
+        while (operand is IConversionOperation { IsImplicit: true } or IConditionalAccessOperation)
+        {
+            operand = operand is IConversionOperation conversion
+                ? conversion.Operand
+                : ((IConditionalAccessOperation)operand).WhenNotNull;
+        }
         return operand is IInvocationOperation call
             && SymbolEqualityComparer.Default.Equals(
                 call.TargetMethod.ContainingAssembly,

@@ -6,7 +6,8 @@ using Microsoft.CodeAnalysis.Operations;
 namespace Orvane.Analyzers;
 
 /// <summary>
-/// Flags LINQ and capturing delegates in code that runs every frame. That code is recognised by its method: a
+/// Flags LINQ and capturing delegates (lambdas, and delegates made from instance methods or capturing local
+/// functions) in code that runs every frame. That code is recognised by its method: a
 /// component's repeating hooks (<c>OnFixedStep</c>, <c>OnFrame</c>, <c>OnLateFrame</c>, <c>OnEndOfFrame</c>), an
 /// engine service's <c>OnPhase</c>, and any method marked <c>[PerFrame]</c>, such as the steps of the frame loop.
 /// What those methods call is not followed; a helper that they call every frame carries the mark itself.
@@ -38,6 +39,7 @@ public sealed class PerFrameAnalyzer : DiagnosticAnalyzer
                     return;
                 block.RegisterOperationAction(each => CheckCall(each, enumerable), OperationKind.Invocation);
                 block.RegisterOperationAction(CheckDelegate, OperationKind.AnonymousFunction);
+                block.RegisterOperationAction(CheckMethodDelegate, OperationKind.DelegateCreation);
             });
         });
     }
@@ -85,6 +87,50 @@ public sealed class PerFrameAnalyzer : DiagnosticAnalyzer
         context.ReportDiagnostic(Diagnostic.Create(Rules.FrameClosure, function.Syntax.GetLocation(), kind, captured));
     }
 
+    /// <summary>
+    /// A delegate made from a method is a new object each time unless the method is static: an instance method's
+    /// delegate holds 'this', and a local function's holds what it captures.
+    /// </summary>
+    private static void CheckMethodDelegate(OperationAnalysisContext context)
+    {
+        var creation = (IDelegateCreationOperation)context.Operation;
+        if (creation.Target is not IMethodReferenceOperation { Method: { IsStatic: false } method } reference)
+            return;
+        if (IsInsideAnotherFunction(creation))
+            return;
+        var captured =
+            method.MethodKind == MethodKind.LocalFunction ? LocalFunctionCapture(reference, method)
+            : reference.Instance is IInstanceReferenceOperation or null ? "this"
+            : reference.Instance.Syntax.ToString();
+        if (captured is null)
+            return;
+        context.ReportDiagnostic(
+            Diagnostic.Create(
+                Rules.FrameClosure,
+                creation.Syntax.GetLocation(),
+                $"delegate of '{method.Name}'",
+                captured
+            )
+        );
+    }
+
+    private static string? LocalFunctionCapture(IOperation use, IMethodSymbol function)
+    {
+        var root = use;
+        while (root.Parent is not null)
+            root = root.Parent;
+        foreach (var part in root.DescendantsAndSelf())
+        {
+            if (
+                part is ILocalFunctionOperation declared
+                && SymbolEqualityComparer.Default.Equals(declared.Symbol, function)
+                && declared.Body is { } body
+            )
+                return FirstCapture(body, function);
+        }
+        return null;
+    }
+
     private static bool IsInsideAnotherFunction(IOperation operation)
     {
         for (var parent = operation.Parent; parent is not null; parent = parent.Parent)
@@ -96,18 +142,20 @@ public sealed class PerFrameAnalyzer : DiagnosticAnalyzer
     }
 
     /// <summary>The name of the first thing from outside that the delegate uses: 'this', a local or a parameter.</summary>
-    private static string? FirstCapture(IAnonymousFunctionOperation function)
+    private static string? FirstCapture(IAnonymousFunctionOperation function) =>
+        FirstCapture(function.Body, function.Symbol);
+
+    private static string? FirstCapture(IOperation body, IMethodSymbol function)
     {
-        foreach (var part in function.Body.DescendantsAndSelf())
+        foreach (var part in body.DescendantsAndSelf())
         {
             switch (part)
             {
                 case IInstanceReferenceOperation { ReferenceKind: InstanceReferenceKind.ContainingTypeInstance }:
                     return "this";
-                case ILocalReferenceOperation local when !IsDeclaredWithin(local.Local, function.Symbol):
+                case ILocalReferenceOperation local when !IsDeclaredWithin(local.Local, function):
                     return local.Local.Name;
-                case IParameterReferenceOperation parameter
-                    when !IsDeclaredWithin(parameter.Parameter, function.Symbol):
+                case IParameterReferenceOperation parameter when !IsDeclaredWithin(parameter.Parameter, function):
                     return parameter.Parameter.Name;
             }
         }
