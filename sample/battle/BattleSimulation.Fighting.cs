@@ -41,7 +41,7 @@ public sealed partial class BattleSimulation
             WalkTo(unit, target.Position, records);
     }
 
-    private void FollowOrder(FieldObject hero, Point order, TickRecords records)
+    private static void FollowOrder(FieldObject hero, Point order, TickRecords records)
     {
         WalkTo(hero, order, records);
         if (hero.Position != order)

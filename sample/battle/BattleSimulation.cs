@@ -129,7 +129,7 @@ public sealed partial class BattleSimulation
         foreach (var (templateId, camp, point) in map.Buildings)
         {
             var building = Add(rules.Buildings[templateId], camp, OwnerOf(camp), point);
-            if (!bases.ContainsKey(camp) || building.Rule.MaxHp > bases[camp].Rule.MaxHp)
+            if (!bases.TryGetValue(camp, out var strongest) || building.Rule.MaxHp > strongest.Rule.MaxHp)
                 bases[camp] = building;
         }
 

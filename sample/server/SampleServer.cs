@@ -89,5 +89,5 @@ public sealed class SampleServer : IDisposable
         }
     }
 
-    private IConnectionHandler Admit(ClientLink link) => new PlayerConnection(game, link, isLoginServer: false);
+    private PlayerConnection Admit(ClientLink link) => new PlayerConnection(game, link, isLoginServer: false);
 }

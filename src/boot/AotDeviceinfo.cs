@@ -5,6 +5,8 @@ namespace Orvane.Boot;
 /// <summary>The launcher's native memory-status record. Nothing in the launcher fills it.</summary>
 public static class AotDeviceinfo
 {
+    // Named as the system names the record.
+#pragma warning disable CA1707
     /// <summary>The layout of the Windows memory-status query: two 32-bit fields, then seven 64-bit byte counts.</summary>
     [StructLayout(LayoutKind.Sequential)]
     public struct MEMORY_INFO
@@ -19,4 +21,5 @@ public static class AotDeviceinfo
         public ulong ullAvailVirtual;
         public ulong ullAvailExtendedVirtual;
     }
+#pragma warning restore CA1707
 }

@@ -178,7 +178,7 @@ internal sealed class GameLauncher : Component
         yield return null;
     }
 
-    private IEnumerator EnterGame()
+    private static IEnumerator EnterGame()
     {
         string path = GetHotUpdatePath(StartupBundle, out bool isInstalled);
         var bundle = Bundle.FromFile(path);

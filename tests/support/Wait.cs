@@ -21,7 +21,10 @@ public static class Wait
             if (watch.Elapsed > Deadline)
                 throw new TimeoutException($"Still waiting for {description}.");
             meanwhile?.Invoke();
+            // The one sleep that tests are allowed: the pause between two looks at a condition that has a deadline.
+#pragma warning disable ORV0006
             Thread.Sleep(1);
+#pragma warning restore ORV0006
         }
     }
 }

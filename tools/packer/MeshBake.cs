@@ -43,7 +43,8 @@ internal static class MeshBake
             throw source["animator"].Error("is \"shader\" or \"snapshot\".");
 
         var model =
-            file.Follow(modelReference)?.Import().Main as SceneObject ?? throw source["model"].Error("is no model.");
+            (file.Follow(modelReference)?.Import().Main as SceneObject).OrNull()
+            ?? throw source["model"].Error("is no model.");
         var skin = model.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true) is { IsSkinned: true } found
             ? found
             : throw source["model"].Error("has no skinned mesh.");

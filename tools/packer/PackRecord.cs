@@ -13,15 +13,16 @@ internal sealed record PackRecord(
 {
     public const string FileName = ".pack-record";
 
+    private static readonly JsonSerializerOptions Strict = new() { RespectRequiredConstructorParameters = true };
+
     /// <summary>Yields nothing when there is no sound record, so that everything is packed again.</summary>
     public static PackRecord? Read(string packageFolder)
     {
         try
         {
-            var strict = new JsonSerializerOptions { RespectRequiredConstructorParameters = true };
             return JsonSerializer.Deserialize<PackRecord>(
                 File.ReadAllBytes(Path.Combine(packageFolder, FileName)),
-                strict
+                Strict
             );
         }
         catch (Exception exception) when (exception is IOException or JsonException)

@@ -74,7 +74,7 @@ internal sealed class PoseSampler(
     private Matrix4x4[] ExposedPose() =>
         [
             .. children.Select(child =>
-                child is null
+                child == null
                     ? Matrix4x4.Identity
                     : Matrix4x4.Trs(child.LocalPosition, child.LocalRotation, child.LocalScale)
             ),

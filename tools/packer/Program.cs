@@ -146,17 +146,10 @@ static int MakeKey(FileInfo keyFile)
     }
     string privateKey = FileListSignature.NewPrivateKey();
     Directory.CreateDirectory(keyFile.DirectoryName!);
-    using (
-        var file = new FileStream(
-            keyFile.FullName,
-            new FileStreamOptions
-            {
-                Mode = FileMode.CreateNew,
-                Access = FileAccess.Write,
-                UnixCreateMode = OperatingSystem.IsWindows() ? null : UnixFileMode.UserRead | UnixFileMode.UserWrite,
-            }
-        )
-    )
+    var creation = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+    if (!OperatingSystem.IsWindows())
+        creation.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    using (var file = new FileStream(keyFile.FullName, creation))
     using (var writer = new StreamWriter(file))
         writer.Write(privateKey);
     File.WriteAllText(keyFile.FullName + ".pub", FileListSignature.PublicKeyOf(privateKey) + "\n");

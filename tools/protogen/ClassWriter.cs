@@ -3,8 +3,11 @@ using Google.Protobuf.Reflection;
 
 namespace Orvane.Protogen;
 
+// The text writer belongs to the caller, which closes it; the indenting one over it holds nothing of its own.
+#pragma warning disable CA1001
 /// <summary>Writes one C# class for each message and one enum for each enumeration, under their schema names.</summary>
 internal sealed partial class ClassWriter(Schema schema, IReadOnlyCollection<string> openEnumPackages, TextWriter text)
+#pragma warning restore CA1001
 {
     private readonly IndentedTextWriter output = new(text) { NewLine = "\n" };
 

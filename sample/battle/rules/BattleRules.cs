@@ -251,11 +251,7 @@ public sealed record BattleRules
         };
     }
 
-    private static MapRule MapOf(
-        Func<string, string?> readFile,
-        string scene,
-        IReadOnlyDictionary<int, XElement> buildingRows
-    )
+    private static MapRule MapOf(Func<string, string?> readFile, string scene, Dictionary<int, XElement> buildingRows)
     {
         var root = XDocument
             .Parse(readFile($"{scene.ToLowerInvariant()}.xml") ?? throw new InvalidDataException(scene))

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Orvane.Protocol.Wire;
 using ProtoBuf;
 
@@ -10,7 +11,7 @@ namespace Orvane.Sample.Server;
 internal sealed class FrameInput(string peer)
 {
     private readonly FrameReader reader = new() { AcceptsPieces = true };
-    private readonly MemoryStream pieces = new();
+    private readonly ArrayBufferWriter<byte> pieces = new();
 
     /// <exception cref="InvalidDataException">The stream cannot go on.</exception>
     public List<IExtensible> Take(ReadOnlySpan<byte> bytes)
@@ -42,11 +43,11 @@ internal sealed class FrameInput(string peer)
     {
         ushort id = WireFrame.Id(frame);
         byte[] body = WireFrame.Body(frame).ToArray();
-        if (pieces.Length > 0)
+        if (pieces.WrittenCount > 0)
         {
             pieces.Write(body);
-            body = pieces.ToArray();
-            pieces.SetLength(0);
+            body = pieces.WrittenSpan.ToArray();
+            pieces.ResetWrittenCount();
         }
         if (MessageCodec.Sample.TryDecode(id, body, out var message))
             return message;

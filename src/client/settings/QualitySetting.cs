@@ -151,8 +151,10 @@ public sealed class QualitySetting
     /// <summary>Writes each stored choice, or its default, back, which applies it.</summary>
     internal void ApplySavedChoices()
     {
+#pragma warning disable CA2245 // The setters apply what the getters read back.
         TargetFrameRate = TargetFrameRate;
         Resolution = Resolution;
+#pragma warning restore CA2245
         AntialiasingOpen = PreferenceStore.HasKey(AntialiasingKey)
             ? AntialiasingOpen
             : _QualityLevel == QualityLevelType.High;

@@ -27,6 +27,7 @@ internal sealed class HookScheduler : EngineService
     }
 
     /// <summary>Starts whatever is waiting, then visits the components that override the hook.</summary>
+    [PerFrame]
     public void Run(Hook hook)
     {
         StartWaiting();

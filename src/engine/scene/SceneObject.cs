@@ -55,6 +55,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The object's place in its scene's roots, kept so that leaving them takes constant time.</summary>
     internal LinkedListNode<SceneObject> RootNode => field ??= new(this);
 
+    /// <summary>Takes the object out of the list of roots that holds it, if one does.</summary>
+    internal void LeaveRoots() => RootNode.List?.Remove(RootNode);
+
     public void SetActive(bool active)
     {
         if (ActiveSelf == active || IsDestroyed)
@@ -68,7 +71,7 @@ public sealed partial class SceneObject : EngineObject
     {
         if (Transform.Parent is not null || IsTemplate || IsBeingDestroyed)
             return;
-        Scene!.RemoveRoot(this);
+        LeaveRoots();
         JoinAsRoot(Scenes.Persistent);
     }
 

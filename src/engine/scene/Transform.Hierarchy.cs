@@ -93,7 +93,10 @@ public sealed partial class Transform
     internal void Unlink()
     {
         if (parent is null)
-            SceneObject.Scene?.RemoveRoot(SceneObject);
+        {
+            if (SceneObject.Scene is not null)
+                SceneObject.LeaveRoots();
+        }
         else if (parent.PlaceOf(this) is >= 0 and var index)
             parent.children!.RemoveAt(index);
         parent = null;

@@ -67,10 +67,13 @@ public sealed partial class LuaState
         for (var level = 1; level < created.Length; level++)
         {
             created[level] = lua_newthread(main);
-            luaL_ref(main, Registry);
+            AnchorTop(main);
         }
         releaseThread = lua_newthread(main);
-        luaL_ref(main, Registry);
+        AnchorTop(main);
         return created;
     }
+
+    /// <summary>Keeps the value on top from the collector for the state's whole life; its reference is never let go.</summary>
+    private static void AnchorTop(nint thread) => _ = luaL_ref(thread, Registry);
 }

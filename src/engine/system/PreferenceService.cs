@@ -21,11 +21,18 @@ internal sealed class PreferenceService : EngineService
     private readonly ConcurrentDictionary<string, PreferenceValue> values;
     private readonly Lock saving = new();
     private Task backgroundSave = Task.CompletedTask;
+
+    // Made once: the phase hands it to the thread pool after each change.
+    private readonly Action saveInBackground;
     private int version;
     private int savedVersion;
     private int attemptedVersion;
 
-    public PreferenceService() => values = Load() ?? [];
+    public PreferenceService()
+    {
+        values = Load() ?? [];
+        saveInBackground = Save;
+    }
 
     public PreferenceValue? Find(string key) => values.TryGetValue(key, out PreferenceValue value) ? value : null;
 
@@ -73,7 +80,7 @@ internal sealed class PreferenceService : EngineService
         if (phase != FramePhase.EndFrame || version == attemptedVersion || !backgroundSave.IsCompleted)
             return;
         attemptedVersion = version;
-        backgroundSave = Task.Run(Save);
+        backgroundSave = Task.Run(saveInBackground);
     }
 
     protected override void OnDispose() => Save();

@@ -2,8 +2,12 @@ using System.Net;
 
 namespace Orvane.Engine;
 
+// The source is cancelled when the service ends; requests that are still finishing read its token, so it is left to
+// the collector rather than disposed.
+#pragma warning disable CA1001
 /// <summary>The connections that a host's web requests share.</summary>
 internal sealed class WebService : EngineService
+#pragma warning restore CA1001
 {
     private readonly CancellationTokenSource ending = new();
 

@@ -88,7 +88,9 @@ public sealed class AIStartupTests : IDisposable
         Start();
 
         // The script state is there, and its bundle is being read: Game.lua has not run yet.
-        host!.StepUntil(() => ManagerHelper.LuaManager?.State is { } state && !Defines(state, "Game.OnEventCenter"));
+        host!.StepUntil(() =>
+            ManagerHelper.LuaManager.OrNull()?.State is { } state && !Defines(state, "Game.OnEventCenter")
+        );
         host.SetFocused(false);
         host.StepUntil(() => UpgradePanel_ai.HasStarted);
         host.SetFocused(true);

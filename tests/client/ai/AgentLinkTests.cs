@@ -51,7 +51,9 @@ public sealed class AgentLinkTests : IDisposable
         agent.Send(new ai.KeyboardMouseNotify { type = (uint)ai.KeyboardMouseType.Key_Q });
 
         // Nothing reaches the battle from the receive thread: the commands wait for the main thread's step.
+#pragma warning disable ORV0006 // Time for another thread in which it must not act: no condition can end this wait.
         Thread.Sleep(100);
+#pragma warning restore ORV0006
         Assert.Empty(handled);
         Eventually.True(
             () =>
@@ -81,7 +83,9 @@ public sealed class AgentLinkTests : IDisposable
 
         Assert.False(Link.IsStarted);
         Assert.Equal(0, Link.QueuedCount);
+#pragma warning disable ORV0006 // Time for another thread in which it must not act: no condition can end this wait.
         Thread.Sleep(50);
+#pragma warning restore ORV0006
         Assert.Equal(0, agent.Connections);
     }
 

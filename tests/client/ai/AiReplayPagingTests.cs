@@ -23,7 +23,9 @@ public sealed class AiReplayPagingTests
 
         // At speed 0 nothing is played, so the buffer only grows.
         battle.SendBatch(101);
+#pragma warning disable ORV0006 // Time for another thread in which it must not act: no condition can end this wait.
         Thread.Sleep(600);
+#pragma warning restore ORV0006
         battle.Rig.Step();
         Assert.Equal(first, battle.Player.LastReplayRequestTime);
 

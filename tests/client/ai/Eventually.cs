@@ -10,7 +10,9 @@ internal static class Eventually
         {
             if (Environment.TickCount64 > deadline)
                 Assert.Fail($"timed out waiting for {what}");
+#pragma warning disable ORV0006 // A poll, with a deadline, of what another thread makes true.
             Thread.Sleep(5);
+#pragma warning restore ORV0006
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class BattleRig
         FillPools();
         Client.Await(AssetBundleManager.LoadLevelAsync("scenes/stage" + AppConst.ExtName, "Stage", true)!);
         Scenes.Load("Stage", SceneLoadMode.Additive);
-        Client.Host.StepUntil(() => BattleSceneLoad.Instance is not null);
+        Client.Host.StepUntil(() => BattleSceneLoad.Instance != null);
         Client.Run("LuaHelper.LoadGameLogicData('Stage', 'ArenaLogic', function() logicPlaced = true end)");
         Client.Host.StepUntil(() =>
             BattleSceneLoad.Instance!.IsLogicGoExist || Errors.Any(line => line.Contains("templet"))

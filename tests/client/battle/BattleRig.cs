@@ -98,7 +98,7 @@ public sealed partial class BattleRig : IDisposable
         Scenes.Load(SceneName, SceneLoadMode.Additive);
         Client.Host.StepUntil(() => Scenes.Find(SceneName) is { IsLoaded: true });
         LuaHelper.OnBattleLoadFinish();
-        Assert.True(GamePlayer.Instance?.IsBattleLoaded, string.Join('\n', Errors));
+        Assert.True(GamePlayer.Instance.OrNull()?.IsBattleLoaded, string.Join('\n', Errors));
     }
 
     /// <summary>Hands the tick player a message as the network's dispatcher does.</summary>
@@ -147,7 +147,9 @@ public sealed partial class BattleRig : IDisposable
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, string.Join("\n", [.. Errors, .. Client.Notes, .. Events]));
+#pragma warning disable ORV0006 // A poll, with a deadline, of what another thread makes true.
             Thread.Sleep(5);
+#pragma warning restore ORV0006
             Step();
         }
     }

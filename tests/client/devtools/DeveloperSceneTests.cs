@@ -93,7 +93,7 @@ public sealed class DeveloperSceneTests : IDisposable
         );
         sample.Click(new Vector2(100, DeveloperScene.Height - 50)); // "Play", at the top left
         sample.Host.StepFor(0.2);
-        Assert.Equal("vo_skills_hero_jianzhudashi", source.Clip?.Name);
+        Assert.Equal("vo_skills_hero_jianzhudashi", source.Clip.OrNull()?.Name);
         Assert.True(speaker.Peak() > 0.01f, "the speaker stays silent");
 
         var picture = sample.Look("dev-sound-test");

@@ -84,7 +84,9 @@ public sealed class LossyRemoteControlTests : IDisposable
         while (!(met = condition()) && Environment.TickCount64 < deadline)
         {
             client.Host.Step();
+#pragma warning disable ORV0006 // A poll, with a deadline, of what another thread makes true.
             Thread.Sleep(5);
+#pragma warning restore ORV0006
         }
         Assert.True(met, string.Join("\n", client.Errors));
     }

@@ -41,7 +41,7 @@ public sealed class SoundManagerTests : IDisposable
         Sound.PlayBacksoundAsync("war", true, true);
         client.Host.StepFor(0.4);
         Assert.Equal("town", Music.Clip!.Name);
-        client.Host.StepUntil(() => Music.Clip?.Name == "war");
+        client.Host.StepUntil(() => Music.Clip.OrNull()?.Name == "war");
         Assert.Equal((0, 1), (TestClient.ReferencesOf("bgm/town"), TestClient.ReferencesOf("bgm/war")));
     }
 
@@ -57,10 +57,10 @@ public sealed class SoundManagerTests : IDisposable
         );
         var arrived = false;
         ManagerHelper.ResourceManager!.GetNormalBgmAudioClip("town", (_, _, _) => arrived = true);
-        client.Host.StepUntil(() => arrived && Music.Clip?.Name == playing);
+        client.Host.StepUntil(() => arrived && Music.Clip.OrNull()?.Name == playing);
         client.Host.Step(2);
 
-        Assert.Equal(playing, Music.Clip?.Name);
+        Assert.Equal(playing, Music.Clip.OrNull()?.Name);
         Assert.Equal(playing == "town" ? 2 : 1, TestClient.ReferencesOf("bgm/town"));
     }
 

@@ -33,7 +33,7 @@ public sealed class SampleLaunch : IDisposable
     }
 
     public void WaitFor(UpgradeInfoPanel.PanelStatus status) =>
-        Host.StepUntil(() => Panel?.Info?.currPanelStatus == status);
+        Host.StepUntil(() => Panel.OrNull()?.Info.OrNull()?.currPanelStatus == status);
 
     /// <summary>Waits for an active object, and clicks where it is.</summary>
     public void Click(string path)

@@ -84,7 +84,7 @@ public sealed class CardPreviewField : IDisposable
         Client.Run(
             $"CardDetailSceneHelper.LoadCardMovie({cardId}, SceneObject.Find('SceneView'), SceneObject.Find('UiView'))"
         );
-        Client.Host.StepUntil(() => Started > started && GamePlayer.Instance?.IsBattleLoaded == true);
+        Client.Host.StepUntil(() => Started > started && GamePlayer.Instance.OrNull()?.IsBattleLoaded == true);
     }
 
     /// <summary>How many movies have begun to play.</summary>

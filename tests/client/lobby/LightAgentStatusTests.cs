@@ -42,7 +42,8 @@ public sealed class LightAgentStatusTests : IDisposable
     private static AnimatorManager Animators => ManagerHelper.OnlineGameManager!.m_AnimatorManager;
 
     // Kept: a hidden object is not found by name.
-    private NormalAgent Fighter => fighter ??= SceneObject.Find("Fighter")!.GetComponent<NormalAgent>()!;
+    private NormalAgent Fighter =>
+        fighter = fighter.OrNull() ?? SceneObject.Find("Fighter")!.GetComponent<NormalAgent>()!;
 
     private static NormalAgent Dummy => SceneObject.Find("Dummy")!.GetComponent<NormalAgent>()!;
 

@@ -84,8 +84,8 @@ public sealed class QualitySwitchTests : IDisposable
         Assert.Equal(new Vector4(0.5f, 0.5f, 0.25f, 0), Lit.LightmapScaleOffset);
         Assert.Equal(2, Lighting.Current.Lightmaps.Length);
         Assert.All(Lighting.Current.Lightmaps, map => Assert.NotNull(map));
-        Assert.Equal(["lm_0_dir", null], Lighting.Current.LightmapDirections.Select(map => map?.Name));
-        Assert.Equal(["lm_0_mask", null], Lighting.Current.ShadowMasks.Select(map => map?.Name));
+        Assert.Equal(["lm_0_dir", null], Lighting.Current.LightmapDirections.Select(map => map.OrNull()?.Name));
+        Assert.Equal(["lm_0_mask", null], Lighting.Current.ShadowMasks.Select(map => map.OrNull()?.Name));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class StageObjectTests : IDisposable
         new SceneObject("Bare").AddComponent<CameraShadow>();
         client.Host.Step();
 
-        Assert.Equal("Unlit/Color", camera.ReplacementShader?.Name);
+        Assert.Equal("Unlit/Color", camera.ReplacementShader.OrNull()?.Name);
         Assert.Empty(client.Errors);
     }
 }

@@ -301,9 +301,9 @@ public sealed class AnalyticsTests : IDisposable
         {
             client.Host.StepUntil(() => server.Requests.Count(request => request.Path != "/common") >= events);
         }
-        catch (TimeoutException)
+        catch (TimeoutException timeout)
         {
-            throw new Exception(string.Join("\n", client.Errors) + string.Join("\n", server.Requests));
+            throw new TimeoutException(string.Join("\n", client.Errors) + string.Join("\n", server.Requests), timeout);
         }
         return [.. server.Requests];
     }

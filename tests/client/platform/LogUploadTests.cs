@@ -69,11 +69,35 @@ public sealed class LogUploadTests : IDisposable
     }
 
     [Fact]
+    public void A_record_file_that_declares_a_document_type_is_not_read_and_goes_nowhere()
+    {
+        string records = Path.Combine(client.Host.DataFolder, "LogRecords", "planted");
+        Directory.CreateDirectory(records);
+        string planted = Path.Combine(records, "record.txt");
+        File.WriteAllText(
+            planted,
+            """
+            <?xml version="1.0"?>
+            <!DOCTYPE ServerLogFile [<!ENTITY where "elsewhere">]>
+            <ServerLogFile><folder>&where;</folder><fileName>planted.txt</fileName><logList /></ServerLogFile>
+            """
+        );
+
+        UploadLogSDK.StartSDK("ch", "1.0", "7", "s1");
+        client.Host.StepUntil(() => !File.Exists(planted));
+        UploadLogSDK.Dispose();
+
+        Assert.DoesNotContain(store.Requests, request => request.Path.Contains("elsewhere"));
+    }
+
+    [Fact]
     public void Without_captures_nothing_is_written_or_uploaded()
     {
         UploadLogSDK.StartSDK("ch", "1.0", "7", "s1");
         client.Host.Step(2);
+#pragma warning disable ORV0006 // Time for another thread in which it must not act: no condition can end this wait.
         Thread.Sleep(100);
+#pragma warning restore ORV0006
         UploadLogSDK.Dispose();
 
         Assert.False(Directory.EnumerateFiles(client.Host.DataFolder, "*.txt", SearchOption.AllDirectories).Any());

@@ -40,7 +40,9 @@ public sealed class FormationOpeningTests : IDisposable
 
         // Closed at once, before its marker can have come.
         lobby.Run("FormationPanel.Open()");
-        lobby.Host.StepUntil(() => TowerClimbSceneMgr.Instance is { } editor && editor.blueUnitPoints.Count > 0);
+        lobby.Host.StepUntil(() =>
+            TowerClimbSceneMgr.Instance.OrNull() is { } editor && editor.blueUnitPoints.Count > 0
+        );
         lobby.Run("FormationPanel.Close()");
         lobby.WaitFor("formation closed");
         lobby.Host.StepFor(1);

@@ -164,7 +164,7 @@ public sealed class ThirtyBattlesTests(ITestOutputHelper output) : IDisposable
         foreach (var node in SceneObject.FindComponents<Transform>(includeInactive: true))
         {
             var branch = node;
-            while (branch.Parent?.Parent != null)
+            while (branch.Parent != null && branch.Parent.Parent != null)
                 branch = branch.Parent;
             var name =
                 branch == node.Root

@@ -142,8 +142,8 @@ public sealed class ModelViewTests : ScreenTest
             """
         );
         var (knight, archer) = (StageAt(0), StageAt(1));
-        Host.StepUntil(() => ModelOf(knight)?.GetComponentInChildren<SkinnedMeshRenderer>() != null);
-        Host.StepUntil(() => ModelOf(archer)?.GetComponentInChildren<SkinnedMeshRenderer>() != null);
+        Host.StepUntil(() => ModelOf(knight).OrNull()?.GetComponentInChildren<SkinnedMeshRenderer>() != null);
+        Host.StepUntil(() => ModelOf(archer).OrNull()?.GetComponentInChildren<SkinnedMeshRenderer>() != null);
         Host.Step(3);
 
         Assert.Equal(Color.Blue, ((Texture2D)SkinOf(knight).Material!.MainTexture!).GetPixel(1, 1));
@@ -161,7 +161,7 @@ public sealed class ModelViewTests : ScreenTest
         Client.Run("views:CreateCardMonsterModelView(preview, 5, 64, 64, 1, 'Idle', keep)");
         var stage = StageAt(0);
         Host.StepUntil(() =>
-            ModelOf(stage)?.GetComponentInChildren<Animator>() is { } animator && animator.IsInState("Idle")
+            ModelOf(stage).OrNull()?.GetComponentInChildren<Animator>() is { } animator && animator.IsInState("Idle")
         );
         var animator = ModelOf(stage)!.GetComponentInChildren<Animator>()!;
 

@@ -69,7 +69,7 @@ public sealed class LanguageTests : ScreenTest
         var made = EngineObject.Instantiate(At("Title"), At("").Transform).GetComponent<Sprite>()!;
         Host.Step();
 
-        Assert.Equal(atlas, made.Atlas?.Name);
+        Assert.Equal(atlas, made.Atlas.OrNull()?.Name);
         Assert.Same(first, At<Sprite>("Title").Atlas);
         Assert.Empty(Client.Errors);
     }

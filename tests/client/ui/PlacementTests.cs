@@ -173,7 +173,10 @@ public sealed class PlacementTests : ScreenTest
         cache.ReturnGoToPool("rows", row);
         cache.ReturnGoToPool("rows", row);
 
-        Assert.Equal(["Row", "Row", "Row", null], Enumerable.Range(0, 4).Select(_ => cache.GetChild("rows")?.Name));
+        Assert.Equal(
+            ["Row", "Row", "Row", null],
+            Enumerable.Range(0, 4).Select(_ => cache.GetChild("rows").OrNull()?.Name)
+        );
         Assert.True(row.ActiveSelf);
     }
 }

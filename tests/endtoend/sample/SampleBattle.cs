@@ -120,7 +120,7 @@ public sealed class SampleBattle : IDisposable
             )!
         );
         Scenes.Load(SceneName, SceneLoadMode.Additive);
-        host.StepUntil(() => BattleSceneLoad.Instance is not null);
+        host.StepUntil(() => BattleSceneLoad.Instance != null);
         lua.DoString($"LuaHelper.LoadGameLogicData('{SceneName}', '{LogicName}', function() logicPlaced = true end)");
         host.StepUntil(() => BattleSceneLoad.Instance!.IsLogicGoExist || Errors.Any(line => line.Contains("templet")));
         host.Step(2);

@@ -34,7 +34,7 @@ public class SpriteTests
 
         stage.Host.Step();
 
-        Assert.Equal(quads * 4, sprite.DrawCall?.MeshFor(null).VertexCount ?? 0);
+        Assert.Equal(quads * 4, sprite.DrawCall.OrNull()?.MeshFor(null).VertexCount ?? 0);
     }
 
     [Fact]

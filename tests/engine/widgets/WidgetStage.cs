@@ -45,7 +45,7 @@ internal sealed class WidgetStage : IDisposable
         where T : Component => Content.Transform.Find(path)!.GetComponent<T>()!;
 
     public T Add<T>(Component? parent = null)
-        where T : Component => WidgetTools.AddChild((parent ?? Panel).SceneObject).AddComponent<T>();
+        where T : Component => WidgetTools.AddChild((parent.OrNull() ?? Panel).SceneObject).AddComponent<T>();
 
     public Sprite AddSprite(string name = "white", int depth = 0, Component? parent = null)
     {

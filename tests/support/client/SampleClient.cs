@@ -127,7 +127,7 @@ public sealed class SampleClient : IDisposable
         screen?.Dispose();
         AppFacade.Instance.Shutdown();
         AssetBundleManager.Uninitialize();
-        startup?.Unload(destroyLoaded: false);
+        startup.OrNull()?.Unload(destroyLoaded: false);
         Host.Dispose();
         log.Dispose();
         content.Dispose();

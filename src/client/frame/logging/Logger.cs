@@ -72,7 +72,10 @@ public sealed class Logger : ILogger
     public void Fatal(ModuleType moduleType, string message)
     {
         if (IsLogModuleEnabled(moduleType, LogLevel.Fatal))
+            // A fatal message reaches the log as a plain exception, the form that the log's readers look for.
+#pragma warning disable CA2201
             Sink.Exception(new Exception(message));
+#pragma warning restore CA2201
     }
 
     public void Fatal(Exception exception) => Fatal(ModuleType.Unspecified, exception);

@@ -105,7 +105,7 @@ public static class PivaneNetUtil
     {
         long ts = Timestamp();
         string nonce = Nonce();
-        int.TryParse(uid, out int user);
+        _ = int.TryParse(uid, out int user);
         var signed = new OrderedDictionary<string, object?>
         {
             ["dataId"] = dataId,

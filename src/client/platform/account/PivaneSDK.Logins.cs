@@ -138,7 +138,7 @@ public sealed partial class PivaneSDK
 
     private void SendLoginPlayerToken(string uniqueCode, string uid, string token, OpenLoginCallback? callback)
     {
-        int.TryParse(uid, out int user);
+        _ = int.TryParse(uid, out int user);
         bool isFromService = IsServiceAddress;
         Send(
             PivaneNetUtil.DoHttpsWebRequest(

@@ -73,7 +73,7 @@ public sealed partial class PivaneSDK
         if (functionSwitchList?.param is not { Length: > 0 } limit)
             return false;
         if (_fsTime < 1)
-            int.TryParse(limit.Split(',')[0], out _fsTime);
+            _ = int.TryParse(limit.Split(',')[0], out _fsTime);
         return _loginTime + (int)Time.RealtimeSinceStartup < _fsTime;
     }
 }

@@ -67,7 +67,7 @@ public sealed partial class VrelEventsUploadHelper : Component
     public void InitChId()
     {
         chid = SDKSupporting.Instance.GetChid();
-        int.TryParse(AppSettings.Preferences?.ChannelIdentifier, out int channel);
+        _ = int.TryParse(AppSettings.Preferences?.ChannelIdentifier, out int channel);
         chidStr = $"{channel + chid * 1000}";
     }
 

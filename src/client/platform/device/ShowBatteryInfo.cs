@@ -28,7 +28,10 @@ public sealed class ShowBatteryInfo : Component
     private bool lastCharge;
 
     // The receivers report network changes as events; this stays false.
+    // Nothing sets it; the value is written out so that the compiler does not warn of that.
+#pragma warning disable CA1805
     private readonly bool lastNetWork = false;
+#pragma warning restore CA1805
     private int lastBatteryHealth;
     private int lastTemperature;
     private float tempLev;

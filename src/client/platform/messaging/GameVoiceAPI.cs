@@ -18,7 +18,12 @@ public sealed class GameVoiceAPI : Component
     private static GameVoiceAPI? current;
 
     // No voice engine sets it.
+    // Nothing sets it; the value is written out so that the compiler does not warn of that.
+#pragma warning disable CA1805
     private readonly bool inited = false;
+#pragma warning restore CA1805
+
+    private static readonly JsonSerializerOptions NoticeFormat = new() { IncludeFields = true };
     private string m_RoomID = "";
     private string m_UserID = "";
     private JoinRequest? request;
@@ -120,10 +125,7 @@ public sealed class GameVoiceAPI : Component
         MemberChangeInfo? change = null;
         try
         {
-            change = JsonSerializer.Deserialize<MemberChangeInfo>(
-                strParam,
-                new JsonSerializerOptions { IncludeFields = true }
-            );
+            change = JsonSerializer.Deserialize<MemberChangeInfo>(strParam, NoticeFormat);
         }
         catch (JsonException failure)
         {

@@ -63,7 +63,10 @@ public static class FtpUtil
     private static void CheckFolder(string folder)
     {
         if (HasControl(folder) || folder.Split('/', '\\').Any(step => step is ".."))
+            // Named for the parameter of the public operations that the folder comes from.
+#pragma warning disable CA2208
             throw new ArgumentException($"\"{folder}\" is no folder below the server's.", "targetDir");
+#pragma warning restore CA2208
     }
 
     private static bool HasControl(string text) => text.Any(char.IsControl);

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml;
 using System.Xml.Serialization;
 
 namespace GameLogic;
@@ -145,6 +146,7 @@ public sealed partial class UploadLogSDK
     private static ServerLogFile? ReadRecord(string path)
     {
         using var text = new StringReader(File.ReadAllText(path, Encoding.UTF8));
-        return RecordFormat.Deserialize(text) as ServerLogFile;
+        using var reader = XmlReader.Create(text, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit });
+        return RecordFormat.Deserialize(reader) as ServerLogFile;
     }
 }

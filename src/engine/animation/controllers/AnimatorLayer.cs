@@ -11,7 +11,7 @@ public sealed class AnimatorLayer
     {
         Name = name;
         States = [.. states];
-        Entry = States.FirstOrDefault();
+        Entry = States.Count > 0 ? States[0] : null;
         foreach (AnimatorState state in States)
             byName[state.Name] = byName[$"{name}.{state.Name}"] = state;
     }

@@ -21,7 +21,7 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
             settings.Get("rotation", Quaternion.Identity),
             settings.Find("scale") is { } size ? Positive(size) : 1
         );
-        Gltf.Scene? scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
+        Gltf.Scene? scene = model.DefaultScene ?? (model.LogicalScenes.Count > 0 ? model.LogicalScenes[0] : null);
         foreach (Gltf.Node node in scene?.VisualChildren ?? [])
             AddNode(node, root);
 

@@ -72,7 +72,7 @@ internal sealed class CameraPass(RenderService service)
         foreach ((Renderer renderer, _) in inView)
         {
             if (IsLive(renderer))
-                service.Renderers.MarkSeen(renderer);
+                RendererSet.MarkSeen(renderer);
             if (IsLive(renderer))
                 Listeners<IDrawListener>.Tell(
                     renderer.SceneObject,

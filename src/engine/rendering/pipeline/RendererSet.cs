@@ -42,7 +42,7 @@ internal sealed class RendererSet
             layers[renderer.PlaceInSet] = renderer.SceneObject.Layer;
     }
 
-    public void MarkSeen(Renderer renderer)
+    public static void MarkSeen(Renderer renderer)
     {
         renderer.WasSeenThisFrame = true;
         SetVisible(renderer, true);

@@ -26,8 +26,6 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject root) => RootList.AddLast(root.RootNode);
 
-    internal void RemoveRoot(SceneObject root) => root.RootNode.List?.Remove(root.RootNode);
-
     /// <summary>Destroys the roots, and then any that their last hooks have made.</summary>
     internal void DestroyRoots()
     {
@@ -35,7 +33,7 @@ public sealed class Scene
         {
             EngineObject.DestroyImmediate(root);
             if (root.Scene == this)
-                RemoveRoot(root);
+                root.LeaveRoots();
         }
     }
 }

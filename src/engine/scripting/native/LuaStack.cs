@@ -122,7 +122,8 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
     /// <summary>Replaces the key on top with the table's next key and value; at the end, pops it.</summary>
     public bool Next(int table) => lua_next(Thread, table) != 0;
 
-    public void PopMetatable(int index) => lua_setmetatable(Thread, index);
+    // Setting a metatable cannot fail: its result is always 1.
+    public void PopMetatable(int index) => _ = lua_setmetatable(Thread, index);
 
     /// <summary>The identity of the value's metatable, or 0.</summary>
     public nint MetatableOf(int index)

@@ -46,10 +46,13 @@ internal sealed class AnyConverter : LuaConverter<object?>
             ? LuaConverters.For(type).ReadBoxed(stack, index)
             : new LuaTable(stack, index);
 
+    // Boxed on purpose: the value is a long, a ulong or nothing, for a caller that takes any value.
+#pragma warning disable CA1859
     private static object? ReadWideInteger(LuaStack stack, int index)
     {
         if (!stack.State.WideIntegers.TryRead(stack, index, out var value))
             return null;
         return value > long.MaxValue ? (ulong)value : (object)(long)value;
     }
+#pragma warning restore CA1859
 }

@@ -73,6 +73,7 @@ public abstract class EngineHost : IDisposable
     protected virtual void OnDisposed() { }
 
     /// <summary>Runs one whole frame, which took that many real seconds.</summary>
+    [PerFrame]
     protected void RunFrame(double elapsed)
     {
         if (HasQuit)
@@ -85,6 +86,7 @@ public abstract class EngineHost : IDisposable
         EndFrame();
     }
 
+    [PerFrame]
     private void BeginFrame()
     {
         EngineService.RunPhase(FramePhase.BeginFrame);
@@ -98,6 +100,7 @@ public abstract class EngineHost : IDisposable
         EngineService.RunPhase(FramePhase.Input);
     }
 
+    [PerFrame]
     private static void Update()
     {
         var hooks = EngineService.Get<HookScheduler>();
@@ -117,12 +120,14 @@ public abstract class EngineHost : IDisposable
         EngineService.Get<DestructionQueue>().DestroyDue();
     }
 
+    [PerFrame]
     private static void Present()
     {
         for (var phase = FramePhase.Simulation; phase <= FramePhase.Audio; phase++)
             EngineService.RunPhase(phase);
     }
 
+    [PerFrame]
     private static void EndFrame()
     {
         EngineService.Get<HookScheduler>().Run(Hook.OnEndOfFrame);

@@ -34,6 +34,9 @@ public static partial class WidgetTools
         float volume = 1,
         float pitch = 1,
         AudioMixerGroup? audioMixerGroup = null,
+        // The name that callers know the option by.
+#pragma warning disable CA1707
         bool _allowBreak = false
+#pragma warning restore CA1707
     ) => clip == null ? null : Sounds.Play(clip, volume, pitch, audioMixerGroup, _allowBreak);
 }

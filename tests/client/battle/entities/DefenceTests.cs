@@ -142,7 +142,7 @@ public sealed class DefenceTests : BuildingField
         Assert.Equal(kNone, StateOf(defence));
 
         static RangeIndicator.IndicatorState StateOf(BuildingAgent building) =>
-            ((building as TotemAgent)?.Indicator ?? ((TurretTowerAgent)building).Indicator).mIndicatorState;
+            ((building as TotemAgent).OrNull()?.Indicator ?? ((TurretTowerAgent)building).Indicator).mIndicatorState;
     }
 
     [Fact]

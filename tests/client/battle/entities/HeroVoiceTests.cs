@@ -1,5 +1,6 @@
 using battle;
 using GameLogic.Tables;
+using Orvane.Engine;
 
 namespace GameLogic.Tests.Battle;
 
@@ -67,9 +68,9 @@ public sealed class HeroVoiceTests : HeroField
     /// <summary>The line that the request starts, if any.</summary>
     private string? Ask(HeroAgent speaker, VoiceControl kind)
     {
-        speaker.HeroVoiceSource?.Clip = null;
+        speaker.HeroVoiceSource.OrNull()?.Clip = null;
         Rig.Campaign.HeroPlaySoundHelper.PlaySound(speaker.OwnerPlayerUserId, speaker.EntityID, speaker.SkinID, kind);
         Rig.PlayEmpty(1);
-        return speaker.HeroVoiceSource?.Clip?.Name;
+        return speaker.HeroVoiceSource.OrNull()?.Clip.OrNull()?.Name;
     }
 }

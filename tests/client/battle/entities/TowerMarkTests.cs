@@ -114,7 +114,8 @@ public sealed class TowerMarkTests : BuildingField
     }
 
     private static Transform MarkRoot =>
-        GamePlayer.Instance!.MiniMapContainer ?? throw new InvalidOperationException("The mini-map is missing.");
+        GamePlayer.Instance!.MiniMapContainer.OrNull()
+        ?? throw new InvalidOperationException("The mini-map is missing.");
 
     private static List<SceneObject> AlertsUnder(Component mark)
     {

@@ -200,7 +200,7 @@ public sealed class TickDispatchTests
             .Start(Hero(5), Building(20), Building(21, template: 10002));
 
         Assert.Equal(hasHero ? [5, 20] : [20], rig.Campaign.Entitys.Select(entity => entity.EntityID));
-        Assert.Equal(hasHero, rig.Campaign.HostHero is not null);
+        Assert.Equal(hasHero, rig.Campaign.HostHero != null);
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public sealed class PanelLoadTests : ScriptedPanel
             Client.Run($"""bridge:LoadCardSprite(at("Icon"), {icon}, 1, true)""");
             Assert.Equal(
                 ($"i_common_card_big_{icon}", depth, atlas),
-                (sprite.SpriteName, sprite.Depth, sprite.Atlas?.Name)
+                (sprite.SpriteName, sprite.Depth, sprite.Atlas.OrNull()?.Name)
             );
         }
     }

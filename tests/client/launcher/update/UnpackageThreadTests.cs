@@ -48,7 +48,9 @@ public sealed class UnpackageThreadTests : IDisposable
             while (UnpackageThread.DequeueUnpackgeNotify(out var report))
                 if (report.result != 0 || report.IsEnd)
                     return report;
+#pragma warning disable ORV0006 // A poll, with a deadline, of what another thread makes true.
             Thread.Sleep(5);
+#pragma warning restore ORV0006
         }
         throw new TimeoutException("The unpacking sent no last report.");
     }

@@ -50,11 +50,15 @@ internal sealed class BakedModelImporter() : AssetImporter(".bake")
         ];
     }
 
+    // Only read: a clip that names no size or scale shares these.
+    private static readonly int[] NoTextureSize = [0, 0];
+    private static readonly float[] UnitScalar = [1f, 1f, 1f];
+
     private static VkAnimation ShaderClip(ContentValue source, int vertexCount)
     {
-        var size = source.Get("textureSize", new[] { 0, 0 });
+        var size = source.Get("textureSize", NoTextureSize);
         var textures = (source.Find("textures")?.Items ?? []).Select(layer => Texture(layer.Text, size)).ToArray();
-        var scalar = source.Get("animScalar", new[] { 1f, 1f, 1f });
+        var scalar = source.Get("animScalar", UnitScalar);
         var frameCount = source.Get("frames", 0);
         var exposed = source.Get("exposedTransforms", Array.Empty<string>()).Length;
         var matrices = Matrices(source.Get("exposed", ""));

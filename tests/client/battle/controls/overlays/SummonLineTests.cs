@@ -16,7 +16,8 @@ public sealed class SummonLineTests
         field.Do(() => LuaHelper.SetHostPlayerPosition(20, 48));
         Assert.True(line.ActiveSelf);
 
-        var camera = GamePlayer.Instance!.CameraController ??= new SceneObject("Rig").AddComponent<CameraController>();
+        var camera = GamePlayer.Instance!.CameraController =
+            GamePlayer.Instance!.CameraController.OrNull() ?? new SceneObject("Rig").AddComponent<CameraController>();
         field.Do(() => camera.CurStatus = GameStatus.releaseCard);
         Assert.True(marks.IsReleaseCard());
         Assert.False(line.ActiveSelf);

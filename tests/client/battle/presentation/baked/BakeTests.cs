@@ -48,7 +48,7 @@ public sealed class BakeTests : IDisposable
         unit.GetComponent<Orvane.Engine.Animation.Animator>()!.Play("Idle");
         arm.Host.Step();
 
-        Assert.Equal("Idle", animator.currentAnimation?.animationName);
+        Assert.Equal("Idle", animator.currentAnimation.OrNull()?.animationName);
     }
 
     [Fact]

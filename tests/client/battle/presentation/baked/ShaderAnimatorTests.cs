@@ -43,7 +43,7 @@ public sealed class ShaderAnimatorTests : IDisposable
         host.StepFor(1.5);
 
         Assert.Equal("Rest", finished);
-        Assert.Equal("Rest", animator.currentAnimation?.animationName);
+        Assert.Equal("Rest", animator.currentAnimation.OrNull()?.animationName);
         Assert.True(animator.IsPlaying());
     }
 
@@ -140,7 +140,7 @@ public sealed class ShaderAnimatorTests : IDisposable
         Assert.Null(animator.currentAnimation);
         host.Step();
 
-        Assert.Equal(playing, animator.currentAnimation?.animationName);
+        Assert.Equal(playing, animator.currentAnimation.OrNull()?.animationName);
     }
 
     [Fact]
@@ -234,7 +234,7 @@ public sealed class ShaderAnimatorTests : IDisposable
 
         var block = new PropertyBlock();
         animator.Renderer!.GetPropertyBlock(block);
-        Assert.Equal("Run", animator.currentAnimation?.animationName);
+        Assert.Equal("Run", animator.currentAnimation.OrNull()?.animationName);
         Assert.Equal(new Vector4(Time.Now, Time.Now + 0.5f, 0.5f, 0), block.GetVector("_CrossfadeData"));
         Assert.Equal(
             (leftInfo, leftTime),

@@ -272,14 +272,18 @@ public sealed class OfflineBattleTests
         );
 
         // Frames in which no time passes hand the engine's ticks over; the wall clock's time makes none.
+#pragma warning disable ORV0006 // Wall-clock time in which the engine must make no tick: no condition can end it.
         Thread.Sleep(300);
+#pragma warning restore ORV0006
         rig.Step(frames: 1, seconds: 0);
         int before = rig.Ticks.ReceivedLastTickNumber;
         Assert.Equal(0, before);
 
         // A tenth of a second of frames makes two or three ticks of 33 ms, once the engine's thread has woken.
         rig.Step(frames: 1, seconds: 0.1f);
+#pragma warning disable ORV0006 // Time for the engine's thread to wake; the count after it must not overshoot either.
         Thread.Sleep(100);
+#pragma warning restore ORV0006
         rig.Step(frames: 1, seconds: 0);
         Assert.InRange(rig.Ticks.ReceivedLastTickNumber, 2, 3);
 

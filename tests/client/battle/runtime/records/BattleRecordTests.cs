@@ -278,7 +278,7 @@ public sealed class BattleRecordTests : IDisposable
         public StoredObject GetObject(string bucket, string key, CancellationToken cancel)
         {
             downloads.Enqueue(key);
-            HoldDownloads.Wait(TimeSpan.FromSeconds(30));
+            HoldDownloads.Wait(TimeSpan.FromSeconds(30), cancel);
             return new StoredObject(
                 new ReadOnce(Stored, () => Interlocked.Increment(ref downloadsRead)),
                 Stored.Length
