@@ -148,7 +148,7 @@ public sealed class StoredFileTests : IDisposable
     /// A first start from an empty data folder, made once for the cases, each of which spoils a copy of what it left.
     /// Its server stays for the second starts, whose package names it.
     /// </summary>
-    private sealed class FirstStart
+    private sealed class FirstStart : IDisposable
     {
         private static readonly Lock Making = new();
         private static FirstStart? made;
@@ -202,7 +202,7 @@ public sealed class StoredFileTests : IDisposable
             Folders.Copy(Data, game.DataFolder);
         }
 
-        private void Dispose()
+        public void Dispose()
         {
             server.Dispose();
             folder.Delete(recursive: true);
