@@ -93,10 +93,7 @@ public sealed class LuaBinderTests : LuaFixture
     [InlineData("Gadget(), 1, Gadget()")]
     public void A_method_of_one_form_runs_nothing_when_an_argument_does_not_fit(string arguments)
     {
-        Assert.Contains(
-            "invalid arguments to method: Gadget.Hold",
-            Failure($"Gadget.Hold({arguments})").Message
-        );
+        Assert.Contains("invalid arguments to method: Gadget.Hold", Failure($"Gadget.Hold({arguments})").Message);
         Assert.Null(Gadget.Kept);
     }
 
