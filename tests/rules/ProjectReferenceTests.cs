@@ -9,13 +9,14 @@ namespace Orvane.Rules.Tests;
 /// </summary>
 public class ProjectReferenceTests
 {
-    // Each product and sample project, by its folder, with the folders that it may reference.
+    // Each product and sample project, by its folder, with the folders that it may reference. The schema's and the
+    // client's references to the generator only run it in their build: neither takes its code.
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
         ["src/engine"] = [],
         ["src/desktop"] = ["src/engine"],
         ["src/protocol"] = ["tools/protogen"],
-        ["src/client"] = ["src/engine", "src/protocol"],
+        ["src/client"] = ["src/engine", "src/protocol", "tools/protogen"],
         ["src/boot"] = ["src/desktop", "src/protocol"],
         ["sample/battle"] = ["src/protocol"],
         ["sample/server"] = ["src/protocol", "sample/battle"],
