@@ -24,6 +24,10 @@ internal sealed class GameService(ServerOptions options) : IDisposable
     private readonly Dictionary<ulong, BattleRoom> rooms = [];
     private readonly List<FinishedBattle> finished = [];
     private readonly Dictionary<ulong, RecordedBattle> recordings = [];
+
+    // A player's server review is of their last battle: the one before it is let go as the next is kept, so a long
+    // run of battles holds one recording a player.
+    private readonly Dictionary<ulong, ulong> lastRecording = [];
     private BattleRoom? shown;
     private ulong lastOriginId = (ulong)DateTimeOffset.UtcNow.ToUnixTimeSeconds() << 16;
 
@@ -189,7 +193,10 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             rooms.Remove(battle.Setup.Person.UserId);
             if (shown == room)
                 shown = null;
+            if (lastRecording.Remove(battle.Setup.Person.UserId, out ulong earlier))
+                recordings.Remove(earlier);
             recordings[recording.OriginId] = recording;
+            lastRecording[battle.Setup.Person.UserId] = recording.OriginId;
             finished.Add(
                 new FinishedBattle(
                     battle.Setup.Person.UserId,
