@@ -13,13 +13,10 @@ public sealed record SampleRoom(int Mode, int RoomType, int MapId, int StageId =
     public static readonly SampleRoom Skirmish = new(1, (int)data.RoomType.kRogueRoom, 1) { OpeningCard = 1401 };
 
     /// <summary>
-    /// Red against blue at the ford: the camera opens on its own flight, then follows the army's front. Each side starts
-    /// with its ballista in hand, to hold a ford with.
+    /// Red against blue at the ford: the camera opens on its own flight, then follows the army's front. A card is played
+    /// here as soon as it is dragged, so no grid shows; the hands are dealt as they fall.
     /// </summary>
-    public static readonly SampleRoom RedVersusBlue = new(2, (int)data.RoomType.kRedVsBlueRoom, 2)
-    {
-        OpeningCard = 1401,
-    };
+    public static readonly SampleRoom RedVersusBlue = new(2, (int)data.RoomType.kRedVsBlueRoom, 2);
 
     /// <summary>
     /// The tutorial: the skirmish on the meadow, whose stage the scripts know, so that they teach before the countdown.
