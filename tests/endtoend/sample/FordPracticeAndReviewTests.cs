@@ -59,6 +59,10 @@ public sealed class FordPracticeAndReviewTests : IDisposable
         game.WaitFor("lobby shown");
     }
 
+    private static bool ShowsTheFord(Picture shown) =>
+        shown[MinimapBetweenLanes.X, ScreenHeight - 1 - MinimapBetweenLanes.Y]
+            is { R: > 0.8f, G: > 0.65f and < 0.8f, B: < 0.6f };
+
     [Fact]
     public void A_practice_on_the_ford_runs_on_the_battle_engine()
     {
@@ -68,12 +72,8 @@ public sealed class FordPracticeAndReviewTests : IDisposable
 
         game.WaitFor(OnTheFord);
         game.WaitFor("hand dealt");
-        var shown = game.Screen.Capture("ford-practice");
-        Assert.True(
-            shown[MinimapBetweenLanes.X, ScreenHeight - 1 - MinimapBetweenLanes.Y]
-                is { R: > 0.8f, G: > 0.65f and < 0.8f, B: < 0.6f },
-            "The mini-map does not show the ford."
-        );
+        // The map's picture loads on its own; a busy machine draws the battle a while before it.
+        Wait.Until(() => ShowsTheFord(game.Screen.Capture("ford-practice")));
         game.WaitLongFor("battle result shown", PracticeLength);
         Assert.Contains(Assert.Single(game.Verdicts()), (string[])["UI_Victory", "UI_Defeat", "UI_Draw"]);
         game.Screen.Capture("ford-practice-result");
