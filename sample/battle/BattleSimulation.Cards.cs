@@ -80,7 +80,9 @@ public sealed partial class BattleSimulation
             int chosen = random.Next(remaining);
             (deck[remaining - 1], deck[chosen]) = (deck[chosen], deck[remaining - 1]);
         }
-        int opening = deck.IndexOf(setup.Room.OpeningCard);
+        // A person's hand leads with the room's opening card; the computer's is dealt as it falls, so that it plays no
+        // early building that draws the hero into a fight.
+        int opening = player.IsComputer ? -1 : deck.IndexOf(setup.Room.OpeningCard);
         if (opening > 0)
             (deck[0], deck[opening]) = (deck[opening], deck[0]);
         player.Hand = [.. deck.Take(rules.HandSize)];

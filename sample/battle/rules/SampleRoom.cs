@@ -6,10 +6,10 @@ namespace Orvane.Sample.Battle;
 /// </summary>
 public sealed record SampleRoom(int Mode, int RoomType, int MapId, int StageId = 0)
 {
-    /// <summary>A card that each side's opening hand leads with, whatever the shuffle; 0 for none.</summary>
+    /// <summary>A card that a person's opening hand leads with, whatever the shuffle; 0 for none.</summary>
     public int OpeningCard { get; init; }
 
-    /// <summary>The meadow, where the camera follows the hero. Each side starts with its ballista in hand.</summary>
+    /// <summary>The meadow, where the camera follows the hero. The player starts with the ballista in hand.</summary>
     public static readonly SampleRoom Skirmish = new(1, (int)data.RoomType.kRogueRoom, 1) { OpeningCard = 1401 };
 
     /// <summary>
