@@ -24,6 +24,7 @@ require "View.WishPanel"
 require "View.HandWishPanel"
 require "View.PreviewPanel"
 require "View.FormationPanel"
+require "View.ShowcasePanel"
 
 function Main()
     print("Main")
