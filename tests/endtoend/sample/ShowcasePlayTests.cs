@@ -19,7 +19,7 @@ public sealed partial class ShowcasePlayTests : IDisposable
     private static readonly (int X, int Y) TurnRight = (464, 600);
     private static readonly (int X, int Y) Language = (750, 600);
     private static readonly (int X, int Y) Close = (937, 600);
-    private static readonly (int X, int Y) Swordsman = (907, 173);
+    private static readonly (int X, int Y) Archer = (907, 173);
 
     // The pictures, as areas of a capture, which counts its rows from the bottom.
     private static readonly Rect HeroPicture = Area(220, 127, 400, 400);
@@ -163,10 +163,10 @@ public sealed partial class ShowcasePlayTests : IDisposable
         Assert.InRange(TurnBetween(before, left), 70, 130);
         Assert.InRange(TurnBetween(left, right), -65, -35);
 
-        game.Click(Swordsman.X, Swordsman.Y);
-        game.WaitFor("swordsman strikes");
+        game.Click(Archer.X, Archer.Y);
+        game.WaitFor("archer shoots");
         Thread.Sleep(300);
-        game.Screen.Capture("showcase-swordsman-strikes");
+        game.Screen.Capture("showcase-archer-shoots");
 
         // The four stages stand in the first four slots, ten to a row from (10000, 0, 10000) and fourteen apart;
         // the screen gives them back as it closes, so that the next showing takes the same slots again.

@@ -1,20 +1,20 @@
 -- The models on show: the warden large on a preview stage of her own, turned while an arrow below her is held, and a
--- swordsman, a tower and a fire beside her, each on a stage drawn into its picture. A click on the swordsman has him
--- strike once. The title is a picture in the player's language, which follows a change of language made here.
+-- archer, a tower and a fire beside her, each on a stage drawn into its picture. A click on the archer has him
+-- shoot once. The title is a picture in the player's language, which follows a change of language made here.
 
 ShowcasePanel = {}
 
 local Widget = { Hero = 1001, Soldier = 1002, Tower = 1003, Fire = 1004, Title = 1005, Close = 1006, Language = 1007 }
-local HeroId, SwordsmanId, TowerId = 101, 314, 10002
+local HeroId, ArcherId, TowerId = 101, 315, 10002
 local FireEffect = "e_base_fire"
 local OwnSkin = 0
 local TitlePicture = "ShowcaseTitle"
-local DefaultClip, StrikeClip = "Idle", "Attack01"
+local DefaultClip, ShootClip = "Idle", "Attack01"
 -- Pixels of the stages' textures, those of the pictures that show them.
 local HeroSize = 600
 local SmallWidth, SmallHeight = 440, 200
--- The swordsman is half the tower's height; both fill their pictures.
-local SwordsmanScale, TowerScale = 1.7, 1
+-- The archer is half the tower's height; both fill their pictures.
+local ArcherScale, TowerScale = 1.7, 1
 -- The two languages of the preferences, as `Lang` numbers them.
 local Languages = { English = 1, Chinese = 2 }
 -- The screen's own order; its back, sparks and front take the orders after it.
@@ -25,7 +25,7 @@ local ids, object
 local lobbyLanguage
 local manager
 local stages = {}
-local swordsman
+local archer
 
 --- The preview manager, which the first screen that needs it registers.
 local function views()
@@ -96,9 +96,9 @@ local function fill(panelObject, bridge, widgetIds)
     ids:AddClick(bridge, Widget.Close, ShowcasePanel.Close)
     ids:AddClick(bridge, Widget.Language, switchLanguage)
     ids:AddClick(bridge, Widget.Soldier, function()
-        if swordsman then
-            swordsman:PlayAnim(StrikeClip)
-            print("swordsman strikes")
+        if archer then
+            archer:PlayAnim(ShootClip)
+            print("archer shoots")
         end
     end)
     ids:SetMultiLangUITexture(Widget.Title, TitlePicture)
@@ -111,10 +111,10 @@ local function fill(panelObject, bridge, widgetIds)
             print("showcase hero shown")
         end
     end, OwnSkin)
-    views():CreateCardMonsterModelView(at(Widget.Soldier), SwordsmanId, SmallWidth, SmallHeight, SwordsmanScale,
-        DefaultClip, function(stage)
+    views():CreateCardMonsterModelView(at(Widget.Soldier), ArcherId, SmallWidth, SmallHeight, ArcherScale, DefaultClip,
+        function(stage)
             if keep(stage) then
-                swordsman = stage
+                archer = stage
             end
         end)
     views():CreateCardBuildingModelView(at(Widget.Tower), TowerId, SmallWidth, SmallHeight, TowerScale, DefaultClip, keep)
@@ -136,7 +136,7 @@ function ShowcasePanel.Close()
         views():DestroyView(stages[index])
         stages[index]:DestroyMe()
     end
-    stages, swordsman = {}, nil
+    stages, archer = {}, nil
     if ids then
         ids, object = nil, nil
         Panels.Close("Showcase")
