@@ -27,6 +27,7 @@ require "View.HandWishPanel"
 require "View.PreviewPanel"
 require "View.FormationPanel"
 require "View.TutorialPanel"
+require "View.ShowcasePanel"
 
 function Main()
     print("Main")

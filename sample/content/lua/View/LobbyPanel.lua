@@ -3,7 +3,7 @@
 
 LobbyPanel = {}
 
-local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008, Formation = 1009, HandWish = 1010, RedVersusBlue = 1011, ServerReview = 1012, Watch = 1013, FordPractice = 1014, Tutorial = 1015 }
+local Widget = { Welcome = 1001, Battle = 1002, Practice = 1003, Review = 1004, Language = 1005, Quit = 1006, Status = 1007, Wish = 1008, Formation = 1009, HandWish = 1010, RedVersusBlue = 1011, ServerReview = 1012, Watch = 1013, FordPractice = 1014, Tutorial = 1015, Showcase = 1016 }
 -- The game modes of the mode table that the lobby offers besides the skirmish.
 local RedVersusBlueMode = 2
 local TutorialMode = 3
@@ -87,6 +87,7 @@ local function fill(panelObject, bridge, widgetIds)
     ids:AddClick(bridge, Widget.Wish, WishPanel.Open)
     ids:AddClick(bridge, Widget.Formation, FormationPanel.Open)
     ids:AddClick(bridge, Widget.HandWish, HandWishPanel.Open)
+    ids:AddClick(bridge, Widget.Showcase, ShowcasePanel.Open)
     letViewTakeClicks(true)
     print("lobby shown")
 end
