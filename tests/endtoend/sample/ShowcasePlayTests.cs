@@ -14,7 +14,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 public sealed partial class ShowcasePlayTests : IDisposable
 {
     // Pixels of the 1280 by 720 window from its top left; those of buttons lie off their text.
-    private static readonly (int X, int Y) ShowcaseButton = (60, 208);
+    private static readonly (int X, int Y) ShowcaseButton = (1173, 257);
     private static readonly (int X, int Y) TurnLeft = (250, 600);
     private static readonly (int X, int Y) TurnRight = (464, 600);
     private static readonly (int X, int Y) Language = (750, 600);
