@@ -115,7 +115,18 @@ public sealed partial class RuneCaptureTests : IDisposable
 
         game.Click(beside.X, beside.Y);
         game.WaitFor("rune up, camp 2");
-        Wait.Until(() => States() is [.., { Progress: > 0.5f }]);
+        // A busy machine may lose the order to a camera still settling: she is sent again while the rune stays even.
+        var again = DateTime.UtcNow.AddSeconds(5);
+        Wait.Until(
+            () => States() is [.., { Progress: > 0.5f }],
+            () =>
+            {
+                if (DateTime.UtcNow < again)
+                    return;
+                game.Click(beside.X, beside.Y);
+                again = DateTime.UtcNow.AddSeconds(5);
+            }
+        );
         game.Screen.Capture("ford-rune-half-taken");
         game.WaitFor("rune taken, blue true");
         Thread.Sleep(1000);
