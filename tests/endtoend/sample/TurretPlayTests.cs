@@ -16,8 +16,8 @@ namespace Orvane.EndToEnd.Tests.Sample;
 public sealed partial class TurretPlayTests : IDisposable
 {
     // Every frame, on each change: for each camp's turret, whether its guns have risen out of the ground and turned,
-    // its warning, which ring shows under it, the attack sign on its keep's bar, whether its line shows, and its keep's
-    // hit points. Beside it, how many times any tower or turret has taken the hero for its target, how many locking
+    // its warning, which ring shows under it, the attack sign on its keep's bar, whether its line shows, its keep's hit
+    // points, and whether the turret and its keep have marks on the mini-map. Beside it, how many times any tower or turret has taken the hero for its target, how many locking
     // sounds play, and where the hero stands. At the help key: where a place beside red's keep and blue's start stand
     // on the screen. From beside the keep, out of the way of red's hero at its start, she strikes the keep.
     private const string Probe = """
@@ -47,10 +47,11 @@ public sealed partial class TurretPlayTests : IDisposable
                         local keep = turret.MainBase
                         local sign = keep and keep.HealthBar and keep.HealthBar.Transform:Find("Container/AtkSign")
                         local line = turret.Indicator.sqrAttackRadius > 0 and turret.mLineIndicatorTemplate:GetEffect()
-                        local text = string.format("turret %s risen %s turned %s warns %s ring %s sign %s line %s keep %d",
+                        local text = string.format("turret %s risen %s turned %s warns %s ring %s sign %s line %s keep %d marks %s %s",
                             side, tostring(risen), tostring(turned), states[turret.Indicator.mIndicatorState], ring,
                             tostring(sign and sign.SceneObject.ActiveSelf), tostring(line and line.ActiveSelf or false),
-                            keep and keep.HP or -1)
+                            keep and keep.HP or -1, tostring(turret.MiniMapMark ~= nil),
+                            tostring(keep ~= nil and keep.MiniMapMark ~= nil))
                         if text ~= last[side] then
                             print(text)
                             last[side] = text
@@ -108,7 +109,7 @@ public sealed partial class TurretPlayTests : IDisposable
     private static partial Regex PlacesLine { get; }
 
     [GeneratedRegex(
-        @"turret (blue|red) risen (\w+) turned (\w+) warns (\w+) ring (\w+) sign (\w+) line (\w+) keep (-?\d+)"
+        @"turret (blue|red) risen (\w+) turned (\w+) warns (\w+) ring (\w+) sign (\w+) line (\w+) keep (-?\d+) marks (\w+) (\w+)"
     )]
     private static partial Regex TurretLine { get; }
 
@@ -124,7 +125,8 @@ public sealed partial class TurretPlayTests : IDisposable
         string Ring,
         string Sign,
         bool Line,
-        int Keep
+        int Keep,
+        string Marks
     );
 
     private readonly SampleServer server = new(new ServerOptions());
@@ -150,7 +152,8 @@ public sealed partial class TurretPlayTests : IDisposable
                     line.Groups[5].Value,
                     line.Groups[6].Value,
                     line.Groups[7].Value == "true",
-                    int.Parse(line.Groups[8].Value, CultureInfo.InvariantCulture)
+                    int.Parse(line.Groups[8].Value, CultureInfo.InvariantCulture),
+                    $"{line.Groups[9].Value} {line.Groups[10].Value}"
                 )),
         ];
 
@@ -223,6 +226,8 @@ public sealed partial class TurretPlayTests : IDisposable
             red.Where(turret => turret.Warns is "kWarn" or "kNone"),
             turret => Assert.Equal(turret.Warns == "kWarn" ? "Warn" : "none", turret.Ring)
         );
+        // A turret has no mark on the mini-map, though its keep has one.
+        Assert.All(red.Concat(blue), turret => Assert.Equal("false true", turret.Marks));
         // Blue's own turret never warns her, asleep or awake: red's fire on her at home wakes it too, as it strikes the keep.
         Assert.All(blue, turret => Assert.Equal(("kNone", "none", false), (turret.Warns, turret.Ring, turret.Line)));
         // Each time a tower or the turret takes her for its target the locking sound starts, in the same frame, and
