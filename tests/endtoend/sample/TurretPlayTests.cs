@@ -182,7 +182,7 @@ public sealed partial class TurretPlayTests : IDisposable
         // The opening flight is over before she is sent.
         Thread.Sleep(8000);
         game.Screen.Capture("ford-turrets-asleep");
-        // Red's sleeps; blue's wakes as soon as red's fire, thrown at her by her keep, strikes the keep.
+        // Red's sleeps; blue's may already be awake, as red's fire thrown at her beside her keep strikes the keep too.
         Assert.All(Turrets("red"), turret => Assert.False(turret.Risen));
 
         // Sent beside red's keep, she strikes it once there; a busy machine may lose the order, and the towers on the way
@@ -202,7 +202,8 @@ public sealed partial class TurretPlayTests : IDisposable
         game.Screen.Capture("ford-turret-takes-the-hero");
 
         // Home, or felled on the way, she is warned of nothing.
-        game.Click(Places().Home.X, Places().Home.Y);
+        var (_, home) = Places();
+        game.Click(home.X, home.Y);
         Wait.Until(() => Turrets("red") is [.., { Warns: "kNone", Risen: true }]);
 
         var red = Turrets("red");
@@ -228,7 +229,7 @@ public sealed partial class TurretPlayTests : IDisposable
         );
         // A turret has no mark on the mini-map, though its keep has one.
         Assert.All(red.Concat(blue), turret => Assert.Equal("false true", turret.Marks));
-        // Blue's own turret never warns her, asleep or awake: red's fire on her at home wakes it too, as it strikes the keep.
+        // Blue's own turret never warns her, asleep or awake.
         Assert.All(blue, turret => Assert.Equal(("kNone", "none", false), (turret.Warns, turret.Ring, turret.Line)));
         // Each time a tower or the turret takes her for its target the locking sound starts, in the same frame, and
         // it starts at no other time: not again while it keeps her.
