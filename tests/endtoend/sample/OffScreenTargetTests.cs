@@ -83,6 +83,9 @@ public sealed partial class OffScreenTargetTests : IDisposable
         float Fill
     );
 
+    /// <summary>The client writes these ordinary records at error level.</summary>
+    private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];
+
     private readonly SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
 
@@ -179,5 +182,6 @@ public sealed partial class OffScreenTargetTests : IDisposable
         game.Release();
         game.WaitFor("card drag ended, cancelled: false");
         game.WaitFor("card played");
+        Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
     }
 }
