@@ -234,6 +234,66 @@ public sealed class BattleSimulationTests
     }
 
     [Fact]
+    public void Only_the_tutorial_deals_the_smite_and_a_persons_hand_there_leads_with_it()
+    {
+        var rules = new SampleTables().Rules();
+        foreach (var room in SampleRoom.All)
+        {
+            var battle = new BattleSimulation(rules, PersonAgainstComputer with { Room = room });
+            var dealt = battle.Players.SelectMany(player => player.Hand.Concat(player.Following));
+            Assert.Equal(room == SampleRoom.Tutorial, dealt.Contains(SampleRoom.Smite));
+            Assert.Equal(room == SampleRoom.Tutorial, battle.PlayerOf(Person).Hand[0] == SampleRoom.Smite);
+        }
+        Assert.DoesNotContain(SampleRoom.Smite, rules.Deck);
+    }
+
+    /// <summary>What the smite's request may name: the enemy hero, nothing, an enemy tower, the player's own hero.</summary>
+    public enum Named
+    {
+        EnemyHero,
+        Nobody,
+        EnemyTower,
+        OwnHero,
+    }
+
+    // The smite touches heroes only: whatever else the request names, it falls on the weakest enemy hero, red's, and on
+    // nobody else, 0.6 seconds after it is played.
+    [Theory]
+    [InlineData(Named.EnemyHero)]
+    [InlineData(Named.Nobody)]
+    [InlineData(Named.EnemyTower)]
+    [InlineData(Named.OwnHero)]
+    public void The_smite_strikes_the_weakest_enemy_hero_wherever_they_stand(Named named)
+    {
+        const long smitten = 1300 - 260;
+        var battle = new BattleSimulation(
+            new SampleTables().Rules(),
+            PersonAgainstNobody with
+            {
+                Room = SampleRoom.Tutorial,
+            }
+        );
+        var before = battle.State();
+        var enemyHero = before.Single(unit => unit.Kind == ObjectType.kHero && unit.Camp == Camp.Red);
+        uint targetId = named switch
+        {
+            Named.EnemyHero => enemyHero.Id,
+            Named.EnemyTower => before.First(unit => unit.Kind == ObjectType.kBuilding && unit.Camp == Camp.Red).Id,
+            Named.OwnHero => before.Single(unit => unit.Kind == ObjectType.kHero && unit.Camp == Camp.Blue).Id,
+            _ => 0,
+        };
+
+        var (result, _, cost) = battle.UseCard(Person, SampleRoom.Smite, 1, new Point(0, 0), targetId);
+        var ticks = Enumerable.Range(0, 30).Select(_ => battle.Step()).ToList();
+
+        Assert.Equal((CardResult.Done, 3), (result, cost));
+        var blows = ticks.SelectMany(tick => tick.status_array).Where(status => status.status == (uint)Status.kDecHp);
+        var blow = Assert.Single(blows);
+        Assert.Equal((enemyHero.Id, 260.0, smitten), (blow.object_id, blow.change_value, (long)blow.cur_value));
+        Assert.Equal(19, ticks.FindIndex(tick => tick.status_array.Contains(blow)) + 1);
+    }
+
+    [Fact]
     public void A_card_needs_its_force()
     {
         var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstComputer);

@@ -48,14 +48,18 @@ public sealed partial class SampleGame
 
     public void Release() => Screen.Xdotool("mouseup", "1");
 
-    /// <summary>Waits until the log holds the text that many times, for longer than <see cref="WaitFor"/> does.</summary>
-    public void WaitLongFor(string text, TimeSpan deadline, int times = 1)
+    /// <summary>
+    /// Waits until the log holds the text that many times, for longer than <see cref="WaitFor"/> does, doing
+    /// <paramref name="meanwhile"/> at each look.
+    /// </summary>
+    public void WaitLongFor(string text, TimeSpan deadline, int times = 1, Action? meanwhile = null)
     {
         var until = DateTime.UtcNow + deadline;
         while (Log.AsSpan().Count(text) < times)
         {
             if (DateTime.UtcNow > until)
                 Assert.Fail($"The log never showed \"{text}\":\n{Log}");
+            meanwhile?.Invoke();
             Thread.Sleep(50);
         }
     }
