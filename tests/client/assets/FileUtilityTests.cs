@@ -2,7 +2,7 @@ using System.Text;
 
 namespace GameLogic.Tests.Assets;
 
-public class DormantUtilityTests
+public class FileUtilityTests
 {
     [Theory]
     [InlineData("gb2312", "我们在这个国家生活了很多年", "GB2312")]

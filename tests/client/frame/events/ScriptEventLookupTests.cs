@@ -1,4 +1,4 @@
-namespace GameLogic.Tests.Battle;
+namespace GameLogic.Tests.Frame;
 
 [FreshModule]
 public sealed class ScriptEventLookupTests

@@ -1,6 +1,6 @@
-using Orvane.Packer;
+using Orvane.Engine;
 
-namespace Orvane.Engine.Tests.Assets;
+namespace Orvane.Packer.Tests;
 
 /// <summary>The packer refuses to sign with a private key that would go out with what it writes.</summary>
 public sealed class SigningKeyPlaceTests : IDisposable

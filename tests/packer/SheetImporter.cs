@@ -1,6 +1,7 @@
 using System.Text;
+using Orvane.Engine;
 
-namespace Orvane.Engine.Tests.Assets;
+namespace Orvane.Packer.Tests;
 
 /// <summary>Joins the files that a pattern names at packing time, and offers each one's text as a part.</summary>
 public sealed class SheetImporter() : AssetImporter(".sheet")
@@ -12,6 +13,6 @@ public sealed class SheetImporter() : AssetImporter(".sheet")
     {
         foreach (var cell in Encoding.UTF8.GetString(context.Bytes).Trim().Split(' '))
             context.AddPart(new TextAsset(cell) { Name = cell });
-        return context.Settings.Fill(new ProbeAsset());
+        return context.Settings.Fill(new Sheet());
     }
 }

@@ -1,8 +1,9 @@
+using Orvane.Engine;
 using Orvane.Testing;
 
-namespace Orvane.Engine.Tests.Assets;
+namespace Orvane.Packer.Tests;
 
-public sealed class PackerTests : ContentTest
+public sealed class PackerTests : IDisposable
 {
     private const string Description = """
         {
@@ -18,11 +19,15 @@ public sealed class PackerTests : ContentTest
         }
         """;
 
-    public PackerTests() =>
+    private readonly HeadlessHost host;
+
+    public PackerTests()
+    {
+        host = new HeadlessHost(Package.HostOptions);
         Package
             .Add("package.json", Description)
             .Add("lua/Logic/Game.lua", "return 1")
-            .Add("units/Knight.template", """{ "ContentProbe": { "data": "Icons.sheet#sword" } }""")
+            .Add("units/Knight.template", """{ "SheetUser": { "data": "Icons.sheet#sword" } }""")
             .Add("units/Knight_red.template", """{ "base": "Knight.template" }""")
             .Add("units/Start.template", """{ "base": "Knight.template" }""")
             .Add("art/Icons.sheet", """{ "cells": "cells/*" }""")
@@ -30,6 +35,15 @@ public sealed class PackerTests : ContentTest
             .Add("art/cells/2", "shield")
             .Add("resources/net/Address.txt", "here")
             .Add("package/version.txt", "1.0.0|1");
+    }
+
+    private TestPackage Package { get; } = new(typeof(SheetImporter).Assembly);
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Package.Dispose();
+    }
 
     [Fact]
     public void The_description_lays_out_bundles_resources_and_plain_files()
@@ -37,7 +51,7 @@ public sealed class PackerTests : ContentTest
         Package.Pack();
 
         Assert.Equal(["assets/luabytes/Logic/Game.lua.bytes"], Package.Open("lua").AssetNames);
-        Assert.Equal(2, Package.Load<ProbeAsset>("Icons", "sheet").Power);
+        Assert.Equal(2, Package.Load<Sheet>("Icons", "sheet").Power);
         Assert.Equal("here", BuiltInResources.Load<TextAsset>("net/Address")!.Text);
         Assert.Null(BuiltInResources.Load<TextAsset>("Nope"));
         Assert.Equal("1.0.0|1", File.ReadAllText(Path.Combine(Package.Folder, "version.txt")));
@@ -61,7 +75,7 @@ public sealed class PackerTests : ContentTest
 
         Package.Open("character/knight");
         var sword = Package.Open("sheet").LoadAll<TextAsset>()[0];
-        Assert.Same(sword, Package.Load<ContentProbe>("Knight_red", "character/knight_red").Data);
+        Assert.Same(sword, Package.Load<SheetUser>("Knight_red", "character/knight_red").Data);
     }
 
     [Fact]
@@ -69,7 +83,7 @@ public sealed class PackerTests : ContentTest
     {
         Package.Pack(scramble: true);
 
-        Assert.Equal("sword", Package.Load<ContentProbe>("Start", "start").Data!.Name);
+        Assert.Equal("sword", Package.Load<SheetUser>("Start", "start").Data!.Name);
         foreach (var file in new[] { Package.PathOf("lua"), Path.Combine(Package.Folder, "Linux") })
         {
             Assert.Null(Bundle.FromFile(file));
@@ -90,7 +104,7 @@ public sealed class PackerTests : ContentTest
         Assert.Equal(["lua.bundle", "sheet.bundle"], Package.Add("lua/Logic/Game.lua", "return 2").TryPack().Rebuilt);
 
         var broken = Package.Add("art/cells/1", "axe").TryPack();
-        Assert.StartsWith("units/Knight.template: ContentProbe.data: ", Assert.Single(broken.Errors));
+        Assert.StartsWith("units/Knight.template: SheetUser.data: ", Assert.Single(broken.Errors));
 
         File.Delete(Path.Combine(Package.ContentFolder, "units/Knight_red.template"));
         Package.Add("art/cells/1", "sword").Pack();

@@ -1,6 +1,6 @@
 using static GameLogic.EventCenter;
 
-namespace GameLogic.Tests.Battle;
+namespace GameLogic.Tests.Frame;
 
 [FreshModule]
 public sealed class EventBusTests

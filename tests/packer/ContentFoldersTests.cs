@@ -1,8 +1,8 @@
+using Orvane.Engine;
 using Orvane.Engine.Animation;
-using Orvane.Packer;
 using Orvane.Testing;
 
-namespace Orvane.Engine.Tests.Assets;
+namespace Orvane.Packer.Tests;
 
 /// <summary>
 /// A content author's folder packed over a game's: its own package description adds to the game's, and the packer says

@@ -14,7 +14,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// Stands where the client stands towards the sample's battle engine: it finds the entry points as the client does,
 /// registers its callbacks, and writes each tick's records down as text lines that can be compared with a tick message.
 /// </summary>
-internal static unsafe class EngineHost
+internal static unsafe class BattleEngineCaller
 {
     private static readonly SampleTables Tables = new();
     private static readonly Dictionary<ushort, string> Names = [];
@@ -22,7 +22,7 @@ internal static unsafe class EngineHost
     private static int inside;
     private static U_ObjectPos* corrected;
 
-    static EngineHost()
+    static BattleEngineCaller()
     {
         foreach (var (id, name) in Orvane.Protocol.Wire.MessageIdFile.Read(Tables.Read("ProtobufIDMap.json")!))
             (Names[id], Ids[name]) = (name, id);

@@ -1,7 +1,7 @@
 using Orvane.Testing;
 using static GameLogic.EventCenter;
 
-namespace GameLogic.Tests.Battle;
+namespace GameLogic.Tests.Frame;
 
 public sealed class EventCodeSlotTests
 {
