@@ -38,12 +38,6 @@ public sealed partial class TickNotifyPlayer
     /// <summary>Plays the ticks that are due in this frame, and advances the entities.</summary>
     public void OnUpdate(float dt)
     {
-        if (GamePlayer.IsCardMovie)
-        {
-            CardDetailSceneMgr.Instance.OrNull()?.OnUpdate(dt);
-            return;
-        }
-
         if (OnTickUpdate(dt) > 0)
         {
             speculateExecutionCount = 0;
