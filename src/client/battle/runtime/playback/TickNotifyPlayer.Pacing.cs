@@ -148,6 +148,9 @@ public sealed partial class TickNotifyPlayer
         NotifyScriptsOfTick();
     }
 
+    private void NotifyScriptsOfTick() =>
+        CallLuaTickNotify(CurrTickNumber, CurrWatchNumber, CurrPveTickNumber, m_ElapsedTime, NetworkFrameLength);
+
     /// <summary>The entities never run past the end of the last played tick.</summary>
     private void AdvanceEntities(float dt)
     {
