@@ -20,7 +20,10 @@ public sealed partial class TickNotifyPlayer
         if (!hasLeft && !skips && HasNextTickInTurn)
         {
             if (IsNetworkInterrupt)
-                ResumeAfterRunningDry();
+            {
+                pacing.ResumeAfterRunningDry();
+                IsNetworkInterrupt = false;
+            }
             return null;
         }
 

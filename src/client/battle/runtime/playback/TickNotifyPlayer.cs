@@ -30,6 +30,7 @@ public sealed partial class TickNotifyPlayer
         CampaignAgent = campaignAgent;
         Reconnect = reconnect;
         dispatch = new TickRecordDispatch(this);
+        pacing = new TickPacing(campaignAgent);
     }
 
     public CampaignAgent CampaignAgent { get; }
@@ -107,7 +108,7 @@ public sealed partial class TickNotifyPlayer
         if (AppSettings.GameInfo is { AIPlayGame: true } && AITickNotifyPlayer is { IsAIBattle: true } observer)
         {
             observer.CurrTickNumber = CurrTickNumber;
-            observer.OnDataProcessTickInfo(opening, 0, CurrTickNumber, m_CurrSerialMaximumTick);
+            observer.OnDataProcessTickInfo(opening, 0, CurrTickNumber, batches.m_CurrSerialMaximumTick);
         }
     }
 
