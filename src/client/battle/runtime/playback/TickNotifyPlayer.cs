@@ -6,6 +6,9 @@ namespace GameLogic;
 /// <summary>
 /// Plays one battle's tick stream: accepts batches in sequence, keeps a reserve that suits their irregular arrival,
 /// plays a tick every 0.033 s or faster when behind, and hands each tick's records to the field and the scripts.
+/// It keeps the clock and the order of a frame's steps; the batches wait in <see cref="TickBatchQueue"/>, the speed
+/// is chosen by <see cref="TickPacing"/>, the records are played by <see cref="TickRecordDispatch"/>, and the scripts
+/// are called by <see cref="TickScripts"/>.
 /// </summary>
 public sealed partial class TickNotifyPlayer
 {
@@ -24,6 +27,7 @@ public sealed partial class TickNotifyPlayer
 
     private bool _IsNetworkInterrupt;
     private float _NetworkInterruptTimeElapsedTime;
+    private readonly TickScripts scripts = new();
 
     public TickNotifyPlayer(CampaignAgent campaignAgent, bool reconnect)
     {
@@ -57,8 +61,6 @@ public sealed partial class TickNotifyPlayer
     public float m_RenderingElapsedTime { get; set; }
     public float RenderingElapsedTime => m_RenderingElapsedTime;
     public int ElapsedSecond { get; set; }
-
-    private readonly TickScripts scripts = new();
 
     public bool HasNextTickInTurn => ReceivedLastTickNumber >= 1 && CurrTickNumber < ReceivedLastTickNumber;
     public bool DuringReconnection => CurrTickNumber == ReconnectTickNumber;
