@@ -6,7 +6,7 @@ namespace GameLogic;
 /// The card-detail preview: in the battle scene, run as a preview, it replays a card movie with the real battle
 /// objects, one movie frame a tick, and draws what the scene's two cameras see into the two textures of the screen.
 /// </summary>
-public sealed partial class CardDetailSceneMgr : Component
+public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
 {
     /// <summary>The tolerance of every time comparison, in seconds.</summary>
     public const float EPSINON = 0.000001f;
@@ -146,7 +146,11 @@ public sealed partial class CardDetailSceneMgr : Component
             sectionIdx = -1;
             frameIdx = -1;
             frameUpdateRemainTime = L;
-            Driver?.OnCardMovieLoaded(assetManager);
+            if (Driver.OrNull() is { } driver)
+            {
+                driver.MoviePlayback = this;
+                driver.OnCardMovieLoaded(assetManager);
+            }
         }
 
         moviePaused = false;
@@ -198,6 +202,8 @@ public sealed partial class CardDetailSceneMgr : Component
 
         DetachHandlers();
         GiveTexturesBack();
+        if (Driver.OrNull() is { } driver && ReferenceEquals(driver.MoviePlayback, this))
+            driver.MoviePlayback = null;
         if (Instance == this)
             Instance = null;
         if (holdsSceneBundle)

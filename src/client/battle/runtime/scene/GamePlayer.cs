@@ -51,6 +51,9 @@ public sealed partial class GamePlayer : Component
     public CampaignAgent? CampaignAgent { get; set; }
     public TickNotifyPlayer? TickNotifyPlayer { get; set; }
 
+    /// <summary>In a card preview, the movie that each frame plays in place of the tick stream.</summary>
+    public IMoviePlayback? MoviePlayback { get; set; }
+
     public bool IsTutorialStopGame { get; set; }
     public bool HostHeroMoveEnabled { get; set; } = true;
 
@@ -125,6 +128,7 @@ public sealed partial class GamePlayer : Component
     {
         CampaignAgent = null;
         TickNotifyPlayer = null;
+        MoviePlayback = null;
         CameraController = null;
         GamePlayerSettings = null;
         MouseChange.Instance.OrNull()?.OnBattleEnd();
@@ -186,7 +190,10 @@ public sealed partial class GamePlayer : Component
 
         var picker = GamePlayerSettings?.RaycastHitHelper.OrNull();
         picker?.OnEngineUpdate();
-        TickNotifyPlayer?.OnUpdate(dt);
+        if (sceneType == SceneType.cardMovie)
+            MoviePlayback?.OnUpdate(dt);
+        else
+            TickNotifyPlayer?.OnUpdate(dt);
 
         // The scripts may have torn the battle down from within the playback.
         if (TickNotifyPlayer is not { } player || Instance is null)

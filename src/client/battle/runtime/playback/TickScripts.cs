@@ -1,6 +1,10 @@
 namespace GameLogic;
 
-public sealed partial class TickNotifyPlayer
+/// <summary>
+/// Calls the scripts once for each played tick, and for its spectators' comments and gifts. Each function is looked up
+/// once for the battle.
+/// </summary>
+public sealed class TickScripts
 {
     private const string TickFunction = "Game.OnBattleTickNotify";
     private const string WatchLiveTickFunction = "Game.OnWatchLiveTickNotify";
@@ -60,9 +64,6 @@ public sealed partial class TickNotifyPlayer
             return ReportScriptFailure(exception);
         }
     }
-
-    private void NotifyScriptsOfTick() =>
-        CallLuaTickNotify(CurrTickNumber, CurrWatchNumber, CurrPveTickNumber, m_ElapsedTime, NetworkFrameLength);
 
     /// <summary>
     /// Looks a function up once for this battle; a miss is logged once and not looked up again, since the scripts do

@@ -3,7 +3,7 @@ using battle;
 
 namespace GameLogic;
 
-public sealed partial class TickNotifyPlayer
+public sealed partial class TickRecordDispatch
 {
     /// <summary>Force is shown in hundredths.</summary>
     private const float ForceSteps = 100;

@@ -3,7 +3,7 @@ using data;
 
 namespace GameLogic;
 
-public sealed partial class TickNotifyPlayer
+public sealed partial class TickRecordDispatch
 {
     public void OnTickCreateObject(ObjectInfo info)
     {
@@ -22,11 +22,11 @@ public sealed partial class TickNotifyPlayer
 
     private void CreateSceneBlockFirstTick()
     {
-        if (m_SaveInitNotifyData is null || BattleMaps.FindDescription(m_SaveInitNotifyData.map) is not { } map)
+        if (player.m_SaveInitNotifyData is not { } start || BattleMaps.FindDescription(start.map) is not { } map)
             return;
 
         var blocks = SceneBlocks.Of(map, isHostRed: CampaignAgent.HostPlayerCampType == CampType.kRed);
-        Play(blocks, static (player, block) => player.OnTickCreateObject(block));
+        Play(blocks, static (dispatch, block) => dispatch.OnTickCreateObject(block));
     }
 
     /// <summary>Heroes appear in two room types only, and main bases and base towers never come from a record.</summary>
@@ -48,7 +48,7 @@ public sealed partial class TickNotifyPlayer
         return false;
     }
 
-    private static BuildingClass? ClassOfBuilding(ObjectInfo info) =>
+    internal static BuildingClass? ClassOfBuilding(ObjectInfo info) =>
         DBManager.Building?.getRow((int)info.template_id)?.BuildingClass;
 
     private GameEntityAgent? CreateEntity(ObjectInfo info)

@@ -3,7 +3,7 @@ using static GameLogic.EventCenter;
 
 namespace GameLogic;
 
-public sealed partial class TickNotifyPlayer
+public sealed partial class TickRecordDispatch
 {
     private const int NoTraceTarget = -1;
 
@@ -20,7 +20,7 @@ public sealed partial class TickNotifyPlayer
 
         if (info.back_home_tick > CurrTickNumber)
         {
-            float secondsLeft = (float)(info.back_home_tick - CurrTickNumber) / NetworkFramePersecond;
+            float secondsLeft = (float)(info.back_home_tick - CurrTickNumber) / TickNotifyPlayer.NetworkFramePersecond;
             Scripts.BrocastToLua(ScriptEvent.BackHomeProgress, hero.OwnerPlayerUserId, secondsLeft);
         }
     }

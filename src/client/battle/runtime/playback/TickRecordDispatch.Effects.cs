@@ -2,7 +2,7 @@ using battle;
 
 namespace GameLogic;
 
-public sealed partial class TickNotifyPlayer
+public sealed partial class TickRecordDispatch
 {
     /// <summary>An effect with a higher object id lasts until a record removes it.</summary>
     private const uint LastOneOffEffectId = 255;

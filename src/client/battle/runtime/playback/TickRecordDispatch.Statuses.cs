@@ -3,7 +3,7 @@ using static GameLogic.EventCenter;
 
 namespace GameLogic;
 
-public sealed partial class TickNotifyPlayer : IBattleStatusEffects
+public sealed partial class TickRecordDispatch : IBattleStatusEffects
 {
     public void OnTickStatus(StatusInfo info)
     {

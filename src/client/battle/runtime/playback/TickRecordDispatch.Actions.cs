@@ -2,7 +2,7 @@ using battle;
 
 namespace GameLogic;
 
-public sealed partial class TickNotifyPlayer
+public sealed partial class TickRecordDispatch
 {
     private const float MoveTargetHeight = 0.01f;
 

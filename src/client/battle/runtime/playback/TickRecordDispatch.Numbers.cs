@@ -2,7 +2,7 @@ using battle;
 
 namespace GameLogic;
 
-public sealed partial class TickNotifyPlayer
+public sealed partial class TickRecordDispatch
 {
     /// <summary>
     /// No battlefield's coordinates, nor any speed, acceleration, height or time of a tick, come near this. A record
