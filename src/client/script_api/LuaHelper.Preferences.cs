@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GameLogic;
 
 public static partial class LuaHelper
@@ -41,7 +43,10 @@ public static partial class LuaHelper
 
     private const int UserKeySlots = 256;
 
-    /// <summary>The keys lately joined, since screens read and write the same few preferences of a user again and again.</summary>
+    /// <summary>
+    /// The keys lately joined, since screens read and write the same few preferences of a user again and again, and
+    /// pass the same strings each time: a slot is picked by the strings' identities, without hashing their text.
+    /// </summary>
     private static readonly UserKeyEntry?[] UserKeys = new UserKeyEntry?[UserKeySlots];
 
     /// <exception cref="ArgumentNullException">A script gave no name, which would address the key of the bare user id.</exception>
@@ -51,7 +56,7 @@ public static partial class LuaHelper
         if (string.IsNullOrEmpty(uid))
             return name;
 
-        var slot = HashCode.Combine(uid, name) & (UserKeySlots - 1);
+        var slot = (RuntimeHelpers.GetHashCode(uid) * 31 + RuntimeHelpers.GetHashCode(name)) & (UserKeySlots - 1);
         if (UserKeys[slot] is { } kept && kept.Uid == uid && kept.Name == name)
             return kept.Key;
         var key = $"{uid}_{name}";
