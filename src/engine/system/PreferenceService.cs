@@ -26,6 +26,7 @@ internal sealed class PreferenceService : EngineService
     // Screens read and write the same few keys, as the same strings, on every frame: a key's cell is found again
     // by the string's identity, without hashing its text.
     private readonly RecentKey?[] recent = new RecentKey?[RecentSlots];
+    private readonly string?[] missed = new string?[RecentSlots];
 
     // Changes take it, so that a change never lands in a cell that a deletion has just taken out.
     private readonly Lock changing = new();
@@ -41,7 +42,7 @@ internal sealed class PreferenceService : EngineService
 
     public PreferenceService()
     {
-        values = new(Load()?.Select(pair => KeyValuePair.Create(pair.Key, new Cell(pair.Value))) ?? []);
+        values = new(Load()?.Select(pair => KeyValuePair.Create(pair.Key, new Cell(pair.Key, pair.Value))) ?? []);
         saveInBackground = Save;
     }
 
@@ -57,7 +58,7 @@ internal sealed class PreferenceService : EngineService
                 cell.Value = value;
             else
             {
-                values[key] = new Cell(value);
+                values[key] = new Cell(key, value);
                 Interlocked.Increment(ref keysAdded);
             }
             Interlocked.Increment(ref version);
@@ -120,14 +121,22 @@ internal sealed class PreferenceService : EngineService
     {
         var slot = RuntimeHelpers.GetHashCode(key) & (RecentSlots - 1);
         var added = Volatile.Read(ref keysAdded);
-        if (recent[slot] is { } known && ReferenceEquals(known.Key, key))
+        if (recent[slot] is { } known && known.Key == key)
         {
             // A key found missing stays missing until a key is added.
             if (known.Cell is { IsRemoved: false } || (known.Cell == null && known.KeysAdded == added))
                 return known.Cell;
         }
+
+        // A key string made anew for each call must not leave an entry behind each time: a cell brings its own,
+        // and a missing key is noted only when the same string is missed again.
         var cell = values.GetValueOrDefault(key);
-        recent[slot] = new RecentKey(key, cell, added);
+        if (cell != null)
+            recent[slot] = cell.Recent;
+        else if (ReferenceEquals(missed[slot], key))
+            recent[slot] = new RecentKey(key, null, added);
+        else
+            missed[slot] = key;
         return cell;
     }
 
@@ -155,11 +164,20 @@ internal sealed class PreferenceService : EngineService
     }
 
     /// <summary>Where a key's value lives while the key is kept; a removed cell stays removed.</summary>
-    private sealed class Cell(PreferenceValue value)
+    private sealed class Cell
     {
         // Replaced whole on a change, so that a reader on another thread never sees half of one.
-        private volatile StrongBox<PreferenceValue> held = new(value);
+        private volatile StrongBox<PreferenceValue> held;
         private volatile bool isRemoved;
+
+        public Cell(string key, PreferenceValue value)
+        {
+            held = new(value);
+            Recent = new RecentKey(key, this, 0);
+        }
+
+        /// <summary>The entry by which the key's callers find the cell again.</summary>
+        public RecentKey Recent { get; }
 
         public PreferenceValue Value
         {

@@ -75,6 +75,29 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void Key_strings_made_anew_for_each_read_leave_nothing_behind()
+    {
+        using var host = StartHost();
+        PreferenceStore.SetInt("kept", 4);
+        string[] keys = [.. Enumerable.Range(0, 4000).Select(n => new string(n % 2 == 0 ? "kept" : "none"))];
+        long Read(string[] some)
+        {
+            long sum = 0;
+            foreach (var key in some)
+                sum += PreferenceStore.GetInt(key, 1);
+            return sum;
+        }
+        var (first, second) = (keys[..2000], keys[2000..]);
+        Read(first);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long sum = Read(second);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1000 * 4 + 1000 * 1, sum);
+    }
+
+    [Fact]
     public void A_write_that_fails_halfway_leaves_the_old_file_alone()
     {
         string path = Path.Combine(folder, "made", "file");
