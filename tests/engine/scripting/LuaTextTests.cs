@@ -65,4 +65,30 @@ public sealed class LuaTextTests : LuaFixture
         string[] once = [.. texts, .. Enumerable.Repeat(texts[^2], 3)];
         Assert.Equal(string.Join('/', [.. once, .. once, .. once]), received);
     }
+
+    [Fact]
+    public void A_text_given_back_by_a_closed_state_is_given_right_by_the_next()
+    {
+        // Each state numbers the values it keeps from one; the next state's numbers hold its own values.
+        const string name = "serverNum";
+        string Give(LuaState lua, string code)
+        {
+            using var give = lua.CreateFunction(() => name);
+            lua.Globals["give"] = give;
+            return (string)lua.DoString(code)[0]!;
+        }
+
+        const string twice = "return give() .. '/' .. give() .. '/' .. give()";
+        const string crowd = "local kept = debug.getregistry() for n = 1, 100 do kept[#kept + 1] = 'other ' .. n end";
+        Assert.Equal("serverNum/serverNum/serverNum", Give(Lua, twice));
+        using (var other = new LuaState())
+        {
+            other.DoString(crowd);
+            Assert.Equal("serverNum/serverNum/serverNum", Give(other, twice));
+        }
+        using var next = new LuaState();
+        next.DoString(crowd);
+        Assert.Equal("serverNum/serverNum/serverNum", Give(next, twice));
+        Assert.Equal("serverNum/serverNum/serverNum", Give(Lua, twice));
+    }
 }
