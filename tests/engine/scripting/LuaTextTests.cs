@@ -91,4 +91,22 @@ public sealed class LuaTextTests : LuaFixture
         Assert.Equal("serverNum/serverNum/serverNum", Give(next, twice));
         Assert.Equal("serverNum/serverNum/serverNum", Give(Lua, twice));
     }
+
+    [Fact]
+    public void Fresh_texts_given_back_each_frame_keep_no_more_than_a_few_in_the_registry()
+    {
+        // Each text is given twice, which is what keeps one; a screen making new texts every frame does the same.
+        var texts = Enumerable.Range(0, 20_000).Select(n => $"score {n}").ToArray();
+        using var give = Lua.CreateFunction((int index) => texts[index]);
+        Lua.Globals["give"] = give;
+        const string count = "local n = 0 for _ in pairs(debug.getregistry()) do n = n + 1 end return n";
+        var before = (double)Lua.DoString(count)[0]!;
+
+        var last = Lua.DoString(
+            $"local last for n = 0, {texts.Length - 1} do last = give(n) .. give(n) end collectgarbage() return last"
+        )[0];
+
+        Assert.Equal("score 19999score 19999", last);
+        Assert.InRange((double)Lua.DoString(count)[0]! - before, 0, 2_000);
+    }
 }
