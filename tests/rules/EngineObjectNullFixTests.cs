@@ -72,6 +72,8 @@ public class EngineObjectNullFixTests
                 Probe? next;
                 readonly Probe[] others = [];
 
+                MeshRenderer? Kept => field ??= AddRenderer();
+
                 MeshRenderer Renderer()
                 {
                     renderer ??= AddRenderer();
@@ -90,6 +92,8 @@ public class EngineObjectNullFixTests
                 MeshRenderer? renderer;
                 Probe? next;
                 readonly Probe[] others = [];
+
+                MeshRenderer? Kept => field = field.OrNull() ?? AddRenderer();
 
                 MeshRenderer Renderer()
                 {

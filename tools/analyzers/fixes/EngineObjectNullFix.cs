@@ -163,18 +163,20 @@ public sealed class EngineObjectNullFix : CodeFixProvider
                 or ElementAccessExpressionSyntax
                 or ParenthesizedExpressionSyntax
                 or ThisExpressionSyntax
+                or FieldExpressionSyntax
                 or ObjectCreationExpressionSyntax
                 or ImplicitObjectCreationExpressionSyntax
             || operand.IsKind(SyntaxKind.SuppressNullableWarningExpression)
             // 'a?.b' followed by '.OrNull()' reads 'b' through it when 'a' is there, and is null when it is not.
             || operand is ConditionalAccessExpressionSyntax;
 
-    /// <summary>A place that can be read twice with nothing happening: 'x', 'this.x', 'a.b.c'.</summary>
+    /// <summary>A place that can be read twice with nothing happening: 'x', 'this.x', 'a.b.c', a property's 'field'.</summary>
     private static bool IsPlainPlace(ExpressionSyntax target) =>
         target switch
         {
             IdentifierNameSyntax => true,
             ThisExpressionSyntax => true,
+            FieldExpressionSyntax => true,
             MemberAccessExpressionSyntax member => member.IsKind(SyntaxKind.SimpleMemberAccessExpression)
                 && IsPlainPlace(member.Expression),
             _ => false,
