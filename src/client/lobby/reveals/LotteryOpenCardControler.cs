@@ -82,7 +82,7 @@ public sealed partial class LotteryOpenCardControler : Component
 
     public void ReleaseRT()
     {
-        if (sceneCamRenderTex is null)
+        if (sceneCamRenderTex == null)
             return;
         if (sceneCamera != null && sceneCamera.TargetTexture == sceneCamRenderTex)
             sceneCamera.TargetTexture = null;
@@ -132,10 +132,10 @@ public sealed partial class LotteryOpenCardControler : Component
             m_ownCardIDList.AddRange(ownCardIds.Split('_'));
         isAutoPlayAnimator = true;
         (lotteryID, lotteryCount, isFirstPlayAnimator) = (lotteryId, count, isFirstPlay);
-        sceneCamera?.Depth = RevealCameraDepth;
+        sceneCamera.OrNull()?.Depth = RevealCameraDepth;
         bgObject.OrNull()?.SetActive(false);
         ui_pipei.OrNull()?.SetActive(false);
-        cameraAnimatorCard?.Enabled = false;
+        cameraAnimatorCard.OrNull()?.Enabled = false;
         var layout = Math.Min(count, MostRewards) - 1;
         baseSceneObject = baseRoots.ElementAtOrDefault(layout < 1 ? 0 : layout);
         baseSceneObject.OrNull()?.Init();
@@ -167,7 +167,7 @@ public sealed partial class LotteryOpenCardControler : Component
     /// <summary>A texture being shown is renewed at the new size; none is taken while nothing shows the scene.</summary>
     private void OnScreenResize()
     {
-        if (sceneCamRenderTex is not { } old)
+        if (sceneCamRenderTex.OrNull() is not { } old)
             return;
         StagePictures.Renew(old, GetSceneCameraRenderTex());
     }

@@ -49,7 +49,7 @@ public class ModelRTTBase : Component
 
     private void GiveBack()
     {
-        if (sceneCamRenderTex is null)
+        if (sceneCamRenderTex == null)
             return;
         if (sceneCamera != null && sceneCamera.TargetTexture == sceneCamRenderTex)
             sceneCamera.TargetTexture = null;

@@ -30,7 +30,9 @@ public abstract class SceneCameraRoot<TRoot> : Component
     {
         if (sceneCamera == null)
             return;
-        sceneCamRenderTex ??= RenderTexture.GetTemporary(Screen.Width, Screen.Height, DepthBits, TextureFormat.Rgba32);
+        sceneCamRenderTex =
+            sceneCamRenderTex.OrNull()
+            ?? RenderTexture.GetTemporary(Screen.Width, Screen.Height, DepthBits, TextureFormat.Rgba32);
         sceneCamera.TargetTexture = sceneCamRenderTex;
     }
 
@@ -42,7 +44,7 @@ public abstract class SceneCameraRoot<TRoot> : Component
 
     public void ReleaseRT()
     {
-        if (sceneCamRenderTex is null)
+        if (sceneCamRenderTex == null)
             return;
         if (sceneCamera != null && sceneCamera.TargetTexture == sceneCamRenderTex)
             sceneCamera.TargetTexture = null;

@@ -30,7 +30,7 @@ public static class StagePictures
             var widget = showing[index];
             if (widget == null)
                 showing.RemoveAt(index);
-            else if (old is not null && ReferenceEquals(widget.MainTexture, old))
+            else if (old != null && ReferenceEquals(widget.MainTexture, old))
                 widget.MainTexture = renewed;
         }
     }

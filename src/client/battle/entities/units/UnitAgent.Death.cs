@@ -215,7 +215,7 @@ public abstract partial class UnitAgent
     private void DrawSoulOf(MonsterAgent? dead)
     {
         if (
-            dead?.MonsterDbData?.SubscriptType
+            dead.OrNull()?.MonsterDbData?.SubscriptType
             is not (SubscriptType.Normal or SubscriptType.Assassin or SubscriptType.Guardian)
         )
             return;
@@ -226,7 +226,7 @@ public abstract partial class UnitAgent
             > dead.ModelRadius + ModelRadius + draw.PassiveCondParm
         )
             return;
-        if (BattleTemplates.Take("e_Human_BonesMan01_Draw") is not { } soul)
+        if (BattleTemplates.Take("e_Human_BonesMan01_Draw").OrNull() is not { } soul)
             return;
 
         PlaceInWorld(soul.Transform, dead.PositionOf(dead.ModelPointBody), Quaternion.Identity);

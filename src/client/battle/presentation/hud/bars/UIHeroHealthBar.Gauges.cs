@@ -53,11 +53,9 @@ public sealed partial class UIHeroHealthBar
 
         PlayerForce ??= hero.CampaignAgent?.PlayersForceDic.GetValueOrDefault(hero.OwnerPlayerUserId);
         if (PlayerForce is { } force)
-            PlayerForceBar?.FillAmount = Maths.MoveTowards(
-                PlayerForceBar.FillAmount,
-                force.cur_force / FullForce,
-                step
-            );
+            PlayerForceBar
+                .OrNull()
+                ?.FillAmount = Maths.MoveTowards(PlayerForceBar.FillAmount, force.cur_force / FullForce, step);
 
         AngerLabel.ShowNumber(hero.CurrentAnger, ref shownAnger);
         AngerFullEffect.SetShown(hero.CurrentAnger >= hero.MaxAnger);
@@ -68,7 +66,7 @@ public sealed partial class UIHeroHealthBar
     /// <summary>A rise shows at once. A fall means that a point was earned, so the fill runs on to full and wraps.</summary>
     private static void RunRound(Sprite? progress, float target, float step)
     {
-        if (progress is null)
+        if (progress == null)
             return;
 
         var fill = progress.FillAmount;

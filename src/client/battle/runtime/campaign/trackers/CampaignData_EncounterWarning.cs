@@ -59,7 +59,7 @@ public sealed class CampaignData_EncounterWarning : CampaignDataInterface
 
     private void EventUnitBorn(object? entity, object? _, object? __)
     {
-        if (AsTroop(entity) is not { } unit)
+        if (AsTroop(entity).OrNull() is not { } unit)
             return;
 
         var key = (unit.CampType, unit.EntityDataPropID);
@@ -70,7 +70,7 @@ public sealed class CampaignData_EncounterWarning : CampaignDataInterface
 
     private void EventUnitDead(object? entity, object? _, object? __)
     {
-        if (AsTroop(entity) is not { } unit)
+        if (AsTroop(entity).OrNull() is not { } unit)
             return;
 
         var key = (unit.CampType, unit.EntityDataPropID);
