@@ -61,7 +61,8 @@ public sealed class CharacterTestScene : Component
 
     public void OnResetCharacterScene()
     {
-        characterCam.OrNull()?.SwitchToStaticMode(characterCam.oriPostion);
+        if (characterCam != null)
+            characterCam.SwitchToStaticMode(characterCam.oriPostion);
         NormalAgent.DestroyAgent(myUnitAgent);
         myUnitAgent = null;
         myUnitMoveTotalTime = 0;

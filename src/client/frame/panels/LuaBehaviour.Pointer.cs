@@ -42,8 +42,11 @@ public sealed partial class LuaBehaviour
 
     public void RemoveHover(SceneObject? go)
     {
-        if (go != null && hoverFunctions.Remove(go, out var handler))
+        // The reference is meant: a destroyed object is still a key, and its entry goes.
+#pragma warning disable ORV0003
+        if (go is not null && hoverFunctions.Remove(go, out var handler))
             go.Part<EventListener>().OrNull()?.Hover -= handler;
+#pragma warning restore ORV0003
     }
 
     public void RemoveDoubleClick(SceneObject? go) => Unregister(doubleClickFunctions, go);
@@ -98,8 +101,11 @@ public sealed partial class LuaBehaviour
     /// <summary>Releases the object's function. Its handler stays on the widget, where a released function does nothing.</summary>
     private static void Unregister(Dictionary<SceneObject, LuaFunction> functions, SceneObject? go)
     {
-        if (go != null && functions.Remove(go, out var function))
+        // The reference is meant: a destroyed object's function is released all the same.
+#pragma warning disable ORV0003
+        if (go is not null && functions.Remove(go, out var function))
             function.Dispose();
+#pragma warning restore ORV0003
     }
 
     private static void UnregisterAll(Dictionary<SceneObject, LuaFunction> functions)

@@ -13,8 +13,8 @@ public sealed class SplashScene : Component
     /// <summary>Opens or closes the age rating.</summary>
     public void OnClick(SceneObject? pressed)
     {
-        if (isOnClick)
-            ageUI.OrNull()?.SetActive(!ageUI.ActiveSelf);
+        if (isOnClick && ageUI != null)
+            ageUI.SetActive(!ageUI.ActiveSelf);
     }
 
     protected override void OnCreated()

@@ -221,13 +221,15 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
         if (texGo.OrNull()?.GetComponent<TextureWidget>() is { } scene && scene != sceneTexture)
         {
             sceneTexture = scene;
-            manager.OrNull()?.DropTexture(ref manager.renderTex);
+            if (manager != null)
+                manager.DropTexture(ref manager.renderTex);
         }
 
         if (uiTexGo.OrNull()?.GetComponent<TextureWidget>() is { } ui && ui != uiTexture)
         {
             uiTexture = ui;
-            manager.OrNull()?.DropTexture(ref manager.uiRenderTex);
+            if (manager != null)
+                manager.DropTexture(ref manager.uiRenderTex);
         }
     }
 
@@ -321,8 +323,11 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
 
     private void DropTexture(ref RenderTexture? texture)
     {
-        if (texture == null)
+        // The reference is meant: a destroyed texture still goes back, or the pool counts it as lent for ever.
+#pragma warning disable ORV0003
+        if (texture is null)
             return;
+#pragma warning restore ORV0003
         foreach (var camera in (Camera?[])[mainCam, uiCam])
         {
             if (camera != null && camera.TargetTexture == texture)

@@ -82,8 +82,11 @@ public sealed partial class LotteryOpenCardControler : Component
 
     public void ReleaseRT()
     {
-        if (sceneCamRenderTex == null)
+        // The reference is meant: a destroyed texture still goes back, or the pool counts it as lent for ever.
+#pragma warning disable ORV0003
+        if (sceneCamRenderTex is null)
             return;
+#pragma warning restore ORV0003
         if (sceneCamera != null && sceneCamera.TargetTexture == sceneCamRenderTex)
             sceneCamera.TargetTexture = null;
         RenderTexture.ReleaseTemporary(sceneCamRenderTex);

@@ -215,8 +215,9 @@ public abstract partial class UnitAgent
     private void DrawSoulOf(MonsterAgent? dead)
     {
         if (
-            dead.OrNull()?.MonsterDbData?.SubscriptType
-            is not (SubscriptType.Normal or SubscriptType.Assassin or SubscriptType.Guardian)
+            dead == null
+            || dead.MonsterDbData?.SubscriptType
+                is not (SubscriptType.Normal or SubscriptType.Assassin or SubscriptType.Guardian)
         )
             return;
         if (Array.Find(SkillDatas ?? [], static skill => skill?.ID == SoulDrawSkill) is not { } draw)

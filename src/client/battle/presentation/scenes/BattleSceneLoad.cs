@@ -96,9 +96,8 @@ public sealed class BattleSceneLoad : Component
         string bundleName = $"res/{logicName.ToLowerInvariant()}";
         var resources = ManagerHelper.ResourceManager;
         SceneObject? template = null;
-        yield return resources
-            .OrNull()
-            ?.StartLoadAssetAsync<SceneObject>(
+        if (resources != null)
+            yield return resources.StartLoadAssetAsync<SceneObject>(
                 bundleName + AppConst.ExtName,
                 logicName,
                 forceAddReffCnt: true,

@@ -252,7 +252,10 @@ public static partial class CppBattleEngine
     }
 
     /// <summary>The client's entry object existed and has been destroyed: the client is quitting.</summary>
-    private static bool HasQuit(Main? entry) => entry != null && entry == null;
+    // The reference is meant: an entry that was destroyed is told apart from one never made.
+#pragma warning disable ORV0003
+    private static bool HasQuit(Main? entry) => entry is not null && entry == null;
+#pragma warning restore ORV0003
 
     /// <summary>Whole milliseconds since the start message, cut down.</summary>
     private static long ElapsedMilliseconds() =>

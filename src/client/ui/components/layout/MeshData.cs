@@ -27,7 +27,7 @@ public sealed class MeshData : Component
                 ?.Clone();
 
         // Positions that were saved for another mesh would not fit this one's triangles.
-        if (copy.OrNull()?.VertexCount != vertices.Length)
+        if (copy == null || copy.VertexCount != vertices.Length)
             return;
 
         copy.SetPositions(vertices);

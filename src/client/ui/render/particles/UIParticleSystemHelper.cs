@@ -53,7 +53,7 @@ public sealed class UIParticleSystemHelper : Component, IDrawListener
             return;
 
         dyMaterial = pRenderer.Material;
-        if (dyMaterial.OrNull()?.Shader.OrNull() is { } shader)
+        if (dyMaterial != null && dyMaterial.Shader.OrNull() is { } shader)
             SwapShader(dyMaterial, shader.Name);
     }
 

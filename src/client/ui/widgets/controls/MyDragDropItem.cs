@@ -154,6 +154,7 @@ public class MyDragDropItem : DragDropItem
     private void ScaleClone(float scale)
     {
         dragingItemClone = GetDragingItemClone();
-        dragingItemClone.OrNull()?.LocalScale = new Vector3(scale, scale, dragingItemClone.LocalScale.Z);
+        if (dragingItemClone != null)
+            dragingItemClone.LocalScale = new Vector3(scale, scale, dragingItemClone.LocalScale.Z);
     }
 }

@@ -107,7 +107,8 @@ public sealed partial class SummonIndicator : CardIndicator
         BattleControls.Manager.OrNull()?.JoystickCardInForbidden(isForbidden);
 
         Preview.OrNull()?.OnMove(_curCrossPos);
-        Preview.OrNull()?.OnSwitchVaild(IsDropValid && Preview.ForceEnough());
+        if (Preview != null)
+            Preview.OnSwitchVaild(IsDropValid && Preview.ForceEnough());
         m_OperationIndicator.OrNull()?.Style = IsDropValid ? IndicatorStyle.validRange : IndicatorStyle.invalidRange;
         MoveRingsToDropPoint();
         if (IsBuilding)
@@ -162,8 +163,13 @@ public sealed partial class SummonIndicator : CardIndicator
         ResetConquerData(isWanted: false);
     }
 
-    private static bool IsCellFree(Vector3 point) =>
-        Grid.OrNull()?.GetPosInGrid(point.X, point.Z) is not { } cell || Grid.CheckGridValid(cell.X, cell.Z);
+    private static bool IsCellFree(Vector3 point)
+    {
+        if (Grid == null)
+            return true;
+        var cell = Grid.GetPosInGrid(point.X, point.Z);
+        return Grid.CheckGridValid(cell.X, cell.Z);
+    }
 
     private float BaseRadius()
     {

@@ -75,7 +75,7 @@ public sealed class GuideMovePathDrawer : Component
     private void LayRoute()
     {
         var player = GamePlayer.Instance;
-        if (player.OrNull()?.CampaignAgent?.HostHero.OrNull()?.Transform.Position is not { } hero)
+        if (player == null || player.CampaignAgent?.HostHero.OrNull()?.Transform.Position is not { } hero)
             return;
 
         var start =

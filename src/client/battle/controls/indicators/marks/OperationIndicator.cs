@@ -35,9 +35,8 @@ public sealed class OperationIndicator : Component
         set
         {
             m_Style = value;
-            image
-                .OrNull()
-                ?.Sprite = value switch
+            if (image != null)
+                image.Sprite = value switch
                 {
                     IndicatorStyle.validRange => validRange,
                     IndicatorStyle.invalidRange => invalidRange,

@@ -165,7 +165,7 @@ public sealed partial class MSVkAnimator : VkAnimatorBase
                 break;
             }
         }
-        if (skin.OrNull()?.SharedMesh.OrNull() is not { } mesh)
+        if (skin == null || skin.SharedMesh.OrNull() is not { } mesh)
             return;
 
         baseMesh = baseMesh.OrNull() ?? mesh;

@@ -52,10 +52,8 @@ public sealed partial class UIHeroHealthBar
         RunRound(FocusProgress, HudParts.Share(hero.m_AttackPower, hero.FS_Energy_Value), step);
 
         PlayerForce ??= hero.CampaignAgent?.PlayersForceDic.GetValueOrDefault(hero.OwnerPlayerUserId);
-        if (PlayerForce is { } force)
-            PlayerForceBar
-                .OrNull()
-                ?.FillAmount = Maths.MoveTowards(PlayerForceBar.FillAmount, force.cur_force / FullForce, step);
+        if (PlayerForce is { } force && PlayerForceBar != null)
+            PlayerForceBar.FillAmount = Maths.MoveTowards(PlayerForceBar.FillAmount, force.cur_force / FullForce, step);
 
         AngerLabel.ShowNumber(hero.CurrentAnger, ref shownAnger);
         AngerFullEffect.SetShown(hero.CurrentAnger >= hero.MaxAnger);

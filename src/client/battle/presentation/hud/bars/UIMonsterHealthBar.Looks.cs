@@ -33,7 +33,7 @@ public partial class UIMonsterHealthBar
     /// <summary>A red-versus-blue battle shows the level of the unit's card instead, in stars.</summary>
     public override void UpdateLevel(int level)
     {
-        if (OwnerUnit.OrNull()?.CampaignAgent is not { IsRvbRoom: true } campaign)
+        if (OwnerUnit == null || OwnerUnit.CampaignAgent is not { IsRvbRoom: true } campaign)
         {
             LevelLabel.OrNull()?.Text = level.ToString();
             return;

@@ -73,6 +73,9 @@ public sealed class UIPufferFish : Component
         fish.connectCurTime += dt;
     }
 
-    private void SetSpriteFillAmount(Sprite? sprite, float target, float dt) =>
-        sprite.OrNull()?.FillAmount = MathF.Max(target, sprite.FillAmount - ProgressSpeed * dt);
+    private void SetSpriteFillAmount(Sprite? sprite, float target, float dt)
+    {
+        if (sprite != null)
+            sprite.FillAmount = MathF.Max(target, sprite.FillAmount - ProgressSpeed * dt);
+    }
 }

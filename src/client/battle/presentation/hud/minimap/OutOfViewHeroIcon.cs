@@ -30,14 +30,18 @@ public sealed class OutOfViewHeroIcon : Component
 
     protected override void OnDestroyed() => Destroy(watcher);
 
-    private void SetHeroHead(UnitAgent unit) =>
-        head.OrNull()?.SpriteName = unit switch
+    private void SetHeroHead(UnitAgent unit)
+    {
+        if (head == null)
+            return;
+        head.SpriteName = unit switch
         {
             HeroAgent => DBManager.Hero?.getRow(unit.EntityDataPropID)?.HeroHeadIcon,
             TurretTowerAgent => "Tower_red",
             MainBaseAgent => "MainBase_red",
             _ => head.SpriteName,
         };
+    }
 
     private void Follow()
     {
