@@ -76,7 +76,7 @@ public sealed class LuaEventCenter
     {
         if (LuaGameEventCenterFunc is { IsAlive: true })
             return LuaGameEventCenterFunc;
-        if (ManagerHelper.LuaManager?.State is not { } state)
+        if (ManagerHelper.LuaManager.OrNull()?.State is not { } state)
             return null;
         if (ReferenceEquals(state, LookedUpIn))
             return null;

@@ -91,7 +91,7 @@ public class Facade
     {
         try
         {
-            manager?.DestroyMe();
+            manager.OrNull()?.DestroyMe();
         }
         catch (Exception exception)
         {

@@ -21,13 +21,15 @@ public sealed partial class UpgradePanel
             yield break;
 
         VideoPlayerController.InitCtrl();
-        VideoPlayerController.Instance?.Load("StartGameCG.mp4", isAlphaEffect: true, Backdrop, loop: true, null);
+        VideoPlayerController
+            .Instance.OrNull()
+            ?.Load("StartGameCG.mp4", isAlphaEffect: true, Backdrop, loop: true, null);
     }
 
     /// <summary>A film that is missing, broken or slow gives way to the still picture.</summary>
     private IEnumerator WaitForVideoPicture()
     {
-        if (VideoPlayerController.Instance is not { } film)
+        if (VideoPlayerController.Instance.OrNull() is not { } film)
             yield break;
 
         float deadline = Time.RealtimeSinceStartup + FirstPictureSeconds;
@@ -48,7 +50,7 @@ public sealed partial class UpgradePanel
             typeof(Texture)
         );
         yield return load;
-        if (Backdrop is not { } backdrop || load?.GetAsset<Texture>() is not { } picture)
+        if (Backdrop.OrNull() is not { } backdrop || load?.GetAsset<Texture>().OrNull() is not { } picture)
             yield break;
         backdrop.MainTexture = picture;
         backdrop.Enabled = true;

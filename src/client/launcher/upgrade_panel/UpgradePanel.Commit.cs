@@ -212,7 +212,7 @@ public sealed partial class UpgradePanel
     private IEnumerator RunUnpackThread(UnpackageThread.UnpackageThreadData job, Action<string> onFailure)
     {
         _UpgradeState = UpgradeState.DonwloadUpacking;
-        Info?.SwitchStatus(PanelStatus.UnpackHotfix);
+        Info.OrNull()?.SwitchStatus(PanelStatus.UnpackHotfix);
         UnpackageThread.Unpackage(job);
         OnUnpackageCallback(0, 100, false);
         while (true)

@@ -21,7 +21,7 @@ public sealed partial class UpgradePanel
     public List<string> GetAllAssetInfo() => [.. UpdateItems.Select(RequestFor)];
 
     public void OnDownloadCallback(long currSize, long totalSize, bool animate, long downSpeed) =>
-        Info?.UpdateProgress(animate, currSize, totalSize, downSpeed);
+        Info.OrNull()?.UpdateProgress(animate, currSize, totalSize, downSpeed);
 
     private static string RequestFor(AssetBundleInfo file) =>
         DownloadUtils.SetParam(file.assetBundleName, file.version);
@@ -99,7 +99,7 @@ public sealed partial class UpgradePanel
             if (!isShown && done > 0 && total > 0)
             {
                 isShown = true;
-                Info?.SwitchStatus(status);
+                Info.OrNull()?.SwitchStatus(status);
             }
             if (isShown)
                 OnDownloadCallback(done, total, false, downloader.CurrentNetSpeed);

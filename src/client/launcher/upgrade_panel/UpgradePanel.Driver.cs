@@ -16,7 +16,7 @@ public sealed partial class UpgradePanel
         int pass = ++passCount;
         Log.Info($"Application.persistentDataPath={Util.DataPath}");
         GuideStepPointHelper.Event_AutoUpdateStart();
-        Info?.SwitchStatus(PanelStatus.LoadGame);
+        Info.OrNull()?.SwitchStatus(PanelStatus.LoadGame);
         yield return GetServerList();
 
         yield return ApplyExpansionFile();
@@ -38,7 +38,7 @@ public sealed partial class UpgradePanel
         UpdatePolicies.UpdatePolicy? curPolicy = null;
         if (AppSettings.Preferences is { AutoUpdate: true })
         {
-            Info?.SwitchStatus(PanelStatus.CheckUpdate);
+            Info.OrNull()?.SwitchStatus(PanelStatus.CheckUpdate);
             yield return NetworkManager.GetUpdatePolicy(KeepPolicy);
         }
 

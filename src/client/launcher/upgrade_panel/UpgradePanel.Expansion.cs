@@ -17,7 +17,7 @@ public sealed partial class UpgradePanel
         _UpgradeState = UpgradeState.ObbDownloading;
         yield return ConfirmOnMobileData(Expansion.size);
         _UpgradeState = UpgradeState.Donwloading;
-        Info?.SwitchStatus(PanelStatus.DownloadObb);
+        Info.OrNull()?.SwitchStatus(PanelStatus.DownloadObb);
 
         string path = $"{downloadPath}/{obbFileName}";
         string url = AppSettings.GetObbServerPath(AppSettings.ResVersion_Local, obbFileName);
@@ -132,7 +132,7 @@ public sealed partial class UpgradePanel
         if (HasFailed)
             yield break;
 
-        Info?.SwitchStatus(PanelStatus.UnpackObb);
+        Info.OrNull()?.SwitchStatus(PanelStatus.UnpackObb);
         yield return UnpackObb(folder, name);
         if (HasFailed)
             yield break;

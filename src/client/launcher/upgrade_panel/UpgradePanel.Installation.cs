@@ -17,12 +17,12 @@ public sealed partial class UpgradePanel
     {
         if (File.Exists(temp_apkOutput))
         {
-            Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.DownloadAPKFinish);
+            Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.DownloadAPKFinish);
             yield return ConfirmInstallUnknownApkPermission();
         }
         else
         {
-            Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.CheckUpdate);
+            Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.CheckUpdate);
             yield return DownloadGameAPK_Base(curPolicy, serverDataFolder, localDataFolder);
         }
     }
@@ -51,7 +51,7 @@ public sealed partial class UpgradePanel
             Event_installunknownApkPermissionRes
         );
         yield return LoadUITemplate_InstallPermission();
-        InstallPermissionPanel.Instance?.ShowPanel(AndroidStartupAPK.Instance.ReqPermission_installUnknownApp);
+        InstallPermissionPanel.Instance.OrNull()?.ShowPanel(AndroidStartupAPK.Instance.ReqPermission_installUnknownApp);
     }
 
     private void Event_installunknownApkPermissionRes(object? code, object? param2, object? param3)
@@ -77,7 +77,7 @@ public sealed partial class UpgradePanel
         if (delay > 0)
             yield return Yielders.GetWaitForSeconds(delay);
         yield return LoadUITemplate_UpgradeConfirm();
-        while (UpgradeConfirmPanel_new.Instance is { } prompt)
+        while (UpgradeConfirmPanel_new.Instance.OrNull() is { } prompt)
         {
             prompt.SetData(
                 DBManager.GetString("UI_LoginTips_DLResource_APK_Comfirm"),

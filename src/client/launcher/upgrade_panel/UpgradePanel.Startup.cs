@@ -25,7 +25,7 @@ public sealed partial class UpgradePanel
     public static IEnumerator LoadTemplate_BeforeEnterGame()
     {
         yield return Place("res/login_clientcollision", "ClientCollision", Main.Instance.OrNull()?.Transform);
-        yield return Place("res/blurbgtemplate", "BlurBgTemplate", ManagerHelper.PanelManager?.UIRoot);
+        yield return Place("res/blurbgtemplate", "BlurBgTemplate", ManagerHelper.PanelManager.OrNull()?.UIRoot);
 
         static IEnumerator Place(string bundle, string asset, Transform? parent) =>
             LauncherTemplates.Load(
@@ -64,7 +64,7 @@ public sealed partial class UpgradePanel
             Log.Error($"{ScriptFailure}: {failure.Message}");
             OnEnterGameFailed(ScriptFailure);
             // The Lua state has run part of the scripts and cannot start them again; a retry starts with a fresh one.
-            Info?.retryBtnCallback = LuaHelper.RestartGame;
+            Info.OrNull()?.retryBtnCallback = LuaHelper.RestartGame;
             return false;
         }
     }
@@ -72,21 +72,21 @@ public sealed partial class UpgradePanel
     private void ShowStep(int step)
     {
         Log.Info($"start-up step {step}");
-        Info?.UpdateProgressBar(step, EnterProgress_total, false);
+        Info.OrNull()?.UpdateProgressBar(step, EnterProgress_total, false);
     }
 
     private void BeginStartup()
     {
         SDKSupporting.Instance.OnGameEvent("加载配置");
         _UpgradeState = UpgradeState.Running;
-        Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.EnterGame);
+        Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.EnterGame);
         ShowStep(0);
         VrelEventsUploadHelper.instance.BeforeLoginEventUpLoad(
             LoadingEvent,
             isAutoUpdateEnabled ? LoadingAfterUpdate : LoadingWithoutUpdate
         );
         hasReportLoading |= isAutoUpdateEnabled;
-        Info?.RefreshVersionLbl();
+        Info.OrNull()?.RefreshVersionLbl();
         AssetBundleManager.SetIsInUpgrade(false);
     }
 
@@ -102,8 +102,8 @@ public sealed partial class UpgradePanel
         yield return LoadUITemplates();
 
         _UpgradeState = UpgradeState.Running;
-        Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.LoadGame);
-        Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.EnterGame);
+        Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.LoadGame);
+        Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.EnterGame);
         DBManager.Unload();
     }
 
@@ -193,7 +193,7 @@ public sealed partial class UpgradePanel
     {
         var scripts = ManagerHelper.LuaManager;
         // A damaged script bundle stops the start on the panel, with a reason, rather than leaving its bar frozen.
-        var start = scripts?.InitStartAsync();
+        var start = scripts.OrNull()?.InitStartAsync();
         while (start != null && RunsScript(start.MoveNext))
             yield return start.Current;
         yield return Yielders.EndOfFrame;
@@ -201,7 +201,7 @@ public sealed partial class UpgradePanel
             _UpgradeState == UpgradeState.UpgardeFailed
             || !RunsScript(() =>
             {
-                scripts?.DoFile("Logic/Game");
+                scripts.OrNull()?.DoFile("Logic/Game");
                 return true;
             })
         )
@@ -209,10 +209,10 @@ public sealed partial class UpgradePanel
         AreScriptsPending = false;
         ShowStep(16);
         yield return Yielders.EndOfFrame;
-        scripts?.DoFile("Logic/Network");
+        scripts.OrNull()?.DoFile("Logic/Network");
         yield return Yielders.EndOfFrame;
 
-        ManagerHelper.NetworkManager?.OnInit();
+        ManagerHelper.NetworkManager.OrNull()?.OnInit();
         ShowStep(17);
         yield return Yielders.EndOfFrame;
 
@@ -222,6 +222,6 @@ public sealed partial class UpgradePanel
 
         Util.CallMethod("Game", "OnStartUp");
         VrelEventsUploadHelper.instance.BeforeLoginEventUpLoad(LoadingEvent, ScriptsStarted);
-        Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.Success);
+        Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.Success);
     }
 }

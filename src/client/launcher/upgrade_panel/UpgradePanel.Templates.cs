@@ -43,8 +43,8 @@ public sealed partial class UpgradePanel
 
         _UpgradeState = UpgradeState.Init;
         upgradeInfoPanel = infoInstance.OrNull()?.GetComponent<UpgradeInfoPanel>();
-        Info?.RefreshVersionLbl();
-        Info?.retryBtnCallback = OnRetryClick;
+        Info.OrNull()?.RefreshVersionLbl();
+        Info.OrNull()?.retryBtnCallback = OnRetryClick;
 
         bool isScreenLogEnabled = LOG.IsLogModuleEnabled(ModuleType.ScreenLog, LogLevel.Fatal);
         Log.Info($"ScreenLog enabled = {isScreenLogEnabled}");
@@ -96,7 +96,7 @@ public sealed partial class UpgradePanel
         }
 
         yield return load;
-        if (load.GetAsset<SceneObject>() is not { } template)
+        if (load.GetAsset<SceneObject>().OrNull() is not { } template)
         {
             Log.Error($"Main CreateQuitPanel error: Load asset {asset} failed!");
             yield break;
@@ -115,7 +115,8 @@ public sealed partial class UpgradePanel
         return LauncherTemplates.Load(
             "res/screenlog",
             asset,
-            template => (screenLogInstance = WidgetTools.AddChild(UIParent?.SceneObject, template)).Name = asset
+            template =>
+                (screenLogInstance = WidgetTools.AddChild(UIParent.OrNull()?.SceneObject, template)).Name = asset
         );
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class UpgradePanel
         string folder = InstallPaths.InPlatformFolder("lua");
         InstallPaths.DeleteFolder(folder);
         AssetBundleManager.LoadAssetBundleSync(bundleName);
-        if (AssetBundleManager.GetLoadedAssetBundle(bundleName, out _)?.m_AssetBundle is not { } bundle)
+        if (AssetBundleManager.GetLoadedAssetBundle(bundleName, out _)?.m_AssetBundle.OrNull() is not { } bundle)
             return;
 
         foreach (string name in bundle.AssetNames)
@@ -110,13 +110,13 @@ public sealed partial class UpgradePanel
         SDKSupporting.Instance.OnGameEvent(UnpackStartedEvent);
         if (preferences.AssetsZip != null)
         {
-            Info?.SwitchStatus(PanelStatus.UnpackZip);
+            Info.OrNull()?.SwitchStatus(PanelStatus.UnpackZip);
             yield return UnpackResourcesForZips();
         }
         else if (Attempt(() => SafeFile.DeleteLeftovers(AppSettings.PersistentFolder)))
         {
             _UpgradeState = UpgradeState.Unpacking;
-            Info?.SwitchStatus(PanelStatus.UnpackStreaming);
+            Info.OrNull()?.SwitchStatus(PanelStatus.UnpackStreaming);
             yield return UpgradePanel_unpackResource.UnpackResources(
                 OnUnpackageCallback,
                 OnUpgradeFailed,

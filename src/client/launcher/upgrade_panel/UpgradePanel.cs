@@ -58,7 +58,7 @@ public sealed partial class UpgradePanel : Component
 
     public Transform? UIRoot => uiRoot = uiRoot.OrNull() ?? StartupObjects.FindUIRoot();
 
-    public Transform? UIParent => uiParent = uiParent.OrNull() ?? UIRoot?.Find(StartupObjects.PanelParent);
+    public Transform? UIParent => uiParent = uiParent.OrNull() ?? UIRoot.OrNull()?.Find(StartupObjects.PanelParent);
 
     /// <summary>The information panel, or a true null while there is none.</summary>
     internal UpgradeInfoPanel? Info => upgradeInfoPanel.OrNull();
@@ -80,10 +80,10 @@ public sealed partial class UpgradePanel : Component
         StartRoutine(OnUnpackageAssetBundles());
     }
 
-    public void ShowAlert(string msg, float duration) => Info?.ShowAlert(msg, duration);
+    public void ShowAlert(string msg, float duration) => Info.OrNull()?.ShowAlert(msg, duration);
 
     public void OnUnpackageCallback(int current, int total, bool animate) =>
-        Info?.UpdateProgressBar(current, total, false);
+        Info.OrNull()?.UpdateProgressBar(current, total, false);
 
     /// <summary>An update step gives up. The retry button is shown whatever the flag says.</summary>
     public void OnUpgradeFailed(string error_msg, bool isShowRetryBtn)
@@ -191,14 +191,14 @@ public sealed partial class UpgradePanel : Component
     {
         Log.Error(UnreadableSettingsText);
         yield return LoadUITemplates();
-        Info?.retryBtnCallback = LuaHelper.RestartGame;
+        Info.OrNull()?.retryBtnCallback = LuaHelper.RestartGame;
         ShowFailure(UnreadableSettingsText);
     }
 
     private void ShowFailure(string message)
     {
         _UpgradeState = UpgradeState.UpgardeFailed;
-        Info?.SwitchStatus(UpgradeInfoPanel.PanelStatus.Failed, message);
+        Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.Failed, message);
     }
 
     private IEnumerator OnDllUpdateCheck()

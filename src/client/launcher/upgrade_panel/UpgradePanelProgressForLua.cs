@@ -11,11 +11,13 @@ public sealed class UpgradePanelProgressForLua(UpgradePanel upgradePanel)
 
     /// <summary>The quotient counts as a percentage: (1, 1) shows 15, and (100, 1) a full bar.</summary>
     public void OnProgress(int progress, int total) =>
-        _UpgradePanel.Info?.UpdateProgressBar(
-            (int)((float)progress / total * (Scale - LauncherShare) / Scale + LauncherShare),
-            Scale,
-            false
-        );
+        _UpgradePanel
+            .Info.OrNull()
+            ?.UpdateProgressBar(
+                (int)((float)progress / total * (Scale - LauncherShare) / Scale + LauncherShare),
+                Scale,
+                false
+            );
 
     public void ShowAlert(string msg, float duration) => _UpgradePanel.ShowAlert(msg, duration);
 

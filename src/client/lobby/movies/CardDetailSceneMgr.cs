@@ -63,9 +63,9 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
 
     private static GamePlayer? Driver => GamePlayer.Instance;
 
-    private static CampaignAgent? Campaign => GamePlayer.Instance?.CampaignAgent;
+    private static CampaignAgent? Campaign => GamePlayer.Instance.OrNull()?.CampaignAgent;
 
-    private static TickNotifyPlayer? Clock => GamePlayer.Instance?.TickNotifyPlayer;
+    private static TickNotifyPlayer? Clock => GamePlayer.Instance.OrNull()?.TickNotifyPlayer;
 
     /// <summary>Shows the movie; a movie of the same name that is playing goes on undisturbed.</summary>
     public static void PlayCardMovie(string movieName, SceneObject? texGo, SceneObject? uiTexGo)
@@ -137,8 +137,8 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
     public void InitCardMovie()
     {
         CardDetailSceneHelper.OnEnterExitCardMovie(true);
-        renderTex ??= ShowCamera(sceneTexture, mainCam);
-        uiRenderTex ??= ShowCamera(uiTexture, uiCam);
+        renderTex = renderTex.OrNull() ?? ShowCamera(sceneTexture, mainCam);
+        uiRenderTex = uiRenderTex.OrNull() ?? ShowCamera(uiTexture, uiCam);
         frameIdList.Clear();
         frameDic.Clear();
         if (cardMovie?.sectionList is { Count: > 0 })
@@ -221,13 +221,15 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
         if (texGo.OrNull()?.GetComponent<TextureWidget>() is { } scene && scene != sceneTexture)
         {
             sceneTexture = scene;
-            manager?.DropTexture(ref manager.renderTex);
+            if (manager != null)
+                manager.DropTexture(ref manager.renderTex);
         }
 
         if (uiTexGo.OrNull()?.GetComponent<TextureWidget>() is { } ui && ui != uiTexture)
         {
             uiTexture = ui;
-            manager?.DropTexture(ref manager.uiRenderTex);
+            if (manager != null)
+                manager.DropTexture(ref manager.uiRenderTex);
         }
     }
 
@@ -242,7 +244,7 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
             yield return null;
         leavingScene = null;
         holdsSceneBundle = AppSettings.UseAssetbundleAssets;
-        ManagerHelper.PanelManager?.LoadSingleSceneAsync(CardDetailSceneName, false, null);
+        ManagerHelper.PanelManager.OrNull()?.LoadSingleSceneAsync(CardDetailSceneName, false, null);
     }
 
     private static long NewGenerateId() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray(), 0);
@@ -260,7 +262,7 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
         long generateId = CardMovieGenerateId = NewGenerateId();
 
         // The loader reports a load with nothing in it as done at once; without a loader there is nothing to wait for.
-        if (ManagerHelper.ResourceManager is { } manager)
+        if (ManagerHelper.ResourceManager.OrNull() is { } manager)
             manager.PreloadMovieAssets(cardMovie, loadRoutines, generateId, OnLoadProgress);
         else
             OnLoadProgress(0, 0);
@@ -297,7 +299,11 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
         if (mainCam == null || uiCam == null || uiContainer == null)
         {
             var root = BattleSceneLoad.Instance.OrNull();
-            (mainCam, uiCam, uiContainer) = (root?.MainCamera, root?.UICamera, root?.UIPanel);
+            (mainCam, uiCam, uiContainer) = (
+                root.OrNull()?.MainCamera,
+                root.OrNull()?.UICamera,
+                root.OrNull()?.UIPanel
+            );
         }
 
         uiCam.OrNull()?.SceneObject.SetActive(true);
@@ -317,8 +323,11 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
 
     private void DropTexture(ref RenderTexture? texture)
     {
+        // The reference is meant: a destroyed texture still goes back, or the pool counts it as lent for ever.
+#pragma warning disable ORV0003
         if (texture is null)
             return;
+#pragma warning restore ORV0003
         foreach (var camera in (Camera?[])[mainCam, uiCam])
         {
             if (camera != null && camera.TargetTexture == texture)
@@ -369,9 +378,9 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
         uiTexture = null;
         GiveTexturesBack();
         ClearMovie();
-        ManagerHelper.ResourceManager?.ClearMovieAssetCache();
+        ManagerHelper.ResourceManager.OrNull()?.ClearMovieAssetCache();
         ObjectPoolHelper.Instance?.Clear();
         Campaign?.Dispose();
-        Driver?.Uninit();
+        Driver.OrNull()?.Uninit();
     }
 }

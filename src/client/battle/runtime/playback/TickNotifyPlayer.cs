@@ -65,7 +65,7 @@ public sealed partial class TickNotifyPlayer
     public bool HasNextTickInTurn => ReceivedLastTickNumber >= 1 && CurrTickNumber < ReceivedLastTickNumber;
     public bool DuringReconnection => CurrTickNumber == ReconnectTickNumber;
     public bool IsAiBattle => ManagerHelper.OnlineGameManager is { IsAIBattle: true };
-    public AITickNotifyPlayer? AITickNotifyPlayer => ManagerHelper.OnlineGameManager?.AITickNotifyPlayer;
+    public AITickNotifyPlayer? AITickNotifyPlayer => ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer;
 
     /// <summary>The player has run out of ticks.</summary>
     public bool IsNetworkInterrupt
@@ -78,7 +78,7 @@ public sealed partial class TickNotifyPlayer
 
             _IsNetworkInterrupt = value;
             _NetworkInterruptTimeElapsedTime = 0;
-            if (!value && GamePlayer.Instance?.JoystickMng is { IsNetworkWaitMove: true } controls)
+            if (!value && GamePlayer.Instance.OrNull()?.JoystickMng is { IsNetworkWaitMove: true } controls)
                 controls.IsNetworkWaitMove = false;
         }
     }
@@ -134,7 +134,7 @@ public sealed partial class TickNotifyPlayer
     public void InitEnemyMainBaseAlert()
     {
         var (ours, theirs) = (CampaignAgent.baseTowerBlue, CampaignAgent.baseTowerRed);
-        if (GamePlayer.Instance?.MainBaseAlert.OrNull() is not { } alert || ours == null || theirs == null)
+        if (GamePlayer.Instance.OrNull()?.MainBaseAlert.OrNull() is not { } alert || ours == null || theirs == null)
             return;
 
         alert.MainBase = CampaignAgent.base_red;
@@ -159,7 +159,7 @@ public sealed partial class TickNotifyPlayer
 
         if (
             _NetworkInterruptTimeElapsedTime < WaitForNetworkUntil
-            && GamePlayer.Instance?.JoystickMng is { IsNetworkWaitMove: false } controls
+            && GamePlayer.Instance.OrNull()?.JoystickMng is { IsNetworkWaitMove: false } controls
         )
             controls.IsNetworkWaitMove = true;
         if (CampaignAgent.HostHero.OrNull() is { IsJoystickMoveStop: true } hero)

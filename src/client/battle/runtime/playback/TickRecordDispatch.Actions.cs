@@ -11,7 +11,7 @@ public sealed partial class TickRecordDispatch
 
     public void OnTickAction(ActionInfo info)
     {
-        if (UnitOf(info.object_id) is not { } unit)
+        if (UnitOf(info.object_id).OrNull() is not { } unit)
         {
             LOG.Error($"OnTickAction => unkonwn object id = {info.object_id}, tick action = {info.action_id}");
             return;
@@ -53,20 +53,22 @@ public sealed partial class TickRecordDispatch
 
     public void OnTickCollision(CollisionInfo info)
     {
-        if (UnitOf(info.object_id) is { } unit)
+        if (UnitOf(info.object_id).OrNull() is { } unit)
             unit.OnCollision(info.pos_x, info.pos_z, info.target_x, info.target_z, ToInt(info.remain_tick));
         else
             LogTickError($"unit id = {info.object_id} has not found when tick collision");
     }
 
-    public void OnTickFlyInfo(FlyInfo info) => UnitOf(info.object_id)?.NotifyHitFly(info.high, info.time);
+    public void OnTickFlyInfo(FlyInfo info) => UnitOf(info.object_id).OrNull()?.NotifyHitFly(info.high, info.time);
 
     public void OnTickChangeMoveInfo(ChangeMoveInfo info) =>
-        UnitOf(info.object_id)?.NotifyVariableMove(OnGround(info.target_x, info.target_z), info.v, info.a, info.master);
+        UnitOf(info.object_id)
+            .OrNull()
+            ?.NotifyVariableMove(OnGround(info.target_x, info.target_z), info.v, info.a, info.master);
 
     public void OnTickObjectPos(ObjectPos objectPos)
     {
-        if (UnitOf(objectPos.id) is { } unit)
+        if (UnitOf(objectPos.id).OrNull() is { } unit)
             unit.NotifyObjectPos(new Vector3(objectPos.x, unit.Transform.Position.Y, objectPos.z));
         else
             LOG.Error($"OnTickObjectPos unit cant find, id = {objectPos.id}");
@@ -116,7 +118,7 @@ public sealed partial class TickRecordDispatch
     /// <summary>The record's skill id is the attack's outcome.</summary>
     private void Attack(UnitAgent unit, ActionInfo info)
     {
-        if (UnitOf(info.target_id) is { } target)
+        if (UnitOf(info.target_id).OrNull() is { } target)
         {
             unit.NotifyAttack(target, (UnitAgent.AttackState)info.skill_id);
             return;
@@ -129,7 +131,7 @@ public sealed partial class TickRecordDispatch
 
     private void AttackWithWeapon(UnitAgent unit, ActionInfo info)
     {
-        if (UnitOf(info.target_id) is { } target)
+        if (UnitOf(info.target_id).OrNull() is { } target)
             unit.NotifyStateMessage(UnitFSM.Event_Weapon, target);
         else
             LogTickError($"target unit id = {info.target_id} has not found when attack tick action = {info.action_id}");

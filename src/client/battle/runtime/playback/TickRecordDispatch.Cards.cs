@@ -19,7 +19,7 @@ public sealed partial class TickRecordDispatch
         }
 
         SummonSoliderManager.instance.OrNull()?.OnTickUserCardInfo(info, row);
-        if (row.CardType == CardType.Skill && CampaignAgent.getHeroByActorId(info.user_id) is { } hero)
+        if (row.CardType == CardType.Skill && CampaignAgent.getHeroByActorId(info.user_id).OrNull() is { } hero)
         {
             hero.PlaySummonEffect(OnGround(info.target_x, info.target_z));
             hero.NotifyCardSkill(row.Linked, (int)info.level);

@@ -30,7 +30,7 @@ public sealed partial class TickRecordDispatch
 
     public void OnTickBuffInfo(BuffInfo info)
     {
-        if (UnitOf(info.object_id) is not { } unit)
+        if (UnitOf(info.object_id).OrNull() is not { } unit)
             return;
 
         if (info.add_or_del)
@@ -55,7 +55,7 @@ public sealed partial class TickRecordDispatch
         }
 
         bool isClientBuff = info.add_or_del
-            ? target?.TryAddClientBuffEff((int)info.template_id, info.object_id, true) == true
+            ? target.OrNull()?.TryAddClientBuffEff((int)info.template_id, info.object_id, true) == true
             : TryRemoveClientBuff(info.object_id);
         if (isClientBuff)
             return;
@@ -64,7 +64,7 @@ public sealed partial class TickRecordDispatch
             LOG.Error($"策划配置数据错误：OnTickEffect: undefine effect name by id {info.template_id}");
         else if (info.target_id == 0)
             PlayWorldEffect(info, art);
-        else if (target is null)
+        else if (target == null)
             LogTickError($"Game Entity id = {info.target_id} has not found when tick effect");
         else
             PlayUnitEffect(info, art, target);
@@ -80,7 +80,7 @@ public sealed partial class TickRecordDispatch
 
     private void PlayEffectAnimation(EffectInfo info, UnitAgent? target)
     {
-        if (target is null || !info.add_or_del || info.object_id == 0)
+        if (target == null || !info.add_or_del || info.object_id == 0)
             return;
 
         target.unitAgentAnimatorEffect.Play((int)info.object_id, info.animation_name, true);
@@ -179,7 +179,7 @@ public sealed partial class TickRecordDispatch
     /// effect reads as it starts and keeps no longer.
     /// </summary>
     private UnitRecord? SourceOf(EffectInfo info) =>
-        UnitOf(info.belong_id) is { } owner
+        UnitOf(info.belong_id).OrNull() is { } owner
             ? effectSource.Take(owner, (int)info.target_id)
             : CampaignAgent.GetDeadEntity((int)info.belong_id);
 

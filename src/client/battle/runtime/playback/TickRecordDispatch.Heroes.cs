@@ -9,7 +9,7 @@ public sealed partial class TickRecordDispatch
 
     public void OnTickSkillInfo(battle.SkillInfo info)
     {
-        if (CampaignAgent.GetEntityByID<HeroAgent>((int)info.object_id) is not { } hero)
+        if (CampaignAgent.GetEntityByID<HeroAgent>((int)info.object_id).OrNull() is not { } hero)
             return;
 
         hero.NotifyMainSkillInfo((int)info.skill_id, info.start_or_end, (int)info.tick, (int)info.next_tick);
@@ -45,11 +45,14 @@ public sealed partial class TickRecordDispatch
     }
 
     public void OnTickTraceInfo(TraceInfo info) =>
-        CampaignAgent.getHeroByActorId(info.user_id)?.TraceStart(info.add_or_del ? (int)info.object_id : NoTraceTarget);
+        CampaignAgent
+            .getHeroByActorId(info.user_id)
+            .OrNull()
+            ?.TraceStart(info.add_or_del ? (int)info.object_id : NoTraceTarget);
 
     public void OnTickIntensifyInfo(IntensifyInfo info)
     {
-        bool isShown = CampaignAgent.GetEntityByID<HeroAgent>((int)info.object_id) is { } hero
+        bool isShown = CampaignAgent.GetEntityByID<HeroAgent>((int)info.object_id).OrNull() is { } hero
             ? hero.OwnerPlayerUserId == CampaignAgent.HostPlayerUserId
             : CampaignAgent.HeroAgentDeathIndexing.ContainsKey((int)info.object_id);
         if (isShown)
@@ -91,7 +94,7 @@ public sealed partial class TickRecordDispatch
 
     private void PlayKillVoice(DeadInfo info, Actor? victim)
     {
-        if (CampaignAgent.FindLivingHero(info.killer_id) is not { } killer)
+        if (CampaignAgent.FindLivingHero(info.killer_id).OrNull() is not { } killer)
             return;
 
         if (victim is null)
@@ -111,9 +114,9 @@ public sealed partial class TickRecordDispatch
             return;
 
         if (killer == victim)
-            CampaignAgent.getHeroByActorId(killer.UserId)?.NotifySuicide();
+            CampaignAgent.getHeroByActorId(killer.UserId).OrNull()?.NotifySuicide();
         else if (killer.CampType == victim.CampType)
-            CampaignAgent.getHeroByActorId(killer.UserId)?.NotifyKillAlly();
+            CampaignAgent.getHeroByActorId(killer.UserId).OrNull()?.NotifyKillAlly();
     }
 
     private bool HasLivingTeammate(Actor victim)

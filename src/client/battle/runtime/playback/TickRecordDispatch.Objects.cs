@@ -16,7 +16,7 @@ public sealed partial class TickRecordDispatch
         }
 
         var existing = CampaignAgent.GetEntityByID((int)info.id);
-        if ((existing is null ? CreateEntity(info) : RefreshEntity(existing, info)) is UnitAgent unit)
+        if ((existing == null ? CreateEntity(info) : RefreshEntity(existing, info)) is UnitAgent unit)
             ShowArrival(unit, info);
     }
 
@@ -113,7 +113,7 @@ public sealed partial class TickRecordDispatch
         }
 
         // The division effect shows the bat again, so without a source it is not hidden.
-        if (unit is BatFamilyAgent bat && source is not null)
+        if (unit is BatFamilyAgent bat && source != null)
         {
             bat.SetVisible(false);
             bat.PlayDivisionEffect(source, bat.Transform.Position);

@@ -11,7 +11,7 @@ public sealed partial class TickRecordDispatch : IBattleStatusEffects
             Scripts.BrocastToLua(ScriptEvent.RedVsBlueCardUsed, (int)info.object_id, ToInt(info.change_value));
         else if ((Status)info.status == Status.kRogueSummon)
             OnRogueSummon(info);
-        else if (FindUnitFor(info) is { } unit)
+        else if (FindUnitFor(info).OrNull() is { } unit)
             ApplyStatus(unit, info);
     }
 
@@ -34,7 +34,7 @@ public sealed partial class TickRecordDispatch : IBattleStatusEffects
     private UnitAgent? FindUnitFor(StatusInfo info)
     {
         var entity = CampaignAgent.GetEntityByID((int)info.object_id);
-        if (entity is null)
+        if (entity == null)
         {
             LogTickError(
                 $"Game Entity id = {info.object_id} has not found when tick status {info.status}, cur_value={info.cur_value}, change_value={info.change_value}, max_value={info.max_value}"

@@ -76,7 +76,7 @@ public sealed class TickScripts
         if (kept is null && isMissing)
             return null;
 
-        kept = ManagerHelper.LuaManager?.GetFunction(name);
+        kept = ManagerHelper.LuaManager.OrNull()?.GetFunction(name);
         isMissing = kept is null;
         if (isMissing)
             LOG.Error(ModuleType.GameTick, $"failed to get lua function {reportedName}");

@@ -41,7 +41,7 @@ public partial class TotemAgent : BuildingAgent
 
         Indicator.Begin();
         judgeInScreenY = InViewHeight;
-        DefaultQuaternion = Head?.Rotation;
+        DefaultQuaternion = Head.OrNull()?.Rotation;
         if (!GamePlayer.IsCardMovie)
             animations.PlayOpening();
     }
@@ -59,7 +59,7 @@ public partial class TotemAgent : BuildingAgent
     {
         base.OnEngineUpdate(dt);
         UpdateIndicatorState();
-        TowerMark?.UpdateEffTime(dt);
+        TowerMark.OrNull()?.UpdateEffTime(dt);
     }
 
     public override void OnEngineFixedUpdate(float dt)
@@ -120,13 +120,15 @@ public partial class TotemAgent : BuildingAgent
     public override void NotifyHitEffect(long damage)
     {
         base.NotifyHitEffect(damage);
-        TowerMark?.OnTotemUnderAttack();
+        TowerMark.OrNull()?.OnTotemUnderAttack();
     }
 
     public override void NotifyDie()
     {
         Indicator.End();
-        var middle = GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull()?.Transform.Position.Z ?? 0;
+        var middle =
+            GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.RegionWalkable.OrNull()?.Transform.Position.Z
+            ?? 0;
         var turret = Transform.Position.Z < middle ? CampaignAgent?.baseTowerBlue : CampaignAgent?.baseTowerRed;
         turret.OrNull()?.NotifyBeginAttack(true);
         base.NotifyDie();

@@ -82,7 +82,7 @@ public sealed class ShaderAnimatorManager : Component
         }
     }
 
-    protected override void OnCreated() => _instance ??= this;
+    protected override void OnCreated() => _instance = _instance.OrNull() ?? this;
 
     protected override void OnFrame()
     {
