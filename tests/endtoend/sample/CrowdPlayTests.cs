@@ -130,7 +130,7 @@ public sealed partial class CrowdPlayTests : IDisposable
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("battle started");
-        Wait.Until(() => Counts() is [.., { Settled: true }], () => Thread.Sleep(200));
+        Wait.Until(() => Counts() is [.., { Settled: true }], every: TimeSpan.FromMilliseconds(200));
         game.Screen.Capture("crowd-in-view");
 
         // The free camera, panned to the far end of the field and back.

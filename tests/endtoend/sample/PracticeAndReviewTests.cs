@@ -98,13 +98,18 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         game.Click(Review.X, Review.Y);
         game.WaitFor("battle started", times: 2);
         // A review only watches: the hand, its force and the skill are not shown, from its start to its end.
-        var until = DateTime.UtcNow + BattleLength;
-        while (game.Log.AsSpan().Count("battle result shown") < 2)
-        {
-            Assert.False(ShowsForce("review"));
-            Assert.True(DateTime.UtcNow < until, $"The review never ended:\n{game.Log}");
-            Thread.Sleep(ReviewLooks);
-        }
+        bool ended = Wait.Holds(
+            () =>
+            {
+                if (game.Log.AsSpan().Count("battle result shown") >= 2)
+                    return true;
+                Assert.False(ShowsForce("review"));
+                return false;
+            },
+            BattleLength,
+            every: ReviewLooks
+        );
+        Assert.True(ended, $"The review never ended:\n{game.Log}");
 
         // The review ends on the recorded result, which the server's battle had.
         string[] shown = [.. Verdict.Matches(game.Log).Select(line => line.Groups[1].Value)];

@@ -51,12 +51,7 @@ public sealed partial class SampleGame
     /// <summary>Waits until the log holds the text that many times, for longer than <see cref="WaitFor"/> does.</summary>
     public void WaitLongFor(string text, TimeSpan deadline, int times = 1)
     {
-        var until = DateTime.UtcNow + deadline;
-        while (Log.AsSpan().Count(text) < times)
-        {
-            if (DateTime.UtcNow > until)
-                Assert.Fail($"The log never showed \"{text}\":\n{Log}");
-            Thread.Sleep(50);
-        }
+        if (!Wait.Holds(() => Log.AsSpan().Count(text) >= times, deadline, every: LogPolling))
+            Assert.Fail($"The log never showed \"{text}\":\n{Log}");
     }
 }

@@ -52,14 +52,19 @@ public sealed class ServerReviewTests : IDisposable
         game.Click(ServerReview.X, ServerReview.Y);
         game.WaitFor("battle started", times: 2);
         // A review only watches, and plays the battle to the end that the server's battle had.
-        var until = DateTime.UtcNow + BattleLength;
         int looks = 0;
-        while (game.Log.AsSpan().Count("battle result shown") < 2)
-        {
-            Assert.False(game.ShowsForce(++looks == MidwayLook ? "server-review-midway" : "server-review"));
-            Assert.True(DateTime.UtcNow < until, $"The review never ended:\n{game.Log}");
-            Thread.Sleep(TimeSpan.FromSeconds(1));
-        }
+        bool ended = Wait.Holds(
+            () =>
+            {
+                if (game.Log.AsSpan().Count("battle result shown") >= 2)
+                    return true;
+                Assert.False(game.ShowsForce(++looks == MidwayLook ? "server-review-midway" : "server-review"));
+                return false;
+            },
+            BattleLength,
+            every: TimeSpan.FromSeconds(1)
+        );
+        Assert.True(ended, $"The review never ended:\n{game.Log}");
         game.Screen.Capture("server-review-result");
 
         string fought = VerdictOnBlue(Assert.Single(server.FinishedBattles).Winner);
