@@ -135,14 +135,14 @@ public sealed partial class CrowdPlayTests : IDisposable
 
         // The free camera, panned to the far end of the field and back.
         game.Press("y");
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         int before = Counts().Count;
         PanFrom((640, 0), 4);
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         int farEnd = Counts().Count;
         game.Screen.Capture("crowd-far-end");
         PanFrom((640, ScreenHeight - 1), 4);
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("crowd-back-in-view");
 
         var counts = Counts();

@@ -34,7 +34,7 @@ public sealed class EdgeScrollTests : IDisposable
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("battle started");
         game.Press("y");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
 
         var before = FieldView.Take(game, 1);
         game.Screen.Capture("edge-Blue-top-before");
@@ -48,7 +48,7 @@ public sealed class EdgeScrollTests : IDisposable
             $"{ScreenWidth / 2}",
             $"{ScreenHeight / 2}"
         );
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         var after = FieldView.Take(game, 2);
         game.Screen.Capture("edge-Blue-top-after");
 

@@ -186,10 +186,10 @@ public sealed partial class RedVersusBlueTests : IDisposable
     public void The_camera_opens_from_the_overview_holds_over_its_flight_travels_and_follows_the_army_front()
     {
         EnterTheRoom(Camp.Blue, "Rhea");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("red-versus-blue-flight");
         game.WaitFor($"rig {Playing} at");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("red-versus-blue-playing");
         var frames = Frames();
 
@@ -213,7 +213,7 @@ public sealed partial class RedVersusBlueTests : IDisposable
         game.Screen.Xdotool("mousemove", $"{OwnHalf.X}", $"{OwnHalf.Y}", "sleep", "0.3");
         foreach (string key in new[] { "q", "w", "e" })
             game.Press(key);
-        Thread.Sleep(6000);
+        SampleGame.PlayOn(6);
         game.Screen.Capture("red-versus-blue-army-front");
         var followed = Frames()[^1];
         Assert.True(followed.Z > arrived.Z + 2, $"The rig stayed at {arrived} while the soldiers marched.");
@@ -226,7 +226,7 @@ public sealed partial class RedVersusBlueTests : IDisposable
     {
         EnterTheRoom(Camp.Red, "Rufus");
         game.WaitFor($"rig {Playing} at");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("red-versus-blue-red-host");
 
         var playing = Frames().Last(frame => frame.Status == $"{Playing}");
@@ -239,12 +239,12 @@ public sealed partial class RedVersusBlueTests : IDisposable
     public void The_defences_wear_their_icons_and_segment_marks_and_the_own_ones_are_named_as_the_battle_starts()
     {
         EnterTheRoom(Camp.Blue, "Tamsin", BarProbe);
-        Thread.Sleep(1500);
+        SampleGame.PlayOn(1.5);
         game.Press("h");
         game.WaitFor("bars told");
         game.Screen.Capture("red-versus-blue-name-plates");
         var opening = BarsIn(game.Log);
-        Thread.Sleep(7000);
+        SampleGame.PlayOn(7);
         game.Press("h");
         game.WaitFor("bars told", times: 2);
         var later = BarsIn(game.Log[(game.Log.IndexOf("bars told", StringComparison.Ordinal) + 1)..]);
@@ -279,7 +279,7 @@ public sealed partial class RedVersusBlueTests : IDisposable
     {
         EnterTheRoom(Camp.Blue, "Ula", SpoutProbe);
         game.WaitFor("spout Leap true");
-        Thread.Sleep(400);
+        SampleGame.PlayOn(0.4);
         game.Screen.Capture("ford-spout-leaping");
         game.WaitFor("spout Leap true", times: 3);
 

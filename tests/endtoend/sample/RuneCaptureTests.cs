@@ -108,7 +108,7 @@ public sealed partial class RuneCaptureTests : IDisposable
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
         game.WaitFor("battle started");
         // The opening flight is over; the crystal counts down to its first rune.
-        Thread.Sleep(8000);
+        SampleGame.PlayOn(8);
         var beside = Beside();
         game.Screen.Capture("ford-crystal-counting-down");
         Assert.Contains(States(), state => state is { Progress: null, Countdown: > 0 and <= 15, Chimes: 0 });
@@ -129,7 +129,7 @@ public sealed partial class RuneCaptureTests : IDisposable
         );
         game.Screen.Capture("ford-rune-half-taken");
         game.WaitFor("rune taken, blue true");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("ford-rune-taken");
 
         var states = States();
