@@ -18,7 +18,7 @@ public sealed partial class BattleSimulation
     {
         if (IsOver || PlayerOf(userId).Hero is not { IsAlive: true } hero)
             return CardResult.Refused;
-        if (Find(targetId) is not { IsAlive: true } target || target.Camp == hero.Camp || target.Rule.IsMapPoint)
+        if (Find(targetId) is not { IsAlive: true } target || target.Camp == hero.Camp || IsUntouchable(target))
             return CardResult.Refused;
         hero.Order = null;
         hero.Target = target;

@@ -13,7 +13,7 @@ public sealed partial class BattleSimulation
 
     private void Act(FieldObject unit, TickRecords records)
     {
-        if (!unit.IsAlive || Tick < unit.StunnedUntil || unit.Rule.Attack == 0 && !unit.Rule.CanMove)
+        if (!unit.IsAlive || Tick < unit.StunnedUntil || unit.Rule.Attack == 0 && !unit.Rule.CanMove || IsAsleep(unit))
             return;
         if (unit.Order is { } order)
         {
@@ -65,7 +65,7 @@ public sealed partial class BattleSimulation
             if (
                 other.Camp == unit.Camp
                 || !other.IsAlive
-                || other.Rule.IsMapPoint
+                || IsUntouchable(other)
                 || unit.Rule.AttacksOnlyBuildings && !other.IsBuilding
             )
                 continue;
@@ -218,7 +218,7 @@ public sealed partial class BattleSimulation
     {
         foreach (var unit in units)
         {
-            if (unit.Camp == camp || !unit.IsAlive || unit.Rule.IsMapPoint || !IsWithin(unit, point, radius))
+            if (unit.Camp == camp || !unit.IsAlive || IsUntouchable(unit) || !IsWithin(unit, point, radius))
                 continue;
             long dealt = unit.IsBuilding ? (long)(damage * buildingShare) : damage;
             Hit(unit, dealt, dealer?.Id ?? 0, dealer?.Owner ?? OwnerOf(camp), records);
@@ -245,6 +245,8 @@ public sealed partial class BattleSimulation
         victim.Hp = Math.Max(0, victim.Hp - damage);
         victim.LastHitBy = dealer;
         records.Damage(victim, damage, source);
+        if (!victim.IsAlive)
+            FellTurretOf(victim, records);
         if (dealer == 0 || dealer == victim.Owner)
             return;
         var tally = TallyOf(dealer);

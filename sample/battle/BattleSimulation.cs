@@ -133,10 +133,11 @@ public sealed partial class BattleSimulation
                 bases[camp] = building;
         }
 
-        // The strongest building of each camp is its base; the others guard the lanes.
+        // The strongest building of each camp is its base, and one on it its turret; the others guard the lanes.
+        FindTurrets();
         foreach (var unit in units)
         {
-            if (unit != bases[unit.Camp])
+            if (unit != bases[unit.Camp] && !turrets.ContainsValue(unit))
                 towers.Add(unit);
         }
     }

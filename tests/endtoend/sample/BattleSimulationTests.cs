@@ -178,6 +178,61 @@ public sealed class BattleSimulationTests
         static bool IsRune(ObjectInfo info) => info.template_id == 10302;
     }
 
+    // At the ford a turret stands on each keep. Blue's hero, too strong to fall, is set on red's keep; nobody plays red.
+    [Fact]
+    public void A_keeps_turret_sleeps_until_the_keep_is_hit_then_shoots_and_falls_with_the_keep()
+    {
+        var battle = new BattleSimulation(
+            new SampleTables().Edit("hero.xml", text => text.Replace("MAXHP=\"1300\"", "MAXHP=\"500000\"")).Rules(),
+            PersonAgainstNobody with
+            {
+                Room = SampleRoom.RedVersusBlue,
+            }
+        );
+        uint Of(int template, Camp camp) =>
+            battle.State().Single(unit => unit.TemplateId == template && unit.Camp == camp).Id;
+        uint keep = Of(10001, Camp.Red),
+            turret = Of(10003, Camp.Red);
+        uint hero = battle.PlayerOf(Person).Hero!.Id;
+
+        // Nobody may be set on a turret: it is the keep's own gun.
+        Assert.Equal(CardResult.Refused, battle.Trace(Person, turret));
+        Assert.Equal(CardResult.Done, battle.Trace(Person, keep));
+        var ticks = new List<TickInfo>();
+        while (!battle.IsOver)
+            ticks.Add(battle.Step());
+
+        int FirstTick(Func<TickInfo, bool> happens) => ticks.FindIndex(tick => happens(tick));
+        int keepHit = FirstTick(tick => tick.status_array.Any(status => status.object_id == keep));
+        int turretShoots = FirstTick(tick => tick.action_array.Any(action => action.object_id == turret));
+        Assert.InRange(keepHit, 0, ticks.Count - 1);
+        Assert.True(
+            turretShoots > keepHit,
+            $"The turret shot at tick {turretShoots}, the keep was first hit at {keepHit}."
+        );
+        Assert.All(
+            ticks.SelectMany(tick => tick.action_array).Where(action => action.object_id == turret),
+            action => Assert.Equal((uint)ActionType.attack01, action.action_id)
+        );
+        Assert.Contains(
+            ticks.SelectMany(tick => tick.action_array),
+            action => action.object_id == turret && action.target_id == hero
+        );
+
+        // Blue wins on red's keep, and the turret falls in the same tick, by itself; no blow ever reached it.
+        Assert.Equal(Camp.Blue, battle.Winner);
+        var turretChanges = ticks.SelectMany(tick => tick.status_array).Where(status => status.object_id == turret);
+        var fall = Assert.Single(turretChanges);
+        Assert.Equal(((uint)Status.kSelfDecHp, 0.0), (fall.status, fall.cur_value));
+        Assert.Contains(ticks[^1].status_array, status => status.object_id == keep && status.cur_value == 0);
+        Assert.Contains(ticks[^1].status_array, status => status == fall);
+        // Blue's turret never woke: red sent nothing at blue's keep.
+        Assert.DoesNotContain(
+            ticks.SelectMany(tick => tick.action_array),
+            action => action.object_id == Of(10003, Camp.Blue)
+        );
+    }
+
     [Fact]
     public void A_card_needs_its_force()
     {
