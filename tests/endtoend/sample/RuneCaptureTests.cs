@@ -179,7 +179,7 @@ public sealed partial class RuneCaptureTests : IDisposable
         sent = DateTime.UtcNow;
         game.WaitLongFor("rune up, camp 2", CaptureDeadline, meanwhile: KeepHerAtTheRune);
         game.WaitLongFor("rune taken, blue true", CaptureDeadline, meanwhile: KeepHerAtTheRune);
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("ford-rune-taken");
 
         var states = States();

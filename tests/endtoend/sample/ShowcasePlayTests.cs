@@ -95,13 +95,13 @@ public sealed partial class ShowcasePlayTests : IDisposable
         game.LogIn(name, "login-" + name);
         game.WaitFor("lobby shown");
         // The lobby's buttons take clicks a moment after it shows.
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("lobby-with-showcase");
         game.Click(ShowcaseButton.X, ShowcaseButton.Y);
         game.WaitFor("showcase hero shown");
         game.WaitFor("facing");
         // The other stages load alongside; the pictures fill within a few frames.
-        Thread.Sleep(1500);
+        SampleGame.PlayOn(1.5);
     }
 
     /// <summary>Holds the left button on a control for that long, as a player presses and holds it.</summary>
@@ -165,7 +165,7 @@ public sealed partial class ShowcasePlayTests : IDisposable
 
         game.Click(Archer.X, Archer.Y);
         game.WaitFor("archer shoots");
-        Thread.Sleep(300);
+        SampleGame.PlayOn(0.3);
         game.Screen.Capture("showcase-archer-shoots");
 
         // The four stages stand in the first four slots, ten to a row from (10000, 0, 10000) and fourteen apart;
@@ -174,10 +174,10 @@ public sealed partial class ShowcasePlayTests : IDisposable
         var first = Assert.Single(HeroPlaces());
         game.Click(Close.X, Close.Y);
         game.WaitFor("showcase closed");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Click(ShowcaseButton.X, ShowcaseButton.Y);
         game.WaitFor("showcase hero shown", times: 2);
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         game.Screen.Capture("showcase-again");
         foreach (var (x, y, z) in HeroPlaces())
         {
@@ -200,7 +200,7 @@ public sealed partial class ShowcasePlayTests : IDisposable
             var picture = game.Screen.Capture($"showcase-sparks-{look}");
             sparksOnPlate += picture.Count(IsSpark, PlateBelowTitle) + picture.Count(IsSpark, Gap);
             Assert.Equal(0, picture.Count(IsSpark, HeroPicture));
-            Thread.Sleep(300);
+            SampleGame.PlayOn(0.3);
         }
         Assert.True(sparksOnPlate > 0, "No spark showed over the plate.");
 
@@ -208,7 +208,7 @@ public sealed partial class ShowcasePlayTests : IDisposable
         Assert.True(english.Count(EnglishTitle, Title) > 10_000, "The title is not the English picture.");
         game.Click(Language.X, Language.Y);
         game.WaitFor("showcase language changed");
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         var chinese = game.Screen.Capture("showcase-chinese");
         Assert.True(chinese.Count(ChineseTitle, Title) > 10_000, "The title is not the Chinese picture.");
         Assert.True(chinese.Count(EnglishTitle, Title) < 100, "The English title still shows.");

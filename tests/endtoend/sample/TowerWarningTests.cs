@@ -134,7 +134,7 @@ public sealed partial class TowerWarningTests : IDisposable
         var before = Hero();
         while (DateTime.UtcNow < until)
         {
-            Thread.Sleep(800);
+            SampleGame.PlayOn(0.8);
             var now = Hero();
             if ((now.X, now.Z) == (before.X, before.Z) && now.Hp > 0)
                 return (now.X, now.Z);
@@ -166,7 +166,7 @@ public sealed partial class TowerWarningTests : IDisposable
             if (order > 0 && MathF.Abs(stands.X - x) <= AtThePlace && MathF.Abs(stands.Z - z) <= AtThePlace)
                 return;
             var before = AskPlaces()[0].Value;
-            Thread.Sleep(500);
+            SampleGame.PlayOn(0.5);
             var found = AskPlaces();
             int Whole(int group) => int.Parse(found[group].Value, CultureInfo.InvariantCulture);
             if (found[0].Value != before || Whole(9 + (int)place) == 0)
@@ -175,7 +175,7 @@ public sealed partial class TowerWarningTests : IDisposable
             game.Click(Whole(first), ScreenHeight - Whole(first + 1));
             if (!arrive)
                 return;
-            Thread.Sleep(500);
+            SampleGame.PlayOn(0.5);
         }
         Assert.Fail($"The hero never stopped at ({x}, {z}):\n{game.Log}");
     }
