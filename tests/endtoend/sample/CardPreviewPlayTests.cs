@@ -58,17 +58,17 @@ public sealed class CardPreviewPlayTests : IDisposable
         game.LogIn("Mira", "login-Mira");
         game.WaitFor("lobby shown");
         // The view takes clicks once it has started, a few frames after the lobby shows.
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Click(Ballista.X, Ballista.Y);
         game.WaitFor("deck shown");
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         game.Click(Swordsmen.X, Swordsmen.Y);
         game.WaitFor("preview playing");
 
         // The battle scene's cameras draw into the preview within a few frames, and the units walk and fight.
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         var playing = game.Screen.Capture("preview-playing");
-        Thread.Sleep(700);
+        SampleGame.PlayOn(0.7);
         var later = game.Screen.Capture("preview-later");
         int grass = playing.Count(IsGrass, Field);
         Assert.True(
@@ -80,7 +80,7 @@ public sealed class CardPreviewPlayTests : IDisposable
 
         game.Click(BackToDeck.X, BackToDeck.Y);
         game.WaitFor("preview closed");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         var deck = game.Screen.Capture("preview-closed");
         int title = deck.Count(SampleGame.IsGold, DeckTitle);
         Assert.True(title > 100, $"The deck's title shows in {title} gold pixels only after the preview closed.");

@@ -123,11 +123,11 @@ public sealed partial class OffScreenTargetTests : IDisposable
         game.WaitFor("lobby shown");
         game.Click(Tutorial.X, Tutorial.Y);
         game.WaitFor("tutorial scene started");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Click(Skip.X, Skip.Y);
         game.WaitFor("tutorial spot shown");
         // The spotlight narrows onto the click area before it takes clicks.
-        Thread.Sleep(1500);
+        SampleGame.PlayOn(1.5);
         game.Press("h");
         game.WaitFor("click area at");
         var area = ClickAreaLine.Match(game.Log).Groups;
@@ -136,7 +136,7 @@ public sealed partial class OffScreenTargetTests : IDisposable
             ScreenHeight - int.Parse(area[2].Value, CultureInfo.InvariantCulture)
         );
         game.WaitFor("tutorial drill shown");
-        Thread.Sleep(800);
+        SampleGame.PlayOn(0.8);
         game.Hold(DrillCard.X, DrillCard.Y, DrillSlot.X, DrillSlot.Y);
         game.Release();
         game.WaitFor("tutorial lessons done");
