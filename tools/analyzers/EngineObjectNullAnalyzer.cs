@@ -86,10 +86,9 @@ public sealed class EngineObjectNullAnalyzer : DiagnosticAnalyzer
             return;
 
         var (text, type) = Describe(test.Value);
-        var written =
-            test.Syntax is Microsoft.CodeAnalysis.CSharp.Syntax.IsPatternExpressionSyntax syntax
-                ? $"is {syntax.Pattern}"
-                : "is";
+        var written = test.Syntax is Microsoft.CodeAnalysis.CSharp.Syntax.IsPatternExpressionSyntax syntax
+            ? $"is {syntax.Pattern}"
+            : "is";
         // A pattern that declares a variable keeps it, on the operand read through 'OrNull()'.
         var sound =
             empty && ((IRecursivePatternOperation)pattern).DeclaredSymbol is not null ? $"{text}.OrNull() {written}"

@@ -54,7 +54,11 @@ public sealed class EngineObjectNullFix : CodeFixProvider
         }
     }
 
-    private static (string Title, ImmutableArray<TextChange> Changes)? EditFor(string rule, SyntaxNode node, TextSpan span)
+    private static (string Title, ImmutableArray<TextChange> Changes)? EditFor(
+        string rule,
+        SyntaxNode node,
+        TextSpan span
+    )
     {
         if (node.Span != span)
             return null;
@@ -106,7 +110,10 @@ public sealed class EngineObjectNullFix : CodeFixProvider
             pattern = parenthesized.Pattern;
 
         bool testsForNull;
-        if (pattern is ConstantPatternSyntax { Expression: var constant } && constant.IsKind(SyntaxKind.NullLiteralExpression))
+        if (
+            pattern is ConstantPatternSyntax { Expression: var constant }
+            && constant.IsKind(SyntaxKind.NullLiteralExpression)
+        )
             testsForNull = !negated;
         else if (pattern is RecursivePatternSyntax { Designation: null } empty && IsEmpty(empty))
             testsForNull = negated;
@@ -166,9 +173,9 @@ public sealed class EngineObjectNullFix : CodeFixProvider
                 or FieldExpressionSyntax
                 or ObjectCreationExpressionSyntax
                 or ImplicitObjectCreationExpressionSyntax
-            || operand.IsKind(SyntaxKind.SuppressNullableWarningExpression)
-            // 'a?.b' followed by '.OrNull()' reads 'b' through it when 'a' is there, and is null when it is not.
-            || operand is ConditionalAccessExpressionSyntax;
+        || operand.IsKind(SyntaxKind.SuppressNullableWarningExpression)
+        // 'a?.b' followed by '.OrNull()' reads 'b' through it when 'a' is there, and is null when it is not.
+        || operand is ConditionalAccessExpressionSyntax;
 
     /// <summary>A place that can be read twice with nothing happening: 'x', 'this.x', 'a.b.c', a property's 'field'.</summary>
     private static bool IsPlainPlace(ExpressionSyntax target) =>
