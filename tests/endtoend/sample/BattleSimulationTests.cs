@@ -194,6 +194,12 @@ public sealed class BattleSimulationTests
         uint keep = Of(10001, Camp.Red),
             turret = Of(10003, Camp.Red);
         uint hero = battle.PlayerOf(Person).Hero!.Id;
+        // Each turret is told before its keep, so that a player who rejoins after the keep was struck sees it wake.
+        var told = battle.State().Select(unit => unit.Id).ToList();
+        Assert.All(
+            [Camp.Blue, Camp.Red],
+            camp => Assert.True(told.IndexOf(Of(10003, camp)) < told.IndexOf(Of(10001, camp)))
+        );
 
         // Nobody may be set on a turret: it is the keep's own gun.
         Assert.Equal(CardResult.Refused, battle.Trace(Person, turret));

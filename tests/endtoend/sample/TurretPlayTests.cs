@@ -215,6 +215,8 @@ public sealed partial class TurretPlayTests : IDisposable
         int woke = red.FindIndex(turret => turret.Risen || turret.Turned);
         Assert.All(red[..woke], turret => Assert.Equal((3600, false), (turret.Keep, turret.Risen)));
         Assert.True(red[woke].Keep < 3600, $"Red's turret woke with its keep at {red[woke].Keep}.");
+        // Nor does it shoot in its sleep: she walks well into its reach before she strikes the keep.
+        Assert.All(red.TakeWhile(turret => turret.Keep == 3600), turret => Assert.NotEqual("kDanger", turret.Warns));
         int risen = red.FindIndex(turret => turret.Risen);
         Assert.True(risen >= woke, "Red's turret never rose.");
         Assert.All(red[risen..], turret => Assert.True(turret.Risen));
