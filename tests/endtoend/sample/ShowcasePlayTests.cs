@@ -32,6 +32,10 @@ public sealed partial class ShowcasePlayTests : IDisposable
 
     // The backdrops that the stages' cameras clear to, and the title's ground in each language.
     private static readonly Color HeroBackdrop = Rgb(0x2a, 0x33, 0x58);
+
+    // The warden's stand as its light shows it, and under her ground shadow, which lets 0x60 of 0xff less through.
+    private static readonly Color LitStand = Rgb(0xd1, 0xae, 0x55);
+    private static readonly Color StandInShadow = Rgb(0x82, 0x6c, 0x35);
     private static readonly Color EnglishTitle = Rgb(0x1f, 0x3f, 0x7a);
     private static readonly Color ChineseTitle = Rgb(0x7a, 0x1f, 0x24);
 
@@ -150,6 +154,9 @@ public sealed partial class ShowcasePlayTests : IDisposable
         int model = open.Count(pixel => !Picture.Matches(pixel, HeroBackdrop), HeroPicture);
         Assert.True(backdrop > 40_000, $"The warden's stage shows its backdrop in {backdrop} pixels only.");
         Assert.True(model > 20_000, $"The warden and her stand fill {model} pixels of her picture only.");
+        // At the default quality, real-time shadows: she casts one onto her stand, toward the player.
+        var (lit, shaded) = (open.Count(LitStand, HeroPicture), open.Count(StandInShadow, HeroPicture));
+        Assert.True(lit > 5_000 && shaded > 1_000, $"Of her stand, {lit} pixels are lit and {shaded} in her shadow.");
         int fire = open.Count(IsFire, FirePicture);
         Assert.True(fire > 10, $"The fire's stage shows {fire} pixels of flame.");
 
