@@ -57,11 +57,11 @@ internal sealed class BakedModelImporter() : AssetImporter(".bake")
     private static VkAnimation ShaderClip(ContentValue source, int vertexCount)
     {
         var size = source.Get("textureSize", NoTextureSize);
-        var textures = (source.Find("textures")?.Items ?? []).Select(layer => Texture(layer.Text, size)).ToArray();
+        var textures = (source.Find("textures")?.Items ?? []).Select(layer => Texture(layer, size)).ToArray();
         var scalar = source.Get("animScalar", UnitScalar);
         var frameCount = source.Get("frames", 0);
         var exposed = source.Get("exposedTransforms", Array.Empty<string>()).Length;
-        var matrices = Matrices(source.Get("exposed", ""));
+        var matrices = Matrices(source.Find("exposed"));
         return new VkAnimation
         {
             textures = textures,
@@ -91,31 +91,32 @@ internal sealed class BakedModelImporter() : AssetImporter(".bake")
                 sizeOffset = compressed.Get("sizeOffset", 1),
                 vertLength = compressed.Get("vertLength", 0),
                 exposedLength = compressed.Get("exposedLength", 0),
-                positionsUShort = Numbers<ushort>(compressed.Get("positionsUShort", "")),
-                positions = Numbers<int>(compressed.Get("positions", "")),
-                frameIndexes = Numbers<int>(compressed.Get("frameIndexes", "")),
-                normals = compressed.Find("normals") is { } normals ? Numbers<Vector3>(normals.Text) : null,
-                exposedTransforms = Matrices(compressed.Get("exposedTransforms", "")),
+                positionsUShort = Numbers<ushort>(compressed.Find("positionsUShort")),
+                positions = Numbers<int>(compressed.Find("positions")),
+                frameIndexes = Numbers<int>(compressed.Find("frameIndexes")),
+                normals = compressed.Find("normals") is { } normals ? Numbers<Vector3>(normals) : null,
+                exposedTransforms = Matrices(compressed.Find("exposedTransforms")),
             },
         };
     }
 
-    private static Texture2D Texture(string texels, int[] size)
+    private static Texture2D Texture(ContentValue texels, int[] size)
     {
         var texture = new Texture2D(size[0], size[1], TextureFormat.RgbaFloat)
         {
             Filter = TextureFilter.Point,
             Wrap = TextureWrap.Clamp,
         };
-        var bytes = Convert.FromBase64String(texels);
+        var bytes = texels.Base64;
         bytes.AsSpan(0, Math.Min(bytes.Length, texture.RawPixels.Length)).CopyTo(texture.RawPixels);
         texture.Apply();
         return texture;
     }
 
     /// <summary>Matrices are written as they lie in memory.</summary>
-    private static Matrix4x4[] Matrices(string text) => Numbers<Matrix4x4>(text);
+    private static Matrix4x4[] Matrices(ContentValue? written) => Numbers<Matrix4x4>(written);
 
-    private static T[] Numbers<T>(string text)
-        where T : unmanaged => MemoryMarshal.Cast<byte, T>(Convert.FromBase64String(text)).ToArray();
+    /// <summary>Numbers are written in base 64, as they lie in memory; none when the field is missing.</summary>
+    private static T[] Numbers<T>(ContentValue? written)
+        where T : unmanaged => written is null ? [] : MemoryMarshal.Cast<byte, T>(written.Base64).ToArray();
 }
