@@ -8,7 +8,9 @@ namespace Orvane.Packer;
 /// <summary>
 /// Bakes the clips of a skinned model into the frames that baked animators play: a ".bake" file names the model, and
 /// its packed form holds, for each clip, the skinned vertices of every frame as vertex textures or as compressed
-/// frames. The model's own import poses the bones, so the frames match what its skinned renderer would draw.
+/// frames. The model's own import poses the bones, so the frames match what its skinned renderer would draw. The packed
+/// form is sections, each its length and its bytes: the description as JSON, then the texels of each vertex texture,
+/// clip after clip, as they lie in memory.
 /// </summary>
 internal static class MeshBake
 {
@@ -85,9 +87,15 @@ internal static class MeshBake
             ["vertexCount"] = skin.SharedMesh.VertexCount,
             ["clips"] = clips,
         };
-        if (animator == "shader")
-            FitTextures(texels, source.Get("textureWidth", DefaultTextureWidth));
-        return System.Text.Encoding.UTF8.GetBytes(output.ToJsonString());
+        var layers = animator == "shader" ? FitTextures(texels, source.Get("textureWidth", DefaultTextureWidth)) : [];
+        using var packed = new MemoryStream();
+        using var writer = new BinaryWriter(packed);
+        foreach (var section in (byte[][])[System.Text.Encoding.UTF8.GetBytes(output.ToJsonString()), .. layers])
+        {
+            writer.Write(section.Length);
+            writer.Write(section);
+        }
+        return packed.ToArray();
     }
 
     private static void Describe(JsonObject baked, AnimationClip clip, BakedFrames frames, string[] exposed, int fps)
@@ -142,23 +150,25 @@ internal static class MeshBake
     /// Cuts every clip's texels into textures of one size, so that one array holds them all. Each clip starts on a
     /// layer of its own, so the height is the one that leaves the fewest empty rows at the clips' ends.
     /// </summary>
-    private static void FitTextures(List<(JsonObject Clip, float[] Texels)> clips, int width)
+    private static List<byte[]> FitTextures(List<(JsonObject Clip, float[] Texels)> clips, int width)
     {
+        var layers = new List<byte[]>();
         int[] rows = [.. clips.Select(clip => Math.Max(1, (clip.Texels.Length / 4 + width - 1) / width))];
         var height = LayerHeight(rows);
         var floatsPerLayer = width * height * 4;
         foreach (var (clip, texels) in clips)
         {
-            var layers = new JsonArray();
-            for (var start = 0; start < texels.Length; start += floatsPerLayer)
+            var count = 0;
+            for (var start = 0; start < texels.Length; start += floatsPerLayer, count++)
             {
                 var layer = new float[floatsPerLayer];
                 texels.AsSpan(start, Math.Min(floatsPerLayer, texels.Length - start)).CopyTo(layer);
-                layers.Add(Encode(layer));
+                layers.Add(System.Runtime.InteropServices.MemoryMarshal.AsBytes(layer.AsSpan()).ToArray());
             }
             clip["textureSize"] = new JsonArray(width, height);
-            clip["textures"] = layers;
+            clip["textures"] = count;
         }
+        return layers;
     }
 
     /// <summary>
