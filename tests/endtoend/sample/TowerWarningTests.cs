@@ -162,6 +162,9 @@ public sealed partial class TowerWarningTests : IDisposable
         var (x, z) = Places[(int)place];
         for (int order = 0; order < 20; order++)
         {
+            // Felled on the way, she is off the field until she revives, and already as far as a place need be.
+            if (!arrive && Hero().Hp == 0)
+                return;
             var stands = Standing();
             if (order > 0 && MathF.Abs(stands.X - x) <= AtThePlace && MathF.Abs(stands.Z - z) <= AtThePlace)
                 return;

@@ -120,7 +120,9 @@ public partial class HeroAgent
             m_playerSelfEff = NotifyPlayConnectEffect(OwnHeroMarker, EffectAnchor.Model);
         if (HeroHealthBar.OrNull() is { } bar)
             bar.RefreshUIBarOnShow();
-        else
+#pragma warning disable ORV0003 // A bar destroyed with its battle while the entry waited its frame was made; only one never made is a fault.
+        else if (HeroHealthBar is null)
+#pragma warning restore ORV0003
             LOG.Error("英雄单位的血条还没初始化");
     }
 
