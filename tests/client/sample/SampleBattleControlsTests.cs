@@ -1,6 +1,7 @@
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Widgets;
+using Orvane.Sample.Server;
 
 namespace GameLogic.Tests.Sample;
 
@@ -8,7 +9,9 @@ namespace GameLogic.Tests.Sample;
 [FreshModule]
 public sealed class SampleBattleControlsTests : IDisposable
 {
-    private readonly SampleLobby lobby = new();
+    // The server's battle runs at the clock's pace, not six times as fast: at six times, its three minutes are half a
+    // minute of the wall clock, which a busy machine spends logging in and walking, and the battle ends under the walk.
+    private readonly SampleLobby lobby = new(new ServerOptions { BattlePace = 1 });
 
     public void Dispose() => lobby.Dispose();
 
