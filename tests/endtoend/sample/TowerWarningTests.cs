@@ -152,35 +152,74 @@ public sealed partial class TowerWarningTests : IDisposable
         return PlacesLine.Matches(game.Log)[placesAsked - 1].Groups;
     }
 
+    // The part of the window where a click lands on the field: clear of the bars along its top, of the hand of cards
+    // below, and of the edges.
+    private static readonly (int Left, int Top, int Right, int Bottom) Field = (160, 140, ScreenWidth - 160, 520);
+
     /// <summary>
-    /// Clicks a place of the field once the camera that follows her has come to rest, and, unless she need not get
-    /// there, orders her again until she stops at it: a click made while the camera still moves lands elsewhere, a
-    /// click on an enemy sends her after it, and an enemy may fell her on the way.
+    /// Where to click to send her towards a point of the screen: the point itself within <see cref="Field"/>, or else
+    /// the point where the line to it from the middle of the field, near which the camera holds her, leaves it.
     /// </summary>
-    private void SendHero(Place place, bool arrive = true)
+    private static (int X, int Y) Towards(int x, int y)
+    {
+        var (middleX, middleY) = (ScreenWidth / 2, (Field.Top + Field.Bottom) / 2);
+        float Reach(int offset, int low, int high, int middle) =>
+            offset > 0 ? (float)(high - middle) / offset
+            : offset < 0 ? (float)(low - middle) / offset
+            : float.PositiveInfinity;
+        float share = MathF.Min(
+            1,
+            MathF.Min(
+                Reach(x - middleX, Field.Left, Field.Right, middleX),
+                Reach(y - middleY, Field.Top, Field.Bottom, middleY)
+            )
+        );
+        return ((int)(middleX + share * (x - middleX)), (int)(middleY + share * (y - middleY)));
+    }
+
+    /// <summary>
+    /// Clicks a place of the field once the camera that follows her has come to rest, and orders her again until she
+    /// stops at it, or, when the place is there to show something, until the log shows it that many times: a click made
+    /// while the camera still moves lands elsewhere, a click on an enemy sends her after it, an enemy may fell her on
+    /// the way, and one that she meets near the tower may draw her on. A place out of view is neared in steps, never
+    /// clicked off the window, and the pointer is then parked above her, away from the edges.
+    /// </summary>
+    private void SendHero(Place place, string? shows = null, int times = 1)
     {
         var (x, z) = Places[(int)place];
+        bool Shown() => shows is not null && game.Log.AsSpan().Count(shows) >= times;
         for (int order = 0; order < 20; order++)
         {
-            // Felled on the way, she is off the field until she revives, and already as far as a place need be.
-            if (!arrive && Hero().Hp == 0)
+            if (Shown())
                 return;
             var stands = Standing();
-            if (order > 0 && MathF.Abs(stands.X - x) <= AtThePlace && MathF.Abs(stands.Z - z) <= AtThePlace)
+            if (Shown())
+                return;
+            if (
+                shows is null
+                && order > 0
+                && MathF.Abs(stands.X - x) <= AtThePlace
+                && MathF.Abs(stands.Z - z) <= AtThePlace
+            )
                 return;
             var before = AskPlaces()[0].Value;
             SampleGame.PlayOn(0.5);
             var found = AskPlaces();
             int Whole(int group) => int.Parse(found[group].Value, CultureInfo.InvariantCulture);
-            if (found[0].Value != before || Whole(9 + (int)place) == 0)
+            // Near the tower, a click on an enemy there still takes her into its warning, and waiting for the place to
+            // clear leaves her to the enemies that stand on it; elsewhere it would send her after it.
+            bool mindsEnemies = place is Place.OnTheWay or Place.Home;
+            if (found[0].Value != before || mindsEnemies && Whole(9 + (int)place) == 0)
                 continue;
             int first = 1 + 2 * (int)place;
-            game.Click(Whole(first), ScreenHeight - Whole(first + 1));
-            if (!arrive)
-                return;
+            var (clickX, clickY) = Towards(Whole(first), ScreenHeight - Whole(first + 1));
+            game.Click(clickX, clickY);
+            game.Screen.Xdotool("mousemove", $"{ScreenWidth / 2}", $"{Field.Top}");
             SampleGame.PlayOn(0.5);
         }
-        Assert.Fail($"The hero never stopped at ({x}, {z}):\n{game.Log}");
+        Assert.Fail(
+            $"The hero never stopped at ({x}, {z}){(shows is null ? "" : $" nor was \"{shows}\" shown")}:\n{game.Log}"
+        );
     }
 
     [Fact]
@@ -197,17 +236,15 @@ public sealed partial class TowerWarningTests : IDisposable
 
         // The camera follows her, so that the places near the tower come into view as she walks up.
         SendHero(Place.OnTheWay);
-        SendHero(Place.NearTheReach);
-        game.WaitFor("west tower warns kWarn ring Warn sign false false");
+        SendHero(Place.NearTheReach, shows: "west tower warns kWarn ring Warn sign false false");
         game.Screen.Capture("tower-warns");
 
-        SendHero(Place.WithinTheReach);
-        game.WaitFor("west tower warns kDanger ring Danger sign true true");
+        SendHero(Place.WithinTheReach, shows: "west tower warns kDanger ring Danger sign true true");
         game.Screen.Capture("tower-shoots");
 
         // Away, or felled by the tower before she is away, she is warned of nothing.
-        SendHero(Place.Home, arrive: false);
-        game.WaitFor("west tower warns kNone ring none sign false false");
+        const string Away = "west tower warns kNone ring none sign false false";
+        SendHero(Place.Home, shows: Away, times: game.Log.AsSpan().Count(Away) + 1);
         // The locking sound starts as the tower takes her for its target, and plays once however long it shoots at her.
         var states = WarningLine
             .Matches(game.Log)
