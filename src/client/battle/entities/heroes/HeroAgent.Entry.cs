@@ -115,14 +115,15 @@ public partial class HeroAgent
 
     private IEnumerator CreateHalo()
     {
+        // A bar that the hero had when her entry began and lost while it waited its frame went with her death or her
+        // removal; only a bar that was never there is a fault.
+        bool hadBar = HeroHealthBar != null;
         yield return StartRoutine(PlayBornSound());
         if (IsHostPlayerHero)
             m_playerSelfEff = NotifyPlayConnectEffect(OwnHeroMarker, EffectAnchor.Model);
         if (HeroHealthBar.OrNull() is { } bar)
             bar.RefreshUIBarOnShow();
-#pragma warning disable ORV0003 // A bar destroyed with its battle while the entry waited its frame was made; only one never made is a fault.
-        else if (HeroHealthBar is null)
-#pragma warning restore ORV0003
+        else if (!hadBar)
             LOG.Error("英雄单位的血条还没初始化");
     }
 
