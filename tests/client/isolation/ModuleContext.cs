@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
 
 namespace GameLogic.Tests;
@@ -22,6 +23,23 @@ internal sealed class ModuleContext : AssemblyLoadContext
 
     public Type CopyOf(Type testClass) =>
         LoadFromAssemblyName(testClass.Assembly.GetName()).GetType(testClass.FullName!, throwOnError: true)!;
+
+    /// <summary>
+    /// Calls a public static method of a test type on a copy of the module of its own, so that the client starts in it
+    /// as in a new process. Gives what the method returns, and throws what it throws.
+    /// </summary>
+    public static object? Run(Type type, string method, params object[] arguments)
+    {
+        try
+        {
+            return new ModuleContext().CopyOf(type).GetMethod(method)!.Invoke(null, arguments);
+        }
+        catch (TargetInvocationException failure) when (failure.InnerException is { } thrown)
+        {
+            ExceptionDispatchInfo.Throw(thrown);
+            throw;
+        }
+    }
 
     protected override Assembly? Load(AssemblyName name) =>
         IsCopied(name.Name!) ? LoadFromAssemblyPath(Path.Combine(folder.Value, name.Name + ".dll")) : null;

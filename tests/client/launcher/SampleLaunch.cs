@@ -23,13 +23,29 @@ public sealed class SampleLaunch : IDisposable
     public void Start(string serverUrl) => Start(serverUrl, "startupscene", QualitySetting.StartUpSceneName);
 
     /// <summary>Starts on another first scene, from its bundle under "scenes".</summary>
-    public void Start(string serverUrl, string bundle, string scene)
+    public void Start(string serverUrl, string bundle, string scene) =>
+        Open(Content.Pack(serverUrl), dataFolder: null, bundle, scene);
+
+    /// <summary>Starts on a package packed before, with a data folder that earlier starts may have left.</summary>
+    public void Launch(string package, string dataFolder) =>
+        Open(package, dataFolder, "startupscene", QualitySetting.StartUpSceneName);
+
+    /// <summary>
+    /// Starts a package packed before on the data folder, on a copy of the module of its own as in a new process, and
+    /// waits until the login panel shows. Gives what the start logged. A start's settings outlive it in its module, so a
+    /// later start on the same module would not read them again.
+    /// </summary>
+    public static string[] StartAnew(string package, string dataFolder) =>
+        (string[])ModuleContext.Run(typeof(SampleLaunch), nameof(StartToLogin), package, dataFolder)!;
+
+    /// <summary>The start of <see cref="StartAnew"/>, on the module of this copy of the type.</summary>
+    public static string[] StartToLogin(string package, string dataFolder)
     {
-        host = new HeadlessHost(
-            new HostOptions { PackageFolder = Content.Pack(serverUrl), Modules = [typeof(Main).Assembly] }
-        );
-        Bundle.FromFile(Path.Combine(Content.Folder, $"scenes/{bundle}.bundle"));
-        Scenes.Load(scene);
+        using var game = new SampleLaunch();
+        game.Launch(package, dataFolder);
+        game.WaitFor(UpgradeInfoPanel.PanelStatus.Success);
+        game.Host.StepUntil(() => SceneObject.Find("LoginPanel") != null, 60);
+        return [.. game.Logged];
     }
 
     public void WaitFor(UpgradeInfoPanel.PanelStatus status) =>
@@ -56,5 +72,19 @@ public sealed class SampleLaunch : IDisposable
         }
         log.Dispose();
         Content.Dispose();
+    }
+
+    private void Open(string package, string? dataFolder, string bundle, string scene)
+    {
+        host = new HeadlessHost(
+            new HostOptions
+            {
+                PackageFolder = package,
+                DataFolder = dataFolder,
+                Modules = [typeof(Main).Assembly],
+            }
+        );
+        Bundle.FromFile(Path.Combine(package, $"scenes/{bundle}.bundle"));
+        Scenes.Load(scene);
     }
 }

@@ -6,7 +6,7 @@ namespace GameLogic.Tests.Sample;
 
 /// <summary>
 /// The review of an online battle, from the record that the client kept or from the copy that the game server kept and
-/// sends back in chunks.
+/// sends back in chunks; a kept record spoilt on the disk is refused.
 /// </summary>
 [FreshModule]
 public sealed class BattleReviewTests : IDisposable
@@ -38,17 +38,22 @@ public sealed class BattleReviewTests : IDisposable
     [Fact]
     public void A_battle_that_the_server_kept_is_reviewed_from_it_to_its_end() => Review("ServerReview", true);
 
+    [Fact]
+    public void A_truncated_record_is_refused_for_review_and_the_lobby_still_answers() =>
+        RefuseSpoilt(whole => whole[..(whole.Length / 2)]);
+
+    [Fact]
+    public void A_record_of_garbage_is_refused_for_review_and_the_lobby_still_answers() =>
+        RefuseSpoilt(whole =>
+        {
+            var bytes = new byte[Math.Max(whole.Length, 64)];
+            new Random(7).NextBytes(bytes);
+            return bytes;
+        });
+
     private void Review(string button, bool recordGone)
     {
-        lobby.LogIn("Farid");
-        lobby.ClickInterface("LobbyPanel/Modes/Battle");
-        lobby.WaitFor("hand dealt");
-        Assert.True(ShowsForce());
-        lobby.WaitFor("battle result shown");
-        // The result panel takes clicks once the camera's end shot is over.
-        lobby.Host.StepFor(1.5);
-        lobby.ClickInterface("ResultPanel/Plate/Lobby");
-        lobby.WaitFor("lobby shown", 2);
+        PlayToTheLobby();
         // Without the record that the client kept, only the server's copy can be reviewed.
         if (recordGone)
         {
@@ -82,5 +87,36 @@ public sealed class BattleReviewTests : IDisposable
                 .Select(line => line[Shown.Length..])
         );
         Assert.DoesNotContain(lobby.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
+    }
+
+    /// <summary>Logs in, plays a battle to its result, and goes back to the lobby.</summary>
+    private void PlayToTheLobby()
+    {
+        lobby.LogIn("Farid");
+        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        lobby.WaitFor("hand dealt");
+        Assert.True(ShowsForce());
+        lobby.WaitFor("battle result shown");
+        // The result panel takes clicks once the camera's end shot is over.
+        lobby.Host.StepFor(1.5);
+        lobby.ClickInterface("ResultPanel/Plate/Lobby");
+        lobby.WaitFor("lobby shown", 2);
+    }
+
+    private void RefuseSpoilt(Func<byte[], byte[]> spoil)
+    {
+        PlayToTheLobby();
+        // The record is named after the battle; its compressed copy for upload ends in ".gz".
+        string record = Assert.Single(
+            Directory.GetFiles(ReadWriteLocalBattleData.GetPath(), "1.0.0_*"),
+            path => !path.EndsWith(".gz", StringComparison.Ordinal)
+        );
+        File.WriteAllBytes(record, spoil(File.ReadAllBytes(record)));
+
+        lobby.ClickInterface("LobbyPanel/Modes/Review");
+        lobby.Host.StepUntil(() => lobby.Logged.Any(line => line.Contains("cannot be reviewed")));
+        EngineService.Get<InputService>().Tap(Key.Escape);
+        lobby.WaitFor("quit asked");
+        Assert.Equal(1, lobby.Logged.Count(line => line.StartsWith("battle started", StringComparison.Ordinal)));
     }
 }

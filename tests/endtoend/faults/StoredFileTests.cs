@@ -12,58 +12,32 @@ namespace Orvane.EndToEnd.Tests.Faults;
 public sealed class StoredFileTests : IDisposable
 {
     private const string Started = "status=Success";
-    private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
 
     /// <summary>A pixel of the panel's button that starts again after a failure, left of its text, from the top left.</summary>
     private static readonly (int X, int Y) TryAgain = (541, 640);
-
-    private static readonly string[] Damages = ["truncated", "garbage"];
-
-    /// <summary>
-    /// The files that a start reads, and what the second start logs when it is through, whichever the damage: the
-    /// preferences, the settings, the file list, the record index, and bundles: the start-up scene's, the
-    /// scripts', the tables' and the login panel's.
-    /// </summary>
-    private static readonly (string File, string Outcome)[] StoredFiles =
-    [
-        ("preferences.json", Started),
-        ("Linux/game.info", Started),
-        // The three settings of an update count together: a damaged one gives way to the package's three.
-        ("Linux/Channel.config", Started),
-        ("Linux/assets/version.txt", Started),
-        ("Linux/Brennic.config", Started),
-        ("Linux/Lang.config", Started),
-        ("Linux/files.txt", Started),
-        ("localBattleData/localData.info", Started),
-        ("Linux/assets/scenes/startupscene.bundle", Started),
-        // A damaged bundle is copied again from the package, which carries the same version of it.
-        ("Linux/assets/lua.bundle", Started),
-        ("Linux/assets/config.bundle", Started),
-        ("Linux/assets/res/login.bundle", Started),
-    ];
 
     private readonly SampleGame game = new();
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>The file, how it is spoilt, and what the second start logs when it is through.</summary>
-    public static TheoryData<string, string, string> Spoilt
-    {
-        get
-        {
-            var cases = new TheoryData<string, string, string>();
-            foreach (var (file, outcome) in StoredFiles)
-            {
-                foreach (string how in Damages)
-                    cases.Add(file, how, outcome);
-            }
-            return cases;
-        }
-    }
-
+    /// <summary>
+    /// One file and one damage for each way in which a start meets it: the preferences, the settings read as a pair,
+    /// the version that decides the set, a setting of the client's own, the file list, the record index, a bundle of
+    /// the client's, and the two that the executable reads before the client runs, the start-up scene and the
+    /// scripts. The client's own tests spoil each file that it reads, each way.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(Spoilt))]
-    public void A_spoilt_stored_file_is_recovered_from_or_named(string file, string how, string outcome)
+    [InlineData("preferences.json", "truncated")]
+    [InlineData("Linux/Channel.config", "garbage")]
+    [InlineData("Linux/assets/version.txt", "truncated")]
+    [InlineData("Linux/Brennic.config", "garbage")]
+    [InlineData("Linux/files.txt", "truncated")]
+    [InlineData("localBattleData/localData.info", "garbage")]
+    // A damaged bundle is copied again from the package, which carries the same version of it.
+    [InlineData("Linux/assets/res/login.bundle", "truncated")]
+    [InlineData("Linux/assets/scenes/startupscene.bundle", "garbage")]
+    [InlineData("Linux/assets/lua.bundle", "truncated")]
+    public void A_spoilt_stored_file_is_recovered_from(string file, string how)
     {
         FirstStart.Shared.CopyTo(game);
 
@@ -74,11 +48,9 @@ public sealed class StoredFileTests : IDisposable
         File.WriteAllBytes(path, how == "truncated" ? whole[..(whole.Length / 2)] : Garbage(whole.Length));
         game.Launch();
 
-        game.WaitFor(outcome);
-        // A start that goes through leaves the player at the login panel; one that cannot go on says why on its
-        // panel, and offers to try again.
-        string picture = $"spoilt-{Path.GetFileName(file)}-{how}";
-        Wait.Until(() => game.ShowsGold(picture, outcome == Started ? Enter : TryAgain));
+        // A start that goes through leaves the player at the login panel.
+        game.WaitFor(Started);
+        Wait.Until(() => game.ShowsGold($"spoilt-{Path.GetFileName(file)}-{how}", Enter));
     }
 
     [Fact]
@@ -96,52 +68,6 @@ public sealed class StoredFileTests : IDisposable
         Assert.Contains(Path.Combine(game.DataFolder, "Linux"), shown);
         Wait.Until(() => game.ShowsGold("unwritable-data", TryAgain));
         Assert.Contains(game.Errors, line => line.StartsWith("AppSettings: cannot save", StringComparison.Ordinal));
-    }
-
-    [Theory]
-    [InlineData("truncated")]
-    [InlineData("garbage")]
-    public void A_spoilt_battle_record_is_refused_for_review_and_the_lobby_still_answers(string how)
-    {
-        using var server = new SampleServer(new ServerOptions { BattlePace = 6 });
-        game.Start(server.Url);
-        LogIn("Gwen", Battle);
-        game.Click(Battle.X, Battle.Y);
-        game.WaitLongFor("battle result shown", BattleLength);
-        game.Click(Lobby.X, Lobby.Y);
-        game.WaitFor("lobby shown", times: 2);
-        game.Kill();
-
-        // The record is named after the battle; its compressed copy for upload ends in ".gz".
-        string record = Directory
-            .GetFiles(Path.Combine(game.DataFolder, "localBattleData"))
-            .Single(path =>
-                Path.GetFileName(path) != "localData.info" && !path.EndsWith(".gz", StringComparison.Ordinal)
-            );
-        byte[] whole = File.ReadAllBytes(record);
-        File.WriteAllBytes(record, how == "truncated" ? whole[..(whole.Length / 2)] : Garbage(whole.Length));
-        game.Launch();
-        // The login screen keeps the last name.
-        LogIn("", Review);
-        game.Click(Review.X, Review.Y);
-
-        game.WaitFor("cannot be reviewed");
-        game.Press("Escape");
-        game.WaitFor("quit asked");
-        Assert.DoesNotContain("battle started", game.Log);
-    }
-
-    /// <summary>Logs in under that name, or the one that the screen kept when it is empty, and waits for the button.</summary>
-    private void LogIn(string name, (int X, int Y) button)
-    {
-        game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => game.ShowsGold("login-record", Enter));
-        game.Click(NameField.X, NameField.Y);
-        if (name.Length > 0)
-            game.Type(name);
-        game.Press("Return");
-        game.WaitFor("lobby shown");
-        Wait.Until(() => game.ShowsGold("lobby-record", button));
     }
 
     /// <summary>

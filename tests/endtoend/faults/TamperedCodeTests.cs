@@ -30,10 +30,12 @@ public sealed class TamperedCodeTests : IDisposable
         scratch.Delete(recursive: true);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_code_module_and_scripts_that_no_signed_list_names_are_not_loaded(bool withForgedList)
+    /// <summary>
+    /// Beside them lies a list that names them, signed with a key of the forger's own, which vouches for nothing. The
+    /// client's tests take a custom script through the same check with no list, a forged one and one of other contents.
+    /// </summary>
+    [Fact]
+    public void A_code_module_and_scripts_that_no_signed_list_names_are_not_loaded()
     {
         using var server = new SampleServer(new ServerOptions());
         game.Start(server.Url);
@@ -47,8 +49,7 @@ public sealed class TamperedCodeTests : IDisposable
         File.Copy(Path.Combine(foreign, "lua.bundle"), Path.Combine(assets, "lua.bundle"), overwrite: true);
         byte[] module = ChangedModule();
         File.WriteAllBytes(Path.Combine(assets, "GameLogic.bytes"), module);
-        if (withForgedList)
-            ForgeList(module, File.ReadAllBytes(Path.Combine(assets, "lua.bundle")));
+        ForgeList(module, File.ReadAllBytes(Path.Combine(assets, "lua.bundle")));
         game.Launch();
 
         game.WaitFor("Game.OnStartUp");
@@ -62,11 +63,9 @@ public sealed class TamperedCodeTests : IDisposable
         );
     }
 
-    [Theory]
-    [InlineData("unlisted", false)]
-    [InlineData("listed with other contents", false)]
-    [InlineData("listed", true)]
-    public void A_custom_script_runs_only_when_a_signed_list_names_it(string listing, bool runs)
+    /// <summary>The client's tests show the lists that it refuses.</summary>
+    [Fact]
+    public void A_custom_script_that_a_signed_list_names_runs()
     {
         using var server = new SampleServer(new ServerOptions());
         game.SetContent("lua/Db/probe.lua", Encoding.UTF8.GetBytes($"print('{PackagedProbeText}')"));
@@ -83,20 +82,16 @@ public sealed class TamperedCodeTests : IDisposable
         byte[] custom = Encoding.UTF8.GetBytes($"print('{CustomProbeText}')");
         string overrides = Directory.CreateDirectory(Path.Combine(game.DataFolder, "Linux/ConfigFile/LuaDb")).FullName;
         File.WriteAllBytes(Path.Combine(overrides, "probe.lua"), custom);
-        if (listing != "unlisted")
-            WriteList(
-                [("ConfigFile/LuaDb/probe.lua", listing == "listed" ? custom : [.. custom, (byte)' '])],
-                SamplePackage.SigningKey
-            );
+        WriteList([("ConfigFile/LuaDb/probe.lua", custom)], SamplePackage.SigningKey);
 
         game.Start(server.Url);
 
         game.WaitFor("Game.OnStartUp");
-        Assert.Equal(runs, game.Log.Contains(CustomProbeText));
-        Assert.Equal(!runs, game.Log.Contains(PackagedProbeText));
-        Assert.Equal(
-            !runs,
-            game.Errors.Any(line => line.Contains("probe.lua") && line.Contains("the bundle's own runs"))
+        Assert.Contains(CustomProbeText, game.Log);
+        Assert.DoesNotContain(PackagedProbeText, game.Log);
+        Assert.DoesNotContain(
+            game.Errors,
+            line => line.Contains("probe.lua") && line.Contains("the bundle's own runs")
         );
     }
 
