@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Orvane.Sample.Server;
-using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
-/// <summary>The boulders that the ford's description places: a hero sent onto one stops on the path grid beside it.</summary>
+/// <summary>
+/// The boulders that the ford's description places: a hero sent onto one stops on the path grid beside it. The
+/// computer plays no card here, so that no enemy comes near enough to draw her on from where her walk ends.
+/// </summary>
 [RunsApart]
 public sealed partial class FordBlockTests : IDisposable
 {
@@ -19,21 +21,15 @@ public sealed partial class FordBlockTests : IDisposable
     private const float HeroRadius = 0.65f;
     private const float Cell = 1;
 
-    // Her way is judged a tenth of a cell at a time: far above the rounding of the log, far below the walk to the cell.
-    private const float Stride = 0.1f;
-
-    // A stride more than this far off her way is a new walk, at an enemy who came within her alert radius: a hero left
-    // standing takes on such enemies, at once, so she may not stand still for a single frame. The east lane passes near
-    // the cell, and the computer's deployment follows a seed that changes with every battle, so whether she goes on
-    // from the cell, and whither, changes from battle to battle.
-    private static readonly float Turning = MathF.Cos(MathF.PI / 4);
+    // Seconds that she must go on standing to be at rest: a busy machine may hold her ticks back for a second on the way,
+    // and she stands then too.
+    private const double Settling = 3;
+    private const double Polling = 0.1;
 
     private static readonly TimeSpan Walk = TimeSpan.FromSeconds(20);
-    private static readonly TimeSpan LogPolling = TimeSpan.FromMilliseconds(100);
 
     // At the help key: where the blue boulder is on the screen, from the bottom left. Every frame in which the host's
-    // hero has moved: where to; and once she has not moved for a second, where she stands. A frame without a step is no
-    // stop yet, as a busy machine may show one while she walks.
+    // hero has moved: where to; and once she has not moved for a second, where she stands.
     private const string Probe = """
 
         Game.Listen(25000, function()
@@ -74,7 +70,7 @@ public sealed partial class FordBlockTests : IDisposable
             MathF.Sqrt((other.X - X) * (other.X - X) + (other.Z - Z) * (other.Z - Z));
     }
 
-    private readonly SampleServer server = new(new ServerOptions());
+    private readonly SampleServer server = new(new ServerOptions { ComputerPlays = false });
     private readonly SampleGame game = new();
 
     public void Dispose()
@@ -97,27 +93,26 @@ public sealed partial class FordBlockTests : IDisposable
     private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Where the walk that sets out from the first place of the trail ends: where she stands, or the last place on her
-    /// way before she turns off it. Null while she is still on it.
+    /// Where she comes to rest on the walk that sets out from that place of the trail: where she stands after steps,
+    /// with no step after it for <see cref="Settling"/> seconds.
     /// </summary>
-    private static Place? EndOfWalk(List<Place> trail)
+    private Place Rest(int setOut)
     {
-        var onWay = trail[0];
-        (float X, float Z)? way = null;
-        foreach (var place in trail.Skip(1))
+        var until = DateTime.UtcNow + Walk;
+        while (DateTime.UtcNow < until)
         {
-            if (place.Stands && way is not null)
-                return place;
-            float stride = onWay.DistanceTo(place);
-            if (stride < Stride)
-                continue;
-            (float X, float Z) heading = ((place.X - onWay.X) / stride, (place.Z - onWay.Z) / stride);
-            if (way is { } along && heading.X * along.X + heading.Z * along.Z < Turning)
-                return onWay;
-            way ??= heading;
-            onWay = place;
+            var trail = Trail()[setOut..];
+            if (trail.Skip(1).Any(place => !place.Stands) && trail[^1].Stands)
+            {
+                SampleGame.PlayOn(Settling);
+                if (Trail().Count == setOut + trail.Count)
+                    return trail[^1];
+            }
+            else
+                SampleGame.PlayOn(Polling);
         }
-        return null;
+        Assert.Fail($"The hero never came to rest:\n{game.Log}");
+        return default;
     }
 
     [Fact]
@@ -139,13 +134,12 @@ public sealed partial class FordBlockTests : IDisposable
         int seen = Trail().Count;
         Assert.True(seen > 0, "The probe never saw the host's hero.");
         game.Click(Whole(rock[1].Value), ScreenHeight - Whole(rock[2].Value));
-        Place? stopped = null;
-        Wait.Until(() => (stopped = EndOfWalk(Trail()[(seen - 1)..])) is not null, within: Walk, every: LogPolling);
+        var stopped = Rest(seen - 1);
         game.Screen.Capture("ford-hero-at-boulder");
 
         // The boulders are born with the scene, before the path grid is laid; a grid that missed them would let the
         // hero walk onto the boulder's middle.
-        float distance = stopped!.Value.DistanceTo(new Place(RockX, RockZ, Stands: true));
+        float distance = stopped.DistanceTo(new Place(RockX, RockZ, Stands: true));
         Assert.InRange(distance, RockRadius + HeroRadius, RockRadius + HeroRadius + Cell);
     }
 

@@ -31,15 +31,24 @@ public sealed partial class TowerWarningTests : IDisposable
                         local sign = tower.HealthBar and tower.HealthBar.Transform:Find("Container/AtkSign")
                         local hero = manager.CampaignAgent.HostHero
                         local heroSign = hero and hero.HealthBar and hero.HealthBar.Transform:Find("Container/AtkSign")
-                        local ring = "none"
+                        local rings = {}
                         local root = tower.ModelRoot
                         for child = 0, root.ChildCount - 1 do
                             local piece = root:GetChild(child)
                             if piece.SceneObject.ActiveSelf and string.find(piece.SceneObject.Name, "TowerRange") then
-                                ring = string.match(piece.SceneObject.Name, "TowerRange_(%a+)")
+                                table.insert(rings, string.match(piece.SceneObject.Name, "TowerRange_(%a+)"))
                             end
                         end
-                        local line = string.format("west tower warns %s ring %s sign %s %s locks %d", states[tower.Indicator.mIndicatorState], ring,
+                        local aim = "none"
+                        local piece = tower.mLineIndicatorTemplate:GetEffect()
+                        if piece and piece.ActiveSelf then
+                            local to = piece:GetComponent(LineRenderer):GetPosition(1)
+                            local body = hero and (hero.ModelPointBody or hero.Transform).Position
+                            local off = body and math.max(math.abs(to.x - body.x), math.abs(to.y - body.y), math.abs(to.z - body.z))
+                            aim = off and off < 0.5 and "her" or "astray"
+                        end
+                        local line = string.format("west tower warns %s ring %s line %s sign %s %s locks %d", states[tower.Indicator.mIndicatorState],
+                            #rings > 0 and table.concat(rings, "+") or "none", aim,
                             tostring(sign and sign.SceneObject.ActiveSelf), tostring(heroSign and heroSign.SceneObject.ActiveSelf),
                             ManagerHelper.SoundManager:GetBattleSoundNum("battle_turret_locking"))
                         if line ~= last then
@@ -92,8 +101,20 @@ public sealed partial class TowerWarningTests : IDisposable
         server.Dispose();
     }
 
-    [GeneratedRegex(@"west tower warns (\w+) .* locks (\d+)")]
+    [GeneratedRegex(@"west tower warns (\w+) ring (\S+) line (\w+) sign \w+ \w+ locks (\d+)")]
     private static partial Regex WarningLine { get; }
+
+    /// <summary>One change that the probe told: the state, the rings shown, the line, and the locking sounds playing.</summary>
+    private readonly record struct Warning(string State, string Ring, string Line, int Locks);
+
+    /// <summary>The ring that each state shows.</summary>
+    private static readonly Dictionary<string, string> RingOf = new()
+    {
+        ["kNone"] = "none",
+        ["kWarn"] = "Warn",
+        ["kDanger"] = "Danger",
+        ["kSafe"] = "Safe",
+    };
 
     [GeneratedRegex(@"hero at (-?[\d.]+) (-?[\d.]+) hp (\d+)")]
     private static partial Regex HeroLine { get; }
@@ -218,30 +239,45 @@ public sealed partial class TowerWarningTests : IDisposable
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("battle started");
-        game.WaitFor("west tower warns kNone ring none sign false false locks 0");
+        game.WaitFor("west tower warns kNone ring none line none sign false false locks 0");
         game.WaitFor("hero at");
 
         // The camera follows her, so that the places near the tower come into view as she walks up.
         SendHero(Place.OnTheWay);
-        SendHero(Place.NearTheReach, shows: "west tower warns kWarn ring Warn sign false false");
+        SendHero(Place.NearTheReach, shows: "west tower warns kWarn ring Warn line none sign false false");
         game.Screen.Capture("tower-warns");
 
-        SendHero(Place.WithinTheReach, shows: "west tower warns kDanger ring Danger sign true true");
+        SendHero(Place.WithinTheReach, shows: "west tower warns kDanger ring Danger line her sign true true");
         game.Screen.Capture("tower-shoots");
 
         // Away, or felled by the tower before she is away, she is warned of nothing.
-        const string Away = "west tower warns kNone ring none sign false false";
+        const string Away = "west tower warns kNone ring none line none sign false false";
         SendHero(Place.Home, shows: Away, times: game.Log.AsSpan().Count(Away) + 1);
-        // The locking sound starts as the tower takes her for its target, and plays once however long it shoots at her.
-        var states = WarningLine
+        var warnings = WarningLine
             .Matches(game.Log)
-            .Select(line => (State: line.Groups[1].Value, Locks: line.Groups[2].Value))
+            .Select(line => new Warning(
+                line.Groups[1].Value,
+                line.Groups[2].Value,
+                line.Groups[3].Value,
+                int.Parse(line.Groups[4].Value, CultureInfo.InvariantCulture)
+            ))
             .ToArray();
-        var takings = states
-            .Zip(states.Skip(1))
-            .Where(pair => pair.First.State != "kDanger" && pair.Second.State == "kDanger");
+        // At every change, each state shows its own ring alone, and the line only while the tower shoots at her, drawn
+        // to her.
+        Assert.All(
+            warnings,
+            warning =>
+                Assert.Equal(
+                    (RingOf[warning.State], warning.State == "kDanger" ? "her" : "none"),
+                    (warning.Ring, warning.Line)
+                )
+        );
+        // The locking sound starts as the tower takes her for its target, and plays once however long it shoots at her.
+        var changes = Enumerable.Range(1, warnings.Length - 1).ToArray();
+        var takings = changes.Where(at => warnings[at - 1].State != "kDanger" && warnings[at].State == "kDanger");
+        var beeps = changes.Where(at => warnings[at].Locks > warnings[at - 1].Locks);
         Assert.NotEmpty(takings);
-        Assert.All(takings, taking => Assert.Equal("1", taking.Second.Locks));
-        Assert.DoesNotContain(states, state => state.Locks != "0" && state.Locks != "1");
+        Assert.Equal(takings, beeps);
+        Assert.All(warnings, warning => Assert.InRange(warning.Locks, 0, 1));
     }
 }
