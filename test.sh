@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Checks the format, builds, and runs the test projects side by side: ./test.sh [rules|engine|protocol|client|endtoend]...
+# Checks the format, builds, and runs the test projects side by side:
+# ./test.sh [rules|engine|packer|protocol|client|endtoend]...
 # Tests that open a window start a virtual screen of their own.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -10,12 +11,12 @@ suites=("$@")
 # too.
 rest=()
 if [ ${#suites[@]} -eq 0 ]; then
-  suites=(rules engine protocol client endtoend)
+  suites=(rules engine packer protocol client endtoend)
   rest=(Orvane.slnx)
 fi
 for suite in "${suites[@]}"; do
   if ! compgen -G "tests/$suite/*.Tests.csproj" >/dev/null; then
-    echo "usage: ./test.sh [rules|engine|protocol|client|endtoend]..." >&2
+    echo "usage: ./test.sh [rules|engine|packer|protocol|client|endtoend]..." >&2
     exit 2
   fi
 done
@@ -83,9 +84,10 @@ build() {
 }
 
 # Each suite starts as soon as what it needs is built, so that the later builds overlap the first suites' tests: the
-# longest first, the end-to-end suite, then the client's; the engine's, the schema's and the rules' are short.
+# longest first, the end-to-end suite, then the client's; the engine's, the packer's, the schema's and the rules' are
+# short.
 order=()
-for first in endtoend client engine protocol rules; do
+for first in endtoend client engine packer protocol rules; do
   if [[ " ${suites[*]} " == *" $first "* ]]; then order+=("$first"); fi
 done
 for suite in "${order[@]}"; do

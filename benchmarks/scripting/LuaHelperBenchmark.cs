@@ -19,31 +19,46 @@ public class LuaHelperBenchmark : IBenchmark
     private const int Runs = 15;
     private const double MostTimesBare = 4;
 
-    /// <summary>The calls, as a screen writes them. <c>go</c> is a scene object with a label.</summary>
-    private static readonly string[] Operations =
+    /// <summary>
+    /// The calls, as a screen writes them, and the same calls made from compiled code, which is what the toolbox itself
+    /// costs apart from the binding. <c>go</c> is a scene object with a label.
+    /// </summary>
+    private static readonly (string Call, Action<SceneObject> Direct)[] Operations =
     [
-        "LuaHelper.GetPanelManager()",
-        "LuaHelper.SetActive(go, true)",
-        "LuaHelper.SetUILabel_Text(go, 'Ready')",
-        "LuaHelper.GetNetManager()",
-        "LuaHelper.GetSoundManager()",
-        "LuaHelper.SetJoystickSkillEnable(true)",
-        "LuaHelper.SetJoystickCardEnable(false)",
-        "LuaHelper.SetJoystickCardAreaEnable(2, true)",
-        "LuaHelper.UpdateBattlePanelType(1)",
-        "LuaHelper.SetBattleStarted()",
-        "LuaHelper.SavePlayerPrefs_string('', 'serverNum', '3')",
-        "LuaHelper.GetPlayerPrefs_string('', 'serverNum', 'unKnown')",
-        "LuaHelper.SavePlayerPrefs('', 'VideoPlayerController_Mute_Status', 1)",
-        "LuaHelper.GetPlayerPrefs('', 'VideoPlayerController_Mute_Status', 0)",
-        "LuaHelper.GetPlayerPrefs('1001', 'GuideStep', 0)",
-        "LuaHelper.HasPlayerPrefs('', 'serverNum')",
-        "LuaHelper.GetStringCharLength('abc')",
-        "LuaHelper.StartsWithNum('9lives')",
-        "LuaHelper.ConvertUserId(1234567)",
-        "LuaHelper.GetBitValueString('5')",
-        "LuaHelper.FuncIsOpen(3, 12)",
-        "LuaHelper.SetFuncIsOpen(3, 12)",
+        ("LuaHelper.GetPanelManager()", _ => LuaHelper.GetPanelManager()),
+        ("LuaHelper.SetActive(go, true)", go => LuaHelper.SetActive(go, true)),
+        ("LuaHelper.SetUILabel_Text(go, 'Ready')", go => LuaHelper.SetUILabel_Text(go, "Ready")),
+        ("LuaHelper.GetNetManager()", _ => LuaHelper.GetNetManager()),
+        ("LuaHelper.GetSoundManager()", _ => LuaHelper.GetSoundManager()),
+        ("LuaHelper.SetJoystickSkillEnable(true)", _ => LuaHelper.SetJoystickSkillEnable(true)),
+        ("LuaHelper.SetJoystickCardEnable(false)", _ => LuaHelper.SetJoystickCardEnable(false)),
+        ("LuaHelper.SetJoystickCardAreaEnable(2, true)", _ => LuaHelper.SetJoystickCardAreaEnable(2, true)),
+        ("LuaHelper.UpdateBattlePanelType(1)", _ => LuaHelper.UpdateBattlePanelType(1)),
+        ("LuaHelper.SetBattleStarted()", _ => LuaHelper.SetBattleStarted()),
+        (
+            "LuaHelper.SavePlayerPrefs_string('', 'serverNum', '3')",
+            _ => LuaHelper.SavePlayerPrefs_string("", "serverNum", "3")
+        ),
+        (
+            "LuaHelper.GetPlayerPrefs_string('', 'serverNum', 'unKnown')",
+            _ => LuaHelper.GetPlayerPrefs_string("", "serverNum", "unKnown")
+        ),
+        (
+            "LuaHelper.SavePlayerPrefs('', 'VideoPlayerController_Mute_Status', 1)",
+            _ => LuaHelper.SavePlayerPrefs("", "VideoPlayerController_Mute_Status", 1)
+        ),
+        (
+            "LuaHelper.GetPlayerPrefs('', 'VideoPlayerController_Mute_Status', 0)",
+            _ => LuaHelper.GetPlayerPrefs("", "VideoPlayerController_Mute_Status", 0)
+        ),
+        ("LuaHelper.GetPlayerPrefs('1001', 'GuideStep', 0)", _ => LuaHelper.GetPlayerPrefs("1001", "GuideStep", 0)),
+        ("LuaHelper.HasPlayerPrefs('', 'serverNum')", _ => LuaHelper.HasPlayerPrefs("", "serverNum")),
+        ("LuaHelper.GetStringCharLength('abc')", _ => LuaHelper.GetStringCharLength("abc")),
+        ("LuaHelper.StartsWithNum('9lives')", _ => LuaHelper.StartsWithNum("9lives")),
+        ("LuaHelper.ConvertUserId(1234567)", _ => LuaHelper.ConvertUserId(1234567)),
+        ("LuaHelper.GetBitValueString('5')", _ => LuaHelper.GetBitValueString("5")),
+        ("LuaHelper.FuncIsOpen(3, 12)", _ => LuaHelper.FuncIsOpen(3, 12)),
+        ("LuaHelper.SetFuncIsOpen(3, 12)", _ => LuaHelper.SetFuncIsOpen(3, 12)),
     ];
 
     public IEnumerable<Target> Targets(Measurements measured)
@@ -57,13 +72,13 @@ public class LuaHelperBenchmark : IBenchmark
         lua.Globals["go"] = label;
 
         using var bare = Loop(lua, "Bare.Add(n, 1)");
-        foreach (var operation in Operations)
+        foreach (var (operation, direct) in Operations)
         {
             using var loop = Loop(lua, operation);
             var (nanoseconds, bareNanoseconds, bytes) = Measure(loop, bare);
             var name = operation["LuaHelper.".Length..];
             yield return Target.AtMost(
-                $"Lua: {name} ({nanoseconds:0} ns, bare {bareNanoseconds:0} ns)",
+                $"Lua: {name} ({nanoseconds:0} ns, bare {bareNanoseconds:0} ns, {DirectNanoseconds(direct, label):0} ns in the toolbox)",
                 nanoseconds / bareNanoseconds,
                 MostTimesBare,
                 "times"
@@ -115,6 +130,24 @@ public class LuaHelperBenchmark : IBenchmark
         Array.Sort(times);
         Array.Sort(bareTimes);
         return (times[Runs / 2], bareTimes[Runs / 2], (double)Math.Max(least - bareLeast, 0) / Calls);
+    }
+
+    /// <summary>The median time of the call made from compiled code, with the same warm-up as the calls from Lua.</summary>
+    private static double DirectNanoseconds(Action<SceneObject> call, SceneObject go)
+    {
+        for (var warming = Stopwatch.StartNew(); warming.Elapsed < WarmUp; )
+            call(go);
+
+        var times = new double[Runs];
+        for (var run = 0; run < Runs; run++)
+        {
+            var started = ThreadNanoseconds();
+            for (var n = 0; n < Calls; n++)
+                call(go);
+            times[run] = (double)(ThreadNanoseconds() - started) / Calls;
+        }
+        Array.Sort(times);
+        return times[Runs / 2];
     }
 
     private static (double Nanoseconds, long Bytes) Run(LuaFunction loop)

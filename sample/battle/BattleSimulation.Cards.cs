@@ -10,9 +10,19 @@ public sealed partial class BattleSimulation
 
     private readonly HashSet<Player> spent = [];
 
-    /// <summary>Plays a card from the hand at a point: units and buildings on the player's own half, skills anywhere.</summary>
+    /// <summary>
+    /// Plays a card from the hand at a point: units and buildings on the player's own half, skills anywhere. A skill
+    /// that picks its target strikes the enemy that the request names, when the skill may touch it, or else the
+    /// weakest that it may touch; without one the card is refused.
+    /// </summary>
     /// <returns>A <see cref="CardResult"/>, the force left and the force spent.</returns>
-    public (int Result, float Force, int Cost) UseCard(ulong userId, int cardId, int slot, Point point)
+    public (int Result, float Force, int Cost) UseCard(
+        ulong userId,
+        int cardId,
+        int slot,
+        Point point,
+        uint targetId = 0
+    )
     {
         var player = PlayerOf(userId);
         if (IsOver)
@@ -21,34 +31,53 @@ public sealed partial class BattleSimulation
             return (CardResult.NotInHand, player.Force, 0);
         if (player.Force < card.Cost)
             return (CardResult.TooLittleForce, player.Force, 0);
-        bool placeable =
-            card.Kind == CardKind.Skill
-                ? map.Contains(point)
-                : map.IsOwnHalf(player.Camp, point) && !map.IsBlocked(point);
+        var skill = card.Kind == CardKind.Skill ? rules.Skills[card.Linked] : null;
+        var target = skill is { PicksWeakest: true } ? TargetOf(skill, player.Camp, targetId) : null;
+        bool placeable = skill switch
+        {
+            { PicksWeakest: true } => target is not null,
+            not null => map.Contains(point),
+            null => map.IsOwnHalf(player.Camp, point) && !map.IsBlocked(point),
+        };
         if (!placeable)
             return (CardResult.WrongPlace, player.Force, 0);
 
         player.Force -= card.Cost;
         spent.Add(player);
-        next.CardUsed(player, card, held, point, Summon(player, card, point));
+        next.CardUsed(player, card, held, target?.Position ?? point, Summon(player, card, point, target));
         int entering = player.Replace(held);
         if (!player.IsComputer)
             next.NewCards(player, [(held, rules.Cards[entering])], rules.Cards[player.Following.Peek()]);
         return (CardResult.Done, player.Force, card.Cost);
     }
 
-    private List<uint> Summon(Player player, CardRule card, Point point)
+    /// <summary>The named enemy when the skill may strike it, else the weakest that it may strike: the first of equals.</summary>
+    private FieldObject? TargetOf(SkillRule skill, Camp camp, uint named)
+    {
+        bool Strikable(FieldObject unit) =>
+            unit.Camp != camp && unit.IsAlive && !unit.Rule.IsMapPoint && skill.Touches(unit);
+
+        if (named != 0 && Find(named) is { } chosen && Strikable(chosen))
+            return chosen;
+        FieldObject? weakest = null;
+        foreach (var unit in units)
+        {
+            if (Strikable(unit) && (weakest is null || unit.Hp < weakest.Hp))
+                weakest = unit;
+        }
+        return weakest;
+    }
+
+    private List<uint> Summon(Player player, CardRule card, Point point, FieldObject? target)
     {
         List<uint> summoned = [];
         if (card.Kind == CardKind.Skill)
         {
-            var strike = new Strike(
-                rules.Skills[card.Linked],
-                player.Camp,
-                0,
-                point,
-                LandingOf(rules.Skills[card.Linked])
-            );
+            var skill = rules.Skills[card.Linked];
+            var strike = new Strike(skill, player.Camp, 0, target?.Position ?? point, LandingOf(skill))
+            {
+                Target = target,
+            };
             Cast(strike);
             return summoned;
         }
@@ -74,7 +103,7 @@ public sealed partial class BattleSimulation
 
     private void DealCards(Player player)
     {
-        var deck = rules.Deck.ToList();
+        var deck = rules.DeckOf(setup.Room).ToList();
         for (int remaining = deck.Count; remaining > 1; remaining--)
         {
             int chosen = random.Next(remaining);

@@ -172,15 +172,18 @@ public sealed partial class BattleSimulation
                 continue;
             strikes.RemoveAt(index--);
             var caster = Find(strike.CasterId);
-            HitAround(
-                strike.Camp,
-                strike.Point,
-                strike.Rule.Radius,
-                strike.Rule.Damage,
-                strike.Rule.BuildingShare,
-                caster,
-                records
-            );
+            if (strike.Target is { } target)
+                Hit(target, strike.Rule.Damage, strike.CasterId, OwnerOf(strike.Camp), records);
+            else
+                HitAround(
+                    strike.Camp,
+                    strike.Point,
+                    strike.Rule.Radius,
+                    strike.Rule.Damage,
+                    strike.Rule.BuildingShare,
+                    caster,
+                    records
+                );
             if (caster is not null)
                 records.SkillState(caster, strike.Rule.Id, starts: false, caster.SkillReadyAt);
             if (strike.Rule.StunSeconds > 0)

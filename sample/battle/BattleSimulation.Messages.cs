@@ -84,7 +84,7 @@ public sealed partial class BattleSimulation
             force_max_value = (uint)rules.ForceLimit,
             inc_force_speed = ForcePerSecond,
         };
-        participant.total_card_array.AddRange(rules.Deck.Select(card => (uint)card));
+        participant.total_card_array.AddRange(rules.DeckOf(setup.Room).Select(card => (uint)card));
         if (player.Following.TryPeek(out int next))
             participant.next_card_info = TickRecords.CardInfo(rules.Cards[next], 0);
         return participant;

@@ -1,7 +1,10 @@
 using System.Collections.Immutable;
 using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CodeActions;
+using Microsoft.CodeAnalysis.CodeFixes;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.Diagnostics;
+using Microsoft.CodeAnalysis.Text;
 using Orvane.Engine;
 
 namespace Orvane.Rules.Tests;
@@ -43,16 +46,11 @@ internal static class Fixture
         var source = string.Join("\n", Prelude) + "\n" + code;
         var compilation = CSharpCompilation.Create(
             "Fixture",
-            [CSharpSyntaxTree.ParseText(source, new CSharpParseOptions(LanguageVersion.Preview))],
+            [CSharpSyntaxTree.ParseText(source, ParseOptions)],
             References,
-            new CSharpCompilationOptions(
-                OutputKind.DynamicallyLinkedLibrary,
-                nullableContextOptions: NullableContextOptions.Enable,
-                specificDiagnosticOptions: switchOn ? [new(rule, ReportDiagnostic.Warn)] : []
-            )
+            CompilationOptions(switchOn ? [new(rule, ReportDiagnostic.Warn)] : [])
         );
-        var errors = compilation.GetDiagnostics().Where(each => each.Severity == DiagnosticSeverity.Error).ToList();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        AssertCompiles(compilation);
 
         var found = compilation.WithAnalyzers([analyzer]).GetAnalyzerDiagnosticsAsync().Result;
         return
@@ -63,5 +61,116 @@ internal static class Fixture
                 .Distinct()
                 .Order(),
         ];
+    }
+
+    /// <summary>
+    /// Applies every fix that the provider offers for the analyzer's findings, one rule after another across the
+    /// whole fixture, as 'dotnet format' does; asserts the result, which must compile, and that the analyzer still
+    /// flags exactly the result's lines that end in "// flagged".
+    /// </summary>
+    public static void CheckFix(DiagnosticAnalyzer analyzer, CodeFixProvider fix, string code, string fixedCode)
+    {
+        using var workspace = new AdhocWorkspace();
+        var project = workspace.AddProject(
+            ProjectInfo.Create(
+                ProjectId.CreateNewId(),
+                VersionStamp.Default,
+                "Fixture",
+                "Fixture",
+                LanguageNames.CSharp,
+                compilationOptions: CompilationOptions([]),
+                parseOptions: ParseOptions,
+                metadataReferences: References
+            )
+        );
+        var document = workspace.AddDocument(
+            project.Id,
+            "Fixture.cs",
+            SourceText.From(string.Join("\n", Prelude) + "\n" + code)
+        );
+        foreach (var rule in fix.FixableDiagnosticIds)
+            document = FixAll(document, analyzer, fix, rule);
+
+        var text = document.GetTextAsync().Result.ToString();
+        var result = string.Join("\n", text.Split('\n').Skip(Prelude.Length));
+        Assert.Equal(fixedCode.ReplaceLineEndings("\n"), result);
+        var lines = result.Split('\n');
+        int[] marked =
+        [
+            .. Enumerable.Range(1, lines.Length).Where(line => lines[line - 1].TrimEnd().EndsWith("// flagged")),
+        ];
+        int[] left =
+        [
+            .. fix.FixableDiagnosticIds.SelectMany(rule => LinesFlagged(analyzer, rule, result)).Distinct().Order(),
+        ];
+        Assert.Equal(marked, left);
+    }
+
+    private static readonly CSharpParseOptions ParseOptions = new(LanguageVersion.Preview);
+
+    private static CSharpCompilationOptions CompilationOptions(
+        IEnumerable<KeyValuePair<string, ReportDiagnostic>> switches
+    ) =>
+        new(
+            OutputKind.DynamicallyLinkedLibrary,
+            nullableContextOptions: NullableContextOptions.Enable,
+            specificDiagnosticOptions: switches
+        );
+
+    private static void AssertCompiles(Compilation compilation)
+    {
+        var errors = compilation.GetDiagnostics().Where(each => each.Severity == DiagnosticSeverity.Error).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    private static Document FixAll(Document document, DiagnosticAnalyzer analyzer, CodeFixProvider fix, string rule)
+    {
+        var findings = new Findings(analyzer, rule);
+        var context = new FixAllContext(
+            document,
+            fix,
+            FixAllScope.Document,
+            rule,
+            [rule],
+            findings,
+            CancellationToken.None
+        );
+        if (findings.GetDocumentDiagnosticsAsync(document).Result.IsEmpty)
+            return document;
+        var action = fix.GetFixAllProvider()!.GetFixAsync(context).Result;
+        if (action is null)
+            return document;
+        foreach (var operation in action.GetOperationsAsync(CancellationToken.None).Result)
+        {
+            if (operation is ApplyChangesOperation apply)
+                document = apply.ChangedSolution.GetDocument(document.Id)!;
+        }
+        return document;
+    }
+
+    private sealed class Findings(DiagnosticAnalyzer analyzer, string rule) : FixAllContext.DiagnosticProvider
+    {
+        public override async Task<IEnumerable<Diagnostic>> GetAllDiagnosticsAsync(
+            Project project,
+            CancellationToken cancellationToken
+        ) => await GetProjectDiagnosticsAsync(project, cancellationToken);
+
+        public override async Task<IEnumerable<Diagnostic>> GetDocumentDiagnosticsAsync(
+            Document document,
+            CancellationToken cancellationToken
+        ) => await GetDocumentDiagnosticsAsync(document);
+
+        public override Task<IEnumerable<Diagnostic>> GetProjectDiagnosticsAsync(
+            Project project,
+            CancellationToken cancellationToken
+        ) => Task.FromResult(Enumerable.Empty<Diagnostic>());
+
+        public async Task<ImmutableArray<Diagnostic>> GetDocumentDiagnosticsAsync(Document document)
+        {
+            var compilation = (await document.Project.GetCompilationAsync())!;
+            AssertCompiles(compilation);
+            var found = await compilation.WithAnalyzers([analyzer]).GetAnalyzerDiagnosticsAsync();
+            return [.. found.Where(each => each.Id == rule)];
+        }
     }
 }

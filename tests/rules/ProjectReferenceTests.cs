@@ -25,6 +25,7 @@ public class ProjectReferenceTests
         ["tools/packer"] = ["src/engine"],
         ["tools/remote"] = ["src/client"],
         ["tools/analyzers"] = [],
+        ["tools/analyzers/fixes"] = [],
     };
 
     // The engine draws and plays through the desktop project; it never sees the window library.

@@ -86,22 +86,16 @@ public sealed class EngineObjectNullAnalyzer : DiagnosticAnalyzer
             return;
 
         var (text, type) = Describe(test.Value);
+        var written = test.Syntax is Microsoft.CodeAnalysis.CSharp.Syntax.IsPatternExpressionSyntax syntax
+            ? $"is {syntax.Pattern}"
+            : "is";
+        // A pattern that declares a variable keeps it, on the operand read through 'OrNull()'.
         var sound =
-            empty && !negated && ((IRecursivePatternOperation)pattern).DeclaredSymbol is { } declared
-                ? $"{text}.OrNull() is {{ }} {declared.Name}"
+            empty && ((IRecursivePatternOperation)pattern).DeclaredSymbol is not null ? $"{text}.OrNull() {written}"
             : testsForNull ? $"{text} == null"
             : $"{text} != null";
         context.ReportDiagnostic(
-            Diagnostic.Create(
-                Rules.NullPattern,
-                test.Syntax.GetLocation(),
-                text,
-                type,
-                test.Syntax is Microsoft.CodeAnalysis.CSharp.Syntax.IsPatternExpressionSyntax written
-                    ? $"is {written.Pattern}"
-                    : "is",
-                sound
-            )
+            Diagnostic.Create(Rules.NullPattern, test.Syntax.GetLocation(), text, type, written, sound)
         );
     }
 

@@ -8,7 +8,9 @@ namespace Orvane.Packer;
 /// <summary>
 /// Bakes the clips of a skinned model into the frames that baked animators play: a ".bake" file names the model, and
 /// its packed form holds, for each clip, the skinned vertices of every frame as vertex textures or as compressed
-/// frames. The model's own import poses the bones, so the frames match what its skinned renderer would draw.
+/// frames. The model's own import poses the bones, so the frames match what its skinned renderer would draw. The packed
+/// form is sections, each its length and its bytes: the description as JSON, then the texels of each vertex texture,
+/// clip after clip, as they lie in memory.
 /// </summary>
 internal static class MeshBake
 {
@@ -17,6 +19,9 @@ internal static class MeshBake
     private const int DefaultFramesPerSecond = 30;
     private const int DefaultTextureWidth = 1024;
     private const int MostRowsPerLayer = 1024;
+
+    /// <summary>As many layers as every OpenGL 3.3 device's texture arrays take.</summary>
+    private const int MostLayers = 256;
     private const int TexelsPerVertex = 2;
     private const int LoopWrapMode = 2;
     private const int OnceWrapMode = 0;
@@ -54,15 +59,20 @@ internal static class MeshBake
         var sampler = new PoseSampler(model, skin, clipAnimator, exposed, source.Get("fps", DefaultFramesPerSecond));
 
         var clips = new JsonArray();
+        var texels = new List<(JsonObject Clip, float[] Texels)>();
         foreach (var clip in clipAnimator.Clips)
         {
             if (wanted is not null && !wanted.Contains(clip.Name))
                 continue;
             var frames = sampler.Sample(clip);
-            var baked =
-                animator == "shader"
-                    ? ShaderClip(frames, source.Get("textureWidth", DefaultTextureWidth))
-                    : SnapshotClip(frames, source.Get("frameSkip", 1), source.Get("normals", true));
+            JsonObject baked;
+            if (animator == "shader")
+            {
+                (baked, var clipTexels) = ShaderClip(frames, source.Get("textureWidth", DefaultTextureWidth));
+                texels.Add((baked, clipTexels));
+            }
+            else
+                baked = SnapshotClip(frames, source.Get("frameSkip", 1), source.Get("normals", true));
             Describe(baked, clip, frames, exposed, sampler.FramesPerSecond);
             clips.Add(baked);
         }
@@ -77,9 +87,15 @@ internal static class MeshBake
             ["vertexCount"] = skin.SharedMesh.VertexCount,
             ["clips"] = clips,
         };
-        if (animator == "shader")
-            FitTextures(clips);
-        return System.Text.Encoding.UTF8.GetBytes(output.ToJsonString());
+        var layers = animator == "shader" ? FitTextures(texels, source.Get("textureWidth", DefaultTextureWidth)) : [];
+        using var packed = new MemoryStream();
+        using var writer = new BinaryWriter(packed);
+        foreach (var section in (byte[][])[System.Text.Encoding.UTF8.GetBytes(output.ToJsonString()), .. layers])
+        {
+            writer.Write(section.Length);
+            writer.Write(section);
+        }
+        return packed.ToArray();
     }
 
     private static void Describe(JsonObject baked, AnimationClip clip, BakedFrames frames, string[] exposed, int fps)
@@ -96,7 +112,7 @@ internal static class MeshBake
     }
 
     /// <summary>Each frame's vertices into rows of float texels: position over the clip's scalar, then normal.</summary>
-    private static JsonObject ShaderClip(BakedFrames frames, int width)
+    private static (JsonObject Clip, float[] Texels) ShaderClip(BakedFrames frames, int width)
     {
         var scalar = frames.Extent(SmallestExtent);
         var texels = new float[frames.Count * frames.VertexCount * TexelsPerVertex * 4];
@@ -121,38 +137,60 @@ internal static class MeshBake
                 );
             }
         }
-        return new JsonObject
+        var clip = new JsonObject
         {
             ["animScalar"] = new JsonArray(scalar.X, scalar.Y, scalar.Z),
             ["textureWidth"] = width,
             ["exposed"] = Encode(frames.ExposedMatricesFrameMajor()),
-            ["texels"] = Encode(texels),
         };
+        return (clip, texels);
     }
 
-    /// <summary>Cuts every clip's texels into textures of one size, so that one array holds them all.</summary>
-    private static void FitTextures(JsonArray clips)
+    /// <summary>
+    /// Cuts every clip's texels into textures of one size, so that one array holds them all. Each clip starts on a
+    /// layer of its own, so the height is the one that leaves the fewest empty rows at the clips' ends.
+    /// </summary>
+    private static List<byte[]> FitTextures(List<(JsonObject Clip, float[] Texels)> clips, int width)
     {
-        int RowsOf(JsonNode clip) =>
-            (Decode(clip["texels"]!.GetValue<string>()).Length / 4 + (int)clip["textureWidth"]! - 1)
-            / (int)clip["textureWidth"]!;
-        var height = Math.Max(1, Math.Min(MostRowsPerLayer, clips.Max(clip => RowsOf(clip!))));
-        foreach (var clip in clips.Cast<JsonObject>())
+        var layers = new List<byte[]>();
+        int[] rows = [.. clips.Select(clip => Math.Max(1, (clip.Texels.Length / 4 + width - 1) / width))];
+        var height = LayerHeight(rows);
+        var floatsPerLayer = width * height * 4;
+        foreach (var (clip, texels) in clips)
         {
-            var width = (int)clip["textureWidth"]!;
-            var texels = Decode(clip["texels"]!.GetValue<string>());
-            var floatsPerLayer = width * height * 4;
-            var layers = new JsonArray();
-            for (var start = 0; start < texels.Length; start += floatsPerLayer)
+            var count = 0;
+            for (var start = 0; start < texels.Length; start += floatsPerLayer, count++)
             {
                 var layer = new float[floatsPerLayer];
                 texels.AsSpan(start, Math.Min(floatsPerLayer, texels.Length - start)).CopyTo(layer);
-                layers.Add(Encode(layer));
+                layers.Add(System.Runtime.InteropServices.MemoryMarshal.AsBytes(layer.AsSpan()).ToArray());
             }
-            clip.Remove("texels");
             clip["textureSize"] = new JsonArray(width, height);
-            clip["textures"] = layers;
+            clip["textures"] = count;
         }
+        return layers;
+    }
+
+    /// <summary>
+    /// The tallest layer that pads the clips' rows by a twentieth at most, within the layers an array may have; when
+    /// none does, the one that pads them least.
+    /// </summary>
+    internal static int LayerHeight(IReadOnlyList<int> clipRows)
+    {
+        var tallest = Math.Clamp(clipRows.DefaultIfEmpty(1).Max(), 1, MostRowsPerLayer);
+        var used = clipRows.Sum(rows => (long)rows);
+        var (best, bestRows) = (tallest, long.MaxValue);
+        for (var height = tallest; height >= 1; height--)
+        {
+            var layers = clipRows.Sum(rows => (long)((rows + height - 1) / height));
+            if (layers > MostLayers)
+                break;
+            if (layers * height * 20 <= used * 21)
+                return height;
+            if (layers * height < bestRows)
+                (best, bestRows) = (height, layers * height);
+        }
+        return best;
     }
 
     private static JsonObject SnapshotClip(BakedFrames frames, int frameSkip, bool withNormals)
@@ -166,7 +204,4 @@ internal static class MeshBake
     internal static string Encode<T>(T[] values)
         where T : unmanaged =>
         Convert.ToBase64String(System.Runtime.InteropServices.MemoryMarshal.AsBytes(values.AsSpan()));
-
-    private static float[] Decode(string text) =>
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(Convert.FromBase64String(text)).ToArray();
 }

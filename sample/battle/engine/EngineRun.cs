@@ -44,7 +44,13 @@ internal sealed unsafe class EngineRun(BattleSimulation battle)
                 break;
             case battle.UseCardReq use:
                 var point = new Point(use.target_pos?.x ?? 0, use.target_pos?.z ?? 0);
-                var (result, force, cost) = battle.UseCard(host, (int)use.template_id, (int)use.index, point);
+                var (result, force, cost) = battle.UseCard(
+                    host,
+                    (int)use.template_id,
+                    (int)use.index,
+                    point,
+                    use.target_id
+                );
                 OfflineBattle.Send(
                     new battle.UseCardRes
                     {

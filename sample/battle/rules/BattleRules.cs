@@ -24,7 +24,10 @@ public sealed record BattleRules
     /// <summary>Every map of the map table, by its id.</summary>
     public required IReadOnlyDictionary<int, MapRule> Maps { get; init; }
 
-    /// <summary>Every card in use, in table order: each side's deck.</summary>
+    /// <summary>
+    /// Every card in use that no room keeps for itself, in table order: each side's deck in every room, to which a room
+    /// adds its own cards (<see cref="DeckOf"/>).
+    /// </summary>
     public required IReadOnlyList<int> Deck { get; init; }
 
     public required int BattleSeconds { get; init; }
@@ -67,7 +70,12 @@ public sealed record BattleRules
         return new BattleRules
         {
             Cards = cards.ToDictionary(card => card.Id),
-            Deck = [.. cards.Select(card => card.Id)],
+            Deck =
+            [
+                .. cards
+                    .Select(card => card.Id)
+                    .Where(card => !SampleRoom.All.Any(room => room.OwnCards.Contains(card))),
+            ],
             Monsters = Rows(readFile, "monster.xml", "Monster").Select(MonsterOf).ToDictionary(rule => rule.TemplateId),
             Buildings = buildingRows
                 .Values.Select(row => BuildingOf(row, summons))
@@ -145,7 +153,10 @@ public sealed record BattleRules
             _ => Monsters[templateId],
         };
 
-    /// <summary>The deck as the lobby describes it: every card, and the hero by its skin.</summary>
+    /// <summary>Each side's deck in a room: the common deck, then the room's own cards.</summary>
+    public IReadOnlyList<int> DeckOf(SampleRoom room) => [.. Deck, .. room.OwnCards.Where(Cards.ContainsKey)];
+
+    /// <summary>The deck as the lobby describes it: the common deck, and the hero by its skin.</summary>
     public card.NewGroupInfo DeckGroup() => GroupOf(Deck);
 
     /// <summary>
@@ -235,6 +246,11 @@ public sealed record BattleRules
             ActiveSkill = row.Whole("ACTIVESKILL"),
         };
 
+    /// <summary>The skill table's target range types of skills that pick the weakest target themselves.</summary>
+    private const int LowestHp = 8;
+
+    private const int LowestHpBase = 10;
+
     private static SkillRule SkillOf(XElement row)
     {
         var level = row.Level();
@@ -248,6 +264,8 @@ public sealed record BattleRules
             StunSeconds = level.Number("TARGETRANGEPARM2"),
             Cooldown = level.Number("CDTIME"),
             ReleaseRange = row.Number("TARGETRANGERELEASE"),
+            PicksWeakest = row.Whole("TARGETRANGETYPE") is LowestHp or LowestHpBase,
+            TargetTypes = row.Whole("TARGETTYPE"),
         };
     }
 

@@ -9,6 +9,9 @@ public sealed record SampleRoom(int Mode, int RoomType, int MapId, int StageId =
     /// <summary>A card that a person's opening hand leads with, whatever the shuffle; 0 for none.</summary>
     public int OpeningCard { get; init; }
 
+    /// <summary>Cards that only this room's decks hold, after the common deck; no other room deals them.</summary>
+    public IReadOnlyList<int> OwnCards { get; init; } = [];
+
     /// <summary>The meadow, where the camera follows the hero. The player starts with the ballista in hand.</summary>
     public static readonly SampleRoom Skirmish = new(1, (int)data.RoomType.kRogueRoom, 1) { OpeningCard = 1401 };
 
@@ -20,9 +23,17 @@ public sealed record SampleRoom(int Mode, int RoomType, int MapId, int StageId =
 
     /// <summary>
     /// The tutorial: the skirmish on the meadow, whose stage the scripts know, so that they teach before the countdown.
-    /// It keeps the skirmish's room type, since only there does the player's hero take the field.
+    /// It keeps the skirmish's room type, since only there does the player's hero take the field. Its decks add the
+    /// smite, which strikes the weakest enemy hero wherever they stand, and a person's hand leads with it.
     /// </summary>
-    public static readonly SampleRoom Tutorial = new(3, (int)data.RoomType.kRogueRoom, 1, StageId: 201);
+    public static readonly SampleRoom Tutorial = new(3, (int)data.RoomType.kRogueRoom, 1, StageId: 201)
+    {
+        OwnCards = [Smite],
+        OpeningCard = Smite,
+    };
+
+    /// <summary>The card that aims at the weakest enemy hero.</summary>
+    public const int Smite = 1601;
 
     public static IReadOnlyList<SampleRoom> All { get; } = [Skirmish, RedVersusBlue, Tutorial];
 

@@ -1,6 +1,9 @@
 namespace Orvane.Sample.Battle;
 
-/// <summary>An area strike, from a card or a hero. Distances are world units, times seconds.</summary>
+/// <summary>
+/// An area strike, from a card or a hero, or a bolt at the one enemy that the skill picks. Distances are world units,
+/// times seconds.
+/// </summary>
 public sealed record SkillRule
 {
     public required int Id { get; init; }
@@ -18,4 +21,25 @@ public sealed record SkillRule
 
     /// <summary>How far from the caster it may be aimed; 0 anywhere.</summary>
     public float ReleaseRange { get; init; }
+
+    /// <summary>It strikes the enemy with the fewest hit points among those it may touch, wherever they stand.</summary>
+    public bool PicksWeakest { get; init; }
+
+    /// <summary>The kinds it may touch, as the skill table's target type bits: 0 for every kind.</summary>
+    public int TargetTypes { get; init; }
+
+    /// <summary>Whether the skill may touch that object, by its kind alone.</summary>
+    public bool Touches(FieldObject unit)
+    {
+        const int heroes = 2;
+        const int buildings = 128;
+        const int soldiers = 4 | 8 | 16 | 32;
+        if (TargetTypes == 0)
+            return true;
+        int kind =
+            unit.IsHero ? heroes
+            : unit.IsBuilding ? buildings
+            : soldiers;
+        return (TargetTypes & kind) != 0;
+    }
 }

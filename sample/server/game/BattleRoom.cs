@@ -162,10 +162,10 @@ internal sealed class BattleRoom : IDisposable
             return battle.Move(battle.Setup.Person.UserId, point);
     }
 
-    public (int Result, float Force, int Cost) UseCard(int card, int slot, Point point)
+    public (int Result, float Force, int Cost) UseCard(int card, int slot, Point point, uint targetId)
     {
         lock (gate)
-            return battle.UseCard(battle.Setup.Person.UserId, card, slot, point);
+            return battle.UseCard(battle.Setup.Person.UserId, card, slot, point, targetId);
     }
 
     public int Trace(uint target)

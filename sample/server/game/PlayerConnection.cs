@@ -107,7 +107,12 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
                 link.Send(new battle.MoveRes { result_id = room.Move(new Point(move.target_x, move.target_z)) });
                 break;
             case battle.UseCardReq use when room is not null:
-                var (result, force, cost) = room.UseCard((int)use.template_id, (int)use.index, PointOf(use.target_pos));
+                var (result, force, cost) = room.UseCard(
+                    (int)use.template_id,
+                    (int)use.index,
+                    PointOf(use.target_pos),
+                    use.target_id
+                );
                 link.Send(
                     new battle.UseCardRes
                     {

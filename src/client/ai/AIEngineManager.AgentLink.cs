@@ -42,7 +42,7 @@ public sealed partial class AIEngineManager
         while (receivedCommands.TryDequeue(out var command))
         {
             Log.InfoFormat(LOG_receiveKeyboardNotify, command.type);
-            if (ManagerHelper.OnlineGameManager?.AITickNotifyPlayer is { IsAIBattle: true } player)
+            if (ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer is { IsAIBattle: true } player)
                 player.OnAIKeyboardMouseNotify(command);
         }
     }

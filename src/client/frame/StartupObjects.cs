@@ -10,5 +10,5 @@ public static class StartupObjects
     public static SceneObject? FindGuiCamera() => SceneObject.FindWithTag(GuiCameraTag);
 
     /// <summary>The root of the interface is the parent of its camera.</summary>
-    public static Transform? FindUIRoot() => FindGuiCamera()?.Transform.Parent;
+    public static Transform? FindUIRoot() => FindGuiCamera().OrNull()?.Transform.Parent;
 }

@@ -10,7 +10,7 @@ internal static class LauncherTemplates
     {
         var load = AssetBundleManager.LoadAssetAsync(bundle + AppConst.ExtName, asset, typeof(SceneObject));
         yield return load;
-        if (load?.GetAsset<SceneObject>() is { } template)
+        if (load?.GetAsset<SceneObject>().OrNull() is { } template)
             use(template);
     }
 
@@ -28,14 +28,14 @@ internal static class LauncherTemplates
     /// <summary>Wires the click of a child, if the template has it.</summary>
     public static void OnClick(Transform panel, string path, Action<SceneObject> handler)
     {
-        if (Util.Child(panel, path) is { } button)
+        if (Util.Child(panel, path).OrNull() is { } button)
             EventListener.Get(button).Click = handler;
     }
 
     /// <summary>Shows the application's version and that of the resources in use in the two labels below an object.</summary>
     public static void ShowVersions(SceneObject? versions)
     {
-        Util.Get<Label>(versions, "VersionLbl")?.Text = LuaHelper.GetVersion();
-        Util.Get<Label>(versions, "ResVersionLbl")?.Text = $"{AppSettings.ResVersion_Local}";
+        Util.Get<Label>(versions, "VersionLbl").OrNull()?.Text = LuaHelper.GetVersion();
+        Util.Get<Label>(versions, "ResVersionLbl").OrNull()?.Text = $"{AppSettings.ResVersion_Local}";
     }
 }

@@ -48,14 +48,14 @@ public sealed class VideoPlayerController : Component
 
     public bool Mute
     {
-        get => Player?.Mute ?? false;
-        set => Player?.Mute = value;
+        get => Player.OrNull()?.Mute ?? false;
+        set => Player.OrNull()?.Mute = value;
     }
 
     public float Volume
     {
-        get => Player?.Volume ?? 0;
-        set => Player?.Volume = value;
+        get => Player.OrNull()?.Volume ?? 0;
+        set => Player.OrNull()?.Volume = value;
     }
 
     /// <summary>Whether the latest clip could not be loaded or played.</summary>
@@ -65,7 +65,10 @@ public sealed class VideoPlayerController : Component
 
     public static void InitCtrl()
     {
-        if ((SceneObject.Find(nameof(UpgradePanel)) ?? StartupObjects.FindUIRoot()?.SceneObject) is { } host)
+        if (
+            (SceneObject.Find(nameof(UpgradePanel)) ?? StartupObjects.FindUIRoot().OrNull()?.SceneObject).OrNull() is
+            { } host
+        )
             InitCtrl_TargetObject(host);
     }
 
@@ -89,7 +92,7 @@ public sealed class VideoPlayerController : Component
         (m_isAlphaEffect, oncePlayFinishCallback, this.uiTexture) = (isAlphaEffect, playFinishCallback, uiTexture);
         Enabled = true;
         HasFailed = false;
-        if (Player is not { } player || uiTexture == null)
+        if (Player.OrNull() is not { } player || uiTexture == null)
         {
             Fail();
             return;
@@ -98,7 +101,7 @@ public sealed class VideoPlayerController : Component
         player.Loop = loop;
         uiTexture.Enabled = false;
         player.TargetTexture = TargetFor(uiTexture);
-        if (LoadClip(assetName) is not { } clip)
+        if (LoadClip(assetName).OrNull() is not { } clip)
         {
             LOG.ErrorFormat("VideoClip not found - {0}", assetName);
             Fail();
@@ -113,13 +116,13 @@ public sealed class VideoPlayerController : Component
 
     public void Play()
     {
-        Player?.Play();
+        Player.OrNull()?.Play();
         Mute = VideoMute_Status;
     }
 
-    public void Pause() => Player?.Pause();
+    public void Pause() => Player.OrNull()?.Pause();
 
-    public void Stop() => Player?.Stop();
+    public void Stop() => Player.OrNull()?.Stop();
 
     public void SetMute(bool val)
     {
@@ -147,7 +150,7 @@ public sealed class VideoPlayerController : Component
 
     protected override void OnFrame()
     {
-        if (Player is not { } player)
+        if (Player.OrNull() is not { } player)
             return;
         if (uiTexture == null)
         {
@@ -197,7 +200,7 @@ public sealed class VideoPlayerController : Component
             videoBundleName = $"video/{clipName.ToLowerInvariant()}{AppConst.ExtName}";
             videoBundle = AssetBundleManager.LoadAssetBundleSync(videoBundleName)?.GetAssetBundle();
         }
-        return videoBundle?.Load<VideoClip>(clipName);
+        return videoBundle.OrNull()?.Load<VideoClip>(clipName);
     }
 
     private IEnumerator VisibleCoro()

@@ -17,7 +17,7 @@ public sealed class SocketCommand : ControllerCommand
 
     private static ProtocolLogger? Hooks =>
         AppSettings.EnableProtocolLogger || AppSettings.DebugModeSettings.Enabled
-            ? ManagerHelper.NetworkManager?.ProtocolLogger
+            ? ManagerHelper.NetworkManager.OrNull()?.ProtocolLogger
             : null;
 
     public override void Execute(IMessage message)
@@ -57,7 +57,7 @@ public sealed class SocketCommand : ControllerCommand
 
         // Looked up first: a tick player that the scripts make in answer to this message does not get it.
         var battles = ManagerHelper.OnlineGameManager;
-        var player = battles?.TickNotifyPlayer;
+        var player = battles.OrNull()?.TickNotifyPlayer;
         var aiPlayer = battles is { IsAIBattle: true } ? battles.AITickNotifyPlayer : null;
 
         if (!m_BattleMessages.Contains(name))
@@ -78,7 +78,7 @@ public sealed class SocketCommand : ControllerCommand
         bool succeeded = code == NetworkEvent.Connected;
         Hooks?.OnReceiveMessage(server, code, null, null);
         if (succeeded)
-            ManagerHelper.NetworkManager?.OnConnectAsyncResult(server, true);
+            ManagerHelper.NetworkManager.OrNull()?.OnConnectAsyncResult(server, true);
         TellScripts(code, (int)server);
         EventCenter.Instance.DispatchEvent(EventCode.Network_Connected, server, succeeded);
     }

@@ -10,51 +10,53 @@ public static partial class LuaHelper
 
     private static CameraController? BattleCamera => CameraController.Current;
     private static BlurBg? BattleBlur =>
-        ManagerHelper.PanelManager?.UIRoot.OrNull()?.Find(BattleBlurPath)?.GetComponent<BlurBg>();
+        ManagerHelper.PanelManager.OrNull()?.UIRoot.OrNull()?.Find(BattleBlurPath)?.GetComponent<BlurBg>();
 
     /// <summary>Begins the camera's opening move; until then it stays at the overview.</summary>
     public static void InitCameraState()
     {
-        if (GamePlayer.Instance is null)
+        if (GamePlayer.Instance == null)
             LOG.Error(" InitCameraState    GamePlayer.Instance is null  ");
-        else if (BattleCamera is null)
+        else if (BattleCamera == null)
             LOG.Error(" InitCameraState    GamePlayer.Instance.CameraController is null  ");
         else
             BattleCamera.InitCameraState();
     }
 
     public static void InitCameraStateCfg(int x, int y, int z, int cfgViewSetting) =>
-        BattleCamera?.InitCameraStateCfg(x, y, z, cfgViewSetting);
+        BattleCamera.OrNull()?.InitCameraStateCfg(x, y, z, cfgViewSetting);
 
     /// <param name="winCampId">0 for a draw.</param>
     public static void PlayEndAnimationOfCamera(int winCampId, bool PlayEndAnimation) =>
-        BattleCamera?.PlayEndAnimation((battle.CampType)winCampId, PlayEndAnimation);
+        BattleCamera.OrNull()?.PlayEndAnimation((battle.CampType)winCampId, PlayEndAnimation);
 
-    public static void UpdateViewSetting() => BattleCamera?.UpdateViewSetting();
+    public static void UpdateViewSetting() => BattleCamera.OrNull()?.UpdateViewSetting();
 
-    public static void SetPriorityViewSetting(int value) => BattleCamera?.SetPriorityViewSetting(value);
+    public static void SetPriorityViewSetting(int value) => BattleCamera.OrNull()?.SetPriorityViewSetting(value);
 
-    public static void SetRvbViewSetting(int value) => BattleCamera?.SetRvbViewSetting(value);
+    public static void SetRvbViewSetting(int value) => BattleCamera.OrNull()?.SetRvbViewSetting(value);
 
     public static void SetBattleGuideCameraPos(float x, float y, float z, float time, bool isBack) =>
-        BattleCamera?.SetBattleGuideCameraPos(new Vector3(x, y, z), time, isBack);
+        BattleCamera.OrNull()?.SetBattleGuideCameraPos(new Vector3(x, y, z), time, isBack);
 
-    public static void ResetBattleGuideCamera() => BattleCamera?.ResetBattleGuideCamera();
+    public static void ResetBattleGuideCamera() => BattleCamera.OrNull()?.ResetBattleGuideCamera();
 
-    public static Vector3 GetBattleCameraPos() => BattleCamera?.Transform.Position ?? Vector3.Zero;
+    public static Vector3 GetBattleCameraPos() => BattleCamera.OrNull()?.Transform.Position ?? Vector3.Zero;
 
-    public static void SetBattleCameraBlur(bool enableBlur) => BattleCamera?.OnMainCameraBlurEnable(enableBlur);
+    public static void SetBattleCameraBlur(bool enableBlur) =>
+        BattleCamera.OrNull()?.OnMainCameraBlurEnable(enableBlur);
 
     /// <summary>Chooses between the listener on the battle's ground and the sound manager's own.</summary>
     public static void SetAudioListenerPosSyncEnabled(bool enable)
     {
         // A follower that is switched off has left the rig, so it has to be looked for.
-        var follower = BattleCamera?.AudioLisPosSync.OrNull() ?? SceneObject.FindComponent<AudioListenerPosSync>();
-        follower?.Enabled = enable;
-        ManagerHelper.SoundManager?._AudioListener.OrNull()?.Enabled = !enable;
+        var follower =
+            BattleCamera.OrNull()?.AudioLisPosSync.OrNull() ?? SceneObject.FindComponent<AudioListenerPosSync>();
+        follower.OrNull()?.Enabled = enable;
+        ManagerHelper.SoundManager.OrNull()?._AudioListener.OrNull()?.Enabled = !enable;
     }
 
-    public static void UpdateMinMapIsMove(bool isMove) => GamePlayer.Instance?.isMoveMinMap = isMove;
+    public static void UpdateMinMapIsMove(bool isMove) => GamePlayer.Instance.OrNull()?.isMoveMinMap = isMove;
 
     public static void UpdateOutlineSetting() =>
         EventCenter.Instance.DispatchEvent(EventCenter.EventCode.OutlineEnabledChanged);
@@ -63,16 +65,16 @@ public static partial class LuaHelper
     /// <param name="isTutorial">Leaves the blur undimmed.</param>
     public static void BattleOverVagueEffect(bool isMain, bool isTutorial)
     {
-        if (BattleBlur is not { } blur)
+        if (BattleBlur.OrNull() is not { } blur)
             return;
 
         if (isMain)
         {
             blur.SceneObject.SetActive(false);
-            if (ManagerHelper.ResourceManager?.homeCamera != null)
+            if (ManagerHelper.ResourceManager.OrNull()?.homeCamera != null)
                 StyleBlur(blur, LobbyBlurIterations, Color.White);
         }
-        else if (!blur.SceneObject.ActiveSelf && BattleCamera is not null)
+        else if (!blur.SceneObject.ActiveSelf && BattleCamera != null)
         {
             StyleBlur(blur, BattleBlurIterations, isTutorial ? Color.White : BattleBlurTint);
             blur.SceneObject.SetActive(true);
@@ -80,7 +82,7 @@ public static partial class LuaHelper
     }
 
     public static void IsShowBattleOverVagueEffect(bool isShow) =>
-        BattleBlur?.GetComponent<TextureWidget>()?.Enabled = isShow;
+        BattleBlur.OrNull()?.GetComponent<TextureWidget>()?.Enabled = isShow;
 
     private static void StyleBlur(BlurBg blur, int iterations, Color tint)
     {

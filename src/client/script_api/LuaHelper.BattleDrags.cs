@@ -3,7 +3,8 @@ namespace GameLogic;
 // The scripts answer the controls' drag events with these, which drive the aiming indicators.
 public static partial class LuaHelper
 {
-    private static InputController? DragInput => ManagerHelper.OnlineGameManager?.CampaignAgent?.InputController;
+    private static InputController? DragInput =>
+        ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent?.InputController;
     private static IndicatorBase? CurrentIndicator => DragInput?.IndicatorManager.CurrentIndicator;
 
     public static void OnJoystickDragBegan(
@@ -105,7 +106,7 @@ public static partial class LuaHelper
     public static void OnAutoDragEnd(float z)
     {
         var at =
-            DragInput?.CampaignAgent.HostHero.OrNull() is { } hero && Camera.Main is { } view
+            DragInput?.CampaignAgent.HostHero.OrNull() is { } hero && Camera.Main.OrNull() is { } view
                 ? view.WorldToScreenPoint(hero.Transform.Position + Vector3.Forward * z)
                 : new Vector3(Screen.Width / 2, Screen.Height / 2);
         OnJoystickDragEnd(0, 0, IndicatorBase.PointerDrag, at.X, at.Y, 0);

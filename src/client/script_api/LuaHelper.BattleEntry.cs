@@ -16,7 +16,7 @@ public static partial class LuaHelper
         string? towerFormationStr
     )
     {
-        if (BattleManager is not { } manager || Decode<battle.InitNotify>(data) is not { } start)
+        if (BattleManager.OrNull() is not { } manager || Decode<battle.InitNotify>(data) is not { } start)
             return false;
 
         manager.SetViewer(BattleViewerType.none, WatchOperationViewerType.none);
@@ -34,7 +34,7 @@ public static partial class LuaHelper
     /// <summary>Rebuilds the running battle in place for a story's next stage.</summary>
     public static bool OnStoryModeContinue(string hostPlayerUserId, byte[]? data, bool in_battle, bool start) =>
         Decode<battle.InitNotify>(data) is { } message
-        && BattleManager?.Rest(ulong.Parse(hostPlayerUserId), message, in_battle, start) == true;
+        && BattleManager.OrNull()?.Rest(ulong.Parse(hostPlayerUserId), message, in_battle, start) == true;
 
     public static void OnBattleWatchFriendInit(string hostPlayerUserId, byte[]? data) =>
         StartWatching(BattleViewerType.watchFriend, hostPlayerUserId, data);
@@ -52,33 +52,35 @@ public static partial class LuaHelper
     )
     {
         if (EnterAIBattle(hostPlayerUserId, Decode<battle.InitNotify>(data)) is { } start)
-            BattleManager?.OnAIBattleInit(
-                ulong.Parse(hostPlayerUserId),
-                start,
-                in_battle,
-                advSkill1,
-                advSkill2,
-                manualOperation
-            );
+            BattleManager
+                .OrNull()
+                ?.OnAIBattleInit(
+                    ulong.Parse(hostPlayerUserId),
+                    start,
+                    in_battle,
+                    advSkill1,
+                    advSkill2,
+                    manualOperation
+                );
     }
 
     public static void OnAIBattleInit_noPlay(string hostPlayerUserId, byte[]? data, bool in_battle)
     {
         if (EnterAIBattle(hostPlayerUserId, Decode<battle.InitNotify>(data)) is { } start)
-            BattleManager?.OnAIBattleInit_noPlay(ulong.Parse(hostPlayerUserId), start, in_battle);
+            BattleManager.OrNull()?.OnAIBattleInit_noPlay(ulong.Parse(hostPlayerUserId), start, in_battle);
     }
 
     public static void OnBattleReplayInit(string hostPlayerUserId, byte[]? data)
     {
         if (EnterAIBattle(hostPlayerUserId, DecodeReplayStart(data, speed: 0)) is { } start)
-            BattleManager?.OnAIBattleInit_replay(ulong.Parse(hostPlayerUserId), start, in_battle: false);
+            BattleManager.OrNull()?.OnAIBattleInit_replay(ulong.Parse(hostPlayerUserId), start, in_battle: false);
     }
 
     /// <summary>A speed of 0 keeps the start message's own.</summary>
     public static void OnBattleReplayInit_noPlay(string hostPlayerUserId, byte[]? data, bool in_battle, int speed)
     {
         if (EnterAIBattle(hostPlayerUserId, DecodeReplayStart(data, speed)) is { } start)
-            BattleManager?.OnAIBattleInit_noPlay(ulong.Parse(hostPlayerUserId), start, in_battle);
+            BattleManager.OrNull()?.OnAIBattleInit_noPlay(ulong.Parse(hostPlayerUserId), start, in_battle);
     }
 
     public static void OnOfflineBattleStart(int roomType, int stageId, int mapId) =>
@@ -87,15 +89,15 @@ public static partial class LuaHelper
     public static void OnOfflineBattleOver() => CppBattleEngine.StopBattle();
 
     public static void OnBattleWatchSwitchView(ulong playerId, bool isDead, int CampType) =>
-        BattleManager?.WatchSwitch(playerId, isDead, CampType);
+        BattleManager.OrNull()?.WatchSwitch(playerId, isDead, CampType);
 
     public static void HandoverWatchTVWatchType(int type) =>
-        BattleManager?.HandoverWatchType((WatchOperationViewerType)type);
+        BattleManager.OrNull()?.HandoverWatchType((WatchOperationViewerType)type);
 
     public static void OnBattleWatchPause(int paused)
     {
-        GamePlayer.Instance?.OnBattleWatchPaused(paused == 1);
-        GamePlayer.Instance?.CampaignAgent?.OnUpdateBuffEffectSpeed();
+        GamePlayer.Instance.OrNull()?.OnBattleWatchPaused(paused == 1);
+        GamePlayer.Instance.OrNull()?.CampaignAgent?.OnUpdateBuffEffectSpeed();
     }
 
     /// <summary>A spectator cannot change the speed.</summary>
@@ -108,7 +110,7 @@ public static partial class LuaHelper
 
     private static void StartWatching(BattleViewerType viewer, string hostPlayerUserId, byte[]? data)
     {
-        if (BattleManager is not { } manager || Decode<watch.InitNotify>(data)?.init_notify is not { } start)
+        if (BattleManager.OrNull() is not { } manager || Decode<watch.InitNotify>(data)?.init_notify is not { } start)
             return;
 
         manager.SetViewer(viewer, WatchOperationViewerType.operation);

@@ -28,13 +28,13 @@ public static partial class LuaHelper
         bool isSkipBattle
     )
     {
-        BattleManager?.AIBattleEnd();
+        BattleManager.OrNull()?.AIBattleEnd();
         if (isSkipBattle)
-            BattleManager?.Uninit();
-        else if (GamePlayer.Instance is not null)
-            BattleManager?.StartRoutine(
-                InternalUninitBattleAsync(finishCallback, clearBlue, delayUnload, cacheFormationStr)
-            );
+            BattleManager.OrNull()?.Uninit();
+        else if (GamePlayer.Instance != null)
+            BattleManager
+                .OrNull()
+                ?.StartRoutine(InternalUninitBattleAsync(finishCallback, clearBlue, delayUnload, cacheFormationStr));
         else
             finishCallback?.Invoke();
     }
@@ -47,16 +47,16 @@ public static partial class LuaHelper
         string? cacheFormationStr
     )
     {
-        GamePlayer.Instance?.UninitBattle();
+        GamePlayer.Instance.OrNull()?.UninitBattle();
         Report(TeardownStep.BattleLeft);
-        _SaveResourceRelationManager = BattleManager?.ResourceRelationManager;
+        _SaveResourceRelationManager = BattleManager.OrNull()?.ResourceRelationManager;
         yield return null;
 
-        if (GamePlayer.Instance?.CampaignAgent is { } campaign)
-            yield return BattleManager?.StartRoutine(campaign.RemoveAllEntitys());
-        BattleManager?.Uninit();
+        if (GamePlayer.Instance.OrNull()?.CampaignAgent is { } campaign)
+            yield return BattleManager.OrNull()?.StartRoutine(campaign.RemoveAllEntitys());
+        BattleManager.OrNull()?.Uninit();
         Report(TeardownStep.EntitiesRemoved);
-        if (GamePlayer.Instance is { } driver)
+        if (GamePlayer.Instance.OrNull() is { } driver)
         {
             driver.Uninit();
             Report(TeardownStep.SceneReleased);
@@ -64,11 +64,13 @@ public static partial class LuaHelper
         yield return null;
 
         if (PreloadCache == PreloadSetting.CacheType.Formation)
-            yield return BattleManager?.StartRoutine(UpdateCacheFormationInfo(cacheFormationStr, loadNext: true));
+            yield return BattleManager
+                .OrNull()
+                ?.StartRoutine(UpdateCacheFormationInfo(cacheFormationStr, loadNext: true));
         PreloadBattleAssetCollector.cardListCollect.Clear();
         if (!delayUnload)
-            yield return ManagerHelper.ResourceManager?.ClearBattleAssetCacheAsync(clearBlue);
-        ManagerHelper.SoundManager?.RemoveTimer();
+            yield return ManagerHelper.ResourceManager.OrNull()?.ClearBattleAssetCacheAsync(clearBlue);
+        ManagerHelper.SoundManager.OrNull()?.RemoveTimer();
         Report(TeardownStep.AssetsReleased);
         ObjectPoolHelper.Instance?.Clear();
         Report(TeardownStep.PoolsCleared);
@@ -88,11 +90,11 @@ public static partial class LuaHelper
     }
 
     public static void DeepUnloadOnBattleOver(LuaFunction? finishCallback) =>
-        BattleManager?.StartRoutine(InternalDeepUnloadOnBattleOver(finishCallback));
+        BattleManager.OrNull()?.StartRoutine(InternalDeepUnloadOnBattleOver(finishCallback));
 
     public static IEnumerator InternalDeepUnloadOnBattleOver(LuaFunction? callback)
     {
-        yield return ManagerHelper.PanelManager?.DeepUnloadOnBattleOver();
+        yield return ManagerHelper.PanelManager.OrNull()?.DeepUnloadOnBattleOver();
         callback?.Invoke();
     }
 
@@ -100,23 +102,23 @@ public static partial class LuaHelper
     public static void ClearBattleAsset(LuaFunction? finishCallback, bool async)
     {
         if (async)
-            BattleManager?.StartRoutine(InternalClearBattleAssetAsync(finishCallback, clearBlue: true));
+            BattleManager.OrNull()?.StartRoutine(InternalClearBattleAssetAsync(finishCallback, clearBlue: true));
         else if (PreloadCache == PreloadSetting.CacheType.Empty)
-            ManagerHelper.ResourceManager?.ClearBattleAssetCache(true, true);
+            ManagerHelper.ResourceManager.OrNull()?.ClearBattleAssetCache(true, true);
     }
 
     public static IEnumerator InternalClearBattleAssetAsync(LuaFunction? callback, bool clearBlue)
     {
-        yield return ManagerHelper.ResourceManager?.ClearBattleAssetCacheAsync(clearBlue);
+        yield return ManagerHelper.ResourceManager.OrNull()?.ClearBattleAssetCacheAsync(clearBlue);
         yield return InternalDeepUnloadOnBattleOver(callback);
     }
 
     public static void UnloadAllResourcesAsync(LuaFunction? callback) =>
-        BattleManager?.StartRoutine(InternalUnloadAllResourcesAsync(callback));
+        BattleManager.OrNull()?.StartRoutine(InternalUnloadAllResourcesAsync(callback));
 
     public static IEnumerator InternalUnloadAllResourcesAsync(LuaFunction? callback)
     {
-        if (_SaveResourceRelationManager is not { } loader || BattleManager is not { } manager)
+        if (_SaveResourceRelationManager is not { } loader || BattleManager.OrNull() is not { } manager)
         {
             callback?.Invoke(1, 1);
             yield break;

@@ -17,7 +17,9 @@ public static partial class LuaHelper
         int hostHero,
         int extraSkill1,
         int extraSkill2
-    ) => BattleManager?.InitStageResources(battleStageId, isSingleRoom, hostHero, extraSkill1, extraSkill2) == true;
+    ) =>
+        BattleManager.OrNull()?.InitStageResources(battleStageId, isSingleRoom, hostHero, extraSkill1, extraSkill2)
+        == true;
 
     public static void LoadBattleInitResourceAsync(ulong serverTime, LuaFunction? callback)
     {
@@ -48,9 +50,9 @@ public static partial class LuaHelper
     }
 
     public static void PreloadDBManager(LuaFunction? callback) =>
-        ManagerHelper.ResourceManager?.StartRoutine(
-            DBManager.Preload((current, total) => callback?.Invoke(current, total), waitFrameNumber: 0)
-        );
+        ManagerHelper
+            .ResourceManager.OrNull()
+            ?.StartRoutine(DBManager.Preload((current, total) => callback?.Invoke(current, total), waitFrameNumber: 0));
 
     /// <summary>An instance from the battle's pools, placed below the field.</summary>
     public static SceneObject? GetTemplateAsset(string assetName) =>
@@ -63,37 +65,37 @@ public static partial class LuaHelper
     public static void ClearGameLogicData(LuaFunction? callback) => BattleSceneLoad.Instance.OrNull()?.DestroyMe();
 
     public static void LoadAssetBundlesAsync(string[] bundleNames, LuaFunction? callback) =>
-        ManagerHelper.ResourceManager?.LoadAssetBundlesAsync(
-            bundleNames,
-            (progress, total) => callback?.Invoke(progress, total)
-        );
+        ManagerHelper
+            .ResourceManager.OrNull()
+            ?.LoadAssetBundlesAsync(bundleNames, (progress, total) => callback?.Invoke(progress, total));
 
     public static void PreloadAllBattleAssets(LuaFunction? callback) =>
-        ManagerHelper.ResourceManager?.PreloadAllBattleAssets(callback);
+        ManagerHelper.ResourceManager.OrNull()?.PreloadAllBattleAssets(callback);
 
     public static void UnloadAssetBundles(string[] oldBundleNames, string[] bundleNames) =>
-        ManagerHelper.ResourceManager?.UnloadAssetBundles(oldBundleNames, bundleNames);
+        ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundles(oldBundleNames, bundleNames);
 
     public static IEnumerator UpdateCacheFormationInfo(string? cacheFormationStr, bool loadNext)
     {
         if (PreloadCache == PreloadSetting.CacheType.Formation)
-            yield return BattleManager?.StartRoutine(
-                FormationCacheUtil.LoadFormationCache(cacheFormationStr, loadNext)
-            );
+            yield return BattleManager
+                .OrNull()
+                ?.StartRoutine(FormationCacheUtil.LoadFormationCache(cacheFormationStr, loadNext));
     }
 
     /// <summary>The battle is ready: playback starts.</summary>
     public static void OnBattleLoadFinish()
     {
-        if (GamePlayer.Instance is { } driver)
+        if (GamePlayer.Instance.OrNull() is { } driver)
             driver.OnBattleLoaded();
         else
             LOG.Error("battle loaded, but GamePlayer.Instance is null");
     }
 
-    public static void ShowBattleInitEffect() => GamePlayer.Instance?.CameraController.OrNull()?.ShowBattleEffect();
+    public static void ShowBattleInitEffect() =>
+        GamePlayer.Instance.OrNull()?.CameraController.OrNull()?.ShowBattleEffect();
 
-    public static void ApplyQualitySettings() => GamePlayer.Instance?.ApplyQualitySettings();
+    public static void ApplyQualitySettings() => GamePlayer.Instance.OrNull()?.ApplyQualitySettings();
 
     private static PreloadSetting.CacheType PreloadCache => AppSettings.PreloadSetting.PreloadCacheType;
 }

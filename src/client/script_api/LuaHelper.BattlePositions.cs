@@ -3,7 +3,7 @@ namespace GameLogic;
 public static partial class LuaHelper
 {
     private static RegionWalkableAgent? WalkableRegion =>
-        GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull();
+        GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.RegionWalkable.OrNull();
 
     public static Vector3 GetHostHeroPosition() => Field?.HostHero.OrNull()?.Transform.Position ?? Vector3.Zero;
 
@@ -15,7 +15,8 @@ public static partial class LuaHelper
 
     /// <summary>The ground under the pointer; zero when there is none.</summary>
     public static Vector3 GetRaycastHitInTerrain() =>
-        GamePlayer.Instance?.GamePlayerSettings?.RaycastHitHelper.OrNull() is { b_Terrain: true } probe
+        GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.RaycastHitHelper.OrNull()
+            is { b_Terrain: true } probe
             ? probe.hitInfo_Terrain.Point with
             {
                 Y = 0,
@@ -36,7 +37,7 @@ public static partial class LuaHelper
         if (
             UICamera.CurrentCamera.OrNull() is not { } uiCamera
             || UICamera.FallThrough.OrNull() is not { } plane
-            || Camera.Main is not { } view
+            || Camera.Main.OrNull() is not { } view
         )
             return Vector3.Zero;
         float depth = plane.Transform.Position.Z - uiCamera.Transform.Position.Z;
@@ -50,10 +51,10 @@ public static partial class LuaHelper
             : Vector3.Zero;
 
     public static Vector2 WorldPosToMiniMapMarkPosition(Vector3 _pos) =>
-        WalkableRegion?.WorldPosToMiniMapMarkPosition(_pos) ?? Vector2.Zero;
+        WalkableRegion.OrNull()?.WorldPosToMiniMapMarkPosition(_pos) ?? Vector2.Zero;
 
     public static Vector3 MiniMapMarkPositionToWorldPos(Vector2 _pos) =>
-        WalkableRegion?.MiniMapMarkPositionToWorldPos(_pos) ?? Vector3.Zero;
+        WalkableRegion.OrNull()?.MiniMapMarkPositionToWorldPos(_pos) ?? Vector3.Zero;
 
     /// <summary>The gap between the two bases' hit points, as a share of a full base.</summary>
     public static float GetBaseHPScale() =>

@@ -52,7 +52,10 @@ public static partial class LuaHelper
         int cameraType
     )
     {
-        if (BattleManager is not { } manager || BattleReviewTickHelper.Instance.GetReviewInitNotify() is not { } start)
+        if (
+            BattleManager.OrNull() is not { } manager
+            || BattleReviewTickHelper.Instance.GetReviewInitNotify() is not { } start
+        )
             return false;
 
         manager.CurViewerType = BattleViewerType.review;
@@ -67,24 +70,26 @@ public static partial class LuaHelper
     public static void OnBattleReviewSpeed(int reviewSpeed)
     {
         if (reviewSpeed >= 1 && reviewSpeed <= ReviewSpeeds.Length)
-            BattleManager?.ReviewSpeed = ReviewSpeeds[reviewSpeed - 1];
+            BattleManager.OrNull()?.ReviewSpeed = ReviewSpeeds[reviewSpeed - 1];
     }
 
     public static void OnBattleReviewCountDown(int countNum) =>
-        BattleManager?.TickNotifyPlayer?.OnMessage(
-            "battle.CountDownNotify",
-            new battle.CountDownNotify { countdown_second = (uint)countNum }
-        );
+        BattleManager
+            .OrNull()
+            ?.TickNotifyPlayer?.OnMessage(
+                "battle.CountDownNotify",
+                new battle.CountDownNotify { countdown_second = (uint)countNum }
+            );
 
     public static void OnBattleReviewStart() => BattleReviewTickHelper.Instance.GetReviewTickArrayInfo();
 
-    public static void OnBattleReviewPause(bool pause) => BattleManager?.ReviewPause = pause;
+    public static void OnBattleReviewPause(bool pause) => BattleManager.OrNull()?.ReviewPause = pause;
 
     public static void OnBattleReviewCamera(int cameraType) =>
-        BattleManager?.ReviewCamera = (ReviewCameraType)cameraType;
+        BattleManager.OrNull()?.ReviewCamera = (ReviewCameraType)cameraType;
 
-    public static void OnBattleReviewExit() => BattleManager?.ReviewWaitExit = true;
+    public static void OnBattleReviewExit() => BattleManager.OrNull()?.ReviewWaitExit = true;
 
     public static void OnBattleReviewOver() =>
-        BattleManager?.TickNotifyPlayer?.OnMessage("battle.OverNotify", new battle.OverNotify());
+        BattleManager.OrNull()?.TickNotifyPlayer?.OnMessage("battle.OverNotify", new battle.OverNotify());
 }

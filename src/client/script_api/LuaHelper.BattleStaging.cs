@@ -11,14 +11,14 @@ public static partial class LuaHelper
     private const float HeroArrivalSeconds = 2;
     private const float StandstillSpeed = 0.01f;
 
-    private static CampaignAgent? Field => GamePlayer.Instance?.CampaignAgent;
+    private static CampaignAgent? Field => GamePlayer.Instance.OrNull()?.CampaignAgent;
 
     /// <param name="animDur">Above 0, the seconds after which the animation is stopped.</param>
     public static void OnPlayerAnimation(string playerId, string? animName, float animDur, bool loop)
     {
         if (Field is null)
             return;
-        if (HeroOf(playerId) is not { } hero)
+        if (HeroOf(playerId).OrNull() is not { } hero)
         {
             LOG.ErrorFormat("[ NewEvent ] PlayAnimation failed - cant find Player from id = {0}", playerId);
             return;
@@ -29,21 +29,23 @@ public static partial class LuaHelper
         hero.unitAgentAnimatorEffect.PlayAnimators([animName], loop);
         if (animDur > 0)
         {
-            ManagerHelper.TimerManager?.AddTimerEvent(
-                new TimerInfo(nameof(OnPlayerAnimation), animDur)
-                {
-                    endCallback = () => hero.OrNull()?.unitAgentAnimatorEffect.StopAnimators(),
-                }
-            );
+            ManagerHelper
+                .TimerManager.OrNull()
+                ?.AddTimerEvent(
+                    new TimerInfo(nameof(OnPlayerAnimation), animDur)
+                    {
+                        endCallback = () => hero.OrNull()?.unitAgentAnimatorEffect.StopAnimators(),
+                    }
+                );
         }
     }
 
     public static void OnPlayUnitEffect(string playerId, string eff, string? point, float time) =>
-        HeroOf(playerId)?.NotifyPlayConnectEffect(eff, point, time);
+        HeroOf(playerId).OrNull()?.NotifyPlayConnectEffect(eff, point, time);
 
     public static void SetHeroVisible(string playerId, bool value)
     {
-        if (HeroOf(playerId) is not { } hero)
+        if (HeroOf(playerId).OrNull() is not { } hero)
             return;
         hero.SetVisible(value);
         hero.SetEffectRootVisible(value);
@@ -60,7 +62,7 @@ public static partial class LuaHelper
     public static void OnPlayerChat(string playerId, int faceId, string? text, float time) =>
         Chat(HeroOf(playerId), faceId, text, time);
 
-    public static void OnPlayerChatOver(string playerId) => HeroOf(playerId)?.ClearChatCtrl();
+    public static void OnPlayerChatOver(string playerId) => HeroOf(playerId).OrNull()?.ClearChatCtrl();
 
     /// <summary>Shows a bubble over every unit of that template.</summary>
     public static void OnUnitChat(int PropID, int faceId, string? text, float time)
@@ -113,7 +115,7 @@ public static partial class LuaHelper
     /// <summary>Halves or doubles the battle's speed; two halvings quarter it.</summary>
     public static void setGameSpeedHalfDeceleration(bool enabled)
     {
-        if (BattleManager?.CampaignAgent is not { } campaign)
+        if (BattleManager.OrNull()?.CampaignAgent is not { } campaign)
             return;
         campaign.GameRunningSpeed *= enabled ? 0.5f : 2;
         if (enabled)
@@ -125,8 +127,8 @@ public static partial class LuaHelper
     /// <summary>All but freezes the battle.</summary>
     public static void StopGameSpeedHalfDeceleration()
     {
-        BattleManager?.CampaignAgent?.GameRunningSpeed = StandstillSpeed;
-        BattleManager?.CampaignAgent?.IncludeGameRunningSpeedFlag(GameRunningSpeedFlag.HalfDeceleration);
+        BattleManager.OrNull()?.CampaignAgent?.GameRunningSpeed = StandstillSpeed;
+        BattleManager.OrNull()?.CampaignAgent?.IncludeGameRunningSpeedFlag(GameRunningSpeedFlag.HalfDeceleration);
     }
 
     public static void UpdateSurvivorEffectScale(float preScale, float scale) =>
@@ -151,9 +153,9 @@ public static partial class LuaHelper
     private static void Chat(UnitAgent? speaker, int faceId, string? text, float seconds)
     {
         if (faceId > 0)
-            speaker?.OnChatFace(faceId, seconds);
+            speaker.OrNull()?.OnChatFace(faceId, seconds);
         else if (text != null)
-            speaker?.OnChatText(text, seconds);
+            speaker.OrNull()?.OnChatText(text, seconds);
     }
 
     private static void ShowHudOf(UnitAgent unit, bool shown)

@@ -2,18 +2,21 @@ namespace GameLogic;
 
 public static partial class LuaHelper
 {
-    public static void SetBattleStarted() => GamePlayer.Instance?.IsBattleStarted = true;
+    public static void SetBattleStarted() => GamePlayer.Instance.OrNull()?.IsBattleStarted = true;
 
-    public static void SetGameMiddleExit(bool isMiddleExit) => GamePlayer.Instance?.IsMiddleExit = isMiddleExit;
+    public static void SetGameMiddleExit(bool isMiddleExit) =>
+        GamePlayer.Instance.OrNull()?.IsMiddleExit = isMiddleExit;
 
-    public static void SetSkipBattle(bool isSkipBattle) => GamePlayer.Instance?.IsSkipBattle = isSkipBattle;
+    public static void SetSkipBattle(bool isSkipBattle) => GamePlayer.Instance.OrNull()?.IsSkipBattle = isSkipBattle;
 
     /// <summary>The camps' total hit points, as decimal text.</summary>
     public static void SetMaxHp(string blueMaxHP, string redMaxHP) =>
-        GamePlayer.Instance?.CampaignAgent?.TotalDamage?.SetMaxHpData(long.Parse(blueMaxHP), long.Parse(redMaxHP));
+        GamePlayer
+            .Instance.OrNull()
+            ?.CampaignAgent?.TotalDamage?.SetMaxHpData(long.Parse(blueMaxHP), long.Parse(redMaxHP));
 
     public static int GetCampaignReceivedLastTickNumber() =>
-        BattleManager?.TickNotifyPlayer?.ReceivedLastTickNumber ?? 0;
+        BattleManager.OrNull()?.TickNotifyPlayer?.ReceivedLastTickNumber ?? 0;
 
     public static void HostAllUnitAgentStop() => StopEvery<UnitAgent>();
 
@@ -32,7 +35,7 @@ public static partial class LuaHelper
     private static void StopEvery<T>()
         where T : UnitAgent
     {
-        foreach (var unit in BattleManager?.CampaignAgent?.GetEntityByType<T>() ?? [])
+        foreach (var unit in BattleManager.OrNull()?.CampaignAgent?.GetEntityByType<T>() ?? [])
             unit.NotifyIdle();
     }
 }

@@ -12,7 +12,7 @@ public static partial class LuaHelper
 
     /// <summary>Shows a spot on the field that reports one click.</summary>
     public static void ClickLimit(float x, float y, float z, float radius) =>
-        GamePlayer.Instance?.ClickLimitHelper.OrNull()?.Show(x, y, z, radius);
+        GamePlayer.Instance.OrNull()?.ClickLimitHelper.OrNull()?.Show(x, y, z, radius);
 
     public static void AddTutorialFollowScript(
         SceneObject? go,
@@ -31,12 +31,9 @@ public static partial class LuaHelper
     public static void OnGuideMovePath(int eventId, float targetX, float targetZ, string effName)
     {
         if (Field?.HostHero.OrNull() is { } hero)
-            GuideMovePathDrawer.Instance?.UpdatePath(
-                eventId,
-                hero.Transform.Position,
-                new Vector3(targetX, 0, targetZ),
-                effName
-            );
+            GuideMovePathDrawer
+                .Instance.OrNull()
+                ?.UpdatePath(eventId, hero.Transform.Position, new Vector3(targetX, 0, targetZ), effName);
     }
 
     public static void OnGuideMovePathDestroy() => SceneObject.FindComponent<GuideMovePathDrawer>()?.DestroyMe();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GameLogic;
 
@@ -28,12 +29,15 @@ public static partial class LuaHelper
         return (bits & (1L << index)) != 0;
     }
 
-    /// <summary>A decimal number's binary digits, the highest first: "5" gives "1|0|1".</summary>
-    public static string GetBitValueString(string? value)
-    {
-        if (string.IsNullOrEmpty(value))
-            return "";
+    private static readonly RecentTexts<string> BitTexts = new(64);
 
+    /// <summary>A decimal number's binary digits, the highest first: "5" gives "1|0|1".</summary>
+    public static string GetBitValueString(string? value) =>
+        string.IsNullOrEmpty(value) ? "" : BitTexts.GetOrMake(value, BitText);
+
+    [SkipLocalsInit]
+    private static string BitText(string value)
+    {
         // A negative number is all 64 bits of its two's complement; any other has no leading zeros.
         var bits = unchecked((ulong)long.Parse(value));
         var digits = Math.Max(64 - BitOperations.LeadingZeroCount(bits), 1);

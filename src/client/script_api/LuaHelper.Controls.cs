@@ -20,10 +20,10 @@ public static partial class LuaHelper
         SetInputType(input.Part<TextInput>(), index, needSelected);
 
     public static void AddEventDelegateInput(SceneObject? go, LuaFunction? luaFunc) =>
-        go.Part<TextInput>()?.Changed.Add(Action(luaFunc));
+        go.Part<TextInput>().OrNull()?.Changed.Add(Action(luaFunc));
 
     public static void AddEventDelegatePopup(SceneObject? go, LuaFunction? luaFunc) =>
-        go.Part<PopupList>()?.Changed.Add(Action(luaFunc));
+        go.Part<PopupList>().OrNull()?.Changed.Add(Action(luaFunc));
 
     /// <summary>Makes the function the click handler of a 3D object.</summary>
     public static void AddPointerEvent_Click(SceneObject? go, LuaFunction? callback)
@@ -45,14 +45,15 @@ public static partial class LuaHelper
     /// <summary>Resets a softly clipped scroll view, and then puts its panel on the origin.</summary>
     public static void ResetUIScrollViewPosition(SceneObject? go)
     {
-        if (SoftlyClippedView(go) is not { } view)
+        if (SoftlyClippedView(go).OrNull() is not { } view)
             return;
 
         view.ResetPosition();
         view.MoveToPos(Vector3.Zero);
     }
 
-    public static void ResetUIScrollViewPosition_new(SceneObject? go) => SoftlyClippedView(go)?.ResetPosition();
+    public static void ResetUIScrollViewPosition_new(SceneObject? go) =>
+        SoftlyClippedView(go).OrNull()?.ResetPosition();
 
     /// <summary>Scrolls by an offset. Without a duration that happens at once, and the function is not called.</summary>
     public static void MoveScrollViewPosition(
@@ -64,7 +65,7 @@ public static partial class LuaHelper
         LuaFunction? func
     )
     {
-        if (go.Part<ScrollView>() is not { } view)
+        if (go.Part<ScrollView>().OrNull() is not { } view)
             return;
 
         var offset = new Vector3(xx, y, z);
@@ -87,5 +88,5 @@ public static partial class LuaHelper
     public static bool UIGrid_Reposition(SceneObject? go) => Acted(go.Part<Grid>(), static grid => grid.Reposition());
 
     private static ScrollView? SoftlyClippedView(SceneObject? go) =>
-        go.Part<Panel>()?.Clipping == PanelClipping.SoftClip ? go.Part<ScrollView>() : null;
+        go.Part<Panel>().OrNull()?.Clipping == PanelClipping.SoftClip ? go.Part<ScrollView>() : null;
 }

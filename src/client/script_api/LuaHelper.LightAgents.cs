@@ -15,10 +15,11 @@ public static partial class LuaHelper
         string avatarBundleName
     ) =>
         AgentOf(heroHdGo, "get HeroHdModelHelper is null - goName={0}")
+            .OrNull()
             ?.InitAgentOut(unitID, skinId, camp, avatarName, avatarBundleName);
 
     public static void SetNormalAgentScale(SceneObject? normalAgentGo, float scale) =>
-        AgentOf(normalAgentGo, "SetNormalAgentScale normalAgentGo is null - goName={0}")?.SetModelScale(scale);
+        AgentOf(normalAgentGo, "SetNormalAgentScale normalAgentGo is null - goName={0}").OrNull()?.SetModelScale(scale);
 
     /// <summary>
     /// Plays the attack once, or the walk with the script told of its first animation event only; other names are
@@ -33,7 +34,7 @@ public static partial class LuaHelper
         LuaFunction? func
     )
     {
-        if (AgentOf(heroHdGo, "get HeroHdModelHelper is null - goName={0}") is not { } agent)
+        if (AgentOf(heroHdGo, "get HeroHdModelHelper is null - goName={0}").OrNull() is not { } agent)
             return;
         if (anim == AttackAnimation)
         {
@@ -61,7 +62,7 @@ public static partial class LuaHelper
 
     public static void SetDazzlingColorHD(SceneObject? go, string dazzlingColor)
     {
-        if (go.Part<ChangeMaterialHelper>() is { } materials)
+        if (go.Part<ChangeMaterialHelper>().OrNull() is { } materials)
             materials.DazzlingColor = dazzlingColor;
     }
 
@@ -88,7 +89,7 @@ public static partial class LuaHelper
 
     public static void PlayAnimator(SceneObject? go, string anim, float normalizedTime)
     {
-        if (ControllerOf(go) is { } animator)
+        if (ControllerOf(go).OrNull() is { } animator)
             animator.Play(anim, 0, normalizedTime);
     }
 
@@ -100,7 +101,7 @@ public static partial class LuaHelper
         float paramVal
     )
     {
-        if (ControllerOf(go) is not { } animator)
+        if (ControllerOf(go).OrNull() is not { } animator)
             return;
         animator.SetFloat(paramName, paramVal);
         animator.Play(anim, 0, normalizedTime);
@@ -109,7 +110,7 @@ public static partial class LuaHelper
     /// <summary>Leaves the object showing the first frame of the state, with its controller stopped.</summary>
     public static void ResetAnimator(SceneObject? go, string anim)
     {
-        if (ControllerOf(go) is not { } animator)
+        if (ControllerOf(go).OrNull() is not { } animator)
             return;
         animator.Play(anim, 0, 0);
         animator.Update(0);
@@ -132,7 +133,7 @@ public static partial class LuaHelper
     /// <summary>The object's controller, switched on if it was off.</summary>
     private static Animator? ControllerOf(SceneObject? go)
     {
-        if (go.Part<Animator>() is not { } animator || animator == null)
+        if (go.Part<Animator>().OrNull() is not { } animator || animator == null)
             return null;
         if (!animator.Enabled)
             animator.Enabled = true;
@@ -141,7 +142,7 @@ public static partial class LuaHelper
 
     private static NormalAgent? AgentOf(SceneObject? go, string missing)
     {
-        if (go.Part<NormalAgent>() is { } agent && agent != null)
+        if (go.Part<NormalAgent>().OrNull() is { } agent && agent != null)
             return agent;
         LOG.Error(string.Format(missing, go.OrNull()?.Name));
         return null;

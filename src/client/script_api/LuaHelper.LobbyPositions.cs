@@ -29,7 +29,7 @@ public static partial class LuaHelper
     {
         (x, y) = (0, 0);
         var camera = AncientBattleRoot.Instance.OrNull()?.sceneCamera;
-        if (go == null || camera == null || UICamera.FallThrough is not { } fallThrough || fallThrough == null)
+        if (go == null || camera == null || UICamera.FallThrough.OrNull() is not { } fallThrough || fallThrough == null)
             return;
         // A missing current camera of the interface counts as standing at depth 0.
         var uiCamera = UICamera.CurrentCamera;
@@ -40,7 +40,7 @@ public static partial class LuaHelper
 
     private static Vector3? InterfacePoint(SceneObject go, Camera sceneCamera, float depth)
     {
-        if (TransformHelper.GuiCamera is not { } guiCamera || guiCamera == null)
+        if (TransformHelper.GuiCamera.OrNull() is not { } guiCamera || guiCamera == null)
             return null;
         var screen = sceneCamera.WorldToScreenPoint(go.Transform.Position);
         return guiCamera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, depth));

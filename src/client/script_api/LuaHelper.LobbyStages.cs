@@ -5,82 +5,89 @@ public static partial class LuaHelper
     public static void SetHeroPlatformCamTex(SceneObject? go) =>
         ShowStagePicture(go, HeroPlatformRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
-    public static void ReleaseHeroPlatformCamTex() => HeroPlatformRoot.Instance?.ReleaseRT();
+    public static void ReleaseHeroPlatformCamTex() => HeroPlatformRoot.Instance.OrNull()?.ReleaseRT();
 
     public static void InitHeroModel(SceneObject model, float scaleX, float scaleY, float scaleZ) =>
-        HeroPlatformRoot.Instance?.InitModel(model, scaleX, scaleY, scaleZ);
+        HeroPlatformRoot.Instance.OrNull()?.InitModel(model, scaleX, scaleY, scaleZ);
 
     public static void SetWishingPlatformCamTex(SceneObject? go) =>
         ShowStagePicture(go, WishingPlatformRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
-    public static void ReleaseWishingPlatformCamTex() => WishingPlatformRoot.Instance?.ReleaseRT();
+    public static void ReleaseWishingPlatformCamTex() => WishingPlatformRoot.Instance.OrNull()?.ReleaseRT();
 
     public static void ChangeLottery(int lotteryId, int type, bool reset) =>
-        WishingPlatformRoot.Instance?.ChangeLottery(lotteryId, type, reset);
+        WishingPlatformRoot.Instance.OrNull()?.ChangeLottery(lotteryId, type, reset);
 
     public static void SetUserInfoSceneCamTex(SceneObject? go) =>
         ShowStagePicture(go, UserInfoPlatformRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
-    public static void ReleaseUserInfoSceneCamTex() => UserInfoPlatformRoot.Instance?.ReleaseRT();
+    public static void ReleaseUserInfoSceneCamTex() => UserInfoPlatformRoot.Instance.OrNull()?.ReleaseRT();
 
     public static void SetSandTableSceneCamTex(SceneObject? go) =>
         ShowStagePicture(go, SandTableRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
-    public static void ReleaseSandTableSceneCamTex() => SandTableRoot.Instance?.ReleaseRT();
+    public static void ReleaseSandTableSceneCamTex() => SandTableRoot.Instance.OrNull()?.ReleaseRT();
 
     public static void SetCrossServerCorpsDuelSceneCamTex(SceneObject? go) =>
         ShowStagePicture(go, CrossServerCorpsDuelRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
-    public static void ReleaseCrossServerCorpsDuelSceneCamTex() => CrossServerCorpsDuelRoot.Instance?.ReleaseRT();
+    public static void ReleaseCrossServerCorpsDuelSceneCamTex() =>
+        CrossServerCorpsDuelRoot.Instance.OrNull()?.ReleaseRT();
 
     public static void SetAncientBattleSceneCamTex(SceneObject? go) =>
         ShowStagePicture(go, AncientBattleRoot.Instance, static root => root.GetSceneCameraRenderTex());
 
-    public static void ReleaseAncientBattleSceneCamTex() => AncientBattleRoot.Instance?.ReleaseRT();
+    public static void ReleaseAncientBattleSceneCamTex() => AncientBattleRoot.Instance.OrNull()?.ReleaseRT();
 
     public static void SetArenaChallengePlatformCamTex(SceneObject? go, int index) =>
         ShowStagePicture(go, ArenaChallengePlatformRoot.Instance, root => root.GetSceneCameraRenderTex(index));
 
-    public static void ReleaseArenaChallengePlatformCamTex() => ArenaChallengePlatformRoot.Instance?.ReleaseRT();
+    public static void ReleaseArenaChallengePlatformCamTex() =>
+        ArenaChallengePlatformRoot.Instance.OrNull()?.ReleaseRT();
 
-    public static SceneObject? GetHeroModelRoot(int index) => ArenaChallengePlatformRoot.Instance?.GetHeroRoot(index);
+    public static SceneObject? GetHeroModelRoot(int index) =>
+        ArenaChallengePlatformRoot.Instance.OrNull()?.GetHeroRoot(index);
 
     public static void SetKingFightTex(SceneObject? go) =>
         ShowStagePicture(go, KingFightRoot.Instance, static root => root.sceneCamRenderTex);
 
-    public static void ResetPrepaingRootState() => PreparinPlatformRoot.Instance?.ResetPrepaingRootState();
+    public static void ResetPrepaingRootState() => PreparinPlatformRoot.Instance.OrNull()?.ResetPrepaingRootState();
 
     public static void SetMatchPreparinRootState(bool isVisible) =>
-        PreparinPlatformRoot.Instance?.SetMatchPreparinRootState(isVisible);
+        PreparinPlatformRoot.Instance.OrNull()?.SetMatchPreparinRootState(isVisible);
 
     public static void SetHeroDetailPreparinRootState() =>
-        PreparinPlatformRoot.Instance?.SetHeroDetailPreparinRootState();
+        PreparinPlatformRoot.Instance.OrNull()?.SetHeroDetailPreparinRootState();
 
     public static void OnHeroEnterStateChange(bool hasHero, int index) =>
-        PreparinPlatformRoot.Instance?.OnHeroEnterStateChange(hasHero, index);
+        PreparinPlatformRoot.Instance.OrNull()?.OnHeroEnterStateChange(hasHero, index);
 
-    public static void ShowHeroFallEffect(int index) => PreparinPlatformRoot.Instance?.ShowHeroFallEffect(index);
+    public static void ShowHeroFallEffect(int index) =>
+        PreparinPlatformRoot.Instance.OrNull()?.ShowHeroFallEffect(index);
 
-    public static void ShowHeroShowEffect(int index) => PreparinPlatformRoot.Instance?.ShowHeroShowEffect(index);
+    public static void ShowHeroShowEffect(int index) =>
+        PreparinPlatformRoot.Instance.OrNull()?.ShowHeroShowEffect(index);
 
     public static void SetPrepareEffectState(bool isShow, int index) =>
-        PreparinPlatformRoot.Instance?.SetPrepareEffectState(isShow, index);
+        PreparinPlatformRoot.Instance.OrNull()?.SetPrepareEffectState(isShow, index);
 
-    public static SceneObject? GetHeroParentRoot(int index) => PreparinPlatformRoot.Instance?.GetHeroParentRoot(index);
+    public static SceneObject? GetHeroParentRoot(int index) =>
+        PreparinPlatformRoot.Instance.OrNull()?.GetHeroParentRoot(index);
 
     public static void HeroScene_ResetHeroRootRotation(int idx) =>
-        PreparinPlatformRoot.Instance?.ResetHeroRootRotation(idx);
+        PreparinPlatformRoot.Instance.OrNull()?.ResetHeroRootRotation(idx);
 
     public static void ResetRootPosPVE(Vector3 vec) =>
-        PreparinPlatformRoot.Instance?.SetRootPosPVE(vec.X, vec.Y, vec.Z);
+        PreparinPlatformRoot.Instance.OrNull()?.SetRootPosPVE(vec.X, vec.Y, vec.Z);
 
     public static void HeroScene_ShowHideUpgradeEff(bool show) =>
-        PreparinPlatformRoot.Instance?.ShowHideUpgradeEff(show);
+        PreparinPlatformRoot.Instance.OrNull()?.ShowHideUpgradeEff(show);
 
     public static void HeroScene_PlayCameraAnim(string animName) =>
-        PreparinPlatformRoot.Instance?.PlayCameraRootAnim(animName);
+        PreparinPlatformRoot.Instance.OrNull()?.PlayCameraRootAnim(animName);
 
-    public static void HeroScene_RefreshDrawTargetObject() => PreparinPlatformRoot.Instance?.RefreshDrawTargetObject();
+    public static void HeroScene_RefreshDrawTargetObject() =>
+        PreparinPlatformRoot.Instance.OrNull()?.RefreshDrawTargetObject();
 
     public static SceneObject? GetPreparinAnimator() => PreparinPlatformRoot.Instance.OrNull()?.animatorRoot;
 
@@ -129,7 +136,7 @@ public static partial class LuaHelper
     private static void ShowStagePicture<TRoot>(SceneObject? go, TRoot? root, Func<TRoot, RenderTexture?> picture)
         where TRoot : Component
     {
-        if (root != null && go.Part<TextureWidget>() is { } widget)
+        if (root != null && go.Part<TextureWidget>().OrNull() is { } widget)
             StagePictures.Show(widget, picture(root));
     }
 }

@@ -42,30 +42,31 @@ public static partial class LuaHelper
         string? unit1,
         string? unit2,
         string? unit3
-    ) => CurrentMainLine?.CreateOurUnit(heroId, skinId, unit1, unit2, unit3);
+    ) => CurrentMainLine.OrNull()?.CreateOurUnit(heroId, skinId, unit1, unit2, unit3);
 
     public static void Lua_CreateEnemy_MainLine(int unitID, string unitType, bool isIdle) =>
-        CurrentMainLine?.CreateEnemy(unitID, unitType, isIdle);
+        CurrentMainLine.OrNull()?.CreateEnemy(unitID, unitType, isIdle);
 
-    public static void Lua_ResetEnemyObj_MainLine() => CurrentMainLine?.ResetEnemyObj(false);
+    public static void Lua_ResetEnemyObj_MainLine() => CurrentMainLine.OrNull()?.ResetEnemyObj(false);
 
-    public static void Lua_PlayAttackAnimAtor_MainLine() => CurrentMainLine?.PlayAttackAnimAtor();
+    public static void Lua_PlayAttackAnimAtor_MainLine() => CurrentMainLine.OrNull()?.PlayAttackAnimAtor();
 
-    public static void Lua_PlayEnemyDieAnim_MainLine() => CurrentMainLine?.PlayEnemyDieAnim();
+    public static void Lua_PlayEnemyDieAnim_MainLine() => CurrentMainLine.OrNull()?.PlayEnemyDieAnim();
 
-    public static void Lua_PlayEnemyDieEff_MainLine() => CurrentMainLine?.PlayEnemyDieEff();
+    public static void Lua_PlayEnemyDieEff_MainLine() => CurrentMainLine.OrNull()?.PlayEnemyDieEff();
 
-    public static void Lua_ResetEnemyDieEff_MainLine() => CurrentMainLine?.ResetEnemyDieEff();
+    public static void Lua_ResetEnemyDieEff_MainLine() => CurrentMainLine.OrNull()?.ResetEnemyDieEff();
 
-    public static void Lua_ResetAll_MainLine() => CurrentMainLine?.ResetAll();
+    public static void Lua_ResetAll_MainLine() => CurrentMainLine.OrNull()?.ResetAll();
 
-    public static void Lua_SetIsCanMove_MainLine(bool isMove) => CurrentMainLine?.SetIsCanMove(isMove);
+    public static void Lua_SetIsCanMove_MainLine(bool isMove) => CurrentMainLine.OrNull()?.SetIsCanMove(isMove);
 
-    public static void Lua_SetEarthMoveSpeed_MainLine(float[] speed) => CurrentMainLine?.SetEarthMoveSpeed(speed);
+    public static void Lua_SetEarthMoveSpeed_MainLine(float[] speed) =>
+        CurrentMainLine.OrNull()?.SetEarthMoveSpeed(speed);
 
     public static string Lua_GetWorldToScreenPoint_MainLine(Transform effRoot) =>
-        CurrentMainLine?.GetWorldToScreenPoint(effRoot) ?? "";
+        CurrentMainLine.OrNull()?.GetWorldToScreenPoint(effRoot) ?? "";
 
     public static string Lua_GetWorldToScreenPoint_MainLineUnit(Transform animRoot) =>
-        CurrentMainLine?.GetWorldToScreenPoint_unit(animRoot) ?? "";
+        CurrentMainLine.OrNull()?.GetWorldToScreenPoint_unit(animRoot) ?? "";
 }

@@ -29,32 +29,32 @@ public static partial class LuaHelper
     public static void SetLayerByName(SceneObject? go, string? layerName) =>
         TransformHelper.SetLayer(go, layerName, includeChild: true);
 
-    public static void SetAnchors(SceneObject? obj) => obj.Part<OffestAnchors>()?.SetAnchors();
+    public static void SetAnchors(SceneObject? obj) => obj.Part<OffestAnchors>().OrNull()?.SetAnchors();
 
     public static bool SetBoxCollider_Size(SceneObject? go, float x, float y, float offsetX, float offsetY)
     {
         var box = go.Part<BoxCollider>();
-        box?.Size = new Vector3(x, y, 0);
-        box?.Center = new Vector3(offsetX, offsetY, 0);
+        box.OrNull()?.Size = new Vector3(x, y, 0);
+        box.OrNull()?.Center = new Vector3(offsetX, offsetY, 0);
         return box != null;
     }
 
     public static void SetParticleSystemState(Transform? go, bool isPause)
     {
         if (isPause)
-            go.Part<ParticleSystem>()?.Pause();
+            go.Part<ParticleSystem>().OrNull()?.Pause();
         else
-            go.Part<ParticleSystem>()?.Play();
+            go.Part<ParticleSystem>().OrNull()?.Play();
     }
 
     public static void SetFollowTarget(Transform? go, Transform? target, Vector3 offset)
     {
         SetFollowTarget(go, target);
-        go.Part<UIFollowWorldPos>()?.offset = offset;
+        go.Part<UIFollowWorldPos>().OrNull()?.offset = offset;
     }
 
     public static void SetFollowTarget(Transform? go, Transform? target) =>
-        go.Part<UIFollowWorldPos>()?.target = target;
+        go.Part<UIFollowWorldPos>().OrNull()?.target = target;
 
     public static bool LuaBehaviourIsNull(Component? behaviour) => behaviour == null || behaviour.SceneObject == null;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GameLogic;
 
 public static partial class LuaHelper
@@ -41,7 +43,11 @@ public static partial class LuaHelper
 
     private const int UserKeySlots = 256;
 
-    /// <summary>The keys lately joined, since screens read and write the same few preferences of a user again and again.</summary>
+    /// <summary>
+    /// The keys lately joined, since screens read and write the same few preferences of a user again and again. They
+    /// pass the same strings each time, which find their key by the strings' identities without hashing their text;
+    /// strings made anew for each call find it by their text.
+    /// </summary>
     private static readonly UserKeyEntry?[] UserKeys = new UserKeyEntry?[UserKeySlots];
 
     /// <exception cref="ArgumentNullException">A script gave no name, which would address the key of the bare user id.</exception>
@@ -51,12 +57,16 @@ public static partial class LuaHelper
         if (string.IsNullOrEmpty(uid))
             return name;
 
-        var slot = HashCode.Combine(uid, name) & (UserKeySlots - 1);
-        if (UserKeys[slot] is { } kept && kept.Uid == uid && kept.Name == name)
-            return kept.Key;
-        var key = $"{uid}_{name}";
-        UserKeys[slot] = new UserKeyEntry(uid, name, key);
-        return key;
+        var sameStrings =
+            (RuntimeHelpers.GetHashCode(uid) * 31 + RuntimeHelpers.GetHashCode(name)) & (UserKeySlots - 1);
+        if (UserKeys[sameStrings] is { } known && known.Uid == uid && known.Name == name)
+            return known.Key;
+
+        var sameText = HashCode.Combine(uid, name) & (UserKeySlots - 1);
+        if (UserKeys[sameText] is not { } kept || kept.Uid != uid || kept.Name != name)
+            UserKeys[sameText] = kept = new UserKeyEntry(uid, name, $"{uid}_{name}");
+        UserKeys[sameStrings] = kept;
+        return kept.Key;
     }
 
     private sealed record UserKeyEntry(string Uid, string Name, string Key);

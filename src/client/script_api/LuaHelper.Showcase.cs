@@ -4,12 +4,12 @@ public static partial class LuaHelper
 {
     /// <summary>Plays the showcase model's animation; the state is the scripts' own and is not used here.</summary>
     public static void PlayHeroHdAnimation(SceneObject? go, string anim, int state = 0) =>
-        ShowcaseOf(go)?.PlayAnima(anim);
+        ShowcaseOf(go).OrNull()?.PlayAnima(anim);
 
     /// <summary>Unlike the animation, a missing showcase model passes without a word.</summary>
     public static void SetHdModelLayer(SceneObject? go, string layer, string effLayer)
     {
-        if (go.Part<HeroHdModelHelper>() is { } model)
+        if (go.Part<HeroHdModelHelper>().OrNull() is { } model)
             model.SetLayer(layer, effLayer);
     }
 

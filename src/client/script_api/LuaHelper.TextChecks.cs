@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using GameLogic.ThirdpartySDK;
 
 namespace GameLogic;
@@ -58,8 +59,13 @@ public static partial class LuaHelper
         );
     }
 
+    private static readonly RecentTexts<ulong> UserIdTexts = new(64);
+
     /// <summary>The id in base 34, most significant digit first; 0 gives empty text.</summary>
-    public static string ConvertUserId(ulong _userid)
+    public static string ConvertUserId(ulong _userid) => UserIdTexts.GetOrMake(_userid, UserIdText);
+
+    [SkipLocalsInit]
+    private static string UserIdText(ulong _userid)
     {
         // The largest id takes 13 digits.
         Span<char> digits = stackalloc char[16];

@@ -29,7 +29,7 @@ public static partial class LuaHelper
 
     /// <summary>The size of a label's lines at its full font size, even where it shrinks them.</summary>
     public static Vector2 CalculatePrintedSize(SceneObject? go) =>
-        go.Part<Label>() is { } label
+        go.Part<Label>().OrNull() is { } label
             ? WidgetText.Measure(
                 label.ProcessedText,
                 SettingsFor(label, TextSettings.Unlimited, TextSettings.Unlimited)
@@ -39,7 +39,7 @@ public static partial class LuaHelper
     /// <summary>Shows as much of a text as fits the label, ending in "..." when that is not all.</summary>
     public static void CommondText(SceneObject? go, string? strContent)
     {
-        if (go.Part<Label>() is not { } label)
+        if (go.Part<Label>().OrNull() is not { } label)
             return;
 
         label.FontSize = Math.Min(label.FontSize, label.Height);

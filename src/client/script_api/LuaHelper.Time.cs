@@ -51,11 +51,12 @@ public static partial class LuaHelper
     public static TimerInfo AddUpdateTimerInfo(string className, float updateTime, LuaFunction? updateCallback) =>
         StartTimer(new TimerInfo(className, 0, updateTime) { updateCallback = Action(updateCallback) });
 
-    public static void RemoveTimerInfo(TimerInfo? timerInfo) => ManagerHelper.TimerManager?.RemoveTimerEvent(timerInfo);
+    public static void RemoveTimerInfo(TimerInfo? timerInfo) =>
+        ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(timerInfo);
 
     private static TimerInfo StartTimer(TimerInfo timer)
     {
-        ManagerHelper.TimerManager?.AddTimerEvent(timer);
+        ManagerHelper.TimerManager.OrNull()?.AddTimerEvent(timer);
         return timer;
     }
 }

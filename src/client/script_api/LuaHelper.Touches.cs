@@ -10,12 +10,12 @@ public static partial class LuaHelper
             !Input.Pointers.IsEmpty ? Input.Pointers[touchIndex].Position
             : Application.IsMobile ? Vector2.Zero
             : Input.MousePosition;
-        return UICamera.CurrentCamera?.ScreenToWorldPoint(at with { Z = SceneProjection.InterfaceDepth ?? 0 })
+        return UICamera.CurrentCamera.OrNull()?.ScreenToWorldPoint(at with { Z = SceneProjection.InterfaceDepth ?? 0 })
             ?? Vector3.Zero;
     }
 
     public static Vector3 GetWatchMousePos() =>
-        BattleControls.Manager?.WatchBattleMouse_.OrNull()?.Transform.Position ?? Vector3.Zero;
+        BattleControls.Manager.OrNull()?.WatchBattleMouse_.OrNull()?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>The id of the last finger that touches, or -1.</summary>
     public static int GetFingerId() => Input.Pointers is [.., var last] ? last.FingerId : -1;

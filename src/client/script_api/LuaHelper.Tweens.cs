@@ -4,9 +4,11 @@ namespace GameLogic;
 
 public static partial class LuaHelper
 {
-    public static void SetTweenTrigger(Transform? go, bool active) => go.Part<TweenTrigger>()?.Enabled = active;
+    public static void SetTweenTrigger(Transform? go, bool active) =>
+        go.Part<TweenTrigger>().OrNull()?.Enabled = active;
 
-    public static void SetTweenContainer(Transform? go, bool active) => go.Part<TweenContainer>()?.Enabled = active;
+    public static void SetTweenContainer(Transform? go, bool active) =>
+        go.Part<TweenContainer>().OrNull()?.Enabled = active;
 
     /// <summary>Prepares the object's position tween, which then waits to be played.</summary>
     public static void SetTweenPositionParma(
@@ -21,7 +23,7 @@ public static partial class LuaHelper
         float delay
     )
     {
-        if (go.Part<PositionTween>() is not { } tween)
+        if (go.Part<PositionTween>().OrNull() is not { } tween)
             return;
 
         (tween.From, tween.To) = (new Vector3(x, y, z), new Vector3(x1, y1, z1));
@@ -31,7 +33,7 @@ public static partial class LuaHelper
     /// <summary>Plays a group through the object's tween player, and calls the function once when it has finished.</summary>
     public static void PlayTween(SceneObject? tween, int group, bool forward, LuaFunction? func)
     {
-        if (tween.Part<TweenPlayer>() is not { } player)
+        if (tween.Part<TweenPlayer>().OrNull() is not { } player)
             return;
 
         player.Group = group;
@@ -106,7 +108,7 @@ public static partial class LuaHelper
     /// <summary>Fades the object's panel. Face icons and particles would not fade with it, so they are switched off.</summary>
     public static Tween? DoFade(SceneObject? go, float endValue, float duration)
     {
-        if (go.Part<Panel>() is not { } panel)
+        if (go.Part<Panel>().OrNull() is not { } panel)
             return null;
 
         foreach (var part in panel.GetComponentsInChildren<Component>())

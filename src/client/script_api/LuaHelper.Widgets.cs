@@ -11,16 +11,17 @@ public static partial class LuaHelper
         Labels,
     }
 
-    public static void SnapUISprite(SceneObject? go) => go.Part<Sprite>()?.MakePixelPerfect();
+    public static void SnapUISprite(SceneObject? go) => go.Part<Sprite>().OrNull()?.MakePixelPerfect();
 
-    public static void SnapUITexture(SceneObject? go) => go.Part<TextureWidget>()?.MakePixelPerfect();
+    public static void SnapUITexture(SceneObject? go) => go.Part<TextureWidget>().OrNull()?.MakePixelPerfect();
 
-    public static void FlipBasicSprite(SceneObject? go, int flip) => go.Part<BasicSprite>()?.Flip = (SpriteFlip)flip;
+    public static void FlipBasicSprite(SceneObject? go, int flip) =>
+        go.Part<BasicSprite>().OrNull()?.Flip = (SpriteFlip)flip;
 
     /// <summary>A width or height of 0 stays as it is.</summary>
     public static void SetSpriteSize(SceneObject? sprite, int width, int height)
     {
-        if (sprite.Part<Sprite>() is { } widget)
+        if (sprite.Part<Sprite>().OrNull() is { } widget)
             widget.SetSize(width != 0 ? width : widget.Width, height != 0 ? height : widget.Height);
     }
 
@@ -28,13 +29,13 @@ public static partial class LuaHelper
         SetSpriteSize(sprite.OrNull()?.SceneObject, width, height);
 
     public static void SetUISprite_SpriteName(SceneObject? go, string? spriteName) =>
-        go.Part<Sprite>()?.SpriteName = spriteName;
+        go.Part<Sprite>().OrNull()?.SpriteName = spriteName;
 
     public static void SetUISprite_FillAmount(SceneObject? go, float fillAmount) =>
-        go.Part<Sprite>()?.FillAmount = fillAmount;
+        go.Part<Sprite>().OrNull()?.FillAmount = fillAmount;
 
     public static void SetSpriteColor(SceneObject? go, float r, float g, float b, float a) =>
-        go.Part<Sprite>()?.Color = new Color(r, g, b, a);
+        go.Part<Sprite>().OrNull()?.Color = new Color(r, g, b, a);
 
     public static void SetSpriteColorByHtml(SceneObject? go, string? htmlString) => Tint(go.Part<Sprite>(), htmlString);
 
@@ -45,18 +46,20 @@ public static partial class LuaHelper
     public static void GetUILabel_Size(SceneObject? go, out int width, out int height) =>
         (width, height) = SizeOf(go.Part<Label>());
 
-    public static void SetUILabel_Text(SceneObject? go, string? text) => go.Part<Label>()?.Text = text ?? "";
+    public static void SetUILabel_Text(SceneObject? go, string? text) => go.Part<Label>().OrNull()?.Text = text ?? "";
 
     /// <summary>Sets the style, not the size: 1 bold, 2 italic, 3 both.</summary>
-    public static void SetUILabel_font(SceneObject? go, int size) => go.Part<Label>()?.FontStyle = FontStyleOf(size);
+    public static void SetUILabel_font(SceneObject? go, int size) =>
+        go.Part<Label>().OrNull()?.FontStyle = FontStyleOf(size);
 
     public static void SetUILabel_Color(SceneObject? go, float r, float g, float b, float a) =>
-        go.Part<Label>()?.Color = new Color(r, g, b, a);
+        go.Part<Label>().OrNull()?.Color = new Color(r, g, b, a);
 
     public static void SetLabelEffect(SceneObject? go, float r, float g, float b, float a) =>
-        go.Part<Label>()?.EffectColor = new Color(r, g, b, a);
+        go.Part<Label>().OrNull()?.EffectColor = new Color(r, g, b, a);
 
-    public static void SetLabelEffectStyle(SceneObject? go, int type) => go.Part<Label>()?.Effect = (LabelEffect)type;
+    public static void SetLabelEffectStyle(SceneObject? go, int type) =>
+        go.Part<Label>().OrNull()?.Effect = (LabelEffect)type;
 
     /// <summary>Tints a tree's sprites (1), labels (2) or both (0); each keeps its alpha.</summary>
     public static void UISetChildColor(Transform? parent, Color color, int showType)
@@ -93,6 +96,6 @@ public static partial class LuaHelper
     private static void Tint(Widget? widget, string? html)
     {
         if (Color.TryParseHtml(html, out var color))
-            widget?.Color = color;
+            widget.OrNull()?.Color = color;
     }
 }

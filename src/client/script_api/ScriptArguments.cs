@@ -14,9 +14,9 @@ internal static class ScriptArguments
     public static void ShowInColor(this SceneObject? go, bool inColor)
     {
         if (inColor)
-            go.Part<UISprite_Shader>()?.SetNormal();
+            go.Part<UISprite_Shader>().OrNull()?.SetNormal();
         else
-            go.Part<UISprite_Shader>()?.SetGray();
+            go.Part<UISprite_Shader>().OrNull()?.SetGray();
     }
 
     /// <summary>Whether an assignment through "?." took place, given its value, which must not be null.</summary>

@@ -30,7 +30,7 @@ public static partial class AppSettings
     public static void GetFunctionSwitchList(Action? callback, Component? runner = null) =>
         (
             runner.OrNull()
-            ?? ManagerHelper.ResourceManager
+            ?? ManagerHelper.ResourceManager.OrNull()
             ?? throw new InvalidOperationException("The managers have not started.")
         ).StartRoutine(FetchFunctionSwitches(callback));
 

@@ -30,7 +30,10 @@ public static class Log
     public static void Exception(Exception exception)
     {
         Exception cause = exception.GetBaseException();
-        string stack = cause == exception ? exception.StackTrace ?? CurrentStack() : exception.ToString();
+        string stack =
+            !Heard ? ""
+            : cause == exception ? exception.StackTrace ?? CurrentStack()
+            : exception.ToString();
         Publish(new LogEntry(LogLevel.Exception, $"{cause.GetType().Name}: {cause.Message}", stack));
     }
 
@@ -41,8 +44,17 @@ public static class Log
             Write(LogLevel.Assert, message ?? "Assertion failed");
     }
 
-    public static void Write(LogLevel level, object? message) =>
-        Publish(new LogEntry(level, message?.ToString() ?? "Null", CurrentStack()));
+    public static void Write(LogLevel level, object? message)
+    {
+        string text = message?.ToString() ?? "Null";
+        Publish(new LogEntry(level, text, Heard ? CurrentStack() : ""));
+    }
+
+    /// <summary>
+    /// Whether an entry reaches a listener. The standard error stream shows no stack, and taking one costs far more
+    /// than the rest of an entry.
+    /// </summary>
+    private static bool Heard => Received != null && !notifying;
 
     private static string CurrentStack() => new StackTrace(fNeedFileInfo: false).ToString();
 

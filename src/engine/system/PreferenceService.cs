@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -9,6 +10,8 @@ internal sealed class PreferenceService : EngineService
 {
     internal const string FileName = "preferences.json";
 
+    private const int RecentSlots = 256;
+
     private static readonly JsonSerializerOptions Format = new()
     {
         WriteIndented = true,
@@ -18,42 +21,70 @@ internal sealed class PreferenceService : EngineService
     };
 
     private readonly string path = Path.Combine(Application.DataFolder, FileName);
-    private readonly ConcurrentDictionary<string, PreferenceValue> values;
+    private readonly ConcurrentDictionary<string, Cell> values;
+
+    // Screens read and write the same few keys, as the same strings, on every frame: a key's cell is found again
+    // by the string's identity, without hashing its text.
+    private readonly RecentKey?[] recent = new RecentKey?[RecentSlots];
+    private readonly string?[] missed = new string?[RecentSlots];
+
+    // Changes take it, so that a change never lands in a cell that a deletion has just taken out.
+    private readonly Lock changing = new();
     private readonly Lock saving = new();
     private Task backgroundSave = Task.CompletedTask;
 
     // Made once: the phase hands it to the thread pool after each change.
     private readonly Action saveInBackground;
     private int version;
+    private int keysAdded;
     private int savedVersion;
     private int attemptedVersion;
 
     public PreferenceService()
     {
-        values = Load() ?? [];
+        values = new(Load()?.Select(pair => KeyValuePair.Create(pair.Key, new Cell(pair.Key, pair.Value))) ?? []);
         saveInBackground = Save;
     }
 
-    public PreferenceValue? Find(string key) => values.TryGetValue(key, out PreferenceValue value) ? value : null;
+    public PreferenceValue? Find(string key) => CellOf(key)?.Value;
 
     public void Set(string key, PreferenceValue value)
     {
-        if (Find(key) == value)
+        if (CellOf(key)?.Value == value)
             return;
-        values[key] = value;
-        Interlocked.Increment(ref version);
+        lock (changing)
+        {
+            if (values.TryGetValue(key, out var cell))
+                cell.Value = value;
+            else
+            {
+                values[key] = new Cell(key, value);
+                Interlocked.Increment(ref keysAdded);
+            }
+            Interlocked.Increment(ref version);
+        }
     }
 
     public void Delete(string key)
     {
-        if (values.TryRemove(key, out _))
+        lock (changing)
+        {
+            if (!values.TryRemove(key, out var cell))
+                return;
+            cell.IsRemoved = true;
             Interlocked.Increment(ref version);
+        }
     }
 
     public void DeleteAll()
     {
-        values.Clear();
-        Interlocked.Increment(ref version);
+        lock (changing)
+        {
+            foreach (var cell in values.Values)
+                cell.IsRemoved = true;
+            values.Clear();
+            Interlocked.Increment(ref version);
+        }
     }
 
     public void Save()
@@ -65,7 +96,7 @@ internal sealed class PreferenceService : EngineService
                 return;
             try
             {
-                SafeFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(values, Format));
+                SafeFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(Snapshot(), Format));
                 savedVersion = current;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -85,15 +116,44 @@ internal sealed class PreferenceService : EngineService
 
     protected override void OnDispose() => Save();
 
-    private ConcurrentDictionary<string, PreferenceValue>? Load()
+    /// <summary>The key's cell while it holds a value; null for a key that has none.</summary>
+    private Cell? CellOf(string key)
+    {
+        var slot = RuntimeHelpers.GetHashCode(key) & (RecentSlots - 1);
+        var added = Volatile.Read(ref keysAdded);
+        if (recent[slot] is { } known && known.Key == key)
+        {
+            // A key found missing stays missing until a key is added.
+            if (known.Cell is { IsRemoved: false } || (known.Cell == null && known.KeysAdded == added))
+                return known.Cell;
+        }
+
+        // A key string made anew for each call must not leave an entry behind each time: a cell brings its own,
+        // and a missing key is noted only when the same string is missed again.
+        var cell = values.GetValueOrDefault(key);
+        if (cell != null)
+            recent[slot] = cell.Recent;
+        else if (ReferenceEquals(missed[slot], key))
+            recent[slot] = new RecentKey(key, null, added);
+        else
+            missed[slot] = key;
+        return cell;
+    }
+
+    private Dictionary<string, PreferenceValue> Snapshot()
+    {
+        Dictionary<string, PreferenceValue> snapshot = [];
+        foreach (var (key, cell) in values)
+            snapshot[key] = cell.Value;
+        return snapshot;
+    }
+
+    private Dictionary<string, PreferenceValue>? Load()
     {
         try
         {
             return File.Exists(path)
-                ? JsonSerializer.Deserialize<ConcurrentDictionary<string, PreferenceValue>>(
-                    File.ReadAllBytes(path),
-                    Format
-                )
+                ? JsonSerializer.Deserialize<Dictionary<string, PreferenceValue>>(File.ReadAllBytes(path), Format)
                 : null;
         }
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
@@ -102,4 +162,35 @@ internal sealed class PreferenceService : EngineService
             return null;
         }
     }
+
+    /// <summary>Where a key's value lives while the key is kept; a removed cell stays removed.</summary>
+    private sealed class Cell
+    {
+        // Replaced whole on a change, so that a reader on another thread never sees half of one.
+        private volatile StrongBox<PreferenceValue> held;
+        private volatile bool isRemoved;
+
+        public Cell(string key, PreferenceValue value)
+        {
+            held = new(value);
+            Recent = new RecentKey(key, this, 0);
+        }
+
+        /// <summary>The entry by which the key's callers find the cell again.</summary>
+        public RecentKey Recent { get; }
+
+        public PreferenceValue Value
+        {
+            get => held.Value;
+            set => held = new(value);
+        }
+
+        public bool IsRemoved
+        {
+            get => isRemoved;
+            set => isRemoved = value;
+        }
+    }
+
+    private sealed record RecentKey(string Key, Cell? Cell, int KeysAdded);
 }

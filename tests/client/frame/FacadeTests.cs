@@ -26,7 +26,7 @@ public sealed class FacadeTests
     }
 
     [Fact]
-    public void Managers_leave_in_reverse_and_one_left_over_is_reported()
+    public void Managers_leave_in_reverse_also_when_already_destroyed_and_one_left_over_is_reported()
     {
         using var host = new HeadlessHost();
         using var log = new LogCapture();
@@ -51,6 +51,9 @@ public sealed class FacadeTests
             var manager = new SceneObject(name).AddComponent<Leaver>();
             manager.Left = left;
             AppFacade.Instance.AddManager(name, manager);
+            // What a manager holds outside the scene (threads, scripts, bundles) still has to be let go.
+            if (name == "ThreadManager")
+                EngineObject.DestroyImmediate(manager);
         }
 
         AppFacade.Instance.Shutdown();

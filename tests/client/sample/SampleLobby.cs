@@ -38,6 +38,9 @@ public sealed class SampleLobby(ServerOptions? options = null) : IDisposable
 
     public HeadlessHost Host => game.Host;
 
+    /// <summary>The battles that the sample's game server has fought to their end.</summary>
+    public IReadOnlyList<FinishedBattle> FinishedBattles => server.FinishedBattles;
+
     /// <summary>The sample's content, which may be changed for this game before <see cref="LogIn"/> packs it.</summary>
     public SamplePackage Content => game.Content;
 

@@ -194,6 +194,12 @@ public sealed class BattleSimulationTests
         uint keep = Of(10001, Camp.Red),
             turret = Of(10003, Camp.Red);
         uint hero = battle.PlayerOf(Person).Hero!.Id;
+        // Each turret is told before its keep, so that a player who rejoins after the keep was struck sees it wake.
+        var told = battle.State().Select(unit => unit.Id).ToList();
+        Assert.All(
+            [Camp.Blue, Camp.Red],
+            camp => Assert.True(told.IndexOf(Of(10003, camp)) < told.IndexOf(Of(10001, camp)))
+        );
 
         // Nobody may be set on a turret: it is the keep's own gun.
         Assert.Equal(CardResult.Refused, battle.Trace(Person, turret));
@@ -231,6 +237,66 @@ public sealed class BattleSimulationTests
             ticks.SelectMany(tick => tick.action_array),
             action => action.object_id == Of(10003, Camp.Blue)
         );
+    }
+
+    [Fact]
+    public void Only_the_tutorial_deals_the_smite_and_a_persons_hand_there_leads_with_it()
+    {
+        var rules = new SampleTables().Rules();
+        foreach (var room in SampleRoom.All)
+        {
+            var battle = new BattleSimulation(rules, PersonAgainstComputer with { Room = room });
+            var dealt = battle.Players.SelectMany(player => player.Hand.Concat(player.Following));
+            Assert.Equal(room == SampleRoom.Tutorial, dealt.Contains(SampleRoom.Smite));
+            Assert.Equal(room == SampleRoom.Tutorial, battle.PlayerOf(Person).Hand[0] == SampleRoom.Smite);
+        }
+        Assert.DoesNotContain(SampleRoom.Smite, rules.Deck);
+    }
+
+    /// <summary>What the smite's request may name: the enemy hero, nothing, an enemy tower, the player's own hero.</summary>
+    public enum Named
+    {
+        EnemyHero,
+        Nobody,
+        EnemyTower,
+        OwnHero,
+    }
+
+    // The smite touches heroes only: whatever else the request names, it falls on the weakest enemy hero, red's, and on
+    // nobody else, 0.6 seconds after it is played.
+    [Theory]
+    [InlineData(Named.EnemyHero)]
+    [InlineData(Named.Nobody)]
+    [InlineData(Named.EnemyTower)]
+    [InlineData(Named.OwnHero)]
+    public void The_smite_strikes_the_weakest_enemy_hero_wherever_they_stand(Named named)
+    {
+        const long smitten = 1300 - 260;
+        var battle = new BattleSimulation(
+            new SampleTables().Rules(),
+            PersonAgainstNobody with
+            {
+                Room = SampleRoom.Tutorial,
+            }
+        );
+        var before = battle.State();
+        var enemyHero = before.Single(unit => unit.Kind == ObjectType.kHero && unit.Camp == Camp.Red);
+        uint targetId = named switch
+        {
+            Named.EnemyHero => enemyHero.Id,
+            Named.EnemyTower => before.First(unit => unit.Kind == ObjectType.kBuilding && unit.Camp == Camp.Red).Id,
+            Named.OwnHero => before.Single(unit => unit.Kind == ObjectType.kHero && unit.Camp == Camp.Blue).Id,
+            _ => 0,
+        };
+
+        var (result, _, cost) = battle.UseCard(Person, SampleRoom.Smite, 1, new Point(0, 0), targetId);
+        var ticks = Enumerable.Range(0, 30).Select(_ => battle.Step()).ToList();
+
+        Assert.Equal((CardResult.Done, 3), (result, cost));
+        var blows = ticks.SelectMany(tick => tick.status_array).Where(status => status.status == (uint)Status.kDecHp);
+        var blow = Assert.Single(blows);
+        Assert.Equal((enemyHero.Id, 260.0, smitten), (blow.object_id, blow.change_value, (long)blow.cur_value));
+        Assert.Equal(19, ticks.FindIndex(tick => tick.status_array.Contains(blow)) + 1);
     }
 
     [Fact]

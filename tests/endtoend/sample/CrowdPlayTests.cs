@@ -130,19 +130,19 @@ public sealed partial class CrowdPlayTests : IDisposable
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("battle started");
-        Wait.Until(() => Counts() is [.., { Settled: true }], () => Thread.Sleep(200));
+        Wait.Until(() => Counts() is [.., { Settled: true }], every: TimeSpan.FromMilliseconds(200));
         game.Screen.Capture("crowd-in-view");
 
         // The free camera, panned to the far end of the field and back.
         game.Press("y");
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         int before = Counts().Count;
         PanFrom((640, 0), 4);
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         int farEnd = Counts().Count;
         game.Screen.Capture("crowd-far-end");
         PanFrom((640, ScreenHeight - 1), 4);
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("crowd-back-in-view");
 
         var counts = Counts();

@@ -45,7 +45,7 @@ public sealed class EngineEntryPointTests
 
         Assert.Equal(
             [.. lists.Concat(others).Select(name => $"Set{name}Callback").Concat(calls).Order()],
-            EngineHost.EntryPoints.Keys.Order()
+            BattleEngineCaller.EntryPoints.Keys.Order()
         );
     }
 
@@ -53,42 +53,44 @@ public sealed class EngineEntryPointTests
     public void An_offline_battle_gives_the_ticks_of_the_online_simulation()
     {
         var online = Start();
-        EngineHost.Execute(new battle.InitPercentReq { percent = 100 });
+        BattleEngineCaller.Execute(new battle.InitPercentReq { percent = 100 });
         for (int second = 0; second < 3; second++)
-            EngineHost.Update(1000);
-        var countdown = EngineHost.Messages.OfType<battle.CountDownNotify>().Select(notice => notice.countdown_second);
+            BattleEngineCaller.Update(1000);
+        var countdown = BattleEngineCaller
+            .Messages.OfType<battle.CountDownNotify>()
+            .Select(notice => notice.countdown_second);
         Assert.Equal([3u, 2u, 1u, 0u], countdown);
 
-        while (EngineHost.Ticks.Count < 900)
+        while (BattleEngineCaller.Ticks.Count < 900)
         {
-            EngineHost.Update(11);
-            while (online.Tick < EngineHost.Ticks.Count)
-                Assert.Equal(EngineHost.Describe(online.Step()), EngineHost.Ticks[online.Tick - 1]);
-            if (online.Tick % 120 == 60 && online.Tick == EngineHost.Ticks.Count)
+            BattleEngineCaller.Update(11);
+            while (online.Tick < BattleEngineCaller.Ticks.Count)
+                Assert.Equal(BattleEngineCaller.Describe(online.Step()), BattleEngineCaller.Ticks[online.Tick - 1]);
+            if (online.Tick % 120 == 60 && online.Tick == BattleEngineCaller.Ticks.Count)
                 CommandBoth(online);
         }
-        Assert.Contains(EngineHost.Messages, message => message is battle.UseCardRes { result_id: 0 });
-        Assert.Empty(EngineHost.Logs);
+        Assert.Contains(BattleEngineCaller.Messages, message => message is battle.UseCardRes { result_id: 0 });
+        Assert.Empty(BattleEngineCaller.Logs);
     }
 
     [Fact]
     public async Task Requests_from_the_main_thread_never_run_beside_an_update()
     {
         Start();
-        EngineHost.Execute(new battle.InitPercentReq { percent = 100 });
-        EngineHost.Update(3000);
+        BattleEngineCaller.Execute(new battle.InitPercentReq { percent = 100 });
+        BattleEngineCaller.Update(3000);
         var updating = Task.Run(() =>
         {
-            while (EngineHost.Ticks.Count < 300)
-                EngineHost.Update(11);
+            while (BattleEngineCaller.Ticks.Count < 300)
+                BattleEngineCaller.Update(11);
         });
 
         for (int request = 0; !updating.IsCompleted; request++)
-            EngineHost.Execute(new battle.MoveReq { target_x = 8 + request % 12, target_z = 16 });
+            BattleEngineCaller.Execute(new battle.MoveReq { target_x = 8 + request % 12, target_z = 16 });
 
         await updating;
-        Assert.False(EngineHost.Overlapped);
-        Assert.Contains(EngineHost.Messages, message => message is battle.MoveRes { result_id: 0 });
+        Assert.False(BattleEngineCaller.Overlapped);
+        Assert.Contains(BattleEngineCaller.Messages, message => message is battle.MoveRes { result_id: 0 });
     }
 
     [Theory]
@@ -100,25 +102,25 @@ public sealed class EngineEntryPointTests
     )
     {
         Start(engineMoves);
-        var hero = ((battle.InitNotify)EngineHost.Messages[0]).object_array.Single(unit =>
+        var hero = ((battle.InitNotify)BattleEngineCaller.Messages[0]).object_array.Single(unit =>
             unit.type == 4 && unit.belong_id == Person
         );
         // Well away from where the hero stands, on the line that it is then sent along.
         var pushed = (X: hero.pos_x - 5, Z: hero.pos_z + 3);
-        EngineHost.CorrectedPositions[hero.id] = pushed;
-        EngineHost.Execute(new battle.InitPercentReq { percent = 100 });
-        EngineHost.Update(3000);
-        EngineHost.Update(200);
-        EngineHost.Execute(new battle.MoveReq { target_x = pushed.X, target_z = pushed.Z + 8 });
-        EngineHost.Update(200);
+        BattleEngineCaller.CorrectedPositions[hero.id] = pushed;
+        BattleEngineCaller.Execute(new battle.InitPercentReq { percent = 100 });
+        BattleEngineCaller.Update(3000);
+        BattleEngineCaller.Update(200);
+        BattleEngineCaller.Execute(new battle.MoveReq { target_x = pushed.X, target_z = pushed.Z + 8 });
+        BattleEngineCaller.Update(200);
 
-        Assert.Equal(clientMoves, EngineHost.PositionRequests.Count > 0);
-        Assert.All(EngineHost.PositionRequests, request => Assert.Equal(42ul, request.Battle));
+        Assert.Equal(clientMoves, BattleEngineCaller.PositionRequests.Count > 0);
+        Assert.All(BattleEngineCaller.PositionRequests, request => Assert.Equal(42ul, request.Battle));
         Assert.Equal(
-            [.. Enumerable.Range(1, EngineHost.PositionRequests.Count).Select(tick => (uint)tick)],
-            EngineHost.PositionRequests.Select(request => request.Tick + 1)
+            [.. Enumerable.Range(1, BattleEngineCaller.PositionRequests.Count).Select(tick => (uint)tick)],
+            BattleEngineCaller.PositionRequests.Select(request => request.Tick + 1)
         );
-        var walk = EngineHost
+        var walk = BattleEngineCaller
             .Ticks.SelectMany(tick => tick)
             .First(line => line.StartsWith($"action {hero.id} 1 ", StringComparison.Ordinal))
             .Split(' ')[5..7]
@@ -134,12 +136,12 @@ public sealed class EngineEntryPointTests
     /// <summary>Starts a battle in the engine, and gives the simulation that the server would run for it.</summary>
     private static BattleSimulation Start(int engineMoves = 1)
     {
-        EngineHost.Register();
-        Assert.Equal(1, EngineHost.Init());
-        EngineHost.Call("SetUserId", Person);
-        EngineHost.Call("SetServerId", 1);
-        EngineHost.SetCalcObjectPos(engineMoves);
-        EngineHost.Clear();
+        BattleEngineCaller.Register();
+        Assert.Equal(1, BattleEngineCaller.Init());
+        BattleEngineCaller.Call("SetUserId", Person);
+        BattleEngineCaller.Call("SetServerId", 1);
+        BattleEngineCaller.SetCalcObjectPos(engineMoves);
+        BattleEngineCaller.Clear();
 
         var start = new battle.StartFightNotify { type = 24, origion_id = 42 };
         start.user_array.Add(
@@ -148,13 +150,13 @@ public sealed class EngineEntryPointTests
                 user_info = new data.UserInfo { user_id = Person, name = "Ada" },
             }
         );
-        EngineHost.Execute(start);
+        BattleEngineCaller.Execute(start);
 
         var online = new BattleSimulation(
             new SampleTables().Rules(),
             new BattleSetup(42, new Participant(Person, "Ada"), new Participant(1, "Computer", IsComputer: true))
         );
-        var engineStart = Assert.IsType<battle.InitNotify>(EngineHost.Messages[0]);
+        var engineStart = Assert.IsType<battle.InitNotify>(BattleEngineCaller.Messages[0]);
         Assert.Equal(MessageSerializer.Encode(online.StartMessage()), MessageSerializer.Encode(engineStart));
         return online;
     }
@@ -164,12 +166,12 @@ public sealed class EngineEntryPointTests
     {
         var point = new Point(6 + online.Tick % 16, 16);
         online.Move(Person, point);
-        EngineHost.Execute(new battle.MoveReq { target_x = point.X, target_z = point.Z });
+        BattleEngineCaller.Execute(new battle.MoveReq { target_x = point.X, target_z = point.Z });
 
         int card = online.PlayerOf(Person).Hand[0];
         var place = new Point(12, 14);
         online.UseCard(Person, card, 1, place);
-        EngineHost.Execute(
+        BattleEngineCaller.Execute(
             new battle.UseCardReq
             {
                 template_id = (uint)card,

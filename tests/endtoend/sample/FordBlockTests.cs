@@ -70,17 +70,17 @@ public sealed partial class FordBlockTests : IDisposable
         game.WaitFor("battle started");
         // The opening flight is over, and the camera has come to the army's front; the computer's first soldiers are
         // not yet across the river, where the hero would take them on.
-        Thread.Sleep(8000);
+        SampleGame.PlayOn(8);
 
         var before = Take(1);
         game.Click(before.RockX, before.RockY);
         // She has stopped when two looks a second apart find her in the same place; a busy machine walks her slowly.
         int looks = 2;
-        Thread.Sleep(4000);
+        SampleGame.PlayOn(4);
         var stopped = Take(looks);
         for (Look last = before; looks < 20 && Moved(last, stopped) > 0.05f; )
         {
-            Thread.Sleep(1000);
+            SampleGame.PlayOn(1);
             last = stopped;
             stopped = Take(++looks);
         }

@@ -39,16 +39,16 @@ public sealed class FormationPlayTests : IDisposable
 
         game.Click(Formation.X, Formation.Y);
         game.WaitFor("formation shown", 2);
-        Thread.Sleep(1500);
+        SampleGame.PlayOn(1.5);
         game.Screen.Capture("formation-open");
         game.Hold(Swordsmen.X, Swordsmen.Y, FreePoint.X, FreePoint.Y);
         game.Release();
         game.WaitFor("formation card moved 1 2");
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         game.Screen.Capture("formation-moved");
         game.Click(Close.X, Close.Y);
         game.WaitFor("formation closed", 2);
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
 
         Assert.DoesNotContain("before it had loaded", game.Log);
         // The editor writes its set-up steps at error level, each line beginning with dashes.

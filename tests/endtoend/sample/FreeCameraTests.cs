@@ -31,19 +31,19 @@ public sealed class FreeCameraTests : IDisposable
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("battle started");
         game.Press("y");
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         var playing = FieldView.Take(game, 1);
 
         game.WaitLongFor("battle result shown", BattleLength);
         Wait.Until(() => game.ShowsGold("free-camera-result", Again));
         game.Click(Again.X, Again.Y);
         game.WaitFor("battle started", times: 2);
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         var opened = FieldView.Take(game, 2);
         game.Screen.Capture("free-camera-next-battle");
         game.Screen.Xdotool("mousemove", $"{ScreenWidth - 1}", $"{ScreenHeight / 2}", "sleep", "0.4");
         game.Screen.Xdotool("mousemove", $"{ScreenWidth / 2}", $"{ScreenHeight / 2}");
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         var scrolled = FieldView.Take(game, 3);
         game.Screen.Capture("free-camera-next-battle-scrolled");
 

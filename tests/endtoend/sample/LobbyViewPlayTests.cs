@@ -34,14 +34,14 @@ public sealed class LobbyViewPlayTests : IDisposable
         game.LogIn(name, "login-" + name);
         game.WaitFor("lobby shown");
         // The view takes clicks once it has started, a few frames after the lobby shows.
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
     }
 
     /// <summary>Gives the game's window another size, as a player drags its border.</summary>
     private void ResizeWindow(int width, int height)
     {
         game.Screen.Xdotool("search", "--name", "^Orvane$", "windowsize", "--sync", $"{width}", $"{height}");
-        Thread.Sleep(1500);
+        SampleGame.PlayOn(1.5);
     }
 
     private int StandPixels(string picture) => game.Screen.Capture(picture).Count(StandBackdrop);
@@ -52,7 +52,7 @@ public sealed class LobbyViewPlayTests : IDisposable
         EnterLobby("Ines");
         game.Click(Role.X, Role.Y);
         game.WaitFor("hero shown");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         var before = StandPixels("hero-before-resize");
         Assert.True(before > 10_000, $"The stand shows in {before} pixels only.");
 
@@ -70,7 +70,7 @@ public sealed class LobbyViewPlayTests : IDisposable
         EnterLobby("Finn");
         game.Click(Wish.X, Wish.Y);
         game.WaitLongFor("wish over", TimeSpan.FromSeconds(40));
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         var before = game.Screen.Capture("wish-before-resize");
         var backdrop = before[BetweenTheRows.X, SampleGame.ScreenHeight - 1 - BetweenTheRows.Y];
         var shown = before.Count(backdrop);
@@ -92,7 +92,7 @@ public sealed class LobbyViewPlayTests : IDisposable
         EnterLobby("Dov");
         game.Click(Chest.X, Chest.Y);
         // No won battle filled the chest, so the camera turns back as soon as it arrives.
-        Thread.Sleep(2500);
+        SampleGame.PlayOn(2.5);
         game.Screen.Capture("lobby-back-from-chest");
 
         game.Click(Role.X, Role.Y);

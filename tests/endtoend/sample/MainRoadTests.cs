@@ -109,7 +109,7 @@ public sealed class MainRoadTests : IDisposable
         game.Click(Battle.X, Battle.Y);
 
         game.WaitFor("connection lost, logging in again");
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         game.Screen.Capture("connection-lost");
         game.WaitFor("battle rejoined");
         game.WaitFor("battle started", times: 2);

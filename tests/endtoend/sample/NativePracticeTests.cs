@@ -44,7 +44,7 @@ public sealed partial class NativePracticeTests : IDisposable
         game.Click(Practice.X, Practice.Y);
         game.WaitFor("battle started");
         // For the eye only: the player's soldier walks up the middle for two seconds.
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("native-practice");
 
         // The engine's own end goes to the server, which hands it back: the first fighter, the player, has won.

@@ -76,22 +76,23 @@ internal sealed class OutsideAgent : IDisposable
     /// <summary>Waits for a snapshot, from the newest one on, that satisfies the condition; null at the deadline.</summary>
     public BattleTotalDataNotify? TryWaitFor(Func<BattleTotalDataNotify, bool> condition, TimeSpan deadline)
     {
-        var until = DateTime.UtcNow + deadline;
         int next;
         lock (snapshots)
             next = Math.Max(snapshots.Count - 1, 0);
-        while (true)
-        {
-            BattleTotalDataNotify[] arrived;
-            lock (snapshots)
-                arrived = [.. snapshots.Skip(next)];
-            next += arrived.Length;
-            if (arrived.FirstOrDefault(condition) is { } found)
-                return found;
-            if (DateTime.UtcNow > until)
-                return null;
-            Thread.Sleep(10);
-        }
+        BattleTotalDataNotify? found = null;
+        Wait.Holds(
+            () =>
+            {
+                BattleTotalDataNotify[] arrived;
+                lock (snapshots)
+                    arrived = [.. snapshots.Skip(next)];
+                next += arrived.Length;
+                found = arrived.FirstOrDefault(condition);
+                return found != null;
+            },
+            deadline
+        );
+        return found;
     }
 
     public void Send(KeyboardMouseType type, float x = 0, float z = 0, uint target = 0) =>

@@ -27,7 +27,7 @@ public sealed class OutsideModelLobbyTests
         game.Start(server.Url);
         game.LogIn("Author", "login-outside-hero");
         game.WaitFor("lobby shown");
-        Thread.Sleep(2000);
+        SampleGame.PlayOn(2);
 
         // She stands where the sample's hero stands, left of the chest, about as tall. The areas are measured from the
         // bottom left, and lie above the buttons.

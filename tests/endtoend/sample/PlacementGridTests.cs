@@ -105,7 +105,7 @@ public sealed partial class PlacementGridTests : IDisposable
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("battle started");
         // The force has come for the ballista, the first card of the hand.
-        Thread.Sleep(5000);
+        SampleGame.PlayOn(5);
         game.Press("h");
         game.WaitFor("drop at");
         var found = DropLine.Match(game.Log).Groups;

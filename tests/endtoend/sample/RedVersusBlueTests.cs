@@ -8,7 +8,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>
 /// The red-versus-blue room at the ford, reached from the lobby's button: the camera's opening, its field of view, the
-/// army-front follow and the field turned for a red host.
+/// army-front follow, the field turned for a red host and the spout. The defences' bars are read in the client's tests.
 /// </summary>
 [RunsApart]
 public sealed partial class RedVersusBlueTests : IDisposable
@@ -32,24 +32,6 @@ public sealed partial class RedVersusBlueTests : IDisposable
                 end
                 coroutine.step(1)
             end
-        end)
-        """;
-
-    // At the help key, for each keep and tower: its template, whether it is the player's, how many segment marks its bar
-    // holds, its icon, and whether its name plate shows.
-    private const string BarProbe = """
-
-        Game.Listen(25000, function()
-            local entities = LuaHelper.GetOnlineGameManager().CampaignAgent.Entitys
-            for index = 0, #entities - 1 do
-                local bar = entities[index].HealthBar
-                if bar and bar.FlagGrid then
-                    print(string.format("bar %d %s marks %d icon %s plate %s", entities[index].EntityDataPropID,
-                        tostring(entities[index].IsInHostCamp), bar.FlagGrid.Transform.ChildCount, bar.Icon.SpriteName,
-                        tostring(bar.Tutorial_NameObj.ActiveSelf)))
-                end
-            end
-            print("bars told")
         end)
         """;
 
@@ -186,10 +168,10 @@ public sealed partial class RedVersusBlueTests : IDisposable
     public void The_camera_opens_from_the_overview_holds_over_its_flight_travels_and_follows_the_army_front()
     {
         EnterTheRoom(Camp.Blue, "Rhea");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("red-versus-blue-flight");
         game.WaitFor($"rig {Playing} at");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("red-versus-blue-playing");
         var frames = Frames();
 
@@ -213,7 +195,7 @@ public sealed partial class RedVersusBlueTests : IDisposable
         game.Screen.Xdotool("mousemove", $"{OwnHalf.X}", $"{OwnHalf.Y}", "sleep", "0.3");
         foreach (string key in new[] { "q", "w", "e" })
             game.Press(key);
-        Thread.Sleep(6000);
+        SampleGame.PlayOn(6);
         game.Screen.Capture("red-versus-blue-army-front");
         var followed = Frames()[^1];
         Assert.True(followed.Z > arrived.Z + 2, $"The rig stayed at {arrived} while the soldiers marched.");
@@ -226,7 +208,7 @@ public sealed partial class RedVersusBlueTests : IDisposable
     {
         EnterTheRoom(Camp.Red, "Rufus");
         game.WaitFor($"rig {Playing} at");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("red-versus-blue-red-host");
 
         var playing = Frames().Last(frame => frame.Status == $"{Playing}");
@@ -236,50 +218,11 @@ public sealed partial class RedVersusBlueTests : IDisposable
     }
 
     [Fact]
-    public void The_defences_wear_their_icons_and_segment_marks_and_the_own_ones_are_named_as_the_battle_starts()
-    {
-        EnterTheRoom(Camp.Blue, "Tamsin", BarProbe);
-        Thread.Sleep(1500);
-        game.Press("h");
-        game.WaitFor("bars told");
-        game.Screen.Capture("red-versus-blue-name-plates");
-        var opening = BarsIn(game.Log);
-        Thread.Sleep(7000);
-        game.Press("h");
-        game.WaitFor("bars told", times: 2);
-        var later = BarsIn(game.Log[(game.Log.IndexOf("bars told", StringComparison.Ordinal) + 1)..]);
-
-        // A keep's 3,600 hit points at 600 a mark; a lane tower's 2,000 over the three layers and one.
-        string[] expected =
-        [
-            "10001 true marks 6 icon i_battle_fyt02 plate true",
-            "10001 false marks 6 icon i_battle_fyt01 plate false",
-            "10002 true marks 4 icon i_battle_fyt04 plate true",
-            "10002 true marks 4 icon i_battle_fyt04 plate true",
-            "10002 false marks 4 icon i_battle_fyt03 plate false",
-            "10002 false marks 4 icon i_battle_fyt03 plate false",
-        ];
-        Assert.Equal(expected.Order(), opening.Order());
-        Assert.Equal(expected.Select(bar => bar.Replace("plate true", "plate false")).Order(), later.Order());
-        Assert.Empty(UnexpectedErrors());
-    }
-
-    private static List<string> BarsIn(string log) =>
-        [
-            .. BarLine
-                .Matches(log[..log.IndexOf("bars told", StringComparison.Ordinal)])
-                .Select(line => line.Groups[1].Value),
-        ];
-
-    [GeneratedRegex(@"bar (\d+ \w+ marks \d+ icon \w+ plate \w+)")]
-    private static partial Regex BarLine { get; }
-
-    [Fact]
     public void The_spout_opens_as_the_battle_loads_and_leaps_at_every_interval()
     {
         EnterTheRoom(Camp.Blue, "Ula", SpoutProbe);
         game.WaitFor("spout Leap true");
-        Thread.Sleep(400);
+        SampleGame.PlayOn(0.4);
         game.Screen.Capture("ford-spout-leaping");
         game.WaitFor("spout Leap true", times: 3);
 

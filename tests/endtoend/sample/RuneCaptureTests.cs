@@ -8,7 +8,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>
 /// The crystal point in the ford's river: it counts down to its rune, the rune comes up on it, and the player's hero,
-/// sent to stand at it, takes it for blue with its hum, its fill and its chime.
+/// sent to stand at it while her cards hold the enemy off, takes it for blue with its hum, its fill and its chime.
 /// </summary>
 [RunsApart]
 public sealed partial class RuneCaptureTests : IDisposable
@@ -17,9 +17,11 @@ public sealed partial class RuneCaptureTests : IDisposable
     // at tick 450, and the next one at tick 1,350.
     private const int NextRefreshSeconds = 30;
 
-    // The rune's events, and every frame each change of the crystal's countdown and link and of the rune's shown
-    // progress, side and hum, and of the chimes sounding. At the help key: where on the screen a place stands from
-    // which the hero reaches the rune, on blue's side of the crystal and clear of it, so that she does not hide it.
+    // The rune's events, and every frame each change of the crystal's countdown and link, of the rune's shown progress,
+    // side and hum, of the chimes sounding and of whether the player's hero stands within reach of the crystal; and
+    // once, that the camera's opening flight is over and it follows the army's front. At the help key: where on the
+    // screen a place stands from which the hero reaches the rune, on blue's side of the crystal and clear of it, so that
+    // she does not hide it.
     private const string Probe = """
 
         Game.Listen(25207, function(camp) print("rune up, camp " .. tostring(camp)) end)
@@ -28,6 +30,7 @@ public sealed partial class RuneCaptureTests : IDisposable
         Game.Listen(25209, function(camp) print("rune taken with the host there, camp " .. tostring(camp)) end)
         coroutine.start(function()
             local last = ""
+            local following = false
             while true do
                 local manager = LuaHelper.GetOnlineGameManager()
                 local battle = manager and manager.CampaignAgent
@@ -35,14 +38,22 @@ public sealed partial class RuneCaptureTests : IDisposable
                 if crystals and #crystals > 0 then
                     local crystal = crystals[0]
                     local rune = crystal.runePointAgent
-                    local line = string.format("crystal countdown %d rune %s chimes %d", crystal.countDown,
+                    local hero = battle.HostHero
+                    local reach = hero and Vector3.Distance(hero.Transform.Position, crystal.Transform.Position) <
+                        hero.ModelRadius + 2.25
+                    local line = string.format("crystal countdown %d rune %s chimes %d reach %s", crystal.countDown,
                         rune and string.format("%.2f blue %s hum %s", rune.proGress, tostring(rune.showBlue),
                             tostring(rune.playAudio)) or "none",
-                        ManagerHelper.SoundManager:GetBattleSoundNum("battle_Rune_success"))
+                        ManagerHelper.SoundManager:GetBattleSoundNum("battle_Rune_success"), tostring(reach == true))
                     if line ~= last then
                         print(line)
                         last = line
                     end
+                end
+                local rig = CameraController.Current
+                if rig and not following and tostring(rig.CurStatus) == "3" then
+                    following = true
+                    print("camera follows the front")
                 end
                 coroutine.step(1)
             end
@@ -56,14 +67,26 @@ public sealed partial class RuneCaptureTests : IDisposable
     [GeneratedRegex(@"beside the crystal at (-?\d+) (-?\d+)")]
     private static partial Regex BesideLine { get; }
 
-    [GeneratedRegex(@"crystal countdown (\d+) rune (none|([\d.]+) blue (\w+) hum (\w+)) chimes (\d+)")]
+    [GeneratedRegex(@"crystal countdown (\d+) rune (none|([\d.]+) blue (\w+) hum (\w+)) chimes (\d+) reach (\w+)")]
     private static partial Regex StateLine { get; }
 
     /// <summary>
-    /// One change that the probe saw: the crystal's countdown, the rune's progress and hum while one stands, and the
-    /// chimes that sound.
+    /// One change that the probe saw: the crystal's countdown, the rune's progress and hum while one stands, the chimes
+    /// that sound, and whether the player's hero is within reach.
     /// </summary>
-    private readonly record struct State(int Countdown, float? Progress, bool Blue, bool Hum, int Chimes);
+    private readonly record struct State(int Countdown, float? Progress, bool Blue, bool Hum, int Chimes, bool Reach);
+
+    /// <summary>The keys of the hand's three slots.</summary>
+    private static readonly string[] CardKeys = ["q", "w", "e"];
+
+    /// <summary>How often the hand's cards are played beside the hero; those that the force does not pay for stay.</summary>
+    private static readonly TimeSpan BackUpEvery = TimeSpan.FromSeconds(2);
+
+    /// <summary>How long the hero is given to walk to the rune before she is sent again.</summary>
+    private static readonly TimeSpan WalkToTheRune = TimeSpan.FromSeconds(4);
+
+    /// <summary>How long the opening flight, and then the crystal's countdown, may take on a busy machine.</summary>
+    private static readonly TimeSpan CaptureDeadline = TimeSpan.FromSeconds(60);
 
     private readonly SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
@@ -84,18 +107,54 @@ public sealed partial class RuneCaptureTests : IDisposable
                     found[2].Value == "none" ? null : float.Parse(found[3].Value, CultureInfo.InvariantCulture),
                     found[4].Value == "true",
                     found[5].Value == "true",
-                    int.Parse(found[6].Value, CultureInfo.InvariantCulture)
+                    int.Parse(found[6].Value, CultureInfo.InvariantCulture),
+                    found[7].Value == "true"
                 )),
         ];
 
-    /// <summary>The place beside the crystal in pixels from the top left.</summary>
+    private (int X, int Y) beside;
+    private DateTime sent;
+    private DateTime backedUp;
+    private bool halfTaken;
+
+    /// <summary>The place beside the crystal in pixels from the top left, where the camera now shows it.</summary>
     private (int X, int Y) Beside()
     {
+        int asked = BesideLine.Count(game.Log);
         game.Press("h");
-        game.WaitFor("beside the crystal at");
-        var found = BesideLine.Match(game.Log).Groups;
+        game.WaitFor("beside the crystal at", times: asked + 1);
+        var found = BesideLine.Matches(game.Log)[^1].Groups;
         int Whole(int group) => int.Parse(found[group].Value, CultureInfo.InvariantCulture);
         return (Whole(1), ScreenHeight - Whole(2));
+    }
+
+    /// <summary>
+    /// Sends the hero back once she has had time to walk there and still stands out of reach, and now and then plays
+    /// the cards of the hand beside her: in this room a card picked by its key goes where the pointer is.
+    /// </summary>
+    private void KeepHerAtTheRune()
+    {
+        var states = States();
+        if (!halfTaken && states is [.., { Progress: > 0.5f }])
+        {
+            game.Screen.Capture("ford-rune-half-taken");
+            halfTaken = true;
+        }
+        if (states is [.., { Reach: false }] && DateTime.UtcNow - sent > WalkToTheRune)
+        {
+            beside = Beside();
+            game.Click(beside.X, beside.Y);
+            sent = DateTime.UtcNow;
+        }
+        if (DateTime.UtcNow - backedUp > BackUpEvery)
+        {
+            // The camera follows the front, which her cards push on.
+            beside = Beside();
+            game.Screen.Xdotool("mousemove", $"{beside.X}", $"{beside.Y}");
+            foreach (string key in CardKeys)
+                game.Press(key);
+            backedUp = DateTime.UtcNow;
+        }
     }
 
     [Fact]
@@ -107,29 +166,20 @@ public sealed partial class RuneCaptureTests : IDisposable
         game.WaitFor("lobby shown");
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
         game.WaitFor("battle started");
-        // The opening flight is over; the crystal counts down to its first rune.
-        Thread.Sleep(8000);
-        var beside = Beside();
+        // The opening flight is over: only now do places on the screen stay where they are on the field.
+        game.WaitLongFor("camera follows the front", CaptureDeadline);
+        beside = Beside();
         game.Screen.Capture("ford-crystal-counting-down");
         Assert.Contains(States(), state => state is { Progress: null, Countdown: > 0 and <= 15, Chimes: 0 });
 
+        // She is sent to the rune, and sent again whenever the game shows her out of its reach: the front that the
+        // camera follows moves, and the enemy's soldiers and fireballs draw her into fights or bring her down. Her
+        // cards, played beside her as the force comes, hold them off while she stands at it.
         game.Click(beside.X, beside.Y);
-        game.WaitFor("rune up, camp 2");
-        // A busy machine may lose the order to a camera still settling: she is sent again while the rune stays even.
-        var again = DateTime.UtcNow.AddSeconds(5);
-        Wait.Until(
-            () => States() is [.., { Progress: > 0.5f }],
-            () =>
-            {
-                if (DateTime.UtcNow < again)
-                    return;
-                game.Click(beside.X, beside.Y);
-                again = DateTime.UtcNow.AddSeconds(5);
-            }
-        );
-        game.Screen.Capture("ford-rune-half-taken");
-        game.WaitFor("rune taken, blue true");
-        Thread.Sleep(1000);
+        sent = DateTime.UtcNow;
+        game.WaitLongFor("rune up, camp 2", CaptureDeadline, meanwhile: KeepHerAtTheRune);
+        game.WaitLongFor("rune taken, blue true", CaptureDeadline, meanwhile: KeepHerAtTheRune);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("ford-rune-taken");
 
         var states = States();

@@ -48,15 +48,25 @@ public sealed partial class SampleGame
 
     public void Release() => Screen.Xdotool("mouseup", "1");
 
-    /// <summary>Waits until the log holds the text that many times, for longer than <see cref="WaitFor"/> does.</summary>
-    public void WaitLongFor(string text, TimeSpan deadline, int times = 1)
+    /// <summary>
+    /// Lets the game play on in real time for that many seconds, where nothing that it shows marks the end of the
+    /// wait: a march or a count-down that the test then measures, a time in which something must not happen, a view
+    /// that settles, or a picture taken for the eye.
+    /// </summary>
+    public static void PlayOn(double seconds)
     {
-        var until = DateTime.UtcNow + deadline;
-        while (Log.AsSpan().Count(text) < times)
-        {
-            if (DateTime.UtcNow > until)
-                Assert.Fail($"The log never showed \"{text}\":\n{Log}");
-            Thread.Sleep(50);
-        }
+#pragma warning disable ORV0006 // The span itself is what the test waits for.
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+#pragma warning restore ORV0006
+    }
+
+    /// <summary>
+    /// Waits until the log holds the text that many times, for longer than <see cref="WaitFor"/> does, doing
+    /// <paramref name="meanwhile"/> at each look.
+    /// </summary>
+    public void WaitLongFor(string text, TimeSpan deadline, int times = 1, Action? meanwhile = null)
+    {
+        if (!Wait.Holds(() => Log.AsSpan().Count(text) >= times, deadline, meanwhile, LogPolling))
+            Assert.Fail($"The log never showed \"{text}\":\n{Log}");
     }
 }

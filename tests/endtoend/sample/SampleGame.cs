@@ -111,7 +111,7 @@ public sealed partial class SampleGame : IDisposable
     {
         try
         {
-            Wait.Until(() => Log.AsSpan().Count(text) >= times, () => Thread.Sleep(LogPolling));
+            Wait.Until(() => Log.AsSpan().Count(text) >= times, every: LogPolling);
         }
         catch (TimeoutException)
         {

@@ -40,7 +40,7 @@ public sealed class SceneLightTests : IDisposable
 
         game.Click(Practice.X, Practice.Y);
         game.WaitFor("battle started");
-        Thread.Sleep(1000);
+        Wait.Until(() => game.ShowsForce("battle-drawn"));
         Picture battle = game.Screen.Capture("battle-own-sun");
         Assert.True(
             battle.Count(IsMagenta) < 100,

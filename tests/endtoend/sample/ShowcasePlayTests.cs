@@ -32,6 +32,10 @@ public sealed partial class ShowcasePlayTests : IDisposable
 
     // The backdrops that the stages' cameras clear to, and the title's ground in each language.
     private static readonly Color HeroBackdrop = Rgb(0x2a, 0x33, 0x58);
+
+    // The warden's stand as its light shows it, and under her ground shadow, which lets 0x60 of 0xff less through.
+    private static readonly Color LitStand = Rgb(0xd1, 0xae, 0x55);
+    private static readonly Color StandInShadow = Rgb(0x82, 0x6c, 0x35);
     private static readonly Color EnglishTitle = Rgb(0x1f, 0x3f, 0x7a);
     private static readonly Color ChineseTitle = Rgb(0x7a, 0x1f, 0x24);
 
@@ -95,13 +99,13 @@ public sealed partial class ShowcasePlayTests : IDisposable
         game.LogIn(name, "login-" + name);
         game.WaitFor("lobby shown");
         // The lobby's buttons take clicks a moment after it shows.
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Screen.Capture("lobby-with-showcase");
         game.Click(ShowcaseButton.X, ShowcaseButton.Y);
         game.WaitFor("showcase hero shown");
         game.WaitFor("facing");
         // The other stages load alongside; the pictures fill within a few frames.
-        Thread.Sleep(1500);
+        SampleGame.PlayOn(1.5);
     }
 
     /// <summary>Holds the left button on a control for that long, as a player presses and holds it.</summary>
@@ -150,6 +154,9 @@ public sealed partial class ShowcasePlayTests : IDisposable
         int model = open.Count(pixel => !Picture.Matches(pixel, HeroBackdrop), HeroPicture);
         Assert.True(backdrop > 40_000, $"The warden's stage shows its backdrop in {backdrop} pixels only.");
         Assert.True(model > 20_000, $"The warden and her stand fill {model} pixels of her picture only.");
+        // At the default quality, real-time shadows: she casts one onto her stand, toward the player.
+        var (lit, shaded) = (open.Count(LitStand, HeroPicture), open.Count(StandInShadow, HeroPicture));
+        Assert.True(lit > 5_000 && shaded > 1_000, $"Of her stand, {lit} pixels are lit and {shaded} in her shadow.");
         int fire = open.Count(IsFire, FirePicture);
         Assert.True(fire > 10, $"The fire's stage shows {fire} pixels of flame.");
 
@@ -165,7 +172,7 @@ public sealed partial class ShowcasePlayTests : IDisposable
 
         game.Click(Archer.X, Archer.Y);
         game.WaitFor("archer shoots");
-        Thread.Sleep(300);
+        SampleGame.PlayOn(0.3);
         game.Screen.Capture("showcase-archer-shoots");
 
         // The four stages stand in the first four slots, ten to a row from (10000, 0, 10000) and fourteen apart;
@@ -174,10 +181,10 @@ public sealed partial class ShowcasePlayTests : IDisposable
         var first = Assert.Single(HeroPlaces());
         game.Click(Close.X, Close.Y);
         game.WaitFor("showcase closed");
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Click(ShowcaseButton.X, ShowcaseButton.Y);
         game.WaitFor("showcase hero shown", times: 2);
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         game.Screen.Capture("showcase-again");
         foreach (var (x, y, z) in HeroPlaces())
         {
@@ -200,7 +207,7 @@ public sealed partial class ShowcasePlayTests : IDisposable
             var picture = game.Screen.Capture($"showcase-sparks-{look}");
             sparksOnPlate += picture.Count(IsSpark, PlateBelowTitle) + picture.Count(IsSpark, Gap);
             Assert.Equal(0, picture.Count(IsSpark, HeroPicture));
-            Thread.Sleep(300);
+            SampleGame.PlayOn(0.3);
         }
         Assert.True(sparksOnPlate > 0, "No spark showed over the plate.");
 
@@ -208,7 +215,7 @@ public sealed partial class ShowcasePlayTests : IDisposable
         Assert.True(english.Count(EnglishTitle, Title) > 10_000, "The title is not the English picture.");
         game.Click(Language.X, Language.Y);
         game.WaitFor("showcase language changed");
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         var chinese = game.Screen.Capture("showcase-chinese");
         Assert.True(chinese.Count(ChineseTitle, Title) > 10_000, "The title is not the Chinese picture.");
         Assert.True(chinese.Count(EnglishTitle, Title) < 100, "The English title still shows.");

@@ -134,7 +134,7 @@ public sealed partial class TowerWarningTests : IDisposable
         var before = Hero();
         while (DateTime.UtcNow < until)
         {
-            Thread.Sleep(800);
+            SampleGame.PlayOn(0.8);
             var now = Hero();
             if ((now.X, now.Z) == (before.X, before.Z) && now.Hp > 0)
                 return (now.X, now.Z);
@@ -162,11 +162,14 @@ public sealed partial class TowerWarningTests : IDisposable
         var (x, z) = Places[(int)place];
         for (int order = 0; order < 20; order++)
         {
+            // Felled on the way, she is off the field until she revives, and already as far as a place need be.
+            if (!arrive && Hero().Hp == 0)
+                return;
             var stands = Standing();
             if (order > 0 && MathF.Abs(stands.X - x) <= AtThePlace && MathF.Abs(stands.Z - z) <= AtThePlace)
                 return;
             var before = AskPlaces()[0].Value;
-            Thread.Sleep(500);
+            SampleGame.PlayOn(0.5);
             var found = AskPlaces();
             int Whole(int group) => int.Parse(found[group].Value, CultureInfo.InvariantCulture);
             if (found[0].Value != before || Whole(9 + (int)place) == 0)
@@ -175,7 +178,7 @@ public sealed partial class TowerWarningTests : IDisposable
             game.Click(Whole(first), ScreenHeight - Whole(first + 1));
             if (!arrive)
                 return;
-            Thread.Sleep(500);
+            SampleGame.PlayOn(0.5);
         }
         Assert.Fail($"The hero never stopped at ({x}, {z}):\n{game.Log}");
     }

@@ -180,7 +180,7 @@ public sealed partial class TurretPlayTests : IDisposable
         game.WaitFor("battle started");
         game.WaitFor("turret red risen false");
         // The opening flight is over before she is sent.
-        Thread.Sleep(8000);
+        SampleGame.PlayOn(8);
         game.Screen.Capture("ford-turrets-asleep");
         // Red's sleeps; blue's may already be awake, as red's fire thrown at her beside her keep strikes the keep too.
         Assert.All(Turrets("red"), turret => Assert.False(turret.Risen));
@@ -193,8 +193,11 @@ public sealed partial class TurretPlayTests : IDisposable
             Assert.True(DateTime.UtcNow < until, $"Red's keep was never struck:\n{game.Log}");
             var (keep, _) = Places();
             game.Click(keep.X, keep.Y);
-            for (var next = DateTime.UtcNow.AddSeconds(8); DateTime.UtcNow < next && Turrets("red")[^1].Keep == 3600; )
-                Thread.Sleep(200);
+            Wait.Holds(
+                () => Turrets("red")[^1].Keep != 3600,
+                TimeSpan.FromSeconds(8),
+                every: TimeSpan.FromMilliseconds(200)
+            );
         }
         game.WaitFor("turret red risen true turned true");
         game.Screen.Capture("ford-turret-awake");
@@ -212,6 +215,8 @@ public sealed partial class TurretPlayTests : IDisposable
         int woke = red.FindIndex(turret => turret.Risen || turret.Turned);
         Assert.All(red[..woke], turret => Assert.Equal((3600, false), (turret.Keep, turret.Risen)));
         Assert.True(red[woke].Keep < 3600, $"Red's turret woke with its keep at {red[woke].Keep}.");
+        // Nor does it shoot in its sleep: she walks well into its reach before she strikes the keep.
+        Assert.All(red.TakeWhile(turret => turret.Keep == 3600), turret => Assert.NotEqual("kDanger", turret.Warns));
         int risen = red.FindIndex(turret => turret.Risen);
         Assert.True(risen >= woke, "Red's turret never rose.");
         Assert.All(red[risen..], turret => Assert.True(turret.Risen));

@@ -144,10 +144,10 @@ public sealed partial class TutorialBattleTests : IDisposable
     public void The_opening_scene_moves_the_camera_speaks_over_its_actors_and_hands_the_controls_back_at_its_end()
     {
         EnterTheTutorial("Ione");
-        Thread.Sleep(3700);
+        SampleGame.PlayOn(3.7);
         game.Screen.Capture("tutorial-scene-close-view");
         game.WaitLongFor("tutorial scene ended", TimeSpan.FromSeconds(40));
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         game.Screen.Capture("tutorial-scene-ended");
         var frames = Frames();
         int begin = frames.ToList().FindIndex(frame => frame.InputOff);
@@ -200,7 +200,7 @@ public sealed partial class TutorialBattleTests : IDisposable
             end)
             """;
         EnterTheTutorial("Cato", DropTheLinkInTheLesson);
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         game.Click(Skip.X, Skip.Y);
         game.WaitFor("tutorial spot shown");
         game.WaitFor("connection lost, logging in again");
@@ -209,7 +209,7 @@ public sealed partial class TutorialBattleTests : IDisposable
         // The battle had not begun, so it starts again as it was: the lessons from their start, with the spotlight
         // of the last one gone, over a field whose keeps and towers stand. Its own keep is marked on the mini-map.
         game.WaitFor("tutorial scene started", times: 2);
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         var picture = game.Screen.Capture("tutorial-rejoined");
         Assert.True(IsOwnMark(picture[OwnKeepMark.X, SampleGame.ScreenHeight - 1 - OwnKeepMark.Y]));
         Assert.True(Frames()[^1].InputOff);
@@ -221,7 +221,7 @@ public sealed partial class TutorialBattleTests : IDisposable
     public void Skipping_the_scene_leads_to_the_click_area_and_the_masked_drill_whose_card_must_land_on_its_slot()
     {
         EnterTheTutorial("Bryn");
-        Thread.Sleep(2000);
+        SampleGame.PlayOn(2);
         game.Screen.Capture("tutorial-scene-skip");
         game.Click(Skip.X, Skip.Y);
         game.WaitFor("tutorial scene ended");
@@ -230,32 +230,32 @@ public sealed partial class TutorialBattleTests : IDisposable
 
         // The click area, under the spotlight's hole: a click beside it does nothing, one on it goes on.
         game.WaitFor("tutorial spot shown");
-        Thread.Sleep(1500);
+        SampleGame.PlayOn(1.5);
         game.Screen.Capture("tutorial-click-area");
         var spot = Frames().Last(frame => frame.Spot != "none").Spot.Split(' ').Select(int.Parse).ToArray();
         (int X, int Y) area = (spot[0], SampleGame.ScreenHeight - spot[1]);
         Assert.False(Frames()[^1].InputOff);
         Assert.Equal("", Frames()[^1].Bubbles);
         game.Click(area.X + 200, area.Y - 150);
-        Thread.Sleep(1000);
+        SampleGame.PlayOn(1);
         Assert.DoesNotContain("tutorial spot clicked", game.Log);
         game.Click(area.X, area.Y);
         game.WaitFor("tutorial spot clicked");
 
         // The drill: the card dropped anywhere but on its slot stays a lesson; on its slot, the lessons end.
         game.WaitFor("tutorial drill shown");
-        Thread.Sleep(800);
+        SampleGame.PlayOn(0.8);
         game.Screen.Capture("tutorial-drill");
         game.Hold(Card.X, Card.Y, Arrow.X, Arrow.Y);
         game.Release();
-        Thread.Sleep(800);
+        SampleGame.PlayOn(0.8);
         Assert.DoesNotContain("tutorial card dropped", game.Log);
         game.Hold(Card.X, Card.Y, Slot.X, Slot.Y);
         game.Screen.Capture("tutorial-drill-dragging");
         game.Release();
         game.WaitFor("tutorial lessons done");
         Assert.DoesNotContain("battle started", game.Log);
-        Thread.Sleep(700);
+        SampleGame.PlayOn(0.7);
         game.Screen.Capture("tutorial-lessons-done");
 
         // Only now does the battle count down. The Warden calls the player on, and the alert around the player's keep
@@ -266,7 +266,7 @@ public sealed partial class TutorialBattleTests : IDisposable
         );
         game.WaitFor("battle started");
         Assert.Equal("2", Frames()[^1].Alert);
-        Thread.Sleep(9000);
+        SampleGame.PlayOn(9);
         Assert.Equal("0", Frames()[^1].Alert);
         Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
     }

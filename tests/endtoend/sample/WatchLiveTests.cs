@@ -67,12 +67,10 @@ public sealed class WatchLiveTests : IDisposable
         game.WaitFor("pointer WatchBattleMouse(Clone) default true");
 
         // Played at its own speed, the stream does not catch up with a battle that the server has finished.
-        var until = DateTime.UtcNow + WatchLength;
-        while (server.FinishedBattles.Count == 0)
-        {
-            Assert.True(DateTime.UtcNow < until, "The agents' battle never ended.");
-            Thread.Sleep(TimeSpan.FromMilliseconds(200));
-        }
+        Assert.True(
+            Wait.Holds(() => server.FinishedBattles.Count > 0, WatchLength, every: TimeSpan.FromMilliseconds(200)),
+            "The agents' battle never ended."
+        );
         Assert.DoesNotContain("battle result shown", game.Log);
         game.Screen.Capture("watch-live-behind");
 

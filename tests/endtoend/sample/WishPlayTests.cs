@@ -76,7 +76,7 @@ public sealed class WishPlayTests : IDisposable
         game.Screen.Capture("hand-wish-over");
         game.Click(Return.X, Return.Y);
         game.WaitFor("hand wish closed");
-        Thread.Sleep(500);
+        SampleGame.PlayOn(0.5);
         Assert.DoesNotContain("has no state", game.Log);
 
         game.Click(BallistaCorner.X, BallistaCorner.Y);

@@ -47,6 +47,57 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_key_read_again_and_again_sees_every_change_removal_and_return()
+    {
+        using var host = StartHost();
+        const string key = "volume";
+        var sameText = string.Concat("vol", "ume");
+        Assert.Equal(-1, PreferenceStore.GetInt(key, -1));
+
+        PreferenceStore.SetInt(key, 2);
+        Assert.Equal(2, PreferenceStore.GetInt(key));
+        PreferenceStore.SetInt(sameText, 5);
+        Assert.Equal(5, PreferenceStore.GetInt(key));
+        PreferenceStore.SetString(key, "loud");
+        Assert.Equal((0, "loud"), (PreferenceStore.GetInt(key), PreferenceStore.GetString(key)));
+
+        PreferenceStore.DeleteKey(sameText);
+        Assert.False(PreferenceStore.HasKey(key));
+        PreferenceStore.SetInt(key, 7);
+        Assert.Equal(7, PreferenceStore.GetInt(key));
+
+        PreferenceStore.DeleteAll();
+        Assert.Equal(-1, PreferenceStore.GetInt(key, -1));
+        PreferenceStore.SetInt(sameText, 9);
+        Assert.Equal(9, PreferenceStore.GetInt(key));
+        PreferenceStore.Save();
+        Assert.Contains("\"volume\": {\n    \"int\": 9", File.ReadAllText(PreferenceFile).ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void Key_strings_made_anew_for_each_read_leave_nothing_behind()
+    {
+        using var host = StartHost();
+        PreferenceStore.SetInt("kept", 4);
+        string[] keys = [.. Enumerable.Range(0, 4000).Select(n => new string(n % 2 == 0 ? "kept" : "none"))];
+        long Read(string[] some)
+        {
+            long sum = 0;
+            foreach (var key in some)
+                sum += PreferenceStore.GetInt(key, 1);
+            return sum;
+        }
+        var (first, second) = (keys[..2000], keys[2000..]);
+        Read(first);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long sum = Read(second);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1000 * 4 + 1000 * 1, sum);
+    }
+
+    [Fact]
     public void A_write_that_fails_halfway_leaves_the_old_file_alone()
     {
         string path = Path.Combine(folder, "made", "file");

@@ -1,4 +1,5 @@
 -- The sample's deck as the screens show it: the same rows as the card table, with what a card's face needs.
+-- A room's own cards are not in it; only that room's battles deal them, and the hand finds them all the same.
 
 Cards = {
     { id = 1001, name = "Card_Swordsmen", icon = "swordsmen_1", cost = 3 },
@@ -9,9 +10,15 @@ Cards = {
     { id = 1501, name = "Card_Fireball", icon = "fireball_1", cost = 4 },
 }
 
+local RoomCards = {
+    { id = 1601, name = "Card_Smite", icon = "smite_1", cost = 3 },
+}
+
 local byId = {}
-for _, card in ipairs(Cards) do
-    byId[card.id] = card
+for _, list in ipairs({ Cards, RoomCards }) do
+    for _, card in ipairs(list) do
+        byId[card.id] = card
+    end
 end
 
 --- The card of a template id, or nil.

@@ -45,7 +45,7 @@ public class OurHeroAgentData : HeroAgentData
         CardDatas.Clear();
         if (OwnerEntry() is not { } owner || owner.card_group is not { } group)
             return;
-        if (ManagerHelper.OnlineGameManager?.AITickNotifyPlayer is { Reconnect: true })
+        if (ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer is { Reconnect: true })
         {
             // Rejoining a running battle: the slots are known, their cards are not yet.
             foreach (var _ in group.card_array)
@@ -65,7 +65,7 @@ public class OurHeroAgentData : HeroAgentData
     /// <summary>The owner's entry of the start message that the AI tick player saved.</summary>
     protected battle.UserInfo? OwnerEntry()
     {
-        if (ManagerHelper.OnlineGameManager?.AITickNotifyPlayer?.m_SaveInitNotifyData is not { } start)
+        if (ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer?.m_SaveInitNotifyData is not { } start)
             return null;
         foreach (var user in start.user_array)
             if (user.user_info?.user_id == OwnerPlayerUserId)

@@ -35,7 +35,7 @@ public sealed class OwnHeroAgentData : OurHeroAgentData
     public override void SetData(battle.ObjectInfo objectInfo, bool init)
     {
         base.SetData(objectInfo, init);
-        var player = ManagerHelper.OnlineGameManager?.AITickNotifyPlayer;
+        var player = ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer;
         var owner = OwnerEntry();
         if (init && player is not { Reconnect: true })
         {

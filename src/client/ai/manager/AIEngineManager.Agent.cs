@@ -25,7 +25,7 @@ public sealed partial class AIEngineManager
     {
         string account = PreferenceStore.GetString(PrefName_AIAccount);
         string serverId = PreferenceStore.GetString(PrefName_AIServerId);
-        if (ManagerHelper.NetworkManager is not { } network)
+        if (ManagerHelper.NetworkManager.OrNull() is not { } network)
         {
             callback?.Invoke<int, string?>(-1, null);
             return;

@@ -114,7 +114,7 @@ public sealed partial class AIEngineManager : ITimerBehaviour
             Socket_ClientMgr.instance.doWork(info.ClientIp, info.ClientPort);
 
         timerInfo = new TimerInfo(nameof(AIEngineManager), -1) { target = this };
-        ManagerHelper.TimerManager?.AddTimerEvent(timerInfo);
+        ManagerHelper.TimerManager.OrNull()?.AddTimerEvent(timerInfo);
     }
 
     private EngineMode ModeOfClient() =>
@@ -152,7 +152,7 @@ public sealed partial class AIEngineManager : ITimerBehaviour
     {
         if (timerInfo is not null)
         {
-            ManagerHelper.TimerManager?.RemoveTimerEvent(timerInfo);
+            ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(timerInfo);
             timerInfo = null;
         }
         Socket_ClientMgr.instance.DestroyMe();

@@ -32,7 +32,7 @@ public sealed class BattleGlobalData
 
     public void ResetData()
     {
-        var start = ManagerHelper.OnlineGameManager?.AITickNotifyPlayer?.m_SaveInitNotifyData;
+        var start = ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer?.m_SaveInitNotifyData;
         MapId = (int)(start?.map ?? 0);
         uint totalTicks = (start?.battle_total_time ?? 0) + (start?.battle_extra_time ?? 0);
         BattleResidueTime = GameTotalTime = totalTicks / TickNotifyPlayer.NetworkFramePersecond;

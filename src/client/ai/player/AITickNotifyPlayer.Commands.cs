@@ -59,7 +59,7 @@ public sealed partial class AITickNotifyPlayer
     {
         Engine.ReceiveKbNotify(input, CurrTickNumber);
         mouseType = (KeyboardMouseType)input.type;
-        if (Network is { } network)
+        if (Network.OrNull() is { } network)
             SendImmediate(network, input);
         else
             Log.Error("OnAIKeyboardMouseNotify - NetworkManager is null");
@@ -104,7 +104,7 @@ public sealed partial class AITickNotifyPlayer
 
     public void SendMoveReq()
     {
-        if (Network is not { } network)
+        if (Network.OrNull() is not { } network)
         {
             Log.Error("SendMoveReq - NetworkManager is null");
             return;
@@ -124,7 +124,7 @@ public sealed partial class AITickNotifyPlayer
     /// <summary>Picks the card of the key's slot, or drops the picked card.</summary>
     public void SendOperatorCard(bool cancel)
     {
-        if (Network is not { } network)
+        if (Network.OrNull() is not { } network)
         {
             Log.Error("SendOperatorCard - NetworkManager is null");
             return;
@@ -167,7 +167,7 @@ public sealed partial class AITickNotifyPlayer
 
     public void SendUseCard()
     {
-        if (Network is not { } network)
+        if (Network.OrNull() is not { } network)
         {
             Log.Error("SendUseCard - NetworkManager is null");
             return;
@@ -207,7 +207,7 @@ public sealed partial class AITickNotifyPlayer
 
     public void SendKeyboardReq(bool cancel, bool isRightAtk)
     {
-        if (Network is not { } network)
+        if (Network.OrNull() is not { } network)
         {
             Log.Error("SendKeyboardReq - NetworkManager is null");
             return;
@@ -232,7 +232,7 @@ public sealed partial class AITickNotifyPlayer
 
     public void SendAttack()
     {
-        if (Network is not { } network)
+        if (Network.OrNull() is not { } network)
         {
             Log.Error("SendAttack - NetworkManager is null");
             return;
@@ -248,7 +248,7 @@ public sealed partial class AITickNotifyPlayer
 
     public void SendSkillReq()
     {
-        if (Network is not { } network)
+        if (Network.OrNull() is not { } network)
         {
             Log.Error("SendSkillReq - NetworkManager is null");
             return;

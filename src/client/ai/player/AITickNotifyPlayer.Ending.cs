@@ -26,7 +26,7 @@ public sealed partial class AITickNotifyPlayer
     /// <summary>Asks for the next replay page while few ticks are buffered and the replay link is idle.</summary>
     public void TrySendReplayTickRequest(ulong roomId, int lastReceivedTick, int currentTick)
     {
-        if (ManagerHelper.NetworkManager is not { } network)
+        if (ManagerHelper.NetworkManager.OrNull() is not { } network)
         {
             LOG.Error("TrySendReplayTickRequest - NetworkManager is null");
             return;

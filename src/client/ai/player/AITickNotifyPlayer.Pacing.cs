@@ -77,5 +77,5 @@ public sealed partial class AITickNotifyPlayer
 
     /// <summary>Whether the presenting tick player of the battle still has a received tick to play.</summary>
     public bool AIPlayGameHasNextTickInTurn() =>
-        ManagerHelper.OnlineGameManager?.TickNotifyPlayer?.HasNextTickInTurn ?? false;
+        ManagerHelper.OnlineGameManager.OrNull()?.TickNotifyPlayer?.HasNextTickInTurn ?? false;
 }

@@ -53,7 +53,8 @@ public sealed partial class AITickNotifyPlayer
     }
 
     private int SnapshotTick() =>
-        AppSettings.GameInfo is { AIPlayGame: true } && ManagerHelper.OnlineGameManager?.TickNotifyPlayer is { } shown
+        AppSettings.GameInfo is { AIPlayGame: true }
+        && ManagerHelper.OnlineGameManager.OrNull()?.TickNotifyPlayer is { } shown
             ? shown.CurrTickNumber
             : CurrTickNumber;
 
@@ -122,7 +123,7 @@ public sealed partial class AITickNotifyPlayer
 
     /// <summary>With presentation the presenting player holds the buffered ticks, so it is the one asked.</summary>
     private bool TicksRemain() =>
-        ManagerHelper.OnlineGameManager?.TickNotifyPlayer is not null
+        ManagerHelper.OnlineGameManager.OrNull()?.TickNotifyPlayer is not null
             ? AIPlayGameHasNextTickInTurn()
             : HasNextTickInTurn();
 
@@ -132,7 +133,7 @@ public sealed partial class AITickNotifyPlayer
         if (tickKbNotify.Count == 0)
             return;
         bool reports =
-            ManagerHelper.OnlineGameManager?.CurViewerType
+            ManagerHelper.OnlineGameManager.OrNull()?.CurViewerType
             is null
                 or OnlineGameManager.BattleViewerType.none
                 or OnlineGameManager.BattleViewerType.watchLive;

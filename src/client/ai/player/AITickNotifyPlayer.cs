@@ -155,7 +155,7 @@ public sealed partial class AITickNotifyPlayer
             }
 
         if (
-            ManagerHelper.OnlineGameManager?.TickNotifyPlayer is not null
+            ManagerHelper.OnlineGameManager.OrNull()?.TickNotifyPlayer is not null
             || AppSettings.GameInfo is { AIPlayGame: true }
         )
             return;

@@ -98,7 +98,7 @@ public sealed class BulletDataControl
         var target = bulletData.targetPos!;
         if (bulletData.targetId != 0)
         {
-            if (ManagerHelper.OnlineGameManager?.AITickNotifyPlayer is not { } player)
+            if (ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer is not { } player)
                 return;
             if (player.dataCtrls.TryGetValue(bulletData.targetId, out var control) && control.agentData is { } aim)
                 Write(target, aim.Position);

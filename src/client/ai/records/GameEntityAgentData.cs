@@ -161,7 +161,7 @@ public partial class GameEntityAgentData
     /// <summary>Before the snapshot of each tick: the progress of a rune point or an altar.</summary>
     public virtual void OnFixedUpdateData()
     {
-        if (ManagerHelper.OnlineGameManager?.AITickNotifyPlayer is not { } player)
+        if (ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer is not { } player)
             return;
         if (EntityDataPropID == RunePointTemplate)
             UpdateRuneProgress(player);

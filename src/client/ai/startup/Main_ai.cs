@@ -23,7 +23,7 @@ public sealed partial class Main_ai : StartupEntry
     {
         SceneObject.GetOrAddComponent<AudioMixerManager>();
         guiCamera = guiCamera.OrNull() ?? StartupObjects.FindGuiCamera();
-        if (guiCamera?.Transform.Parent is not { } root)
+        if (guiCamera.OrNull()?.Transform.Parent.OrNull() is not { } root)
             return;
         root.SceneObject.GetOrAddComponent<DontDestroy>();
         root.SceneObject.GetOrAddComponent<ShowFPS>();
@@ -40,7 +40,7 @@ public sealed partial class Main_ai : StartupEntry
     protected override void OnStart()
     {
         HookApplication();
-        UIRoot?.Find(UpgradePanel_ai.PanelObject)?.SceneObject.AddComponent<UpgradePanel_ai>();
+        UIRoot.OrNull()?.Find(UpgradePanel_ai.PanelObject)?.SceneObject.AddComponent<UpgradePanel_ai>();
         FullScreen.Instance.SetFullScreen(0);
     }
 

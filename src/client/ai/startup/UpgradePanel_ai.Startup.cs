@@ -72,7 +72,7 @@ public sealed partial class UpgradePanel_ai
         SDKSupporting.Instance.OnGameLaunch();
         SDKSupporting.Instance.Init();
         SDKSupporting.Instance.OnGameEvent("游戏启动");
-        VersionObj?.SetActive(true);
+        VersionObj.OrNull()?.SetActive(true);
         Main_ai.Instance.OrNull()?.OnUpgradePanelLoaded();
         yield return OnUnpackageAssetBundles();
     }
@@ -124,7 +124,7 @@ public sealed partial class UpgradePanel_ai
             yield break;
         }
         yield return load;
-        if (load.GetAsset<SceneObject>() is not { } template)
+        if (load.GetAsset<SceneObject>().OrNull() is not { } template)
         {
             Log.Error($"Main CreateQuitPanel error: Load asset {QuitAsset} failed!");
             loaded(false);
@@ -143,7 +143,7 @@ public sealed partial class UpgradePanel_ai
     {
         Log.Info($"Application.persistentDataPath={Application.DataFolder}");
         Log.Warning("AutoUpdate=false");
-        TextTip?.Text = DBManager.GetString("UI_SpecNewLoading");
+        TextTip.OrNull()?.Text = DBManager.GetString("UI_SpecNewLoading");
         StartTipAnimation();
         isAutoUpdateEnabled = false;
         Main_ai.Instance.OrNull()?.OnUpgradeFinished();
@@ -178,7 +178,7 @@ public sealed partial class UpgradePanel_ai
         UseLanguageVariant();
         SDKSupporting.Instance.OnGameEvent("加载配置");
         UpdateProgress(0, 1, false);
-        Version?.Text = LuaHelper.GetVersion();
+        Version.OrNull()?.Text = LuaHelper.GetVersion();
         yield return Yielders.EndOfFrame;
 
         var ready = false;
@@ -239,12 +239,12 @@ public sealed partial class UpgradePanel_ai
     private IEnumerator StartScripts()
     {
         var scripts = ManagerHelper.LuaManager;
-        yield return scripts?.InitStartAsync();
+        yield return scripts.OrNull()?.InitStartAsync();
         yield return Yielders.EndOfFrame;
-        scripts?.DoFile("Logic/Game");
+        scripts.OrNull()?.DoFile("Logic/Game");
         AreScriptsPending = false;
-        scripts?.DoFile("Logic/Network");
-        ManagerHelper.NetworkManager?.OnInit();
+        scripts.OrNull()?.DoFile("Logic/Network");
+        ManagerHelper.NetworkManager.OrNull()?.OnInit();
         Util.CallMethod("Game", "OnInitOK");
         yield return DBManager.Preload(null, 0);
         yield return Yielders.EndOfFrame;

@@ -44,7 +44,7 @@ public sealed partial class UpgradePanel_ai : Component
 
     public Transform? UIRoot => uiRoot = uiRoot.OrNull() ?? StartupObjects.FindUIRoot();
 
-    public Transform? UIParent => uiParent = uiParent.OrNull() ?? UIRoot?.Find(StartupObjects.PanelParent);
+    public Transform? UIParent => uiParent = uiParent.OrNull() ?? UIRoot.OrNull()?.Find(StartupObjects.PanelParent);
 
     /// <summary>The bundle variant of a language: "en" for Auto and English.</summary>
     public static string LanguageCode(Lang lang) =>
@@ -71,7 +71,7 @@ public sealed partial class UpgradePanel_ai : Component
         VersionObj = Util.Child(Transform, "Info/TextPanel/Version");
         Version = Util.Get<Label>(Transform, "Info/TextPanel/Version/Version");
         TextProgress = Util.Get<Label>(Transform, "Info/TextPanel/ProgressBar/TextProgress");
-        Bar = Util.Child(Transform, "Info/TextPanel/ProgressBar/Bar")?.Transform;
+        Bar = Util.Child(Transform, "Info/TextPanel/ProgressBar/Bar").OrNull()?.Transform;
         ProgressBar = Util.Child(Transform, "Info/TextPanel/ProgressBar");
         RetryBtn = Util.Child(Transform, "Info/TextPanel/btnRetry");
         AlertCtrl = Util.Get<AlertCtrl>(Transform, "Info/AlertCtrl");
@@ -85,7 +85,7 @@ public sealed partial class UpgradePanel_ai : Component
         );
 
         if (AppSettings.GameInfo is { AIEngine: true })
-            Util.Child(Transform, "Info/AnchorBottom")?.SetActive(false);
+            Util.Child(Transform, "Info/AnchorBottom").OrNull()?.SetActive(false);
         UpdateProgress(0, 1, false);
         if (RetryBtn != null)
             EventListener.Get(RetryBtn).Click = _ => OnRetryClick();
@@ -93,12 +93,12 @@ public sealed partial class UpgradePanel_ai : Component
             EventListener.Get(DebugMode).Click = _ => OnDebugModeClick();
         if (AppSettings.DebugModeSettings is { Enabled: true })
             ShowAlert("Debug Mode ON", 2);
-        Version?.Text = LuaHelper.GetVersion();
+        Version.OrNull()?.Text = LuaHelper.GetVersion();
     }
 
     public void UpdateProgress(int current, int total, bool animate)
     {
-        ProgressBar?.SetActive(current > 0);
+        ProgressBar.OrNull()?.SetActive(current > 0);
         var reached = Math.Min(current, total);
         var progress = _ProgressAnimation;
         if (current < total && animate)
@@ -118,13 +118,13 @@ public sealed partial class UpgradePanel_ai : Component
 
     public void ShowAlert(string msg, float duration)
     {
-        AlertCtrl?.SceneObject.SetActive(true);
-        AlertCtrl?.Show(msg, duration, null);
+        AlertCtrl.OrNull()?.SceneObject.SetActive(true);
+        AlertCtrl.OrNull()?.Show(msg, duration, null);
     }
 
     public void OnRetryClick()
     {
-        RetryBtn?.SetActive(false);
+        RetryBtn.OrNull()?.SetActive(false);
         StartRoutine(OnUnpackageAssetBundles());
     }
 
@@ -133,8 +133,8 @@ public sealed partial class UpgradePanel_ai : Component
     public void OnEnterGameFailed(string msg)
     {
         UpdateProgress(0, 1, false);
-        TextTip?.Text = msg;
-        RetryBtn?.SetActive(true);
+        TextTip.OrNull()?.Text = msg;
+        RetryBtn.OrNull()?.SetActive(true);
     }
 
     protected override void OnStart() => StartRoutine(InitGame());
@@ -162,14 +162,14 @@ public sealed partial class UpgradePanel_ai : Component
             var scale = Bar.LocalScale;
             Bar.LocalScale = scale with { X = MathF.Max(0.001f, (float)current / total) };
         }
-        TextProgress?.Text = $"{current * 100 / total}%";
+        TextProgress.OrNull()?.Text = $"{current * 100 / total}%";
     }
 
     private System.Collections.IEnumerator LoadingTipAnimation()
     {
         for (var step = 0; ; step = (step + 1) % Dots.Length)
         {
-            TextAnim?.Text = Dots[step];
+            TextAnim.OrNull()?.Text = Dots[step];
             yield return Yielders.GetWaitForSeconds(DotInterval);
         }
     }

@@ -118,7 +118,7 @@ public static class FormationCacheUtil
         {
             foreach (var (heroId, skinId) in loadNext ? heroes ?? [] : [])
             {
-                ManagerHelper.ResourceManager?.PreloadHeroInFightReady(heroId, skinId, camp);
+                ManagerHelper.ResourceManager.OrNull()?.PreloadHeroInFightReady(heroId, skinId, camp);
                 if (++preloads % PreloadsPerFrame == 0)
                     yield return null;
             }
@@ -132,7 +132,7 @@ public static class FormationCacheUtil
 
             foreach (int cardId in loadNext ? cards ?? [] : [])
             {
-                ManagerHelper.ResourceManager?.PreloadCardInFightReady(cardId, 1, camp, false);
+                ManagerHelper.ResourceManager.OrNull()?.PreloadCardInFightReady(cardId, 1, camp, false);
                 if (++preloads % PreloadsPerFrame == 0)
                     yield return null;
             }

@@ -10,7 +10,7 @@ public sealed partial class PreloadBattleAssetCollector
     /// <summary>The assets of the battle that has been set up; the time, in Unix seconds, picks a refresh room's units.</summary>
     public static List<PreloadBattleAssetItem> StartCollectAssets(ulong serverTime)
     {
-        if (ManagerHelper.OnlineGameManager?.CampaignAgent is not { initNotify: { } start } root)
+        if (ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent is not { initNotify: { } start } root)
             return [];
 
         cardListCollect.Clear();
@@ -59,7 +59,8 @@ public sealed partial class PreloadBattleAssetCollector
             return null;
 
         bool needAddVariationAndSeed =
-            ManagerHelper.OnlineGameManager?.CampaignAgent is { } root && NeedsVariations(root, ownerId, cardId);
+            ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent is { } root
+            && NeedsVariations(root, ownerId, cardId);
         if (!needAddVariationAndSeed && cardListCollect.Contains(KeyOf(cardId, cardLev)))
             return null;
 

@@ -52,6 +52,7 @@ public sealed partial class PreloadBattleAssetCollector
     {
         if (
             Expect(DBManager.CutScenesAssets?.GetValueOrDefault(movieName), "load CutScene ({0}) is null", movieName)
+                .OrNull()
             is not { } script
         )
             return;

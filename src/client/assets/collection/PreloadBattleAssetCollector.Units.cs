@@ -173,7 +173,10 @@ public sealed partial class PreloadBattleAssetCollector
 
     private void addAnimatorEffects(string? modelName)
     {
-        if (ManagerHelper.OnlineGameManager?.m_AnimatorManager.GetAnimatorInfo(modelName ?? "") is not { } avatar)
+        if (
+            ManagerHelper.OnlineGameManager.OrNull()?.m_AnimatorManager.GetAnimatorInfo(modelName ?? "")
+            is not { } avatar
+        )
             return;
 
         const int HasRedVariant = 1;

@@ -128,7 +128,7 @@ public sealed partial class AssetBundleResourceManager
 
     private void GatherParticipants(battle.InitNotify initNotify)
     {
-        var root = ManagerHelper.OnlineGameManager?.CampaignAgent;
+        var root = ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent;
         uint? hostCamp = (uint?)root?.HostPlayerCampType;
         foreach (var user in initNotify.user_array)
         {

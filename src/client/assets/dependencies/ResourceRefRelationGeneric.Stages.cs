@@ -131,7 +131,7 @@ public sealed partial class ResourceRefRelationGeneric
 
     private void _genericStageMovieResources(string movieName)
     {
-        if (DBManager.CutScenesAssets?.GetValueOrDefault(movieName.ToLowerInvariant()) is not { } script)
+        if (DBManager.CutScenesAssets?.GetValueOrDefault(movieName.ToLowerInvariant()).OrNull() is not { } script)
         {
             LOG.Error("load xml CutScenes  failed  " + movieName);
             return;

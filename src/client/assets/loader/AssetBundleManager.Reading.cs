@@ -50,7 +50,7 @@ public sealed partial class AssetBundleManager
                 ReadsByStream ? LoadAssetBundleEncryptByStream(path, out stream)
                 : IsScrambled ? LoadAssetBundleBytesInAPKBagByWWW(url)
                 : Bundle.FromFile(path);
-            if (bundle == null && RestoreFromPackage(name) is { } restored)
+            if (bundle == null && RestoreFromPackage(name).OrNull() is { } restored)
             {
                 stream?.Dispose();
                 (bundle, stream) = (restored, null);
@@ -105,7 +105,7 @@ public sealed partial class AssetBundleManager
                 : IsScrambled ? LoadAssetBundleEncryptByBytes(download.Url, download.Data)
                 : Bundle.FromMemory(download.Data);
             var stream = loading.fileStream;
-            if (bundle == null && RestoreFromPackage(name) is { } restored)
+            if (bundle == null && RestoreFromPackage(name).OrNull() is { } restored)
             {
                 // The copy is read from memory, and the stream of the damaged file has nothing left to serve.
                 stream?.Dispose();

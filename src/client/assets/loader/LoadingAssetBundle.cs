@@ -25,7 +25,7 @@ public sealed class LoadingAssetBundle
         wwwReq?.Dispose();
         abCreatReq?.Completed += _ =>
         {
-            abCreatReq.Bundle?.Unload(destroyLoaded: true);
+            abCreatReq.Bundle.OrNull()?.Unload(destroyLoaded: true);
             fileStream?.Dispose();
         };
     }

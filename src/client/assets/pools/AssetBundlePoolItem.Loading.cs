@@ -80,7 +80,7 @@ public sealed partial class AssetBundlePoolItem
             int batch = Math.Min(PreloadAssetUnil.PreloadInstanceSpeed, count - reported);
             for (int i = 0; i < batch && clearings == clearingsAtStart; i++)
             {
-                if (GetAsset(0, GamePlayerSettings.ModelPoolPosY, 0, preload: true) is { } instance)
+                if (GetAsset(0, GamePlayerSettings.ModelPoolPosY, 0, preload: true).OrNull() is { } instance)
                     taken.Add(instance);
             }
 

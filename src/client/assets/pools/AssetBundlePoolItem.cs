@@ -79,7 +79,9 @@ public sealed partial class AssetBundlePoolItem
         if (!KeepsInstances)
             return source;
 
-        if ((TakeFreeInstance() ?? CreateInstance(source as SceneObject, preload)) is not { } instance)
+        if (
+            (TakeFreeInstance().OrNull() ?? CreateInstance(source as SceneObject, preload)).OrNull() is not { } instance
+        )
             return null;
 
         usingObjectList.Add(instance);
@@ -148,13 +150,13 @@ public sealed partial class AssetBundlePoolItem
 
         var roots = ManagerHelper.ResourceManager;
         if (assetType == AssetBundlePoolItemType.uiTemplate)
-            return EngineObject.Instantiate(template, roots?.bundlePoolUIRoot.OrNull(), keepWorldValues: true);
+            return EngineObject.Instantiate(template, roots.OrNull()?.bundlePoolUIRoot.OrNull(), keepWorldValues: true);
 
         var instance = EngineObject.Instantiate(
             template,
             GamePlayerSettings.modelPoolPos,
             Quaternion.Identity,
-            roots?.objectRoot.OrNull()
+            roots.OrNull()?.objectRoot.OrNull()
         );
         if (preload)
             instance.KeepAcrossScenes();
@@ -182,7 +184,7 @@ public sealed partial class AssetBundlePoolItem
         var transform = instance.Transform;
         if (assetType == AssetBundlePoolItemType.uiTemplate)
         {
-            if (roots?.bundlePoolUIRoot.OrNull() is not { } uiRoot)
+            if (roots.OrNull()?.bundlePoolUIRoot.OrNull() is not { } uiRoot)
             {
                 EngineObject.Destroy(instance);
                 return;
@@ -196,9 +198,12 @@ public sealed partial class AssetBundlePoolItem
             transform.Position = GamePlayerSettings.modelPoolPos;
             transform.SetParent(null);
         }
-        else if (isTemplateNeedDeactive == FreeActionType.HiddenParent && transform.Parent != roots?.bundlePoolRoot)
+        else if (
+            isTemplateNeedDeactive == FreeActionType.HiddenParent
+            && transform.Parent != roots.OrNull()?.bundlePoolRoot
+        )
         {
-            transform.SetParent(roots?.bundlePoolRoot.OrNull());
+            transform.SetParent(roots.OrNull()?.bundlePoolRoot.OrNull());
         }
 
         freeObjectList.Add(instance);

@@ -109,7 +109,7 @@ public sealed partial class AssetBundlePools
     {
         if (string.IsNullOrEmpty(effectName))
             return null;
-        if (TakeTemplate(effectName) is { } pooled)
+        if (TakeTemplate(effectName).OrNull() is { } pooled)
             return pooled;
 
         string bundleName = PreloadAssetUnil.genericEffectAssetBundleName(effectName);
@@ -138,7 +138,8 @@ public sealed partial class AssetBundlePools
             StartLoading(loadBattleAssetGroup(group, advance, countsInstances: true));
     }
 
-    internal static Routine? StartLoading(IEnumerator steps) => ManagerHelper.OnlineGameManager?.StartRoutine(steps);
+    internal static Routine? StartLoading(IEnumerator steps) =>
+        ManagerHelper.OnlineGameManager.OrNull()?.StartRoutine(steps);
 
     private static int MinimumInstancesOf(PreloadBattleAssetItem item) =>
         item.assetType is PreloadAssetType.Model or PreloadAssetType.Effect or PreloadAssetType.BulletModel
@@ -167,7 +168,9 @@ public sealed partial class AssetBundlePools
         };
 
     private void CollectThenLoad(Func<CollectAllBattleAssetsCallback, IEnumerator> collect, LuaFunction? func) =>
-        ManagerHelper.ResourceManager?.StartRoutine(collect(items => CollectAllBattleAssetsFinish(items, func)));
+        ManagerHelper
+            .ResourceManager.OrNull()
+            ?.StartRoutine(collect(items => CollectAllBattleAssetsFinish(items, func)));
 
     private SceneObject? TakeTemplate(string name) =>
         GetAsset(name, AssetBundlePoolType.battle, AssetBundlePoolItemType.template) as SceneObject;

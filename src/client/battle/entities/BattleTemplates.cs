@@ -4,13 +4,14 @@ namespace GameLogic;
 public static class BattleTemplates
 {
     /// <summary>The instance waits below the field until its taker places it.</summary>
-    public static SceneObject? Take(string name) => ManagerHelper.ResourceManager?.getTemplateAsset(name).OrNull();
+    public static SceneObject? Take(string name) =>
+        ManagerHelper.ResourceManager.OrNull()?.getTemplateAsset(name).OrNull();
 
     /// <summary>A delayed return that names a unit also takes the instance off that unit's lists when it falls due.</summary>
     public static void Return(string? name, SceneObject? instance, float delay = 0, UnitAgent? unit = null)
     {
         if (name != null && instance != null)
-            ManagerHelper.ResourceManager?.freeTemplateAsset(name, instance, delay, unit);
+            ManagerHelper.ResourceManager.OrNull()?.freeTemplateAsset(name, instance, delay, unit);
     }
 
     /// <summary>Returns the component's object at once, if there is one, and forgets it.</summary>
@@ -24,7 +25,7 @@ public static class BattleTemplates
     /// <summary>Takes a model from the unit pool of that name, which is made from the template when it has none.</summary>
     public static SceneObject? TakeModel(string poolName, SceneObject template)
     {
-        if (ManagerHelper.ResourceManager is not { } resources)
+        if (ManagerHelper.ResourceManager.OrNull() is not { } resources)
             return null;
         if (resources.getUnitTemplateAsset(poolName).OrNull() is { } pooled)
             return pooled;

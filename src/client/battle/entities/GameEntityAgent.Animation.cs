@@ -135,9 +135,9 @@ public abstract partial class GameEntityAgent
         else if (m_VkAnimator != null)
             m_VkAnimator.Play(aniName, KeepBakedClipTime);
         else if (crossFade)
-            m_Animator?.CrossFade(aniName, CrossFadeFraction, layer: 0, normalizedTime);
+            m_Animator.OrNull()?.CrossFade(aniName, CrossFadeFraction, layer: 0, normalizedTime);
         else
-            m_Animator?.Play(aniName, layer: 0, normalizedTime);
+            m_Animator.OrNull()?.Play(aniName, layer: 0, normalizedTime);
         return true;
     }
 
@@ -200,7 +200,9 @@ public abstract partial class GameEntityAgent
             return known;
 
         var length =
-            m_VkAnimator != null ? m_VkAnimator.GetClip(name)?.length : m_Animator.OrNull()?.FindClip(name)?.Length;
+            m_VkAnimator != null
+                ? m_VkAnimator.GetClip(name).OrNull()?.length
+                : m_Animator.OrNull()?.FindClip(name)?.Length;
         return length is { } found ? agentAnimatorLength[name] = found : UnknownClipLength;
     }
 
@@ -208,7 +210,9 @@ public abstract partial class GameEntityAgent
         m_Animator != null ? m_Animator.GetCurrentState().NormalizedTime : 0;
 
     public string GetCurrentAnimationName() =>
-        m_VkAnimator.OrNull()?.currentAnimation?.animationName ?? m_Animator.OrNull()?.GetCurrentClip()?.Name ?? "";
+        m_VkAnimator.OrNull()?.currentAnimation.OrNull()?.animationName
+        ?? m_Animator.OrNull()?.GetCurrentClip()?.Name
+        ?? "";
 
     private static bool IsLoopName(string name) =>
         name

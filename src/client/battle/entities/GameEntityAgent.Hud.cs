@@ -26,7 +26,10 @@ public abstract partial class GameEntityAgent
             return pass.Place(point);
         if (float.IsNaN(posZ) && !TryMeasureHudDepth())
             return Vector3.Zero;
-        if (Camera.Main is not { } fieldCamera || GamePlayer.Instance.OrNull()?.UICamera.OrNull() is not { } hudCamera)
+        if (
+            Camera.Main.OrNull() is not { } fieldCamera
+            || GamePlayer.Instance.OrNull()?.UICamera.OrNull() is not { } hudCamera
+        )
             return Vector3.Zero;
 
         return hudCamera.ScreenToWorldPoint(fieldCamera.WorldToScreenPoint(point) with { Z = posZ });
@@ -42,7 +45,7 @@ public abstract partial class GameEntityAgent
         hudPass = null;
         if (
             !float.IsNaN(posZ)
-            && Camera.Main is { } fieldCamera
+            && Camera.Main.OrNull() is { } fieldCamera
             && GamePlayer.Instance.OrNull()?.UICamera.OrNull() is { } hudCamera
         )
             hudPass = new HudProjection(fieldCamera, hudCamera, posZ);
@@ -54,7 +57,7 @@ public abstract partial class GameEntityAgent
 
     /// <summary>The edges count as inside.</summary>
     public static bool WorldPosInScreen(Vector3 point) =>
-        Camera.Main?.WorldToScreenPoint(point) is { X: >= 0, Y: >= 0 } onScreen
+        Camera.Main.OrNull()?.WorldToScreenPoint(point) is { X: >= 0, Y: >= 0 } onScreen
         && onScreen.X <= Screen.Width
         && onScreen.Y <= Screen.Height;
 
@@ -92,14 +95,14 @@ public abstract partial class GameEntityAgent
             return;
 
         MiniMapMarkAssetName = template;
-        if (BattleTemplates.Take(template) is not { } piece)
+        if (BattleTemplates.Take(template).OrNull() is not { } piece)
         {
             LOG.ErrorFormat(failureFormat, template);
             return;
         }
         MiniMapMark = piece.GetComponent<MiniMapMarkBase>();
         BattleTemplates.ShowIn(container, piece);
-        MiniMapMark?.Init(this);
+        MiniMapMark.OrNull()?.Init(this);
     }
 
     protected void ReleaseHealthBar()
@@ -112,7 +115,7 @@ public abstract partial class GameEntityAgent
     private static bool TryMeasureHudDepth()
     {
         var hudRoot = UICamera.FallThrough;
-        var hudCamera = ManagerHelper.PanelManager?.CurrentCamera;
+        var hudCamera = ManagerHelper.PanelManager.OrNull()?.CurrentCamera;
         if (hudRoot == null || hudCamera == null)
             return false;
 

@@ -45,7 +45,7 @@ public abstract partial class GameEntityAgent
         }
 
         ModelPoolName = model.Name;
-        Model = BattleTemplates.TakeModel(ModelPoolName, model.SceneObject)?.Transform;
+        Model = BattleTemplates.TakeModel(ModelPoolName, model.SceneObject).OrNull()?.Transform;
         if (Model != null)
             BattleTemplates.Attach(Model, ModelRoot);
     }
@@ -105,7 +105,7 @@ public abstract partial class GameEntityAgent
     {
         if (ModelPoolName != null && Model != null)
         {
-            ManagerHelper.ResourceManager?.freeUnitTemplateAsset(ModelPoolName, Model.SceneObject);
+            ManagerHelper.ResourceManager.OrNull()?.freeUnitTemplateAsset(ModelPoolName, Model.SceneObject);
             Model = null;
         }
         if (ModelRoot != null)

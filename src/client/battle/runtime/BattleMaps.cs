@@ -20,7 +20,7 @@ public static class BattleMaps
 
     /// <summary>The regions of the present battle's map; none without a battle or a description.</summary>
     public static GameSceneInfos.SceneRegion[] CurrentRegions() =>
-        ManagerHelper.OnlineGameManager?.CampaignAgent is { HasInitNotify: true } campaign
+        ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent is { HasInitNotify: true } campaign
             ? FindDescription(campaign.initNotify.map)?.SceneRegions ?? []
             : [];
 

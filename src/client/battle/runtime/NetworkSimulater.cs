@@ -11,8 +11,8 @@ public static class NetworkSimulater
     private const double FatalDamage = 999999999999;
     private const int MostEnemyHeroes = 3;
 
-    private static CampaignAgent? Campaign => ManagerHelper.OnlineGameManager?.CampaignAgent;
-    private static TickNotifyPlayer? Player => ManagerHelper.OnlineGameManager?.TickNotifyPlayer;
+    private static CampaignAgent? Campaign => ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent;
+    private static TickNotifyPlayer? Player => ManagerHelper.OnlineGameManager.OrNull()?.TickNotifyPlayer;
 
     /// <summary>Hands a framed message to the network manager, which does not deliver events of this form.</summary>
     public static void SimulateMessage(ProtoBuf.IExtensible message) =>
@@ -52,7 +52,7 @@ public static class NetworkSimulater
 
         var heroes = new HeroAgent[MostEnemyHeroes];
         int count = campaign.getAllHeroesByCamp(campaign.getEnemyCamp(campaign.HostPlayerCampType), heroes);
-        if (heroes.Take(count).LastOrDefault(hero => !hero.isDead) is not { } victim)
+        if (heroes.Take(count).LastOrDefault(hero => !hero.isDead).OrNull() is not { } victim)
             return;
 
         SimluateTickInfo()
@@ -74,7 +74,7 @@ public static class NetworkSimulater
     public static void SendCheatingCards(int[] cardIDs)
     {
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CheatCards, cardIDs.Cast<object?>().ToArray());
-        GamePlayer.Instance?.StartRoutine(LoadCards(cardIDs));
+        GamePlayer.Instance.OrNull()?.StartRoutine(LoadCards(cardIDs));
     }
 
     public static void SendCheatingVectoryMessagge() => LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CheatVictory);
@@ -86,7 +86,7 @@ public static class NetworkSimulater
     /// <summary>Leaves everything for an empty scene and frees what memory it can.</summary>
     public static void GotoEmptyScene()
     {
-        if (ManagerHelper.OnlineGameManager is { } manager)
+        if (ManagerHelper.OnlineGameManager.OrNull() is { } manager)
             manager.StartRoutine(LeaveForEmptyScene(manager));
     }
 

@@ -12,7 +12,7 @@ public sealed class ObjectPoolHelper
     private readonly List<DelayReturnPool> _DelayReturnPoolList = [];
 
     private ObjectPoolManager Pools =>
-        _ObjectPoolManager ?? throw new InvalidOperationException("The pool helper has no pool manager.");
+        _ObjectPoolManager.OrNull() ?? throw new InvalidOperationException("The pool helper has no pool manager.");
 
     public void Init() => _ObjectPoolManager = ManagerHelper.ObjectPoolManager;
 

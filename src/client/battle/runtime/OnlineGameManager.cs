@@ -58,11 +58,11 @@ public sealed partial class OnlineGameManager : Manager
         CampaignAgent?.Clear();
         int stageId = LuaHelper.GetStageIdByBattleType((int)initNotify.stage_id, initNotify.type);
         var campaign = CampaignAgent = CreateCampaign(hostPlayerUserId, initNotify, stageId);
-        GamePlayer.Instance?.WarningEffect?.SetActive(false);
+        GamePlayer.Instance.OrNull()?.WarningEffect.OrNull()?.SetActive(false);
 
         var player = TickNotifyPlayer = new TickNotifyPlayer(campaign, in_battle);
         AddActors(campaign, initNotify);
-        GamePlayer.Instance?.Reset();
+        GamePlayer.Instance.OrNull()?.Reset();
         player.OnBattleInit(initNotify);
         if (start)
             player.Start();

@@ -43,7 +43,7 @@ public sealed partial class CharacterTestPanel
     public void OnTimeScaleClick()
     {
         Time.Scale = NextTimeScale(Time.Scale);
-        timeScaleLabel?.Text = string.Format(CultureInfo.InvariantCulture, "X {0}", Time.Scale);
+        timeScaleLabel.OrNull()?.Text = string.Format(CultureInfo.InvariantCulture, "X {0}", Time.Scale);
     }
 
     public void OnCameraModeClick()
@@ -53,7 +53,7 @@ public sealed partial class CharacterTestPanel
                 curCamMode == CharacterTestScene.CameraMode.walkNear
                     ? CharacterTestScene.CameraMode.walkFar
                     : CharacterTestScene.CameraMode.walkNear;
-        cameraModeLabel?.Text = CameraLabel(curCamMode);
+        cameraModeLabel.OrNull()?.Text = CameraLabel(curCamMode);
         OnSwitchCameraMode?.Invoke(curCamMode);
     }
 
@@ -66,7 +66,7 @@ public sealed partial class CharacterTestPanel
         if ((CharacterTestScene.SceneMode)mode == curSceneMode)
             return;
         curSceneMode = (CharacterTestScene.SceneMode)mode;
-        sceneModeLabel?.Text = SceneModeLabel(mode);
+        sceneModeLabel.OrNull()?.Text = SceneModeLabel(mode);
         OnSwitchSceneMode?.Invoke(curSceneMode);
         UpdatePropertyList();
     }

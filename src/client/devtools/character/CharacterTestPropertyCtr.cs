@@ -56,20 +56,20 @@ public sealed class CharacterTestPropertyCtr : Component
     {
         (propertyType, oriVal, curVal, callback) = (type, speed, speed, onChange);
         var text = Format(speed);
-        value?.Text = text;
-        value_ori?.Text = text;
-        value_custom?.Value = text;
+        value.OrNull()?.Text = text;
+        value_ori.OrNull()?.Text = text;
+        value_custom.OrNull()?.Value = text;
         var (current, original, custom) = TitlesOf(type);
-        title?.Text = current;
-        title_ori?.Text = original;
-        title_custom?.Text = custom;
+        title.OrNull()?.Text = current;
+        title_ori.OrNull()?.Text = original;
+        title_custom.OrNull()?.Text = custom;
     }
 
     public void OnSetOri() => Apply(oriVal);
 
     public void OnSetCustom()
     {
-        var input = value_custom?.Value ?? "";
+        var input = value_custom.OrNull()?.Value ?? "";
         if (!float.TryParse(input, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed))
         {
             LOG.ErrorFormat("input val = {0}", input);
@@ -91,7 +91,7 @@ public sealed class CharacterTestPropertyCtr : Component
     private void Apply(float speed)
     {
         curVal = speed;
-        value?.Text = Format(speed);
+        value.OrNull()?.Text = Format(speed);
         callback?.Invoke(propertyType, curVal);
     }
 }

@@ -61,7 +61,8 @@ public sealed class CharacterTestScene : Component
 
     public void OnResetCharacterScene()
     {
-        characterCam?.SwitchToStaticMode(characterCam.oriPostion);
+        if (characterCam != null)
+            characterCam.SwitchToStaticMode(characterCam.oriPostion);
         NormalAgent.DestroyAgent(myUnitAgent);
         myUnitAgent = null;
         myUnitMoveTotalTime = 0;
@@ -75,7 +76,7 @@ public sealed class CharacterTestScene : Component
 
     public void OnLoadUnitModel(int unitId)
     {
-        var parent = UnitRoot?.SceneObject;
+        var parent = UnitRoot.OrNull()?.SceneObject;
         if (IsHero(unitId))
             NormalAgent.LoadHeroAgent(unitId, 0, BlueCamp, parent, Vector3.Zero, OnMyUnitLoaded);
         else
@@ -118,7 +119,7 @@ public sealed class CharacterTestScene : Component
         myUnitMoveTime = 0;
         agent.Transform.Position = leftPoint.Position;
         agent.PlayWalkAnimation(animation, rate);
-        characterCam?.SwitchToTargetMode(agent.Transform);
+        characterCam.OrNull()?.SwitchToTargetMode(agent.Transform);
     }
 
     /// <summary>A new speed keeps the unit where it is and finishes the pass at that speed.</summary>
@@ -137,7 +138,7 @@ public sealed class CharacterTestScene : Component
             );
     }
 
-    public void OnSwitchCameMode(CameraMode mode) => characterCam?.SetCameraDirection(mode);
+    public void OnSwitchCameMode(CameraMode mode) => characterCam.OrNull()?.SetCameraDirection(mode);
 
     protected override void OnStart()
     {

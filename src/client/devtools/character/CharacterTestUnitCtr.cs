@@ -27,10 +27,10 @@ public sealed class CharacterTestUnitCtr : Component
     public void SetData(int unitId, Action<int> callback)
     {
         (mUnitId, clickCallback) = (unitId, callback);
-        nameLbl ??= GetComponentInChildren<Label>();
-        nameLbl?.Text = NameOf(unitId);
+        nameLbl = nameLbl.OrNull() ?? GetComponentInChildren<Label>();
+        nameLbl.OrNull()?.Text = NameOf(unitId);
         EventListener.Get(SceneObject).Click = _ => clickCallback?.Invoke(mUnitId);
     }
 
-    public void SetSelectState(bool selected) => nameLbl?.Color = selected ? Chosen : Color.White;
+    public void SetSelectState(bool selected) => nameLbl.OrNull()?.Color = selected ? Chosen : Color.White;
 }

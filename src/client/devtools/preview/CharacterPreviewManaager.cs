@@ -41,7 +41,7 @@ public sealed class CharacterPreviewManaager : Component
 
     protected override void OnFrame()
     {
-        if (Camera.Main is not { } camera)
+        if (Camera.Main.OrNull() is not { } camera)
             return;
         var view = camera.Transform;
         foreach (var button in ButtonOrder)

@@ -65,17 +65,17 @@ public sealed class CharacterPreviewStartupPanel : Component
     {
         if (total <= 0)
             return;
-        Bar?.FillAmount = (float)current / total;
-        TextProgress?.Text = $"{current * 100 / total}%";
+        Bar.OrNull()?.FillAmount = (float)current / total;
+        TextProgress.OrNull()?.Text = $"{current * 100 / total}%";
     }
 
     protected override void OnCreated()
     {
-        TextTip?.Text = "正在初始化...";
-        Bar?.FillAmount = 0;
-        TextProgress?.Text = "0%";
-        ProgressBar?.SetActive(false);
-        TextProgress?.SceneObject.SetActive(false);
+        TextTip.OrNull()?.Text = "正在初始化...";
+        Bar.OrNull()?.FillAmount = 0;
+        TextProgress.OrNull()?.Text = "0%";
+        ProgressBar.OrNull()?.SetActive(false);
+        TextProgress.OrNull()?.SceneObject.SetActive(false);
         StartRoutine(StartPreview());
     }
 
@@ -90,9 +90,9 @@ public sealed class CharacterPreviewStartupPanel : Component
 
     private IEnumerator StartPreview()
     {
-        ProgressBar?.SetActive(true);
-        TextProgress?.SceneObject.SetActive(true);
-        TextTip?.Text = "正在加载游戏数据...";
+        ProgressBar.OrNull()?.SetActive(true);
+        TextProgress.OrNull()?.SceneObject.SetActive(true);
+        TextTip.OrNull()?.Text = "正在加载游戏数据...";
         OnPreloadCallback(0, 1);
         yield return PreviewTables.Preload(OnPreloadCallback);
 
@@ -107,7 +107,7 @@ public sealed class CharacterPreviewStartupPanel : Component
 
         void OnBattleProgress(int progress, int total)
         {
-            TextTip?.Text = "正在加载战斗资源...";
+            TextTip.OrNull()?.Text = "正在加载战斗资源...";
             OnPreloadCallback(progress, total);
             if (progress == total)
                 battles.StartRoutine(LoadBattleScene());

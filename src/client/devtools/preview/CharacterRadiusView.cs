@@ -51,7 +51,10 @@ public sealed class CharacterRadiusView : GizmoComponent
         shownId = id;
         if (ModelNameOf(modelType, id) is not { } model)
             return;
-        if (ManagerHelper.ResourceManager?.getTemplateAsset(model, Hidden.X, Hidden.Y, Hidden.Z) is not { } made)
+        if (
+            ManagerHelper.ResourceManager.OrNull()?.getTemplateAsset(model, Hidden.X, Hidden.Y, Hidden.Z).OrNull()
+            is not { } made
+        )
             return;
         Destroy(current);
         current = made;

@@ -60,7 +60,7 @@ public sealed class AudioAnimTest : Component
                 curve,
                 MaxDistance
             );
-        if (ManagerHelper.SoundManager is { } sounds)
+        if (ManagerHelper.SoundManager.OrNull() is { } sounds)
             (sounds.animCurve, sounds.maxDistance) = (curve, MaxDistance);
     }
 

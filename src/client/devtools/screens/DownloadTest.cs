@@ -209,7 +209,7 @@ public sealed class DownloadTest : OverlayComponent
     private void Show(Label? label, string text)
     {
         lastProgress = text;
-        label?.Text = text;
+        label.OrNull()?.Text = text;
     }
 
     private void CloseResume()

@@ -15,5 +15,5 @@ public sealed class RURuzaTest : Component
     public void OnEvent(string text) => Log("OnEvent");
 
     public void Log(string text) =>
-        label?.Text += string.Format("[{0}-{1}] {2}", ++lineNumber, Time.RealtimeSinceStartup, text) + "\n";
+        label.OrNull()?.Text += string.Format("[{0}-{1}] {2}", ++lineNumber, Time.RealtimeSinceStartup, text) + "\n";
 }

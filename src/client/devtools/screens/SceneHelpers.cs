@@ -24,7 +24,7 @@ public sealed class ShowSceneObjects : Component
 
     public void Show()
     {
-        var on = toggle?.Value ?? false;
+        var on = toggle.OrNull()?.Value ?? false;
         foreach (var item in list)
             item.OrNull()?.SetActive(on);
     }
@@ -33,7 +33,7 @@ public sealed class ShowSceneObjects : Component
     protected override void OnStart()
     {
         toggle = GetComponent<Toggle>();
-        toggle?.Changed.Add(Show);
+        toggle.OrNull()?.Changed.Add(Show);
     }
 }
 
@@ -53,7 +53,7 @@ public sealed class tempHeroShowHelper : Component
         if (textures.Count == 0)
             return;
         index = (index + 1) % textures.Count;
-        ui?.SpriteName = textures[index];
+        ui.OrNull()?.SpriteName = textures[index];
     }
 
     /// <summary>The click of the button on its own object steps: a scene cannot name a handler.</summary>

@@ -42,7 +42,11 @@ public sealed class TestScene : OverlayComponent
     protected override void DrawOverlay()
     {
         var source = audio.OrNull()?.GetComponent<AudioSource>();
-        if (Overlay.Button(new Rect(0, 0, 200, 100), "Play") && source != null && getAudioClip(Voice) is { } voice)
+        if (
+            Overlay.Button(new Rect(0, 0, 200, 100), "Play")
+            && source != null
+            && getAudioClip(Voice).OrNull() is { } voice
+        )
         {
             source.Clip = voice;
             source.Play();

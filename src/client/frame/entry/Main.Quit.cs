@@ -40,6 +40,6 @@ public sealed partial class Main
         LuaHelper.SetCloseInput(false);
         DownloadManager.Instance.Dispose(true);
         Log.Warning("Main OnApplicationQuit End");
-        ManagerHelper.NetworkManager?.CreateUDPLogFile();
+        ManagerHelper.NetworkManager.OrNull()?.CreateUDPLogFile();
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class Main : StartupEntry
             typeof(SceneObject)
         );
         yield return load;
-        if (load?.GetAsset<SceneObject>() is { } physics)
+        if (load?.GetAsset<SceneObject>().OrNull() is { } physics)
             Instantiate(physics, Vector3.Zero, Quaternion.Identity, Transform);
         yield return null;
     }
@@ -59,22 +59,22 @@ public sealed partial class Main : StartupEntry
         }
 
         guiCamera = StartupObjects.FindGuiCamera();
-        uiRoot = guiCamera?.Transform.Parent;
-        uiRoot?.SceneObject.GetOrAddComponent<ShowFPS>();
+        uiRoot = guiCamera.OrNull()?.Transform.Parent;
+        uiRoot.OrNull()?.SceneObject.GetOrAddComponent<ShowFPS>();
         SceneObject.GetOrAddComponent<PlatformMsgReceiver>();
     }
 
     protected override void OnStart()
     {
         HookApplication();
-        UIParent?.Find("UpgradePanel")?.SceneObject.AddComponent<UpgradePanel>();
+        UIParent.OrNull()?.Find("UpgradePanel")?.SceneObject.AddComponent<UpgradePanel>();
     }
 
     protected override void OnDestroyed() => UnhookApplication();
 
     protected override void OnFocusChanged(bool focused)
     {
-        ManagerHelper.SoundManager?.SetMusicAndVoiceVolumeWithoutSave(focused);
+        ManagerHelper.SoundManager.OrNull()?.SetMusicAndVoiceVolumeWithoutSave(focused);
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.ApplicationFocused, focused);
     }
 

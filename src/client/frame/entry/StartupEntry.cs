@@ -26,7 +26,7 @@ public abstract class StartupEntry : Component
 
     public Transform? UIRoot => uiRoot = uiRoot.OrNull() ?? StartupObjects.FindUIRoot();
 
-    public Transform? UIParent => uiParent = uiParent.OrNull() ?? UIRoot?.Find(StartupObjects.PanelParent);
+    public Transform? UIParent => uiParent = uiParent.OrNull() ?? UIRoot.OrNull()?.Find(StartupObjects.PanelParent);
 
     /// <summary>The panel that asks whether to quit before the scripts have a login screen.</summary>
     public SceneObject? QuitSceneObject =>
@@ -117,7 +117,7 @@ public abstract class StartupEntry : Component
             SDKSupporting.Instance.onAndroidTabClick();
         if (Input.GetKeyDown(Key.F12))
             SDKSupporting.Instance.onAndroidF12Click();
-        if (ManagerHelper.InputManager is not { } keys)
+        if (ManagerHelper.InputManager.OrNull() is not { } keys)
             return;
         if (Input.GetKeyDown(keys.Key_Talk))
             LuaEventCenter.Instance.BrocastToLua(ScriptEvent.TalkKey, true);

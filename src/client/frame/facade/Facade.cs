@@ -91,7 +91,11 @@ public class Facade
     {
         try
         {
+            // The reference is meant: a manager that is already destroyed still lets go of what it holds outside
+            // the scene (its thread, its scripts' state, its bundles).
+#pragma warning disable ORV0001
             manager?.DestroyMe();
+#pragma warning restore ORV0001
         }
         catch (Exception exception)
         {

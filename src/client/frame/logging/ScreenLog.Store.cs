@@ -61,7 +61,7 @@ public sealed partial class ScreenLog
             if (text.Contains("stack traceback") && exceptionHash.Add(Md5(text)))
                 exceptionInfos.Add($"[ff0000]{ExceptionCnt++} - {text}[-]\n\n");
         }
-        instance?.waitFresh = true;
+        instance.OrNull()?.waitFresh = true;
     }
 
     /// <summary>Empties the store. A traceback that has been seen is still not listed again.</summary>
@@ -76,8 +76,8 @@ public sealed partial class ScreenLog
         logCnt = WarnCnt = ErrorCnt = ExceptionCnt = 0;
 
         if (pause)
-            instance?.OnStatusClick(null);
-        instance?.waitFresh = true;
+            instance.OrNull()?.OnStatusClick(null);
+        instance.OrNull()?.waitFresh = true;
     }
 
     public static string Md5(string text) => Util.md5(text);

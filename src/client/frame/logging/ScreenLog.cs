@@ -96,7 +96,7 @@ public sealed partial class ScreenLog : Component, ITimerBehaviour
     public void OnGMPanel(SceneObject? clicked)
     {
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.GmPanelRequested);
-        ManagerHelper.NetworkManager?.CreateUDPLogFile();
+        ManagerHelper.NetworkManager.OrNull()?.CreateUDPLogFile();
     }
 
     public void OnLogClick(SceneObject? clicked) => ToggleFilter(LogType.debug);
@@ -166,7 +166,7 @@ public sealed partial class ScreenLog : Component, ITimerBehaviour
         if (ReferenceEquals(instance, this))
             instance = null;
         if (timerInfo != null)
-            ManagerHelper.TimerManager?.RemoveTimerEvent(timerInfo);
+            ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(timerInfo);
     }
 
     private void AttachButtons()

@@ -18,17 +18,19 @@ public sealed class GameManager : Manager
 
     public void InitGui()
     {
-        if (SceneObject.Find(GuiName) == null && Util.LoadTemplate(GuiName) is { } template)
+        if (SceneObject.Find(GuiName) == null && Util.LoadTemplate(GuiName).OrNull() is { } template)
             Instantiate(template).Name = GuiName;
     }
 
     public bool IsDownOK(string file) => downloadFiles.Contains(file);
 
     public void BeginDownload(string url, string file) =>
-        ThreadManager?.AddEvent(
-            new ThreadEvent { Key = NotiConst.UPDATE_DOWNLOAD, evParams = { url, file } },
-            OnThreadCompleted
-        );
+        ThreadManager
+            .OrNull()
+            ?.AddEvent(
+                new ThreadEvent { Key = NotiConst.UPDATE_DOWNLOAD, evParams = { url, file } },
+                OnThreadCompleted
+            );
 
     public void OnThreadCompleted(NotiData data)
     {
@@ -42,7 +44,7 @@ public sealed class GameManager : Manager
     {
         try
         {
-            NetManager?.Unload();
+            NetManager.OrNull()?.Unload();
         }
         finally
         {

@@ -24,7 +24,7 @@ public sealed partial class LuaBehaviour
         bool isAddUIHoverStateHelper = false
     )
     {
-        if (Register(buttons, go, luafunc) is not { } listener)
+        if (Register(buttons, go, luafunc).OrNull() is not { } listener)
             return;
 
         listener.Click = clicked =>
@@ -46,11 +46,13 @@ public sealed partial class LuaBehaviour
             return;
         }
 
-        Register(buttons, go, luafunc)?.Click = _ =>
-        {
-            if (luafunc!.IsAlive)
-                RaiseClick(go!, luafunc);
-        };
+        Register(buttons, go, luafunc)
+            .OrNull()
+            ?.Click = _ =>
+            {
+                if (luafunc!.IsAlive)
+                    RaiseClick(go!, luafunc);
+            };
     }
 
     /// <summary>Calls the function once, on the next accepted click, after the click function that the object has now.</summary>
@@ -78,11 +80,13 @@ public sealed partial class LuaBehaviour
     }
 
     public void AddRightClick(SceneObject? go, LuaFunction? luafunc) =>
-        Register(rightClickFunctions, go, luafunc)?.RightClick = clicked =>
-        {
-            if (luafunc!.IsAlive && AcceptUnlessRepeat(clicked, RightClickRepeatMilliseconds))
-                luafunc.Invoke(go);
-        };
+        Register(rightClickFunctions, go, luafunc)
+            .OrNull()
+            ?.RightClick = clicked =>
+            {
+                if (luafunc!.IsAlive && AcceptUnlessRepeat(clicked, RightClickRepeatMilliseconds))
+                    luafunc.Invoke(go);
+            };
 
     public void RemoveClick(SceneObject? go) => Unregister(buttons, go);
 
@@ -116,7 +120,7 @@ public sealed partial class LuaBehaviour
 
     private bool AcceptClick(SceneObject clicked)
     {
-        if (ManagerHelper.PanelManager is { } panels)
+        if (ManagerHelper.PanelManager.OrNull() is { } panels)
         {
             if (panels.IsBlocking())
                 return false;
@@ -153,7 +157,7 @@ public sealed partial class LuaBehaviour
 
                 var box = parent.GetComponent<BoxCollider>()!;
                 var overlay = WidgetTools.AddChild(parent, template);
-                overlay.Transform.Find("Size").Part<Widget>()?.SetSize((int)box.Size.X, (int)box.Size.Y);
+                overlay.Transform.Find("Size").Part<Widget>().OrNull()?.SetSize((int)box.Size.X, (int)box.Size.Y);
                 overlay.Transform.LocalPosition = box.Center;
                 overlay.Name = ColliderOverlay;
             }

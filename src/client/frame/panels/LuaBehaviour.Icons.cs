@@ -13,7 +13,7 @@ public sealed partial class LuaBehaviour
     /// <summary>Shows a card's icon, in grey unless it is owned. The icon's number chooses the atlas and the depth.</summary>
     public void LoadCardSprite(SceneObject? go, int cardId, int cardLv, bool isOwned)
     {
-        if (go.Part<Sprite>() is not { } sprite)
+        if (go.Part<Sprite>().OrNull() is not { } sprite)
             return;
 
         string spriteName = DBManager.Card?.getRow(cardId) is { } card ? $"i_common_card_big_{card.Icon}" : "";
@@ -34,7 +34,7 @@ public sealed partial class LuaBehaviour
     /// <summary>Shows a skill's icon, in grey unless it is owned; an unknown skill shows nothing.</summary>
     public void LoadSkillSprite(SceneObject? go, int skillId, bool isOwned)
     {
-        if (go.Part<Sprite>() is { } sprite)
+        if (go.Part<Sprite>().OrNull() is { } sprite)
             ShowIcon(sprite, "heroskillicon", DBManager.Skill?.getRow(skillId)?.SkillIcon ?? "", isOwned);
     }
 
@@ -51,7 +51,7 @@ public sealed partial class LuaBehaviour
         if (!atlasName.Equals(sprite.Atlas.OrNull()?.Name, StringComparison.OrdinalIgnoreCase))
         {
             string bundle = atlasName.Length > 0 ? $"atlas/{atlasName}{AppConst.ExtName}" : "";
-            sprite.Atlas = LoadDependenciesAsset(bundle, atlasName).Part<Atlas>() ?? sprite.Atlas;
+            sprite.Atlas = LoadDependenciesAsset(bundle, atlasName).Part<Atlas>().OrNull() ?? sprite.Atlas;
         }
 
         sprite.SpriteName = spriteName;

@@ -52,15 +52,15 @@ public sealed partial class LuaBehaviour
 
     public bool IsMouseOverUI() => PointerWatcher.WidgetAt(Input.MousePosition) != null;
 
-    public void ResetInputManagerAllKey() => ManagerHelper.InputManager?.ResetAllKeyCode();
+    public void ResetInputManagerAllKey() => ManagerHelper.InputManager.OrNull()?.ResetAllKeyCode();
 
-    public void ResetInputManagerKey(string key) => ManagerHelper.InputManager?.ResetKeyCode(key);
+    public void ResetInputManagerKey(string key) => ManagerHelper.InputManager.OrNull()?.ResetKeyCode(key);
 
     public void ChangeInputEvent(SceneObject? go, LuaFunction? luafunc) =>
-        go.Part<ChangeInput>()?.OnJionOnClick(luafunc);
+        go.Part<ChangeInput>().OrNull()?.OnJionOnClick(luafunc);
 
     public void OnChangeInputTips(SceneObject? go, LuaFunction? luafunc) =>
-        go.Part<ChangeInput>()?.OnChangeTips(luafunc);
+        go.Part<ChangeInput>().OrNull()?.OnChangeTips(luafunc);
 
     private static IEnumerator WatchKeys(LuaFunction function)
     {

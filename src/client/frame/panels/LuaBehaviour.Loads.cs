@@ -20,7 +20,7 @@ public sealed partial class LuaBehaviour
     public SceneObject? LoadDependenciesAsset(string bundleName, string assetName)
     {
         bundleName = bundleName.ToLowerInvariant();
-        if (_LoadAssetInfoList.GetLoadedAsset(bundleName, assetName) is { } cached)
+        if (_LoadAssetInfoList.GetLoadedAsset(bundleName, assetName).OrNull() is { } cached)
             return cached;
 
         var template = ReadLoadedBundle(bundleName, assetName) as SceneObject;
@@ -31,7 +31,7 @@ public sealed partial class LuaBehaviour
     public Texture? LoadDependenciesAssetTexture(string bundleName, string assetName)
     {
         bundleName = bundleName.ToLowerInvariant();
-        if (_LoadAssetInfoList.GetLoadedAssetTexture(bundleName, assetName) is { } cached)
+        if (_LoadAssetInfoList.GetLoadedAssetTexture(bundleName, assetName).OrNull() is { } cached)
             return cached;
 
         var texture = ReadLoadedBundle(bundleName, assetName) as Texture;
@@ -69,14 +69,14 @@ public sealed partial class LuaBehaviour
             texture.Part<Renderer>(),
             bundleName,
             assetName,
-            static (renderer, loaded) => renderer.Material?.MainTexture = loaded,
+            static (renderer, loaded) => renderer.Material.OrNull()?.MainTexture = loaded,
             func
         );
 
     /// <summary>Places a face under the parent, a freed one if there is any, and hands it over; nil when none can be made.</summary>
     public void LoadEmojiFaceAsync(SceneObject? parent, string bundleName, string assetName, LuaFunction? callback)
     {
-        if (parent != null && TakeFreedFace(assetName) is { } freed)
+        if (parent != null && TakeFreedFace(assetName).OrNull() is { } freed)
         {
             TransformHelper.Attach(freed, parent);
             freed.SetActive(true);
@@ -144,7 +144,7 @@ public sealed partial class LuaBehaviour
 
     private void LoadTemplate(string bundleName, string assetName, Action<SceneObject?> receive)
     {
-        if (_LoadAssetInfoList.GetLoadedAsset(bundleName, assetName) is { } cached)
+        if (_LoadAssetInfoList.GetLoadedAsset(bundleName, assetName).OrNull() is { } cached)
         {
             receive(cached);
             return;
@@ -208,7 +208,7 @@ public sealed partial class LuaBehaviour
                 bundleName
             );
         }
-        receive(bundle?.Load<T>(assetName));
+        receive(bundle.OrNull()?.Load<T>(assetName));
     }
 
     private void ReleaseLoads()

@@ -28,7 +28,7 @@ public sealed partial class LuaBehaviour
     public void LoadScreenShotTex(SceneObject? obj, string path)
     {
         tex = Texture2D.FromImage(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is no picture.");
-        obj.Part<TextureWidget>()?.MainTexture = tex;
+        obj.Part<TextureWidget>().OrNull()?.MainTexture = tex;
     }
 
     /// <summary>Lets the player choose a picture. The function gets its path and title, or nothing.</summary>
@@ -58,7 +58,7 @@ public sealed partial class LuaBehaviour
         SafeFile.WriteAllBytes($"{Application.DataFolder}/CustomHead.png", picture);
         yield return Yielders.EndOfFrame;
         captured?.InvokeLogged();
-        ManagerHelper.NetworkManager?.CustomHeadHttpPost(url, picture, posted);
+        ManagerHelper.NetworkManager.OrNull()?.CustomHeadHttpPost(url, picture, posted);
     }
 
     /// <summary>Borrows the camera and gives it back in one step, since the routine can be stopped at any wait.</summary>

@@ -10,21 +10,24 @@ public sealed partial class LuaBehaviour
     private readonly Dictionary<SceneObject, Action<SceneObject, bool>> hoverFunctions = [];
 
     public void AddDoubleClick(SceneObject? go, LuaFunction? luafunc) =>
-        Register(doubleClickFunctions, go, luafunc)?.DoubleClick = _ => luafunc!.Invoke(go);
+        Register(doubleClickFunctions, go, luafunc).OrNull()?.DoubleClick = _ => luafunc!.Invoke(go);
 
     public void AddPress(SceneObject? go, LuaFunction? luafunc) =>
-        Register(pressFunctions, go, luafunc)?.Press = (_, isPressed) => luafunc!.Invoke(go, isPressed);
+        Register(pressFunctions, go, luafunc).OrNull()?.Press = (_, isPressed) => luafunc!.Invoke(go, isPressed);
 
     /// <summary>The function gets the object and the drag's step in UI units.</summary>
     public void AddDrag(SceneObject? go, LuaFunction? luafunc) =>
-        Register(dragFunctions, go, luafunc)?.Drag = (_, delta) => luafunc!.Invoke(go, delta * pixelSizeAdjustment);
+        Register(dragFunctions, go, luafunc)
+            .OrNull()
+            ?.Drag = (_, delta) => luafunc!.Invoke(go, delta * pixelSizeAdjustment);
 
     public void AddDragEnd(SceneObject? go, LuaFunction? luafunc) =>
-        Register(dragEndFunctions, go, luafunc)?.DragEnd = _ => luafunc!.Invoke(go);
+        Register(dragEndFunctions, go, luafunc).OrNull()?.DragEnd = _ => luafunc!.Invoke(go);
 
     public void AddScroll(SceneObject? go, LuaFunction? luafunc) =>
-        Register(scrollFunctions, go, luafunc, showsCollider: false)?.Scroll = (_, delta) =>
-            luafunc!.Invoke(go, delta * pixelSizeAdjustment);
+        Register(scrollFunctions, go, luafunc, showsCollider: false)
+            .OrNull()
+            ?.Scroll = (_, delta) => luafunc!.Invoke(go, delta * pixelSizeAdjustment);
 
     /// <summary>Replaces this panel's hover function of the object; the hover handlers of others stay.</summary>
     public void AddHover(SceneObject? go, LuaFunction? luafunc)
@@ -39,8 +42,11 @@ public sealed partial class LuaBehaviour
 
     public void RemoveHover(SceneObject? go)
     {
+        // The reference is meant: a destroyed object is still a key, and its entry goes.
+#pragma warning disable ORV0003
         if (go is not null && hoverFunctions.Remove(go, out var handler))
-            go.Part<EventListener>()?.Hover -= handler;
+            go.Part<EventListener>().OrNull()?.Hover -= handler;
+#pragma warning restore ORV0003
     }
 
     public void RemoveDoubleClick(SceneObject? go) => Unregister(doubleClickFunctions, go);
@@ -73,6 +79,7 @@ public sealed partial class LuaBehaviour
         LuaFunction? dragCollision
     ) =>
         go.Part<MyDragDropItem>()
+            .OrNull()
             ?.SetData(
                 restriction,
                 canDrag,
@@ -81,20 +88,24 @@ public sealed partial class LuaBehaviour
                 cloneOffset,
                 dragged =>
                 {
-                    Log.Info($"dragStart:{dragged.Name},{dragged.Transform.Parent?.Name}");
+                    Log.Info($"dragStart:{dragged.Name},{dragged.Transform.Parent.OrNull()?.Name}");
                     dragStart?.Invoke(dragged);
                 },
                 dropped => dragEnd?.Invoke(dropped),
                 touchedName => dragCollision?.Invoke(touchedName)
             );
 
-    public void SetDragDrop(SceneObject? go, float cloneScale) => go.Part<MyDragDropItem>()?.SetData(cloneScale);
+    public void SetDragDrop(SceneObject? go, float cloneScale) =>
+        go.Part<MyDragDropItem>().OrNull()?.SetData(cloneScale);
 
     /// <summary>Releases the object's function. Its handler stays on the widget, where a released function does nothing.</summary>
     private static void Unregister(Dictionary<SceneObject, LuaFunction> functions, SceneObject? go)
     {
+        // The reference is meant: a destroyed object's function is released all the same.
+#pragma warning disable ORV0003
         if (go is not null && functions.Remove(go, out var function))
             function.Dispose();
+#pragma warning restore ORV0003
     }
 
     private static void UnregisterAll(Dictionary<SceneObject, LuaFunction> functions)

@@ -39,12 +39,14 @@ public sealed partial class LuaBehaviour
     public Animator? animator => _animator = _animator.OrNull() ?? GetComponent<Animator>();
 
     public BlurBg? blurBg =>
-        _blurBg = _blurBg.OrNull() ?? ManagerHelper.PanelManager?.UIRoot?.Find("BlurBgTemplate/BlurBg").Part<BlurBg>();
+        _blurBg =
+            _blurBg.OrNull()
+            ?? ManagerHelper.PanelManager.OrNull()?.UIRoot.OrNull()?.Find("BlurBgTemplate/BlurBg").Part<BlurBg>();
 
     private void Show()
     {
         if (!lockAnim)
-            animator?.Play("Open");
+            animator.OrNull()?.Play("Open");
         if (isAutoShow)
             SceneObject.SetActive(true);
         isAutoShow = true;
@@ -57,7 +59,7 @@ public sealed partial class LuaBehaviour
     {
         CallModule("OnRenderDisable");
         if (!lockAnim && Name != PanelWithoutCloseAnimation)
-            animator?.Play("Close");
+            animator.OrNull()?.Play("Close");
         SceneObject.SetActive(false);
         SetAnimationsDrawn(false);
     }

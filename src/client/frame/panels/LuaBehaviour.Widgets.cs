@@ -10,11 +10,11 @@ public sealed partial class LuaBehaviour
 
     public void SetRightAnchorOffset(SceneObject? obj) => Util.SetRightAnchorOffset(obj);
 
-    public void UItableRepositionNow(SceneObject? go) => go.Part<Table>()?.RequestReposition();
+    public void UItableRepositionNow(SceneObject? go) => go.Part<Table>().OrNull()?.RequestReposition();
 
-    public void ChangedScrollBar(SceneObject? go, float pro) => go.Part<ProgressBar>()?.Value = pro;
+    public void ChangedScrollBar(SceneObject? go, float pro) => go.Part<ProgressBar>().OrNull()?.Value = pro;
 
-    public float GetScrollBar(SceneObject? go) => go.Part<ProgressBar>()?.Value ?? 0;
+    public float GetScrollBar(SceneObject? go) => go.Part<ProgressBar>().OrNull()?.Value ?? 0;
 
     public void EnableUIPlayTween(SceneObject? go, bool state)
     {
@@ -22,12 +22,12 @@ public sealed partial class LuaBehaviour
             player.Enabled = state;
     }
 
-    public void EnabledAnimator(SceneObject? go, bool enabled) => go.Part<Animator>()?.Enabled = enabled;
+    public void EnabledAnimator(SceneObject? go, bool enabled) => go.Part<Animator>().OrNull()?.Enabled = enabled;
 
-    public void SetAnimatedAlpha(SceneObject? go, float alpha) => go.Part<AnimatedAlpha>()?.Alpha = alpha;
+    public void SetAnimatedAlpha(SceneObject? go, float alpha) => go.Part<AnimatedAlpha>().OrNull()?.Alpha = alpha;
 
     public void SetUIParticleSystemAlpha(SceneObject? go, float alpha) =>
-        go.Part<UIParticleSystemTweenHelper>()?.alpha = alpha;
+        go.Part<UIParticleSystemTweenHelper>().OrNull()?.alpha = alpha;
 
     public void SetRadarChartSpriteValue(
         SceneObject? go,
@@ -38,7 +38,7 @@ public sealed partial class LuaBehaviour
         float val_5
     )
     {
-        if (go.Part<RadarChart>() is not { } chart)
+        if (go.Part<RadarChart>().OrNull() is not { } chart)
             return;
 
         ReadOnlySpan<float> values = [val_1, val_2, val_3, val_4, val_5];
@@ -50,7 +50,7 @@ public sealed partial class LuaBehaviour
     public void FillAllSkeleton(SceneObject? go)
     {
         var around = go.OrNull()?.GetComponentInParent<Panel>(includeInactive: true);
-        foreach (var icon in around?.GetComponentsInChildren<SkeletonFaceIcon>() ?? [])
+        foreach (var icon in around.OrNull()?.GetComponentsInChildren<SkeletonFaceIcon>() ?? [])
             icon.SetShaderclipRect();
     }
 

@@ -101,7 +101,7 @@ public sealed partial class LuaBehaviour : Base, IClickHandler
         ReleaseFunctions();
         CallModule("OnDestroy", SceneObject.InstanceId);
         ReleaseLoads();
-        ManagerHelper.PanelManager?.OnPanelDestroy(Name);
+        ManagerHelper.PanelManager.OrNull()?.OnPanelDestroy(Name);
     }
 
     private static void Release(ref LuaFunction? function)

@@ -64,7 +64,7 @@ public sealed partial class PanelManager
     /// <param name="name">Without the ending "Panel".</param>
     public void ClosePanel(string name)
     {
-        if (FindPanel(ObjectNameOf(name)) is not { } panel)
+        if (FindPanel(ObjectNameOf(name)).OrNull() is not { } panel)
             return;
         panel.GetComponent<LuaBehaviour>()?.isDestorying = true;
         Destroy(panel, CloseDelay);
@@ -107,7 +107,7 @@ public sealed partial class PanelManager
             yield break;
         }
 
-        if (InstantiatePanel(template, request._name, request._addToUI) is not { } panel)
+        if (InstantiatePanel(template, request._name, request._addToUI).OrNull() is not { } panel)
             yield break;
         if (request._isBlurredShot)
             CloneBlurBg(panel);
@@ -118,14 +118,16 @@ public sealed partial class PanelManager
 
     /// <summary>Takes the reference on the panel's bundle that its bridge, or <see cref="ReleaseBundle"/>, gives back.</summary>
     private IEnumerator? LoadTemplate(string panelName, Action<SceneObject?> loaded) =>
-        ResManager?.StartLoadAssetAsync<SceneObject>(
-            BundleOf(panelName),
-            ObjectNameOf(panelName),
-            forceAddReffCnt: true,
-            (asset, _, _) => loaded(asset as SceneObject)
-        );
+        ResManager
+            .OrNull()
+            ?.StartLoadAssetAsync<SceneObject>(
+                BundleOf(panelName),
+                ObjectNameOf(panelName),
+                forceAddReffCnt: true,
+                (asset, _, _) => loaded(asset as SceneObject)
+            );
 
-    private void ReleaseBundle(string panelName) => ResManager?.UnloadAssetBundle(BundleOf(panelName), false);
+    private void ReleaseBundle(string panelName) => ResManager.OrNull()?.UnloadAssetBundle(BundleOf(panelName), false);
 
     private void Fail(PanelInfo request, string message)
     {

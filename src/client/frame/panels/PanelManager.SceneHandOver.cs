@@ -128,7 +128,7 @@ public sealed partial class PanelManager
         while (!request.Ask("allowHandoff_80").bValue)
             yield return Yielders.EndOfFrame;
 
-        if (InstantiatePanel(template, request.mainPanelName, addToUI: true) is not { } panel)
+        if (InstantiatePanel(template, request.mainPanelName, addToUI: true).OrNull() is not { } panel)
         {
             request.func?.Invoke("error");
             yield break;

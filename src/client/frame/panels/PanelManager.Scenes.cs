@@ -68,9 +68,9 @@ public sealed partial class PanelManager
     {
         var loader = TemplateLoadersOf(FindMainSceneRoots()).FirstOrDefault();
         if (isDrak)
-            loader?.SetDark();
+            loader.OrNull()?.SetDark();
         else
-            loader?.ResetColor();
+            loader.OrNull()?.ResetColor();
     }
 
     private static SceneObject[] RootsOf(string name) => Scenes.Find(name)?.GetRoots() ?? [];

@@ -22,48 +22,50 @@ public sealed partial class PanelManager : Manager
     public Transform? UIRoot => uiRoot = uiRoot.OrNull() ?? StartupObjects.FindUIRoot();
 
     public Camera? CurrentCamera =>
-        currentCamera = currentCamera.OrNull() ?? StartupObjects.FindGuiCamera()?.GetComponent<Camera>();
+        currentCamera = currentCamera.OrNull() ?? StartupObjects.FindGuiCamera().OrNull()?.GetComponent<Camera>();
 
     /// <summary>The parent of every panel.</summary>
-    public Transform? Parent => parent = parent.OrNull() ?? UIRoot?.Find(StartupObjects.PanelParent);
+    public Transform? Parent => parent = parent.OrNull() ?? UIRoot.OrNull()?.Find(StartupObjects.PanelParent);
 
     public HollowEffect? _HollowEffect =>
-        _hollowEffect = _hollowEffect.OrNull() ?? StartupObjects.FindGuiCamera()?.GetComponent<HollowEffect>();
+        _hollowEffect = _hollowEffect.OrNull() ?? StartupObjects.FindGuiCamera().OrNull()?.GetComponent<HollowEffect>();
 
     public BlurBgCommon? BlurBg =>
         blurBg = blurBg.OrNull() ?? Util.Get<BlurBgCommon>(UIRoot, "BlurBgTemplate/BlurBgCommon");
 
-    public Blocker? _Blocker => _blocker = _blocker.OrNull() ?? Parent?.GetComponent<Blocker>();
+    public Blocker? _Blocker => _blocker = _blocker.OrNull() ?? Parent.OrNull()?.GetComponent<Blocker>();
 
     /// <param name="panelName">The name of the panel's object, which ends in "Panel".</param>
-    public int GetPanelDepthByName(string panelName) => FindPanel(panelName)?.GetComponent<Panel>()?.Depth ?? -1;
+    public int GetPanelDepthByName(string panelName) =>
+        FindPanel(panelName).OrNull()?.GetComponent<Panel>()?.Depth ?? -1;
 
     /// <param name="panelName">The name of the panel's object, which ends in "Panel".</param>
-    public bool IsPanelShow(string panelName) => FindPanel(panelName)?.ActiveSelf ?? false;
+    public bool IsPanelShow(string panelName) => FindPanel(panelName).OrNull()?.ActiveSelf ?? false;
 
-    public void SetBlockerTime(float seconds) => _Blocker?.SetBlockerTime(seconds);
+    public void SetBlockerTime(float seconds) => _Blocker.OrNull()?.SetBlockerTime(seconds);
 
-    public void SetBlockerBool(string key, bool block) => _Blocker?.SetBlockerBool(key, block);
+    public void SetBlockerBool(string key, bool block) => _Blocker.OrNull()?.SetBlockerBool(key, block);
 
-    public bool IsBlocking() => _Blocker?.IsBlocking() ?? false;
+    public bool IsBlocking() => _Blocker.OrNull()?.IsBlocking() ?? false;
 
-    public void ShowHollow(int type, Transform target, float radius) => _HollowEffect?.ShowHollow(target, radius);
+    public void ShowHollow(int type, Transform target, float radius) =>
+        _HollowEffect.OrNull()?.ShowHollow(target, radius);
 
-    public void HideHollow() => _HollowEffect?.HideHollow();
+    public void HideHollow() => _HollowEffect.OrNull()?.HideHollow();
 
-    public void RegenerateBlurBg(SceneObject? panel) => BlurBg?.RenderBlurBg(Util.Child(panel, BlurBgName));
+    public void RegenerateBlurBg(SceneObject? panel) => BlurBg.OrNull()?.RenderBlurBg(Util.Child(panel, BlurBgName));
 
     /// <summary>Shows the object's blurred background, which is copied from the generator's when it has none.</summary>
     public SceneObject? CloneBlurBg(SceneObject? parent)
     {
         if (parent == null)
             return null;
-        var background = Util.Child(parent, BlurBgName) ?? CreateBlurBg(parent);
-        background?.SetActive(true);
+        var background = Util.Child(parent, BlurBgName).OrNull() ?? CreateBlurBg(parent);
+        background.OrNull()?.SetActive(true);
         return background;
     }
 
-    public void HideBlurBg(SceneObject? parent) => Util.Child(parent, BlurBgName)?.SetActive(false);
+    public void HideBlurBg(SceneObject? parent) => Util.Child(parent, BlurBgName).OrNull()?.SetActive(false);
 
     /// <summary>Does nothing, but scripts call it.</summary>
     public void BlurBgOnWindowPanelShowOrHide(string? panelName, bool showOrHide, bool updateTex) { }
@@ -73,7 +75,7 @@ public sealed partial class PanelManager : Manager
     {
         if (VideoPlayerController.Instance == null)
             VideoPlayerController.InitCtrl_TargetObject(texture.SceneObject);
-        if (VideoPlayerController.Instance is not { } player)
+        if (VideoPlayerController.Instance.OrNull() is not { } player)
             return;
         if (player.VideoMute_Status)
             player.SetMute(false);
@@ -88,7 +90,7 @@ public sealed partial class PanelManager : Manager
 
     private SceneObject? FindPanel(string objectName)
     {
-        foreach (var child in Parent is { } panels ? panels.Children : [])
+        foreach (var child in Parent.OrNull() is { } panels ? panels.Children : [])
         {
             if (child.Name == objectName)
                 return child.SceneObject;
@@ -103,7 +105,7 @@ public sealed partial class PanelManager : Manager
         var background = WidgetTools.AddChild(owner, original);
         background
             .AddComponent<BlurBgTexture>()
-            .ResetMainTexture(generator.mTexture?.MainTexture as RenderTexture, generator.brightness);
+            .ResetMainTexture(generator.mTexture.OrNull()?.MainTexture as RenderTexture, generator.brightness);
         background.Name = BlurBgName;
         return background;
     }

@@ -64,7 +64,7 @@ public sealed class ObjectPoolManager : Manager
     private static Transform CreateRoot(string name, SceneObject? parent)
     {
         var root = new SceneObject(name).Transform;
-        root.SetParent(parent?.Transform, keepWorldValues: false);
+        root.SetParent(parent.OrNull()?.Transform, keepWorldValues: false);
         return root;
     }
 }

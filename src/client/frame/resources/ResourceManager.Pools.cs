@@ -96,13 +96,15 @@ public sealed partial class ResourceManager
     protected override void OnStart()
     {
         bundlePoolRoot = CreatePoolRoot("BundlesPool", SceneObject, GamePlayerSettings.modelPoolPos);
-        if (StartupObjects.FindGuiCamera() is { } camera)
+        if (StartupObjects.FindGuiCamera().OrNull() is { } camera)
             bundlePoolUIRoot = CreatePoolRoot("BundlesUIPool", camera, UIPoolPosition);
         else
             LOG.Error("find GuiCamera is null");
 
         lastMillSeconds = Time.RealMilliseconds;
-        TimerManager?.AddTimerEvent(new TimerInfo("ResourceManager-update", -1) { updateCallback = TickPools });
+        TimerManager
+            .OrNull()
+            ?.AddTimerEvent(new TimerInfo("ResourceManager-update", -1) { updateCallback = TickPools });
     }
 
     private static Transform CreatePoolRoot(string name, SceneObject parent, Vector3 position)

@@ -33,7 +33,7 @@ public sealed partial class ResourceManager : Manager
     {
         bundleName = Normalised(bundleName);
         T? asset = null;
-        if (!forceAddReffCnt && RetainLoaded(bundleName) is { } bundle)
+        if (!forceAddReffCnt && RetainLoaded(bundleName).OrNull() is { } bundle)
         {
             asset = bundle.Load<T>(assetName);
         }
@@ -80,7 +80,7 @@ public sealed partial class ResourceManager : Manager
         }
 
         // An entry whose bundle object has gone answers nothing, silently.
-        if (RetainLoaded(bundleName) is not { } bundle)
+        if (RetainLoaded(bundleName).OrNull() is not { } bundle)
             return null;
 
         var asset = bundle.Load<T>(assetName);

@@ -72,7 +72,7 @@ public class LuaFileUtils : ILuaChunkSource
     private byte[]? ReadFromBundle(string key)
     {
         var chunk = zipMap.GetValueOrDefault(ScriptBundle).OrNull()?.Load<TextAsset>(key);
-        var bytes = chunk?.Bytes;
+        var bytes = chunk.OrNull()?.Bytes;
         AssetMemory.Unload(chunk);
         return bytes;
     }

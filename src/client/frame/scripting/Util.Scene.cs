@@ -68,7 +68,7 @@ public static partial class Util
         where T : Component => Add<T>(obj.OrNull()?.SceneObject);
 
     public static T? Get<T>(SceneObject? obj, string path)
-        where T : Component => Child(obj, path)?.GetComponent<T>();
+        where T : Component => Child(obj, path).OrNull()?.GetComponent<T>();
 
     public static T? Get<T>(Component? obj, string path)
         where T : Component => Get<T>(obj.OrNull()?.SceneObject, path);

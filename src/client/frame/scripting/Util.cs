@@ -15,7 +15,7 @@ public static partial class Util
 
     /// <summary>Calls "module.func" and returns its results; null when there is no such function. Errors are not caught.</summary>
     public static object?[]? CallMethod(string module, string func, params object?[] args) =>
-        ManagerHelper.LuaManager?.CallFunction($"{module}.{func}", args);
+        ManagerHelper.LuaManager.OrNull()?.CallFunction($"{module}.{func}", args);
 
     public static int Int(object? o) => Convert.ToInt32(o);
 
@@ -76,7 +76,7 @@ public static partial class Util
         ClearMemoryLua();
     }
 
-    public static void ClearMemoryLua() => ManagerHelper.LuaManager?.LuaGC();
+    public static void ClearMemoryLua() => ManagerHelper.LuaManager.OrNull()?.LuaGC();
 
     // The scripts' three lower levels are silent.
     public static void Log(string? text) { }
@@ -92,7 +92,7 @@ public static partial class Util
     public static void NetworkLog(string? text)
     {
         LogError(text);
-        ManagerHelper.NetworkManager?.OutputUDPLog(text);
+        ManagerHelper.NetworkManager.OrNull()?.OutputUDPLog(text);
     }
 
     public static bool CheckEnvironment() => true;

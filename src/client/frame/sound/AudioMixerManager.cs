@@ -29,12 +29,12 @@ public sealed class AudioMixerManager : Component
 
     public void SetMixerGroupVolumeByEnum(SoundType type, float value)
     {
-        if (getAudioMixerGroupByEnum(type) is { } group && group != getMasterAudioMixerGroup())
+        if (getAudioMixerGroupByEnum(type).OrNull() is { } group && group != getMasterAudioMixerGroup())
             group.Mixer.SetVolume($"{type}Volume", value - ValueAtZeroDecibels);
     }
 
     public void SetMasterVolume(float value) =>
-        getMasterAudioMixerGroup()?.Mixer.SetVolume("MasterVolume", value - ValueAtZeroDecibels);
+        getMasterAudioMixerGroup().OrNull()?.Mixer.SetVolume("MasterVolume", value - ValueAtZeroDecibels);
 
     protected override void OnCreated()
     {
@@ -51,7 +51,7 @@ public sealed class AudioMixerManager : Component
     private AudioMixerGroup? FindGroup(string path)
     {
         if (!groups.TryGetValue(path, out var group))
-            groups[path] = group = mixer?.FindGroup(path);
+            groups[path] = group = mixer.OrNull()?.FindGroup(path);
         return group;
     }
 }

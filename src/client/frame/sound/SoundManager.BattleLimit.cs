@@ -26,12 +26,12 @@ public sealed partial class SoundManager
         battleSoundPool = new BattleSoundPool();
         lastMillSeconds = LuaHelper.time();
         timerInfo = new TimerInfo("SoundManager-update", -1) { updateCallback = TimerUpdate };
-        TimerManager?.AddTimerEvent(timerInfo);
+        TimerManager.OrNull()?.AddTimerEvent(timerInfo);
     }
 
     public void RemoveTimer()
     {
-        TimerManager?.RemoveTimerEvent(timerInfo);
+        TimerManager.OrNull()?.RemoveTimerEvent(timerInfo);
         battleSoundPool?.DestroyPool();
         (timerInfo, battleSoundPool) = (null, null);
     }

@@ -23,12 +23,12 @@ public sealed partial class SoundManager
     public bool StopUISound(string audioName, LuaFunction? func = null)
     {
         var source = FindUISource(audioName);
-        source?.Stop();
+        source.OrNull()?.Stop();
         func?.Invoke();
         return source != null;
     }
 
-    public void SetVoiceVolume(string audioName, float volume) => FindUISource(audioName)?.Volume = volume;
+    public void SetVoiceVolume(string audioName, float volume) => FindUISource(audioName).OrNull()?.Volume = volume;
 
     public void SetAllVoiceVolume(float volume)
     {
@@ -93,16 +93,18 @@ public sealed partial class SoundManager
         if (getSoundConfigByName(audioName, out var volume, out var pitch, out _, out var group, out var allowBreak))
         {
             var request = new SoundRequest(isVoice, volume, pitch, group, allowBreak, func);
-            ResManager?.GetNormalAudioClip(
-                audioName,
-                (clip, bundleName, assetName) =>
-                {
-                    if (AppSettings.GameInfo is { AudioExternalLoad: false })
-                        OnLoadAssetBundleCallBack(request, clip, bundleName, assetName);
-                    else
-                        PlayRequested(request, clip);
-                }
-            );
+            ResManager
+                .OrNull()
+                ?.GetNormalAudioClip(
+                    audioName,
+                    (clip, bundleName, assetName) =>
+                    {
+                        if (AppSettings.GameInfo is { AudioExternalLoad: false })
+                            OnLoadAssetBundleCallBack(request, clip, bundleName, assetName);
+                        else
+                            PlayRequested(request, clip);
+                    }
+                );
         }
         return true;
     }
@@ -135,7 +137,7 @@ public sealed partial class SoundManager
             LOG.ErrorFormat("failed play ui sound {0}, can not find asset bundle {1}", assetName, bundleName);
         else
             LOG.ErrorFormat("failed play ui sound {0}, can not load clip asset {1}", assetName, assetName);
-        ResManager?.UnloadAssetBundle(bundleName, false);
+        ResManager.OrNull()?.UnloadAssetBundle(bundleName, false);
     }
 
     private AudioSource? PlayRequested(SoundRequest request, AudioClip? clip)

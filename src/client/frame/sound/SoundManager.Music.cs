@@ -62,7 +62,7 @@ public sealed partial class SoundManager
         ResourceRefRelationGeneric.genericAudioAssetBundleName(clip.Name, out var bundleName, out _);
         _AudioSource.Stop();
         _AudioSource.Clip = null;
-        ResManager?.UnloadAssetBundle(bundleName, true);
+        ResManager.OrNull()?.UnloadAssetBundle(bundleName, true);
     }
 
     private void CancelMusicRequests()
@@ -77,16 +77,18 @@ public sealed partial class SoundManager
             return;
 
         var request = musicRequest;
-        ResManager?.GetNormalBgmAudioClip(
-            audioName,
-            (clip, bundleName, _) =>
-            {
-                if (clip != null && request == musicRequest)
-                    StartMusic(clip, group, fades);
-                else
-                    ResManager?.UnloadAssetBundle(bundleName, true);
-            }
-        );
+        ResManager
+            .OrNull()
+            ?.GetNormalBgmAudioClip(
+                audioName,
+                (clip, bundleName, _) =>
+                {
+                    if (clip != null && request == musicRequest)
+                        StartMusic(clip, group, fades);
+                    else
+                        ResManager.OrNull()?.UnloadAssetBundle(bundleName, true);
+                }
+            );
     }
 
     private void StartMusic(AudioClip clip, AudioMixerGroup? group, bool fades)

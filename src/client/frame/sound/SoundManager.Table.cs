@@ -39,7 +39,7 @@ public sealed partial class SoundManager
         volume = Rng.Range(row.VolumeDown, row.VolumeUp) * Percent;
         pitch = Rng.Range(row.LoudnessDown, row.LoudnessUp) * Percent;
         time = Rng.Range(0, row.TriggerTime) * Millisecond;
-        audioMixerGroup = AudioMixerManager.Instance?.getAudioMixerGroupByEnum(row.SoundType);
+        audioMixerGroup = AudioMixerManager.Instance.OrNull()?.getAudioMixerGroupByEnum(row.SoundType);
         allowBreak = row.Break != 0;
         return true;
     }

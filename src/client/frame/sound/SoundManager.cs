@@ -28,7 +28,8 @@ public sealed partial class SoundManager : Manager
 
     public AudioListener? _AudioListener =>
         _audioListener =
-            _audioListener.OrNull() ?? ManagerHelper.PanelManager?.CurrentCamera?.GetComponent<AudioListener>();
+            _audioListener.OrNull()
+            ?? ManagerHelper.PanelManager.OrNull()?.CurrentCamera.OrNull()?.GetComponent<AudioListener>();
 
     /// <summary>The source of the music.</summary>
     public AudioSource _AudioSource { get; private set; } = null!;
@@ -96,7 +97,7 @@ public sealed partial class SoundManager : Manager
     public void SetMusicVolume(float volume)
     {
         if (volume != _AudioSource.Volume)
-            AudioMixerManager.Instance?.SetMasterVolume(volume);
+            AudioMixerManager.Instance.OrNull()?.SetMasterVolume(volume);
     }
 
     public void SetMusicAndVoiceVolume(float volume)
@@ -106,7 +107,7 @@ public sealed partial class SoundManager : Manager
     }
 
     public void SetMixerGroupVolumeByEnum(SoundType soundType, float volume) =>
-        AudioMixerManager.Instance?.SetMixerGroupVolumeByEnum(soundType, volume);
+        AudioMixerManager.Instance.OrNull()?.SetMixerGroupVolumeByEnum(soundType, volume);
 
     public void SetMusicAndVoiceVolumeWithoutSave(bool focus)
     {
@@ -143,11 +144,11 @@ public sealed partial class SoundManager : Manager
     protected override void OnCreated()
     {
         var sources = GetComponents<AudioSource>();
-        _AudioSource = sources.ElementAtOrDefault(0) ?? SceneObject.AddComponent<AudioSource>();
-        _AudioSourceHeroHD = sources.ElementAtOrDefault(1) ?? SceneObject.AddComponent<AudioSource>();
-        WidgetTools.SoundListener = static () => ManagerHelper.SoundManager?._AudioListener;
+        _AudioSource = sources.ElementAtOrDefault(0).OrNull() ?? SceneObject.AddComponent<AudioSource>();
+        _AudioSourceHeroHD = sources.ElementAtOrDefault(1).OrNull() ?? SceneObject.AddComponent<AudioSource>();
+        WidgetTools.SoundListener = static () => ManagerHelper.SoundManager.OrNull()?._AudioListener;
         WidgetTools.SeparateSoundGroup = static () =>
-            AudioMixerManager.Instance?.getAudioMixerGroupByEnum(SoundType.WeakGuide);
+            AudioMixerManager.Instance.OrNull()?.getAudioMixerGroupByEnum(SoundType.WeakGuide);
     }
 
     private static bool ReadSwitch(string key) => LuaHelper.GetPlayerPrefs(LuaHelper.GetMorletUid(), key, 1) == 1;

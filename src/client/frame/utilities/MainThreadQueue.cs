@@ -27,7 +27,7 @@ public sealed class MainThreadQueue : Component
     /// <summary>Runs the action in the next frame, or after that many seconds of game time.</summary>
     public static void QueueOnMainThread(Action action, float time = 0)
     {
-        if (Current is not { } queue)
+        if (Current.OrNull() is not { } queue)
         {
             Log.Warning("MainThreadQueue is not running; an action was dropped.");
         }

@@ -14,7 +14,7 @@ public sealed class QuitGameLoginBeforeCtrl : QuitPanelBase
     /// <summary>Shows or hides the quit panel of an entry object, if it has one.</summary>
     public static void ShowPanel(SceneObject? panel, bool show)
     {
-        if (panel is null)
+        if (panel == null)
             return;
         panel.SetActive(show);
         panel.GetComponent<QuitGameLoginBeforeCtrl>()?.hideBtnHover();
@@ -33,7 +33,7 @@ public sealed class QuitGameLoginBeforeCtrl : QuitPanelBase
 
         // Asked in Chinese whatever the language; with no tables read yet the template's text stays.
         if (!isZoneNotice && DBManager.QuitQuestionCn is { } question)
-            content?.Text = question;
+            content.OrNull()?.Text = question;
     }
 
     protected override void OnDestroyed() => AssetBundleManager.UnloadAssetBundle(BundleName + AppConst.ExtName, false);

@@ -19,10 +19,10 @@ public abstract class QuitPanelBase : Component
 
     private protected void ShowAsNotice(string notice)
     {
-        cancelBtn?.SetActive(false);
-        agreeBtn?.SetActive(true);
-        if (agreeBtn?.Transform is { } place)
+        cancelBtn.OrNull()?.SetActive(false);
+        agreeBtn.OrNull()?.SetActive(true);
+        if (agreeBtn.OrNull()?.Transform.OrNull() is { } place)
             place.LocalPosition = place.LocalPosition with { X = 0 };
-        content?.Text = notice;
+        content.OrNull()?.Text = notice;
     }
 }

@@ -29,9 +29,9 @@ public sealed class UpgradeConfirmPanel_new : Component
     public void SetData(string? message, Action? callback)
     {
         ConfirmResult = ConfirmResultType.Unknown;
-        title?.Text = DBManager.GetString("UI_tishi");
-        text?.Text = message ?? "";
-        agreeBtnText?.Text = DBManager.GetString("UI_ConfirmButton");
+        title.OrNull()?.Text = DBManager.GetString("UI_tishi");
+        text.OrNull()?.Text = message ?? "";
+        agreeBtnText.OrNull()?.Text = DBManager.GetString("UI_ConfirmButton");
         m_CallBack = callback;
     }
 
@@ -57,7 +57,7 @@ public sealed class UpgradeConfirmPanel_new : Component
     /// <summary>Shows a text until it is confirmed; ends at once when the panel has not been loaded.</summary>
     internal static IEnumerator Ask(string? message, Action? callback)
     {
-        if (Instance is not { } panel)
+        if (Instance.OrNull() is not { } panel)
             yield break;
         panel.SetData(message, callback);
         yield return panel.ShowPanel();

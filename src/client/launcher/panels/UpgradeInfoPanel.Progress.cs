@@ -57,12 +57,12 @@ public sealed partial class UpgradeInfoPanel
 
         if (status != PanelStatus.EnterGame)
             UpdateProgressBar(0, 1);
-        TextTip_Download_2?.Text = "";
-        TextTip_Download_1?.Text = progressTipStr_center;
+        TextTip_Download_2.OrNull()?.Text = "";
+        TextTip_Download_1.OrNull()?.Text = progressTipStr_center;
         needDotTween = !needDownloadProgressStr;
         if (needDotTween)
             return;
-        TextTip_Download_3dot?.Text = "";
+        TextTip_Download_3dot.OrNull()?.Text = "";
         tempDotIdx = 0;
     }
 
@@ -70,9 +70,9 @@ public sealed partial class UpgradeInfoPanel
     {
         totalProgerss = Math.Max(total, 1);
         currProgress = Math.Min(curr, totalProgerss);
-        Bar_Sprite?.FillAmount = Math.Max(Fraction, SmallestFill);
+        Bar_Sprite.OrNull()?.FillAmount = Math.Max(Fraction, SmallestFill);
         if (needProgressStr_percent)
-            TextTip_Download_2?.Text = $"{(int)(Fraction * 100)}%";
+            TextTip_Download_2.OrNull()?.Text = $"{(int)(Fraction * 100)}%";
     }
 
     /// <summary>Shows a download: the sizes in bytes, the speed in bytes a second.</summary>
@@ -88,15 +88,19 @@ public sealed partial class UpgradeInfoPanel
         UpdateProgressBar(curr, total);
         if (needDownloadProgressStr)
         {
-            TextTip_Download_1?.Text = string.Format(
-                oriProgressStr_left,
-                MathF.Round(Fraction * 100),
-                DownloadUtils.FormatSizeToStr(curr),
-                DownloadUtils.FormatSizeToStr(totalProgerss)
-            );
+            TextTip_Download_1
+                .OrNull()
+                ?.Text = string.Format(
+                    oriProgressStr_left,
+                    MathF.Round(Fraction * 100),
+                    DownloadUtils.FormatSizeToStr(curr),
+                    DownloadUtils.FormatSizeToStr(totalProgerss)
+                );
         }
         if (needProgressStr_speed)
-            TextTip_Download_2?.Text = string.Format(oriProgressStr_right, DownloadUtils.FormatSizeToStr(speed));
+            TextTip_Download_2
+                .OrNull()
+                ?.Text = string.Format(oriProgressStr_right, DownloadUtils.FormatSizeToStr(speed));
     }
 
     private void Arrange(PanelStatus status, string message)
@@ -124,7 +128,7 @@ public sealed partial class UpgradeInfoPanel
                 UseDownloadTexts("UI_LoginTips_DLResource_APK", withSpeed: true);
                 break;
             case PanelStatus.DownloadAPKFinish:
-                ProgressBar?.SetActive(false);
+                ProgressBar.OrNull()?.SetActive(false);
                 break;
             case PanelStatus.DownloadHotfix:
                 UseDownloadTexts(ProgressKey, withSpeed: true);
@@ -136,19 +140,19 @@ public sealed partial class UpgradeInfoPanel
                 ShowProgressRows(false);
                 break;
             case PanelStatus.Failed:
-                ProgressBar?.SetActive(false);
-                RetryBtn?.SetActive(true);
-                TextPanel_AnchorBottom?.SetActive(true);
-                TextTip?.Text = message;
+                ProgressBar.OrNull()?.SetActive(false);
+                RetryBtn.OrNull()?.SetActive(true);
+                TextPanel_AnchorBottom.OrNull()?.SetActive(true);
+                TextTip.OrNull()?.Text = message;
                 break;
         }
     }
 
     private void ShowProgressRows(bool show)
     {
-        VersionObj?.SetActive(show);
-        ProgressBar?.SetActive(show);
-        TextPanel_AnchorBottom?.SetActive(false);
+        VersionObj.OrNull()?.SetActive(show);
+        ProgressBar.OrNull()?.SetActive(show);
+        TextPanel_AnchorBottom.OrNull()?.SetActive(false);
     }
 
     private void UseDownloadTexts(string progressKey, bool withSpeed)
@@ -163,7 +167,7 @@ public sealed partial class UpgradeInfoPanel
     {
         if (!needDotTween)
             return;
-        TextTip_Download_3dot?.Text = Dots[tempDotIdx];
+        TextTip_Download_3dot.OrNull()?.Text = Dots[tempDotIdx];
         tempDotIdx = (tempDotIdx + 1) % Dots.Length;
     }
 }

@@ -24,20 +24,20 @@ public sealed partial class UpgradeInfoPanel : Component
 
     public void ShowAlert(string text, float duration)
     {
-        AlertCtrl?.SceneObject.SetActive(true);
-        AlertCtrl?.Show(text, duration, null);
+        AlertCtrl.OrNull()?.SceneObject.SetActive(true);
+        AlertCtrl.OrNull()?.Show(text, duration, null);
     }
 
     public void RefreshVersionLbl() => LauncherTemplates.ShowVersions(VersionObj);
 
     public void refreshCGSoundStatus() =>
-        SoundBtnIcon?.SpriteName = VideoPlayerController.IsMuteChosen ? "i_login_iocn02" : "i_login_iocn01";
+        SoundBtnIcon.OrNull()?.SpriteName = VideoPlayerController.IsMuteChosen ? "i_login_iocn02" : "i_login_iocn01";
 
     protected override void OnCreated()
     {
         FindWidgets();
         WireButtons();
-        RetryBg_Hover?.SetActive(false);
+        RetryBg_Hover.OrNull()?.SetActive(false);
         refreshCGSoundStatus();
         GetComponent<OffestAnchors>()?.SetAnchors();
     }
@@ -74,10 +74,14 @@ public sealed partial class UpgradeInfoPanel : Component
         LauncherTemplates.OnClick(
             Transform,
             "TextPanel/TopRightAnchor/AgeButton",
-            _ => ageTipsUITemplate?.SetActive(true)
+            _ => ageTipsUITemplate.OrNull()?.SetActive(true)
         );
         foreach (string closer in (ReadOnlySpan<string>)["mask", "sureBtn", "Content/exitBtn"])
-            LauncherTemplates.OnClick(Transform, $"AgeTipsPanel/{closer}", _ => ageTipsUITemplate?.SetActive(false));
+            LauncherTemplates.OnClick(
+                Transform,
+                $"AgeTipsPanel/{closer}",
+                _ => ageTipsUITemplate.OrNull()?.SetActive(false)
+            );
     }
 
     private void onClick_Retry(SceneObject button)
@@ -89,14 +93,14 @@ public sealed partial class UpgradeInfoPanel : Component
 
     private void onHover_Retry(SceneObject button, bool on)
     {
-        RetryBg?.SetActive(!on);
-        RetryBg_Hover?.SetActive(on);
+        RetryBg.OrNull()?.SetActive(!on);
+        RetryBg_Hover.OrNull()?.SetActive(on);
     }
 
     private void ToggleSound(SceneObject button)
     {
         bool mute = VideoPlayerController.IsMuteChosen = !VideoPlayerController.IsMuteChosen;
-        VideoPlayerController.Instance?.SetMute(mute);
+        VideoPlayerController.Instance.OrNull()?.SetMute(mute);
         refreshCGSoundStatus();
     }
 }

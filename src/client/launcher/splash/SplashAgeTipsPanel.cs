@@ -51,7 +51,7 @@ public sealed class SplashAgeTipsPanel : Component
             AppSettings.DebugModeSettings.Enabled = true;
             StartRoutine(GetFunctionSwitch());
         }
-        UpgradeConfirmPanel_new.Instance?.ManualClosurePanel();
+        UpgradeConfirmPanel_new.Instance.OrNull()?.ManualClosurePanel();
     }
 
     private static IsDebugWebRes? Parse(string answer)

@@ -32,15 +32,15 @@ public sealed class SplashPanel : Component
         if (!isOnClick)
             return;
         ageUI = ageUI.OrNull() ?? CreateAgePanel();
-        ageUI?.SetActive(true);
+        ageUI.OrNull()?.SetActive(true);
     }
 
-    internal static void Fade(Widget? notice, bool show) => notice?.GetComponent<AlphaTween>()?.Play(show);
+    internal static void Fade(Widget? notice, bool show) => notice.OrNull()?.GetComponent<AlphaTween>()?.Play(show);
 
     protected override void OnCreated()
     {
         HealthRoot = Util.Get<Widget>(Transform, nameof(HealthRoot));
-        HealthRoot?.Alpha = HiddenAlpha;
+        HealthRoot.OrNull()?.Alpha = HiddenAlpha;
         LauncherTemplates.OnClick(Transform, "HealthRoot/AgeButton/Button", OnClick);
         GetComponent<OffestAnchors>()?.SetAnchors();
     }
@@ -74,7 +74,7 @@ public sealed class SplashPanel : Component
     {
         const string asset = nameof(SplashAgeTipsPanel);
         if (
-            AssetBundleManager.LoadAssetBundleSync(AgeBundle)?.GetAssetBundle()?.Load<SceneObject>(asset)
+            AssetBundleManager.LoadAssetBundleSync(AgeBundle)?.GetAssetBundle().OrNull()?.Load<SceneObject>(asset)
             is not { } template
         )
             return null;

@@ -13,8 +13,8 @@ public sealed class SplashScene : Component
     /// <summary>Opens or closes the age rating.</summary>
     public void OnClick(SceneObject? pressed)
     {
-        if (isOnClick)
-            ageUI?.SetActive(!ageUI.ActiveSelf);
+        if (isOnClick && ageUI != null)
+            ageUI.SetActive(!ageUI.ActiveSelf);
     }
 
     protected override void OnCreated()
@@ -22,9 +22,9 @@ public sealed class SplashScene : Component
         TextureRoot = Util.Get<TextureWidget>(Transform, "SplashRoot/Texture");
         HealthRoot = Util.Get<Widget>(Transform, "SplashRoot/HealthRoot");
         ageUI = Util.Child(Transform, "SplashRoot/AgeTipsPanel");
-        TextureRoot?.SceneObject.SetActive(false);
-        TextureRoot?.Alpha = SplashPanel.HiddenAlpha;
-        HealthRoot?.Alpha = SplashPanel.HiddenAlpha;
+        TextureRoot.OrNull()?.SceneObject.SetActive(false);
+        TextureRoot.OrNull()?.Alpha = SplashPanel.HiddenAlpha;
+        HealthRoot.OrNull()?.Alpha = SplashPanel.HiddenAlpha;
 
         LauncherTemplates.OnClick(Transform, "SplashRoot/HealthRoot/AgeButton/Button", OnClick);
         LauncherTemplates.OnClick(Transform, "SplashRoot/AgeTipsPanel/AnchorCen/btn", OnClick);
@@ -52,7 +52,7 @@ public sealed class SplashScene : Component
 
     private IEnumerator TweenBegin()
     {
-        TextureRoot?.SceneObject.SetActive(true);
+        TextureRoot.OrNull()?.SceneObject.SetActive(true);
         SplashPanel.Fade(HealthRoot, show: true);
         yield return new WaitForRealSeconds(SplashPanel.HealthTweenDuration);
         yield return StartData();
@@ -67,7 +67,7 @@ public sealed class SplashScene : Component
             yield return null;
 
         isOnClick = false;
-        Util.Child(Transform, "SplashRoot/bg_1")?.SetActive(true);
+        Util.Child(Transform, "SplashRoot/bg_1").OrNull()?.SetActive(true);
         SplashPanel.Fade(HealthRoot, show: false);
         yield return Yielders.GetWaitForSeconds(SplashPanel.HealthTweenDuration);
     }

@@ -50,13 +50,15 @@ internal sealed class TesterCode
     }
 
     private void ShowLabelTest() =>
-        label_test?.Text = string.Concat(
-            keyArray.Select(
-                (side, index) =>
-                    string.Format(
-                        index < lastIndex ? "[FF5858]{0}[-]" : "[FFFFFF]{0}[-]",
-                        side == ButtonType.Right ? "右" : "左"
-                    )
-            )
-        );
+        label_test
+            .OrNull()
+            ?.Text = string.Concat(
+                keyArray.Select(
+                    (side, index) =>
+                        string.Format(
+                            index < lastIndex ? "[FF5858]{0}[-]" : "[FFFFFF]{0}[-]",
+                            side == ButtonType.Right ? "右" : "左"
+                        )
+                )
+            );
 }

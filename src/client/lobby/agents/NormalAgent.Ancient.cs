@@ -50,7 +50,7 @@ public partial class NormalAgent
 
     public void ShowReviveEffect()
     {
-        if (reviveEffect == null && AncientBattleRoot.Instance.OrNull()?.reviveEffect is { } template)
+        if (reviveEffect == null && AncientBattleRoot.Instance.OrNull()?.reviveEffect.OrNull() is { } template)
         {
             reviveEffect = Instantiate(template, modelParent);
             reviveEffect.Transform.LocalPosition = Vector3.Zero;
@@ -77,9 +77,9 @@ public partial class NormalAgent
         if (direction == Vector3.Zero || step.Magnitude >= distance)
         {
             Transform.Position = targetPos;
-            shadow?.Position = targetPos;
+            shadow.OrNull()?.Position = targetPos;
             targetPos = Vector3.Zero;
-            if (AncientBattleRoot.Instance.OrNull()?.bossAgent is { } boss)
+            if (AncientBattleRoot.Instance.OrNull()?.bossAgent.OrNull() is { } boss)
             {
                 Transform.LookAt(boss.Transform.Position);
                 ancientLeftAttackTime = ancientAttackTime;
@@ -88,7 +88,7 @@ public partial class NormalAgent
             return;
         }
         Transform.Position += step;
-        shadow?.Position = Transform.Position;
+        shadow.OrNull()?.Position = Transform.Position;
     }
 
     private void CountDown(float seconds)
@@ -107,7 +107,7 @@ public partial class NormalAgent
         ancientReviveLeftTime = 0;
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
-        shadow?.LocalPosition = Vector3.Zero;
+        shadow.OrNull()?.LocalPosition = Vector3.Zero;
         SceneObject.SetActive(true);
         ShowReviveEffect();
         AncientBattleRoot.Instance.OrNull()?.RemoveUnitAgent(this);

@@ -107,8 +107,8 @@ public partial class NormalAgent
     {
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
-        shadow?.LocalPosition = Vector3.Zero;
-        shadow?.LocalRotation = Quaternion.Identity;
+        shadow.OrNull()?.LocalPosition = Vector3.Zero;
+        shadow.OrNull()?.LocalRotation = Quaternion.Identity;
         SceneObject.SetActive(true);
         SwitchToStatus(AgentStatus.idle);
     }
@@ -160,7 +160,7 @@ public partial class NormalAgent
             ancientReviveLeftTime = ancientReviveTime;
             SceneObject.SetActive(false);
             Transform.Position = FarAway;
-            shadow?.Position = FarAway;
+            shadow.OrNull()?.Position = FarAway;
         }
         else if (agentStatus == AgentStatus.dead)
         {

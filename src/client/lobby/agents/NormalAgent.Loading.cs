@@ -64,7 +64,7 @@ public partial class NormalAgent
         );
         if (camp == RedCamp && redBundle.Length > 0)
             (bundle, asset) = (redBundle, redAsset);
-        if (ManagerHelper.ResourceManager is not { } resources)
+        if (ManagerHelper.ResourceManager.OrNull() is not { } resources)
         {
             finish?.Invoke(null);
             return;
@@ -82,8 +82,8 @@ public partial class NormalAgent
                 var instance = WidgetTools.AddChild(parent, loaded);
                 instance.Transform.LocalPosition = localPosition;
                 var agent = instance.GetComponent<NormalAgent>();
-                agent?.InitAgent(id, skinId, camp, model ?? "", bundle);
-                agent?.SwitchToStatus(AgentStatus.idle);
+                agent.OrNull()?.InitAgent(id, skinId, camp, model ?? "", bundle);
+                agent.OrNull()?.SwitchToStatus(AgentStatus.idle);
                 finish?.Invoke(agent);
             }
         );

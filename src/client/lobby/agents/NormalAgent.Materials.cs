@@ -32,7 +32,7 @@ public partial class NormalAgent
         for (var index = 0; index < m_MeshRendererCount; index++)
         {
             var renderer = m_MeshRendererList[index];
-            var texture = renderer.Material?.MainTexture;
+            var texture = renderer.Material.OrNull()?.MainTexture;
             var copy = new Material(material) { MainTexture = texture };
             renderer.Materials = [copy];
         }

@@ -119,15 +119,15 @@ public partial class NormalAgent : Component
 
     public int HeroSkinId { get; set; }
 
-    public Transform? ModelPointHead => _modelPointHead ??= Transform.Find("point_head");
+    public Transform? ModelPointHead => _modelPointHead = _modelPointHead.OrNull() ?? Transform.Find("point_head");
 
-    public Transform? ModelPointBody => _modelPointBody ??= Transform.Find("point_body");
+    public Transform? ModelPointBody => _modelPointBody = _modelPointBody.OrNull() ?? Transform.Find("point_body");
 
-    public Transform? ModelPointFoot => _modelPointFoot ??= Transform.Find("point_foot");
+    public Transform? ModelPointFoot => _modelPointFoot = _modelPointFoot.OrNull() ?? Transform.Find("point_foot");
 
-    public Transform? ModelPointShoot => _modelPointShoot ??= Transform.Find("point_shoot");
+    public Transform? ModelPointShoot => _modelPointShoot = _modelPointShoot.OrNull() ?? Transform.Find("point_shoot");
 
-    public Transform? ModelRoot => _modelRoot ??= Transform.Find("model_root");
+    public Transform? ModelRoot => _modelRoot = _modelRoot.OrNull() ?? Transform.Find("model_root");
 
     public bool IsDead => agentStatus == AgentStatus.dead;
 
@@ -141,7 +141,7 @@ public partial class NormalAgent : Component
 
     public static void PlayAudio(string? sound)
     {
-        if (string.IsNullOrEmpty(sound) || LuaHelper.GetSoundManager() is not { } sounds)
+        if (string.IsNullOrEmpty(sound) || LuaHelper.GetSoundManager().OrNull() is not { } sounds)
             return;
         sounds.PlayUISound(sound, sounds.CanPlaySoundEffect);
     }
@@ -151,7 +151,7 @@ public partial class NormalAgent : Component
     {
         if (agent == null)
             return;
-        ManagerHelper.ResourceManager?.UnloadAssetBundle(agent.AvatarBundleName, false);
+        ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(agent.AvatarBundleName, false);
         Destroy(agent.SceneObject);
     }
 
@@ -163,7 +163,7 @@ public partial class NormalAgent : Component
         EntityDataPropId = unitId;
         (Avatar, AvatarBundleName) = (avatarName, avatarBundleName);
         ReadUnitData(unitId, skinId);
-        var animators = ManagerHelper.OnlineGameManager?.m_AnimatorManager;
+        var animators = ManagerHelper.OnlineGameManager.OrNull()?.m_AnimatorManager;
         animController = animators is null
             ? null
             : new AnimatorController(animators, animators.GetAnimatorInfo(avatarName));
@@ -182,14 +182,14 @@ public partial class NormalAgent : Component
         (EntityDataPropId, CampType, Avatar, AvatarBundleName) = (unitId, camp, avatarName, avatarBundleName);
         ReadUnitData(unitId, skinId);
         modelGo = SelfModel.OrNull()?.SceneObject;
-        modelAnimator ??= modelGo.OrNull()?.GetComponent<Animator>();
-        if (animController is null && ManagerHelper.OnlineGameManager?.m_AnimatorManager is { } animators)
+        modelAnimator = modelAnimator.OrNull() ?? modelGo.OrNull()?.GetComponent<Animator>();
+        if (animController is null && ManagerHelper.OnlineGameManager.OrNull()?.m_AnimatorManager is { } animators)
             animController = new AnimatorController(animators, animators.GetAnimatorInfo(avatarName));
         heroModelBase = modelGo.OrNull()?.GetComponent<HeroModelBase>();
         modelParent = Transform.Parent;
-        shadow = modelParent?.Find("ShadowQuad");
-        shadow?.LocalPosition = Vector3.Zero;
-        initPos = modelParent?.Position ?? Vector3.Zero;
+        shadow = modelParent.OrNull()?.Find("ShadowQuad");
+        shadow.OrNull()?.LocalPosition = Vector3.Zero;
+        initPos = modelParent.OrNull()?.Position ?? Vector3.Zero;
     }
 
     public void SetPosition(Vector3 position)
@@ -214,7 +214,7 @@ public partial class NormalAgent : Component
 
     public virtual void UpdateOutlineEnabled(bool initData, string modelName)
     {
-        if (!initData || modelGo == null || ModelRoot is not { } root)
+        if (!initData || modelGo == null || ModelRoot.OrNull() is not { } root)
             return;
         foreach (var outline in root.SceneObject.GetComponentsInChildren<OutlineHelper>(true))
             outline.InitData_NormalAgent(this);

@@ -66,15 +66,12 @@ public sealed class NormalBulletAgent
         moveSpeed = row?.Speed is { Length: > 0 } speed ? speed[0] : 0;
         (isLookatTarget, bulletName) = (row?.IsLookAtTarget ?? false, row?.BulletModel ?? "");
         (flightPath, lockRotation) = (row?.FlightPath ?? FlightPath.None, row?.LockRotation ?? LockRotation.None);
-        startPos = shooter.ModelPointShoot?.Position ?? shooter.Transform.Position;
-        endPos = target?.ModelPointBody?.Position ?? target?.Transform.Position ?? startPos;
+        startPos = shooter.ModelPointShoot.OrNull()?.Position ?? shooter.Transform.Position;
+        endPos = target.OrNull()?.ModelPointBody.OrNull()?.Position ?? target.OrNull()?.Transform.Position ?? startPos;
         bulletBundleName = PreloadAssetUnil.genericBulletAssetBundleName(bulletName);
-        ManagerHelper.ResourceManager?.LoadAssetAsync<SceneObject>(
-            bulletBundleName,
-            bulletName,
-            OnModelLoaded,
-            forceAddRef: true
-        );
+        ManagerHelper
+            .ResourceManager.OrNull()
+            ?.LoadAssetAsync<SceneObject>(bulletBundleName, bulletName, OnModelLoaded, forceAddRef: true);
     }
 
     public void OnUpdate(float seconds)
@@ -140,7 +137,7 @@ public sealed class NormalBulletAgent
             return;
         if (lockRotation == LockRotation.None)
         {
-            if (target.OrNull()?.ModelPointBody is { } body)
+            if (target.OrNull()?.ModelPointBody.OrNull() is { } body)
                 bulletTrans.LookAt(body.Position);
             return;
         }
@@ -169,7 +166,7 @@ public sealed class NormalBulletAgent
     {
         if (bulletTrans == null)
             return;
-        ManagerHelper.ResourceManager?.UnloadAssetBundle(bulletBundleName, false);
+        ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(bulletBundleName, false);
         EngineObject.Destroy(bulletTrans.SceneObject);
         bulletTrans = null;
     }
@@ -178,7 +175,7 @@ public sealed class NormalBulletAgent
     {
         if (hitEffGo == null)
             return;
-        ManagerHelper.ResourceManager?.UnloadAssetBundle(hitEffBundleName, false);
+        ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(hitEffBundleName, false);
         EngineObject.Destroy(hitEffGo);
         hitEffGo = null;
     }
@@ -196,10 +193,10 @@ public sealed class NormalBulletAgent
             return;
         if (bulletStatus == BulletStatus.destroy)
         {
-            ManagerHelper.ResourceManager?.UnloadAssetBundle(bulletBundleName, false);
+            ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(bulletBundleName, false);
             return;
         }
-        var model = EngineObject.Instantiate(template, ManagerHelper.ResourceManager?.objectRoot);
+        var model = EngineObject.Instantiate(template, ManagerHelper.ResourceManager.OrNull()?.objectRoot);
         var scale = owner.OrNull()?.curModelScale ?? 1;
         if (scale != 1)
         {
@@ -236,15 +233,12 @@ public sealed class NormalBulletAgent
     private void Hit()
     {
         hitEffRemainTime = hitEffTime;
-        if (target != null && attackSound.Length > 0 && LuaHelper.GetSoundManager() is { } sounds)
+        if (target != null && attackSound.Length > 0 && LuaHelper.GetSoundManager().OrNull() is { } sounds)
             sounds.PlayUISound(attackSound, sounds.CanPlaySoundEffect);
         hitEffBundleName = PreloadAssetUnil.genericEffectAssetBundleName(hitEffName);
-        ManagerHelper.ResourceManager?.LoadAssetAsync<SceneObject>(
-            hitEffBundleName,
-            hitEffName,
-            OnHitEffectLoaded,
-            forceAddRef: true
-        );
+        ManagerHelper
+            .ResourceManager.OrNull()
+            ?.LoadAssetAsync<SceneObject>(hitEffBundleName, hitEffName, OnHitEffectLoaded, forceAddRef: true);
         DestroyBullet();
         bulletStatus = BulletStatus.hitEff;
     }
@@ -255,10 +249,10 @@ public sealed class NormalBulletAgent
             return;
         if (bulletStatus == BulletStatus.destroy || target == null)
         {
-            ManagerHelper.ResourceManager?.UnloadAssetBundle(hitEffBundleName, false);
+            ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(hitEffBundleName, false);
             return;
         }
-        var place = target.ModelPointBody?.Position ?? target.Transform.Position;
+        var place = target.ModelPointBody.OrNull()?.Position ?? target.Transform.Position;
         hitEffGo = EngineObject.Instantiate(template, place, Quaternion.Identity);
     }
 

@@ -19,7 +19,10 @@ public sealed partial class TowerClimbSceneMgr
             return;
         }
         var pointer = Input.MousePosition;
-        if (towerClimbSceneCamera is not { } rig || !rig.GetWorldPosFromScreenPos(pointer.X, pointer.Y, out var ground))
+        if (
+            towerClimbSceneCamera.OrNull() is not { } rig
+            || !rig.GetWorldPosFromScreenPos(pointer.X, pointer.Y, out var ground)
+        )
             return;
         ground = ClampPointInReachableArea(ground);
         isShowMoveRange = false;
@@ -231,7 +234,9 @@ public sealed partial class TowerClimbSceneMgr
     private Vector3 PointerGround()
     {
         var pointer = Input.MousePosition;
-        return towerClimbSceneCamera is { } rig && rig.GetWorldPosFromScreenPos(pointer.X, pointer.Y, out var ground)
+        return
+            towerClimbSceneCamera.OrNull() is { } rig
+            && rig.GetWorldPosFromScreenPos(pointer.X, pointer.Y, out var ground)
             ? ClampPointInReachableArea(ground)
             : Vector3.Zero;
     }

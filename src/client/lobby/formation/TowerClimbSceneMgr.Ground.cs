@@ -168,16 +168,16 @@ public sealed partial class TowerClimbSceneMgr
         blueHeroPoint = scenObj.Transform.Find("BlueHeroPoint");
         redHeroPoint = scenObj.Transform.Find("RedHeroPoint");
         var mapPoint = scenObj.Transform.Find("MapPoint");
-        mapPoint?.SceneObject.SetActive(true);
+        mapPoint.OrNull()?.SceneObject.SetActive(true);
         AddPoints(
-            mapPoint?.Find("BluePoints"),
+            mapPoint.OrNull()?.Find("BluePoints"),
             "BlueUnitPoint",
             "FormationPointBlue",
             battle.CampType.kBlue,
             blueUnitPoints
         );
         AddPoints(
-            mapPoint?.Find("RedPoints"),
+            mapPoint.OrNull()?.Find("RedPoints"),
             "RedUnitPoint",
             "FormationPointRed",
             battle.CampType.kRed,

@@ -115,12 +115,12 @@ public sealed partial class TowerClimbSceneMgr
         var screen = towerClimbSceneCamera.OrNull()?.MainCamera.OrNull()?.WorldToScreenPoint(worldPos) ?? Vector3.Zero;
         if (float.IsNaN(posZ))
         {
-            if (UICamera.FallThrough is not { } fallThrough)
+            if (UICamera.FallThrough.OrNull() is not { } fallThrough)
             {
                 LOG.Error("UICamera.fallThrough is null");
                 return new Vector3(0, 0, -1);
             }
-            if (UICamera.CurrentCamera is not { } camera)
+            if (UICamera.CurrentCamera.OrNull() is not { } camera)
             {
                 LOG.Error("UICamera.currentCamera is null");
                 return new Vector3(0, 0, -1);
@@ -149,7 +149,7 @@ public sealed partial class TowerClimbSceneMgr
             return;
         }
         var camera = towerClimbSceneCamera.OrNull()?.MainCamera;
-        var ray = camera?.ScreenPointToRay(Input.MousePosition);
+        var ray = camera.OrNull()?.ScreenPointToRay(Input.MousePosition);
         RaycastHit hit = default;
         var isHit = ray is { } cast && Collisions.Raycast(cast, out hit, PressRayLength, Layers.MaskOf(UnitLayer));
         if (!isHit || !IsEditing)
@@ -291,7 +291,10 @@ public sealed partial class TowerClimbSceneMgr
     private void DragCard(FormationCard card, Vector3 pointer)
     {
         isRemove = false;
-        if (towerClimbSceneCamera is not { } rig || !rig.GetWorldPosFromScreenPos(pointer.X, pointer.Y, out var ground))
+        if (
+            towerClimbSceneCamera.OrNull() is not { } rig
+            || !rig.GetWorldPosFromScreenPos(pointer.X, pointer.Y, out var ground)
+        )
             return;
         if (removeBtnObj != null && removeBtnObj.SceneObject.ActiveInHierarchy)
         {
@@ -313,7 +316,7 @@ public sealed partial class TowerClimbSceneMgr
 
     private bool IsOverRemoveButton(Vector3 pointer)
     {
-        if (UICamera.MainCamera is not { } camera || removeBtnObj!.Parent is not { } parent)
+        if (UICamera.MainCamera.OrNull() is not { } camera || removeBtnObj!.Parent.OrNull() is not { } parent)
             return false;
         var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, -camera.Transform.Position.Z));
         var local = parent.InverseTransformPoint(world);

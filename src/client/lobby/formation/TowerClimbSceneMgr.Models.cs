@@ -58,7 +58,7 @@ public sealed partial class TowerClimbSceneMgr
     {
         if (selectModelEff != null || selectEffRequest == selectEffGeneration)
             return;
-        if (ManagerHelper.ResourceManager is not { } resources)
+        if (ManagerHelper.ResourceManager.OrNull() is not { } resources)
             return;
         var asked = selectEffRequest = selectEffGeneration;
         var bundle = PreloadAssetUnil.genericEffectAssetBundleName(SelectEffName);
@@ -69,7 +69,7 @@ public sealed partial class TowerClimbSceneMgr
             {
                 if (this == null || asked != selectEffGeneration)
                 {
-                    ManagerHelper.ResourceManager?.UnloadAssetBundle(bundle, false);
+                    ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(bundle, false);
                     return;
                 }
                 selectEffRequest = NoSelectEffRequest;
@@ -95,10 +95,9 @@ public sealed partial class TowerClimbSceneMgr
         if (!holdsSelectEffBundle)
             return;
         holdsSelectEffBundle = false;
-        ManagerHelper.ResourceManager?.UnloadAssetBundle(
-            PreloadAssetUnil.genericEffectAssetBundleName(SelectEffName),
-            true
-        );
+        ManagerHelper
+            .ResourceManager.OrNull()
+            ?.UnloadAssetBundle(PreloadAssetUnil.genericEffectAssetBundleName(SelectEffName), true);
     }
 
     public void SetSelectEffectVisiable(bool visiable)
@@ -119,7 +118,10 @@ public sealed partial class TowerClimbSceneMgr
             selectModelEff.Transform.LocalPosition = SelectEffLocalPos;
             selectModelEff.SetActive(true);
         }
-        else if (card.goList.Count == 1 && card.goList[0].GetComponent<UnitAgent>()?.ModelPointHead is { } head)
+        else if (
+            card.goList.Count == 1
+            && card.goList[0].GetComponent<UnitAgent>()?.ModelPointHead.OrNull() is { } head
+        )
         {
             selectModelEff.Transform.SetParent(head, false);
             selectModelEff.Transform.LocalPosition = Vector3.Zero;
@@ -153,14 +155,18 @@ public sealed partial class TowerClimbSceneMgr
             return;
         }
         if (card is FormationHero hero)
-            ManagerHelper.ResourceManager?.PreloadHeroInFightReady(hero.templateId, hero.heroSkinId, hero.camp);
+            ManagerHelper
+                .ResourceManager.OrNull()
+                ?.PreloadHeroInFightReady(hero.templateId, hero.heroSkinId, hero.camp);
         else
-            ManagerHelper.ResourceManager?.PreloadCardInFightReady(
-                card.templateId,
-                card.lev,
-                card.camp,
-                roomType == data.RoomType.kGuideRoom && card.camp == battle.CampType.kBlue
-            );
+            ManagerHelper
+                .ResourceManager.OrNull()
+                ?.PreloadCardInFightReady(
+                    card.templateId,
+                    card.lev,
+                    card.camp,
+                    roomType == data.RoomType.kGuideRoom && card.camp == battle.CampType.kBlue
+                );
         if (card.cardMonsterCnt > 0)
             OnCardModelLoaded(card);
     }
@@ -193,7 +199,10 @@ public sealed partial class TowerClimbSceneMgr
 
     private static void AddUnitModel(FormationCard card, Vector3 offset)
     {
-        if (ManagerHelper.ResourceManager?.getTemplateAsset(card.AvatarPoolName, 0, -2000, 0) is not { } model)
+        if (
+            ManagerHelper.ResourceManager.OrNull()?.getTemplateAsset(card.AvatarPoolName, 0, -2000, 0).OrNull()
+            is not { } model
+        )
         {
             LOG.Fatal(ModuleType.ResourceManager, "no instance came from the pool " + card.AvatarPoolName);
             return;
@@ -227,7 +236,7 @@ public sealed partial class TowerClimbSceneMgr
             return;
         }
         agent.ResetForPool();
-        ManagerHelper.ResourceManager?.freeTemplateAsset(agent.AvatarPoolName, unit, 0, null);
+        ManagerHelper.ResourceManager.OrNull()?.freeTemplateAsset(agent.AvatarPoolName, unit, 0, null);
     }
 
     private void CacheaUnitModel(FormationCard card)
@@ -239,7 +248,7 @@ public sealed partial class TowerClimbSceneMgr
         foreach (var model in card.goList)
         {
             cached.Add(model);
-            model.Transform.SetParent(ManagerHelper.ResourceManager?.objectRoot, true);
+            model.Transform.SetParent(ManagerHelper.ResourceManager.OrNull()?.objectRoot, true);
             if (card.camp == battle.CampType.kRed)
                 model.Transform.Position = CachedEnemyPosition;
         }

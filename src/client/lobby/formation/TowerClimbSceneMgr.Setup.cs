@@ -23,13 +23,13 @@ public sealed partial class TowerClimbSceneMgr
         LOG.Error("------formationStr = " + formationStr);
         enemyHero = new FormationHero(
             battle.CampType.kRed,
-            redHeroPoint?.Position.X ?? 0,
-            redHeroPoint?.Position.Z ?? 0
+            redHeroPoint.OrNull()?.Position.X ?? 0,
+            redHeroPoint.OrNull()?.Position.Z ?? 0
         );
         mineHero = new FormationHero(
             battle.CampType.kBlue,
-            blueHeroPoint?.Position.X ?? 0,
-            blueHeroPoint?.Position.Z ?? 0
+            blueHeroPoint.OrNull()?.Position.X ?? 0,
+            blueHeroPoint.OrNull()?.Position.Z ?? 0
         );
         var parts = formationStr.Split("&&");
         SetMineData(parts[0]);
@@ -197,7 +197,9 @@ public sealed partial class TowerClimbSceneMgr
         redUnitPoints.Clear();
         var cacheType = AppSettings.PreloadSetting.PreloadCacheType;
         if (!needCacheUnitModel && cacheType != PreloadSetting.CacheType.All)
-            ManagerHelper.ResourceManager?.ClearBattleAssetCache(true, cacheType == PreloadSetting.CacheType.Empty);
+            ManagerHelper
+                .ResourceManager.OrNull()
+                ?.ClearBattleAssetCache(true, cacheType == PreloadSetting.CacheType.Empty);
         (needCacheUnitModel, isFormationLoadOver) = (false, false);
         loadedCardModel.Clear();
     }

@@ -179,30 +179,32 @@ public sealed partial class TowerClimbSceneMgr : Component
             return;
         }
         SceneSuffixName = suffixName;
-        ManagerHelper.ResourceManager?.LoadAssetAsync<SceneObject>(
-            SceneBundleName,
-            ClimbSceneTemplateName + suffixName,
-            (template, _, _) =>
-            {
-                if (template is not SceneObject scene)
-                    return;
-                var instance = WidgetTools.AddChild(SceneObject.Find(SceneRootName), scene);
-                instance.Transform.Position = ScenePosition;
-                instance.GetComponentInChildren<ShadowHelper>(true)?.SetHostPlayerCamptype(true);
-                callback?.Call();
-            },
-            forceAddRef: true
-        );
+        ManagerHelper
+            .ResourceManager.OrNull()
+            ?.LoadAssetAsync<SceneObject>(
+                SceneBundleName,
+                ClimbSceneTemplateName + suffixName,
+                (template, _, _) =>
+                {
+                    if (template is not SceneObject scene)
+                        return;
+                    var instance = WidgetTools.AddChild(SceneObject.Find(SceneRootName), scene);
+                    instance.Transform.Position = ScenePosition;
+                    instance.GetComponentInChildren<ShadowHelper>(true)?.SetHostPlayerCamptype(true);
+                    callback?.Call();
+                },
+                forceAddRef: true
+            );
     }
 
     public static void DestroyTowerClimbScene(bool closeScene)
     {
-        if (Instance is not { } scene)
+        if (Instance.OrNull() is not { } scene)
             return;
         scenObj.OrNull()?.Transform.Find("MapPoint/BluePoints")?.SceneObject.SetActive(false);
         scene.ClearFormationScene();
         Destroy(scene.SceneObject);
-        ManagerHelper.ResourceManager?.UnloadAssetBundle(SceneBundleName, true);
+        ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(SceneBundleName, true);
         Instance = null;
     }
 

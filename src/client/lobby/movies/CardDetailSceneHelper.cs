@@ -38,7 +38,7 @@ public static class CardDetailSceneHelper
     }
 
     /// <summary>Whether leaving the preview shows the main scene, which unloads the battle scene.</summary>
-    internal static bool LeavingUnloadsScene => ManagerHelper.PanelManager is not null && !IsBattleRunning;
+    internal static bool LeavingUnloadsScene => ManagerHelper.PanelManager != null && !IsBattleRunning;
 
     private static bool IsBattleRunning => ManagerHelper.OnlineGameManager is { IsInited: true };
 
@@ -46,15 +46,16 @@ public static class CardDetailSceneHelper
     public static void OnEnterExitCardMovie(bool enterCardMovie)
     {
         // The resource manager remembers the camera, which a search would miss once it is switched off.
-        var homeCamera = ManagerHelper.ResourceManager?.homeCamera ?? SceneObject.FindWithTag(HomeCameraTag);
+        var homeCamera =
+            ManagerHelper.ResourceManager.OrNull()?.homeCamera.OrNull() ?? SceneObject.FindWithTag(HomeCameraTag);
         if (homeCamera != null)
             homeCamera.SetActive(!enterCardMovie);
         else
             LOG.Error("HomeCamera is null");
 
         var panels = ManagerHelper.PanelManager;
-        panels?.SetMainSceneVisiable(!enterCardMovie && !IsBattleRunning);
+        panels.OrNull()?.SetMainSceneVisiable(!enterCardMovie && !IsBattleRunning);
         if (enterCardMovie)
-            panels?.ResetActiveScene(CardDetailSceneMgr.CardDetailSceneName);
+            panels.OrNull()?.ResetActiveScene(CardDetailSceneMgr.CardDetailSceneName);
     }
 }

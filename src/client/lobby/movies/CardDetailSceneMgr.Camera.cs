@@ -33,7 +33,7 @@ public sealed partial class CardDetailSceneMgr
         int index = targets.IndexOf((uint)unit.EntityID);
         if (index < 0)
             return;
-        if (camTarget is null)
+        if (camTarget == null)
         {
             camTarget = unit;
             return;
@@ -81,10 +81,10 @@ public sealed partial class CardDetailSceneMgr
         uint bestPriority = 0;
         for (int index = 0; index < targets.Count; index++)
         {
-            if (Campaign?.GetEntityByID((int)targets[index]) is not { } candidate)
+            if (Campaign?.GetEntityByID((int)targets[index]).OrNull() is not { } candidate)
                 continue;
             uint priority = PriorityAt(index);
-            if (best is null || priority > bestPriority)
+            if (best == null || priority > bestPriority)
                 (best, bestPriority) = (candidate, priority);
         }
 

@@ -40,7 +40,7 @@ public sealed partial class CardDetailSceneMgr
 
     private static void PlayAnimationEffect(CampaignAgent campaign, EffectInfo info, UnitAgent? target)
     {
-        if (target is null || !info.add_or_del || info.object_id == 0)
+        if (target == null || !info.add_or_del || info.object_id == 0)
             return;
         target.unitAgentAnimatorEffect.Play((int)info.object_id, info.animation_name, true);
         campaign.UnitAgentBuffDic[info.object_id] = target;
@@ -48,7 +48,7 @@ public sealed partial class CardDetailSceneMgr
 
     private static void AddClientBuff(CampaignAgent campaign, EffectInfo info, UnitAgent? target)
     {
-        if (target is null || info.object_id == 0 || !info.add_or_del)
+        if (target == null || info.object_id == 0 || !info.add_or_del)
             return;
         if (info.template_id == BuffManager.FrostSkill)
             target.m_buffManager.AddBuffBySkill(BuffManager.FrostSkill, info.object_id, target, campaign);
@@ -67,7 +67,7 @@ public sealed partial class CardDetailSceneMgr
     private static void PlaySceneEffect(CampaignAgent campaign, EffectInfo info, UnitAgent? target)
     {
         float seconds = info.remain_tick_count * SecondsPerMillisecond;
-        var source = UnitOf(info.belong_id) is { } owner
+        var source = UnitOf(info.belong_id).OrNull() is { } owner
             ? UnitRecord.GetUnitRecord(owner, (int)info.target_id)
             : campaign.GetDeadEntity((int)info.belong_id);
         var art = ArtOf(info.template_id);
@@ -76,7 +76,7 @@ public sealed partial class CardDetailSceneMgr
 
         if (info.target_id != 0)
         {
-            if (target is null)
+            if (target == null)
             {
                 LOG.Error(ModuleType.GameTick, $"Game Entity id = {info.target_id} has not found when tick effect");
                 return;

@@ -43,7 +43,10 @@ public sealed partial class CardDetailSceneMgr
     }
 
     public void OnTickTraceInfo(CardMovieData.TraceInfo info) =>
-        Campaign?.getHeroByActorId(info.user_id)?.TraceStart(info.add_or_del ? (int)info.object_id : NoTraceTarget);
+        Campaign
+            ?.getHeroByActorId(info.user_id)
+            .OrNull()
+            ?.TraceStart(info.add_or_del ? (int)info.object_id : NoTraceTarget);
 
     /// <summary>Recorded force effects are not played.</summary>
     public void OnTickForceEffectNotify(CardMovieData.ForceEffNotify info) { }
@@ -76,9 +79,9 @@ public sealed partial class CardDetailSceneMgr
         }
 
         var summons = SummonSoliderManager.instance.OrNull();
-        summons?.OnTickUserCardInfo(info, card);
-        summons?.OnTickUseCardOther([.. (item.objectList ?? []).Select(id => (uint)id)], card.ReleaseType);
-        if (card.CardType == CardType.Skill && Campaign?.getHeroByActorId(info.user_id) is { } hero)
+        summons.OrNull()?.OnTickUserCardInfo(info, card);
+        summons.OrNull()?.OnTickUseCardOther([.. (item.objectList ?? []).Select(id => (uint)id)], card.ReleaseType);
+        if (card.CardType == CardType.Skill && Campaign?.getHeroByActorId(info.user_id).OrNull() is { } hero)
         {
             hero.PlaySummonEffect(OnGround(info.target_x, info.target_z));
             hero.NotifyCardSkill(card.Linked, (int)info.level);
@@ -89,7 +92,7 @@ public sealed partial class CardDetailSceneMgr
     {
         if (info.hp == 0 || Campaign is not { } campaign)
             return;
-        if (campaign.GetEntityByID((int)info.id) is not null)
+        if (campaign.GetEntityByID((int)info.id) != null)
         {
             LOG.Error(
                 $"game entity agent has already added to campaign, id = {info.id}, template = {info.template_id}, cnt = {campaign.Entitys.Count}"
@@ -98,7 +101,7 @@ public sealed partial class CardDetailSceneMgr
         }
 
         GameEntityAgent? entity = null;
-        if (!campaign.GameEntityBuilder.entityByObjectInfo(info, ref entity) || entity is null)
+        if (!campaign.GameEntityBuilder.entityByObjectInfo(info, ref entity) || entity == null)
             return;
         campaign.AddEntity(entity);
         if (entity is not UnitAgent unit)
@@ -123,7 +126,7 @@ public sealed partial class CardDetailSceneMgr
 
     private void OnTickCollision(battle.CollisionInfo info)
     {
-        if (UnitOf(info.object_id) is { } unit)
+        if (UnitOf(info.object_id).OrNull() is { } unit)
             unit.OnCollision(info.pos_x, info.pos_z, info.target_x, info.target_z, (int)info.remain_tick);
         else
             LOG.Error(ModuleType.GameTick, $"unit id = {info.object_id} has not found when tick collision");
@@ -131,7 +134,7 @@ public sealed partial class CardDetailSceneMgr
 
     private void OnTickAction(battle.ActionInfo info)
     {
-        if (UnitOf(info.object_id) is not { } unit)
+        if (UnitOf(info.object_id).OrNull() is not { } unit)
             return;
 
         switch ((MovieAction)info.action_id)
@@ -143,7 +146,7 @@ public sealed partial class CardDetailSceneMgr
                 var here = new Vector3(info.pos_x, unit.Transform.Position.Y, info.pos_z);
                 unit.NotifyMoveTo(new Vector3(info.target_x, MoveTargetHeight, info.target_z), here);
                 break;
-            case MovieAction.Attack when UnitOf(info.target_id) is { } target:
+            case MovieAction.Attack when UnitOf(info.target_id).OrNull() is { } target:
                 unit.NotifyAttack(target, (UnitAgent.AttackState)info.skill_id);
                 break;
             case MovieAction.Attack:
@@ -155,7 +158,7 @@ public sealed partial class CardDetailSceneMgr
                 var point = info.target_xSpecified ? OnGround(info.target_x, info.target_z) : Vector3.Zero;
                 unit.NotifySkill((int)info.skill_id, (int)info.target_id, point, null);
                 break;
-            case MovieAction.Weapon when UnitOf(info.target_id) is { } target:
+            case MovieAction.Weapon when UnitOf(info.target_id).OrNull() is { } target:
                 unit.NotifyStateMessage(UnitFSM.Event_Weapon, target);
                 break;
             case MovieAction.Weapon:
@@ -217,19 +220,23 @@ public sealed partial class CardDetailSceneMgr
             LOG.Error($"OnTickBulletDirChange => unkonwn bullet id = {info.object_id}");
     }
 
-    private void OnTickFlyInfo(battle.FlyInfo info) => UnitOf(info.object_id)?.NotifyHitFly(info.high, info.time);
+    private void OnTickFlyInfo(battle.FlyInfo info) =>
+        UnitOf(info.object_id).OrNull()?.NotifyHitFly(info.high, info.time);
 
     private void OnTickChangeMove(battle.ChangeMoveInfo info) =>
-        UnitOf(info.object_id)?.NotifyVariableMove(OnGround(info.target_x, info.target_z), info.v, info.a, info.master);
+        UnitOf(info.object_id)
+            .OrNull()
+            ?.NotifyVariableMove(OnGround(info.target_x, info.target_z), info.v, info.a, info.master);
 
     private void OnTickSkillInfo(CardMovieData.SkillInfo info) =>
         Campaign
             ?.GetEntityByID<HeroAgent>((int)info.object_id)
+            .OrNull()
             ?.NotifyMainSkillInfo((int)info.skill_id, info.start_or_end, (int)info.tick, (int)info.next_tick);
 
     private void OnTickBuffInfo(CardMovieData.BuffInfo info)
     {
-        if (UnitOf(info.targetId) is not { } unit)
+        if (UnitOf(info.targetId).OrNull() is not { } unit)
             return;
 
         if (info.add_or_del)

@@ -8,7 +8,7 @@ public sealed partial class CardDetailSceneMgr
     private void OnTickStatus(StatusInfo info)
     {
         var entity = Campaign?.GetEntityByID((int)info.object_id);
-        if (entity is null)
+        if (entity == null)
         {
             LOG.Error(
                 $"Game Entity id = {info.object_id} has not found when tick status {info.status}, cur_value={info.cur_value}, change_value={info.change_value}, max_value={info.max_value}"

@@ -6,7 +6,7 @@ namespace GameLogic;
 /// The card-detail preview: in the battle scene, run as a preview, it replays a card movie with the real battle
 /// objects, one movie frame a tick, and draws what the scene's two cameras see into the two textures of the screen.
 /// </summary>
-public sealed partial class CardDetailSceneMgr : Component
+public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
 {
     /// <summary>The tolerance of every time comparison, in seconds.</summary>
     public const float EPSINON = 0.000001f;
@@ -63,9 +63,9 @@ public sealed partial class CardDetailSceneMgr : Component
 
     private static GamePlayer? Driver => GamePlayer.Instance;
 
-    private static CampaignAgent? Campaign => GamePlayer.Instance?.CampaignAgent;
+    private static CampaignAgent? Campaign => GamePlayer.Instance.OrNull()?.CampaignAgent;
 
-    private static TickNotifyPlayer? Clock => GamePlayer.Instance?.TickNotifyPlayer;
+    private static TickNotifyPlayer? Clock => GamePlayer.Instance.OrNull()?.TickNotifyPlayer;
 
     /// <summary>Shows the movie; a movie of the same name that is playing goes on undisturbed.</summary>
     public static void PlayCardMovie(string movieName, SceneObject? texGo, SceneObject? uiTexGo)
@@ -137,8 +137,8 @@ public sealed partial class CardDetailSceneMgr : Component
     public void InitCardMovie()
     {
         CardDetailSceneHelper.OnEnterExitCardMovie(true);
-        renderTex ??= ShowCamera(sceneTexture, mainCam);
-        uiRenderTex ??= ShowCamera(uiTexture, uiCam);
+        renderTex = renderTex.OrNull() ?? ShowCamera(sceneTexture, mainCam);
+        uiRenderTex = uiRenderTex.OrNull() ?? ShowCamera(uiTexture, uiCam);
         frameIdList.Clear();
         frameDic.Clear();
         if (cardMovie?.sectionList is { Count: > 0 })
@@ -146,7 +146,11 @@ public sealed partial class CardDetailSceneMgr : Component
             sectionIdx = -1;
             frameIdx = -1;
             frameUpdateRemainTime = L;
-            Driver?.OnCardMovieLoaded(assetManager);
+            if (Driver.OrNull() is { } driver)
+            {
+                driver.MoviePlayback = this;
+                driver.OnCardMovieLoaded(assetManager);
+            }
         }
 
         moviePaused = false;
@@ -198,6 +202,8 @@ public sealed partial class CardDetailSceneMgr : Component
 
         DetachHandlers();
         GiveTexturesBack();
+        if (Driver.OrNull() is { } driver && ReferenceEquals(driver.MoviePlayback, this))
+            driver.MoviePlayback = null;
         if (Instance == this)
             Instance = null;
         if (holdsSceneBundle)
@@ -215,13 +221,15 @@ public sealed partial class CardDetailSceneMgr : Component
         if (texGo.OrNull()?.GetComponent<TextureWidget>() is { } scene && scene != sceneTexture)
         {
             sceneTexture = scene;
-            manager?.DropTexture(ref manager.renderTex);
+            if (manager != null)
+                manager.DropTexture(ref manager.renderTex);
         }
 
         if (uiTexGo.OrNull()?.GetComponent<TextureWidget>() is { } ui && ui != uiTexture)
         {
             uiTexture = ui;
-            manager?.DropTexture(ref manager.uiRenderTex);
+            if (manager != null)
+                manager.DropTexture(ref manager.uiRenderTex);
         }
     }
 
@@ -236,7 +244,7 @@ public sealed partial class CardDetailSceneMgr : Component
             yield return null;
         leavingScene = null;
         holdsSceneBundle = AppSettings.UseAssetbundleAssets;
-        ManagerHelper.PanelManager?.LoadSingleSceneAsync(CardDetailSceneName, false, null);
+        ManagerHelper.PanelManager.OrNull()?.LoadSingleSceneAsync(CardDetailSceneName, false, null);
     }
 
     private static long NewGenerateId() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray(), 0);
@@ -254,7 +262,7 @@ public sealed partial class CardDetailSceneMgr : Component
         long generateId = CardMovieGenerateId = NewGenerateId();
 
         // The loader reports a load with nothing in it as done at once; without a loader there is nothing to wait for.
-        if (ManagerHelper.ResourceManager is { } manager)
+        if (ManagerHelper.ResourceManager.OrNull() is { } manager)
             manager.PreloadMovieAssets(cardMovie, loadRoutines, generateId, OnLoadProgress);
         else
             OnLoadProgress(0, 0);
@@ -291,7 +299,11 @@ public sealed partial class CardDetailSceneMgr : Component
         if (mainCam == null || uiCam == null || uiContainer == null)
         {
             var root = BattleSceneLoad.Instance.OrNull();
-            (mainCam, uiCam, uiContainer) = (root?.MainCamera, root?.UICamera, root?.UIPanel);
+            (mainCam, uiCam, uiContainer) = (
+                root.OrNull()?.MainCamera,
+                root.OrNull()?.UICamera,
+                root.OrNull()?.UIPanel
+            );
         }
 
         uiCam.OrNull()?.SceneObject.SetActive(true);
@@ -311,8 +323,11 @@ public sealed partial class CardDetailSceneMgr : Component
 
     private void DropTexture(ref RenderTexture? texture)
     {
+        // The reference is meant: a destroyed texture still goes back, or the pool counts it as lent for ever.
+#pragma warning disable ORV0003
         if (texture is null)
             return;
+#pragma warning restore ORV0003
         foreach (var camera in (Camera?[])[mainCam, uiCam])
         {
             if (camera != null && camera.TargetTexture == texture)
@@ -363,9 +378,9 @@ public sealed partial class CardDetailSceneMgr : Component
         uiTexture = null;
         GiveTexturesBack();
         ClearMovie();
-        ManagerHelper.ResourceManager?.ClearMovieAssetCache();
+        ManagerHelper.ResourceManager.OrNull()?.ClearMovieAssetCache();
         ObjectPoolHelper.Instance?.Clear();
         Campaign?.Dispose();
-        Driver?.Uninit();
+        Driver.OrNull()?.Uninit();
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class CardDetailSceneUtil
     {
         string bundleName = DBManager.bundleName_Config;
         var loaded = AssetBundleManager.GetLoadedAssetBundle(bundleName, out string? error);
-        if (loaded?.m_AssetBundle is not { } bundle || !string.IsNullOrEmpty(error))
+        if (loaded?.m_AssetBundle.OrNull() is not { } bundle || !string.IsNullOrEmpty(error))
             return null;
         if (bundle.Load<TextAsset>(assetPath) is not { } asset)
             return null;

@@ -21,7 +21,7 @@ public sealed partial class CardMovieData
                 return;
             }
 
-            int worn = GamePlayer.Instance?.CampaignAgent?.getPlayerSkinId(playerId) ?? 0;
+            int worn = GamePlayer.Instance.OrNull()?.CampaignAgent?.getPlayerSkinId(playerId) ?? 0;
             heroSkinId = worn < 1 ? hero.SkinId : worn;
         }
     }

@@ -77,7 +77,10 @@ public sealed partial class HeroHdModelHelper
 
         effectLoadingDic[anim] = true;
         awaitedActions[anim] = then;
-        if (!effectDataDic.TryGetValue(anim, out var entry) || ManagerHelper.ResourceManager is not { } resources)
+        if (
+            !effectDataDic.TryGetValue(anim, out var entry)
+            || ManagerHelper.ResourceManager.OrNull() is not { } resources
+        )
         {
             FinishLoading(anim);
             return;

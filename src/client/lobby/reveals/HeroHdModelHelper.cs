@@ -88,7 +88,7 @@ public sealed partial class HeroHdModelHelper : ChangeMaterialHelper
         base.OnCreated();
         var childName = BareName;
         var child = FindModelChild(childName);
-        if (child is null)
+        if (child == null)
         {
             LOG.Error(
                 string.Format(
@@ -132,7 +132,7 @@ public sealed partial class HeroHdModelHelper : ChangeMaterialHelper
     /// <summary>Gives every clip an event at its start naming it, so that the effect lists follow the clips.</summary>
     private void PrepareFirstFrame()
     {
-        if (isOnStart || animator == null || animator.Controller is not { } controller)
+        if (isOnStart || animator == null || animator.Controller.OrNull() is not { } controller)
             return;
         isOnStart = true;
         animController = new OverrideController(controller);
@@ -161,7 +161,7 @@ public sealed partial class HeroHdModelHelper : ChangeMaterialHelper
     private void PlaySound(string anim)
     {
         var sound = anim == UpgradeAnimation ? UpgradeSound : $"{BareName}_{anim}";
-        if (ManagerHelper.SoundManager is { } sounds)
+        if (ManagerHelper.SoundManager.OrNull() is { } sounds)
             sounds.PlaySound_HeroHD(sound, sounds.CanPlayBackSound);
     }
 

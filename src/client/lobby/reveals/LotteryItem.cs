@@ -33,7 +33,12 @@ public sealed class LotteryItem : Component
     {
         m_itemID = itemId;
         var slot = baseCtrl.OrNull()?.parentRoot;
-        (daojuRoot, faqiuRoot, tuoweiRoot, baodianRoot) = (slot?.daoju, slot?.faqiu, slot?.tuowei, slot?.baodian);
+        (daojuRoot, faqiuRoot, tuoweiRoot, baodianRoot) = (
+            slot.OrNull()?.daoju,
+            slot.OrNull()?.faqiu,
+            slot.OrNull()?.tuowei,
+            slot.OrNull()?.baodian
+        );
         itemConfig = DBManager.ItemResource?.getRow(itemId);
         if (itemConfig is null || baseCtrl == null)
             return;
@@ -51,7 +56,7 @@ public sealed class LotteryItem : Component
 
     public void PlayAnim()
     {
-        if (LotteryOpenCardControler.Instance is not { } controller || baseCtrl == null)
+        if (LotteryOpenCardControler.Instance.OrNull() is not { } controller || baseCtrl == null)
             return;
         var seconds = controller.isFirstPlayAnimator ? FullSeconds : QuickSeconds;
         var owner = baseCtrl;

@@ -27,7 +27,7 @@ public sealed partial class LotteryModel
             callback?.Invoke();
             return;
         }
-        if (ManagerHelper.ResourceManager is not { } resources)
+        if (ManagerHelper.ResourceManager.OrNull() is not { } resources)
         {
             callback?.Invoke();
             return;
@@ -70,7 +70,7 @@ public sealed partial class LotteryModel
             callback?.Invoke();
             return;
         }
-        if (ManagerHelper.ResourceManager is not { } resources)
+        if (ManagerHelper.ResourceManager.OrNull() is not { } resources)
         {
             callback?.Invoke();
             return;
@@ -95,7 +95,7 @@ public sealed partial class LotteryModel
     public static void ClearStaticAsset()
     {
         foreach (var bundle in loadedTexAssets.Keys)
-            ManagerHelper.ResourceManager?.UnloadAssetBundle(bundle, false);
+            ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(bundle, false);
         loadedTexAssets.Clear();
         foreach (var bundle in cardSkeletonTemplateDic.Keys)
             AssetBundleManager.UnloadAssetBundle(bundle, false);
@@ -104,7 +104,7 @@ public sealed partial class LotteryModel
 
     private static void Put(MeshRenderer? renderer, Texture texture)
     {
-        if (renderer != null && renderer.Material is { } material)
+        if (renderer != null && renderer.Material.OrNull() is { } material)
             material.MainTexture = texture;
     }
 

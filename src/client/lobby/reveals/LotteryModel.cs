@@ -88,7 +88,7 @@ public sealed partial class LotteryModel : Component
         SetActiveByGO(itemCtrl.OrNull()?.SceneObject, false);
         SetActiveByGO(puzzleCtrl.OrNull()?.SceneObject, false);
         ChangeAnimType(AnimatorType.Null, AnimatorState.Null);
-        animator?.Enabled = true;
+        animator.OrNull()?.Enabled = true;
         PlayFlipAnimator(DefaultClip, 0);
         itemConfig = DBManager.ItemResource?.getRow(itemId);
         cardConfig = itemConfig is { ItemType: ItemType.ItemCard or ItemType.CardPuzzle }
@@ -109,7 +109,7 @@ public sealed partial class LotteryModel : Component
 
     /// <summary>A card new to the player: an ItemCard whose card was not among those owned before the draw.</summary>
     public bool IsInitialCard() =>
-        itemConfig is { ItemType: ItemType.ItemCard } item && Controller?.IsOwnCard(item.SkinID) == false;
+        itemConfig is { ItemType: ItemType.ItemCard } item && Controller.OrNull()?.IsOwnCard(item.SkinID) == false;
 
     public void PlayAnimator(AnimatorType type, float normalizedTime)
     {
@@ -145,10 +145,10 @@ public sealed partial class LotteryModel : Component
     /// <summary>Takes an effect of the model's quality from the pool and puts it under the parent.</summary>
     public void LoadEffect(Transform? parent, LotteryModelPool.effType type, bool hide)
     {
-        if (parent == null || itemConfig is null || LotteryModelPool.Instance is not { } pool)
+        if (parent == null || itemConfig is null || LotteryModelPool.Instance.OrNull() is not { } pool)
             return;
         pool.InitDict(type, quality);
-        if (pool.GetDict(type, quality) is not { } effect)
+        if (pool.GetDict(type, quality).OrNull() is not { } effect)
             return;
         LotteryModelPool.PlaceUnder(effect.Transform, parent);
         if (hide)
@@ -171,7 +171,7 @@ public sealed partial class LotteryModel : Component
 
     public void FillCardUI()
     {
-        var count = Controller?.lotteryCount ?? 0;
+        var count = Controller.OrNull()?.lotteryCount ?? 0;
         var anchor = count switch
         {
             10 => uiTarget_10,
@@ -186,25 +186,25 @@ public sealed partial class LotteryModel : Component
     public void CallBack_LoadingSuccess()
     {
         isLoadingSuccess = true;
-        Controller?.CallBack_OnTextureLoad();
+        Controller.OrNull()?.CallBack_OnTextureLoad();
     }
 
     public void CallBack_PlayEnd_FlipAnim()
     {
         current_AnimatorState = AnimatorState.End;
-        Controller?.CallBack_PlayEnd_FlipAnim();
+        Controller.OrNull()?.CallBack_PlayEnd_FlipAnim();
     }
 
     public void CallBack_PlayEnd_PuzzleAnim()
     {
         current_AnimatorState = AnimatorState.End;
-        Controller?.CallBack_PlayEnd_PuzzleAnim();
+        Controller.OrNull()?.CallBack_PlayEnd_PuzzleAnim();
     }
 
     public void CallBack_PlayEnd_ItemAnim()
     {
         current_AnimatorState = AnimatorState.End;
-        Controller?.CallBack_PlayEnd_ItemAnim();
+        Controller.OrNull()?.CallBack_PlayEnd_ItemAnim();
     }
 
     /// <summary>Resets the model for the pool: every transform back where the template had it, effects returned.</summary>
@@ -216,8 +216,8 @@ public sealed partial class LotteryModel : Component
         itemCtrl.OrNull()?.ClearData();
         puzzleCtrl.OrNull()?.ClearData();
         ChangeAnimType(AnimatorType.Null, AnimatorState.Null);
-        animator?.Enabled = false;
-        flipAnimator?.Enabled = false;
+        animator.OrNull()?.Enabled = false;
+        flipAnimator.OrNull()?.Enabled = false;
         foreach (var info in childInfoList)
         {
             if (info.Target == null)

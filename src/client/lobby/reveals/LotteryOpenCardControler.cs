@@ -82,8 +82,11 @@ public sealed partial class LotteryOpenCardControler : Component
 
     public void ReleaseRT()
     {
+        // The reference is meant: a destroyed texture still goes back, or the pool counts it as lent for ever.
+#pragma warning disable ORV0003
         if (sceneCamRenderTex is null)
             return;
+#pragma warning restore ORV0003
         if (sceneCamera != null && sceneCamera.TargetTexture == sceneCamRenderTex)
             sceneCamera.TargetTexture = null;
         RenderTexture.ReleaseTemporary(sceneCamRenderTex);
@@ -132,10 +135,10 @@ public sealed partial class LotteryOpenCardControler : Component
             m_ownCardIDList.AddRange(ownCardIds.Split('_'));
         isAutoPlayAnimator = true;
         (lotteryID, lotteryCount, isFirstPlayAnimator) = (lotteryId, count, isFirstPlay);
-        sceneCamera?.Depth = RevealCameraDepth;
+        sceneCamera.OrNull()?.Depth = RevealCameraDepth;
         bgObject.OrNull()?.SetActive(false);
         ui_pipei.OrNull()?.SetActive(false);
-        cameraAnimatorCard?.Enabled = false;
+        cameraAnimatorCard.OrNull()?.Enabled = false;
         var layout = Math.Min(count, MostRewards) - 1;
         baseSceneObject = baseRoots.ElementAtOrDefault(layout < 1 ? 0 : layout);
         baseSceneObject.OrNull()?.Init();
@@ -167,7 +170,7 @@ public sealed partial class LotteryOpenCardControler : Component
     /// <summary>A texture being shown is renewed at the new size; none is taken while nothing shows the scene.</summary>
     private void OnScreenResize()
     {
-        if (sceneCamRenderTex is not { } old)
+        if (sceneCamRenderTex.OrNull() is not { } old)
             return;
         StagePictures.Renew(old, GetSceneCameraRenderTex());
     }

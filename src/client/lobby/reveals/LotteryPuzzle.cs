@@ -58,7 +58,7 @@ public sealed class LotteryPuzzle : Component
     {
         Util.CallMethod("LotteryEffectPanel", "PlaySound", "Lottery_Card_Decompose");
         StartRoutine(ShowQualityEffect());
-        if (LotteryOpenCardControler.Instance is not { } controller || baseCtrl == null)
+        if (LotteryOpenCardControler.Instance.OrNull() is not { } controller || baseCtrl == null)
             return;
         var owner = baseCtrl;
         controller.AddCountDownEvent(EndSeconds, () => owner.OrNull()?.CallBack_PlayEnd_PuzzleAnim());

@@ -9,7 +9,7 @@ public sealed class LotterySceneRoot : Component
     public void Init()
     {
         SceneObject.SetActive(true);
-        animator?.Enabled = false;
+        animator.OrNull()?.Enabled = false;
         foreach (var slot in rootList)
             slot.OrNull()?.Init();
     }

@@ -82,7 +82,7 @@ public sealed partial class OpenBoxControler
     {
         var model = cardGos[index].sceneObject.Transform;
         var anchor = model.Find(AnchorPath);
-        ExtraClass.SetActive_Ex(anchor?.SceneObject, false);
+        ExtraClass.SetActive_Ex(anchor.OrNull()?.SceneObject, false);
         var number = index + 1;
         switch (entry)
         {

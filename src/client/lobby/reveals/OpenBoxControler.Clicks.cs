@@ -9,13 +9,13 @@ public sealed partial class OpenBoxControler
 
     /// <summary>The collider that takes clicks on a card, on the first child of its flip animator.</summary>
     private Collider? ColliderOf(int index) =>
-        cardAnimators[index] is { } flip && flip != null && flip.Transform.ChildCount > 0
+        cardAnimators[index].OrNull() is { } flip && flip != null && flip.Transform.ChildCount > 0
             ? flip.Transform.GetChild(0).SceneObject.GetComponent<Collider>()
             : null;
 
     private void InstallCardClick(int index)
     {
-        if (ColliderOf(index) is not { } collider || collider == null)
+        if (ColliderOf(index).OrNull() is not { } collider || collider == null)
             return;
         var asked = generation;
         EventTriggerProxy.Get(collider.SceneObject).onPointerClick =

@@ -62,7 +62,7 @@ public sealed partial class OpenBoxControler
     private IEnumerator Flip()
     {
         yield return new WaitForSeconds(isJump ? SkippedFlipDelay : FlipDelay);
-        if (CardCamera is { } camera && camera != null)
+        if (CardCamera.OrNull() is { } camera && camera != null)
             camera.Orthographic = true;
         for (var index = 0; index < cardGos.Count; index++)
         {

@@ -109,7 +109,7 @@ public sealed partial class OpenBoxControler : Component
         generation++;
         StopAllRoutines();
         ExtraClass.SetActive_Ex(effectSoul, false);
-        if (CardCamera is { } camera && camera != null)
+        if (CardCamera.OrNull() is { } camera && camera != null)
             camera.Orthographic = false;
         closesOnBackground = false;
         returnShown = false;

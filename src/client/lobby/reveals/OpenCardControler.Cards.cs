@@ -71,7 +71,7 @@ public sealed partial class OpenCardControler
         cardQualities.Add(quality);
         if (
             !m_isAutoPlayAnimator
-            && CardModelPool.Instance.OrNull()?.GetTailFromPool(quality) is { } tail
+            && CardModelPool.Instance.OrNull()?.GetTailFromPool(quality).OrNull() is { } tail
             && tail != null
         )
         {
@@ -88,7 +88,7 @@ public sealed partial class OpenCardControler
         var model = cardGos[index].sceneObject;
         model.SetActive(!m_isAutoPlayAnimator);
         var anchor = model.Transform.Find(AnchorPath);
-        ExtraClass.SetActive_Ex(anchor?.SceneObject, false);
+        ExtraClass.SetActive_Ex(anchor.OrNull()?.SceneObject, false);
         var number = index + 1;
         var quality = RowQuality(entry);
         switch (entry)

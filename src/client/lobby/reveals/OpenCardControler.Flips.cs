@@ -107,7 +107,7 @@ public sealed partial class OpenCardControler
         StartRoutine(FlipCompletion(TimeOf(index, "kapai9_fanzhuan1"), index));
         if (entry is SkinData)
         {
-            if (ColliderOf(index) is { } collider && collider != null)
+            if (ColliderOf(index).OrNull() is { } collider && collider != null)
                 EventTriggerProxy.Get(collider.SceneObject).onPointerClick = _ => { };
         }
         else if (effectType == EffectType.CardEffeft)
@@ -121,7 +121,7 @@ public sealed partial class OpenCardControler
         var (popOut, popBack) = (TimeOf(index, "kapai9_fanzhuan2"), TimeOf(index, "kapai9_fanzhuan3"));
         if (boxDatas[index] is CardData && effectType == EffectType.LotteryEffect)
         {
-            if (ColliderOf(index) is { } held && held != null)
+            if (ColliderOf(index).OrNull() is { } held && held != null)
                 held.Enabled = false;
             AddPending(index, () => TurnPending(index, sound));
             yield break;
@@ -170,7 +170,7 @@ public sealed partial class OpenCardControler
     /// <summary>A card that has not turned yet takes no click; its shake gives the collider back.</summary>
     private void InstallCardClick(int index)
     {
-        if (ColliderOf(index) is not { } collider || collider == null)
+        if (ColliderOf(index).OrNull() is not { } collider || collider == null)
             return;
         var (asked, id) = (generation, boxDatas[index].template_id);
         EventTriggerProxy.Get(collider.SceneObject).onPointerClick = _ =>

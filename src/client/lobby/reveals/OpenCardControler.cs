@@ -191,7 +191,7 @@ public sealed partial class OpenCardControler : Component
         Util.CallMethod("EndBattleOpenCardPanel", function, args);
 
     private Collider? ColliderOf(int index) =>
-        cardAnimators[index] is { } flip && flip != null && flip.Transform.ChildCount > 0
+        cardAnimators[index].OrNull() is { } flip && flip != null && flip.Transform.ChildCount > 0
             ? flip.Transform.GetChild(0).SceneObject.GetComponent<Collider>()
             : null;
 }

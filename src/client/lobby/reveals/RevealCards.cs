@@ -73,7 +73,7 @@ internal static class RevealCards
             arrived();
             return;
         }
-        if (ManagerHelper.ResourceManager is not { } resources)
+        if (ManagerHelper.ResourceManager.OrNull() is not { } resources)
         {
             arrived();
             return;
@@ -149,6 +149,6 @@ internal static class RevealCards
     private static void PutFace(SceneObject card, Texture texture)
     {
         if (card.Transform.Find(FacePath)?.SceneObject.GetComponent<MeshRenderer>() is { } face)
-            face.Material?.MainTexture = texture;
+            face.Material.OrNull()?.MainTexture = texture;
     }
 }

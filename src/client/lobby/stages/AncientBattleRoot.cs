@@ -95,7 +95,7 @@ public sealed class AncientBattleRoot : SceneCameraRoot<AncientBattleRoot>
 
     public void LoadReviveEffect()
     {
-        if (ManagerHelper.ResourceManager is not { } resources)
+        if (ManagerHelper.ResourceManager.OrNull() is not { } resources)
             return;
         isLoadingReviveEffect = true;
         resources.LoadAssetAsync<SceneObject>(

@@ -57,12 +57,12 @@ public partial class MainLinePlatformRoot
 
     private float UiDepth()
     {
-        if (UICamera.FallThrough is not { } fallThrough || fallThrough == null)
+        if (UICamera.FallThrough.OrNull() is not { } fallThrough || fallThrough == null)
         {
             LOG.Error("MainLinePlatformRoot: the UI has no fall-through object to measure its depth from");
             return 0;
         }
-        if (UICamera.CurrentCamera is not { } camera || camera == null)
+        if (UICamera.CurrentCamera.OrNull() is not { } camera || camera == null)
         {
             LOG.Error("MainLinePlatformRoot: the UI has no current camera to measure its depth from");
             return 0;

@@ -60,7 +60,7 @@ public sealed partial class PreparinPlatformRoot
             upgradeEffWanted = show;
             return;
         }
-        if (!show || ManagerHelper.ResourceManager is not { } resources)
+        if (!show || ManagerHelper.ResourceManager.OrNull() is not { } resources)
             return;
 
         upgradeEffWanted = true;

@@ -73,14 +73,14 @@ public sealed partial class PreparinPlatformRoot : Component
 
     public void ResetHeroRootRotation(int idx)
     {
-        if (Stand(idx)?.root is { } root && root != null)
+        if (Stand(idx)?.root.OrNull() is { } root && root != null)
             root.Transform.LocalEulerAngles = Vector3.Zero;
     }
 
     /// <summary>The first stand alone is moved, for the single-player modes.</summary>
     public void SetRootPosPVE(float vec_x, float vec_y, float vec_z)
     {
-        if (Stand(0)?.root is { } root && root != null)
+        if (Stand(0)?.root.OrNull() is { } root && root != null)
             root.Transform.LocalPosition = new Vector3(vec_x, vec_y, vec_z);
     }
 
@@ -97,7 +97,7 @@ public sealed partial class PreparinPlatformRoot : Component
     {
         for (var index = 0; index < heroRoots.Count && index < initPostions.Count; index++)
         {
-            if (heroRoots[index].root is { } root && root != null)
+            if (heroRoots[index].root.OrNull() is { } root && root != null)
                 root.Transform.LocalPosition = initPostions[index];
         }
     }

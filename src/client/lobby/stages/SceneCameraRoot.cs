@@ -30,7 +30,9 @@ public abstract class SceneCameraRoot<TRoot> : Component
     {
         if (sceneCamera == null)
             return;
-        sceneCamRenderTex ??= RenderTexture.GetTemporary(Screen.Width, Screen.Height, DepthBits, TextureFormat.Rgba32);
+        sceneCamRenderTex =
+            sceneCamRenderTex.OrNull()
+            ?? RenderTexture.GetTemporary(Screen.Width, Screen.Height, DepthBits, TextureFormat.Rgba32);
         sceneCamera.TargetTexture = sceneCamRenderTex;
     }
 
@@ -42,8 +44,11 @@ public abstract class SceneCameraRoot<TRoot> : Component
 
     public void ReleaseRT()
     {
+        // The reference is meant: a destroyed texture still goes back, or the pool counts it as lent for ever.
+#pragma warning disable ORV0003
         if (sceneCamRenderTex is null)
             return;
+#pragma warning restore ORV0003
         if (sceneCamera != null && sceneCamera.TargetTexture == sceneCamRenderTex)
             sceneCamera.TargetTexture = null;
         RenderTexture.ReleaseTemporary(sceneCamRenderTex);

@@ -63,7 +63,7 @@ public partial class SceneTemplatesLoader
             entry.propertyBlock ??= new PropertyBlock();
             foreach (var renderer in entry.curTemplateGo.GetComponentsInChildren<MeshRenderer>())
             {
-                if (renderer.SharedMaterial is { } material && material != null)
+                if (renderer.SharedMaterial.OrNull() is { } material && material != null)
                     entry.m_oriMaterialShaders[renderer] = material;
             }
             entry.Tint(DarkColour);

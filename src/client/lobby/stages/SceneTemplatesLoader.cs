@@ -43,7 +43,7 @@ public partial class SceneTemplatesLoader : Component
     {
         if ((isInited && lastQuality == QualityLevel) || sceneTemplatesList.Count == 0)
             yield break;
-        if (ManagerHelper.ResourceManager is not { } resources)
+        if (ManagerHelper.ResourceManager.OrNull() is not { } resources)
         {
             LOG.Error(
                 string.Format(
@@ -117,7 +117,7 @@ public partial class SceneTemplatesLoader : Component
 
     private static void TryDestroyTemplate(SceneTemplateInfo entry)
     {
-        if (ManagerHelper.ResourceManager is { } resources && !string.IsNullOrEmpty(entry.curAssetbundleName))
+        if (ManagerHelper.ResourceManager.OrNull() is { } resources && !string.IsNullOrEmpty(entry.curAssetbundleName))
         {
             resources.UnloadAssetBundle(entry.curAssetbundleName, false);
             entry.curAssetbundleName = null;

@@ -189,7 +189,7 @@ public sealed class SwitchQualityLevel : Component
     /// <summary>A texture that arrives after a later scene change is given back and leaves the current maps alone.</summary>
     private void Load(LightmapTex? source, int asked, Action<Texture2D?> put, Action countDown)
     {
-        if (source is null || ManagerHelper.ResourceManager is not { } resources)
+        if (source is null || ManagerHelper.ResourceManager.OrNull() is not { } resources)
         {
             countDown();
             return;

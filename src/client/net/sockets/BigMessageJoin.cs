@@ -51,7 +51,7 @@ internal sealed class BigMessageJoin
     private void Grow()
     {
         Array.Resize(ref bigMessageArray, bigMessageArray.Length + GrowthStep);
-        int units = GamePlayer.Instance?.TotalUnitCount ?? 0;
+        int units = GamePlayer.Instance.OrNull()?.TotalUnitCount ?? 0;
         LOG.Fatal($"resize bigMessageArray length to {bigMessageArray.Length}, curBattleUnitCnt={units}");
     }
 }

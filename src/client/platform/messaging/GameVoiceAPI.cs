@@ -159,7 +159,7 @@ public sealed class GameVoiceAPI : Component
             return;
         new_args.Clear();
         new_args.AddRange(arguments);
-        ManagerHelper.LuaManager?.CallFunction(function, [.. new_args]);
+        ManagerHelper.LuaManager.OrNull()?.CallFunction(function, [.. new_args]);
     }
 
     public void OnEvent(string strParam) => _ = strParam.Split(',');

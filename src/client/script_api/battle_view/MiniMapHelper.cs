@@ -30,7 +30,10 @@ public sealed class MiniMapHelper : ViewTouchArea
     /// <summary>The point of the battlefield that a point of the mini-map stands for.</summary>
     public Vector3 TransferToScenePos(Vector3 localPos)
     {
-        if (BattleControls.Walkable is not { } walkableAgent || Reference is not { Width: > 0, Height: > 0 } map)
+        if (
+            BattleControls.Walkable.OrNull() is not { } walkableAgent
+            || Reference is not { Width: > 0, Height: > 0 } map
+        )
             return lastTargetPos;
 
         var offset = new Vector3(
@@ -81,7 +84,7 @@ public sealed class MiniMapHelper : ViewTouchArea
             || viewPointRoot == null
         )
             return;
-        if (percentX is not float x || percentZ is not float z || Reference is not { } map)
+        if (percentX is not float x || percentZ is not float z || Reference.OrNull() is not { } map)
             return;
 
         viewPointCen.LocalPosition = new Vector3(x * map.Width, z * map.Height) / 2;
@@ -104,13 +107,13 @@ public sealed class MiniMapHelper : ViewTouchArea
         if (isPressed)
         {
             var target = FollowTouch();
-            BattleControls.CameraRig?.OnMiniMapTouchBegin(target);
+            BattleControls.CameraRig.OrNull()?.OnMiniMapTouchBegin(target);
             isDraggingInMinimap = false;
         }
         else
         {
             SetViewWidget(false);
-            BattleControls.CameraRig?.OnMiniMapTouchEnd();
+            BattleControls.CameraRig.OrNull()?.OnMiniMapTouchEnd();
         }
     }
 
@@ -120,7 +123,7 @@ public sealed class MiniMapHelper : ViewTouchArea
             return;
 
         var target = FollowTouch();
-        BattleControls.CameraRig?.OnMiniMapTouchMove(target);
+        BattleControls.CameraRig.OrNull()?.OnMiniMapTouchMove(target);
     }
 
     private Vector3 TouchOnGround()

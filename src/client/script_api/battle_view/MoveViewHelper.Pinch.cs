@@ -16,7 +16,7 @@ public sealed partial class MoveViewHelper
 
     private void UpdatePinch()
     {
-        if (Input.Touches is not [var first, var second] || BattleControls.CameraRig is not { } rig)
+        if (Input.Touches is not [var first, var second] || BattleControls.CameraRig.OrNull() is not { } rig)
             return;
         if (first.IsLifted || second.IsLifted)
         {
@@ -31,7 +31,7 @@ public sealed partial class MoveViewHelper
 
         if (BattleControls.Campaign is { StartRoomType: data.RoomType.kRedVsBlueRoom })
             ScaleView(rig, begins, distance - initialDistance);
-        else if (Camera.Main is { } view)
+        else if (Camera.Main.OrNull() is { } view)
             ZoomFarView(rig, view, begins, distance - initialDistance);
     }
 

@@ -59,7 +59,7 @@ public sealed partial class MoveViewHelper : ViewTouchArea
     {
         var offset = GetWorldDir(localPos);
         var candidate = IsRedHost ? startPos + offset : startPos - offset;
-        if (BattleControls.CameraRig?.CheckPoint(candidate) == true)
+        if (BattleControls.CameraRig.OrNull()?.CheckPoint(candidate) == true)
             lastTargetPos = candidate;
         return lastTargetPos;
     }
@@ -90,7 +90,7 @@ public sealed partial class MoveViewHelper : ViewTouchArea
     private static Vector3? GroundAt(Vector2 screenPoint, string place)
     {
         if (
-            Camera.Main is { } view
+            Camera.Main.OrNull() is { } view
             && Collisions.Raycast(
                 view.ScreenPointToRay(screenPoint),
                 out var hit,
@@ -117,19 +117,22 @@ public sealed partial class MoveViewHelper : ViewTouchArea
             .Select(unit => unit.Transform.Position.Z)
             .Append(0)
             .Max();
-        float middle = BattleControls.Walkable is { } region ? region.BoundLeft + region.BoundWidth / 2 : 0;
+        float middle = BattleControls.Walkable.OrNull() is { } region ? region.BoundLeft + region.BoundWidth / 2 : 0;
         return new Vector3(middle, StartHeight, front);
     }
 
     private void SetlastTouchPos(object? owner, object? param2, object? param3)
     {
-        if (BattleControls.HostHero is { } hero && owner as ulong? == BattleControls.Campaign?.HostPlayerUserId)
+        if (
+            BattleControls.HostHero.OrNull() is { } hero
+            && owner as ulong? == BattleControls.Campaign?.HostPlayerUserId
+        )
             lastTouchPos = hero.Transform.Position;
     }
 
     private void Press(bool isPressed)
     {
-        if (!IsBattleStarted || BattleControls.CameraRig is not { } rig)
+        if (!IsBattleStarted || BattleControls.CameraRig.OrNull() is not { } rig)
             return;
         if (!isPressed)
         {
@@ -149,6 +152,6 @@ public sealed partial class MoveViewHelper : ViewTouchArea
             return;
 
         SetLocalPosByTouch(CurrentTouch);
-        BattleControls.CameraRig?.OnQuickMoveTouchMove(TransferToScenePos(lastLocalPos - startLocalPos));
+        BattleControls.CameraRig.OrNull()?.OnQuickMoveTouchMove(TransferToScenePos(lastLocalPos - startLocalPos));
     }
 }

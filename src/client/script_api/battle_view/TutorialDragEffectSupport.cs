@@ -14,7 +14,11 @@ public sealed class TutorialDragEffectSupport : Component
 
     protected override void OnFrame()
     {
-        if (arrow == null || GamePlayer.Instance?.UICamera is not { } uiCamera || Camera.Main is not { } sceneCamera)
+        if (
+            arrow == null
+            || GamePlayer.Instance.OrNull()?.UICamera.OrNull() is not { } uiCamera
+            || Camera.Main.OrNull() is not { } sceneCamera
+        )
             return;
 
         projection.FindDepth();

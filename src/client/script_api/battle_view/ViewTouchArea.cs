@@ -19,7 +19,7 @@ public abstract class ViewTouchArea : Component
 
     protected Vector3 ToLocal(Vector2 touchPos)
     {
-        if (UICamera.CurrentCamera is not { } camera || Reference is not { } widget)
+        if (UICamera.CurrentCamera.OrNull() is not { } camera || Reference.OrNull() is not { } widget)
             return Vector3.Zero;
 
         float camDis = SceneProjection.InterfaceDepth ?? 0;

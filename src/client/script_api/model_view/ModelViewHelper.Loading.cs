@@ -35,7 +35,7 @@ public sealed partial class ModelViewHelper
             yield break;
 
         model.Transform.LocalScale = _modelScale * agent.AvatarModelScale;
-        var body = agent.SelfModel.OrNull()?.SceneObject ?? model;
+        var body = agent.SelfModel.OrNull()?.SceneObject.OrNull() ?? model;
         if (_changeSkin && !body.Name.Contains(HeroModelMark, StringComparison.Ordinal))
         {
             bool dressed = false;
@@ -132,7 +132,7 @@ public sealed partial class ModelViewHelper
         }
 
         foreach (var skin in body.GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true))
-            skin.Material?.MainTexture = texture;
+            skin.Material.OrNull()?.MainTexture = texture;
         body.SetActive(true);
         done(true);
     }

@@ -112,7 +112,7 @@ public sealed partial class ModelViewHelper : Component
 
     public void SwitchTextureGo(SceneObject? texGo)
     {
-        texGo.Part<TextureWidget>()?.MainTexture = _tex;
+        texGo.Part<TextureWidget>().OrNull()?.MainTexture = _tex;
         if (_modelGo == null && !string.IsNullOrEmpty(_modelName))
             StartRoutine(LoadModel());
     }
@@ -164,14 +164,14 @@ public sealed partial class ModelViewHelper : Component
             Math.Max(1, modelInfo.texHeight),
             DepthBufferBits
         );
-        modelInfo.texGo.Part<TextureWidget>()?.MainTexture = _tex;
+        modelInfo.texGo.Part<TextureWidget>().OrNull()?.MainTexture = _tex;
         mCam.OrNull()?.TargetTexture = _tex;
     }
 
     private void MakeShadowTexture()
     {
         _shadowTex = RenderTexture.GetTemporary(ShadowTextureSize, ShadowTextureSize);
-        shadowRender.OrNull()?.Material?.MainTexture = _shadowTex;
+        shadowRender.OrNull()?.Material.OrNull()?.MainTexture = _shadowTex;
         if (shadowCam != null)
         {
             shadowCam.TargetTexture = _shadowTex;

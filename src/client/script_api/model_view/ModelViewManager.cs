@@ -111,7 +111,7 @@ public sealed partial class ModelViewManager : Manager
         }
 
         if (!isEffect)
-            instance.Transform.SetParent(ManagerHelper.ResourceManager?.objectRoot, keepWorldValues: true);
+            instance.Transform.SetParent(ManagerHelper.ResourceManager.OrNull()?.objectRoot, keepWorldValues: true);
         instance.Transform.Position = SlotPosition(helperList.Count);
         helperList.Add(helper);
         if (isEffect)

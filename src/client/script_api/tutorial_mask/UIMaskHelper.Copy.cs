@@ -55,7 +55,7 @@ public sealed partial class UIMaskHelper
     {
         foreach (var player in copy.GetComponentsInChildren<TweenPlayer>())
         {
-            if (player.EffectTrigger is not { } trigger)
+            if (player.EffectTrigger.OrNull() is not { } trigger)
                 continue;
 
             var effect = Instantiate(trigger.SceneObject, Transform);

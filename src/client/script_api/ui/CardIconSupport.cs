@@ -19,7 +19,7 @@ public sealed class CardIconSupport : Component
                 return;
 
             int index = SplitLine.FindIndex(threshold => threshold > value);
-            sprite.Atlas = AtlasList.ElementAtOrDefault(index) ?? AtlasList.LastOrDefault();
+            sprite.Atlas = AtlasList.ElementAtOrDefault(index).OrNull() ?? AtlasList.LastOrDefault();
             sprite.SpriteName = $"Card_{value}";
         }
     }

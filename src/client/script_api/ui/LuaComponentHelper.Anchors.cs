@@ -15,7 +15,7 @@ public sealed partial class LuaComponentHelper
             anchor.PixelOffset = new Vector2(x, y);
             go.SetActive(true);
         }
-        else if (Array.Find(go.GetComponents<WidgetRect>(), rect => rect.IsAnchored) is { } rect)
+        else if (Array.Find(go.GetComponents<WidgetRect>(), rect => rect.IsAnchored).OrNull() is { } rect)
         {
             Shift(rect.LeftAnchor, (int)x);
             Shift(rect.RightAnchor, (int)x);

@@ -26,27 +26,28 @@ public sealed partial class LuaComponentHelper
 
     public void SetPositionZ(int id, float z) => MoveInWorld(id, z: z);
 
-    public void ShiftPosition(int id, float x, float y, float z) => TransformOf(id)?.Position += new Vector3(x, y, z);
+    public void ShiftPosition(int id, float x, float y, float z) =>
+        TransformOf(id).OrNull()?.Position += new Vector3(x, y, z);
 
     public void SetLocalScale(int id, float x, float y, float z) =>
         TransformHelper.SetLocalScaleXYZ(ObjectOf(id), x, y, z);
 
     public void ZoomlocalScale(int id, float x, float y, float z)
     {
-        if (TransformOf(id) is { } zoomed)
+        if (TransformOf(id).OrNull() is { } zoomed)
             zoomed.LocalScale = Vector3.Scale(zoomed.LocalScale, new Vector3(x, y, z));
     }
 
     public void SetRotationEuler(int id, float x, float y, float z) =>
-        TransformOf(id)?.EulerAngles = new Vector3(x, y, z);
+        TransformOf(id).OrNull()?.EulerAngles = new Vector3(x, y, z);
 
     public void SetRotation(int id, float x, float y, float z, float w) =>
-        TransformOf(id)?.Rotation = new Quaternion(x, y, z, w);
+        TransformOf(id).OrNull()?.Rotation = new Quaternion(x, y, z, w);
 
     /// <summary>Plays a group of the object's tweens from their beginning: forward for 1, else in reverse.</summary>
     public void PlayTween(int id, int group, int forward)
     {
-        foreach (var tween in ObjectOf(id)?.GetComponents<Tweener>() ?? [])
+        foreach (var tween in ObjectOf(id).OrNull()?.GetComponents<Tweener>() ?? [])
         {
             if (tween.Group == group)
                 tween.Restart(forward == 1);
@@ -54,18 +55,18 @@ public sealed partial class LuaComponentHelper
     }
 
     public void SetTweenPositionTo(int id, float x, float y, float z) =>
-        Entry<PositionTween>(id)?.To = new Vector3(x, y, z);
+        Entry<PositionTween>(id).OrNull()?.To = new Vector3(x, y, z);
 
     public void BeginTweenPosition(int id, float duration, float targetX, float targetY, float targetZ)
     {
-        if (ObjectOf(id) is { } go)
+        if (ObjectOf(id).OrNull() is { } go)
             PositionTween.Begin(go, duration, new Vector3(targetX, targetY, targetZ));
     }
 
     /// <summary>Plays a state, after setting a parameter such as its speed if one is named.</summary>
     public void PlayAnimatorWithMulti(int id, string anim, float normalizedTime, string? paramName, float paramVal)
     {
-        if (ObjectOf(id).Part<Animator>() is not { } animator)
+        if (ObjectOf(id).Part<Animator>().OrNull() is not { } animator)
             return;
 
         animator.Enabled = true;
@@ -77,11 +78,11 @@ public sealed partial class LuaComponentHelper
     /// <summary>Does nothing; scripts still call it.</summary>
     public void AddAnimatorEvent(int id, string? anim, float evtTime) { }
 
-    private Transform? TransformOf(int id) => ObjectOf(id)?.Transform;
+    private Transform? TransformOf(int id) => ObjectOf(id).OrNull()?.Transform;
 
     private void MoveInWorld(int id, float? x = null, float? y = null, float? z = null)
     {
-        if (TransformOf(id)?.Position is { } present)
+        if (TransformOf(id).OrNull()?.Position is { } present)
             SetPosition(id, x ?? present.X, y ?? present.Y, z ?? present.Z);
     }
 }

@@ -29,12 +29,12 @@ public sealed partial class LuaComponentHelper : Component
 
     public int RegisterUIAreaSupport(SceneObject? obj) => Register<UIAreaSupport>(obj);
 
-    public void SetComponentEnabled(int id, bool enabled) => Entry<Component>(id)?.Enabled = enabled;
+    public void SetComponentEnabled(int id, bool enabled) => Entry<Component>(id).OrNull()?.Enabled = enabled;
 
     /// <summary>Tells whether the object's own active flag changed.</summary>
     public bool SetSceneObjectActive(int id, bool enabled)
     {
-        if (ObjectOf(id) is not { } go || go.ActiveSelf == enabled)
+        if (ObjectOf(id).OrNull() is not { } go || go.ActiveSelf == enabled)
             return false;
 
         go.SetActive(enabled);
@@ -43,7 +43,7 @@ public sealed partial class LuaComponentHelper : Component
 
     public void SetParent(int id, int parentId)
     {
-        if (ObjectOf(id) is { } child && ObjectOf(parentId) is { } parent)
+        if (ObjectOf(id).OrNull() is { } child && ObjectOf(parentId).OrNull() is { } parent)
             TransformHelper.Attach(child, parent);
     }
 
@@ -59,5 +59,5 @@ public sealed partial class LuaComponentHelper : Component
     private T? Entry<T>(int id)
         where T : Component => id >= 0 && id < components.Count ? components[id].OrNull() as T : null;
 
-    private SceneObject? ObjectOf(int id) => Entry<Component>(id)?.SceneObject;
+    private SceneObject? ObjectOf(int id) => Entry<Component>(id).OrNull()?.SceneObject;
 }

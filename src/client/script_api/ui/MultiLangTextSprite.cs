@@ -13,7 +13,7 @@ public sealed class MultiLangTextSprite : Sprite
             return;
 
         awaitedBundle = LanguageImages.BundleOf("atlas", mAtlasName);
-        ManagerHelper.ResourceManager?.LoadAssetAsync<SceneObject>(awaitedBundle, mAtlasName, Show, false);
+        ManagerHelper.ResourceManager.OrNull()?.LoadAssetAsync<SceneObject>(awaitedBundle, mAtlasName, Show, false);
     }
 
     public void Event_ChangeLang(object? param1, object? param2, object? param3)

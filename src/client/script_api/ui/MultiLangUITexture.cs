@@ -14,7 +14,7 @@ public sealed class MultiLangUITexture : TextureWidget
             return;
 
         string bundle = awaitedBundle = LanguageImages.BundleOf("texture", name);
-        ManagerHelper.ResourceManager?.LoadTextureAsync(bundle, name, loaded => Show(loaded, bundle));
+        ManagerHelper.ResourceManager.OrNull()?.LoadTextureAsync(bundle, name, loaded => Show(loaded, bundle));
     }
 
     public void Event_ChangeLang(object? param1, object? param2, object? param3)

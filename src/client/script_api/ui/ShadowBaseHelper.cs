@@ -19,7 +19,7 @@ public class ShadowBaseHelper : Component
     {
         int side = AppSettings.Quality.ShadowSize;
         myTexture = new RenderTexture(side, side) { Name = "ShadowBaseHelper.Awake" };
-        meshRenderer.Material?.MainTexture = myTexture;
+        meshRenderer.Material.OrNull()?.MainTexture = myTexture;
         shadowCamera.TargetTexture = myTexture;
         meshRenderer.Enabled = shadowCamera.Enabled = true;
     }

@@ -83,7 +83,7 @@ public sealed partial class TransformHelper
     /// <summary>The screen's size in the space of the object's parent.</summary>
     private static Vector2 ScreenSizeAround(SceneObject go)
     {
-        if (GuiCamera is not { } camera)
+        if (GuiCamera.OrNull() is not { } camera)
             return Screen.Size;
         if (camera.Orthographic)
             return Screen.Size * Root.PixelSizeAdjustmentOf(go) + Vector2.One * ScreenOverlap;
@@ -95,7 +95,7 @@ public sealed partial class TransformHelper
         Vector3 Corner(float x, float y)
         {
             var point = camera.ViewportToWorldPoint(new Vector3(x, y, distance));
-            return go.Transform.Parent?.InverseTransformPoint(point) ?? point;
+            return go.Transform.Parent.OrNull()?.InverseTransformPoint(point) ?? point;
         }
     }
 }

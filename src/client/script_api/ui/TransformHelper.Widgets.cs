@@ -27,7 +27,7 @@ public sealed partial class TransformHelper
     }
 
     public static void MoveScrollViewToPosition_Y(SceneObject? go, float x, float y, float z) =>
-        go.Part<ScrollView>()?.MoveToPos(new Vector3(x, y, z));
+        go.Part<ScrollView>().OrNull()?.MoveToPos(new Vector3(x, y, z));
 
     /// <summary>Flips a sprite by the name or the number of a flip mode.</summary>
     public static void SetBasicSpriteFlip(SceneObject? go, string? flipStr)
@@ -36,7 +36,7 @@ public sealed partial class TransformHelper
             return;
 
         if (Enum.TryParse(flipStr, out SpriteFlip flip))
-            go.Part<BasicSprite>()?.Flip = flip;
+            go.Part<BasicSprite>().OrNull()?.Flip = flip;
         else
             LOG.ErrorFormat("TransformHelper.SetBasicSpriteFlip: \"{0}\" is no flip mode", flipStr);
     }
@@ -82,7 +82,7 @@ public sealed partial class TransformHelper
     /// <summary>Brings an object's panel in front of all active panels of a tree.</summary>
     public static void SetUIPanelTopDepthInParent(SceneObject? go, SceneObject? parentGo)
     {
-        if (go.Part<Panel>() is not { } raised || parentGo == null)
+        if (go.Part<Panel>().OrNull() is not { } raised || parentGo == null)
             return;
 
         int top = 0;
@@ -100,7 +100,7 @@ public sealed partial class TransformHelper
         float offset
     )
     {
-        if (go.Part<WidgetRect>() is not { } rect || targetGo.Part<WidgetRect>() is not { } target)
+        if (go.Part<WidgetRect>().OrNull() is not { } rect || targetGo.Part<WidgetRect>().OrNull() is not { } target)
             return;
 
         var anchor = (Side)goSide switch

@@ -8,18 +8,18 @@ namespace GameLogic;
 public sealed partial class TransformHelper : Component
 {
     public static void LocalRotate(SceneObject? go, float x, float y, float z) =>
-        Of(go)?.Rotate(new Vector3(x, y, z), Space.Self);
+        Of(go).OrNull()?.Rotate(new Vector3(x, y, z), Space.Self);
 
     public static void SetLocalRotation(SceneObject? go, float x, float y, float z) =>
-        Of(go)?.LocalEulerAngles = new Vector3(x, y, z);
+        Of(go).OrNull()?.LocalEulerAngles = new Vector3(x, y, z);
 
     public static void SetLocalAngle(SceneObject? go, float x, float y, float z) => SetLocalRotation(go, x, y, z);
 
     public static void SetPosition(SceneObject? go, float x, float y, float z) =>
-        Of(go)?.Position = new Vector3(x, y, z);
+        Of(go).OrNull()?.Position = new Vector3(x, y, z);
 
     public static void SetLocalPosition(SceneObject? go, float x, float y, float z) =>
-        Of(go)?.LocalPosition = new Vector3(x, y, z);
+        Of(go).OrNull()?.LocalPosition = new Vector3(x, y, z);
 
     public static void SetLocalPositionX(SceneObject? go, float x) => MoveLocally(go, x: x);
 
@@ -30,21 +30,21 @@ public sealed partial class TransformHelper : Component
     public static void SetLocalPositionXY(SceneObject? go, float x, float y) => MoveLocally(go, x, y);
 
     public static void ShiftLocalPosition(SceneObject? go, float x, float y, float z) =>
-        Of(go)?.LocalPosition += new Vector3(x, y, z);
+        Of(go).OrNull()?.LocalPosition += new Vector3(x, y, z);
 
-    public static float GetLocalPositionX(SceneObject? go) => Of(go)?.LocalPosition.X ?? 0;
+    public static float GetLocalPositionX(SceneObject? go) => Of(go).OrNull()?.LocalPosition.X ?? 0;
 
-    public static float GetLocalPositionY(SceneObject? go) => Of(go)?.LocalPosition.Y ?? 0;
+    public static float GetLocalPositionY(SceneObject? go) => Of(go).OrNull()?.LocalPosition.Y ?? 0;
 
-    public static float GetLocalScaleX(SceneObject? go) => Of(go)?.LocalScale.X ?? 0;
+    public static float GetLocalScaleX(SceneObject? go) => Of(go).OrNull()?.LocalScale.X ?? 0;
 
-    public static float GetLocalScaleY(SceneObject? go) => Of(go)?.LocalScale.Y ?? 0;
+    public static float GetLocalScaleY(SceneObject? go) => Of(go).OrNull()?.LocalScale.Y ?? 0;
 
-    public static float GetPositionX(SceneObject? go) => Of(go)?.Position.X ?? 0;
+    public static float GetPositionX(SceneObject? go) => Of(go).OrNull()?.Position.X ?? 0;
 
-    public static float GetPositionY(SceneObject? go) => Of(go)?.Position.Y ?? 0;
+    public static float GetPositionY(SceneObject? go) => Of(go).OrNull()?.Position.Y ?? 0;
 
-    public static float GetPositionZ(SceneObject? go) => Of(go)?.Position.Z ?? 0;
+    public static float GetPositionZ(SceneObject? go) => Of(go).OrNull()?.Position.Z ?? 0;
 
     /// <summary>Sets the scale, and stretches the ends of the object's scale tweens by as much.</summary>
     public static void SetLocalScale(SceneObject? go, float x, float y, float z)
@@ -63,7 +63,7 @@ public sealed partial class TransformHelper : Component
     }
 
     public static void SetLocalScaleXYZ(SceneObject? go, float x, float y, float z) =>
-        Of(go)?.LocalScale = new Vector3(x, y, z);
+        Of(go).OrNull()?.LocalScale = new Vector3(x, y, z);
 
     /// <summary>Hangs an object under another at a local position, unscaled and unturned.</summary>
     public static void SetParent(SceneObject? go, Transform? parentTrans, float x = 0, float y = 0, float z = 0)
@@ -163,7 +163,7 @@ public sealed partial class TransformHelper : Component
 
     private static void MoveLocally(SceneObject? go, float? x = null, float? y = null, float? z = null)
     {
-        if (Of(go)?.LocalPosition is { } present)
+        if (Of(go).OrNull()?.LocalPosition is { } present)
             SetLocalPosition(go, x ?? present.X, y ?? present.Y, z ?? present.Z);
     }
 }

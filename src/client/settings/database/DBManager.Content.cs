@@ -89,7 +89,7 @@ public static partial class DBManager
     {
         string prefix = $"{AssetFolder}{folder}/";
         var fileName = new Regex($@"/(\w+)\.{extension}", RegexOptions.IgnoreCase);
-        foreach (var (index, path) in (source?.getAssetBundle()?.AssetNames ?? []).Index())
+        foreach (var (index, path) in (source?.getAssetBundle().OrNull()?.AssetNames ?? []).Index())
         {
             if (path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
                 LoadFile(path);
@@ -150,7 +150,7 @@ public static partial class DBManager
             var document =
                 LoadXmlDocumentConfig("Animation/animator.xml", source)
                 ?? throw new FileNotFoundException("Animation/animator.xml is missing or empty.");
-            ManagerHelper.OnlineGameManager?.m_AnimatorManager.LoadFromXmlDocument(document);
+            ManagerHelper.OnlineGameManager.OrNull()?.m_AnimatorManager.LoadFromXmlDocument(document);
         }
         catch (Exception failure)
         {
@@ -166,7 +166,7 @@ public static partial class DBManager
     {
         try
         {
-            ProtobufIDMap.load(LoadTextAssetConfig("ProtobufIDMap.json", source)?.Text);
+            ProtobufIDMap.load(LoadTextAssetConfig("ProtobufIDMap.json", source).OrNull()?.Text);
         }
         catch (ArgumentNullException)
         {
@@ -176,6 +176,6 @@ public static partial class DBManager
         {
             LOG.Error($"ProtobufIDMap.json: the message ids cannot be read: {failure.Message}");
         }
-        ProtobufBattleMsgMap.Load(LoadTextAssetConfig("BattleMsgMap.xml", source)?.Text);
+        ProtobufBattleMsgMap.Load(LoadTextAssetConfig("BattleMsgMap.xml", source).OrNull()?.Text);
     }
 }

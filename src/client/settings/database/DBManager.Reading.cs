@@ -29,10 +29,10 @@ public static partial class DBManager
     public static TextAsset? LoadTextAssetConfig(string relativePath, XMLConfigLoadOperator? loadOperator) =>
         UsesOverrides && CustomConfigFileUtils.LoadTextConfig(relativePath) is { Length: > 0 } text
             ? new TextAsset(text)
-            : loadOperator?.getAssetBundle()?.Load<TextAsset>(AssetFolder + relativePath);
+            : loadOperator?.getAssetBundle().OrNull()?.Load<TextAsset>(AssetFolder + relativePath);
 
     public static XmlDocument? LoadXmlDocumentConfig(string relativePath, XMLConfigLoadOperator? loadOperator) =>
-        LoadTextAssetConfig(relativePath, loadOperator)?.Text is { Length: > 0 } text
+        LoadTextAssetConfig(relativePath, loadOperator).OrNull()?.Text is { Length: > 0 } text
             ? XMLUtils.ParseDocument(text)
             : null;
 

@@ -41,6 +41,6 @@ public sealed class XMLConfigLoadOperator(string _bundleName) : AsyncOperator
     }
 
     private TextAsset Require(string assetName) =>
-        getAssetBundle()?.Load<TextAsset>(assetName)
+        getAssetBundle().OrNull()?.Load<TextAsset>(assetName)
         ?? throw new FileNotFoundException($"{assetName} is in no loaded bundle.");
 }

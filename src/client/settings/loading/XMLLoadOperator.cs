@@ -17,5 +17,5 @@ public sealed class XMLLoadOperator(string bundleName, string assetName) : Async
 
     /// <summary>The document; null when the asset did not load.</summary>
     public XmlDocument? getXmlDoc() =>
-        _Request?.GetAsset<TextAsset>() is { } asset ? XMLUtils.ParseDocument(asset.Text) : null;
+        _Request?.GetAsset<TextAsset>().OrNull() is { } asset ? XMLUtils.ParseDocument(asset.Text) : null;
 }

@@ -47,7 +47,7 @@ public sealed class ErrorLogPanel : Component
     public static void Log(string level, string? message)
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {level} {message}\n";
-        if (Instance?.text is { } label)
+        if (Instance.OrNull()?.text.OrNull() is { } label)
             label.Text += line;
         else
             Hold(line);
@@ -79,7 +79,7 @@ public sealed class ErrorLogPanel : Component
             yield return request;
 
         isCreating = false;
-        if (request?.GetAsset<SceneObject>() is { } template)
+        if (request?.GetAsset<SceneObject>().OrNull() is { } template)
             Show(Instantiate(template));
         else
             LOG.ErrorFormat(
@@ -93,7 +93,7 @@ public sealed class ErrorLogPanel : Component
 
     private static void Show(SceneObject panel)
     {
-        panel.GetComponent<ErrorLogPanel>()?.text?.Text = _ErrorMessage.ToString();
+        panel.GetComponent<ErrorLogPanel>()?.text.OrNull()?.Text = _ErrorMessage.ToString();
         _ErrorMessage.Clear();
         AddToGUI(panel.Transform);
     }
@@ -101,7 +101,7 @@ public sealed class ErrorLogPanel : Component
     /// <summary>Takes the interface's place and scale, but belongs to no scene.</summary>
     private static void AddToGUI(Transform panel)
     {
-        panel.SetParent(StartupObjects.FindGuiCamera()?.Transform);
+        panel.SetParent(StartupObjects.FindGuiCamera().OrNull()?.Transform);
         (panel.LocalScale, panel.LocalPosition) = (Vector3.One, Vector3.Zero);
         panel.SetParent(null);
         panel.SceneObject.KeepAcrossScenes();

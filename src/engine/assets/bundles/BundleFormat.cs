@@ -11,6 +11,7 @@ namespace Orvane.Engine;
 internal static class BundleFormat
 {
     private const int HeaderLength = 12;
+    private const long MostDeflateRatio = 1032;
 
     private static readonly JsonSerializerOptions Strict = new()
     {
@@ -58,11 +59,26 @@ internal static class BundleFormat
         }
     }
 
+    /// <summary>An entry's bytes, expanded straight into an array of the length that the index gives.</summary>
     public static byte[] ReadEntry(Stream stream, long dataStart, BundleEntry entry)
     {
-        var bytes = Expand(stream, dataStart + entry.Offset, entry.StoredLength);
-        return bytes.Length == entry.Length ? bytes : throw new InvalidDataException("The bundle is damaged.");
+        // Deflate makes no stream more than about a thousand times smaller, so a longer length is damage.
+        if (entry.Length < 0 || entry.Length > (entry.StoredLength + 1L) * MostDeflateRatio)
+            throw Damaged();
+        using var input = new ZLibStream(
+            new MemoryStream(ReadRange(stream, dataStart + entry.Offset, entry.StoredLength)),
+            CompressionMode.Decompress
+        );
+        var bytes = new byte[entry.Length];
+        var filled = 0;
+        while (filled < bytes.Length && input.Read(bytes, filled, bytes.Length - filled) is > 0 and var read)
+            filled += read;
+        // Reading on to the end checks the stream's checksum, and finds a stream longer than the index says.
+        Span<byte> beyond = stackalloc byte[1];
+        return filled == bytes.Length && input.Read(beyond) == 0 ? bytes : throw Damaged();
     }
+
+    private static InvalidDataException Damaged() => new("The bundle is damaged.");
 
     private static byte[] ReadRange(Stream stream, long start, int length)
     {

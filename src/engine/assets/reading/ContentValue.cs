@@ -42,6 +42,10 @@ public sealed partial class ContentValue
 
     public string Text => IsText ? json.GetString()! : throw Expected("a text");
 
+    /// <summary>A text of base 64, decoded from the file's own bytes with no text made on the way.</summary>
+    public byte[] Base64 =>
+        IsText && json.TryGetBytesFromBase64(out var bytes) ? bytes : throw Expected("a text of base 64");
+
     public IReadOnlyList<ContentValue> Items =>
         field ??= IsList
             ? [.. json.EnumerateArray().Select((item, index) => Inner(item, $"{Field}[{index}]", Key))]

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Text;
 using static Orvane.Engine.Scripting.LuaNative;
 
@@ -90,7 +91,11 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
             lua_pushlstring(Thread, bytes, (nuint)value.Length);
     }
 
-    public void PushText(string text)
+    public void PushText(string text) => State.Texts.Push(this, text);
+
+    /// <summary>Pushes the text's UTF-8 bytes as a new Lua string.</summary>
+    [SkipLocalsInit]
+    public void PushEncoded(string text)
     {
         var capacity = Encoding.UTF8.GetMaxByteCount(text.Length);
         var rented = capacity > LongestStackText ? ArrayPool<byte>.Shared.Rent(capacity) : null;
@@ -102,6 +107,9 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
 
     /// <summary>Pops a value and keeps it in the registry.</summary>
     public int PopReference() => luaL_ref(Thread, Registry);
+
+    /// <summary>Lets go of a value kept in the registry.</summary>
+    public void ReleaseReference(int reference) => luaL_unref(Thread, Registry, reference);
 
     /// <summary>Replaces the key on top with the table's own value for it.</summary>
     public void RawGet(int table) => lua_rawget(Thread, table);

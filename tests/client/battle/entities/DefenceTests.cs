@@ -239,17 +239,26 @@ public sealed class DefenceTests : BuildingField
         AssertFaces(rest, head);
     }
 
-    [Fact]
-    public void A_fallen_totem_wakes_the_turret_of_its_half()
+    // The walkable region's middle is at z 0. A red host's field is turned half round, so there the host's keep and
+    // totems stand at the high end.
+    [Theory]
+    [InlineData(CampType.kBlue, -1)]
+    [InlineData(CampType.kRed, 1)]
+    public void A_fallen_totem_wakes_the_turret_of_its_half(CampType host, float hostSide)
     {
+        var enemy = host == CampType.kBlue ? CampType.kRed : CampType.kBlue;
+        (Rig.StartMessage.user_array[0].camp_id, Rig.StartMessage.user_array[1].camp_id) = ((uint)host, (uint)enemy);
         Start();
         Rig.PlayEmpty(1);
+        Build<MainBaseAgent>(Base, host, z: 40 * hostSide, id: 40);
+        Build<MainBaseAgent>(Base, enemy, z: -40 * hostSide, id: 41);
         var wakings = Listen(EventCenter.EventCode.EnemyTowerBeginAttack);
-        Build<TurretTowerAgent>(Turret, CampType.kBlue, id: 50);
-        Build<TurretTowerAgent>(Turret, CampType.kRed, id: 51);
+        Build<TurretTowerAgent>(Turret, host, z: 40 * hostSide, id: 50);
+        Build<TurretTowerAgent>(Turret, enemy, z: -40 * hostSide, id: 51);
 
-        Hit(Build<TotemAgent>(Totem, CampType.kBlue, z: -5), remaining: 0);
-        Assert.Equal([true], wakings);
+        Hit(Build<TotemAgent>(Totem, host, z: 5 * hostSide, id: 60), remaining: 0);
+        Hit(Build<TotemAgent>(Totem, enemy, z: -5 * hostSide, id: 61), remaining: 0);
+        Assert.Equal([true, false], wakings);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class AssetBundleLoadAssetOperationFull(string bundleName, string assetNa
 
     public override bool Update()
     {
-        m_Request ??= PollBundle(AssetBundleName)?.LoadAsync(m_AssetName, m_Type);
+        m_Request ??= PollBundle(AssetBundleName).OrNull()?.LoadAsync(m_AssetName, m_Type);
         return m_Request == null && DownloadingError == null;
     }
 

@@ -13,9 +13,9 @@ public sealed class AssetBundleLoadOperationFull(string bundleName) : AssetBundl
 
     public override bool Update()
     {
-        m_AssetBundle ??= PollBundle(m_AssetBundleName);
+        m_AssetBundle = m_AssetBundle.OrNull() ?? PollBundle(m_AssetBundleName);
         return !IsDone();
     }
 
-    public override bool IsDone() => m_AssetBundle is not null || DownloadingError != null;
+    public override bool IsDone() => m_AssetBundle != null || DownloadingError != null;
 }

@@ -77,7 +77,7 @@ public sealed partial class MapMgr
         addedTransformUids.Clear();
         foreach (uint unitId in absentTransformUids)
         {
-            if (TransformOf(unitId) is { } transform && dic_UId2Index.TryGetValue(unitId, out int index))
+            if (TransformOf(unitId).OrNull() is { } transform && dic_UId2Index.TryGetValue(unitId, out int index))
             {
                 transformAccessArray[index] = transform;
                 addedTransformUids.Add(unitId);
@@ -88,7 +88,8 @@ public sealed partial class MapMgr
     }
 
     private static Transform? TransformOf(uint unitId) =>
-        ManagerHelper.OnlineGameManager?.CampaignAgent?.GetEntityByID((int)unitId) is { } agent && agent != null
+        ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent?.GetEntityByID((int)unitId).OrNull() is { } agent
+        && agent != null
             ? agent.cachedTransform
             : null;
 

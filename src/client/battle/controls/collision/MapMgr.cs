@@ -127,7 +127,7 @@ public sealed partial class MapMgr : Component
         if (ticketCount <= 0)
             return;
         ticketCount--;
-        UnitsBehaviour.Instance?.Complete(this);
+        UnitsBehaviour.Instance.OrNull()?.Complete(this);
         WriteBack();
     }
 
@@ -135,14 +135,14 @@ public sealed partial class MapMgr : Component
     {
         BuildGridHash();
         var separation = UnitsBehaviour.Instance;
-        separation?.Schedule(this, deltaTime);
+        separation.OrNull()?.Schedule(this, deltaTime);
         if (isFrameEnd && stepAsync && separation != null)
         {
             ticketCount++;
             return;
         }
 
-        separation?.Complete(this);
+        separation.OrNull()?.Complete(this);
         if (isFrameEnd)
             WriteBack();
     }

@@ -40,7 +40,7 @@ public sealed partial class UnitsBehaviour : Component
             Instance = null;
     }
 
-    protected override void OnLateFrame() => MapMgr.Instance?.CompleteDeferred();
+    protected override void OnLateFrame() => MapMgr.Instance.OrNull()?.CompleteDeferred();
 
     /// <summary>Starts the separation of every record, which reads all of them and writes only its own outcome.</summary>
     internal void Schedule(MapMgr map, float deltaTime)
@@ -65,7 +65,7 @@ public sealed partial class UnitsBehaviour : Component
             if (!outcome.IsStepped)
                 continue;
             map.unitDatas[index] = outcome.Record;
-            if (map.isFrameEnd && map.transformAccessArray[index] is { } transform && transform != null)
+            if (map.isFrameEnd && map.transformAccessArray[index].OrNull() is { } transform && transform != null)
                 Place(transform, outcome, map.overallScaling);
         }
     }

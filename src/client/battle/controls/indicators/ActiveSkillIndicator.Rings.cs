@@ -28,7 +28,7 @@ public sealed partial class ActiveSkillIndicator
                 continue;
 
             var ring = CreateEffectRange(related, level);
-            ring?.SceneObject.SetActive(false);
+            ring.OrNull()?.SceneObject.SetActive(false);
             skillRelevancy.Add((related, ring));
         }
 
@@ -83,10 +83,10 @@ public sealed partial class ActiveSkillIndicator
         for (int index = targetList.Count - 1; index >= 0; index--)
         {
             var unit = targetList[index].OrNull();
-            if (unit is not null && IsWithin(unit, radius))
+            if (unit != null && IsWithin(unit, radius))
                 continue;
 
-            unit?.SetHighLightMat(false);
+            unit.OrNull()?.SetHighLightMat(false);
             targetList.RemoveAt(index);
         }
 

@@ -24,9 +24,9 @@ public sealed partial class ActiveSkillIndicator : IndicatorBase
     public ActiveSkillIndicator(CampaignAgent campaignAgent, int skillId, int level)
         : base(campaignAgent)
     {
-        if (JoystickMng is null)
+        if (JoystickMng == null)
             LOG.Error("ActiveSkillIndicator JoystickMng is null");
-        JoystickMng?.ChangeState(BattleHandleState.UseSkill);
+        JoystickMng.OrNull()?.ChangeState(BattleHandleState.UseSkill);
 
         AimAtPointer();
         skill = DBManager.Skill?.getRow(skillId);
@@ -50,9 +50,7 @@ public sealed partial class ActiveSkillIndicator : IndicatorBase
     public override int id => -1;
 
     public override Vector3 CurrentScreenPos =>
-        BattleControls.IsWatchingOperation && JoystickMng is not null
-            ? JoystickMng.AiScreenMousePos
-            : Input.MousePosition;
+        BattleControls.IsWatchingOperation && JoystickMng != null ? JoystickMng.AiScreenMousePos : Input.MousePosition;
 
     private bool IsQuick => JoystickMng is { battleCtrlInfo.IsQuickSkillOn: true };
 
@@ -99,17 +97,17 @@ public sealed partial class ActiveSkillIndicator : IndicatorBase
 
         RemoveRingsAndHighlights();
         if (IsSelectCardSkill())
-            JoystickMng?.HideCardCopyEffect();
+            JoystickMng.OrNull()?.HideCardCopyEffect();
     }
 
     public override Vector3 GetWorldPosFromJoystick(Vector3 direc, float percent, Vector3 touchPos)
     {
         var region = Region;
         if (TerrainRay.TryHit(touchPos, out var point))
-            region?.GetMoveTargetPoint(point, out point);
+            region.OrNull()?.GetMoveTargetPoint(point, out point);
         else
             point = HostHeroPosition;
-        return region is null ? point : Common.ClampPoint1(point, region.PartialBorderPoints);
+        return region == null ? point : Common.ClampPoint1(point, region.PartialBorderPoints);
     }
 
     public override void OnDragEnd_new(Vector3 direc, float percent, Vector3 touchPos) => OnDestroy();
@@ -147,7 +145,7 @@ public sealed partial class ActiveSkillIndicator : IndicatorBase
 
         if (row.AssociationType == AssociationType.Card)
         {
-            skillTargetObjectID = JoystickMng?.GetPosCardHover() ?? 0;
+            skillTargetObjectID = JoystickMng.OrNull()?.GetPosCardHover() ?? 0;
         }
         else if (row.AssociationType == AssociationType.Seed)
         {
@@ -158,7 +156,7 @@ public sealed partial class ActiveSkillIndicator : IndicatorBase
 
     private int SelectSeed()
     {
-        if (Camera.Main is not { } view)
+        if (Camera.Main.OrNull() is not { } view)
             return 0;
 
         foreach (var unit in unitRay.Cast(view.ScreenPointToRay(CurrentScreenPos), UnitRay.Bodies))
@@ -175,7 +173,7 @@ public sealed partial class ActiveSkillIndicator : IndicatorBase
         OnDestroy();
         if (release)
             ReleaseSkill();
-        JoystickMng?.ChangeState(BattleHandleState.Move);
+        JoystickMng.OrNull()?.ChangeState(BattleHandleState.Move);
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.SkillIndicatorEnded);
     }
 

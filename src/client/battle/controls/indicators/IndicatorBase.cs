@@ -48,7 +48,7 @@ public abstract class IndicatorBase(CampaignAgent campaignAgent)
     protected HeroAgent? HostHero => CampaignAgent.HostHero.OrNull();
 
     /// <summary>The world's origin while there is no host hero.</summary>
-    protected Vector3 HostHeroPosition => HostHero?.Transform.Position ?? Vector3.Zero;
+    protected Vector3 HostHeroPosition => HostHero.OrNull()?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>Where the main camera's ray through a screen point meets the terrain.</summary>
     public static Vector3? TerrainPointAt(Vector3 screenPoint, float rayLength) =>

@@ -23,8 +23,8 @@ public sealed partial class IndicatorManager
                 GroundMarks.SetShown(skillEffectRange, false);
             }
 
-            skillEffectRange?.radius = value.radius;
-            skillEffectRange?.MoveTo(value.Transform.Position, value.Style);
+            skillEffectRange.OrNull()?.radius = value.radius;
+            skillEffectRange.OrNull()?.MoveTo(value.Transform.Position, value.Style);
         }
     }
 

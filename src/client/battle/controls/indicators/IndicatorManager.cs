@@ -10,7 +10,7 @@ public sealed partial class IndicatorManager
     }
 
     /// <summary>Cards drop at once where the pointer is, and nothing is drawn for them.</summary>
-    public static bool IsQuickCardOn => BattleControls.Manager?.battleCtrlInfo.IsQuickCardOn ?? false;
+    public static bool IsQuickCardOn => BattleControls.Manager.OrNull()?.battleCtrlInfo.IsQuickCardOn ?? false;
 
     public CampaignAgent CampaignAgent { get; }
     public IndicatorBase? CurrentIndicator { get; set; }
@@ -19,7 +19,7 @@ public sealed partial class IndicatorManager
     public Vector3 _lastTouchPos { get; private set; }
 
     public static void SetJoystickManagerState(BattleHandleState state) =>
-        BattleControls.Manager?.joystickFSM?.ChangeState(state);
+        BattleControls.Manager.OrNull()?.joystickFSM?.ChangeState(state);
 
     public static void RestJoystickManagerState()
     {
@@ -126,7 +126,7 @@ public sealed partial class IndicatorManager
     public void TryDestroyIndicatorForSummon()
     {
         if (CurrentIndicator is SummonIndicator)
-            SummonSoliderPreview.instance?.visiable = false;
+            SummonSoliderPreview.instance.OrNull()?.visiable = false;
     }
 
     public Vector3 GetCurrentIndicatorPos() => CurrentIndicator?._targetWorldPos ?? Vector3.Zero;

@@ -6,22 +6,23 @@ namespace GameLogic;
 /// <summary>What the battle's controls reach for. Each is a true null when it is missing, so <c>?.</c> is safe.</summary>
 internal static class BattleControls
 {
-    public static JoystickManager? Manager => GamePlayer.Instance?.JoystickMng;
-    public static CampaignAgent? Campaign => GamePlayer.Instance?.CampaignAgent;
+    public static JoystickManager? Manager => GamePlayer.Instance.OrNull()?.JoystickMng;
+    public static CampaignAgent? Campaign => GamePlayer.Instance.OrNull()?.CampaignAgent;
     public static IndicatorManager? Indicators => Campaign?.InputController.IndicatorManager;
     public static HeroAgent? HostHero => Campaign?.HostHero.OrNull();
     public static CampType HostCamp => Campaign?.HostPlayerCampType ?? default;
-    public static GamePlayerSettings? Settings => GamePlayer.Instance?.GamePlayerSettings.OrNull();
-    public static RegionWalkableAgent? Walkable => Settings?.RegionWalkable.OrNull();
-    public static PathFinding? PathGrid => Settings?.PathFinding.OrNull();
-    public static RaycastHitHelper? Probe => Settings?.RaycastHitHelper.OrNull();
-    public static CameraController? CameraRig => GamePlayer.Instance?.CameraController.OrNull();
-    public static Transform? PanelRoot => GamePlayer.Instance?.PanelRoot ?? ManagerHelper.PanelManager?.Parent.OrNull();
-    public static uint CurrentTick => (uint)(GamePlayer.Instance?.TickNotifyPlayer?.CurrTickNumber ?? 0);
+    public static GamePlayerSettings? Settings => GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull();
+    public static RegionWalkableAgent? Walkable => Settings.OrNull()?.RegionWalkable.OrNull();
+    public static PathFinding? PathGrid => Settings.OrNull()?.PathFinding.OrNull();
+    public static RaycastHitHelper? Probe => Settings.OrNull()?.RaycastHitHelper.OrNull();
+    public static CameraController? CameraRig => GamePlayer.Instance.OrNull()?.CameraController.OrNull();
+    public static Transform? PanelRoot =>
+        GamePlayer.Instance.OrNull()?.PanelRoot.OrNull() ?? ManagerHelper.PanelManager.OrNull()?.Parent.OrNull();
+    public static uint CurrentTick => (uint)(GamePlayer.Instance.OrNull()?.TickNotifyPlayer?.CurrTickNumber ?? 0);
 
     /// <summary>The owner of the per-player preferences. The battle panel may be there before the scene.</summary>
     public static string HostUserId =>
-        $"{(Campaign ?? ManagerHelper.OnlineGameManager?.CampaignAgent)?.HostPlayerUserId}";
+        $"{(Campaign ?? ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent)?.HostPlayerUserId}";
 
     /// <summary>The local client plays, rather than watches or reviews.</summary>
     public static bool IsPlayer =>
@@ -36,9 +37,7 @@ internal static class BattleControls
 
     /// <summary>Sends a request under its name, by which an offline battle's engine takes it instead of the server.</summary>
     public static void Request(IExtensible request) =>
-        ManagerHelper.NetworkManager?.SendProtoMessage(
-            NetworkManager.ServerType.GameServer,
-            request,
-            request.GetType().FullName
-        );
+        ManagerHelper
+            .NetworkManager.OrNull()
+            ?.SendProtoMessage(NetworkManager.ServerType.GameServer, request, request.GetType().FullName);
 }

@@ -66,7 +66,7 @@ public sealed partial class JoystickManager
         AnnounceScrollMode();
     }
 
-    private void RefreshMapAngle() => MapAngle = BattleControls.CameraRig?.MapAngle ?? mapAngle;
+    private void RefreshMapAngle() => MapAngle = BattleControls.CameraRig.OrNull()?.MapAngle ?? mapAngle;
 
     private void AnnounceScrollMode() =>
         EventCenter.Instance.DispatchEvent(EventCenter.EventCode.CameraScrollMode, ScrollCamMode);

@@ -48,10 +48,9 @@ public sealed partial class JoystickManager
         };
 
     private static void MirrorCamera(CameraInfo info) =>
-        BattleControls.CameraRig?.OperationCameraPos(
-            new Vector3(info.pos_x, info.pos_y, info.pos_z),
-            (int)info.view_type
-        );
+        BattleControls
+            .CameraRig.OrNull()
+            ?.OperationCameraPos(new Vector3(info.pos_x, info.pos_y, info.pos_z), (int)info.view_type);
 
     private void MirrorKeyboard(KeyboardInfo info) =>
         ChangeState(info.add_or_del == ClickCell_attack.AimStarted ? BattleHandleState.Attack : BattleHandleState.Move);
@@ -59,7 +58,7 @@ public sealed partial class JoystickManager
     private void MirrorMouse(MouseInfo info)
     {
         AiMousePos = new Vector3(info.pos_x, 0, info.pos_z);
-        if (Camera.Main is { } view)
+        if (Camera.Main.OrNull() is { } view)
             AiScreenMousePos = view.WorldToScreenPoint(AiMousePos) with { Z = 0 };
         AiMove = info.move;
         if (AiMove)
@@ -87,7 +86,7 @@ public sealed partial class JoystickManager
         {
             if (info.card_id == 0)
                 EndWatchedDrag(info.user_id);
-            else if (BattleControls.HostHero is not null)
+            else if (BattleControls.HostHero != null)
                 BeginWatchedDrag(info);
         }
 
@@ -126,11 +125,11 @@ public sealed partial class JoystickManager
 
     private UnitAgent? RaycastCheckAttack(Vector3 screenPoint)
     {
-        if (Camera.Main is not { } view)
+        if (Camera.Main.OrNull() is not { } view)
             return null;
 
         var ray = view.ScreenPointToRay(screenPoint);
-        return FirstTarget(ray, UnitRay.Bodies) ?? FirstTarget(ray, UnitRay.Surroundings);
+        return FirstTarget(ray, UnitRay.Bodies).OrNull() ?? FirstTarget(ray, UnitRay.Surroundings);
     }
 
     private UnitAgent? FirstTarget(Ray ray, int mask) =>
@@ -142,15 +141,14 @@ public sealed partial class JoystickManager
 
     private void CreateWatchMouse()
     {
-        var container = GamePlayer.Instance?.FindInPanels(
-            watching: "BattleWatchPanel/UIRoot/MousePanel",
-            playing: null
-        );
-        if (container is null || BattleTemplates.Take(WatchMouseTemplate) is not { } pointer)
+        var container = GamePlayer
+            .Instance.OrNull()
+            ?.FindInPanels(watching: "BattleWatchPanel/UIRoot/MousePanel", playing: null);
+        if (container == null || BattleTemplates.Take(WatchMouseTemplate).OrNull() is not { } pointer)
             return;
 
         BattleTemplates.ShowIn(container, pointer);
         WatchBattleMouse_ = pointer.GetComponent<WatchBattleMouse>();
-        WatchBattleMouse_?.SetWatchBattleMouse(WatchBattleMouseType.Default);
+        WatchBattleMouse_.OrNull()?.SetWatchBattleMouse(WatchBattleMouseType.Default);
     }
 }

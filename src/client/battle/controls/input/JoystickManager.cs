@@ -63,10 +63,10 @@ public sealed partial class JoystickManager : Component
     {
         bottomPanel = type switch
         {
-            StickLayout or StickSlotsLayout => BattleControls.PanelRoot?.Find(
-                "FightPanel/Root/AnchorBottomRight/SkillInfo/FightSkillRoot/FightSkillManagerCtrl(Clone)"
-            ),
-            PointerLayout => BattleControls.PanelRoot?.Find("BattlePanel/UIRoot/AnchorBottom/BottomPanel"),
+            StickLayout or StickSlotsLayout => BattleControls
+                .PanelRoot.OrNull()
+                ?.Find("FightPanel/Root/AnchorBottomRight/SkillInfo/FightSkillRoot/FightSkillManagerCtrl(Clone)"),
+            PointerLayout => BattleControls.PanelRoot.OrNull()?.Find("BattlePanel/UIRoot/AnchorBottom/BottomPanel"),
             _ => bottomPanel,
         };
         if (!BattleControls.IsPlayer || bottomPanel.OrNull()?.Find("FightSkillGrid") is not { } grid)
@@ -86,7 +86,7 @@ public sealed partial class JoystickManager : Component
         joystickCell_Move.OrNull()?.Hide(type == PointerLayout);
         joystick_card.OrNull()?.SetFullScreenTouch(type == PointerLayout);
         if (type == PointerLayout)
-            BattleControls.HostHero?.IsJoystickMoveStop = false;
+            BattleControls.HostHero.OrNull()?.IsJoystickMoveStop = false;
     }
 
     protected override void OnCreated()
@@ -130,7 +130,7 @@ public sealed partial class JoystickManager : Component
             joystickCell_Move.OrNull()?.mUpdate(dt);
         if (joystickCardInit)
             joystick_card.OrNull()?.mUpdate(dt);
-        if (ManagerHelper.InputManager is not { } keys)
+        if (ManagerHelper.InputManager.OrNull() is not { } keys)
             return;
 
         UpdateCameraMode(battle, keys);

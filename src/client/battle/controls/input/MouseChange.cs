@@ -51,12 +51,12 @@ public sealed class MouseChange : Component
     {
         Instance = this;
         var main = Main.Instance.OrNull();
-        cursorList[CursorType.def] = new CursorInfo(main?.cursorDefault);
-        cursorList[CursorType.attackOn] = CursorInfo.Centered(main?.cursorAttackOn);
-        cursorList[CursorType.attackOff] = CursorInfo.Centered(main?.cursorAttackOff);
-        cursorList[CursorType.attackIn] = new CursorInfo(main?.cursorAttackIn);
-        cursorList[CursorType.expression] = new CursorInfo(main?.cursorExpression);
-        cursorList[CursorType.infomation] = new CursorInfo(main?.cursorInformation);
+        cursorList[CursorType.def] = new CursorInfo(main.OrNull()?.cursorDefault);
+        cursorList[CursorType.attackOn] = CursorInfo.Centered(main.OrNull()?.cursorAttackOn);
+        cursorList[CursorType.attackOff] = CursorInfo.Centered(main.OrNull()?.cursorAttackOff);
+        cursorList[CursorType.attackIn] = new CursorInfo(main.OrNull()?.cursorAttackIn);
+        cursorList[CursorType.expression] = new CursorInfo(main.OrNull()?.cursorExpression);
+        cursorList[CursorType.infomation] = new CursorInfo(main.OrNull()?.cursorInformation);
         Cursor.Confined = false;
     }
 

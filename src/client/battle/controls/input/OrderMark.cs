@@ -12,10 +12,10 @@ internal sealed class OrderMark
 
     public void ShowMove(Vector3 point)
     {
-        if (Show(MoveMark, point) || BattleControls.Settings?.HeroTouchMoveEffect.OrNull() is not { } template)
+        if (Show(MoveMark, point) || BattleControls.Settings.OrNull()?.HeroTouchMoveEffect.OrNull() is not { } template)
             return;
 
-        ManagerHelper.ResourceManager?.addTemplateAsset(MoveMark, template);
+        ManagerHelper.ResourceManager.OrNull()?.addTemplateAsset(MoveMark, template);
         Show(MoveMark, point);
     }
 
@@ -24,11 +24,11 @@ internal sealed class OrderMark
     private bool Show(string name, Vector3 point)
     {
         if (shown != null)
-            ManagerHelper.ResourceManager?.removeAssetFromDelayRelease(shown);
+            ManagerHelper.ResourceManager.OrNull()?.removeAssetFromDelayRelease(shown);
 
         shown = BattleTemplates.Take(name);
-        shown?.Transform.Position = point with { Y = Height };
+        shown.OrNull()?.Transform.Position = point with { Y = Height };
         BattleTemplates.Return(name, shown, Lifetime);
-        return shown is not null;
+        return shown != null;
     }
 }

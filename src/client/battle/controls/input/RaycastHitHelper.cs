@@ -41,7 +41,7 @@ public sealed class RaycastHitHelper : Component
         b_Terrain = false;
         if (GamePlayer.Instance is not { sceneType: GamePlayer.SceneType.normal } || !BattleControls.IsPlayer)
             return;
-        if (Camera.Main is not { } view || Pointer is not { } pointer)
+        if (Camera.Main.OrNull() is not { } view || Pointer is not { } pointer)
             return;
 
         var ray = view.ScreenPointToRay(pointer);

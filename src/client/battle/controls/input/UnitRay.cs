@@ -42,7 +42,7 @@ internal sealed class UnitRay
         Collisions.RaycastAll(ray, hits, Reach, mask);
         foreach (var hit in hits)
         {
-            if (hit.Transform.Parent?.Parent?.Parent?.GetComponent<UnitAgent>() is { } unit)
+            if (hit.Transform.Parent.OrNull()?.Parent.OrNull()?.Parent.OrNull()?.GetComponent<UnitAgent>() is { } unit)
                 units.Add(unit);
             else
                 LOG.ErrorFormat(

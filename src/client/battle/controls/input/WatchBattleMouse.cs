@@ -38,7 +38,7 @@ public sealed class WatchBattleMouse : Component
 
     public void SetWatchBattleMousePos(Vector3 screenPos)
     {
-        if (GamePlayer.Instance?.UICamera is { } camera)
+        if (GamePlayer.Instance.OrNull()?.UICamera.OrNull() is { } camera)
             Transform.Position = camera.ScreenToWorldPoint(screenPos with { Z = SceneProjection.InterfaceDepth ?? 0 });
     }
 }

@@ -38,7 +38,7 @@ public sealed class WeaponRangeHelper : Component
         set
         {
             if (value != mShowTargetEffect)
-                TargetEffect?.SetActive(value && show);
+                TargetEffect.OrNull()?.SetActive(value && show);
             mShowTargetEffect = value;
         }
     }
@@ -56,7 +56,7 @@ public sealed class WeaponRangeHelper : Component
 
     public void SetTargetEffectPos(Vector3 targetPos)
     {
-        if (Camera.Main is { } view && targetEffect != null)
+        if (Camera.Main.OrNull() is { } view && targetEffect != null)
             targetEffect.Position = view.ScreenToWorldPoint(
                 view.WorldToScreenPoint(targetPos) + Vector3.Back * MarkLead
             );
@@ -67,7 +67,7 @@ public sealed class WeaponRangeHelper : Component
         radius = InitialRadius;
         targetEffect.OrNull()?.SetParent(null);
         SceneObject.KeepAcrossScenes();
-        TargetEffect?.KeepAcrossScenes();
+        TargetEffect.OrNull()?.KeepAcrossScenes();
     }
 
     protected override void OnDestroyed()

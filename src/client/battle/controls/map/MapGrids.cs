@@ -6,7 +6,7 @@ namespace GameLogic;
 internal static class MapGrids
 {
     /// <summary>0 outside a battle scene.</summary>
-    public static float CellSize => BattleControls.Settings?.GridSize ?? 0;
+    public static float CellSize => BattleControls.Settings.OrNull()?.GridSize ?? 0;
 
     public static bool HasFootprint(BuildingAgent building) => building.BlockNum is [>= 0, >= 0, ..];
 

@@ -40,7 +40,7 @@ public sealed partial class SummonSoliderManager
         List<UnitAgent> built = [];
         foreach (var offset in offsets)
         {
-            if (TakeGhost(model, formation, offset + pos, isBlueCamp) is not { } ghost)
+            if (TakeGhost(model, formation, offset + pos, isBlueCamp).OrNull() is not { } ghost)
                 break;
 
             built.Add(ghost);
@@ -76,7 +76,10 @@ public sealed partial class SummonSoliderManager
             : BattleTables.IsHero(id) ? default
             : GhostModel.OfMonster(id);
         DestroyUnitGhost(id);
-        if (TakeGhost(model, SummonSoliderPreview.instance?.Transform, Vector3.Zero, isBlueCamp: true) is not { } ghost)
+        if (
+            TakeGhost(model, SummonSoliderPreview.instance.OrNull()?.Transform, Vector3.Zero, isBlueCamp: true).OrNull()
+            is not { } ghost
+        )
         {
             Log.Error($"创建虚影失败 id：{id}");
             return;
@@ -95,7 +98,7 @@ public sealed partial class SummonSoliderManager
     private static UnitAgent? TakeGhost(GhostModel model, Transform? parent, Vector3 localPosition, bool isBlueCamp)
     {
         string poolName = Path.GetFileName(model.Name ?? "");
-        if (poolName.Length == 0 || BattleTemplates.Take(poolName) is not { } instance)
+        if (poolName.Length == 0 || BattleTemplates.Take(poolName).OrNull() is not { } instance)
             return null;
         if (!instance.TryGetComponent<UnitAgent>(out var ghost))
         {

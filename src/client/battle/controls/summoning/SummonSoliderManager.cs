@@ -56,7 +56,7 @@ public sealed partial class SummonSoliderManager : Component
 
     public void Clear()
     {
-        SummonSoliderPreview.instance?.PreviewDestroyImmediately();
+        SummonSoliderPreview.instance.OrNull()?.PreviewDestroyImmediately();
         releaseTypeMap.Clear();
     }
 

@@ -28,7 +28,7 @@ public sealed partial class SummonSoliderPreview
 
     private void CreateLabels()
     {
-        if (BattleTemplates.Take(LabelTemplate) is not { } piece)
+        if (BattleTemplates.Take(LabelTemplate).OrNull() is not { } piece)
         {
             Log.Error("LoadAsset SummonSoliderName failed!");
             return;
@@ -60,7 +60,7 @@ public sealed partial class SummonSoliderPreview
 
     private void PlaceLabels()
     {
-        if (nameTransform is not { } label || formation == null)
+        if (nameTransform.OrNull() is not { } label || formation == null)
             return;
         label.Position = GameEntityAgent.WorldToUI(formation.TransformPoint(Vector3.Up * nameLabelHeight));
         label.LocalPosition += Vector3.Up * LabelLift;

@@ -46,7 +46,7 @@ public sealed partial class SummonSoliderPreview : Component
 
     public void Init()
     {
-        CampaignAgent = ManagerHelper.OnlineGameManager?.CampaignAgent;
+        CampaignAgent = ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent;
         Clear();
         if (nameLabel == null)
             CreateLabels();
@@ -57,7 +57,7 @@ public sealed partial class SummonSoliderPreview : Component
     {
         var start = CampaignAgent?.HostHero.OrNull()?.Transform.Position ?? Vector3.Zero;
         ShowCard(card, card.Name, start, card_cost, cur_force_value, curMaxForceVal);
-        nameTransform?.Position = start;
+        nameTransform.OrNull()?.Position = start;
 
         bool isBlue = CampaignAgent?.HostPlayerCampType == battle.CampType.kBlue;
         createUnitRoutine = StartRoutine(
@@ -103,9 +103,9 @@ public sealed partial class SummonSoliderPreview : Component
 
             ghost.SetSummonTransparent(isRed: !sumRadVaild);
             if (sumRadVaild)
-                (ghost as BuildingAgent)?.NotifyShowBlueGrid();
+                (ghost as BuildingAgent).OrNull()?.NotifyShowBlueGrid();
             else
-                (ghost as BuildingAgent)?.NotifyShowGrid();
+                (ghost as BuildingAgent).OrNull()?.NotifyShowGrid();
         }
     }
 
@@ -141,7 +141,7 @@ public sealed partial class SummonSoliderPreview : Component
     protected override void OnFrame()
     {
         AgeWaitingGhosts(Time.DeltaTime);
-        if (GamePlayer.Instance is not null && m_visiable)
+        if (GamePlayer.Instance != null && m_visiable)
             PlaceLabels();
     }
 
@@ -179,7 +179,7 @@ public sealed partial class SummonSoliderPreview : Component
             if (
                 building != null
                 && !building.isDead
-                && building.NotifyPlayEffect(InvincibleMarkName, EffectAnchor.Body) is { } mark
+                && building.NotifyPlayEffect(InvincibleMarkName, EffectAnchor.Body).OrNull() is { } mark
             )
                 previewEffList.Add(mark.SceneObject);
         }

@@ -8,7 +8,7 @@ public sealed class InvincibleBuff(int id, uint objectId, UnitAgent unit, Campai
 
     public override void OnInit()
     {
-        if (Stealth is { } stealth)
+        if (Stealth.OrNull() is { } stealth)
         {
             owner.SetFreezeEffect(0);
             stealth.BecomeTranslucency();
@@ -19,7 +19,7 @@ public sealed class InvincibleBuff(int id, uint objectId, UnitAgent unit, Campai
 
     public override void Clear()
     {
-        if (Stealth is { } stealth)
+        if (Stealth.OrNull() is { } stealth)
         {
             stealth.BecomeNormal();
             owner.OnLeaveInvisiblity();

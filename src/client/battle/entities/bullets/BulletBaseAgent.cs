@@ -104,10 +104,10 @@ public abstract partial class BulletBaseAgent
         bool normalAttack
     )
     {
-        (CampaignAgent, OwnerEntity, EntityID) = (campaignAgent, owner, owner?.EntityID ?? 0);
+        (CampaignAgent, OwnerEntity, EntityID) = (campaignAgent, owner, owner.OrNull()?.EntityID ?? 0);
         (Speed, Acceleration, ServerPos, normal_attack) = (move_speed, acceleration, cur_pos, normalAttack);
         IsHeroBullet = owner is HeroAgent;
-        var isRed = owner is not null && !OutlineHelper.IsBlueCampType(owner.CampType);
+        var isRed = owner != null && !OutlineHelper.IsBlueCampType(owner.CampType);
         this.bulletId = bulletId;
         this.bulletDataPropID =
             isRed && owner is TotemAgent && bulletDataPropID == BlueTotemBullet ? RedTotemBullet : bulletDataPropID;
@@ -163,7 +163,7 @@ public abstract partial class BulletBaseAgent
         if (hideChild)
             HideChildren(m_BulletModel, true);
         if (!effectList.TryGetValue(effectName, out var effect))
-            effect = BattleTemplates.Take(effectName)?.Transform;
+            effect = BattleTemplates.Take(effectName).OrNull()?.Transform;
         if (effect == null)
             return;
 
@@ -195,11 +195,11 @@ public abstract partial class BulletBaseAgent
     private bool TakeModel(SkillBullet.Row row, bool isRed, Vector3 position)
     {
         var name =
-            OwnerEntity?.EntityDataPropID == GreenSwordShooter && !normal_attack
+            OwnerEntity.OrNull()?.EntityDataPropID == GreenSwordShooter && !normal_attack
                 ? "e_bullet_GreenSword_Intensify"
                 : row.BulletModel ?? "";
         mModelName = isRed && row.IsCamp == 1 ? RedVariant.Of(name) : name;
-        m_BulletModel = CampaignAgent.TakeFromPool(mModelName, position)?.Transform;
+        m_BulletModel = CampaignAgent.TakeFromPool(mModelName, position).OrNull()?.Transform;
         if (m_BulletModel == null)
         {
             LOG.ErrorFormat(
@@ -216,8 +216,13 @@ public abstract partial class BulletBaseAgent
 
     private void ScaleWithShooter(Transform model)
     {
-        model.LocalScale = Vector3.One * (OwnerEntity?.AvatarScale.X / OwnerEntity?.AvatarModelScale.X ?? 1);
-        if (OwnerEntity is null || OwnerEntity.AvatarScale == Vector3.One || GamePlayer.Instance?.CampaignAgent is null)
+        model.LocalScale =
+            Vector3.One * (OwnerEntity.OrNull()?.AvatarScale.X / OwnerEntity.OrNull()?.AvatarModelScale.X ?? 1);
+        if (
+            OwnerEntity == null
+            || OwnerEntity.AvatarScale == Vector3.One
+            || GamePlayer.Instance.OrNull()?.CampaignAgent is null
+        )
             return;
 
         using var lease = ListPool<ParticleSystem>.Rent(out var systems);

@@ -13,7 +13,7 @@ public sealed class BulletBuilder(CampaignAgent campaignAgent)
     /// <summary>A record with a target gives a homing bullet. None without the shooter, the row or the model.</summary>
     public BulletBaseAgent? bulletByBulletInfo(BulletInfo info)
     {
-        if (CampaignAgent.GetEntityByID((int)info.belong_id) is not { } owner)
+        if (CampaignAgent.GetEntityByID((int)info.belong_id).OrNull() is not { } owner)
             return null;
         if (DBManager.SkillBullet?.getRow((int)info.template_id) is not { } row)
         {
@@ -39,7 +39,7 @@ public sealed class BulletBuilder(CampaignAgent campaignAgent)
     public BulletDirectivityAgent? createDirectivityBullet(GameEntityAgent owner, BulletInfo info)
     {
         var target = CampaignAgent.GetEntityByID((int)info.target_id);
-        if (target is null)
+        if (target == null)
             LOG.ErrorFormat("createDirectivityBullet => not found entity by id = {0}", info.target_id);
 
         var bullet = spareHoming.TryPop(out var spare) ? spare : new BulletDirectivityAgent();

@@ -26,7 +26,7 @@ public sealed class BulletDirectivityAgent : RecordedBullet
         GameEntityAgent? target
     )
     {
-        if (InitFromRecord(campaignAgent, owner, info) is not { } model)
+        if (InitFromRecord(campaignAgent, owner, info).OrNull() is not { } model)
             return false;
 
         TargetObject = target;
@@ -115,7 +115,7 @@ public sealed class BulletDirectivityAgent : RecordedBullet
         if (time > flightTime)
             return Vector3.Zero;
 
-        var gravity = GamePlayer.Instance?.GamePlayerSettings?.G ?? DefaultGravity;
+        var gravity = GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.G ?? DefaultGravity;
         var launchSpeed = Ballistics.LaunchSpeed(target.Y - StartPosition.Y, flightTime, gravity);
         var height = StartPosition.Y + launchSpeed * time + gravity * time * time / 2;
         return ground.Normalized * Speed + Vector3.Up * ((height - position.Y) / dt);

@@ -25,7 +25,7 @@ public sealed class BulletNoneDirectivityAgent : RecordedBullet
 
     public bool Init(CampaignAgent campaignAgent, GameEntityAgent owner, battle.BulletInfo info)
     {
-        if (InitFromRecord(campaignAgent, owner, info) is not { } model)
+        if (InitFromRecord(campaignAgent, owner, info).OrNull() is not { } model)
             return false;
 
         _shootPoint = owner.GetShootPositon(null);
@@ -49,7 +49,7 @@ public sealed class BulletNoneDirectivityAgent : RecordedBullet
         switch (Path)
         {
             case FlightPath.Line or FlightPath.Parabola when target_id != 0:
-                destination.Y = TargetEntity?.ModelPointBody.OrNull()?.Position.Y ?? pos.Y;
+                destination.Y = TargetEntity.OrNull()?.ModelPointBody.OrNull()?.Position.Y ?? pos.Y;
                 break;
             case FlightPath.Line:
                 destination.Y = _shootPoint.Y;
@@ -112,7 +112,7 @@ public sealed class BulletNoneDirectivityAgent : RecordedBullet
     {
         model.SceneObject.SetActive(false);
         model.Position = (owner.ModelPointFoot.OrNull() ?? owner.Transform).Position;
-        if (CampaignAgent.TakeFromPool("e_Hero_Fashi_laserdilie_eff", model.Position) is not { } beam)
+        if (CampaignAgent.TakeFromPool("e_Hero_Fashi_laserdilie_eff", model.Position).OrNull() is not { } beam)
             return;
 
         beam.Transform.LocalScale = Vector3.One;
@@ -123,7 +123,7 @@ public sealed class BulletNoneDirectivityAgent : RecordedBullet
 
     private void RememberTarget(CampaignAgent campaign, uint id)
     {
-        if (id != 0 && campaign.GetEntityByID((int)id) is null)
+        if (id != 0 && campaign.GetEntityByID((int)id) == null)
             LOG.ErrorFormat("createNoneDirectivityBullet => not found entity by id = {0}", id);
         else
             target_id = id;

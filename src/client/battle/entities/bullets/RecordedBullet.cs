@@ -47,7 +47,7 @@ public abstract class RecordedBullet : BulletBaseAgent
 
     public override void OnUnitDeadEvent(object? dead, object? second, object? third)
     {
-        if (OwnerEntity is null || !ReferenceEquals(dead, OwnerEntity))
+        if (OwnerEntity == null || !ReferenceEquals(dead, OwnerEntity))
             return;
         _shootPoint = OwnerEntity.GetShootPositon(null);
         OwnerEntity = null;

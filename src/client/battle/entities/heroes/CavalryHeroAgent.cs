@@ -16,20 +16,20 @@ public class CavalryHeroAgent : HeroAgent
         if (Model == null)
             return;
         HeroModelBase = Model.GetComponent<HeroModelBase>();
-        Rider?.SetHero(this);
-        BindCharacterAnimation(Rider?.CharacterAnimation);
+        Rider.OrNull()?.SetHero(this);
+        BindCharacterAnimation(Rider.OrNull()?.CharacterAnimation);
     }
 
     /// <summary>The mount takes the new speed with its next animation.</summary>
     public override void OnGameRuningSpeedChanged()
     {
-        Rider?.UpdateAnimationSpeed(AnimationRunningSpeed);
+        Rider.OrNull()?.UpdateAnimationSpeed(AnimationRunningSpeed);
         UpdateAnimationEffectSpeed();
     }
 
     public override void OnUpdate(float dt)
     {
-        Rider?.OnUpdate(dt);
+        Rider.OrNull()?.OnUpdate(dt);
         base.OnUpdate(dt);
     }
 
@@ -44,7 +44,7 @@ public class CavalryHeroAgent : HeroAgent
         if (aniName == AniStateBackhome)
         {
             aniName = IsHaveAnimation(aniName) ? aniName : GetIdleAnimation();
-            Rider?.PlayDefault(aniName);
+            Rider.OrNull()?.PlayDefault(aniName);
         }
         return base.PlayAnimation(aniName, speed, crossFade, normalizedTime, handler);
     }
@@ -52,13 +52,13 @@ public class CavalryHeroAgent : HeroAgent
     public override bool InternalPlayAnimation(string aniName, float speed, bool crossFade, float normalizedTime)
     {
         if (aniName == StrClutchShot)
-            Rider?.PlaySkill();
+            Rider.OrNull()?.PlaySkill();
 
         // The mount runs on while the rider shoots.
         if (isAttacking && isMoving)
             aniName = AniStateWalking;
         if (aniName == AniStateDie)
-            Rider?.PlayDie();
+            Rider.OrNull()?.PlayDie();
         return base.InternalPlayAnimation(aniName, speed, crossFade, normalizedTime);
     }
 
@@ -75,7 +75,7 @@ public class CavalryHeroAgent : HeroAgent
     {
         if (isAttacking || isDead)
             return;
-        Rider?.PlayCast(point, -1, 1, AniStateCast);
+        Rider.OrNull()?.PlayCast(point, -1, 1, AniStateCast);
         PlayAnimation(AniStateCast, handler: castEvents ??= OnCastFrameEvent);
     }
 
@@ -110,31 +110,31 @@ public class CavalryHeroAgent : HeroAgent
     public override string PlayAttack(float normalizedTime)
     {
         if (normalizedTime <= 0)
-            Rider?.ChangeState(HeroModelStatus.Attack);
+            Rider.OrNull()?.ChangeState(HeroModelStatus.Attack);
         return base.PlayAttack(normalizedTime);
     }
 
     public override void OnPlayAttackFinish()
     {
-        Rider?.ChangeState(HeroModelStatus.Idle);
+        Rider.OrNull()?.ChangeState(HeroModelStatus.Idle);
         base.OnPlayAttackFinish();
     }
 
     private void Stand()
     {
-        Rider?.ChangeState(HeroModelStatus.Idle);
+        Rider.OrNull()?.ChangeState(HeroModelStatus.Idle);
         PlayAnimation(AniStateIdle, 1, CrossFades);
     }
 
     private void Ride()
     {
-        Rider?.ChangeState(HeroModelStatus.Move);
+        Rider.OrNull()?.ChangeState(HeroModelStatus.Move);
         PlayMoveAnimation(AniStateWalking, CrossFades);
     }
 
     private void OnCastFrameEvent(string name, string parameters, int camp)
     {
         if (name == FrameEvent.End)
-            Rider?.ChangeState(HeroModelStatus.Idle);
+            Rider.OrNull()?.ChangeState(HeroModelStatus.Idle);
     }
 }

@@ -87,7 +87,7 @@ public partial class HeroAgent
         if (m_OperatorEffectName == null)
             return;
         m_OperatorEffect = NotifyPlayEffect(m_OperatorEffectName, EffectAnchor.Head);
-        m_OperatorEffect?.LocalScale /= AvatarScale.X;
+        m_OperatorEffect.OrNull()?.LocalScale /= AvatarScale.X;
     }
 
     private static string? SignOf(int cardId) =>
@@ -110,11 +110,9 @@ public partial class HeroAgent
     {
         yield return Yielders.GetWaitForSeconds(delay);
         var scale = AvatarScale;
-        NotifyPlayConnectEffect(name, anchor, BlameSeconds)?.LocalScale = new Vector3(
-            1 / scale.X,
-            1 / scale.Y,
-            1 / scale.Z
-        );
+        NotifyPlayConnectEffect(name, anchor, BlameSeconds)
+            .OrNull()
+            ?.LocalScale = new Vector3(1 / scale.X, 1 / scale.Y, 1 / scale.Z);
     }
 
     private void ReleaseHeroEffects()

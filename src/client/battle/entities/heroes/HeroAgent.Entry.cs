@@ -24,7 +24,7 @@ public partial class HeroAgent
         {
             // It is the entry that would switch the bar on.
             if (!isPerformer)
-                HeroHealthBar?.SceneObject.SetActive(m_visible && HpBarEnabled);
+                HeroHealthBar.OrNull()?.SceneObject.SetActive(m_visible && HpBarEnabled);
             StartRoutine(CreateHalo());
             return;
         }
@@ -107,7 +107,7 @@ public partial class HeroAgent
         if (SceneObject.Find(ArenaObjectPath) is { } arena)
         {
             arena.GetComponent<PartSceneHelper>()?.DoFogFade();
-            arena.Transform.Parent?.Find("eff_Dragon_camera")?.SceneObject.SetActive(true);
+            arena.Transform.Parent.OrNull()?.Find("eff_Dragon_camera")?.SceneObject.SetActive(true);
         }
         PlayAnimation(Ani_BossEnter);
         GamePlayer.Instance.OrNull()?.CameraController.OrNull()?.ShowBattleEffect();
@@ -115,12 +115,15 @@ public partial class HeroAgent
 
     private IEnumerator CreateHalo()
     {
+        // A bar that the hero had when her entry began and lost while it waited its frame went with her death or her
+        // removal; only a bar that was never there is a fault.
+        bool hadBar = HeroHealthBar != null;
         yield return StartRoutine(PlayBornSound());
         if (IsHostPlayerHero)
             m_playerSelfEff = NotifyPlayConnectEffect(OwnHeroMarker, EffectAnchor.Model);
-        if (HeroHealthBar is { } bar)
+        if (HeroHealthBar.OrNull() is { } bar)
             bar.RefreshUIBarOnShow();
-        else
+        else if (!hadBar)
             LOG.Error("英雄单位的血条还没初始化");
     }
 

@@ -20,7 +20,7 @@ public partial class HeroAgent
             return;
 
         HealthBarAssetName = "BattleHPHero";
-        if (BattleTemplates.Take(HealthBarAssetName) is not { } piece)
+        if (BattleTemplates.Take(HealthBarAssetName).OrNull() is not { } piece)
         {
             LOG.ErrorFormat("[HerogAgent]CreateHealthBar: LoadAsset {0} failed!", HealthBarAssetName);
             return;
@@ -28,10 +28,10 @@ public partial class HeroAgent
 
         BattleTemplates.ShowIn(container, piece);
         HealthBar = piece.GetComponent<UIHeroHealthBar>();
-        HeroHealthBar?.Init(this, PlayerName, CampType, Level, HP, MaxHP);
+        HeroHealthBar.OrNull()?.Init(this, PlayerName, CampType, Level, HP, MaxHP);
         piece.SetActive(false);
     }
 
     private void UpdateBuffOnHealthBar(float dt) =>
-        HeroHealthBar?.BattleBuffData = mAllBuffManager.GetHearthBarBuffData(dt);
+        HeroHealthBar.OrNull()?.BattleBuffData = mAllBuffManager.GetHearthBarBuffData(dt);
 }

@@ -103,7 +103,7 @@ public partial class HeroAgent
         if (MainSkillData?.AssociationType is not (AssociationType.Collect or AssociationType.Seed))
             return;
         var probe = GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.RaycastHitHelper.OrNull();
-        var pointed = probe?.GetRaycastTarget(RaycastHitHelper.TargetType.DerivativeAgent) as DerivativeAgent;
+        var pointed = probe.OrNull()?.GetRaycastTarget(RaycastHitHelper.TargetType.DerivativeAgent) as DerivativeAgent;
         if (pointed == partAgent)
             return;
 

@@ -68,7 +68,7 @@ public partial class HeroAgent
         if (isMinePlayerOwnered)
             GamePlayer.Instance.OrNull()?.AssassinBuffEff.OrNull()?.SetActive(false);
         Say(VoiceControl.Voice_Die);
-        HeroHealthBar?.BattleBuffData = null;
+        HeroHealthBar.OrNull()?.BattleBuffData = null;
         base.NotifyDie();
         AnnounceDeath();
         if (m_cardReducePercent > 0)
@@ -103,7 +103,7 @@ public partial class HeroAgent
         SeedResidueNum = count;
         var bits = Convert.ToString(variation, 2);
         if (isMinePlayerOwnered)
-            HeroHealthBar?.UpdateSeedState(count, bits);
+            HeroHealthBar.OrNull()?.UpdateSeedState(count, bits);
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.SeedsChanged, OwnerPlayerUserId, count, bits);
     }
 

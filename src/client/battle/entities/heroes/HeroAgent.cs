@@ -95,7 +95,7 @@ public partial class HeroAgent : UnitAgent
         IsInBaseRegion = null;
         IsInFear = mainSkillState = false;
         skillResidueDuration = 0;
-        HeroHealthBar?.BattleBuffData = null;
+        HeroHealthBar.OrNull()?.BattleBuffData = null;
         CampaignAgent?.FsmPool.ReleaseHeroFSM(m_UnitFSM as HeroFSM);
         m_UnitFSM = null;
         base.ResetForPool();

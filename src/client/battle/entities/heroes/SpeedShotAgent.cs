@@ -96,8 +96,8 @@ public sealed class SpeedShotAgent : WalkingHeroAgent
             return;
         }
 
-        SpeedUpEft = ManagerHelper.ResourceManager?.PreloadEffectInBattle(BowEffect);
-        if (SpeedUpEft != null && BowPoint is { } bow)
+        SpeedUpEft = ManagerHelper.ResourceManager.OrNull()?.PreloadEffectInBattle(BowEffect);
+        if (SpeedUpEft != null && BowPoint.OrNull() is { } bow)
             BattleTemplates.Attach(SpeedUpEft.Transform, bow);
     }
 }

@@ -39,7 +39,10 @@ public sealed class SwitchUnitAgentModel : Component
         }
 
         initialModel = unit.Model;
-        if (AvatarMorph == null || BattleTemplates.TakeModel(MorphPoolName, AvatarMorph.SceneObject) is not { } morph)
+        if (
+            AvatarMorph == null
+            || BattleTemplates.TakeModel(MorphPoolName, AvatarMorph.SceneObject).OrNull() is not { } morph
+        )
             return;
         morph.SetActive(false);
         AvatarMorphModel = morph.Transform;
@@ -50,7 +53,7 @@ public sealed class SwitchUnitAgentModel : Component
             return;
         oriHeroModelBase = cavalryHeroAgent.HeroModelBase;
         morphHeroModelBase = morph.GetComponent<HeroModelBase>();
-        morphHeroModelBase?.SetHero(cavalryHeroAgent);
+        morphHeroModelBase.OrNull()?.SetHero(cavalryHeroAgent);
     }
 
     public void ChangeModel(bool showMorph)
@@ -69,8 +72,8 @@ public sealed class SwitchUnitAgentModel : Component
         AvatarMorphModel.SceneObject.SetActive(showMorph);
         initialModel.SceneObject.SetActive(!showMorph);
 
-        (owner as CavalryHeroAgent)?.HeroModelBase = rider;
-        rider?.ChangeState(HeroModelStatus.Idle);
+        (owner as CavalryHeroAgent).OrNull()?.HeroModelBase = rider;
+        rider.OrNull()?.ChangeState(HeroModelStatus.Idle);
     }
 
     /// <summary>Shows the first body again and gives the morph back.</summary>
@@ -78,7 +81,7 @@ public sealed class SwitchUnitAgentModel : Component
     {
         ChangeModel(false);
         if (AvatarMorphModel != null)
-            ManagerHelper.ResourceManager?.freeUnitTemplateAsset(MorphPoolName, AvatarMorphModel.SceneObject);
+            ManagerHelper.ResourceManager.OrNull()?.freeUnitTemplateAsset(MorphPoolName, AvatarMorphModel.SceneObject);
         AvatarMorphModel = null;
     }
 

@@ -26,7 +26,7 @@ public partial class BuildingAgent
 
     private void ShowGrid(string template, ref Transform? grid, Transform? other)
     {
-        if (grid == null && BattleTemplates.Take(template) is { } instance)
+        if (grid == null && BattleTemplates.Take(template).OrNull() is { } instance)
             LayOut(grid = instance.Transform);
         grid.OrNull()?.SceneObject.SetActive(true);
         other.OrNull()?.SceneObject.SetActive(false);
@@ -41,7 +41,7 @@ public partial class BuildingAgent
         foreach (var child in grid.Children)
             child.LocalRotation = Quaternion.Identity;
 
-        var cell = GamePlayer.Instance?.GamePlayerSettings?.GridSize ?? 1;
+        var cell = GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.GridSize ?? 1;
         grid.GetComponent<WorldImage>()?.Size = new Vector2(_blockNum[0] + 1, _blockNum[1] + 1) * cell;
     }
 }

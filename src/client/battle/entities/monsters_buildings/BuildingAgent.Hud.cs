@@ -19,7 +19,7 @@ public partial class BuildingAgent
             is data.RoomType.kThreeRoom
                 or data.RoomType.kThreeMatch
                 or data.RoomType.kRankRoom
-        && GamePlayer.Instance?.CameraController.OrNull()?.IsNormalView() == true;
+        && GamePlayer.Instance.OrNull()?.CameraController.OrNull()?.IsNormalView() == true;
 
     public override void CreateHealthBar() =>
         CreateMonsterBar("[BuildingAgent]CreateHealthBar: LoadAsset {0} failed!", loyaltyTime: 0);
@@ -45,8 +45,8 @@ public partial class BuildingAgent
     protected void CreateTowerBar()
     {
         HealthBarAssetName = TowerBarTemplate;
-        var bar = TakeTowerBar()?.GetComponent<UITowerHealthBar>();
+        var bar = TakeTowerBar().OrNull()?.GetComponent<UITowerHealthBar>();
         HealthBar = bar;
-        bar?.Init(this, CampType, HP, MaxHP);
+        bar.OrNull()?.Init(this, CampType, HP, MaxHP);
     }
 }

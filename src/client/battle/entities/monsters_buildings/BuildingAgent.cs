@@ -37,7 +37,7 @@ public partial class BuildingAgent : UnitAgent
 
     public virtual bool IsBase => false;
 
-    protected static int CurrentTick => GamePlayer.Instance?.TickNotifyPlayer?.CurrTickNumber ?? 0;
+    protected static int CurrentTick => GamePlayer.Instance.OrNull()?.TickNotifyPlayer?.CurrTickNumber ?? 0;
 
     public bool IsTower() =>
         buildingDbData is { BuildingClass: BuildingClass.MainBase or BuildingClass.Barracks } or { ID: HonoraryTower };
@@ -49,7 +49,7 @@ public partial class BuildingAgent : UnitAgent
             return;
 
         var spores = ModelPointFoot.OrNull()?.Find("e_MushroomVariation_attk_eff(Clone)");
-        spores?.GetComponentInChildren<Animator>()?.Speed = GameRunningSpeed * EntitySpeedUp;
+        spores.OrNull()?.GetComponentInChildren<Animator>()?.Speed = GameRunningSpeed * EntitySpeedUp;
     }
 
     public override void ResetForPool()

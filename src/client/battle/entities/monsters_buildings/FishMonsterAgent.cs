@@ -50,7 +50,7 @@ public class FishMonsterAgent : MonsterAgent
     /// <summary>The row goes under the bar once the bar is there, which is seldom at the fish's creation.</summary>
     protected override void OnHealthBarBuilt()
     {
-        if (BattleTemplates.Take(RowTemplate) is not { } row)
+        if (BattleTemplates.Take(RowTemplate).OrNull() is not { } row)
         {
             LOG.ErrorFormat("[FishMonsterAgent]CreateUIPufferFish: LoadAsset {0} failed!", RowTemplate);
             return;
@@ -58,7 +58,7 @@ public class FishMonsterAgent : MonsterAgent
 
         BattleTemplates.ShowIn(HealthBar!.Transform, row);
         uIPufferFish = row.GetComponent<UIPufferFish>();
-        uIPufferFish?.Init(this);
+        uIPufferFish.OrNull()?.Init(this);
     }
 
     public override void OnUpdate(float dt)
@@ -78,10 +78,10 @@ public class FishMonsterAgent : MonsterAgent
         ResetBubbleResidueTime(evolve: false);
         EventCenter.Instance.AttachEvent(EventCenter.EventCode.UnitDead, targetWatcher = Event_UnitDead);
 
-        if (UnitAnimator.OrNull()?.GetExtraEffect(connectEffectName) is not { } template)
+        if (UnitAnimator.OrNull()?.GetExtraEffect(connectEffectName).OrNull() is not { } template)
             return;
-        ManagerHelper.ResourceManager?.addTemplateAsset(connectEffectName, template);
-        connectEffecObj = NotifyPlayConnectEffect(connectEffectName, EffectAnchor.Foot)?.SceneObject;
+        ManagerHelper.ResourceManager.OrNull()?.addTemplateAsset(connectEffectName, template);
+        connectEffecObj = NotifyPlayConnectEffect(connectEffectName, EffectAnchor.Foot).OrNull()?.SceneObject;
     }
 
     public override void ClearData()

@@ -21,7 +21,7 @@ public sealed class GuideNamePlate
     public void Show(bool show) => nameObj.OrNull()?.SetActive(show);
 
     /// <summary>Moves the plate away from the point that it follows, in HUD units.</summary>
-    public void Shift(Vector3 offset) => plate?.LocalPosition = offset;
+    public void Shift(Vector3 offset) => plate.OrNull()?.LocalPosition = offset;
 
     public void PlaceOver(Vector3 fieldPoint) =>
         nameObj.OrNull()?.Transform.Position = GameEntityAgent.WorldToUI(fieldPoint);
@@ -41,7 +41,7 @@ public sealed class GuideNamePlate
 
     private void SetSprite(string child, string spriteName)
     {
-        if (plate?.Find(child)?.GetComponent<Sprite>() is not { } sprite)
+        if (plate.OrNull()?.Find(child)?.GetComponent<Sprite>() is not { } sprite)
             return;
         sprite.SpriteName = spriteName;
         sprite.MakePixelPerfect();

@@ -66,13 +66,13 @@ public partial class MonsterAgent
         RemoveTimer(ref slot);
         timer.Restart(total, repeat);
         timer.updateCallback = onRepeat;
-        ManagerHelper.TimerManager?.AddTimerEvent(slot = timer);
+        ManagerHelper.TimerManager.OrNull()?.AddTimerEvent(slot = timer);
     }
 
     private static void RemoveTimer(ref TimerInfo? timer)
     {
         if (timer != null)
-            ManagerHelper.TimerManager?.RemoveTimerEvent(timer);
+            ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(timer);
         timer = null;
     }
 
@@ -101,7 +101,7 @@ public partial class MonsterAgent
             CampaignAgent is { IsRvbRoom: true } ? "BattleRVBHPMonster"
             : isBig ? "BattleHPMonster2"
             : "BattleHPMonster1";
-        if (BattleTemplates.Take(HealthBarAssetName) is not { } piece)
+        if (BattleTemplates.Take(HealthBarAssetName).OrNull() is not { } piece)
         {
             LOG.ErrorFormat("[MonsterAgent]CreateHealthBar: LoadAsset {0} failed!", HealthBarAssetName);
             return;
@@ -113,8 +113,8 @@ public partial class MonsterAgent
         piece.Transform.LocalScale = Vector3.One;
         var bar = piece.GetComponent<UIMonsterHealthBar>();
         HealthBar = bar;
-        bar?.Init(this, CampType, Level, HP, MaxHP, LoyaltyTime);
-        bar?.UpdateScale(isBig);
+        bar.OrNull()?.Init(this, CampType, Level, HP, MaxHP, LoyaltyTime);
+        bar.OrNull()?.UpdateScale(isBig);
         if (bar != null)
             OnHealthBarBuilt();
     }

@@ -35,8 +35,9 @@ public partial class MonsterAgent : UnitAgent
     {
         base.CreateModel();
         if (IsBlueInChallenge && UnitTemplates.WearsSignInChallenges(EntityDataPropID))
-            NotifyPlayConnectEffect("e_normal_playersign_blue", EffectAnchor.Head)?.LocalScale =
-                Vector3.One * EscortSignScale;
+            NotifyPlayConnectEffect("e_normal_playersign_blue", EffectAnchor.Head)
+                .OrNull()
+                ?.LocalScale = Vector3.One * EscortSignScale;
     }
 
     public override void OnCreate()

@@ -72,7 +72,7 @@ public abstract partial class UnitAgent
 
     private void ExpireAttackTarget(float dt)
     {
-        if (AttackTarget is null)
+        if (AttackTarget == null)
             return;
         AttackTargetValidTime -= dt;
         if (AttackTargetValidTime <= 0)

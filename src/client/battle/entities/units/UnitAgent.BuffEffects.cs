@@ -87,7 +87,7 @@ public abstract partial class UnitAgent
     public void PlayBeconqueredEffect(bool visible, string name, string anchor) =>
         ShowMatchUpMark(ref beconqueredEffTrans, ref beconqueredEffName, visible, name, anchor);
 
-    public void PlayShileldEffect() => LancerShield?.SceneObject.SetActive(true);
+    public void PlayShileldEffect() => LancerShield.OrNull()?.SceneObject.SetActive(true);
 
     public void PlayShileldOverEffect() => StartRoutine(ThrowShieldAway());
 
@@ -101,15 +101,20 @@ public abstract partial class UnitAgent
 
     private IEnumerator ThrowShieldAway()
     {
-        if (ManagerHelper.ResourceManager?.PreloadEffectInBattle(ShieldBreakEffect).OrNull() is not { } breaking)
+        if (
+            ManagerHelper.ResourceManager.OrNull()?.PreloadEffectInBattle(ShieldBreakEffect).OrNull()
+            is not { } breaking
+        )
             yield break;
         TryAttach(breaking.Transform, ModelPointBody);
         BattleTemplates.Return(ShieldBreakEffect, breaking, ShieldBreakSeconds);
         yield return Yielders.GetWaitForSeconds(ShieldBreakSeconds);
 
         var shield = LancerShield;
-        shield?.SceneObject.SetActive(false);
-        if (ManagerHelper.ResourceManager?.PreloadEffectInBattle(ShieldDropEffect).OrNull() is not { } dropping)
+        shield.OrNull()?.SceneObject.SetActive(false);
+        if (
+            ManagerHelper.ResourceManager.OrNull()?.PreloadEffectInBattle(ShieldDropEffect).OrNull() is not { } dropping
+        )
             yield break;
         if (shield != null && TryAttach(dropping.Transform, shield.Parent))
             dropping.Transform.Position = shield.Position;

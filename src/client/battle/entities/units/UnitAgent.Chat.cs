@@ -8,16 +8,17 @@ public abstract partial class UnitAgent
 
     public void OnChatText(string text, float seconds)
     {
-        if (OpenChatBubble("BattleHeroChat", seconds)?.GetComponent<BattleHeroChat>() is not { } bubble)
+        if (OpenChatBubble("BattleHeroChat", seconds).OrNull()?.GetComponent<BattleHeroChat>() is not { } bubble)
             return;
-        bubble.singleText?.Text = text;
-        bubble.text?.Text = text;
+        bubble.singleText.OrNull()?.Text = text;
+        bubble.text.OrNull()?.Text = text;
         bubble.AdjustText();
     }
 
     /// <summary>The bubble lasts as long as the face's animation, or the seconds given when that has no length.</summary>
     public void OnChatFace(int faceId, float seconds) =>
         OpenChatBubble("BattleHeroChatFace", seconds)
+            .OrNull()
             ?.GetComponent<BattleHeroChatFace>()
             ?.SetFace(faceId, length => _ChatShowTime += length > 0 ? length - seconds : 0);
 
@@ -32,7 +33,7 @@ public abstract partial class UnitAgent
         ClearChatCtrl();
         if (CampaignAgent?.UIChatContainer.OrNull() is not { } container)
             return null;
-        if (BattleTemplates.Take(template) is not { } bubble)
+        if (BattleTemplates.Take(template).OrNull() is not { } bubble)
         {
             LOG.ErrorFormat("[HeroAgent]OnChatText: LoadAsset {0} failed!", template);
             return null;

@@ -215,8 +215,9 @@ public abstract partial class UnitAgent
     private void DrawSoulOf(MonsterAgent? dead)
     {
         if (
-            dead?.MonsterDbData?.SubscriptType
-            is not (SubscriptType.Normal or SubscriptType.Assassin or SubscriptType.Guardian)
+            dead == null
+            || dead.MonsterDbData?.SubscriptType
+                is not (SubscriptType.Normal or SubscriptType.Assassin or SubscriptType.Guardian)
         )
             return;
         if (Array.Find(SkillDatas ?? [], static skill => skill?.ID == SoulDrawSkill) is not { } draw)
@@ -226,7 +227,7 @@ public abstract partial class UnitAgent
             > dead.ModelRadius + ModelRadius + draw.PassiveCondParm
         )
             return;
-        if (BattleTemplates.Take("e_Human_BonesMan01_Draw") is not { } soul)
+        if (BattleTemplates.Take("e_Human_BonesMan01_Draw").OrNull() is not { } soul)
             return;
 
         PlaceInWorld(soul.Transform, dead.PositionOf(dead.ModelPointBody), Quaternion.Identity);

@@ -141,7 +141,7 @@ public abstract partial class UnitAgent
 
     private void PlaceAtRider(Transform effect)
     {
-        if (!TryAttach(effect, (this as CavalryHeroAgent)?.HeroModelBase.OrNull()?.HeroModel))
+        if (!TryAttach(effect, (this as CavalryHeroAgent).OrNull()?.HeroModelBase.OrNull()?.HeroModel))
             return;
         effect.LocalScale = Vector3.One / AvatarScale.X;
         effect.SetParent(GamePlayer.Instance.OrNull()?.EffectsRoot);

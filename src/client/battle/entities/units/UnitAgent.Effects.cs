@@ -23,12 +23,12 @@ public abstract partial class UnitAgent
         bool expand = false
     )
     {
-        if (expand && ManagerHelper.ResourceManager?.getAssetIsDelayRelease(name, this) is { } running)
+        if (expand && ManagerHelper.ResourceManager.OrNull()?.getAssetIsDelayRelease(name, this) is { } running)
         {
             running.UpdateRemainTime(seconds);
             return null;
         }
-        if (BattleTemplates.Take(name) is not { } effect)
+        if (BattleTemplates.Take(name).OrNull() is not { } effect)
         {
             LOG.ErrorFormat("can not load effect resource {0}", name);
             return null;
@@ -58,7 +58,7 @@ public abstract partial class UnitAgent
         bool isModelScale = false
     )
     {
-        if (NotifyPlayEffect(name, anchor, seconds, pool, record, parameter, expand) is not { } effect)
+        if (NotifyPlayEffect(name, anchor, seconds, pool, record, parameter, expand).OrNull() is not { } effect)
             return null;
 
         var isInWorld = EffectAnchor.IsInWorld(anchor);
@@ -120,8 +120,11 @@ public abstract partial class UnitAgent
 
     public void RemoveSpecialEffect(SpecialEffect? script)
     {
+        // The reference is meant: a destroyed effect is still taken off the lists that hold it.
+#pragma warning disable ORV0003
         if (script is null || !specialEffList.Remove(script))
             return;
+#pragma warning restore ORV0003
 
         CampaignAgent?.SpecialEffects.Remove(script);
         if (script == null)
@@ -186,7 +189,7 @@ public abstract partial class UnitAgent
         if (effect == null)
             return;
         RemoveConnectingEffect(effect.SceneObject);
-        if (ManagerHelper.ResourceManager?.removeAssetFromDelayRelease(effect.SceneObject) != true)
+        if (ManagerHelper.ResourceManager.OrNull()?.removeAssetFromDelayRelease(effect.SceneObject) != true)
             BattleTemplates.Return(name, effect.SceneObject);
     }
 

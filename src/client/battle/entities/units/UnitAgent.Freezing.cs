@@ -69,8 +69,8 @@ public abstract partial class UnitAgent
         }
 
         var ice = isReplisome
-            ? SceneSettings?.Get_FreezeMaterialRed_Doppelganger(Avatar)
-            : SceneSettings?.Get_FreezeMaterial(Avatar);
+            ? SceneSettings.OrNull()?.Get_FreezeMaterialRed_Doppelganger(Avatar)
+            : SceneSettings.OrNull()?.Get_FreezeMaterial(Avatar);
         if (ice == null)
             return;
         if (isReplisome)
@@ -95,7 +95,7 @@ public abstract partial class UnitAgent
     private void StartIce()
     {
         var ice = NotifyPlayConnectEffect(FrozenEffectName, EffectAnchor.Foot);
-        loopEffect = ice?.GetComponent<LoopEffect>();
+        loopEffect = ice.OrNull()?.GetComponent<LoopEffect>();
         if (loopEffect != null)
             loopEffect.OnInit(this);
         else

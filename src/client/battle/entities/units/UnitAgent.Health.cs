@@ -64,9 +64,9 @@ public abstract partial class UnitAgent
 
         HealthBarAssetName =
             MaxHP < DBManager.TransBattleConfig?.BloodLenth01 ? "BattleHPMonster1" : "BattleHPMonster2";
-        var bar = TakeHudPiece(HealthBarAssetName, failureFormat)?.GetComponent<UIMonsterHealthBar>();
+        var bar = TakeHudPiece(HealthBarAssetName, failureFormat).OrNull()?.GetComponent<UIMonsterHealthBar>();
         HealthBar = bar;
-        bar?.Init(this, CampType, Level, HP, MaxHP, loyaltyTime);
+        bar.OrNull()?.Init(this, CampType, Level, HP, MaxHP, loyaltyTime);
     }
 
     public virtual bool HpEnabled() => HpBarAlwaysEnabled;

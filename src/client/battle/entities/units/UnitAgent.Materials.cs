@@ -96,7 +96,7 @@ public abstract partial class UnitAgent
 
     public void SetSummonTransparent(bool isRed)
     {
-        if (SceneSettings is { } settings && settings.TransparentSummonMat != null)
+        if (SceneSettings.OrNull() is { } settings && settings.TransparentSummonMat != null)
             SetNoBattleSummonTransparent(isRed, settings.Get_TransparentSummonMat(Avatar));
     }
 
@@ -151,11 +151,11 @@ public abstract partial class UnitAgent
 
     public bool IsUsedMaterial(Material? material)
     {
-        if (material.OrNull()?.Shader?.Name is not { } shaderName)
+        if (material.OrNull()?.Shader.OrNull()?.Name is not { } shaderName)
             return false;
         foreach (var (renderer, _) in m_oriMaterialShaders)
         {
-            if (renderer != null && renderer.SharedMaterial?.Shader?.Name == shaderName)
+            if (renderer != null && renderer.SharedMaterial.OrNull()?.Shader.OrNull()?.Name == shaderName)
                 return true;
         }
         return false;
@@ -256,7 +256,7 @@ public abstract partial class UnitAgent
 
     private void ReportLeftoverGhostMaterial()
     {
-        if (IsUsedMaterial(SceneSettings?.TransparentSummonMat))
+        if (IsUsedMaterial(SceneSettings.OrNull()?.TransparentSummonMat))
             LOG.ErrorFormat(
                 "unit used material transparent, unit id = {0}, template id = {1}, model name = {2}",
                 EntityID,

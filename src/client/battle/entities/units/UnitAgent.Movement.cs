@@ -176,7 +176,7 @@ public abstract partial class UnitAgent
 
     public virtual void LookAtAttackTarget()
     {
-        if (LivingAttackTarget is { } target)
+        if (LivingAttackTarget.OrNull() is { } target)
             LookAtTarget(target.Transform.Position);
     }
 

@@ -84,6 +84,7 @@ public abstract partial class UnitAgent
     {
         if (m_SkillCDHelper == null)
             m_SkillCDHelper = TakeHudPiece(SkillCDTemplate, "[UnitAgent]NotifyShowSkillCD: LoadAsset {0} failed!")
+                .OrNull()
                 ?.GetComponent<SkillCDHelper>();
         if (m_SkillCDHelper == null)
             return;

@@ -36,14 +36,14 @@ public abstract partial class UnitAgent
     /// <summary>Answers whether the sound was accepted: many copies of one sound play softer, and too many not at all.</summary>
     public bool NativeNotifyPlayAudio(string? name, bool loop)
     {
-        if (name == null || AudibleSounds is not { } sounds || !SoundSettings.TryDraw(name, out var drawn))
+        if (name == null || AudibleSounds.OrNull() is not { } sounds || !SoundSettings.TryDraw(name, out var drawn))
             return false;
 
         var isLimited = name != UnlimitedSound;
         if ((isLimited ? drawn.WithinLimit(sounds, name) : drawn) is not { } settings)
             return false;
 
-        if (FindBattleClip(name) is not { } clip)
+        if (FindBattleClip(name).OrNull() is not { } clip)
         {
             LOG.ErrorFormat("load audio clip [{0}] is null", name);
             return true;
@@ -56,7 +56,10 @@ public abstract partial class UnitAgent
 
     public void NativeNotifyPlayAudio(AudioClip clip, bool loop, SoundSettings settings)
     {
-        if (ManagerHelper.SoundManager is not { } sounds || getAudioSource(settings.AllowBreak) is not { } source)
+        if (
+            ManagerHelper.SoundManager.OrNull() is not { } sounds
+            || getAudioSource(settings.AllowBreak).OrNull() is not { } source
+        )
             return;
 
         sounds.SetAudioSource(source, use2D: false);
@@ -68,7 +71,7 @@ public abstract partial class UnitAgent
     {
         if (name == null || IsClimateUnit || AudibleSounds == null || !SoundSettings.TryDraw(name, out var settings))
             return;
-        if (FindBattleClip(name) is not { } clip)
+        if (FindBattleClip(name).OrNull() is not { } clip)
         {
             LOG.Error($"playaudio error  {name}  is null");
             return;
@@ -108,7 +111,7 @@ public abstract partial class UnitAgent
         foreach (var sound in m_AnimationSound_list)
         {
             if (SoundSettings.TryDraw(sound, out var settings))
-                getAudioSource(settings.AllowBreak)?.Stop();
+                getAudioSource(settings.AllowBreak).OrNull()?.Stop();
         }
         m_AnimationSound_list.Clear();
     }
@@ -121,5 +124,5 @@ public abstract partial class UnitAgent
 
     /// <summary>The pooled clip itself: its bundle's names, which the pool's callback also gives, are not needed here.</summary>
     internal static AudioClip? FindBattleClip(string name) =>
-        ManagerHelper.ResourceManager?.getAudioClip(name).OrNull();
+        ManagerHelper.ResourceManager.OrNull()?.getAudioClip(name).OrNull();
 }

@@ -153,7 +153,7 @@ public abstract partial class UnitAgent
                 SetVisible(false);
                 break;
             case Appearance.Appear when isMinePlayerOwnered:
-                SetUnitTransParent(true, SceneSettings?.Get_TransparentSummonMat(Avatar));
+                SetUnitTransParent(true, SceneSettings.OrNull()?.Get_TransparentSummonMat(Avatar));
                 SetMeshMaterialsColorParam_new(GhostTintParameter, GamePlayerSettings.TransColor_normal);
                 break;
             case Appearance.Appear:

@@ -20,7 +20,8 @@ public abstract partial class UnitAgent
     public bool IsStealth { get; private set; }
 
     /// <summary>None on a unit that cannot go into stealth.</summary>
-    public UnitInvisiblity? UnitInvisiblity => _UnitInvisiblity ??= GetComponent<UnitInvisiblity>();
+    public UnitInvisiblity? UnitInvisiblity =>
+        _UnitInvisiblity = _UnitInvisiblity.OrNull() ?? GetComponent<UnitInvisiblity>();
 
     /// <summary>The body, foot, head and shoot points, to loop over without allocating.</summary>
     private InlineArray4<Transform?> EffectPoints

@@ -22,15 +22,15 @@ public sealed class UnitAppearanceClock : Component
 
     protected override void OnFrame()
     {
-        if (unit is null || !unit.ResumeAppearance(atEndOfFrame: false))
+        if (unit == null || !unit.ResumeAppearance(atEndOfFrame: false))
             Enabled = false;
     }
 
     protected override void OnEndOfFrame()
     {
-        if (unit is null || !unit.ResumeAppearance(atEndOfFrame: true))
+        if (unit == null || !unit.ResumeAppearance(atEndOfFrame: true))
             Enabled = false;
     }
 
-    protected override void OnDisabled() => unit?.EndAppearance();
+    protected override void OnDisabled() => unit.OrNull()?.EndAppearance();
 }

@@ -48,19 +48,16 @@ public sealed partial class AnimatorManager
     {
         TextAsset? file = null;
         var resources = ManagerHelper.ResourceManager;
-        yield return resources?.StartLoadAssetAsync<TextAsset>(
-            bundleName,
-            assetName,
-            false,
-            (asset, _, _) => file = asset as TextAsset
-        );
+        yield return resources
+            .OrNull()
+            ?.StartLoadAssetAsync<TextAsset>(bundleName, assetName, false, (asset, _, _) => file = asset as TextAsset);
         if (file == null)
         {
             LOG.ErrorFormat("faield to load animator info, bundleName = {0}, assetName = {1}", bundleName, assetName);
             yield break;
         }
         LoadFromXmlDocument(XMLUtils.ParseDocument(file.Text));
-        resources?.UnloadAssetBundle(bundleName);
+        resources.OrNull()?.UnloadAssetBundle(bundleName);
     }
 
     private static void ReadAnimation(XmlElement element, AnimatorInfo info)

@@ -2,12 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace GameLogic;
 
-/// <summary>Reads a baked model, which the packer writes from a ".bake" file that names a skinned model.</summary>
+/// <summary>
+/// Reads a baked model, which the packer writes from a ".bake" file that names a skinned model: sections, each its
+/// length and its bytes, of which the first describes the model as JSON and the others are the texels of its vertex
+/// textures, clip after clip.
+/// </summary>
 internal sealed class BakedModelImporter() : AssetImporter(".bake")
 {
     public override EngineObject Import(ImportContext context)
     {
-        var json = context.Json;
+        using var reader = new BinaryReader(new MemoryStream(context.Bytes));
+        var json = context.ParseJson(reader.ReadBytes(reader.ReadInt32()));
         var model = new BakedModel
         {
             Name = context.Name,
@@ -19,7 +24,9 @@ internal sealed class BakedModelImporter() : AssetImporter(".bake")
         foreach (var source in json.Find("clips")?.Items ?? [])
         {
             VkAnimationBase clip =
-                model.animator == BakedModel.SnapshotAnimator ? SnapshotClip(source) : ShaderClip(source, vertexCount);
+                model.animator == BakedModel.SnapshotAnimator
+                    ? SnapshotClip(source)
+                    : ShaderClip(source, vertexCount, reader);
             Describe(clip, source);
             clip.vertexCount = vertexCount;
             clip.OnLoaded();
@@ -54,14 +61,16 @@ internal sealed class BakedModelImporter() : AssetImporter(".bake")
     private static readonly int[] NoTextureSize = [0, 0];
     private static readonly float[] UnitScalar = [1f, 1f, 1f];
 
-    private static VkAnimation ShaderClip(ContentValue source, int vertexCount)
+    private static VkAnimation ShaderClip(ContentValue source, int vertexCount, BinaryReader sections)
     {
         var size = source.Get("textureSize", NoTextureSize);
-        var textures = (source.Find("textures")?.Items ?? []).Select(layer => Texture(layer.Text, size)).ToArray();
+        var textures = new Texture2D[source.Get("textures", 0)];
+        for (var layer = 0; layer < textures.Length; layer++)
+            textures[layer] = Texture(sections, size);
         var scalar = source.Get("animScalar", UnitScalar);
         var frameCount = source.Get("frames", 0);
         var exposed = source.Get("exposedTransforms", Array.Empty<string>()).Length;
-        var matrices = Matrices(source.Get("exposed", ""));
+        var matrices = Matrices(source.Find("exposed"));
         return new VkAnimation
         {
             textures = textures,
@@ -91,31 +100,35 @@ internal sealed class BakedModelImporter() : AssetImporter(".bake")
                 sizeOffset = compressed.Get("sizeOffset", 1),
                 vertLength = compressed.Get("vertLength", 0),
                 exposedLength = compressed.Get("exposedLength", 0),
-                positionsUShort = Numbers<ushort>(compressed.Get("positionsUShort", "")),
-                positions = Numbers<int>(compressed.Get("positions", "")),
-                frameIndexes = Numbers<int>(compressed.Get("frameIndexes", "")),
-                normals = compressed.Find("normals") is { } normals ? Numbers<Vector3>(normals.Text) : null,
-                exposedTransforms = Matrices(compressed.Get("exposedTransforms", "")),
+                positionsUShort = Numbers<ushort>(compressed.Find("positionsUShort")),
+                positions = Numbers<int>(compressed.Find("positions")),
+                frameIndexes = Numbers<int>(compressed.Find("frameIndexes")),
+                normals = compressed.Find("normals") is { } normals ? Numbers<Vector3>(normals) : null,
+                exposedTransforms = Matrices(compressed.Find("exposedTransforms")),
             },
         };
     }
 
-    private static Texture2D Texture(string texels, int[] size)
+    /// <summary>The next section's texels, read straight into the texture's pixels.</summary>
+    private static Texture2D Texture(BinaryReader sections, int[] size)
     {
         var texture = new Texture2D(size[0], size[1], TextureFormat.RgbaFloat)
         {
             Filter = TextureFilter.Point,
             Wrap = TextureWrap.Clamp,
         };
-        var bytes = Convert.FromBase64String(texels);
-        bytes.AsSpan(0, Math.Min(bytes.Length, texture.RawPixels.Length)).CopyTo(texture.RawPixels);
+        var length = sections.ReadInt32();
+        if (length != texture.RawPixels.Length)
+            throw new InvalidDataException($"A vertex texture of {size[0]} by {size[1]} has {length} bytes.");
+        sections.BaseStream.ReadExactly(texture.RawPixels);
         texture.Apply();
         return texture;
     }
 
     /// <summary>Matrices are written as they lie in memory.</summary>
-    private static Matrix4x4[] Matrices(string text) => Numbers<Matrix4x4>(text);
+    private static Matrix4x4[] Matrices(ContentValue? written) => Numbers<Matrix4x4>(written);
 
-    private static T[] Numbers<T>(string text)
-        where T : unmanaged => MemoryMarshal.Cast<byte, T>(Convert.FromBase64String(text)).ToArray();
+    /// <summary>Numbers are written in base 64, as they lie in memory; none when the field is missing.</summary>
+    private static T[] Numbers<T>(ContentValue? written)
+        where T : unmanaged => written is null ? [] : MemoryMarshal.Cast<byte, T>(written.Base64).ToArray();
 }

@@ -7,14 +7,14 @@ public sealed class AudioListenerPosSync : Component
 
     protected override void OnEnabled()
     {
-        ManagerHelper.SoundManager?._AudioListener.OrNull()?.Enabled = false;
-        Rig?.AudioLisPosSync = this;
+        ManagerHelper.SoundManager.OrNull()?._AudioListener.OrNull()?.Enabled = false;
+        Rig.OrNull()?.AudioLisPosSync = this;
     }
 
     protected override void OnDisabled()
     {
-        ManagerHelper.SoundManager?._AudioListener.OrNull()?.Enabled = true;
-        Rig?.AudioLisPosSync = null;
+        ManagerHelper.SoundManager.OrNull()?._AudioListener.OrNull()?.Enabled = true;
+        Rig.OrNull()?.AudioLisPosSync = null;
     }
 
     protected override void OnFrame()

@@ -26,7 +26,8 @@ public sealed partial class CameraController
         // Deliberately, a real radius counts as -1, and so does not widen the view.
         float releaseCardSummonRadius = releaseCardRadius > 0 ? -1 : releaseCardRadius;
         int fittingView =
-            Controls?.DragCardMaxProperViewSettings.FindLastIndex(least => releaseCardSummonRadius >= least) ?? 0;
+            Controls.OrNull()?.DragCardMaxProperViewSettings.FindLastIndex(least => releaseCardSummonRadius >= least)
+            ?? 0;
         releaseCardViewSetting = Math.Max(ViewSetting, fittingView);
         GetViewForceOnPos(out releaseCardCamLookPos);
         CurStatus = GameStatus.releaseCardStart;
@@ -65,7 +66,7 @@ public sealed partial class CameraController
     {
         if (DBManager.Card?.getRow(cardId) is not { DragScareParm: { Length: > 0 } stays } card)
             return null;
-        if (HostHero is not { } hero || Controls is not { } controls)
+        if (HostHero.OrNull() is not { } hero || Controls.OrNull() is not { } controls)
             return null;
 
         float stay = stays[Math.Min(releaseCardViewSetting, stays.Length - 1)];

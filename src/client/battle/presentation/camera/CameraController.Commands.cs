@@ -50,7 +50,8 @@ public sealed partial class CameraController
         EndAnimationEnabled = playAnimation;
         CurStatus =
             winCampId == CampType.kNeutral ? GameStatus.drawn
-            : winCampId == ManagerHelper.OnlineGameManager?.CampaignAgent?.HostPlayerCampType ? GameStatus.victory
+            : winCampId == ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent?.HostPlayerCampType
+                ? GameStatus.victory
             : GameStatus.defeat;
         CancelInvoke(DelayResumeCamFromDragCardMethodName);
         OnHostHeroDeadOrBorn(dead: false);
@@ -72,10 +73,10 @@ public sealed partial class CameraController
 
         cameraAnimator = MainCamera.GetComponent<Animator>();
         playCameraAni = cameraAnimator != null && !GamePlayer.IsCardMovie;
-        cameraAnimator?.Enabled = playCameraAni;
+        cameraAnimator.OrNull()?.Enabled = playCameraAni;
         if (!playCameraAni)
             return;
-        cameraAnimator?.Play(OpeningAnimation);
+        cameraAnimator.OrNull()?.Play(OpeningAnimation);
         StartRoutine(EndCameraAnimation());
     }
 
@@ -86,7 +87,7 @@ public sealed partial class CameraController
             yield break;
 
         playCameraAni = cameraAnimator.Enabled = false;
-        SceneObject.Find(RvbScenePath)?.Transform.Parent?.Find(OpeningDragon)?.SceneObject.SetActive(false);
+        SceneObject.Find(RvbScenePath)?.Transform.Parent.OrNull()?.Find(OpeningDragon)?.SceneObject.SetActive(false);
         Campaign?.isPlayRVBCameraAnimation = false;
     }
 }

@@ -25,8 +25,8 @@ public sealed partial class CameraController
     /// <summary>The degrees from the screen's right to the host camp's forward direction; 90 is straight up.</summary>
     public float MapAngle { get; set; }
 
-    private static float MapMiddleX => Walkable is { } map ? map.BoundLeft + map.BoundWidth / 2 : 0;
-    private static float MapMiddleZ => Walkable is { } map ? map.BoundBottom + map.BoundHeight / 2 : 0;
+    private static float MapMiddleX => Walkable.OrNull() is { } map ? map.BoundLeft + map.BoundWidth / 2 : 0;
+    private static float MapMiddleZ => Walkable.OrNull() is { } map ? map.BoundBottom + map.BoundHeight / 2 : 0;
 
     /// <summary>The point of the field that the rig should show; false, and zero, when there is none.</summary>
     public bool GetViewForceOnPos(out Vector3 pos)
@@ -41,7 +41,7 @@ public sealed partial class CameraController
     public void InitOffsetDic(bool reset)
     {
         int view = ViewSetting;
-        if (HostHero is not { } hero || (!reset && offsetByHeroDic.ContainsKey(view)) || playCameraAni)
+        if (HostHero.OrNull() is not { } hero || (!reset && offsetByHeroDic.ContainsKey(view)) || playCameraAni)
             return;
         if (!TerrainRay.TryHit(screenCenter, out var ground))
             return;
@@ -57,9 +57,13 @@ public sealed partial class CameraController
     /// <param name="needInCenter">Also while the player is scrolling freely.</param>
     public bool SetHeroInScreenCenter(bool needInCenter)
     {
-        if (Controls is not { } controls || (controls.ScrollCamMode && !IsPulledToHero && !needInCenter))
+        if (Controls.OrNull() is not { } controls || (controls.ScrollCamMode && !IsPulledToHero && !needInCenter))
             return false;
-        if (HostHero is not { } hero || playCameraAni || !offsetByHeroDic.TryGetValue(ViewSetting, out var offset))
+        if (
+            HostHero.OrNull() is not { } hero
+            || playCameraAni
+            || !offsetByHeroDic.TryGetValue(ViewSetting, out var offset)
+        )
             return false;
 
         Transform.Position = hero.Transform.Position + offset;
@@ -95,17 +99,17 @@ public sealed partial class CameraController
                 ? OnMiddleLine(z)
                 : null;
         if (ScrollsFreely)
-            return IsPulledToHero && HostHero is { } hero
+            return IsPulledToHero && HostHero.OrNull() is { } hero
                 ? hero.Transform.Position
                 : PickGround("ScrollCamMode : terrain target is nothing");
         if (IsFolliwView())
-            return HostHero?.Transform.Position ?? PickGround("FollowCamMode : terrain target is nothing");
+            return HostHero.OrNull()?.Transform.Position ?? PickGround("FollowCamMode : terrain target is nothing");
         return ArmyFront(campaign) is { } front ? FollowFront(front) : null;
     }
 
     private Vector3 OpeningFocus(CampaignAgent campaign) =>
         IsFolliwView()
-            ? HostHero?.Transform.Position ?? new Vector3(0, FocusHeight, 0)
+            ? HostHero.OrNull()?.Transform.Position ?? new Vector3(0, FocusHeight, 0)
             : OnMiddleLine(ArmyFront(campaign) is { } front ? Math.Min(front, maxTargetZ) : 0);
 
     private Vector3 FollowFront(float z)
@@ -122,13 +126,13 @@ public sealed partial class CameraController
             LOG.Error(complaint);
             return Vector3.Zero;
         }
-        Walkable?.GetMoveTargetPoint(ground, out ground);
+        Walkable.OrNull()?.GetMoveTargetPoint(ground, out ground);
         return ground;
     }
 
     private void MeasureMapAngle(Vector3 ground)
     {
-        if (Camera.Main is not { } view)
+        if (Camera.Main.OrNull() is not { } view)
             return;
         var ahead = Campaign?.HostPlayerCampType == CampType.kBlue ? Vector3.Forward : Vector3.Back;
         var onScreen = view.WorldToScreenPoint(ground + ahead) - view.WorldToScreenPoint(ground);

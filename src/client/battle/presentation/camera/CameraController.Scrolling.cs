@@ -79,7 +79,7 @@ public sealed partial class CameraController
     /// </summary>
     private void ScrollToHostHero()
     {
-        if (!ScrollsFreely || HostHero is not { } hero)
+        if (!ScrollsFreely || HostHero.OrNull() is not { } hero)
             return;
 
         var at = hero.Transform.Position;

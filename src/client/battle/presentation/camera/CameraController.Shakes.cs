@@ -17,7 +17,7 @@ public sealed partial class CameraController
     public static void PlayShake(int quakeId)
     {
         if (DBManager.QuakePara?.getRow(quakeId) is { } quake)
-            Current?.Shake(quake.QuakeTime, quake.Amplitude);
+            Current.OrNull()?.Shake(quake.QuakeTime, quake.Amplitude);
         else
             LOG.Error("can not find out shake data id = " + quakeId);
     }

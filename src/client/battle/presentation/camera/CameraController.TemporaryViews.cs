@@ -62,7 +62,9 @@ public sealed partial class CameraController
 
         if (CurStatus is GameStatus.global or GameStatus.playing)
         {
-            BeginJoystickView(HostHero?.Transform.Position ?? Walkable?.Transform.Position ?? Vector3.Zero);
+            BeginJoystickView(
+                HostHero.OrNull()?.Transform.Position ?? Walkable.OrNull()?.Transform.Position ?? Vector3.Zero
+            );
         }
         else if (CurStatus == GameStatus.releaseCard && IsInvoking(DelayResumeCamFromDragCardMethodName))
         {
@@ -80,7 +82,9 @@ public sealed partial class CameraController
         if (!joystickView)
             return;
         var point = _joystickStartPos + scenePosModify;
-        _joystickTargetPos = Walkable?.BorderPoints is [_, ..] border ? Common.ClampPoint1(point, border) : point;
+        _joystickTargetPos = Walkable.OrNull()?.BorderPoints is [_, ..] border
+            ? Common.ClampPoint1(point, border)
+            : point;
     }
 
     private void OnJoystickViewDragEnd()
@@ -101,7 +105,10 @@ public sealed partial class CameraController
         }
         else if (joystickView)
         {
-            MoveTowards(ShakenTargetFor(_joystickTargetPos, dt), (Controls?.DragViewFollowSpd ?? FollowRate) * dt);
+            MoveTowards(
+                ShakenTargetFor(_joystickTargetPos, dt),
+                (Controls.OrNull()?.DragViewFollowSpd ?? FollowRate) * dt
+            );
         }
         else if (quickMoveView)
         {
@@ -145,7 +152,7 @@ public sealed partial class CameraController
         // The mid view's travel serves every view here.
         var range = new FollowRange(GetInitPosition(ViewSetting), FollowLimitX, FollowLimitZ);
         var target = range.Start;
-        if (HostHero?.Transform.Position is { } hero)
+        if (HostHero.OrNull()?.Transform.Position is { } hero)
         {
             var fraction = MapFraction(hero.X, hero.Z, compressTop: false);
             target = range.At(fraction with { Y = Maths.Clamp01(fraction.Y) });

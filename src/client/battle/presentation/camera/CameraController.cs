@@ -30,19 +30,20 @@ public sealed partial class CameraController : Component
     private Animator? cameraAnimator;
 
     /// <summary>The rig of the running battle; a true null without one.</summary>
-    public static CameraController? Current => GamePlayer.Instance?.CameraController.OrNull();
+    public static CameraController? Current => GamePlayer.Instance.OrNull()?.CameraController.OrNull();
 
     public GameStatus CurStatus { get; set; } = GameStatus.ready;
     public RvbViewSettingStatus CurRvbStatus { get; set; } = RvbViewSettingStatus.mid;
     public AudioListenerPosSync? AudioLisPosSync { get; set; }
     public Vector2 screenCenter => new(Screen.Width / 2f, Screen.Height / 2f);
 
-    private static CampaignAgent? Campaign => GamePlayer.Instance?.CampaignAgent;
+    private static CampaignAgent? Campaign => GamePlayer.Instance.OrNull()?.CampaignAgent;
     private static HeroAgent? HostHero => Campaign?.HostHero.OrNull();
     private static bool IsRedHost => Campaign?.HostPlayerCampType == CampType.kRed;
-    private static JoystickManager? Controls => GamePlayer.Instance?.JoystickMng;
+    private static JoystickManager? Controls => GamePlayer.Instance.OrNull()?.JoystickMng;
     private static bool ScrollsFreely => Controls is { ScrollCamMode: true };
-    private static RegionWalkableAgent? Walkable => GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull();
+    private static RegionWalkableAgent? Walkable =>
+        GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.RegionWalkable.OrNull();
     private static float CameraMAX => DBManager.TransBattleConfig?.CameraMAX ?? 0;
 
     private bool HasEnded => CurStatus is GameStatus.victory or GameStatus.defeat or GameStatus.drawn;
@@ -103,7 +104,7 @@ public sealed partial class CameraController : Component
     {
         _curFieldOfView = view.FieldOfView;
         cameraAnimator = view.GetComponent<Animator>();
-        cameraAnimator?.Enabled = false;
+        cameraAnimator.OrNull()?.Enabled = false;
         MainCameraCurves = MainCameraCurves.OrNull() ?? view.GetComponent<ColorCorrection>();
         MainCameraBlur = MainCameraBlur.OrNull() ?? view.GetComponent<BlurEffect>();
     }

@@ -13,7 +13,8 @@ public static class TerrainRay
     {
         RaycastHit hit = default;
         bool isHit =
-            Camera.Main is { } view && Collisions.Raycast(view.ScreenPointToRay(screenPoint), out hit, Reach, Mask);
+            Camera.Main.OrNull() is { } view
+            && Collisions.Raycast(view.ScreenPointToRay(screenPoint), out hit, Reach, Mask);
         ground = hit.Point;
         return isHit;
     }

@@ -52,7 +52,7 @@ public sealed class CullingBehaviour : Component, ICullingTarget
     public Action<VisibilityChange>? OnStateChanged { get; set; }
 
     public BoundingSphere UpdateAndGetBoundingSphere() =>
-        m_BoundingSphere = new BoundingSphere((m_Placement ?? Transform).Position, m_Radius);
+        m_BoundingSphere = new BoundingSphere((m_Placement.OrNull() ?? Transform).Position, m_Radius);
 
     public bool IsVisible() => Group == null || Group.IsVisible(this);
 
@@ -75,7 +75,7 @@ public sealed class CullingBehaviour : Component, ICullingTarget
         if (!m_HasStarted || !IsActiveAndEnabled)
             return;
         _m = CullingProxy.GetGroup(mKey);
-        _m?.Add(this);
+        _m.OrNull()?.Add(this);
     }
 
     private void Leave()

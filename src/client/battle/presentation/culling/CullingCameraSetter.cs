@@ -33,7 +33,7 @@ public sealed class CullingCameraSetter : Component
 
     public void Link()
     {
-        if (TargetCamera.Camera is { } camera && CullingProxy.TryGetGroup(Key, out var proxy))
+        if (TargetCamera.Camera.OrNull() is { } camera && CullingProxy.TryGetGroup(Key, out var proxy))
             proxy.TargetCamera = camera;
     }
 

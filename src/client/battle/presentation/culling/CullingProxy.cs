@@ -77,7 +77,7 @@ public sealed partial class CullingProxy : Component
     public static CullingProxy? GetGroup(CullingKey key) => HasSlot(key) ? m_Groups[key].OrNull() : null;
 
     public static bool TryGetGroup(CullingKey key, [NotNullWhen(true)] out CullingProxy? proxy) =>
-        (proxy = GetGroup(key)) is not null;
+        (proxy = GetGroup(key)) != null;
 
     public static void UpdateAllGroupTargets()
     {

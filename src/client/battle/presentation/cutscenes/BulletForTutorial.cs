@@ -96,7 +96,7 @@ public sealed class BulletForTutorial : BulletBaseAgent
         if (next > flight || m_ElapsedTime > flight + dt || flight <= 0)
             return Vector3.Zero;
 
-        float gravity = GamePlayer.Instance?.GamePlayerSettings?.G ?? 0;
+        float gravity = GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.G ?? 0;
         float rise = Ballistics.LaunchSpeed(target.Y - StartPosition.Y, flight, gravity);
         float height = StartPosition.Y + rise * next + gravity * next * next / 2;
         return (ground.Normalized * Speed) with { Y = (height - position.Y) / dt };

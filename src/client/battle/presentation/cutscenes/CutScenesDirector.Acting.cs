@@ -11,7 +11,7 @@ public sealed partial class CutScenesDirector
     /// <summary>The actor idles again after the seconds given or, without any, at the animation's end.</summary>
     public bool PlayAnimation(int id, string name, float animDur)
     {
-        if (Actor(id) is not { } actor)
+        if (Actor(id).OrNull() is not { } actor)
             return false;
 
         if (animDur > 0)
@@ -35,23 +35,25 @@ public sealed partial class CutScenesDirector
     public void AddAnimTimerInfo(int unitId, string animName, float animDur)
     {
         var timers = ManagerHelper.TimerManager;
-        timers?.RemoveTimerEvent(timerDic.GetValueOrDefault(unitId));
-        timers?.AddTimerEvent(
-            timerDic[unitId] = new TimerInfo(TimerName, animDur) { endCallback = () => PlayIdle(unitId) }
-        );
+        timers.OrNull()?.RemoveTimerEvent(timerDic.GetValueOrDefault(unitId));
+        timers
+            .OrNull()
+            ?.AddTimerEvent(
+                timerDic[unitId] = new TimerInfo(TimerName, animDur) { endCallback = () => PlayIdle(unitId) }
+            );
     }
 
     public void ClearAnimTimer()
     {
         foreach (var timer in timerDic.Values)
-            ManagerHelper.TimerManager?.RemoveTimerEvent(timer);
+            ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(timer);
         timerDic.Clear();
     }
 
     /// <param name="value">The damage, as a share of the target's full hit points.</param>
     public bool AttackUnit(int from, int target, float value)
     {
-        if (Actor(from) is not { } attacker || Actor(target) is not { } victim)
+        if (Actor(from).OrNull() is not { } attacker || Actor(target).OrNull() is not { } victim)
             return false;
 
         UnitAgent.LookAtTarget(attacker.Transform, victim.Transform.Position);
@@ -76,7 +78,7 @@ public sealed partial class CutScenesDirector
     /// <summary>Takes a share of the full hit points; a negative one heals. Nothing is clamped, and nobody dies of it.</summary>
     public bool DoDamage(int id, float value)
     {
-        if (Actor(id) is not { } actor)
+        if (Actor(id).OrNull() is not { } actor)
             return false;
         actor.HP -= (long)(actor.MaxHP * value);
         actor.NotifyHPChanged();
@@ -101,7 +103,7 @@ public sealed partial class CutScenesDirector
 
     public bool MoveUnit(int id, Vector3 pos)
     {
-        if (Actor(id) is not { } actor)
+        if (Actor(id).OrNull() is not { } actor)
             return false;
         actor.NotifyMoveTo(pos with { Y = Math.Max(pos.Y, LowestWalkHeight) }, actor.Transform.Position);
         return true;
@@ -109,14 +111,14 @@ public sealed partial class CutScenesDirector
 
     public bool LookAt(int id, Vector3 rotation, float duration)
     {
-        if (Actor(id) is not { } actor)
+        if (Actor(id).OrNull() is not { } actor)
             return false;
         RotationTween.Begin(actor.SceneObject, duration, Quaternion.Euler(rotation));
         return true;
     }
 
     public bool PlayUnitEffect(int unitId, string name, float time, string point) =>
-        Actor(unitId)?.NotifyPlayConnectEffect(name, point, time) is not null;
+        Actor(unitId).OrNull()?.NotifyPlayConnectEffect(name, point, time) != null;
 
     /// <summary>The sounds, the look and the damage of a blow or a bullet that lands. Either side may have gone.</summary>
     internal void LandHit(UnitAgent? attacker, UnitAgent? victim, float damage)
@@ -140,5 +142,5 @@ public sealed partial class CutScenesDirector
             AddBullet(attacker.BulletID, attacker, victim, damage);
     }
 
-    private void PlayIdle(int id) => Actor(id)?.PlayAnimation(GameEntityAgent.AniStateIdle);
+    private void PlayIdle(int id) => Actor(id).OrNull()?.PlayAnimation(GameEntityAgent.AniStateIdle);
 }

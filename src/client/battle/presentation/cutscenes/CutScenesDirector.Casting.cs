@@ -24,7 +24,10 @@ public sealed partial class CutScenesDirector
     {
         var role = new Role(id, template_id, CampType, pos, rotation, scale, hp);
         var row = DBManager.Monster?.getRow(template_id);
-        if (!CanCast(role, row, "monster") || Cast<MonsterAgent>(role, row.ModelName, MonsterStep) is not { } actor)
+        if (
+            !CanCast(role, row, "monster")
+            || Cast<MonsterAgent>(role, row.ModelName, MonsterStep).OrNull() is not { } actor
+        )
             return;
 
         actor.MonsterDbData = row;
@@ -51,7 +54,7 @@ public sealed partial class CutScenesDirector
         var row = DBManager.Building?.getRow(template_id);
         if (
             !CanCast(role, row, "building")
-            || Cast<BuildingAgent>(role, row.ModelName, nameof(CreateBuilding)) is not { } actor
+            || Cast<BuildingAgent>(role, row.ModelName, nameof(CreateBuilding)).OrNull() is not { } actor
         )
             return;
 
@@ -76,7 +79,7 @@ public sealed partial class CutScenesDirector
     {
         var role = new Role(id, template_id, CampType, pos, rotation, scale, hp);
         var row = DBManager.Hero?.getRow(template_id);
-        if (!CanCast(role, row, "hero") || Cast<HeroAgent>(role, row.ModelName, HeroStep) is not { } actor)
+        if (!CanCast(role, row, "hero") || Cast<HeroAgent>(role, row.ModelName, HeroStep).OrNull() is not { } actor)
             return;
 
         var level = row.LevelRow.FirstOrDefault();
@@ -143,9 +146,9 @@ public sealed partial class CutScenesDirector
         // Tables may give a model with its folder; the pools know only the name.
         string poolName = Path.GetFileName(modelName ?? "");
         var instance = CampaignAgent.TakeFromPool(poolName, role.Position);
-        if (instance is null)
+        if (instance == null)
             LOG.Error($"{step}: failed to load resource {modelName}");
-        if (GameEntityBuilder.AgentOn<T>(instance, poolName) is not { } actor)
+        if (GameEntityBuilder.AgentOn<T>(instance, poolName).OrNull() is not { } actor)
             return null;
 
         actor.CampaignAgent = CampaignAgent;

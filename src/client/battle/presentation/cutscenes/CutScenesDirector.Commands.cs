@@ -82,9 +82,9 @@ public sealed partial class CutScenesDirector
     }
 
     public bool PlayEffect(string name, float time, Vector3 pos) =>
-        CampaignAgent.PlayEffectOnPosition(pos, name, time) is not null;
+        CampaignAgent.PlayEffectOnPosition(pos, name, time) != null;
 
-    public void SetHpWarnLine(int value) => GamePlayer.Instance?.HpWarnLine = value;
+    public void SetHpWarnLine(int value) => GamePlayer.Instance.OrNull()?.HpWarnLine = value;
 
     private void Run(CutSceneCommand command)
     {

@@ -14,7 +14,7 @@ public sealed partial class CutScenesDirector
     {
         bool isFace = msg.Contains(FaceMark, StringComparison.Ordinal);
         string assetName = isFace ? nameof(BattleHeroChatFace) : nameof(BattleHeroChat);
-        if (BattleTemplates.Take(assetName) is not { } bubble)
+        if (BattleTemplates.Take(assetName).OrNull() is not { } bubble)
         {
             LOG.ErrorFormat("CutScenesDirector.ShowDialog: failed load resource {0}", assetName);
             return false;
@@ -23,7 +23,7 @@ public sealed partial class CutScenesDirector
         if (CampaignAgent.UIHealthContainer.OrNull() is { } container)
             BattleTemplates.ShowIn(container, bubble);
         if (isFace)
-            bubble.GetComponent<BattleHeroChatFace>()?.face?.SpriteName = msg;
+            bubble.GetComponent<BattleHeroChatFace>()?.face.OrNull()?.SpriteName = msg;
         else
             Write(bubble.GetComponent<BattleHeroChat>(), GetString(msg));
         Dialogs.Add(new DialogInfo(time, bubble, id));
@@ -39,9 +39,9 @@ public sealed partial class CutScenesDirector
 
     private static void Write(BattleHeroChat? bubble, string words)
     {
-        bubble?.text?.Text = words;
-        bubble?.singleText?.Text = words;
-        bubble?.AdjustText();
+        bubble.OrNull()?.text.OrNull()?.Text = words;
+        bubble.OrNull()?.singleText.OrNull()?.Text = words;
+        bubble.OrNull()?.AdjustText();
     }
 
     private void UpdateDialogs(float dt)
@@ -49,7 +49,7 @@ public sealed partial class CutScenesDirector
         for (int i = Dialogs.Count - 1; i >= 0; i--)
         {
             var dialog = Dialogs[i] with { time = Dialogs[i].time - dt };
-            if (dialog.time > 0 && dialog.go != null && Actor(dialog.target) is { } speaker)
+            if (dialog.time > 0 && dialog.go != null && Actor(dialog.target).OrNull() is { } speaker)
             {
                 dialog.go.Transform.Position = GameEntityAgent.WorldToUI(
                     (speaker.ModelPointHead.OrNull() ?? speaker.Transform).Position

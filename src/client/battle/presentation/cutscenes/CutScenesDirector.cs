@@ -56,7 +56,7 @@ public sealed partial class CutScenesDirector(CampaignAgent CampaignAgent) : Dis
     {
         ClearAnimTimer();
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CutSceneEnded);
-        CameraController.Current?.InitCameraState();
+        CameraController.Current.OrNull()?.InitCameraState();
 
         // The input comes back last: a scene that the scripts start on hearing of the end begins with it on.
         CampaignAgent.InputController.disableInput = false;
@@ -133,7 +133,7 @@ public sealed partial class CutScenesDirector(CampaignAgent CampaignAgent) : Dis
     {
         try
         {
-            if (DBManager.CutScenesAssets?.GetValueOrDefault(name.ToLowerInvariant()) is { } script)
+            if (DBManager.CutScenesAssets?.GetValueOrDefault(name.ToLowerInvariant()).OrNull() is { } script)
                 return CutSceneCommand.ReadAll(script.Text);
         }
         catch (XmlException failure)

@@ -22,10 +22,10 @@ public sealed class EffectAgent : Component
         string? effectParam
     )
     {
-        if (Take(EffectName, position) is not { } effect)
+        if (Take(EffectName, position).OrNull() is not { } effect)
             return null;
 
-        effect.Transform.SetParent(GamePlayer.Instance?.EffectsRoot.OrNull());
+        effect.Transform.SetParent(GamePlayer.Instance.OrNull()?.EffectsRoot.OrNull());
         Pace(effect);
         if (!StartScript(effect, EffectName!, time, record, effectParam) && !string.IsNullOrEmpty(effectParam))
             NotifyPlayAudio(effectParam, loop: false, is3dSound: true, position);
@@ -42,7 +42,7 @@ public sealed class EffectAgent : Component
         UnitRecord? record
     )
     {
-        if (Take(EffectName, position) is not { } effect)
+        if (Take(EffectName, position).OrNull() is not { } effect)
             return;
         StartScript(effect, EffectName!, time, record, null);
         BattleTemplates.Return(EffectName, effect, time);
@@ -57,7 +57,7 @@ public sealed class EffectAgent : Component
             !SoundSettings.TryDraw(audioName, out var drawn) || drawn.WithinLimit(sounds, audioName) is not { } settings
         )
             return;
-        if (ManagerHelper.ResourceManager?.getAudioClip(audioName).OrNull() is not { } clip)
+        if (ManagerHelper.ResourceManager.OrNull()?.getAudioClip(audioName).OrNull() is not { } clip)
             return;
 
         if (is3dSound)
@@ -74,7 +74,7 @@ public sealed class EffectAgent : Component
     private static SceneObject? Take(string? name, Vector3 position)
     {
         var effect = CampaignAgent.TakeFromPool(name, position);
-        if (effect is null)
+        if (effect == null)
             LOG.ErrorFormat("can not find out Effect '{0}' ", name);
         return effect;
     }

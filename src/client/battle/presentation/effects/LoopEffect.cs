@@ -41,7 +41,7 @@ public sealed class LoopEffect : Component
 
     protected override void OnFrame()
     {
-        if (startLoop || owner == null || GamePlayer.Instance?.CampaignAgent is not { } campaign)
+        if (startLoop || owner == null || GamePlayer.Instance.OrNull()?.CampaignAgent is not { } campaign)
             return;
         if (dt < startEffectTime)
         {

@@ -61,8 +61,8 @@ public sealed class RadialEffect : Component
     {
         if (radialLine == null)
         {
-            radialLine = CampaignAgent.TakeFromPool(RadialName, ShootPositon)?.Transform;
-            radialLineRenderer = radialLine?.GetComponentInChildren<LineRenderer>();
+            radialLine = CampaignAgent.TakeFromPool(RadialName, ShootPositon).OrNull()?.Transform;
+            radialLineRenderer = radialLine.OrNull()?.GetComponentInChildren<LineRenderer>();
         }
         radialLineRenderer.OrNull()?.SetPositions([ShootPositon, (radialPoint.OrNull() ?? Transform).Position]);
     }

@@ -5,7 +5,7 @@ internal static class HudParts
 {
     /// <summary>The local user plays, and does not watch.</summary>
     public static bool ViewerIsPlayer =>
-        ManagerHelper.OnlineGameManager?.CurViewerType is null or OnlineGameManager.BattleViewerType.none;
+        ManagerHelper.OnlineGameManager.OrNull()?.CurViewerType is null or OnlineGameManager.BattleViewerType.none;
 
     public static Transform? FindChild(this SceneObject? parent, string path) => parent.OrNull()?.Transform.Find(path);
 
@@ -26,8 +26,8 @@ internal static class HudParts
 
     public static void ShowAtOwnSize(this Sprite? sprite, string spriteName)
     {
-        sprite?.SpriteName = spriteName;
-        sprite?.MakePixelPerfect();
+        sprite.OrNull()?.SpriteName = spriteName;
+        sprite.OrNull()?.MakePixelPerfect();
     }
 
     /// <summary>Writes the number only when it is not the one shown, since making its text allocates.</summary>

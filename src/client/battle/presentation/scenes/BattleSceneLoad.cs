@@ -24,12 +24,14 @@ public sealed class BattleSceneLoad : Component
 
     // Each of these is looked for until it is found, and is a true null meanwhile.
     public Animator? ResurrectionPointAnim =>
-        field = field.OrNull() ?? InMap("ResurrectionPoint_B_eff")?.GetComponent<Animator>();
+        field = field.OrNull() ?? InMap("ResurrectionPoint_B_eff").OrNull()?.GetComponent<Animator>();
     public SceneObject? SceneEffRoot => field = field.OrNull() ?? InMap("eff");
     public SceneObject? ExpSurfacesRoot => field = field.OrNull() ?? InMap("BattleScene/BattleScene/ExpSurfaces");
     public Camera? MainCamera =>
-        field = field.OrNull() ?? InLogic("WorldCenter/CameraRoot/CameraRotate/Main Camera")?.GetComponent<Camera>();
-    public Camera? UICamera => field = field.OrNull() ?? InLogic("MovieUICam")?.GetComponent<Camera>();
+        field =
+            field.OrNull()
+            ?? InLogic("WorldCenter/CameraRoot/CameraRotate/Main Camera").OrNull()?.GetComponent<Camera>();
+    public Camera? UICamera => field = field.OrNull() ?? InLogic("MovieUICam").OrNull()?.GetComponent<Camera>();
     public SceneObject? UIPanel => field = field.OrNull() ?? InLogic("MovieUICam/MovieUIPanel");
     private SceneObject? airWall => field = field.OrNull() ?? InMap(nameof(airWall));
 
@@ -43,7 +45,7 @@ public sealed class BattleSceneLoad : Component
     public void InitLoadData(string sceneName, string logicName, LuaFunction? callback)
     {
         battleScene = SceneObject.Find("MainSceneLoader")?.Transform.Find($"{sceneName}/{sceneName}")?.SceneObject;
-        if (battleScene is null)
+        if (battleScene == null)
             LOG.Error($"The map MainSceneLoader/{sceneName}/{sceneName} is not in the scene.");
         ShowScene();
         logicTemplateName = logicName;
@@ -63,9 +65,9 @@ public sealed class BattleSceneLoad : Component
 
     public void ShowScene() => battleScene.OrNull()?.SetActive(true);
 
-    public void SetAirWallActive(bool active) => airWall?.SetActive(active);
+    public void SetAirWallActive(bool active) => airWall.OrNull()?.SetActive(active);
 
-    protected override void OnCreated() => Instance ??= this;
+    protected override void OnCreated() => Instance = Instance.OrNull() ?? this;
 
     protected override void OnDestroyed()
     {
@@ -81,9 +83,10 @@ public sealed class BattleSceneLoad : Component
             yield break;
 
         var manager = ManagerHelper.OnlineGameManager;
-        var m_campType = manager?.CampaignAgent?.HostPlayerCampType;
+        var m_campType = manager.OrNull()?.CampaignAgent?.HostPlayerCampType;
         TurnField(
-            backwards: m_campType == CampType.kRed && manager?.CurViewerType == OnlineGameManager.BattleViewerType.none
+            backwards: m_campType == CampType.kRed
+                && manager.OrNull()?.CurViewerType == OnlineGameManager.BattleViewerType.none
         );
         callback?.Invoke();
     }
@@ -93,16 +96,17 @@ public sealed class BattleSceneLoad : Component
         string bundleName = $"res/{logicName.ToLowerInvariant()}";
         var resources = ManagerHelper.ResourceManager;
         SceneObject? template = null;
-        yield return resources?.StartLoadAssetAsync<SceneObject>(
-            bundleName + AppConst.ExtName,
-            logicName,
-            forceAddReffCnt: true,
-            (asset, bundle, _) =>
-            {
-                resources.UnloadAssetBundle(bundle);
-                template = asset as SceneObject;
-            }
-        );
+        if (resources != null)
+            yield return resources.StartLoadAssetAsync<SceneObject>(
+                bundleName + AppConst.ExtName,
+                logicName,
+                forceAddReffCnt: true,
+                (asset, bundle, _) =>
+                {
+                    resources.UnloadAssetBundle(bundle);
+                    template = asset as SceneObject;
+                }
+            );
 
         if (template == null)
             LOG.ErrorFormat("load templet is null - abName={0}, assetName={1}", bundleName, logicName);
@@ -124,8 +128,11 @@ public sealed class BattleSceneLoad : Component
         var worldCenter = InLogic(WorldCenterName);
         battleScene.OrNull()?.Transform.Rotation = facing;
         if (backwards)
-            worldCenter?.Transform.Rotation = facing;
-        worldCenter?.GetComponentInChildren<ShadowHelper>(includeInactive: true)?.SetHostPlayerCamptype(!backwards);
+            worldCenter.OrNull()?.Transform.Rotation = facing;
+        worldCenter
+            .OrNull()
+            ?.GetComponentInChildren<ShadowHelper>(includeInactive: true)
+            ?.SetHostPlayerCamptype(!backwards);
     }
 
     private SceneObject? InMap(string path) => battleScene.OrNull()?.Transform.Find(path)?.SceneObject;

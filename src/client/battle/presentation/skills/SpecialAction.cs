@@ -39,7 +39,7 @@ public sealed class SpecialAction(SkillBehaviorManager m_skillBehaviorManager)
     {
         if (m_CurveMovingForSkill == null)
             m_CurveMovingForSkill = BeginBurrow(speed);
-        if (m_CurveMovingForSkill?.Advance(m_skillBehaviorManager.deltaTime) == ActionResult.Running)
+        if (m_CurveMovingForSkill.OrNull()?.Advance(m_skillBehaviorManager.deltaTime) == ActionResult.Running)
             return ActionResult.Running;
 
         BattleTemplates.Return(BurrowTemplate, ref m_CurveMovingForSkill);
@@ -49,13 +49,13 @@ public sealed class SpecialAction(SkillBehaviorManager m_skillBehaviorManager)
     private CurveMovingForSkill? BeginBurrow(float speed)
     {
         var instance = BattleTemplates.Take(BurrowTemplate);
-        if (instance?.GetComponent<CurveMovingForSkill>() is not { } burrow)
+        if (instance.OrNull()?.GetComponent<CurveMovingForSkill>() is not { } burrow)
         {
             LOG.Error("找不到 CurveMovingForSkill");
             BattleTemplates.Return(BurrowTemplate, instance);
             return null;
         }
-        var start = Caster.CampaignAgent?.getHeroByActorId(Caster.OwnerPlayerUserId) ?? Caster;
+        var start = Caster.CampaignAgent?.getHeroByActorId(Caster.OwnerPlayerUserId).OrNull() ?? Caster;
         burrow.Init(speed, Caster, start.Transform.Position);
         return burrow;
     }

@@ -79,10 +79,13 @@ public sealed partial class CampaignAgent
 
     private ref TotemAgent? TotemPlace(bool isBlue, Vector3 position)
     {
-        var (isFront, isLeft) = GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull() switch
+        var (isFront, isLeft) = GamePlayer
+            .Instance.OrNull()
+            ?.GamePlayerSettings.OrNull()
+            ?.RegionWalkable.OrNull() switch
         {
             BattleRegionWalkableAgent region => (region.IsFront(position.Z), region.IsLeftTower(position.X)),
-            var region => (false, position.X < (region?.Transform.Position.X ?? 0)),
+            var region => (false, position.X < (region.OrNull()?.Transform.Position.X ?? 0)),
         };
 
         if (isBlue && isFront)

@@ -17,7 +17,7 @@ public sealed partial class CampaignAgent
     public List<SceneObject> SurvivorEffects { get; } = [];
     public float SurvivorEffectExtraScale { get; private set; } = 1;
 
-    private static Transform? EffectsRoot => GamePlayer.Instance?.EffectsRoot.OrNull();
+    private static Transform? EffectsRoot => GamePlayer.Instance.OrNull()?.EffectsRoot.OrNull();
 
     /// <summary>Plays an effect for that many seconds. It always comes from a pool, whatever the flag says.</summary>
     public SceneObject? PlayEffectOnPosition(
@@ -46,7 +46,7 @@ public sealed partial class CampaignAgent
     public void PlayCurveDibbleAnimation(float speed, Vector3 from, Vector3 to, int shakeID, List<uint> object_id_array)
     {
         var settings = DBManager.TransBattleConfig;
-        if (TakeFromPool(settings?.Effect_Digger, GamePlayerSettings.ModelPoolPos) is not { } instance)
+        if (TakeFromPool(settings?.Effect_Digger, GamePlayerSettings.ModelPoolPos).OrNull() is not { } instance)
             return;
         if (!instance.TryGetComponent<CurveDibbleAnimation>(out var arc))
         {
@@ -119,17 +119,19 @@ public sealed partial class CampaignAgent
     }
 
     internal static SceneObject? TakeFromPool(string? name, Vector3 position) =>
-        ManagerHelper.ResourceManager?.getTemplateAsset(name, position.X, position.Y, position.Z).OrNull();
+        ManagerHelper.ResourceManager.OrNull()?.getTemplateAsset(name, position.X, position.Y, position.Z).OrNull();
 
     private static void PlayDropSound(CurveDibbleAnimation arc, string? soundName) =>
-        ManagerHelper.ResourceManager?.GetBattleAudioClip(
-            soundName ?? "",
-            (clip, _, _) =>
-            {
-                if (clip != null && arc != null && !arc.finished)
-                    arc.PlaySound(clip);
-            }
-        );
+        ManagerHelper
+            .ResourceManager.OrNull()
+            ?.GetBattleAudioClip(
+                soundName ?? "",
+                (clip, _, _) =>
+                {
+                    if (clip != null && arc != null && !arc.finished)
+                        arc.PlaySound(clip);
+                }
+            );
 
     private void UpdateDropArcs(float dt)
     {

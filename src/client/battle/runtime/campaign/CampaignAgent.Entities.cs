@@ -132,13 +132,14 @@ public sealed partial class CampaignAgent
 
     /// <summary>The hero with that entity id, living or kept for revival.</summary>
     public HeroAgent? GetHeroAgent(int entityId) =>
-        HeroAgentEntitysIndexing.GetValueOrDefault(entityId) ?? HeroAgentDeathIndexing.GetValueOrDefault(entityId);
+        HeroAgentEntitysIndexing.GetValueOrDefault(entityId).OrNull()
+        ?? HeroAgentDeathIndexing.GetValueOrDefault(entityId);
 
     /// <summary>The user's hero, living or kept for revival; a miss is logged.</summary>
     public HeroAgent? GetHeroAgentByUserId(ulong userId)
     {
-        var hero = FindLivingHero(userId) ?? FirstOwnedBy(userId, HeroAgentDeathIndexing);
-        if (hero is null)
+        var hero = FindLivingHero(userId).OrNull() ?? FirstOwnedBy(userId, HeroAgentDeathIndexing);
+        if (hero == null)
             LOG.Error($"通过UserID GetHeroAgent Error 没有找到英雄 UserID：{userId}");
         return hero;
     }

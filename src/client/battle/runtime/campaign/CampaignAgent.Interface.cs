@@ -11,26 +11,30 @@ public sealed partial class CampaignAgent
     /// <summary>The parent of the health bars; null while the battle's panel is not open.</summary>
     public Transform? UIHealthContainer => _uiHealthContainer = _uiHealthContainer.OrNull() ?? FindHealthContainer();
 
-    public Transform? UICenterPanel => GamePlayer.IsCardMovie ? UIHealthContainer : UIHealthContainer?.Parent;
+    public Transform? UICenterPanel => GamePlayer.IsCardMovie ? UIHealthContainer : UIHealthContainer.OrNull()?.Parent;
 
     public Transform? MoneyButton =>
         GamePlayer.IsCardMovie
             ? null
             : _MoneyButton =
                 _MoneyButton.OrNull()
-                ?? GamePlayer.Instance?.FindInPanels(
-                    watching: "BattleWatchPanel/UIRoot/AnchorBottomRight/BottomRightPanel/Normal/moneyButton",
-                    playing: "BattlePanel/UIRoot/AnchorBottomRight/BottomRightPanel/Normal/moneyButton"
-                );
+                ?? GamePlayer
+                    .Instance.OrNull()
+                    ?.FindInPanels(
+                        watching: "BattleWatchPanel/UIRoot/AnchorBottomRight/BottomRightPanel/Normal/moneyButton",
+                        playing: "BattlePanel/UIRoot/AnchorBottomRight/BottomRightPanel/Normal/moneyButton"
+                    );
 
     /// <summary>The parent of the chat bubbles. For players it is the health bars' container.</summary>
     public Transform? UIChatContainer =>
         _uiChatContainer =
             _uiChatContainer.OrNull()
-            ?? GamePlayer.Instance?.FindInPanels(
-                watching: "BattleWatchPanel/UIRoot/AnchorCenter/CenterPanel/ChatContainer",
-                playing: FightHealthContainerPath
-            );
+            ?? GamePlayer
+                .Instance.OrNull()
+                ?.FindInPanels(
+                    watching: "BattleWatchPanel/UIRoot/AnchorCenter/CenterPanel/ChatContainer",
+                    playing: FightHealthContainerPath
+                );
 
     /// <summary>Chooses the camp whose view a watcher of operations sees.</summary>
     public void SwitchCameraView(battle.CampType camp)
@@ -38,16 +42,18 @@ public sealed partial class CampaignAgent
         if (
             !CardDetailSceneMgr.IsNull()
             && ManagerHelper.OnlineGameManager is { IsWatchOperation: true }
-            && GamePlayer.Instance?.GameBattleSceneLoad != null
+            && GamePlayer.Instance.OrNull()?.GameBattleSceneLoad != null
         )
             WatchOperationCampType = camp;
     }
 
     private static Transform? FindHealthContainer() =>
         GamePlayer.IsCardMovie
-            ? GamePlayer.Instance?.UICamera?.Transform.Find("MovieUIPanel")
-            : GamePlayer.Instance?.FindInPanels(
-                watching: "BattleWatchPanel/Root/AnchorCenter/HealthContainer",
-                playing: FightHealthContainerPath
-            );
+            ? GamePlayer.Instance.OrNull()?.UICamera.OrNull()?.Transform.Find("MovieUIPanel")
+            : GamePlayer
+                .Instance.OrNull()
+                ?.FindInPanels(
+                    watching: "BattleWatchPanel/Root/AnchorCenter/HealthContainer",
+                    playing: FightHealthContainerPath
+                );
 }

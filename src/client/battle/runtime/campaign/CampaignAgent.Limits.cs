@@ -11,7 +11,7 @@ public sealed partial class CampaignAgent
     public Vector3[]? BossLimitRect { get; set; }
 
     /// <summary>The root that the scene shows, which holds the limits in force.</summary>
-    private static CampaignAgent? Shown => GamePlayer.Instance?.CampaignAgent;
+    private static CampaignAgent? Shown => GamePlayer.Instance.OrNull()?.CampaignAgent;
 
     public Vector3 GetGuideLimitRectPos(Vector3 position) =>
         GuideLimitRect is not null && Shown?.GuideLimitRect is { } limit

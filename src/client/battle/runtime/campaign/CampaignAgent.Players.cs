@@ -138,7 +138,7 @@ public sealed partial class CampaignAgent
         if (isDisposed)
             return;
 
-        GamePlayer.Instance?.JoystickMng?.ResetCardJoystickDrag(lastUserId);
+        GamePlayer.Instance.OrNull()?.JoystickMng.OrNull()?.ResetCardJoystickDrag(lastUserId);
         PlayerOperationDatas.GetValueOrDefault(userId)?.SwitchOperatorData();
     }
 

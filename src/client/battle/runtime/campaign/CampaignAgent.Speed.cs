@@ -32,7 +32,7 @@ public sealed partial class CampaignAgent
             _GameRunningSpeed = value;
             foreach (var entity in Entitys)
                 entity.OnGameRuningSpeedChanged();
-            SetParticleSpeed(EffectsRoot?.SceneObject, value);
+            SetParticleSpeed(EffectsRoot.OrNull()?.SceneObject, value);
             foreach (var effect in SpecialEffects)
                 effect.OrNull()?.OnGameRuningSpeedChanged(value);
         }

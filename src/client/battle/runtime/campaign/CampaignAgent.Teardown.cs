@@ -124,7 +124,7 @@ public sealed partial class CampaignAgent
 
     private static void HideWorldEffects()
     {
-        if (EffectsRoot is not { } root)
+        if (EffectsRoot.OrNull() is not { } root)
             return;
         foreach (var effect in root.Children.ToArray())
             effect.SceneObject.SetActive(false);

@@ -139,8 +139,8 @@ public sealed partial class CampaignAgent : Disposable
     /// <summary>Binds the root to the battle scene.</summary>
     public void Init()
     {
-        EffectAgent = GamePlayer.Instance?.EffectAgent;
-        EffectAgent?.Campaign = this;
+        EffectAgent = GamePlayer.Instance.OrNull()?.EffectAgent;
+        EffectAgent.OrNull()?.Campaign = this;
         _MiniMapUpdateElapsedTime = 1;
     }
 

@@ -5,7 +5,7 @@ public sealed class GameStartEvent
 {
     public void Run()
     {
-        ManagerHelper.PanelManager?.SetMainSceneDark(false);
+        ManagerHelper.PanelManager.OrNull()?.SetMainSceneDark(false);
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.GameStarted);
     }
 }

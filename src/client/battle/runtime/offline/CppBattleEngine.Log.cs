@@ -77,6 +77,6 @@ public static partial class CppBattleEngine
         }
 
         saveFileTimer = new TimerInfo("CppBattleEngineLogFileTimer", 0) { updateCallback = ToSaveLogFile };
-        ManagerHelper.TimerManager?.AddTimerEvent(saveFileTimer);
+        ManagerHelper.TimerManager.OrNull()?.AddTimerEvent(saveFileTimer);
     }
 }

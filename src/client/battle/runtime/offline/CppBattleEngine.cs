@@ -143,9 +143,9 @@ public static partial class CppBattleEngine
             map.IsRegionUsableExist
         );
         // The objects of the start message are in no tick: the model learns them here, or the pass never moves them.
-        if (ManagerHelper.OnlineGameManager?.TickNotifyPlayer?.m_SaveInitNotifyData is { } start)
+        if (ManagerHelper.OnlineGameManager.OrNull()?.TickNotifyPlayer?.m_SaveInitNotifyData is { } start)
             CppModelDataMgr?.OnStartObjects(start.object_array);
-        MapMgr.Instance?.OnBattleStart();
+        MapMgr.Instance.OrNull()?.OnBattleStart();
     }
 
     /// <summary>The engine's end of the battle: reported to the game server now and every second.</summary>
@@ -153,7 +153,7 @@ public static partial class CppBattleEngine
     {
         PrintWarn("CppBattleEngine : ReceiveOverNotifyFromDll");
         if (IsUseClientCollision)
-            MapMgr.Instance?.OnBattleEnd();
+            MapMgr.Instance.OrNull()?.OnBattleEnd();
         var report = fightOverReq = new battle.ClientFightOverReq { over_notify = msg };
         RemoveTimer(ref battleOverSendTimer);
         battleOverSendTimer = new TimerInfo("RepeatSendFightOver", 0, OverRepeatSeconds)
@@ -164,7 +164,7 @@ public static partial class CppBattleEngine
                 SendToGameServer(fightOverReq);
             },
         };
-        ManagerHelper.TimerManager?.AddTimerEvent(battleOverSendTimer);
+        ManagerHelper.TimerManager.OrNull()?.AddTimerEvent(battleOverSendTimer);
         SendToGameServer(report);
         LuaEventCenter.Instance.BrocastToLua(Event_CppBattleOver);
     }
@@ -183,7 +183,7 @@ public static partial class CppBattleEngine
         RemoveTimer(ref battleOverSendTimer);
         fightOverReq = null;
         destroyTimer = new TimerInfo("DelayDestroyCppBattle", DestroyDelaySeconds) { endCallback = DelayDestroyBattle };
-        ManagerHelper.TimerManager?.AddTimerEvent(destroyTimer);
+        ManagerHelper.TimerManager.OrNull()?.AddTimerEvent(destroyTimer);
     }
 
     private static void DelayDestroyBattle()
@@ -252,7 +252,10 @@ public static partial class CppBattleEngine
     }
 
     /// <summary>The client's entry object existed and has been destroyed: the client is quitting.</summary>
+    // The reference is meant: an entry that was destroyed is told apart from one never made.
+#pragma warning disable ORV0003
     private static bool HasQuit(Main? entry) => entry is not null && entry == null;
+#pragma warning restore ORV0003
 
     /// <summary>Whole milliseconds since the start message, cut down.</summary>
     private static long ElapsedMilliseconds() =>
@@ -276,12 +279,12 @@ public static partial class CppBattleEngine
     private static void SendToGameServer(battle.ClientFightOverReq? report)
     {
         if (report != null)
-            ManagerHelper.NetworkManager?.SendProtoMessage(NetworkManager.ServerType.GameServer, report);
+            ManagerHelper.NetworkManager.OrNull()?.SendProtoMessage(NetworkManager.ServerType.GameServer, report);
     }
 
     private static void RemoveTimer(ref TimerInfo? timer)
     {
-        ManagerHelper.TimerManager?.RemoveTimerEvent(timer);
+        ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(timer);
         timer = null;
     }
 }

@@ -112,10 +112,10 @@ public static class StatusPlayback
                 unit.NotifyClear();
                 break;
             case Status.kImmuneSilence:
-                (unit as HeroAgent)?.IgnoreSummonRegionalLockout = isOn;
+                (unit as HeroAgent).OrNull()?.IgnoreSummonRegionalLockout = isOn;
                 break;
             case Status.kFear:
-                (unit as HeroAgent)?.NotifyFear(isOn);
+                (unit as HeroAgent).OrNull()?.NotifyFear(isOn);
                 break;
             case Status.kStoreUp:
                 unit.isJump = isOn;

@@ -7,12 +7,7 @@ public sealed partial class TickNotifyPlayer
 {
     private const int UnknownWatcherCount = -1;
 
-    private readonly Queue<SerialTickInfo> m_TickSerialList = new();
-    private readonly Queue<SerialTickInfo> m_TickSerialPool = new();
-    private SerialTickInfo? m_CurrTickSerialInfo;
-    private int m_CurrSerialMaximumTick;
-    private TickInfo? m_CurrTickInfo;
-    private watch.ScreenTickInfo? m_CurrScreenTickInfo;
+    private readonly TickBatchQueue batches = new();
     private bool m_Reconnected;
 
     /// <summary>Always null: accepted batches are not handed out.</summary>
@@ -46,7 +41,7 @@ public sealed partial class TickNotifyPlayer
         if (Reconnect && !m_Reconnected)
             JoinAt(batch, ticks);
         Enqueue(batch.tick, watcherCount, ticks, screens);
-        starvation.OnBatchArrived(gameTime);
+        pacing.OnBatchArrived(gameTime);
     }
 
     private void JoinAt(TickNotify batch, TickArrayInfo? ticks)
@@ -65,42 +60,21 @@ public sealed partial class TickNotifyPlayer
     private void Enqueue(uint lastTick, int watcherCount, TickArrayInfo? ticks, watch.ScreenTickArrayInfo? screens)
     {
         ReceivedLastTickNumber = (int)lastTick;
-        var record = m_TickSerialPool.TryDequeue(out var spare) ? spare : new SerialTickInfo();
-        record.SetData(lastTick, watcherCount, ticks, screens);
-        m_TickSerialList.Enqueue(record);
+        batches.Enqueue(lastTick, watcherCount, ticks, screens);
     }
 
     /// <summary>Moves on to the next tick, which its batch may leave out; false when none has arrived.</summary>
     private bool NextTickData()
     {
         int next = CurrTickNumber + 1;
-        while (next > m_CurrSerialMaximumTick)
-        {
-            if (!TakeNextBatch())
-                return false;
-        }
+        int watchers = CurrWatchNumber;
+        bool isTaken = batches.TryTake(next, ref watchers);
+        CurrWatchNumber = watchers;
+        if (!isTaken)
+            return false;
 
         m_ElapsedTime = NetworkFrameLength * CurrTickNumber;
         CurrTickNumber = next;
-        m_CurrTickInfo = m_CurrTickSerialInfo?.FindTick(next);
-        m_CurrScreenTickInfo = m_CurrTickSerialInfo?.FindScreen(next);
-        return true;
-    }
-
-    private bool TakeNextBatch()
-    {
-        if (m_CurrTickSerialInfo is { } played)
-        {
-            played.Clear();
-            m_TickSerialPool.Enqueue(played);
-        }
-
-        if (!m_TickSerialList.TryDequeue(out m_CurrTickSerialInfo))
-            return false;
-
-        m_CurrSerialMaximumTick = (int)m_CurrTickSerialInfo.tick;
-        if (m_CurrTickSerialInfo.watcherCnt >= 0)
-            CurrWatchNumber = m_CurrTickSerialInfo.watcherCnt;
         return true;
     }
 }

@@ -1,5 +1,3 @@
-using Orvane.Protocol;
-
 namespace GameLogic;
 
 public sealed partial class TickNotifyPlayer
@@ -22,7 +20,10 @@ public sealed partial class TickNotifyPlayer
         if (!hasLeft && !skips && HasNextTickInTurn)
         {
             if (IsNetworkInterrupt)
-                ResumeAfterRunningDry();
+            {
+                pacing.ResumeAfterRunningDry();
+                IsNetworkInterrupt = false;
+            }
             return null;
         }
 
@@ -84,22 +85,9 @@ public sealed partial class TickNotifyPlayer
             "OnSocket",
             NetworkEvent.Message,
             (int)NetworkManager.ServerType.GameServer,
-            BytesOf(over),
+            TickRecordDispatch.BytesOf(over),
             "battle.OverNotify"
         );
         Scripts.BrocastToLua(ScriptEvent.ReviewEnded);
     }
-
-    /// <summary>
-    /// The record encoded into one buffer that every such call reuses, on the main thread: a script takes the bytes
-    /// as a string of its own when it is called, before the next record is encoded.
-    /// </summary>
-    private static LuaByteBuffer BytesOf(ProtoBuf.IExtensible record)
-    {
-        ScriptRecord.SetLength(0);
-        MessageSerializer.Encode(record, ScriptRecord);
-        return new LuaByteBuffer(ScriptRecord.GetBuffer(), (int)ScriptRecord.Length);
-    }
-
-    private static readonly MemoryStream ScriptRecord = new();
 }

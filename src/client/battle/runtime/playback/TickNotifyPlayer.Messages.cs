@@ -46,7 +46,7 @@ public sealed partial class TickNotifyPlayer
                 OnMessageTickNotify(batch, watchers, tickArrayInfo, screenArrayInfo);
                 break;
             case ("watch.InitNotify" or "watch.TickNotify", _):
-                LogTickError($"{name} lacks its battle message");
+                TickRecordDispatch.LogTickError($"{name} lacks its battle message");
                 break;
             case ("battle.MoveRes", MoveRes answer):
                 OnMessageMoveRes(answer);

@@ -6,8 +6,11 @@ namespace GameLogic;
 /// <summary>
 /// Plays one battle's tick stream: accepts batches in sequence, keeps a reserve that suits their irregular arrival,
 /// plays a tick every 0.033 s or faster when behind, and hands each tick's records to the field and the scripts.
+/// It keeps the clock and the order of a frame's steps; the batches wait in <see cref="TickBatchQueue"/>, the speed
+/// is chosen by <see cref="TickPacing"/>, the records are played by <see cref="TickRecordDispatch"/>, and the scripts
+/// are called by <see cref="TickScripts"/>.
 /// </summary>
-public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool reconnect)
+public sealed partial class TickNotifyPlayer
 {
     public const int NetworkFramePersecond = 30;
     public const int RenderingFramPersecond = 30;
@@ -24,16 +27,25 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
 
     private bool _IsNetworkInterrupt;
     private float _NetworkInterruptTimeElapsedTime;
+    private readonly TickScripts scripts = new();
 
-    public CampaignAgent CampaignAgent { get; } = campaignAgent;
+    public TickNotifyPlayer(CampaignAgent campaignAgent, bool reconnect)
+    {
+        CampaignAgent = campaignAgent;
+        Reconnect = reconnect;
+        dispatch = new TickRecordDispatch(this);
+        pacing = new TickPacing(campaignAgent);
+    }
+
+    public CampaignAgent CampaignAgent { get; }
 
     /// <summary>The battle was joined in progress.</summary>
-    public bool Reconnect { get; } = reconnect;
+    public bool Reconnect { get; }
     public InitNotify? m_SaveInitNotifyData { get; private set; }
 
     /// <summary>The last played tick; 0 before the first.</summary>
     public int CurrTickNumber { get; set; }
-    public int CurrPveTickNumber { get; private set; }
+    public int CurrPveTickNumber { get; internal set; }
 
     /// <summary>How many spectators the battle has.</summary>
     public int CurrWatchNumber { get; private set; }
@@ -53,7 +65,7 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
     public bool HasNextTickInTurn => ReceivedLastTickNumber >= 1 && CurrTickNumber < ReceivedLastTickNumber;
     public bool DuringReconnection => CurrTickNumber == ReconnectTickNumber;
     public bool IsAiBattle => ManagerHelper.OnlineGameManager is { IsAIBattle: true };
-    public AITickNotifyPlayer? AITickNotifyPlayer => ManagerHelper.OnlineGameManager?.AITickNotifyPlayer;
+    public AITickNotifyPlayer? AITickNotifyPlayer => ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer;
 
     /// <summary>The player has run out of ticks.</summary>
     public bool IsNetworkInterrupt
@@ -66,12 +78,20 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
 
             _IsNetworkInterrupt = value;
             _NetworkInterruptTimeElapsedTime = 0;
-            if (!value && GamePlayer.Instance?.JoystickMng is { IsNetworkWaitMove: true } controls)
+            if (!value && GamePlayer.Instance.OrNull()?.JoystickMng is { IsNetworkWaitMove: true } controls)
                 controls.IsNetworkWaitMove = false;
         }
     }
 
     private static LuaEventCenter Scripts => LuaEventCenter.Instance;
+
+    /// <summary>Tells the scripts of a played tick.</summary>
+    public bool CallLuaTickNotify(int tickNumber, int curWatchNum, int curPVETickNumber, float elapseTime, float dt) =>
+        scripts.CallLuaTickNotify(tickNumber, curWatchNum, curPVETickNumber, elapseTime, dt);
+
+    /// <summary>Hands the scripts the spectators' comments and gifts of a tick.</summary>
+    public bool CallLuaScreenTickNotify(watch.ScreenTickInfo screenTickInfo) =>
+        scripts.CallLuaScreenTickNotify(screenTickInfo);
 
     private bool HasEnded => CampaignAgent.CampaignState == TCampaignState.BattleEnded;
 
@@ -82,7 +102,7 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
         var opening = new TickInfo { tick = 0 };
         var objects = m_SaveInitNotifyData?.object_array ?? [];
         opening.new_object_array.AddRange(objects.Where(info => !(Reconnect && MayHaveFallen(info))));
-        m_FirstTickExecuted = false;
+        dispatch.ForgetFirstTick();
         OnProcessTickInfo(opening, 0);
         InitEnemyMainBaseAlert();
 
@@ -90,7 +110,7 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
         if (AppSettings.GameInfo is { AIPlayGame: true } && AITickNotifyPlayer is { IsAIBattle: true } observer)
         {
             observer.CurrTickNumber = CurrTickNumber;
-            observer.OnDataProcessTickInfo(opening, 0, CurrTickNumber, m_CurrSerialMaximumTick);
+            observer.OnDataProcessTickInfo(opening, 0, CurrTickNumber, batches.m_CurrSerialMaximumTick);
         }
     }
 
@@ -114,7 +134,7 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
     public void InitEnemyMainBaseAlert()
     {
         var (ours, theirs) = (CampaignAgent.baseTowerBlue, CampaignAgent.baseTowerRed);
-        if (GamePlayer.Instance?.MainBaseAlert.OrNull() is not { } alert || ours == null || theirs == null)
+        if (GamePlayer.Instance.OrNull()?.MainBaseAlert.OrNull() is not { } alert || ours == null || theirs == null)
             return;
 
         alert.MainBase = CampaignAgent.base_red;
@@ -126,7 +146,10 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
     /// <summary>After joining, the first batch brings those of these buildings that still stand.</summary>
     private static bool MayHaveFallen(ObjectInfo info) =>
         info.type == (uint)ObjectType.kBuilding
-        && ClassOfBuilding(info) is BuildingClass.BaseTower or BuildingClass.NormalBuilding or BuildingClass.Barracks;
+        && TickRecordDispatch.ClassOfBuilding(info)
+            is BuildingClass.BaseTower
+                or BuildingClass.NormalBuilding
+                or BuildingClass.Barracks;
 
     private void CountDryTime(float dt)
     {
@@ -136,7 +159,7 @@ public sealed partial class TickNotifyPlayer(CampaignAgent campaignAgent, bool r
 
         if (
             _NetworkInterruptTimeElapsedTime < WaitForNetworkUntil
-            && GamePlayer.Instance?.JoystickMng is { IsNetworkWaitMove: false } controls
+            && GamePlayer.Instance.OrNull()?.JoystickMng is { IsNetworkWaitMove: false } controls
         )
             controls.IsNetworkWaitMove = true;
         if (CampaignAgent.HostHero.OrNull() is { IsJoystickMoveStop: true } hero)

@@ -159,12 +159,12 @@ public sealed partial class LocalBattleDataManager
         RemoveLoadingTimer();
         loadingAction = action;
         loadingTimerInfo = new TimerInfo("LocalBattleDataManager", 0) { updateCallback = UpdateLoadingAction };
-        ManagerHelper.TimerManager?.AddTimerEvent(loadingTimerInfo);
+        ManagerHelper.TimerManager.OrNull()?.AddTimerEvent(loadingTimerInfo);
     }
 
     public void RemoveLoadingTimer()
     {
-        ManagerHelper.TimerManager?.RemoveTimerEvent(loadingTimerInfo);
+        ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(loadingTimerInfo);
         loadingTimerInfo = null;
         ResetLoadingData();
     }

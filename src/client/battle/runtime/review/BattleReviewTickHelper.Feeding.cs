@@ -68,7 +68,7 @@ public sealed partial class BattleReviewTickHelper
         onlineGameManager = ManagerHelper.OnlineGameManager;
         curTick = 0;
         reviewOver = false;
-        ManagerHelper.TimerManager?.AddTimerEvent(sendTickArrayInfo_timer);
+        ManagerHelper.TimerManager.OrNull()?.AddTimerEvent(sendTickArrayInfo_timer);
         return arrayInfo;
     }
 
@@ -103,10 +103,8 @@ public sealed partial class BattleReviewTickHelper
             return;
         }
 
-        (onlineGameManager ?? ManagerHelper.OnlineGameManager)?.TickNotifyPlayer?.OnMessage(
-            MessageName.Tick,
-            batch,
-            ticks
-        );
+        (onlineGameManager.OrNull() ?? ManagerHelper.OnlineGameManager)
+            .OrNull()
+            ?.TickNotifyPlayer?.OnMessage(MessageName.Tick, batch, ticks);
     }
 }

@@ -165,7 +165,7 @@ public sealed partial class BattleReviewTickHelper
 
     /// <summary>The recorded end, once every batch is fed or the viewer has asked to leave.</summary>
     public battle.OverNotify? GetReviewOverNotify() =>
-        (onlineGameManager ?? ManagerHelper.OnlineGameManager) is { ReviewWaitExit: true } || reviewOver
+        (onlineGameManager.OrNull() ?? ManagerHelper.OnlineGameManager) is { ReviewWaitExit: true } || reviewOver
             ? overNotify
             : null;
 
@@ -195,7 +195,7 @@ public sealed partial class BattleReviewTickHelper
 
     private void RemoveFeedTimer()
     {
-        ManagerHelper.TimerManager?.RemoveTimerEvent(sendTickArrayInfo_timer);
+        ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(sendTickArrayInfo_timer);
         sendTickArrayInfo_timer = null;
     }
 }

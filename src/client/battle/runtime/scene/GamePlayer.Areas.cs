@@ -14,7 +14,7 @@ public sealed partial class GamePlayer
     /// <summary>Tells the scripts when the host hero enters or leaves an experience area. Null stands for a dead hero.</summary>
     public void UpdateIsInExpArea(HeroAgent? hero)
     {
-        if (ExpAreaHelper is not { } areas)
+        if (ExpAreaHelper.OrNull() is not { } areas)
             return;
 
         bool isInside = hero != null && !hero.IsStealth && areas.IsInExpArea(hero.Transform.Position);
@@ -26,7 +26,7 @@ public sealed partial class GamePlayer
     }
 
     private bool IsInBornRegionOf(CampType camp, Vector3 point) =>
-        GamePlayerSettings?.BornRegionOf(camp)?.IsPtInRegion(point) == true;
+        GamePlayerSettings.OrNull()?.BornRegionOf(camp).OrNull()?.IsPtInRegion(point) == true;
 
     private static void TrackBornRegion(HeroAgent hero, bool isInside, bool justBorn)
     {
@@ -74,7 +74,7 @@ public sealed partial class GamePlayer
 
     private bool IsInEnemyHalf(HeroAgent hero)
     {
-        float middle = GamePlayerSettings?.RegionWalkable.OrNull()?.Transform.Position.Z ?? 0;
+        float middle = GamePlayerSettings.OrNull()?.RegionWalkable.OrNull()?.Transform.Position.Z ?? 0;
         float margin = DBManager.TransBattleConfig?.BattleSysSetting_ClientBuffer ?? 0;
         float depth = hero.Transform.Position.Z;
         return hero.CampType == CampType.kBlue ? depth >= middle - margin : depth <= middle + margin;

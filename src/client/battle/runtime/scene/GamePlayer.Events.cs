@@ -70,14 +70,14 @@ public sealed partial class GamePlayer
 
         UpdateIsInLargeCostArea(null);
         UpdateIsInExpArea(null);
-        GamePlayerSettings?.RegionWalkable.OrNull()?.HideBoundary();
+        GamePlayerSettings.OrNull()?.RegionWalkable.OrNull()?.HideBoundary();
     }
 
     /// <summary>The values come as integers, or as doubles after a change of the maximum.</summary>
     private void OnHostHeroHpChanged(object? current, object? maximum, object? _)
     {
         double hp = Convert.ToDouble(current);
-        WarningEffect?.SetActive(hp > 0 && hp < HpWarnLine && hp < Convert.ToDouble(maximum) / 2);
+        WarningEffect.OrNull()?.SetActive(hp > 0 && hp < HpWarnLine && hp < Convert.ToDouble(maximum) / 2);
         HideWarningAtHome();
     }
 
@@ -100,6 +100,6 @@ public sealed partial class GamePlayer
     private void HideWarningAtHome()
     {
         if (CampaignAgent?.HostHero.OrNull() is { IsInBaseRegion: true })
-            WarningEffect?.SetActive(false);
+            WarningEffect.OrNull()?.SetActive(false);
     }
 }

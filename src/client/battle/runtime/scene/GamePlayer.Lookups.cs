@@ -5,7 +5,8 @@ public sealed partial class GamePlayer
     // Each of these is looked for until it is found, and is a true null meanwhile.
 
     public Transform? PanelRoot =>
-        field = field.OrNull() ?? StartupObjects.FindGuiCamera()?.Transform.Parent?.Find("NormalRoot");
+        field =
+            field.OrNull() ?? StartupObjects.FindGuiCamera().OrNull()?.Transform.Parent.OrNull()?.Find("NormalRoot");
 
     public Camera? UICamera =>
         field =
@@ -13,7 +14,7 @@ public sealed partial class GamePlayer
             ?? (
                 sceneType == SceneType.cardMovie
                     ? CardDetailSceneMgr.Instance.OrNull()?.uiCam.OrNull()
-                    : StartupObjects.FindGuiCamera()?.GetComponent<Camera>()
+                    : StartupObjects.FindGuiCamera().OrNull()?.GetComponent<Camera>()
             );
 
     /// <summary>The overlay that warns of the host hero's low hit points.</summary>
@@ -21,26 +22,28 @@ public sealed partial class GamePlayer
         field =
             field.OrNull()
             ?? FindInPanels(
-                watching: "BattleWatchPanel/UIRoot/AnchorCenter/CenterPanel/LowHpWarningEff",
-                playing: "BattlePanel/UIRoot/AnchorCenter/CenterPanel/LowHpWarningEff"
-            )?.SceneObject;
+                    watching: "BattleWatchPanel/UIRoot/AnchorCenter/CenterPanel/LowHpWarningEff",
+                    playing: "BattlePanel/UIRoot/AnchorCenter/CenterPanel/LowHpWarningEff"
+                )
+                .OrNull()
+                ?.SceneObject;
 
     public SceneObject? AssassinBuffEff =>
         field =
             field.OrNull()
-            ?? FindInPanels(
-                watching: null,
-                playing: "BattlePanel/UIRoot/AnchorCenter/CenterPanel/AssassinBuffEff"
-            )?.SceneObject;
+            ?? FindInPanels(watching: null, playing: "BattlePanel/UIRoot/AnchorCenter/CenterPanel/AssassinBuffEff")
+                .OrNull()
+                ?.SceneObject;
 
     /// <summary>The battle's input manager. A review has none.</summary>
     public JoystickManager? JoystickMng =>
         field =
             field.OrNull()
             ?? FindInPanels(
-                watching: "BattleWatchPanel/UIRoot/AnchorCenter",
-                playing: OnlineGameManager is { IsReview: true } ? null : "FightPanel/Root/AnchorCenter"
-            )
+                    watching: "BattleWatchPanel/UIRoot/AnchorCenter",
+                    playing: OnlineGameManager is { IsReview: true } ? null : "FightPanel/Root/AnchorCenter"
+                )
+                .OrNull()
                 ?.GetComponentInChildren<JoystickManager>();
 
     public Transform? MiniMapContainer =>
@@ -55,15 +58,20 @@ public sealed partial class GamePlayer
         field =
             field.OrNull()
             ?? PanelRoot
+                .OrNull()
                 ?.Find("BattlePanel/UIRoot/AnchorTopRight/TopRightPanel/OutofViewContainer")
                 ?.GetComponent<OutOfViewHeroIcon>();
 
     public BattleSceneLoad? GameBattleSceneLoad => field = field.OrNull() ?? GetComponentInParent<BattleSceneLoad>();
 
     public ExpAreaIndicatorHelper? ExpAreaHelper =>
-        field = field.OrNull() ?? GameBattleSceneLoad?.ExpSurfacesRoot.OrNull()?.GetComponent<ExpAreaIndicatorHelper>();
+        field =
+            field.OrNull()
+            ?? GameBattleSceneLoad.OrNull()?.ExpSurfacesRoot.OrNull()?.GetComponent<ExpAreaIndicatorHelper>();
 
     /// <summary>Finds an object below the panel root, by the spectators' path or by that of players and reviewers.</summary>
     internal Transform? FindInPanels(string? watching, string? playing) =>
-        (OnlineGameManager is { IsWatching: true } ? watching : playing) is { } path ? PanelRoot?.Find(path) : null;
+        (OnlineGameManager is { IsWatching: true } ? watching : playing) is { } path
+            ? PanelRoot.OrNull()?.Find(path)
+            : null;
 }

@@ -32,7 +32,7 @@ public sealed partial class GamePlayer
 
     private void InitSceneObjects()
     {
-        if (GameBattleSceneLoad is not { } sceneRoot)
+        if (GameBattleSceneLoad.OrNull() is not { } sceneRoot)
             return;
 
         spoutAnimator = sceneRoot.ResurrectionPointAnim;
@@ -96,12 +96,12 @@ public sealed partial class GamePlayer
         if (CampaignAgent is { GuideLimitRect: null } campaign)
         {
             bool isBlue = campaign.HostPlayerCampType == CampType.kBlue;
-            var region = GamePlayerSettings?.BornRegionOf(isBlue ? CampType.kBlue : CampType.kRed);
-            campaign.GuideLimitRect = region?.BorderPoints;
+            var region = GamePlayerSettings.OrNull()?.BornRegionOf(isBlue ? CampType.kBlue : CampType.kRed);
+            campaign.GuideLimitRect = region.OrNull()?.BorderPoints;
             LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CardUseAllowed, campaign.HostPlayerUserId, false);
         }
 
-        JoystickMng?.battleCtrlInfo.isBornNotPutCard = true;
+        JoystickMng.OrNull()?.battleCtrlInfo.isBornNotPutCard = true;
     }
 
     private void LowerAirWall()
@@ -114,11 +114,11 @@ public sealed partial class GamePlayer
             LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CardUseAllowed, campaign.HostPlayerUserId, true);
         }
 
-        if (JoystickMng?.battleCtrlInfo is { } options)
+        if (JoystickMng.OrNull()?.battleCtrlInfo is { } options)
             options.isBornNotPutCard = false;
         else
             LOG.Error("设置 JoystickMng isBornNotPutCard  错误");
     }
 
-    private void ShowAirWall(bool shown) => GameBattleSceneLoad?.SetAirWallActive(shown);
+    private void ShowAirWall(bool shown) => GameBattleSceneLoad.OrNull()?.SetAirWallActive(shown);
 }

@@ -51,6 +51,9 @@ public sealed partial class GamePlayer : Component
     public CampaignAgent? CampaignAgent { get; set; }
     public TickNotifyPlayer? TickNotifyPlayer { get; set; }
 
+    /// <summary>In a card preview, the movie that each frame plays in place of the tick stream.</summary>
+    public IMoviePlayback? MoviePlayback { get; set; }
+
     public bool IsTutorialStopGame { get; set; }
     public bool HostHeroMoveEnabled { get; set; } = true;
 
@@ -88,7 +91,7 @@ public sealed partial class GamePlayer : Component
     public void OnBattleLoaded()
     {
         _isInited = true;
-        JoystickMng?.battleCtrlInfo.Init();
+        JoystickMng.OrNull()?.battleCtrlInfo.Init();
         SummonSoliderPreview.instance.OrNull()?.Init();
         if (sceneType == SceneType.normal)
             TickNotifyPlayer?.Start();
@@ -125,6 +128,7 @@ public sealed partial class GamePlayer : Component
     {
         CampaignAgent = null;
         TickNotifyPlayer = null;
+        MoviePlayback = null;
         CameraController = null;
         GamePlayerSettings = null;
         MouseChange.Instance.OrNull()?.OnBattleEnd();
@@ -136,7 +140,7 @@ public sealed partial class GamePlayer : Component
     public void ApplyQualitySettings() =>
         ShadowRoot.OrNull()?.SetActive(AppSettings.Quality.ShadowLevel == QualitySetting.ShadowLevelType.Realtime);
 
-    public void BlockKeyboardReset() => JoystickMng?.battleCtrlInfo.isBlockKeyboard = false;
+    public void BlockKeyboardReset() => JoystickMng.OrNull()?.battleCtrlInfo.isBlockKeyboard = false;
 
     public void OnJoystickInterrupt() { }
 
@@ -147,13 +151,13 @@ public sealed partial class GamePlayer : Component
     protected override void OnCreated()
     {
         sceneType = global_SceneType;
-        ManagerHelper.PanelManager?.OnBattleStart();
+        ManagerHelper.PanelManager.OrNull()?.OnBattleStart();
         Instance = this;
         GameEntityAgent.posZ = float.NaN;
         GamePlayerSettings = GetComponent<GamePlayerSettings>();
         EffectAgent = GetComponent<EffectAgent>();
         OnlineGameManager = ManagerHelper.OnlineGameManager;
-        ManagerHelper.SoundManager?.AddTimer();
+        ManagerHelper.SoundManager.OrNull()?.AddTimer();
 
         if (sceneType == SceneType.cardMovie)
         {
@@ -184,17 +188,20 @@ public sealed partial class GamePlayer : Component
             return;
         }
 
-        var picker = GamePlayerSettings?.RaycastHitHelper.OrNull();
-        picker?.OnEngineUpdate();
-        TickNotifyPlayer?.OnUpdate(dt);
+        var picker = GamePlayerSettings.OrNull()?.RaycastHitHelper.OrNull();
+        picker.OrNull()?.OnEngineUpdate();
+        if (sceneType == SceneType.cardMovie)
+            MoviePlayback?.OnUpdate(dt);
+        else
+            TickNotifyPlayer?.OnUpdate(dt);
 
         // The scripts may have torn the battle down from within the playback.
-        if (TickNotifyPlayer is not { } player || Instance is null)
+        if (TickNotifyPlayer is not { } player || Instance == null)
             return;
 
         player.OnEngineUpdate(dt);
         player.OnEngineFixedUpdate(dt);
-        picker?.OnEngineLateUpdate();
+        picker.OrNull()?.OnEngineLateUpdate();
         UpdateSpring(dt);
         UpdateAirWall(player.CurrTickNumber);
         if (_WarrningSoundCountdown > 0)
@@ -204,15 +211,15 @@ public sealed partial class GamePlayer : Component
     protected override void OnDestroyed()
     {
         DetachHandlers();
-        ManagerHelper.PanelManager?.OnBattleDestroy();
+        ManagerHelper.PanelManager.OrNull()?.OnBattleDestroy();
         if (ReferenceEquals(Instance, this))
             Instance = null;
     }
 
     private void TakeBattleFromManager()
     {
-        CampaignAgent = OnlineGameManager?.CampaignAgent;
-        TickNotifyPlayer = OnlineGameManager?.TickNotifyPlayer;
+        CampaignAgent = OnlineGameManager.OrNull()?.CampaignAgent;
+        TickNotifyPlayer = OnlineGameManager.OrNull()?.TickNotifyPlayer;
     }
 
     private void CreateCardMovieBattle()
@@ -220,7 +227,7 @@ public sealed partial class GamePlayer : Component
         ObjectPoolHelper.Instance = new ObjectPoolHelper();
         ObjectPoolHelper.Instance.Init();
         CampaignAgent = new CampaignAgent((int)RoomType.kSingleRoom) { HostPlayerUserId = CardMovieHostUserId };
-        if (OnlineGameManager is { } manager)
+        if (OnlineGameManager.OrNull() is { } manager)
             CampaignAgent.m_AnimatorManager = manager.m_AnimatorManager;
         TickNotifyPlayer = new TickNotifyPlayer(CampaignAgent, reconnect: false);
         TickNotifyPlayer.OnBattleInit(new InitNotify());

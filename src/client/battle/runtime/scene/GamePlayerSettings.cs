@@ -52,7 +52,7 @@ public sealed class GamePlayerSettings : Component
 
     /// <summary>Whether cards cost more in the enemy's half; true unless the stage says otherwise.</summary>
     public bool MoreCostInEnemyArea =>
-        GamePlayer.Instance?.CampaignAgent is not { HasInitNotify: true } campaign
+        GamePlayer.Instance.OrNull()?.CampaignAgent is not { HasInitNotify: true } campaign
         || (_moreCostInEnemyArea ??= DBManager.Stage?.getRow((int)campaign.initNotify.stage_id)?.AddCost ?? true);
 
     public static Color32 GetDoppelgangerColor(battle.CampType campType) =>

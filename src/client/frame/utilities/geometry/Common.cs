@@ -110,7 +110,9 @@ public static partial class Common
 
     /// <summary>The names from the object's root down to it, joined by dots.</summary>
     public static string getSceneObjectUniqueID(SceneObject obj) =>
-        obj.Transform.Parent is { } parent ? $"{getSceneObjectUniqueID(parent.SceneObject)}.{obj.Name}" : obj.Name;
+        obj.Transform.Parent.OrNull() is { } parent
+            ? $"{getSceneObjectUniqueID(parent.SceneObject)}.{obj.Name}"
+            : obj.Name;
 
     private static Vector2 Flat(Vector3 point) => Global.OnGround(point);
 

@@ -52,7 +52,7 @@ public static partial class Global
         bool reset
     )
     {
-        if (atlas.GetSprite(spriteName) is not { } sprite || atlas.Texture is not { } sheet)
+        if (atlas.GetSprite(spriteName) is not { } sprite || atlas.Texture.OrNull() is not { } sheet)
             return;
 
         var size = new Vector2(sprite.Width, sprite.Height);

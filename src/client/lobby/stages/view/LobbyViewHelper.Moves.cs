@@ -128,11 +128,11 @@ public sealed partial class LobbyViewHelper
     /// <summary>Whether the move's state plays the clip from its end, or null when the camera has no such state.</summary>
     private bool? PlaysFromEnd(string stateName, AnimationClip clip)
     {
-        if (cameraAnimator.OrNull()?.Controller is not { } controller)
+        if (cameraAnimator.OrNull()?.Controller.OrNull() is not { } controller)
             return null;
         foreach (var layer in controller.Layers)
         {
-            if (layer.Find(stateName) is not { } state || state.Clip?.Name != clip.Name)
+            if (layer.Find(stateName) is not { } state || state.Clip.OrNull()?.Name != clip.Name)
                 continue;
             var pace = state.SpeedParameter is { } parameter
                 ? state.Speed * controller.Parameters.GetValueOrDefault(parameter, 1)

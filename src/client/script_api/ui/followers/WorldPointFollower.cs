@@ -10,8 +10,8 @@ public abstract class WorldPointFollower : Component
     /// <summary>Moves over the point, and tells whether the cameras for that were there.</summary>
     protected bool Follow()
     {
-        var uiCamera = GamePlayer.Instance?.UICamera;
-        if (!projection.FindDepth() || uiCamera == null || Camera.Main is not { } sceneCamera)
+        var uiCamera = GamePlayer.Instance.OrNull()?.UICamera;
+        if (!projection.FindDepth() || uiCamera == null || Camera.Main.OrNull() is not { } sceneCamera)
             return false;
 
         Transform.Position = projection.Project(WorldPosition, sceneCamera, uiCamera);

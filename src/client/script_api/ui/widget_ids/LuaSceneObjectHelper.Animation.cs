@@ -11,23 +11,24 @@ public sealed partial class LuaSceneObjectHelper
     public bool PlayTweenPosition(int widgetID, LuaFunction? func = null)
     {
         var tween = PartOf<PositionTween>(widgetID);
-        tween?.Finished.Set(LuaHelper.Action(func));
-        tween?.Restart();
+        tween.OrNull()?.Finished.Set(LuaHelper.Action(func));
+        tween.OrNull()?.Restart();
         return tween != null;
     }
 
     public bool StopTweenScale(int widgetID, LuaFunction? func = null)
     {
         var tween = PartOf<ScaleTween>(widgetID);
-        tween?.ResetToBeginning();
-        return Assigned(tween?.Enabled = false);
+        tween.OrNull()?.ResetToBeginning();
+        return Assigned(tween.OrNull()?.Enabled = false);
     }
 
-    public void DisableTweenScript(int widgetID) => PartOf<Tweener>(widgetID)?.Enabled = false;
+    public void DisableTweenScript(int widgetID) => PartOf<Tweener>(widgetID).OrNull()?.Enabled = false;
 
-    public bool GetAnimator_Enabled(int widgetID) => PartOf<Animator>(widgetID)?.Enabled ?? false;
+    public bool GetAnimator_Enabled(int widgetID) => PartOf<Animator>(widgetID).OrNull()?.Enabled ?? false;
 
-    public void SetAnimator_Enabled(int widgetID, bool enabled) => PartOf<Animator>(widgetID)?.Enabled = enabled;
+    public void SetAnimator_Enabled(int widgetID, bool enabled) =>
+        PartOf<Animator>(widgetID).OrNull()?.Enabled = enabled;
 
     public bool PlayAnimator(int widgetID, string stateName) =>
         Acted(PartOf<Animator>(widgetID), animator => animator.Play(stateName));
@@ -38,7 +39,7 @@ public sealed partial class LuaSceneObjectHelper
     public bool Animator_Update(int widgetID, float deltaTime)
     {
         var animator = PartOf<Animator>(widgetID);
-        animator?.Update(deltaTime);
+        animator.OrNull()?.Update(deltaTime);
         return animator != null;
     }
 

@@ -4,7 +4,7 @@ namespace GameLogic;
 
 public sealed partial class LuaSceneObjectHelper
 {
-    public string? GetUISprite_SpriteName(int widgetID) => SpriteOf(widgetID)?.SpriteName;
+    public string? GetUISprite_SpriteName(int widgetID) => SpriteOf(widgetID).OrNull()?.SpriteName;
 
     /// <summary>Fills by the quotient of two decimal texts; false when one is no number.</summary>
     public bool SetUISprite_FillAmount(int widgetID, string? member, string? denominator) =>
@@ -12,9 +12,10 @@ public sealed partial class LuaSceneObjectHelper
         && double.TryParse(denominator, out double whole)
         && SetUISprite_FillAmount(widgetID, part == 0 ? 0 : (float)(part / whole));
 
-    public void SetUIGray_Sprite(int widgetID, bool isGray) => GraySpriteOf(widgetID)?.SetGray(isGray);
+    public void SetUIGray_Sprite(int widgetID, bool isGray) => GraySpriteOf(widgetID).OrNull()?.SetGray(isGray);
 
-    public void SetUIGray_SpriteColor(int widgetID, int colorState) => GraySpriteOf(widgetID)?.SetColor(colorState);
+    public void SetUIGray_SpriteColor(int widgetID, int colorState) =>
+        GraySpriteOf(widgetID).OrNull()?.SetColor(colorState);
 
     public void SetUIGray_SpriteColor(int widgetID, string? name, int colorState)
     {
@@ -23,7 +24,7 @@ public sealed partial class LuaSceneObjectHelper
     }
 
     public void SetUIGray_SpriteName(int widgetID, string? spriteName) =>
-        GraySpriteOf(widgetID)?.SpriteName = spriteName;
+        GraySpriteOf(widgetID).OrNull()?.SpriteName = spriteName;
 
     /// <summary>Loads through the panel, which keeps the bundle. The function is called on failure too.</summary>
     public void SetUITexture_LoadTextureAsync(
@@ -34,23 +35,25 @@ public sealed partial class LuaSceneObjectHelper
     )
     {
         if (TextureOf(widgetID) != null)
-            GetLuaBehaviour()?.LoadTextureAsync(assetBundleName, assetName, GetSceneObject(widgetID), callback);
+            GetLuaBehaviour()
+                .OrNull()
+                ?.LoadTextureAsync(assetBundleName, assetName, GetSceneObject(widgetID), callback);
     }
 
     public void SetMultiLangUITexture(int widgetID, string? name) =>
-        PartOf<MultiLangUITexture>(widgetID)?.UpdateUITexture(name);
+        PartOf<MultiLangUITexture>(widgetID).OrNull()?.UpdateUITexture(name);
 
     public void SetUIGray_Texture(int widgetID, bool isGray)
     {
         if (TextureOf(widgetID) != null)
-            PartOf<UIGray_Texture>(widgetID)?.SetGray(isGray);
+            PartOf<UIGray_Texture>(widgetID).OrNull()?.SetGray(isGray);
     }
 
     public bool SetUITexture_SnapSize(int widgetID) =>
         Acted(TextureOf(widgetID), static texture => texture.MakePixelPerfect());
 
     public bool SetUITexture_UV(int widgetID, float x = 0, float y = 0, float width = 1, float height = 1) =>
-        Assigned(TextureOf(widgetID)?.UvRect = new Rect(x, y, width, height));
+        Assigned(TextureOf(widgetID).OrNull()?.UvRect = new Rect(x, y, width, height));
 
     private UIGray_Sprite? GraySpriteOf(int widgetID) =>
         SpriteOf(widgetID) != null ? PartOf<UIGray_Sprite>(widgetID) : null;

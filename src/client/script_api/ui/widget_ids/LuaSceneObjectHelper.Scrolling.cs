@@ -9,7 +9,7 @@ public sealed partial class LuaSceneObjectHelper
 
     public bool MoveScrollViewToPosition(int widgetID, float x, float y, float z)
     {
-        if (PartOf<ScrollView>(widgetID) is { } view)
+        if (PartOf<ScrollView>(widgetID).OrNull() is { } view)
         {
             view.StopMoving();
             view.DisableSpring();
@@ -24,27 +24,28 @@ public sealed partial class LuaSceneObjectHelper
     public bool ResetUIScrollViewPosition_new(int widgetID) =>
         Acted(GetSceneObject(widgetID), LuaHelper.ResetUIScrollViewPosition_new);
 
-    public bool GetUIScrollViewEnabled(int widgetID) => PartOf<ScrollView>(widgetID)?.Enabled ?? false;
+    public bool GetUIScrollViewEnabled(int widgetID) => PartOf<ScrollView>(widgetID).OrNull()?.Enabled ?? false;
 
-    public void SetUIScrollViewEnabled(int widgetID, bool enabled) => PartOf<ScrollView>(widgetID)?.Enabled = enabled;
+    public void SetUIScrollViewEnabled(int widgetID, bool enabled) =>
+        PartOf<ScrollView>(widgetID).OrNull()?.Enabled = enabled;
 
     public void GetUIScrollViewBoundsSize(int widgetID, out float width, out float height)
     {
-        var size = PartOf<ScrollView>(widgetID)?.Bounds.Size ?? Vector2.Zero;
+        var size = PartOf<ScrollView>(widgetID).OrNull()?.Bounds.Size ?? Vector2.Zero;
         (width, height) = (size.X, size.Y);
     }
 
     public bool SetUIScrollViewPivot(int widgetID, int pivot)
     {
         var view = PartOf<ScrollView>(widgetID);
-        view?.ContentPivot = (Pivot)pivot;
-        view?.ResetPosition();
+        view.OrNull()?.ContentPivot = (Pivot)pivot;
+        view.OrNull()?.ResetPosition();
         return view != null;
     }
 
     public bool AddScrollBarNotify(int widgetID, LuaFunction? luafunc)
     {
-        if (PartOf<ScrollBar>(widgetID) is { } bar)
+        if (PartOf<ScrollBar>(widgetID).OrNull() is { } bar)
             bar.Changed.Append(() => luafunc?.Invoke(bar.Value));
         return HasObject(widgetID);
     }
@@ -52,9 +53,10 @@ public sealed partial class LuaSceneObjectHelper
     /// <summary>Answers false even when it has set the value, as the scripts expect.</summary>
     public bool SetScrollBarValue(int widgetID, float value)
     {
-        PartOf<ScrollBar>(widgetID)?.Value = value;
+        PartOf<ScrollBar>(widgetID).OrNull()?.Value = value;
         return false;
     }
 
-    public void GetScrollBarValue(int widgetID, out float value) => value = PartOf<ScrollBar>(widgetID)?.Value ?? 0;
+    public void GetScrollBarValue(int widgetID, out float value) =>
+        value = PartOf<ScrollBar>(widgetID).OrNull()?.Value ?? 0;
 }

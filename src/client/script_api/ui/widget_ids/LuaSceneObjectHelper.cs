@@ -12,12 +12,12 @@ public sealed partial class LuaSceneObjectHelper : WidgetList
 
     private protected override IReadOnlyList<WidgetRecord?> Records => Widgets;
 
-    public int GetChildCount(int widgetID) => TransformOf(widgetID)?.ChildCount ?? 0;
+    public int GetChildCount(int widgetID) => TransformOf(widgetID).OrNull()?.ChildCount ?? 0;
 
     /// <summary>Hides all children at once; they are destroyed at the end of the frame.</summary>
     public bool DelChild_EmptyAllObjects(int widgetID)
     {
-        if (TransformOf(widgetID) is not { } parent)
+        if (TransformOf(widgetID).OrNull() is not { } parent)
             return false;
 
         foreach (var child in parent.Children.ToArray())
@@ -28,7 +28,7 @@ public sealed partial class LuaSceneObjectHelper : WidgetList
         return true;
     }
 
-    public bool GetActiveSelf(int widgetID) => GetSceneObject(widgetID)?.ActiveSelf ?? false;
+    public bool GetActiveSelf(int widgetID) => GetSceneObject(widgetID).OrNull()?.ActiveSelf ?? false;
 
     public PopUpListCtrl? GetPopUpListCtrl(int widgetID) => PartOf<PopUpListCtrl>(widgetID);
 
@@ -36,12 +36,12 @@ public sealed partial class LuaSceneObjectHelper : WidgetList
 
     public void GetLocalScale(int widgetID, out float sx, out float sy, out float sz)
     {
-        var scale = TransformOf(widgetID)?.LocalScale ?? Vector3.Zero;
+        var scale = TransformOf(widgetID).OrNull()?.LocalScale ?? Vector3.Zero;
         (sx, sy, sz) = (scale.X, scale.Y, scale.Z);
     }
 
     public bool SetLocalRotation(int widgetID, float rx, float ry, float rz) =>
-        Assigned(TransformOf(widgetID)?.LocalEulerAngles = new Vector3(rx, ry, rz));
+        Assigned(TransformOf(widgetID).OrNull()?.LocalEulerAngles = new Vector3(rx, ry, rz));
 
     /// <summary>Changes nothing.</summary>
     public bool SetTransformPoint(int widgetID, float oldPosX, float oldPosY, float oldPosZ) => HasObject(widgetID);

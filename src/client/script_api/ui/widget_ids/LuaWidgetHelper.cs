@@ -25,21 +25,23 @@ public sealed class LuaWidgetHelper : WidgetList
         LuaFunction? callback
     )
     {
-        if (TextureOf(widgetID) is not { } widget)
+        if (TextureOf(widgetID).OrNull() is not { } widget)
             return;
 
-        ManagerHelper.ResourceManager?.LoadTextureAsync(
-            assetBundleName,
-            assetName,
-            texture =>
-            {
-                if (texture == null)
-                    return;
+        ManagerHelper
+            .ResourceManager.OrNull()
+            ?.LoadTextureAsync(
+                assetBundleName,
+                assetName,
+                texture =>
+                {
+                    if (texture == null)
+                        return;
 
-                widget.OrNull()?.MainTexture = texture;
-                callback?.Invoke();
-            }
-        );
+                    widget.OrNull()?.MainTexture = texture;
+                    callback?.Invoke();
+                }
+            );
     }
 
     [Content]

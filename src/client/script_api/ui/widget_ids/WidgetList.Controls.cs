@@ -19,12 +19,13 @@ public abstract partial class WidgetList
     public bool AddSubmit(LuaBehaviour? behaviour, int widgetID, LuaFunction? func) =>
         Bind(behaviour, widgetID, (bridge, go) => bridge.AddSubmit(go, func));
 
-    public string? UIInput_GetValue(int widgetID) => InputOf(widgetID)?.Value;
+    public string? UIInput_GetValue(int widgetID) => InputOf(widgetID).OrNull()?.Value;
 
-    public bool UIInput_SetValue(int widgetID, string? value) => Assigned(InputOf(widgetID)?.Value = value ?? "");
+    public bool UIInput_SetValue(int widgetID, string? value) =>
+        Assigned(InputOf(widgetID).OrNull()?.Value = value ?? "");
 
     public bool SetUIInput_SelectState(int widgetID, bool isSelected) =>
-        Assigned(InputOf(widgetID)?.IsSelected = isSelected);
+        Assigned(InputOf(widgetID).OrNull()?.IsSelected = isSelected);
 
     public bool SetUIInput_OnChange(int widgetID, LuaFunction? func) =>
         HasObject(widgetID) && Acted(InputOf(widgetID), input => input.Changed.Add(LuaHelper.Action(func)));
@@ -40,7 +41,7 @@ public abstract partial class WidgetList
     /// <summary>Scrolls by an offset from the present position.</summary>
     public bool SetUIScrollViewPosition(int widgetID, float x, float y, float z)
     {
-        PartOf<ScrollView>(widgetID)?.MoveRelative(new Vector3(x, y, z));
+        PartOf<ScrollView>(widgetID).OrNull()?.MoveRelative(new Vector3(x, y, z));
         return HasObject(widgetID);
     }
 
@@ -50,7 +51,7 @@ public abstract partial class WidgetList
     /// <summary>Moves the object to a local position. Without a duration it is there at once, and nothing is called.</summary>
     public void BeiginTweenPosition(int widgetID, float duration, float x, float y, float z, LuaFunction? func)
     {
-        if (GetSceneObject(widgetID) is { } go)
+        if (GetSceneObject(widgetID).OrNull() is { } go)
             PositionTween.Begin(go, duration, new Vector3(x, y, z)).Finished.AddOnce(LuaHelper.Action(func));
     }
 
@@ -75,7 +76,7 @@ public abstract partial class WidgetList
 
     private protected bool PlayScaleTween(int widgetID, LuaFunction? finished, bool fromBeginning)
     {
-        if (PartOf<ScaleTween>(widgetID) is not { } tween)
+        if (PartOf<ScaleTween>(widgetID).OrNull() is not { } tween)
             return false;
 
         if (fromBeginning)

@@ -6,14 +6,15 @@ public abstract partial class WidgetList
 {
     private const int FontSizeWithoutLabel = 18;
 
-    public bool SetUILabel_Text(int widgetID, string? text) => Assigned(LabelOf(widgetID)?.Text = text ?? "");
+    public bool SetUILabel_Text(int widgetID, string? text) => Assigned(LabelOf(widgetID).OrNull()?.Text = text ?? "");
 
     public bool SetUILabel_Color(int widgetID, float r, float g, float b, float a) =>
-        Assigned(LabelOf(widgetID)?.Color = new Color(r, g, b, a));
+        Assigned(LabelOf(widgetID).OrNull()?.Color = new Color(r, g, b, a));
 
-    public int GetUILabel_FontSize(int widgetID) => LabelOf(widgetID)?.FontSize ?? FontSizeWithoutLabel;
+    public int GetUILabel_FontSize(int widgetID) => LabelOf(widgetID).OrNull()?.FontSize ?? FontSizeWithoutLabel;
 
-    public bool SetUILabel_FontSize(int widgetID, int fontSize) => Assigned(LabelOf(widgetID)?.FontSize = fontSize);
+    public bool SetUILabel_FontSize(int widgetID, int fontSize) =>
+        Assigned(LabelOf(widgetID).OrNull()?.FontSize = fontSize);
 
     /// <summary>Any style but 1 to 4 turns the effect off and leaves its colour.</summary>
     public bool SetUILabel_EffectStyle(int widgetID, int effectStyle, float r, float g, float b, float a)
@@ -21,27 +22,27 @@ public abstract partial class WidgetList
         var effect = Enum.IsDefined((LabelEffect)effectStyle) ? (LabelEffect)effectStyle : LabelEffect.None;
         if (effect != LabelEffect.None)
             SetUILabel_EffectColor(widgetID, r, g, b, a);
-        return Assigned(LabelOf(widgetID)?.Effect = effect);
+        return Assigned(LabelOf(widgetID).OrNull()?.Effect = effect);
     }
 
     public bool SetUILabel_EffectColor(int widgetID, float r, float g, float b, float a) =>
-        Assigned(LabelOf(widgetID)?.EffectColor = new Color(r, g, b, a));
+        Assigned(LabelOf(widgetID).OrNull()?.EffectColor = new Color(r, g, b, a));
 
     public void GetUILabel_Size(int widgetID, out int width, out int height) =>
         (width, height) = SizeOf(LabelOf(widgetID));
 
     public bool SetUISprite_SpriteName(int widgetID, string? spriteName) =>
-        Assigned(SpriteOf(widgetID)?.SpriteName = spriteName ?? "");
+        Assigned(SpriteOf(widgetID).OrNull()?.SpriteName = spriteName ?? "");
 
     public bool SetUISprite_SnapSize(int widgetID) =>
         Acted(SpriteOf(widgetID), static sprite => sprite.MakePixelPerfect());
 
     public void SetUISprite_Color(int widgetID, float r, float g, float b, float a) =>
-        SpriteOf(widgetID)?.Color = new Color(r, g, b, a);
+        SpriteOf(widgetID).OrNull()?.Color = new Color(r, g, b, a);
 
-    public void SetUISprite_Width(int widgetID, int width) => SpriteOf(widgetID)?.Width = width;
+    public void SetUISprite_Width(int widgetID, int width) => SpriteOf(widgetID).OrNull()?.Width = width;
 
-    public void SetUISprite_Height(int widgetID, int height) => SpriteOf(widgetID)?.Height = height;
+    public void SetUISprite_Height(int widgetID, int height) => SpriteOf(widgetID).OrNull()?.Height = height;
 
     public bool SetUISprite_Size(int widgetID, int width, int height) => Resize(SpriteOf(widgetID), width, height);
 
@@ -55,7 +56,7 @@ public abstract partial class WidgetList
     }
 
     public bool SetUISprite_FillAmount(int widgetID, float fillAmount) =>
-        Assigned(SpriteOf(widgetID)?.FillAmount = fillAmount);
+        Assigned(SpriteOf(widgetID).OrNull()?.FillAmount = fillAmount);
 
     /// <summary>Shows a sprite of an atlas whose bundle is loaded already.</summary>
     public bool UISprite_LoadCardAysnc(
@@ -81,19 +82,19 @@ public abstract partial class WidgetList
         Acted(PartOf<RadarChart>(widgetID), chart => chart.SetValue(index, score));
 
     public bool SetRadarChart_SpriteName(int widgetID, string? spriteName) =>
-        Assigned(PartOf<RadarChart>(widgetID)?.spriteName = spriteName ?? "");
+        Assigned(PartOf<RadarChart>(widgetID).OrNull()?.spriteName = spriteName ?? "");
 
     public bool SetUIButton_NormalSprite(int widgetID, string? name) =>
         Assigned(WidgetByID(widgetID)?.button.OrNull()?.NormalSprite = name ?? "");
 
-    public bool SetDepth(int widgetID, int depth) => Assigned(WidgetOf(widgetID)?.Depth = depth);
+    public bool SetDepth(int widgetID, int depth) => Assigned(WidgetOf(widgetID).OrNull()?.Depth = depth);
 
     public void GetWidget_Size(int widgetID, out float width, out float height) =>
         (width, height) = SizeOf(WidgetOf(widgetID));
 
-    public bool SetUIWidget_Width(int widgetID, int width) => Assigned(WidgetOf(widgetID)?.Width = width);
+    public bool SetUIWidget_Width(int widgetID, int width) => Assigned(WidgetOf(widgetID).OrNull()?.Width = width);
 
-    public bool SetUIWidget_Height(int widgetID, int height) => Assigned(WidgetOf(widgetID)?.Height = height);
+    public bool SetUIWidget_Height(int widgetID, int height) => Assigned(WidgetOf(widgetID).OrNull()?.Height = height);
 
     public bool SetAnchorPixelOffset(int widgetID, float x, float y)
     {
@@ -118,10 +119,10 @@ public abstract partial class WidgetList
         bool? inColor
     )
     {
-        if (behaviour == null || SpriteOf(widgetID) is not { } sprite)
+        if (behaviour == null || SpriteOf(widgetID).OrNull() is not { } sprite)
             return false;
 
-        if (behaviour.LoadDependenciesAsset(bundleName, atlasName) is { } template)
+        if (behaviour.LoadDependenciesAsset(bundleName, atlasName).OrNull() is { } template)
         {
             (sprite.Atlas, sprite.SpriteName, sprite.Depth) = (template.GetComponent<Atlas>(), spriteName, depth);
             if (inColor != null)

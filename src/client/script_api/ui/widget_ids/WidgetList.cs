@@ -32,7 +32,7 @@ public abstract partial class WidgetList : Component
     public bool SetActive(int widgetID, bool active)
     {
         var target = GetSceneObject(widgetID);
-        target?.SetActive(active);
+        target.OrNull()?.SetActive(active);
         return target != null;
     }
 
@@ -50,7 +50,7 @@ public abstract partial class WidgetList : Component
 
     public bool AddChildSceneObject(int widgetID, SceneObject? go, bool active, float x, float y, float z)
     {
-        if (go == null || TransformOf(widgetID) is not { } parent)
+        if (go == null || TransformOf(widgetID).OrNull() is not { } parent)
             return false;
 
         go.Transform.SetParent(parent);
@@ -61,12 +61,12 @@ public abstract partial class WidgetList : Component
 
     public void GetLocalPosition(int widgetID, out float x, out float y, out float z)
     {
-        var position = TransformOf(widgetID)?.LocalPosition ?? Vector3.Zero;
+        var position = TransformOf(widgetID).OrNull()?.LocalPosition ?? Vector3.Zero;
         (x, y, z) = (position.X, position.Y, position.Z);
     }
 
     public bool SetLocalPosition(int widgetID, float x, float y, float z) =>
-        Assigned(TransformOf(widgetID)?.LocalPosition = new Vector3(x, y, z));
+        Assigned(TransformOf(widgetID).OrNull()?.LocalPosition = new Vector3(x, y, z));
 
     public bool SetLocalPositionX(int widgetID, float x)
     {
@@ -81,10 +81,10 @@ public abstract partial class WidgetList : Component
     }
 
     public bool SetUIWidgetScale(int widgetID, float sx, float sy, float sz) =>
-        Assigned(TransformOf(widgetID)?.LocalScale = new Vector3(sx, sy, sz));
+        Assigned(TransformOf(widgetID).OrNull()?.LocalScale = new Vector3(sx, sy, sz));
 
     public bool SetBoxCollider_Enabled(int widgetID, bool enabled) =>
-        Assigned(PartOf<BoxCollider>(widgetID)?.Enabled = enabled);
+        Assigned(PartOf<BoxCollider>(widgetID).OrNull()?.Enabled = enabled);
 
     public bool SetSceneObject_BoxCollider(int widgetID, bool enabled) => SetBoxCollider_Enabled(widgetID, enabled);
 
@@ -93,7 +93,7 @@ public abstract partial class WidgetList : Component
 
     private protected static bool Resize(Widget? widget, int width, int height)
     {
-        widget?.SetSize(width, height);
+        widget.OrNull()?.SetSize(width, height);
         return widget != null;
     }
 
@@ -105,7 +105,7 @@ public abstract partial class WidgetList : Component
     private protected T? PartOf<T>(int widgetID)
         where T : Component => GetSceneObject(widgetID).Part<T>();
 
-    private protected Transform? TransformOf(int widgetID) => GetSceneObject(widgetID)?.Transform;
+    private protected Transform? TransformOf(int widgetID) => GetSceneObject(widgetID).OrNull()?.Transform;
 
     private protected Label? LabelOf(int widgetID) => WidgetByID(widgetID)?.label.OrNull();
 

@@ -14,8 +14,8 @@ public sealed class AnimatorComponent : Component
     /// <param name="time">In seconds; zero means the clip's end.</param>
     public void AddAnimatorEvent(string name, LuaFunction? func, float time = 0)
     {
-        clips = FindAnimator()?.Clips ?? [];
-        if (clips.FirstOrDefault(candidate => candidate.Name == name) is not { } clip)
+        clips = FindAnimator().OrNull()?.Clips ?? [];
+        if (clips.FirstOrDefault(candidate => candidate.Name == name).OrNull() is not { } clip)
             return;
 
         clip.ClearEvents();
@@ -26,7 +26,7 @@ public sealed class AnimatorComponent : Component
     /// <summary>Shows the first pose in this very frame.</summary>
     public void Play(string name, float normalizedTime = 0)
     {
-        if (FindAnimator() is not { } player)
+        if (FindAnimator().OrNull() is not { } player)
             return;
 
         player.Enabled = true;

@@ -31,7 +31,7 @@ public sealed class AnimatorEventHelper : Component
     {
         if (animCtroller == null && GetComponent<Animator>() is { Controller: { } controller } animator)
             animator.Controller = animCtroller = new OverrideController(controller);
-        if (animCtroller?.FindClip(clipName) is not { } clip)
+        if (animCtroller.OrNull()?.FindClip(clipName) is not { } clip)
         {
             Log.ErrorFormat("doesnt exist AnimationClip - {0}", clipName);
             return false;

@@ -12,7 +12,7 @@ public sealed class AudioSourceItem : Component
 
     public AudioAction? action { get; set; }
 
-    public AudioSource audioSource => field ??= SceneObject.GetOrAddComponent<AudioSource>();
+    public AudioSource audioSource => field = field.OrNull() ?? SceneObject.GetOrAddComponent<AudioSource>();
 
     protected override void OnFrame()
     {

@@ -49,7 +49,7 @@ public sealed class BtnClickHelper : Component
     /// <summary>The box's size counts as pixels, whatever the interface's scale.</summary>
     private bool isContain()
     {
-        if (UICamera.CurrentCamera is not { } camera)
+        if (UICamera.CurrentCamera.OrNull() is not { } camera)
             return false;
 
         var away = Vector3.Abs(upPos - camera.WorldToScreenPoint(Transform.Position));

@@ -14,15 +14,20 @@ public sealed class MeshData : Component
     {
         Mesh? copy = null;
         if (TryGetComponent<MeshRenderer>(out var rigid))
-            rigid.SharedMesh = copy = Transform.Parent?.GetComponent<MeshRenderer>()?.SharedMesh.OrNull()?.Clone();
+            rigid.SharedMesh = copy = Transform
+                .Parent.OrNull()
+                ?.GetComponent<MeshRenderer>()
+                ?.SharedMesh.OrNull()
+                ?.Clone();
         if (TryGetComponent<SkinnedMeshRenderer>(out var skinned))
             skinned.SharedMesh = copy = Transform
-                .Parent?.GetComponent<SkinnedMeshRenderer>()
+                .Parent.OrNull()
+                ?.GetComponent<SkinnedMeshRenderer>()
                 ?.SharedMesh.OrNull()
                 ?.Clone();
 
         // Positions that were saved for another mesh would not fit this one's triangles.
-        if (copy?.VertexCount != vertices.Length)
+        if (copy == null || copy.VertexCount != vertices.Length)
             return;
 
         copy.SetPositions(vertices);

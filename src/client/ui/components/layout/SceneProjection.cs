@@ -8,7 +8,7 @@ internal struct SceneProjection
 
     /// <summary>How far the interface lies in front of the camera of the present event, if both exist.</summary>
     public static float? InterfaceDepth =>
-        UICamera.FallThrough is { } plane && UICamera.CurrentCamera is { } camera
+        UICamera.FallThrough.OrNull() is { } plane && UICamera.CurrentCamera.OrNull() is { } camera
             ? plane.Transform.Position.Z - camera.Transform.Position.Z
             : null;
 

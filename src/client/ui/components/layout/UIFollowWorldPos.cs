@@ -68,7 +68,7 @@ public sealed class UIFollowWorldPos : Component
 
     private Camera? FindSceneCamera()
     {
-        if (LotteryOpenCardControler.Instance.OrNull()?.GetSceneCameraGO() is { } revealCamera)
+        if (LotteryOpenCardControler.Instance.OrNull()?.GetSceneCameraGO().OrNull() is { } revealCamera)
             return revealCamera.GetComponent<Camera>();
 
         // The toolbox offers no home camera, so a follower that names it stays where it is, without complaint.

@@ -70,7 +70,7 @@ public sealed partial class PopUpListCtrl
         // Templates name the bar with this trailing space.
         ScrollBarObject = Transform.Find("ScrollBar ")?.SceneObject;
         Grid = Transform.Find("Scroll View")?.GetComponentInChildren<Grid>(includeInactive: true);
-        arrow = Transform.Parent?.Find("arrow");
+        arrow = Transform.Parent.OrNull()?.Find("arrow");
         if (Transform.Find("Scroll View/Grid/1") is { } item)
             ItemList.Add(item.SceneObject);
     }
@@ -81,7 +81,7 @@ public sealed partial class PopUpListCtrl
         item.Transform.Find("tween/line")?.SceneObject.SetActive(index < texts.Count - 1);
 
         var label = BodyOf(item).GetChild(LabelChild).GetComponent<Label>();
-        label?.Text = texts[index];
+        label.OrNull()?.Text = texts[index];
         contentList.Add(label);
         hoverList.Add(BodyOf(item).GetChild(HoverMarkChild).SceneObject);
 

@@ -87,7 +87,7 @@ public sealed partial class PopUpListCtrl : Component
     private void SetShowLabel()
     {
         MarkSelection(_selected);
-        if (contentList.ElementAtOrDefault(_selected) is not { } chosen)
+        if (contentList.ElementAtOrDefault(_selected).OrNull() is not { } chosen)
             return;
 
         showLabel.OrNull()?.Text = chosen.Text;

@@ -8,7 +8,7 @@ public sealed class EnsureInclusionSelect() : ScrollToEntry("PointsGrid")
 
     protected override void Inclusion()
     {
-        if (PanelParent is not { } pivot)
+        if (PanelParent.OrNull() is not { } pivot)
             return;
 
         var aboveMiddle = pivot.InverseTransformPoint(Transform.Position).Y;

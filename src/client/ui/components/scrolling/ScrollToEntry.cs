@@ -38,8 +38,8 @@ public abstract class ScrollToEntry(string listName) : Component
     private bool Init()
     {
         panel = Panel.Find(Transform);
-        scrollView = panel?.GetComponent<ScrollView>();
-        parent = panel?.Transform.Find(listName);
+        scrollView = panel.OrNull()?.GetComponent<ScrollView>();
+        parent = panel.OrNull()?.Transform.Find(listName);
         return scrollView != null && parent != null;
     }
 

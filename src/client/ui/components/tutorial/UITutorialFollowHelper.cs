@@ -19,8 +19,8 @@ public sealed class UITutorialFollowHelper : Component
 
         panelOfTarget = Panel.Find(target);
         offsetPos = new Vector3(x, y, z);
-        worldCamera = CameraTagged(worldCameraTag) ?? worldCamera;
-        uICamera = CameraTagged(uiCameraTag) ?? uICamera;
+        worldCamera = CameraTagged(worldCameraTag).OrNull() ?? worldCamera;
+        uICamera = CameraTagged(uiCameraTag).OrNull() ?? uICamera;
     }
 
     protected override void OnFrame()

@@ -26,7 +26,7 @@ public sealed class ui_tutorial_2d_text : Component
     {
         if (textWidget == null || textWidget.LeftAnchor.Target == null)
             return;
-        if (charactorTex.OrNull()?.MainTexture?.Name is not { } shown || shown == lastTex)
+        if (charactorTex.OrNull()?.MainTexture.OrNull()?.Name is not { } shown || shown == lastTex)
             return;
 
         if (configDic.TryGetValue(shown, out var offset))

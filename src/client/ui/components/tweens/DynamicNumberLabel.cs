@@ -54,10 +54,12 @@ public sealed class DynamicNumberLabel : Component
 
     protected override void OnDestroyed() => (callBack, OnComplete) = (null, null);
 
-    private void SetText() => Label?.Text = prefix + textValue;
+    private void SetText() => Label.OrNull()?.Text = prefix + textValue;
 
     private void SetTextFormat() =>
-        Label?.Text = string.IsNullOrEmpty(prefix) ? textValue.ToString() : string.Format(prefix, textValue.ToString());
+        Label
+            .OrNull()
+            ?.Text = string.IsNullOrEmpty(prefix) ? textValue.ToString() : string.Format(prefix, textValue.ToString());
 
     private void Roll(int startValue, int endValue, float duration, float delay, LuaFunction? func)
     {

@@ -9,8 +9,8 @@ public sealed class ExpSilderControl : Component
 
     public int Width
     {
-        get => Bar?.Width ?? 0;
-        set => Bar?.Width = value;
+        get => Bar.OrNull()?.Width ?? 0;
+        set => Bar.OrNull()?.Width = value;
     }
 
     private Widget? Bar => widget = widget.OrNull() ?? GetComponent<Widget>();

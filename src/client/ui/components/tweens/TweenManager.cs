@@ -65,7 +65,7 @@ public sealed class TweenManager(SceneObject obj)
 
     private void Replay(string id, Vector3? end, float? duration, float? delay, LuaFunction? func)
     {
-        if (GetTweenByID(id) is not { } animation)
+        if (GetTweenByID(id).OrNull() is not { } animation)
             return;
 
         animation.EndVector = end ?? animation.EndVector;

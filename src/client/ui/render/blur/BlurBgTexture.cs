@@ -11,15 +11,17 @@ public sealed class BlurBgTexture : Component
 
     public void ResetMainTexture(RenderTexture? oriRenderTex, float brightness)
     {
-        if (oriRenderTex == null || mUITexture is not { } widget)
+        if (oriRenderTex == null || mUITexture.OrNull() is not { } widget)
             return;
 
-        copy ??= RenderTexture.GetTemporary(
-            oriRenderTex.Width,
-            oriRenderTex.Height,
-            oriRenderTex.DepthBits,
-            oriRenderTex.Format
-        );
+        copy =
+            copy.OrNull()
+            ?? RenderTexture.GetTemporary(
+                oriRenderTex.Width,
+                oriRenderTex.Height,
+                oriRenderTex.DepthBits,
+                oriRenderTex.Format
+            );
         Graphics.Blit(oriRenderTex, copy);
         (widget.MainTexture, widget.Color) = (copy, new Color(brightness, brightness, brightness));
     }

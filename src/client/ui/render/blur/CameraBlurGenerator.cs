@@ -15,9 +15,9 @@ public abstract class CameraBlurGenerator : BlurGenerator
         }
 
         TakeScreenSize();
-        mTexture?.MainTexture = null;
+        mTexture.OrNull()?.MainTexture = null;
         TakeResult();
-        if (FindCamera() is not { } source)
+        if (FindCamera().OrNull() is not { } source)
             return;
 
         var picture = TakeTemporary();
@@ -27,7 +27,7 @@ public abstract class CameraBlurGenerator : BlurGenerator
         source.TargetTexture = usualTarget;
         RenderImage(picture, mRT);
         RenderTexture.ReleaseTemporary(picture);
-        mTexture?.MainTexture = mRT;
+        mTexture.OrNull()?.MainTexture = mRT;
     }
 
     protected abstract Camera? FindCamera();

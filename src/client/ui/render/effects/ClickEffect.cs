@@ -30,7 +30,7 @@ public sealed class ClickEffect : Component
         if (isInBattle || effectGo == null || !Input.GetMouseButtonDown(0))
             return;
 
-        uiCamera = uiCamera.OrNull() ?? StartupObjects.FindGuiCamera()?.GetComponent<Camera>();
+        uiCamera = uiCamera.OrNull() ?? StartupObjects.FindGuiCamera().OrNull()?.GetComponent<Camera>();
         if (uiCamera == null)
             return;
 

@@ -8,7 +8,8 @@ public sealed class GuidePathPoint : Component
     public float showTime;
     public SceneObject? effect;
 
-    private ParticleSystem? _particleSystem => field ??= effect.OrNull()?.GetComponent<ParticleSystem>();
+    private ParticleSystem? _particleSystem =>
+        field = field.OrNull() ?? effect.OrNull()?.GetComponent<ParticleSystem>();
 
     public void SetParticleSystemTime(float t)
     {

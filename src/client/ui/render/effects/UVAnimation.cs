@@ -20,7 +20,7 @@ public sealed class UVAnimation : Component
         if (_renderer == null)
             Enabled = false;
         else
-            _renderer.Material?.SetColor("_TintColor", matDefaultColor);
+            _renderer.Material.OrNull()?.SetColor("_TintColor", matDefaultColor);
     }
 
     protected override void OnStart()

@@ -22,7 +22,7 @@ public sealed class RenderQueueModifier : Component
     {
         if (_renderers.Count == 0)
             GetComponentsInChildren(_renderers);
-        if (_renderers.Count == 0 || m_target.OrNull()?.DrawCall is not { } drawCall)
+        if (_renderers.Count == 0 || m_target.OrNull()?.DrawCall.OrNull() is not { } drawCall)
             return;
 
         var queue = drawCall.RenderQueue + (m_type - RenderType.EQUAL);

@@ -25,6 +25,6 @@ public sealed class SortOrderUtil : Component
     protected override void OnCreated()
     {
         _Renderer = GetComponent<Renderer>();
-        _Renderer?.SortingOrder = _SortOrder;
+        _Renderer.OrNull()?.SortingOrder = _SortOrder;
     }
 }

@@ -9,7 +9,7 @@ public sealed class SyncRenderQueue : Component
 
     protected override void OnLateFrame()
     {
-        if (uiWidget.OrNull()?.DrawCall is { } drawCall && GetComponentInChildren<Renderer>() is { } render)
+        if (uiWidget.OrNull()?.DrawCall.OrNull() is { } drawCall && GetComponentInChildren<Renderer>() is { } render)
             render.SharedMaterial.OrNull()?.RenderQueue = drawCall.RenderQueue;
     }
 }

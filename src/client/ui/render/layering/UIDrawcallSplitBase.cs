@@ -29,7 +29,7 @@ public class UIDrawcallSplitBase : Component
     {
         if (tempGo == null)
             return;
-        if (BackgroundOn(tempGo) is not { } background)
+        if (BackgroundOn(tempGo).OrNull() is not { } background)
         {
             Log.Error("SetBgTarget error: " + tempGo.Name);
             return;
@@ -44,7 +44,7 @@ public class UIDrawcallSplitBase : Component
 
     public void RefreshRenderQuene()
     {
-        if (!canRefreshRenderQuene || bgTarget.OrNull()?.DrawCall is not { } drawCall)
+        if (!canRefreshRenderQuene || bgTarget.OrNull()?.DrawCall.OrNull() is not { } drawCall)
             return;
 
         var queue = drawCall.FinalRenderQueue + mAddRq;
@@ -95,7 +95,12 @@ public class UIDrawcallSplitBase : Component
     }
 
     protected virtual void GetPanelAndWidget() =>
-        WidgetSearch.Upwards(bgTarget.OrNull()?.Transform ?? Transform.Parent, BackgroundOn, ref bgTarget, ref mPanel);
+        WidgetSearch.Upwards(
+            bgTarget.OrNull()?.Transform.OrNull() ?? Transform.Parent,
+            BackgroundOn,
+            ref bgTarget,
+            ref mPanel
+        );
 
     /// <summary>Fills the lists of renderers and materials from a subtree.</summary>
     protected virtual void GetLinkedRender(Transform trans) { }
@@ -120,7 +125,7 @@ public class UIDrawcallSplitBase : Component
     protected override void OnDestroyed() => Unlink();
 
     private static Widget? BackgroundOn(SceneObject candidate) =>
-        (Widget?)candidate.GetComponent<BasicSprite>() ?? candidate.GetComponent<Label>();
+        ((Widget?)candidate.GetComponent<BasicSprite>()).OrNull() ?? candidate.GetComponent<Label>();
 
     private void Register() => bgTarget.OrNull()?.RegistSplitBase(this, OnRenderCallback);
 
@@ -155,7 +160,7 @@ public class UIDrawcallSplitBase : Component
     private void Unlink()
     {
         Unregister();
-        mPanel?.onSortingOrder -= RefreshOrder;
+        mPanel.OrNull()?.onSortingOrder -= RefreshOrder;
         DeleteTimer();
     }
 

@@ -52,7 +52,7 @@ public sealed class EffectAnimationAlpha : Component
 
     private void FindWidget() =>
         WidgetSearch.Upwards(
-            bgTarget.OrNull()?.Transform ?? Transform,
+            bgTarget.OrNull()?.Transform.OrNull() ?? Transform,
             static candidate => candidate.GetComponent<Widget>(),
             ref bgTarget,
             ref mPanel

@@ -11,7 +11,7 @@ internal readonly record struct ParticleFade(float Tint, float Water)
 
     public static ParticleFade Of(ParticleRenderer renderer)
     {
-        if (renderer.Material is not { } material)
+        if (renderer.Material.OrNull() is not { } material)
             return default;
 
         var water = material.HasProperty(WaterColor) ? material.GetColor(WaterColor).A : 0;
@@ -23,7 +23,7 @@ internal readonly record struct ParticleFade(float Tint, float Water)
 
     public void Apply(ParticleRenderer renderer, float alpha)
     {
-        if (renderer.OrNull()?.Material is not { } material)
+        if (renderer.OrNull()?.Material.OrNull() is not { } material)
             return;
 
         if (material.HasProperty(WaterColor))

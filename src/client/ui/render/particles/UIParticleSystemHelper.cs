@@ -49,11 +49,11 @@ public sealed class UIParticleSystemHelper : Component, IDrawListener
     protected override void OnStart()
     {
         panel = Panel.Find(Transform);
-        if (panel?.Clipping != PanelClipping.SoftClip || GetComponent<ParticleRenderer>() is not { } pRenderer)
+        if (panel.OrNull()?.Clipping != PanelClipping.SoftClip || GetComponent<ParticleRenderer>() is not { } pRenderer)
             return;
 
         dyMaterial = pRenderer.Material;
-        if (dyMaterial?.Shader.OrNull() is { } shader)
+        if (dyMaterial != null && dyMaterial.Shader.OrNull() is { } shader)
             SwapShader(dyMaterial, shader.Name);
     }
 

@@ -128,7 +128,8 @@ public class ChangeMaterialHelper : Component
                 // A variant that cannot be loaded leaves the slot as it is.
                 if (point.currMatList[slot].OrNull()?.Name != point.currMatNameList[slot])
                     point.currMatList[slot] =
-                        Load(point.currMatABNameList[slot], point.currMatNameList[slot]) ?? point.currMatList[slot];
+                        Load(point.currMatABNameList[slot], point.currMatNameList[slot]).OrNull()
+                        ?? point.currMatList[slot];
             }
             point.meshRender!.SharedMaterials = point.currMatList;
         }

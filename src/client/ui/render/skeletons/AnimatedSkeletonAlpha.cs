@@ -34,17 +34,17 @@ public sealed class AnimatedSkeletonAlpha : Component
 
         if (
             skeletonMeshRenderer == null
-            || skeletonMeshRenderer.SharedMaterial?.Shader?.Name != SkeletonData.ShaderName
+            || skeletonMeshRenderer.SharedMaterial.OrNull()?.Shader.OrNull()?.Name != SkeletonData.ShaderName
         )
             return;
 
-        if (OwnMaterial(skeletonMeshRenderer) is { } material)
+        if (OwnMaterial(skeletonMeshRenderer).OrNull() is { } material)
             material.Color = material.Color.WithAlpha(alpha);
     }
 
     /// <summary>A face icon's replacement is the renderer's own already, and a copy would miss its queue and clipping.</summary>
     internal static Material? OwnMaterial(Renderer renderer) =>
-        renderer.SharedMaterial is { } shared
+        renderer.SharedMaterial.OrNull() is { } shared
         && renderer.GetComponent<SkeletonPlayer>()?.MaterialReplacements.ContainsValue(shared) == true
             ? shared
             : renderer.Material;

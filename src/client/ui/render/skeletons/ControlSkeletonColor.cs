@@ -12,6 +12,6 @@ public sealed class ControlSkeletonColor : Component
     {
         render = render.OrNull() ?? GetComponentInChildren<Renderer>();
         if (render != null)
-            AnimatedSkeletonAlpha.OwnMaterial(render)?.Color = color;
+            AnimatedSkeletonAlpha.OwnMaterial(render).OrNull()?.Color = color;
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class SkeletonFaceIcon
 
         var name = faceNameList.ElementAtOrDefault(faceIdList.IndexOf(faceId));
         var animation = name is null ? null : skeletonDataAsset.OrNull()?.FindAnimation(name);
-        callback?.Invoke(animation?.Length ?? 0);
+        callback?.Invoke(animation.OrNull()?.Length ?? 0);
     }
 
     public void GetFaceLength(int faceId, LuaFunction? callback) =>

@@ -84,7 +84,7 @@ public sealed partial class SkeletonFaceIcon : UIDrawcallSplitBase
     {
         base.OnDestroyed();
         overideMaterials.ForEach(material => Destroy(material));
-        skeletonAnimation?.MaterialReplacements.Clear();
+        skeletonAnimation.OrNull()?.MaterialReplacements.Clear();
     }
 
     private void Mount(EngineObject? data, string bundleName, string assetName)

@@ -66,7 +66,7 @@ public sealed class HollowEffect : Component, IPostProcess
 
     protected override void OnEnabled()
     {
-        _mainMaterial ??= new Material(null as Shader);
+        _mainMaterial = _mainMaterial.OrNull() ?? new Material(null as Shader);
         _mainMaterial.Shader = Shader.Find(ShaderName);
         _uiCamera = _uiCamera.OrNull() ?? GetComponent<Camera>();
         _worldCamera = _worldCamera.OrNull() ?? SceneObject.FindWithTag(WorldCameraTag)?.GetComponent<Camera>();

@@ -14,7 +14,7 @@ public abstract class MaterialSwappingSprite : Sprite
     public void RefreshPanel(SceneObject go)
     {
         MarkAsChanged();
-        PanelAbove(go)?.SetDirty();
+        PanelAbove(go).OrNull()?.SetDirty();
     }
 
     protected Panel? PanelAbove(SceneObject go) => panelObj = panelObj.OrNull() ?? Panel.Find(go.Transform);

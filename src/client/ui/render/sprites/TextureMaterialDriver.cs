@@ -28,7 +28,7 @@ public abstract class TextureMaterialDriver(string shaderName, string materialNa
 
     protected override void OnDestroyed()
     {
-        uiTexture?.Rendering -= OnRenderTex;
+        uiTexture.OrNull()?.Rendering -= OnRenderTex;
         Destroy(ownMaterial);
     }
 }

@@ -22,7 +22,7 @@ public sealed class UIGray_Texture : TextureWidget
 
         isGray = _isGray;
         GrayShading.Apply(matGray, isGray, gray, grayColor);
-        Panel?.Refresh();
+        Panel.OrNull()?.Refresh();
     }
 
     public void Fresh() => SetGray(isGray);

@@ -28,8 +28,8 @@ public sealed class UISprite_Mask : MaterialSwappingSprite
         if (material_Mask == null)
             return;
 
-        material_Mask.MainTexture = AtlasMaterial?.MainTexture;
-        material_Mask.SetTexture(AlphaTexture, AtlasMaterial?.GetTexture(AlphaTexture));
+        material_Mask.MainTexture = AtlasMaterial.OrNull()?.MainTexture;
+        material_Mask.SetTexture(AlphaTexture, AtlasMaterial.OrNull()?.GetTexture(AlphaTexture));
         material_Mask.SetInt("_Stencil", Stencil);
         material_Mask.SetInt("_StencilComp", StencilComp);
         material_Mask.SetInt("_StencilOp", StencilOp);

@@ -82,7 +82,7 @@ public sealed class UISprite_Shader : MaterialSwappingSprite
     }
 
     /// <summary>The panel's left, bottom, right and top in the world.</summary>
-    public Vector4 CalClipArea(SceneObject go) => PanelAbove(go)?.WorldSides() ?? new Vector4(0, 0, 1, 1);
+    public Vector4 CalClipArea(SceneObject go) => PanelAbove(go).OrNull()?.WorldSides() ?? new Vector4(0, 0, 1, 1);
 
     protected override void OnDestroyed()
     {
@@ -92,7 +92,7 @@ public sealed class UISprite_Shader : MaterialSwappingSprite
 
     private Material Share(Shader? shader)
     {
-        var texture = AtlasMaterial?.MainTexture;
+        var texture = AtlasMaterial.OrNull()?.MainTexture;
         var shared = cacheMatList.Find(entry =>
             entry.material != null && entry.material.MainTexture == texture && entry.material.Shader == shader
         );
@@ -108,7 +108,7 @@ public sealed class UISprite_Shader : MaterialSwappingSprite
         created.SetColor(HsvProperty, Hsv);
         if (AlphaSeparate)
         {
-            created.SetTexture(AlphaTexture, AtlasMaterial?.GetTexture(AlphaTexture));
+            created.SetTexture(AlphaTexture, AtlasMaterial.OrNull()?.GetTexture(AlphaTexture));
             created.Color = GrayTint;
         }
         return created;

@@ -85,10 +85,10 @@ public sealed class UISpriteExpControl : Component
         if (changeType == ChangeType.Scale)
             Transform.LocalScale = new Vector3(value, 1, 1);
         else if (changeType == ChangeType.Fill)
-            GetSprite?.FillAmount = value;
+            GetSprite.OrNull()?.FillAmount = value;
         else if (flip == Flip.Horizontally)
-            GetSprite?.Width = (int)(value * maxLength);
+            GetSprite.OrNull()?.Width = (int)(value * maxLength);
         else
-            GetSprite?.Height = (int)(value * maxLength);
+            GetSprite.OrNull()?.Height = (int)(value * maxLength);
     }
 }

@@ -43,7 +43,7 @@ public class MyDragDropItem : DragDropItem
         PressAndHoldDelay = HoldSeconds;
         (dragStarCallback, dragEndCallback, dragCollisionCallback) = (startCallback, endCallback, collisionCallback);
         (cloneObjectScale, cloneObjectOffset) = (cloneScale, cloneOffset);
-        dragingItemIndicator = DragRootChild(0) ?? dragingItemIndicator;
+        dragingItemIndicator = DragRootChild(0).OrNull() ?? dragingItemIndicator;
     }
 
     public void SetData(float cloneScale) =>
@@ -116,7 +116,7 @@ public class MyDragDropItem : DragDropItem
         if (dragCollisionCallback is null)
             Log.ErrorFormat("dragCollisionCallback of {0} is null", Name);
         else
-            dragCollisionCallback(hovered?.Name ?? "");
+            dragCollisionCallback(hovered.OrNull()?.Name ?? "");
     }
 
     protected override void OnDragDropRelease(SceneObject? surface)
@@ -132,11 +132,11 @@ public class MyDragDropItem : DragDropItem
     }
 
     private static Transform? DragRootChild(int index) =>
-        DragDropRoot.Current is { } root && root.ChildCount > index ? root.GetChild(index) : null;
+        DragDropRoot.Current.OrNull() is { } root && root.ChildCount > index ? root.GetChild(index) : null;
 
     private static MyDragDropItem? FindHoveredItem(Vector2 pointer)
     {
-        if (UICamera.CurrentCamera is not { } camera)
+        if (UICamera.CurrentCamera.OrNull() is not { } camera)
             return null;
 
         var hitsWidget = Collisions.Raycast(camera.ScreenPointToRay(pointer), out _, RayLength, 1 << Layers.UI);
@@ -154,6 +154,7 @@ public class MyDragDropItem : DragDropItem
     private void ScaleClone(float scale)
     {
         dragingItemClone = GetDragingItemClone();
-        dragingItemClone?.LocalScale = new Vector3(scale, scale, dragingItemClone.LocalScale.Z);
+        if (dragingItemClone != null)
+            dragingItemClone.LocalScale = new Vector3(scale, scale, dragingItemClone.LocalScale.Z);
     }
 }

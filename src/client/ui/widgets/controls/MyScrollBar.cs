@@ -158,7 +158,10 @@ public sealed class MyScrollBar : Component
         var background = EventListener.Get(ScrollBar.Background.SceneObject);
         background.Press -= OnScrollBarPressed;
         background.Press += OnScrollBarPressed;
-        if ((ScrollBar.Thumb.OrNull()?.SceneObject ?? ScrollBar.Foreground.OrNull()?.SceneObject) is not { } handle)
+        if (
+            (ScrollBar.Thumb.OrNull()?.SceneObject.OrNull() ?? ScrollBar.Foreground.OrNull()?.SceneObject).OrNull()
+            is not { } handle
+        )
             return;
 
         var thumb = EventListener.Get(handle);

@@ -71,7 +71,7 @@ public sealed class MultiLangUILabel : Component
 
     private void ApplyFonts(Label target)
     {
-        if (MultiLangFont.Instance?.Current is { } fonts)
+        if (MultiLangFont.Instance.OrNull()?.Current is { } fonts)
             (target.Font, target.BitmapFont) = (fonts.trueTypeFont, fonts.uiFont);
 
         var setting = LangSlot.Pick(Lang_En, Lang_Cn, Lang_Th, Lang_Yue, Lang_CTC, Lang_DE, Lang_FR);

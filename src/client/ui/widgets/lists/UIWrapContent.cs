@@ -140,11 +140,11 @@ public class UIWrapContent : Component, IWrapContent
     private bool CacheScrollView()
     {
         mPanel = GetComponentInParent<Panel>(includeInactive: true);
-        mScroll = mPanel?.GetComponent<ScrollView>();
-        if (mScroll?.Movement is not (ScrollMovement.Horizontal or ScrollMovement.Vertical))
+        mScroll = mPanel.OrNull()?.GetComponent<ScrollView>();
+        if (mScroll.OrNull()?.Movement is not (ScrollMovement.Horizontal or ScrollMovement.Vertical))
             mScroll = null;
-        mHorizontal = mScroll?.Movement == ScrollMovement.Horizontal;
-        return mScroll is not null;
+        mHorizontal = mScroll.OrNull()?.Movement == ScrollMovement.Horizontal;
+        return mScroll != null;
     }
 
     private bool CollectRows()

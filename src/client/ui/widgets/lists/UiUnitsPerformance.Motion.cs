@@ -16,7 +16,7 @@ public sealed partial class UiUnitsPerformance
 
     private int RestingHeight => forward ? childList.Count * RowHeight : CollapsedHeight;
 
-    private Transform RowHolder => forward ? Transform : tempPanel.OrNull()?.Transform ?? Transform;
+    private Transform RowHolder => forward ? Transform : tempPanel.OrNull()?.Transform.OrNull() ?? Transform;
 
     /// <summary>Toggles the rows without sliding them.</summary>
     public IEnumerator OnChangeCoro()

@@ -32,7 +32,7 @@ public sealed partial class UiUnitsPerformance : Component
     private Widget? occupying;
     private bool wasInterrupted;
 
-    public static bool cover => animated is not null;
+    public static bool cover => animated != null;
 
     public Table? uiTable { get; private set; }
 
@@ -87,7 +87,7 @@ public sealed partial class UiUnitsPerformance : Component
 
         var placeholder = Instantiate(occupyingTemplate, Transform.Parent);
         occupying = placeholder.GetComponent<Widget>();
-        occupying?.MovePivot(Pivot.Top);
+        occupying.OrNull()?.MovePivot(Pivot.Top);
         (placeholder.Transform.LocalPosition, placeholder.Transform.LocalScale) = (Vector3.Zero, Vector3.One);
     }
 

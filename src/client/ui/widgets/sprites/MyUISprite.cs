@@ -22,7 +22,7 @@ public class MyUISprite : MyUIBasicSprite
                 return;
 
             DropSprite();
-            if (mSpriteName.Length == 0 && atlas?.Sprites is [var first, ..])
+            if (mSpriteName.Length == 0 && atlas.OrNull()?.Sprites is [var first, ..])
                 SetAtlasSprite(first);
             RemoveFromPanel();
         }
@@ -40,11 +40,11 @@ public class MyUISprite : MyUIBasicSprite
 
     public bool isValid => GetAtlasSprite() is not null;
 
-    public override Material? material => atlas?.SpriteMaterial;
+    public override Material? material => atlas.OrNull()?.SpriteMaterial;
 
-    public override bool premultipliedAlpha => atlas?.PremultipliedAlpha ?? false;
+    public override bool premultipliedAlpha => atlas.OrNull()?.PremultipliedAlpha ?? false;
 
-    public override float pixelSize => atlas?.PixelSize ?? 1;
+    public override float pixelSize => atlas.OrNull()?.PixelSize ?? 1;
 
     public override Vector4 border => GetAtlasSprite()?.Border ?? base.border;
 
@@ -73,7 +73,7 @@ public class MyUISprite : MyUIBasicSprite
                 var inset = Flipped(PaddingOf(sprite));
                 area = Rect.MinMax(area.XMin + inset.X, area.YMin + inset.Y, area.XMax - inset.Z, area.YMax - inset.W);
             }
-            return ApplyDrawRegion(area, atlas is null ? Vector4.Zero : border * pixelSize);
+            return ApplyDrawRegion(area, atlas == null ? Vector4.Zero : border * pixelSize);
         }
     }
 
@@ -83,7 +83,7 @@ public class MyUISprite : MyUIBasicSprite
     {
         if (!mSpriteSet)
             mSprite = null;
-        if (mSprite is not null || atlas is not { } source)
+        if (mSprite is not null || atlas.OrNull() is not { } source)
             return mSprite;
 
         var found = mSpriteName.Length > 0 ? source.GetSprite(mSpriteName) : source.Sprites.FirstOrDefault();

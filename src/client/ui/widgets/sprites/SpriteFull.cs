@@ -18,8 +18,8 @@ public sealed class SpriteFull : Component
     {
         // Not sooner: the renderer takes its default material when it is created.
         var spriteRenderer = GetComponent<SpriteRenderer>();
-        spriteRenderer?.Material?.RenderQueue = renderQuene;
-        if (fillType != FillType.Expand || camera == null || spriteRenderer.OrNull()?.Sprite is not { } sprite)
+        spriteRenderer.OrNull()?.Material.OrNull()?.RenderQueue = renderQuene;
+        if (fillType != FillType.Expand || camera == null || spriteRenderer.OrNull()?.Sprite.OrNull() is not { } sprite)
             return;
 
         var scale = VisibleSize(camera) / sprite.Size;
@@ -33,7 +33,7 @@ public sealed class SpriteFull : Component
             return viewer.ViewSizeAt(distance);
 
         // The height is the main camera's, whichever camera is named.
-        var height = 2 * (Camera.Main ?? viewer).OrthographicSize;
+        var height = 2 * (Camera.Main.OrNull() ?? viewer).OrthographicSize;
         return new Vector2(height / Screen.Height * Screen.Width, height);
     }
 }

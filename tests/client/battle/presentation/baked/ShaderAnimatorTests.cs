@@ -310,6 +310,31 @@ public sealed class ShaderAnimatorTests : IDisposable
         Assert.Equal(count, ShaderAnimatorManager.AnimatorCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Animators_unloaded_with_their_manager_are_let_go_though_no_manager_steps_again(bool managerFirst)
+    {
+        var unit = Held(managerFirst);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(unit.IsAlive);
+    }
+
+    /// <summary>A started unit and the manager go as a battle's scene does, in either order, and no step follows.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference Held(bool managerFirst)
+    {
+        var animator = Started(Clips.Shader("Walk", wrapMode: VkAnimationBase.Loop));
+        var manager = ShaderAnimatorManager.Instance!.SceneObject;
+        SceneObject[] order = managerFirst ? [manager, animator.SceneObject] : [animator.SceneObject, manager];
+        foreach (var gone in order)
+            EngineObject.DestroyImmediate(gone);
+        return new WeakReference(animator);
+    }
+
     private VkAnimator Started(params VkAnimation?[] clips)
     {
         var animator = Clips.Unit(mesh, [.. clips.OfType<VkAnimation>()]);

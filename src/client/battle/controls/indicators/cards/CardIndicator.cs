@@ -43,7 +43,7 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
     protected IndicatorStyle AreaStyle => IsDropValid ? IndicatorStyle.validSkill : IndicatorStyle.invalidSkill;
 
     /// <summary>The polygon in which the card may land; null in a scene without a walkable region.</summary>
-    protected Vector3[]? Border => IsLockedOut ? Region?.PartialBorderPoints : Region?.BorderPoints;
+    protected Vector3[]? Border => IsLockedOut ? Region.OrNull()?.PartialBorderPoints : Region.OrNull()?.BorderPoints;
 
     private bool IsLockedOut => !_IsPutOnMoat && GamePlayer.Instance is { SummonRegionalLockoutEnabled: true };
 
@@ -96,7 +96,7 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
             preview.OnUIBattleForceChanged(costValue, value, maxForceVal);
     }
 
-    public override void OnCardUsedSucceeded() => Preview?.PreviewDelayDestroy();
+    public override void OnCardUsedSucceeded() => Preview.OrNull()?.PreviewDelayDestroy();
 
     /// <summary>Acts once, though the scripts may ask for it again from within the drag's last events.</summary>
     public sealed override void Destroy()
@@ -107,9 +107,9 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
         isDestroyed = true;
         forceMovePos = Vector3.Zero;
         RemoveMarks();
-        Preview?.Clear();
-        Preview?.visiable = false;
-        Region?.HideBoundary();
+        Preview.OrNull()?.Clear();
+        Preview.OrNull()?.visiable = false;
+        Region.OrNull()?.HideBoundary();
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.CardIndicatorDestroyed, id);
     }
 
@@ -128,7 +128,7 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
     {
         float factor =
             1 + CampaignAgent.HostPlayerSummonRadiusAdditions.ElementAtOrDefault((int)_CardData.SubscriptType - 1);
-        if (Settings is { } settings && settings.MapCapacity == null)
+        if (Settings.OrNull() is { } settings && settings.MapCapacity == null)
             factor *= DBManager.TransBattleConfig?.CardUseDisRatio1V1 ?? 0;
         return Capped(radius * factor);
     }
@@ -144,7 +144,7 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
     protected void FollowDrag(Vector3 direc, float percent, Vector3 touchPos, bool hasReach)
     {
         targetWorldPos = GetWorldPosFromJoystick(direc, percent, touchPos);
-        hostHeroTempPos = HostHero?.Transform.Position ?? hostHeroTempPos;
+        hostHeroTempPos = HostHero.OrNull()?.Transform.Position ?? hostHeroTempPos;
         _curCrossPos = sensitiivity >= 1 ? targetWorldPos : Vector3.Lerp(_curCrossPos, targetWorldPos, sensitiivity);
         outofSummonRadius = hasReach && Global.GetDistanceOnPlane(_curCrossPos, hostHeroTempPos) > _summonRadius;
     }
@@ -162,10 +162,10 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
     /// <summary>That far from the host hero in the stick's direction; zero without a hero.</summary>
     protected Vector3 StickPoint(Vector3 direc, float distance)
     {
-        if (HostHero is not { } hero)
+        if (HostHero.OrNull() is not { } hero)
             return Vector3.Zero;
 
-        var onMap = BattleControls.Manager?.GetWorldDir(direc) ?? direc;
+        var onMap = BattleControls.Manager.OrNull()?.GetWorldDir(direc) ?? direc;
         return hero.Transform.Position + new Vector3(onMap.X, 0, onMap.Y).Normalized * (ForwardSign * distance);
     }
 
@@ -176,10 +176,9 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
         Border is { } border ? Common.ClampPoint1(point, border) : point;
 
     protected void ShowBoundary() =>
-        Region?.ShowBoundary(
-            HostHeroPosition,
-            IsLockedOut ? MapIndicatorType.kSummonArea : MapIndicatorType.kSummonMap
-        );
+        Region
+            .OrNull()
+            ?.ShowBoundary(HostHeroPosition, IsLockedOut ? MapIndicatorType.kSummonArea : MapIndicatorType.kSummonMap);
 
     /// <summary>The camera follows the drag by these notices.</summary>
     protected static void AnnounceStart(float reach, bool isSwitch) =>

@@ -37,12 +37,12 @@ public sealed class MysticalIndicator : CardIndicator
     public override void OnDragBegan_new(Vector3 direc, float percent, Vector3 touchPos)
     {
         BeginTrailing();
-        if (HostHero is null)
+        if (HostHero == null)
             LOG.Error("MysticalIndicator -> OnTouchBegan  CampaignAgent.HostHero == null");
         else
             ShowBoundary();
 
-        Preview?.visiable = true;
+        Preview.OrNull()?.visiable = true;
         AnnounceStart(_summonRadius, isSwitch: false);
         BeginGrid();
     }
@@ -69,7 +69,7 @@ public sealed class MysticalIndicator : CardIndicator
         CastingRange.OrNull()?.Style = style;
         m_SpaceRange.OrNull()?.Style = style;
         Tint(outofSummonRadius ? GamePlayerSettings.TransColor_red : GamePlayerSettings.TransColor_normal);
-        Preview?.OnMove(_curCrossPos);
+        Preview.OrNull()?.OnMove(_curCrossPos);
         AnnounceDrag(targetWorldPos, touchPos);
     }
 
@@ -82,7 +82,7 @@ public sealed class MysticalIndicator : CardIndicator
     public Vector3 ClipSkillPositionInRaiusAndBorder(Vector3 point)
     {
         point = CampaignAgent.GetGuideLimitRectPos(ClampIntoBorder(point));
-        if (_CardData.CardType == CardType.Skill || BuildingGridManager.instance is not { } grid)
+        if (_CardData.CardType == CardType.Skill || BuildingGridManager.instance.OrNull() is not { } grid)
             return point;
 
         var snapped = grid.Caculate(point.X, point.Z, Vector3.Zero, 0, use_grid: true);
@@ -107,13 +107,13 @@ public sealed class MysticalIndicator : CardIndicator
         _summonRadius = EffectiveRadius(_summonRadius);
         GroundMarks.ShowRing(ref CastingRange, _summonRadius, IndicatorStyle.validRange, HostHero);
         RemoveMysticalEff();
-        Preview?.ResetMysticalInfo(card, force, cost, maxForce);
+        Preview.OrNull()?.ResetMysticalInfo(card, force, cost, maxForce);
         InitMysticalEff();
     }
 
     private void InitMysticalEff()
     {
-        if (Preview?.MysticalHoverEff.OrNull() is not { } hover)
+        if (Preview.OrNull()?.MysticalHoverEff.OrNull() is not { } hover)
             return;
 
         rangeMaterial = hover.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.Material;
@@ -134,8 +134,8 @@ public sealed class MysticalIndicator : CardIndicator
     {
         var grid = BuildingGridManager.instance;
         if (_CardData.CardType != CardType.Building)
-            grid?.Begin(HostHeroPosition, _summonRadius, SummonIndicator.SingleCell, isBuildingUnit: false);
+            grid.OrNull()?.Begin(HostHeroPosition, _summonRadius, SummonIndicator.SingleCell, isBuildingUnit: false);
         else if (SummonIndicator.LinkedBuildingOf(_CardData) is { } building)
-            grid?.Begin(HostHeroPosition, _summonRadius, building.BlockNum, isBuildingUnit: true);
+            grid.OrNull()?.Begin(HostHeroPosition, _summonRadius, building.BlockNum, isBuildingUnit: true);
     }
 }

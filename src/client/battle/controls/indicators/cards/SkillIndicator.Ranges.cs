@@ -20,7 +20,7 @@ public sealed partial class SkillIndicator
     /// <param name="target_id">From 0 up, the target of a skill that picks one.</param>
     public static void ShowSkillRangeTemporary(Card.Row card, int cardLevel, Vector3 pos, int target_id)
     {
-        if (IndicatorManager.IsQuickCardOn || GamePlayer.Instance is not { } player)
+        if (IndicatorManager.IsQuickCardOn || GamePlayer.Instance.OrNull() is not { } player)
             return;
         if (DBManager.Skill?.getRow(card.Linked) is not { } skill)
         {
@@ -38,8 +38,8 @@ public sealed partial class SkillIndicator
                     RangeAtLevel(skill, SkillLevelOf(card, cardLevel)),
                     IndicatorStyle.validSkill
                 );
-                ring?.Transform.Position = pos;
-                EngineObject.Destroy(ring?.SceneObject, TemporarySeconds);
+                ring.OrNull()?.Transform.Position = pos;
+                EngineObject.Destroy(ring.OrNull()?.SceneObject, TemporarySeconds);
                 break;
             case TargetRangeType.LowestHp or TargetRangeType.LowestHpBase:
                 SelectIndicator? picker = null;
@@ -47,10 +47,10 @@ public sealed partial class SkillIndicator
                 player.StartRoutine(DelayDestroySelectIndicator(picker));
                 break;
             case TargetRangeType.SpecifyAreaLine:
-                var band = GroundMarks.Create<LineIndicator>(Settings?.LineIndicator);
-                band?.Transform.Position = hero?.Transform.Position ?? Vector3.Zero;
+                var band = GroundMarks.Create<LineIndicator>(Settings.OrNull()?.LineIndicator);
+                band.OrNull()?.Transform.Position = hero.OrNull()?.Transform.Position ?? Vector3.Zero;
                 AimBand(band, skill, hero, pos);
-                EngineObject.Destroy(band?.SceneObject, TemporarySeconds);
+                EngineObject.Destroy(band.OrNull()?.SceneObject, TemporarySeconds);
                 break;
         }
     }
@@ -63,14 +63,14 @@ public sealed partial class SkillIndicator
 
     private static void ShowPicker(ref SelectIndicator? picker, Tables.Skill.Row skill, HeroAgent? hero, int lockedId)
     {
-        picker = picker.OrNull() ?? GroundMarks.Create<SelectIndicator>(Settings?.SelectIndicator, hero);
+        picker = picker.OrNull() ?? GroundMarks.Create<SelectIndicator>(Settings.OrNull()?.SelectIndicator, hero);
         GroundMarks.SetShown(picker, true);
-        picker?.SetData(skill.TargetCamp, skill.TargetType, skill.TargetRangeType, hero, lockedId);
+        picker.OrNull()?.SetData(skill.TargetCamp, skill.TargetType, skill.TargetRangeType, hero, lockedId);
     }
 
     private static void AimBand(LineIndicator? band, Tables.Skill.Row skill, HeroAgent? hero, Vector3 point)
     {
-        if (band is null)
+        if (band == null)
             return;
 
         band.owner = hero;

@@ -34,7 +34,7 @@ public sealed partial class SkillIndicator : CardIndicator
     {
         ResetCardData(card, cardLevel, card_cost);
         ShowMarksOnHero(showsRange: !IndicatorManager.IsQuickCardOn);
-        Preview?.ResetSkillInfo(card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
+        Preview.OrNull()?.ResetSkillInfo(card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
     }
 
     private bool IsArea => skill?.TargetRangeType == TargetRangeType.SpecifyArea;
@@ -63,11 +63,11 @@ public sealed partial class SkillIndicator : CardIndicator
     public override void OnDragBegan_new(Vector3 direc, float percent, Vector3 touchPos)
     {
         BeginTrailing();
-        if (GamePlayer.Instance is null)
+        if (GamePlayer.Instance == null)
             LOG.Error("SkillIndicator -> OnTouchBegan  CampaignAgent.HostHero == null");
         else
             ShowAim();
-        Preview?.visiable = true;
+        Preview.OrNull()?.visiable = true;
         AnnounceStart(PicksTarget ? NoReach : _summonRadius, isSwitch: false);
     }
 
@@ -81,7 +81,7 @@ public sealed partial class SkillIndicator : CardIndicator
     {
         ResetCardData(card, cardLevel, card_cost);
         ShowMarksOnHero(showsRange: true);
-        Preview?.ResetSkillInfo(card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
+        Preview.OrNull()?.ResetSkillInfo(card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
         ShowBoundary();
         ShowAim();
         AnnounceStart(PicksTarget ? NoReach : _summonRadius, isSwitch: true);
@@ -113,7 +113,7 @@ public sealed partial class SkillIndicator : CardIndicator
     public override void UpdateIndicatorPos(Vector3 direc, float percent, Vector3 touchPos)
     {
         FollowDrag(direc, percent, touchPos, hasReach: _CardData.SummonRadius > 0);
-        Preview?.OnMove(_curCrossPos);
+        Preview.OrNull()?.OnMove(_curCrossPos);
         EffectRange.OrNull()?.MoveTo(_curCrossPos, AreaStyle);
         LineIndicator.OrNull()?.touchPos = _curCrossPos;
         LineIndicator.OrNull()?.valid = IsDropValid;
@@ -166,7 +166,7 @@ public sealed partial class SkillIndicator : CardIndicator
         if (PicksTarget && SelectIndicator == null)
             return;
 
-        int targetId = PicksTarget ? SelectIndicator?.target?.EntityID ?? 0 : 0;
+        int targetId = PicksTarget ? SelectIndicator.OrNull()?.target.OrNull()?.EntityID ?? 0 : 0;
         LuaEventCenter.Instance.BrocastEach(
             ScriptEvent.SkillCardDropped,
             (id, _targetWorldPos, targetId, _CardCost, outofSummonRadius)
@@ -222,12 +222,12 @@ public sealed partial class SkillIndicator : CardIndicator
         if (IsArea)
         {
             GroundMarks.ShowRing(ref EffectRange, _unitAttackRadius, IndicatorStyle.validSkill);
-            EffectRange?.Transform.Position = _curCrossPos;
+            EffectRange.OrNull()?.Transform.Position = _curCrossPos;
         }
         else if (IsBand)
         {
             LineIndicator =
-                LineIndicator.OrNull() ?? GroundMarks.Create<LineIndicator>(Settings?.LineIndicator, HostHero);
+                LineIndicator.OrNull() ?? GroundMarks.Create<LineIndicator>(Settings.OrNull()?.LineIndicator, HostHero);
             AimBand(LineIndicator, skill, HostHero, _curCrossPos);
         }
     }

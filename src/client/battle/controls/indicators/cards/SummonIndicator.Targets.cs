@@ -16,7 +16,7 @@ public sealed partial class SummonIndicator
         && Global.GetDistanceOnPlane(unit.Transform.Position, targetWorldPos) <= ThreatRangeOf(unit);
 
     public override bool IsPointInPossibleDistance(Vector3 point) =>
-        HostHero is { } hero
+        HostHero.OrNull() is { } hero
         && Global.GetDistanceOnPlane(point, hero.Transform.LocalPosition) <= SummonRaidus + AttackReach;
 
     /// <summary>A drop point chosen by the card's own target rules. The drag does not use it.</summary>
@@ -32,7 +32,7 @@ public sealed partial class SummonIndicator
         var candidates = CampaignAgent.Entitys.OfType<UnitAgent>().Where(IsAutoTarget).ToList();
         var inReach = candidates.Where(unit => DistanceTo(unit) <= AttackReach + SummonRaidus);
         var target = _CardData.TargetOn == TargetOn.Farthest ? inReach.MaxBy(DistanceTo) : inReach.MinBy(DistanceTo);
-        if (target is not null)
+        if (target != null)
             return target.Transform.Position - forward * StepAhead;
 
         return _CardData.TargetOff switch

@@ -34,7 +34,7 @@ public sealed partial class SummonIndicator : CardIndicator
         ResetCardData(card, cardLevel, card_cost);
         if (!IndicatorManager.IsQuickCardOn && SummonRaidus > 0)
             GroundMarks.ShowRing(ref m_OperationIndicator, SummonRaidus, IndicatorStyle.validRange, HostHero);
-        Preview?.ResetFormation(card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
+        Preview.OrNull()?.ResetFormation(card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
     }
 
     /// <summary>The footprint of a card that is no building.</summary>
@@ -72,7 +72,7 @@ public sealed partial class SummonIndicator : CardIndicator
     {
         BeginTrailing();
         BeginPlacement(Vector3.Zero, showsRoom: !IndicatorManager.IsQuickCardOn);
-        Preview?.visiable = true;
+        Preview.OrNull()?.visiable = true;
         AnnounceStart(SummonRaidus, isSwitch: false);
     }
 
@@ -86,7 +86,7 @@ public sealed partial class SummonIndicator : CardIndicator
     {
         ResetCardData(card, cardLevel, card_cost);
         m_OperationIndicator.OrNull()?.radius = SummonRaidus;
-        Preview?.ResetFormation(card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
+        Preview.OrNull()?.ResetFormation(card, cardLevel, cur_force_value, card_cost, curMaxForceVal);
         BeginPlacement(HostHeroPosition, showsRoom: true);
         MoveRingsToDropPoint();
         ShowBoundary();
@@ -104,14 +104,15 @@ public sealed partial class SummonIndicator : CardIndicator
         FollowDrag(direc, percent, touchPos, hasReach: SummonRaidus > 0);
         bool isForbidden = !IsCellFree(_curCrossPos);
         outofSummonRadius |= isForbidden;
-        BattleControls.Manager?.JoystickCardInForbidden(isForbidden);
+        BattleControls.Manager.OrNull()?.JoystickCardInForbidden(isForbidden);
 
-        Preview?.OnMove(_curCrossPos);
-        Preview?.OnSwitchVaild(IsDropValid && Preview.ForceEnough());
+        Preview.OrNull()?.OnMove(_curCrossPos);
+        if (Preview != null)
+            Preview.OnSwitchVaild(IsDropValid && Preview.ForceEnough());
         m_OperationIndicator.OrNull()?.Style = IsDropValid ? IndicatorStyle.validRange : IndicatorStyle.invalidRange;
         MoveRingsToDropPoint();
         if (IsBuilding)
-            Grid?.UpdateIndicator(_curCrossPos);
+            Grid.OrNull()?.UpdateIndicator(_curCrossPos);
         AnnounceDrag(_curCrossPos, touchPos);
     }
 
@@ -119,11 +120,11 @@ public sealed partial class SummonIndicator : CardIndicator
     public override Vector3 GetWorldPosFromJoystick(Vector3 direc, float percent, Vector3 touchPos)
     {
         var point = ClampIntoReach(AimedPoint(direc, percent, touchPos, RayLength));
-        if (Grid is not { } grid)
+        if (Grid.OrNull() is not { } grid)
             return point;
 
         var snapped =
-            percent >= 0 && HostHero is not null
+            percent >= 0 && HostHero != null
                 ? grid.Caculate(point.X, point.Z, HostHeroPosition, SummonRaidus - ReachMargin, IsBuilding)
                 : grid.Caculate(point.X, point.Z, Vector3.Zero, 0, use_grid: true);
         return !IsBuilding && grid.GetPosInGrid(point.X, point.Z) == grid.GetPosInGrid(snapped.X, snapped.Y)
@@ -131,12 +132,12 @@ public sealed partial class SummonIndicator : CardIndicator
             : new Vector3(snapped.X, point.Y, snapped.Y);
     }
 
-    public override void OnHostHeroMoved(Vector3 lastTouchPos) => Grid?.OnHeroMove();
+    public override void OnHostHeroMoved(Vector3 lastTouchPos) => Grid.OrNull()?.OnHeroMove();
 
     public override void DragSwitchCancel(bool enabled)
     {
         base.DragSwitchCancel(enabled);
-        Preview?.visiable = enabled;
+        Preview.OrNull()?.visiable = enabled;
     }
 
     protected override void ReportDrop()
@@ -154,7 +155,7 @@ public sealed partial class SummonIndicator : CardIndicator
         GroundMarks.Remove(ref m_OperationIndicator);
         GroundMarks.Remove(ref m_BuildingAttackRange);
         GroundMarks.Remove(ref m_UnitSpaceRange);
-        Grid?.End();
+        Grid.OrNull()?.End();
         HideConquerMarks();
         foreach (int entityId in highLightUnits)
             CampaignAgent.GetEntityByID<UnitAgent>(entityId).OrNull()?.SetHighLightMat(false);
@@ -162,8 +163,13 @@ public sealed partial class SummonIndicator : CardIndicator
         ResetConquerData(isWanted: false);
     }
 
-    private static bool IsCellFree(Vector3 point) =>
-        Grid?.GetPosInGrid(point.X, point.Z) is not { } cell || Grid.CheckGridValid(cell.X, cell.Z);
+    private static bool IsCellFree(Vector3 point)
+    {
+        if (Grid == null)
+            return true;
+        var cell = Grid.GetPosInGrid(point.X, point.Z);
+        return Grid.CheckGridValid(cell.X, cell.Z);
+    }
 
     private float BaseRadius()
     {
@@ -194,13 +200,13 @@ public sealed partial class SummonIndicator : CardIndicator
         {
             if (showsRoom)
                 GroundMarks.ShowRing(ref m_UnitSpaceRange, Room() + RoomStep, IndicatorStyle.validSkill);
-            Grid?.Begin(gridCentre, SummonRaidus, SingleCell, isBuildingUnit: false);
+            Grid.OrNull()?.Begin(gridCentre, SummonRaidus, SingleCell, isBuildingUnit: false);
         }
         else if (IsBuilding && LinkedBuildingOf(_CardData) is { } building)
         {
             if (building.AttackRadius is [> 0 and var range, ..])
                 GroundMarks.ShowRing(ref m_BuildingAttackRange, range, IndicatorStyle.attack);
-            Grid?.Begin(gridCentre, SummonRaidus, building.BlockNum, isBuildingUnit: true);
+            Grid.OrNull()?.Begin(gridCentre, SummonRaidus, building.BlockNum, isBuildingUnit: true);
         }
     }
 
@@ -220,7 +226,7 @@ public sealed partial class SummonIndicator : CardIndicator
         if (SummonRaidus <= 0 || Border is not { } border)
             return ClampIntoBorder(point);
 
-        var hero = HostHero?.Transform.Position ?? hostHeroTempPos;
+        var hero = HostHero.OrNull()?.Transform.Position ?? hostHeroTempPos;
         return CampaignAgent.GetGuideLimitRectPos(Common.ClampPoint2(point, border, SummonRaidus - ReachMargin, hero));
     }
 }

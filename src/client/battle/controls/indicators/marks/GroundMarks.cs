@@ -30,12 +30,12 @@ public static class GroundMarks
     {
         if (ring == null)
         {
-            ring = Create<OperationIndicator>(BattleControls.Settings?.SkillScopeHelperEffect, parent);
-            ring?.Style = style;
+            ring = Create<OperationIndicator>(BattleControls.Settings.OrNull()?.SkillScopeHelperEffect, parent);
+            ring.OrNull()?.Style = style;
         }
 
         SetShown(ring, true);
-        ring?.radius = radius;
+        ring.OrNull()?.radius = radius;
     }
 
     public static void SetShown(Component? mark, bool isShown) => mark.OrNull()?.SceneObject.SetActive_Ex(isShown);

@@ -20,7 +20,9 @@ public sealed class GuideMovePathDrawer : Component
 
     /// <summary>Made on first use, on the parent of the scene's step canvas; null without one.</summary>
     public static GuideMovePathDrawer? Instance =>
-        _instance = _instance.OrNull() ?? StepMarks.Canvas?.Parent?.SceneObject.AddComponent<GuideMovePathDrawer>();
+        _instance =
+            _instance.OrNull()
+            ?? StepMarks.Canvas.OrNull()?.Parent.OrNull()?.SceneObject.AddComponent<GuideMovePathDrawer>();
 
     /// <summary>The route always starts at the host hero, whatever the event and the start point.</summary>
     public void UpdatePath(int eventId, Vector3 startPoint, Vector3 endPoint, string effName)
@@ -48,7 +50,7 @@ public sealed class GuideMovePathDrawer : Component
 
     private static void StaggerAfter(GuidePathPoint? previous, GuidePathPoint point)
     {
-        if (previous is null)
+        if (previous == null)
         {
             point.showTime = 0;
             return;
@@ -73,18 +75,19 @@ public sealed class GuideMovePathDrawer : Component
     private void LayRoute()
     {
         var player = GamePlayer.Instance;
-        if (player?.CampaignAgent?.HostHero.OrNull()?.Transform.Position is not { } hero)
+        if (player == null || player.CampaignAgent?.HostHero.OrNull()?.Transform.Position is not { } hero)
             return;
 
-        var start = hero - (player.GamePlayerSettings?.RegionWalkable.OrNull()?.Transform.Position ?? Vector3.Zero);
+        var start =
+            hero - (player.GamePlayerSettings.OrNull()?.RegionWalkable.OrNull()?.Transform.Position ?? Vector3.Zero);
         var way = (_targetPoint - hero) with { Y = 0 };
         int count = StepMarks.CountAlong(way.Magnitude, Spacing);
         for (int i = 0; i < count && (i < _ActiveStepEffectList.Count || TryAddMark()); i++)
         {
             var point = start + way.Normalized * StepMarks.DistanceOf(i, Spacing);
             var mark = _ActiveStepEffectList[i].OrNull();
-            mark?.LocalPosition = new Vector3(point.X, point.Z, 0);
-            mark?.Rotation = Quaternion.LookRotation(_targetPoint - hero);
+            mark.OrNull()?.LocalPosition = new Vector3(point.X, point.Z, 0);
+            mark.OrNull()?.Rotation = Quaternion.LookRotation(_targetPoint - hero);
         }
 
         StepMarks.ReturnBeyond(count, _ActiveStepEffectList, _effName);
@@ -92,7 +95,7 @@ public sealed class GuideMovePathDrawer : Component
 
     private bool TryAddMark()
     {
-        if (BattleTemplates.Take(_effName) is not { } mark)
+        if (BattleTemplates.Take(_effName).OrNull() is not { } mark)
             return false;
 
         if (mark.TryGetComponent<GuidePathPoint>(out var point))

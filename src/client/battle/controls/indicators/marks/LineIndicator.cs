@@ -32,11 +32,11 @@ public sealed class LineIndicator : Component
 
     public float width
     {
-        get => 2 * (right?.Transform.LocalPosition.X ?? 0);
+        get => 2 * (right.OrNull()?.Transform.LocalPosition.X ?? 0);
         set
         {
-            left?.Transform.LocalPosition = new Vector3(-value / 2, BarHeight, 0);
-            right?.Transform.LocalPosition = new Vector3(value / 2, BarHeight, 0);
+            left.OrNull()?.Transform.LocalPosition = new Vector3(-value / 2, BarHeight, 0);
+            right.OrNull()?.Transform.LocalPosition = new Vector3(value / 2, BarHeight, 0);
             PlaceFarEnds();
         }
     }
@@ -47,9 +47,9 @@ public sealed class LineIndicator : Component
         set
         {
             m_length = value;
-            left?.Height = value;
-            right?.Height = value;
-            center?.Height = value;
+            left.OrNull()?.Height = value;
+            right.OrNull()?.Height = value;
+            center.OrNull()?.Height = value;
             PlaceFarEnds();
         }
     }
@@ -60,9 +60,9 @@ public sealed class LineIndicator : Component
         set
         {
             m_valid = value;
-            leftLine?.Sprite = value ? validLine : invalidLine;
-            rightLine?.Sprite = value ? validLine : invalidLine;
-            centerLine?.Sprite = value ? validCenter : invalidCenter;
+            leftLine.OrNull()?.Sprite = value ? validLine : invalidLine;
+            rightLine.OrNull()?.Sprite = value ? validLine : invalidLine;
+            centerLine.OrNull()?.Sprite = value ? validCenter : invalidCenter;
         }
     }
 
@@ -89,14 +89,14 @@ public sealed class LineIndicator : Component
         return Global.PtInPolygon(pos, corners);
     }
 
-    protected override void OnStart() => CampaignAgent = ManagerHelper.OnlineGameManager?.CampaignAgent;
+    protected override void OnStart() => CampaignAgent = ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent;
 
     protected override void OnFrame() => Focus();
 
     private void PlaceFarEnds()
     {
         var ahead = Vector3.Forward * m_length;
-        left_far?.LocalPosition = (left?.Transform.LocalPosition ?? Vector3.Zero) + ahead;
-        right_far?.LocalPosition = (right?.Transform.LocalPosition ?? Vector3.Zero) + ahead;
+        left_far.OrNull()?.LocalPosition = (left.OrNull()?.Transform.LocalPosition ?? Vector3.Zero) + ahead;
+        right_far.OrNull()?.LocalPosition = (right.OrNull()?.Transform.LocalPosition ?? Vector3.Zero) + ahead;
     }
 }

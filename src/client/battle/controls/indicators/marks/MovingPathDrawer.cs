@@ -38,13 +38,13 @@ public sealed class MovingPathDrawer(HeroAgent? hero) : Disposable
     private bool TryAddMark()
     {
         var mark = BattleTemplates.Take(PoolName);
-        if (mark is null && BattleControls.Settings?.HeroMoveStepEffect.OrNull() is { } template)
+        if (mark == null && BattleControls.Settings.OrNull()?.HeroMoveStepEffect.OrNull() is { } template)
         {
-            ManagerHelper.ResourceManager?.addTemplateAsset(PoolName, template);
+            ManagerHelper.ResourceManager.OrNull()?.addTemplateAsset(PoolName, template);
             mark = BattleTemplates.Take(PoolName);
         }
 
-        if (mark is null)
+        if (mark == null)
             return false;
         StepMarks.Add(mark, _ActiveStepEffectList);
         return true;

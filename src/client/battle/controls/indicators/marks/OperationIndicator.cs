@@ -24,7 +24,7 @@ public sealed class OperationIndicator : Component
         set
         {
             m_radius = value;
-            (transform ?? image)?.Size = Vector2.One * (2 * value);
+            (transform.OrNull() ?? image).OrNull()?.Size = Vector2.One * (2 * value);
         }
     }
 
@@ -35,15 +35,16 @@ public sealed class OperationIndicator : Component
         set
         {
             m_Style = value;
-            image?.Sprite = value switch
-            {
-                IndicatorStyle.validRange => validRange,
-                IndicatorStyle.invalidRange => invalidRange,
-                IndicatorStyle.attack => attack,
-                IndicatorStyle.validSkill => validSkill,
-                IndicatorStyle.invalidSkill => invalidSkill,
-                _ => image.Sprite,
-            };
+            if (image != null)
+                image.Sprite = value switch
+                {
+                    IndicatorStyle.validRange => validRange,
+                    IndicatorStyle.invalidRange => invalidRange,
+                    IndicatorStyle.attack => attack,
+                    IndicatorStyle.validSkill => validSkill,
+                    IndicatorStyle.invalidSkill => invalidSkill,
+                    _ => image.Sprite,
+                };
         }
     }
 

@@ -35,15 +35,15 @@ public sealed class SelectIndicator : Component
         set
         {
             m_valid = value;
-            Line?.Sprite = value ? validLine : invalidLine;
-            Circle?.Sprite = value ? validCircle : invalidCircle;
+            Line.OrNull()?.Sprite = value ? validLine : invalidLine;
+            Circle.OrNull()?.Sprite = value ? validCircle : invalidCircle;
         }
     }
 
     /// <param name="lockedId">From 0 up, the entity that is the target whatever the search would find.</param>
     public void SetData(TargetCamp tCamp, int tType, TargetRangeType tRangeType, UnitAgent? owner, int lockedId)
     {
-        CampaignAgent = ManagerHelper.OnlineGameManager?.CampaignAgent;
+        CampaignAgent = ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent;
         target = null;
         (mOwner, targetCamp, targetType, targetRangeType) = (owner, tCamp, tType, tRangeType);
         if (lockedId >= 0)
@@ -57,8 +57,8 @@ public sealed class SelectIndicator : Component
         if (CampaignAgent is not { } campaign)
             return;
 
-        target = LockTarget.OrNull() ?? Search(campaign) ?? target.OrNull() ?? DefaultTarget(campaign);
-        if (target is null)
+        target = LockTarget.OrNull() ?? Search(campaign).OrNull() ?? target.OrNull() ?? DefaultTarget(campaign);
+        if (target == null)
             return;
         if (LockTarget == null)
             PointOffScreenIconAt(target);
@@ -72,7 +72,7 @@ public sealed class SelectIndicator : Component
     }
 
     private static void PointOffScreenIconAt(UnitAgent? unit) =>
-        GamePlayer.Instance?.OutOfViewContainer.OrNull()?.SetTarget(unit);
+        GamePlayer.Instance.OrNull()?.OutOfViewContainer.OrNull()?.SetTarget(unit);
 
     private static UnitAgent? IfAlive(UnitAgent? unit) => unit != null && !unit.isDead ? unit : null;
 
@@ -102,16 +102,20 @@ public sealed class SelectIndicator : Component
 
     private UnitAgent? DefaultTarget(CampaignAgent campaign) =>
         targetCamp == TargetCamp.Alliance
-            ? IfAlive(campaign.totem_blueL) ?? IfAlive(campaign.totem_blueR) ?? campaign.base_blue.OrNull()
-            : IfAlive(campaign.totem_redL) ?? IfAlive(campaign.totem_redR) ?? campaign.base_red.OrNull();
+            ? IfAlive(campaign.totem_blueL).OrNull()
+                ?? IfAlive(campaign.totem_blueR).OrNull()
+                ?? campaign.base_blue.OrNull()
+            : IfAlive(campaign.totem_redL).OrNull()
+                ?? IfAlive(campaign.totem_redR).OrNull()
+                ?? campaign.base_red.OrNull();
 
     private void LayOut(UnitAgent unit)
     {
         var centre = unit.Transform.Position with { Y = Transform.Position.Y };
         float radius = unit.ModelRadius + CircleMargin;
-        image?.Height = MathF.Max(Vector3.Distance(Transform.Position, centre) - radius, 0);
+        image.OrNull()?.Height = MathF.Max(Vector3.Distance(Transform.Position, centre) - radius, 0);
         Transform.LookAt(centre);
-        imageCircle?.Size = Vector2.One * (2 * radius);
-        imageCircle?.Transform.Position = centre;
+        imageCircle.OrNull()?.Size = Vector2.One * (2 * radius);
+        imageCircle.OrNull()?.Transform.Position = centre;
     }
 }

@@ -6,7 +6,7 @@ internal static class StepMarks
     /// <summary>A trail keeps this far from both of its ends.</summary>
     private const float EndGap = 1;
 
-    public static Transform? Canvas => BattleControls.Settings?.HeroMoveStepCanvas.OrNull()?.Transform;
+    public static Transform? Canvas => BattleControls.Settings.OrNull()?.HeroMoveStepCanvas.OrNull()?.Transform;
 
     public static int CountAlong(float length, float spacing) =>
         length >= 2 * EndGap ? (int)((length - 2 * EndGap) / spacing) + 1 : 0;
@@ -26,7 +26,7 @@ internal static class StepMarks
         {
             // The pool of a template that was registered at run time leaves its free instances where they are.
             var mark = marks[i].OrNull()?.SceneObject;
-            mark?.SetActive(false);
+            mark.OrNull()?.SetActive(false);
             BattleTemplates.Return(poolName, mark);
             marks.RemoveAt(i);
         }

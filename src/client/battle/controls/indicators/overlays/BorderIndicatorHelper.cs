@@ -28,12 +28,12 @@ public sealed class BorderIndicatorHelper : Component
 
     public void Refresh()
     {
-        if (!showEnabled || GamePlayer.Instance is null)
+        if (!showEnabled || GamePlayer.Instance == null)
             return;
 
         bool isInside =
-            BattleControls.HostHero is { } hero
-            && BattleControls.Walkable?.GetForbiddenZonePoints(hero.CampType) is { } zone
+            BattleControls.HostHero.OrNull() is { } hero
+            && BattleControls.Walkable.OrNull()?.GetForbiddenZonePoints(hero.CampType) is { } zone
             && Common.PtInPolygon(hero.Transform.Position, zone);
         both_in.OrNull()?.SetActive(isInside);
     }

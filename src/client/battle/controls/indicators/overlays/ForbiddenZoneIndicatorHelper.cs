@@ -36,7 +36,7 @@ public sealed class ForbiddenZoneIndicatorHelper : Component
         kDanger,
     }
 
-    public bool IsReleaseCard() => BattleControls.CameraRig?.CurStatus == GameStatus.releaseCard;
+    public bool IsReleaseCard() => BattleControls.CameraRig.OrNull()?.CurStatus == GameStatus.releaseCard;
 
     public void HideAllIndicator() => ShowOnly(null);
 
@@ -61,7 +61,7 @@ public sealed class ForbiddenZoneIndicatorHelper : Component
             HideAllIndicator();
 
         var hero = BattleControls.HostHero;
-        if (hero is null)
+        if (hero == null)
         {
             SetStatus(Status.kNone);
             HideAllIndicator();

@@ -27,7 +27,7 @@ public abstract class ClickCell(JoystickManager manager)
 
     public bool IsOverUI()
     {
-        if (!UICamera.IsOverUI || UICamera.HoveredObject?.Transform is not { } hovered)
+        if (!UICamera.IsOverUI || UICamera.HoveredObject.OrNull()?.Transform.OrNull() is not { } hovered)
             return false;
         if (NotThroughPanelName.Count > 0)
             return IsBelowAny(hovered, NotThroughPanelName);
@@ -40,20 +40,20 @@ public abstract class ClickCell(JoystickManager manager)
 
     /// <summary>Whether the key that is bound to the action went down in this frame.</summary>
     protected static bool WentDown(KeyCodeEnum action) =>
-        ManagerHelper.InputManager is { } keys && Input.GetKeyDown(keys[action]);
+        ManagerHelper.InputManager.OrNull() is { } keys && Input.GetKeyDown(keys[action]);
 
     /// <summary>Where an order for that point of the ground sends the hero: a free cell within the battle's limits.</summary>
     protected static Vector3 NearestFreePoint(PathFinding grid, Vector3 ground)
     {
         var target = ground;
-        BattleControls.Walkable?.GetMoveTargetPoint2(ground, out target);
+        BattleControls.Walkable.OrNull()?.GetMoveTargetPoint2(ground, out target);
         target = BattleControls.Campaign?.GetGuideLimitRectPos(target) ?? target;
         return grid.CaculateNearestWorldPos(target.X, target.Z);
     }
 
     private static bool IsBelowAny(Transform widget, List<string> names)
     {
-        for (var node = widget; node is not null; node = node.Parent)
+        for (var node = widget; node != null; node = node.Parent)
         {
             if (names.Contains(node.Name))
                 return true;

@@ -42,7 +42,7 @@ public sealed class ClickCell_attack(JoystickManager manager) : ClickCell(manage
         {
             joystickMgr.ChangeState(BattleHandleState.Move);
         }
-        else if (BattleControls.ActingHero is null)
+        else if (BattleControls.ActingHero == null)
         {
             StopAiming(isDead: true);
         }
@@ -96,7 +96,7 @@ public sealed class ClickCell_attack(JoystickManager manager) : ClickCell(manage
     private static void Send(KeyboardReq request, string sender)
     {
         request.user_id = BattleControls.HostUserId;
-        if (ManagerHelper.NetworkManager is { } network)
+        if (ManagerHelper.NetworkManager.OrNull() is { } network)
             network.SendProtoMessage(NetworkManager.ServerType.GameServer, request);
         else
             LOG.Error($"{sender} - NetworkManager is null");
@@ -130,27 +130,27 @@ public sealed class ClickCell_attack(JoystickManager manager) : ClickCell(manage
     {
         UnitRay.MoveOutline(
             ref lastTarget,
-            BattleControls.Probe?.GetRaycastTarget(RaycastHitHelper.TargetType.AttackTarget)
+            BattleControls.Probe.OrNull()?.GetRaycastTarget(RaycastHitHelper.TargetType.AttackTarget)
         );
         return lastTarget != null;
     }
 
     private void SendAttackRequest()
     {
-        if (BattleControls.ActingHero is null)
+        if (BattleControls.ActingHero == null)
             return;
 
         var unit = lastTarget.OrNull();
-        var point = unit is null ? PickGroundTarget() : Vector3.Zero;
+        var point = unit == null ? PickGroundTarget() : Vector3.Zero;
         if (!BattleControls.MayHeroMove)
             return;
         if (
             BattleControls.Campaign?.GuideLimitRect is { } limit
-            && !Common.PtInPolygon(unit?.Transform.Position ?? point, limit)
+            && !Common.PtInPolygon(unit.OrNull()?.Transform.Position ?? point, limit)
         )
             return;
 
-        (targetId, move_x, move_z) = ((uint)(unit?.EntityID ?? 0), point.X, point.Z);
+        (targetId, move_x, move_z) = ((uint)(unit.OrNull()?.EntityID ?? 0), point.X, point.Z);
         BattleControls.Request(
             new TraceTargetReq
             {
@@ -171,17 +171,17 @@ public sealed class ClickCell_attack(JoystickManager manager) : ClickCell(manage
         }
 
         _TouchEffect.ShowAttack(ground);
-        if (BattleControls.PathGrid is { } grid)
+        if (BattleControls.PathGrid.OrNull() is { } grid)
             return NearestFreePoint(grid, ground);
 
         var target = ground;
-        BattleControls.Walkable?.GetMoveTargetPoint(ground, out target);
+        BattleControls.Walkable.OrNull()?.GetMoveTargetPoint(ground, out target);
         return target;
     }
 
     private void SendKeyboardReq(bool cancel, bool isDead)
     {
-        if (!cancel && BattleControls.HostHero is null)
+        if (!cancel && BattleControls.HostHero == null)
             return;
 
         var request = new KeyboardReq
@@ -198,7 +198,7 @@ public sealed class ClickCell_attack(JoystickManager manager) : ClickCell(manage
 
     private void SendKeyboardReqByMouseRight()
     {
-        if (targetId != 0 && BattleControls.HostHero is not null)
+        if (targetId != 0 && BattleControls.HostHero != null)
             Send(
                 new KeyboardReq { add_or_del = RightClicked, target_id = targetId },
                 nameof(SendKeyboardReqByMouseRight)

@@ -12,14 +12,14 @@ public sealed partial class ClickCell_card
 
     /// <summary>Marks the card under the pointer as the one to be copied.</summary>
     public void CardCopyEffect(bool show) =>
-        EffectOf(skillSelectCardPos, "e_UI_CopyCard_eff", copyCardEffect)?.SceneObject.SetActive(show);
+        EffectOf(skillSelectCardPos, "e_UI_CopyCard_eff", copyCardEffect).OrNull()?.SceneObject.SetActive(show);
 
     /// <summary>Flies the copy from its slot to the last one.</summary>
     public void CopyCardSucceed(int pos)
     {
         if (
-            EffectOf(pos, "e_UI_CopyCard_flight_eff01", cardMoveEffect) is not { } effect
-            || cardArray[^1] is not { } goal
+            EffectOf(pos, "e_UI_CopyCard_flight_eff01", cardMoveEffect).OrNull() is not { } effect
+            || cardArray[^1].OrNull() is not { } goal
         )
             return;
 
@@ -47,8 +47,8 @@ public sealed partial class ClickCell_card
     private static void ShowArrival(SceneObject slot)
     {
         var effect = slot.OrNull()?.Transform.Find("SkillUsableEff/e_UI_CopyCard_success_eff01");
-        effect?.SceneObject.SetActive(true);
-        if (effect?.GetComponentInChildren<ParticleSystem>() is not { } particles)
+        effect.OrNull()?.SceneObject.SetActive(true);
+        if (effect.OrNull()?.GetComponentInChildren<ParticleSystem>() is not { } particles)
             return;
 
         particles.Simulate(0, restart: true);

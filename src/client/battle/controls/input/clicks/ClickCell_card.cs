@@ -75,7 +75,7 @@ public sealed partial class ClickCell_card : ClickCell
 
         // Where the card stick is on, it drags the pressed card itself.
         Options.isKeyDown = false;
-        if (Stick?.Takes(slot) != true)
+        if (Stick.OrNull()?.Takes(slot) != true)
             newClickCard = slot;
         else if (Stick is { IsDragging: false })
             CancelCard();
@@ -159,7 +159,7 @@ public sealed partial class ClickCell_card : ClickCell
 
     private int? SlotOfPressedKey()
     {
-        if (ManagerHelper.InputManager is not { } keys)
+        if (ManagerHelper.InputManager.OrNull() is not { } keys)
             return null;
 
         for (int slot = 1; slot <= BattleCtrlInfo.SkillCardSlot; slot++)

@@ -29,7 +29,7 @@ public sealed class ClickCell_move(JoystickManager manager) : ClickCell(manager)
     public void ForceStop()
     {
         if (IsDrawingMovePath)
-            BattleControls.Walkable?.HideMoveBoundary();
+            BattleControls.Walkable.OrNull()?.HideMoveBoundary();
         IsDrawingMovePath = false;
         DestroyMe();
     }
@@ -45,30 +45,32 @@ public sealed class ClickCell_move(JoystickManager manager) : ClickCell(manager)
     {
         var target = ground;
         var region = BattleControls.Walkable;
-        bool isInside = region?.GetMoveTargetPoint(ground, out target) == true;
+        bool isInside = region.OrNull()?.GetMoveTargetPoint(ground, out target) == true;
         target = BattleControls.Campaign?.GetGuideLimitRectPos(target) ?? target;
         if (isInside && (target.X != ground.X || target.Z != ground.Z))
-            region?.ShowMoveBoundary(hero.Transform.Position);
+            region.OrNull()?.ShowMoveBoundary(hero.Transform.Position);
         else
-            region?.HideMoveBoundary();
+            region.OrNull()?.HideMoveBoundary();
         return target;
     }
 
     private void SendMoveRequest()
     {
-        if (BattleControls.ActingHero is not { } hero)
+        if (BattleControls.ActingHero.OrNull() is not { } hero)
             return;
         if (!BattleControls.MayHeroMove)
         {
             hero.PlayStoponEffect();
-            BattleControls.Walkable?.HideMoveBoundary();
+            BattleControls.Walkable.OrNull()?.HideMoveBoundary();
             return;
         }
 
         if (BattleControls.Probe is not { b_Terrain: true, hitInfo_Terrain.Point: var ground })
             return;
 
-        var target = BattleControls.PathGrid is { } grid ? NearestFreePoint(grid, ground) : LimitByRegion(hero, ground);
+        var target = BattleControls.PathGrid.OrNull() is { } grid
+            ? NearestFreePoint(grid, ground)
+            : LimitByRegion(hero, ground);
         if (GamePlayer.Instance is { HostHeroMoveLimit: > 0 and var limit })
             target.Z = MathF.Min(target.Z, limit);
 

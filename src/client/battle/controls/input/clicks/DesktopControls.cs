@@ -32,7 +32,7 @@ public sealed class DesktopControls : Component
         owner.clickCell_move = new ClickCell_move(owner);
         owner.clickCell_card = new ClickCell_card(owner, [.. slots]);
         owner.clickCell_attack = new ClickCell_attack(owner);
-        if (owner.ButtonOf(0) is { } skillButton)
+        if (owner.ButtonOf(0).OrNull() is { } skillButton)
             owner.clickCell_skill = new ClickCell_skill(owner, skillButton);
     }
 

@@ -47,7 +47,7 @@ public sealed class ChangeInput : Component
 
     public void SetUILabel()
     {
-        if (uiLabel != null && ManagerHelper.InputManager is { } keys)
+        if (uiLabel != null && ManagerHelper.InputManager.OrNull() is { } keys)
             uiLabel.Text = Caption(keys);
         UISelect.OrNull()?.Alpha = 0;
         if (changeLabelBg != null)
@@ -72,12 +72,12 @@ public sealed class ChangeInput : Component
 
         SetUILabel();
         hoverTips.OrNull()?.SetActive(false);
-        ManagerHelper.InputManager?.RegisterResetAllKeyEvent(ResetKeyEvent);
+        ManagerHelper.InputManager.OrNull()?.RegisterResetAllKeyEvent(ResetKeyEvent);
     }
 
     protected override void OnFrame()
     {
-        if (!isSelect || !Input.AnyKeyDown || ManagerHelper.InputManager is not { } keys)
+        if (!isSelect || !Input.AnyKeyDown || ManagerHelper.InputManager.OrNull() is not { } keys)
             return;
 
         var key = Array.Find(Enum.GetValues<Key>(), Input.GetKeyDown);
@@ -97,7 +97,7 @@ public sealed class ChangeInput : Component
             EndCapture();
     }
 
-    protected override void OnDestroyed() => ManagerHelper.InputManager?.RemoveResetAllKyeEvent(ResetKeyEvent);
+    protected override void OnDestroyed() => ManagerHelper.InputManager.OrNull()?.RemoveResetAllKyeEvent(ResetKeyEvent);
 
     private static string NameOf(InputManager keys, Key key) => keys.KeyCodeTostring(key) ?? $"{key}";
 
@@ -157,7 +157,7 @@ public sealed class ChangeInput : Component
         if (isSetting)
             return;
 
-        ManagerHelper.InputManager?.SetKeyCode(ActionName, Key.None);
+        ManagerHelper.InputManager.OrNull()?.SetKeyCode(ActionName, Key.None);
         if (!string.IsNullOrEmpty(uiLabel.OrNull()?.Text))
             ChangeTips(string.Format(DBManager.GetString("Setting_Rev"), DBManager.GetString(ActionName)));
         SetUILabel();

@@ -23,7 +23,7 @@ public abstract partial class JoystickCell
     /// <summary>Shows, over and over until the player takes the stick, a drag toward a point of the map.</summary>
     public void SimulateDrag(float targetX, float targetZ, int parm)
     {
-        if (joystickMgr == null || BattleControls.HostHero is not { } hero)
+        if (joystickMgr == null || BattleControls.HostHero.OrNull() is not { } hero)
             return;
         if (DBManager.Card?.getRow(GuideCardId) is not { SummonRadius: > 0 } card)
             return;
@@ -58,13 +58,15 @@ public abstract partial class JoystickCell
     protected virtual void OnGuideGesture(bool dragging) { }
 
     private static Vector3 ScreenPointOf(Vector3 interfacePoint) =>
-        InterfaceCamera?.WorldToScreenPoint(interfacePoint) ?? Vector3.Zero;
+        InterfaceCamera.OrNull()?.WorldToScreenPoint(interfacePoint) ?? Vector3.Zero;
 
     private void mSimulateOnPress(int parm)
     {
         ForceStopJoystick(interrupted: true);
         (_isSimulate, _mPressedParm) = (true, parm);
-        TakeStartPos(GuidedWidget(parm) is { } widget ? ScreenPointOf(widget.Transform.Position) : _curTouchPos);
+        TakeStartPos(
+            GuidedWidget(parm).OrNull() is { } widget ? ScreenPointOf(widget.Transform.Position) : _curTouchPos
+        );
         if (simulateDragStartLength <= 0)
             StartDrag(_curTouchPos);
     }

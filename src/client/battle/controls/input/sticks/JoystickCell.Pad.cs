@@ -32,7 +32,7 @@ public abstract partial class JoystickCell
     protected bool _isCancelArea { get; private set; }
     protected Transform Pad => rootTrans.OrNull() ?? Transform;
 
-    private static Camera? InterfaceCamera => GamePlayer.Instance?.UICamera ?? UICamera.MainCamera;
+    private static Camera? InterfaceCamera => GamePlayer.Instance.OrNull()?.UICamera.OrNull() ?? UICamera.MainCamera;
     private Vector3 Direction => _curPos.Normalized;
     private float Percent => _curPos.Magnitude / pointRadius;
 
@@ -50,7 +50,11 @@ public abstract partial class JoystickCell
 
     public void SetPointTargetPos(Vector2 screenPoint)
     {
-        _curTouchPos = new Vector3(screenPoint.X, screenPoint.Y, 0 - (InterfaceCamera?.Transform.Position.Z ?? 0));
+        _curTouchPos = new Vector3(
+            screenPoint.X,
+            screenPoint.Y,
+            0 - (InterfaceCamera.OrNull()?.Transform.Position.Z ?? 0)
+        );
         _pointTargetPos = PointIn(Pad, _curTouchPos);
         if (!FullScreenTouch)
             _pointTargetPos = Vector2.ClampMagnitude(_pointTargetPos, pointRadius);
@@ -118,7 +122,7 @@ public abstract partial class JoystickCell
 
     /// <summary>A screen point in a widget's own space.</summary>
     protected static Vector3 PointIn(Transform space, Vector3 screenPoint) =>
-        space.InverseTransformPoint(InterfaceCamera?.ScreenToWorldPoint(screenPoint) ?? space.Position);
+        space.InverseTransformPoint(InterfaceCamera.OrNull()?.ScreenToWorldPoint(screenPoint) ?? space.Position);
 
     protected void CenterKnob() => SetPointAndArrow(_pointTargetPos = Vector2.Zero);
 

@@ -33,7 +33,7 @@ public abstract partial class JoystickCell : Component, IPressHandler, IDragHand
 
     /// <summary>The stick has been given its manager, and so reacts to presses.</summary>
     internal bool HasManager => joystickMgr != null;
-    protected BattleCtrlInfo? Options => joystickMgr?.battleCtrlInfo;
+    protected BattleCtrlInfo? Options => joystickMgr.OrNull()?.battleCtrlInfo;
 
     /// <summary>Says which of the stick's widgets was pressed.</summary>
     protected int _mPressedParm { get; private set; }
@@ -70,11 +70,14 @@ public abstract partial class JoystickCell : Component, IPressHandler, IDragHand
 
     public void mOnDrag(SceneObject pressed, Vector2 delta)
     {
-        if (!_mPressed || UICamera.CurrentTouchId != _mTouchId || GamePlayer.Instance is null)
+        if (!_mPressed || UICamera.CurrentTouchId != _mTouchId || GamePlayer.Instance == null)
             return;
 
         var touch = UICamera.GetTouch(_mTouchId);
-        if (touch.Pressed == null || Vector3.Distance(touch.Position, _curTouchPos) < joystickMgr?.JoystickAnswerDis)
+        if (
+            touch.Pressed == null
+            || Vector3.Distance(touch.Position, _curTouchPos) < joystickMgr.OrNull()?.JoystickAnswerDis
+        )
             return;
 
         if (_mDragging || dragStartLength <= 0)
@@ -104,7 +107,7 @@ public abstract partial class JoystickCell : Component, IPressHandler, IDragHand
 
     public virtual void mUpdate(float dt)
     {
-        if (GamePlayer.Instance is null || IsDestroyed)
+        if (GamePlayer.Instance == null || IsDestroyed)
             return;
 
         MeasureLongPress(dt);
@@ -132,7 +135,7 @@ public abstract partial class JoystickCell : Component, IPressHandler, IDragHand
     /// <summary>Puts the knob where a point of the battlefield is seen, before the press has become a drag.</summary>
     public virtual void ResetStartPos(Vector3 worldPos)
     {
-        if (!_mPressed || _mDragging || Camera.Main is not { } view || joystickMgr == null)
+        if (!_mPressed || _mDragging || Camera.Main.OrNull() is not { } view || joystickMgr == null)
             return;
 
         SetPointTargetPos(view.WorldToScreenPoint(worldPos));

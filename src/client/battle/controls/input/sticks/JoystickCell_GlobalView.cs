@@ -57,7 +57,7 @@ public class JoystickCell_GlobalView : JoystickCell
 
     protected override void _onDrag(Vector2 direc, float percent, Vector3 touchPos)
     {
-        if (joystickMgr?.GetWorldDir(PointIn(Transform, touchPos) - _startUIPos) is { } offset)
+        if (joystickMgr.OrNull()?.GetWorldDir(PointIn(Transform, touchPos) - _startUIPos) is { } offset)
             Instance.DispatchEvent(EventCode.JoystickGlobalViewDrag, new Vector3(offset.X, 0, offset.Y));
     }
 

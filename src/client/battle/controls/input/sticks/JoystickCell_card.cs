@@ -34,7 +34,7 @@ public sealed class JoystickCell_card : JoystickCell
     private bool HasSkillCard => Options?.IsCardAvailable(BattleCtrlInfo.SkillCardSlot) == true;
 
     public override bool canBeDrag() =>
-        Options is { isShortKeyActive: false, cardActive: true } && GamePlayer.Instance is not null;
+        Options is { isShortKeyActive: false, cardActive: true } && GamePlayer.Instance != null;
 
     public override void InitData(JoystickManager manager)
     {
@@ -90,7 +90,7 @@ public sealed class JoystickCell_card : JoystickCell
         fingerSpr.OrNull()?.GetComponent<Sprite>()?.SpriteName = dragging ? "i_guide_shouzhi02" : "i_guide_shouzhi01";
 
     /// <summary>Whether a press on that slot now starts a drag of this stick.</summary>
-    internal bool Takes(int slot) => canBeDrag() && GuidedWidget(slot - 1) is not null;
+    internal bool Takes(int slot) => canBeDrag() && GuidedWidget(slot - 1) != null;
 
     protected override SceneObject? GuidedWidget(int parm) => cardWidget_array.ElementAtOrDefault(parm).OrNull();
 

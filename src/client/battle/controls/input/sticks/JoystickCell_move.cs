@@ -53,8 +53,8 @@ public sealed class JoystickCell_move : JoystickCell
         ResetLastGrid();
         _oriRootPos = Pad.LocalPosition;
         _userDirection = Vector3.Zero;
-        limitWidget = BattleControls.PanelRoot?.Find(TouchArea);
-        ListenTo(limitWidget?.SceneObject);
+        limitWidget = BattleControls.PanelRoot.OrNull()?.Find(TouchArea);
+        ListenTo(limitWidget.OrNull()?.SceneObject);
     }
 
     public void Hide(bool hide)
@@ -71,7 +71,7 @@ public sealed class JoystickCell_move : JoystickCell
         target = direction with { Y = 0 };
         if (target is { X: 0, Z: 0 })
             return false;
-        if (!BattleControls.MayHeroMove || !BattleControls.IsBattleRunning || FreeHero is not { } hero)
+        if (!BattleControls.MayHeroMove || !BattleControls.IsBattleRunning || FreeHero.OrNull() is not { } hero)
         {
             ResetLastGrid();
             return false;
@@ -82,7 +82,7 @@ public sealed class JoystickCell_move : JoystickCell
 
         var from = hero.Transform.Position;
         target = GetMoveTargetPoint(shortSearch: false, from, target.Normalized);
-        if (BattleControls.PathGrid is { } grid)
+        if (BattleControls.PathGrid.OrNull() is { } grid)
         {
             var cell = CellOf(grid, target);
             if (!move_success || cell == CellOf(grid, _last_target_pos) || cell == CellOf(grid, from))
@@ -102,10 +102,14 @@ public sealed class JoystickCell_move : JoystickCell
             last_target_dir = direction;
 
         float mainAxis = MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Z));
-        if (BattleControls.PathGrid is not { } grid || BattleControls.Campaign is not { } campaign || mainAxis == 0)
+        if (
+            BattleControls.PathGrid.OrNull() is not { } grid
+            || BattleControls.Campaign is not { } campaign
+            || mainAxis == 0
+        )
             return from;
 
-        float reach = (shortSearch ? CellsAheadShort : CellsAhead) * (BattleControls.Settings?.GridSize ?? 0);
+        float reach = (shortSearch ? CellsAheadShort : CellsAhead) * (BattleControls.Settings.OrNull()?.GridSize ?? 0);
         var cell = CellOf(grid, from + direction * (reach / mainAxis));
 
         // Cell (0, 0) stands for none.
@@ -120,7 +124,7 @@ public sealed class JoystickCell_move : JoystickCell
 
     public void DoStopHeroMove()
     {
-        if (FreeHero is not { } hero || _last_target_pos == Vector3.Zero)
+        if (FreeHero.OrNull() is not { } hero || _last_target_pos == Vector3.Zero)
             return;
 
         _Request(hero.Transform.Position);
@@ -131,7 +135,7 @@ public sealed class JoystickCell_move : JoystickCell
     }
 
     public void DoMoveHero(Vector3 position) =>
-        BattleControls.HostHero?.NotifyStateMessage(UnitFSM.Event_MoveAction, false, position);
+        BattleControls.HostHero.OrNull()?.NotifyStateMessage(UnitFSM.Event_MoveAction, false, position);
 
     protected override void StepDrag(float dt)
     {
@@ -152,7 +156,7 @@ public sealed class JoystickCell_move : JoystickCell
         CenterKnob();
         ShowPad(true);
         if (!BattleControls.MayHeroMove)
-            BattleControls.HostHero?.PlayStoponEffect();
+            BattleControls.HostHero.OrNull()?.PlayStoponEffect();
     }
 
     protected override void _onDrag(Vector2 direc, float percent, Vector3 touchPos)
@@ -183,7 +187,7 @@ public sealed class JoystickCell_move : JoystickCell
         _dragging = false;
         DoStopHeroMove();
         ResetLastGrid();
-        BattleControls.Walkable?.HideMoveBoundary();
+        BattleControls.Walkable.OrNull()?.HideMoveBoundary();
         ResetRootPosXY(_oriRootPos.X, _oriRootPos.Y);
         _updatePointRotation(Quaternion.Identity);
     }
@@ -202,7 +206,7 @@ public sealed class JoystickCell_move : JoystickCell
 
     private void _Request(Vector3 target)
     {
-        if (!BattleControls.IsBattleRunning || BattleControls.HostHero is not { } hero)
+        if (!BattleControls.IsBattleRunning || BattleControls.HostHero.OrNull() is not { } hero)
             return;
 
         BattleControls.Request(new MoveReq { target_x = target.X, target_z = target.Z });
@@ -212,6 +216,6 @@ public sealed class JoystickCell_move : JoystickCell
         if ((!firstRequest || joystickMgr is { IsNetworkWaitMove: true }) && !hero.isInSkill)
             hero.NotifyMoveTo(target with { Y = position.Y }, position);
         firstRequest = true;
-        joystickMgr?.IsJoystickMove = true;
+        joystickMgr.OrNull()?.IsJoystickMove = true;
     }
 }

@@ -31,7 +31,7 @@ public sealed class EndlessMapHelpercs : Component
     private Vector3 centerPoint;
     private Vector3 bossBornPoint;
 
-    private static SceneObject? ShadowRoot => GamePlayer.Instance?.ShadowRoot.OrNull();
+    private static SceneObject? ShadowRoot => GamePlayer.Instance.OrNull()?.ShadowRoot.OrNull();
 
     private (EventCenter.EventCode Code, EventHandle Handler)[] Handlers =>
         [
@@ -91,7 +91,7 @@ public sealed class EndlessMapHelpercs : Component
 
     protected override void OnLateFrame()
     {
-        if (GamePlayer.Instance is null || hostHeroAgent == null)
+        if (GamePlayer.Instance == null || hostHeroAgent == null)
             return;
 
         var hero = hostHeroAgent.Transform.Position;
@@ -186,7 +186,7 @@ public sealed class EndlessMapHelpercs : Component
             return;
 
         currentSize = size;
-        if (ShadowRoot?.GetComponentInChildren<ShadowHelper>(includeInactive: true) is not { } shadow)
+        if (ShadowRoot.OrNull()?.GetComponentInChildren<ShadowHelper>(includeInactive: true) is not { } shadow)
             return;
         shadow.size = size;
         shadow.Fresh();

@@ -71,7 +71,14 @@ public sealed class RandomElementsHelper : Component
             var flower = Instantiate(flowers[random.Next(flowers.Count)]);
             flower.Transform.SetParent(Transform, keepWorldValues: false);
             flower.SetActive(true);
-            GetRandomPosition(random, FlowerDistance, flower, prop ?? wood, prop ?? galdrith, flowerObjs);
+            GetRandomPosition(
+                random,
+                FlowerDistance,
+                flower,
+                prop.OrNull() ?? wood,
+                prop.OrNull() ?? galdrith,
+                flowerObjs
+            );
             flowerObjs.Add(flower);
         }
     }

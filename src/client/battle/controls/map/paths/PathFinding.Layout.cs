@@ -46,8 +46,8 @@ public sealed partial class PathFinding
         if (settings.RegionWalkable.OrNull() is not { } region)
             return;
 
-        var blueBorn = settings.BornRegionOf(CampType.kBlue)?.size ?? Vector3.Zero;
-        var redBorn = settings.BornRegionOf(CampType.kRed)?.size ?? Vector3.Zero;
+        var blueBorn = settings.BornRegionOf(CampType.kBlue).OrNull()?.size ?? Vector3.Zero;
+        var redBorn = settings.BornRegionOf(CampType.kRed).OrNull()?.size ?? Vector3.Zero;
         var walkable = GroundBounds.Of(region.Points);
         (_left, _right) = (walkable.Left, walkable.Right);
         (_bottom, _top) = (walkable.Bottom - blueBorn.Z, walkable.Top + redBorn.Z);

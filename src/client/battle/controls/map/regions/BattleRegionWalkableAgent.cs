@@ -56,13 +56,13 @@ public partial class BattleRegionWalkableAgent : RegionWalkableAgent
     /// <summary>Left as the host player sees the map.</summary>
     public bool IsLeftTower(float x) => HostCamp == CampType.kBlue ? IsLeft(x) : x > BattleSceneLoad.sceneCenter.X;
 
-    public bool IsReleaseCard() => BattleControls.CameraRig?.CurStatus == GameStatus.releaseCard;
+    public bool IsReleaseCard() => BattleControls.CameraRig.OrNull()?.CurStatus == GameStatus.releaseCard;
 
     /// <summary>The forbidden zone at that index, marked as removed or not.</summary>
     public SceneForbiddenAgent? GetSceneForbiddenAgent(int index, bool remove)
     {
         var zone = Campaign?.SceneForbiddenAgents.ElementAtOrDefault(index);
-        zone?.beRemove = remove;
+        zone.OrNull()?.beRemove = remove;
         return zone;
     }
 

@@ -8,11 +8,11 @@ public partial class RegionWalkableAgent
     private float _scaleZ;
 
     /// <summary>Mini-map pixels to a world unit; 0 until there is a mini-map.</summary>
-    public float scaleX => _scaleX != 0 ? _scaleX : _scaleX = ScaleOf(MiniMap?.Width, BoundWidth);
+    public float scaleX => _scaleX != 0 ? _scaleX : _scaleX = ScaleOf(MiniMap.OrNull()?.Width, BoundWidth);
 
-    public float scaleZ => _scaleZ != 0 ? _scaleZ : _scaleZ = ScaleOf(MiniMap?.Height, BoundHeight);
+    public float scaleZ => _scaleZ != 0 ? _scaleZ : _scaleZ = ScaleOf(MiniMap.OrNull()?.Height, BoundHeight);
 
-    private static Widget? MiniMap => GamePlayer.Instance?.MiniMapContainer.OrNull()?.GetComponent<Widget>();
+    private static Widget? MiniMap => GamePlayer.Instance.OrNull()?.MiniMapContainer.OrNull()?.GetComponent<Widget>();
 
     /// <summary>The mini-map shows the host camp's end at the bottom.</summary>
     private static float MiniMapSign => HostCamp == CampType.kBlue ? 1 : -1;

@@ -117,7 +117,7 @@ public partial class RegionWalkableAgent
     /// <summary>The outline is widened in a copy of its own: the forbidden ground keeps its border.</summary>
     private void UpdateSummonWarnPoints(CampType camp, Vector3[] border)
     {
-        if (GamePlayer.Instance is null)
+        if (GamePlayer.Instance == null)
             m_SummonWarnPoints = Global.ExtendedPolygon([.. border], DefaultWarnExtent);
         else if (camp == HostCamp)
             m_SummonWarnPoints = Global.ExtendedPolygon([.. border], DBManager.TransBattleConfig?.Yellow_X_Red ?? 0);
@@ -142,7 +142,8 @@ public partial class RegionWalkableAgent
     }
 
     private static float SummonLineDistance() =>
-        Settings is { } settings && DBManager.GetMapDataByMame(settings.MapName)?.MapLine is [_, var distance, ..]
+        Settings.OrNull() is { } settings
+        && DBManager.GetMapDataByMame(settings.MapName)?.MapLine is [_, var distance, ..]
             ? distance
             : DefaultSummonLine;
 

@@ -51,7 +51,7 @@ public partial class RegionWalkableAgent : Component
     private static GamePlayerSettings? Settings => BattleControls.Settings;
 
     /// <summary>The region that the scene's settings name, which is this one in any ordinary scene.</summary>
-    private RegionWalkableAgent SceneRegion => BattleControls.Walkable ?? this;
+    private RegionWalkableAgent SceneRegion => BattleControls.Walkable.OrNull() ?? this;
 
     public static bool CompareLess_1(float a, float b) => a - b < -EPSINON;
 
@@ -65,7 +65,7 @@ public partial class RegionWalkableAgent : Component
     public bool GetMoveTargetPoint(Vector3 hitPos, out Vector3 targetPos)
     {
         if (
-            BornRegionBehind(hitPos) is null
+            BornRegionBehind(hitPos) == null
             && Campaign is { } campaign
             && campaign.ObstaclesMgr.GetPointOutofObstacles(hitPos, out targetPos)
         )
@@ -77,8 +77,8 @@ public partial class RegionWalkableAgent : Component
     public bool GetMoveTargetPoint2(Vector3 hitPos, out Vector3 targetPos)
     {
         var born = BornRegionBehind(hitPos);
-        targetPos = Common.ClampPoint1(hitPos, born?.BorderPoints ?? SceneRegion.BorderPoints);
-        return born is null;
+        targetPos = Common.ClampPoint1(hitPos, born.OrNull()?.BorderPoints ?? SceneRegion.BorderPoints);
+        return born == null;
     }
 
     /// <summary>Brings a point from behind the host camp's end of the map up to that end.</summary>
@@ -117,7 +117,7 @@ public partial class RegionWalkableAgent : Component
     private void InitSummonForbiddenHeight()
     {
         m_SummonForbiddenHeight = m_SummonForbiddenTowerHeight = DefaultForbiddenHeight;
-        if (GamePlayer.Instance is null || GamePlayer.IsCardMovie)
+        if (GamePlayer.Instance == null || GamePlayer.IsCardMovie)
             return;
         if (Array.Find(BattleMaps.CurrentRegions(), region => region.uniqueid == ForbiddenRegionId) is not { } band)
             return;
@@ -143,7 +143,7 @@ public partial class RegionWalkableAgent : Component
 
     /// <summary>The host camp's born region, when the point lies behind its end of the map.</summary>
     private RegionBornAgent? BornRegionBehind(Vector3 point) =>
-        HostCamp is { } camp && LimitblueOrRedPosz(point).Z != point.Z ? Settings?.BornRegionOf(camp) : null;
+        HostCamp is { } camp && LimitblueOrRedPosz(point).Z != point.Z ? Settings.OrNull()?.BornRegionOf(camp) : null;
 
     private void DrawOutlines()
     {

@@ -32,7 +32,7 @@ public sealed class BulletOrientation : Component
     /// <summary>The upward speed at the start of the arc.</summary>
     public float Velocity { get; private set; }
 
-    public Transform BulletModel => Transform.Parent ?? Transform;
+    public Transform BulletModel => Transform.Parent.OrNull() ?? Transform;
 
     /// <summary>Setting it turns the object from its rest pose towards the point.</summary>
     public Vector3 TargetPosition

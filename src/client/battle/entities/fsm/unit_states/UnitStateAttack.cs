@@ -98,7 +98,7 @@ public sealed class UnitStateAttack : UnitState
         if (FrameEffect.Parse(parameters) is not { } wanted)
             return;
         var name = unit.replaceAttackEffect ? unit.replaceAttackEffectName : wanted.Name;
-        if (unit.NotifyPlayConnectEffect(name, wanted.Anchor, wanted.Seconds) is not { } effect)
+        if (unit.NotifyPlayConnectEffect(name, wanted.Anchor, wanted.Seconds).OrNull() is not { } effect)
             return;
 
         if (wanted.ReferenceLength is { } length && unit.AttackTarget != null)

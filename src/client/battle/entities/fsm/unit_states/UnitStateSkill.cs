@@ -46,7 +46,7 @@ public sealed class UnitStateSkill : UnitState
     {
         if (
             data is { RunningSkill.IsLookAtTarget: true, SkillTargetID: not 0 }
-            && owner.CampaignAgent?.GetEntityByID(data.SkillTargetID) is { } target
+            && owner.CampaignAgent?.GetEntityByID(data.SkillTargetID).OrNull() is { } target
         )
             owner.LookAtSkillTarget(target.Transform.Position);
     }

@@ -55,19 +55,19 @@ public class HeroModelBase : Component
 
     public void PlayAttack() => PlayOnBoth(GameEntityAgent.AniStateAttack, startTime: 0);
 
-    public bool AttackTargetInRange() => IsInRange(mHeroAgent?.AttackTarget);
+    public bool AttackTargetInRange() => IsInRange(mHeroAgent.OrNull()?.AttackTarget);
 
-    public bool TraceTargetInAtkRange() => IsInRange(mHeroAgent?.TraceTarget);
+    public bool TraceTargetInAtkRange() => IsInRange(mHeroAgent.OrNull()?.TraceTarget);
 
     /// <summary>The rider does not follow the battle's speed.</summary>
     public virtual void UpdateAnimationSpeed(float scale) { }
 
-    public string GetCurrentAnimationName() => RiderAnimator?.GetCurrentClip()?.Name ?? "";
+    public string GetCurrentAnimationName() => RiderAnimator.OrNull()?.GetCurrentClip()?.Name ?? "";
 
     public void OnUpdate(float dt)
     {
         if (mHeroAgent != null)
-            RiderAnimator?.Enabled = mHeroAgent.CanPlayAnim;
+            RiderAnimator.OrNull()?.Enabled = mHeroAgent.CanPlayAnim;
         fSM?.OnUpdate(dt);
     }
 
@@ -86,6 +86,6 @@ public class HeroModelBase : Component
     private void PlayOnBoth(string state, float startTime = Animator.NoStartTime)
     {
         m_Animator_Ride.OrNull()?.Play(state, normalizedTime: startTime);
-        RiderAnimator?.Play(state, normalizedTime: startTime);
+        RiderAnimator.OrNull()?.Play(state, normalizedTime: startTime);
     }
 }

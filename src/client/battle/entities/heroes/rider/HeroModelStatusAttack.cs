@@ -33,10 +33,10 @@ public sealed class HeroModelStatusAttack : IState<HeroModelBase>
             Aim(owner);
     }
 
-    public void Exit(HeroModelBase owner) => owner.RiderAnimator?.Speed = 1;
+    public void Exit(HeroModelBase owner) => owner.RiderAnimator.OrNull()?.Speed = 1;
 
     private void Aim(HeroModelBase owner) =>
-        turn = RiderTurn.Towards(owner.HeroModel, owner.mHeroAgent?.AttackTarget, ShortestTurn);
+        turn = RiderTurn.Towards(owner.HeroModel, owner.mHeroAgent.OrNull()?.AttackTarget, ShortestTurn);
 
     private void EndFinishedClip(HeroModelBase owner)
     {

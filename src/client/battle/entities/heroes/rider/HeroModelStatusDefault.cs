@@ -8,9 +8,10 @@ public sealed class HeroModelStatusDefault : IState<HeroModelBase>
 
     public void Enter(HeroModelBase owner)
     {
-        animatorTime = owner.mHeroAgent?.m_AnimatorController?.getAnimationDurration(owner.defaultAnimatorName) ?? 0;
+        animatorTime =
+            owner.mHeroAgent.OrNull()?.m_AnimatorController?.getAnimationDurration(owner.defaultAnimatorName) ?? 0;
         if (owner.defaultAnimatorName.Length > 0)
-            owner.RiderAnimator?.Play(owner.defaultAnimatorName);
+            owner.RiderAnimator.OrNull()?.Play(owner.defaultAnimatorName);
     }
 
     public void Execute(HeroModelBase owner, float dt)

@@ -16,10 +16,10 @@ public class HeroModelStatusIdle : IState<HeroModelBase>
     public void Execute(HeroModelBase owner, float dt)
     {
         turn.Advance(owner.HeroModel, dt);
-        if (owner.RiderAnimator is { } animator && !IsInGesture(animator))
+        if (owner.RiderAnimator.OrNull() is { } animator && !IsInGesture(animator))
             animator.Play(Animation);
 
-        if (owner.mHeroAgent is not { } hero)
+        if (owner.mHeroAgent.OrNull() is not { } hero)
             return;
         if (hero.AttackTarget != lastAttackTarget || hero.TraceTarget != lastTraceTarget)
             Init(owner);
@@ -34,7 +34,7 @@ public class HeroModelStatusIdle : IState<HeroModelBase>
 
     private void Init(HeroModelBase owner) =>
         turn =
-            owner.AttackTargetInRange() ? RiderTurn.Towards(owner.HeroModel, owner.mHeroAgent?.AttackTarget)
-            : owner.TraceTargetInAtkRange() ? RiderTurn.Towards(owner.HeroModel, owner.mHeroAgent?.TraceTarget)
+            owner.AttackTargetInRange() ? RiderTurn.Towards(owner.HeroModel, owner.mHeroAgent.OrNull()?.AttackTarget)
+            : owner.TraceTargetInAtkRange() ? RiderTurn.Towards(owner.HeroModel, owner.mHeroAgent.OrNull()?.TraceTarget)
             : RiderTurn.Ahead(owner.HeroModel);
 }

@@ -59,7 +59,7 @@ public sealed class HeroPlaySoundHelper
     public void PlayBeAttackSelfSoundByHero(int attackerId, BeAttackType material, Vector3 position)
     {
         if (
-            m_campaignAgent.GetHeroAgent(attackerId) is { } hero
+            m_campaignAgent.GetHeroAgent(attackerId).OrNull() is { } hero
             && GetHeroBeAttackSoundName(hero.OwnerPlayerUserId, material) is { Length: > 0 } name
         )
             m_campaignAgent.PlayAudio(name, loop: false, is3dSound: true, position);

@@ -50,7 +50,7 @@ public sealed class HeroSound
 
     public bool AddSound(VoiceControl kind, int speakerId)
     {
-        if (GetHeroAgent(speakerId) is not { } hero || !NeedPlay(hero, kind))
+        if (GetHeroAgent(speakerId).OrNull() is not { } hero || !NeedPlay(hero, kind))
             return false;
         var speaker = speakerId == entityId ? this : heroPlaySoundHelper.GetHeroSoundByEntityID(speakerId);
         if (speaker?.linesByKind.GetValueOrDefault(kind) is not { } lines || lines.Draw() is not { } name)
@@ -98,7 +98,7 @@ public sealed class HeroSound
         if (waiting is not { } line)
             return false;
         waiting = null;
-        if (GetHeroAgent(line.entityID) is { } hero)
+        if (GetHeroAgent(line.entityID).OrNull() is { } hero)
             NotifyPlayAudio(hero, line.soundName, loop: false);
         return true;
     }
@@ -111,7 +111,7 @@ public sealed class HeroSound
             || !SoundSettings.TryDraw(name, out var settings)
         )
             return;
-        if (UnitAgent.FindBattleClip(name) is not { } clip)
+        if (UnitAgent.FindBattleClip(name).OrNull() is not { } clip)
         {
             LOG.ErrorFormat("load audio clip [{0}] is null", name);
             return;

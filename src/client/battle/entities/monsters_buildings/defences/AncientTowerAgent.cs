@@ -28,7 +28,7 @@ public class AncientTowerAgent : TowerAgent
 
     public override void NotifyBeginAttack(bool showAnimation)
     {
-        if (showAnimation && Fence is { } fence)
+        if (showAnimation && Fence.OrNull() is { } fence)
         {
             fence.CrossFade("Die", FenceCrossFade);
             StopRoutine(dieAnimation);
@@ -37,7 +37,7 @@ public class AncientTowerAgent : TowerAgent
         }
 
         ShowThrower();
-        Fence?.SceneObject.SetActive(false);
+        Fence.OrNull()?.SceneObject.SetActive(false);
     }
 
     public override void DoHitAnimation(long damage)
@@ -57,7 +57,7 @@ public class AncientTowerAgent : TowerAgent
             tp.Enabled = false;
             Destroy(tp);
         }
-        if (Fence is not { } fence)
+        if (Fence.OrNull() is not { } fence)
             return;
 
         fence.SceneObject.SetActive(true);

@@ -32,7 +32,7 @@ public sealed class DefenceAnimations(BuildingAgent owner)
     /// <summary>One who joins a running battle has missed the opening.</summary>
     public void PlayOpening()
     {
-        if (GamePlayer.Instance?.TickNotifyPlayer is { Reconnect: true })
+        if (GamePlayer.Instance.OrNull()?.TickNotifyPlayer is { Reconnect: true })
             return;
         if (GamePlayer.Instance is { airWallShow: true })
             owner.PlayAnimation("Born");

@@ -63,7 +63,7 @@ public class MainBaseAgent : MapBuildingAgent
     {
         animations.PlayShowWhenDue();
         base.OnEngineFixedUpdate(dt);
-        TowerMark?.UpdateEffTime(dt);
+        TowerMark.OrNull()?.UpdateEffTime(dt);
     }
 
     public override void CreateHealthBar() => CreateTowerBar();
@@ -116,7 +116,7 @@ public class MainBaseAgent : MapBuildingAgent
     public override void NotifyHitEffect(long damage)
     {
         base.NotifyHitEffect(damage);
-        TowerMark?.OnBaseUnderAttack();
+        TowerMark.OrNull()?.OnBaseUnderAttack();
     }
 
     /// <summary>The setting is "share of the hit points|effect name".</summary>

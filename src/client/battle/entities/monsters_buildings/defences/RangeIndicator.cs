@@ -38,7 +38,8 @@ public sealed class RangeIndicator(BuildingAgent owner)
     private HeroAgent? PlayedHero => ManagerHelper.OnlineGameManager is { IsPlayer: true } ? HostHero : null;
 
     /// <summary>A turret has no bar, and shows its attack sign on its base's.</summary>
-    private UIHealthBar? SignBar => (owner is TurretTowerAgent turret ? turret.MainBase : owner)?.HealthBar.OrNull();
+    private UIHealthBar? SignBar =>
+        (owner is TurretTowerAgent turret ? turret.MainBase : owner).OrNull()?.HealthBar.OrNull();
 
     /// <summary>Starts a life: an enemy's warning ends with the hero's death.</summary>
     public void Begin()
@@ -57,7 +58,7 @@ public sealed class RangeIndicator(BuildingAgent owner)
     /// <summary>Measures the ranges as soon as there is a hero to measure them for, and answers true that once.</summary>
     public bool initRadius()
     {
-        if (inited || HostHero is not { } hero)
+        if (inited || HostHero.OrNull() is not { } hero)
             return false;
 
         var reach = owner.AttackRadius + hero.ModelRadius + owner.ModelRadius;
@@ -75,13 +76,14 @@ public sealed class RangeIndicator(BuildingAgent owner)
         mWarnIndicator = TakeRing(warn, centre);
         mSafeIndicator = TakeRing(safe, centre);
         mDangerIndicator = TakeRing(danger, centre);
-        Warn_SpriteRenderers = mWarnIndicator?.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) ?? [];
+        Warn_SpriteRenderers =
+            mWarnIndicator.OrNull()?.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) ?? [];
         ShowRings();
 
         mLineIndicator = aim?.GetEffect().OrNull();
-        mLineIndicator?.SetActive(false);
-        line = mLineIndicator?.GetComponentInChildren<LineRenderer>(includeInactive: true);
-        line?.SetPosition(0, owner.GetShootPositon(null));
+        mLineIndicator.OrNull()?.SetActive(false);
+        line = mLineIndicator.OrNull()?.GetComponentInChildren<LineRenderer>(includeInactive: true);
+        line.OrNull()?.SetPosition(0, owner.GetShootPositon(null));
     }
 
     /// <param name="isHarmless">The defence cannot attack for now.</param>
@@ -109,13 +111,13 @@ public sealed class RangeIndicator(BuildingAgent owner)
         {
             mIndicatorState = state;
             ShowRings();
-            ShowAtkSign(victim is not null);
-            if (victim is not null)
+            ShowAtkSign(victim != null);
+            if (victim != null)
                 owner.NotifyPlayAudio("battle_turret_locking");
         }
 
-        mLineIndicator.OrNull()?.SetActive(victim is not null);
-        if (victim is not null && line != null)
+        mLineIndicator.OrNull()?.SetActive(victim != null);
+        if (victim != null && line != null)
             line.SetPosition(1, (victim.ModelPointBody.OrNull() ?? victim.Transform).Position);
     }
 
@@ -127,8 +129,8 @@ public sealed class RangeIndicator(BuildingAgent owner)
 
     public void ShowAtkSign(bool show)
     {
-        SignBar?.ShowAtkSign(show, owner.EntityID);
-        HostHero?.HealthBar.OrNull()?.ShowAtkSign(show, owner.EntityID);
+        SignBar.OrNull()?.ShowAtkSign(show, owner.EntityID);
+        HostHero.OrNull()?.HealthBar.OrNull()?.ShowAtkSign(show, owner.EntityID);
     }
 
     /// <summary>The player's own hero is not counted.</summary>

@@ -18,7 +18,7 @@ public partial class TotemAgent
         base.NotifyAttack(target, attackState);
         if (!IsInHostCamp && target != null && target == CampaignAgent?.HostHero)
             EventCenter.Instance.DispatchEvent(EventCenter.EventCode.EnemyTotemAttackHostHero, AttackDuration);
-        if (LivingAttackTarget is not { } victim)
+        if (LivingAttackTarget.OrNull() is not { } victim)
             return;
 
         StopTurningBack();
@@ -27,9 +27,9 @@ public partial class TotemAgent
 
     public override void ResumeAtkRotation()
     {
-        if (rotateRoutine is not null || LivingAttackTarget is not null)
+        if (rotateRoutine is not null || LivingAttackTarget != null)
             return;
-        if (Head is not { } head || DefaultQuaternion is not { } rest || head.Rotation == rest)
+        if (Head.OrNull() is not { } head || DefaultQuaternion is not { } rest || head.Rotation == rest)
             return;
 
         var seconds = Math.Abs(rest.EulerAngles.Y - head.EulerAngles.Y) * rotateSpeed;
@@ -41,7 +41,7 @@ public partial class TotemAgent
 
     /// <summary>A knock-up lifts only the head.</summary>
     public override void SetHitFlyPosition(float height) =>
-        Head?.LocalPosition = Vector3.Up * (height - Transform.Position.Y);
+        Head.OrNull()?.LocalPosition = Vector3.Up * (height - Transform.Position.Y);
 
     protected override void OnFrame()
     {
@@ -70,7 +70,7 @@ public partial class TotemAgent
     {
         StopTurningBack();
         if (DefaultQuaternion is { } rest)
-            Head?.Rotation = rest;
+            Head.OrNull()?.Rotation = rest;
         DefaultQuaternion = null;
     }
 }

@@ -41,7 +41,7 @@ public partial class TotemAgent : BuildingAgent
 
         Indicator.Begin();
         judgeInScreenY = InViewHeight;
-        DefaultQuaternion = Head?.Rotation;
+        DefaultQuaternion = Head.OrNull()?.Rotation;
         if (!GamePlayer.IsCardMovie)
             animations.PlayOpening();
     }
@@ -59,7 +59,7 @@ public partial class TotemAgent : BuildingAgent
     {
         base.OnEngineUpdate(dt);
         UpdateIndicatorState();
-        TowerMark?.UpdateEffTime(dt);
+        TowerMark.OrNull()?.UpdateEffTime(dt);
     }
 
     public override void OnEngineFixedUpdate(float dt)
@@ -120,16 +120,28 @@ public partial class TotemAgent : BuildingAgent
     public override void NotifyHitEffect(long damage)
     {
         base.NotifyHitEffect(damage);
-        TowerMark?.OnTotemUnderAttack();
+        TowerMark.OrNull()?.OnTotemUnderAttack();
     }
 
     public override void NotifyDie()
     {
         Indicator.End();
-        var middle = GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull()?.Transform.Position.Z ?? 0;
-        var turret = Transform.Position.Z < middle ? CampaignAgent?.baseTowerBlue : CampaignAgent?.baseTowerRed;
-        turret.OrNull()?.NotifyBeginAttack(true);
+        TurretOfItsHalf().OrNull()?.NotifyBeginAttack(true);
         base.NotifyDie();
+    }
+
+    /// <summary>
+    /// The turret of the half of the field, below or above the walkable region's middle, that the totem stands on. The
+    /// host's half is the one its own main base stands on: the lower one, unless the field is turned for a red host.
+    /// </summary>
+    private TurretTowerAgent? TurretOfItsHalf()
+    {
+        var middle =
+            GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.RegionWalkable.OrNull()?.Transform.Position.Z
+            ?? 0;
+        bool hostIsLow = CampaignAgent?.base_blue.OrNull() is not { } home || home.Transform.Position.Z < middle;
+        bool isHostHalf = (Transform.Position.Z < middle) == hostIsLow;
+        return isHostHalf ? CampaignAgent?.baseTowerBlue : CampaignAgent?.baseTowerRed;
     }
 
     /// <summary>Sends an orb of experience to the player's hero.</summary>

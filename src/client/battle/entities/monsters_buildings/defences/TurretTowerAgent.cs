@@ -87,7 +87,8 @@ public class TurretTowerAgent : TowerAgent
 
     public override void DoHitAnimation(long damage) { }
 
-    public override Vector3 GetShootPositon(SkillBullet.Row? row) => MainBase?.GetShootPositon(row) ?? Vector3.Zero;
+    public override Vector3 GetShootPositon(SkillBullet.Row? row) =>
+        MainBase.OrNull()?.GetShootPositon(row) ?? Vector3.Zero;
 
     public override void NotifyBeginAttack(bool showAnimation)
     {
@@ -103,7 +104,7 @@ public class TurretTowerAgent : TowerAgent
     public override void NotifyAttack(UnitAgent? target, AttackState attackState)
     {
         base.NotifyAttack(target, attackState);
-        MainBase?.NotifyAttack(target, attackState);
+        MainBase.OrNull()?.NotifyAttack(target, attackState);
     }
 
     public override void NotifyIdle()
@@ -157,7 +158,7 @@ public class TurretTowerAgent : TowerAgent
     private void PrepareIndicator()
     {
         battleRegionWalkableAgent =
-            GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable as BattleRegionWalkableAgent;
+            GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.RegionWalkable as BattleRegionWalkableAgent;
         Indicator.CreateIndicator(
             mWarnIndicatorTemplate,
             mSafeIndicatorTemplate,

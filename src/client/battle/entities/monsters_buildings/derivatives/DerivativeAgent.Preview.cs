@@ -60,7 +60,10 @@ public partial class DerivativeAgent
     /// <summary>While the player aims a seed skill, a ghost of the unit stands in the seed's place.</summary>
     public void Event_SeedPreview(object? shown, object? second, object? third)
     {
-        if (GamePlayer.Instance?.JoystickMng?.battleCtrlInfo is { IsQuickSkillOn: true } || !IsInteraction())
+        if (
+            GamePlayer.Instance.OrNull()?.JoystickMng.OrNull()?.battleCtrlInfo is { IsQuickSkillOn: true }
+            || !IsInteraction()
+        )
             return;
 
         var isShown = shown is true;
@@ -106,7 +109,7 @@ public partial class DerivativeAgent
             return null;
 
         var name = CampaignAgent.GameEntityBuilder.ModelNameOf(path);
-        if (BattleTemplates.Take(name)?.GetComponent<UnitAgent>() is not { } ghost)
+        if (BattleTemplates.Take(name).OrNull()?.GetComponent<UnitAgent>() is not { } ghost)
             return null;
 
         ghost.CampType = CampaignAgent.HostPlayerCampType;

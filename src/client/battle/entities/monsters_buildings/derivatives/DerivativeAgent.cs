@@ -82,7 +82,8 @@ public partial class DerivativeAgent : BuildingAgent
 
     /// <summary>Live watchers and reviewers only look on.</summary>
     private static bool CheckAgent() =>
-        ManagerHelper.OnlineGameManager?.CurViewerType is not (BattleViewerType.watchLive or BattleViewerType.review);
+        ManagerHelper.OnlineGameManager.OrNull()?.CurViewerType
+            is not (BattleViewerType.watchLive or BattleViewerType.review);
 
     private void CreateSeedModel()
     {

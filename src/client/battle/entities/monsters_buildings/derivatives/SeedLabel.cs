@@ -13,7 +13,7 @@ public sealed class SeedLabel(string template, string namePath, string costPath,
         if (piece != null || container == null)
             return;
 
-        piece = BattleTemplates.Take(template)?.Transform;
+        piece = BattleTemplates.Take(template).OrNull()?.Transform;
         if (piece == null)
         {
             LOG.ErrorFormat("LoadAsset {0} failed!", template);

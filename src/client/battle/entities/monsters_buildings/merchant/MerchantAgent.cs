@@ -60,7 +60,7 @@ public class MerchantAgent : MonsterAgent
     /// <summary>The merchant has a name plate in place of a bar.</summary>
     public override void CreateHealthBar()
     {
-        plate = TakeTowerBar() is { } piece ? new GuideNamePlate(piece, "junxu") : null;
+        plate = TakeTowerBar().OrNull() is { } piece ? new GuideNamePlate(piece, "junxu") : null;
         ShowGuideName(CampaignAgent?.stage_id == ShopLessonStage);
     }
 
@@ -124,7 +124,8 @@ public class MerchantAgent : MonsterAgent
 
         responseTime = TapLockSeconds;
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.OpenShop, OpenedByMerchant);
-        battleShopPanel = battleShopPanel.OrNull() ?? GamePlayer.Instance?.PanelRoot.OrNull()?.Find("BattleShopPanel");
+        battleShopPanel =
+            battleShopPanel.OrNull() ?? GamePlayer.Instance.OrNull()?.PanelRoot.OrNull()?.Find("BattleShopPanel");
         var isPanelShown = battleShopPanel is { SceneObject.ActiveInHierarchy: true };
         if (!isPanelShown || talkTime_cur > 0 || GetCurrentAnimationName() == BuyAnimation)
             return;

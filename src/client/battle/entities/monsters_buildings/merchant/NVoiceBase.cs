@@ -38,7 +38,7 @@ public abstract class NVoiceBase(NVoiceControl occasion) : IState<MerchantAgent>
             return false;
         if (isSeek)
             machine.ChangeState(NVoiceControl.Voice_Seek);
-        if (UnitAgent.FindBattleClip(name) is not { } clip)
+        if (UnitAgent.FindBattleClip(name).OrNull() is not { } clip)
         {
             LOG.ErrorFormat("load audio clip [{0}] is null", name);
             return true;
@@ -74,7 +74,7 @@ public abstract class NVoiceBase(NVoiceControl occasion) : IState<MerchantAgent>
 
     private bool Speak(MerchantAgent merchant, string name, AudioClip clip)
     {
-        if (ManagerHelper.SoundManager is not { } sounds || !SoundSettings.TryDraw(name, out var settings))
+        if (ManagerHelper.SoundManager.OrNull() is not { } sounds || !SoundSettings.TryDraw(name, out var settings))
             return false;
         if (audioSource == null)
         {

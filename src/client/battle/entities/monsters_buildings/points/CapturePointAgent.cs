@@ -59,8 +59,8 @@ public abstract class CapturePointAgent : BuildingAgent
             return;
         playAudio = false;
         var source = getAudioSource(allowBreak);
-        source?.Stop();
-        source?.Clip = null;
+        source.OrNull()?.Stop();
+        source.OrNull()?.Clip = null;
     }
 
     protected virtual void OnFillHeld() { }

@@ -31,7 +31,7 @@ public class NeutralityGoldBuildingAgent : BuildingAgent
         orientation = IsHostBlue ? side : -side;
 
         // One who joins late has missed hits, and could not work out the share.
-        if (GamePlayer.Instance?.TickNotifyPlayer is not { Reconnect: true } || HP == MaxHP)
+        if (GamePlayer.Instance.OrNull()?.TickNotifyPlayer is not { Reconnect: true } || HP == MaxHP)
             ReadRewardTimes();
         CreateTowerBar();
     }
@@ -118,7 +118,7 @@ public class NeutralityGoldBuildingAgent : BuildingAgent
     {
         if (CampaignAgent is not { } campaign)
             return 0;
-        if ((campaign.GetEntityByID(entityId) ?? campaign.GetHeroAgent(entityId)) is { } source)
+        if ((campaign.GetEntityByID(entityId).OrNull() ?? campaign.GetHeroAgent(entityId)).OrNull() is { } source)
             return source.OwnerPlayerUserId;
 
         foreach (var record in campaign.DeadEntityQueue)
@@ -135,7 +135,7 @@ public class NeutralityGoldBuildingAgent : BuildingAgent
         long total = 0;
         foreach (var (userId, damage) in PlayerDamage)
         {
-            if (campaign.GetHeroAgentByUserId(userId) is not { } hero)
+            if (campaign.GetHeroAgentByUserId(userId).OrNull() is not { } hero)
                 continue;
             total += damage;
             if (hero.CampType == campaign.HostPlayerCampType)

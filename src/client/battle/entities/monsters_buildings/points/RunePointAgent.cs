@@ -29,7 +29,7 @@ public class RunePointAgent : CapturePointAgent
         sceneCrystalPointAgent = CampaignAgent?.SceneCrystalPointAgents.Find(point =>
             (point.Transform.Position - Transform.Position).SqrMagnitude < SqrLinkDistance
         );
-        sceneCrystalPointAgent?.runePointAgent = this;
+        sceneCrystalPointAgent.OrNull()?.runePointAgent = this;
         base.OnCreate();
         if (sceneCrystalPointAgent == null)
         {

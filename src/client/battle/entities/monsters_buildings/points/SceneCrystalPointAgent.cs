@@ -45,7 +45,7 @@ public class SceneCrystalPointAgent : BuildingAgent
         base.OnCreate();
         if (CampaignAgent?.SceneCrystalPointAgents.Count is not (> 0 and var count))
             return;
-        if (SceneObject.Find($"{SceneryPath}{count - 1}")?.Transform is { } scenery)
+        if (SceneObject.Find($"{SceneryPath}{count - 1}")?.Transform.OrNull() is { } scenery)
             scenery.Position = Transform.Position with { Y = scenery.Position.Y };
     }
 
@@ -56,7 +56,7 @@ public class SceneCrystalPointAgent : BuildingAgent
 
         uICrystalPointBar = new UICrystalPointBar(this, runePointAgent);
         uICrystalPointBar.Init();
-        plate = TakeTowerBar() is { } piece ? new GuideNamePlate(piece, "speedUp_fuwen") : null;
+        plate = TakeTowerBar().OrNull() is { } piece ? new GuideNamePlate(piece, "speedUp_fuwen") : null;
         plate?.Shift(PlateOffset);
     }
 
@@ -83,7 +83,7 @@ public class SceneCrystalPointAgent : BuildingAgent
         base.OnEngineFixedUpdate(dt);
         uICrystalPointBar?.OnUpdate();
         if (CampaignAgent is { NeedMinimap: true } && MiniMapMark != null && runePointAgent is not { isDead: true })
-            MiniMapMark.UpdateProGress(runePointAgent?.MarkFill ?? proGress, GetCrystalState(), countDown);
+            MiniMapMark.UpdateProGress(runePointAgent.OrNull()?.MarkFill ?? proGress, GetCrystalState(), countDown);
     }
 
     public void PlayProgress(float t, int countDown)
@@ -92,7 +92,8 @@ public class SceneCrystalPointAgent : BuildingAgent
         refresh.Advance(AniStateIdle);
     }
 
-    public CrystalState GetCrystalState() => runePointAgent?.StateShownBy(uICrystalPointBar) ?? CrystalState.S_Yellow;
+    public CrystalState GetCrystalState() =>
+        runePointAgent.OrNull()?.StateShownBy(uICrystalPointBar) ?? CrystalState.S_Yellow;
 
     public void ShowGuideName(bool show) => plate?.Show(show);
 

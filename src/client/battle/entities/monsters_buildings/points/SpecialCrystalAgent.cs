@@ -9,7 +9,7 @@ public class SpecialCrystalAgent : CapturePointAgent
     public override void OnCreate()
     {
         countdownEffTrans = countdownEffTrans.OrNull() ?? Model.OrNull()?.Find("E_Rune_Countdown_eff");
-        countdownEffTrans?.SceneObject.SetActive(true);
+        countdownEffTrans.OrNull()?.SceneObject.SetActive(true);
         base.OnCreate();
         specialCrystalBar = new UISpecialCrystalBar(this);
         specialCrystalBar.Init();
@@ -23,9 +23,10 @@ public class SpecialCrystalAgent : CapturePointAgent
     {
         HealthBarAssetName = "BattleHPSpecialCrystal";
         var bar = TakeHudPiece(HealthBarAssetName, "[SpecialCrystalAgent]CreateHealthBar: LoadAsset {0} failed!")
+            .OrNull()
             ?.GetComponent<UISpecialCrystalHealthBar>();
         HealthBar = bar;
-        bar?.Init(this);
+        bar.OrNull()?.Init(this);
     }
 
     public override void OnEngineFixedUpdate(float dt)

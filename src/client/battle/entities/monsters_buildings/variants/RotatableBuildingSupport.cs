@@ -19,7 +19,7 @@ public sealed class RotatableBuildingSupport : Component
             return null;
 
         var support = building.Model.GetComponent<RotatableBuildingSupport>();
-        building.UnitAnimator = support?.CharacterAnimation;
+        building.UnitAnimator = support.OrNull()?.CharacterAnimation;
         if (building.UnitAnimator != null)
         {
             building.UnitAnimator.m_Unit = building;
@@ -28,7 +28,7 @@ public sealed class RotatableBuildingSupport : Component
 
         LOG.ErrorFormat(
             "CreateModel: missing {0} component. unit template id = {1}, Model = {2}",
-            support is null ? nameof(RotatableBuildingSupport) : nameof(CharacterAnimation),
+            support == null ? nameof(RotatableBuildingSupport) : nameof(CharacterAnimation),
             building.EntityDataPropID,
             building.ModelName
         );

@@ -15,7 +15,10 @@ public class WatermaelonTowerAgent : RotatableBuildingAgent
 
     public override Vector3 GetShootPositon(SkillBullet.Row? row)
     {
-        var barrel = cur_shoot_point_index == 1 ? RotatableBuildingSupport?.Shoot_2 : RotatableBuildingSupport?.Shoot_1;
+        var barrel =
+            cur_shoot_point_index == 1
+                ? RotatableBuildingSupport.OrNull()?.Shoot_2
+                : RotatableBuildingSupport.OrNull()?.Shoot_1;
         return barrel.OrNull()?.Position ?? base.GetShootPositon(row);
     }
 

@@ -59,7 +59,7 @@ public partial class WatermaelonVariationTowerAgent : BuildingAgent
 
     public override void LookAtAttackTarget()
     {
-        if (LivingAttackTarget is { } target)
+        if (LivingAttackTarget.OrNull() is { } target)
             LookAtTarget(target.Transform.Position);
     }
 
@@ -78,13 +78,13 @@ public partial class WatermaelonVariationTowerAgent : BuildingAgent
     private void BindParts(Transform model)
     {
         towerBody = ChildOf(model, 0);
-        m_Animator = towerBody?.GetComponent<Animator>();
-        m_VkAnimator = towerBody?.GetComponent<VkAnimator>();
+        m_Animator = towerBody.OrNull()?.GetComponent<Animator>();
+        m_VkAnimator = towerBody.OrNull()?.GetComponent<VkAnimator>();
         paoPoint = ChildOf(ChildOf(model, TurretMountChild), 0);
-        pao_animator = paoPoint?.GetComponent<Animator>();
+        pao_animator = paoPoint.OrNull()?.GetComponent<Animator>();
         atkEffects = Array.ConvertAll(ShootPoints, point => ChildOf(point, 0));
         foreach (var effect in atkEffects)
-            effect?.SceneObject.SetActive(false);
+            effect.OrNull()?.SceneObject.SetActive(false);
     }
 
     private void ShowAtkEffect(int shown)

@@ -24,7 +24,7 @@ public sealed class UnitInvisiblity : Component
     private bool isUnitMissingTold;
 
     /// <summary>The unit on the same object; a template may carry the look without one, and then shows nothing.</summary>
-    public UnitAgent? Unit => _Unit ??= FindUnit();
+    public UnitAgent? Unit => _Unit = _Unit.OrNull() ?? FindUnit();
 
     public float mCurAlpha { get; private set; } = 1;
 
@@ -42,7 +42,7 @@ public sealed class UnitInvisiblity : Component
     {
         ClearWarnSign();
         StopRoutine(FadeRoutine);
-        if (Unit is not { } unit)
+        if (Unit.OrNull() is not { } unit)
             return;
         unit.InvisiblityType = TInvisiblityType.Normal;
         ApplyAlpha(1);
@@ -94,7 +94,7 @@ public sealed class UnitInvisiblity : Component
 
     private void Warn(HeroAgent hero)
     {
-        if (BattleTemplates.Take(WarningMark) is not { } mark)
+        if (BattleTemplates.Take(WarningMark).OrNull() is not { } mark)
             return;
         BattleTemplates.Attach(mark.Transform, hero.ModelPointHead);
         _WarnedEnemyHeroSet[hero.OwnerPlayerUserId] = mark;
@@ -103,7 +103,7 @@ public sealed class UnitInvisiblity : Component
 
     private void Become(TInvisiblityType type, IEnumerator fade)
     {
-        if (Unit is not { } unit)
+        if (Unit.OrNull() is not { } unit)
             return;
         unit.InvisiblityType = type;
         StopRoutine(FadeRoutine);
@@ -161,7 +161,7 @@ public sealed class UnitInvisiblity : Component
     private void ApplyAlpha(float alpha)
     {
         mCurAlpha = alpha;
-        Unit?.SetMeshMaterialsFloatParam("_Alpha", alpha);
+        Unit.OrNull()?.SetMeshMaterialsFloatParam("_Alpha", alpha);
     }
 
     private UnitAgent? FindUnit()

@@ -52,19 +52,24 @@ public sealed class ShaderAnimatorManager : Component
             _addAnimators.Add(animator);
     }
 
-    public static void RemoveAnimator(IVkAnimator animator) => _removeAnimators.Add(animator);
+    /// <summary>
+    /// Waits for the next step while a manager steps them; with none left, as when its scene has been unloaded, the
+    /// animator is let go at once, so that the lists hold no unloaded unit's clips and textures until a battle next
+    /// makes a manager.
+    /// </summary>
+    public static void RemoveAnimator(IVkAnimator animator)
+    {
+        _removeAnimators.Add(animator);
+        if (_instance.OrNull() is null)
+            ApplyRegistrations();
+    }
 
     public static void SetUpdateMode(int updateMode) => _mode = updateMode;
 
     /// <summary>Applies the registrations, then steps each animator that is due; one that throws spoils no other.</summary>
     public static void UpdateTick(float time)
     {
-        _animators.AddRange(_addAnimators);
-        _addAnimators.Clear();
-        foreach (var removed in _removeAnimators)
-            _animators.Remove(removed);
-        _removeAnimators.Clear();
-
+        ApplyRegistrations();
         var count = _animators.Count;
         for (var index = 0; index < count; index++)
         {
@@ -82,7 +87,15 @@ public sealed class ShaderAnimatorManager : Component
         }
     }
 
-    protected override void OnCreated() => _instance ??= this;
+    protected override void OnCreated() => _instance = _instance.OrNull() ?? this;
+
+    /// <summary>What waited for the manager's next step is applied now, as no step of it will come.</summary>
+    protected override void OnDestroyed()
+    {
+        if (_instance == this)
+            _instance = null;
+        ApplyRegistrations();
+    }
 
     protected override void OnFrame()
     {
@@ -96,5 +109,14 @@ public sealed class ShaderAnimatorManager : Component
     {
         if (_mode == EachFixedStep)
             UpdateTick(Time.FixedNow);
+    }
+
+    private static void ApplyRegistrations()
+    {
+        _animators.AddRange(_addAnimators);
+        _addAnimators.Clear();
+        foreach (var removed in _removeAnimators)
+            _animators.Remove(removed);
+        _removeAnimators.Clear();
     }
 }

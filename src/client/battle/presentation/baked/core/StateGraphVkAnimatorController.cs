@@ -25,7 +25,7 @@ public sealed class StateGraphVkAnimatorController : Component
         {
             foreach (var clip in vkAnimator.animations)
             {
-                if (clip is not null)
+                if (clip != null)
                     _animationHashes.Add(Animator.HashOf(LayerPrefix + clip.AnimationName), clip.AnimationName);
             }
         }

@@ -57,7 +57,7 @@ public abstract partial class VkAnimatorBase
 
     public virtual void SetTime(float time, bool instantUpdate)
     {
-        if (currentAnimation is not { } clip)
+        if (currentAnimation.OrNull() is not { } clip)
             return;
         currentAnimTime = Math.Clamp(time, 0, clip.Length);
         ResumeAfterSetTime(instantUpdate);
@@ -65,7 +65,7 @@ public abstract partial class VkAnimatorBase
 
     public virtual void SetTimeNormalized(float time, bool instantUpdate)
     {
-        if (currentAnimation is not { } clip)
+        if (currentAnimation.OrNull() is not { } clip)
             return;
         currentAnimTime = Math.Clamp(time, 0, 1) * clip.Length;
         ResumeAfterSetTime(instantUpdate);
@@ -98,11 +98,11 @@ public abstract partial class VkAnimatorBase
         exposedTransformCrossfade.framesNeeded = (int)(FPS * speed);
         exposedTransformCrossfade.isFading = true;
         exposedTransformCrossfade.endTime = Now + speed;
-        var from = currentAnimation is { } current
+        var from = currentAnimation.OrNull() is { } current
             ? current.GetNearestFrame(currentFrame)
-            : defaultAnimation?.GetNearestFrame(0);
+            : defaultAnimation.OrNull()?.GetNearestFrame(0);
         Play(index);
-        var to = currentAnimation?.GetNearestFrame(0);
+        var to = currentAnimation.OrNull()?.GetNearestFrame(0);
         exposedTransformCrossfade.StartCrossfade(from, to);
         return true;
     }
@@ -110,7 +110,7 @@ public abstract partial class VkAnimatorBase
     /// <summary>A clip played backwards that does not repeat starts from its end.</summary>
     public void GetAnimationStartData(VkAnimationBase? clip, out int frame, out float time)
     {
-        if (clip is not null && speed * clip.PlaybackSpeed < 0 && !clip.IsLoopingWrapMode)
+        if (clip != null && speed * clip.PlaybackSpeed < 0 && !clip.IsLoopingWrapMode)
             (frame, time) = (clip.TotalFrames, clip.Length);
         else
             (frame, time) = (0, 0);
@@ -121,7 +121,7 @@ public abstract partial class VkAnimatorBase
         var clips = animations;
         for (var index = 0; index < clips.Count; index++)
         {
-            if (clips[index] is { } clip && clip.IsName(animationName))
+            if (clips[index].OrNull() is { } clip && clip.IsName(animationName))
                 return index;
         }
         return -1;

@@ -21,7 +21,7 @@ public abstract partial class VkAnimatorBase
             else
                 Play(0);
         }
-        if (currentAnimation is not { } clip)
+        if (currentAnimation.OrNull() is not { } clip)
             return;
         if ((!isVisible && !updateWhenOffscreen) || isPaused || speed == 0 || clip.PlaybackSpeed == 0)
             return;
@@ -60,7 +60,7 @@ public abstract partial class VkAnimatorBase
     {
         if (
             previousFrame == currentFrame
-            || currentAnimation is not { } clip
+            || currentAnimation.OrNull() is not { } clip
             || !UpdateExposedTransformCrossfade(previousFrame)
         )
             return false;
@@ -72,7 +72,7 @@ public abstract partial class VkAnimatorBase
     /// <summary>Poses the exposed children from the blend while it lasts; true when the clip's own frame may show.</summary>
     public virtual bool UpdateExposedTransformCrossfade(int previousFrame)
     {
-        if (previousFrame == currentFrame || currentAnimation is not { } clip)
+        if (previousFrame == currentFrame || currentAnimation.OrNull() is not { } clip)
             return false;
         ref var fade = ref exposedTransformCrossfade;
         if (!hasExposedTransforms || !fade.isFading)
@@ -93,7 +93,7 @@ public abstract partial class VkAnimatorBase
         )
         {
             var share = Math.Clamp((float)fade.currentFrame / fade.framesNeeded, 0, 1);
-            var node = mTransform ?? Transform;
+            var node = mTransform.OrNull() ?? Transform;
             node.Translate(Vector3.Lerp(from.rootMotionPosition, to.rootMotionPosition, share), Space.Self);
             var turn = Quaternion.Lerp(from.rootMotionRotation, to.rootMotionRotation, share);
             node.Rotate(PositiveAngles(turn) * Time.DeltaTime, Space.Self);
@@ -162,7 +162,7 @@ public abstract partial class VkAnimatorBase
             isPaused = true;
         }
         // The name is that of the clip now current: a queued one that has just started.
-        OnAnimationFinished?.Invoke(currentAnimation?.AnimationName ?? "");
+        OnAnimationFinished?.Invoke(currentAnimation.OrNull()?.AnimationName ?? "");
         OnAnimationCompleted(true);
         FireAnimationEvents(currentAnimation, eventSpeed);
     }
@@ -233,7 +233,7 @@ public abstract partial class VkAnimatorBase
 
     private void ApplyRootMotion(VkAnimationBase clip, int previousFrame, float dt)
     {
-        var node = mTransform ?? Transform;
+        var node = mTransform.OrNull() ?? Transform;
         if (currentFrame < previousFrame)
         {
             MoveThrough(clip, node, previousFrame + 1, clip.Frames.Length - 1, dt);

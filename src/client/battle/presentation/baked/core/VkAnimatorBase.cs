@@ -116,7 +116,7 @@ public abstract partial class VkAnimatorBase : Component, IVkAnimator, IVisibili
         }
         counter.Remove(baseMesh);
         foreach (var clip in animations)
-            clip?.Reset();
+            clip.OrNull()?.Reset();
     }
 
     public virtual void ReturnCrossfadeToPool(bool destroying) => exposedTransformCrossfade.Reset(destroying);
@@ -134,11 +134,11 @@ public abstract partial class VkAnimatorBase : Component, IVkAnimator, IVisibili
         animationCount = animations.Count;
         foreach (var clip in animations)
         {
-            clip?.GenerateFrames(baseMesh);
+            clip.OrNull()?.GenerateFrames(baseMesh);
             FindExposedChildren(clip);
         }
-        meshHolder ??= GetComponent<MeshRenderer>();
-        renderer ??= GetComponent<Renderer>();
+        meshHolder = meshHolder.OrNull() ?? GetComponent<MeshRenderer>();
+        renderer = renderer.OrNull() ?? GetComponent<Renderer>();
         PlayDefault();
         foreach (var level in LODLevels)
             level.distanceSquared = level.distance * level.distance;
@@ -151,7 +151,7 @@ public abstract partial class VkAnimatorBase : Component, IVkAnimator, IVisibili
         if (resetOnEnable && meshHolder != null)
         {
             PlayDefault();
-            if (currentAnimation is { } clip)
+            if (currentAnimation.OrNull() is { } clip)
             {
                 clip.GenerateFrame(baseMesh, currentFrame);
                 clip.DisplayFrame(this, currentFrame, -1);
@@ -192,7 +192,7 @@ public abstract partial class VkAnimatorBase : Component, IVkAnimator, IVisibili
 
     private void FindExposedChildren(VkAnimationBase? clip)
     {
-        foreach (var path in clip?.ExposedTransforms ?? [])
+        foreach (var path in clip.OrNull()?.ExposedTransforms ?? [])
         {
             if (string.IsNullOrEmpty(path) || Transform.Find(path) is not { } child)
                 continue;

@@ -50,11 +50,11 @@ public sealed partial class VkAnimator
         frame = Math.Max(frame, 0);
 
         currentFrame = frame;
-        currentAnimTime = time * (currentAnimation?.Length ?? 0);
+        currentAnimTime = time * (currentAnimation.OrNull()?.Length ?? 0);
         animTimeInfo = new Vector4(frame, frame, t, t);
         SetPauseData();
         materialPropertyBlock!.SetVector(AnimTimeInfoId, animTimeInfo);
-        Drawn?.SetPropertyBlock(materialPropertyBlock);
+        Drawn.OrNull()?.SetPropertyBlock(materialPropertyBlock);
     }
 
     public override void RestartAnim()
@@ -86,12 +86,12 @@ public sealed partial class VkAnimator
 
         CreatePropertyBlock();
         var t = ShaderTime;
-        Drawn?.GetPropertyBlock(materialPropertyBlock!);
+        Drawn.OrNull()?.GetPropertyBlock(materialPropertyBlock!);
         materialPropertyBlock!.SetVector(CrossfadeAnimScalarId, ScalarOf(leaving));
         materialPropertyBlock.SetVector(CrossfadeAnimInfoId, animInfo);
         materialPropertyBlock.SetVector(CrossfadeAnimTimeInfoId, animTimeInfo);
         materialPropertyBlock.SetVector(CrossfadeDataId, new Vector4(t, t + speed, speed, 0));
-        Drawn?.SetPropertyBlock(materialPropertyBlock);
+        Drawn.OrNull()?.SetPropertyBlock(materialPropertyBlock);
         StartCrossfade(index, speed);
     }
 
@@ -101,7 +101,7 @@ public sealed partial class VkAnimator
             return;
 
         CreatePropertyBlock();
-        Drawn?.GetPropertyBlock(materialPropertyBlock!);
+        Drawn.OrNull()?.GetPropertyBlock(materialPropertyBlock!);
         materialPropertyBlock!.SetVector(AnimScalarId, ScalarOf(clip));
         textureStartIndex = TextureStartOf(currentAnimIndex);
         animInfo = new Vector4(textureStartIndex, clip.vertexCount, clip.TextureWidth, WrapValueOf(clip));
@@ -109,25 +109,25 @@ public sealed partial class VkAnimator
         var t = ShaderTime;
         animTimeInfo = new Vector4(0, clip.TotalFrames, t, t + clip.Length / (speed * clip.PlaybackSpeed));
         materialPropertyBlock.SetVector(AnimTimeInfoId, animTimeInfo);
-        Drawn?.SetPropertyBlock(materialPropertyBlock);
+        Drawn.OrNull()?.SetPropertyBlock(materialPropertyBlock);
     }
 
     /// <summary>Places the clip's window so that the shader shows the clip time that this side keeps.</summary>
     public void RefreshTimeData()
     {
-        if (currentAnimation is not { } clip || materialPropertyBlock is null)
+        if (currentAnimation.OrNull() is not { } clip || materialPropertyBlock is null)
             return;
         // The window runs at the clip's rate, so the clip time is reached that much sooner.
         var rate = speed * clip.PlaybackSpeed;
         var start = ShaderTime - (rate > 0 ? currentAnimTime / rate : currentAnimTime);
         animTimeInfo = new Vector4(0, clip.TotalFrames, start, start + clip.Length / rate);
         materialPropertyBlock.SetVector(AnimTimeInfoId, animTimeInfo);
-        Drawn?.SetPropertyBlock(materialPropertyBlock);
+        Drawn.OrNull()?.SetPropertyBlock(materialPropertyBlock);
     }
 
     public override bool DisplayFrame(int previousFrame)
     {
-        if (currentAnimation is { } clip)
+        if (currentAnimation.OrNull() is { } clip)
         {
             var totalSpeed = speed * clip.PlaybackSpeed;
             if (
@@ -154,9 +154,9 @@ public sealed partial class VkAnimator
         var t = ShaderTime;
         animTimeInfo = new Vector4(frame, frame, t, t);
         CreatePropertyBlock();
-        Drawn?.GetPropertyBlock(materialPropertyBlock!);
+        Drawn.OrNull()?.GetPropertyBlock(materialPropertyBlock!);
         materialPropertyBlock!.SetVector(AnimTimeInfoId, animTimeInfo);
-        Drawn?.SetPropertyBlock(materialPropertyBlock);
+        Drawn.OrNull()?.SetPropertyBlock(materialPropertyBlock);
     }
 
     /// <summary>Where the shader stands in the clip window, from 0 to 1.</summary>
@@ -204,9 +204,9 @@ public sealed partial class VkAnimator
             n = MathF.Min(n, 1);
         animTimeInfo = new Vector4(animTimeInfo.X, animTimeInfo.Y, t - duration * n, t + duration * (1 - n));
         CreatePropertyBlock();
-        Drawn?.GetPropertyBlock(materialPropertyBlock!);
+        Drawn.OrNull()?.GetPropertyBlock(materialPropertyBlock!);
         materialPropertyBlock!.SetVector(AnimTimeInfoId, animTimeInfo);
-        Drawn?.SetPropertyBlock(materialPropertyBlock);
+        Drawn.OrNull()?.SetPropertyBlock(materialPropertyBlock);
     }
 
     private void RealPlay(string animationName)
@@ -221,7 +221,7 @@ public sealed partial class VkAnimator
     {
         var start = 1;
         for (var index = 0; index < clipIndex && index < vkAnimations.Length; index++)
-            start += vkAnimations[index]?.textureCount ?? 0;
+            start += vkAnimations[index].OrNull()?.textureCount ?? 0;
         return start;
     }
 

@@ -13,9 +13,13 @@ public sealed partial class VkAnimator
     public void SetupTextureData()
     {
         CreatePropertyBlock();
-        if (baseMesh != null && !_animTextures.ContainsKey(baseMesh) && BuildTextureArray() is { } built)
+        if (baseMesh != null && !_animTextures.ContainsKey(baseMesh) && BuildTextureArray().OrNull() is { } built)
             _animTextures[baseMesh] = built;
-        if (baseMesh == null || !_animTextures.TryGetValue(baseMesh, out var textures) || Drawn is not { } drawn)
+        if (
+            baseMesh == null
+            || !_animTextures.TryGetValue(baseMesh, out var textures)
+            || Drawn.OrNull() is not { } drawn
+        )
             return;
 
         _materialCacheLookup.Clear();
@@ -33,7 +37,7 @@ public sealed partial class VkAnimator
     public void SetPauseData()
     {
         CreatePropertyBlock();
-        Drawn?.GetPropertyBlock(materialPropertyBlock!);
+        Drawn.OrNull()?.GetPropertyBlock(materialPropertyBlock!);
     }
 
     /// <summary>Lights the unit up for a moment when it is hit, at most every 0.3 seconds of its playback.</summary>
@@ -63,9 +67,9 @@ public sealed partial class VkAnimator
     private void SetShine(float intensity)
     {
         CreatePropertyBlock();
-        Drawn?.GetPropertyBlock(materialPropertyBlock!);
+        Drawn.OrNull()?.GetPropertyBlock(materialPropertyBlock!);
         materialPropertyBlock!.SetFloat(ShineIntensityId, intensity);
-        Drawn?.SetPropertyBlock(materialPropertyBlock);
+        Drawn.OrNull()?.SetPropertyBlock(materialPropertyBlock);
     }
 
     /// <summary>Every texture of every clip, in clip order, one layer each: as large as the largest, of the first's format.</summary>
@@ -75,7 +79,7 @@ public sealed partial class VkAnimator
         TextureFormat? format = null;
         foreach (var clip in vkAnimations)
         {
-            foreach (var texture in clip?.textures ?? [])
+            foreach (var texture in clip.OrNull()?.textures ?? [])
             {
                 width = Math.Max(width, texture.Width);
                 height = Math.Max(height, texture.Height);
@@ -94,7 +98,7 @@ public sealed partial class VkAnimator
         var layer = 0;
         foreach (var clip in vkAnimations)
         {
-            foreach (var texture in clip?.textures ?? [])
+            foreach (var texture in clip.OrNull()?.textures ?? [])
                 array.SetLayer(layer++, texture);
         }
         return array;

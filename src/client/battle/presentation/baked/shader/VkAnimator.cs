@@ -58,7 +58,7 @@ public sealed partial class VkAnimator : VkAnimatorBase
     /// <summary>The shader's clock, which the time windows are measured by.</summary>
     private static float ShaderTime => Time.Now;
 
-    private Renderer? Drawn => renderer ??= GetComponent<Renderer>();
+    private Renderer? Drawn => renderer = renderer.OrNull() ?? GetComponent<Renderer>();
 
     public override void SetAnimations(IReadOnlyList<VkAnimationBase?> meshAnimations)
     {
@@ -77,8 +77,8 @@ public sealed partial class VkAnimator : VkAnimatorBase
     public int CacheKey()
     {
         var key = 0;
-        foreach (var material in Drawn?.SharedMaterials ?? [])
-            key = unchecked(key * 256 + (material?.InstanceId ?? 0));
+        foreach (var material in Drawn.OrNull()?.SharedMaterials ?? [])
+            key = unchecked(key * 256 + (material.OrNull()?.InstanceId ?? 0));
         return key;
     }
 

@@ -151,13 +151,18 @@ public sealed partial class MSVkAnimation : VkAnimationBase
     public override void DisplayFrame(VkAnimatorBase isdAnimator, int frame, int previousFrame)
     {
         frame = Math.Min(frame, totalFrames - 1);
-        if (frame == previousFrame || frame < 0 || frame >= frames.Length || isdAnimator.meshHolder is not { } holder)
+        if (
+            frame == previousFrame
+            || frame < 0
+            || frame >= frames.Length
+            || isdAnimator.meshHolder.OrNull() is not { } holder
+        )
             return;
         holder.SharedMesh = frames[frame];
         if (
             meshNormalMode != MeshNormalMode.Recalculated
             || !recalculateNormalsOnRotation
-            || frames[frame] is not { } shown
+            || frames[frame].OrNull() is not { } shown
         )
             return;
         var rotation = holder.Transform.Rotation;

@@ -165,10 +165,10 @@ public sealed partial class MSVkAnimator : VkAnimatorBase
                 break;
             }
         }
-        if (skin?.SharedMesh is not { } mesh)
+        if (skin == null || skin.SharedMesh.OrNull() is not { } mesh)
             return;
 
-        baseMesh ??= mesh;
+        baseMesh = baseMesh.OrNull() ?? mesh;
         var holder = SceneObject.AddComponent<MeshRenderer>();
         holder.SharedMesh = baseMesh;
         holder.SharedMaterials = skin.SharedMaterials;
@@ -181,7 +181,7 @@ public sealed partial class MSVkAnimator : VkAnimatorBase
         var frame = currentCrossFade.currentFrame;
         BakedJobs.Complete(currentCrossFade.positionJobHandles?[frame]);
         BakedJobs.Complete(currentCrossFade.boundsJobHandles?[frame]);
-        crossfadeMesh ??= GetCrossfadeFromPool();
+        crossfadeMesh = crossfadeMesh.OrNull() ?? GetCrossfadeFromPool();
         if (currentCrossFade.output?[frame] is { } blended && crossfadeMesh != null)
         {
             var positions = AllocatedArray.Get<Vector3>(blended.Length);
@@ -191,7 +191,7 @@ public sealed partial class MSVkAnimator : VkAnimatorBase
             crossfadeMesh.Bounds = currentCrossFade.boundsJobs![frame].Bounds;
             if (recalculateCrossfadeNormals)
                 crossfadeMesh.RecalculateNormals();
-            meshHolder?.SharedMesh = crossfadeMesh;
+            meshHolder.OrNull()?.SharedMesh = crossfadeMesh;
         }
         currentCrossFade.currentFrame++;
     }
@@ -206,7 +206,7 @@ public sealed partial class MSVkAnimator : VkAnimatorBase
                     return spare;
             }
         }
-        return baseMesh?.Clone();
+        return baseMesh.OrNull()?.Clone();
     }
 
     private static Stack<Mesh> PoolOf(Mesh mesh)

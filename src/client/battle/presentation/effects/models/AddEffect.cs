@@ -14,9 +14,9 @@ public sealed class AddEffect
     {
         if (effectObj != null)
             return effectObj;
-        effectObj = ManagerHelper.ResourceManager?.PreloadEffectInBattle(effectName).OrNull();
-        effectObj?.Transform.SetParent(root);
-        effectObj?.Transform.LocalPosition = LocalPosition;
+        effectObj = ManagerHelper.ResourceManager.OrNull()?.PreloadEffectInBattle(effectName).OrNull();
+        effectObj.OrNull()?.Transform.SetParent(root);
+        effectObj.OrNull()?.Transform.LocalPosition = LocalPosition;
         return effectObj;
     }
 }

@@ -10,7 +10,7 @@ public sealed class OutlineHelper : Component
     /// <summary>Whether the camp is shown in blue: a player's own, or for a spectator the real blue one.</summary>
     public static bool IsBlueCampType(CampType campType) =>
         ManagerHelper.OnlineGameManager is { CurViewerType: OnlineGameManager.BattleViewerType.none }
-        && GamePlayer.Instance?.CampaignAgent is { } campaign
+        && GamePlayer.Instance.OrNull()?.CampaignAgent is { } campaign
             ? campType == campaign.HostPlayerCampType
             : campType == CampType.kBlue;
 
@@ -32,10 +32,13 @@ public sealed class OutlineHelper : Component
         {
             UpdateHeroSkinTexture(heroSkinId);
         }
-        else if (isCopy && GamePlayer.Instance?.GamePlayerSettings?.DoppelgangerMaterial.OrNull() is { } copyLook)
+        else if (
+            isCopy
+            && GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.DoppelgangerMaterial.OrNull() is { } copyLook
+        )
         {
-            material?.Shader = copyLook.Shader;
-            material?.SetColor("_DoppelgangerColor", GamePlayerSettings.GetDoppelgangerColor(camp));
+            material.OrNull()?.Shader = copyLook.Shader;
+            material.OrNull()?.SetColor("_DoppelgangerColor", GamePlayerSettings.GetDoppelgangerColor(camp));
         }
     }
 
@@ -45,26 +48,31 @@ public sealed class OutlineHelper : Component
             return;
 
         // A pooled model already wears the skin from its last life.
-        if (material?.MainTexture.OrNull()?.Name is not { } worn || worn.EndsWith(suffix, StringComparison.Ordinal))
+        if (
+            material.OrNull()?.MainTexture.OrNull()?.Name is not { } worn
+            || worn.EndsWith(suffix, StringComparison.Ordinal)
+        )
             return;
 
         PreloadAssetUnil.genericHeroSkinAssetBundleName(worn + suffix, out string bundleName, out string assetName);
         if (ManagerHelper.OnlineGameManager is { IsInited: true })
-            Wear(ManagerHelper.ResourceManager?.getTexture2D(assetName));
+            Wear(ManagerHelper.ResourceManager.OrNull()?.getTexture2D(assetName));
         else
             LoadAndWear(bundleName, assetName);
     }
 
     private void LoadAndWear(string bundleName, string assetName) =>
-        ManagerHelper.ResourceManager?.LoadAssetAsync<Texture>(
-            bundleName,
-            assetName,
-            (asset, _, _) =>
-            {
-                Wear(asset as Texture);
-                ManagerHelper.ResourceManager?.UnloadAssetBundle(bundleName);
-            }
-        );
+        ManagerHelper
+            .ResourceManager.OrNull()
+            ?.LoadAssetAsync<Texture>(
+                bundleName,
+                assetName,
+                (asset, _, _) =>
+                {
+                    Wear(asset as Texture);
+                    ManagerHelper.ResourceManager.OrNull()?.UnloadAssetBundle(bundleName);
+                }
+            );
 
     private void Wear(Texture? skin) => material.OrNull()?.MainTexture = skin;
 

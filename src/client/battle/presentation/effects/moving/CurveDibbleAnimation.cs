@@ -33,7 +33,7 @@ public sealed class CurveDibbleAnimation : BurrowPath
         if (finished || !(Travel(dt, backwards: false) >= LandingSeconds))
             return;
         finished = true;
-        CameraController.Current?.Shake(shakeTime, shakeamplitude);
+        CameraController.Current.OrNull()?.Shake(shakeTime, shakeamplitude);
         OnCurveDibbleComplete?.Invoke();
     }
 

@@ -30,7 +30,7 @@ public sealed class ArrowHailEffect : SpecialEffect
     private int startTick;
     private bool isOver;
 
-    private static int CurrentTick => GamePlayer.Instance?.TickNotifyPlayer?.CurrTickNumber ?? 0;
+    private static int CurrentTick => GamePlayer.Instance.OrNull()?.TickNotifyPlayer?.CurrTickNumber ?? 0;
     private float m_radiusScale => Radius / m_initRadius;
 
     /// <param name="effectParam">The sound of the impact.</param>
@@ -44,7 +44,14 @@ public sealed class ArrowHailEffect : SpecialEffect
     public override void Play(float duration, UnitRecord? record)
     {
         if (
-            (record?.position ?? GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull()?.Transform.Position)
+            (
+                record?.position
+                ?? GamePlayer
+                    .Instance.OrNull()
+                    ?.GamePlayerSettings.OrNull()
+                    ?.RegionWalkable.OrNull()
+                    ?.Transform.Position
+            )
             is not { } source
         )
             return;
@@ -130,7 +137,7 @@ public sealed class ArrowHailEffect : SpecialEffect
         {
             arrow.GetComponentsInChildren(arrowRenderers);
             foreach (var part in arrowRenderers)
-                part.Material?.SetFloat("_Alpha", alpha);
+                part.Material.OrNull()?.SetFloat("_Alpha", alpha);
         }
     }
 }

@@ -8,6 +8,6 @@ public sealed class AudioEffect : SoundEffect
         if (audioName.Length == 0 || record == null)
             return;
         bool isEnemy = record.CampType != Campaign?.HostPlayerCampType;
-        SourceOf(record)?.NotifyPlayAudio(isCampAudio && isEnemy ? RedVariant.Of(audioName) : audioName);
+        SourceOf(record).OrNull()?.NotifyPlayAudio(isCampAudio && isEnemy ? RedVariant.Of(audioName) : audioName);
     }
 }

@@ -12,7 +12,7 @@ public sealed class AudioSelfEffect : SoundEffect
         if (audioName.Length == 0 || ManagerHelper.SoundManager is not { CanPlaySoundEffect: true } sounds)
             return;
 
-        if (ManagerHelper.ResourceManager?.getAudioClip(audioName).OrNull() is not { } clip)
+        if (ManagerHelper.ResourceManager.OrNull()?.getAudioClip(audioName).OrNull() is not { } clip)
         {
             LOG.ErrorFormat("load audio clip [{0}] is null", audioName);
         }

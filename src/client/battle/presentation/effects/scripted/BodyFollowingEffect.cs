@@ -9,7 +9,7 @@ public abstract class BodyFollowingEffect : SpecialEffect
 
     public override void Play(float duration, UnitRecord? record)
     {
-        modelPointBody = SourceOf(record)?.ModelPointBody;
+        modelPointBody = SourceOf(record).OrNull()?.ModelPointBody;
         rotation.OrNull()?.ResetToBeginning();
     }
 

@@ -14,7 +14,7 @@ public sealed class BuildingGrowUp : TargetBoundEffect
 
     public override bool Init(string? effectParam)
     {
-        if (Transform.Parent?.Parent?.SceneObject is { } building)
+        if (Transform.Parent.OrNull()?.Parent.OrNull()?.SceneObject.OrNull() is { } building)
         {
             createAnim = building.GetComponent<Animator>() is null;
             animator = building.GetOrAddComponent<Animator>();

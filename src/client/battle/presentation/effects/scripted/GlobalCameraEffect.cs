@@ -12,7 +12,7 @@ public sealed class GlobalCameraEffect : SpecialEffect
     {
         (m_show, m_duration) = (SourceOf(record) is { isMinePlayerOwnered: true }, duration);
         if (m_show)
-            CameraController.Current?.SwitchToGlobal(SwitchSpeed);
+            CameraController.Current.OrNull()?.SwitchToGlobal(SwitchSpeed);
     }
 
     public override bool OnGameUpdate(float dt)

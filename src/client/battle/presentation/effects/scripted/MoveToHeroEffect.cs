@@ -33,7 +33,7 @@ public sealed class MoveToHeroEffect : SpecialEffect
 
     public override bool OnGameUpdate(float dt)
     {
-        if (moveEffect != null && VisibleHero is { } hero)
+        if (moveEffect != null && VisibleHero.OrNull() is { } hero)
         {
             var body = (hero.ModelPointBody.OrNull() ?? hero.Transform).Position;
             if (Fly(moveEffect, body, dt) || Glow(body, dt))

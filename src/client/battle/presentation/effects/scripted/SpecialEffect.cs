@@ -6,10 +6,10 @@ namespace GameLogic;
 /// </summary>
 public abstract class SpecialEffect : Component
 {
-    protected static CampaignAgent? Campaign => GamePlayer.Instance?.CampaignAgent;
+    protected static CampaignAgent? Campaign => GamePlayer.Instance.OrNull()?.CampaignAgent;
 
     /// <summary>Negative, as it points down.</summary>
-    protected static float Gravity => GamePlayer.Instance?.GamePlayerSettings?.G ?? 0;
+    protected static float Gravity => GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.G ?? 0;
 
     /// <summary>Nobody reads the answer.</summary>
     public virtual bool Init(string? effectParam) => true;

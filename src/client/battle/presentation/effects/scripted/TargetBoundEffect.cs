@@ -7,7 +7,7 @@ public abstract class TargetBoundEffect : SpecialEffect
     protected bool effectOver { get; private set; }
 
     private EventHandle DeathHandler =>
-        field ??= (unit, _, _) => effectOver |= (unit as GameEntityAgent)?.EntityID == entityID;
+        field ??= (unit, _, _) => effectOver |= (unit as GameEntityAgent).OrNull()?.EntityID == entityID;
 
     public override bool Init(string? effectParam)
     {

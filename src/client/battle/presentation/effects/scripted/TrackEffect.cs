@@ -25,7 +25,7 @@ public sealed class TrackEffect : TargetBoundEffect
         m_Elapse -= Interval;
         if (Campaign?.GetEntityByID<UnitAgent>(entityID).OrNull() is { } target)
         {
-            ManagerHelper.ResourceManager?.addTemplateAsset(EffectName, Template);
+            ManagerHelper.ResourceManager.OrNull()?.addTemplateAsset(EffectName, Template);
             target.NotifyPlayConnectEffect(EffectName, EffectTargetPosition, Duration);
         }
         return false;

@@ -41,7 +41,7 @@ public class UIHealthBar : Component
     protected virtual int HpPerSegment => DBManager.TransBattleConfig?.HeroBloodEachLenth ?? 0;
 
     /// <summary>The frame, which lies beside the health fill.</summary>
-    protected Sprite? hpBox => HPBar.OrNull()?.Transform.Parent?.Find("HPBox").Part<Sprite>();
+    protected Sprite? hpBox => HPBar.OrNull()?.Transform.Parent.OrNull()?.Find("HPBox").Part<Sprite>();
 
     /// <summary>Sets the health fill and raises the others; they fall in <see cref="OnUpdate"/>.</summary>
     public virtual void setHP()
@@ -51,16 +51,16 @@ public class UIHealthBar : Component
 
         var fullBar = HudParts.FullBarOf(unit);
         var health = HudParts.Share(unit.HP, fullBar);
-        HPBar?.FillAmount = health;
+        HPBar.OrNull()?.FillAmount = health;
         if (unit.Shield >= 1)
         {
-            HPBarMask?.FillAmount = health;
+            HPBarMask.OrNull()?.FillAmount = health;
             Raise(ShieldBar, ShieldFillAmount = HudParts.Share(unit.HP + unit.Shield, fullBar));
         }
         else
         {
             ShieldFillAmount = 0;
-            ShieldBar?.FillAmount = 0;
+            ShieldBar.OrNull()?.FillAmount = 0;
             Raise(HPBarMask, health);
         }
 
@@ -73,7 +73,7 @@ public class UIHealthBar : Component
     public virtual void OnUpdate(float dt)
     {
         setHP();
-        Lower(HPBarMask, HPBar?.FillAmount ?? 0, dt);
+        Lower(HPBarMask, HPBar.OrNull()?.FillAmount ?? 0, dt);
         Lower(ShieldBar, ShieldFillAmount, dt);
         Lower(AngerBar, AngerFillAmount, dt);
         Lower(SpecialShieldBar, SpecialShieldFillAmount, dt);
@@ -103,8 +103,8 @@ public class UIHealthBar : Component
 
     public void SetHpImage(string spriteName)
     {
-        HPBar?.SpriteName = spriteName;
-        HPBarMask?.SpriteName = spriteName;
+        HPBar.OrNull()?.SpriteName = spriteName;
+        HPBarMask.OrNull()?.SpriteName = spriteName;
     }
 
     /// <summary>Gives the grid one mark for each segment of health. Its first child is the pattern.</summary>
@@ -117,12 +117,12 @@ public class UIHealthBar : Component
         var count = Maths.CeilToInt(segments);
         if (count <= 0)
         {
-            LOG.Error("单位最大血量为0  EntityDataPropID: " + OwnerUnit?.EntityDataPropID);
+            LOG.Error("单位最大血量为0  EntityDataPropID: " + OwnerUnit.OrNull()?.EntityDataPropID);
             return;
         }
 
         SetMarkCount(grid.Transform, count);
-        grid.CellWidth = (HPBar?.Width ?? 0) / segments;
+        grid.CellWidth = (HPBar.OrNull()?.Width ?? 0) / segments;
         grid.Reposition();
     }
 
@@ -130,7 +130,7 @@ public class UIHealthBar : Component
     protected void SnapFills()
     {
         setHP();
-        HPBarMask?.FillAmount = HPBar?.FillAmount ?? 0;
+        HPBarMask.OrNull()?.FillAmount = HPBar.OrNull()?.FillAmount ?? 0;
     }
 
     protected void RefreshMarks(Grid? grid)
@@ -162,13 +162,13 @@ public class UIHealthBar : Component
 
     private static void Raise(Sprite? fill, float target)
     {
-        if (fill is not null && target > fill.FillAmount)
+        if (fill != null && target > fill.FillAmount)
             fill.FillAmount = target;
     }
 
     private void Lower(Sprite? fill, float target, float dt)
     {
-        if (fill is null || fill.FillAmount <= target)
+        if (fill == null || fill.FillAmount <= target)
             return;
 
         var step = MathF.Max(fill.FillAmount - target, LeastGap) * FallRate * dt;

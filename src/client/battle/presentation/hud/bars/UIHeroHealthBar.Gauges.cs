@@ -52,12 +52,8 @@ public sealed partial class UIHeroHealthBar
         RunRound(FocusProgress, HudParts.Share(hero.m_AttackPower, hero.FS_Energy_Value), step);
 
         PlayerForce ??= hero.CampaignAgent?.PlayersForceDic.GetValueOrDefault(hero.OwnerPlayerUserId);
-        if (PlayerForce is { } force)
-            PlayerForceBar?.FillAmount = Maths.MoveTowards(
-                PlayerForceBar.FillAmount,
-                force.cur_force / FullForce,
-                step
-            );
+        if (PlayerForce is { } force && PlayerForceBar != null)
+            PlayerForceBar.FillAmount = Maths.MoveTowards(PlayerForceBar.FillAmount, force.cur_force / FullForce, step);
 
         AngerLabel.ShowNumber(hero.CurrentAnger, ref shownAnger);
         AngerFullEffect.SetShown(hero.CurrentAnger >= hero.MaxAnger);
@@ -68,7 +64,7 @@ public sealed partial class UIHeroHealthBar
     /// <summary>A rise shows at once. A fall means that a point was earned, so the fill runs on to full and wraps.</summary>
     private static void RunRound(Sprite? progress, float target, float step)
     {
-        if (progress is null)
+        if (progress == null)
             return;
 
         var fill = progress.FillAmount;

@@ -35,7 +35,7 @@ public sealed partial class UIHeroHealthBar
     private void InitSeedNum(UnitAgent hero)
     {
         seedGrid = SceneObject.FindPart<Grid>("Container/Seed");
-        if (!hero.isMinePlayerOwnered || seedGrid?.Transform.Find("Seed1") is not { } pattern)
+        if (!hero.isMinePlayerOwnered || seedGrid == null || seedGrid.Transform.Find("Seed1") is not { } pattern)
             return;
 
         foreach (var effect in SeedEffectsOf(hero.EntityDataPropID))

@@ -32,7 +32,7 @@ public sealed partial class UIHeroHealthBar : UIHealthBar
         (DBManager.TransBattleConfig?.GetVal_int("MVPBeginTime") ?? 0) * TickNotifyPlayer.NetworkFramePersecond;
 
     /// <summary>Rogue and arena battles show neither the player nor force and focus.</summary>
-    private bool IsBrief => OwnerUnit?.CampaignAgent is { IsRogueRoom: true } or { IsAreanRoom: true };
+    private bool IsBrief => OwnerUnit.OrNull()?.CampaignAgent is { IsRogueRoom: true } or { IsAreanRoom: true };
 
     /// <summary>The camp and the present health are read from the owner.</summary>
     public void Init(UnitAgent owner, string? heroName, battle.CampType campType, int level, long hp, long maxHP)
@@ -44,10 +44,10 @@ public sealed partial class UIHeroHealthBar : UIHealthBar
         BindStatePlate();
 
         Dress(owner);
-        HeroNameLabel?.keyword = heroName ?? "";
-        LevelLabel?.Text = level.ToString();
+        HeroNameLabel.OrNull()?.keyword = heroName ?? "";
+        LevelLabel.OrNull()?.Text = level.ToString();
         SnapFills();
-        ShieldBar?.FillAmount = 0;
+        ShieldBar.OrNull()?.FillAmount = 0;
         UpdateMask(HeroHPFrag, m_maxHP = maxHP + owner.Shield);
         BindGauges(owner);
         InitSeedNum(owner);
@@ -82,9 +82,9 @@ public sealed partial class UIHeroHealthBar : UIHealthBar
         if (refreshRoutine != null)
             StopRoutine(refreshRoutine);
         refreshRoutine = null;
-        SpecialShieldBar?.FillAmount = 0;
-        FocusProgress?.FillAmount = 0;
-        AngerProgress?.FillAmount = 0;
+        SpecialShieldBar.OrNull()?.FillAmount = 0;
+        FocusProgress.OrNull()?.FillAmount = 0;
+        AngerProgress.OrNull()?.FillAmount = 0;
     }
 
     private IEnumerator RefreshAfterFrame()
@@ -113,7 +113,11 @@ public sealed partial class UIHeroHealthBar : UIHealthBar
 
     private void ShowMVP(bool show)
     {
-        if (GamePlayer.Instance?.TickNotifyPlayer is { } ticks && MVP != null && mvpShowTime <= ticks.CurrTickNumber)
+        if (
+            GamePlayer.Instance.OrNull()?.TickNotifyPlayer is { } ticks
+            && MVP != null
+            && mvpShowTime <= ticks.CurrTickNumber
+        )
             MVP.SetActive_Ex(show);
     }
 
@@ -121,9 +125,9 @@ public sealed partial class UIHeroHealthBar : UIHealthBar
     {
         var isFriendly = OutlineHelper.IsBlueCampType(owner.CampType);
         var isPlayed = isFriendly && HudParts.ViewerIsPlayer && owner == owner.CampaignAgent?.HostHero;
-        LevelBg?.SpriteName = isFriendly ? "HUD-wfxiaoguaidi" : "HUD-dfxiaoguaidi";
-        hpBox?.SpriteName = isFriendly ? "HUD-wofangrenwuxuetiaokuang" : "HUD-difangrenwuxuetiaokuang";
-        HeroNameLabel?.Color = isPlayed ? HostNameColor : Color.White;
+        LevelBg.OrNull()?.SpriteName = isFriendly ? "HUD-wfxiaoguaidi" : "HUD-dfxiaoguaidi";
+        hpBox.OrNull()?.SpriteName = isFriendly ? "HUD-wofangrenwuxuetiaokuang" : "HUD-difangrenwuxuetiaokuang";
+        HeroNameLabel.OrNull()?.Color = isPlayed ? HostNameColor : Color.White;
         HPBar.ShowAtOwnSize(
             isPlayed ? "HUD-wofangrenwuxuetiao"
             : isFriendly ? "HUD-wofangrenwuxuetiao-blue"
@@ -162,7 +166,7 @@ public sealed partial class UIHeroHealthBar : UIHealthBar
         player_infoObj.SetShown(false);
         HeroState.SetActive_Ex(true);
         SetHeroState(buff);
-        stateProgress?.Value = HudParts.Share(buff.time_residue, buff.time_total);
+        stateProgress.OrNull()?.Value = HudParts.Share(buff.time_residue, buff.time_total);
     }
 
     private void SetHeroState(BattleBuffData buff)
@@ -177,7 +181,7 @@ public sealed partial class UIHeroHealthBar : UIHealthBar
             CharacteristicType.CanNotHeal => ("ArmsFeature_81", "i_battle_blood_icon_17"),
             _ => ("", ""),
         };
-        stateImage?.SpriteName = sprite;
+        stateImage.OrNull()?.SpriteName = sprite;
         if (stateName != null && stateName.keyword != key)
             stateName.keyword = key;
     }

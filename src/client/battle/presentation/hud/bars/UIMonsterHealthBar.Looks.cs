@@ -24,18 +24,18 @@ public partial class UIMonsterHealthBar
             return;
 
         var scale = isBigMonster ? BigScale : SmallScale;
-        hpRoot?.Transform.LocalScale = new Vector3(scale, RowHeightScale, 1);
-        LevelContainer?.Transform.LocalScale = new Vector3(scale, scale, 1);
-        LevelStarContainer?.Transform.LocalScale = new Vector3(scale, scale, 1);
+        hpRoot.OrNull()?.Transform.LocalScale = new Vector3(scale, RowHeightScale, 1);
+        LevelContainer.OrNull()?.Transform.LocalScale = new Vector3(scale, scale, 1);
+        LevelStarContainer.OrNull()?.Transform.LocalScale = new Vector3(scale, scale, 1);
         LevelStarContainer.PlaceAt(isBigMonster ? BigMonsterStarPos : StarPos);
     }
 
     /// <summary>A red-versus-blue battle shows the level of the unit's card instead, in stars.</summary>
     public override void UpdateLevel(int level)
     {
-        if (OwnerUnit?.CampaignAgent is not { IsRvbRoom: true } campaign)
+        if (OwnerUnit == null || OwnerUnit.CampaignAgent is not { IsRvbRoom: true } campaign)
         {
-            LevelLabel?.Text = level.ToString();
+            LevelLabel.OrNull()?.Text = level.ToString();
             return;
         }
 
@@ -79,12 +79,12 @@ public partial class UIMonsterHealthBar
             Container
                 .FindPart<Sprite>("HPContainer/Shield")
                 .ShowAtOwnSize(isBigMonster ? "HUD-hudundaguaixuetiao" : "HUD-hudunxiaoguaixuetiao");
-            LevelBg?.SpriteName = $"i_battle_blood_bottom_{EnemyBadgeOf(level) - (_IsEnemy ? 0 : 1):00}";
+            LevelBg.OrNull()?.SpriteName = $"i_battle_blood_bottom_{EnemyBadgeOf(level) - (_IsEnemy ? 0 : 1):00}";
             UpdateCamp(isReverse: false);
         }
 
-        HPBar?.MakePixelPerfect();
-        HPBarMask?.MakePixelPerfect();
+        HPBar.OrNull()?.MakePixelPerfect();
+        HPBarMask.OrNull()?.MakePixelPerfect();
     }
 
     private void InitStar()

@@ -22,7 +22,7 @@ public partial class UIMonsterHealthBar : UIHealthBar
 
     protected override bool FallsAtOnce => true;
 
-    private bool IsRvbRoom => OwnerUnit?.CampaignAgent is { IsRvbRoom: true };
+    private bool IsRvbRoom => OwnerUnit.OrNull()?.CampaignAgent is { IsRvbRoom: true };
 
     /// <summary>The camp and the health are read from the owner.</summary>
     public void Init(UnitAgent owner, battle.CampType campType, int level, long hp, long maxHP, float loyaltyTime)
@@ -39,7 +39,7 @@ public partial class UIMonsterHealthBar : UIHealthBar
         Dress(level);
         SetLoyaltyVisiable(false);
         SnapFills();
-        ShieldBar?.FillAmount = 0;
+        ShieldBar.OrNull()?.FillAmount = 0;
         LevelContainer.SetActive_Ex(false);
         InitStar();
         UpdateLevel(level);
@@ -70,7 +70,7 @@ public partial class UIMonsterHealthBar : UIHealthBar
         if (_LoyaltyTime <= 0)
             SetLoyaltyVisiable(false);
         else
-            LoyaltyHeart?.FillAmount = _LoyaltyTime / _TotalLoyaltyTime;
+            LoyaltyHeart.OrNull()?.FillAmount = _LoyaltyTime / _TotalLoyaltyTime;
     }
 
     /// <summary>The only monster of its card keeps its bar once it has been hurt.</summary>

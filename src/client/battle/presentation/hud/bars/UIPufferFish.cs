@@ -23,8 +23,8 @@ public sealed class UIPufferFish : Component
         sharkFill = SharkShield.FindPart<Sprite>("Value");
         pufferFill = PufferShield.FindPart<Sprite>("Value");
         heart = Connect.FindPart<Sprite>("Heart");
-        SharkShield?.Transform.LocalScale = ShieldScale;
-        PufferShield?.Transform.LocalScale = ShieldScale;
+        SharkShield.OrNull()?.Transform.LocalScale = ShieldScale;
+        PufferShield.OrNull()?.Transform.LocalScale = ShieldScale;
     }
 
     public void HideUi()
@@ -50,7 +50,7 @@ public sealed class UIPufferFish : Component
         else if (fish.fishType == FishType.Puffer)
         {
             var isSwollen = fish is PufferMonsterAgent { pufferState: PufferMonsterAgent.PufferState.Swell };
-            pufferFill?.SpriteName = isSwollen ? "HUD-danweijindu02" : "HUD-danweijindu03";
+            pufferFill.OrNull()?.SpriteName = isSwollen ? "HUD-danweijindu02" : "HUD-danweijindu03";
             ShowShield(fish, PufferShield, pufferFill, dt);
         }
         ShowLink(fish, dt);
@@ -69,10 +69,13 @@ public sealed class UIPufferFish : Component
         Connect.SetActive_Ex(isLinked);
         if (!isLinked)
             return;
-        heart?.FillAmount = fish.connectCurTime / fish.connectTotalTime;
+        heart.OrNull()?.FillAmount = fish.connectCurTime / fish.connectTotalTime;
         fish.connectCurTime += dt;
     }
 
-    private void SetSpriteFillAmount(Sprite? sprite, float target, float dt) =>
-        sprite?.FillAmount = MathF.Max(target, sprite.FillAmount - ProgressSpeed * dt);
+    private void SetSpriteFillAmount(Sprite? sprite, float target, float dt)
+    {
+        if (sprite != null)
+            sprite.FillAmount = MathF.Max(target, sprite.FillAmount - ProgressSpeed * dt);
+    }
 }

@@ -13,8 +13,8 @@ public sealed class UISpecialCrystalHealthBar : UIHealthBar
             return;
         }
 
-        SceneObject.FindPart<Sprite>("BuffIcon")?.SpriteName = row.BuildingDesc;
-        SceneObject.FindPart<MyUILabel>("BuildingName")?.keyword = row.BuildingName ?? "";
+        SceneObject.FindPart<Sprite>("BuffIcon").OrNull()?.SpriteName = row.BuildingDesc;
+        SceneObject.FindPart<MyUILabel>("BuildingName").OrNull()?.keyword = row.BuildingName ?? "";
     }
 
     public override void setHP() { }

@@ -90,7 +90,7 @@ public sealed class UITowerHealthBar : UIHealthBar
             && DBManager.Building?.getRow(OwnerUnit.EntityDataPropID)?.BuildingName is { } key
             && DBManager.LangCn?.getRow(key)?.Value is { } name
         )
-            Tutorial_TowerNameLabel?.Text = name;
+            Tutorial_TowerNameLabel.OrNull()?.Text = name;
     }
 
     public override void ShowGuideName(bool isShow) => Tutorial_NameObj.SetActive_Ex(isShow);
@@ -102,8 +102,8 @@ public sealed class UITowerHealthBar : UIHealthBar
     private void Dress(UnitAgent owner)
     {
         var isFriendly = OutlineHelper.IsBlueCampType(owner.CampType);
-        HPBar?.SpriteName = isFriendly ? "HUD-wofangtaxuetiao-blue" : "HUD-difangtaxuetiao";
-        hpBox?.SpriteName = isFriendly ? "HUD-wofangtaxuetiaokuang" : "HUD-difangtaxuetiaokuang";
+        HPBar.OrNull()?.SpriteName = isFriendly ? "HUD-wofangtaxuetiao-blue" : "HUD-difangtaxuetiao";
+        hpBox.OrNull()?.SpriteName = isFriendly ? "HUD-wofangtaxuetiaokuang" : "HUD-difangtaxuetiaokuang";
         var (icon, namePicture) = (isFriendly, isBase: owner is MainBaseAgent) switch
         {
             (true, true) => ("i_battle_fyt02", "tutorial_mineBase"),

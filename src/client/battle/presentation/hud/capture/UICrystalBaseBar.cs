@@ -14,7 +14,7 @@ public class UICrystalBaseBar
 
     public void OnUpdate()
     {
-        if (GamePlayer.Instance?.TickNotifyPlayer?.CurrTickNumber is not { } tick || tick == lastTickNum)
+        if (GamePlayer.Instance.OrNull()?.TickNotifyPlayer?.CurrTickNumber is not { } tick || tick == lastTickNum)
             return;
         updateProgress(tick);
         lastTickNum = tick;

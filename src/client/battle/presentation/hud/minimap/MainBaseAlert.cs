@@ -25,20 +25,20 @@ public sealed class MainBaseAlert : Component
         {
             field = value;
             if (value is TAlertType.Yellow or TAlertType.Red)
-                Image?.Sprite = value == TAlertType.Red ? RedAlertSprite : YellowAlertSprite;
+                Image.OrNull()?.Sprite = value == TAlertType.Red ? RedAlertSprite : YellowAlertSprite;
             if (Enum.IsDefined(value))
-                Canvas?.Enabled = value != TAlertType.None;
+                Canvas.OrNull()?.Enabled = value != TAlertType.None;
         }
     }
 
     /// <summary>How far the picture reaches.</summary>
     public float Range
     {
-        get => Image?.Height ?? 0;
-        set => Image?.Height = value;
+        get => Image.OrNull()?.Height ?? 0;
+        set => Image.OrNull()?.Height = value;
     }
 
-    private WorldCanvas? Canvas => field ??= GetComponentInChildren<WorldCanvas>(includeInactive: true);
+    private WorldCanvas? Canvas => field = field.OrNull() ?? GetComponentInChildren<WorldCanvas>(includeInactive: true);
 
-    private WorldImage? Image => field ??= GetComponentInChildren<WorldImage>(includeInactive: true);
+    private WorldImage? Image => field = field.OrNull() ?? GetComponentInChildren<WorldImage>(includeInactive: true);
 }

@@ -10,7 +10,7 @@ public sealed partial class MiniMap
 
     private SpriteData? GetSpriteData(string name)
     {
-        if (atlas?.GetSprite(name) is not { } sprite || atlas.Texture is not { } sheet)
+        if (atlas == null || atlas.GetSprite(name) is not { } sprite || atlas.Texture.OrNull() is not { } sheet)
             return null;
 
         var half = sprite.PaddedSize / 2;

@@ -45,7 +45,7 @@ public sealed partial class MiniMap : Component
             return;
 
         count = Application.TargetFrameRate / 2;
-        var centre = player.GamePlayerSettings?.RegionWalkable.OrNull()?.Transform.Position ?? Vector3.Zero;
+        var centre = player.GamePlayerSettings.OrNull()?.RegionWalkable.OrNull()?.Transform.Position ?? Vector3.Zero;
         var isTurned = campaign.HostPlayerCampType == battle.CampType.kRed;
         for (var index = 0; index < campaign.Entitys.Count; index++)
         {

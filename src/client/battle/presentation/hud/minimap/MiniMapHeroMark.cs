@@ -24,23 +24,23 @@ public sealed class MiniMapHeroMark : MiniMapMarkBase
         base.Init(unit);
         Transform.LocalScale = MarkScale;
         if (unit is HeroAgent)
-            heroIcon?.SpriteName = DBManager.Hero?.getRow(unit.EntityDataPropID)?.HeroHeadIcon;
+            heroIcon.OrNull()?.SpriteName = DBManager.Hero?.getRow(unit.EntityDataPropID)?.HeroHeadIcon;
         else if (!_isHostCamp && unit.IsInRoom(data.RoomType.kSingleRoom))
-            heroIcon?.SpriteName = "MinimapHead_Boss";
+            heroIcon.OrNull()?.SpriteName = "MinimapHead_Boss";
 
-        var depth = mark?.Depth ?? 0;
-        heroIcon?.Depth = depth + 1;
-        focusBg?.Depth = depth + 2;
+        var depth = mark.OrNull()?.Depth ?? 0;
+        heroIcon.OrNull()?.Depth = depth + 1;
+        focusBg.OrNull()?.Depth = depth + 2;
         foreach (var arrow in arrows)
             arrow.Depth = depth + 3;
-        heroIcon?.Transform.LocalRotation = Quaternion.Euler(0, 0, HeadAngle);
-        focusRoot?.LocalRotation = Quaternion.Euler(0, 0, FocusAngle);
+        heroIcon.OrNull()?.Transform.LocalRotation = Quaternion.Euler(0, 0, HeadAngle);
+        focusRoot.OrNull()?.LocalRotation = Quaternion.Euler(0, 0, FocusAngle);
     }
 
     public override void UpdatePosition(GameEntityAgent unit)
     {
         base.UpdatePosition(unit);
-        rotateRoot?.LocalRotation = Quaternion.Euler(0, 0, HeadingOf(unit, !_isHostPlayerBlueCamp));
+        rotateRoot.OrNull()?.LocalRotation = Quaternion.Euler(0, 0, HeadingOf(unit, !_isHostPlayerBlueCamp));
     }
 
     public override void SetFocusState(bool isFocus) => focusRoot.SetShown(isFocus);

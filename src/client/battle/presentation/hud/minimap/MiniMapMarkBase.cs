@@ -20,14 +20,16 @@ public class MiniMapMarkBase : Component
     private int? shownCountDown;
 
     /// <summary>Pixels of the map to a unit of the field; 0 until there are both.</summary>
-    public float scaleX => _scaleX != 0 ? _scaleX : _scaleX = HudParts.Share(Map?.Width ?? 0, Region?.BoundWidth ?? 0);
+    public float scaleX =>
+        _scaleX != 0 ? _scaleX : _scaleX = HudParts.Share(Map.OrNull()?.Width ?? 0, Region.OrNull()?.BoundWidth ?? 0);
 
     public float scaleZ =>
-        _scaleZ != 0 ? _scaleZ : _scaleZ = HudParts.Share(Map?.Height ?? 0, Region?.BoundHeight ?? 0);
+        _scaleZ != 0 ? _scaleZ : _scaleZ = HudParts.Share(Map.OrNull()?.Height ?? 0, Region.OrNull()?.BoundHeight ?? 0);
 
-    private static Widget? Map => GamePlayer.Instance?.MiniMapContainer.Part<Widget>();
+    private static Widget? Map => GamePlayer.Instance.OrNull()?.MiniMapContainer.Part<Widget>();
 
-    private static RegionWalkableAgent? Region => GamePlayer.Instance?.GamePlayerSettings?.RegionWalkable.OrNull();
+    private static RegionWalkableAgent? Region =>
+        GamePlayer.Instance.OrNull()?.GamePlayerSettings.OrNull()?.RegionWalkable.OrNull();
 
     public void AddToParent(Transform parent) => BattleTemplates.ShowIn(parent, SceneObject);
 
@@ -53,20 +55,22 @@ public class MiniMapMarkBase : Component
         if (isHideable)
             this.SetShown(unit is UnitAgent { HpBarEnabled: true, InvisiblityType: not TInvisiblityType.Invisiblity });
         if (unit is HeroAgent && !HudParts.ViewerIsPlayer)
-            mark?.SpriteName = OutlineHelper.IsBlueCampType(unit.CampType) ? "miniMap_hero_blue" : "miniMap_hero_red";
+            mark.OrNull()?.SpriteName = OutlineHelper.IsBlueCampType(unit.CampType)
+                ? "miniMap_hero_blue"
+                : "miniMap_hero_red";
     }
 
     public virtual void SetFocusState(bool isFocus) { }
 
-    public void UpdateHPState(long hp, long maxhp) => mark?.FillAmount = HudParts.Share(hp, maxhp);
+    public void UpdateHPState(long hp, long maxhp) => mark.OrNull()?.FillAmount = HudParts.Share(hp, maxhp);
 
     public void UpdateProGress(float progress, CrystalState state, int countDown)
     {
         if (SpriteOf(state) is not { } spriteName)
             return;
 
-        mark?.SpriteName = spriteName;
-        mark?.FillAmount = progress;
+        mark.OrNull()?.SpriteName = spriteName;
+        mark.OrNull()?.FillAmount = progress;
         if (state != CrystalState.S_Yellow)
             return;
         countDownObj.SetActive_Ex(countDown >= 1);
@@ -93,7 +97,7 @@ public class MiniMapMarkBase : Component
 
     private Vector3 PlaceOf(GameEntityAgent unit)
     {
-        if (Region is not { } region)
+        if (Region.OrNull() is not { } region)
             return Vector3.Zero;
         var offset = region.LimitblueOrRedPosz(unit.Transform.Position) - region.Transform.Position;
         return new Vector3(offset.X * scaleX, offset.Z * scaleZ);

@@ -17,9 +17,9 @@ public sealed class MiniMapTowerMark : MiniMapMarkBase
     public override void Init(GameEntityAgent unit)
     {
         base.Init(unit);
-        var backgroundDepth = (mark?.Depth ?? 0) - 1;
-        buildingBg?.Depth = backgroundDepth;
-        countDownObj.Part<Label>()?.Depth = backgroundDepth + CountDownDepthOffset;
+        var backgroundDepth = (mark.OrNull()?.Depth ?? 0) - 1;
+        buildingBg.OrNull()?.Depth = backgroundDepth;
+        countDownObj.Part<Label>().OrNull()?.Depth = backgroundDepth + CountDownDepthOffset;
         buildingBg.ShowAtOwnSize(
             unit switch
             {
@@ -80,7 +80,7 @@ public sealed class MiniMapTowerMark : MiniMapMarkBase
 
     private SceneObject? AddEffect(string template)
     {
-        if (BattleTemplates.Take(template) is not { } effect)
+        if (BattleTemplates.Take(template).OrNull() is not { } effect)
             return null;
         effect.SetActive(false);
         BattleTemplates.Attach(effect.Transform, Transform);

@@ -21,8 +21,8 @@ public sealed class OutOfViewHeroIcon : Component
         {
             SetHeroHead(targetEntity);
             targetEntity.MiniMapMark.OrNull()?.SetFocusState(true);
-            watcher = watcher.OrNull() ?? Transform.Parent?.SceneObject.AddComponent<Watcher>();
-            watcher?.Icon = this;
+            watcher = watcher.OrNull() ?? Transform.Parent.OrNull()?.SceneObject.AddComponent<Watcher>();
+            watcher.OrNull()?.Icon = this;
         }
         watcher.OrNull()?.Enabled = targetEntity != null;
         Follow();
@@ -30,14 +30,18 @@ public sealed class OutOfViewHeroIcon : Component
 
     protected override void OnDestroyed() => Destroy(watcher);
 
-    private void SetHeroHead(UnitAgent unit) =>
-        head?.SpriteName = unit switch
+    private void SetHeroHead(UnitAgent unit)
+    {
+        if (head == null)
+            return;
+        head.SpriteName = unit switch
         {
             HeroAgent => DBManager.Hero?.getRow(unit.EntityDataPropID)?.HeroHeadIcon,
             TurretTowerAgent => "Tower_red",
             MainBaseAgent => "MainBase_red",
             _ => head.SpriteName,
         };
+    }
 
     private void Follow()
     {
@@ -47,7 +51,7 @@ public sealed class OutOfViewHeroIcon : Component
             return;
         }
 
-        hpBar?.FillAmount = HudParts.Share(target.HP, HudParts.FullBarOf(target));
+        hpBar.OrNull()?.FillAmount = HudParts.Share(target.HP, HudParts.FullBarOf(target));
         this.SetShown(!GameEntityAgent.WorldPosInScreen(target.Transform.Position));
     }
 

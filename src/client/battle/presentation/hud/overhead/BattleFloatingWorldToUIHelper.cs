@@ -12,7 +12,7 @@ public sealed class BattleFloatingWorldToUIHelper : Component
 
     public void SetTarget(int targetType, int entityId)
     {
-        mUnitAgent = ManagerHelper.OnlineGameManager?.CampaignAgent?.GetEntityByID<UnitAgent>(entityId);
+        mUnitAgent = ManagerHelper.OnlineGameManager.OrNull()?.CampaignAgent?.GetEntityByID<UnitAgent>(entityId);
         if (mUnitAgent == null)
         {
             LOG.Error("BattleFloatingWorldToUIHelper  Get UnitAgent is null, entityId = " + entityId);

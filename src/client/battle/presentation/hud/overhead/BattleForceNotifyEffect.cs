@@ -15,9 +15,9 @@ public sealed class BattleForceNotifyEffect : Component
 
     public void Play(string value, Color color)
     {
-        valuelb?.SpacingX = value == WidestValue ? TightSpacing : 1;
-        valuelb?.Text = value;
-        valuelb?.Color = color;
+        valuelb.OrNull()?.SpacingX = value == WidestValue ? TightSpacing : 1;
+        valuelb.OrNull()?.Text = value;
+        valuelb.OrNull()?.Color = color;
         if (container == null)
             return;
 

@@ -11,7 +11,7 @@ public sealed class BattleHeroChat : Component
     /// <summary>Shows the form that fits. The caller has put the text into both labels.</summary>
     public void AdjustText()
     {
-        text?.ProcessText();
+        text.OrNull()?.ProcessText();
         var lines = text != null ? text.Height / Math.Max(text.FontSize + text.SpacingY, 1) : 0;
         text.SetShown(lines > 1);
         multipleLineFrame.SetShown(lines > 1);

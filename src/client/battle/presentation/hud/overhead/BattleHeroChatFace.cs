@@ -27,9 +27,9 @@ public sealed class BattleHeroChatFace : Component
         if (row?.StaticDiagram == StillDiagram)
         {
             lengthCallback?.Invoke(StillSeconds);
-            face?.SpriteName = $"{row.EmojiSeries}_{faceId}";
+            face.OrNull()?.SpriteName = $"{row.EmojiSeries}_{faceId}";
         }
-        else if (row != null && IconOf(faceId) is { } icon)
+        else if (row != null && IconOf(faceId).OrNull() is { } icon)
         {
             icon.SetShown(true);
             icon.SetFaceId_battleList(faceId, FaceDepth);
@@ -45,11 +45,10 @@ public sealed class BattleHeroChatFace : Component
             return known;
 
         var name = $"FaceSerial_{faceId}";
-        var template = ManagerHelper.ResourceManager?.LoadDependenciesAsset<SceneObject>(
-            $"res/skeleton/{name.ToLowerInvariant()}",
-            name
-        );
-        if (template.Part<SkeletonFaceIcon>() is not { } pattern)
+        var template = ManagerHelper
+            .ResourceManager.OrNull()
+            ?.LoadDependenciesAsset<SceneObject>($"res/skeleton/{name.ToLowerInvariant()}", name);
+        if (template.Part<SkeletonFaceIcon>().OrNull() is not { } pattern)
             return null;
         return faceDic[faceId] = WidgetTools.AddChild(animFace, pattern.SceneObject).GetComponent<SkeletonFaceIcon>()!;
     }

@@ -14,7 +14,7 @@ public sealed class SkillCDHelper : Component
     public void Init(float duration, bool isBlue)
     {
         this.duration = m_elapsed = duration;
-        mask?.SpriteName = isBlue ? "timer_blue" : "timer_red";
+        mask.OrNull()?.SpriteName = isBlue ? "timer_blue" : "timer_red";
         this.SetShown(true);
     }
 
@@ -27,7 +27,7 @@ public sealed class SkillCDHelper : Component
         }
 
         m_elapsed -= dt * speedUp;
-        mask?.FillAmount = 1 - m_elapsed / duration;
+        mask.OrNull()?.FillAmount = 1 - m_elapsed / duration;
     }
 
     public void Break()

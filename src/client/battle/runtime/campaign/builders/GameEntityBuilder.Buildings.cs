@@ -16,10 +16,11 @@ public sealed partial class GameEntityBuilder
             return Fail($"undefine building by template id = {info.template_id}");
 
         string poolName = PoolNameOf(info, row.ModelName);
-        var building = agent is null
-            ? AgentOn<BuildingAgent>(TakeOrLoad(info, poolName, row.CardID, BuildingStep, "building"), poolName)
-            : Reuse<BuildingAgent>(agent, GroundPositionOf(info), idle: true);
-        if (building is null)
+        var building =
+            agent == null
+                ? AgentOn<BuildingAgent>(TakeOrLoad(info, poolName, row.CardID, BuildingStep, "building"), poolName)
+                : Reuse<BuildingAgent>(agent, GroundPositionOf(info), idle: true);
+        if (building == null)
             return false;
 
         if (building is SceneForbiddenAgent zone)
@@ -51,7 +52,7 @@ public sealed partial class GameEntityBuilder
                 && candidate.CampType == camp
                 && Vector3.Distance(candidate.Transform.Position, position) <= AssociationDistance
             );
-        if (building is null)
+        if (building == null)
         {
             LOG.Error(
                 $"game entity builder association building failed, template_id={template_id}, position={position}, camp={camp}"

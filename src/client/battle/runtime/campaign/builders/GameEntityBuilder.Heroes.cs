@@ -27,10 +27,11 @@ public sealed partial class GameEntityBuilder
 
         string poolName = PoolNameOf(info, modelPath);
         var position = HeroPositionOf(info);
-        var hero = agent is null
-            ? Revive(info, position) ?? TakeHero(poolName, position)
-            : Reuse<HeroAgent>(agent, position, idle: false);
-        if (hero is null)
+        var hero =
+            agent == null
+                ? Revive(info, position).OrNull() ?? TakeHero(poolName, position)
+                : Reuse<HeroAgent>(agent, position, idle: false);
+        if (hero == null)
             return false;
 
         FillIdentity(hero, info, modelPath, poolName);
@@ -67,7 +68,7 @@ public sealed partial class GameEntityBuilder
     private static HeroAgent? TakeHero(string poolName, Vector3 position)
     {
         var instance = CampaignAgent.TakeFromPool(poolName, position);
-        if (instance is null)
+        if (instance == null)
             LOG.Error($"{HeroStep}: failed to load resource {poolName}");
         return AgentOn<HeroAgent>(instance, poolName);
     }

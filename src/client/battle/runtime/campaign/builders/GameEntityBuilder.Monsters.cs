@@ -25,13 +25,15 @@ public sealed partial class GameEntityBuilder
         if (IsRed(info) && HasRedVariant(row, poolName))
             poolName = RedVariant.Of(poolName);
 
-        var monster = agent is null
-            ? AgentOn<MonsterAgent>(
-                TakeFromFormation(info, poolName) ?? TakeOrLoad(info, poolName, row.CardID, MonsterStep, "monster"),
-                poolName
-            )
-            : Reuse<MonsterAgent>(agent, GroundPositionOf(info), idle: true);
-        if (monster is null)
+        var monster =
+            agent == null
+                ? AgentOn<MonsterAgent>(
+                    TakeFromFormation(info, poolName).OrNull()
+                        ?? TakeOrLoad(info, poolName, row.CardID, MonsterStep, "monster"),
+                    poolName
+                )
+                : Reuse<MonsterAgent>(agent, GroundPositionOf(info), idle: true);
+        if (monster == null)
             return false;
 
         FillIdentity(monster, info, row.ModelName, poolName);

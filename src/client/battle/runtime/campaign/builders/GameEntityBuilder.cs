@@ -84,13 +84,13 @@ public sealed partial class GameEntityBuilder(CampaignAgent CampaignAgent)
     private static SceneObject? TakeOrLoad(ObjectInfo info, string poolName, int cardId, string step, string kind)
     {
         var position = GroundPositionOf(info);
-        if (CampaignAgent.TakeFromPool(poolName, position) is { } pooled)
+        if (CampaignAgent.TakeFromPool(poolName, position).OrNull() is { } pooled)
             return pooled;
 
         LOG.Error($"{step}: failed to load resource {poolName}");
-        ManagerHelper.ResourceManager?.PreloadCardInBattle(cardId, (int)info.level, info.belong_id);
+        ManagerHelper.ResourceManager.OrNull()?.PreloadCardInBattle(cardId, (int)info.level, info.belong_id);
         var loaded = CampaignAgent.TakeFromPool(poolName, position);
-        if (loaded is null)
+        if (loaded == null)
             LOG.Error($"同步再次创建{kind}失败 ModelPoolName:{poolName} , CardID:{cardId}");
         return loaded;
     }
@@ -99,8 +99,8 @@ public sealed partial class GameEntityBuilder(CampaignAgent CampaignAgent)
     internal static T? AgentOn<T>(SceneObject? instance, string poolName)
         where T : UnitAgent
     {
-        var agent = instance?.GetComponent<T>();
-        if (instance is not null && agent is null)
+        var agent = instance.OrNull()?.GetComponent<T>();
+        if (instance != null && agent == null)
         {
             LOG.Error($"The model {poolName} has no {typeof(T).Name}.");
             BattleTemplates.Return(poolName, instance);

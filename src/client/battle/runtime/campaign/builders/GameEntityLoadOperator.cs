@@ -18,7 +18,8 @@ public sealed class GameEntityLoadOperator<T>(string _bundleName, string _assetN
     {
         try
         {
-            var document = _Request?.GetAsset<TextAsset>() ?? throw new FileNotFoundException("It is not loaded.");
+            var document =
+                _Request?.GetAsset<TextAsset>().OrNull() ?? throw new FileNotFoundException("It is not loaded.");
             return XMLUtils.SerializeFromString<T>(document.Text);
         }
         catch (Exception exception)

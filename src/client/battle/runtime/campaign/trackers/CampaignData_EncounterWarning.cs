@@ -59,7 +59,7 @@ public sealed class CampaignData_EncounterWarning : CampaignDataInterface
 
     private void EventUnitBorn(object? entity, object? _, object? __)
     {
-        if (AsTroop(entity) is not { } unit)
+        if (AsTroop(entity).OrNull() is not { } unit)
             return;
 
         var key = (unit.CampType, unit.EntityDataPropID);
@@ -70,8 +70,11 @@ public sealed class CampaignData_EncounterWarning : CampaignDataInterface
 
     private void EventUnitDead(object? entity, object? _, object? __)
     {
+        // The reference is meant: a unit that is already destroyed still leaves its group.
+#pragma warning disable ORV0003
         if (AsTroop(entity) is not { } unit)
             return;
+#pragma warning restore ORV0003
 
         var key = (unit.CampType, unit.EntityDataPropID);
         if (warningInfos.TryGetValue(key, out var group) && group.agents.Remove(unit) && group.agents.Count == 0)

@@ -15,7 +15,7 @@ public sealed class CampaignData_Reinforcements(CampaignAgent campaignAgent) : C
 
     public void OnObjectUpgrade(int entityId, int level)
     {
-        if (campaignAgent.GetEntityByID<UnitAgent>(entityId) is { } unit)
+        if (campaignAgent.GetEntityByID<UnitAgent>(entityId).OrNull() is { } unit)
             Track(unit, level);
     }
 

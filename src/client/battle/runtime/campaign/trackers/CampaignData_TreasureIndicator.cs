@@ -21,12 +21,12 @@ public sealed class CampaignData_TreasureIndicator : CampaignDataInterface
     public void UpdateTreasureBox()
     {
         var box = NearestBox();
-        int id = box?.EntityID ?? 0;
+        int id = box.OrNull()?.EntityID ?? 0;
         if (id == lastTreasureBoxId)
             return;
 
         lastTreasureBoxId = id;
-        if (box?.Transform.Position is { } place)
+        if (box.OrNull()?.Transform.Position is { } place)
             LuaEventCenter.Instance.BrocastEach(ScriptEvent.TreasureBoxChanged, (id, place.X, place.Y, place.Z));
         else
             LuaEventCenter.Instance.BrocastToLua(ScriptEvent.TreasureBoxChanged, 0);
@@ -47,7 +47,7 @@ public sealed class CampaignData_TreasureIndicator : CampaignDataInterface
         float shortest = float.PositiveInfinity;
         foreach (var box in treasureBoxDic.Values)
         {
-            float distance = hero is null ? 0 : Vector3.Distance(hero.Transform.Position, box.Transform.Position);
+            float distance = hero == null ? 0 : Vector3.Distance(hero.Transform.Position, box.Transform.Position);
             if (distance < shortest)
                 (nearest, shortest) = (box, distance);
         }

@@ -1,0 +1,90 @@
+using Orvane.Engine;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>A card's movie, opened from the deck with the pointer and played in the window as a player sees it.</summary>
+[RunsApart]
+public sealed class CardPreviewPlayTests : IDisposable
+{
+    // Pixels of the 1280 by 720 window from its top left.
+    private static readonly (int X, int Y) Ballista = (1040, 430);
+    private static readonly (int X, int Y) Swordsmen = (290, 320);
+    private static readonly (int X, int Y) BackToDeck = (640, 653);
+
+    // The preview's picture of the field, and the deck's title, as areas of a capture, which counts its rows from the
+    // bottom.
+    private static readonly Rect Field = Area(240, 125, 800, 450);
+    private static readonly Rect DeckTitle = Area(570, 180, 140, 40);
+
+    /// <summary>Lines that the log shows as errors whenever a battle scene starts, the preview's included.</summary>
+    private static readonly string[] OrdinaryTraces = ["fullVolume = "];
+
+    private readonly SampleServer server = new(new ServerOptions());
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    private static Rect Area(int left, int top, int width, int height) =>
+        new(left, SampleGame.ScreenHeight - top - height, width, height);
+
+    private static bool IsGrass(Color pixel) => pixel is { R: < 0.6f, G: > 0.5f, B: < 0.45f };
+
+    /// <summary>How many pixels of the area differ clearly between two pictures.</summary>
+    private static int Changed(Picture before, Picture after, Rect area)
+    {
+        int changed = 0;
+        for (int y = (int)area.Y; y < (int)area.YMax; y++)
+        {
+            for (int x = (int)area.X; x < (int)area.XMax; x++)
+            {
+                var (a, b) = (before[x, y], after[x, y]);
+                if (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 0.25f)
+                    changed++;
+            }
+        }
+        return changed;
+    }
+
+    [Fact]
+    public void The_swordsmens_movie_plays_in_the_preview_and_going_back_shows_the_deck()
+    {
+        game.Start(server.Url);
+        game.LogIn("Mira", "login-Mira");
+        game.WaitFor("lobby shown");
+        // The view takes clicks once it has started, a few frames after the lobby shows.
+        SampleGame.PlayOn(1);
+        game.Click(Ballista.X, Ballista.Y);
+        game.WaitFor("deck shown");
+        SampleGame.PlayOn(0.5);
+        game.Click(Swordsmen.X, Swordsmen.Y);
+        game.WaitFor("preview playing");
+
+        // The battle scene's cameras draw into the preview within a few frames, and the units walk and fight.
+        SampleGame.PlayOn(0.5);
+        var playing = game.Screen.Capture("preview-playing");
+        SampleGame.PlayOn(0.7);
+        var later = game.Screen.Capture("preview-later");
+        int grass = playing.Count(IsGrass, Field);
+        Assert.True(
+            grass > Field.Width * Field.Height / 2,
+            $"The preview shows the field's grass in {grass} pixels only."
+        );
+        int moved = Changed(playing, later, Field);
+        Assert.True(moved > 200, $"Only {moved} pixels of the preview changed in 0.7 s: the movie stands still.");
+
+        game.Click(BackToDeck.X, BackToDeck.Y);
+        game.WaitFor("preview closed");
+        SampleGame.PlayOn(1);
+        var deck = game.Screen.Capture("preview-closed");
+        int title = deck.Count(SampleGame.IsGold, DeckTitle);
+        Assert.True(title > 100, $"The deck's title shows in {title} gold pixels only after the preview closed.");
+        Assert.True(deck.Count(IsGrass, Field) < grass / 4, "The preview's field stays on the screen after it closed.");
+        Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
+    }
+}

@@ -1,0 +1,121 @@
+using Orvane.Engine;
+using Orvane.Testing;
+
+namespace Orvane.Packer.Tests;
+
+public sealed class PackerTests : IDisposable
+{
+    private const string Description = """
+        {
+          "bundles": {
+            "lua": { "files": "lua/**", "folder": "assets/luabytes", "suffix": ".bytes" },
+            "start": { "files": "units/Start.template", "standalone": true },
+            "character/{name}": "units/{name}.template",
+            "sheet": "art/*.sheet",
+          },
+          "resources": "resources/**",
+          "files": "package/**",
+          "import": { "**/*.sheet": { "power": 1 }, "art/*.sheet": { "power": 2 } },
+        }
+        """;
+
+    private readonly HeadlessHost host;
+
+    public PackerTests()
+    {
+        host = new HeadlessHost(Package.HostOptions);
+        Package
+            .Add("package.json", Description)
+            .Add("lua/Logic/Game.lua", "return 1")
+            .Add("units/Knight.template", """{ "SheetUser": { "data": "Icons.sheet#sword" } }""")
+            .Add("units/Knight_red.template", """{ "base": "Knight.template" }""")
+            .Add("units/Start.template", """{ "base": "Knight.template" }""")
+            .Add("art/Icons.sheet", """{ "cells": "cells/*" }""")
+            .Add("art/cells/1", "sword")
+            .Add("art/cells/2", "shield")
+            .Add("resources/net/Address.txt", "here")
+            .Add("package/version.txt", "1.0.0|1");
+    }
+
+    private TestPackage Package { get; } = new(typeof(SheetImporter).Assembly);
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Package.Dispose();
+    }
+
+    [Fact]
+    public void The_description_lays_out_bundles_resources_and_plain_files()
+    {
+        Package.Pack();
+
+        Assert.Equal(["assets/luabytes/Logic/Game.lua.bytes"], Package.Open("lua").AssetNames);
+        Assert.Equal(2, Package.Load<Sheet>("Icons", "sheet").Power);
+        Assert.Equal("here", BuiltInResources.Load<TextAsset>("net/Address")!.Text);
+        Assert.Null(BuiltInResources.Load<TextAsset>("Nope"));
+        Assert.Equal("1.0.0|1", File.ReadAllText(Path.Combine(Package.Folder, "version.txt")));
+    }
+
+    [Fact]
+    public void References_resolve_through_the_bundles_that_the_manifest_names()
+    {
+        var manifest = Bundle
+            .FromFile(Path.Combine(Package.Pack().Folder, "Linux"))!
+            .Load<BundleManifest>("AssetBundleManifest")!;
+        Assert.Equal(
+            ["sheet.bundle", "character/knight.bundle"],
+            manifest.GetAllDependencies("character/knight_red.bundle")
+        );
+        Assert.Empty(manifest.GetAllDependencies("start.bundle"));
+
+        using var log = new LogCapture();
+        Assert.Null(Package.Open("character/knight_red").Load("Knight_red"));
+        Assert.Contains(log.Entries, entry => entry.Message.Contains("character/knight.bundle"));
+
+        Package.Open("character/knight");
+        var sword = Package.Open("sheet").LoadAll<TextAsset>()[0];
+        Assert.Same(sword, Package.Load<SheetUser>("Knight_red", "character/knight_red").Data);
+    }
+
+    [Fact]
+    public void Scrambling_covers_every_bundle_but_the_standalone_ones()
+    {
+        Package.Pack(scramble: true);
+
+        Assert.Equal("sword", Package.Load<SheetUser>("Start", "start").Data!.Name);
+        foreach (var file in new[] { Package.PathOf("lua"), Path.Combine(Package.Folder, "Linux") })
+        {
+            Assert.Null(Bundle.FromFile(file));
+            var bytes = File.ReadAllBytes(file);
+            BundleScrambler.Apply(bytes.AsSpan(0, 10));
+            BundleScrambler.Apply(bytes.AsSpan(10), position: 10);
+            Assert.Single(Bundle.FromMemory(bytes)!.LoadAll());
+        }
+    }
+
+    [Fact]
+    public void Packing_again_rebuilds_what_changed_and_removes_what_is_gone()
+    {
+        Package.Pack();
+        Assert.Empty(Package.TryPack().Rebuilt);
+
+        File.Delete(Package.PathOf("sheet"));
+        Assert.Equal(["lua.bundle", "sheet.bundle"], Package.Add("lua/Logic/Game.lua", "return 2").TryPack().Rebuilt);
+
+        var broken = Package.Add("art/cells/1", "axe").TryPack();
+        Assert.StartsWith("units/Knight.template: SheetUser.data: ", Assert.Single(broken.Errors));
+
+        File.Delete(Path.Combine(Package.ContentFolder, "units/Knight_red.template"));
+        Package.Add("art/cells/1", "sword").Pack();
+        Assert.False(File.Exists(Package.PathOf("character/knight_red")));
+    }
+
+    [Theory]
+    [InlineData("""{ "bundles": { "a": "nope/*" } }""", "package.json: bundles.a: No file fits")]
+    [InlineData("""{ "bundles": { "../a": "lua/**" } }""", "package.json: bundles.../a: \"../a\" is no valid name")]
+    [InlineData("""{ "bundle": {} }""", "package.json: bundle: Unknown field")]
+    [InlineData("""{ "bundles": { "a": "art/cells/1" } }""", "art/cells/1: No importer")]
+    public void A_faulty_description_fails_the_pack(string description, string complaint) =>
+        Assert.StartsWith(complaint, Assert.Single(Package.Add("package.json", description).TryPack().Errors));
+}
