@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvane.Engine.Scripting;
 using Orvane.Testing;
 
@@ -8,7 +9,10 @@ public sealed class LuaMachineCodeTests
 {
     private const string Stopped = "Lua runs without its JIT";
 
-    /// <summary>A warm loop, with the JIT's own account of the traces it began, finished, gave up and threw away.</summary>
+    /// <summary>
+    /// A warm loop, with the JIT's own account of the traces it began, finished, gave up and threw away, and the
+    /// address of the first trace's machine code.
+    /// </summary>
     private const string WarmLoop = """
         local counts = { start = 0, stop = 0, abort = 0, flush = 0 }
         local function count(what) counts[what] = (counts[what] or 0) + 1 end
@@ -18,41 +22,61 @@ public sealed class LuaMachineCodeTests
             for n = 1, 1000 do sum = sum + n end
         end
         jit.attach(count)
-        return jit.status(), counts.start, counts.stop, counts.abort, counts.flush, sum
+        local _, address = require('jit.util').tracemc(1)
+        return jit.status(), counts.start, counts.stop, counts.abort, counts.flush, sum, address or 0
         """;
 
     [Fact]
-    public void With_no_room_near_the_library_scripts_run_interpreted_after_one_warning()
+    public void In_a_crowded_process_states_one_after_another_compile_in_the_room_kept_near_the_library()
     {
         using var log = new LogCapture();
-        object?[] results;
         using (MachineCodeRoom.Fill())
         {
             Assert.Equal(0, MachineCodeRoom.FreeWithinReach());
-            using var lua = new LuaState();
-            results = lua.DoString(WarmLoop);
-        }
+            for (var state = 0; state < 3; state++)
+            {
+                long address;
+                using (var lua = new LuaState())
+                {
+                    var results = lua.DoString(WarmLoop);
+                    Assert.Equal([true, 100 * 500500.0], [results[0], results[5]]);
+                    Assert.True((double)results[2]! >= 1, "The warm loop was not compiled.");
+                    Assert.Equal([0.0, 0.0], results[3..5]);
+                    address = (long)(double)results[6]!;
+                }
 
-        // Before, each of the loop's rounds began traces that failed to find memory and flushed everything, thousands
-        // of times over, each time after dozens of mappings far from the library.
-        Assert.Equal([false, 0.0, 0.0, 0.0, 0.0, 100 * 500500.0], results);
-        Assert.Single(log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.StartsWith(Stopped));
+                // The closed state's machine code is reserved again, not left as a hole for any other mapping.
+                Assert.Equal("---p", MachineCodeRoom.ProtectionAt(address));
+            }
+        }
+        Assert.DoesNotContain(log.Entries, entry => entry.Message.StartsWith(Stopped));
     }
 
     [Fact]
-    public void With_room_the_jit_compiles_warm_loops_and_says_nothing()
+    public void With_no_room_for_its_areas_the_jit_stops_after_one_warning_and_warm_loops_stop_retrying()
     {
         using var log = new LogCapture();
-        var room = MachineCodeRoom.FreeWithinReach();
-        using var lua = new LuaState();
-        var results = lua.DoString(WarmLoop);
+        object?[] first,
+            again;
+        using (MachineCodeRoom.Fill())
+        {
+            using var lua = new LuaState();
+            // Areas larger than all the room that the state keeps, and nothing free near the library.
+            var kilobytes = (LuaCodeReserve.Room >> 10) + 1024;
+            lua.DoString(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"jit.opt.start('sizemcode={kilobytes}', 'maxmcode={kilobytes}')"
+                )
+            );
+            first = lua.DoString(WarmLoop);
+            again = lua.DoString(WarmLoop);
+        }
 
-        // A process may itself be crowded around the library; with a quarter of the reach free the JIT finds room.
-        if (room < MachineCodeRoom.Reach / 4)
-            return;
-        Assert.Equal(true, results[0]);
-        Assert.True((double)results[2]! >= 1, "The warm loop was not compiled.");
-        Assert.Equal([0.0, 0.0], results[3..5]);
-        Assert.DoesNotContain(log.Entries, entry => entry.Message.StartsWith(Stopped));
+        Assert.Equal([false, 0.0, 100 * 500500.0], [first[0], first[2], first[5]]);
+        // Before, each of the loop's rounds began traces that failed to find memory and flushed everything, for as
+        // long as loops ran, each time after dozens of mappings far from the library.
+        Assert.Equal([false, 0.0, 0.0, 0.0, 0.0, 100 * 500500.0], again[..6]);
+        Assert.Single(log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.StartsWith(Stopped));
     }
 }

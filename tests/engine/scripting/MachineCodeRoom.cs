@@ -39,6 +39,13 @@ public sealed class MachineCodeRoom : IDisposable
         return Holes(first - Reach, last + Reach).Sum(hole => hole.End - hole.Start);
     }
 
+    /// <summary>How the page at the address is mapped, as the system lists it ("r-xp", "---p"), or "" when it is not.</summary>
+    public static string ProtectionAt(long address) =>
+        Mappings()
+            .Where(mapping => mapping.Start <= address && address < mapping.End)
+            .Select(mapping => mapping.Line.Split(' ')[1])
+            .FirstOrDefault("");
+
     public void Dispose()
     {
         foreach (var (start, length) in taken)
