@@ -33,6 +33,15 @@ public sealed class LuaBinderTests : LuaFixture
     public void Members_of_every_kind_are_reached(string code, string results) => Assert.Equal(results, Run(code));
 
     [Theory]
+    [InlineData("Gadget():Ring('x')", "0")]
+    [InlineData("Gadget.Add(1, 2)", "1")]
+    [InlineData("Gadget.Pick(1, 2)", "1")]
+    [InlineData("Gadget.Divide(5, 0)", "3")]
+    [InlineData("typeof(Gadget)", "1")]
+    public void A_call_gives_back_its_result_and_its_out_values_and_nothing_more(string call, string count) =>
+        Assert.Equal(count, Run($"return select('#', {call})"));
+
+    [Theory]
     [InlineData("1", "int")]
     [InlineData("1.5", "float")]
     [InlineData("2^40", "ulong")]
