@@ -42,6 +42,21 @@ public sealed class LuaBinderTests : LuaFixture
         Assert.Equal(count, Run($"return select('#', {call})"));
 
     [Theory]
+    [InlineData("", "none/12/1.5")]
+    [InlineData("nil, nil, nil", "none/12/1.5")]
+    [InlineData("'a', 3, 2", "a/3/2")]
+    [InlineData("'', 0, 0", "/0/0")]
+    [InlineData("nil, 3", "none/3/1.5")]
+    [InlineData("'a', 'x'", "invalid arguments to method: Gadget.Caption")]
+    [InlineData("'a', 1, {}", "invalid arguments to method: Gadget.Caption")]
+    [InlineData("{}", "invalid arguments to method: Gadget.Caption")]
+    public void An_optional_argument_left_out_or_nil_takes_its_default(string arguments, string result) =>
+        Assert.Contains(
+            result,
+            Run($"local ok, result = pcall(function() return Gadget.Caption({arguments}) end) return result")
+        );
+
+    [Theory]
     [InlineData("1", "int")]
     [InlineData("1.5", "float")]
     [InlineData("2^40", "ulong")]
