@@ -5,6 +5,12 @@ public sealed record BattleSetup(ulong OriginId, Participant Blue, Participant R
 {
     public SampleRoom Room { get; init; } = SampleRoom.Skirmish;
 
+    /// <summary>
+    /// Whether the computer plays its sides: with false it plays no card and casts no skill, so that its heroes and
+    /// buildings alone stand for it, and its heroes still go back home when they stray.
+    /// </summary>
+    public bool ComputerPlays { get; init; } = true;
+
     /// <summary>The side that a person plays, whose commands the room takes: blue, unless only red has a person.</summary>
     public Participant Person => Blue.IsComputer && !Red.IsComputer ? Red : Blue;
 }

@@ -48,7 +48,7 @@ public sealed partial class BattleSimulation
             DealCards(player);
         }
         // Each side without a person is the computer's, so that a battle can be fought for spectators alone.
-        foreach (var played in players.Where(player => player.IsComputer))
+        foreach (var played in players.Where(player => player.IsComputer && setup.ComputerPlays))
             computers.Add(new ComputerPlayer(this, played, random));
         AnnounceHands();
     }

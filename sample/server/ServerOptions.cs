@@ -23,6 +23,12 @@ public sealed record ServerOptions
     /// <summary>The side that a person takes in a battle against the computer.</summary>
     public Camp PlayerCamp { get; init; } = Camp.Blue;
 
+    /// <summary>
+    /// Whether the computer that a person meets plays its cards and its hero's skill. Without, no enemy soldier takes
+    /// the field and the battle runs to the clock, unless the person takes the enemy's base.
+    /// </summary>
+    public bool ComputerPlays { get; init; } = true;
+
     /// <summary>How much faster than the wall clock battles run; 1 is real time.</summary>
     public double BattlePace { get; init; } = 1;
 

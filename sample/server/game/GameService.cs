@@ -103,6 +103,7 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             ) with
             {
                 Room = issued.Room,
+                ComputerPlays = options.ComputerPlays,
             };
             var room = new BattleRoom(new BattleSimulation(Rules, setup), token, options.BattlePace, Finish);
             rooms[account.UserId] = room;

@@ -1,18 +1,15 @@
+using Orvane.Testing;
+
 namespace GameLogic.Tests.AI;
 
 internal static class Eventually
 {
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(5);
+
     /// <summary>Waits for a condition that other threads make true, failing after the deadline.</summary>
     public static void True(Func<bool> condition, string what, int milliseconds = 5000)
     {
-        var deadline = Environment.TickCount64 + milliseconds;
-        while (!condition())
-        {
-            if (Environment.TickCount64 > deadline)
-                Assert.Fail($"timed out waiting for {what}");
-#pragma warning disable ORV0006 // A poll, with a deadline, of what another thread makes true.
-            Thread.Sleep(5);
-#pragma warning restore ORV0006
-        }
+        if (!Wait.Holds(condition, TimeSpan.FromMilliseconds(milliseconds), every: Pause))
+            Assert.Fail($"timed out waiting for {what}");
     }
 }

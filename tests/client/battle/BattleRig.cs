@@ -2,6 +2,7 @@ using battle;
 using Orvane.Engine;
 using Orvane.Engine.Scripting;
 using Orvane.Protocol;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
 
@@ -143,15 +144,8 @@ public sealed partial class BattleRig : IDisposable
     /// </summary>
     public void StepWithEngineUntil(Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, string.Join("\n", [.. Errors, .. Client.Notes, .. Events]));
-#pragma warning disable ORV0006 // A poll, with a deadline, of what another thread makes true.
-            Thread.Sleep(5);
-#pragma warning restore ORV0006
-            Step();
-        }
+        bool met = Wait.Holds(condition, TimeSpan.FromSeconds(10), () => Step(), every: TimeSpan.FromMilliseconds(5));
+        Assert.True(met, string.Join("\n", [.. Errors, .. Client.Notes, .. Events]));
     }
 
     /// <summary>Makes the objects of a path below the panel root, as far as they are missing.</summary>

@@ -79,15 +79,12 @@ public sealed class LossyRemoteControlTests : IDisposable
     /// <summary>Steps the client in real time, since the tool's repeats run on a clock of their own.</summary>
     private void Until(Func<bool> condition)
     {
-        long deadline = Environment.TickCount64 + 10_000;
-        bool met;
-        while (!(met = condition()) && Environment.TickCount64 < deadline)
-        {
-            client.Host.Step();
-#pragma warning disable ORV0006 // A poll, with a deadline, of what another thread makes true.
-            Thread.Sleep(5);
-#pragma warning restore ORV0006
-        }
+        bool met = Wait.Holds(
+            condition,
+            TimeSpan.FromSeconds(10),
+            () => client.Host.Step(),
+            every: TimeSpan.FromMilliseconds(5)
+        );
         Assert.True(met, string.Join("\n", client.Errors));
     }
 

@@ -299,6 +299,32 @@ public sealed class BattleSimulationTests
         Assert.Equal(19, ticks.FindIndex(tick => tick.status_array.Contains(blow)) + 1);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Red_soldiers_take_the_field_only_while_the_computer_plays(bool plays)
+    {
+        var battle = new BattleSimulation(
+            new SampleTables().Rules(),
+            PersonAgainstComputer with
+            {
+                ComputerPlays = plays,
+            }
+        );
+        var soldiers = new HashSet<uint>();
+
+        for (int tick = 0; tick < 900; tick++)
+        {
+            battle.Step();
+            soldiers.UnionWith(
+                battle.State().Where(unit => unit is { Camp: Camp.Red, Kind: ObjectType.kUnit }).Select(unit => unit.Id)
+            );
+        }
+
+        Assert.Equal(plays, soldiers.Count > 0);
+        Assert.False(battle.IsOver);
+    }
+
     [Fact]
     public void A_card_needs_its_force()
     {

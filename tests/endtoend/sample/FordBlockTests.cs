@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Orvane.Sample.Server;
+using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
@@ -18,22 +19,60 @@ public sealed partial class FordBlockTests : IDisposable
     private const float HeroRadius = 0.65f;
     private const float Cell = 1;
 
-    // At the help key: where the blue boulder is on the screen, from the bottom left, and where the host's hero stands.
+    // Her way is judged a tenth of a cell at a time: far above the rounding of the log, far below the walk to the cell.
+    private const float Stride = 0.1f;
+
+    // A stride more than this far off her way is a new walk, at an enemy who came within her alert radius: a hero left
+    // standing takes on such enemies, at once, so she may not stand still for a single frame. The east lane passes near
+    // the cell, and the computer's deployment follows a seed that changes with every battle, so whether she goes on
+    // from the cell, and whither, changes from battle to battle.
+    private static readonly float Turning = MathF.Cos(MathF.PI / 4);
+
+    private static readonly TimeSpan Walk = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan LogPolling = TimeSpan.FromMilliseconds(100);
+
+    // At the help key: where the blue boulder is on the screen, from the bottom left. Every frame in which the host's
+    // hero has moved: where to; and once she has not moved for a second, where she stands. A frame without a step is no
+    // stop yet, as a busy machine may show one while she walks.
     private const string Probe = """
 
         Game.Listen(25000, function()
-            local rig = CameraController.Current
-            local rock = rig.MainCamera:WorldToScreenPoint(Vector3(14, 0, 19))
-            local hero = LuaHelper.GetOnlineGameManager().CampaignAgent.HostHero.Transform.Position
-            print(string.format("boulder at %.0f %.0f hero at %.2f %.2f", rock.x, rock.y, hero.x, hero.z))
+            local rock = CameraController.Current.MainCamera:WorldToScreenPoint(Vector3(14, 0, 19))
+            print(string.format("boulder at %.0f %.0f", rock.x, rock.y))
+        end)
+        coroutine.start(function()
+            local x, z, since, told = nil, nil, 0, true
+            while true do
+                local manager = LuaHelper.GetOnlineGameManager()
+                local hero = manager and manager.CampaignAgent and manager.CampaignAgent.HostHero
+                if hero then
+                    local at = hero.Transform.Position
+                    local now = Time.RealtimeSinceStartup
+                    if at.x ~= x or at.z ~= z then
+                        print(string.format("hero moves to %.4f %.4f", at.x, at.z))
+                        x, z, since, told = at.x, at.z, now, false
+                    elseif not told and now - since >= 1 then
+                        print(string.format("hero stands at %.4f %.4f", at.x, at.z))
+                        told = true
+                    end
+                end
+                coroutine.step(1)
+            end
         end)
         """;
 
-    [GeneratedRegex(@"boulder at (-?\d+) (-?\d+) hero at (-?[\d.]+) (-?[\d.]+)")]
+    [GeneratedRegex(@"boulder at (-?\d+) (-?\d+)")]
     private static partial Regex BoulderLine { get; }
 
-    /// <summary>The boulder in pixels from the top left, and the hero on the ground.</summary>
-    private readonly record struct Look(int RockX, int RockY, float HeroX, float HeroZ);
+    [GeneratedRegex(@"hero (moves to|stands at) (-?[\d.]+) (-?[\d.]+)")]
+    private static partial Regex HeroLine { get; }
+
+    /// <summary>A place of the hero on the ground, and whether she stood there for a second.</summary>
+    private readonly record struct Place(float X, float Z, bool Stands)
+    {
+        public float DistanceTo(Place other) =>
+            MathF.Sqrt((other.X - X) * (other.X - X) + (other.Z - Z) * (other.Z - Z));
+    }
 
     private readonly SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
@@ -44,19 +83,41 @@ public sealed partial class FordBlockTests : IDisposable
         server.Dispose();
     }
 
-    private static float Moved(Look from, Look to) =>
-        MathF.Sqrt(
-            (to.HeroX - from.HeroX) * (to.HeroX - from.HeroX) + (to.HeroZ - from.HeroZ) * (to.HeroZ - from.HeroZ)
-        );
-
-    private Look Take(int times)
+    private List<Place> Trail()
     {
-        game.Press("h");
-        game.WaitFor("boulder at", times);
-        var found = BoulderLine.Matches(game.Log)[times - 1].Groups;
-        int Whole(int group) => int.Parse(found[group].Value, CultureInfo.InvariantCulture);
-        float Number(int group) => float.Parse(found[group].Value, CultureInfo.InvariantCulture);
-        return new Look(Whole(1), ScreenHeight - Whole(2), Number(3), Number(4));
+        List<Place> trail = [];
+        foreach (Match line in HeroLine.Matches(game.Log))
+        {
+            var found = line.Groups;
+            trail.Add(new Place(Number(found[2].Value), Number(found[3].Value), found[1].Value == "stands at"));
+        }
+        return trail;
+    }
+
+    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Where the walk that sets out from the first place of the trail ends: where she stands, or the last place on her
+    /// way before she turns off it. Null while she is still on it.
+    /// </summary>
+    private static Place? EndOfWalk(List<Place> trail)
+    {
+        var onWay = trail[0];
+        (float X, float Z)? way = null;
+        foreach (var place in trail.Skip(1))
+        {
+            if (place.Stands && way is not null)
+                return place;
+            float stride = onWay.DistanceTo(place);
+            if (stride < Stride)
+                continue;
+            (float X, float Z) heading = ((place.X - onWay.X) / stride, (place.Z - onWay.Z) / stride);
+            if (way is { } along && heading.X * along.X + heading.Z * along.Z < Turning)
+                return onWay;
+            way ??= heading;
+            onWay = place;
+        }
+        return null;
     }
 
     [Fact]
@@ -68,29 +129,25 @@ public sealed partial class FordBlockTests : IDisposable
         game.WaitFor("lobby shown");
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
         game.WaitFor("battle started");
-        // The opening flight is over, and the camera has come to the army's front; the computer's first soldiers are
-        // not yet across the river, where the hero would take them on.
+        // The opening flight is over, and the camera has come to the army's front.
         SampleGame.PlayOn(8);
 
-        var before = Take(1);
-        game.Click(before.RockX, before.RockY);
-        // She has stopped when two looks a second apart find her in the same place; a busy machine walks her slowly.
-        int looks = 2;
-        SampleGame.PlayOn(4);
-        var stopped = Take(looks);
-        for (Look last = before; looks < 20 && Moved(last, stopped) > 0.05f; )
-        {
-            SampleGame.PlayOn(1);
-            last = stopped;
-            stopped = Take(++looks);
-        }
+        game.Press("h");
+        game.WaitFor("boulder at");
+        var rock = BoulderLine.Match(game.Log).Groups;
+        // She waits at her start for orders, so her walk to the boulder sets out from the last place seen before it.
+        int seen = Trail().Count;
+        Assert.True(seen > 0, "The probe never saw the host's hero.");
+        game.Click(Whole(rock[1].Value), ScreenHeight - Whole(rock[2].Value));
+        Place? stopped = null;
+        Wait.Until(() => (stopped = EndOfWalk(Trail()[(seen - 1)..])) is not null, within: Walk, every: LogPolling);
         game.Screen.Capture("ford-hero-at-boulder");
 
         // The boulders are born with the scene, before the path grid is laid; a grid that missed them would let the
         // hero walk onto the boulder's middle.
-        float distance = MathF.Sqrt(
-            (stopped.HeroX - RockX) * (stopped.HeroX - RockX) + (stopped.HeroZ - RockZ) * (stopped.HeroZ - RockZ)
-        );
+        float distance = stopped!.Value.DistanceTo(new Place(RockX, RockZ, Stands: true));
         Assert.InRange(distance, RockRadius + HeroRadius, RockRadius + HeroRadius + Cell);
     }
+
+    private static int Whole(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 }

@@ -5,6 +5,7 @@ public sealed partial class SampleGame
 {
     // Pixels of a 1280 by 720 window from its top left, where a design unit is two thirds of a pixel. Those of
     // buttons lie off their text.
+    public const int ScreenWidth = 1280;
     public const int ScreenHeight = 720;
 
     public static readonly (int X, int Y) NameField = (640, 490);

@@ -8,6 +8,8 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// <summary>
 /// An enemy lane tower on the meadow warns the player's hero: a yellow ring as she comes near its reach, a red ring, the
 /// aiming line, the attack sign on its bar and the locking sound once it shoots at her, and nothing once she is away.
+/// The computer plays no card here: its soldiers would draw her into fights and fell her on the way, and, with none of
+/// hers to stop them, take her base and end the battle while she still walks.
 /// </summary>
 [RunsApart]
 public sealed partial class TowerWarningTests : IDisposable
@@ -64,31 +66,15 @@ public sealed partial class TowerWarningTests : IDisposable
             local near = camera:WorldToScreenPoint(Vector3(8, 0, 25.5))
             local within = camera:WorldToScreenPoint(Vector3(7, 0, 28))
             local home = camera:WorldToScreenPoint(Vector3(12, 0, 16))
-            -- A click on an enemy unit sends her after it, so the test clicks a place only while none stands near it.
-            local clear = {}
-            local entities = LuaHelper.GetOnlineGameManager().CampaignAgent.Entitys
-            for _, place in ipairs({ { 10, 20 }, { 8, 25.5 }, { 7, 28 }, { 12, 16 } }) do
-                local free = 1
-                for index = 0, #entities - 1 do
-                    local unit = entities[index]
-                    local at = unit.Transform.Position
-                    if not unit.IsInHostCamp and unit.HP > 0 and math.abs(at.x - place[1]) < 2 and math.abs(at.z - place[2]) < 2 then
-                        free = 0
-                    end
-                end
-                table.insert(clear, free)
-            end
-            print(string.format("places %.0f %.0f, %.0f %.0f, %.0f %.0f, %.0f %.0f clear %s", way.x, way.y, near.x, near.y,
-                within.x, within.y, home.x, home.y, table.concat(clear, " ")))
+            print(string.format("places %.0f %.0f, %.0f %.0f, %.0f %.0f, %.0f %.0f", way.x, way.y, near.x, near.y,
+                within.x, within.y, home.x, home.y))
         end)
         """;
 
-    [GeneratedRegex(
-        @"places (-?\d+) (-?\d+), (-?\d+) (-?\d+), (-?\d+) (-?\d+), (-?\d+) (-?\d+) clear (\d) (\d) (\d) (\d)"
-    )]
+    [GeneratedRegex(@"places (-?\d+) (-?\d+), (-?\d+) (-?\d+), (-?\d+) (-?\d+), (-?\d+) (-?\d+)")]
     private static partial Regex PlacesLine { get; }
 
-    private readonly SampleServer server = new(new ServerOptions());
+    private readonly SampleServer server = new(new ServerOptions { ComputerPlays = false });
     private readonly SampleGame game = new();
 
     /// <summary>The places that the probe tells, in its order; the first is on the way, the tower still out of view.</summary>
@@ -127,7 +113,10 @@ public sealed partial class TowerWarningTests : IDisposable
         return (Number(1), Number(2), (int)Number(3));
     }
 
-    /// <summary>Waits until the hero stands, alive, in one place for a while: a busy machine walks her slowly.</summary>
+    /// <summary>
+    /// Waits until the hero stands, alive, in one place for a while: a busy machine walks her slowly. Once the battle
+    /// is over, no tick comes to stop her, and the camera leaves her for its closing view.
+    /// </summary>
     private (float X, float Z) Standing()
     {
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
@@ -135,6 +124,8 @@ public sealed partial class TowerWarningTests : IDisposable
         while (DateTime.UtcNow < until)
         {
             SampleGame.PlayOn(0.8);
+            if (game.Log.Contains("battle result shown", StringComparison.Ordinal))
+                Assert.Fail($"The battle ended while she walked:\n{game.Log}");
             var now = Hero();
             if ((now.X, now.Z) == (before.X, before.Z) && now.Hp > 0)
                 return (now.X, now.Z);
@@ -144,7 +135,7 @@ public sealed partial class TowerWarningTests : IDisposable
         return default;
     }
 
-    /// <summary>Where the places are on the screen, and whether each is clear of enemies, as the probe tells.</summary>
+    /// <summary>Where the places are on the screen, as the probe tells.</summary>
     private GroupCollection AskPlaces()
     {
         game.Press("h");
@@ -152,35 +143,70 @@ public sealed partial class TowerWarningTests : IDisposable
         return PlacesLine.Matches(game.Log)[placesAsked - 1].Groups;
     }
 
+    // The part of the window where a click lands on the field: clear of the bars along its top, of the hand of cards
+    // below, and of the edges.
+    private static readonly (int Left, int Top, int Right, int Bottom) Field = (160, 140, ScreenWidth - 160, 520);
+
     /// <summary>
-    /// Clicks a place of the field once the camera that follows her has come to rest, and, unless she need not get
-    /// there, orders her again until she stops at it: a click made while the camera still moves lands elsewhere, a
-    /// click on an enemy sends her after it, and an enemy may fell her on the way.
+    /// Where to click to send her towards a point of the screen: the point itself within <see cref="Field"/>, or else
+    /// the point where the line to it from the middle of the field, near which the camera holds her, leaves it.
     /// </summary>
-    private void SendHero(Place place, bool arrive = true)
+    private static (int X, int Y) Towards(int x, int y)
+    {
+        var (middleX, middleY) = (ScreenWidth / 2, (Field.Top + Field.Bottom) / 2);
+        float Reach(int offset, int low, int high, int middle) =>
+            offset > 0 ? (float)(high - middle) / offset
+            : offset < 0 ? (float)(low - middle) / offset
+            : float.PositiveInfinity;
+        float share = MathF.Min(
+            1,
+            MathF.Min(
+                Reach(x - middleX, Field.Left, Field.Right, middleX),
+                Reach(y - middleY, Field.Top, Field.Bottom, middleY)
+            )
+        );
+        return ((int)(middleX + share * (x - middleX)), (int)(middleY + share * (y - middleY)));
+    }
+
+    /// <summary>
+    /// Clicks a place of the field once the camera that follows her has come to rest, and orders her again until she
+    /// stops at it, or, when the place is there to show something, until the log shows it that many times: a click made
+    /// while the camera still moves lands elsewhere, and the tower may fell her on the way. A place out of view is
+    /// neared in steps, never clicked off the window, and the pointer is then parked above her, away from the edges.
+    /// </summary>
+    private void SendHero(Place place, string? shows = null, int times = 1)
     {
         var (x, z) = Places[(int)place];
+        bool Shown() => shows is not null && game.Log.AsSpan().Count(shows) >= times;
         for (int order = 0; order < 20; order++)
         {
-            // Felled on the way, she is off the field until she revives, and already as far as a place need be.
-            if (!arrive && Hero().Hp == 0)
+            if (Shown())
                 return;
             var stands = Standing();
-            if (order > 0 && MathF.Abs(stands.X - x) <= AtThePlace && MathF.Abs(stands.Z - z) <= AtThePlace)
+            if (Shown())
+                return;
+            if (
+                shows is null
+                && order > 0
+                && MathF.Abs(stands.X - x) <= AtThePlace
+                && MathF.Abs(stands.Z - z) <= AtThePlace
+            )
                 return;
             var before = AskPlaces()[0].Value;
             SampleGame.PlayOn(0.5);
             var found = AskPlaces();
             int Whole(int group) => int.Parse(found[group].Value, CultureInfo.InvariantCulture);
-            if (found[0].Value != before || Whole(9 + (int)place) == 0)
+            if (found[0].Value != before)
                 continue;
             int first = 1 + 2 * (int)place;
-            game.Click(Whole(first), ScreenHeight - Whole(first + 1));
-            if (!arrive)
-                return;
+            var (clickX, clickY) = Towards(Whole(first), ScreenHeight - Whole(first + 1));
+            game.Click(clickX, clickY);
+            game.Screen.Xdotool("mousemove", $"{ScreenWidth / 2}", $"{Field.Top}");
             SampleGame.PlayOn(0.5);
         }
-        Assert.Fail($"The hero never stopped at ({x}, {z}):\n{game.Log}");
+        Assert.Fail(
+            $"The hero never stopped at ({x}, {z}){(shows is null ? "" : $" nor was \"{shows}\" shown")}:\n{game.Log}"
+        );
     }
 
     [Fact]
@@ -197,17 +223,15 @@ public sealed partial class TowerWarningTests : IDisposable
 
         // The camera follows her, so that the places near the tower come into view as she walks up.
         SendHero(Place.OnTheWay);
-        SendHero(Place.NearTheReach);
-        game.WaitFor("west tower warns kWarn ring Warn sign false false");
+        SendHero(Place.NearTheReach, shows: "west tower warns kWarn ring Warn sign false false");
         game.Screen.Capture("tower-warns");
 
-        SendHero(Place.WithinTheReach);
-        game.WaitFor("west tower warns kDanger ring Danger sign true true");
+        SendHero(Place.WithinTheReach, shows: "west tower warns kDanger ring Danger sign true true");
         game.Screen.Capture("tower-shoots");
 
         // Away, or felled by the tower before she is away, she is warned of nothing.
-        SendHero(Place.Home, arrive: false);
-        game.WaitFor("west tower warns kNone ring none sign false false");
+        const string Away = "west tower warns kNone ring none sign false false";
+        SendHero(Place.Home, shows: Away, times: game.Log.AsSpan().Count(Away) + 1);
         // The locking sound starts as the tower takes her for its target, and plays once however long it shoots at her.
         var states = WarningLine
             .Matches(game.Log)

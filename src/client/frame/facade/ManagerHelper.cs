@@ -1,6 +1,9 @@
 namespace GameLogic;
 
-/// <summary>The usual way to a manager. One that is not registered, or destroyed, is a true null, so <c>?.</c> is safe.</summary>
+/// <summary>
+/// The usual way to a manager. One that is not registered, or destroyed, is a true null; the rule on engine objects
+/// cannot see that through a property, so callers still read it through <c>OrNull()</c>.
+/// </summary>
 [LuaExposed]
 public static class ManagerHelper
 {

@@ -42,16 +42,23 @@ public sealed class UnpackageThreadTests : IDisposable
 
     private static UnpackageThread.UnpackageThreadResult LastReport()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < deadline)
+        var last = default(UnpackageThread.UnpackageThreadResult);
+        bool IsLast()
         {
             while (UnpackageThread.DequeueUnpackgeNotify(out var report))
+            {
                 if (report.result != 0 || report.IsEnd)
-                    return report;
-#pragma warning disable ORV0006 // A poll, with a deadline, of what another thread makes true.
-            Thread.Sleep(5);
-#pragma warning restore ORV0006
+                {
+                    last = report;
+                    return true;
+                }
+            }
+
+            return false;
         }
-        throw new TimeoutException("The unpacking sent no last report.");
+
+        if (!Wait.Holds(IsLast, TimeSpan.FromSeconds(10), every: TimeSpan.FromMilliseconds(5)))
+            throw new TimeoutException("The unpacking sent no last report.");
+        return last;
     }
 }

@@ -3,7 +3,11 @@ using ProtoBuf;
 
 namespace GameLogic;
 
-/// <summary>What the battle's controls reach for. Each is a true null when it is missing, so <c>?.</c> is safe.</summary>
+/// <summary>
+/// What the battle's controls reach for. Each is looked up as it is read and is a true null when it is missing or
+/// destroyed; the rule on engine objects cannot see that through a property, so callers still read it through
+/// <c>OrNull()</c>.
+/// </summary>
 internal static class BattleControls
 {
     public static JoystickManager? Manager => GamePlayer.Instance.OrNull()?.JoystickMng;

@@ -3,7 +3,10 @@ using data;
 
 namespace GameLogic;
 
-/// <summary>Drives the battle while its scene is loaded: starts the tick player and advances it every frame.</summary>
+/// <summary>
+/// Drives the battle while its scene is loaded: starts the tick player and advances it every frame. In a card preview
+/// it plays the preview's movie where a battle plays its ticks.
+/// </summary>
 [LuaExposed]
 public sealed partial class GamePlayer : Component
 {
@@ -33,7 +36,7 @@ public sealed partial class GamePlayer : Component
         cardMovie,
     }
 
-    /// <summary>A true null outside a battle scene, so <c>?.</c> is safe.</summary>
+    /// <summary>A true null outside a battle scene, cleared as the driver lets the battle go or is destroyed.</summary>
     public static GamePlayer? Instance { get; private set; }
 
     /// <summary>The type of the next battle scene; a card preview sets it before the scene loads.</summary>
