@@ -4,7 +4,8 @@ namespace Orvane.Engine.Scripting;
 
 /// <summary>
 /// LuaJIT's C interface. A Lua error that unwinds through managed code ends the process, so no call that raises
-/// errors or runs metamethods is declared here. Only calls that never run the collector skip the transition.
+/// errors or runs metamethods is declared here. Only calls that never run the collector skip the transition: one
+/// that allocates may map memory, and the library's mapping calls come back into compiled code.
 /// </summary>
 internal static unsafe class LuaNative
 {
