@@ -52,6 +52,31 @@ public sealed class LuaMachineCodeTests
         Assert.DoesNotContain(log.Entries, entry => entry.Message.StartsWith(Stopped));
     }
 
+    /// <summary>
+    /// The library's requests for memory come into compiled code, which the runtime cannot enter from a call that
+    /// skipped its transition: such a call that grew the stack ended the process, in whichever state the allocator
+    /// had to map more memory for the growth. Each state here keeps a little more memory before the call.
+    /// </summary>
+    [Fact]
+    public void A_call_with_thousands_of_arguments_makes_room_for_them_in_states_of_every_size()
+    {
+        var arguments = new object?[4000];
+        for (var index = 0; index < arguments.Length; index++)
+            arguments[index] = (double)index;
+        for (var state = 0; state < 64; state++)
+        {
+            using var lua = new LuaState();
+            var count = (LuaFunction)
+                lua.DoString(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"kept = string.rep('x', {state * 2048}) return function(...) return select('#', ...) end"
+                    )
+                )[0]!;
+            Assert.Equal([4000.0], count.Call(arguments));
+        }
+    }
+
     [Fact]
     public void With_no_room_for_its_areas_the_jit_stops_after_one_warning_and_warm_loops_stop_retrying()
     {

@@ -10,6 +10,13 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
 {
     private const int LongestStackText = 256;
 
+    /// <summary>
+    /// How many values compiled code may push without making room: Lua keeps 20 slots free above the arguments of a
+    /// native function, and a thread's stack never shrinks below 40. Pushes skip the runtime's transition and must
+    /// never find the stack full, since growing it allocates.
+    /// </summary>
+    public const int FreeSlots = 20;
+
     public LuaState State { get; } = state;
     public nint Thread { get; } = thread;
 
@@ -68,6 +75,13 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
     public T Read<T>(int index) => LuaConverter<T>.Instance.ReadChecked(this, Absolute(index));
 
     public int Absolute(int index) => index < 0 ? Top + index + 1 : index;
+
+    /// <summary>Makes sure that this many values can be pushed, with the free slots for converting the last of them.</summary>
+    public void MakeRoom(int count)
+    {
+        if (lua_checkstack(Thread, count + FreeSlots) == 0)
+            throw new LuaException($"stack overflow: no room for {count} more values");
+    }
 
     public void Pop(int count = 1) => lua_settop(Thread, -count - 1);
 
