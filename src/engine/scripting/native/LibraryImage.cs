@@ -68,17 +68,22 @@ internal sealed unsafe class LibraryImage
         return null;
     }
 
-    /// <summary>Makes the image's calls through that slot go to the function at the address.</summary>
-    public void Redirect(nint slot, nint function)
+    /// <summary>
+    /// Makes the image's calls through that slot go to the function at the address, and gives the address that the
+    /// slot held; null, with the slot unchanged, when its page cannot be written.
+    /// </summary>
+    public nint? Redirect(nint slot, nint function)
     {
         var offset = (ulong)(slot - (nint)loadedAt);
         var sealedPage = offset >= readOnlyAfterRelocation.Start && offset < readOnlyAfterRelocation.End;
         var page = (nint)(slot & ~(Page - 1));
-        if (sealedPage)
-            _ = mprotect(page, (nuint)Page, ProtectionRead | ProtectionWrite);
+        if (sealedPage && mprotect(page, (nuint)Page, ProtectionRead | ProtectionWrite) != 0)
+            return null;
+        var previous = *(nint*)slot;
         *(nint*)slot = function;
         if (sealedPage)
             _ = mprotect(page, (nuint)Page, ProtectionRead);
+        return previous;
     }
 
     private void ReadSegments()
@@ -98,7 +103,8 @@ internal sealed unsafe class LibraryImage
             else if (kind == Dynamic)
                 dynamicAt = offset;
             else if (kind == ReadOnlyAfterRelocation)
-                readOnlyAfterRelocation = (address & ~(ulong)(Page - 1), address + memorySize);
+                // The loader seals only the whole pages: a last partial one stays writable.
+                readOnlyAfterRelocation = (address & ~(ulong)(Page - 1), (address + memorySize) & ~(ulong)(Page - 1));
         }
         for (var entry = (long)dynamicAt; dynamicAt != 0 && entry + 16 <= file.Length; entry += 16)
         {

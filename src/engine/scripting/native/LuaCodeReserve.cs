@@ -47,37 +47,40 @@ internal static unsafe class LuaCodeReserve
     /// <summary>The parts of the reserved pieces that no JIT holds, nearest the library first.</summary>
     private static readonly List<(long Start, long End)> Free = [];
 
-    private static readonly nint SystemLibrary = NativeLibrary.Load("libc.so.6");
-
-    private static readonly delegate* unmanaged<nint, nuint, int, int, int, long, nint> SystemMap =
-        (delegate* unmanaged<nint, nuint, int, int, int, long, nint>)NativeLibrary.GetExport(SystemLibrary, "mmap64");
-
-    private static readonly delegate* unmanaged<nint, nuint, int> SystemUnmap = (delegate* unmanaged<nint, nuint, int>)
-        NativeLibrary.GetExport(SystemLibrary, "munmap");
+    private static delegate* unmanaged<nint, nuint, int, int, int, long, nint> SystemMap;
+    private static delegate* unmanaged<nint, nuint, int> SystemUnmap;
 
     private static long libraryStart;
     private static long libraryEnd;
 
     /// <summary>
     /// Loads the library below a room reserved for its machine code, and routes its mapping calls here. Without the
-    /// library's import table the JIT is left to the system as before; should the library land elsewhere after all,
-    /// the holes still free around it are reserved instead.
+    /// system's own calls or the library's import table the JIT is left to the system as before; should the library
+    /// land elsewhere after all, the holes still free around it are reserved instead.
     /// </summary>
     public static nint Load(Func<nint> open)
     {
+        if (!FindSystemCalls())
+            return open();
         var room = SystemMap(0, (nuint)Room, ProtectionNone, Private | Anonymous | NoReserve, -1, 0);
-        var closed = room == Failed ? [] : CloseHolesAbove(room + (nint)Room);
-        nint library;
+        var library = (nint)0;
+        var closed = new List<(long Start, long End)>();
         try
         {
+            if (room != Failed)
+                CloseHolesAbove(room + (nint)Room, closed);
             library = open();
         }
         finally
         {
             foreach (var (start, end) in closed)
                 _ = SystemUnmap((nint)start, (nuint)(end - start));
+            if (room != Failed && library == 0)
+                _ = SystemUnmap(room, (nuint)Room);
         }
-        if (library == 0 || !TryRedirect(library))
+        if (library == 0)
+            return library;
+        if (!TryRedirect(library))
         {
             if (room != Failed)
                 _ = SystemUnmap(room, (nuint)Room);
@@ -97,13 +100,29 @@ internal static unsafe class LuaCodeReserve
     }
 
     /// <summary>
+    /// The C library's own calls to map and unmap memory. On a 64-bit system mmap64 is mmap under another name, which
+    /// a C library may leave out.
+    /// </summary>
+    private static bool FindSystemCalls()
+    {
+        if (!NativeLibrary.TryLoad("libc.so.6", out var system))
+            return false;
+        if (!NativeLibrary.TryGetExport(system, "mmap", out var map))
+            return false;
+        if (!NativeLibrary.TryGetExport(system, "munmap", out var unmap))
+            return false;
+        SystemMap = (delegate* unmanaged<nint, nuint, int, int, int, long, nint>)map;
+        SystemUnmap = (delegate* unmanaged<nint, nuint, int>)unmap;
+        return true;
+    }
+
+    /// <summary>
     /// Fills each hole above the address, but the one that the main thread's stack grows into. Another thread may map
     /// into a hole meanwhile, and leave the rest of it open; the next pass closes that.
     /// </summary>
-    private static List<(long Start, long End)> CloseHolesAbove(long from)
+    private static void CloseHolesAbove(long from, List<(long Start, long End)> closed)
     {
         const int Passes = 8;
-        var closed = new List<(long Start, long End)>();
         var raced = true;
         for (var pass = 0; pass < Passes && raced; pass++)
         {
@@ -128,25 +147,55 @@ internal static unsafe class LuaCodeReserve
                     raced = true;
             }
         }
-        return closed;
     }
 
     /// <summary>Finds where the library lies and sends its calls to map and unmap memory here.</summary>
     private static bool TryRedirect(nint library)
     {
-        var code = NativeLibrary.GetExport(library, "luaL_newstate");
-        DynamicLibraryInfo info;
-        if (dladdr(code, &info) == 0 || info.FileName == null)
+        if (ReadImage(library) is not var (image, loadedAt))
             return false;
-        var image = new LibraryImage(File.ReadAllBytes(Marshal.PtrToStringUTF8((nint)info.FileName)!), info.Base);
         var mapSlot = image.ImportSlot("mmap64") ?? image.ImportSlot("mmap");
         var unmapSlot = image.ImportSlot("munmap");
         if (mapSlot is not { } map || unmapSlot is not { } unmap)
             return false;
-        (libraryStart, libraryEnd) = (info.Base, info.Base + image.Span);
-        image.Redirect(map, (nint)(delegate* unmanaged<nint, nuint, int, int, int, long, nint>)&Map);
-        image.Redirect(unmap, (nint)(delegate* unmanaged<nint, nuint, int>)&Unmap);
+        (libraryStart, libraryEnd) = (loadedAt, loadedAt + image.Span);
+        if (
+            image.Redirect(map, (nint)(delegate* unmanaged<nint, nuint, int, int, int, long, nint>)&Map)
+            is not { } systemMap
+        )
+            return false;
+        if (image.Redirect(unmap, (nint)(delegate* unmanaged<nint, nuint, int>)&Unmap) is null)
+        {
+            // Machine code mapped here and unmapped by the system would leave a hole in the room.
+            _ = image.Redirect(map, systemMap);
+            return false;
+        }
         return true;
+    }
+
+    /// <summary>The library's image as its file describes it, and where it was loaded; null when that cannot be told.</summary>
+    private static (LibraryImage Image, nint LoadedAt)? ReadImage(nint library)
+    {
+        try
+        {
+            var code = NativeLibrary.GetExport(library, "luaL_newstate");
+            DynamicLibraryInfo info;
+            if (dladdr(code, &info) == 0 || info.FileName == null)
+                return null;
+            var file = File.ReadAllBytes(Marshal.PtrToStringUTF8((nint)info.FileName)!);
+            return (new LibraryImage(file, info.Base), info.Base);
+        }
+        catch (Exception failure)
+            when (failure
+                    is IOException
+                        or UnauthorizedAccessException
+                        or DllNotFoundException
+                        or EntryPointNotFoundException
+            )
+        {
+            Log.Warning($"The Lua library's machine code is left to the system: {failure.Message}");
+            return null;
+        }
     }
 
     /// <summary>Reserves the free holes within reach, nearest the library first, until the room is full.</summary>
