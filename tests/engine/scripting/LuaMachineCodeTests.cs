@@ -52,6 +52,44 @@ public sealed class LuaMachineCodeTests
         Assert.DoesNotContain(log.Entries, entry => entry.Message.StartsWith(Stopped));
     }
 
+    [Fact]
+    public async Task States_on_two_threads_that_throw_their_code_away_over_and_over_share_the_room_without_overlap()
+    {
+        using var log = new LogCapture();
+        using (MachineCodeRoom.Fill())
+        {
+            HashSet<long>[] addresses =
+            [
+                [],
+                [],
+            ];
+            await Task.WhenAll(
+                Array.ConvertAll(
+                    addresses,
+                    own => Task.Factory.StartNew(() => CompileAndFlush(own), TaskCreationOptions.LongRunning)
+                )
+            );
+            // Each flush gives the state's areas back, and its next loop is placed afresh in the room.
+            Assert.All(addresses, own => Assert.NotEmpty(own));
+        }
+        Assert.DoesNotContain(log.Entries, entry => entry.Message.StartsWith(Stopped));
+    }
+
+    private static void CompileAndFlush(HashSet<long> addresses)
+    {
+        using var lua = new LuaState();
+        for (var round = 0; round < 40; round++)
+        {
+            var results = lua.DoString(WarmLoop);
+            Assert.Equal([true, 100 * 500500.0], [results[0], results[5]]);
+            Assert.True((double)results[2]! >= 1, "The warm loop was not compiled.");
+            var address = (long)(double)results[6]!;
+            Assert.Equal("r-xp", MachineCodeRoom.ProtectionAt(address));
+            addresses.Add(address);
+            lua.DoString("jit.flush()");
+        }
+    }
+
     /// <summary>
     /// The library's requests for memory come into compiled code, which the runtime cannot enter from a call that
     /// skipped its transition: such a call that grew the stack ended the process, in whichever state the allocator
