@@ -309,14 +309,17 @@ internal static unsafe class LuaCodeReserve
         return false;
     }
 
-    /// <summary>Joins neighbouring free parts, and keeps them nearest the library first.</summary>
+    /// <summary>
+    /// Joins neighbouring free parts, and keeps them nearest the library first. A part unmapped twice overlaps itself,
+    /// and is joined too, so that it is never given out twice.
+    /// </summary>
     private static void Merge()
     {
         Free.Sort((left, right) => left.Start.CompareTo(right.Start));
         for (var index = Free.Count - 1; index > 0; index--)
-            if (Free[index - 1].End == Free[index].Start)
+            if (Free[index - 1].End >= Free[index].Start)
             {
-                Free[index - 1] = (Free[index - 1].Start, Free[index].End);
+                Free[index - 1] = (Free[index - 1].Start, Math.Max(Free[index - 1].End, Free[index].End));
                 Free.RemoveAt(index);
             }
         Free.Sort((left, right) => Distance(left).CompareTo(Distance(right)));
