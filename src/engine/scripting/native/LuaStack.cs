@@ -12,8 +12,9 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
 
     /// <summary>
     /// How many values compiled code may push without making room: Lua keeps 20 slots free above the arguments of a
-    /// native function, and a thread's stack never shrinks below 40. Pushes skip the runtime's transition and must
-    /// never find the stack full, since growing it allocates.
+    /// native function, and an empty thread, which the state's calls start on, has more than that, since a stack never
+    /// shrinks below its first size. Pushes skip the runtime's transition and must never find the stack full, since
+    /// growing it allocates.
     /// </summary>
     public const int FreeSlots = 20;
 
