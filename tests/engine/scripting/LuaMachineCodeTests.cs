@@ -115,6 +115,24 @@ public sealed class LuaMachineCodeTests
         }
     }
 
+    /// <summary>
+    /// Lua leaves no free slot above the results of a call, and reading a table pushes a copy of it: results are read
+    /// only with room made above them, and a call with more results than room can be made for is refused.
+    /// </summary>
+    [Fact]
+    public void The_results_of_a_call_are_read_with_room_above_them_or_refused()
+    {
+        using var lua = new LuaState();
+        var spread = (LuaFunction)
+            lua.DoString("return function(n) local t = {} for i = 1, n do t[i] = {} end return unpack(t) end")[0]!;
+
+        Assert.All(spread.Call(7000.0), result => Assert.IsType<LuaTable>(result));
+        Assert.Equal(
+            "stack overflow: too many values pass between Lua and compiled code at once",
+            Assert.Throws<LuaException>(() => spread.Call(7990.0)).Message
+        );
+    }
+
     [Fact]
     public void With_no_room_for_its_areas_the_jit_stops_after_one_warning_and_warm_loops_stop_retrying()
     {

@@ -81,7 +81,7 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
     public void MakeRoom(int count)
     {
         if (lua_checkstack(Thread, count + FreeSlots) == 0)
-            throw new LuaException($"stack overflow: no room for {count} more values");
+            throw new LuaException("stack overflow: too many values pass between Lua and compiled code at once");
     }
 
     public void Pop(int count = 1) => lua_settop(Thread, -count - 1);
