@@ -107,6 +107,8 @@ public sealed class LuaFunction : LuaHandle
     private static void PushAll(LuaStack stack, ReadOnlySpan<object?> arguments)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(arguments.Length, MostArguments, nameof(arguments));
+        if (arguments.Length > LuaStack.FreeSlots / 2)
+            stack.MakeRoom(arguments.Length);
         foreach (var argument in arguments)
             stack.Push(argument);
     }

@@ -40,6 +40,8 @@ public sealed partial class LuaState : IDisposable
         using var load = CreateFunction(LoadChunk, "require");
         using var print = CreateFunction((string text) => Log.Info(text), "print");
         RunBaseScript("chunks", load, print);
+        using var warn = CreateFunction((string text) => Log.Warning(text), "warn");
+        RunBaseScript("machinecode", warn);
     }
 
     public LuaTable Globals { get; }

@@ -13,7 +13,14 @@ internal static class TupleSpreader<TTuple>
     {
         var stack = Expression.Parameter(typeof(LuaStack));
         var tuple = Expression.Parameter(typeof(TTuple));
-        var pushes = ItemsOf(tuple).Select(item => Expression.Call(stack, nameof(LuaStack.Push), [item.Type], item));
+        var pushes = ItemsOf(tuple)
+            .Select(item => (Expression)Expression.Call(stack, nameof(LuaStack.Push), [item.Type], item))
+            .ToList();
+        if (pushes.Count > LuaStack.FreeSlots / 2)
+            pushes.Insert(
+                0,
+                Expression.Call(stack, nameof(LuaStack.MakeRoom), null, Expression.Constant(pushes.Count))
+            );
         return Expression.Lambda<Action<LuaStack, TTuple>>(Expression.Block(pushes), stack, tuple).Compile();
     }
 

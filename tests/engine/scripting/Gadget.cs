@@ -58,6 +58,8 @@ public class Gadget(string label = "plain")
 
     public static string Greet(string? name, int times = 2, Mode mode = Mode.Fast) => $"{name}/{times}/{mode}";
 
+    public static string Caption(string text = "none", int size = 12, float scale = 1.5f) => $"{text}/{size}/{scale}";
+
     public static string Join(string separator, params object?[] parts) => string.Join(separator, parts);
 
     public static bool Divide(int value, out int half, ref int counter)

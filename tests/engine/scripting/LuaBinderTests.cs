@@ -33,6 +33,30 @@ public sealed class LuaBinderTests : LuaFixture
     public void Members_of_every_kind_are_reached(string code, string results) => Assert.Equal(results, Run(code));
 
     [Theory]
+    [InlineData("Gadget():Ring('x')", "0")]
+    [InlineData("Gadget.Add(1, 2)", "1")]
+    [InlineData("Gadget.Pick(1, 2)", "1")]
+    [InlineData("Gadget.Divide(5, 0)", "3")]
+    [InlineData("typeof(Gadget)", "1")]
+    public void A_call_gives_back_its_result_and_its_out_values_and_nothing_more(string call, string count) =>
+        Assert.Equal(count, Run($"return select('#', {call})"));
+
+    [Theory]
+    [InlineData("", "none/12/1.5")]
+    [InlineData("nil, nil, nil", "none/12/1.5")]
+    [InlineData("'a', 3, 2", "a/3/2")]
+    [InlineData("'', 0, 0", "/0/0")]
+    [InlineData("nil, 3", "none/3/1.5")]
+    [InlineData("'a', 'x'", "invalid arguments to method: Gadget.Caption")]
+    [InlineData("'a', 1, {}", "invalid arguments to method: Gadget.Caption")]
+    [InlineData("{}", "invalid arguments to method: Gadget.Caption")]
+    public void An_optional_argument_left_out_or_nil_takes_its_default(string arguments, string result) =>
+        Assert.Contains(
+            result,
+            Run($"local ok, result = pcall(function() return Gadget.Caption({arguments}) end) return result")
+        );
+
+    [Theory]
     [InlineData("1", "int")]
     [InlineData("1.5", "float")]
     [InlineData("2^40", "ulong")]

@@ -36,7 +36,7 @@ internal sealed class LuaBinding
 
     public Type TypeOf(int typeId) => types[typeId];
 
-    public LuaFunction CreateFunction(LuaMethod method) => wrap.Evaluate<LuaFunction>(method)!;
+    public LuaFunction CreateFunction(LuaMethod method) => wrap.Evaluate<LuaFunction>(method, method.ResultCount)!;
 
     public void Expose(Type type, string name)
     {

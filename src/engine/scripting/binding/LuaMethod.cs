@@ -12,6 +12,10 @@ internal sealed class LuaMethod(string name, Type? owner, LuaOverload[] overload
 
     public string Name => name;
 
+    /// <summary>How many values every call gives back to the script, or -1 when that depends on the overload.</summary>
+    public int ResultCount { get; } =
+        overloads.All(overload => overload.ResultCount == overloads[0].ResultCount) ? overloads[0].ResultCount : -1;
+
     /// <summary>Whether the method may be used on an object that has been destroyed.</summary>
     public bool OutlivesObject { get; init; }
 

@@ -47,19 +47,41 @@ internal sealed partial class LuaOverload
             if (!parameter.IsInput)
                 continue;
             var position = Constant(index++);
-            var read = CallConverter(parameter.Type, nameof(LuaConverter<>.TryRead), position, argument);
-            yield return parameter.Default == null
-                ? IfThen(OrElse(GreaterThan(position, Top), Not(read)), refuse)
-                : IfThenElse(
-                    Expression.Call(Stack, nameof(LuaStack.IsNil), null, position),
-                    Assign(argument, parameter.Default),
-                    IfThen(Not(read), refuse)
-                );
+            yield return JudgeArgument(parameter, position, argument, refuse);
         }
         yield return IfThen(
             Not(Expression.Call(typeof(LuaOverload), nameof(AreNil), null, Stack, Constant(index), Top)),
             refuse
         );
+    }
+
+    /// <summary>
+    /// Reads an argument and leaves when it does not fit. An optional one takes its default for nil, looked for only
+    /// where the converter cannot tell nil apart by itself, since each look is a call into Lua.
+    /// </summary>
+    private static ConditionalExpression JudgeArgument(
+        LuaParameter parameter,
+        ConstantExpression position,
+        ParameterExpression argument,
+        GotoExpression refuse
+    )
+    {
+        var read = CallConverter(parameter.Type, nameof(LuaConverter<>.TryRead), position, argument);
+        var converter = LuaConverters.For(parameter.Type);
+        var isNil = Expression.Call(Stack, nameof(LuaStack.IsNil), null, position);
+        if (parameter.Default == null)
+            return IfThen(OrElse(GreaterThan(position, Top), Not(read)), refuse);
+        if (converter.ReadsNilAsNull)
+            return parameter.Default is DefaultExpression
+                ? IfThen(Not(read), refuse)
+                : IfThenElse(
+                    Not(read),
+                    refuse,
+                    IfThen(ReferenceEqual(argument, Constant(null)), Assign(argument, parameter.Default))
+                );
+        if (converter.RefusesNil)
+            return IfThen(Not(read), IfThenElse(isNil, Assign(argument, parameter.Default), refuse));
+        return IfThenElse(isNil, Assign(argument, parameter.Default), IfThen(Not(read), refuse));
     }
 
     private IEnumerable<Expression> ReadArguments(ParameterExpression[] arguments)

@@ -36,7 +36,15 @@ internal sealed partial class LuaOverload
             restItem = LuaConverters.For(rest.Type.GetElementType()!);
         }
         JudgesWhileReading = restItem == null && inputs.All(input => input.Converter.ReadsWithoutTrace);
+        var returned = operation(
+            owner == null ? null : Expression.Parameter(owner),
+            Array.ConvertAll(parameters, parameter => (Expression)Expression.Parameter(parameter.Type))
+        );
+        ResultCount = (returned.Type == typeof(void) ? 0 : 1) + parameters.Count(parameter => parameter.IsResult);
     }
+
+    /// <summary>How many values a call gives back to the script, after the flag that says it succeeded.</summary>
+    public int ResultCount { get; }
 
     /// <summary>
     /// Whether the arguments can be judged as they are read, giving up at the first that does not fit. A method with

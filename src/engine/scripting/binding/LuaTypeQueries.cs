@@ -33,13 +33,15 @@ internal sealed class LuaTypeQueries(LuaBinding binding)
         out LuaMethod? getter,
         out LuaMethod? setter,
         out bool isConstant,
-        out LuaTable? nestedClass
+        out LuaTable? nestedClass,
+        out int results
     )
     {
         (var method, getter, setter, var nested, isConstant) = LuaMembers
             .Of(binding.TypeOf(typeId), isStatic)
             .Find(name);
         nestedClass = nested == null ? null : binding.ClassOf(nested);
+        results = method?.ResultCount ?? -1;
         return method;
     }
 

@@ -18,11 +18,23 @@ public static class LuaLibraries
         ["cjson.safe"] = "liblua5.1-cjson.so.0",
     };
 
-    /// <summary>The modules do not link to LuaJIT: they find its functions only among the shared symbols.</summary>
+    private static readonly Lock Loading = new();
+    private static bool loaded;
+
+    /// <summary>
+    /// The modules do not link to LuaJIT: they find its functions only among the shared symbols. The library is loaded
+    /// once, beside the room for its machine code.
+    /// </summary>
     public static void LoadRuntime()
     {
-        if (dlopen(LuaNative.Library, BindNow | ShareSymbols) == 0)
-            throw new DllNotFoundException($"LuaJIT ({LuaNative.Library}) is not installed.");
+        lock (Loading)
+        {
+            if (loaded)
+                return;
+            if (LuaCodeReserve.Load(() => dlopen(LuaNative.Library, BindNow | ShareSymbols)) == 0)
+                throw new DllNotFoundException($"LuaJIT ({LuaNative.Library}) is not installed.");
+            loaded = true;
+        }
     }
 
     /// <summary>The address of the C function that opens a native module.</summary>

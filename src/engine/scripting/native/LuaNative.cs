@@ -4,7 +4,10 @@ namespace Orvane.Engine.Scripting;
 
 /// <summary>
 /// LuaJIT's C interface. A Lua error that unwinds through managed code ends the process, so no call that raises
-/// errors or runs metamethods is declared here. Only calls that never run the collector skip the transition.
+/// errors or runs metamethods is declared here. Only calls that never allocate skip the transition: one that allocates
+/// may map memory, and the library's mapping calls come back into compiled code, which the runtime cannot enter from
+/// a call that skipped the transition. A push allocates when it finds the stack full, so the pushes of compiled code
+/// stay within the free slots that Lua promises it, and a longer series makes room first (see LuaStack.MakeRoom).
 /// </summary>
 internal static unsafe class LuaNative
 {
@@ -73,6 +76,9 @@ internal static unsafe class LuaNative
 
     [DllImport(Library)]
     public static extern nint lua_newthread(nint thread);
+
+    [DllImport(Library)]
+    public static extern int lua_checkstack(nint thread, int size);
 
     [DllImport(Library)]
     public static extern byte* lua_tolstring(nint thread, int index, nuint* length);

@@ -18,6 +18,9 @@ internal readonly ref struct LuaScope(LuaStack stack)
     {
         Call(LuaNative.AllResults);
         var count = Stack.Top - HandlerIndex;
+        // Lua promises no free slots above the results of a call, and reading a table or function pushes a copy.
+        if (count > LuaStack.FreeSlots / 2)
+            Stack.MakeRoom(0);
         var results = count == 0 ? [] : new object?[count];
         for (var index = 0; index < count; index++)
             results[index] = Stack.Read<object?>(FirstResult + index);

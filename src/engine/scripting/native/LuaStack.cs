@@ -10,6 +10,14 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
 {
     private const int LongestStackText = 256;
 
+    /// <summary>
+    /// How many values compiled code may push without making room: Lua keeps 20 slots free above the arguments of a
+    /// native function, and an empty thread, which the state's calls start on, has more than that, since a stack never
+    /// shrinks below its first size. Pushes skip the runtime's transition and must never find the stack full, since
+    /// growing it allocates.
+    /// </summary>
+    public const int FreeSlots = 20;
+
     public LuaState State { get; } = state;
     public nint Thread { get; } = thread;
 
@@ -68,6 +76,13 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
     public T Read<T>(int index) => LuaConverter<T>.Instance.ReadChecked(this, Absolute(index));
 
     public int Absolute(int index) => index < 0 ? Top + index + 1 : index;
+
+    /// <summary>Makes sure that this many values can be pushed, with the free slots for converting the last of them.</summary>
+    public void MakeRoom(int count)
+    {
+        if (lua_checkstack(Thread, count + FreeSlots) == 0)
+            throw new LuaException("stack overflow: too many values pass between Lua and compiled code at once");
+    }
 
     public void Pop(int count = 1) => lua_settop(Thread, -count - 1);
 

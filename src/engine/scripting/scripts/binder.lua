@@ -17,6 +17,29 @@ local function wrap(callback)
     end
 end
 
+-- Most methods give back one value or none, the same for every call: their wrappers keep it without handing all
+-- the results on through another call, which costs about as much again as the rest of the wrapper.
+local function wrapFor(callback, results)
+    if results == 1 then
+        return function(...)
+            local succeeded, result = callback(...)
+            if succeeded then
+                return result
+            end
+            error(result, 2)
+        end
+    elseif results == 0 then
+        return function(...)
+            local succeeded, problem = callback(...)
+            if succeeded then
+                return
+            end
+            error(problem, 2)
+        end
+    end
+    return wrap(callback)
+end
+
 local findMember, hasTextKeys, fill = wrap(native.findMember), wrap(native.hasTextKeys), wrap(native.fill)
 local isDestroyed, describe, areEqual = wrap(native.isDestroyed), wrap(native.describe), wrap(native.areEqual)
 
@@ -40,12 +63,12 @@ local function newClass(typeId, typeName)
         if known[key] or type(key) ~= "string" then
             return
         end
-        local method, getter, setter, isConstant, nestedClass = findMember(typeId, true, key)
+        local method, getter, setter, isConstant, nestedClass, results = findMember(typeId, true, key)
         known[key] = true
         if isConstant then
             rawset(class, key, finish(getter()))
         elseif method or nestedClass then
-            rawset(class, key, nestedClass or wrap(method))
+            rawset(class, key, nestedClass or wrapFor(method, results))
         else
             getters[key], setters[key] = getter, setter
         end
@@ -102,8 +125,8 @@ local function newMetatable(typeId, typeName)
 
     local function bind(key)
         if type(key) == "string" and not (getters[key] or setters[key] or methods[key]) then
-            local method, getter, setter = findMember(typeId, false, key)
-            methods[key], getters[key], setters[key] = method and wrap(method), getter, setter
+            local method, getter, setter, _, _, results = findMember(typeId, false, key)
+            methods[key], getters[key], setters[key] = method and wrapFor(method, results), getter, setter
             if not method and key == "ToTable" then
                 methods[key] = toTable
             end
@@ -173,7 +196,7 @@ function IsNull(value)
 end
 
 return {
-    wrap = wrap,
+    wrap = wrapFor,
     publish = publish,
     newClass = newClass,
     newMetatable = newMetatable,

@@ -23,6 +23,8 @@ internal sealed class FractionConverter<T>(int rank) : LuaConverter<T>
 
     public override bool ReadsWithoutTrace => true;
 
+    public override bool RefusesNil => true;
+
     public override bool TryRead(LuaStack stack, int index, out T value)
     {
         switch (stack.TypeAt(index))

@@ -39,6 +39,8 @@ internal sealed class IntegerConverter<T>(int rank) : LuaConverter<T>
 
     public override bool ReadsWithoutTrace => true;
 
+    public override bool RefusesNil => true;
+
     public override bool TryRead(LuaStack stack, int index, out T value)
     {
         if (stack.TypeAt(index) == LuaType.Number)

@@ -15,6 +15,12 @@ internal abstract class LuaConverter
     /// closure that a later argument's refusal would have to undo.
     /// </summary>
     public virtual bool ReadsWithoutTrace => false;
+
+    /// <summary>Whether TryRead gives null for nil or an argument left out, and for nothing else.</summary>
+    public virtual bool ReadsNilAsNull => false;
+
+    /// <summary>Whether TryRead refuses nil and an argument left out.</summary>
+    public virtual bool RefusesNil => false;
 }
 
 /// <inheritdoc/>

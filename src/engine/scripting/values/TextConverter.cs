@@ -28,6 +28,8 @@ internal sealed class TextConverter : LuaConverter<string?>
 
     public override bool ReadsWithoutTrace => true;
 
+    public override bool ReadsNilAsNull => true;
+
     public override bool TryRead(LuaStack stack, int index, out string? value)
     {
         switch (stack.TypeAt(index))
