@@ -10,8 +10,8 @@ namespace Orvane.Benchmarks.Sample;
 /// client and the update that plays it: movement, attacks, bullets, hit effects, damage numbers and health bars.
 /// The ticks are simulated beforehand, so that only the client is timed. The 500 spread over the whole field give the
 /// frame's time; the growth compares the 2,000 with 500 on a quarter of the field, at the same density (see
-/// <see cref="CrowdedBattle"/>), where each unit is born, walks, stops, strikes and shoots as often. The figures of
-/// that work are shown, and the two crowds' must agree, so that the growth compares the same work.
+/// <see cref="CrowdedBattle"/>), where each unit is born, walks, stops, strikes and shoots about as often. The figures
+/// of that work are shown, and a target holds the two crowds' to agree, so that the growth compares the same work.
 /// </summary>
 public class FieldBattleBenchmark : IBenchmark
 {
