@@ -11,9 +11,10 @@ namespace Orvane.Benchmarks.Sample;
 /// buildings are sturdy enough that the battle goes on for as long as it is stepped.
 /// <para>
 /// Crowds of different sizes can fight at one density, so that each unit does about the same work in a tick: the crowd
-/// that fills the field's width at that density is given, and a smaller one is played in a strip in the field's middle
-/// as wide as its share. Fireballs fall as often for each unit, and the soldiers of a larger crowd are hardier (see
-/// <see cref="Hardy"/>).
+/// that fills the field's width at that density is given, and a smaller one is played in two strips as wide as its
+/// share, one on each lane of towers. Soldiers who find nobody to fight march to the nearest tower, so a crowd that
+/// fills the field gathers on those lanes, and a smaller one gathers there too rather than thinning out of a strip in
+/// the middle. Fireballs fall as often for each unit, and the soldiers are as hardy as they are told to be.
 /// </para>
 /// </summary>
 internal sealed class CrowdedBattle
@@ -31,9 +32,11 @@ internal sealed class CrowdedBattle
     private readonly BattleSimulation simulation;
     private readonly int wanted;
 
-    /// <summary>Where the units are played and the fireballs fall, across the field.</summary>
-    private readonly float left;
-    private readonly float right;
+    /// <summary>Where the units are played and the fireballs fall: the middle of each strip across the field.</summary>
+    private readonly float[] strips;
+
+    /// <summary>Half the width of each strip.</summary>
+    private readonly float reach;
     private readonly SeededRandom random = new(Seed);
 
     /// <summary>The field before the first tick; the simulation describes the field as it stands now.</summary>
@@ -41,13 +44,14 @@ internal sealed class CrowdedBattle
 
     /// <param name="units">The units wanted on the field.</param>
     /// <param name="fieldCrowd">The crowd that would fill the field's width at the density wanted.</param>
-    public CrowdedBattle(int units, int fieldCrowd)
+    /// <param name="hardiness">The soldiers' hit points as times those of the sample's.</param>
+    public CrowdedBattle(int units, int fieldCrowd, float hardiness)
     {
         wanted = units;
         var sample = new SampleTables().Rules();
         var rules = Sturdy(sample, 1000) with
         {
-            Monsters = Hardy(sample.Monsters, MathF.Sqrt((float)units / UnitsPerFireball)),
+            Monsters = Hardy(sample.Monsters, hardiness),
             BattleSeconds = 3600,
             ForceAtStart = 1_000_000,
             ForceLimit = 1_000_000,
@@ -62,8 +66,17 @@ internal sealed class CrowdedBattle
         );
         opening = simulation.StartMessage();
         var map = rules.Map;
-        float width = (map.Right - map.Left - 2) * Math.Min(1f, (float)units / fieldCrowd);
-        (left, right) = ((map.Left + map.Right - width) / 2, (map.Left + map.Right + width) / 2);
+        float width = map.Right - map.Left - 2;
+        strips = units >= fieldCrowd ? [(map.Left + map.Right) / 2] : TowerLanes(rules);
+        reach = width * Math.Min(1f, (float)units / fieldCrowd) / strips.Length / 2;
+    }
+
+    /// <summary>Where the towers stand across the field: every building's but the strongest, which are the bases.</summary>
+    private static float[] TowerLanes(BattleRules rules)
+    {
+        var buildings = rules.Map.Buildings.Select(each => (each.Point.X, rules.Buildings[each.TemplateId].MaxHp));
+        long bases = buildings.Max(each => each.MaxHp);
+        return [.. buildings.Where(each => each.MaxHp < bases).Select(each => each.X).Distinct().Order()];
     }
 
     /// <summary>The rules with buildings that many times as hard to bring down, those that wear away apart.</summary>
@@ -77,10 +90,7 @@ internal sealed class CrowdedBattle
             ),
         };
 
-    /// <summary>
-    /// The soldiers with that many times their hit points. A crowd four times as large meets the enemy on a front
-    /// twice as deep, so its soldiers take about twice the blows; with twice the hit points they live as long.
-    /// </summary>
+    /// <summary>The soldiers with that many times their hit points.</summary>
     private static Dictionary<int, FighterRule> Hardy(IReadOnlyDictionary<int, FighterRule> monsters, float factor) =>
         monsters.ToDictionary(pair => pair.Key, pair => pair.Value with { MaxHp = (long)(pair.Value.MaxHp * factor) });
 
@@ -131,7 +141,7 @@ internal sealed class CrowdedBattle
             if (slot == 0 && (slot = SlotOf(player, CardKind.Unit)) == 0)
                 break;
             var card = simulation.Rules.Cards[player.Hand[slot - 1]];
-            float x = random.Between(left, right);
+            float x = PlaceAcross();
             float depth = card.Kind == CardKind.Skill ? -random.Between(1, 4) : random.Between(2, 9);
             float z = player.Camp == Camp.Blue ? map.Middle - depth : map.Middle + depth;
             var (result, _, _) = simulation.UseCard(player.UserId, card.Id, slot, new Point(x, z));
@@ -139,6 +149,13 @@ internal sealed class CrowdedBattle
                 standing += card.Count;
             casts--;
         }
+    }
+
+    /// <summary>A point across the field in one of the strips, taken at random.</summary>
+    private float PlaceAcross()
+    {
+        float middle = strips.Length == 1 ? strips[0] : strips[random.Next(strips.Length)];
+        return random.Between(middle - reach, middle + reach);
     }
 
     /// <summary>The fireballs that the player casts in this tick, spread evenly over each second; red half a second on.</summary>

@@ -10,8 +10,8 @@ namespace Orvane.Benchmarks.Sample;
 /// client and the update that plays it: movement, attacks, bullets, hit effects, damage numbers and health bars.
 /// The ticks are simulated beforehand, so that only the client is timed. The 500 spread over the whole field give the
 /// frame's time; the growth compares the 2,000 with 500 on a quarter of the field, at the same density (see
-/// <see cref="CrowdedBattle"/>), so that both have about the same births, shots and strikes for each unit. The figures
-/// of that work are shown, with the walks and stops apart, which the larger crowd still restates more often.
+/// <see cref="CrowdedBattle"/>), where each unit is born, walks, stops, strikes and shoots about as often. The figures
+/// of that work are shown, and a target holds the two crowds' to agree, so that the growth compares the same work.
 /// </summary>
 public class FieldBattleBenchmark : IBenchmark
 {
@@ -20,6 +20,21 @@ public class FieldBattleBenchmark : IBenchmark
     private const double MostMilliseconds = 4;
     private const double MostGrowth = 4.5;
     private const double MostBytes = 1024;
+
+    /// <summary>How far the work of each unit of the two crowds compared may differ, as a share.</summary>
+    private const double MostWorkDifference = 0.15;
+
+    /// <summary>
+    /// The soldiers' hit points in a crowd of 500 on the whole field, in one of 2,000 and in 500 as dense as 2,000, as
+    /// times the sample's. A crowd four times as large meets the enemy on a front twice as deep, so its soldiers take
+    /// about twice the blows, and with twice the hit points they live as long. The crowd of 500 as dense as 2,000 lives
+    /// on its two lanes much as the 2,000 do; its figure was found by trial, so that its soldiers live as long as theirs,
+    /// which their births show.
+    /// </summary>
+    private const float Hardiness = 1;
+
+    private const float LargeHardiness = 2;
+    private const float DenseHardiness = 1.2f;
 
     /// <summary>Ticks after the field is full, in which the fronts meet.</summary>
     private const int SettlingTicks = 150;
@@ -31,16 +46,22 @@ public class FieldBattleBenchmark : IBenchmark
     /// the frames measured are those the rest of a battle is made of.
     /// </summary>
     private const int WarmingTicks = 120 * GameLogic.TickNotifyPlayer.NetworkFramePersecond;
-    private const int TimedFrames = 300;
+
+    /// <summary>
+    /// Thirty seconds of frames. In ten, the work of each of 500 units differs by up to a fifth from one stretch to the
+    /// next, as the fronts push and give; over thirty it settles to within about a tenth.
+    /// </summary>
+    private const int TimedFrames = 30 * GameLogic.TickNotifyPlayer.NetworkFramePersecond;
 
     /// <summary>A minute of frames.</summary>
     private const int SteadyFrames = 60 * GameLogic.TickNotifyPlayer.NetworkFramePersecond;
 
     public IEnumerable<Target> Targets(Measurements measured)
     {
-        var crowd = Measure(Crowd, Crowd, steady: true);
-        var dense = Measure(Crowd, LargeCrowd, steady: false);
-        var large = Measure(LargeCrowd, LargeCrowd, steady: false);
+        var crowd = Measure(Crowd, Crowd, Hardiness, steady: true);
+        var dense = Measure(Crowd, LargeCrowd, DenseHardiness, steady: false);
+        var large = Measure(LargeCrowd, LargeCrowd, LargeHardiness, steady: false);
+        var (difference, kind) = large.Work.FurthestFrom(dense.Work);
         return
         [
             Target.AtMost(
@@ -54,6 +75,12 @@ public class FieldBattleBenchmark : IBenchmark
                 large.Milliseconds / dense.Milliseconds,
                 MostGrowth,
                 "x"
+            ),
+            Target.AtMost(
+                $"Battle: work per unit of {LargeCrowd} against {Crowd} as dense, furthest apart ({kind})",
+                difference * 100,
+                MostWorkDifference * 100,
+                "%"
             ),
             .. PerUnit(crowd, "on the whole field"),
             .. PerUnit(dense, $"as dense as {LargeCrowd}"),
@@ -111,13 +138,26 @@ public class FieldBattleBenchmark : IBenchmark
                 ticks.Sum(tick => tick.bullet_array.Count(shot => shot.add_or_del != 0)) / unitTicks
             );
         }
+
+        /// <summary>The kind of work in which the two differ most, and by how much, as a share of the other's.</summary>
+        public (double Share, string Kind) FurthestFrom(Work other) =>
+            new[]
+            {
+                (Births, other.Births, "births"),
+                (Walks, other.Walks, "walks"),
+                (Stops, other.Stops, "stops"),
+                (Strikes, other.Strikes, "strikes"),
+                (Shots, other.Shots, "shots"),
+            }
+                .Select(each => (Math.Abs(each.Item1 / each.Item2 - 1), each.Item3))
+                .MaxBy(each => each.Item1);
     }
 
     private sealed record Measured(int Units, double Milliseconds, Work Work, double Bytes, int FullCollections);
 
-    private static Measured Measure(int units, int fieldCrowd, bool steady)
+    private static Measured Measure(int units, int fieldCrowd, float hardiness, bool steady)
     {
-        var simulation = new CrowdedBattle(units, fieldCrowd);
+        var simulation = new CrowdedBattle(units, fieldCrowd, hardiness);
         var filling = simulation.Fill(SettlingTicks);
         var warming = simulation.Step(WarmingTicks);
         double standing = simulation.Standing;
