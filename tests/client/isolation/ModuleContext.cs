@@ -17,9 +17,21 @@ internal sealed class ModuleContext : AssemblyLoadContext
 {
     private static readonly string[] Copied = ["GameLogic", "Orvane.Testing.Client"];
 
+    /// <summary>
+    /// Numbers the process's contexts. Each copy of these tests has statics of its own, and a test that starts the client
+    /// anew makes its contexts from its copy; so all copies count on the one that the runner loaded. A number taken
+    /// twice would load a context through links that the process has loaded before, and its code would be compiled as
+    /// it runs instead of ahead of time.
+    /// </summary>
+    private static readonly Func<int> NextNumber = AssemblyLoadContext
+        .Default.LoadFromAssemblyName(typeof(ModuleContext).Assembly.GetName())
+        .GetType(typeof(ModuleContext).FullName!, throwOnError: true)!
+        .GetMethod(nameof(Count), BindingFlags.NonPublic | BindingFlags.Static)!
+        .CreateDelegate<Func<int>>();
+
     private static int made;
 
-    private readonly Lazy<string> folder = new(() => LinkCopied(Interlocked.Increment(ref made)));
+    private readonly Lazy<string> folder = new(() => LinkCopied(NextNumber()));
 
     public Type CopyOf(Type testClass) =>
         LoadFromAssemblyName(testClass.Assembly.GetName()).GetType(testClass.FullName!, throwOnError: true)!;
@@ -40,6 +52,8 @@ internal sealed class ModuleContext : AssemblyLoadContext
             throw;
         }
     }
+
+    private static int Count() => Interlocked.Increment(ref made);
 
     protected override Assembly? Load(AssemblyName name) =>
         IsCopied(name.Name!) ? LoadFromAssemblyPath(Path.Combine(folder.Value, name.Name + ".dll")) : null;

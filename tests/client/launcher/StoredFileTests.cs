@@ -7,7 +7,9 @@ namespace GameLogic.Tests.Launcher;
 /// What a first start of the sample leaves in the data folder, spoilt between two starts as a full disk or a crash
 /// would spoil it: the second start still goes through to the login panel.
 /// </summary>
-public sealed class StoredFileTests : IDisposable
+public sealed class StoredFileTests(StoredFileTests.FirstStart first)
+    : IClassFixture<StoredFileTests.FirstStart>,
+        IDisposable
 {
     /// <summary>
     /// The files that the client reads as it starts: the preferences, the settings, the file list, the record index,
@@ -34,8 +36,6 @@ public sealed class StoredFileTests : IDisposable
     /// </summary>
     private static readonly string[] WrittenLater = ["localBattleData/localData.info", "Linux/Lang.config"];
 
-    private static FirstStart? made;
-
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("orvane-data-");
 
     public void Dispose() => data.Delete(recursive: true);
@@ -58,7 +58,6 @@ public sealed class StoredFileTests : IDisposable
     [MemberData(nameof(Spoilt))]
     public void A_spoilt_stored_file_is_recovered_from(string file, string how)
     {
-        var first = made ??= new FirstStart();
         Folders.Copy(first.Data, data.FullName);
         Spoil(Path.Combine(data.FullName, file), how);
 
@@ -81,21 +80,29 @@ public sealed class StoredFileTests : IDisposable
 
     /// <summary>
     /// A first start from an empty data folder, made once for the cases, each of which spoils a copy of what it left.
-    /// Its server stays for the second starts, whose package names it.
+    /// Its server stays for the second starts, whose package names it, and goes with the last of them.
     /// </summary>
-    private sealed class FirstStart : IDisposable
+    public sealed class FirstStart : IDisposable
     {
         private readonly SampleServer server = new(new ServerOptions());
         private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("orvane-first-start-");
 
         public FirstStart()
         {
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
-            using (var content = new SamplePackage())
-                Folders.Copy(content.Pack(server.Url), Package);
-            SampleLaunch.StartAnew(Package, Data);
-            foreach (string file in StoredFiles.Except(WrittenLater))
-                Assert.True(File.Exists(Path.Combine(Data, file)), $"The first start left no {file}.");
+            try
+            {
+                using (var content = new SamplePackage())
+                    Folders.Copy(content.Pack(server.Url), Package);
+                SampleLaunch.StartAnew(Package, Data);
+                foreach (string file in StoredFiles.Except(WrittenLater))
+                    Assert.True(File.Exists(Path.Combine(Data, file)), $"The first start left no {file}.");
+            }
+            catch (Exception)
+            {
+                // A fixture that fails as it is made is not disposed.
+                Dispose();
+                throw;
+            }
         }
 
         public string Package => Path.Combine(folder.FullName, "package");

@@ -12,15 +12,15 @@ namespace GameLogic.Tests.Settings;
 /// A developer's custom script in the data folder, in place of one of the sample's: it runs only when a file list that
 /// the package's key signed names it with these contents; otherwise the bundle's own runs, and the log says so.
 /// </summary>
-public sealed class CustomScriptTests : IDisposable
+public sealed class CustomScriptTests(CustomScriptTests.Installation installation)
+    : IClassFixture<CustomScriptTests.Installation>,
+        IDisposable
 {
     private const string PackagedProbeText = "the packaged probe runs";
     private const string CustomProbeText = "the custom probe runs";
     private const string Listed = "ConfigFile/LuaDb/probe.lua";
 
     private static readonly byte[] Custom = Encoding.UTF8.GetBytes($"print('{CustomProbeText}')");
-
-    private static Installation? made;
 
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("orvane-data-");
 
@@ -33,7 +33,7 @@ public sealed class CustomScriptTests : IDisposable
     [InlineData("listed", true)]
     public void A_custom_script_runs_only_when_a_signed_list_names_it(string listing, bool runs)
     {
-        var package = (made ??= new Installation()).Package;
+        var package = installation.Package;
         string overrides = Directory.CreateDirectory(Path.Combine(data.FullName, "Linux/ConfigFile/LuaDb")).FullName;
         File.WriteAllBytes(Path.Combine(overrides, "probe.lua"), Custom);
         if (listing == "listed with other contents")
@@ -70,16 +70,15 @@ public sealed class CustomScriptTests : IDisposable
 
     /// <summary>
     /// The sample, packed once for the cases with a packaged script that the custom one replaces, its "game.info"
-    /// letting custom files be used, and the server that the package names.
+    /// letting custom files be used, and the server that the package names; they go with the last case.
     /// </summary>
-    private sealed class Installation : IDisposable
+    public sealed class Installation : IDisposable
     {
         private readonly SampleServer server = new(new ServerOptions());
         private readonly SamplePackage content = new();
 
         public Installation()
         {
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
             content.Set("lua/Db/probe.lua", Encoding.UTF8.GetBytes($"print('{PackagedProbeText}')"));
             content.Edit("lua/Logic/Game.lua", script => script + "\nrequire \"Db.probe\"");
             // Packing makes the sample's key the first time, and its own "game.info" names the key and the battle

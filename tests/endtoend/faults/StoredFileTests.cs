@@ -24,7 +24,8 @@ public sealed class StoredFileTests : IDisposable
     /// One file and one damage for each way in which a start meets it: the preferences, the settings read as a pair,
     /// the version that decides the set, a setting of the client's own, the file list, the record index, a bundle of
     /// the client's, and the two that the executable reads before the client runs, the start-up scene and the
-    /// scripts. The client's own tests spoil each file that it reads, each way.
+    /// scripts. The executable refuses either damage of those two alike, the scripts by their digest and the scene by
+    /// its index, so one damage stands for both. The client's own tests spoil each file that it reads, each way.
     /// </summary>
     [Theory]
     [InlineData("preferences.json", "truncated")]
