@@ -27,8 +27,14 @@ public sealed class MachineCodeRoom : IDisposable
     {
         var room = new MachineCodeRoom();
         var (first, last) = LibraryCode();
-        // A mapping that another thread makes meanwhile leaves a hole, which the next pass fills.
-        for (var pass = 0; pass < 8 && room.FillHoles(Math.Max(first - Reach, 1L << 16), last + Reach); pass++) { }
+        // Other threads of the process map and unmap meanwhile: a mapping made during a pass, or one given back after
+        // it, leaves a hole, which the next pass fills.
+        for (var pass = 0; pass < 16; pass++)
+        {
+            room.FillHoles(Math.Max(first - Reach, 1L << 16), last + Reach);
+            if (FreeWithinReach() == 0)
+                break;
+        }
         return room;
     }
 
