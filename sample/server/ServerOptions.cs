@@ -32,6 +32,9 @@ public sealed record ServerOptions
     /// <summary>How much faster than the wall clock battles run; 1 is real time.</summary>
     public double BattlePace { get; init; } = 1;
 
+    /// <summary>How long a battle lasts by its own clock, in seconds; without, as long as the battle table says.</summary>
+    public int? BattleSeconds { get; init; }
+
     /// <summary>Whether "/battle/final" tells how the last finished battle ended, with every unit and its hit points.</summary>
     public bool ShowsBattleState { get; init; }
 

@@ -31,7 +31,13 @@ internal sealed class GameService(ServerOptions options) : IDisposable
     private BattleRoom? shown;
     private ulong lastOriginId = (ulong)DateTimeOffset.UtcNow.ToUnixTimeSeconds() << 16;
 
-    public BattleRules Rules { get; } = BattleRules.Load(SampleTables.Read);
+    public BattleRules Rules { get; } =
+        options.BattleSeconds is { } seconds
+            ? BattleRules.Load(SampleTables.Read) with
+            {
+                BattleSeconds = seconds,
+            }
+            : BattleRules.Load(SampleTables.Read);
 
     /// <summary>Where the game server listens; set once it does.</summary>
     public int GamePort { get; set; }

@@ -8,10 +8,16 @@ namespace Orvane.EndToEnd.Tests.Sample;
 [RunsApart(Lengthy = true)]
 public sealed class FordPracticeAndReviewTests : IDisposable
 {
-    private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(150);
+    /// <summary>
+    /// How long these battles last by their own clock, in the game's table and on the server alike. A practice and a
+    /// review play by the wall clock, so this sets the tests' length; it leaves time for the map's picture to load.
+    /// </summary>
+    private const int BattleSeconds = 30;
 
-    /// <summary>A practice runs by the wall clock: three minutes at most.</summary>
-    private static readonly TimeSpan PracticeLength = TimeSpan.FromSeconds(200);
+    private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
+
+    /// <summary>A practice runs by the wall clock: its half minute, and what a busy machine takes to start it.</summary>
+    private static readonly TimeSpan PracticeLength = TimeSpan.FromSeconds(120);
 
     // As each battle starts: whether the ford's field is what the scene shows.
     private const string FieldProbe = """
@@ -40,7 +46,7 @@ public sealed class FordPracticeAndReviewTests : IDisposable
         "英雄单位的血条还没初始化",
     ];
 
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6, BattleSeconds = BattleSeconds });
 
     private readonly SampleGame game = new();
 
@@ -54,6 +60,7 @@ public sealed class FordPracticeAndReviewTests : IDisposable
 
     private void LogIn(string name)
     {
+        game.LastBattlesFor(BattleSeconds);
         game.AppendScript("Logic/Game", FieldProbe).Start(server.Url);
         game.LogIn(name, $"login-{name}");
         game.WaitFor("lobby shown");

@@ -9,8 +9,11 @@ namespace Orvane.EndToEnd.Tests.Sample;
 [RunsApart(Lengthy = true)]
 public sealed class WatchLiveTests : IDisposable
 {
-    /// <summary>A spectator sees the whole battle at its own speed, three minutes at most.</summary>
-    private static readonly TimeSpan WatchLength = TimeSpan.FromSeconds(240);
+    /// <summary>How long the agents' battle lasts by its own clock, in the game's table and on the server alike.</summary>
+    private const int BattleSeconds = 60;
+
+    /// <summary>A spectator sees the whole battle at its own speed, a minute at most.</summary>
+    private static readonly TimeSpan WatchLength = TimeSpan.FromSeconds(120);
 
     private static readonly string[] OrdinaryTraces =
     [
@@ -36,8 +39,8 @@ public sealed class WatchLiveTests : IDisposable
         end)
         """;
 
-    // Six times the wall clock: the agents' battle is over long before its spectator has seen it.
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
+    // Three times the wall clock: the agents' battle is over long before its spectator has seen it.
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 3, BattleSeconds = BattleSeconds });
 
     private readonly SampleGame game = new();
 
@@ -52,7 +55,7 @@ public sealed class WatchLiveTests : IDisposable
     [Fact]
     public void A_battle_of_the_servers_agents_is_watched_live_with_its_watchers_and_comments_to_its_end()
     {
-        game.AppendScript("Logic/Game", PointerProbe).Start(server.Url);
+        game.LastBattlesFor(BattleSeconds).AppendScript("Logic/Game", PointerProbe).Start(server.Url);
         game.LogIn("Gita", "login-watch");
         game.WaitFor("lobby shown");
         Wait.Until(() => game.ShowsGold("watch-lobby", Battle));
