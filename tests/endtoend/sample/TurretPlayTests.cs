@@ -129,7 +129,9 @@ public sealed partial class TurretPlayTests : IDisposable
         string Marks
     );
 
-    private readonly SampleServer server = new(new ServerOptions());
+    // The computer plays no card: its soldiers and spells would draw the turret onto them, or fell her beside the keep,
+    // while the test waits for the turret to take her.
+    private readonly SampleServer server = new(new ServerOptions { ComputerPlays = false });
     private readonly SampleGame game = new();
     private int placesAsked;
 
@@ -182,7 +184,7 @@ public sealed partial class TurretPlayTests : IDisposable
         // The opening flight is over before she is sent.
         SampleGame.PlayOn(8);
         game.Screen.Capture("ford-turrets-asleep");
-        // Red's sleeps; blue's may already be awake, as red's fire thrown at her beside her keep strikes the keep too.
+        // Red's sleeps.
         Assert.All(Turrets("red"), turret => Assert.False(turret.Risen));
 
         // Sent beside red's keep, she strikes it once there; a busy machine may lose the order, and the towers on the way
@@ -201,7 +203,10 @@ public sealed partial class TurretPlayTests : IDisposable
         }
         game.WaitFor("turret red risen true turned true");
         game.Screen.Capture("ford-turret-awake");
-        Wait.Until(() => Turrets("red").Any(turret => turret.Warns == "kDanger"));
+        Assert.True(
+            Wait.Holds(() => Turrets("red").Any(turret => turret.Warns == "kDanger"), TimeSpan.FromSeconds(30)),
+            $"Red's turret never took her for its target:\n{game.Log}"
+        );
         game.Screen.Capture("ford-turret-takes-the-hero");
 
         // Home, or felled on the way, she is warned of nothing.
@@ -213,7 +218,8 @@ public sealed partial class TurretPlayTests : IDisposable
         var blue = Turrets("blue");
         // Asleep until its keep is struck, then risen and turning: the camp's defence has begun.
         int woke = red.FindIndex(turret => turret.Risen || turret.Turned);
-        Assert.All(red[..woke], turret => Assert.Equal((3600, false), (turret.Keep, turret.Risen)));
+        // It wakes when it next looks for a target after the blow, so the keep's bar may show the blow first.
+        Assert.All(red.TakeWhile(turret => turret.Keep == 3600), turret => Assert.False(turret.Risen || turret.Turned));
         Assert.True(red[woke].Keep < 3600, $"Red's turret woke with its keep at {red[woke].Keep}.");
         // Nor does it shoot in its sleep: she walks well into its reach before she strikes the keep.
         Assert.All(red.TakeWhile(turret => turret.Keep == 3600), turret => Assert.NotEqual("kDanger", turret.Warns));
