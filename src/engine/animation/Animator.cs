@@ -37,11 +37,17 @@ public sealed partial class Animator : AnimatedComponent
 
     public int LayerCount => Controller.OrNull()?.Layers.Count ?? 0;
 
+    /// <summary>
+    /// None while the controller is missing. A destroyed one's players are kept, unplayed, for an override of the
+    /// same layers.
+    /// </summary>
     private LayerPlayer[] Players
     {
         get
         {
-            if (Controller != null && !ReferenceEquals(layout, Controller.Layout))
+            if (Controller == null)
+                return [];
+            if (!ReferenceEquals(layout, Controller.Layout))
                 Adopt(Controller);
             return players;
         }
@@ -122,6 +128,8 @@ public sealed partial class Animator : AnimatedComponent
     private void ResetStates()
     {
         parameters?.Clear();
+        if (Controller == null)
+            return;
         foreach (LayerPlayer player in players)
             player.Reset();
     }

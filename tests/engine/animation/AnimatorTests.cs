@@ -220,6 +220,29 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void An_animator_whose_controller_is_destroyed_plays_nothing_more_until_it_has_another()
+    {
+        animator.Play("Slide", 0, 0);
+        animator.Update(1);
+        Assert.Equal(("start middle", 4f), (puppet.TakeNotes(), arm.LocalPosition.X));
+
+        EngineObject.DestroyImmediate(animator.Controller);
+        animator.Play("Slide", 0, 0);
+        animator.Update(1);
+        Assert.Equal(("", 4f), (puppet.TakeNotes(), arm.LocalPosition.X));
+        Assert.Equal(("", false), (animator.GetCurrentState().Name, animator.HasState("Slide")));
+
+        animator.Rebind();
+        animator.Update(1);
+        Assert.Equal(("", 0f), (puppet.TakeNotes(), arm.LocalPosition.X));
+
+        animator.Controller = package.Load<AnimationController>("States");
+        animator.Play("Slide", 0, 0);
+        animator.Update(1);
+        Assert.Equal(("start middle", 4f), (puppet.TakeNotes(), arm.LocalPosition.X));
+    }
+
+    [Fact]
     public void An_override_goes_on_from_the_same_place_with_its_own_clips()
     {
         animator.Play("Slide", 0, 0.5f);
