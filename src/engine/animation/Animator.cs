@@ -67,7 +67,17 @@ public sealed partial class Animator : AnimatedComponent
     /// <summary>Moves on by seconds times the speed, even while disabled; poses the tree and raises the events.</summary>
     public void Update(float seconds)
     {
-        if (Players is not [_, ..] layers || IsBeingDestroyed)
+        if (IsBeingDestroyed)
+            return;
+
+        // A controller destroyed since the last update is missing, as if it had been taken away: the tree rests.
+        if (Controller == null)
+        {
+            Unbind();
+            return;
+        }
+
+        if (Players is not [_, ..] layers)
             return;
 
         using var lease = ListPool<ClipEvent>.Rent(out var passed);

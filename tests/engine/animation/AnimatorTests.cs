@@ -237,16 +237,17 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void An_animator_whose_controller_is_destroyed_plays_nothing_more_until_it_has_another()
+    public void An_animator_whose_controller_is_destroyed_rests_and_plays_nothing_more_until_it_has_another()
     {
         animator.Play("Slide", 0, 0);
         animator.Update(1);
         Assert.Equal(("start middle", 4f), (puppet.TakeNotes(), arm.LocalPosition.X));
 
+        // As when the controller is taken away, the tree goes back to rest.
         EngineObject.DestroyImmediate(animator.Controller);
         animator.Play("Slide", 0, 0);
         animator.Update(1);
-        Assert.Equal(("", 4f), (puppet.TakeNotes(), arm.LocalPosition.X));
+        Assert.Equal(("", 0f), (puppet.TakeNotes(), arm.LocalPosition.X));
         Assert.Equal(("", false), (animator.GetCurrentState().Name, animator.HasState("Slide")));
 
         animator.Rebind();
