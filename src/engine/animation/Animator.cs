@@ -37,11 +37,17 @@ public sealed partial class Animator : AnimatedComponent
 
     public int LayerCount => Controller.OrNull()?.Layers.Count ?? 0;
 
+    /// <summary>
+    /// None while the controller is missing. A destroyed one's players are kept, unplayed, for an override of the
+    /// same layers.
+    /// </summary>
     private LayerPlayer[] Players
     {
         get
         {
-            if (Controller != null && !ReferenceEquals(layout, Controller.Layout))
+            if (Controller == null)
+                return [];
+            if (!ReferenceEquals(layout, Controller.Layout))
                 Adopt(Controller);
             return players;
         }
@@ -61,7 +67,17 @@ public sealed partial class Animator : AnimatedComponent
     /// <summary>Moves on by seconds times the speed, even while disabled; poses the tree and raises the events.</summary>
     public void Update(float seconds)
     {
-        if (Players is not [_, ..] layers || IsBeingDestroyed)
+        if (IsBeingDestroyed)
+            return;
+
+        // A controller destroyed since the last update is missing, as if it had been taken away: the tree rests.
+        if (Controller == null)
+        {
+            Unbind();
+            return;
+        }
+
+        if (Players is not [_, ..] layers)
             return;
 
         using var lease = ListPool<ClipEvent>.Rent(out var passed);
@@ -122,6 +138,8 @@ public sealed partial class Animator : AnimatedComponent
     private void ResetStates()
     {
         parameters?.Clear();
+        if (Controller == null)
+            return;
         foreach (LayerPlayer player in players)
             player.Reset();
     }

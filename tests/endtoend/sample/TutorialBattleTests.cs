@@ -8,7 +8,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// <summary>
 /// The tutorial battle, reached from the lobby's button: its opening cut-scene with actors, camera moves and speech
 /// bubbles, which the player may skip; the click area under the spotlight; the drill behind the mask, whose one drag
-/// must go onto its slot; and the battle that follows, with the hero's bubble and the enemy keep's alert.
+/// must go onto its slot; and the battle that follows, with the hero's bubble and the alert around the player's keep.
 /// </summary>
 [RunsApart]
 public sealed partial class TutorialBattleTests : IDisposable
@@ -29,8 +29,8 @@ public sealed partial class TutorialBattleTests : IDisposable
     private static readonly (int X, int Y) Arrow = (640, 387);
 
     // Every frame that differs from the last: the main camera's field of view and the rig's place, whether battle
-    // input is off, the texts of the speech bubbles that show, the enemy keep's alert, and where the click area lies
-    // on the screen while it shows.
+    // input is off, the texts of the speech bubbles that show, the alert around the player's keep, and where the
+    // click area lies on the screen while it shows.
     private const string Probe = """
 
         coroutine.start(function()

@@ -220,6 +220,47 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_clip_poses_nothing_and_raises_no_event_whether_it_was_playing_or_is_played_after()
+    {
+        AnimationClip slide = animator.FindClip("Slide")!;
+        animator.Play("Round", 0, 0);
+        animator.Update(1);
+        Assert.Equal(("start middle", 4f), (puppet.TakeNotes(), arm.LocalPosition.X));
+
+        EngineObject.DestroyImmediate(slide);
+        animator.Update(1.5f);
+        Assert.Equal(("", 0f), (puppet.TakeNotes(), arm.LocalPosition.X));
+
+        animator.Play("Slide", 0, 0);
+        animator.Update(1);
+        Assert.Equal(("", 0f, 0f), (puppet.TakeNotes(), arm.LocalPosition.X, animator.GetCurrentState().Length));
+    }
+
+    [Fact]
+    public void An_animator_whose_controller_is_destroyed_rests_and_plays_nothing_more_until_it_has_another()
+    {
+        animator.Play("Slide", 0, 0);
+        animator.Update(1);
+        Assert.Equal(("start middle", 4f), (puppet.TakeNotes(), arm.LocalPosition.X));
+
+        // As when the controller is taken away, the tree goes back to rest.
+        EngineObject.DestroyImmediate(animator.Controller);
+        animator.Play("Slide", 0, 0);
+        animator.Update(1);
+        Assert.Equal(("", 0f), (puppet.TakeNotes(), arm.LocalPosition.X));
+        Assert.Equal(("", false), (animator.GetCurrentState().Name, animator.HasState("Slide")));
+
+        animator.Rebind();
+        animator.Update(1);
+        Assert.Equal(("", 0f), (puppet.TakeNotes(), arm.LocalPosition.X));
+
+        animator.Controller = package.Load<AnimationController>("States");
+        animator.Play("Slide", 0, 0);
+        animator.Update(1);
+        Assert.Equal(("start middle", 4f), (puppet.TakeNotes(), arm.LocalPosition.X));
+    }
+
+    [Fact]
     public void An_override_goes_on_from_the_same_place_with_its_own_clips()
     {
         animator.Play("Slide", 0, 0.5f);

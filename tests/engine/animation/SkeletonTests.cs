@@ -60,6 +60,32 @@ public sealed class SkeletonTests() : Stage(hasPixels: true)
         Assert.Equal(expected, string.Join(' ', notes));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skeleton_or_animation_destroyed_as_it_plays_raises_nothing_more_and_shows_as_if_missing(
+        bool wholeSkeleton
+    )
+    {
+        using TestPackage package = Pack();
+        var player = EngineObject.Instantiate(package.Load<SkeletonPlayer>("Icon"));
+        List<string> notes = [];
+        player.State!.EventPassed += (_, passed) => notes.Add(passed.Name);
+        player.State.Completed += _ => notes.Add("end");
+        Pixels.IsDrawing = false;
+        Host.StepFor(0.75);
+        Assert.Equal("blink", string.Join(' ', notes));
+
+        // Without its animation the skeleton stands in its set-up pose; without the skeleton nothing of it is drawn.
+        EngineObject.DestroyImmediate(wholeSkeleton ? player.Data : player.State.Current!.Animation);
+        Host.StepFor(1);
+        Pixels.IsDrawing = true;
+        Picture after = Draw();
+        Assert.Equal("blink", string.Join(' ', notes));
+        after.AssertPixel(At(0, 0), wholeSkeleton ? Color.Black : Color.Red);
+        after.AssertPixel(At(1, 0), wholeSkeleton ? Color.Black : Color.Blue);
+    }
+
     private static TestPackage Pack() =>
         new TestPackage()
             .Add("atlas.png", FourColours().EncodeToPng(), """{ "filter": "Point" }""")

@@ -80,7 +80,7 @@ function Tutorial.Run(done)
     end)
 end
 
---- Once the battle has begun, the enemy keep's alert goes down again after a while.
+--- Once the battle has begun, the alert around the player's keep goes down again after a while.
 function Tutorial.Started(start)
     if start.stage_id ~= TutorialStage then
         return

@@ -93,9 +93,8 @@ public class Facade
         {
             // The reference is meant: a manager that is already destroyed still lets go of what it holds outside
             // the scene (its thread, its scripts' state, its bundles).
-#pragma warning disable ORV0001
-            manager?.DestroyMe();
-#pragma warning restore ORV0001
+            if (!ReferenceEquals(manager, null))
+                manager.DestroyMe();
         }
         catch (Exception exception)
         {

@@ -43,10 +43,8 @@ public sealed partial class LuaBehaviour
     public void RemoveHover(SceneObject? go)
     {
         // The reference is meant: a destroyed object is still a key, and its entry goes.
-#pragma warning disable ORV0003
-        if (go is not null && hoverFunctions.Remove(go, out var handler))
+        if (!ReferenceEquals(go, null) && hoverFunctions.Remove(go, out var handler))
             go.Part<EventListener>().OrNull()?.Hover -= handler;
-#pragma warning restore ORV0003
     }
 
     public void RemoveDoubleClick(SceneObject? go) => Unregister(doubleClickFunctions, go);
@@ -102,10 +100,8 @@ public sealed partial class LuaBehaviour
     private static void Unregister(Dictionary<SceneObject, LuaFunction> functions, SceneObject? go)
     {
         // The reference is meant: a destroyed object's function is released all the same.
-#pragma warning disable ORV0003
-        if (go is not null && functions.Remove(go, out var function))
+        if (!ReferenceEquals(go, null) && functions.Remove(go, out var function))
             function.Dispose();
-#pragma warning restore ORV0003
     }
 
     private static void UnregisterAll(Dictionary<SceneObject, LuaFunction> functions)

@@ -335,10 +335,8 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
     private void DropTexture(ref RenderTexture? texture)
     {
         // The reference is meant: a destroyed texture still goes back, or the pool counts it as lent for ever.
-#pragma warning disable ORV0003
-        if (texture is null)
+        if (ReferenceEquals(texture, null))
             return;
-#pragma warning restore ORV0003
         foreach (var camera in (Camera?[])[mainCam, uiCam])
         {
             if (camera != null && camera.TargetTexture == texture)

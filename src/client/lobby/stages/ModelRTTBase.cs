@@ -50,10 +50,8 @@ public class ModelRTTBase : Component
     private void GiveBack()
     {
         // The reference is meant: a destroyed texture still goes back, or the pool counts it as lent for ever.
-#pragma warning disable ORV0003
-        if (sceneCamRenderTex is null)
+        if (ReferenceEquals(sceneCamRenderTex, null))
             return;
-#pragma warning restore ORV0003
         if (sceneCamera != null && sceneCamera.TargetTexture == sceneCamRenderTex)
             sceneCamera.TargetTexture = null;
         RenderTexture.ReleaseTemporary(sceneCamRenderTex);

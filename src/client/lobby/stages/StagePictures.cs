@@ -31,10 +31,8 @@ public static class StagePictures
             if (widget == null)
                 showing.RemoveAt(index);
             // The reference is meant: the old picture is most often destroyed by now.
-#pragma warning disable ORV0003
-            else if (old is not null && ReferenceEquals(widget.MainTexture, old))
+            else if (!ReferenceEquals(old, null) && ReferenceEquals(widget.MainTexture, old))
                 widget.MainTexture = renewed;
-#pragma warning restore ORV0003
         }
     }
 }

@@ -39,7 +39,7 @@ internal sealed class LayerPlayer(Animator animator, AnimatorLayer layer)
         else if (playbacks.Count == MostPlaybacks)
             playbacks.RemoveAt(1);
 
-        AnimationClip? clip = animator.Controller!.ClipOf(state);
+        AnimationClip? clip = animator.Controller!.ClipOf(state).OrNull();
         playbacks.Add(
             new Playback
             {
@@ -57,7 +57,7 @@ internal sealed class LayerPlayer(Animator animator, AnimatorLayer layer)
     {
         foreach (ref Playback playback in Playbacks)
         {
-            AnimationClip? clip = controller.ClipOf(playback.State);
+            AnimationClip? clip = controller.ClipOf(playback.State).OrNull();
             playback.Playhead = playback.Playhead.With(clip, Loops(playback.State, clip));
             playback.Tracks = controller.Layout.TracksOf(clip);
         }
@@ -68,6 +68,7 @@ internal sealed class LayerPlayer(Animator animator, AnimatorLayer layer)
     {
         if (playbacks.Count == 0)
             return;
+        ForgetDestroyedClips();
         if (playbacks.Count > 1)
             AdvanceFades(seconds);
 
@@ -85,6 +86,19 @@ internal sealed class LayerPlayer(Animator animator, AnimatorLayer layer)
         current.Playhead.Move(step, passed, exit);
         Start(next, 0, transition.Fade);
         Playbacks[^1].Playhead.Move(secondsLeft * RateOf(next), passed);
+    }
+
+    /// <summary>A clip destroyed while it plays is missing from then on: its state poses nothing and raises no event.</summary>
+    private void ForgetDestroyedClips()
+    {
+        foreach (ref Playback playback in Playbacks)
+        {
+            AnimationClip? clip = playback.Playhead.Clip;
+            if (ReferenceEquals(clip, null) || !clip.IsDestroyed)
+                continue;
+            playback.Playhead = playback.Playhead.With(null, Loops(playback.State, null));
+            playback.Tracks = animator.Controller!.Layout.TracksOf(null);
+        }
     }
 
     private static bool Loops(AnimatorState state, AnimationClip? clip) => state.Loop ?? clip.OrNull()?.Loop ?? false;

@@ -39,8 +39,8 @@ public sealed class SkeletonPlayer : AnimatedComponent
     /// <summary>From a material of the atlas to the one that is drawn in its place. They stay the caller's to destroy.</summary>
     public Dictionary<Material, Material> MaterialReplacements { get; } = [];
 
-    /// <summary>Null without a skeleton.</summary>
-    public SkeletonState? State => state ??= CreateState();
+    /// <summary>Null without a skeleton, or once it is destroyed.</summary>
+    public SkeletonState? State => Data == null ? null : state ??= CreateState();
 
     public MeshRenderer Renderer =>
         field = field.OrNull() ?? GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
@@ -71,12 +71,23 @@ public sealed class SkeletonPlayer : AnimatedComponent
 
     private void Show()
     {
-        if (Data == null || IsBeingDestroyed || (mesher is not null && !RenderEnabled))
+        if (IsBeingDestroyed)
+            return;
+
+        // A skeleton destroyed since it was last shown is missing, as if it had been taken away.
+        if (Data == null)
+        {
+            state = null;
+            DropMesh();
+            return;
+        }
+
+        if (mesher is not null && !RenderEnabled)
             return;
 
         mesher ??= new SkeletonMesher(Data);
         SkeletonTrack? track = State!.Current;
-        mesher.Show(track?.Animation, track?.Playhead.ClipTime ?? 0);
+        mesher.Show(track?.Animation.OrNull(), track?.Playhead.ClipTime ?? 0);
         Renderer.SharedMesh = mesher.Mesh;
         ApplyMaterials(mesher);
     }

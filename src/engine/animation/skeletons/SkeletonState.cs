@@ -26,7 +26,8 @@ public sealed class SkeletonState(SkeletonData data)
     /// <summary>Moves on by seconds times the time scale.</summary>
     public void Update(float seconds)
     {
-        if (Current is not { } track)
+        // An animation destroyed as it plays is missing from then on, and raises nothing more.
+        if (Current is not { } track || track.Animation == null)
             return;
 
         using var lease = ListPool<ClipEvent>.Rent(out var passed);

@@ -121,10 +121,8 @@ public abstract partial class UnitAgent
     public void RemoveSpecialEffect(SpecialEffect? script)
     {
         // The reference is meant: a destroyed effect is still taken off the lists that hold it.
-#pragma warning disable ORV0003
-        if (script is null || !specialEffList.Remove(script))
+        if (ReferenceEquals(script, null) || !specialEffList.Remove(script))
             return;
-#pragma warning restore ORV0003
 
         CampaignAgent?.SpecialEffects.Remove(script);
         if (script == null)

@@ -253,9 +253,7 @@ public static partial class CppBattleEngine
 
     /// <summary>The client's entry object existed and has been destroyed: the client is quitting.</summary>
     // The reference is meant: an entry that was destroyed is told apart from one never made.
-#pragma warning disable ORV0003
-    private static bool HasQuit(Main? entry) => entry is not null && entry == null;
-#pragma warning restore ORV0003
+    private static bool HasQuit(Main? entry) => !ReferenceEquals(entry, null) && entry == null;
 
     /// <summary>Whole milliseconds since the start message, cut down.</summary>
     private static long ElapsedMilliseconds() =>

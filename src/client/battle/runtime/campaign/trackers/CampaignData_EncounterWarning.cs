@@ -71,10 +71,9 @@ public sealed class CampaignData_EncounterWarning : CampaignDataInterface
     private void EventUnitDead(object? entity, object? _, object? __)
     {
         // The reference is meant: a unit that is already destroyed still leaves its group.
-#pragma warning disable ORV0003
-        if (AsTroop(entity) is not { } unit)
+        var unit = AsTroop(entity);
+        if (ReferenceEquals(unit, null))
             return;
-#pragma warning restore ORV0003
 
         var key = (unit.CampType, unit.EntityDataPropID);
         if (warningInfos.TryGetValue(key, out var group) && group.agents.Remove(unit) && group.agents.Count == 0)
