@@ -63,7 +63,11 @@ public partial class Panel
         try
         {
             for (var index = 0; index < widgets.Count; index++)
-                widgets[index]?.UpdateGeometry(this, hasNewView);
+            {
+                var widget = widgets[index];
+                if (!ReferenceEquals(widget, null))
+                    widget.UpdateGeometry(this, hasNewView);
+            }
         }
         finally
         {
@@ -102,7 +106,7 @@ public partial class Panel
 
     private void TidyWidgets()
     {
-        widgets.RemoveAll(static widget => widget is null);
+        widgets.RemoveAll(static widget => ReferenceEquals(widget, null));
         if (needsSort)
             widgets.Sort(CompareDrawingOrder);
         needsSort = false;
@@ -126,9 +130,9 @@ public partial class Panel
                 continue;
             }
 
-            if (current is null || !current.Accepts(widget))
+            if (current == null || !current.Accepts(widget))
             {
-                current?.EndGroup();
+                current.OrNull()?.EndGroup();
                 current = DrawCallAt(used++);
                 current.BeginGroup(widget.Look);
             }
@@ -136,7 +140,7 @@ public partial class Panel
             current.Add(widget);
         }
 
-        current?.EndGroup();
+        current.OrNull()?.EndGroup();
         RetireDrawCallsFrom(used);
     }
 
