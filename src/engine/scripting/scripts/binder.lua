@@ -84,7 +84,7 @@ local function fixedMaker(results, most)
         "    return any(...)",
         "end",
     }, "\n")
-    return assert(loadstring(source, "=binder"))
+    return assert(loadstring(source, "=engine/binder.lua (call forms)"))
 end
 
 local fixedMakers = { [0] = {}, [1] = {} }
