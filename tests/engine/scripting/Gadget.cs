@@ -82,6 +82,8 @@ public class Gadget(string label = "plain")
 
     public static string Tally(string? name, int count, bool loud = false) => $"{name}/{count}/{loud}";
 
+    public static string Digits(int a, int b, int c, int d, int e, int f) => $"{a}{b}{c}{d}{e}{f}";
+
     /// <summary>Keeps the gadget, so that a test can tell whether the call ran.</summary>
     public static string Hold(Gadget? gadget, float share)
     {

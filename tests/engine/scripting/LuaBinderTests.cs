@@ -101,6 +101,49 @@ public sealed class LuaBinderTests : LuaFixture
             Failure($"Gadget.Tally({arguments})").Message
         );
 
+    /// <summary>
+    /// Calls of few arguments take a shorter way into compiled code than calls of many; either way a missing argument
+    /// is told from a nil one, an extra one is refused unless it is nil, overloads are told apart by count, and the
+    /// error names the script's line, from a loop run as machine code too.
+    /// </summary>
+    [Theory]
+    [InlineData("Gadget.Tally('a', 2)", "a/2/False")]
+    [InlineData("Gadget.Tally('a')", "chunk:1: invalid arguments to method: Gadget.Tally")]
+    [InlineData("Gadget.Tally('a', 2, true, 1)", "chunk:1: invalid arguments to method: Gadget.Tally")]
+    [InlineData("Gadget.Tally('a', 2, false, nil, nil, nil, nil)", "a/2/False")]
+    [InlineData("Gadget.Tally('a', 2, false, nil, nil, nil, 1)", "chunk:1: invalid arguments to method: Gadget.Tally")]
+    [InlineData("Gadget.LengthOf()", "chunk:1: invalid arguments to method: Gadget.LengthOf")]
+    [InlineData(
+        "Gadget.LengthOf(nil)",
+        "chunk:1: Gadget.LengthOf: Object reference not set to an instance of an object."
+    )]
+    [InlineData("Gadget.LengthOf('abc', nil, nil, nil, nil, nil)", "3")]
+    [InlineData("Gadget():Ring()", "chunk:1: invalid arguments to method: Gadget.Ring")]
+    [InlineData("select('#', Gadget():Ring(nil))", "0")]
+    [InlineData("select('#', Gadget():Ring('x', nil, nil, nil, nil, nil))", "0")]
+    [InlineData("Gadget.Join('-', 1, 2, 3, 4)", "1-2-3-4")]
+    [InlineData("Gadget.Join('-', 1, 2, 3, 4, 5, 6, 7)", "1-2-3-4-5-6-7")]
+    [InlineData("Gadget.Fail()", "chunk:1: Gadget.Fail: out of order")]
+    [InlineData("Gadget.Fail(nil, nil, nil, nil, nil, nil)", "chunk:1: Gadget.Fail: out of order")]
+    [InlineData("Gadget.Digits(1, 2, 3, 4, 5, 6)", "123456")]
+    [InlineData("Gadget.Digits(1, 2, 3, 4, 5)", "chunk:1: invalid arguments to method: Gadget.Digits")]
+    [InlineData("Gadget.Digits(1, 2, 3, 4, 5, 6, nil)", "123456")]
+    [InlineData("Gadget.Pick(1, 2)", "two")]
+    [InlineData("Gadget.Pick(1, 2, 3)", "chunk:1: invalid arguments to method: Gadget.Pick")]
+    [InlineData("Gadget.Caption('a', 1, 2, nil, nil, nil)", "a/1/2")]
+    [InlineData("Gadget().Ring('x')", "chunk:1: Gadget.Ring needs its object, got string: call it with ':'")]
+    [InlineData(
+        "(function() for n = 1, 300 do Gadget.Tally('a', n < 250 and n or nil) end end)()",
+        "chunk:1: invalid arguments to method: Gadget.Tally"
+    )]
+    public void A_call_is_judged_by_the_arguments_it_gives_however_many(string call, string outcome) =>
+        Assert.Equal(
+            outcome,
+            Lua.DoString(
+                $"local _, outcome = pcall(function() local result = {call} return result end) return tostring(outcome)"
+            )[0]
+        );
+
     [Theory]
     [InlineData("FancyGadget(), 0.5", "fancy/0.5")]
     [InlineData("Gadget(), 2", "gadget/2")]

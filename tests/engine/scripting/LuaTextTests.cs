@@ -93,6 +93,22 @@ public sealed class LuaTextTests : LuaFixture
     }
 
     [Fact]
+    public void Fresh_texts_passed_in_each_frame_are_not_held_for_the_whole_run()
+    {
+        // A screen that formats a new label every frame hands over a new text each time; only a few of the
+        // decoded copies may outlive the call that took them.
+        var received = new List<WeakReference<string>>();
+        using var keep = Lua.CreateFunction((string text) => received.Add(new WeakReference<string>(text)));
+        Lua.Globals["keep"] = keep;
+
+        Lua.DoString("for n = 1, 20000 do keep('label ' .. n) end collectgarbage()");
+        GC.Collect();
+
+        Assert.Equal(20_000, received.Count);
+        Assert.InRange(received.Count(text => text.TryGetTarget(out _)), 0, 2_000);
+    }
+
+    [Fact]
     public void Fresh_texts_given_back_each_frame_keep_no_more_than_a_few_in_the_registry()
     {
         // Each text is given twice, which is what keeps one; a screen making new texts every frame does the same.

@@ -36,7 +36,8 @@ internal sealed class LuaBinding
 
     public Type TypeOf(int typeId) => types[typeId];
 
-    public LuaFunction CreateFunction(LuaMethod method) => wrap.Evaluate<LuaFunction>(method, method.ResultCount)!;
+    public LuaFunction CreateFunction(LuaMethod method) =>
+        wrap.Evaluate<LuaFunction>(method, method.ResultCount, method.MostArguments)!;
 
     public void Expose(Type type, string name)
     {

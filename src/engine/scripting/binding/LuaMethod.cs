@@ -16,6 +16,10 @@ internal sealed class LuaMethod(string name, Type? owner, LuaOverload[] overload
     public int ResultCount { get; } =
         overloads.All(overload => overload.ResultCount == overloads[0].ResultCount) ? overloads[0].ResultCount : -1;
 
+    /// <summary>The most arguments that any form takes, counting the object before them; -1 when there is no most.</summary>
+    public int MostArguments { get; } =
+        overloads.Any(overload => overload.MostArguments < 0) ? -1 : overloads.Max(overload => overload.MostArguments);
+
     /// <summary>Whether the method may be used on an object that has been destroyed.</summary>
     public bool OutlivesObject { get; init; }
 

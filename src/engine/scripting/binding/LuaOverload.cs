@@ -46,6 +46,9 @@ internal sealed partial class LuaOverload
     /// <summary>How many values a call gives back to the script, after the flag that says it succeeded.</summary>
     public int ResultCount { get; }
 
+    /// <summary>The most arguments that a call can give, counting the object before them; -1 when there is no most.</summary>
+    public int MostArguments => restItem == null ? FirstArgument - 1 + inputs.Length : -1;
+
     /// <summary>
     /// Whether the arguments can be judged as they are read, giving up at the first that does not fit. A method with
     /// no other form calls it so, which looks at each argument once instead of twice.

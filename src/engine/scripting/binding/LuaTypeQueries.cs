@@ -34,7 +34,8 @@ internal sealed class LuaTypeQueries(LuaBinding binding)
         out LuaMethod? setter,
         out bool isConstant,
         out LuaTable? nestedClass,
-        out int results
+        out int results,
+        out int arguments
     )
     {
         (var method, getter, setter, var nested, isConstant) = LuaMembers
@@ -42,6 +43,7 @@ internal sealed class LuaTypeQueries(LuaBinding binding)
             .Find(name);
         nestedClass = nested == null ? null : binding.ClassOf(nested);
         results = method?.ResultCount ?? -1;
+        arguments = method?.MostArguments ?? -1;
         return method;
     }
 

@@ -1,6 +1,7 @@
 -- The Lua half of the binder: class tables and metatables that bind each member when it is first used.
 local native = ...
 local error, type, rawset, rawget, setmetatable, tostring = error, type, rawset, rawget, setmetatable, tostring
+local select, loadstring, assert, concat, min = select, loadstring, assert, table.concat, math.min
 
 -- Compiled code must not raise errors itself, so it returns whether it succeeded before its results.
 -- Always reached by a tail call, which makes level 2 the script that made the call.
@@ -19,7 +20,7 @@ end
 
 -- Most methods give back one value or none, the same for every call: their wrappers keep it without handing all
 -- the results on through another call, which costs about as much again as the rest of the wrapper.
-local function wrapFor(callback, results)
+local function wrapAny(callback, results)
     if results == 1 then
         return function(...)
             local succeeded, result = callback(...)
@@ -38,6 +39,66 @@ local function wrapFor(callback, results)
         end
     end
     return wrap(callback)
+end
+
+-- Compiled code cannot return from a vararg function to its caller: a call through one leaves the caller's loop to
+-- the interpreter. So a call with few arguments goes on by a tail call, which leaves no vararg frame behind, to a
+-- form that takes exactly as many as were given and hands on every one. The callback sees the same arguments as
+-- through the vararg wrapper, and refuses a missing or extra one just the same.
+local mostFixedArguments = 5
+
+local formSource = [[
+local function take%d(%s)
+    local succeeded, result = callback(%s)
+    if succeeded then
+        return %s
+    end
+    error(result, 2)
+end
+]]
+
+local choiceSource = [[
+    if count == %d then
+        return take%d(...)
+    end
+]]
+
+-- The chunk that makes a method's wrapper from its callback, for calls of up to `most` arguments.
+local function fixedMaker(results, most)
+    local forms, choices = {}, {}
+    for count = 0, most do
+        local names = {}
+        for index = 1, count do
+            names[index] = "a" .. index
+        end
+        local list = concat(names, ", ")
+        forms[#forms + 1] = formSource:format(count, list, list, results == 1 and "result" or "")
+        choices[#choices + 1] = choiceSource:format(count, count)
+    end
+    local source = concat({
+        "local callback, any, error, select = ...",
+        concat(forms),
+        "return function(...)",
+        '    local count = select("#", ...)',
+        concat(choices),
+        "    return any(...)",
+        "end",
+    }, "\n")
+    return assert(loadstring(source, "=engine/binder.lua (call forms)"))
+end
+
+local fixedMakers = { [0] = {}, [1] = {} }
+
+-- mostArguments is the most that any form of the method takes, counting its object, or -1 when there is no most.
+local function wrapFor(callback, results, mostArguments)
+    local any = wrapAny(callback, results)
+    if results ~= 0 and results ~= 1 then
+        return any
+    end
+    local most = mostArguments < 0 and mostFixedArguments or min(mostArguments, mostFixedArguments)
+    local makers = fixedMakers[results]
+    makers[most] = makers[most] or fixedMaker(results, most)
+    return makers[most](callback, any, error, select)
 end
 
 local findMember, hasTextKeys, fill = wrap(native.findMember), wrap(native.hasTextKeys), wrap(native.fill)
@@ -63,12 +124,12 @@ local function newClass(typeId, typeName)
         if known[key] or type(key) ~= "string" then
             return
         end
-        local method, getter, setter, isConstant, nestedClass, results = findMember(typeId, true, key)
+        local method, getter, setter, isConstant, nestedClass, results, arguments = findMember(typeId, true, key)
         known[key] = true
         if isConstant then
             rawset(class, key, finish(getter()))
         elseif method or nestedClass then
-            rawset(class, key, nestedClass or wrapFor(method, results))
+            rawset(class, key, nestedClass or wrapFor(method, results, arguments))
         else
             getters[key], setters[key] = getter, setter
         end
@@ -125,8 +186,8 @@ local function newMetatable(typeId, typeName)
 
     local function bind(key)
         if type(key) == "string" and not (getters[key] or setters[key] or methods[key]) then
-            local method, getter, setter, _, _, results = findMember(typeId, false, key)
-            methods[key], getters[key], setters[key] = method and wrapFor(method, results), getter, setter
+            local method, getter, setter, _, _, results, arguments = findMember(typeId, false, key)
+            methods[key], getters[key], setters[key] = method and wrapFor(method, results, arguments), getter, setter
             if not method and key == "ToTable" then
                 methods[key] = toTable
             end

@@ -13,8 +13,7 @@ internal sealed class LuaTexts
     private const int Slots = 1024;
     private const int LongestKept = 64;
 
-    private readonly byte[]?[] bytes = new byte[Slots][];
-    private readonly string[] texts = new string[Slots];
+    private readonly DecodedText[] decoded = new DecodedText[Slots];
     private readonly PushedText[] pushed = new PushedText[Slots];
 
     /// <summary>
@@ -23,19 +22,24 @@ internal sealed class LuaTexts
     /// </summary>
     public unsafe string Decode(byte* start, int length)
     {
-        if (length == 0)
-            return "";
-        var utf8 = new ReadOnlySpan<byte>(start, length);
-        if (length > LongestKept)
-            return Encoding.UTF8.GetString(utf8);
-
         var address = (nuint)start;
-        var slot = (int)((address >> 4) ^ (address >> 14)) & (Slots - 1);
-        if (bytes[slot] is { } kept && utf8.SequenceEqual(kept))
-            return texts[slot];
+        ref var kept = ref decoded[(int)((address >> 4) ^ (address >> 14)) & (Slots - 1)];
+        if (
+            kept.Bytes is { } bytes
+            && bytes.Length == length
+            && new ReadOnlySpan<byte>(start, length).SequenceEqual(bytes)
+        )
+            return kept.Text;
+        return DecodeAnew(new ReadOnlySpan<byte>(start, length), ref kept);
+    }
 
+    private static string DecodeAnew(ReadOnlySpan<byte> utf8, ref DecodedText kept)
+    {
+        if (utf8.IsEmpty)
+            return "";
         var text = Encoding.UTF8.GetString(utf8);
-        (bytes[slot], texts[slot]) = (utf8.ToArray(), text);
+        if (utf8.Length <= LongestKept)
+            kept = new DecodedText(utf8.ToArray(), text);
         return text;
     }
 
@@ -76,4 +80,6 @@ internal sealed class LuaTexts
     private const int NoReference = 0;
 
     private record struct PushedText(string? Text, int Reference);
+
+    private readonly record struct DecodedText(byte[]? Bytes, string Text);
 }

@@ -30,13 +30,22 @@ internal sealed class TextConverter : LuaConverter<string?>
 
     public override bool ReadsNilAsNull => true;
 
+    /// <remarks>A string is by far the most common, and its way is kept short.</remarks>
     public override bool TryRead(LuaStack stack, int index, out string? value)
     {
-        switch (stack.TypeAt(index))
+        var type = stack.TypeAt(index);
+        if (type == LuaType.String)
         {
-            case LuaType.String:
-                value = stack.StringAt(index);
-                return true;
+            value = stack.StringAt(index);
+            return true;
+        }
+        return TryReadOther(stack, index, type, out value);
+    }
+
+    private static bool TryReadOther(LuaStack stack, int index, LuaType type, out string? value)
+    {
+        switch (type)
+        {
             case <= LuaType.Nil:
                 value = null;
                 return true;
