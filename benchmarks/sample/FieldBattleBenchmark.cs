@@ -29,12 +29,14 @@ public class FieldBattleBenchmark : IBenchmark
     /// times the sample's. A crowd four times as large meets the enemy on a front twice as deep, so its soldiers take
     /// about twice the blows, and with twice the hit points they live as long. The crowd of 500 as dense as 2,000 lives
     /// on its two lanes much as the 2,000 do; its figure was found by trial, so that its soldiers live as long as theirs,
-    /// which their births show.
+    /// which their births show, and stop as often. The battle is seeded, so the figures repeat from run to run, but a
+    /// small change to it moves the work of the 500 by up to a fifth: 1.2 gave as many births and walks, and a fifth
+    /// fewer stops.
     /// </summary>
     private const float Hardiness = 1;
 
     private const float LargeHardiness = 2;
-    private const float DenseHardiness = 1.2f;
+    private const float DenseHardiness = 1.15f;
 
     /// <summary>Ticks after the field is full, in which the fronts meet.</summary>
     private const int SettlingTicks = 150;
