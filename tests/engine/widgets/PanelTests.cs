@@ -92,6 +92,30 @@ public sealed class PanelTests : IDisposable
         Assert.Single(queues);
     }
 
+    [Fact]
+    public void Widgets_that_join_a_full_panel_take_their_places_in_its_draw_calls()
+    {
+        var low = Enumerable.Range(0, 40).Select(_ => stage.AddSprite()).ToArray();
+        var high = Enumerable.Range(0, 40).Select(_ => stage.AddSprite(depth: 2)).ToArray();
+        stage.Host.Step();
+
+        var (middle, lowest, text) = (stage.AddSprite(depth: 1), stage.AddSprite(), stage.Add<Label>());
+        text.Text = "100";
+        stage.Host.Step();
+        EngineObject.Destroy(low[5].SceneObject);
+        var last = stage.AddSprite(depth: 2);
+        stage.Host.Step();
+
+        Assert.Equal(
+            [
+                [.. low[..5], .. low[6..], lowest],
+                [text],
+                [middle, .. high, last],
+            ],
+            stage.Panel.DrawCalls.Select(call => call.Widgets.ToArray())
+        );
+    }
+
     [Theory]
     [InlineData(RenderQueueMode.Automatic, new[] { 3000, 3003, 3006 }, 3003)]
     [InlineData(RenderQueueMode.StartAt, new[] { 3100, 3103, 3106 }, 3103)]
