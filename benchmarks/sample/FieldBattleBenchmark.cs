@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using battle;
 using Orvane.EndToEnd.Tests.Sample;
+using Orvane.Engine;
 
 namespace Orvane.Benchmarks.Sample;
 
@@ -12,6 +13,8 @@ namespace Orvane.Benchmarks.Sample;
 /// frame's time; the growth compares the 2,000 with 500 on a quarter of the field, at the same density (see
 /// <see cref="CrowdedBattle"/>), where each unit is born, walks, stops, strikes and shoots about as often. The figures
 /// of that work are shown, and a target holds the two crowds' to agree, so that the growth compares the same work.
+/// Each crowd's frame is also shown for each unit, whole and in its parts (see <see cref="PhaseClock"/>), so that a
+/// part that grows faster than the crowd stands out.
 /// </summary>
 public class FieldBattleBenchmark : IBenchmark
 {
@@ -96,9 +99,17 @@ public class FieldBattleBenchmark : IBenchmark
     private static IEnumerable<Target> PerUnit(Measured measured, string spread)
     {
         var (units, work) = ($"{measured.Units} {spread}", measured.Work);
+        string Micro(double milliseconds) => $"{milliseconds * 1000 / work.Standing:0.00}";
         yield return Target.Shown(
             $"Battle, {units}: frame per unit standing ({work.Standing:0})",
             measured.Milliseconds * 1000 / work.Standing,
+            "µs"
+        );
+        yield return Target.Shown(
+            $"Battle, {units}: per unit standing, "
+                + string.Join(", ", measured.Parts.Select(part => $"{part.Name} {Micro(part.Milliseconds)}"))
+                + " µs (means)",
+            measured.Parts.Sum(part => part.Milliseconds) * 1000 / work.Standing,
             "µs"
         );
         yield return Target.Shown($"Battle, {units}: births a tick per 1,000 units", work.Births * 1000, "");
@@ -155,7 +166,15 @@ public class FieldBattleBenchmark : IBenchmark
                 .MaxBy(each => each.Item1);
     }
 
-    private sealed record Measured(int Units, double Milliseconds, Work Work, double Bytes, int FullCollections);
+    /// <param name="Parts">The mean time of each part of a frame, in milliseconds.</param>
+    private sealed record Measured(
+        int Units,
+        double Milliseconds,
+        Work Work,
+        double Bytes,
+        int FullCollections,
+        (string Name, double Milliseconds)[] Parts
+    );
 
     private static Measured Measure(int units, int fieldCrowd, float hardiness, bool steady)
     {
@@ -176,6 +195,8 @@ public class FieldBattleBenchmark : IBenchmark
         foreach (var tick in warming)
             Play(battle, tick);
 
+        var clock = EngineService.Get<PhaseClock>();
+        clock.IsTiming = true;
         var times = new double[timed.Count];
         for (int index = 0; index < timed.Count; index++)
         {
@@ -183,6 +204,7 @@ public class FieldBattleBenchmark : IBenchmark
             Play(battle, timed[index]);
             times[index] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        clock.IsTiming = false;
         Array.Sort(times);
 
         double bytes = double.NaN;
@@ -193,7 +215,7 @@ public class FieldBattleBenchmark : IBenchmark
         string[] errors = [.. battle.Errors.Distinct()];
         if (errors.Length > 0)
             throw new InvalidOperationException($"The battle logged errors:\n{string.Join('\n', errors)}");
-        return new(units, times[times.Length / 2], work, bytes, fullCollections);
+        return new(units, times[times.Length / 2], work, bytes, fullCollections, [.. clock.Means]);
     }
 
     /// <summary>
