@@ -91,4 +91,39 @@ public class EngineObjectNullTests
             """
         );
     }
+
+    [Theory]
+    [InlineData("ORV0001")]
+    [InlineData("ORV0002")]
+    [InlineData("ORV0003")]
+    public void Code_that_means_the_reference_says_so_with_ReferenceEquals_and_is_left_alone(string rule)
+    {
+        Fixture.Check(
+            Analyzer,
+            rule,
+            """
+            using System.Collections.Generic;
+
+            class Probe : Component
+            {
+                Transform? parent;
+                readonly List<Component?> members = [];
+
+                string Path() => ReferenceEquals(parent, null) ? Name : parent.Name + "/" + Name;
+
+                Transform Root() => ReferenceEquals(parent, null) ? Transform : parent;
+
+                void Run()
+                {
+                    members.RemoveAll(static member => ReferenceEquals(member, null));
+                    foreach (var member in members)
+                    {
+                        if (!ReferenceEquals(member, null))
+                            member.Enabled = false;
+                    }
+                }
+            }
+            """
+        );
+    }
 }

@@ -45,6 +45,10 @@ public sealed class VirtualScreen : IDisposable
                 ["WAYLAND_DISPLAY"] = null,
                 ["SDL_VIDEO_DRIVER"] = null,
                 ["SDL_AUDIO_DRIVER"] = "dummy",
+                // The software renderer starts a rasteriser thread for each core. With several games on the machine
+                // at once those threads spend most of their time waiting on one another: two draw the same frames
+                // for half the processor time.
+                ["LP_NUM_THREADS"] = "2",
             },
         };
 

@@ -39,7 +39,8 @@ internal sealed class AnimationService : EngineService
     {
         try
         {
-            member?.Animate(seconds);
+            if (!ReferenceEquals(member, null))
+                member.Animate(seconds);
         }
         catch (Exception exception)
         {
@@ -49,7 +50,7 @@ internal sealed class AnimationService : EngineService
 
     private void CloseGaps()
     {
-        members.RemoveAll(static member => member is null);
+        members.RemoveAll(static member => ReferenceEquals(member, null));
         for (int index = 0; index < members.Count; index++)
             members[index]!.PlaceInService = index;
         hasGaps = false;

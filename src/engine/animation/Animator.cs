@@ -22,7 +22,7 @@ public sealed partial class Animator : AnimatedComponent
                 return;
 
             Unbind();
-            if (!ReferenceEquals(field?.Layers, value?.Layers))
+            if (!ReferenceEquals(LayersOf(field), LayersOf(value)))
                 (players, parameters) = ([], null);
             field = value;
         }
@@ -33,22 +33,22 @@ public sealed partial class Animator : AnimatedComponent
     public float Speed { get; set; } = 1;
 
     /// <summary>The controller's clips, in its order.</summary>
-    public IReadOnlyList<AnimationClip> Clips => Controller?.Clips ?? [];
+    public IReadOnlyList<AnimationClip> Clips => Controller.OrNull()?.Clips ?? [];
 
-    public int LayerCount => Controller?.Layers.Count ?? 0;
+    public int LayerCount => Controller.OrNull()?.Layers.Count ?? 0;
 
     private LayerPlayer[] Players
     {
         get
         {
-            if (Controller is not null && !ReferenceEquals(layout, Controller.Layout))
+            if (Controller != null && !ReferenceEquals(layout, Controller.Layout))
                 Adopt(Controller);
             return players;
         }
     }
 
     /// <summary>The controller's first clip of that name.</summary>
-    public AnimationClip? FindClip(string name) => Controller?.FindClip(name);
+    public AnimationClip? FindClip(string name) => Controller.OrNull()?.FindClip(name);
 
     public void SetFloat(string name, float value) => (parameters ??= [])[name] = value;
 
@@ -56,7 +56,7 @@ public sealed partial class Animator : AnimatedComponent
     public float GetFloat(string name) =>
         parameters is not null && parameters.TryGetValue(name, out float value)
             ? value
-            : Controller?.Parameters.GetValueOrDefault(name) ?? 0;
+            : Controller.OrNull()?.Parameters.GetValueOrDefault(name) ?? 0;
 
     /// <summary>Moves on by seconds times the speed, even while disabled; poses the tree and raises the events.</summary>
     public void Update(float seconds)
@@ -125,4 +125,8 @@ public sealed partial class Animator : AnimatedComponent
         foreach (LayerPlayer player in players)
             player.Reset();
     }
+
+    /// <summary>An override shares its basis's layers even after either is destroyed, so the players carry on.</summary>
+    private static IReadOnlyList<AnimatorLayer>? LayersOf(AnimationController? controller) =>
+        ReferenceEquals(controller, null) ? null : controller.Layers;
 }

@@ -5,7 +5,7 @@ namespace Orvane.Engine.Animation;
 public readonly record struct StateInfo(string Layer, string Name, AnimationClip? Clip, float NormalizedTime, bool Loop)
 {
     /// <summary>The clip's length in seconds.</summary>
-    public float Length => Clip?.Length ?? 0;
+    public float Length => Clip.OrNull()?.Length ?? 0;
 
     /// <summary>Equals <see cref="Animator.HashOf"/> of the layer's name, a dot and the state's name.</summary>
     public int FullPathHash => Animator.Hash(Name, Animator.Hash(".", Animator.HashOf(Layer)));

@@ -16,7 +16,7 @@ internal sealed class AssetService : EngineService
     public ConcurrentQueue<ImportedObjects> Unreachable { get; } = new();
 
     public Bundle? Resources =>
-        field ??= Bundle.FromFile(Path.Combine(Application.PackageFolder, PackageLayout.ResourcesFile));
+        field = field.OrNull() ?? Bundle.FromFile(Path.Combine(Application.PackageFolder, PackageLayout.ResourcesFile));
 
     public void Enqueue(AssetOperation operation) => operations.Enqueue(operation);
 

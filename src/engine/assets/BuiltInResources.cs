@@ -8,5 +8,5 @@ public static class BuiltInResources
         where T : EngineObject => (T?)Load(name, typeof(T));
 
     public static EngineObject? Load(string name, Type? type = null) =>
-        EngineService.Get<AssetService>().Resources?.Load(name, type);
+        EngineService.Get<AssetService>().Resources.OrNull()?.Load(name, type);
 }

@@ -21,14 +21,14 @@ public sealed class AudioMixerGroup : Asset
     public AudioMixerGroup? Parent { get; }
 
     /// <summary>The names from the top group down, joined by slashes.</summary>
-    public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
+    public string Path => Parent == null ? Name : $"{Parent.Path}/{Name}";
 
     internal string? ExposedVolume { get; }
 
     internal float ExposedDecibels { get; set; }
 
     /// <summary>The factor that this group and those above it apply together.</summary>
-    internal float Gain => GainOf(mixedDecibels + ExposedDecibels) * (Parent?.Gain ?? 1);
+    internal float Gain => GainOf(mixedDecibels + ExposedDecibels) * (Parent.OrNull()?.Gain ?? 1);
 
     private static float GainOf(float decibels) =>
         decibels > SilentDecibels ? MathF.Pow(10, Math.Min(decibels, LoudestDecibels) / 20) : 0;

@@ -30,7 +30,7 @@ public sealed partial class AudioSource
     /// <summary>The factor for each ear, and how far the clip's channels merge into one point.</summary>
     private (float Left, float Right, float Focus) Place(AudioListener? listener)
     {
-        if (SpatialBlend == 0 || listener is null)
+        if (SpatialBlend == 0 || listener == null)
             return (1, 1, 0);
 
         Vector3 offset = Transform.Position - listener.Transform.Position;

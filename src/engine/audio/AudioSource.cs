@@ -109,7 +109,7 @@ public sealed partial class AudioSource : Component
     {
         startTime = 0;
         (float left, float right, float focus) = Place(listener);
-        float gain = Pitch > 0 ? Volume * (Group?.Gain ?? 1) : 0;
+        float gain = Pitch > 0 ? Volume * (Group.OrNull()?.Gain ?? 1) : 0;
         for (int index = voices.Count - 1; index >= 0; index--)
         {
             Voice voice = voices[index];

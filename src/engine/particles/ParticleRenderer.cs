@@ -23,7 +23,8 @@ public sealed class ParticleRenderer : Renderer
     public ParticleRenderer() => CastShadows = ReceiveShadows = false;
 
     public override Bounds Bounds =>
-        Source?.Reach(Facing == ParticleFacing.Stretched ? Stretch : 0) ?? new Bounds(Transform.Position, Vector3.Zero);
+        Source.OrNull()?.Reach(Facing == ParticleFacing.Stretched ? Stretch : 0)
+        ?? new Bounds(Transform.Position, Vector3.Zero);
 
     public override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
 
@@ -40,7 +41,7 @@ public sealed class ParticleRenderer : Renderer
         QuadAxes axes = AxesFor(camera);
         foreach (ref ParticlePose pose in CollectionsMarshal.AsSpan(shared.Poses))
             AddQuad(shared.Builder, pose, axes);
-        shared.Builder.WriteTo(mesh ??= new Mesh());
+        shared.Builder.WriteTo(mesh = mesh.OrNull() ?? new Mesh());
         return mesh;
     }
 
@@ -60,7 +61,7 @@ public sealed class ParticleRenderer : Renderer
     private QuadAxes AxesFor(Camera? camera)
     {
         Quaternion turn =
-            Facing == ParticleFacing.Flat || camera is null ? Transform.Rotation : camera.Transform.Rotation;
+            Facing == ParticleFacing.Flat || camera == null ? Transform.Rotation : camera.Transform.Rotation;
         return new QuadAxes(
             turn * Vector3.Right,
             turn * (Facing == ParticleFacing.Flat ? Vector3.Forward : Vector3.Up)

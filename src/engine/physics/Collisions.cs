@@ -20,7 +20,7 @@ public static class Collisions
             if ((layerMask & bits[slot]) != 0 && colliders[slot].Raycast(ray, out var nearer, maxDistance))
                 (hit, maxDistance) = (nearer, nearer.Distance);
         }
-        return hit.Collider is not null;
+        return hit.Collider != null;
     }
 
     /// <summary>Every hit, one for each collider, nearest first.</summary>

@@ -21,7 +21,7 @@ public class MeshRenderer : Renderer
         set => SharedMesh = ownMesh = value;
     }
 
-    public override Bounds Bounds => (SharedMesh?.Bounds ?? default).Transformed(Transform.LocalToWorld);
+    public override Bounds Bounds => (SharedMesh.OrNull()?.Bounds ?? default).Transformed(Transform.LocalToWorld);
 
     public override Mesh? MeshFor(Camera? camera) => SharedMesh;
 }

@@ -160,7 +160,8 @@ public sealed class RenderService : EngineService
         if (screen != null && (screen.Width, screen.Height, screen.Samples) == (width, height, samples))
             return screen;
 
-        screen?.Release();
+        if (!ReferenceEquals(screen, null))
+            screen.Release();
         return screen = new RenderTexture(width, height, ScreenDepthBits, TextureFormat.Rgb24, samples);
     }
 }

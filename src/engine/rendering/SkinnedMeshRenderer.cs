@@ -32,7 +32,7 @@ public sealed class SkinnedMeshRenderer : Renderer
             Bounds local = LocalBounds;
 
             // Reading no bone spares its animator the pose.
-            if (RootBone is null && local.Extents != Vector3.Zero)
+            if (RootBone == null && local.Extents != Vector3.Zero)
                 return local.Transformed(Transform.LocalToWorld);
             if (local.Extents == Vector3.Zero && SharedMesh != null)
             {
@@ -51,7 +51,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         get
         {
-            if (RootBone is null)
+            if (RootBone == null)
                 return 0;
 
             // Bounds are asked for every frame; the root's place is looked for again only once it has moved.

@@ -27,7 +27,7 @@ public abstract partial class Component : EngineObject
             field = value;
 
             // A constructor may switch its component off before it has an object.
-            if (SceneObject is not null)
+            if (!ReferenceEquals(SceneObject, null))
                 Synchronise();
         }
     } = true;

@@ -34,12 +34,16 @@ internal sealed class HookList(Hook hook)
         if (hasGaps || isUnordered)
             Tidy();
         for (int index = 0, count = members.Count; index < count; index++)
-            members[index]?.Run(hook);
+        {
+            var member = members[index];
+            if (!ReferenceEquals(member, null))
+                member.Run(hook);
+        }
     }
 
     private void Tidy()
     {
-        members.RemoveAll(static member => member is null);
+        members.RemoveAll(static member => ReferenceEquals(member, null));
         if (isUnordered)
             FrameOrderAttribute.Sort(members!);
         for (var index = 0; index < members.Count; index++)

@@ -91,7 +91,7 @@ public sealed partial class SceneObject
     public T? GetComponentInParent<T>(bool includeInactive = false)
         where T : class
     {
-        for (var node = Transform; node is not null; node = node.Parent)
+        for (var node = Transform; node != null; node = node.Parent)
         {
             if ((includeInactive || node.SceneObject.ActiveInHierarchy) && node.GetComponent<T>() is { } found)
                 return found;
@@ -143,7 +143,7 @@ public sealed partial class SceneObject
         where T : class
     {
         using var lease = ListPool<T>.Rent(out var found);
-        for (var node = Transform; node is not null; node = node.Parent)
+        for (var node = Transform; node != null; node = node.Parent)
         {
             if (includeInactive || node.SceneObject.ActiveInHierarchy)
                 node.SceneObject.AppendComponents(found);

@@ -14,7 +14,7 @@ public sealed partial class SceneObject
             foreach (var root in scene.RootList)
             {
                 var found = fromRoot ? root.MatchPath(path.AsSpan(1)) : root.SearchPath(path);
-                if (found is not null)
+                if (found != null)
                     return found;
             }
         }
@@ -74,7 +74,7 @@ public sealed partial class SceneObject
         if (!ActiveInHierarchy)
             return null;
         var found = MatchPath(path);
-        for (var index = 0; found is null && index < Transform.ChildCount; index++)
+        for (var index = 0; found == null && index < Transform.ChildCount; index++)
             found = Transform.GetChild(index).SceneObject.SearchPath(path);
         return found;
     }
@@ -84,7 +84,7 @@ public sealed partial class SceneObject
         if (!ActiveInHierarchy)
             return null;
         var found = Tag == tag ? this : null;
-        for (var index = 0; found is null && index < Transform.ChildCount; index++)
+        for (var index = 0; found == null && index < Transform.ChildCount; index++)
             found = Transform.GetChild(index).SceneObject.SearchTag(tag);
         return found;
     }

@@ -69,7 +69,7 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Lets this root and its tree outlive scene loads. An object with a parent shares its root's fate.</summary>
     public void KeepAcrossScenes()
     {
-        if (Transform.Parent is not null || IsTemplate || IsBeingDestroyed)
+        if (Transform.Parent != null || IsTemplate || IsBeingDestroyed)
             return;
         LeaveRoots();
         JoinAsRoot(Scenes.Persistent);
@@ -112,7 +112,9 @@ public sealed partial class SceneObject : EngineObject
 
     internal void SettleActivity(List<Component> affected)
     {
-        var parentActive = Transform.Parent?.SceneObject.ActiveInHierarchy ?? !IsTemplate;
+        var parentActive = ReferenceEquals(Transform.Parent, null)
+            ? !IsTemplate
+            : Transform.Parent.SceneObject.ActiveInHierarchy;
         var active = ActiveSelf && parentActive && !IsBeingDestroyed;
         if (active == ActiveInHierarchy)
             return;

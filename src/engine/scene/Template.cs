@@ -10,7 +10,7 @@ public static class Template
             throw new ArgumentException("The parent is in a scene.", nameof(parent));
 
         var node = new SceneObject(name, active: true);
-        if (parent is not null)
+        if (parent != null)
             node.Transform.SetParent(parent.Transform, keepWorldValues: false);
         return node;
     }
@@ -20,7 +20,7 @@ public static class Template
     {
         var copy = TreeCopier.Copy(original, out _);
         copy.Name = original.Name;
-        if (parent is not null)
+        if (parent != null)
             copy.Transform.SetParent(parent.Transform, keepWorldValues: false);
         return copy;
     }

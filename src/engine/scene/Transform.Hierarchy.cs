@@ -14,7 +14,7 @@ public sealed partial class Transform
         set => SetParent(value);
     }
 
-    public Transform Root => parent?.Root ?? this;
+    public Transform Root => ReferenceEquals(parent, null) ? this : parent.Root;
 
     public int ChildCount => children?.Count ?? 0;
 
@@ -24,10 +24,14 @@ public sealed partial class Transform
     /// <summary>The place among the parent's children; a value beyond either end means that end.</summary>
     public int SiblingIndex
     {
-        get => parent is null ? 0 : parent.PlaceOf(this);
+        get => ReferenceEquals(parent, null) ? 0 : parent.PlaceOf(this);
         set
         {
-            if (parent?.children is { } siblings && parent.PlaceOf(this) is >= 0 and var place)
+            if (
+                !ReferenceEquals(parent, null)
+                && parent.children is { } siblings
+                && parent.PlaceOf(this) is >= 0 and var place
+            )
             {
                 siblings.RemoveAt(place);
                 siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
@@ -36,7 +40,7 @@ public sealed partial class Transform
     }
 
     /// <summary>The names from the root down to this object, joined by "/".</summary>
-    public string Path => parent is null ? Name : $"{parent.Path}/{Name}";
+    public string Path => ReferenceEquals(parent, null) ? Name : $"{parent.Path}/{Name}";
 
     public Transform GetChild(int index) => Children[index];
 
@@ -45,7 +49,8 @@ public sealed partial class Transform
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
     /// <summary>Whether this is the other transform or lies anywhere below it.</summary>
-    public bool IsChildOf(Transform other) => ReferenceEquals(this, other) || (parent?.IsChildOf(other) ?? false);
+    public bool IsChildOf(Transform other) =>
+        ReferenceEquals(this, other) || (!ReferenceEquals(parent, null) && parent.IsChildOf(other));
 
     /// <summary>Finds a descendant, active or not, by its path from here. The empty path is this transform.</summary>
     public Transform? Find(string path) => path.Length == 0 ? this : FindBelow(path);
@@ -79,7 +84,7 @@ public sealed partial class Transform
     {
         parent = newParent;
         Invalidate();
-        if (newParent is not null)
+        if (!ReferenceEquals(newParent, null))
         {
             (newParent.children ??= []).Add(this);
             SceneObject.AssignScene(newParent.SceneObject.Scene);
@@ -92,7 +97,7 @@ public sealed partial class Transform
 
     internal void Unlink()
     {
-        if (parent is null)
+        if (ReferenceEquals(parent, null))
         {
             if (SceneObject.Scene is not null)
                 SceneObject.LeaveRoots();
@@ -121,7 +126,7 @@ public sealed partial class Transform
 
     private bool MayMoveUnder(Transform? newParent)
     {
-        if (newParent is null)
+        if (newParent == null)
             return true;
         if (!newParent.IsChildOf(this) && (SceneObject.IsTemplate || !newParent.SceneObject.IsTemplate))
             return true;

@@ -59,14 +59,17 @@ public sealed partial class Transform : Component
 
     public Vector3 Position
     {
-        get => parent is null ? LocalPosition : Fresh().worldPosition;
-        set => LocalPosition = parent?.InverseTransformPoint(value) ?? value;
+        get => ReferenceEquals(parent, null) ? LocalPosition : Fresh().worldPosition;
+        set => LocalPosition = ReferenceEquals(parent, null) ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => parent is null ? LocalRotation : Fresh().worldRotation;
-        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value.Normalized;
+        get => ReferenceEquals(parent, null) ? LocalRotation : Fresh().worldRotation;
+        set =>
+            LocalRotation = ReferenceEquals(parent, null)
+                ? value
+                : Quaternion.Inverse(parent.Rotation) * value.Normalized;
     }
 
     public Vector3 EulerAngles
@@ -107,7 +110,7 @@ public sealed partial class Transform : Component
     internal DeferredPose? DeferredPose { get; set; }
 
     private Vector3 InheritedScale =>
-        parent is null
+        ReferenceEquals(parent, null)
             ? Vector3.One
             : new Vector3(StretchAlong(Vector3.Right), StretchAlong(Vector3.Up), StretchAlong(Vector3.Forward));
 
@@ -151,10 +154,10 @@ public sealed partial class Transform : Component
     public Vector3 TransformDirection(Vector3 direction) => Rotation * direction;
 
     public Vector3 InverseTransformPoint(Vector3 point) =>
-        FromParentAxes((parent?.InverseTransformPoint(point) ?? point) - LocalPosition);
+        FromParentAxes((ReferenceEquals(parent, null) ? point : parent.InverseTransformPoint(point)) - LocalPosition);
 
     public Vector3 InverseTransformVector(Vector3 vector) =>
-        FromParentAxes(parent?.InverseTransformVector(vector) ?? vector);
+        FromParentAxes(ReferenceEquals(parent, null) ? vector : parent.InverseTransformVector(vector));
 
     public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Inverse(Rotation) * direction;
 
@@ -225,7 +228,7 @@ public sealed partial class Transform : Component
     private void Recompute()
     {
         var local = Matrix4x4.Trs(LocalPosition, localRotation, localScale);
-        if (parent is null)
+        if (ReferenceEquals(parent, null))
         {
             (localToWorld, worldRotation, worldPosition) = (local, localRotation, localPosition);
         }

@@ -75,7 +75,7 @@ internal sealed class VideoDecoder : IDisposable
 
     private void Decode(VideoClip? clip, string path)
     {
-        if (clip is null)
+        if (ReferenceEquals(clip, null))
         {
             DecodeFile(path);
             return;

@@ -41,7 +41,7 @@ public sealed partial class VideoPlayer
             clock = furthest;
             StopSound();
         }
-        else if (film.Sound is { } sound)
+        else if (film.Sound.OrNull() is { } sound)
         {
             KeepSounding(sound);
         }

@@ -101,7 +101,7 @@ public partial class Widget
 
     public void UnRegistSplitBase(Component? splitBase, Action<Material>? renderCall)
     {
-        if (splitBase is null || !splitBaseList.Remove(splitBase))
+        if (ReferenceEquals(splitBase, null) || !splitBaseList.Remove(splitBase))
             return;
 
         UpdateEndOfDrawCall();
@@ -157,16 +157,16 @@ public partial class Widget
         if (ReferenceEquals(panel, Panel))
             return;
 
-        Panel?.Remove(this);
+        Panel.OrNull()?.Remove(this);
         (Panel, DrawCall, IsVisible) = (panel, null, false);
-        panel?.Add(this);
+        panel.OrNull()?.Add(this);
         MarkAsChanged();
     }
 
     private void UpdateEndOfDrawCall()
     {
         if (endOfDrawCall != splitBaseList.Count > 0)
-            Panel?.RequestSort();
+            Panel.OrNull()?.RequestSort();
         endOfDrawCall = splitBaseList.Count > 0;
     }
 
@@ -205,13 +205,13 @@ public partial class Widget
         Look = look;
         IsChanged = false;
         needsPlacing = true;
-        DrawCall?.MarkRefilled();
+        DrawCall.OrNull()?.MarkRefilled();
     }
 
     private void Place()
     {
         needsPlacing = false;
         Geometry.Place(toPanel, pixelNudge);
-        DrawCall?.MarkMoved();
+        DrawCall.OrNull()?.MarkMoved();
     }
 }

@@ -49,7 +49,7 @@ public partial class Widget : WidgetRect
         set
         {
             if (field != value)
-                Panel?.RequestSort();
+                Panel.OrNull()?.RequestSort();
             field = value;
         }
     }

@@ -34,7 +34,7 @@ public static partial class WidgetMath
     internal static Matrix4x4 MatrixTo(Transform ancestor, Transform start)
     {
         var matrix = Matrix4x4.Identity;
-        for (var level = start; level is not null && !ReferenceEquals(level, ancestor); level = level.Parent)
+        for (var level = start; level != null && !ReferenceEquals(level, ancestor); level = level.Parent)
             matrix = Matrix4x4.Trs(level.LocalPosition, level.LocalRotation, level.LocalScale) * matrix;
         return matrix;
     }

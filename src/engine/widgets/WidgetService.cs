@@ -36,7 +36,7 @@ internal sealed class WidgetService : EngineService
         {
             if (guiCamera == null || !guiCamera.ActiveInHierarchy || guiCamera.Tag != GuiCameraTag)
                 guiCamera = SceneObject.FindWithTag(GuiCameraTag);
-            return WidgetRect.Nearest<Root>(guiCamera?.Transform);
+            return WidgetRect.Nearest<Root>(guiCamera.OrNull()?.Transform);
         }
     }
 

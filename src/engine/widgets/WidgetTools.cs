@@ -80,7 +80,7 @@ public static partial class WidgetTools
         for (var index = 0; index < Camera.All.Count; index++)
         {
             var camera = Camera.All[index];
-            if (camera.Sees(layer) && (last is null || camera.Depth >= last.Depth))
+            if (camera.Sees(layer) && (last == null || camera.Depth >= last.Depth))
                 last = camera;
         }
 

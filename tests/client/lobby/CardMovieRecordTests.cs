@@ -38,6 +38,16 @@ public sealed class CardMovieRecordTests : IDisposable
         </Section></Sections></CardMovieData>
         """;
 
+    /// <summary>Swordsman 1 is created, cleared at once, created again while it vanishes, and again once it is gone.</summary>
+    private const string Reuse = """
+        <CardMovieData name="card_21"><Sections><Section hostcamp="2" minFrm="1000" maxFrm="1100"><Frames>
+          <Frame id="1000"><CreateList><Item id="1" camp="2" type="2" lev="1" dataId="314" hp="300" maxHp="300" UnitPosX="14" UnitPosZ="20" /></CreateList></Frame>
+          <Frame id="1001"><StatusList><Item Id="1" Status="19" CurVal="1" /></StatusList></Frame>
+          <Frame id="1002"><CreateList><Item id="1" camp="2" type="2" lev="1" dataId="314" hp="300" maxHp="300" UnitPosX="5" UnitPosZ="20" /></CreateList></Frame>
+          <Frame id="1020"><CreateList><Item id="1" camp="2" type="2" lev="1" dataId="314" hp="300" maxHp="300" UnitPosX="3" UnitPosZ="20" /></CreateList></Frame>
+        </Frames></Section></Sections></CardMovieData>
+        """;
+
     private readonly CardPreviewField field = new(
         client =>
             client
@@ -51,7 +61,8 @@ public sealed class CardMovieRecordTests : IDisposable
                 .Table("Skill", """<Skill ID="5"><item TARGETRANGEPARM="3" /></Skill>""")
                 .Asset("effect/e_glow", "e_Glow.template", "{}")
                 .Asset("effect/e_glow_red", "e_Glow_red.template", "{}"),
-        ("card_20", Records)
+        ("card_20", Records),
+        ("card_21", Reuse)
     );
 
     public void Dispose() => field.Dispose();
@@ -158,6 +169,31 @@ public sealed class CardMovieRecordTests : IDisposable
             (1u, (int)swordsman.SubscriptType, 300L, position.X, swordsman.GetMoveAnimationSpeed(), false),
             (snapshot.objectId, snapshot.unitType, snapshot.hp, snapshot.posX, snapshot.moveSpeed, snapshot.showTime)
         );
+    }
+
+    [Fact]
+    public void A_cleared_unit_holds_its_id_while_it_vanishes_and_once_gone_the_id_brings_a_new_unit()
+    {
+        const string refused = "game entity agent has already added to campaign, id = 1, template = 314, cnt = 1";
+        field.Open(21);
+        var campaign = CardPreviewField.Campaign;
+
+        // A creation for an id that still stands is ignored, even while its unit vanishes.
+        field.PlayUntilTick(4);
+        var cleared = Assert.IsAssignableFrom<UnitAgent>(campaign.GetEntityByID(1));
+        Assert.Equal(14, cleared.Transform.Position.X);
+        Assert.Single(field.Client.Errors, text => text == refused);
+
+        field.PlayUntilTick(19);
+        Assert.Empty(campaign.Entitys);
+        Assert.NotNull(campaign.GetDeadEntity(1));
+
+        field.PlayUntilTick(20);
+        var back = Assert.IsAssignableFrom<UnitAgent>(Assert.Single(campaign.Entitys));
+        Assert.Equal((1, 300L, false, 3f), (back.EntityID, back.HP, back.isDead, back.Transform.Position.X));
+        Assert.Same(back, campaign.GetEntityByID(1));
+        Assert.Null(campaign.GetDeadEntity(1));
+        Assert.Single(field.Client.Errors, text => text == refused);
     }
 
     private static void Die(GameEntityAgent unit)

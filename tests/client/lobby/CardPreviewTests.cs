@@ -83,6 +83,34 @@ public sealed class CardPreviewTests
     }
 
     [Fact]
+    public void Textures_that_the_panel_destroys_go_back_to_the_pool_and_the_next_movie_draws_into_new_ones()
+    {
+        using var field = new CardPreviewField();
+        int lent = RenderTexture.TemporariesLent;
+        field.Open(1001);
+        var views = new[] { (field.SceneView, "Main Camera"), (field.UiView, "MovieUICam") };
+        var destroyed = views.Select(view => view.Item1.GetComponent<TextureWidget>()!.MainTexture!).ToArray();
+
+        // A script may destroy what its widgets show; the preview finds out as the next movie starts.
+        field.Client.Run(
+            "for _, name in ipairs({ 'SceneView', 'UiView' }) do EngineObject.Destroy(SceneObject.Find(name):GetComponent(TextureWidget).MainTexture) end"
+        );
+        field.Client.Host.Step();
+        field.Open(1101);
+
+        foreach (var ((view, camera), old) in views.Zip(destroyed))
+        {
+            var texture = Assert.IsType<RenderTexture>(view.GetComponent<TextureWidget>()!.MainTexture);
+            Assert.NotSame(old, texture);
+            Assert.Same(texture, SceneObject.Find(camera)!.GetComponent<Camera>()!.TargetTexture);
+        }
+        Assert.Equal(lent + 2, RenderTexture.TemporariesLent);
+        field.Close();
+        Assert.Equal(lent, RenderTexture.TemporariesLent);
+        Assert.Empty(field.Client.Errors);
+    }
+
+    [Fact]
     public void A_movie_asked_for_in_the_frame_that_ends_the_preview_plays_in_a_fresh_scene()
     {
         using var field = new CardPreviewField();

@@ -109,6 +109,33 @@ public sealed class StageRootTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_that_a_script_destroyed_goes_back_to_the_pool_and_the_next_request_draws_into_a_new_one()
+    {
+        const string set =
+            "LuaHelper.SetHeroPlatformCamTex(SceneObject.Find('Picture').Transform:Find('Texture').SceneObject)";
+        client.Run("LuaHelper.ReleaseHeroPlatformCamTex()");
+        var lent = RenderTexture.TemporariesLent;
+        client.Run(set);
+        var destroyed = Shown;
+
+        // A script may destroy what its widget shows; the root finds out as the scripts next ask for the picture.
+        client.Run(
+            "EngineObject.Destroy(SceneObject.Find('Picture').Transform:Find('Texture'):GetComponent(TextureWidget).MainTexture)"
+        );
+        client.Host.Step();
+        client.Run(set);
+
+        var root = HeroPlatformRoot.Instance!;
+        var texture = Assert.IsType<RenderTexture>(Shown);
+        Assert.NotSame(destroyed, texture);
+        Assert.Same(texture, root.sceneCamera!.TargetTexture);
+        Assert.Equal(lent + 1, RenderTexture.TemporariesLent);
+        client.Run("LuaHelper.ReleaseHeroPlatformCamTex()");
+        Assert.Equal(lent, RenderTexture.TemporariesLent);
+        Assert.Empty(client.Errors);
+    }
+
+    [Fact]
     public void A_resize_remakes_the_following_roots_at_the_new_size_and_leaves_the_profile_as_it_was()
     {
         client.Run(

@@ -46,6 +46,43 @@ public sealed class BlurTests : ScreenTest
     }
 
     [Fact]
+    public void A_panels_copy_that_a_script_destroyed_goes_back_to_the_pool_and_the_next_blur_fills_a_new_one()
+    {
+        Show(
+            Scenery
+                + """
+                "BlurBgTemplate": { "children": { "BlurBgCommon": { "active": false, "BlurBgCommon": { "blurShader": "builtin:Blur", "mTexture": "#./Picture" },
+                  "children": { "Picture": { "TextureWidget": { "stretch": "Both", "depth": -1 } } } } } },
+                "Popup": { "Panel": { "depth": 5 } }
+                """
+        );
+        // Where the panel manager finds the generator that the launcher places.
+        var generator = At("BlurBgTemplate/BlurBgCommon");
+        At("BlurBgTemplate").Transform.SetParent(ManagerHelper.PanelManager!.UIRoot);
+        generator.SetActive(true);
+        Host.Step(2);
+        var lent = RenderTexture.TemporariesLent;
+        Client.Run("popup = at('Popup', Panel).SceneObject ManagerHelper.PanelManager:CloneBlurBg(popup)");
+        var widget = At<TextureWidget>("Popup/BlurBg");
+        var destroyed = widget.MainTexture;
+
+        // A script may destroy what its widget shows; the copy finds out as the panel's blur is made again.
+        Client.Run("EngineObject.Destroy(Util.Child(popup, 'BlurBg'):GetComponent(TextureWidget).MainTexture)");
+        Host.Step();
+        Client.Run("ManagerHelper.PanelManager:RegenerateBlurBg(popup)");
+        Host.Step(2);
+
+        var copy = Assert.IsType<RenderTexture>(widget.MainTexture);
+        Assert.NotSame(destroyed, copy);
+        Assert.Equal((960, 540), (copy.Width, copy.Height));
+        Assert.Equal(lent + 1, RenderTexture.TemporariesLent);
+        EngineObject.Destroy(At("Popup"));
+        Host.Step();
+        Assert.Equal(lent, RenderTexture.TemporariesLent);
+        Assert.Empty(Client.Errors);
+    }
+
+    [Fact]
     public void Sampling_a_camera_again_takes_no_further_texture_and_restores_the_camera()
     {
         Show(

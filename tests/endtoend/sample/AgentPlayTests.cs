@@ -9,18 +9,23 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The sample's AI client, its battles shown in the window or not: an agent outside the game plays a whole battle
 /// through the agent link, with the snapshots it is sent and the keys and clicks it sends back.
 /// </summary>
-[RunsApart(Lengthy = true)]
+[RunsApart]
 public sealed class AgentPlayTests : IDisposable
 {
     private static readonly TimeSpan StartDeadline = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan StepDeadline = TimeSpan.FromSeconds(20);
 
-    /// <summary>At the server's pace of 4 a battle's three minutes take 45 seconds.</summary>
+    /// <summary>
+    /// How long a battle lasts by its own clock, in the game's table and on the server alike: at the server's pace of 4,
+    /// fifteen seconds, of which the agent's moves, cards and skill take a few.
+    /// </summary>
+    private const int BattleSeconds = 60;
+
     private static readonly TimeSpan BattleDeadline = TimeSpan.FromSeconds(120);
 
     private const int CardsToPlay = 2;
 
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 4 });
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 4, BattleSeconds = BattleSeconds });
     private readonly OutsideAgent agent = new();
     private readonly SampleGame game = new();
 
@@ -51,7 +56,7 @@ public sealed class AgentPlayTests : IDisposable
         agent.Context = () => game.Log;
         string earlier = KeepEarlierRecord();
         game.PackForAgent(agent.Port, shown);
-        game.Start(server.Url);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
         game.WaitFor("Game.OnAIStartUp");
         var first = agent.WaitFor(snapshot => snapshot.tick > 0, StartDeadline, "the battle's first snapshot");
         var hero = OwnHero(first);

@@ -6,9 +6,10 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The numbers that float up in a battle, as a player sees them while the camera holds on the hero.</summary>
-[RunsApart]
+[RunsApart(Lengthy = true)]
 public sealed class FloatingNumberTests : IDisposable
 {
+    /// <summary>The longest watch: a whole battle at the server's pace, unless a base falls before.</summary>
     private static readonly TimeSpan Watching = TimeSpan.FromSeconds(60);
 
     // Pixels from the top left. The camera holds the hero in the middle of the screen: her name and her bar stand
@@ -74,7 +75,10 @@ public sealed class FloatingNumberTests : IDisposable
 
         int seen = 0;
         var until = DateTime.UtcNow + Watching;
-        for (int frame = 0; DateTime.UtcNow < until; frame++)
+        // To the battle's end: once its result shows, no unit is hurt.
+        bool Watched() =>
+            DateTime.UtcNow >= until || game.Log.Contains("battle result shown", StringComparison.Ordinal);
+        for (int frame = 0; !Watched(); frame++)
         {
             var picture = game.Screen.Capture($"numbers-{frame % 40}");
             foreach (var part in Hand)

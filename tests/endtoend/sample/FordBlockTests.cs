@@ -29,7 +29,8 @@ public sealed partial class FordBlockTests : IDisposable
     private static readonly TimeSpan Walk = TimeSpan.FromSeconds(20);
 
     // At the help key: where the blue boulder is on the screen, from the bottom left. Every frame in which the host's
-    // hero has moved: where to; and once she has not moved for a second, where she stands.
+    // hero has moved: where to; and once she has not moved for a second, where she stands. Once, that the camera's
+    // opening flight is over and it follows the army's front.
     private const string Probe = """
 
         Game.Listen(25000, function()
@@ -38,6 +39,7 @@ public sealed partial class FordBlockTests : IDisposable
         end)
         coroutine.start(function()
             local x, z, since, told = nil, nil, 0, true
+            local following = false
             while true do
                 local manager = LuaHelper.GetOnlineGameManager()
                 local hero = manager and manager.CampaignAgent and manager.CampaignAgent.HostHero
@@ -51,6 +53,11 @@ public sealed partial class FordBlockTests : IDisposable
                         print(string.format("hero stands at %.4f %.4f", at.x, at.z))
                         told = true
                     end
+                end
+                local rig = CameraController.Current
+                if rig and not following and tostring(rig.CurStatus) == "3" then
+                    following = true
+                    print("camera follows the front")
                 end
                 coroutine.step(1)
             end
@@ -125,7 +132,7 @@ public sealed partial class FordBlockTests : IDisposable
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
         game.WaitFor("battle started");
         // The opening flight is over, and the camera has come to the army's front.
-        SampleGame.PlayOn(8);
+        game.WaitFor("camera follows the front");
 
         game.Press("h");
         game.WaitFor("boulder at");

@@ -9,14 +9,20 @@ namespace Orvane.EndToEnd.Tests.Sample;
 public sealed class FordPracticeAndReviewTests : IDisposable
 {
     /// <summary>
-    /// How long these battles last by their own clock, in the game's table and on the server alike. A practice and a
-    /// review play by the wall clock, so this sets the tests' length; it leaves time for the map's picture to load.
+    /// How long a practice lasts by its own clock, in the game's table. A practice plays by the wall clock, so this sets
+    /// the test's length; it leaves time for the map's picture to load.
     /// </summary>
-    private const int BattleSeconds = 30;
+    private const int PracticeSeconds = 15;
+
+    /// <summary>
+    /// How long the reviewed battle lasts by its own clock, in the game's table and on the server alike. Each review
+    /// plays it again by the wall clock; by then most battles on the ford have a winner.
+    /// </summary>
+    private const int ReviewedSeconds = 20;
 
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
 
-    /// <summary>A practice runs by the wall clock: its half minute, and what a busy machine takes to start it.</summary>
+    /// <summary>A practice runs by the wall clock: its quarter minute, and what a busy machine takes to start it.</summary>
     private static readonly TimeSpan PracticeLength = TimeSpan.FromSeconds(120);
 
     // As each battle starts: whether the ford's field is what the scene shows.
@@ -46,21 +52,23 @@ public sealed class FordPracticeAndReviewTests : IDisposable
         "英雄单位的血条还没初始化",
     ];
 
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6, BattleSeconds = BattleSeconds });
+    private SampleServer? server;
 
     private readonly SampleGame game = new();
 
     public void Dispose()
     {
         game.Dispose();
-        server.Dispose();
+        server?.Dispose();
     }
 
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
 
-    private void LogIn(string name)
+    /// <summary>Starts the server and the game, for battles of that length whose server plays them at that pace.</summary>
+    private void LogIn(string name, int battleSeconds, double pace)
     {
-        game.LastBattlesFor(BattleSeconds);
+        server = new SampleServer(new ServerOptions { BattlePace = pace, BattleSeconds = battleSeconds });
+        game.LastBattlesFor(battleSeconds);
         game.AppendScript("Logic/Game", FieldProbe).Start(server.Url);
         game.LogIn(name, $"login-{name}");
         game.WaitFor("lobby shown");
@@ -73,7 +81,7 @@ public sealed class FordPracticeAndReviewTests : IDisposable
     [Fact]
     public void A_practice_on_the_ford_runs_on_the_battle_engine()
     {
-        LogIn("Hana");
+        LogIn("Hana", PracticeSeconds, pace: 6);
         Wait.Until(() => game.ShowsGold("ford-practice-lobby", Battle));
         game.Click(FordPractice.X, FordPractice.Y);
 
@@ -85,14 +93,15 @@ public sealed class FordPracticeAndReviewTests : IDisposable
         Assert.Contains(Assert.Single(game.Verdicts()), (string[])["UI_Victory", "UI_Defeat", "UI_Draw"]);
         game.Screen.Capture("ford-practice-result");
         // The battle ran on this machine: the game server fought none.
-        Assert.Empty(server.FinishedBattles);
+        Assert.Empty(server!.FinishedBattles);
         Assert.Empty(UnexpectedErrors());
     }
 
     [Fact]
     public void A_battle_on_the_ford_is_reviewed_from_its_record_and_from_the_server_to_its_end()
     {
-        LogIn("Ivo");
+        // The server fights the battle at three times the clock: it is over a few seconds after the game has loaded it.
+        LogIn("Ivo", ReviewedSeconds, pace: 3);
         Wait.Until(() => game.ShowsGold("ford-review-lobby", Battle));
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
         game.WaitFor(OnTheFord);
@@ -111,7 +120,7 @@ public sealed class FordPracticeAndReviewTests : IDisposable
             game.Screen.Capture($"ford-review-{shown}");
         }
 
-        string fought = VerdictOnBlue(Assert.Single(server.FinishedBattles).Winner);
+        string fought = VerdictOnBlue(Assert.Single(server!.FinishedBattles).Winner);
         Assert.Equal([fought, fought, fought], game.Verdicts());
         Assert.Empty(UnexpectedErrors());
     }

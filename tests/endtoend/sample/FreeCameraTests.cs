@@ -10,9 +10,15 @@ public sealed class FreeCameraTests : IDisposable
 {
     private const int ScreenWidth = 1280;
 
+    /// <summary>
+    /// How long a battle lasts by its own clock, in the game's table and on the server alike: at the server's pace of 6,
+    /// ten seconds, time enough to look at the next battle's field before its result comes up.
+    /// </summary>
+    private const int BattleSeconds = 60;
+
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
 
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6, BattleSeconds = BattleSeconds });
     private readonly SampleGame game = new();
 
     public void Dispose()
@@ -24,7 +30,7 @@ public sealed class FreeCameraTests : IDisposable
     [Fact]
     public void The_battle_after_one_with_the_free_camera_opens_over_the_field_and_scrolls()
     {
-        game.AppendScript("Logic/Game", FieldView.Probe);
+        game.LastBattlesFor(BattleSeconds).AppendScript("Logic/Game", FieldView.Probe);
         game.Start(server.Url);
         game.LogIn("Ines", "login-free-camera");
         game.WaitFor("lobby shown");

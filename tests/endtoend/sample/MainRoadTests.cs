@@ -16,8 +16,13 @@ public sealed class MainRoadTests : IDisposable
 
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
 
-    /// <summary>Battles run six times as fast as the clock, so that one lasts half a minute at most.</summary>
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 6, ShowsBattleState = true });
+    /// <summary>
+    /// How long a battle lasts by its own clock, in the game's table and on the server alike, where nothing but its
+    /// start and its end is looked at: half a minute.
+    /// </summary>
+    private const int ShortBattleSeconds = 30;
+
+    private SampleServer? server;
 
     private readonly SampleGame game = new();
 
@@ -30,13 +35,33 @@ public sealed class MainRoadTests : IDisposable
     public void Dispose()
     {
         game.Dispose();
-        server.Dispose();
+        server?.Dispose();
+    }
+
+    /// <summary>
+    /// Starts the server, whose battles run that many times as fast as the clock, and the game; a battle lasts that many
+    /// seconds by its own clock, or as long as the battle table says.
+    /// </summary>
+    private void Start(double pace, int? battleSeconds = null)
+    {
+        server = new SampleServer(
+            new ServerOptions
+            {
+                BattlePace = pace,
+                BattleSeconds = battleSeconds,
+                ShowsBattleState = true,
+            }
+        );
+        if (battleSeconds is { } seconds)
+            game.LastBattlesFor(seconds);
+        game.Start(server.Url);
     }
 
     [Fact]
     public void A_player_logs_in_plays_a_battle_to_its_result_and_quits()
     {
-        game.Start(server.Url);
+        // Six times as fast as the clock, so that a whole battle lasts half a minute at most.
+        Start(pace: 6);
         game.WaitFor("start-up step 3");
         game.Screen.Capture("start-up");
 
@@ -58,7 +83,7 @@ public sealed class MainRoadTests : IDisposable
 
         game.WaitLongFor("battle result shown", BattleLength);
         Wait.Until(() => game.ShowsGold("result", Again));
-        Assert.Single(server.FinishedBattles);
+        Assert.Single(server!.FinishedBattles);
 
         game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
@@ -73,7 +98,8 @@ public sealed class MainRoadTests : IDisposable
     [Fact]
     public void Play_again_starts_the_next_battle_from_the_result()
     {
-        game.Start(server.Url);
+        // Five seconds.
+        Start(pace: 6, ShortBattleSeconds);
         game.LogIn("Bram", "login-again");
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
@@ -103,7 +129,8 @@ public sealed class MainRoadTests : IDisposable
             end)
             """
         );
-        game.Start(server.Url);
+        // Ten seconds: time for the client to log in again and rejoin while the battle still runs.
+        Start(pace: 3, ShortBattleSeconds);
         game.LogIn("Cato", "login-rejoin");
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
@@ -116,7 +143,7 @@ public sealed class MainRoadTests : IDisposable
         // The rejoined battle is made anew, and its objects are marked on the mini-map again: the own base too.
         Wait.Until(() => IsOwnMark(game.Screen.Capture("rejoined")[OwnBaseMark.X, ScreenHeight - 1 - OwnBaseMark.Y]));
         game.WaitLongFor("battle result shown", BattleLength);
-        Assert.Single(server.FinishedBattles);
+        Assert.Single(server!.FinishedBattles);
         Assert.Empty(UnexpectedErrors());
     }
 }

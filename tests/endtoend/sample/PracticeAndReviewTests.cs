@@ -23,8 +23,15 @@ public sealed partial class PracticeAndReviewTests : IDisposable
     [GeneratedRegex(@"battle result shown: (\w+)")]
     private static partial Regex Verdict { get; }
 
-    /// <summary>A practice runs by the wall clock: three minutes at most.</summary>
-    private static readonly TimeSpan PracticeLength = TimeSpan.FromSeconds(200);
+    /// <summary>
+    /// How long a practice lasts by its own clock, in the game's table. A practice plays by the wall clock; by a minute
+    /// one side always stands ahead in towers or in what is left of its base, so that the clock ends it with a winner
+    /// where a fallen base has not ended it before.
+    /// </summary>
+    private const int PracticeSeconds = 60;
+
+    /// <summary>A practice runs by the wall clock: its minute, and what a busy machine takes to start it.</summary>
+    private static readonly TimeSpan PracticeLength = TimeSpan.FromSeconds(120);
 
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
 
@@ -40,7 +47,7 @@ public sealed partial class PracticeAndReviewTests : IDisposable
 
     private void LogIn(string name)
     {
-        game.Start(server.Url);
+        game.LastBattlesFor(PracticeSeconds).Start(server.Url);
         game.LogIn(name, "login-practice");
         game.WaitFor("lobby shown");
     }

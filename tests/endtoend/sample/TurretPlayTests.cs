@@ -17,15 +17,18 @@ public sealed partial class TurretPlayTests : IDisposable
 {
     // Every frame, on each change: for each camp's turret, whether its guns have risen out of the ground and turned,
     // its warning, which ring shows under it, the attack sign on its keep's bar, whether its line shows, its keep's hit
-    // points, and whether the turret and its keep have marks on the mini-map. Beside it, how many times any tower or turret has taken the hero for its target, how many locking
-    // sounds play, and where the hero stands. At the help key: where a place beside red's keep and blue's start stand
-    // on the screen. From beside the keep, out of the way of red's hero at its start, she strikes the keep.
+    // points, and whether the turret and its keep have marks on the mini-map. Beside it, how many times any tower or
+    // turret has taken the hero for its target, how many locking sounds play, and where the hero stands; and once, that
+    // the camera's opening flight is over and it follows the army's front. At the help key: where a place beside red's
+    // keep and blue's start stand on the screen. From beside the keep, out of the way of red's hero at its start, she
+    // strikes the keep.
     private const string Probe = """
 
         local states = { [0] = "kNone", "kWarn", "kDanger", "kSafe" }
         coroutine.start(function()
             local last, rest, dangers = {}, {}, {}
             local takings, lastTakings, lastPlace = 0, "", ""
+            local following = false
             while true do
                 local manager = LuaHelper.GetOnlineGameManager()
                 local battle = manager and manager.CampaignAgent
@@ -83,6 +86,11 @@ public sealed partial class TurretPlayTests : IDisposable
                 if told ~= lastTakings then
                     print(told)
                     lastTakings = told
+                end
+                local rig = CameraController.Current
+                if rig and not following and tostring(rig.CurStatus) == "3" then
+                    following = true
+                    print("camera follows the front")
                 end
                 coroutine.step(1)
             end
@@ -181,8 +189,9 @@ public sealed partial class TurretPlayTests : IDisposable
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
         game.WaitFor("battle started");
         game.WaitFor("turret red risen false");
-        // The opening flight is over before she is sent.
-        SampleGame.PlayOn(8);
+        // The opening flight is over before she is sent: only now do places on the screen stay where they are on the
+        // field.
+        game.WaitFor("camera follows the front");
         game.Screen.Capture("ford-turrets-asleep");
         // Red's sleeps.
         Assert.All(Turrets("red"), turret => Assert.False(turret.Risen));

@@ -9,11 +9,14 @@ namespace Orvane.EndToEnd.Tests.Sample;
 [RunsApart(Lengthy = true)]
 public sealed class WatchLiveTests : IDisposable
 {
-    /// <summary>How long the agents' battle lasts by its own clock, in the game's table and on the server alike.</summary>
-    private const int BattleSeconds = 60;
+    /// <summary>
+    /// How long the agents' battle lasts by its own clock, in the game's table and on the server alike; by then most of
+    /// their battles have a winner.
+    /// </summary>
+    private const int BattleSeconds = 40;
 
-    /// <summary>A spectator sees the whole battle at its own speed, a minute at most.</summary>
-    private static readonly TimeSpan WatchLength = TimeSpan.FromSeconds(120);
+    /// <summary>A spectator sees the whole battle at its own speed, forty seconds, and what a busy machine adds.</summary>
+    private static readonly TimeSpan WatchLength = TimeSpan.FromSeconds(100);
 
     private static readonly string[] OrdinaryTraces =
     [

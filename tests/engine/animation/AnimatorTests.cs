@@ -209,6 +209,17 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_controller_leaves_no_clips_layers_or_defaults()
+    {
+        Assert.Equal((3, 1, 1f), (animator.Clips.Count, animator.LayerCount, animator.GetFloat("Pace")));
+
+        EngineObject.DestroyImmediate(animator.Controller);
+
+        Assert.Equal((0, 0, 0f), (animator.Clips.Count, animator.LayerCount, animator.GetFloat("Pace")));
+        Assert.Null(animator.FindClip("Slide"));
+    }
+
+    [Fact]
     public void An_override_goes_on_from_the_same_place_with_its_own_clips()
     {
         animator.Play("Slide", 0, 0.5f);

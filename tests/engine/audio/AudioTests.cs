@@ -96,6 +96,25 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_group_no_longer_scales_the_sounds_that_were_sent_through_it()
+    {
+        var mixer = new AudioMixer();
+        AudioMixerGroup master = mixer.AddGroup("Master", exposedVolume: "MasterVolume");
+        AudioMixerGroup ui = mixer.AddGroup("ui", master, decibels: -6.02f);
+        mixer.SetVolume("MasterVolume", -80);
+        source.Group = ui;
+        source.PlayOneShot(Level(0.8f));
+        Assert.Equal(0, Listen());
+
+        EngineObject.DestroyImmediate(master);
+        Assert.Equal(0.4f, Listen(), Tolerance);
+        Assert.Equal("ui", ui.Path);
+
+        EngineObject.DestroyImmediate(ui);
+        Assert.Equal(0.8f, Listen(), Tolerance);
+    }
+
+    [Fact]
     public void One_shots_overlap_while_a_play_replaces_and_only_the_clip_loops()
     {
         (source.Clip, source.Loop, source.Volume) = (Level(0.2f), true, 0.5f);

@@ -225,6 +225,20 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
     }
 
     [Fact]
+    public void A_mesh_submitted_for_one_camera_is_drawn_by_no_other_once_that_camera_is_destroyed()
+    {
+        Mesh quad = Primitives.Shared(Primitive.Quad);
+        Camera gone = AddCamera();
+        Graphics.Submit(new MeshDraw(quad, Matrix4x4.Identity, Paint(Color.Red)) { Camera = gone });
+        Assert.Equal(50 * 50, Draw().Count(Color.Red));
+
+        Graphics.Submit(new MeshDraw(quad, Matrix4x4.Identity, Paint(Color.Red)) { Camera = gone });
+        EngineObject.DestroyImmediate(gone.SceneObject);
+
+        Assert.Equal(0, Draw().Count(Color.Red));
+    }
+
+    [Fact]
     public void A_vertex_stage_reads_floats_from_a_texture_array()
     {
         var moves = new TextureArray(1, 1, 2, TextureFormat.RgbaFloat) { Filter = TextureFilter.Point };

@@ -53,6 +53,23 @@ public sealed class MaterialTests() : Stage(hasPixels: false)
     }
 
     [Fact]
+    public void A_material_whose_shader_is_destroyed_reads_as_one_without_a_shader()
+    {
+        Shader glow = Shader.Parse(
+            "@shader Test/Glow\n@queue 3100\n@property color _Tint 1 1 1 1\n@vertex\na\n@fragment\nb"
+        );
+        var material = new Material(glow);
+        Assert.Equal((1, 3100, true), (material.PassCount, material.RenderQueue, material.HasProperty("_Tint")));
+
+        EngineObject.DestroyImmediate(glow);
+
+        Assert.Equal(
+            (0, RenderQueues.Opaque, false),
+            (material.PassCount, material.RenderQueue, material.HasProperty("_Tint"))
+        );
+    }
+
+    [Fact]
     public void The_shaders_of_an_open_bundle_are_found_by_name_before_anything_loads_them()
     {
         using TestPackage package = new TestPackage()
@@ -99,6 +116,19 @@ public sealed class MaterialTests() : Stage(hasPixels: false)
 
         Assert.NotSame(first, RenderTexture.GetTemporary(8, 8, depthBits: 24));
         Assert.Same(first, RenderTexture.GetTemporary(8, 8));
+        Assert.NotSame(first, RenderTexture.GetTemporary(8, 8));
+    }
+
+    [Fact]
+    public void A_temporary_destroyed_while_lent_is_taken_back_and_never_lent_again()
+    {
+        var first = RenderTexture.GetTemporary(8, 8);
+        int lent = RenderTexture.TemporariesLent;
+
+        EngineObject.DestroyImmediate(first);
+        RenderTexture.ReleaseTemporary(first);
+
+        Assert.Equal(lent - 1, RenderTexture.TemporariesLent);
         Assert.NotSame(first, RenderTexture.GetTemporary(8, 8));
     }
 }

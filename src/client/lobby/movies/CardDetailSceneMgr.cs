@@ -137,8 +137,8 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
     public void InitCardMovie()
     {
         CardDetailSceneHelper.OnEnterExitCardMovie(true);
-        renderTex = renderTex.OrNull() ?? ShowCamera(sceneTexture, mainCam);
-        uiRenderTex = uiRenderTex.OrNull() ?? ShowCamera(uiTexture, uiCam);
+        KeepShowing(ref renderTex, sceneTexture, mainCam);
+        KeepShowing(ref uiRenderTex, uiTexture, uiCam);
         frameIdList.Clear();
         frameDic.Clear();
         if (cardMovie?.sectionList is { Count: > 0 })
@@ -307,6 +307,17 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
         }
 
         uiCam.OrNull()?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Borrows a texture for the camera to draw into and the view to show, unless the last is still there.</summary>
+    private void KeepShowing(ref RenderTexture? texture, TextureWidget? view, Camera? camera)
+    {
+        if (texture != null)
+            return;
+
+        // A destroyed texture still goes back before the next is borrowed, or the pool counts it as lent for ever.
+        DropTexture(ref texture);
+        texture = ShowCamera(view, camera);
     }
 
     private static RenderTexture? ShowCamera(TextureWidget? view, Camera? camera)

@@ -30,9 +30,17 @@ public abstract class SceneCameraRoot<TRoot> : Component
     {
         if (sceneCamera == null)
             return;
-        sceneCamRenderTex =
-            sceneCamRenderTex.OrNull()
-            ?? RenderTexture.GetTemporary(Screen.Width, Screen.Height, DepthBits, TextureFormat.Rgba32);
+        if (sceneCamRenderTex == null)
+        {
+            // A texture that a script destroyed still goes back before the next is borrowed.
+            ReleaseRT();
+            sceneCamRenderTex = RenderTexture.GetTemporary(
+                Screen.Width,
+                Screen.Height,
+                DepthBits,
+                TextureFormat.Rgba32
+            );
+        }
         sceneCamera.TargetTexture = sceneCamRenderTex;
     }
 

@@ -21,7 +21,7 @@ internal sealed class LayerReader(ContentValue layer, Dictionary<string, float> 
     public AnimatorLayer Read(string name)
     {
         AnimationController? model = layer.Get<AnimationController?>("model", null);
-        var listed = (model?.Clips ?? []).Concat(layer.Get<AnimationClip?[]>("clips", []));
+        var listed = (model.OrNull()?.Clips ?? []).Concat(layer.Get<AnimationClip?[]>("clips", []));
         foreach (AnimationClip clip in listed.OfType<AnimationClip>())
             (clips[clip.Name], states[clip.Name]) = (clip, new AnimatorState(clip.Name, clip));
         foreach (ContentValue state in layer.Find("states")?.Members ?? [])
@@ -35,7 +35,7 @@ internal sealed class LayerReader(ContentValue layer, Dictionary<string, float> 
     {
         if (layer.Find("entry") is { } entry)
             return entry.IsNull ? null : StateNamedBy(entry);
-        return model?.Layers is [{ Entry: { } usual }, ..]
+        return model.OrNull()?.Layers is [{ Entry: { } usual }, ..]
             ? states.GetValueOrDefault(usual.Name)
             : states.Values.FirstOrDefault();
     }

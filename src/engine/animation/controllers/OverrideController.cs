@@ -26,5 +26,5 @@ public sealed class OverrideController(AnimationController basis) : AnimationCon
     internal override AnimationClip? ClipOf(AnimatorState state) => Replace(basis.ClipOf(state));
 
     private AnimationClip? Replace(AnimationClip? clip) =>
-        clip is null ? null : replacements.GetValueOrDefault(clip.Name) ?? clip;
+        clip == null ? null : replacements.GetValueOrDefault(clip.Name).OrNull() ?? clip;
 }

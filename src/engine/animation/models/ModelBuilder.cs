@@ -80,7 +80,7 @@ internal sealed class ModelBuilder(Gltf.ModelRoot model, ImportContext context)
     private static float Positive(ContentValue size) =>
         size.As<float>() is > 0 and var value ? value : throw size.Error("A model's scale must be above 0.");
 
-    private string? PathOf(Gltf.Node node) => nodes.GetValueOrDefault(node)?.Path[(root.Name.Length + 1)..];
+    private string? PathOf(Gltf.Node node) => nodes.GetValueOrDefault(node).OrNull()?.Path[(root.Name.Length + 1)..];
 
     private void AddAnimator(List<AnimationClip> clips)
     {

@@ -54,7 +54,7 @@ internal static class ModelClipSettings
                     $"Name the clip to cut it \"from\": the model has {read.Length} clips. {Listed(read)}"
                 );
         }
-        return Array.Find(read, clip => clip.Name == from.Text)
+        return Array.Find(read, clip => clip.Name == from.Text).OrNull()
             ?? throw from.Error($"The model has no clip \"{from.Text}\". {Listed(read)}");
     }
 
@@ -81,7 +81,7 @@ internal static class ModelClipSettings
     }
 
     private static AnimationClip Named(ContentValue change, List<AnimationClip> clips, AnimationClip[] sources) =>
-        clips.Find(clip => clip.Name == change.Key)
+        clips.Find(clip => clip.Name == change.Key).OrNull()
         ?? throw change.Error(
             Array.Exists(sources, source => source.Name == change.Key)
                 ? "The clip is cut into others, which are the model's clips in its place."

@@ -27,14 +27,14 @@ internal sealed class ModelMaterials
         }
     }
 
-    private Material Plain => field ??= context.Own(new Material(Shader.Find(Shader.Lit)));
+    private Material Plain => field = field.OrNull() ?? context.Own(new Material(Shader.Find(Shader.Lit)));
 
     public Material? Of(Gltf.MeshPrimitive primitive)
     {
         if (primitive.Material is not { } source)
-            return common ?? Plain;
+            return common.OrNull() ?? Plain;
         if (!materials.TryGetValue(source, out Material? material))
-            materials[source] = material = common ?? context.AddPart(Convert(source));
+            materials[source] = material = common.OrNull() ?? context.AddPart(Convert(source));
         return material;
     }
 

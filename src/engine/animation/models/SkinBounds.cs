@@ -25,7 +25,7 @@ internal static class SkinBounds
         var pose = new Matrix4x4[SkinnedMeshRenderer.MaxBones];
         Bounds? all = null;
         TakeInPose();
-        foreach (AnimationClip clip in animator?.Clips ?? [])
+        foreach (AnimationClip clip in animator.OrNull()?.Clips ?? [])
         {
             for (int step = 0; step <= StepsOfClip; step++)
             {
@@ -34,7 +34,7 @@ internal static class SkinBounds
                 TakeInPose();
             }
         }
-        animator?.Rebind();
+        animator.OrNull()?.Rebind();
         if (all is { } whole)
             skin.LocalBounds = new Bounds(whole.Center, whole.Size * (1 + Margin));
 

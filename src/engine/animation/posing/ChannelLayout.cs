@@ -27,5 +27,5 @@ internal sealed class ChannelLayout
     public TrackTarget[] Targets { get; }
 
     /// <summary>For each target, the clip's track if it has one.</summary>
-    public Track?[] TracksOf(AnimationClip? clip) => clip is null ? noTracks : tracksByClip[clip];
+    public Track?[] TracksOf(AnimationClip? clip) => clip == null ? noTracks : tracksByClip[clip];
 }

@@ -87,7 +87,7 @@ internal sealed class LayerPlayer(Animator animator, AnimatorLayer layer)
         Playbacks[^1].Playhead.Move(secondsLeft * RateOf(next), passed);
     }
 
-    private static bool Loops(AnimatorState state, AnimationClip? clip) => state.Loop ?? clip?.Loop ?? false;
+    private static bool Loops(AnimatorState state, AnimationClip? clip) => state.Loop ?? clip.OrNull()?.Loop ?? false;
 
     private void AdvanceFades(float seconds)
     {

@@ -7,7 +7,7 @@ internal sealed class MaterialChannel(Renderer renderer, int property) : Channel
 {
     protected override Vector4 Value
     {
-        get => renderer.SharedMaterial?.GetVector(property) ?? default;
-        set => renderer.OrNull()?.Material?.SetVector(property, value);
+        get => renderer.SharedMaterial.OrNull()?.GetVector(property) ?? default;
+        set => renderer.OrNull()?.Material.OrNull()?.SetVector(property, value);
     }
 }

@@ -57,7 +57,7 @@ internal sealed class SkeletonMesher
     private void TakeTracksOf(AnimationClip? animation)
     {
         tracks.Clear();
-        foreach (Track track in animation?.Tracks ?? [])
+        foreach (Track track in animation.OrNull()?.Tracks ?? [])
             tracks[track.Target] = track;
     }
 

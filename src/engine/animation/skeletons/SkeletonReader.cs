@@ -16,7 +16,10 @@ internal sealed class SkeletonReader(ContentValue skeleton)
     public SkeletonData Read()
     {
         skeleton.AllowOnly("materials", "pixelsPerUnit", "images", "bones", "slots", "animations");
-        materials = [.. skeleton["materials"].As<Material?[]>().Select(page => page ?? new Material(shader: null))];
+        materials =
+        [
+            .. skeleton["materials"].As<Material?[]>().Select(page => page.OrNull() ?? new Material(shader: null)),
+        ];
         foreach (ContentValue image in skeleton["images"].Members)
             images[image.Key] = ReadImage(image);
         foreach (ContentValue bone in skeleton["bones"].Members)
@@ -37,9 +40,9 @@ internal sealed class SkeletonReader(ContentValue skeleton)
         T Get<T>(string name, T fallback) => isBare ? fallback : image.Get(name, fallback);
 
         int page = Get("page", 0);
-        Texture texture =
-            (materials.ElementAtOrDefault(page) ?? throw image.Error("There is no material for its page.")).MainTexture
-            ?? Texture2D.White;
+        Material material =
+            materials.ElementAtOrDefault(page).OrNull() ?? throw image.Error("There is no material for its page.");
+        Texture texture = material.MainTexture.OrNull() ?? Texture2D.White;
         (float width, float height) = (texture.Width, texture.Height);
         Rect area = isBare ? image.As<Rect>() : Get("area", new Rect(0, 0, width, height));
         var uv = new Rect(

@@ -25,7 +25,7 @@ internal sealed class BundledFile(Bundle bundle, BundleEntry entry)
     {
         var link = entry.Links[reference];
         var holder = link.Bundle is null ? bundle : EngineService.Get<AssetService>().FindBundle(link.Bundle);
-        var file = holder?.FileAt(link.Path);
+        var file = holder.OrNull()?.FileAt(link.Path);
         if (file is null)
             Log.Error($"{Path} refers to {link.Path}, which is missing unless the bundle {link.Bundle} is open.");
         return file;

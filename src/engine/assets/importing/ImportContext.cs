@@ -69,7 +69,7 @@ public sealed class ImportContext
 
         if (file.Follow(path)?.Import() is not { } target)
             return null;
-        if (target.Main is null || (mustBeComplete && !target.IsComplete))
+        if (target.Main == null || (mustBeComplete && !target.IsComplete))
             throw new InvalidDataException($"\"{reference}\" needs this file in turn.");
         return target.Find(part, type) ?? throw Missing(reference, type);
     }
@@ -81,7 +81,7 @@ public sealed class ImportContext
         new($"\"{reference}\" names no {type.Name}.");
 
     private EngineObject? FindInThisFile(string part, Type type) =>
-        CurrentNode is null
+        CurrentNode == null
             ? objects.Find(part, type)
             : TreePath.Find(part.StartsWith('.') ? CurrentNode : CurrentNode.Root, part, type);
 }

@@ -51,9 +51,10 @@ internal sealed class ImportedObjects
     {
         if (name.Length == 0)
             return OfType(type).FirstOrDefault();
-        return parts.Find(part =>
-                type.IsInstanceOfType(part) && part.Name.Equals(name, StringComparison.OrdinalIgnoreCase)
-            ) ?? (Main is SceneObject root ? TreePath.Find(root.Transform, name, type) : null);
+        return parts
+                .Find(part => type.IsInstanceOfType(part) && part.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
+                .OrNull()
+            ?? (Main is SceneObject root ? TreePath.Find(root.Transform, name, type) : null);
     }
 
     public void Destroy()

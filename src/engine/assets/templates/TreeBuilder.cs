@@ -68,14 +68,15 @@ internal sealed class TreeBuilder(ImportContext context)
         var basis = description.IsText ? description : description.Members.LastOrDefault(each => each.Key == BaseKey);
         var node = basis is null ? Template.Create(name, parent) : Template.CopyOf(Resolve(basis), parent);
         node.Name = name;
-        if (parent is not null)
+        if (parent != null)
             MoveToLayer(node, parent.Layer, each => each.Layer == Layers.Default);
         return node;
     }
 
     private SceneObject Resolve(ContentValue basis) =>
-        basis.Locate(() => context.Resolve(basis.Text, typeof(SceneObject), mustBeComplete: true)) as SceneObject
-        ?? throw basis.Error($"{basis} is in no open bundle.");
+        (
+            basis.Locate(() => context.Resolve(basis.Text, typeof(SceneObject), mustBeComplete: true)) as SceneObject
+        ).OrNull() ?? throw basis.Error($"{basis} is in no open bundle.");
 
     private void Describe(SceneObject node, ContentValue description, string[] except)
     {
@@ -110,9 +111,11 @@ internal sealed class TreeBuilder(ImportContext context)
         var ordinal = words is [_, var number] ? int.Parse(number) : 1;
         var present = node.GetComponents(type).Where(each => each.GetType() == type).ElementAtOrDefault(ordinal - 1);
         if (fields.IsNull)
-            EngineObject.DestroyImmediate(present ?? throw fields.Error("There is no such component to remove."));
+            EngineObject.DestroyImmediate(
+                present.OrNull() ?? throw fields.Error("There is no such component to remove.")
+            );
         else
-            unfilled.Add((present ?? node.AddComponent(type), fields.RequireObject()));
+            unfilled.Add((present.OrNull() ?? node.AddComponent(type), fields.RequireObject()));
     }
 
     private void Override(SceneObject node, ContentValue change)

@@ -8,7 +8,7 @@ internal static class TreePath
     {
         var colon = path.LastIndexOf(':');
         var node = Walk(start, colon < 0 ? path : path[..colon]);
-        if (node is null)
+        if (node == null)
             return null;
         if (colon >= 0)
             return node.GetComponent(path[(colon + 1)..]) is var chosen && type.IsInstanceOfType(chosen)
@@ -25,8 +25,8 @@ internal static class TreePath
                     step switch
                     {
                         "." => node,
-                        ".." => node?.Parent,
-                        _ => node?.Find(step),
+                        ".." => node.OrNull()?.Parent,
+                        _ => node.OrNull()?.Find(step),
                     }
             );
 }

@@ -32,7 +32,7 @@ internal sealed class Voice(Lock gate)
 
     public float Loudness => isReleased ? 0 : Math.Max(wantedGains.X, wantedGains.Y);
 
-    public float Time => clip is null ? 0 : (float)(Volatile.Read(ref position) / clip.SampleRate);
+    public float Time => ReferenceEquals(clip, null) ? 0 : (float)(Volatile.Read(ref position) / clip.SampleRate);
 
     public bool HasEnded => clip == null || clip!.FrameCount == 0 || (!Loop && position >= clip.FrameCount);
 

@@ -14,7 +14,7 @@ internal sealed class MaterialConverter : ContentConverter<Material>
             material.EnableKeyword(keyword);
 
         // Without its shader, whose bundle is not open, nothing says what the properties are.
-        if (shader is not null && value.Find("properties") is { } properties)
+        if (shader != null && value.Find("properties") is { } properties)
         {
             foreach (ContentValue property in properties.Members)
                 SetProperty(material, shader, property);

@@ -33,7 +33,7 @@ public abstract class FlatRenderer : GeneratedRenderer
             built = wanted;
             quad.Clear();
             quad.AddQuad(wanted.Area, wanted.Uv, wanted.Color);
-            quad.WriteTo(mesh ??= new Mesh());
+            quad.WriteTo(mesh = mesh.OrNull() ?? new Mesh());
         }
         return mesh;
     }

@@ -56,7 +56,7 @@ public sealed class Lighting
     internal BakedLight BakedLightAt(int index)
     {
         Texture2D? color = At(Lightmaps, index);
-        if (color is null)
+        if (color == null)
             return default;
         Texture2D? direction = LightmapMode == LightmapMode.CombinedDirectional ? At(LightmapDirections, index) : null;
         return new BakedLight(color, direction, At(ShadowMasks, index));

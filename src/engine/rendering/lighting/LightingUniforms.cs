@@ -16,8 +16,8 @@ internal static class LightingUniforms
 
     public static void Write(PropertyBlock globals, Lighting lighting, Light? light)
     {
-        globals.SetVector(ToLight, light is null ? Vector3.Up : -light.Direction);
-        globals.SetColor(LightColor, light is null ? Color.Clear : light.Color * light.Intensity);
+        globals.SetVector(ToLight, light == null ? Vector3.Up : -light.Direction);
+        globals.SetColor(LightColor, light == null ? Color.Clear : light.Color * light.Intensity);
         globals.SetColor(AmbientSky, lighting.AmbientSky);
         globals.SetColor(AmbientEquator, lighting.AmbientEquator);
         globals.SetColor(AmbientGround, lighting.AmbientGround);

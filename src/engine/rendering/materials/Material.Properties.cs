@@ -31,7 +31,7 @@ public sealed partial class Material
     public bool HasProperty(string name) => HasProperty(ShaderProperty.Id(name));
 
     /// <summary>Whether the shader declares the property.</summary>
-    public bool HasProperty(int id) => shader?.Source.Defaults.Has(id) ?? false;
+    public bool HasProperty(int id) => shader.OrNull()?.Source.Defaults.Has(id) ?? false;
 
     public void SetFloat(string name, float value) => values.SetFloat(name, value);
 
@@ -105,5 +105,5 @@ public sealed partial class Material
     private Vector4 TilingOf(int texture) =>
         values.TryGet(ShaderProperty.TilingOf(texture), out PropertyValue tiling) ? tiling.Vector : NoTiling;
 
-    private PropertyBlock HolderOf(int id) => values.Has(id) || shader is null ? values : shader.Source.Defaults;
+    private PropertyBlock HolderOf(int id) => values.Has(id) || shader == null ? values : shader.Source.Defaults;
 }

@@ -15,7 +15,7 @@ public sealed partial class Material : Asset
     public Material(Shader? shader)
     {
         this.shader = shader;
-        Name = shader?.Name ?? "";
+        Name = shader.OrNull()?.Name ?? "";
     }
 
     public Material(Material source)
@@ -40,15 +40,15 @@ public sealed partial class Material : Asset
     /// <summary>Lower queues are drawn first. A negative value returns to the shader's queue.</summary>
     public int RenderQueue
     {
-        get => renderQueue >= 0 ? renderQueue : shader?.RenderQueue ?? RenderQueues.Opaque;
+        get => renderQueue >= 0 ? renderQueue : shader.OrNull()?.RenderQueue ?? RenderQueues.Opaque;
         set => renderQueue = value;
     }
 
-    public int PassCount => shader?.Passes.Count ?? 0;
+    public int PassCount => shader.OrNull()?.Passes.Count ?? 0;
 
     public IReadOnlyList<string> Keywords => keywords;
 
-    public int FindPass(string name) => shader?.FindPass(name) ?? -1;
+    public int FindPass(string name) => shader.OrNull()?.FindPass(name) ?? -1;
 
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
 

@@ -34,7 +34,7 @@ internal sealed class ShaderLibrary
     private void LoadResources()
     {
         areResourcesLoaded = true;
-        if (EngineService.Get<AssetService>().Resources is { } resources && searchedBundles.Add(resources))
+        if (EngineService.Get<AssetService>().Resources.OrNull() is { } resources && searchedBundles.Add(resources))
             LoadShadersOf(resources);
     }
 

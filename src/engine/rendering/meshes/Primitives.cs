@@ -15,7 +15,7 @@ public static class Primitives
     {
         var renderer = new SceneObject(shape.ToString()).AddComponent<MeshRenderer>();
         renderer.SharedMesh = Shared(shape);
-        renderer.SharedMaterial = material ?? RenderService.Current.BuiltIns.MaterialOf(Shader.Lit);
+        renderer.SharedMaterial = material.OrNull() ?? RenderService.Current.BuiltIns.MaterialOf(Shader.Lit);
         return renderer;
     }
 

@@ -96,7 +96,7 @@ internal sealed class CameraPass(RenderService service)
         RenderView lit = plain with
         {
             ReplacementShader = camera.ReplacementShader,
-            Features = (lighting.Fog ? DrawFeatures.Fog : 0) | (shadows is null ? 0 : DrawFeatures.Shadows),
+            Features = (lighting.Fog ? DrawFeatures.Fog : 0) | (shadows == null ? 0 : DrawFeatures.Shadows),
         };
         Gather(camera, lighting);
         list.Sort(plain.WorldToView);
@@ -121,7 +121,7 @@ internal sealed class CameraPass(RenderService service)
 
     private void DrawSky(Material? sky, in RenderView plain, in RenderView lit)
     {
-        if (sky is null)
+        if (sky == null)
             return;
 
         Painter.View = plain;
@@ -144,7 +144,7 @@ internal sealed class CameraPass(RenderService service)
                 continue;
 
             bool own = light.SceneObject.Scene == scene;
-            if (brightest is null || (own && !isOwn) || (own == isOwn && light.Intensity > brightest.Intensity))
+            if (brightest == null || (own && !isOwn) || (own == isOwn && light.Intensity > brightest.Intensity))
                 (brightest, isOwn) = (light, own);
         }
         return brightest;
@@ -158,7 +158,7 @@ internal sealed class CameraPass(RenderService service)
                 continue;
 
             Mesh? mesh = list.Add(renderer, camera, bounds.Center, lighting.BakedLightAt(renderer.LightmapIndex));
-            if (mesh is not null && renderer.ReceiveShadows && camera.ReplacementShader == null)
+            if (mesh != null && renderer.ReceiveShadows && camera.ReplacementShader == null)
                 GatherProjectedShadows(renderer, mesh, bounds);
         }
         GatherSubmitted(camera);
@@ -178,7 +178,10 @@ internal sealed class CameraPass(RenderService service)
         Frustum frustum = camera.Frustum;
         foreach (ref MeshDraw draw in CollectionsMarshal.AsSpan(service.Submitted))
         {
-            bool isForCamera = draw.Camera is null ? camera.Sees(draw.Layer) : ReferenceEquals(draw.Camera, camera);
+            // A draw for a camera that has since been destroyed is for no camera at all, not for every one.
+            bool isForCamera = ReferenceEquals(draw.Camera, null)
+                ? camera.Sees(draw.Layer)
+                : ReferenceEquals(draw.Camera, camera);
             if (!isForCamera || draw.Mesh == null || draw.Material == null)
                 continue;
 

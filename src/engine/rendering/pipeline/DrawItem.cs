@@ -21,7 +21,7 @@ internal readonly record struct DrawItem(MeshDraw Draw)
     /// <summary>Worked out once: runs of items compare it pair by pair.</summary>
     public bool IsMirrored { get; } = Draw.Matrix.Determinant < 0;
 
-    public bool ReceivesShadows => Renderer?.ReceiveShadows ?? true;
+    public bool ReceivesShadows => Renderer.OrNull()?.ReceiveShadows ?? true;
 
     public SkinnedMeshRenderer? Skin => Renderer is SkinnedMeshRenderer { IsSkinned: true } skin ? skin : null;
 
@@ -31,16 +31,16 @@ internal readonly record struct DrawItem(MeshDraw Draw)
         && ReferenceEquals(Draw.Material, other.Draw.Material)
         && HasBlockLike(other)
         && Draw.SubMesh == other.Draw.SubMesh
-        && Skin is null
-        && other.Skin is null
-        && Lightmap is null
-        && other.Lightmap is null
+        && Skin == null
+        && other.Skin == null
+        && Lightmap == null
+        && other.Lightmap == null
         && ReceivesShadows == other.ReceivesShadows
         && IsMirrored == other.IsMirrored;
 
     /// <summary>Blocks that differ only in what the shader takes per instance still share a call.</summary>
     private bool HasBlockLike(in DrawItem other) =>
         Draw.Block == other.Draw.Block
-        || Draw.Material.Shader?.Source.InstancedProperties is { Length: > 0 } instanced
+        || Draw.Material.Shader.OrNull()?.Source.InstancedProperties is { Length: > 0 } instanced
             && PropertyBlock.AgreeApartFrom(Draw.Block, other.Draw.Block, instanced);
 }

@@ -96,7 +96,7 @@ internal sealed class DrawList(Painter painter)
         int queue = draw.Material.RenderQueue;
         if (queue > RenderQueues.LastOpaque)
         {
-            int age = item.Renderer?.InstanceId ?? int.MaxValue;
+            int age = item.Renderer.OrNull()?.InstanceId ?? int.MaxValue;
             return new DrawOrder(true, draw.SortingOrder, queue, -distance, age, 0, order.Count);
         }
 

@@ -91,15 +91,13 @@ internal sealed class Painter(RenderService service)
     /// <summary>Fills one row for each instance: a texel for each instanced property, from its block or else as usual.</summary>
     private void WriteInstanceData(Shader shader, in MeshDraw draw, ReadOnlySpan<PropertyBlock?> blocks, int count)
     {
-        instanceData ??= new Texture2D(
-            ShaderSource.MaxInstancedProperties,
-            MostInstancesPerCall,
-            TextureFormat.RgbaFloat
-        )
-        {
-            Filter = TextureFilter.Point,
-            Wrap = TextureWrap.Clamp,
-        };
+        instanceData =
+            instanceData.OrNull()
+            ?? new Texture2D(ShaderSource.MaxInstancedProperties, MostInstancesPerCall, TextureFormat.RgbaFloat)
+            {
+                Filter = TextureFilter.Point,
+                Wrap = TextureWrap.Clamp,
+            };
 
         Span<Color> texels = MemoryMarshal.Cast<byte, Color>(instanceData.RawPixels);
         int[] properties = shader.Source.InstancedProperties;
@@ -136,7 +134,7 @@ internal sealed class Painter(RenderService service)
         }
 
         blitSource.Clear();
-        if (source is not null)
+        if (source != null)
             blitSource.SetTexture(ShaderProperty.MainTexture, source);
 
         RenderView outer = view;
@@ -162,13 +160,13 @@ internal sealed class Painter(RenderService service)
         if (!isViewWritten)
             WriteView(target);
 
-        if (item.Lightmap is not null)
+        if (item.Lightmap != null)
         {
             Globals.SetTexture(Lightmap, item.Lightmap);
             Globals.SetVector(LightmapTiling, item.Renderer!.LightmapScaleOffset);
-            if (item.LightmapDirection is not null)
+            if (item.LightmapDirection != null)
                 Globals.SetTexture(LightmapDirection, item.LightmapDirection);
-            if (item.ShadowMask is not null)
+            if (item.ShadowMask != null)
                 Globals.SetTexture(ShadowMask, item.ShadowMask);
         }
 
@@ -185,7 +183,7 @@ internal sealed class Painter(RenderService service)
                 Pass = pass,
                 Keywords = (ulong)features | draw.Material.KeywordMaskFor(shader),
                 Instances = instances,
-                Bones = item.Skin is { } skin ? skin.Pose(pose) : [],
+                Bones = item.Skin.OrNull() is { } skin ? skin.Pose(pose) : [],
                 IsMirrored = item.IsMirrored,
                 IgnoresDepth = item.IgnoresDepth,
                 Overrides = draw.Block,
@@ -197,10 +195,10 @@ internal sealed class Painter(RenderService service)
 
     private DrawFeatures FeaturesOf(in DrawItem item) =>
         (item.ReceivesShadows ? view.Features : view.Features & ~DrawFeatures.Shadows)
-        | (item.Skin is null ? DrawFeatures.None : DrawFeatures.Skinned)
-        | (item.Lightmap is null ? DrawFeatures.None : DrawFeatures.Lightmap)
-        | (item.LightmapDirection is null ? DrawFeatures.None : DrawFeatures.DirectionalLightmap)
-        | (item.ShadowMask is null ? DrawFeatures.None : DrawFeatures.ShadowMask);
+        | (item.Skin == null ? DrawFeatures.None : DrawFeatures.Skinned)
+        | (item.Lightmap == null ? DrawFeatures.None : DrawFeatures.Lightmap)
+        | (item.LightmapDirection == null ? DrawFeatures.None : DrawFeatures.DirectionalLightmap)
+        | (item.ShadowMask == null ? DrawFeatures.None : DrawFeatures.ShadowMask);
 
     private void WriteView(RenderTexture target)
     {

@@ -64,7 +64,7 @@ public abstract class RibbonRenderer : GeneratedRenderer
             travelled += index > 0 ? Vector3.Distance(path[index - 1], path[index]) : 0;
             AddRung(path[index], SideAt(path, index, camera), travelled, length);
         }
-        band.WriteTo(mesh ??= new Mesh());
+        band.WriteTo(mesh = mesh.OrNull() ?? new Mesh());
         return mesh;
     }
 
@@ -106,7 +106,7 @@ public abstract class RibbonRenderer : GeneratedRenderer
     {
         Vector3 point = path[index];
         Vector3 sight =
-            !FacesCamera || camera is null ? Transform.Forward
+            !FacesCamera || camera == null ? Transform.Forward
             : camera.Orthographic ? camera.Transform.Forward
             : (point - camera.Transform.Position).Normalized;
         Vector3 before = Vector3.Cross(sight, (point - path[Math.Max(index - 1, 0)]).Normalized).Normalized;

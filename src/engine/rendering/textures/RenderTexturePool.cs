@@ -25,7 +25,7 @@ internal sealed class RenderTexturePool
 
     public void Return(RenderTexture? texture)
     {
-        if (texture is not null && lent.Remove(texture) && !texture.IsDestroyed)
+        if (!ReferenceEquals(texture, null) && lent.Remove(texture) && !texture.IsDestroyed)
             idle.Add((texture, frame));
     }
 

@@ -63,7 +63,9 @@ public static class ContentCopier
     private static MethodInfo Step(string name) =>
         typeof(ContentCopier).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!;
 
-    private static EngineObject? Remap(EngineObject? reference) => reference?.Twin ?? reference;
+    /// <summary>A reference out of the tree that is copied, destroyed or not, stays as it is.</summary>
+    private static EngineObject? Remap(EngineObject? reference) =>
+        ReferenceEquals(reference, null) || ReferenceEquals(reference.Twin, null) ? reference : reference.Twin;
 
     private static object? CopyRecord(object? record)
     {

@@ -6,11 +6,10 @@ internal static class TreeCopier
     public const string CopySuffix = "(Clone)";
 
     public static SceneObject RootOf(EngineObject original) =>
-        original == null
-            ? throw new ArgumentException("The object to instantiate is missing.")
-            : original as SceneObject
-                ?? (original as Component)?.SceneObject
-                ?? throw new ArgumentException($"{original} has no place in a scene.");
+        original == null ? throw new ArgumentException("The object to instantiate is missing.")
+        : original is SceneObject node ? node
+        : original is Component component ? component.SceneObject
+        : throw new ArgumentException($"{original} has no place in a scene.");
 
     /// <summary>Yields the counterpart of the original, which is a scene object or one of its components.</summary>
     public static T Copy<T>(T original, out SceneObject root)

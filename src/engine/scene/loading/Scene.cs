@@ -29,8 +29,9 @@ public sealed class Scene
     /// <summary>Destroys the roots, and then any that their last hooks have made.</summary>
     internal void DestroyRoots()
     {
-        while (RootList.First?.Value is { } root)
+        while (RootList.First is { } first)
         {
+            var root = first.Value;
             EngineObject.DestroyImmediate(root);
             if (root.Scene == this)
                 root.LeaveRoots();

@@ -20,7 +20,7 @@ public abstract class ValueTween<T>(T initial) : Tweener
     {
         using var lease = ListPool<TTween>.Rent(out var present);
         target.GetComponents(present);
-        var tween = present.Find(static tween => tween.Group == 0) ?? target.AddComponent<TTween>();
+        var tween = present.Find(static tween => tween.Group == 0).OrNull() ?? target.AddComponent<TTween>();
         tween.PrepareRun();
         (tween.From, tween.To) = (tween.Value, to);
         tween.BeginRun(duration);

@@ -99,7 +99,7 @@ public class Button : Component, IHoverHandler, IPressHandler, IDragOverHandler,
 
     private void Show(ButtonState state)
     {
-        if (state == State || Look is not { } look)
+        if (state == State || Look.OrNull() is not { } look)
             return;
 
         // Scripts restyle resting buttons, so the normal look is read anew whenever it is left.

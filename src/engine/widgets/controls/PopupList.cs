@@ -84,7 +84,7 @@ public class PopupList : Component, IClickHandler
     }
 
     private bool HoldsFocus() =>
-        UICamera.SelectedObject is { } selected
+        UICamera.SelectedObject.OrNull() is { } selected
         && (selected == SceneObject || selected.Transform.IsChildOf(Menu!.Transform));
 
     private Widget MakeRow(Widget template, string item)

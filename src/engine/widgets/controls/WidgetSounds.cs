@@ -47,8 +47,8 @@ internal sealed class WidgetSounds : EngineService
 
     private AudioListener? FindListener() =>
         PreferredListener?.Invoke().OrNull()
-        ?? AudioListener.Active
-        ?? Camera.Main?.SceneObject.GetOrAddComponent<AudioListener>();
+        ?? AudioListener.Active.OrNull()
+        ?? Camera.Main.OrNull()?.SceneObject.GetOrAddComponent<AudioListener>();
 
     private static AudioSource SourceOn(SceneObject holder, ref AudioSource? kept)
     {

@@ -59,7 +59,7 @@ internal sealed partial class EventDispatcher
     {
         var left = touch.DraggedOver;
         touch.DraggedOver = target;
-        if (left == target || touch.Dragged is not { } dragged)
+        if (left == target || touch.Dragged.OrNull() is not { } dragged)
             return;
         Messages.Send(left, dragged, static (IDragOutHandler handler, SceneObject item) => handler.OnDragOut(item));
         Messages.Send(target, dragged, static (IDragOverHandler handler, SceneObject item) => handler.OnDragOver(item));

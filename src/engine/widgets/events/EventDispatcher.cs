@@ -41,7 +41,10 @@ internal sealed partial class EventDispatcher : EngineService
 
     public SceneObject? FallThrough
     {
-        get => field.OrNull() ?? Main?.GetComponentInParent<Root>()?.SceneObject ?? Main?.SceneObject;
+        get =>
+            field.OrNull()
+            ?? Main.OrNull()?.GetComponentInParent<Root>()?.SceneObject.OrNull()
+            ?? Main.OrNull()?.SceneObject;
         set;
     }
 
@@ -72,7 +75,7 @@ internal sealed partial class EventDispatcher : EngineService
             if ((front == null || DepthOf(camera) > DepthOf(front)) && camera.Pick(position, out var found))
                 (front, hit) = (camera, found);
         }
-        return front?.Camera;
+        return front.OrNull()?.Camera;
     }
 
     protected override void OnPhase(FramePhase phase)
@@ -87,7 +90,7 @@ internal sealed partial class EventDispatcher : EngineService
         ProcessKeys();
     }
 
-    private static float DepthOf(UICamera camera) => camera.Camera?.Depth ?? float.MinValue;
+    private static float DepthOf(UICamera camera) => camera.Camera.OrNull()?.Depth ?? float.MinValue;
 
     private void ProcessFingers()
     {
@@ -165,7 +168,7 @@ internal sealed partial class EventDispatcher : EngineService
         var camera = Pick(position, out var hit);
         touch.Hovered = camera != null ? hit.Collider.SceneObject : null;
         if (!touch.IsDown)
-            touch.Camera = camera ?? Main?.Camera;
+            touch.Camera = camera.OrNull() ?? Main.OrNull()?.Camera;
     }
 
     private SceneObject? ReceiverUnder(PointerTouch touch) => touch.Hovered.OrNull() ?? FallThrough;

@@ -25,7 +25,7 @@ public sealed partial class UICamera
             if (rank.CompareTo(bestRank) > 0)
                 (best, bestRank) = (hit, rank);
         }
-        return best.Collider is not null;
+        return best.Collider != null;
     }
 
     /// <summary>What has faded out or is clipped away lets the pointer through.</summary>

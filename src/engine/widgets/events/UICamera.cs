@@ -22,7 +22,7 @@ public sealed partial class UICamera : Component
     public static ControlScheme currentScheme => Dispatcher.Scheme;
 
     /// <summary>The front-most camera of the widgets.</summary>
-    public static Camera? MainCamera => Dispatcher.Main?.Camera;
+    public static Camera? MainCamera => Dispatcher.Main.OrNull()?.Camera;
 
     /// <summary>The camera of the event being dispatched; the main one at all other times.</summary>
     public static Camera? CurrentCamera => CurrentTouch?.Camera.OrNull() ?? MainCamera;
@@ -58,7 +58,7 @@ public sealed partial class UICamera : Component
         set => Dispatcher.Select(value);
     }
 
-    public static bool IsOverUI => HoveredObject?.GetComponentInParent<Panel>(includeInactive: true) != null;
+    public static bool IsOverUI => HoveredObject.OrNull()?.GetComponentInParent<Panel>(includeInactive: true) != null;
 
     public Camera? Camera => field == null ? field = GetComponent<Camera>() : field;
 

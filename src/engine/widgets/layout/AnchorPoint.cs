@@ -24,7 +24,7 @@ public sealed class AnchorPoint
         if (Target == null)
             return whenFree;
 
-        var area = TargetRect?.LocalRect ?? Rect.Zero;
+        var area = TargetRect.OrNull()?.LocalRect ?? Rect.Zero;
         var point = area.Center;
         point[axis] = Maths.LerpUnclamped(area.Min[axis], area.Max[axis], Relative);
         if (Target != space)

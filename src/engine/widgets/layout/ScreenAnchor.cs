@@ -14,7 +14,7 @@ public sealed class ScreenAnchor : Component
     public void UpdatePosition()
     {
         var corners = Container != null ? Container.WorldCorners : WidgetTools.ScreenCorners(SceneObject);
-        var area = (Transform.Parent is { } parent ? corners.RelativeTo(parent) : corners).Enclosure();
+        var area = (Transform.Parent.OrNull() is { } parent ? corners.RelativeTo(parent) : corners).Enclosure();
         var place = area.Min + area.Size * WidgetMath.PivotOffset(Side) + PixelOffset;
         Transform.LocalPosition = new Vector3(MathF.Round(place.X), MathF.Round(place.Y), Transform.LocalPosition.Z);
     }

@@ -44,14 +44,14 @@ public abstract partial class WidgetRect
             return;
 
         arrangedInPass = pass;
-        ParentRect?.Arrange(pass);
+        ParentRect.OrNull()?.Arrange(pass);
         if (!IsAnchored)
             return;
 
-        LeftAnchor.TargetRect?.Arrange(pass);
-        RightAnchor.TargetRect?.Arrange(pass);
-        BottomAnchor.TargetRect?.Arrange(pass);
-        TopAnchor.TargetRect?.Arrange(pass);
+        LeftAnchor.TargetRect.OrNull()?.Arrange(pass);
+        RightAnchor.TargetRect.OrNull()?.Arrange(pass);
+        BottomAnchor.TargetRect.OrNull()?.Arrange(pass);
+        TopAnchor.TargetRect.OrNull()?.Arrange(pass);
         FollowAnchors();
     }
 

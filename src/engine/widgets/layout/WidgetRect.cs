@@ -10,7 +10,7 @@ public abstract partial class WidgetRect : Component
     public abstract float Alpha { get; set; }
 
     /// <summary>The own alpha times that of every widget and panel above.</summary>
-    public float FinalAlpha => ParentRect is { } above ? Alpha * above.FinalAlpha : Alpha;
+    public float FinalAlpha => ParentRect.OrNull() is { } above ? Alpha * above.FinalAlpha : Alpha;
 
     /// <summary>The rectangle in the object's own space.</summary>
     public abstract Rect LocalRect { get; }
@@ -50,7 +50,7 @@ public abstract partial class WidgetRect : Component
     internal static T? Nearest<T>(Transform? start)
         where T : Component
     {
-        for (var level = start; level is not null; level = level.Parent)
+        for (var level = start; level != null; level = level.Parent)
         {
             if (level.GetComponent<T>() is { IsBeingDestroyed: false } found)
                 return found;

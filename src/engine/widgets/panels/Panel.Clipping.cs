@@ -90,7 +90,7 @@ public partial class Panel
     public bool IsVisible(Vector3 worldPoint) =>
         Alpha > 0
         && (Clipping != PanelClipping.SoftClip || LocalRect.Contains(Transform.InverseTransformPoint(worldPoint)))
-        && (ParentPanel?.IsVisible(worldPoint) ?? true);
+        && (ParentPanel.OrNull()?.IsVisible(worldPoint) ?? true);
 
     internal bool ShowsPartOf(Rect area, in Matrix4x4 toPanel) =>
         Clipping != PanelClipping.SoftClip || LocalRect.Overlaps(Corners.Of(area, toPanel).Enclosure());

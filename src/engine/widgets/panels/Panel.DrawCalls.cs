@@ -71,7 +71,11 @@ public partial class Panel
         try
         {
             for (var index = 0; index < widgets.Count; index++)
-                widgets[index]?.UpdateGeometry(this, hasNewView);
+            {
+                var widget = widgets[index];
+                if (!ReferenceEquals(widget, null))
+                    widget.UpdateGeometry(this, hasNewView);
+            }
         }
         finally
         {
@@ -110,7 +114,7 @@ public partial class Panel
 
     private void TidyWidgets()
     {
-        widgets.RemoveAll(static widget => widget is null);
+        widgets.RemoveAll(static widget => ReferenceEquals(widget, null));
         if (needsSort)
             SortForDrawing();
         needsSort = false;
@@ -162,9 +166,9 @@ public partial class Panel
                 continue;
             }
 
-            if (current is null || !current.Accepts(widget))
+            if (current == null || !current.Accepts(widget))
             {
-                current?.EndGroup();
+                current.OrNull()?.EndGroup();
                 current = DrawCallAt(used++);
                 current.BeginGroup(widget.Look);
             }
@@ -172,7 +176,7 @@ public partial class Panel
             current.Add(widget);
         }
 
-        current?.EndGroup();
+        current.OrNull()?.EndGroup();
         RetireDrawCallsFrom(used);
     }
 

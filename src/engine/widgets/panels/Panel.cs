@@ -45,7 +45,7 @@ public partial class Panel : WidgetRect
     {
         get
         {
-            for (var above = ParentRect; above is not null; above = above.ParentRect)
+            for (var above = ParentRect; above != null; above = above.ParentRect)
             {
                 if (above is Panel panel)
                     return panel;
@@ -62,7 +62,10 @@ public partial class Panel : WidgetRect
     public void SetDirty()
     {
         foreach (var widget in widgets)
-            widget?.MarkAsChanged();
+        {
+            if (!ReferenceEquals(widget, null))
+                widget.MarkAsChanged();
+        }
         RequestSort();
     }
 

@@ -25,7 +25,7 @@ public sealed partial class WidgetDrawCall
         instance.RenderQueue = RenderQueue;
 
         var used = 0;
-        for (var clipper = Panel; clipper is not null && used < ClipSlots.Length; clipper = clipper.ParentPanel)
+        for (var clipper = Panel; clipper != null && used < ClipSlots.Length; clipper = clipper.ParentPanel)
         {
             if (clipper.Clipping == PanelClipping.SoftClip)
                 used = AddClip(clipper, used);

@@ -24,15 +24,15 @@ public class Sprite : BasicSprite
     public bool IsValid => GetAtlasSprite() is not null;
 
     /// <summary>The sprite's own material, or else the atlas's.</summary>
-    public override Material? material => base.material ?? atlas.OrNull()?.SpriteMaterial;
+    public override Material? material => base.material.OrNull() ?? atlas.OrNull()?.SpriteMaterial;
 
     public override Texture? MainTexture => base.MainTexture.OrNull() ?? atlas.OrNull()?.Texture;
 
     public override Vector4 border => GetAtlasSprite()?.Border ?? Vector4.Zero;
 
-    public override float PixelSize => atlas?.PixelSize ?? 1;
+    public override float PixelSize => atlas.OrNull()?.PixelSize ?? 1;
 
-    public override bool PremultipliedAlpha => atlas?.PremultipliedAlpha ?? false;
+    public override bool PremultipliedAlpha => atlas.OrNull()?.PremultipliedAlpha ?? false;
 
     private protected override Vector2 PictureSize => GetAtlasSprite()?.PaddedSize ?? Vector2.Zero;
 

@@ -19,7 +19,7 @@ public class TextureWidget : BasicSprite
 
     public override Shader? Shader
     {
-        get => base.Shader ?? shader;
+        get => base.Shader.OrNull() ?? shader;
         set => Change(ref shader, value);
     }
 

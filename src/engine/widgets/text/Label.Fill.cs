@@ -86,12 +86,12 @@ public partial class Label
     } = int.MaxValue;
 
     /// <summary>The label's own material, or else that of its bitmap font.</summary>
-    public override Material? material => base.material ?? BitmapAtlas?.SpriteMaterial;
+    public override Material? material => base.material.OrNull() ?? BitmapAtlas.OrNull()?.SpriteMaterial;
 
     public override Texture? MainTexture =>
-        BitmapFont != null ? BitmapAtlas?.Texture : WidgetService.Current.Glyphs.Texture;
+        BitmapFont != null ? BitmapAtlas.OrNull()?.Texture : WidgetService.Current.Glyphs.Texture;
 
-    public override Shader? Shader => base.Shader ?? Shader.Find(Shader.Text);
+    public override Shader? Shader => base.Shader.OrNull() ?? Shader.Find(Shader.Text);
 
     private Atlas? BitmapAtlas => BitmapFont.OrNull()?.Atlas.OrNull();
 
@@ -163,7 +163,7 @@ public partial class Label
 
     private void AddSprite(QuadWriter quads, int code, Vector2 pen, Color color)
     {
-        if (BitmapFont!.SpriteOf(code) is not { } sprite || MainTexture is not { } texture)
+        if (BitmapFont!.SpriteOf(code) is not { } sprite || MainTexture.OrNull() is not { } texture)
             return;
 
         var scale = (float)FinalFontSize / BitmapFont.Size;

@@ -72,7 +72,7 @@ public partial class Label
 
     private bool TakeDesignSize()
     {
-        if (WidgetService.Current.GuiRoot is not { } root)
+        if (WidgetService.Current.GuiRoot.OrNull() is not { } root)
         {
             Log.Error("get UIRoot is null");
             return false;

@@ -15,7 +15,7 @@ public partial class Label
     private int steadyFrames;
     private int glyphGeneration;
 
-    private float ScreenDensity => Root is null ? 1 : Root.PixelsOf(Transform.TransformVector(Vector3.Up).Magnitude);
+    private float ScreenDensity => Root == null ? 1 : Root.PixelsOf(Transform.TransformVector(Vector3.Up).Magnitude);
 
     protected override void OnUpdate()
     {
@@ -31,7 +31,7 @@ public partial class Label
     {
         var right = Transform.TransformVector(Vector3.Right);
         var isUpright = IsSameDensity(Root.PixelsOf(right.X), density) && IsSameDensity(lastScreenDensity, density);
-        if (Root is not { } root || BitmapFont != null || !isUpright)
+        if (Root.OrNull() is not { } root || BitmapFont != null || !isUpright)
             return Vector2.Zero;
 
         var pixel = root.PixelOf(Transform.Position);
@@ -43,7 +43,7 @@ public partial class Label
     private void FollowScreenDensity()
     {
         if (density == 0)
-            density = 1 / (enlargement * (Root?.PixelSizeAdjustment ?? 1));
+            density = 1 / (enlargement * (Root.OrNull()?.PixelSizeAdjustment ?? 1));
 
         var shown = ScreenDensity;
         steadyFrames = IsSameDensity(shown, lastScreenDensity) ? Math.Min(steadyFrames + 1, FramesToSettle) : 0;

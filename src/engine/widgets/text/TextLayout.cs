@@ -66,13 +66,17 @@ internal sealed class TextLayout
     private void MeasureCharacters()
     {
         var bitmap = Settings.BitmapFont.OrNull();
-        var font = bitmap is null ? Settings.Font.OrNull() ?? Font.Default : null;
+        var font = bitmap == null ? Settings.Font.OrNull() ?? Font.Default : null;
         foreach (ref var character in CollectionsMarshal.AsSpan(characters))
         {
             if (character.Code != '\n')
                 character.Advance =
                     Settings.FontSize
-                    * (bitmap?.AdvanceOf(character.Code) ?? font!.AdvanceOf(character.Code, character.Style));
+                    * (
+                        bitmap != null
+                            ? bitmap.AdvanceOf(character.Code)
+                            : font!.AdvanceOf(character.Code, character.Style)
+                    );
         }
     }
 

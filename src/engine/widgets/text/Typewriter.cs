@@ -18,7 +18,7 @@ public sealed class Typewriter : Component
 
     public void ResetToBeginning()
     {
-        if (Label is not { } label)
+        if (Label.OrNull() is not { } label)
             return;
 
         (revealing, revealed, IsActive) = (label.Text, 0, true);
@@ -41,7 +41,7 @@ public sealed class Typewriter : Component
 
     protected override void OnLateFrame()
     {
-        if (Label is not { } label)
+        if (Label.OrNull() is not { } label)
             return;
         if (label.Text != revealing)
             ResetToBeginning();
@@ -56,7 +56,7 @@ public sealed class Typewriter : Component
 
     private void ShowAll()
     {
-        (revealing, IsActive) = (Label?.Text, false);
-        Label?.VisibleCharacters = int.MaxValue;
+        (revealing, IsActive) = (Label.OrNull()?.Text, false);
+        Label.OrNull()?.VisibleCharacters = int.MaxValue;
     }
 }

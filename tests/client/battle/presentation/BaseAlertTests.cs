@@ -4,7 +4,7 @@ using Orvane.Engine.Rendering;
 
 namespace GameLogic.Tests.Battle;
 
-/// <summary>The alert near the main base, which the tick player sets up when the battle starts.</summary>
+/// <summary>The alert near the player's keep, which the scene places and only the scripts raise.</summary>
 [FreshModule]
 public sealed class BaseAlertTests : BuildingField
 {
@@ -16,7 +16,8 @@ public sealed class BaseAlertTests : BuildingField
             new BattleRig
             {
                 SceneRoots = """
-                "Alert": { "MainBaseAlert": {}, "children": { "Picture": { "WorldCanvas": {}, "WorldImage": {} } } }
+                "Alert": { "position": [20, 0, 6], "MainBaseAlert": {},
+                  "children": { "Picture": { "WorldCanvas": { "enabled": false }, "WorldImage": {} } } }
                 """,
                 DriverFields = """ "MainBaseAlert": "#Alert" """,
             }
@@ -27,7 +28,7 @@ public sealed class BaseAlertTests : BuildingField
     }
 
     [Fact]
-    public void The_alert_starts_hidden_between_the_base_towers_and_holds_the_enemys_base()
+    public void The_alert_stays_around_the_players_keep_where_the_scripts_raise_it_once_the_battle_has_started()
     {
         Rig.Start(
             BattleRig.Hero(HeroId, x: 20, z: 10),
@@ -36,13 +37,14 @@ public sealed class BaseAlertTests : BuildingField
             BattleRig.Building(31, CampType.kRed, 20, 54, Base),
             BattleRig.Building(32, CampType.kRed, 20, 48, Turret)
         );
+        Rig.PlayEmpty(3);
         var alert = Rig.Driver.MainBaseAlert!;
+        var canvas = alert.GetComponentInChildren<WorldCanvas>(includeInactive: true)!;
+        Assert.False(canvas.Enabled);
 
-        Assert.Equal(MainBaseAlert.TAlertType.None, alert.AlertType);
-        Assert.False(alert.GetComponentInChildren<WorldCanvas>(includeInactive: true)!.Enabled);
-        Assert.Same(Rig.Unit<MainBaseAgent>(31), alert.MainBase);
-        Assert.Equal([Rig.Unit<TurretTowerAgent>(32)], alert.EnemyTowerList);
+        Rig.Client.Run("GamePlayer.Instance.MainBaseAlert.AlertType = MainBaseAlert.TAlertType.Red");
+        Assert.True(canvas.Enabled);
         var place = alert.Transform.Position;
-        Assert.Equal((20f, 30f), (place.X, place.Z));
+        Assert.Equal((20f, 6f), (place.X, place.Z));
     }
 }

@@ -216,6 +216,22 @@ public sealed class TickDispatchTests
         Assert.Single(rig.Errors, text => text.Contains("id = 10, curTemplate = 1, newTemplate = 10001"));
     }
 
+    [Fact]
+    public void The_id_of_a_unit_that_died_and_left_the_field_brings_a_new_unit()
+    {
+        using var rig = new BattleRig().Start(Soldier(10));
+        rig.Play(new TickInfo { status_array = { Damage(10, 0) } });
+        rig.Client.Host.StepUntil(() => !rig.Campaign.EntitysIndexing.ContainsKey(10));
+        Assert.NotNull(rig.Campaign.GetDeadEntity(10));
+
+        rig.Play(new TickInfo { new_object_array = { Soldier(10, x: 3) } });
+        var back = rig.Unit(10);
+        Assert.Equal((FullHp, false, 3f), ((ulong)back.HP, back.isDead, back.Transform.Position.X));
+        Assert.Same(back, Assert.Single(rig.Campaign.Entitys));
+        Assert.Null(rig.Campaign.GetDeadEntity(10));
+        Assert.DoesNotContain(rig.Errors, text => text.Contains("already added to campaign"));
+    }
+
     [Theory]
     [InlineData(3, new[] { 134_217_728, 134_217_729, 134_217_730, 134_217_731, 134_217_733, 134_217_734 })]
     [InlineData(0, new[] { 1, 3, 4 })]

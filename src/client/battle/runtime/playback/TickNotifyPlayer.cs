@@ -95,7 +95,7 @@ public sealed partial class TickNotifyPlayer
 
     private bool HasEnded => CampaignAgent.CampaignState == TCampaignState.BattleEnded;
 
-    /// <summary>Plays tick 0, which creates the map's scene blocks and the start message's objects, and sets the base alert up.</summary>
+    /// <summary>Plays tick 0, which creates the map's scene blocks and the start message's objects.</summary>
     public void Start()
     {
         StartTime = Time.RealMilliseconds;
@@ -104,7 +104,6 @@ public sealed partial class TickNotifyPlayer
         opening.new_object_array.AddRange(objects.Where(info => !(Reconnect && MayHaveFallen(info))));
         dispatch.ForgetFirstTick();
         OnProcessTickInfo(opening, 0);
-        InitEnemyMainBaseAlert();
 
         // While this player drives an AI battle's ticks, the AI player plays no opening tick of its own.
         if (AppSettings.GameInfo is { AIPlayGame: true } && AITickNotifyPlayer is { IsAIBattle: true } observer)
@@ -130,7 +129,10 @@ public sealed partial class TickNotifyPlayer
 
     public void TrySendCameraAndMouseInfo() { }
 
-    /// <summary>Gives the base alert the enemy's base and tower, and places it between the two towers.</summary>
+    /// <summary>
+    /// Gives the base alert the enemy's base and tower, and places it between the two towers. Nothing calls it: the
+    /// alert stays where the scene put it, for the scripts to raise.
+    /// </summary>
     public void InitEnemyMainBaseAlert()
     {
         var (ours, theirs) = (CampaignAgent.baseTowerBlue, CampaignAgent.baseTowerRed);

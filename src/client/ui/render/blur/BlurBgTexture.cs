@@ -14,14 +14,17 @@ public sealed class BlurBgTexture : Component
         if (oriRenderTex == null || mUITexture.OrNull() is not { } widget)
             return;
 
-        copy =
-            copy.OrNull()
-            ?? RenderTexture.GetTemporary(
+        if (copy == null)
+        {
+            // A copy that a script destroyed still goes back before the next is borrowed.
+            RenderTexture.ReleaseTemporary(copy);
+            copy = RenderTexture.GetTemporary(
                 oriRenderTex.Width,
                 oriRenderTex.Height,
                 oriRenderTex.DepthBits,
                 oriRenderTex.Format
             );
+        }
         Graphics.Blit(oriRenderTex, copy);
         (widget.MainTexture, widget.Color) = (copy, new Color(brightness, brightness, brightness));
     }

@@ -46,7 +46,7 @@ public class DragDropItem : Component, IPressHandler, IDragStartHandler, IDragHa
         var point = touch.PointOn(Transform);
         var movement = point - heldPoint;
         heldPoint = point;
-        OnDragDropMove(Transform.Parent?.InverseTransformVector(movement) ?? movement);
+        OnDragDropMove(Transform.Parent.OrNull()?.InverseTransformVector(movement) ?? movement);
     }
 
     public virtual void OnDragEnd()
@@ -60,7 +60,7 @@ public class DragDropItem : Component, IPressHandler, IDragStartHandler, IDragHa
     {
         if (!MayStart)
             return;
-        GetComponent<ScrollDragForwarder>()?.Target?.LetGo(touch);
+        GetComponent<ScrollDragForwarder>()?.Target.OrNull()?.LetGo(touch);
         var carried = cloneOnDrag ? Instantiate(this, Transform.Parent) : this;
         carried.isCopy = cloneOnDrag;
         if (cloneOnDrag)
@@ -83,7 +83,7 @@ public class DragDropItem : Component, IPressHandler, IDragStartHandler, IDragHa
     protected virtual void OnDragDropStart()
     {
         GetComponent<Collider>()?.Enabled = false;
-        if (DragDropRoot.Current is { } root)
+        if (DragDropRoot.Current.OrNull() is { } root)
             Transform.SetParent(root);
     }
 

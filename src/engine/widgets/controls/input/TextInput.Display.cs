@@ -108,7 +108,8 @@ public partial class TextInput
         if (!isEditing)
         {
             cursor.OrNull()?.Enabled = false;
-            Destroy(cursor?.SceneObject);
+            if (!ReferenceEquals(cursor, null))
+                Destroy(cursor.SceneObject);
             cursor = null;
             return;
         }
@@ -125,7 +126,7 @@ public partial class TextInput
 
     private Rect CaretOnScreen()
     {
-        if (Label == null || UICamera.MainCamera is not { } camera)
+        if (Label == null || UICamera.MainCamera.OrNull() is not { } camera)
             return Rect.Zero;
         var corners = Corners.Of(CaretIn(Label), Label.Transform.LocalToWorld);
         foreach (ref var corner in corners)

@@ -19,7 +19,7 @@ public class CenterOnChild : Component
 
     public void CenterOn(Transform child)
     {
-        if (ScrollView is not { } view)
+        if (ScrollView.OrNull() is not { } view)
             return;
         PanelSpring.Begin(
             view.SceneObject,
@@ -34,7 +34,7 @@ public class CenterOnChild : Component
     /// <param name="glide">How much further the view would move by itself.</param>
     internal void Recenter(Vector2 glide)
     {
-        if (ScrollView is not { } view)
+        if (ScrollView.OrNull() is not { } view)
             return;
         (Transform? Child, float Distance) nearest = (null, float.PositiveInfinity);
         foreach (var child in Transform.Children)

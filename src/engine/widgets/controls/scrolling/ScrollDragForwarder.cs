@@ -11,18 +11,18 @@ public class ScrollDragForwarder : Component, IPressHandler, IDragHandler, IScro
     public virtual void OnPress(bool isPressed)
     {
         if (Enabled || !isPressed)
-            Target?.Press(isPressed);
+            Target.OrNull()?.Press(isPressed);
     }
 
     public virtual void OnDrag(Vector2 delta)
     {
         if (Enabled)
-            Target?.Drag();
+            Target.OrNull()?.Drag();
     }
 
     public virtual void OnScroll(float delta)
     {
         if (Enabled)
-            Target?.Scroll(delta);
+            Target.OrNull()?.Scroll(delta);
     }
 }

@@ -34,7 +34,7 @@ public partial class ScrollView
     {
         if (bar == null)
             return;
-        (bar as ScrollBar)?.BarSize = viewLength / contentLength;
+        (bar as ScrollBar).OrNull()?.BarSize = viewLength / contentLength;
         bar.Value = contentLength > viewLength ? passed / (contentLength - viewLength) : 0;
     }
 

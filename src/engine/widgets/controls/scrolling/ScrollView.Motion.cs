@@ -176,7 +176,7 @@ public partial class ScrollView
     {
         var glide = velocity / Friction;
         EndGlide();
-        if (Centring is { } centring)
+        if (Centring.OrNull() is { } centring)
             centring.Recenter(glide);
         else if (RestrictWithinPanel)
             RestrictWithinBounds(instant: false);

@@ -34,7 +34,7 @@ internal sealed class WorldPointer : EngineService
         pointer.Delta = Input.MouseDelta;
         pointer.ScrollDelta = Input.MouseScroll;
         pointer.Hit = UICamera.currentScheme == ControlScheme.Touch && Input.TouchCount == 0 ? default : Pick();
-        Hover(pointer.Hit.Collider?.SceneObject);
+        Hover(pointer.Hit.Collider.OrNull()?.SceneObject);
 
         if (Input.GetMouseButtonDown(0))
             Press();
