@@ -125,7 +125,8 @@ public partial class Panel
     /// <summary>
     /// Puts the widgets in drawing order. Those that join are appended, so that in a panel of many, such as a battle's
     /// health bars, all but the few that joined since the last frame are usually in order still: each of those few is
-    /// put in its place, rather than sorting the whole list again. The order has no ties, so the result is the same.
+    /// put in its place, rather than sorting the whole list again. The order ties only a widget with itself, so the
+    /// order is the one a full sort gives, whichever widgets changed their keys.
     /// </summary>
     private void SortForDrawing()
     {
@@ -146,7 +147,11 @@ public partial class Panel
         placing.AddRange(CollectionsMarshal.AsSpan(widgets)[ordered..]);
         widgets.RemoveRange(ordered, joined);
         foreach (var widget in placing)
-            widgets.Insert(~widgets.BinarySearch(widget, DrawingOrder), widget);
+        {
+            // A widget listed twice finds itself; beside itself is the place a sort would give it.
+            var found = widgets.BinarySearch(widget, DrawingOrder);
+            widgets.Insert(found < 0 ? ~found : found, widget);
+        }
         placing.Clear();
     }
 
