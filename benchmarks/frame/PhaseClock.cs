@@ -5,21 +5,26 @@ namespace Orvane.Benchmarks;
 
 /// <summary>
 /// Times the parts of each frame while it runs. Made after every other service, it is told of each phase last, so
-/// each time runs from the end of one phase to the end of the next: the update holds the fixed steps, the frame
-/// hooks and routines, and the animation that follows them.
+/// each part runs from the end of one phase to the end of a later one, and together they hold the whole frame from
+/// the end of its first phase: the start holds the objects' start hooks; the update the fixed steps, the frame hooks
+/// and routines, and the animation that follows them; the late part the late hooks, the destruction that was due and
+/// the particles; the end the sound and the end-of-frame hooks. Reading the clock costs tens of nanoseconds a phase
+/// and allocates nothing.
 /// </summary>
 internal sealed class PhaseClock : EngineService
 {
     private static readonly (FramePhase Last, string Name)[] Parts =
     [
+        (FramePhase.Input, "start"),
         (FramePhase.Animation, "update"),
-        (FramePhase.Simulation, "particles"),
+        (FramePhase.Simulation, "late hooks and particles"),
         (FramePhase.Layout, "layout"),
         (FramePhase.Render, "drawing"),
+        (FramePhase.EndFrame, "end"),
     ];
 
     private readonly long[] ticks = new long[Parts.Length];
-    private long lastPhaseEnded;
+    private long partBegan;
     private int frames;
 
     /// <summary>Whether the frames now running are timed.</summary>
@@ -32,13 +37,29 @@ internal sealed class PhaseClock : EngineService
     protected override void OnPhase(FramePhase phase)
     {
         long now = Stopwatch.GetTimestamp();
-        for (int part = 0; IsTiming && part < Parts.Length; part++)
+        if (phase == FramePhase.BeginFrame)
         {
-            if (Parts[part].Last == phase)
-                ticks[part] += now - lastPhaseEnded;
+            partBegan = now;
+            return;
         }
+
+        int part = PartEndingWith(phase);
+        if (part < 0)
+            return;
+        if (IsTiming)
+            ticks[part] += now - partBegan;
         if (IsTiming && phase == FramePhase.EndFrame)
             frames++;
-        lastPhaseEnded = now;
+        partBegan = now;
+    }
+
+    private static int PartEndingWith(FramePhase phase)
+    {
+        for (int part = 0; part < Parts.Length; part++)
+        {
+            if (Parts[part].Last == phase)
+                return part;
+        }
+        return -1;
     }
 }

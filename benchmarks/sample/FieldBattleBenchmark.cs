@@ -106,9 +106,9 @@ public class FieldBattleBenchmark : IBenchmark
             "µs"
         );
         yield return Target.Shown(
-            $"Battle, {units}: per unit standing, "
+            $"Battle, {units}: the frame's parts per unit standing, means ("
                 + string.Join(", ", measured.Parts.Select(part => $"{part.Name} {Micro(part.Milliseconds)}"))
-                + " µs (means)",
+                + " µs), their sum",
             measured.Parts.Sum(part => part.Milliseconds) * 1000 / work.Standing,
             "µs"
         );
