@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using battle;
 using Orvane.EndToEnd.Tests.Sample;
+using Orvane.Engine;
 
 namespace Orvane.Benchmarks.Sample;
 
@@ -12,6 +13,8 @@ namespace Orvane.Benchmarks.Sample;
 /// frame's time; the growth compares the 2,000 with 500 on a quarter of the field, at the same density (see
 /// <see cref="CrowdedBattle"/>), where each unit is born, walks, stops, strikes and shoots about as often. The figures
 /// of that work are shown, and a target holds the two crowds' to agree, so that the growth compares the same work.
+/// Each crowd's frame is also shown for each unit, whole and in its parts (see <see cref="PhaseClock"/>), so that a
+/// part that grows faster than the crowd stands out.
 /// </summary>
 public class FieldBattleBenchmark : IBenchmark
 {
@@ -29,12 +32,14 @@ public class FieldBattleBenchmark : IBenchmark
     /// times the sample's. A crowd four times as large meets the enemy on a front twice as deep, so its soldiers take
     /// about twice the blows, and with twice the hit points they live as long. The crowd of 500 as dense as 2,000 lives
     /// on its two lanes much as the 2,000 do; its figure was found by trial, so that its soldiers live as long as theirs,
-    /// which their births show.
+    /// which their births show, and stop as often. The battle is seeded, so the figures repeat from run to run, but a
+    /// small change to it moves the work of the 500 by up to a fifth: 1.2 gave as many births and walks, and a fifth
+    /// fewer stops.
     /// </summary>
     private const float Hardiness = 1;
 
     private const float LargeHardiness = 2;
-    private const float DenseHardiness = 1.2f;
+    private const float DenseHardiness = 1.15f;
 
     /// <summary>Ticks after the field is full, in which the fronts meet.</summary>
     private const int SettlingTicks = 150;
@@ -94,9 +99,17 @@ public class FieldBattleBenchmark : IBenchmark
     private static IEnumerable<Target> PerUnit(Measured measured, string spread)
     {
         var (units, work) = ($"{measured.Units} {spread}", measured.Work);
+        string Micro(double milliseconds) => $"{milliseconds * 1000 / work.Standing:0.00}";
         yield return Target.Shown(
             $"Battle, {units}: frame per unit standing ({work.Standing:0})",
             measured.Milliseconds * 1000 / work.Standing,
+            "µs"
+        );
+        yield return Target.Shown(
+            $"Battle, {units}: the frame's parts per unit standing, means ("
+                + string.Join(", ", measured.Parts.Select(part => $"{part.Name} {Micro(part.Milliseconds)}"))
+                + " µs), their sum",
+            measured.Parts.Sum(part => part.Milliseconds) * 1000 / work.Standing,
             "µs"
         );
         yield return Target.Shown($"Battle, {units}: births a tick per 1,000 units", work.Births * 1000, "");
@@ -153,7 +166,15 @@ public class FieldBattleBenchmark : IBenchmark
                 .MaxBy(each => each.Item1);
     }
 
-    private sealed record Measured(int Units, double Milliseconds, Work Work, double Bytes, int FullCollections);
+    /// <param name="Parts">The mean time of each part of a frame, in milliseconds.</param>
+    private sealed record Measured(
+        int Units,
+        double Milliseconds,
+        Work Work,
+        double Bytes,
+        int FullCollections,
+        (string Name, double Milliseconds)[] Parts
+    );
 
     private static Measured Measure(int units, int fieldCrowd, float hardiness, bool steady)
     {
@@ -174,6 +195,8 @@ public class FieldBattleBenchmark : IBenchmark
         foreach (var tick in warming)
             Play(battle, tick);
 
+        var clock = EngineService.Get<PhaseClock>();
+        clock.IsTiming = true;
         var times = new double[timed.Count];
         for (int index = 0; index < timed.Count; index++)
         {
@@ -181,6 +204,7 @@ public class FieldBattleBenchmark : IBenchmark
             Play(battle, timed[index]);
             times[index] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        clock.IsTiming = false;
         Array.Sort(times);
 
         double bytes = double.NaN;
@@ -191,7 +215,7 @@ public class FieldBattleBenchmark : IBenchmark
         string[] errors = [.. battle.Errors.Distinct()];
         if (errors.Length > 0)
             throw new InvalidOperationException($"The battle logged errors:\n{string.Join('\n', errors)}");
-        return new(units, times[times.Length / 2], work, bytes, fullCollections);
+        return new(units, times[times.Length / 2], work, bytes, fullCollections, [.. clock.Means]);
     }
 
     /// <summary>

@@ -92,6 +92,93 @@ public sealed class PanelTests : IDisposable
         Assert.Single(queues);
     }
 
+    [Fact]
+    public void Widgets_that_join_a_full_panel_take_their_places_in_its_draw_calls()
+    {
+        var low = Enumerable.Range(0, 40).Select(_ => stage.AddSprite()).ToArray();
+        var high = Enumerable.Range(0, 40).Select(_ => stage.AddSprite(depth: 2)).ToArray();
+        stage.Host.Step();
+
+        var (middle, lowest, text) = (stage.AddSprite(depth: 1), stage.AddSprite(), stage.Add<Label>());
+        text.Text = "100";
+        stage.Host.Step();
+        EngineObject.Destroy(low[5].SceneObject);
+        var last = stage.AddSprite(depth: 2);
+        stage.Host.Step();
+
+        Assert.Equal(
+            [
+                [.. low[..5], .. low[6..], lowest],
+                [text],
+                [middle, .. high, last],
+            ],
+            stage.Panel.DrawCalls.Select(call => call.Widgets.ToArray())
+        );
+    }
+
+    /// <summary>
+    /// Random panels changed between frames as a screen changes them: widgets join, a few or many at once, leave,
+    /// leave and join again, take new depths and gain or lose split objects, in the sorted part of the list as well as
+    /// among the newcomers. The draw calls must hold them as a plain sort puts them: by depth, pictures before text,
+    /// widgets with split objects last, then in the order they were made.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 3)]
+    [InlineData(3, 40)]
+    [InlineData(4, 120)]
+    public void Draw_calls_keep_the_order_of_a_full_sort_however_the_widgets_change(int seed, int start)
+    {
+        var random = new Random(seed);
+        var made = new List<Widget>();
+        var split = new HashSet<Widget>();
+        void Join(int count)
+        {
+            for (var index = 0; index < count; index++)
+                made.Add(random.Next(5) == 0 ? AddLabel(random.Next(4)) : stage.AddSprite(depth: random.Next(4)));
+        }
+
+        Join(start);
+        for (var round = 0; round < 30; round++)
+        {
+            Join(random.Next(4) == 0 ? random.Next(30, 60) : random.Next(4));
+            for (var change = random.Next(4); change > 0 && made.Count > 0; change--)
+            {
+                var widget = made[random.Next(made.Count)];
+                switch (random.Next(4))
+                {
+                    case 0:
+                        widget.Depth = random.Next(4);
+                        break;
+                    case 1:
+                        widget.RemoveFromPanel();
+                        break;
+                    case 2 when split.Add(widget):
+                        widget.RegistSplitBase(stage.Panel, null);
+                        break;
+                    case 2:
+                        split.Remove(widget);
+                        widget.UnRegistSplitBase(stage.Panel, null);
+                        break;
+                    default:
+                        made.Remove(widget);
+                        split.Remove(widget);
+                        EngineObject.Destroy(widget.SceneObject);
+                        break;
+                }
+            }
+            stage.Host.Step();
+
+            var sorted = made.Select((widget, index) => (widget, index))
+                .OrderBy(each => each.widget.Depth)
+                .ThenBy(each => each.widget is Label)
+                .ThenBy(each => split.Contains(each.widget))
+                .ThenBy(each => each.index)
+                .Select(each => each.widget);
+            Assert.Equal(sorted, stage.Panel.DrawCalls.SelectMany(call => call.Widgets));
+        }
+    }
+
     [Theory]
     [InlineData(RenderQueueMode.Automatic, new[] { 3000, 3003, 3006 }, 3003)]
     [InlineData(RenderQueueMode.StartAt, new[] { 3100, 3103, 3106 }, 3103)]
@@ -155,6 +242,13 @@ public sealed class PanelTests : IDisposable
         EngineObject.Destroy(group.SceneObject);
         stage.Host.Step();
         Assert.Empty(stage.Panel.DrawCalls);
+    }
+
+    private Label AddLabel(int depth)
+    {
+        var label = stage.Add<Label>();
+        (label.Text, label.Depth) = ("7", depth);
+        return label;
     }
 
     private long AllocatedIn(Action eachFrame)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Orvane.Engine.Widgets;
 
 public partial class Panel
@@ -5,10 +7,16 @@ public partial class Panel
     /// <summary>The two queues between draw calls are for effects that lie between widgets.</summary>
     private const int QueueSpacing = 3;
 
+    /// <summary>Up to this many widgets out of order are put in their places one by one; more, and all are sorted.</summary>
+    private const int MostPlacedApart = 32;
+
+    private static readonly Comparer<Widget?> DrawingOrder = Comparer<Widget?>.Create(CompareDrawingOrder);
+
     // A widget that leaves only empties its slot, so that leaving is cheap and safe in the middle of a pass.
     private readonly List<Widget?> widgets = [];
     private readonly List<WidgetDrawCall> drawCalls = [];
     private readonly Stack<WidgetDrawCall> spareDrawCalls = [];
+    private readonly List<Widget?> placing = [];
     private bool needsSort;
     private bool needsRegrouping;
     private bool isUpdating;
@@ -108,10 +116,43 @@ public partial class Panel
     {
         widgets.RemoveAll(static widget => ReferenceEquals(widget, null));
         if (needsSort)
-            widgets.Sort(CompareDrawingOrder);
+            SortForDrawing();
         needsSort = false;
         for (var index = 0; index < widgets.Count; index++)
             widgets[index]!.Slot = index;
+    }
+
+    /// <summary>
+    /// Puts the widgets in drawing order. Those that join are appended, so that in a panel of many, such as a battle's
+    /// health bars, all but the few that joined since the last frame are usually in order still: each of those few is
+    /// put in its place, rather than sorting the whole list again. The order ties only a widget with itself, so the
+    /// order is the one a full sort gives, whichever widgets changed their keys.
+    /// </summary>
+    private void SortForDrawing()
+    {
+        if (widgets.Count < 2)
+            return;
+
+        var ordered = 1;
+        while (ordered < widgets.Count && CompareDrawingOrder(widgets[ordered - 1], widgets[ordered]) < 0)
+            ordered++;
+
+        var joined = widgets.Count - ordered;
+        if (joined > MostPlacedApart)
+        {
+            widgets.Sort(CompareDrawingOrder);
+            return;
+        }
+
+        placing.AddRange(CollectionsMarshal.AsSpan(widgets)[ordered..]);
+        widgets.RemoveRange(ordered, joined);
+        foreach (var widget in placing)
+        {
+            // A widget listed twice finds itself; beside itself is the place a sort would give it.
+            var found = widgets.BinarySearch(widget, DrawingOrder);
+            widgets.Insert(found < 0 ? ~found : found, widget);
+        }
+        placing.Clear();
     }
 
     /// <summary>Deals the widgets out to draw calls. One that gets the same widgets as before keeps its mesh.</summary>
