@@ -20,8 +20,11 @@ public sealed partial class TowerWarningTests : IDisposable
     private const string Probe = """
 
         local states = { [0] = "kNone", "kWarn", "kDanger", "kSafe" }
+        local function apart(a, b)
+            return math.max(math.abs(a.x - b.x), math.abs(a.y - b.y), math.abs(a.z - b.z))
+        end
         coroutine.start(function()
-            local last, lastPlace = "", ""
+            local last, lastPlace, before = "", "", nil
             while true do
                 local manager = LuaHelper.GetOnlineGameManager()
                 local entities = manager and manager.CampaignAgent and manager.CampaignAgent.Entitys
@@ -39,13 +42,18 @@ public sealed partial class TowerWarningTests : IDisposable
                                 table.insert(rings, string.match(piece.SceneObject.Name, "TowerRange_(%a+)"))
                             end
                         end
+                        -- The tower aims in its frame step, before her own step walks her on: its line ends at her
+                        -- body as it was at the last look, however far a slow frame then carries her.
                         local aim = "none"
                         local piece = tower.mLineIndicatorTemplate:GetEffect()
                         if piece and piece.ActiveSelf then
                             local to = piece:GetComponent(LineRenderer):GetPosition(1)
                             local body = hero and (hero.ModelPointBody or hero.Transform).Position
-                            local off = body and math.max(math.abs(to.x - body.x), math.abs(to.y - body.y), math.abs(to.z - body.z))
+                            local off = body and math.min(apart(to, body), before and apart(to, before) or math.huge)
                             aim = off and off < 0.5 and "her" or "astray"
+                            if off and off >= 0.5 then
+                                print(string.format("west tower aims %.2f from her", off))
+                            end
                         end
                         local line = string.format("west tower warns %s ring %s line %s sign %s %s locks %d", states[tower.Indicator.mIndicatorState],
                             #rings > 0 and table.concat(rings, "+") or "none", aim,
@@ -58,6 +66,7 @@ public sealed partial class TowerWarningTests : IDisposable
                     end
                 end
                 local hero = manager and manager.CampaignAgent and manager.CampaignAgent.HostHero
+                before = hero and (hero.ModelPointBody or hero.Transform).Position
                 if hero then
                     local at = hero.Transform.Position
                     local place = string.format("hero at %.1f %.1f hp %d", at.x, at.z, hero.HP)
