@@ -32,7 +32,9 @@ public sealed class LuaMachineCodeTests
         using var log = new LogCapture();
         using (MachineCodeRoom.Fill())
         {
-            Assert.Equal(0, MachineCodeRoom.FreeWithinReach());
+            // Other tests' threads map and unmap beside this one, so a page or two may come free after the fill; an
+            // area of machine code is never that small.
+            Assert.InRange(MachineCodeRoom.FreeWithinReach(), 0, MachineCodeRoom.SmallestCodeArea - 1);
             for (var state = 0; state < 3; state++)
             {
                 long address;

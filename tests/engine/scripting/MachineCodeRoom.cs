@@ -13,6 +13,9 @@ public sealed class MachineCodeRoom : IDisposable
     /// <summary>Further than any jump of the JIT's machine code reaches.</summary>
     public const long Reach = 1L << 31;
 
+    /// <summary>Smaller than any area the JIT maps for machine code at its default settings.</summary>
+    public const long SmallestCodeArea = 32L << 10;
+
     private const int ProtectionNone = 0;
     private const int Private = 0x02;
     private const int Anonymous = 0x20;
