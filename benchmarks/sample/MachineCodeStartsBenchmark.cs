@@ -79,7 +79,7 @@ public class MachineCodeStartsBenchmark : IBenchmark
     {
         string log = Path.Combine(data, Orvane.Engine.LogFile.Name);
         File.Delete(log);
-        var command = screen.Game("--package", package, "--data", data);
+        var command = screen.GameAlone("--package", package, "--data", data);
         command.ArgumentList[0] = Executable;
         command.Environment["LANG"] = "en_GB.UTF-8";
         using var game = Process.Start(command)!;

@@ -67,7 +67,7 @@ public class WindowedBattleBenchmark : IBenchmark
         long residentBytes = 0;
         try
         {
-            using var game = Process.Start(screen.Game("--package", package, "--data", data))!;
+            using var game = Process.Start(screen.GameAlone("--package", package, "--data", data))!;
             string log = Path.Combine(data, Orvane.Engine.LogFile.Name);
             var until = DateTime.UtcNow + Patience;
             while (rates.Count < Samples && DateTime.UtcNow < until && !game.HasExited)

@@ -74,6 +74,17 @@ public sealed class VirtualScreen : IDisposable
         Command("dotnet", [Path.Combine(AppContext.BaseDirectory, "orvane.dll"), .. arguments]);
 
     /// <summary>
+    /// A start of the real executable that draws as on a player's machine, with a rasteriser thread for each core: for
+    /// timing one game alone on the machine.
+    /// </summary>
+    public ProcessStartInfo GameAlone(params IEnumerable<string> arguments)
+    {
+        var start = Game(arguments);
+        start.Environment.Remove("LP_NUM_THREADS");
+        return start;
+    }
+
+    /// <summary>
     /// What the screen shows now, which is also saved among the screenshots. The picture needs no engine host, so that
     /// several games can be watched at once.
     /// </summary>
