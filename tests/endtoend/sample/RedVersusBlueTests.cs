@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
+using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
@@ -124,9 +125,9 @@ public sealed partial class RedVersusBlueTests : IDisposable
             Math.Abs(one.X - other.X) <= Near && Math.Abs(one.Y - other.Y) <= Near && Math.Abs(one.Z - other.Z) <= Near
     );
 
-    private void EnterTheRoom(Camp camp, string player, string probe = CameraProbe)
+    private void EnterTheRoom(Camp camp, string player, string probe = CameraProbe, bool computerPlays = true)
     {
-        server = new SampleServer(new ServerOptions { PlayerCamp = camp });
+        server = new SampleServer(new ServerOptions { PlayerCamp = camp, ComputerPlays = computerPlays });
         game.AppendScript("Logic/Game", probe);
         game.Start(server.Url);
         game.LogIn(player, $"login-red-versus-blue-{camp}");
@@ -167,7 +168,8 @@ public sealed partial class RedVersusBlueTests : IDisposable
     [Fact]
     public void The_camera_opens_from_the_overview_holds_over_its_flight_travels_and_follows_the_army_front()
     {
-        EnterTheRoom(Camp.Blue, "Rhea");
+        // The computer plays nothing here: its soldiers, met at the river, would fell the player's and hold the front.
+        EnterTheRoom(Camp.Blue, "Rhea", computerPlays: false);
         SampleGame.PlayOn(1);
         game.Screen.Capture("red-versus-blue-flight");
         game.WaitFor($"rig {Playing} at");
@@ -195,10 +197,18 @@ public sealed partial class RedVersusBlueTests : IDisposable
         game.Screen.Xdotool("mousemove", $"{OwnHalf.X}", $"{OwnHalf.Y}", "sleep", "0.3");
         foreach (string key in new[] { "q", "w", "e" })
             game.Press(key);
-        SampleGame.PlayOn(6);
+        // A busy machine draws few frames of the march; the rig is given the time the soldiers take to cross, however
+        // slowly it is shown.
+        Assert.True(
+            Wait.Holds(
+                () => Frames()[^1].Z > arrived.Z + 2,
+                TimeSpan.FromSeconds(20),
+                every: TimeSpan.FromSeconds(0.5)
+            ),
+            $"The rig stayed at {arrived} while the soldiers marched."
+        );
         game.Screen.Capture("red-versus-blue-army-front");
         var followed = Frames()[^1];
-        Assert.True(followed.Z > arrived.Z + 2, $"The rig stayed at {arrived} while the soldiers marched.");
         Assert.Equal(arrived.Y, followed.Y, Near);
         Assert.Empty(UnexpectedErrors());
     }
