@@ -9,8 +9,9 @@ namespace Orvane.EndToEnd.Tests;
 public sealed class RunsApartAttribute : Attribute
 {
     /// <summary>
-    /// The class's tests play whole battles by the wall clock and take longest: they begin before the others, which
-    /// then fill in around them.
+    /// About how many seconds each of the class's tests takes while the machine runs a game on each core; unset for a
+    /// short one. The longest begin first and the short ones fill in around them, so that no long test is left to run
+    /// on alone at the end.
     /// </summary>
-    public bool Lengthy { get; init; }
+    public int Seconds { get; init; }
 }

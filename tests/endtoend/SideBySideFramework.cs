@@ -56,27 +56,29 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
         }
 
         /// <summary>
-        /// The lengthy tests first, each alone; then the tests that share the process, as one group of their
-        /// collections in order; then each of the others alone.
+        /// The tests that take long first, each alone, the longest before the others; then the tests that share the
+        /// process, as one group of their collections in order; then each of the short ones alone.
         /// </summary>
         private List<List<(ITestCollection Collection, List<IXunitTestCase> Cases)>> Groups()
         {
             var shared = new List<(ITestCollection, List<IXunitTestCase>)>();
             var groups = new List<List<(ITestCollection, List<IXunitTestCase>)>> { shared };
-            var lengthy = new List<List<(ITestCollection, List<IXunitTestCase>)>>();
+            var lengthy = new List<(int Seconds, List<(ITestCollection, List<IXunitTestCase>)> Group)>();
             foreach (var (collection, tests) in OrderTestCollections())
             {
                 var (alone, together) = Split(tests);
                 if (together.Count > 0)
                     shared.Add((collection, together));
-                (alone.Count > 0 && IsLengthy(alone[0]) ? lengthy : groups).AddRange(
-                    alone.Select(test => new List<(ITestCollection, List<IXunitTestCase>)>
-                    {
-                        OnItsOwn(collection, test),
-                    })
-                );
+                foreach (var test in alone)
+                {
+                    var group = new List<(ITestCollection, List<IXunitTestCase>)> { OnItsOwn(collection, test) };
+                    if (SecondsOf(test) is > 0 and var seconds)
+                        lengthy.Add((seconds, group));
+                    else
+                        groups.Add(group);
+                }
             }
-            return [.. lengthy, .. groups];
+            return [.. lengthy.OrderByDescending(test => test.Seconds).Select(test => test.Group), .. groups];
         }
 
         /// <summary>
@@ -116,7 +118,7 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
 
         private static bool RunsApart(IXunitTestCase test) => MarkOf(test) is not null;
 
-        private static bool IsLengthy(IXunitTestCase test) => MarkOf(test) is { Lengthy: true };
+        private static int SecondsOf(IXunitTestCase test) => MarkOf(test)?.Seconds ?? 0;
 
         private static RunsApartAttribute? MarkOf(IXunitTestCase test) =>
             test.TestMethod.TestClass.Class.ToRuntimeType().GetCustomAttribute<RunsApartAttribute>();

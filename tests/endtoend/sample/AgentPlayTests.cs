@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The sample's AI client, its battles shown in the window or not: an agent outside the game plays a whole battle
 /// through the agent link, with the snapshots it is sent and the keys and clicks it sends back.
 /// </summary>
-[RunsApart]
+[RunsApart(Seconds = 30)]
 public sealed class AgentPlayTests : IDisposable
 {
     private static readonly TimeSpan StartDeadline = TimeSpan.FromSeconds(90);

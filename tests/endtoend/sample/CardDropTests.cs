@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>Cards dragged from the hand with the pointer: played where they are dropped, or taken back.</summary>
-[RunsApart]
+[RunsApart(Seconds = 30)]
 public sealed class CardDropTests : IDisposable
 {
     /// <summary>A place on the force bar that shows once the force pays for any card of the hand, which costs 5 at most.</summary>

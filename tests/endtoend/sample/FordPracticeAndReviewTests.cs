@@ -5,7 +5,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The red-versus-blue room at the ford, practised on the battle engine and reviewed, from the lobby.</summary>
-[RunsApart(Lengthy = true)]
+[RunsApart(Seconds = 85)]
 public sealed class FordPracticeAndReviewTests : IDisposable
 {
     /// <summary>

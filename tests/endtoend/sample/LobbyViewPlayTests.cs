@@ -5,7 +5,7 @@ using Orvane.Testing;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The lobby's view and its stages, played with the pointer and the window as a player has them.</summary>
-[RunsApart]
+[RunsApart(Seconds = 25)]
 public sealed class LobbyViewPlayTests : IDisposable
 {
     // Where the lobby camera shows the roots, in pixels of the 1280 by 720 window from its top left.

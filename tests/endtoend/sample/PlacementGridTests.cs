@@ -11,7 +11,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The ballista that each side of the skirmish starts with, dragged from the hand: the nearby buildings show their
 /// grids while it is held, and it is built on the grid, where its footprint of two by two cells fits between the lines.
 /// </summary>
-[RunsApart]
+[RunsApart(Seconds = 25)]
 public sealed partial class PlacementGridTests : IDisposable
 {
     private const int Keep = 10001;

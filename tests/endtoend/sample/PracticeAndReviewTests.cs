@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The offline practice on the battle engine. The review of what the client recorded is played in the client's tests, and
 /// on the ford through this window.
 /// </summary>
-[RunsApart(Lengthy = true)]
+[RunsApart(Seconds = 95)]
 public sealed partial class PracticeAndReviewTests : IDisposable
 {
     private static readonly string[] OrdinaryTraces =

@@ -11,7 +11,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The red-versus-blue room at the ford, reached from the lobby's button: the camera's opening, its field of view, the
 /// army-front follow, the field turned for a red host and the spout. The defences' bars are read in the client's tests.
 /// </summary>
-[RunsApart]
+[RunsApart(Seconds = 35)]
 public sealed partial class RedVersusBlueTests : IDisposable
 {
     private const float RedVersusBlueFieldOfView = 32.15f;

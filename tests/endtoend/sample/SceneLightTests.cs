@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The lobby stays loaded under a battle; the battle is lit by its own sun, not by the lobby's.</summary>
-[RunsApart]
+[RunsApart(Seconds = 30)]
 public sealed class SceneLightTests : IDisposable
 {
     private readonly SampleServer server = new(new ServerOptions());

@@ -4,7 +4,7 @@ using Orvane.Testing;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>Version 2 of the sample changes a script, the code module, a file of three chunks and many small ones.</summary>
-[RunsApart]
+[RunsApart(Seconds = 30)]
 public sealed class UpdateTests : IDisposable
 {
     private const int SmallFiles = 100;

@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>Watching live a battle that the sample server's agents fight, as a spectator who came from the lobby.</summary>
-[RunsApart(Lengthy = true)]
+[RunsApart(Seconds = 60)]
 public sealed class WatchLiveTests : IDisposable
 {
     /// <summary>

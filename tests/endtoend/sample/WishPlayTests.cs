@@ -4,7 +4,7 @@ using Orvane.Testing;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The lobby's wishes, opened and watched to their end as a player does.</summary>
-[RunsApart]
+[RunsApart(Seconds = 25)]
 public sealed class WishPlayTests : IDisposable
 {
     // Pixels of the 1280 by 720 window from its top left.
