@@ -39,7 +39,7 @@ fi
 dotnet tool restore >/dev/null
 
 # The format is checked beside the build.
-dotnet csharpier check . >"$results/format.log" 2>&1 &
+nice -n 10 dotnet csharpier check . >"$results/format.log" 2>&1 &
 format=$!
 # format_checked: shows what the format check found, and counts it as a failure.
 format_checked() {
@@ -88,9 +88,9 @@ give_up() {
   exit 1
 }
 
-# build PROJECT: builds one project; a failure stops the runs begun so far.
+# build PROJECT [NICENESS]: builds one project; a failure stops the runs begun so far.
 build() {
-  dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false || give_up
+  nice -n "${2:-0}" dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false || give_up
 }
 
 # setup_done: waits for the system packages, if they are still installing, and shows what it did.
@@ -121,7 +121,8 @@ for suite in "${order[@]}"; do
     fi
   done
 done
-for project in "${rest[@]}"; do build "$project"; done
+# The rest of the solution builds while the suites run, and gives way to them.
+for project in "${rest[@]}"; do build "$project" 10; done
 setup_done
 
 format_checked
