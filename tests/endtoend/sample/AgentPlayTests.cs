@@ -22,6 +22,7 @@ public sealed class AgentPlayTests : IDisposable
     private const int BattleSeconds = 60;
 
     private static readonly TimeSpan BattleDeadline = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan Look = TimeSpan.FromSeconds(0.2);
 
     private const int CardsToPlay = 2;
 
@@ -100,14 +101,24 @@ public sealed class AgentPlayTests : IDisposable
             Assert.True(DateTime.UtcNow < attackUntil, $"The hero never went for object {enemy.entityID}.");
         }
 
-        // The skill is cast by a hero that stands, once its cool-down has run out.
-        agent.WaitFor(
-            snapshot => OwnHero(snapshot).hp > 0 && snapshot.totalData!.ownHeroInfo!.skillCdTime <= 0,
-            BattleDeadline,
-            "the hero's skill"
-        );
-        agent.Send(KeyboardMouseType.Key_F, target: (uint)enemy.entityID);
-        game.WaitFor("skill cast");
+        // The skill is cast by a hero that stands, once its cool-down has run out. The snapshot shows the game a
+        // little behind the server, which refuses the cast of a hero that has fallen since: the agent tries again
+        // once she stands with her skill ready.
+        var castUntil = DateTime.UtcNow + BattleDeadline;
+        while (true)
+        {
+            agent.WaitFor(
+                snapshot => OwnHero(snapshot).hp > 0 && snapshot.totalData!.ownHeroInfo!.skillCdTime <= 0,
+                BattleDeadline,
+                "the hero's skill"
+            );
+            int refused = Answers("skill refused");
+            agent.Send(KeyboardMouseType.Key_F, target: (uint)enemy.entityID);
+            Wait.Until(() => game.Log.Contains("skill cast") || Answers("skill refused") > refused, every: Look);
+            if (game.Log.Contains("skill cast"))
+                break;
+            Assert.True(DateTime.UtcNow < castUntil, "The server refused every cast of the hero's skill.");
+        }
 
         var last = agent.WaitFor(
             snapshot => snapshot.totalData!.battleOverInfo is { gameOver: true },
@@ -204,4 +215,7 @@ public sealed class AgentPlayTests : IDisposable
             $"card {id} to leave slot {slot} and its cost the force"
         );
     }
+
+    /// <summary>How many times the game has logged the server's answer.</summary>
+    private int Answers(string answer) => game.Log.Split($"] {answer}").Length - 1;
 }
