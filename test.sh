@@ -21,17 +21,25 @@ for suite in "${suites[@]}"; do
   fi
 done
 
-scripts/setup.sh test
-dotnet tool restore >/dev/null
-
 passed=0
 failed=0
 results=artifacts/results
 rm -rf "$results"
 mkdir -p "$results" artifacts/screenshots
 
+# The builds need none of the system packages, so on a new machine they install beside the builds, and the first suite
+# waits for them. Where sudo would ask for a password, they install first, in the foreground.
+setup=
+if [ "$(id -u)" -eq 0 ] || sudo -n true 2>/dev/null; then
+  scripts/setup.sh test >"$results/setup.log" 2>&1 &
+  setup=$!
+else
+  scripts/setup.sh test
+fi
+dotnet tool restore >/dev/null
+
 # The format is checked beside the build.
-dotnet csharpier check . >"$results/format.log" 2>&1 &
+nice -n 10 dotnet csharpier check . >"$results/format.log" 2>&1 &
 format=$!
 # format_checked: shows what the format check found, and counts it as a failure.
 format_checked() {
@@ -71,16 +79,28 @@ stop() {
   kill "$1" 2>/dev/null || true
 }
 
-# build PROJECT: builds one project; a failure stops the runs begun so far, with their test hosts.
-build() {
-  if dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false; then
-    return
-  fi
+# give_up: stops the runs begun so far, with their test hosts, and counts one more failure.
+give_up() {
   for run in "${!runs[@]}"; do stop "${runs[$run]}"; done
   format_checked
   wait
   echo "0 passed, $((failed + 1)) failed"
   exit 1
+}
+
+# build PROJECT [NICENESS]: builds one project; a failure stops the runs begun so far.
+build() {
+  nice -n "${2:-0}" dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false || give_up
+}
+
+# setup_done: waits for the system packages, if they are still installing, and shows what it did.
+setup_done() {
+  [ -n "$setup" ] || return 0
+  local status=0
+  wait "$setup" || status=$?
+  setup=
+  cat "$results/setup.log"
+  [ "$status" -eq 0 ] || give_up
 }
 
 # Each suite starts as soon as what it needs is built, so that the later builds overlap the first suites' tests: the
@@ -92,6 +112,7 @@ for first in endtoend client engine packer protocol rules; do
 done
 for suite in "${order[@]}"; do
   build "tests/$suite"
+  setup_done
   for run in $(suite_runs "$suite"); do
     if [ "$suite" = client ]; then
       start "$suite" "$run" ORVANE_TEST_SHARE="$PWD/$results/client-share"
@@ -100,7 +121,9 @@ for suite in "${order[@]}"; do
     fi
   done
 done
-for project in "${rest[@]}"; do build "$project"; done
+# The rest of the solution builds while the suites run, and gives way to them.
+for project in "${rest[@]}"; do build "$project" 10; done
+setup_done
 
 format_checked
 
