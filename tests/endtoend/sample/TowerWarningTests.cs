@@ -20,8 +20,15 @@ public sealed partial class TowerWarningTests : IDisposable
     private const string Probe = """
 
         local states = { [0] = "kNone", "kWarn", "kDanger", "kSafe" }
-        local function apart(a, b)
-            return math.max(math.abs(a.x - b.x), math.abs(a.y - b.y), math.abs(a.z - b.z))
+        -- How far the point lies from her way between two looks, taken as straight.
+        local function offTheWay(point, from, to)
+            local dx, dy, dz = to.x - from.x, to.y - from.y, to.z - from.z
+            local length = dx * dx + dy * dy + dz * dz
+            local share = length > 0
+                and math.max(0, math.min(1, ((point.x - from.x) * dx + (point.y - from.y) * dy + (point.z - from.z) * dz) / length))
+                or 0
+            local x, y, z = from.x + share * dx - point.x, from.y + share * dy - point.y, from.z + share * dz - point.z
+            return math.sqrt(x * x + y * y + z * z)
         end
         coroutine.start(function()
             local last, lastPlace, before = "", "", nil
@@ -42,17 +49,21 @@ public sealed partial class TowerWarningTests : IDisposable
                                 table.insert(rings, string.match(piece.SceneObject.Name, "TowerRange_(%a+)"))
                             end
                         end
-                        -- The tower aims in its frame step, before her own step walks her on: its line ends at her
-                        -- body as it was at the last look, however far a slow frame then carries her.
+                        -- The tower aims in each of its fixed steps at her body as it is then, and in the same frame
+                        -- her own step may walk her on, before or after the tower's: so its line ends on her way
+                        -- from where the last look saw her to where she is now, never behind it, however far a slow
+                        -- frame carries her. Both read the same point; a blow may push her a little before the
+                        -- tower's step and she walk on after it, which takes the end off her straight way by less
+                        -- than a tenth.
                         local aim = "none"
                         local piece = tower.mLineIndicatorTemplate:GetEffect()
                         if piece and piece.ActiveSelf then
                             local to = piece:GetComponent(LineRenderer):GetPosition(1)
                             local body = hero and (hero.ModelPointBody or hero.Transform).Position
-                            local off = body and math.min(apart(to, body), before and apart(to, before) or math.huge)
-                            aim = off and off < 0.5 and "her" or "astray"
-                            if off and off >= 0.5 then
-                                print(string.format("west tower aims %.2f from her", off))
+                            local off = body and offTheWay(to, before or body, body)
+                            aim = off and off < 0.1 and "her" or "astray"
+                            if off and off >= 0.1 then
+                                print(string.format("west tower aims %.2f from her way", off))
                             end
                         end
                         local line = string.format("west tower warns %s ring %s line %s sign %s %s locks %d", states[tower.Indicator.mIndicatorState],
