@@ -56,13 +56,14 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
         }
 
         /// <summary>
-        /// The tests that take long first, each alone, the longest before the others; then the tests that share the
-        /// process, as one group of their collections in order; then each of the short ones alone.
+        /// The tests that share the process first, as one group of their collections in order, since one after another
+        /// they take about as long as the longest test; then the tests that take long, each alone, the longest before
+        /// the others; then each of the short ones alone.
         /// </summary>
         private List<List<(ITestCollection Collection, List<IXunitTestCase> Cases)>> Groups()
         {
             var shared = new List<(ITestCollection, List<IXunitTestCase>)>();
-            var groups = new List<List<(ITestCollection, List<IXunitTestCase>)>> { shared };
+            var groups = new List<List<(ITestCollection, List<IXunitTestCase>)>>();
             var lengthy = new List<(int Seconds, List<(ITestCollection, List<IXunitTestCase>)> Group)>();
             foreach (var (collection, tests) in OrderTestCollections())
             {
@@ -78,7 +79,7 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
                         groups.Add(group);
                 }
             }
-            return [.. lengthy.OrderByDescending(test => test.Seconds).Select(test => test.Group), .. groups];
+            return [shared, .. lengthy.OrderByDescending(test => test.Seconds).Select(test => test.Group), .. groups];
         }
 
         /// <summary>
