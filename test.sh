@@ -57,11 +57,7 @@ client_shares=4
 declare -A runs
 # start SUITE RUN [VARIABLE=VALUE]: runs the suite's tests, or a share of them, in the background.
 start() {
-  # The end-to-end games draw as many frames as the processor gives them, and mostly wait on their battles' clocks: they
-  # give way to the other suites, whose tests wait on nothing.
-  local niceness=0
-  [ "$1" != endtoend ] || niceness=5
-  env "${@:3}" nice -n "$niceness" dotnet test "tests/$1" --configuration Release --no-build --results-directory "$results" \
+  env "${@:3}" dotnet test "tests/$1" --configuration Release --no-build --results-directory "$results" \
     --logger "trx;LogFileName=$2.trx" --blame-hang-timeout 5min --blame-hang-dump-type none \
     >"$results/$2.log" 2>&1 &
   runs[$2]=$!
