@@ -63,8 +63,8 @@ local choiceSource = [[
     end
 ]]
 
--- The chunk that makes a method's wrapper from its callback, for calls of up to `most` arguments.
-local function fixedMaker(results, most)
+-- The source of the chunk that makes a method's wrapper from its callback, for calls of up to `most` arguments.
+local function fixedSource(results, most)
     local forms, choices = {}, {}
     for count = 0, most do
         local names = {}
@@ -75,7 +75,7 @@ local function fixedMaker(results, most)
         forms[#forms + 1] = formSource:format(count, list, list, results == 1 and "result" or "")
         choices[#choices + 1] = choiceSource:format(count, count)
     end
-    local source = concat({
+    return concat({
         "local callback, any, error, select = ...",
         concat(forms),
         "return function(...)",
@@ -84,21 +84,23 @@ local function fixedMaker(results, most)
         "    return any(...)",
         "end",
     }, "\n")
-    return assert(loadstring(source, "=engine/binder.lua (call forms)"))
 end
 
-local fixedMakers = { [0] = {}, [1] = {} }
+local fixedSources = { [0] = {}, [1] = {} }
 
 -- mostArguments is the most that any form of the method takes, counting its object, or -1 when there is no most.
+-- Each method loads the forms anew, so that no two methods share their functions: the JIT compiles a shared form
+-- once for all its callers, and every other method and loop through it then runs by side exits from that trace.
 local function wrapFor(callback, results, mostArguments)
     local any = wrapAny(callback, results)
     if results ~= 0 and results ~= 1 then
         return any
     end
     local most = mostArguments < 0 and mostFixedArguments or min(mostArguments, mostFixedArguments)
-    local makers = fixedMakers[results]
-    makers[most] = makers[most] or fixedMaker(results, most)
-    return makers[most](callback, any, error, select)
+    local sources = fixedSources[results]
+    sources[most] = sources[most] or fixedSource(results, most)
+    local maker = assert(loadstring(sources[most], "=engine/binder.lua (call forms)"))
+    return maker(callback, any, error, select)
 end
 
 local findMember, hasTextKeys, fill = wrap(native.findMember), wrap(native.hasTextKeys), wrap(native.fill)
