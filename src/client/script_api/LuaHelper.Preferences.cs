@@ -50,22 +50,31 @@ public static partial class LuaHelper
     /// </summary>
     private static readonly UserKeyEntry?[] UserKeys = new UserKeyEntry?[UserKeySlots];
 
+    /// <summary>The key last found, looked at before any hashing, since a screen asks for the same one many times over.</summary>
+    private static UserKeyEntry? lastUserKey;
+
     /// <exception cref="ArgumentNullException">A script gave no name, which would address the key of the bare user id.</exception>
     private static string UserKey(string? uid, string? name)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (string.IsNullOrEmpty(uid))
             return name;
+        if (lastUserKey is { } last && ReferenceEquals(last.Uid, uid) && ReferenceEquals(last.Name, name))
+            return last.Key;
 
         var sameStrings =
             (RuntimeHelpers.GetHashCode(uid) * 31 + RuntimeHelpers.GetHashCode(name)) & (UserKeySlots - 1);
-        if (UserKeys[sameStrings] is { } known && known.Uid == uid && known.Name == name)
-            return known.Key;
+        if (UserKeys[sameStrings] is not { } kept || kept.Uid != uid || kept.Name != name)
+        {
+            var sameText = HashCode.Combine(uid, name) & (UserKeySlots - 1);
+            if (UserKeys[sameText] is not { } joined || joined.Uid != uid || joined.Name != name)
+                UserKeys[sameText] = joined = new UserKeyEntry(uid, name, $"{uid}_{name}");
+            UserKeys[sameStrings] = kept = joined;
+        }
 
-        var sameText = HashCode.Combine(uid, name) & (UserKeySlots - 1);
-        if (UserKeys[sameText] is not { } kept || kept.Uid != uid || kept.Name != name)
-            UserKeys[sameText] = kept = new UserKeyEntry(uid, name, $"{uid}_{name}");
-        UserKeys[sameStrings] = kept;
+        // Only an entry of these very strings may be found by identity next time.
+        if (ReferenceEquals(kept.Uid, uid) && ReferenceEquals(kept.Name, name))
+            lastUserKey = kept;
         return kept.Key;
     }
 

@@ -75,4 +75,27 @@ public sealed class ToolboxValueTests : IDisposable
         Assert.Equal([-1.0, "Ada", -1.0, 0.0, false], values);
         Assert.Equal((3, "3|-1|20"), (PreferenceStore.GetInt("42_OpenBox"), PreferenceStore.GetString("42_Deck")));
     }
+
+    [Fact]
+    public void Users_and_names_taken_in_turn_each_reach_their_own_preference()
+    {
+        // The same strings come back on every round, as a screen's loop passes them.
+        var read = lua.DoString(
+            """
+            local read = {}
+            for round = 1, 3 do
+                LuaHelper.SavePlayerPrefs("1001", "GuideStep", round)
+                LuaHelper.SavePlayerPrefs("1002", "GuideStep", 10 * round)
+                LuaHelper.SavePlayerPrefs("1001", "GuideDone", 100 * round)
+                read[#read + 1] = LuaHelper.GetPlayerPrefs("1001", "GuideStep", -1)
+                read[#read + 1] = LuaHelper.GetPlayerPrefs("1002", "GuideStep", -1)
+                read[#read + 1] = LuaHelper.GetPlayerPrefs("1001", "GuideDone", -1)
+                read[#read + 1] = LuaHelper.GetPlayerPrefs("1002", "GuideDone", -1)
+            end
+            return table.concat(read, " ")
+            """
+        )[0];
+
+        Assert.Equal("1 10 100 -1 2 20 200 -1 3 30 300 -1", read);
+    }
 }
