@@ -16,12 +16,18 @@ internal sealed class LuaTexts
     private readonly DecodedText[] decoded = new DecodedText[Slots];
     private readonly PushedText[] pushed = new PushedText[Slots];
 
+    // The slot of the text pushed last, looked at before the text's identity is hashed.
+    private int lastPushed;
+
     /// <summary>
     /// The text of a Lua string's bytes. Lua keeps one copy of each string, so its address picks the slot, and
     /// the bytes are compared because a collected string's address may be given to another.
     /// </summary>
     public unsafe string Decode(byte* start, int length)
     {
+        // Screens pass the empty user id on most calls; it needs no slot.
+        if (length == 0)
+            return "";
         var address = (nuint)start;
         ref var kept = ref decoded[(int)((address >> 4) ^ (address >> 14)) & (Slots - 1)];
         if (
@@ -35,8 +41,6 @@ internal sealed class LuaTexts
 
     private static string DecodeAnew(ReadOnlySpan<byte> utf8, ref DecodedText kept)
     {
-        if (utf8.IsEmpty)
-            return "";
         var text = Encoding.UTF8.GetString(utf8);
         if (utf8.Length <= LongestKept)
             kept = new DecodedText(utf8.ToArray(), text);
@@ -55,9 +59,18 @@ internal sealed class LuaTexts
             return;
         }
 
-        ref var kept = ref pushed[RuntimeHelpers.GetHashCode(text) & (Slots - 1)];
+        ref var last = ref pushed[lastPushed];
+        if (ReferenceEquals(last.Text, text) && last.Reference != NoReference)
+        {
+            stack.PushReference(last.Reference);
+            return;
+        }
+
+        var slot = RuntimeHelpers.GetHashCode(text) & (Slots - 1);
+        ref var kept = ref pushed[slot];
         if (ReferenceEquals(kept.Text, text) && kept.Reference != NoReference)
         {
+            lastPushed = slot;
             stack.PushReference(kept.Reference);
             return;
         }
@@ -67,6 +80,7 @@ internal sealed class LuaTexts
         {
             // luaL_ref takes the string off the stack; reading it back needs no room beyond the string's own.
             kept.Reference = stack.PopReference();
+            lastPushed = slot;
             stack.PushReference(kept.Reference);
             return;
         }
