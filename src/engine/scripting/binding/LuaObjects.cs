@@ -18,9 +18,12 @@ internal sealed unsafe class LuaObjects(LuaTable proxies)
     public int Count => slots.Count - freeSlots.Count;
 
     /// <summary>The object at a stack index, or null when something else is there.</summary>
-    public object? Find(LuaStack stack, int index)
+    public object? Find(LuaStack stack, int index) => Find(stack, index, stack.TypeAt(index));
+
+    /// <summary>The same, for a value whose type the caller has read already.</summary>
+    public object? Find(LuaStack stack, int index, LuaType type)
     {
-        var proxy = ProxyAt(stack, index);
+        var proxy = ProxyAt(stack, index, type);
         return proxy == null ? null : slots[proxy->Slot];
     }
 
@@ -36,7 +39,7 @@ internal sealed unsafe class LuaObjects(LuaTable proxies)
     /// <summary>Frees the slot of a userdata that Lua has collected.</summary>
     public void Forget(LuaStack stack, int index)
     {
-        var proxy = ProxyAt(stack, index);
+        var proxy = ProxyAt(stack, index, stack.TypeAt(index));
         if (proxy == null)
             return;
 
@@ -50,9 +53,9 @@ internal sealed unsafe class LuaObjects(LuaTable proxies)
         proxy->Mark = 0;
     }
 
-    private static Proxy* ProxyAt(LuaStack stack, int index)
+    private static Proxy* ProxyAt(LuaStack stack, int index, LuaType type)
     {
-        if (stack.TypeAt(index) != LuaType.Userdata || stack.LengthOf(index) != sizeof(Proxy))
+        if (type != LuaType.Userdata || stack.LengthOf(index) != sizeof(Proxy))
             return null;
         var proxy = (Proxy*)lua_touserdata(stack.Thread, index);
         return proxy->Mark == Mark ? proxy : null;

@@ -30,12 +30,14 @@ internal class ObjectConverter<T> : LuaConverter<T?>
     {
         if (!isPlain)
             return base.TryRead(stack, index, out value);
-        if (stack.IsNil(index))
+        // Objects come as arguments on most calls; their type is read once.
+        var type = stack.TypeAt(index);
+        if (type <= LuaType.Nil)
         {
             value = default;
             return !typeof(T).IsValueType;
         }
-        var found = stack.State.Binding.Objects.Find(stack, index);
+        var found = stack.State.Binding.Objects.Find(stack, index, type);
         value = found is T fits ? fits : default;
         return found is T;
     }
