@@ -28,6 +28,9 @@ internal sealed class PreferenceService : EngineService
     private readonly RecentKey?[] recent = new RecentKey?[RecentSlots];
     private readonly string?[] missed = new string?[RecentSlots];
 
+    // The entry last found, looked at before the string's identity is hashed.
+    private RecentKey? lastFound;
+
     // Changes take it, so that a change never lands in a cell that a deletion has just taken out.
     private readonly Lock changing = new();
     private readonly Lock saving = new();
@@ -119,13 +122,16 @@ internal sealed class PreferenceService : EngineService
     /// <summary>The key's cell while it holds a value; null for a key that has none.</summary>
     private Cell? CellOf(string key)
     {
-        var slot = RuntimeHelpers.GetHashCode(key) & (RecentSlots - 1);
         var added = Volatile.Read(ref keysAdded);
-        if (recent[slot] is { } known && known.Key == key)
+        if (lastFound is { } last && ReferenceEquals(last.Key, key) && IsCurrent(last, added))
+            return last.Cell;
+
+        var slot = RuntimeHelpers.GetHashCode(key) & (RecentSlots - 1);
+        if (recent[slot] is { } known && known.Key == key && IsCurrent(known, added))
         {
-            // A key found missing stays missing until a key is added.
-            if (known.Cell is { IsRemoved: false } || (known.Cell == null && known.KeysAdded == added))
-                return known.Cell;
+            if (ReferenceEquals(known.Key, key))
+                lastFound = known;
+            return known.Cell;
         }
 
         // A key string made anew for each call must not leave an entry behind each time: a cell brings its own,
@@ -139,6 +145,10 @@ internal sealed class PreferenceService : EngineService
             missed[slot] = key;
         return cell;
     }
+
+    /// <summary>Whether the entry still tells the key's cell: a key found missing stays missing until a key is added.</summary>
+    private static bool IsCurrent(RecentKey entry, int keysAdded) =>
+        entry.Cell is { IsRemoved: false } || (entry.Cell == null && entry.KeysAdded == keysAdded);
 
     private Dictionary<string, PreferenceValue> Snapshot()
     {
