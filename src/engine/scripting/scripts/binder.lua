@@ -2,6 +2,7 @@
 local native = ...
 local error, type, rawset, rawget, setmetatable, tostring = error, type, rawset, rawget, setmetatable, tostring
 local select, loadstring, assert, concat, min = select, loadstring, assert, table.concat, math.min
+local dump = string.dump
 
 -- Compiled code must not raise errors itself, so it returns whether it succeeded before its results.
 -- Always reached by a tail call, which makes level 2 the script that made the call.
@@ -86,7 +87,10 @@ local function fixedSource(results, most)
     }, "\n")
 end
 
-local fixedSources = { [0] = {}, [1] = {} }
+-- The compiled chunk of each set of forms, kept as bytecode: loading it again is an order of magnitude quicker than
+-- compiling the source again, and still makes functions that no other method shares.
+local fixedChunks = { [0] = {}, [1] = {} }
+local formsName = "=engine/binder.lua (call forms)"
 
 -- mostArguments is the most that any form of the method takes, counting its object, or -1 when there is no most.
 -- Each method loads the forms anew, so that no two methods share their functions: the JIT compiles a shared form
@@ -97,9 +101,11 @@ local function wrapFor(callback, results, mostArguments)
         return any
     end
     local most = mostArguments < 0 and mostFixedArguments or min(mostArguments, mostFixedArguments)
-    local sources = fixedSources[results]
-    sources[most] = sources[most] or fixedSource(results, most)
-    local maker = assert(loadstring(sources[most], "=engine/binder.lua (call forms)"))
+    local chunks = fixedChunks[results]
+    if not chunks[most] then
+        chunks[most] = dump(assert(loadstring(fixedSource(results, most), formsName)))
+    end
+    local maker = assert(loadstring(chunks[most], formsName))
     return maker(callback, any, error, select)
 end
 
