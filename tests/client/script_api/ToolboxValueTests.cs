@@ -98,4 +98,32 @@ public sealed class ToolboxValueTests : IDisposable
 
         Assert.Equal("1 10 100 -1 2 20 200 -1 3 30 300 -1", read);
     }
+
+    [Fact]
+    public void A_preference_read_by_the_same_strings_sees_its_clearing_and_every_deletion()
+    {
+        var read = lua.DoString(
+            """
+            local read = {}
+            local function look()
+                read[#read + 1] = LuaHelper.GetPlayerPrefs("1001", "GuideStep", -1)
+                read[#read + 1] = LuaHelper.GetPlayerPrefs("1001", "GuideStep", -1)
+            end
+            LuaHelper.SavePlayerPrefs("1001", "GuideStep", 3)
+            look()
+            LuaHelper.ClearPlayerPref("1001", "GuideStep")
+            look()
+            LuaHelper.SavePlayerPrefs("1001", "GuideStep", 4)
+            look()
+            PreferenceStore.DeleteAll()
+            look()
+            -- Set by a string of the same text that the toolbox did not join.
+            PreferenceStore.SetInt("1001_GuideStep", 5)
+            look()
+            return table.concat(read, " ")
+            """
+        )[0];
+
+        Assert.Equal("3 3 -1 -1 4 4 -1 -1 5 5", read);
+    }
 }

@@ -52,9 +52,10 @@ public sealed class StorageTests : IDisposable
         using var host = StartHost();
         const string key = "volume";
         var sameText = string.Concat("vol", "ume");
-        Assert.Equal(-1, PreferenceStore.GetInt(key, -1));
+        // Missed twice by the same string, the key is noted missing; a key added ends that.
+        Assert.Equal((false, -1), (PreferenceStore.HasKey(key), PreferenceStore.GetInt(key, -1)));
 
-        PreferenceStore.SetInt(key, 2);
+        PreferenceStore.SetInt(sameText, 2);
         Assert.Equal(2, PreferenceStore.GetInt(key));
         PreferenceStore.SetInt(sameText, 5);
         Assert.Equal(5, PreferenceStore.GetInt(key));
