@@ -158,6 +158,13 @@ public sealed class CardPreviewTests
         Assert.Equal(lent, RenderTexture.TemporariesLent);
         Assert.True(CardPreviewField.HomeCamera.ActiveSelf);
 
+        // On a busy machine the ended load's assets may still be on their way; a preview opened meanwhile asks for
+        // them again, which the pool reports as an error.
+        field.Client.Host.StepUntil(() =>
+            ManagerHelper.ResourceManager!.assetBundlePools.poolList.Values.All(pool =>
+                pool.poolItemList.Values.All(item => !item.isLoading)
+            )
+        );
         field.Open(1001);
         field.PlayUntilTick(2);
         Assert.Equal([1001, 1002, 1003, 2001], CardPreviewField.Campaign.Entitys.Select(unit => unit.EntityID).Order());
