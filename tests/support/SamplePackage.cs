@@ -15,8 +15,10 @@ public sealed class SamplePackage : IDisposable
 
     private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("orvane-sample-");
 
-    public static string CodeModule =>
-        Path.Combine(Repository, "artifacts/bin/GameLogic", Output.Name, "GameLogic.dll");
+    public static string CodeModule => Path.Combine(Built("GameLogic"), "GameLogic.dll");
+
+    /// <summary>The folder that a project of the repository is built into, in the tests' own configuration.</summary>
+    public static string Built(string project) => Path.Combine(Repository, "artifacts/bin", project, Output.Name);
 
     /// <summary>The private key, in PEM, with which packing signs the sample. The first pack makes it.</summary>
     public static string SigningKey => File.ReadAllText(Path.Combine(Repository, "artifacts/sample/signing.key"));

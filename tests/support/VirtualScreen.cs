@@ -69,9 +69,12 @@ public sealed class VirtualScreen : IDisposable
         }
     }
 
-    /// <summary>Describes a start of the real executable on this screen.</summary>
+    /// <summary>
+    /// Describes a start of the real executable on this screen: the executable's own build, whose libraries are compiled
+    /// ahead of time as a player's are, rather than the copies beside the tests.
+    /// </summary>
     public ProcessStartInfo Game(params IEnumerable<string> arguments) =>
-        Command("dotnet", [Path.Combine(AppContext.BaseDirectory, "orvane.dll"), .. arguments]);
+        Command("dotnet", [Path.Combine(SamplePackage.Built("Orvane.Boot"), "orvane.dll"), .. arguments]);
 
     /// <summary>
     /// A start of the real executable that draws as on a player's machine, with a rasteriser thread for each core: for
