@@ -111,6 +111,8 @@ public sealed class FordPracticeAndReviewTests : IDisposable
         for (int index = 0; index < reviews.Length; index++)
         {
             int shown = index + 2;
+            // The result's buttons answer once they are drawn, which a busy machine does a while after the panel opens.
+            Wait.Until(() => game.ShowsGold($"ford-review-result-{shown - 1}", Again));
             game.Click(Lobby.X, Lobby.Y);
             game.WaitFor("lobby shown", times: shown);
             Wait.Until(() => game.ShowsGold($"ford-review-lobby-{shown}", Battle));
