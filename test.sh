@@ -52,7 +52,7 @@ format_checked() {
 
 # A process runs the client's tests one at a time, as they share the engine's one world; so several processes share
 # them out, each taking the next test class that none of the others has begun.
-client_shares=5
+client_shares=6
 
 declare -A runs
 # start SUITE RUN [VARIABLE=VALUE]: runs the suite's tests, or a share of them, in the background.
