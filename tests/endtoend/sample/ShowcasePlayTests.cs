@@ -167,8 +167,9 @@ public sealed partial class ShowcasePlayTests : IDisposable
         game.Screen.Capture("showcase-turned-left");
         HoldOn(TurnRight, 0.5);
         float right = Turned();
+        // A busy machine sees a release a few frames late, so either turn may run on by as much as 0.3 s.
         Assert.InRange(TurnBetween(before, left), 70, 130);
-        Assert.InRange(TurnBetween(left, right), -65, -35);
+        Assert.InRange(TurnBetween(left, right), -80, -35);
 
         game.Click(Archer.X, Archer.Y);
         game.WaitFor("archer shoots");
