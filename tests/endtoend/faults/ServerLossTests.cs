@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Faults;
 
 /// <summary>The server goes away in the middle of a battle, for good.</summary>
-[RunsApart]
+[RunsApart(Seconds = 15)]
 public sealed class ServerLossTests : IDisposable
 {
     /// <summary>The fill of the sample's notices, and a band of the notice's face below its text, counted from the bottom left.</summary>

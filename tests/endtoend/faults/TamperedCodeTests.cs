@@ -11,7 +11,7 @@ namespace Orvane.EndToEnd.Tests.Faults;
 /// Code written into the data folder behind the updater's back, as by another program or a hand: the next start runs
 /// the packaged code instead, and says so. A developer's custom script runs only when a signed list names it.
 /// </summary>
-[RunsApart]
+[RunsApart(Seconds = 20)]
 public sealed class TamperedCodeTests : IDisposable
 {
     private const string Started = "status=Success";

@@ -7,7 +7,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The cursor in a battle, as a player sees it while aiming an attack with the keyboard and mouse.</summary>
-[RunsApart]
+[RunsApart(Seconds = 15)]
 public sealed class CursorTests : IDisposable
 {
     /// <summary>Grass to the right of the hero as the battle opens, with no unit on it.</summary>

@@ -8,7 +8,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// A content author's folder packed over the sample's, played in the window: its hero is a model made in centimetres,
 /// which the folder's own package description scales and turns.
 /// </summary>
-[RunsApart]
+[RunsApart(Seconds = 15)]
 public sealed class OutsideModelLobbyTests
 {
     [Fact]

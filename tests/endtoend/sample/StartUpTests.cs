@@ -7,7 +7,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
-[RunsApart]
+[RunsApart(Seconds = 15)]
 public sealed class StartUpTests : IDisposable
 {
     private const string Started = "status=Success";
