@@ -58,28 +58,32 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
         /// <summary>
         /// The tests that share the process first, as one group of their collections in order, since one after another
         /// they take about as long as the longest test; then the tests that take long, each alone, the longest before
-        /// the others; then each of the short ones alone.
+        /// the others; then each of the short ones alone. Of tests that take as long, those of one class begin among
+        /// the others' rather than all together, as they may wait on a first start that they share.
         /// </summary>
         private List<List<(ITestCollection Collection, List<IXunitTestCase> Cases)>> Groups()
         {
             var shared = new List<(ITestCollection, List<IXunitTestCase>)>();
-            var groups = new List<List<(ITestCollection, List<IXunitTestCase>)>>();
-            var lengthy = new List<(int Seconds, List<(ITestCollection, List<IXunitTestCase>)> Group)>();
+            var alone = new List<(int Seconds, Type Class, List<(ITestCollection, List<IXunitTestCase>)> Group)>();
             foreach (var (collection, tests) in OrderTestCollections())
             {
-                var (alone, together) = Split(tests);
+                var (apart, together) = Split(tests);
                 if (together.Count > 0)
                     shared.Add((collection, together));
-                foreach (var test in alone)
-                {
-                    var group = new List<(ITestCollection, List<IXunitTestCase>)> { OnItsOwn(collection, test) };
-                    if (SecondsOf(test) is > 0 and var seconds)
-                        lengthy.Add((seconds, group));
-                    else
-                        groups.Add(group);
-                }
+                foreach (var test in apart)
+                    alone.Add((SecondsOf(test), ClassOf(test), [OnItsOwn(collection, test)]));
             }
-            return [shared, .. lengthy.OrderByDescending(test => test.Seconds).Select(test => test.Group), .. groups];
+            var inTurn = alone
+                .GroupBy(test => test.Seconds)
+                .OrderByDescending(length => length.Key)
+                .SelectMany(length =>
+                    length
+                        .GroupBy(test => test.Class)
+                        .SelectMany(tests => tests.Select((test, place) => (test.Group, Place: place)))
+                        .OrderBy(test => test.Place)
+                        .Select(test => test.Group)
+                );
+            return [shared, .. inTurn];
         }
 
         /// <summary>
@@ -121,8 +125,10 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
 
         private static int SecondsOf(IXunitTestCase test) => MarkOf(test)?.Seconds ?? 0;
 
+        private static Type ClassOf(IXunitTestCase test) => test.TestMethod.TestClass.Class.ToRuntimeType();
+
         private static RunsApartAttribute? MarkOf(IXunitTestCase test) =>
-            test.TestMethod.TestClass.Class.ToRuntimeType().GetCustomAttribute<RunsApartAttribute>();
+            ClassOf(test).GetCustomAttribute<RunsApartAttribute>();
 
         private async Task<RunSummary> RunInTurn(
             SemaphoreSlim places,
