@@ -70,8 +70,8 @@ public sealed class VirtualScreen : IDisposable
     }
 
     /// <summary>
-    /// Describes a start of the real executable on this screen: the executable's own build, whose libraries are compiled
-    /// ahead of time as a player's are, rather than the copies beside the tests.
+    /// Describes a start of the real executable on this screen: the executable's own build, whose libraries a release
+    /// build compiles ahead of time as a player's are, rather than the copies beside the tests.
     /// </summary>
     public ProcessStartInfo Game(params IEnumerable<string> arguments) =>
         Command("dotnet", [Path.Combine(SamplePackage.Built("Orvane.Boot"), "orvane.dll"), .. arguments]);
