@@ -38,6 +38,13 @@ else
 fi
 dotnet tool restore >/dev/null
 
+# The builds share one compiler process, which compiles far sooner than a compiler started afresh for each project.
+# The run ends it, unless it was running before.
+export UseSharedCompilation=true
+if ! pgrep -u "$(id -u)" -f VBCSCompiler >/dev/null; then
+  trap 'dotnet build-server shutdown --vbcscompiler >/dev/null 2>&1 || true' EXIT
+fi
+
 # The format is checked beside the build.
 nice -n 10 dotnet csharpier check . >"$results/format.log" 2>&1 &
 format=$!
