@@ -12,10 +12,6 @@ public sealed class CardDropTests : IDisposable
     /// <summary>A place on the force bar that shows once the force pays for any card of the hand, which costs 5 at most.</summary>
     private static readonly (int X, int Y) EnoughForce = (625, 695);
 
-    /// <summary>The middle of the cancel zone at the top of the screen, and a pixel of its plate off its caption.</summary>
-    private static readonly (int X, int Y) CancelZone = (640, 147);
-    private static readonly (int X, int Y) CancelPlate = (560, 125);
-
     /// <summary>
     /// Places on the player's half of the field as the battle opens, with the hero in the middle of the screen: above
     /// and to the right of the hero, where drops were once taken back, and round about.
@@ -49,8 +45,6 @@ public sealed class CardDropTests : IDisposable
 
     /// <summary>The plate darkens whatever lies under it, grass, path or a card's range ring, to this at most.</summary>
     private static bool IsCancelPlate(Color color) => color is { R: < 0.42f, G: < 0.42f, B: < 0.45f };
-
-    private static bool IsCancelWarning(Color color) => color is { R: > 0.5f, G: < 0.3f, B: < 0.3f };
 
     private Color Pixel(string picture, (int X, int Y) at) =>
         game.Screen.Capture(picture)[at.X, ScreenHeight - 1 - at.Y];

@@ -20,7 +20,6 @@ public sealed partial class OffScreenTargetTests : IDisposable
     private static readonly (int X, int Y) Skip = (1160, 67);
     private static readonly (int X, int Y) DrillCard = (440, 387);
     private static readonly (int X, int Y) DrillSlot = (840, 387);
-    private static readonly (int X, int Y) CancelZone = (640, 147);
     private static readonly (int X, int Y) Ahead = (700, 300);
 
     // Every frame that differs from the last: whether the icon shows, its head, its fill, its target's hit points and
@@ -158,6 +157,12 @@ public sealed partial class OffScreenTargetTests : IDisposable
 
         // Taken back over the cancel zone, the drag ends and the icon goes, with the ring on the mini-map.
         MovePointer(CancelZone);
+        // A busy machine may see the release before the card over the zone, which would play it.
+        Wait.Until(() =>
+            IsCancelWarning(
+                game.Screen.Capture("off-screen-target-cancel")[CancelPlate.X, ScreenHeight - 1 - CancelPlate.Y]
+            )
+        );
         game.Release();
         game.WaitFor("card drag ended, cancelled: true");
         Wait.Until(() => Looks() is [.., { Hp: null, Shown: false }]);

@@ -1,3 +1,5 @@
+using Orvane.Engine;
+
 namespace Orvane.EndToEnd.Tests;
 
 /// <summary>Where the sample's controls stand in its window, and a look at whether one is showing.</summary>
@@ -22,6 +24,13 @@ public sealed partial class SampleGame
     public static readonly (int X, int Y) EnemyField = (1250, 110);
     public static readonly (int X, int Y) Again = (370, 490);
     public static readonly (int X, int Y) Lobby = (806, 471);
+
+    /// <summary>The middle of a battle's cancel zone at the top of the screen, and a pixel of its plate off its caption.</summary>
+    public static readonly (int X, int Y) CancelZone = (640, 147);
+    public static readonly (int X, int Y) CancelPlate = (560, 125);
+
+    /// <summary>The cancel zone's plate once the game has seen a dragged card over it.</summary>
+    public static bool IsCancelWarning(Color color) => color is { R: > 0.5f, G: < 0.3f, B: < 0.3f };
 
     /// <summary>Whether the screen, saved under that name, has a gold button at a pixel counted from the top left.</summary>
     public bool ShowsGold(string picture, (int X, int Y) pixel) =>
