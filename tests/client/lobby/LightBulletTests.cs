@@ -95,10 +95,15 @@ public sealed class LightBulletTests : IDisposable
     {
         NormalAgent.bulletAgents.Add(Shooter.CreateBullet()!);
         NormalAgent.DestroyAllBullet();
-        client.Host.Step(10);
+        Assert.True(AssetBundleManager.IsReading);
 
+        // The file is read on another thread, so the bundle arrives after as many frames as the machine takes; it
+        // holds the released bullet's reference until that bullet's load answers, a frame or so later.
+        client.Host.StepUntil(() => !AssetBundleManager.IsReading && TestClient.ReferencesOf(Bundle) == 0);
+
+        AssetBundleManager.GetLoadedAssetBundle(Bundle + AppConst.ExtName, out var readError);
+        Assert.Null(readError);
         Assert.Empty(NormalAgent.bulletAgents);
-        Assert.Equal(0, TestClient.ReferencesOf(Bundle));
         Assert.Null(SceneObject.Find("b_arrow(Clone)"));
     }
 }
