@@ -145,6 +145,36 @@ public sealed class DefenceTests : BuildingField
             ((building as TotemAgent).OrNull()?.Indicator ?? ((TurretTowerAgent)building).Indicator).mIndicatorState;
     }
 
+    // A busy machine draws a frame in half a second, longer than the locking sound: the frame in which the totem takes
+    // her for its target is already over when the sound starts.
+    [Fact]
+    public void The_locking_sound_that_starts_in_a_slow_frame_is_counted_for_as_long_as_it_plays()
+    {
+        const string Locking = "battle_turret_locking";
+        Rig.Sound(91, Locking, seconds: 0.4f).GeneralSetting("BattleSoundLimit", "stringArray", "3,100|2,50");
+        Start();
+        var totem = Build<TotemAgent>(Totem, z: 20);
+        MoveHero(20, 13.5f);
+        static int Playing() => ManagerHelper.SoundManager!.GetBattleSoundNum(Locking);
+
+        var number = Rig.Ticks.ReceivedLastTickNumber + 1;
+        var order = new ActionInfo
+        {
+            object_id = (uint)totem.EntityID,
+            action_id = (uint)ActionType.attack01,
+            target_id = HeroId,
+            skill_id = (uint)UnitAgent.AttackState.normal,
+        };
+        Rig.SendBatch(number, number, new TickInfo { tick = (uint)number, action_array = { order } });
+        Rig.Step(seconds: 0.5f);
+        Assert.Equal((kDanger, 1), (totem.Indicator.mIndicatorState, Playing()));
+
+        Rig.Step(frames: 9);
+        Assert.Equal(1, Playing());
+        Rig.Step(frames: 6);
+        Assert.Equal(0, Playing());
+    }
+
     [Fact]
     public void A_totem_shows_the_ring_of_its_state_at_its_range_and_a_line_to_its_victim()
     {
