@@ -158,14 +158,8 @@ public sealed class DefenceTests : BuildingField
         static int Playing() => ManagerHelper.SoundManager!.GetBattleSoundNum(Locking);
 
         var number = Rig.Ticks.ReceivedLastTickNumber + 1;
-        var order = new ActionInfo
-        {
-            object_id = (uint)totem.EntityID,
-            action_id = (uint)ActionType.attack01,
-            target_id = HeroId,
-            skill_id = (uint)UnitAgent.AttackState.normal,
-        };
-        Rig.SendBatch(number, number, new TickInfo { tick = (uint)number, action_array = { order } });
+        var taking = new TickInfo { tick = (uint)number, action_array = { AttackOrder(totem, Hero) } };
+        Rig.SendBatch(number, number, taking);
         Rig.Step(seconds: 0.5f);
         Assert.Equal((kDanger, 1), (totem.Indicator.mIndicatorState, Playing()));
 
@@ -173,6 +167,32 @@ public sealed class DefenceTests : BuildingField
         Assert.Equal(1, Playing());
         Rig.Step(frames: 6);
         Assert.Equal(0, Playing());
+    }
+
+    // Each slow frame brings the ticks that the server played meanwhile, as the network does.
+    [Fact]
+    public void A_totem_that_strikes_the_hero_every_cycle_keeps_her_in_danger_through_slow_frames()
+    {
+        const float Frame = 0.3f;
+        Start();
+        var totem = Build<TotemAgent>(Totem, z: 20);
+        MoveHero(20, 13.5f);
+        var cycle = (int)MathF.Round(totem.AttackDuration / BattleRig.Tick);
+        var (first, perFrame) = (Rig.Ticks.ReceivedLastTickNumber + 1, (int)MathF.Round(Frame / BattleRig.Tick));
+
+        var states = new List<RangeIndicator.IndicatorState>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            var numbers = Enumerable.Range(first + frame * perFrame, perFrame).ToArray();
+            var ticks = numbers.Select(number => new TickInfo { tick = (uint)number }).ToArray();
+            foreach (var tick in ticks.Where(tick => (tick.tick - first) % cycle == 0))
+                tick.action_array.Add(AttackOrder(totem, Hero));
+            Rig.SendBatch(numbers[0], numbers[^1], ticks);
+            Rig.Step(seconds: Frame);
+            states.Add(totem.Indicator.mIndicatorState);
+        }
+
+        Assert.All(states, state => Assert.Equal(kDanger, state));
     }
 
     [Fact]
