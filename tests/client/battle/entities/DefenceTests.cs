@@ -145,8 +145,8 @@ public sealed class DefenceTests : BuildingField
             ((building as TotemAgent).OrNull()?.Indicator ?? ((TurretTowerAgent)building).Indicator).mIndicatorState;
     }
 
-    // A busy machine draws a frame in half a second, longer than the locking sound: the frame in which the totem takes
-    // her for its target is already over when the sound starts.
+    // A busy machine may take half a second over a frame, longer than the locking sound, and the totem may take her
+    // for its target in any part of it.
     [Fact]
     public void The_locking_sound_that_starts_in_a_slow_frame_is_counted_for_as_long_as_it_plays()
     {
@@ -180,19 +180,22 @@ public sealed class DefenceTests : BuildingField
         var cycle = (int)MathF.Round(totem.AttackDuration / BattleRig.Tick);
         var (first, perFrame) = (Rig.Ticks.ReceivedLastTickNumber + 1, (int)MathF.Round(Frame / BattleRig.Tick));
 
+        const int Strikes = 12;
         var states = new List<RangeIndicator.IndicatorState>();
-        for (var frame = 0; frame < 12; frame++)
+        for (var frame = 0; frame < Strikes + 4; frame++)
         {
             var numbers = Enumerable.Range(first + frame * perFrame, perFrame).ToArray();
             var ticks = numbers.Select(number => new TickInfo { tick = (uint)number }).ToArray();
-            foreach (var tick in ticks.Where(tick => (tick.tick - first) % cycle == 0))
+            foreach (var tick in ticks.Where(tick => frame < Strikes && (tick.tick - first) % cycle == 0))
                 tick.action_array.Add(AttackOrder(totem, Hero));
             Rig.SendBatch(numbers[0], numbers[^1], ticks);
             Rig.Step(seconds: Frame);
             states.Add(totem.Indicator.mIndicatorState);
         }
 
-        Assert.All(states, state => Assert.Equal(kDanger, state));
+        // Once the strikes stop, she is let go within a cycle.
+        Assert.All(states[..Strikes], state => Assert.Equal(kDanger, state));
+        Assert.Equal(kWarn, states[^1]);
     }
 
     [Fact]
