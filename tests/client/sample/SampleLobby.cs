@@ -64,7 +64,7 @@ public sealed class SampleLobby(ServerOptions? options = null) : IDisposable
     /// <summary>Runs Lua code in the game's scripts.</summary>
     public object?[] Run(string code) => ManagerHelper.LuaManager!.State!.DoString(code);
 
-    /// <summary>Starts the game and logs in under that name, ending in the lobby.</summary>
+    /// <summary>Starts the game and logs in under that name, ending in the lobby with its buttons' sounds in place.</summary>
     public SampleLobby LogIn(string name)
     {
         game.Start(server.Url);
@@ -76,9 +76,15 @@ public sealed class SampleLobby(ServerOptions? options = null) : IDisposable
         EngineService.Get<InputService>().Type(name);
         EngineService.Get<InputService>().Tap(Key.Return);
         WaitFor("lobby shown");
+        // The lobby's buttons ask for their click sound as they are made. A busy machine may still be reading it here,
+        // and a test that counts the bundles' references from this moment would find them grown later.
+        Host.StepUntil(ClickSoundsArrived);
         Host.StepFor(0.5);
         return this;
     }
+
+    private static bool ClickSoundsArrived() =>
+        SceneObject.FindComponents<MyUIPlaySound>(includeInactive: true).All(sound => sound.audioClip != null);
 
     /// <summary>Steps until the log holds the line that many times, alone or followed by its details after a colon.</summary>
     public void WaitFor(string line, int times = 1, double seconds = 60) =>
