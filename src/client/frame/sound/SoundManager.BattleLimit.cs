@@ -51,7 +51,12 @@ public sealed partial class SoundManager
         return battleSoundPool?.GetBattleSoundNum(soundName) ?? 0;
     }
 
-    public void AddBattleSound(string soundName, float length) => battleSoundPool?.AddBattleSound(soundName, length);
+    /// <summary>
+    /// Counts a copy that starts now. The next tick takes off all the time since the last one, so the copy is given
+    /// back the part of it that passed before it started: else a copy started late in a slow frame would end with it.
+    /// </summary>
+    public void AddBattleSound(string soundName, float length) =>
+        battleSoundPool?.AddBattleSound(soundName, length + (LuaHelper.time() - lastMillSeconds) * Millisecond);
 
     /// <summary>
     /// The setting holds "copies,percent" for the full volume, then for the further copies at the low one. A limit

@@ -112,17 +112,17 @@ public abstract class BuildingField : IDisposable
         Rig.Play(new TickInfo { status_array = { blow } });
     }
 
-    protected void Attack(UnitAgent attacker, UnitAgent target)
-    {
-        var order = new ActionInfo
+    protected void Attack(UnitAgent attacker, UnitAgent target) =>
+        Rig.Play(new TickInfo { action_array = { AttackOrder(attacker, target) } });
+
+    protected static ActionInfo AttackOrder(UnitAgent attacker, UnitAgent target) =>
+        new()
         {
             object_id = (uint)attacker.EntityID,
             action_id = (uint)ActionType.attack01,
             target_id = (uint)target.EntityID,
             skill_id = (uint)UnitAgent.AttackState.normal,
         };
-        Rig.Play(new TickInfo { action_array = { order } });
-    }
 
     protected void MoveHero(float x, float z)
     {

@@ -145,6 +145,59 @@ public sealed class DefenceTests : BuildingField
             ((building as TotemAgent).OrNull()?.Indicator ?? ((TurretTowerAgent)building).Indicator).mIndicatorState;
     }
 
+    // A busy machine may take half a second over a frame, longer than the locking sound, and the totem may take her
+    // for its target in any part of it.
+    [Fact]
+    public void The_locking_sound_that_starts_in_a_slow_frame_is_counted_for_as_long_as_it_plays()
+    {
+        const string Locking = "battle_turret_locking";
+        Rig.Sound(91, Locking, seconds: 0.4f).GeneralSetting("BattleSoundLimit", "stringArray", "3,100|2,50");
+        Start();
+        var totem = Build<TotemAgent>(Totem, z: 20);
+        MoveHero(20, 13.5f);
+        static int Playing() => ManagerHelper.SoundManager!.GetBattleSoundNum(Locking);
+
+        var number = Rig.Ticks.ReceivedLastTickNumber + 1;
+        var taking = new TickInfo { tick = (uint)number, action_array = { AttackOrder(totem, Hero) } };
+        Rig.SendBatch(number, number, taking);
+        Rig.Step(seconds: 0.5f);
+        Assert.Equal((kDanger, 1), (totem.Indicator.mIndicatorState, Playing()));
+
+        Rig.Step(frames: 9);
+        Assert.Equal(1, Playing());
+        Rig.Step(frames: 6);
+        Assert.Equal(0, Playing());
+    }
+
+    // Each slow frame brings the ticks that the server played meanwhile, as the network does.
+    [Fact]
+    public void A_totem_that_strikes_the_hero_every_cycle_keeps_her_in_danger_through_slow_frames()
+    {
+        const float Frame = 0.3f;
+        Start();
+        var totem = Build<TotemAgent>(Totem, z: 20);
+        MoveHero(20, 13.5f);
+        var cycle = (int)MathF.Round(totem.AttackDuration / BattleRig.Tick);
+        var (first, perFrame) = (Rig.Ticks.ReceivedLastTickNumber + 1, (int)MathF.Round(Frame / BattleRig.Tick));
+
+        const int Strikes = 12;
+        var states = new List<RangeIndicator.IndicatorState>();
+        for (var frame = 0; frame < Strikes + 4; frame++)
+        {
+            var numbers = Enumerable.Range(first + frame * perFrame, perFrame).ToArray();
+            var ticks = numbers.Select(number => new TickInfo { tick = (uint)number }).ToArray();
+            foreach (var tick in ticks.Where(tick => frame < Strikes && (tick.tick - first) % cycle == 0))
+                tick.action_array.Add(AttackOrder(totem, Hero));
+            Rig.SendBatch(numbers[0], numbers[^1], ticks);
+            Rig.Step(seconds: Frame);
+            states.Add(totem.Indicator.mIndicatorState);
+        }
+
+        // Once the strikes stop, she is let go within a cycle.
+        Assert.All(states[..Strikes], state => Assert.Equal(kDanger, state));
+        Assert.Equal(kWarn, states[^1]);
+    }
+
     [Fact]
     public void A_totem_shows_the_ring_of_its_state_at_its_range_and_a_line_to_its_victim()
     {

@@ -62,12 +62,17 @@ public abstract partial class UnitAgent
 
     public virtual void OnAttackAnimationEvent(string name, string parameters) { }
 
-    /// <summary>Remembers the target for one attack cycle.</summary>
+    /// <summary>
+    /// Remembers the target for one attack cycle from the tick that aimed at it. The entities' next step takes off
+    /// all of a slow frame, part of which passed before that tick, and so that part is given back: else a target
+    /// struck at every cycle would be forgotten for a moment before each strike.
+    /// </summary>
     protected void AimAt(UnitAgent? target, AttackState attackState)
     {
         AttackTarget = target;
         CurAttackState = attackState;
-        AttackTargetValidTime = AttackDuration + AttackTargetGrace;
+        var lead = GamePlayer.Instance.OrNull()?.TickNotifyPlayer?.PlayedTickLead ?? 0;
+        AttackTargetValidTime = AttackDuration + AttackTargetGrace + lead;
     }
 
     private void ExpireAttackTarget(float dt)

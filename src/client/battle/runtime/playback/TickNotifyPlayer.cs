@@ -60,6 +60,12 @@ public sealed partial class TickNotifyPlayer
     /// <summary>Battle time up to which the entities have been advanced.</summary>
     public float m_RenderingElapsedTime { get; set; }
     public float RenderingElapsedTime => m_RenderingElapsedTime;
+
+    /// <summary>
+    /// How far the last played tick lies ahead of the entities, in seconds: in a slow frame that plays several ticks,
+    /// the entities' step that follows them begins this long before that tick happened.
+    /// </summary>
+    public float PlayedTickLead => MathF.Max(0, m_ElapsedTime - m_RenderingElapsedTime);
     public int ElapsedSecond { get; set; }
 
     public bool HasNextTickInTurn => ReceivedLastTickNumber >= 1 && CurrTickNumber < ReceivedLastTickNumber;
