@@ -198,6 +198,52 @@ public sealed class DefenceTests : BuildingField
         Assert.Equal(kWarn, states[^1]);
     }
 
+    // The server sends the ticks that it has played every tenth of a second, and the frames come faster than the
+    // ticks or as fast, so that no frame plays two. A few seconds of them let the two clocks drift apart as in play.
+    [Theory]
+    [InlineData(BattleRig.Tick)]
+    [InlineData(1 / 40f)]
+    [InlineData(1 / 60f)]
+    public void A_target_struck_in_a_frame_of_one_tick_is_held_for_a_cycle_and_a_twentieth_of_frame_time(float frame)
+    {
+        Start();
+        var totem = Build<TotemAgent>(Totem, z: 20);
+        MoveHero(20, 13.5f);
+        Assert.Equal(1, totem.AttackDuration);
+        var (first, strike) = (Rig.Ticks.ReceivedLastTickNumber, Rig.Ticks.CurrTickNumber + 100);
+
+        var (sent, clock, since) = (first, 0.0, 0f);
+        var held = new List<(float Since, float Left)>();
+        while (since < 1.2f)
+        {
+            clock += frame;
+            var made = first + (int)(Math.Floor(clock * 10) / 10 / BattleRig.Tick);
+            if (made > sent)
+            {
+                var ticks = Enumerable
+                    .Range(sent + 1, made - sent)
+                    .Select(number => new TickInfo { tick = (uint)number })
+                    .ToArray();
+                foreach (var tick in ticks.Where(tick => tick.tick == strike))
+                    tick.action_array.Add(AttackOrder(totem, Hero));
+                Rig.SendBatch(sent + 1, made, ticks);
+                sent = made;
+            }
+            var (played, entities) = (Rig.Ticks.CurrTickNumber, Rig.Ticks.m_RenderingElapsedTime);
+            Rig.Step(seconds: frame);
+            Assert.InRange(Rig.Ticks.CurrTickNumber - played, 0, 1);
+            if (Rig.Ticks.CurrTickNumber < strike)
+                continue;
+            since += Rig.Ticks.m_RenderingElapsedTime - entities;
+            if (totem.AttackTarget == Hero)
+                held.Add((since, totem.AttackTargetValidTime));
+        }
+
+        // Counted from the frame that plays the strike, whatever the entities lag behind the ticks in it.
+        Assert.Equal(1.05f - held[0].Since, held[0].Left, 0.0001f);
+        Assert.InRange(held[^1].Since, 1.05f - frame - 0.0001f, 1.05f + 0.0001f);
+    }
+
     [Fact]
     public void A_totem_shows_the_ring_of_its_state_at_its_range_and_a_line_to_its_victim()
     {

@@ -63,9 +63,9 @@ public abstract partial class UnitAgent
     public virtual void OnAttackAnimationEvent(string name, string parameters) { }
 
     /// <summary>
-    /// Remembers the target for one attack cycle from the tick that aimed at it. The entities' next step takes off
-    /// all of a slow frame, part of which passed before that tick, and so that part is given back: else a target
-    /// struck at every cycle would be forgotten for a moment before each strike.
+    /// Remembers the target for one attack cycle. A slow frame plays several ticks and then steps the entities over
+    /// all of them, so a tick after the frame's first gives back the time of the ticks before it: else a target struck
+    /// every cycle would be forgotten for a moment before each strike. A frame of one tick gives back nothing.
     /// </summary>
     protected void AimAt(UnitAgent? target, AttackState attackState)
     {

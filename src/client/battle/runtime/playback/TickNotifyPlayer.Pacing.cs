@@ -7,6 +7,7 @@ public sealed partial class TickNotifyPlayer
     /// <summary>Battle time, below one tick, that is carried to the next frame.</summary>
     private float _NetworkUpdateRemainTime;
     private int last_tickRemain;
+    private int ticksPlayedEarlierInFrame;
 
     public float UpdateSpeed => pacing.UpdateSpeed;
 
@@ -57,10 +58,12 @@ public sealed partial class TickNotifyPlayer
             if (!NextTickData())
                 continue;
 
+            ticksPlayedEarlierInFrame = played;
             PlayCurrentTick();
             played++;
         }
 
+        ticksPlayedEarlierInFrame = 0;
         _NetworkUpdateRemainTime = MathF.Max(due, 0);
         return played;
     }

@@ -62,10 +62,11 @@ public sealed partial class TickNotifyPlayer
     public float RenderingElapsedTime => m_RenderingElapsedTime;
 
     /// <summary>
-    /// How far the last played tick lies ahead of the entities, in seconds: in a slow frame that plays several ticks,
-    /// the entities' step that follows them begins this long before that tick happened.
+    /// While a frame plays its ticks, the battle time of those that it played before the current one, in seconds: the
+    /// entities' step that follows the ticks covers them too, though they came before the current tick. 0 for the
+    /// first tick of a frame, and outside the playing of ticks.
     /// </summary>
-    public float PlayedTickLead => MathF.Max(0, m_ElapsedTime - m_RenderingElapsedTime);
+    public float PlayedTickLead => NetworkFrameLength * ticksPlayedEarlierInFrame;
     public int ElapsedSecond { get; set; }
 
     public bool HasNextTickInTurn => ReceivedLastTickNumber >= 1 && CurrTickNumber < ReceivedLastTickNumber;
