@@ -28,13 +28,17 @@ rm -rf "$results"
 mkdir -p "$results" artifacts/screenshots
 
 # The builds need none of the system packages, so on a new machine they install beside the builds, and the first suite
-# waits for them. Where sudo would ask for a password, they install first, in the foreground.
+# waits for them. Where sudo would ask for a password, they install first, in the foreground. The client's and the
+# end-to-end tests pack the sample, whose pictures are drawn beside the builds too, once the packages are in.
+pictures=true
+if [[ " ${suites[*]} " == *" client "* || " ${suites[*]} " == *" endtoend "* ]]; then pictures=sample/pictures.sh; fi
 setup=
 if [ "$(id -u)" -eq 0 ] || sudo -n true 2>/dev/null; then
-  scripts/setup.sh test >"$results/setup.log" 2>&1 &
+  { scripts/setup.sh test && "$pictures"; } >"$results/setup.log" 2>&1 &
   setup=$!
 else
   scripts/setup.sh test
+  "$pictures" >"$results/pictures.log" 2>&1 &
 fi
 dotnet tool restore >/dev/null
 

@@ -23,19 +23,6 @@ settings=$package.settings
 packer=$artifacts/bin/Orvane.Packer/$configuration/Orvane.Packer.dll
 key=${ORVANE_SIGNING_KEY:-$artifacts/sample/signing.key}
 
-# Turns each drawing that has changed into a picture at the same path, a drawing on each core at once. Several packs
-# may run at once.
-draw_pictures() {
-  local drawing picture
-  while read -r drawing; do
-    picture=$pictures/${drawing%.svg}.png
-    [ "$sample/drawings/$drawing" -nt "$picture" ] || continue
-    mkdir -p "$(dirname "$picture")"
-    printf '%s\0%s\0' "$sample/drawings/$drawing" "$picture"
-  done < <(find "$sample/drawings" -name '*.svg' -printf '%P\n') |
-    xargs -0 -r -n 2 -P "$(nproc)" sh -c 'ffmpeg -v error -nostdin -y -i "$1" -frames:v 1 -update 1 "$2"' draw
-}
-
 # Builds the models and sounds again when a source is newer than what was built.
 build_art() {
   local builder=$artifacts/bin/Orvane.SampleArt/$configuration/Orvane.SampleArt.dll
@@ -51,8 +38,8 @@ build_art() {
   touch "$art.built"
 }
 
-mkdir -p "$pictures" "$settings/package"
-{ flock 9 && draw_pictures; } 9>"$pictures.lock"
+mkdir -p "$settings/package"
+"$sample/pictures.sh"
 { flock 9 && build_art; } 9>"$art.lock"
 mkdir -p "$(dirname "$key")"
 { flock 9 && { [ -f "$key" ] || dotnet "$packer" new-key "$key" >/dev/null; }; } 9>"$key.lock"
