@@ -99,9 +99,12 @@ give_up() {
   exit 1
 }
 
-# build PROJECT [NICENESS]: builds one project; a failure stops the runs begun so far.
+# build PROJECT [NICENESS]: builds one project; a failure stops the runs begun so far. The builds, and the compiler
+# process that the first of them starts, run without the runtime's profiling of hot code: the analyzers are compiled as
+# they run, and a first build on a new machine, whose compiler starts cold, then takes about three fifths as long.
 build() {
-  nice -n "${2:-0}" dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false || give_up
+  DOTNET_TieredPGO=0 nice -n "${2:-0}" dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false ||
+    give_up
 }
 
 # setup_done: waits for the system packages, if they are still installing, and shows what it did.
