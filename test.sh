@@ -29,7 +29,8 @@ mkdir -p "$results" artifacts/screenshots
 
 # The builds need none of the system packages, so on a new machine they install beside the builds, and the first suite
 # waits for them. Where sudo would ask for a password, they install first, in the foreground. The client's and the
-# end-to-end tests pack the sample, whose pictures are drawn beside the builds too, once the packages are in.
+# end-to-end tests pack the sample, whose pictures are drawn beside the builds too, once the packages are in; the first
+# suite waits for them as well.
 pictures=true
 if [[ " ${suites[*]} " == *" client "* || " ${suites[*]} " == *" endtoend "* ]]; then pictures=sample/pictures.sh; fi
 setup=
@@ -38,7 +39,8 @@ if [ "$(id -u)" -eq 0 ] || sudo -n true 2>/dev/null; then
   setup=$!
 else
   scripts/setup.sh test
-  "$pictures" >"$results/pictures.log" 2>&1 &
+  "$pictures" >"$results/setup.log" 2>&1 &
+  setup=$!
 fi
 dotnet tool restore >/dev/null
 
