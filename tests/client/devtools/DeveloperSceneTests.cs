@@ -8,6 +8,7 @@ namespace GameLogic.Tests.DevTools;
 
 /// <summary>Each developer scene of the packed sample opens from its bundle, runs a little and draws.</summary>
 [FreshModule]
+[Lengthy]
 public sealed class DeveloperSceneTests : IDisposable
 {
     private readonly DeveloperScene sample = new();

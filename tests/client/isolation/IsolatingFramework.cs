@@ -30,8 +30,8 @@ public sealed class IsolatingFramework(IMessageSink messages) : RunnerFramework(
     ) : XunitTestAssemblyRunner(assembly, cases, diagnostics, sink, options)
     {
         /// <summary>
-        /// The classes that play the whole sample take longest. Begun first, they leave the short ones to fill in
-        /// around them when several processes share the run.
+        /// The classes that play the whole sample take longest, then those marked lengthy. Begun first, they leave the
+        /// short ones to fill in around them when several processes share the run.
         /// </summary>
         private static readonly string LongestFirst = typeof(Sample.SampleLobby).Namespace!;
 
@@ -42,7 +42,14 @@ public sealed class IsolatingFramework(IMessageSink messages) : RunnerFramework(
         {
             var summary = new RunSummary();
             var collections = OrderTestCollections()
-                .OrderBy(collection => ClassOf(collection.Item2[0]).Namespace == LongestFirst ? 0 : 1);
+                .OrderBy(collection =>
+                    ClassOf(collection.Item2[0]) switch
+                    {
+                        { Namespace: var space } when space == LongestFirst => 0,
+                        var type when type.IsDefined(typeof(LengthyAttribute)) => 1,
+                        _ => 2,
+                    }
+                );
             foreach (var (collection, tests) in collections)
             {
                 if (cancellation.IsCancellationRequested)

@@ -9,6 +9,7 @@ using static GameLogic.UpgradeInfoPanel;
 namespace GameLogic.Tests.Launcher;
 
 [FreshModule]
+[Lengthy]
 public sealed class LauncherTests : IDisposable
 {
     private readonly SampleLaunch game = new();

@@ -7,6 +7,7 @@ namespace GameLogic.Tests.Launcher;
 /// What a first start of the sample leaves in the data folder, spoilt between two starts as a full disk or a crash
 /// would spoil it: the second start still goes through to the login panel.
 /// </summary>
+[Lengthy]
 public sealed class StoredFileTests(StoredFileTests.FirstStart first)
     : IClassFixture<StoredFileTests.FirstStart>,
         IDisposable

@@ -5,6 +5,7 @@ using Orvane.Testing;
 namespace GameLogic.Tests.Lobby;
 
 [FreshModule]
+[Lengthy]
 public sealed class LotteryRevealTests : IDisposable
 {
     private readonly LotteryField field = new();

@@ -4,6 +4,7 @@ namespace GameLogic.Tests.Net;
 
 /// <summary>The decode step, fed with frames.</summary>
 [FreshModule]
+[Lengthy]
 public class DecodingTests
 {
     private readonly SocketClient_TCP socket = new();

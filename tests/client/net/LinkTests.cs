@@ -10,6 +10,7 @@ namespace GameLogic.Tests.Net;
 
 /// <summary>The links over loopback sockets, as the scripts see them.</summary>
 [FreshModule]
+[Lengthy]
 public sealed class LinkTests : IDisposable
 {
     private const string Loopback = "127.0.0.1";

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace GameLogic.Tests.Launcher;
 
+[Lengthy]
 public sealed class ResourceUpdateTests : IDisposable
 {
     private const string Big = "2/big.bin";
