@@ -97,11 +97,15 @@ function LobbyPanel.Open(opened)
     LoginPanel.Close()
     LobbyPanel.Close()
     Panels.ShowBackdrop(true, true)
-    Panels.OpenInScene(LobbyScene, "Lobby", function(panelObject, bridge, widgetIds)
-        fill(panelObject, bridge, widgetIds)
-        if opened then
-            opened()
-        end
+    -- A lobby that was only hidden, as under the showcase, goes a moment after it is closed; the new one may come
+    -- first only once it has gone.
+    Panels.AfterClosed("Lobby", function()
+        Panels.OpenInScene(LobbyScene, "Lobby", function(panelObject, bridge, widgetIds)
+            fill(panelObject, bridge, widgetIds)
+            if opened then
+                opened()
+            end
+        end)
     end)
 end
 
