@@ -114,6 +114,13 @@ LobbyPanel.ShowStatus = showStatus
 --- Asks for a battle, online in a game mode or a practice, and says so on the lobby.
 LobbyPanel.FindBattle = start
 
+--- Says that the game server has no battle of the player's to review after all, and gives the lobby back.
+function LobbyPanel.NothingToReview()
+    showStatus(Text.Get("UI_NoServerRecord"))
+    letViewTakeClicks(ids ~= nil)
+    print("nothing to review on the server")
+end
+
 --- Reviews the last recorded battle, or says that there is none.
 LobbyPanel.ReviewAgain = review
 
