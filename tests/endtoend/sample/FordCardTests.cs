@@ -22,18 +22,9 @@ public sealed class FordCardTests : IDisposable
     private static readonly (int X, int Y) OwnHalf = (400, 330);
     private static readonly (int X, int Y) OwnHalfToo = (250, 380);
 
-    // Every drag's end and every card of the player's that leaves the hand, as the scripts hear them; and once, that the
-    // camera's opening flight is over and it follows the army's front.
-    private const string Probe = """
+    /// <summary>Says once that the camera's opening flight over the ford is over and it follows the army's front.</summary>
+    internal const string FollowsTheFront = """
 
-        Game.Listen(BattleEvent.CardDragEnded, function(slot, click, cancelled)
-            print("card drag ended, cancelled: " .. tostring(cancelled))
-        end)
-        Game.Listen(BattleEvent.CardUsed, function(cardId, userId, index)
-            if tostring(userId) == Session.userId then
-                print("card left the hand")
-            end
-        end)
         coroutine.start(function()
             while true do
                 local rig = CameraController.Current
@@ -42,6 +33,19 @@ public sealed class FordCardTests : IDisposable
                     return
                 end
                 coroutine.step(1)
+            end
+        end)
+        """;
+
+    // Every drag's end and every card of the player's that leaves the hand, as the scripts hear them.
+    private const string CardProbe = """
+
+        Game.Listen(BattleEvent.CardDragEnded, function(slot, click, cancelled)
+            print("card drag ended, cancelled: " .. tostring(cancelled))
+        end)
+        Game.Listen(BattleEvent.CardUsed, function(cardId, userId, index)
+            if tostring(userId) == Session.userId then
+                print("card left the hand")
             end
         end)
         """;
@@ -67,7 +71,7 @@ public sealed class FordCardTests : IDisposable
     [Fact]
     public void A_card_pressed_in_the_hand_is_dragged_to_its_drop_and_a_card_key_plays_at_the_pointer()
     {
-        game.AppendScript("Logic/Game", Probe);
+        game.AppendScript("Logic/Game", FollowsTheFront + CardProbe);
         game.Start(server.Url);
         game.LogIn("Ilse", "login-ford-cards");
         game.WaitFor("lobby shown");

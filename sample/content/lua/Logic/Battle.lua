@@ -481,4 +481,5 @@ function Battle.Install()
     end)
     Hand.Install()
     FightPanel.Install()
+    HeroPlates.Install()
 end
