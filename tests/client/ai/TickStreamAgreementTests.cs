@@ -52,7 +52,16 @@ public sealed class TickStreamAgreementTests
                         StatusOf(Right, Status.kNoMove, current: 1),
                     },
                 },
-                new TickInfo { tick = 2, status_array = { StatusOf(Left, Status.kAddHp, current: 70, change: 30) } }
+                new TickInfo
+                {
+                    tick = 2,
+                    status_array =
+                    {
+                        StatusOf(Left, Status.kAddHp, current: 70, change: 30),
+                        StatusOf(Right, Status.kChangeMoveSpeed, current: 50),
+                        StatusOf(Right, Status.kChangeAttackSpeed, current: 2),
+                    },
+                }
             ),
             Batch(6, 8, new TickInfo { tick = 7, status_array = { Damage(Right, remaining: 20) } }),
         ];
@@ -74,6 +83,8 @@ public sealed class TickStreamAgreementTests
         long RightHp,
         bool RightFrozen,
         bool RightHeld,
+        float RightMoveScale,
+        float RightAttackTimeScale,
         bool HasHut,
         int RefusedRows
     );
@@ -130,6 +141,8 @@ public sealed class TickStreamAgreementTests
             right.HP,
             right.isfrozen,
             right.isNoMove,
+            right.MoveSpeed / right.InitMoveSpeed,
+            right.AttackDuration / right.InitAttackDuration,
             rig.Campaign.GetEntityByID((int)Hut) != null,
             RefusedRows(rig)
         );
@@ -160,6 +173,8 @@ public sealed class TickStreamAgreementTests
             right.HP,
             right.IsFrozen,
             right.NoMove,
+            right.MoveSpeed / right.InitMoveSpeed,
+            right.AttackDuration / right.InitAttackDuration,
             controls.ContainsKey((int)Hut),
             RefusedRows(battle.Rig)
         );
