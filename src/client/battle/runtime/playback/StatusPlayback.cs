@@ -42,8 +42,11 @@ public static class StatusPlayback
                     scale.IndirectSource(info.indirect_source)
                 );
                 break;
-            case Status.kAddHp:
+            // A heal whose result is no number would leave a living unit at the smallest integer; it is not played.
+            case Status.kAddHp when double.IsFinite(info.cur_value):
                 unit.AddHP(change, current);
+                break;
+            case Status.kAddHp:
                 break;
             case Status.kChangeMaxHp:
                 unit.NotifyHpMax(current, maximum);
