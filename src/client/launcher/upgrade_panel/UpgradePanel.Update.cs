@@ -125,8 +125,33 @@ public sealed partial class UpgradePanel
             Fail(DBManager.GetString("UI_LoginTips_GTimeout"), $"get cdn files text timeout {request.Url}");
         else if (!serverList.LoadFromBytes(request.Data))
             Fail("invalid cdn files text", $"invalid cdn files text {request.Url}");
+        else if (!IsOfVersion(serverList, AppSettings.ResVersion_Cdn))
+            yield break;
         else if (UpdateVerification.Key is { } key)
             yield return FetchSignature(request.Data!, key);
+    }
+
+    /// <summary>
+    /// A list is signed with the version it describes, so a server that offers an older list, validly signed, under a
+    /// newer version is found out here: what the list names must be the version announced, which is newer than the one
+    /// installed. A list of another producer may name none; unsigned, it is taken as the announced version's. A list
+    /// that is refused fails the update before its signature is fetched, so nothing of it is kept.
+    /// </summary>
+    private bool IsOfVersion(AssetBundleFileDB serverList, long target)
+    {
+        string? named = serverList.getFileInfoDB()?.version;
+        bool isUnnamed = string.IsNullOrWhiteSpace(named);
+        if (isUnnamed && !UpdateVerification.IsRequired)
+            return true;
+        if (!isUnnamed && long.TryParse(named, out long listed) && listed == target)
+            return true;
+
+        string what = isUnnamed ? "names no resource version" : $"is that of resource version {named}";
+        Fail(
+            $"The update's file list {what}, not of version {target} that the server announced; it is not installed.",
+            $"the cdn files text {serverList.FileName} {what}, not {target}; the installed version {AppSettings.ResVersion_Local} stays"
+        );
+        return false;
     }
 
     /// <summary>Takes the list only with the content author's signature, and keeps both for the installation.</summary>

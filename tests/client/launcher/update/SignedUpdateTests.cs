@@ -71,6 +71,33 @@ public sealed class SignedUpdateTests : IDisposable
     }
 
     [Fact]
+    public void An_older_list_validly_signed_and_served_as_a_newer_version_is_refused_and_the_installation_stays_whole()
+    {
+        for (int version = 2; version <= 3; version++)
+        {
+            game.Publish(version);
+            Assert.True(game.Start(), game.Logged);
+        }
+        game.AssertInstalled(3);
+
+        // The server's version 4 is its version 1 again: the same files, the same list and its own signature.
+        foreach (string file in Directory.GetFiles(game.Server.PathOf("1"), "*", SearchOption.AllDirectories))
+        {
+            string copy = game.Server.PathOf(Path.Combine("4", Path.GetRelativePath(game.Server.PathOf("1"), file)));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        Assert.False(game.Start());
+        Assert.True(
+            game.Logged.Contains("files.txt is that of resource version 1, not 4; the installed version 3 stays"),
+            game.Logged
+        );
+        game.AssertInstalled(3);
+        Assert.False(Directory.Exists(game.PathOf("download/4")));
+    }
+
+    [Fact]
     public void A_signature_too_large_to_be_one_is_refused_without_being_downloaded_whole()
     {
         const long Served = 256L << 20;
