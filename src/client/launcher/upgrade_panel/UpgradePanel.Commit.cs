@@ -181,6 +181,7 @@ public sealed partial class UpgradePanel
                 bool isSetting = name is PackageLayout.ChannelsFile or PackageLayout.GameInfoFile;
                 string root = isSetting ? AppSettings.PersistentFolder : assets;
                 string target = ZipHelper.PathOfEntry(root, name);
+                InstallPaths.RefuseLinks(root, target);
                 ClearWayTo(target, root);
                 File.Move(kept, target, overwrite: true);
             }

@@ -125,7 +125,7 @@ public sealed partial class UpgradePanel
             Fail(DBManager.GetString("UI_LoginTips_GTimeout"), $"get cdn files text timeout {request.Url}");
         else if (!serverList.LoadFromBytes(request.Data))
             Fail("invalid cdn files text", $"invalid cdn files text {request.Url}");
-        else if (!IsOfVersion(serverList, AppSettings.ResVersion_Cdn))
+        else if (!IsOfVersion(serverList, AppSettings.ResVersion_Cdn) || !HasFileNames(serverList))
             yield break;
         else if (UpdateVerification.Key is { } key)
             yield return FetchSignature(request.Data!, key);
@@ -152,6 +152,23 @@ public sealed partial class UpgradePanel
             $"the cdn files text {serverList.FileName} {what}, not {target}; the installed version {AppSettings.ResVersion_Local} stays"
         );
         return false;
+    }
+
+    /// <summary>A name that makes no file's path fails the update with what is wrong with it, before anything is fetched.</summary>
+    private bool HasFileNames(AssetBundleFileDB serverList)
+    {
+        foreach (var entry in serverList.Entries)
+        {
+            if (InstallPaths.ProblemWithName(entry.assetBundleName) is { } problem)
+            {
+                Fail(
+                    $"The update's file list names \"{entry.assetBundleName}\", which is no file's name: {problem}.",
+                    $"the cdn files text {serverList.FileName} names \"{entry.assetBundleName}\": {problem}"
+                );
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Takes the list only with the content author's signature, and keeps both for the installation.</summary>

@@ -98,6 +98,31 @@ public sealed class SignedUpdateTests : IDisposable
     }
 
     [Fact]
+    public void A_symbolic_link_in_the_installed_assets_carries_no_signed_file_out_of_the_data_folder()
+    {
+        Assert.True(game.Start(), game.Logged);
+        var outside = Directory.CreateTempSubdirectory("orvane-outside-");
+        try
+        {
+            Directory.CreateSymbolicLink(game.PathOf("assets/more"), outside.FullName);
+            game.Publish(2);
+
+            Assert.False(game.Start());
+            Assert.True(game.Logged.Contains($"{game.PathOf("assets/more")} is a symbolic link"), game.Logged);
+            Assert.Empty(outside.EnumerateFileSystemInfos());
+
+            Directory.Delete(game.PathOf("assets/more"));
+            Assert.True(game.Start(), game.Logged);
+            game.AssertInstalled(2);
+            Assert.Empty(outside.EnumerateFileSystemInfos());
+        }
+        finally
+        {
+            outside.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_signature_too_large_to_be_one_is_refused_without_being_downloaded_whole()
     {
         const long Served = 256L << 20;
