@@ -96,21 +96,29 @@ public sealed partial class UpgradePanel
             yield break;
         }
 
-        // A mini package fetches the rest of its own version even when there is no newer one.
-        if (installed.IsMiniPackage)
+        // A mini package fetches the rest of its own version even when there is no newer one, and so does an
+        // installation whose code its signed list no longer vouches for.
+        bool isRepair = !UpdateVerification.IsInstallationVouched(out bool isListSigned);
+        if (installed.IsMiniPackage || isRepair)
             target = Math.Max(target, local);
         Log.Warning(
             $"[UpgradePanel] AutoUpdate check : localVer = {local}, serverVer = {target}, isMini = {installed.IsMiniPackage}"
         );
-        if (local >= target && !installed.IsMiniPackage)
+        if (local >= target && !installed.IsMiniPackage && !isRepair)
             yield break;
+        if (isRepair)
+        {
+            Log.Warning($"The installation is repaired from version {target} of the server.");
+            // Without a signed list the launcher ran the packaged module; the installed one runs after a restart.
+            isDllUpdate |= !isListSigned && File.Exists($"{InstallPaths.Assets}/{CodeModuleFile}");
+        }
 
         ReportStep(UpdateFoundEvent);
         AppSettings.ResVersion_Cdn = target;
         var serverList = new AssetBundleFileDB { FileName = $"{UpdateUrl}/{PackageLayout.FileList}" };
         yield return FetchList(serverList);
         if (!HasFailed)
-            yield return Compare(serverList, installed)
+            yield return Compare(serverList, installed, isRepair)
                 ? ApplyUpdate(serverList)
                 : RetryComparison(serverList, installed);
     }
@@ -196,7 +204,7 @@ public sealed partial class UpgradePanel
             BodyHandler = new CappedBodyHandler(FileListSignature.MaxSignatureBytes),
         }.Send();
 
-    private bool Compare(AssetBundleFileDB serverList, AssetBundleFileDB installed)
+    private bool Compare(AssetBundleFileDB serverList, AssetBundleFileDB installed, bool isRepair)
     {
         m_customItems = VersionedItems(serverList);
         if (!serverList.CompareTo(installed, m_newItems = [], m_modifyItems = [], m_delItems = []))
@@ -206,10 +214,30 @@ public sealed partial class UpgradePanel
         m_newItems.RemoveAll(InstallPaths.IsVersioned);
         m_modifyItems.RemoveAll(InstallPaths.IsVersioned);
         m_delItems.RemoveAll(InstallPaths.IsVersioned);
+        if (isRepair)
+            AddFilesToRepair(serverList);
         Log.Info(
             $"AssetBundleFileDB newItems={m_newItems.Count}, modifyItems={m_modifyItems.Count}, delItems={m_delItems.Count}"
         );
         return true;
+    }
+
+    /// <summary>
+    /// Every installed file that the server's list describes otherwise is fetched again, whatever the versions say:
+    /// a copy that the launcher put back from the package carries the version of the list that it replaced.
+    /// </summary>
+    private void AddFilesToRepair(AssetBundleFileDB serverList)
+    {
+        foreach (var file in serverList.Entries)
+        {
+            bool isPlanned = m_newItems.Contains(file) || m_modifyItems.Contains(file);
+            if (file.isMovieAsset == 1 || isPlanned || InstallPaths.IsVersioned(file))
+                continue;
+            if (file.Describes(InstallPaths.FileIn(InstallPaths.Assets, file.assetBundleName)))
+                continue;
+            m_modifyItems.Add(file);
+            isDllUpdate |= file.assetBundleName == CodeModuleFile;
+        }
     }
 
     private IEnumerator RetryComparison(AssetBundleFileDB serverList, AssetBundleFileDB installed)

@@ -123,6 +123,27 @@ public sealed class SignedUpdateTests : IDisposable
     }
 
     [Fact]
+    public void An_installation_whose_signed_list_is_damaged_is_repaired_from_the_server_at_its_own_version()
+    {
+        game.Publish(2);
+        Assert.True(game.Start(), game.Logged);
+        string verified = game.PathOf("verified/files.txt");
+        byte[] list = File.ReadAllBytes(verified);
+        list[list.Length / 2] ^= 1;
+        File.WriteAllBytes(verified, list);
+        // What the launcher does at the next start: the scripts that nothing vouches for give way to the packaged ones.
+        File.Copy(Path.Combine(game.Package, "lua.bundle"), game.PathOf("assets/lua.bundle"), overwrite: true);
+        game.Server.Downloads.Clear();
+
+        Assert.True(game.Start(), game.Logged);
+
+        game.AssertInstalled(2);
+        Assert.Equal(File.ReadAllBytes(game.Server.PathOf(List)), File.ReadAllBytes(verified));
+        Assert.Contains(Scripts, game.Server.Downloads.Select(download => download.File));
+        Assert.DoesNotContain("2/big.bin", game.Server.Downloads.Select(download => download.File));
+    }
+
+    [Fact]
     public void A_signature_too_large_to_be_one_is_refused_without_being_downloaded_whole()
     {
         const long Served = 256L << 20;
