@@ -17,7 +17,7 @@ public static class StatusPlayback
         IBattleStatusEffects? battle
     ) =>
         ApplyHealth(unit, info, scale)
-        || ApplySwitch(unit, (Status)info.status, scale.Int(info.cur_value) == 1, scale, hostCamp, battle)
+        || ApplySwitch(unit, (Status)info.status, scale.IsOn(info.cur_value), scale, hostCamp, battle)
         || ApplyValue(unit, info, scale, battle);
 
     /// <summary>The statuses about hit points and shields; false for any other.</summary>
