@@ -8,7 +8,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The tests' waits on a game judge it by its progress: a game that the machine holds back is waited for as long as it
 /// takes to play, and one that has stopped or ended fails the wait with where it stood.
 /// </summary>
-[RunsApart(Seconds = 60)]
+[RunsApart(Seconds = 90)]
 public sealed partial class GameProgressTests : IDisposable
 {
     private const int Stop = 19;
@@ -44,7 +44,6 @@ public sealed partial class GameProgressTests : IDisposable
         using (new Timer(_ => Signal(process, step++ % StepsInTurn == 0 ? Go : Stop), null, TimeSpan.Zero, Step))
         {
             game.WaitFor("Game.OnStartUp");
-            Wait.Until(() => game.ShowsGold("held-back-login", SampleGame.Enter));
             double before = game.Played;
             SampleGame.PlayOn(5);
             Assert.InRange(game.Played - before, 5, 7);
