@@ -20,7 +20,7 @@ public sealed partial class GameProgressTests : IDisposable
     private const int StepsInTurn = 8;
 
     private readonly SampleServer server = new(new ServerOptions());
-    private readonly SampleGame game = new();
+    private readonly SampleGame game = new() { InSessionOfItsOwn = true };
 
     public void Dispose()
     {

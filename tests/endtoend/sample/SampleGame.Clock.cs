@@ -41,12 +41,15 @@ public sealed partial class SampleGame
     {
         get
         {
+            if (process is not { } running)
+                return TimeSpan.Zero;
             try
             {
-                process!.Refresh();
-                return process.TotalProcessorTime;
+                running.Refresh();
+                return running.TotalProcessorTime;
             }
-            catch (Exception error) when (error is InvalidOperationException or NullReferenceException)
+            // A process that has just ended has no figures; the wait sees that it ended at its next look.
+            catch (InvalidOperationException)
             {
                 return TimeSpan.Zero;
             }

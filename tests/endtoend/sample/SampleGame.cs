@@ -32,6 +32,13 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     private Process? process;
     private bool disposed;
 
+    /// <summary>
+    /// Starts the game in a session of its own, for a test that stops its process for a while: a stopped process is hung
+    /// up when its group loses the last member whose parent is outside it, as the test run's own group does when the
+    /// shell that began the run ends first.
+    /// </summary>
+    public bool InSessionOfItsOwn { get; init; }
+
     /// <summary>The running game's process.</summary>
     public int ProcessId => process?.Id ?? throw new InvalidOperationException("The game has not started.");
 
@@ -118,6 +125,12 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
         ProcessStartInfo command = Screen.Game("--package", PackageFolder, "--data", DataFolder);
         command.Environment["LANG"] = "en_GB.UTF-8";
         command.WorkingDirectory = WorkingFolder;
+        // The process that the test starts, not being a group's leader, becomes the session's without a fork of its own.
+        if (InSessionOfItsOwn)
+        {
+            command.ArgumentList.Insert(0, command.FileName);
+            command.FileName = "setsid";
+        }
         process = Process.Start(command);
     }
 
