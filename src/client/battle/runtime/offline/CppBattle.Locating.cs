@@ -16,7 +16,11 @@ public static partial class CppBattle
     public static bool BindFromPackage() =>
         BindFromFolders(
             Application.PackageFolder,
-            Path.Combine(Application.DataFolder, PackageLayout.PlatformFolder(Application.Platform), "assets"),
+            Path.Combine(
+                Application.DataFolder,
+                PackageLayout.PlatformFolder(Application.Platform),
+                PackageLayout.InstalledFolder
+            ),
             AppSettings.GameInfo?.BattleEngine
         );
 
