@@ -1,6 +1,5 @@
 using Orvane.Engine;
 using Orvane.Testing;
-using Gltf = SharpGLTF.Schema2;
 
 namespace Orvane.Packer.Tests;
 
@@ -25,7 +24,7 @@ public sealed class AuthorModelsTests : IDisposable
         Write("game/units/u_Swordsman.template", """{ "base": "u_Swordsman.glb" }""");
         Write("game/units/u_Swordsman_red.template", """{ "base": "u_Swordsman_red.glb" }""");
         Write("game/models/u_Swordsman.glb", OneTakeFigure.Glb());
-        Write("game/models/u_Swordsman_red.glb", ArmAsGlb());
+        Write("game/models/u_Swordsman_red.glb", ArmModel.Glb());
     }
 
     public void Dispose()
@@ -145,15 +144,6 @@ public sealed class AuthorModelsTests : IDisposable
                 .Load<Engine.Animation.Animator>(unit)!
                 .Clips.Select(clip => clip.Name),
         ];
-
-    /// <summary>The arm in one binary file, as a game's art step leaves its models: two clips of its own.</summary>
-    private byte[] ArmAsGlb()
-    {
-        WriteArm("arm", ArmModel.Files());
-        byte[] glb = [.. Gltf.ModelRoot.Load(Path.Combine(root.FullName, "arm", ArmModel.ModelFile)).WriteGLB()];
-        Directory.Delete(Path.Combine(root.FullName, "arm"), recursive: true);
-        return glb;
-    }
 
     private PackResult Pack(params string[] folders) =>
         PackageBuilder.Pack(

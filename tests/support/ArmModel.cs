@@ -50,6 +50,15 @@ public static class ArmModel
     public static TestPackage AddArm(this TestPackage package, string? importSettings = null) =>
         package.AddSource(PictureFile, Picture()).AddSource(BufferFile, Buffer()).Add(ModelFile, Json, importSettings);
 
+    /// <summary>The arm in one binary file, its buffer and picture inside, as the sample's art step writes models.</summary>
+    public static byte[] Glb()
+    {
+        var files = Files();
+        var reading = SharpGLTF.Schema2.ReadContext.Create(name => files[Uri.UnescapeDataString(name)]);
+        using var source = new MemoryStream(files[ModelFile]);
+        return [.. reading.ReadSchema2(source).WriteGLB()];
+    }
+
     private static byte[] Picture()
     {
         var picture = new Texture2D(1, 2);
