@@ -82,7 +82,7 @@ public sealed class AgentPlayTests : IDisposable
         );
 
         for (int played = 0; played < CardsToPlay; played++)
-            PlayCard(startX, startZ);
+            PlayCard(startX, startZ, shown);
         game.Screen.Capture(shown ? "agent-battle" : "agent-battle-unseen");
 
         // A hero that has fallen, or whose order met a card still held, does not go: the agent orders her again once
@@ -185,9 +185,10 @@ public sealed class AgentPlayTests : IDisposable
 
     /// <summary>
     /// Waits until a card of the hand is paid for, plays it where the hero started, and sees it leave the hand and its
-    /// cost leave the force.
+    /// cost leave the force. A shown battle holds ticks in reserve, so its snapshots show the slot empty between the
+    /// server's answer and the tick that deals the next card.
     /// </summary>
-    private void PlayCard(float x, float z)
+    private void PlayCard(float x, float z, bool shown)
     {
         var ready = agent.WaitFor(
             snapshot => Hand(snapshot).Any(card => card.id != 0 && card.cardConsume <= Force(snapshot)),
@@ -204,12 +205,16 @@ public sealed class AgentPlayTests : IDisposable
         // show is more than the server holds, and a card chosen by it may be refused. Force falls only when it pays.
         float before = Force(ready);
         bool paid = card.cardConsume == 0;
+        bool emptied = !shown;
         agent.WaitFor(
             snapshot =>
             {
                 paid |= Force(snapshot) < before;
                 before = Force(snapshot);
-                return paid && Hand(snapshot)[(int)slot - 1].id != id;
+                uint held = Hand(snapshot)[(int)slot - 1].id;
+                emptied |= held == 0;
+                Assert.True(emptied || held == id, $"slot {slot} took card {held} without showing card {id} leave it");
+                return paid && emptied && held != id;
             },
             StepDeadline,
             $"card {id} to leave slot {slot} and its cost the force"
