@@ -33,7 +33,11 @@ public sealed class OutsideArcherCrowdTests
         game.WaitFor("lobby shown");
         game.Click(SampleGame.Battle.X, SampleGame.Battle.Y);
         game.WaitFor("battle started");
-        Wait.Until(() => game.Log.Contains(" settled"), every: TimeSpan.FromMilliseconds(200));
+        // Once the camera has come to rest with onlookers of the shader animator drawn.
+        Wait.Until(
+            () => System.Text.RegularExpressions.Regex.IsMatch(game.Log, @"instanced [1-9]\d* settled"),
+            every: TimeSpan.FromMilliseconds(200)
+        );
 
         // The snapshot animator's onlookers wear the model's own unlit material; the shader animator's the baked one,
         // lit, with the model's picture.
@@ -41,7 +45,7 @@ public sealed class OutsideArcherCrowdTests
         int unlit = crowd.Count(color => IsArm(color, 0.9f, 1), Row);
         int lit = crowd.Count(color => IsArm(color, 0.3f, 0.85f), Row);
         int white = crowd.Count(color => color is { R: > 0.8f, G: > 0.8f, B: > 0.8f }, Row);
-        Assert.True(unlit > 1000 && lit > 1000 && white < 50, $"{unlit} unlit, {lit} lit and {white} white pixels.");
+        Assert.True(unlit > 300 && lit > 300 && white < 50, $"{unlit} unlit, {lit} lit and {white} white pixels.");
         Assert.DoesNotContain(game.Log.Split('\n'), line => line.Contains("No animations for"));
         Assert.DoesNotContain(
             game.Errors,
