@@ -99,7 +99,7 @@ public sealed class AuthorModelsTests : IDisposable
         Assert.Equal(
             [
                 $"extra/spare.gltf: There is no file \"spare.bin\". {Unused}",
-                "models/u_swordsman.glb: Its path differs from models/u_Swordsman.glb's only in letter case, so it replaces nothing and models/u_Swordsman.glb is used; paths are compared exactly.",
+                "models/u_swordsman.glb: Its path differs from models/u_Swordsman.glb's only in letter case, so it does not replace that file; paths are compared exactly.",
                 $"units/Spare.bake: clips: the model has no clip \"Walk\". It has: \"Raise\", \"Idle\". {Unused}",
             ],
             packed.Notes!

@@ -26,7 +26,7 @@ internal static class UnusedFiles
         {
             if (CaseTwinOf(sources, path) is { } twin)
                 notes.Add(
-                    $"{path}: Its path differs from {twin}'s only in letter case, so it replaces nothing and {twin} is used; paths are compared exactly."
+                    $"{path}: Its path differs from {twin}'s only in letter case, so it does not replace that file; paths are compared exactly."
                 );
             else if (!used.Contains(path) && MistakeIn(builder.FileAt(path)) is { } mistake)
                 notes.Add($"{mistake} {Unused}");
