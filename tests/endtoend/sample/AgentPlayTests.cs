@@ -87,7 +87,7 @@ public sealed class AgentPlayTests : IDisposable
 
         // A hero that has fallen, or whose order met a card still held, does not go: the agent orders her again once
         // she stands, as any agent must that wants to be obeyed.
-        var attackUntil = DateTime.UtcNow + BattleDeadline;
+        double attackUntil = game.Played + BattleDeadline.TotalSeconds;
         while (true)
         {
             agent.WaitFor(snapshot => OwnHero(snapshot).hp > 0, BattleDeadline, "the hero to stand");
@@ -98,13 +98,13 @@ public sealed class AgentPlayTests : IDisposable
             );
             if (going != null)
                 break;
-            Assert.True(DateTime.UtcNow < attackUntil, $"The hero never went for object {enemy.entityID}.");
+            Assert.True(game.Played < attackUntil, $"The hero never went for object {enemy.entityID}.");
         }
 
         // The skill is cast by a hero that stands, once its cool-down has run out. The snapshot shows the game a
         // little behind the server, which refuses the cast of a hero that has fallen since: the agent tries again
         // once she stands with her skill ready.
-        var castUntil = DateTime.UtcNow + BattleDeadline;
+        double castUntil = game.Played + BattleDeadline.TotalSeconds;
         while (true)
         {
             agent.WaitFor(
@@ -117,7 +117,7 @@ public sealed class AgentPlayTests : IDisposable
             Wait.Until(() => game.Log.Contains("skill cast") || Answers("skill refused") > refused, every: Look);
             if (game.Log.Contains("skill cast"))
                 break;
-            Assert.True(DateTime.UtcNow < castUntil, "The server refused every cast of the hero's skill.");
+            Assert.True(game.Played < castUntil, "The server refused every cast of the hero's skill.");
         }
 
         var last = agent.WaitFor(
