@@ -28,7 +28,11 @@ public sealed class HeadlessHost(HostOptions? options = null) : EngineHost(optio
     /// <summary>Runs as many frames as it takes for that much time to pass.</summary>
     public void StepFor(double seconds) => Step((int)Math.Ceiling((seconds - Time.Tolerance) / FrameTime));
 
-    /// <summary>Steps until a condition holds, leaving other threads room to work. The deadline is by the wall clock.</summary>
+    /// <summary>
+    /// Steps until a condition holds, leaving other threads room to work. The deadline is in the host's own time, so
+    /// that a busy machine, which steps it slowly, makes the wait longer, never failed; and since a server or a worker
+    /// on real threads keeps the wall clock's time, the wait gives them at least as long by the wall clock as well.
+    /// </summary>
     /// <exception cref="TimeoutException">The condition still does not hold at the deadline.</exception>
     public void StepUntil(
         Func<bool> condition,
@@ -37,10 +41,13 @@ public sealed class HeadlessHost(HostOptions? options = null) : EngineHost(optio
     )
     {
         var watch = Stopwatch.StartNew();
+        var start = RealTime;
         while (!condition())
         {
-            if (watch.Elapsed.TotalSeconds > deadlineSeconds)
-                throw new TimeoutException($"Still waiting after {deadlineSeconds} s for {description}.");
+            if (RealTime - start > deadlineSeconds && watch.Elapsed.TotalSeconds > deadlineSeconds)
+                throw new TimeoutException(
+                    $"Still waiting after {deadlineSeconds} s of the host's time for {description}."
+                );
             Step();
             Thread.Sleep(1);
         }
