@@ -5,14 +5,31 @@ namespace Orvane.EndToEnd.Tests;
 /// <summary>The keyboard and mouse of a player, and waits as long as a battle takes.</summary>
 public sealed partial class SampleGame
 {
-    /// <summary>Waits for the login screen, saved under that name once it shows, and logs in as that player.</summary>
+    /// <summary>
+    /// Waits for the login screen, saved under that name once it shows, and logs in as that player. A game that the
+    /// machine holds back takes in at once all that reached its window meanwhile, and keys taken in with the click
+    /// that gives the name field its focus find no field to go to; so each step waits for the game to have handled
+    /// the one before.
+    /// </summary>
     public void LogIn(string name, string picture)
     {
         WaitFor("Game.OnStartUp");
         Wait.Until(() => ShowsGold(picture, Enter));
         Click(NameField.X, NameField.Y);
+        WaitForFramesAfter();
         Type(name);
+        WaitForFramesAfter();
         Press("Return");
+    }
+
+    /// <summary>
+    /// Waits until the game has traced frames enough that what was sent to its window before the call has been taken
+    /// in and handled: the frame under way may have read its input already, so it takes the next one and one more.
+    /// </summary>
+    public void WaitForFramesAfter()
+    {
+        long seen = Clock?.Frame ?? 0;
+        Wait.Until(() => Clock?.Frame >= seen + 3, every: LogPolling);
     }
 
     /// <summary>Types into the focused control, key by key.</summary>
