@@ -88,7 +88,7 @@ public static class Wait
 
     /// <summary>
     /// Follows one game through one wait: the time it has played since, and whether it still works. Until it traces
-    /// its first frame, the processor time it uses counts as its time.
+    /// its first frame, the processor time of the thread that runs its frames counts as its time.
     /// </summary>
     private sealed class ProgressWatch(IGameProgress game)
     {
@@ -180,7 +180,10 @@ public interface IGameProgress
     /// <summary>The last frame that the game traced, or null before its first.</summary>
     GameClock? Clock { get; }
 
-    /// <summary>The processor time that the game's process has used so far.</summary>
+    /// <summary>
+    /// The processor time that the game's main thread, which runs its frames, has used so far: never more than the
+    /// wall clock's, however many other threads the process keeps busy.
+    /// </summary>
     TimeSpan ProcessorTime { get; }
 
     /// <summary>Null while the game runs; else how it ended, such as "ended with exit code 1".</summary>

@@ -37,6 +37,11 @@ public sealed partial class SampleGame
 
     bool IGameProgress.IsWatchable => process != null && !disposed;
 
+    /// <summary>
+    /// The processor time of the game's main thread, which runs its frames. The process's other threads (the
+    /// runtime's compilers and collectors among them) can spend many times as much while the main thread waits for
+    /// its turn on a busy machine, so only the main thread's time stands for the game's before its first frame.
+    /// </summary>
     TimeSpan IGameProgress.ProcessorTime
     {
         get
@@ -45,16 +50,25 @@ public sealed partial class SampleGame
                 return TimeSpan.Zero;
             try
             {
-                running.Refresh();
-                return running.TotalProcessorTime;
+                // The thread's figures, after its name in brackets: the user's and the system's clock ticks are the
+                // twelfth and thirteenth.
+                string figures = File.ReadAllText($"/proc/{running.Id}/task/{running.Id}/stat");
+                string[] fields = figures[(figures.LastIndexOf(')') + 2)..].Split(' ');
+                long ticks =
+                    long.Parse(fields[11], CultureInfo.InvariantCulture)
+                    + long.Parse(fields[12], CultureInfo.InvariantCulture);
+                return TimeSpan.FromSeconds(ticks / (double)ClockTicksPerSecond);
             }
             // A process that has just ended has no figures; the wait sees that it ended at its next look.
-            catch (InvalidOperationException)
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
             {
                 return TimeSpan.Zero;
             }
         }
     }
+
+    /// <summary>The unit of a thread's processor time as the system tells it.</summary>
+    private const int ClockTicksPerSecond = 100;
 
     string? IGameProgress.Ended =>
         process is { HasExited: true } ended ? $"ended with exit code {ended.ExitCode}" : null;
