@@ -189,7 +189,10 @@ public sealed partial class RuneCaptureTests : IDisposable
         Assert.All(capture, state => Assert.Equal(0, state.Countdown));
         Assert.Contains(capture, state => state is { Blue: true, Hum: true, Progress: > 0.9f });
         Assert.DoesNotContain(capture, state => state is { Progress: > 0, Blue: false });
-        Assert.Contains("rune leans to the host, camp 2", game.Log);
+        // The game says the rune leans to her once, as its hum starts, if she is within its reach in that frame: a
+        // slow game may start it in a frame in which she has not come as far, and then rightly says nothing.
+        if (states.Zip(states.Skip(1)).Any(pair => pair is ({ Hum: false }, { Hum: true, Blue: true, Reach: true })))
+            Assert.Contains("rune leans to the host, camp 2", game.Log);
         Assert.Contains("rune taken with the host there, camp 2", game.Log);
         Assert.Contains(states, state => state.Chimes > 0);
 
