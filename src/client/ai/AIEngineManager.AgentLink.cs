@@ -21,6 +21,45 @@ public sealed partial class AIEngineManager
         Socket_ClientMgr.instance.SendToAI_Morlet(notify);
     }
 
+    /// <summary>Results handed to the link whose event the scripts have not yet been given.</summary>
+    private int resultsAwaited;
+
+    /// <summary>The link's count of results gone to the agent when the scripts were last told of one.</summary>
+    private int resultsAnnounced = -1;
+
+    /// <summary>
+    /// Hands the snapshot that carries a battle's result to the link. The scripts hear of the end (event 9203) once it
+    /// has gone to the agent: the link keeps it, whatever else it drops, until the agent is there to take it. Without a
+    /// link there is nobody to wait for.
+    /// </summary>
+    public void SendBattleResult(BattleTotalDataNotify notify)
+    {
+        var link = Socket_ClientMgr.instance;
+        if (!link.IsStarted)
+        {
+            SendBattleTotalData(notify);
+            LuaEventCenter.Instance.BrocastToLua(ScriptEvent.BattleEnded);
+            return;
+        }
+        if (resultsAwaited == 0)
+            resultsAnnounced = link.ResultsSent;
+        resultsAwaited++;
+        SendBattleTotalData(notify);
+    }
+
+    /// <summary>Tells the scripts of each result that has gone to the agent since the last timer step.</summary>
+    private void AnnounceSentResults()
+    {
+        int sent = Socket_ClientMgr.instance.ResultsSent;
+        while (resultsAwaited > 0 && resultsAnnounced < sent)
+        {
+            resultsAnnounced++;
+            resultsAwaited--;
+            Log.Info("agent link: the battle's result has gone to the agent");
+            LuaEventCenter.Instance.BrocastToLua(ScriptEvent.BattleEnded);
+        }
+    }
+
     /// <summary>Hands the report of a watched player's input to the link.</summary>
     public void SendKeyboardMouseNotify(KeyboardMouseNotify notify)
     {
