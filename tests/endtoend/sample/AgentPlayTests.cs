@@ -149,6 +149,47 @@ public sealed class AgentPlayTests : IDisposable
         Assert.DoesNotContain("GamePlayer.Instance is null", game.Log);
     }
 
+    [Fact]
+    public void An_agent_sends_its_hero_home_and_it_stands_again_where_it_started()
+    {
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown: false);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        var first = agent.WaitFor(snapshot => snapshot.tick > 0, StartDeadline, "the battle's first snapshot");
+        var start = OwnHero(first).position!;
+        (float startX, float startZ) = (start.x, start.z);
+
+        // Some way off from the nearest enemy, out of its reach, as a blow on the way would keep the hero where it is.
+        var enemy = first
+            .totalData!.unitInfos.Where(unit =>
+                unit.campType is not (CampType.kNeutral) && unit.campType != OwnHero(first).campType
+            )
+            .MinBy(unit => Distance(unit.position!, startX, startZ))!;
+        agent.Send(
+            KeyboardMouseType.MouseRight,
+            startX - (enemy.position!.x - startX) / 4,
+            startZ - (enemy.position!.z - startZ) / 4
+        );
+        var away = agent.WaitFor(
+            snapshot => Distance(OwnHero(snapshot).position!, startX, startZ) > 3,
+            StepDeadline,
+            "the hero to walk off"
+        );
+        agent.Send(KeyboardMouseType.Key_BackHome);
+        var home = agent.WaitFor(
+            snapshot => snapshot.tick < away.tick || Distance(OwnHero(snapshot).position!, startX, startZ) < 0.01f,
+            StepDeadline,
+            "the hero to be home"
+        );
+        // Home within the same battle, by the way home: standing all along, and within a few seconds of the game's own.
+        Assert.True(home.tick > away.tick, $"The battle ended at tick {away.tick} before the hero was home.");
+        var snapshots = agent.Snapshots.ToList();
+        int from = snapshots.IndexOf(away);
+        var way = snapshots.GetRange(from, snapshots.IndexOf(home) - from + 1);
+        Assert.All(way, snapshot => Assert.True(OwnHero(snapshot).hp > 0, $"The hero fell at tick {snapshot.tick}."));
+        Assert.InRange(home.tick - away.tick, 1u, 6u * 30);
+    }
+
     private string RecordFolder => Path.Combine(game.DataFolder, "localBattleData");
 
     /// <summary>A record of an earlier battle and its index, as the normal client leaves them.</summary>
