@@ -149,6 +149,63 @@ public sealed class AgentPlayTests : IDisposable
         Assert.DoesNotContain("GamePlayer.Instance is null", game.Log);
     }
 
+    public enum Absence
+    {
+        /// <summary>The agent stops and listens again later.</summary>
+        Away,
+
+        /// <summary>The agent stays connected and reads nothing.</summary>
+        Stalled,
+    }
+
+    /// <summary>
+    /// An agent that takes nothing from the battle's first snapshot until well after its end gets the result when it
+    /// comes back, before the client moves on, and what waited for it is the newest, within the bound that the
+    /// documents give.
+    /// </summary>
+    [Theory]
+    [InlineData(Absence.Away)]
+    [InlineData(Absence.Stalled)]
+    public void An_agent_absent_across_a_battles_end_gets_the_result_and_then_fresh_snapshots(Absence absence)
+    {
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown: false);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        agent.WaitFor(snapshot => snapshot.tick > 0, StartDeadline, "the battle's first snapshot");
+        if (absence == Absence.Away)
+            agent.GoAway();
+        else
+            agent.Paused = true;
+
+        // The battle ends while the agent takes nothing, and the client goes on stepping: trying to reach an agent
+        // that has gone, or finding that what waits for one that reads nothing has reached the bound.
+        game.WaitFor("receive OverNotify");
+        const string Retry = "connect to AI Server exception";
+        const string Bound = "the oldest are dropped for the newest";
+        if (absence == Absence.Away)
+            game.WaitFor(Retry, game.Log.AsSpan().Count(Retry) + 3);
+        else
+            game.WaitFor(Bound);
+        Assert.DoesNotContain("agent battle over", game.Log);
+        Assert.DoesNotContain("agent asks for the next battle", game.Log);
+
+        int before = agent.Snapshots.Count;
+        if (absence == Absence.Away)
+            agent.ComeBack();
+        else
+            agent.Paused = false;
+        var result = agent.WaitFor(
+            snapshot => snapshot.totalData!.battleOverInfo is { gameOver: true },
+            StepDeadline,
+            "the result"
+        );
+        var waited = agent.Snapshots.Skip(before).TakeWhile(snapshot => snapshot != result).Count();
+        // The documents bound it at 256, and the agent's own small buffer holds a few more.
+        Assert.InRange(waited, 0, 256 + 64);
+        game.WaitFor($"agent battle over, won by camp {(int)result.totalData!.battleOverInfo!.win_camp_id}");
+        agent.WaitFor(snapshot => snapshot.tick < result.tick, StartDeadline, "the next battle");
+    }
+
     [Fact]
     public void An_agent_sends_its_hero_home_and_it_stands_again_where_it_started()
     {
