@@ -249,7 +249,8 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
 
     /// <summary>
     /// Sends a finished battle for review, by its id as text. A battle that this server did not finish gets a header
-    /// that says so, with no chunks.
+    /// that says so, with no chunks, and the request's result, which the client's scripts hear where they never see
+    /// that header.
     /// </summary>
     private void SendReview(string? id)
     {
@@ -258,6 +259,7 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
         {
             Console.Error.WriteLine($"{link.Peer}: no battle {id} to review.");
             link.Send(new review.ReviewRes { result = NoSuchReview, id = originId });
+            link.Send(new result.InfoNotify { result_id = (int)NoSuchReview, message_req_name = "review.ReviewReq" });
             return;
         }
         Console.WriteLine($"{link.Peer}: reviews battle {originId}, {recording.Ticks.Count} ticks.");

@@ -23,9 +23,6 @@ public sealed class RedVersusBlueBarTests : IDisposable
         return table.concat(told, "\n")
         """;
 
-    /// <summary>In this room heroes have no bar of their own, and each says so at error level as it enters.</summary>
-    private const string NoHeroBar = "英雄单位的血条还没初始化";
-
     private readonly SampleLobby lobby = new(new ServerOptions { PlayerCamp = Camp.Blue });
 
     public void Dispose() => lobby.Dispose();
@@ -60,6 +57,7 @@ public sealed class RedVersusBlueBarTests : IDisposable
         ];
         Assert.Equal(expected.Order(), opening);
         Assert.Equal(expected.Select(bar => bar.Replace("plate true", "plate false")).Order(), later);
-        Assert.DoesNotContain(lobby.Errors, error => !error.StartsWith(NoHeroBar, StringComparison.Ordinal));
+        // Heroes have no bar of their own here, and nothing calls that a fault.
+        Assert.Empty(lobby.Errors);
     }
 }

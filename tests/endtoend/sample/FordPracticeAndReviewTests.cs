@@ -42,14 +42,13 @@ public sealed class FordPracticeAndReviewTests : IDisposable
     /// </summary>
     private static readonly (int X, int Y) MinimapBetweenLanes = (167, 98);
 
-    /// <summary>The client writes these ordinary traces at error level; in this room heroes have no bar of their own.</summary>
+    /// <summary>The client writes these ordinary traces at error level.</summary>
     private static readonly string[] OrdinaryTraces =
     [
         "PreloadBattleAssets:",
         "fullVolume = ",
         "----------SendBytesMessage_New------------",
         "-----------read battleData end",
-        "英雄单位的血条还没初始化",
     ];
 
     private SampleServer? server;

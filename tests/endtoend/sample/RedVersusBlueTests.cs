@@ -148,16 +148,8 @@ public sealed partial class RedVersusBlueTests : IDisposable
     /// <summary>A point of the own half, between the towers and the river, as the far view shows it.</summary>
     private static readonly (int X, int Y) OwnHalf = (480, 330);
 
-    /// <summary>
-    /// The client writes these ordinary traces at error level; in this room heroes have no bar of their own, and each
-    /// says so as it enters.
-    /// </summary>
-    private static readonly string[] OrdinaryTraces =
-    [
-        "PreloadBattleAssets:",
-        "fullVolume = ",
-        "英雄单位的血条还没初始化",
-    ];
+    /// <summary>The client writes these ordinary traces at error level.</summary>
+    private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];
 
     private const int Init = 0;
     private const int Playing = 3;

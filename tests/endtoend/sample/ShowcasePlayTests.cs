@@ -20,6 +20,7 @@ public sealed partial class ShowcasePlayTests : IDisposable
     private static readonly (int X, int Y) Language = (750, 600);
     private static readonly (int X, int Y) Close = (937, 600);
     private static readonly (int X, int Y) Archer = (907, 173);
+    private static readonly (int Width, int Height) SmallWindow = (320, 180);
 
     // The pictures, as areas of a capture, which counts its rows from the bottom.
     private static readonly Rect HeroPicture = Area(220, 127, 400, 400);
@@ -196,7 +197,7 @@ public sealed partial class ShowcasePlayTests : IDisposable
     }
 
     [Fact]
-    public void The_sparks_rise_between_the_back_and_the_front_and_the_title_follows_the_language()
+    public void The_sparks_rise_between_the_back_and_the_front_and_the_title_and_the_lobby_follow_the_language()
     {
         OpenShowcase("Bea");
 
@@ -220,5 +221,26 @@ public sealed partial class ShowcasePlayTests : IDisposable
         var chinese = game.Screen.Capture("showcase-chinese");
         Assert.True(chinese.Count(ChineseTitle, Title) > 10_000, "The title is not the Chinese picture.");
         Assert.True(chinese.Count(EnglishTitle, Title) < 100, "The English title still shows.");
+
+        // The lobby that the screen hid opens again in the new language, with its buttons. A small window draws its
+        // frames quickly, as a player's machine does, and the new lobby is then ready within the moment that the old
+        // one takes to go.
+        ResizeWindow(SmallWindow.Width, SmallWindow.Height);
+        game.Click(
+            Close.X * SmallWindow.Width / SampleGame.ScreenWidth,
+            Close.Y * SmallWindow.Height / SampleGame.ScreenHeight
+        );
+        game.WaitFor("showcase closed");
+        game.WaitFor("lobby shown", times: 2);
+        ResizeWindow(SampleGame.ScreenWidth, SampleGame.ScreenHeight);
+        Wait.Until(() => game.ShowsGold("showcase-lobby-chinese", SampleGame.Battle));
+        Assert.DoesNotContain("parent already contain", game.Log);
+    }
+
+    private void ResizeWindow(int width, int height)
+    {
+        game.Screen.Xdotool("search", "--name", "^Orvane$", "windowsize", "--sync", $"{width}", $"{height}");
+        // The window takes its new size at the next frame, and its widgets the frame after.
+        SampleGame.PlayOn(1);
     }
 }

@@ -103,14 +103,13 @@ public sealed partial class TurretPlayTests : IDisposable
         end)
         """;
 
-    /// <summary>The client writes these ordinary traces at error level; in this room heroes have no bar of their own.</summary>
+    /// <summary>The client writes these ordinary traces at error level.</summary>
     private static readonly string[] OrdinaryTraces =
     [
         "PreloadBattleAssets:",
         "fullVolume = ",
         "----------SendBytesMessage_New------------",
         "-----------read battleData end",
-        "英雄单位的血条还没初始化",
     ];
 
     [GeneratedRegex(@"red keep at (-?\d+) (-?\d+) home at (-?\d+) (-?\d+)")]

@@ -89,6 +89,11 @@ public sealed class WatchLiveTests : IDisposable
             : finished.Winner == Camp.Blue ? "UI_BlueWins"
             : "UI_RedWins";
         Assert.Equal([seen], game.Verdicts());
+
+        // The spectator's pointer goes back as the battle is left for the lobby.
+        Wait.Until(() => game.ShowsGold("watch-live-result-buttons", Again));
+        game.Click(Lobby.X, Lobby.Y);
+        game.WaitFor("lobby shown", times: 2);
         Assert.Empty(UnexpectedErrors());
     }
 }

@@ -416,6 +416,14 @@ function Battle.Install()
             onStart(header.init_info, bytes, kind)
         end
     end)
+    -- The server has no such battle to review, as after its restart: its header with no chunks never reaches the
+    -- scripts, but the request's result does.
+    Network.On("result.InfoNotify", function(answer)
+        if answer.message_req_name == "review.ReviewReq" and answer.result_id ~= 0 and mode == Mode.Review
+            and fromServer then
+            LobbyPanel.NothingToReview()
+        end
+    end)
     Network.On("battle.CountDownNotify", function(message)
         FightPanel.CountDown(message.countdown_second)
     end)
@@ -473,4 +481,5 @@ function Battle.Install()
     end)
     Hand.Install()
     FightPanel.Install()
+    HeroPlates.Install()
 end

@@ -72,6 +72,7 @@ function FightPanel.Opened(object, start, host, mode)
         LuaHelper.SetActive(Util.Child(object, path), not watching)
     end
     fillNumberPool()
+    HeroPlates.Begin(object, start)
     if not watching then
         Hand.Deal(host)
     end

@@ -97,11 +97,15 @@ function LobbyPanel.Open(opened)
     LoginPanel.Close()
     LobbyPanel.Close()
     Panels.ShowBackdrop(true, true)
-    Panels.OpenInScene(LobbyScene, "Lobby", function(panelObject, bridge, widgetIds)
-        fill(panelObject, bridge, widgetIds)
-        if opened then
-            opened()
-        end
+    -- A lobby that was only hidden, as under the showcase, goes a moment after it is closed; the new one may come
+    -- first only once it has gone.
+    Panels.AfterClosed("Lobby", function()
+        Panels.OpenInScene(LobbyScene, "Lobby", function(panelObject, bridge, widgetIds)
+            fill(panelObject, bridge, widgetIds)
+            if opened then
+                opened()
+            end
+        end)
     end)
 end
 
@@ -109,6 +113,13 @@ LobbyPanel.ShowStatus = showStatus
 
 --- Asks for a battle, online in a game mode or a practice, and says so on the lobby.
 LobbyPanel.FindBattle = start
+
+--- Says that the game server has no battle of the player's to review after all, and gives the lobby back.
+function LobbyPanel.NothingToReview()
+    showStatus(Text.Get("UI_NoServerRecord"))
+    letViewTakeClicks(ids ~= nil)
+    print("nothing to review on the server")
+end
 
 --- Reviews the last recorded battle, or says that there is none.
 LobbyPanel.ReviewAgain = review

@@ -16,6 +16,24 @@ function Panels.Close(name)
     LuaHelper.GetPanelManager():ClosePanel(name)
 end
 
+--- Calls `next()` once no panel of that name is left: a closed panel goes a moment after it is closed, and another
+--- of its name is refused until then.
+function Panels.AfterClosed(name, next)
+    local function left()
+        local panel = Util.Child(LuaHelper.GetPanelManager().Parent.SceneObject, name .. "Panel")
+        return panel ~= nil and not IsNull(panel)
+    end
+    if not left() then
+        return next()
+    end
+    coroutine.start(function()
+        while left() do
+            coroutine.step(1)
+        end
+        next()
+    end)
+end
+
 -- What the launcher shows over its picture, which the screens after the login do without.
 local LauncherParts = { "Info/Logo", "Info/TextPanel" }
 

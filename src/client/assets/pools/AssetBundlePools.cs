@@ -196,6 +196,10 @@ public sealed partial class AssetBundlePools
         OnAssetBundlePoolsChanged?.Invoke();
     }
 
+    /// <summary>Whether the battle pool has an item for instances of that template: none once the pool is emptied.</summary>
+    public bool HoldsBattleTemplate(string assetName) =>
+        BattlePool.Contains(PreloadAssetUnil.LastPart(assetName), AssetBundlePoolItemType.template);
+
     private AssetBundlePool? FindPool(AssetBundlePoolType poolType)
     {
         if (!poolList.TryGetValue(poolType, out var pool))
@@ -208,8 +212,7 @@ public sealed partial class AssetBundlePools
         var waiting = delayReleaseAssets[index];
         delayReleaseAssets.RemoveAt(index);
         // An instance that waited while the battle pool was emptied has no item to go back to any more.
-        var name = PreloadAssetUnil.LastPart(waiting.assetName);
-        if (!BattlePool.Contains(name, AssetBundlePoolItemType.template))
+        if (!HoldsBattleTemplate(waiting.assetName))
         {
             EngineObject.Destroy(waiting.sceneObject);
             return;

@@ -14,6 +14,20 @@ public static class BattleTemplates
             ManagerHelper.ResourceManager.OrNull()?.freeTemplateAsset(name, instance, delay, unit);
     }
 
+    /// <summary>
+    /// Returns an instance that outlives the battle at once, or destroys it where the battle's pool has been emptied
+    /// before it and has nothing for it to go back to.
+    /// </summary>
+    public static void ReturnAfterBattle(string name, SceneObject? instance)
+    {
+        if (instance == null || ManagerHelper.ResourceManager.OrNull() is not { } resources)
+            return;
+        if (resources.assetBundlePools.HoldsBattleTemplate(name))
+            resources.freeTemplateAsset(name, instance);
+        else
+            EngineObject.Destroy(instance);
+    }
+
     /// <summary>Returns the component's object at once, if there is one, and forgets it.</summary>
     public static void Return<T>(string? name, ref T? instance)
         where T : Component

@@ -32,8 +32,12 @@ public sealed class BattleCtrlInfo
     public bool isScrollCam_showSelf;
     public bool isBlockKeyboard;
 
-    /// <summary>A card is dropped as soon as it is picked up.</summary>
-    public bool IsQuickCardOn => BattleControls.Campaign is { IsRvbRoom: true } || (isQuickCardOn && isKeyDown);
+    /// <summary>
+    /// A card picked up by its key is dropped at once, where the pointer is; the red-versus-blue room uses cards so
+    /// even before the options are loaded. A card pressed in the hand is always dragged: dropped at once, it would
+    /// land at the ground behind the hand.
+    /// </summary>
+    public bool IsQuickCardOn => isKeyDown && (isQuickCardOn || BattleControls.Campaign is { IsRvbRoom: true });
 
     public bool IsQuickSkillOn => isQuickSkillOn && isKeyDown;
 

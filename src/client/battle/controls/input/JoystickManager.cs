@@ -162,7 +162,8 @@ public sealed partial class JoystickManager : Component
 
         joystickFSM?.OnDestroy();
         joystickFSM = null;
-        BattleTemplates.Return(WatchMouseTemplate, WatchBattleMouse_.OrNull()?.SceneObject);
+        // The battle's pool is mostly emptied by the time its scene goes, which takes this manager with it.
+        BattleTemplates.ReturnAfterBattle(WatchMouseTemplate, WatchBattleMouse_.OrNull()?.SceneObject);
         WatchBattleMouse_ = null;
     }
 

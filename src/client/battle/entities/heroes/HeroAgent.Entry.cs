@@ -116,8 +116,9 @@ public partial class HeroAgent
     private IEnumerator CreateHalo()
     {
         // A bar that the hero had when her entry began and lost while it waited its frame went with her death or her
-        // removal; only a bar that was never there is a fault.
-        bool hadBar = HeroHealthBar != null;
+        // removal; only a bar that was due and never there is a fault. In the rooms that give heroes no bar the
+        // message would only repeat at every entry.
+        bool hadBar = HeroHealthBar != null || !WearsOwnBar;
         yield return StartRoutine(PlayBornSound());
         if (IsHostPlayerHero)
             m_playerSelfEff = NotifyPlayConnectEffect(OwnHeroMarker, EffectAnchor.Model);

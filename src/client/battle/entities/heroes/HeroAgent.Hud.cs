@@ -10,13 +10,13 @@ public partial class HeroAgent
     public override void CreateMiniMapMark() =>
         ShowMiniMapMark("miniMapHeroMark", "[HeroAgent]CreateMiniMapMark: LoadAsset {0} failed!");
 
+    /// <summary>Only rogue and arena battles give a hero a bar of her own; elsewhere the scripts show her health.</summary>
+    private bool WearsOwnBar => CampaignAgent is { StartRoomType: RoomType.kRogueRoom or RoomType.kArenaRoom };
+
     /// <summary>The bar stays off until the hero has made its entry.</summary>
     public override void CreateHealthBar()
     {
-        if (
-            CampaignAgent is not { StartRoomType: RoomType.kRogueRoom or RoomType.kArenaRoom }
-            || CampaignAgent.UIHealthContainer.OrNull() is not { } container
-        )
+        if (!WearsOwnBar || CampaignAgent?.UIHealthContainer.OrNull() is not { } container)
             return;
 
         HealthBarAssetName = "BattleHPHero";

@@ -192,24 +192,41 @@ public sealed class SummonDragTests : CardDragField
         Assert.Equal([new(1, 0, -2), new(3, 0, -4)], SummonSoliderManager.GetSummonSoldierFormation(false, 2));
     }
 
-    [Fact]
-    public void A_quick_card_drops_in_its_first_frame_and_gives_the_input_back()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_the_ford_a_card_picked_by_key_drops_in_its_first_frame_and_a_pressed_one_waits_for_its_release(
+        bool byKey
+    )
     {
         Rig.StartMessage.type = (int)data.RoomType.kRedVsBlueRoom;
         Rig.BeforeScene += () => Rig.AddPanelObject("FightPanel/Root/AnchorCenter").AddComponent<JoystickManager>();
         Start();
         var input = Rig.Campaign.InputController;
+        var controls = Rig.Driver.JoystickMng!;
         Rig.Client.Run("function onDrop(_, point) note(math.floor(point.x), math.floor(point.z)) end");
 
+        controls.battleCtrlInfo.isKeyDown = byKey;
         input.UIDragInit(false, false, DBManager.Card!.getRow(Squad)!, 1, 5, 5, 10);
         input.OnUIDragBegin_new(default, IndicatorBase.PointerDrag, ScreenAt(22.5f, 23.5f));
-        Assert.Equal(BattleHandleState.UseCard, Rig.Driver.JoystickMng!.joystickFSM!.currentState);
-        Assert.Empty(Rings);
+        Assert.Equal(BattleHandleState.UseCard, controls.joystickFSM!.currentState);
 
         Rig.PlayEmpty(1);
-        Assert.Equal(["22 23"], Rig.Client.Notes);
-        Assert.Equal(InputControllerMode.HeroMoving, input.InputMode);
-        Assert.Equal(BattleHandleState.Move, Rig.Driver.JoystickMng.joystickFSM.currentState);
+        if (byKey)
+        {
+            Assert.Empty(Rings);
+            Assert.Equal(["22 23"], Rig.Client.Notes);
+            Assert.Equal(InputControllerMode.HeroMoving, input.InputMode);
+            Assert.Equal(BattleHandleState.Move, controls.joystickFSM.currentState);
+            return;
+        }
+
+        // The pressed card is carried as on any other field, and dropped where it is let go.
+        Assert.Empty(Rig.Client.Notes);
+        Assert.Equal(BattleHandleState.UseCard, controls.joystickFSM.currentState);
+        input.OnUIDragMove_new(default, IndicatorBase.PointerDrag, ScreenAt(24.5f, 22.5f));
+        input.OnUIDragEnd_new(default, IndicatorBase.PointerDrag, ScreenAt(24.5f, 22.5f));
+        Assert.Equal(["24 22"], Rig.Client.Notes);
     }
 
     [Theory]

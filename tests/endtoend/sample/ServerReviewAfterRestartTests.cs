@@ -1,0 +1,73 @@
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>A server review asked of a game server that has been restarted since the battle, and kept nothing of it.</summary>
+[RunsApart(Seconds = 45)]
+public sealed class ServerReviewAfterRestartTests : IDisposable
+{
+    /// <summary>How long the battle lasts by its own clock, in the game's table and on the server alike.</summary>
+    private const int BattleSeconds = 10;
+
+    private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(60);
+
+    /// <summary>The lobby's model of the hero, which opens her stand once the lobby's view takes clicks.</summary>
+    private static readonly (int X, int Y) Role = (244, 368);
+
+    private SampleServer server = new(new ServerOptions { BattlePace = 6, BattleSeconds = BattleSeconds });
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    /// <summary>Stops the server and starts another on the same ports, which knows of no battle.</summary>
+    private void RestartServer()
+    {
+        var ports = new ServerOptions
+        {
+            Port = new Uri(server.Url).Port,
+            LoginPort = server.LoginPort,
+            GamePort = server.GamePort,
+        };
+        server.Dispose();
+        server = new SampleServer(ports);
+    }
+
+    [Fact]
+    public void A_review_that_the_server_no_longer_has_is_said_to_be_missing_and_the_lobby_is_given_back()
+    {
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        game.LogIn("Odo", "login-review-before-restart");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("review-restart-lobby", Battle));
+        game.Click(Battle.X, Battle.Y);
+        game.WaitLongFor("battle result shown", BattleLength);
+        Wait.Until(() => game.ShowsGold("review-restart-result", Again));
+        game.Click(Lobby.X, Lobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+        game.Press("Escape");
+        game.WaitFor("quit asked");
+        Wait.Until(() => game.ShowsGold("review-restart-quit", QuitAnswer));
+        game.Click(QuitAnswer.X, QuitAnswer.Y);
+        Assert.Equal(0, game.WaitForExit());
+
+        RestartServer();
+        game.Launch();
+        game.LogIn("Odo", "login-review-after-restart");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("review-restart-lobby-again", Battle));
+        game.Click(ServerReview.X, ServerReview.Y);
+        game.WaitFor("nothing to review on the server");
+        game.Screen.Capture("review-restart-nothing");
+
+        // The lobby's view takes clicks again, and so do its buttons.
+        game.Click(Role.X, Role.Y);
+        game.WaitFor("hero shown");
+        Assert.DoesNotContain("battle started", game.Log);
+    }
+}
