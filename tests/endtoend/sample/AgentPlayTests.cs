@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using ai;
 using Orvane.Sample.Server;
@@ -10,7 +12,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// through the agent link, with the snapshots it is sent and the keys and clicks it sends back.
 /// </summary>
 [RunsApart(Seconds = 30)]
-public sealed class AgentPlayTests : IDisposable
+public sealed partial class AgentPlayTests : IDisposable
 {
     private static readonly TimeSpan StartDeadline = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan StepDeadline = TimeSpan.FromSeconds(20);
@@ -149,6 +151,77 @@ public sealed class AgentPlayTests : IDisposable
         Assert.DoesNotContain("GamePlayer.Instance is null", game.Log);
     }
 
+    // Some frames a second: where the agent's hero stands in the world and on the screen, and whether its health bar and
+    // its mark on the mini-map show.
+    private const string HeroProbe = """
+
+        coroutine.start(function()
+            while true do
+                local manager = LuaHelper.GetOnlineGameManager()
+                local hero = manager and manager.CampaignAgent and manager.CampaignAgent.HostHero
+                local rig = CameraController.Current
+                if hero and rig and rig.MainCamera then
+                    local world = hero.Transform.Position
+                    local at = rig.MainCamera:WorldToScreenPoint(world)
+                    local bar = hero.HealthBar ~= nil and hero.HealthBar.SceneObject.ActiveSelf
+                    local mark = hero.MiniMapMark ~= nil and hero.MiniMapMark.SceneObject.ActiveSelf
+                    print(string.format("agent hero %.2f %.2f on screen %.0f %.0f bar %s mark %s", world.x, world.z,
+                        at.x, at.y, tostring(bar), tostring(mark)))
+                end
+                coroutine.step(10)
+            end
+        end)
+        """;
+
+    [GeneratedRegex(@"agent hero (-?[\d.]+) (-?[\d.]+) on screen (-?\d+) (-?\d+) bar (\w+) mark (\w+)")]
+    private static partial Regex HeroLine { get; }
+
+    private readonly record struct HeroSeen(float X, float Z, float ScreenX, float ScreenY, bool Bar, bool Mark);
+
+    private HeroSeen LastSeen()
+    {
+        var found = HeroLine.Matches(game.Log)[^1].Groups;
+        float Number(int group) => float.Parse(found[group].Value, CultureInfo.InvariantCulture);
+        return new(Number(1), Number(2), Number(3), Number(4), found[5].Value == "true", found[6].Value == "true");
+    }
+
+    /// <summary>
+    /// A shown agent battle is watched as the spectators watch one: the camera follows the agent's hero as it walks,
+    /// which has its health bar and its mark on the mini-map like every unit.
+    /// </summary>
+    [Fact]
+    public void A_shown_agent_battle_follows_the_hero_with_its_bar_and_its_mark()
+    {
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown: true);
+        game.LastBattlesFor(BattleSeconds).AppendScript("Logic/Game", HeroProbe).Start(server.Url);
+        var first = agent.WaitFor(snapshot => snapshot.tick > 0, StartDeadline, "the battle's first snapshot");
+        game.WaitFor("agent hero");
+        var before = LastSeen();
+
+        var hero = OwnHero(first);
+        var enemy = first
+            .totalData!.unitInfos.Where(unit => unit.campType != hero.campType && unit.campType != CampType.kNeutral)
+            .MinBy(unit => Distance(unit.position!, hero.position!.x, hero.position!.z))!;
+        agent.Send(
+            KeyboardMouseType.MouseRight,
+            hero.position!.x + (enemy.position!.x - hero.position!.x) / 2,
+            hero.position!.z + (enemy.position!.z - hero.position!.z) / 2
+        );
+        Wait.Until(
+            () =>
+                HeroLine.IsMatch(game.Log)
+                && MathF.Abs(LastSeen().X - before.X) + MathF.Abs(LastSeen().Z - before.Z) > 6,
+            every: Look
+        );
+        var after = LastSeen();
+        game.Screen.Capture("agent-battle-followed");
+
+        Assert.True(after.Bar && after.Mark, $"The hero's bar shows: {after.Bar}; its mark: {after.Mark}.");
+        float drift = MathF.Abs(after.ScreenX - before.ScreenX) + MathF.Abs(after.ScreenY - before.ScreenY);
+        Assert.True(drift < 60, $"The hero moved {drift} pixels on the screen: the camera stayed behind.");
+    }
+
     public enum Absence
     {
         /// <summary>The agent stops and listens again later.</summary>
@@ -199,9 +272,11 @@ public sealed class AgentPlayTests : IDisposable
             StepDeadline,
             "the result"
         );
-        var waited = agent.Snapshots.Skip(before).TakeWhile(snapshot => snapshot != result).Count();
-        // The documents bound it at 256, and the agent's own small buffer holds a few more.
-        Assert.InRange(waited, 0, 256 + 64);
+        // The documents bound what waits in the client at 256 messages; beyond those, the agent's own small buffer held
+        // the oldest, no more than its system keeps for it (twice the size it asked for).
+        var waited = agent.Snapshots.Skip(before).TakeWhile(snapshot => snapshot != result).ToList();
+        long heldByAgent = waited.Take(Math.Max(waited.Count - 256, 0)).Sum(OutsideAgent.FrameLength);
+        Assert.InRange(heldByAgent, 0, 2 * OutsideAgent.ReceiveBuffer);
         game.WaitFor($"agent battle over, won by camp {(int)result.totalData!.battleOverInfo!.win_camp_id}");
         agent.WaitFor(snapshot => snapshot.tick < result.tick, StartDeadline, "the next battle");
     }

@@ -18,7 +18,7 @@ internal sealed class OutsideAgent : IDisposable
     private const int HeadLength = 4;
 
     /// <summary>What an agent keeps of the link's bytes that it has not read: small, as the documents advise.</summary>
-    private const int ReceiveBuffer = 64 * 1024;
+    public const int ReceiveBuffer = 64 * 1024;
 
     private TcpListener listener = Listening(0);
     private readonly Dictionary<ushort, Type> types = [];
@@ -140,6 +140,14 @@ internal sealed class OutsideAgent : IDisposable
             deadline
         );
         return found;
+    }
+
+    /// <summary>The size of the frame that carried a message.</summary>
+    public static long FrameLength(IExtensible message)
+    {
+        using var body = new MemoryStream();
+        Serializer.NonGeneric.Serialize(body, message);
+        return HeadLength + body.Length;
     }
 
     public void Send(KeyboardMouseType type, float x = 0, float z = 0, uint target = 0) =>
