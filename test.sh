@@ -63,15 +63,29 @@ format_checked() {
   fi
 }
 
+# The run plans for the cores that this process may use (its affinity, as nproc counts them), so that the games and
+# the client's tests never wait on each other for the processor: a game that must wait draws late, and its test is
+# slower.
+cores=$(nproc)
 # A process runs the client's tests one at a time, as they share the engine's one world; so several processes share
-# them out, each taking the next test class that none of the others has begun.
+# them out, each taking the next test class that none of the others has begun: six where there are fifteen cores, two
+# fifths of the cores where there are fewer.
 client_shares=6
+if [ $((cores * 2 / 5)) -lt "$client_shares" ]; then client_shares=$((cores * 2 / 5)); fi
+if [ "$client_shares" -lt 1 ]; then client_shares=1; fi
+# Each end-to-end game, with its screen, servers and packing, keeps about one core busy: as many run at once as there
+# are cores, less those that the client's shares take when they run too.
+games=$cores
+if [[ " ${suites[*]} " == *" client "* ]]; then games=$((cores - client_shares)); fi
+if [ "$games" -lt 1 ]; then games=1; fi
 
 declare -A runs
 # start SUITE RUN [VARIABLE=VALUE]: runs the suite's tests, or a share of them, in the background.
 start() {
+  local settings=()
+  if [ "$1" = endtoend ]; then settings=(-- "xUnit.MaxParallelThreads=$games"); fi
   env "${@:3}" dotnet test "tests/$1" --configuration Release --no-build --results-directory "$results" \
-    --logger "trx;LogFileName=$2.trx" --blame-hang-timeout 5min --blame-hang-dump-type none \
+    --logger "trx;LogFileName=$2.trx" --blame-hang-timeout 5min --blame-hang-dump-type none "${settings[@]}" \
     >"$results/$2.log" 2>&1 &
   runs[$2]=$!
 }
@@ -101,12 +115,13 @@ give_up() {
   exit 1
 }
 
-# build PROJECT [NICENESS]: builds one project; a failure stops the runs begun so far. The builds, and the compiler
-# process that the first of them starts, run without the runtime's profiling of hot code: the analyzers are compiled as
-# they run, and a first build on a new machine, whose compiler starts cold, then takes about three fifths as long.
+# build PROJECT: builds one project; a failure stops the runs begun so far. The builds, and the compiler process that
+# the first of them starts, run without the runtime's profiling of hot code: the analyzers are compiled as they run, and
+# a first build on a new machine, whose compiler starts cold, then takes about three fifths as long. They give way to
+# the suites that run beside them, the compiler process too, which serves every build after the first.
 build() {
-  DOTNET_TieredPGO=0 nice -n "${2:-0}" dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false ||
-    give_up
+  DOTNET_TieredPGO=0 nice -n 10 dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false \
+    -maxcpucount:"$cores" || give_up
 }
 
 # setup_done: waits for the system packages, if they are still installing, and shows what it did.
@@ -137,8 +152,8 @@ for suite in "${order[@]}"; do
     fi
   done
 done
-# The rest of the solution builds while the suites run, and gives way to them.
-for project in "${rest[@]}"; do build "$project" 10; done
+# The rest of the solution builds while the suites run.
+for project in "${rest[@]}"; do build "$project"; done
 setup_done
 
 format_checked

@@ -20,9 +20,9 @@ public class FieldBattleBenchmark : IBenchmark
 {
     private const int Crowd = 500;
     private const int LargeCrowd = 2000;
-    private const double MostMilliseconds = 4;
-    private const double MostGrowth = 4.5;
-    private const double MostBytes = 1024;
+    private const double MostMilliseconds = 2;
+    private const double MostGrowth = 4.2;
+    private const double MostBytes = 0;
 
     /// <summary>How far the work of each unit of the two crowds compared may differ, as a share.</summary>
     private const double MostWorkDifference = 0.15;
@@ -90,7 +90,7 @@ public class FieldBattleBenchmark : IBenchmark
             .. PerUnit(crowd, "on the whole field"),
             .. PerUnit(dense, $"as dense as {LargeCrowd}"),
             .. PerUnit(large, "on the whole field"),
-            Target.Under($"Battle: allocation a frame in the steady state of {Crowd}", crowd.Bytes, MostBytes, "B"),
+            Target.AtMost($"Battle: allocation a frame in the steady state of {Crowd}", crowd.Bytes, MostBytes, "B"),
             Target.AtMost("Battle: full collections in a minute of those frames", crowd.FullCollections, 0, ""),
         ];
     }

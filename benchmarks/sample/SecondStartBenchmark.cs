@@ -20,6 +20,9 @@ public class SecondStartBenchmark : IBenchmark
 {
     private const double MostSeconds = 3;
     private const double MostOwnSeconds = 0.3;
+
+    /// <summary>The most for a second start apart from the splash and the waits that the start's steps are given.</summary>
+    private const double MostSecondsApartFromWaits = 1;
     private const string Mark = "login screen opened";
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
@@ -79,9 +82,10 @@ public class SecondStartBenchmark : IBenchmark
                     MostSeconds,
                     "s"
                 ),
-                Target.Shown(
+                Target.AtMost(
                     $"Second start, less also the table preload's {waits} frames of waits",
                     started - waitSeconds,
+                    MostSecondsApartFromWaits,
                     "s"
                 ),
                 Target.Shown(

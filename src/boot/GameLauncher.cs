@@ -51,35 +51,9 @@ internal sealed class GameLauncher : Component
             Application.DataFolder,
             PackageLayout.PlatformFolder(Application.Platform)
         );
-        string kept = Path.Combine(platformFolder, PackageLayout.ReplacedFolder, asset);
-        string installed =
-            IsInstalling(platformFolder) && File.Exists(kept) ? kept : Path.Combine(platformFolder, "assets", asset);
-        isInPersistentDataPath = File.Exists(installed);
-        return isInPersistentDataPath ? installed : Path.Combine(Application.PackageFolder, asset);
-    }
-
-    /// <summary>
-    /// Whether an installation is under way: its marker names a resource version that the installed version file does
-    /// not yet have. The version file is written last, so once it has that version the installation is whole.
-    /// </summary>
-    private static bool IsInstalling(string platformFolder)
-    {
-        try
-        {
-            string marker = Path.Combine(platformFolder, PackageLayout.InstallingMarker);
-            if (!File.Exists(marker) || !long.TryParse(File.ReadAllText(marker), out long target))
-                return false;
-            string versionFile = Path.Combine(platformFolder, "assets", PackageLayout.VersionFile);
-            return !File.Exists(versionFile)
-                || File.ReadAllText(versionFile).Split('|') is not [_, var resources]
-                || !long.TryParse(resources, out long installed)
-                || installed < target;
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(failure.Message);
-            return false;
-        }
+        string? installed = InstalledCopy.Of(platformFolder, asset);
+        isInPersistentDataPath = installed != null;
+        return installed ?? Path.Combine(Application.PackageFolder, asset);
     }
 
     /// <exception cref="IOException">Nothing was read under that name.</exception>

@@ -64,6 +64,36 @@ internal static class Fixture
     }
 
     /// <summary>
+    /// Compiles files at the given paths, where an analyzer tells folders apart, and lists "path:line" of each finding
+    /// of the rule, in order.
+    /// </summary>
+    public static string[] FlaggedIn(
+        DiagnosticAnalyzer analyzer,
+        string rule,
+        params (string Path, string Code)[] files
+    )
+    {
+        var compilation = CSharpCompilation.Create(
+            "Fixture",
+            [.. files.Select(file => CSharpSyntaxTree.ParseText(file.Code, ParseOptions, file.Path))],
+            References,
+            CompilationOptions([])
+        );
+        AssertCompiles(compilation);
+
+        var found = compilation.WithAnalyzers([analyzer]).GetAnalyzerDiagnosticsAsync().Result;
+        return
+        [
+            .. found
+                .Where(each => each.Id == rule)
+                .Select(each => each.Location.GetLineSpan())
+                .Select(span => $"{span.Path}:{span.StartLinePosition.Line + 1}")
+                .Distinct()
+                .Order(StringComparer.Ordinal),
+        ];
+    }
+
+    /// <summary>
     /// Applies every fix that the provider offers for the analyzer's findings, one rule after another across the
     /// whole fixture, as 'dotnet format' does; asserts the result, which must compile, and that the analyzer still
     /// flags exactly the result's lines that end in "// flagged".

@@ -22,9 +22,12 @@ public static class NativeBattleEngine
 
     /// <summary>Compiles the engine into the folder and gives the library's path.</summary>
     /// <exception cref="InvalidOperationException">The compiler refused the source.</exception>
-    public static string BuildInto(string folder)
+    public static string BuildInto(string folder) => Compile(Source, Path.Combine(folder, LibraryName));
+
+    /// <summary>Compiles a C file into a shared library at that path, and gives the path.</summary>
+    /// <exception cref="InvalidOperationException">The compiler refused the source.</exception>
+    public static string Compile(string source, string library)
     {
-        string library = Path.Combine(folder, LibraryName);
         var start = new ProcessStartInfo("gcc") { RedirectStandardError = true, RedirectStandardOutput = true };
         string[] arguments =
         [
@@ -37,7 +40,7 @@ public static class NativeBattleEngine
             "-Werror",
             "-o",
             library,
-            Source,
+            source,
             "-lpthread",
         ];
         foreach (string argument in arguments)

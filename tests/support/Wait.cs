@@ -3,15 +3,33 @@ using System.Runtime.CompilerServices;
 
 namespace Orvane.Testing;
 
-/// <summary>Waits by the wall clock for what another thread or process does.</summary>
+/// <summary>
+/// Waits for what another thread or process does. A wait on a game that <see cref="Watch"/> named is judged by the
+/// game's own progress and clock, so that a busy machine makes it longer, never failed: it fails when the game has
+/// ended, when it has stopped working, or when its deadline has passed in the game's own time. Any other wait has a
+/// deadline by the wall clock.
+/// </summary>
 public static class Wait
 {
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(1);
 
+    private static readonly AsyncLocal<IGameProgress?> Watched = new();
+
+    /// <summary>
+    /// Judges the waits of this test, from here on, by that game: their deadlines are counted in its time. The last
+    /// game named is the one watched.
+    /// </summary>
+    public static void Watch(IGameProgress game) => Watched.Value = game;
+
+    /// <summary>The game whose progress the waits of this test follow, if any.</summary>
+    public static IGameProgress? Game => Watched.Value is { IsWatchable: true } game ? game : null;
+
     /// <param name="within">How long the condition may take; thirty seconds when not given.</param>
     /// <param name="every">How long to pause between two looks, for a look that costs much.</param>
-    /// <exception cref="TimeoutException">The condition still does not hold at the deadline.</exception>
+    /// <exception cref="TimeoutException">
+    /// The condition still does not hold at the deadline, or the game that it waits on has stopped.
+    /// </exception>
     public static void Until(
         Func<bool> condition,
         Action? meanwhile = null,
@@ -20,25 +38,161 @@ public static class Wait
         [CallerArgumentExpression(nameof(condition))] string description = ""
     )
     {
-        if (!Holds(condition, within ?? Deadline, meanwhile, every))
-            throw new TimeoutException($"Still waiting for {description}.");
+        var game = Game;
+        if (Holds(condition, within ?? Deadline, meanwhile, every))
+            return;
+        throw new TimeoutException(
+            game is null
+                ? $"Still waiting for {description}."
+                : $"Still waiting for {description} after {(within ?? Deadline).TotalSeconds:0.#} s of the game's time: {game.Doing}"
+        );
     }
 
     /// <summary>Looks at the condition until it holds, or until the deadline has passed.</summary>
     /// <returns>False when the deadline passed first.</returns>
+    /// <exception cref="GameStoppedException">The game that the wait follows ended or stopped working first.</exception>
     public static bool Holds(Func<bool> condition, TimeSpan within, Action? meanwhile = null, TimeSpan? every = null)
     {
+        var game = Game;
+        var progress = game is null ? null : new ProgressWatch(game);
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            if (watch.Elapsed > within)
+            if (progress is null ? watch.Elapsed > within : progress.HasPassed(within))
                 return false;
             meanwhile?.Invoke();
-            // The one sleep that tests are allowed: the pause between two looks at a condition that has a deadline.
-#pragma warning disable ORV0006
-            Thread.Sleep(every ?? Pause);
-#pragma warning restore ORV0006
+            Look(every ?? Pause);
         }
         return true;
     }
+
+    /// <summary>
+    /// Lets the game that this test watches play on for that long in its own time, failing if it stops first.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No game is watched.</exception>
+    public static void Play(TimeSpan span, TimeSpan every)
+    {
+        var game = Game ?? throw new InvalidOperationException("No game is watched to play on.");
+        var progress = new ProgressWatch(game);
+        while (!progress.HasPassed(span))
+            Look(every);
+    }
+
+    private static void Look(TimeSpan pause)
+    {
+        // The one sleep that tests are allowed: the pause between two looks at a condition that has a deadline.
+#pragma warning disable ORV0006
+        Thread.Sleep(pause);
+#pragma warning restore ORV0006
+    }
+
+    /// <summary>
+    /// Follows one game through one wait: the time it has played since, and whether it still works. Until it traces
+    /// its first frame, the processor time it uses counts as its time.
+    /// </summary>
+    private sealed class ProgressWatch(IGameProgress game)
+    {
+        /// <summary>How long a game may do nothing at all, neither a frame nor any work, before it counts as stopped.</summary>
+        private static readonly TimeSpan StillLimit = TimeSpan.FromSeconds(30);
+
+        /// <summary>The processor time a game may spend on one frame before it counts as caught in a loop.</summary>
+        private static readonly TimeSpan FrameWorkLimit = TimeSpan.FromSeconds(90);
+
+        /// <summary>Less processor time than this in a look is no work, as an idle process's timers spend.</summary>
+        private static readonly TimeSpan SomeWork = TimeSpan.FromMilliseconds(50);
+
+        /// <summary>How often the game is looked at, which reads its log and its process's figures.</summary>
+        private static readonly TimeSpan Looking = TimeSpan.FromMilliseconds(50);
+
+        private readonly Stopwatch still = Stopwatch.StartNew();
+        private readonly Stopwatch sinceLook = Stopwatch.StartNew();
+        private TimeSpan processor = game.ProcessorTime;
+        private TimeSpan processorAtFrame = game.ProcessorTime;
+        private GameClock? first = game.Clock;
+        private GameClock? last = game.Clock;
+        private double before;
+
+        /// <summary>The game's own seconds since the wait began.</summary>
+        private double Played => first is { } from && last is { } to ? before + to.Played - from.Played : before;
+
+        /// <summary>Whether that span of the game's time has passed since the wait began.</summary>
+        /// <exception cref="GameStoppedException">The game has ended, or stopped working.</exception>
+        public bool HasPassed(TimeSpan span)
+        {
+            if (sinceLook.Elapsed >= Looking)
+            {
+                sinceLook.Restart();
+                Follow();
+            }
+            return Played > span.TotalSeconds;
+        }
+
+        private void Follow()
+        {
+            if (game.Ended is { } ended)
+                throw new GameStoppedException($"The game {ended} after {Played:0.0} s of its time: {game.Doing}");
+            var now = game.ProcessorTime;
+            var clock = game.Clock;
+            if (clock is { } seen && seen.Frame != last?.Frame)
+                Framed(seen, now);
+            else if (now - processor >= SomeWork)
+            {
+                if (last is null)
+                    before += (now - processor).TotalSeconds;
+                processor = now;
+                still.Restart();
+            }
+            if (still.Elapsed > StillLimit)
+                throw new GameStoppedException(
+                    $"The game has shown no frame and done no work for {StillLimit.TotalSeconds:0} s: {game.Doing}"
+                );
+            if (now - processorAtFrame > FrameWorkLimit)
+                throw new GameStoppedException(
+                    $"The game has worked {FrameWorkLimit.TotalSeconds:0} s of processor time on one frame: {game.Doing}"
+                );
+        }
+
+        private void Framed(GameClock seen, TimeSpan now)
+        {
+            if (last is null)
+                before += (now - processor).TotalSeconds;
+            // A game started again, or whose scripts start again, begins its clock again; what the wait saw of the
+            // first run still counts.
+            else if (seen.Frame < last.Value.Frame || seen.Played < last.Value.Played)
+            {
+                before = Played;
+                first = null;
+            }
+            first ??= seen;
+            last = seen;
+            processor = processorAtFrame = now;
+            still.Restart();
+        }
+    }
 }
+
+/// <summary>How far a game has come, as a wait on it reads it.</summary>
+public interface IGameProgress
+{
+    /// <summary>Whether the game has begun and not been put away, so that waits can follow it.</summary>
+    bool IsWatchable { get; }
+
+    /// <summary>The last frame that the game traced, or null before its first.</summary>
+    GameClock? Clock { get; }
+
+    /// <summary>The processor time that the game's process has used so far.</summary>
+    TimeSpan ProcessorTime { get; }
+
+    /// <summary>Null while the game runs; else how it ended, such as "ended with exit code 1".</summary>
+    string? Ended { get; }
+
+    /// <summary>What the game was doing, for a failure: its last frame and the end of its log.</summary>
+    string Doing { get; }
+}
+
+/// <summary>A frame that a game traced: its number, its scaled time, and the time it played, in seconds.</summary>
+/// <param name="Played">The frames' own lengths added up, at most a third of a second each, whatever the time scale.</param>
+public readonly record struct GameClock(long Frame, double Seconds, double Played);
+
+/// <summary>A wait's game ended, or stopped working, before what it waited for.</summary>
+public sealed class GameStoppedException(string message) : TimeoutException(message);

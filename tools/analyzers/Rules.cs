@@ -8,6 +8,7 @@ public static class Rules
     private const string EngineObjects = "Orvane.EngineObjects";
     private const string Frames = "Orvane.Frames";
     private const string Tests = "Orvane.Tests";
+    private const string Layers = "Orvane.Layers";
 
     public static readonly DiagnosticDescriptor ConditionalAccess = new(
         "ORV0001",
@@ -71,5 +72,18 @@ public static class Rules
         Tests,
         DiagnosticSeverity.Warning,
         isEnabledByDefault: false
+    );
+
+    public static readonly DiagnosticDescriptor Direction = new(
+        "ORV0007",
+        "A reference against the client's directions",
+        "'{0}' goes against the client's directions, as {1}: go through the layer that owns it, or allow the crossing "
+            + "by name where the design asks for it",
+        Layers,
+        DiagnosticSeverity.Warning,
+        isEnabledByDefault: true,
+        description: "The network layer does not reach into the battle's offline engine, the battle's playback does not "
+            + "reach into the controls, and the battle does not drive the AI, but through the crossings that the "
+            + "design names."
     );
 }

@@ -43,6 +43,7 @@ public sealed class PackageBuilder
 
     private PackResult Run()
     {
+        RefusePrivateKeys();
         using var builder = new BundleBuilder(sources, description);
         foreach (var plan in description.Bundles.Where(plan => !KeepIfUpToDate(plan)))
             Rebuild(plan, builder);
@@ -59,6 +60,24 @@ public sealed class PackageBuilder
 
         WritePackage();
         return new PackResult([], [.. record.Files.Keys], rebuilt, ModelScale.Notes(sources, description));
+    }
+
+    /// <summary>
+    /// A private key in a content file would go out with every package and update, whether or not it signs them: such
+    /// a file fails the pack, whatever bundle or folder it would have gone to.
+    /// </summary>
+    /// <exception cref="ContentException">A content file holds a key in PEM.</exception>
+    private void RefusePrivateKeys()
+    {
+        foreach (string path in sources.Paths)
+        {
+            if (PrivateKeyText.IsIn(sources.Read(path)))
+                throw new ContentException(
+                    path,
+                    "",
+                    "It holds a private key (PEM), which would go out with the package. Keep keys out of the content folders."
+                );
+        }
     }
 
     private string Stamp()

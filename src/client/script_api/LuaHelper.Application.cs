@@ -12,22 +12,7 @@ public static partial class LuaHelper
         Main_ai.RestartGame = true;
         UpgradePanel.BeforeRestart();
         DontDestroy.Clear();
-        OpenStartupBundle();
-        Scenes.Load(QualitySetting.StartUpSceneName);
-    }
-
-    /// <summary>
-    /// The launcher closes the start-up bundle once its scene is up, so a restart opens it again; an installed copy
-    /// wins over the packaged one, as it does at boot.
-    /// </summary>
-    private static void OpenStartupBundle()
-    {
-        if (Scenes.CanLoad(QualitySetting.StartUpSceneName))
-            return;
-        string name = $"scenes/startupscene{AppConst.ExtName}";
-        string installed = $"{InstallPaths.Assets}/{name}";
-        if (!File.Exists(installed) || Bundle.FromFile(installed) == null)
-            Bundle.FromFile(InstallPaths.Packaged(name));
+        StartupSceneBundle.Enter(StartupSceneBundle.Installed);
     }
 
     public static void ExitEngineGame()

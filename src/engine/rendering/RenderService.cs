@@ -65,15 +65,18 @@ public sealed class RenderService : EngineService
 
     internal void CaptureAtEndOfFrame(string path) => captureFiles.Add(path);
 
-    /// <summary>Draws one camera. A hook may draw another in the middle of it.</summary>
-    internal void Render(Camera camera)
+    /// <summary>
+    /// Draws one camera. A hook may draw another in the middle of it. A hidden camera, whose picture a later one clears
+    /// away, still finds and tells what it sees but draws none of it.
+    /// </summary>
+    internal void Render(Camera camera, bool isHidden = false)
     {
         (Camera? outerCamera, RenderView outerView) = (CurrentCamera, Painter.View);
         CameraPass pass = idlePasses.TryPop(out CameraPass? idle) ? idle : new CameraPass(this);
         CurrentCamera = camera;
         try
         {
-            pass.Render(camera);
+            pass.Render(camera, isHidden);
         }
         finally
         {
@@ -124,11 +127,24 @@ public sealed class RenderService : EngineService
         if (!camerasThisFrame.Exists(static camera => camera.CoversScreen))
             Device?.Clear(ScreenTexture(), RenderView.Whole, Color.Black, depth: true);
 
-        foreach (Camera camera in camerasThisFrame)
+        for (int place = 0; place < camerasThisFrame.Count; place++)
         {
+            Camera camera = camerasThisFrame[place];
             if (camera != null && camera.IsActiveAndEnabled)
-                Render(camera);
+                Render(camera, isHidden: camera.TargetTexture == null && IsScreenCoveredAfter(place));
         }
+    }
+
+    /// <summary>Whether a camera that draws later in this frame clears the whole screen over what this one drew.</summary>
+    private bool IsScreenCoveredAfter(int place)
+    {
+        for (int later = place + 1; later < camerasThisFrame.Count; later++)
+        {
+            Camera camera = camerasThisFrame[later];
+            if (camera != null && camera.IsActiveAndEnabled && camera.CoversScreen)
+                return true;
+        }
+        return false;
     }
 
     private void RenderOverlay()

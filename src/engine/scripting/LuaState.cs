@@ -13,6 +13,9 @@ public sealed partial class LuaState : IDisposable
 
     private bool isClosing;
 
+    /// <summary>The foreign function interface, out of the scripts' reach and held while the state lives.</summary>
+    private readonly LuaTable? foreignInterface;
+
     public LuaState(ILuaChunkSource? chunks = null)
     {
         this.chunks = chunks;
@@ -42,6 +45,7 @@ public sealed partial class LuaState : IDisposable
         RunBaseScript("chunks", load, print);
         using var warn = CreateFunction((string text) => Log.Warning(text), "warn");
         RunBaseScript("machinecode", warn);
+        foreignInterface = RunBaseScript("confine");
     }
 
     public LuaTable Globals { get; }
@@ -197,6 +201,8 @@ public sealed partial class LuaState : IDisposable
     private void Close()
     {
         IsDisposed = true;
+        foreignInterface?.Dispose();
+
         lua_close(threads[0]);
         Callbacks.Dispose();
         HandleCount = 0;

@@ -26,6 +26,22 @@ public sealed class AiModelTests
         Assert.InRange(global.BattleResidueTime, 178.9f, 179.0f);
     }
 
+    [Theory]
+    [InlineData(5400, 0f)]
+    [InlineData(5401, -1 / 30f)]
+    public void The_time_left_runs_out_with_the_battles_last_regular_tick(int lastTick, float timeLeft)
+    {
+        var battle = new AiBattle();
+        battle.StartMessage.battle_total_time = 5400;
+        using var _ = battle.Start();
+        battle.SendBatch((uint)lastTick);
+        for (int frames = 0; battle.Player.CurrTickNumber < lastTick && frames < 1_000; frames++)
+            battle.Rig.Step(1, 1);
+
+        Assert.Equal(lastTick, battle.Player.CurrTickNumber);
+        Assert.Equal(timeLeft, battle.Snapshot(snapshot => snapshot.totalData!.battleGlobalData!.battleResidueTime), 4);
+    }
+
     [Fact]
     public void Obstacles_are_modelled_but_never_shown()
     {

@@ -62,4 +62,36 @@ public sealed class AiPresentedBattleTests
         Assert.Equal(5, battle.Model.OwnHeroAgentData?.EntityID);
         Assert.Equal(3u, battle.Model.tick);
     }
+
+    [Fact]
+    public void A_card_that_the_server_took_leaves_the_agents_hand_in_a_shown_battle()
+    {
+        using var battle = new AiBattle();
+        battle.Boot();
+        AppSettings.GameInfo!.AIPlayGame = true;
+        var hand = battle.StartMessage.user_array[0].card_group!;
+        for (uint card = 11; card <= 13; card++)
+            hand.card_array.Add(new card.BattleCardInfo { template_id = card, level = 1 });
+        battle.StartMessage.object_array.Add(BattleRig.Hero(5));
+        LuaHelper.OnAIBattleInit(
+            $"{BattleRig.HostId}",
+            0,
+            0,
+            MessageSerializer.Encode(battle.StartMessage),
+            false,
+            true
+        );
+        battle.Rig.LoadScene();
+        battle.Rig.Send(new CountDownNotify { countdown_second = 0 });
+        battle.Rig.SendBatch(1, 2);
+        battle.Rig.Step(3);
+        uint[] Hand() => [.. battle.Model.OwnHeroAgentData!.CardDatas.Select(card => card.id)];
+        Assert.Equal([11u, 12u, 13u], Hand());
+
+        // The answer reaches the shown battle's player first, as the network hands it over.
+        battle.Rig.Send(new UseCardRes { result_id = 0, template_id = 12 });
+        battle.Rig.Send(new UseCardRes { result_id = 12, template_id = 13 });
+
+        Assert.Equal([11u, 0u, 13u], Hand());
+    }
 }

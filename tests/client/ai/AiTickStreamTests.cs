@@ -115,7 +115,7 @@ public sealed class AiTickStreamTests
         };
         using var battle = new AiBattle(rig).Start(BattleRig.Soldier(10));
 
-        const int first = AITickNotifyPlayer.SceneObjectFirstId;
+        const int first = (int)SceneBlocks.FirstId;
         var ids = battle.Model.gameEntityAgentDatas.Select(record => record.EntityID);
         int[] expected = [.. Enumerable.Range(first, obstacles), firstRune, secondRune, 10];
         Assert.Equal(expected.Order(), ids.Order());

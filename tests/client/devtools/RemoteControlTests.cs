@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 using GameLogic.Tests.Net;
@@ -52,6 +53,41 @@ public sealed class RemoteControlTests : IDisposable
     }
 
     [Fact]
+    public void A_message_longer_than_the_reliable_channel_holds_ends_the_control_and_another_tool_may_take_over()
+    {
+        // A faulty tool: its first segment says that 200 more of its message follow, more than can ever be held.
+        using var faulty = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        SendTo(
+            faulty,
+            DeveloperTransport.BuildBroadcast(
+                NetworkP2PSettings.broadcastKey,
+                NetworkP2PSettings.broadcastVersion,
+                NetworkP2PSettings.broadcastSubVersion,
+                DeveloperRemoteSender.Command("NetworkDiscovery")
+            )
+        );
+        uint? conversation = null;
+        StepUntil(() =>
+            faulty.Available > 0 && (conversation = DeveloperTransport.ConversationOf(Receive(faulty))) != null
+        );
+        var segment = new byte[25];
+        BinaryPrimitives.WriteUInt32LittleEndian(segment, conversation!.Value);
+        (segment[4], segment[5], segment[6]) = (81, 200, 128);
+        BinaryPrimitives.WriteUInt32LittleEndian(segment.AsSpan(20), 1);
+        SendTo(faulty, DeveloperTransport.BuildData(DeveloperTransport.ReliableChannel, segment));
+
+        // While the faulty tool still had control, the client would not hear the announcement.
+        using var tool = new DeveloperRemoteSender();
+        StepUntil(() =>
+        {
+            tool.Announce(Client);
+            return tool.WaitForClient(TimeSpan.FromMilliseconds(20));
+        });
+        tool.Send("Victory");
+        StepUntil(() => client.Events.Contains($"{ScriptEvent.CheatVictory}"));
+    }
+
+    [Fact]
     public void Broadcasts_with_another_key_and_commands_sent_as_broadcasts_do_nothing()
     {
         using var tool = new DeveloperRemoteSender();
@@ -81,6 +117,14 @@ public sealed class RemoteControlTests : IDisposable
         for (var frame = 0; frame < 200 && !(met = condition()); frame++)
             client.Host.Step();
         Assert.True(met, string.Join("\n", client.Errors));
+    }
+
+    private void SendTo(UdpClient sender, byte[] datagram) => sender.Send(datagram, datagram.Length, Client);
+
+    private static byte[] Receive(UdpClient receiver)
+    {
+        IPEndPoint? from = null;
+        return receiver.Receive(ref from);
     }
 
     private static int FreePort()

@@ -113,6 +113,28 @@ public sealed class EntryTests
     }
 
     [Fact]
+    public void A_restart_takes_the_start_up_scene_from_the_copy_that_an_unfinished_installation_keeps_and_closes_it()
+    {
+        using var client = new TestClient { SceneRoots = Entry }.Start();
+        client.CloseStartupBundle();
+        const string bundle = "scenes/startupscene" + PackageLayout.BundleExtension;
+        string folder = AppSettings.PersistentFolder;
+        string kept = Path.Combine(folder, PackageLayout.ReplacedFolder, bundle);
+        WriteFile(Path.Combine(folder, PackageLayout.InstallingMarker), "5"u8);
+        WriteFile(Path.Combine(folder, "assets", PackageLayout.VersionFile), "1|4"u8);
+        WriteFile(Path.Combine(folder, "assets", bundle), "half written"u8);
+        WriteFile(kept, File.ReadAllBytes(Path.Combine(Application.PackageFolder, bundle)));
+
+        client.Run("LuaHelper.RestartGame()");
+        Assert.Equal([Path.GetFullPath(kept)], OpenStartupBundles());
+        client.Host.Step(2);
+
+        Assert.Empty(OpenStartupBundles());
+        Assert.True(Main.Instance != null);
+        Assert.Empty(client.Errors);
+    }
+
+    [Fact]
     public void The_finished_upgrade_adds_the_physics_template()
     {
         using var client = new TestClient { SceneRoots = Entry }
@@ -130,5 +152,28 @@ public sealed class EntryTests
         panel.Transform.SetParent(Main.Instance!.UIParent);
         panel.SetActive(false);
         return panel;
+    }
+
+    private static void WriteFile(string path, ReadOnlySpan<byte> bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes.ToArray());
+    }
+
+    /// <summary>The files of this client's start-up scene bundles that the process holds open; other tests have their own.</summary>
+    private static string[] OpenStartupBundles()
+    {
+        string[] roots = [Path.GetFullPath(Application.PackageFolder), Path.GetFullPath(Application.DataFolder)];
+        return
+        [
+            .. Directory
+                .GetFiles("/proc/self/fd")
+                .Select(descriptor => new FileInfo(descriptor).LinkTarget)
+                .OfType<string>()
+                .Where(target => roots.Any(root => target.StartsWith(root, StringComparison.Ordinal)))
+                .Where(target =>
+                    target.EndsWith("startupscene" + PackageLayout.BundleExtension, StringComparison.Ordinal)
+                ),
+        ];
     }
 }

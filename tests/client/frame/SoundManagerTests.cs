@@ -8,7 +8,15 @@ namespace GameLogic.Tests.Frame;
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly TestClient client = new TestClient()
-        .Table("SoundCG", Row(1, "town", 100) + Row(2, "war", 100) + Row(3, "Tap", 30) + Row(4, "Bell", 70))
+        .Table(
+            "SoundCG",
+            Row(1, "town", 100)
+                + Row(2, "war", 100)
+                + Row(3, "Tap", 30)
+                + Row(4, "Bell", 70)
+                + """<SoundCG ID="5" NAME="Drum" VOLUMEDOWN="20" VOLUMEUP="23" LOUDNESSDOWN="90" LOUDNESSUP="92" />"""
+                + """<SoundCG ID="6" NAME="Gong" VOLUMEDOWN="40" VOLUMEUP="40" LOUDNESSDOWN="100" LOUDNESSUP="100" />"""
+        )
         .Table(
             "ConfigList",
             """<ConfigList ID="1" TYPE="stringArray" CONSTANDKEY="BattleSoundLimit" VALUE="3,100|2,50" />"""
@@ -24,6 +32,29 @@ public sealed class SoundManagerTests : IDisposable
     private static AudioSource Music => Sound._AudioSource;
 
     public void Dispose() => client.Dispose();
+
+    [Theory]
+    [InlineData("Drum", new[] { 0.2f, 0.21f, 0.22f }, new[] { 0.9f, 0.91f })]
+    [InlineData("Gong", new[] { 0.4f }, new[] { 1f })]
+    public void A_sounds_volume_and_pitch_are_drawn_in_hundredths_from_the_lower_bound_to_below_the_upper(
+        string sound,
+        float[] volumes,
+        float[] pitches
+    )
+    {
+        var (drawnVolumes, drawnPitches) = (new SortedSet<float>(), new SortedSet<float>());
+        for (int draw = 0; draw < 300; draw++)
+        {
+            Assert.True(
+                SoundManager.getSoundConfigByName(sound, out float volume, out float pitch, out _, out _, out _)
+            );
+            drawnVolumes.Add(MathF.Round(volume, 4));
+            drawnPitches.Add(MathF.Round(pitch, 4));
+        }
+
+        Assert.Equal(volumes, drawnVolumes);
+        Assert.Equal(pitches, drawnPitches);
+    }
 
     [Fact]
     public void Music_fades_in_and_a_new_track_waits_for_the_old_one_to_fade_out()

@@ -94,12 +94,38 @@ public sealed class QualitySwitchTests : IDisposable
         Lighting.Current.Lightmaps = [];
         Switch.OnActiveSceneChanged(Scenes.Active);
         Switch.OnActiveSceneChanged(Scenes.Persistent);
-        client.Host.Step(10);
+        AwaitLoadsAskedSoFar();
 
         Assert.Equal(Renderer.NoLightmap, Lit.LightmapIndex);
         Assert.Empty(Lighting.Current.Lightmaps);
         Assert.Null(Switch.curSceneLightmaps);
         Assert.Equal((0, 0), (TestClient.ReferencesOf("lightmaps/lm_0"), TestClient.ReferencesOf("lightmaps/lm_1")));
+    }
+
+    /// <summary>
+    /// Asks for every light map once more and waits for those answers, which come after the ones asked before; the
+    /// textures taken here are given back.
+    /// </summary>
+    private void AwaitLoadsAskedSoFar()
+    {
+        var resources = ManagerHelper.ResourceManager!;
+        int answered = 0;
+        foreach (string map in (string[])["lm_0", "lm_0_dir", "lm_0_mask", "lm_1"])
+        {
+            string bundle = $"lightmaps/{map}{AppConst.ExtName}";
+            resources.LoadTextureAsync(
+                bundle,
+                map,
+                texture =>
+                {
+                    answered++;
+                    if (texture != null)
+                        resources.UnloadAssetBundle(bundle);
+                }
+            );
+        }
+        client.Host.StepUntil(() => answered == 4);
+        client.Host.Step();
     }
 
     [Fact]

@@ -11,6 +11,10 @@ public sealed class GoKcpPeerTests : IDisposable
     private const string Loopback = "127.0.0.1";
     private const int SegmentHeader = 24;
 
+    /// <summary>A frame that fills one segment of the peer's, and what its echo notes.</summary>
+    private const int SmallFrame = 1_400 - SegmentHeader;
+    private const string SmallEcho = "104 2 result.InfoNotify 1368";
+
     /// <summary>Notes "code server", and for a message its name and the size of its body.</summary>
     private const string NetworkScript = """
         Network = { OnSocket = function(code, server, body, name)
@@ -63,7 +67,113 @@ public sealed class GoKcpPeerTests : IDisposable
         Assert.Contains(log.Entries, entry => entry.Message.StartsWith("### UDP 网络异常：", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Servers that answer the handshake and then can no longer deliver: one whose KCP speaks another conversation, one
+    /// that reads the client's 20 KB datagram into a smaller buffer, and one that falls silent. Each ends the link with
+    /// the event that the scripts hear and a line in the log that says why.
+    /// </summary>
+    [Theory]
+    [InlineData("-other-conversation", "acknowledgement", "103 2")]
+    [InlineData("-read-buffer=1500", "acknowledgement", SmallEcho, "103 2")]
+    [InlineData("-read-buffer=4096", "acknowledgement", SmallEcho, "103 2")]
+    [InlineData("-silent", "nothing heard", "103 2")]
+    public void A_server_that_can_no_longer_deliver_ends_the_link_with_an_event_and_a_logged_reason(
+        string fault,
+        string reason,
+        params string[] notes
+    )
+    {
+        using var log = new LogCapture();
+        using var peer = new GoKcpPeer(loss: 0, faults: fault);
+        Connect(peer);
+
+        if (fault != "-silent")
+        {
+            // A small frame first, as a login would be, so that the round trip is known when the large one goes.
+            Network.SendBytesMessage((int)ServerType.GameServerUDP, FrameOfLength(SmallFrame));
+            Network.SendBytesMessage((int)ServerType.GameServerUDP, FrameOfLength(20_000));
+        }
+
+        Expect(peer, notes);
+        Assert.Contains(
+            log.Entries,
+            entry =>
+                entry.Level == Orvane.Engine.LogLevel.Error && entry.Message.Contains(reason, StringComparison.Ordinal)
+        );
+    }
+
+    /// <summary>A burst of a whole message at once, on a relay that loses nothing: the client's socket drops none of it.</summary>
+    [Theory]
+    [InlineData(1_400)]
+    [InlineData(32_768)]
+    public void A_message_of_100_segments_is_taken_without_a_datagram_dropped(int mtu)
+    {
+        using var peer = new GoKcpPeer(mtu, window: 128, fragments: 100, loss: 0);
+        Connect(peer);
+        int[] lengths = FrameLengths(total: 100 * (mtu - SegmentHeader));
+
+        foreach (int length in lengths)
+            Network.SendBytesMessage((int)ServerType.GameServerUDP, FrameOfLength(length));
+
+        Expect(peer, [.. lengths.Select(length => $"104 2 result.InfoNotify {length - WireFrame.Overhead}")]);
+        Assert.Equal(0, DropsOnTheSocketTo(peer.Port));
+    }
+
+    /// <summary>Every tenth datagram of the server's states an "una" 1,000 beyond what was sent, while a fifth are lost.</summary>
+    [Fact]
+    public void An_una_beyond_what_was_sent_makes_the_client_forget_nothing()
+    {
+        using var peer = new GoKcpPeer(faults: "-forge-una-every=10");
+        Connect(peer);
+        const int frames = 300;
+
+        for (var sent = 0; sent < frames; sent++)
+            Network.SendBytesMessage((int)ServerType.GameServerUDP, FrameOfLength(SmallFrame));
+
+        Expect(peer, [.. Enumerable.Repeat(SmallEcho, frames)]);
+    }
+
+    /// <summary>A server that ends its control texts as C strings or lines, so that a ten-digit answer is 24 bytes or more.</summary>
+    [Theory]
+    [InlineData("nul")]
+    [InlineData("crlf")]
+    public void Control_texts_with_a_terminator_are_read_by_their_form(string terminator)
+    {
+        using var peer = new GoKcpPeer(loss: 0, faults: $"-terminator={terminator}");
+        Connect(peer);
+
+        Network.SendBytesMessage((int)ServerType.GameServerUDP, FrameOfLength(SmallFrame));
+
+        Expect(peer, SmallEcho);
+    }
+
+    [Fact]
+    public void Unreadable_control_texts_are_logged_once_and_counted()
+    {
+        using var log = new LogCapture();
+        using var peer = new GoKcpPeer(loss: 0, faults: "-junk=100");
+        Connect(peer);
+        // The echo comes after the texts, which the peer sent right after its answer to the handshake.
+        Network.SendBytesMessage((int)ServerType.GameServerUDP, FrameOfLength(SmallFrame));
+        Expect(peer, SmallEcho);
+
+        Network.Close(ServerType.GameServerUDP);
+
+        Wait.Until(() => log.Entries.Any(entry => entry.Message.Contains("99 more", StringComparison.Ordinal)));
+        Assert.Single(log.Entries, entry => entry.Message.Contains("ReceiveConnectMessage", StringComparison.Ordinal));
+    }
+
     private static NetworkManager Network => ManagerHelper.NetworkManager!;
+
+    /// <summary>What the system dropped for want of room on the client's UDP socket, the one connected to that port.</summary>
+    private static long DropsOnTheSocketTo(int port)
+    {
+        string remote = $"0100007F:{port:X4}";
+        string[] socket = File.ReadLines("/proc/net/udp")
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Single(fields => fields[2] == remote);
+        return long.Parse(socket[^1]);
+    }
 
     /// <summary>Distinct lengths, so that a frame out of place shows: about 20,000 bytes each, and the rest in the last.</summary>
     private static int[] FrameLengths(int total)

@@ -52,6 +52,29 @@ public sealed class PublisherReplyTests : IDisposable
         Assert.Equal(["9502 false 1 nil nil"], client.Events);
     }
 
+    [Theory]
+    [InlineData(200, "9502 true 0  ")]
+    [InlineData(503, "9502 false 1  ")]
+    public void The_test_payments_answer_reaches_the_scripts_with_no_order_handed_to_the_plug_in(
+        int status,
+        string reply
+    )
+    {
+        string? asked = null;
+        using var endpoint = new LoopbackWebServer(context =>
+        {
+            asked = $"{context.Request.Path}{context.Request.QueryString}";
+            context.Response.StatusCode = status;
+            return Task.CompletedTask;
+        });
+
+        new SorvinSDK().SendTestPay($"{new Uri(endpoint.Url).Authority}/pay", "gems", "6.9", "o 1", "3", "7");
+        Wait.Until(() => client.Events.Count > 0, meanwhile: () => client.Host.Step());
+
+        Assert.Equal([reply], client.Events);
+        Assert.Equal("/pay?server_id=3&user_id=7&order_id=o%201&price=6&goods_id=gems", asked);
+    }
+
     [Fact]
     public void The_default_plug_ins_login_reply_reaches_the_log_without_its_token()
     {

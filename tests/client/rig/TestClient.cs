@@ -95,6 +95,9 @@ public sealed partial class TestClient : IDisposable
         Host.Step();
     }
 
+    /// <summary>Closes the start-up scene's bundle, as the launcher does once the scene is up.</summary>
+    public void CloseStartupBundle() => package.Open(StartupBundle).Unload(destroyLoaded: false);
+
     /// <summary>Runs Lua code now and returns its results.</summary>
     public object?[] Run(string code) => Lua.DoString(code);
 

@@ -9,7 +9,8 @@ namespace GameLogic.Tests.Sample;
 /// <summary>
 /// One client, headless, plays thirty battles in a row: against the sample server and in practice on its own battle
 /// engine, in turn, each to its result and back to the lobby. What the second battle left behind, the thirtieth leaves
-/// too: the scene, the bundles and their references, the Lua state, the threads and the memory.
+/// too: the scene, the bundles and their references, the Lua state and the threads; and the memory, measured after
+/// every battle from the second on, does not grow from battle to battle.
 /// </summary>
 public sealed class ThirtyBattlesTests(ITestOutputHelper output) : IDisposable
 {
@@ -50,20 +51,24 @@ public sealed class ThirtyBattlesTests(ITestOutputHelper output) : IDisposable
         );
         lobby.LogIn("Tamsin");
 
-        Footprint? second = null;
+        var footprints = new List<Footprint>();
         var watch = Stopwatch.StartNew();
         for (var battle = 1; battle <= Battles; battle++)
         {
             Play(battle, practice: battle % 2 == 0);
-            if (battle == 2)
-                second = Measure();
+            if (battle >= 2)
+                footprints.Add(Measure());
         }
-        var last = Measure();
+        var (second, last) = (footprints[0], footprints[^1]);
         output.WriteLine($"{Battles} battles in {watch.Elapsed.TotalSeconds:F0} s");
         output.WriteLine($"after battle 2:  {second}");
         output.WriteLine($"after battle {Battles}: {last}");
+        output.WriteLine(
+            $"managed MB after each battle from the second: {string.Join(" ", footprints.Select(print => $"{print.ClientBytes / 1e6:F1}"))}"
+        );
 
-        AssertLevel(second!, last);
+        AssertLevel(second, last);
+        AssertNoGrowth(footprints);
         string[] unexpected = [.. lobby.Errors.Where(error => !PracticeTraces.Any(error.StartsWith))];
         Assert.Empty(unexpected);
     }
@@ -100,9 +105,44 @@ public sealed class ThirtyBattlesTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(last.LuaKilobytes, second.LuaKilobytes * 0.95, second.LuaKilobytes * 1.05);
         // The thread pool may take on a few threads while the machine is busy.
         Assert.InRange(last.Threads, 0, second.Threads + 8);
-        Assert.InRange(last.ClientBytes, 0, second.ClientBytes * 1.05);
+    }
+
+    /// <summary>
+    /// The memory's trend over the battles, fitted to every measure from the second battle's to the last: a leak grows
+    /// it by about as much in each battle, while a pool or a cache that reaches a new high once, as a busy machine's
+    /// timing may make it, moves a single measure and hardly the trend. Over the battles after the second, the trend
+    /// may add up to what a twentieth of the managed heap and two fifths of the resident memory allow.
+    /// </summary>
+    private static void AssertNoGrowth(List<Footprint> footprints)
+    {
+        var second = footprints[0];
+        int battles = footprints.Count - 1;
+        double managed = Trend(footprints, print => print.ClientBytes) * battles;
+        Assert.True(
+            managed <= second.ClientBytes * 0.05,
+            $"The managed heap grew by {managed / 1e6:F1} MB over {battles} battles, from {second.ClientBytes / 1e6:F1} MB."
+        );
         // Native allocators keep some of what they were given back; a leak of textures or sounds would pass this many-fold.
-        Assert.InRange(last.ResidentBytes, 0, second.ResidentBytes * 1.4);
+        double resident = Trend(footprints, print => print.ResidentBytes) * battles;
+        Assert.True(
+            resident <= second.ResidentBytes * 0.4,
+            $"The resident memory grew by {resident / 1e6:F0} MB over {battles} battles, from {second.ResidentBytes / 1e6:F0} MB."
+        );
+    }
+
+    /// <summary>The least-squares slope of a figure over the measures, in its unit for each battle.</summary>
+    private static double Trend(List<Footprint> footprints, Func<Footprint, long> figure)
+    {
+        double meanBattle = (footprints.Count - 1) / 2.0;
+        double meanFigure = footprints.Average(print => (double)figure(print));
+        double covariance = 0;
+        double variance = 0;
+        for (var battle = 0; battle < footprints.Count; battle++)
+        {
+            covariance += (battle - meanBattle) * (figure(footprints[battle]) - meanFigure);
+            variance += (battle - meanBattle) * (battle - meanBattle);
+        }
+        return covariance / variance;
     }
 
     private static string Changed(Dictionary<string, int> before, Dictionary<string, int> after) =>

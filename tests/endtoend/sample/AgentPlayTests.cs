@@ -84,12 +84,12 @@ public sealed partial class AgentPlayTests : IDisposable
         );
 
         for (int played = 0; played < CardsToPlay; played++)
-            PlayCard(startX, startZ);
+            PlayCard(startX, startZ, shown);
         game.Screen.Capture(shown ? "agent-battle" : "agent-battle-unseen");
 
         // A hero that has fallen, or whose order met a card still held, does not go: the agent orders her again once
         // she stands, as any agent must that wants to be obeyed.
-        var attackUntil = DateTime.UtcNow + BattleDeadline;
+        double attackUntil = game.Played + BattleDeadline.TotalSeconds;
         while (true)
         {
             agent.WaitFor(snapshot => OwnHero(snapshot).hp > 0, BattleDeadline, "the hero to stand");
@@ -100,13 +100,13 @@ public sealed partial class AgentPlayTests : IDisposable
             );
             if (going != null)
                 break;
-            Assert.True(DateTime.UtcNow < attackUntil, $"The hero never went for object {enemy.entityID}.");
+            Assert.True(game.Played < attackUntil, $"The hero never went for object {enemy.entityID}.");
         }
 
         // The skill is cast by a hero that stands, once its cool-down has run out. The snapshot shows the game a
         // little behind the server, which refuses the cast of a hero that has fallen since: the agent tries again
         // once she stands with her skill ready.
-        var castUntil = DateTime.UtcNow + BattleDeadline;
+        double castUntil = game.Played + BattleDeadline.TotalSeconds;
         while (true)
         {
             agent.WaitFor(
@@ -119,7 +119,7 @@ public sealed partial class AgentPlayTests : IDisposable
             Wait.Until(() => game.Log.Contains("skill cast") || Answers("skill refused") > refused, every: Look);
             if (game.Log.Contains("skill cast"))
                 break;
-            Assert.True(DateTime.UtcNow < castUntil, "The server refused every cast of the hero's skill.");
+            Assert.True(game.Played < castUntil, "The server refused every cast of the hero's skill.");
         }
 
         var last = agent.WaitFor(
@@ -402,9 +402,10 @@ public sealed partial class AgentPlayTests : IDisposable
 
     /// <summary>
     /// Waits until a card of the hand is paid for, plays it where the hero started, and sees it leave the hand and its
-    /// cost leave the force.
+    /// cost leave the force. A shown battle holds ticks in reserve, so its snapshots show the slot empty between the
+    /// server's answer and the tick that deals the next card.
     /// </summary>
-    private void PlayCard(float x, float z)
+    private void PlayCard(float x, float z, bool shown)
     {
         var ready = agent.WaitFor(
             snapshot => Hand(snapshot).Any(card => card.id != 0 && card.cardConsume <= Force(snapshot)),
@@ -421,12 +422,16 @@ public sealed partial class AgentPlayTests : IDisposable
         // show is more than the server holds, and a card chosen by it may be refused. Force falls only when it pays.
         float before = Force(ready);
         bool paid = card.cardConsume == 0;
+        bool emptied = !shown;
         agent.WaitFor(
             snapshot =>
             {
                 paid |= Force(snapshot) < before;
                 before = Force(snapshot);
-                return paid && Hand(snapshot)[(int)slot - 1].id != id;
+                uint held = Hand(snapshot)[(int)slot - 1].id;
+                emptied |= held == 0;
+                Assert.True(emptied || held == id, $"slot {slot} took card {held} without showing card {id} leave it");
+                return paid && emptied && held != id;
             },
             StepDeadline,
             $"card {id} to leave slot {slot} and its cost the force"

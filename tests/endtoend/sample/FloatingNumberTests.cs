@@ -74,10 +74,9 @@ public sealed class FloatingNumberTests : IDisposable
         game.WaitFor("hand dealt");
 
         int seen = 0;
-        var until = DateTime.UtcNow + Watching;
+        double until = game.Played + Watching.TotalSeconds;
         // To the battle's end: once its result shows, no unit is hurt.
-        bool Watched() =>
-            DateTime.UtcNow >= until || game.Log.Contains("battle result shown", StringComparison.Ordinal);
+        bool Watched() => game.Played >= until || game.Log.Contains("battle result shown", StringComparison.Ordinal);
         for (int frame = 0; !Watched(); frame++)
         {
             var picture = game.Screen.Capture($"numbers-{frame % 40}");

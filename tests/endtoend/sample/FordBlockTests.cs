@@ -105,8 +105,8 @@ public sealed partial class FordBlockTests : IDisposable
     /// </summary>
     private Place Rest(int setOut)
     {
-        var until = DateTime.UtcNow + Walk;
-        while (DateTime.UtcNow < until)
+        double until = game.Played + Walk.TotalSeconds;
+        while (game.Played < until)
         {
             var trail = Trail()[setOut..];
             if (trail.Skip(1).Any(place => !place.Stands) && trail[^1].Stands)

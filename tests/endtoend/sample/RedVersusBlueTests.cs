@@ -36,7 +36,7 @@ public sealed partial class RedVersusBlueTests : IDisposable
         end)
         """;
 
-    // Every frame: each change of the spout's parts, shown or hidden.
+    // Every frame: each change of the spout's parts, shown or hidden, at the game's time.
     private const string SpoutProbe = """
 
         coroutine.start(function()
@@ -48,7 +48,7 @@ public sealed partial class RedVersusBlueTests : IDisposable
                         local active = spout.Transform:Find(part).SceneObject.ActiveSelf
                         if shown[part] ~= active then
                             shown[part] = active
-                            print(string.format("spout %s %s", part, tostring(active)))
+                            print(string.format("spout %s %s at %.3f", part, tostring(active), Time.Now))
                         end
                     end
                 end
@@ -230,15 +230,15 @@ public sealed partial class RedVersusBlueTests : IDisposable
 
         var leaps = SpoutLine
             .Matches(game.Log)
-            .Where(line => line.Groups[2].Value == "Leap true")
-            .Select(line => TimeSpan.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture))
+            .Where(line => line.Groups[1].Value == "Leap true")
+            .Select(line => double.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture))
             .ToList();
         Assert.Contains("spout Jet true", game.Log, StringComparison.Ordinal);
-        // Five seconds of the battle settings between leaps, counted in frame time: on a busy machine the frames come
-        // late and the log's clock runs ahead, but never so far that a leap was missed, which would take ten.
-        Assert.All(leaps.Zip(leaps.Skip(1)), pair => Assert.InRange((pair.Second - pair.First).TotalSeconds, 4.9, 7.5));
+        // Five seconds of the battle settings between leaps, counted in the game's time as the spout counts them, and
+        // a frame more as it starts the count again; never so far that a leap was missed, which would take ten.
+        Assert.All(leaps.Zip(leaps.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 4.9, 7.5));
     }
 
-    [GeneratedRegex(@"(\d\d:\d\d:\d\d\.\d+) \[Info\] spout (\w+ \w+)")]
+    [GeneratedRegex(@"\[Info\] spout (\w+ \w+) at ([\d.]+)")]
     private static partial Regex SpoutLine { get; }
 }

@@ -49,24 +49,39 @@ public sealed partial class SampleGame
     public void Release() => Screen.Xdotool("mouseup", "1");
 
     /// <summary>
-    /// Lets the game play on in real time for that many seconds, where nothing that it shows marks the end of the
-    /// wait: a march or a count-down that the test then measures, a time in which something must not happen, a view
-    /// that settles, or a picture taken for the eye.
+    /// Lets the test's game play on for that many seconds of its own time, where nothing that it shows marks the end
+    /// of the wait: a march or a count-down that the test then measures, a time in which something must not happen, a
+    /// view that settles, or a picture taken for the eye. A busy machine draws fewer frames in it, never less play.
     /// </summary>
     public static void PlayOn(double seconds)
     {
-#pragma warning disable ORV0006 // The span itself is what the test waits for.
-        Thread.Sleep(TimeSpan.FromSeconds(seconds));
-#pragma warning restore ORV0006
+        try
+        {
+            Wait.Play(TimeSpan.FromSeconds(seconds), LogPolling);
+        }
+        catch (GameStoppedException stopped)
+        {
+            Assert.Fail(stopped.Message);
+        }
     }
 
     /// <summary>
-    /// Waits until the log holds the text that many times, for longer than <see cref="WaitFor"/> does, doing
-    /// <paramref name="meanwhile"/> at each look.
+    /// Waits until the log holds the text that many times, for longer than <see cref="WaitFor"/> does: the deadline is
+    /// in the game's own time. Does <paramref name="meanwhile"/> at each look.
     /// </summary>
     public void WaitLongFor(string text, TimeSpan deadline, int times = 1, Action? meanwhile = null)
     {
-        if (!Wait.Holds(() => Log.AsSpan().Count(text) >= times, deadline, meanwhile, LogPolling))
-            Assert.Fail($"The log never showed \"{text}\":\n{Log}");
+        string failure;
+        try
+        {
+            if (Wait.Holds(() => Log.AsSpan().Count(text) >= times, deadline, meanwhile, LogPolling))
+                return;
+            failure = $"after {deadline.TotalSeconds:0.#} s of the game's time, {ClockText}";
+        }
+        catch (GameStoppedException stopped)
+        {
+            failure = stopped.Message;
+        }
+        Assert.Fail($"The log never showed \"{text}\" ({failure}):\n{Log}");
     }
 }

@@ -5,10 +5,16 @@ using Orvane.Testing;
 
 namespace Orvane.EndToEnd.Tests;
 
-/// <summary>The real executable playing the packed sample on a screen of its own, from an empty data folder.</summary>
-public sealed partial class SampleGame : IDisposable
+/// <summary>
+/// The real executable playing the packed sample on a screen of its own, from an empty data folder. Its scripts trace
+/// every frame with the game's clock, by which the test's waits judge it (<see cref="Wait.Watch"/>).
+/// </summary>
+public sealed partial class SampleGame : IDisposable, IGameProgress
 {
     private static readonly TimeSpan ExitDeadline = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a wait for the log may take in the game's own time, unless it says.</summary>
+    private static readonly TimeSpan DefaultDeadline = TimeSpan.FromSeconds(30);
 
     /// <summary>How often a wait looks at the log again.</summary>
     private static readonly TimeSpan LogPolling = TimeSpan.FromMilliseconds(100);
@@ -19,7 +25,19 @@ public sealed partial class SampleGame : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("orvane-game-");
 
     private readonly LogReader log = new();
+
+    /// <summary>What the test added to the end of each script, the frame trace first.</summary>
+    private readonly Dictionary<string, string> appended = [];
+
     private Process? process;
+    private bool disposed;
+
+    /// <summary>
+    /// Starts the game in a session of its own, for a test that stops its process for a while: a stopped process is hung
+    /// up when its group loses the last member whose parent is outside it, as the test run's own group does when the
+    /// shell that began the run ends first.
+    /// </summary>
+    public bool InSessionOfItsOwn { get; init; }
 
     /// <summary>The running game's process.</summary>
     public int ProcessId => process?.Id ?? throw new InvalidOperationException("The game has not started.");
@@ -37,6 +55,8 @@ public sealed partial class SampleGame : IDisposable
             folder.Delete(recursive: true);
             throw;
         }
+        AppendScript(ClockTrace.Script, ClockTrace.Code);
+        Wait.Watch(this);
     }
 
     public static string CodeModule => SamplePackage.CodeModule;
@@ -66,7 +86,9 @@ public sealed partial class SampleGame : IDisposable
     /// <summary>Adds to the end of one of the sample's scripts, such as "Logic/Game", for this game only.</summary>
     public SampleGame AppendScript(string name, string code)
     {
-        content.Edit($"lua/{name}.lua", script => script + code);
+        string added = appended.GetValueOrDefault(name, "") + code;
+        appended[name] = added;
+        content.Edit($"lua/{name}.lua", script => script + added);
         return this;
     }
 
@@ -103,21 +125,17 @@ public sealed partial class SampleGame : IDisposable
         ProcessStartInfo command = Screen.Game("--package", PackageFolder, "--data", DataFolder);
         command.Environment["LANG"] = "en_GB.UTF-8";
         command.WorkingDirectory = WorkingFolder;
+        // The process that the test starts, not being a group's leader, becomes the session's without a fork of its own.
+        if (InSessionOfItsOwn)
+        {
+            command.ArgumentList.Insert(0, command.FileName);
+            command.FileName = "setsid";
+        }
         process = Process.Start(command);
     }
 
-    /// <summary>Waits until the log holds the text that many times.</summary>
-    public void WaitFor(string text, int times = 1)
-    {
-        try
-        {
-            Wait.Until(() => Log.AsSpan().Count(text) >= times, every: LogPolling);
-        }
-        catch (TimeoutException)
-        {
-            Assert.Fail($"The log never showed \"{text}\":\n{Log}");
-        }
-    }
+    /// <summary>Waits until the log holds the text that many times, within thirty seconds of the game's time.</summary>
+    public void WaitFor(string text, int times = 1) => WaitLongFor(text, DefaultDeadline, times);
 
     /// <summary>Clicks at a pixel, measured from the top left.</summary>
     public void Click(int x, int y) => Screen.Xdotool("mousemove", $"{x}", $"{y}", "sleep", "0.3", "click", "1");
@@ -146,6 +164,7 @@ public sealed partial class SampleGame : IDisposable
 
     public void Dispose()
     {
+        disposed = true;
         Kill();
         Screen.Dispose();
         content.Dispose();

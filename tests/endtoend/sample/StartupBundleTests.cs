@@ -26,6 +26,34 @@ public sealed class StartupBundleTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void After_an_in_game_restart_the_start_up_bundle_is_no_longer_open_either()
+    {
+        using var server = new SampleServer(new ServerOptions());
+        game.AppendScript(
+            "Logic/Game",
+            """
+            local startUp = Game.OnStartUp
+            function Game.OnStartUp(...)
+                startUp(...)
+                if not PreferenceStore.HasKey("restarted") then
+                    PreferenceStore.SetInt("restarted", 1)
+                    coroutine.start(function() coroutine.step(2) LuaHelper.RestartGame() end)
+                end
+            end
+            """
+        );
+        game.Start(server.Url);
+
+        game.WaitFor("status=Success", times: 2);
+
+        Assert.DoesNotContain(
+            OpenFiles(game.ProcessId),
+            file => file.EndsWith("startupscene.bundle", StringComparison.Ordinal)
+        );
+        Assert.Empty(game.Errors);
+    }
+
     private static List<string> OpenFiles(int process)
     {
         var files = new List<string>();

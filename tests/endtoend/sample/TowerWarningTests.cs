@@ -160,9 +160,9 @@ public sealed partial class TowerWarningTests : IDisposable
     /// </summary>
     private (float X, float Z) Standing()
     {
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        double until = game.Played + 60;
         var before = Hero();
-        while (DateTime.UtcNow < until)
+        while (game.Played < until)
         {
             SampleGame.PlayOn(0.8);
             if (game.Log.Contains("battle result shown", StringComparison.Ordinal))

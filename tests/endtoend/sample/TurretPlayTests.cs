@@ -197,10 +197,10 @@ public sealed partial class TurretPlayTests : IDisposable
 
         // Sent beside red's keep, she strikes it once there; a busy machine may lose the order, and the towers on the way
         // may fell her, so she is sent again until the keep is struck.
-        var until = DateTime.UtcNow.AddSeconds(90);
+        double until = game.Played + 90;
         while (Turrets("red") is not [.., { Keep: >= 0 and < 3600 }])
         {
-            Assert.True(DateTime.UtcNow < until, $"Red's keep was never struck:\n{game.Log}");
+            Assert.True(game.Played < until, $"Red's keep was never struck:\n{game.Log}");
             var (keep, _) = Places();
             game.Click(keep.X, keep.Y);
             Wait.Holds(

@@ -50,6 +50,36 @@ public sealed class UpdateTests : IDisposable
     }
 
     [Fact]
+    public void An_installation_whose_signed_list_is_damaged_is_fetched_again_and_plays_its_own_version()
+    {
+        PublishBothVersions();
+        game.Launch();
+        Wait.Until(() => Holds("assets/version.txt", "1.0.0|2"));
+        Wait.Until(() => SampleGame.IsGold(game.Screen.Capture("repair-update-restart")[560, 250]));
+        game.Click(640, 480);
+        Assert.Equal(0, game.WaitForExit());
+
+        byte[] list = File.ReadAllBytes(Installed("verified/files.txt"));
+        list[list.Length / 2] ^= 1;
+        File.WriteAllBytes(Installed("verified/files.txt"), list);
+        server.Downloads.Clear();
+
+        // The launcher runs the packaged code, and the updater fetches what the signed list of version 2 names.
+        game.Launch();
+        Wait.Until(() => SampleGame.IsGold(game.Screen.Capture("repair-restart")[560, 250]));
+        game.Click(640, 480);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("The installation is repaired from version 2 of the server.", game.Log);
+        Assert.Contains("2/lua.bundle", server.Downloads.Select(download => download.File));
+        Assert.Equal(
+            File.ReadAllBytes(server.PathOf("2/files.txt")),
+            File.ReadAllBytes(Installed("verified/files.txt"))
+        );
+
+        AssertNextStartPlaysTheNewVersion();
+    }
+
+    [Fact]
     public void However_often_the_process_is_killed_the_next_start_goes_on_to_the_whole_new_version()
     {
         PublishBothVersions();

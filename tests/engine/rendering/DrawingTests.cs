@@ -170,6 +170,40 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
         picture.AssertPixel(95, 95, Color.Red);
     }
 
+    /// <summary>
+    /// A scene left under another, as the lobby under a battle, keeps its camera: the later camera wipes its whole
+    /// picture, so nothing of it is drawn, though what it sees still counts as seen.
+    /// </summary>
+    [Fact]
+    public void A_camera_whose_picture_a_later_one_wipes_away_draws_nothing()
+    {
+        Camera.CullingMask = 1;
+        MeshRenderer under = Add(Paint(Color.Red), new Vector3(0, 0, -5), 4);
+        Add(Paint(Color.Green), size: 2).SceneObject.Layer = 5;
+        Camera over = AddCamera();
+        (over.Depth, over.ClearMode, over.CullingMask, over.BackgroundColor) = (1, ClearMode.Color, 1 << 5, Color.Blue);
+
+        Picture picture = Draw();
+        picture.AssertPixel(At(0, 0), Color.Green);
+        picture.AssertPixel(At(1.5f, 0), Color.Blue);
+        Assert.Equal(1, Graphics.Stats.DrawCalls);
+        Assert.True(under.IsVisible);
+
+        foreach (
+            (ClearMode clear, Rect viewport) in (ReadOnlySpan<(ClearMode, Rect)>)
+                [(ClearMode.Depth, RenderView.Whole), (ClearMode.Color, new Rect(0.5f, 0.5f, 0.5f, 0.5f))]
+        )
+        {
+            (over.ClearMode, over.Viewport) = (clear, viewport);
+            Draw().AssertPixel(At(-1.5f, -1.5f), Color.Red);
+            Assert.Equal(2, Graphics.Stats.DrawCalls);
+        }
+
+        (over.ClearMode, over.Viewport) = (ClearMode.Color, RenderView.Whole);
+        over.Enabled = false;
+        Draw().AssertPixel(At(0, 0), Color.Red);
+    }
+
     [Fact]
     public void A_replacement_shader_keeps_each_materials_values()
     {

@@ -184,7 +184,7 @@ public sealed class LuaBinderTests : LuaFixture
             """
             local values = {
                 true, -1, 0 / 0, 1e300, '', '\255', {}, { {} }, { x = 'a' }, print, coroutine.create(print), io.stdout,
-                newproxy(), Gadget(), Gadget, Vector3(), 5ULL, require('ffi').new('char[2]'),
+                newproxy(), Gadget(), Gadget, Vector3(), 5ULL, -5LL,
                 setmetatable({}, { __index = error, __len = error }),
             }
             local gadget = Gadget()

@@ -38,6 +38,20 @@ public sealed class LuaStateTests : LuaFixture
     }
 
     [Fact]
+    public void Scripts_reach_no_foreign_function_interface_while_the_engines_wide_integers_still_work()
+    {
+        Assert.Contains("module 'ffi' not found", Failure("require('ffi')").Message);
+        Assert.Equal("nil nil nil", Run("return ffi, package.loaded.ffi, package.preload.ffi"));
+        // A full collection frees nothing that the integers' types still need.
+        Assert.Equal(
+            "true 9007199254740994",
+            Run(
+                "collectgarbage() collectgarbage() local big = int64.new('9007199254740993') return big > 2^53, big + 1"
+            )
+        );
+    }
+
+    [Fact]
     public void An_error_three_calls_deep_arrives_with_every_traceback_and_its_cause()
     {
         var error = Failure(

@@ -100,6 +100,64 @@ public class KcpTests
         Assert.Equal(0, sender.Backlog);
     }
 
+    [Fact]
+    public void An_una_beyond_what_was_sent_forgets_nothing()
+    {
+        sender.Send([1]);
+        sender.Flush(now: 0);
+        fromSender.Clear();
+
+        Assert.True(sender.Input(Hex.Parse("07000000 54 00 8000 00000000 00000000 E8030000 00000000"), now: 1));
+
+        Assert.Equal(1, sender.Backlog);
+        for (uint now = 1; now < 1_000 && sender.Backlog > 0; now += 10)
+            Turn(now);
+        Assert.Equal([1], ReceiveAll().Single());
+    }
+
+    /// <summary>
+    /// A peer that answers nothing fails the conversation after five seconds; one that answers, but never acknowledges
+    /// the segment, once it has been sent twenty times.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 5_000, "has come for 5000 ms")]
+    [InlineData(true, 20_000, "sent 20 times")]
+    public void A_segment_that_cannot_reach_the_peer_fails_the_conversation(
+        bool peerSpeaks,
+        int stillSoundUntil,
+        string reason
+    )
+    {
+        byte[] windowNotice = Hex.Parse("07000000 54 00 8000 00000000 00000000 00000000 00000000");
+        sender.Send([1]);
+        uint now = 0;
+        for (; sender.Failure == null && now < 60_000; now += 10)
+        {
+            if (peerSpeaks)
+                sender.Input(windowNotice, now);
+            sender.Flush(now);
+        }
+
+        Assert.InRange(now, (uint)stillSoundUntil + 1, 60_000u - 10);
+        Assert.Contains(reason, sender.Failure);
+    }
+
+    [Theory]
+    [InlineData("connect_back:3000000001", "connect_back:3000000001")]
+    [InlineData("connect_back:3000000001\0", "connect_back:3000000001")]
+    [InlineData("nonconnected:3000000001\r\n", "nonconnected:3000000001")]
+    [InlineData("heart_back", "heart_back")]
+    [InlineData(".....................heart_back", null)]
+    [InlineData("heart\u0001back", null)]
+    [InlineData("", null)]
+    public void Control_texts_are_read_by_their_form(string datagram, string? text)
+    {
+        bool isText = KcpControl.TryRead(System.Text.Encoding.Latin1.GetBytes(datagram), out string? read);
+
+        Assert.Equal(text != null, isText);
+        Assert.Equal(text, read);
+    }
+
     /// <summary>A message that can never fit the receive window is reported, not waited for.</summary>
     [Theory]
     [InlineData(128, true)]

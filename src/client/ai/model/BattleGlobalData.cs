@@ -44,9 +44,14 @@ public sealed class BattleGlobalData
         IsStop = false;
     }
 
-    public void OnUpdate(float dt)
+    /// <summary>
+    /// Sets the clock to the time left after that tick. It is counted from the tick's number, a thirtieth of a second
+    /// each, so that the time runs out with the battle's last regular tick and a battle joined while running shows
+    /// what is left of it; stepping by the playback's 0.033 s would leave 1.8 s at the end of three minutes.
+    /// </summary>
+    public void OnTick(int tick)
     {
-        BattleResidueTime -= dt;
+        BattleResidueTime = GameTotalTime - (float)tick / TickNotifyPlayer.NetworkFramePersecond;
         IsOverTime = GameSpeedTime <= GameTotalTime - BattleResidueTime;
     }
 }

@@ -200,9 +200,7 @@ public sealed partial class AITickNotifyPlayer
             return false;
         if (battleTotalData?.OwnHeroAgentData is not { } own)
             return false;
-        float dx = clickPos.X - own.Position.X;
-        float dz = clickPos.Z - own.Position.Z;
-        return dx * dx + dz * dz > card.SummonRadius * card.SummonRadius;
+        return SummonReach.IsBeyond(own.Position, clickPos, card.SummonRadius);
     }
 
     public void SendKeyboardReq(bool cancel, bool isRightAtk)

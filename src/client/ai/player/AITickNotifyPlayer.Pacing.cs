@@ -3,37 +3,23 @@ namespace GameLogic;
 // Buffering and pacing of the tick batches of a battle without presentation.
 public sealed partial class AITickNotifyPlayer
 {
-    /// <summary>Accepts a batch that continues the stream; a repeat or an older batch is only logged.</summary>
+    /// <summary>Accepts a batch newer than the last; a repeat or an older batch is only logged.</summary>
     public void OnMessageTickNotify(battle.TickNotify batch, battle.TickArrayInfo? tickArray, int watcherCount)
     {
-        // Relied on: only the batch's last tick decides; its first tick is not consulted.
-        if (batch.tick <= ReceivedLastTickNumber)
+        if (
+            stream.Accept(batch, watcherCount, tickArray, null, Reconnect, out bool isJoin)
+            != TickStream.Verdict.Accepted
+        )
         {
             Engine.IgnoreTickInfoNotify(batch.tick, CurrTickNumber);
             return;
         }
 
-        ReceivedLastTickNumber = (int)batch.tick;
-        if (Reconnect && !m_Reconnected)
-            TakeFirstBatchAfterJoin(batch, tickArray);
+        if (isJoin)
+            CurrTickNumber = stream.TickBeforeJoin;
         if (tickArray is not null)
             foreach (var tick in tickArray.tick_array)
                 Engine.ReceiveTickInfo(tick, batch.tick);
-
-        var serial = new TickNotifyPlayer.SerialTickInfo();
-        serial.SetData(batch.tick, watcherCount, tickArray, null);
-        m_TickSerialDict[m_TickSerialDict.Count + 1] = serial;
-    }
-
-    private void TakeFirstBatchAfterJoin(battle.TickNotify batch, battle.TickArrayInfo? tickArray)
-    {
-        m_Reconnected = true;
-        int first = (int)batch.tick;
-        if (tickArray is not null)
-            foreach (var tick in tickArray.tick_array)
-                first = Math.Min(first, (int)tick.tick);
-        ReconnectTickNumber = first;
-        CurrTickNumber = Math.Max(ReconnectTickNumber - 1, 1);
     }
 
     /// <summary>One frame: asks for replay pages, then plays every tick that the elapsed game time covers.</summary>
@@ -41,7 +27,7 @@ public sealed partial class AITickNotifyPlayer
     {
         if (curBattleStatus == BattleStatus.fighting && Engine.CurEngineMode == AIEngineManager.EngineMode.replayBattle)
             TrySendReplayTickRequest(m_SaveInitNotifyData?.room_id ?? 0, ReceivedLastTickNumber, CurrTickNumber);
-        if (CurrTickNumber == 0 && m_TickSerialDict.Count == 0)
+        if (CurrTickNumber == 0 && ReceivedLastTickNumber == 0)
             return;
 
         // Relied on: no cap, so a player that waited catches up in one frame.
@@ -54,23 +40,15 @@ public sealed partial class AITickNotifyPlayer
         }
     }
 
+    /// <summary>The next tick, which its batch may leave out; null, and nothing advances, when none has arrived.</summary>
     public battle.TickInfo? NextTick()
     {
         int wanted = CurrTickNumber + 1;
-        if (wanted > m_CurrSerialMaximumTick && !NextFrameSerial())
+        int watchers = 0;
+        if (!stream.Batches.TryTake(wanted, ref watchers))
             return null;
         CurrTickNumber = wanted;
-        return m_CurrTickSerialInfo?.FindTick(wanted);
-    }
-
-    public bool NextFrameSerial()
-    {
-        if (!m_TickSerialDict.TryGetValue(m_CurrSerialNumber + 1, out var serial))
-            return false;
-        m_CurrTickSerialInfo = serial;
-        m_CurrSerialNumber++;
-        m_CurrSerialMaximumTick = (int)serial.tick;
-        return true;
+        return stream.Batches.m_CurrTickInfo;
     }
 
     public bool HasNextTickInTurn() => ReceivedLastTickNumber >= 1 && CurrTickNumber < ReceivedLastTickNumber;

@@ -2,99 +2,105 @@ using static battle.Status;
 
 namespace GameLogic;
 
-// The status records: each status code sets one value of the object's control; the others are ignored.
+// The status records: each status code sets one value of the object's control; the others are ignored. The numbers
+// are read on the agent's scale, where the table of the three sides says how it differs from the battle's.
 public sealed partial class AITickNotifyPlayer
 {
+    private static StatusScale Scale => StatusScale.Agent;
+
     private void OnTickStatus_Data(battle.StatusInfo record)
     {
         if (ControlOf(record.object_id) is not { } control)
             return;
         double cur = record.cur_value;
+        int whole = Scale.Int(cur);
         switch ((battle.Status)record.status)
         {
             case kStealth:
-                control.SetIsStealth(IsOn(cur));
+                control.SetIsStealth(Scale.IsOn(cur));
                 break;
             case kNoUseCard:
-                control.SetNoUseCard(IsOn(cur));
+                control.SetNoUseCard(Scale.IsOn(cur));
                 break;
             case kFrozen:
-                control.SetIsFrozen(IsOn(cur));
+                control.SetIsFrozen(Scale.IsOn(cur));
                 break;
             case kTaunt:
                 control.SetIsTaunt(true);
                 break;
             case kDecHp or kSelfDecHp:
                 Engine.UpdateObj(control, CurrTickNumber);
-                control.DecHP((int)record.change_value, (int)cur, record.direct_source, record.indirect_source);
+                control.DecHP(
+                    Scale.Int(record.change_value),
+                    whole,
+                    record.direct_source,
+                    (uint)Scale.IndirectSource(record.indirect_source)
+                );
                 break;
             case kAddHp:
                 Engine.UpdateObj(control, CurrTickNumber);
-                control.ChangeHp((int)cur);
+                control.ChangeHp(whole);
                 break;
             case kChangeMoveSpeed:
-                control.ChangeMoveSpeed((float)(cur * 0.01));
+                control.ChangeMoveSpeed(Scale.MoveSpeed(cur));
                 break;
             case kChangeAttackSpeed:
-                control.ChangeAttackSpeed((float)(cur * 0.01));
+                control.ChangeAttackSpeed(Scale.AttackSpeed(cur));
                 break;
             case kAttackRadius:
-                control.ChangeAttackRadius((int)cur);
+                control.ChangeAttackRadius(whole);
                 break;
             case kShield:
-                control.AddShield((int)record.max_value);
+                control.AddShield(Scale.Int(record.max_value));
                 break;
             case kNoMove:
-                control.SetNoMove(IsOn(cur));
+                control.SetNoMove(Scale.IsOn(cur));
                 break;
             case kClear:
                 control.ChangeHp(0);
                 break;
             case kFear:
-                control.SetIsFear(IsOn(cur));
+                control.SetIsFear(Scale.IsOn(cur));
                 break;
             case kChangeMachine:
-                control.SetIsSiege(IsOn(cur));
+                control.SetIsSiege(Scale.IsOn(cur));
                 break;
-            case kSpecialShield:
-                control.AddSpecialShield((int)record.max_value);
+            case kSpecialShield when Scale.AddsSpecialShield:
+                control.AddSpecialShield(Scale.Int(record.max_value));
                 break;
             case kCardReducePercent:
                 control.NotifyCardReducePercent((float)cur);
                 break;
             case kCardCurConsume:
-                control.NotifyCardCost((int)record.change_value, (int)cur);
+                control.NotifyCardCost(Scale.Int(record.change_value), whole);
                 break;
             case kBuildingAcce:
-                control.SetBuildingSpeedUp((float)(cur / 100));
+                control.SetBuildingSpeedUp(Scale.BuildingAcceleration(cur));
                 break;
             case kAddAnger:
-                control.SetCurrentAnger((int)cur);
+                control.SetCurrentAnger(whole);
                 break;
             case kNoAttack:
-                control.SetNoAttack(IsOn(cur));
+                control.SetNoAttack(Scale.IsOn(cur));
                 break;
             case kExtraBullet:
-                control.SetExtraBullet((int)cur);
+                control.SetExtraBullet(whole);
                 break;
             case kAttackPower:
-                control.SetAttackPower((int)cur);
+                control.SetAttackPower(whole);
                 break;
             case kBeDamagedValue:
-                control.SetBeDamagedValue((int)cur);
+                control.SetBeDamagedValue(whole);
                 break;
             case kAddFocus:
-                control.SetFocusValue((int)cur);
+                control.SetFocusValue(whole);
                 break;
             case kAddSeed:
-                control.SetSeedResidueNum((int)cur);
+                control.SetSeedResidueNum(whole);
                 break;
             case kBubbleValue:
                 control.SetAbsorbHurtValue(cur, record.max_value);
                 break;
         }
     }
-
-    /// <summary>A value is on when it converts to the integer 1.</summary>
-    private static bool IsOn(double value) => (int)value == 1;
 }

@@ -8,12 +8,13 @@ public sealed partial class AITickNotifyPlayer
     private const uint BattlePaused = 10;
     private const uint BattleResumed = 11;
 
-    /// <summary>Ids of the map objects that the server does not send; far from the server's own ids.</summary>
-    public const int SceneObjectFirstId = 0x8000000;
+    /// <summary>The map's blocks that the model holds: forbidden zones and merchants are not modelled.</summary>
+    private const SceneBlocks.Kinds ModelledBlocks = SceneBlocks.Kinds.Obstacles | SceneBlocks.Kinds.RunePoints;
 
     /// <summary>
-    /// Applies one played tick: its records, the pre-snapshot update, the snapshot, the per-tick updates, and last the
-    /// removal of the dead. The snapshot thus shows the tick's records with that tick's timers not yet run down.
+    /// Applies one played tick: its records, the pre-snapshot update and the battle's clock, the snapshot, the per-tick
+    /// updates, and last the removal of the dead. The snapshot thus shows the tick's records and the time left after
+    /// it, with that tick's other timers not yet run down.
     /// </summary>
     public void OnDataProcessTickInfo(battle.TickInfo? tickInfo, float dt, int currentTick, int lastTickOfBatch)
     {
@@ -34,6 +35,7 @@ public sealed partial class AITickNotifyPlayer
                 control.OnFixedUpdateData();
 
         battleTotalData.tick = (uint)SnapshotTick();
+        battleTotalData.battleGlobalData.OnTick((int)battleTotalData.tick);
         if (battleTotalData.tick != 0)
             SendBattleData();
 
@@ -48,7 +50,6 @@ public sealed partial class AITickNotifyPlayer
 
         battleSkillCardDataControl.OnUpdate(dt);
         bulletDataControl.OnUpdate(dt);
-        battleTotalData.battleGlobalData.OnUpdate(dt);
         RemoveUnitData();
     }
 
@@ -165,75 +166,18 @@ public sealed partial class AITickNotifyPlayer
         dataCtrlPool.Add(control);
     }
 
-    /// <summary>Adds the map's obstacles and rune points, which the server does not send.</summary>
+    /// <summary>
+    /// Adds the map's obstacles and rune points, which the server does not send, under the ids that the battle gives
+    /// them; a row that the battle leaves out is left out here too.
+    /// </summary>
     public void CreateSceneBlockFirstTick_Data()
     {
-        int mapId = battleTotalData!.battleGlobalData.MapId;
-        if (DBManager.GetMapDataById(mapId) is not { } map)
-        {
-            Log.Error($"get MapList is null - {mapId}");
+        if (BattleMaps.FindDescription((uint)battleTotalData!.battleGlobalData.MapId) is not { } scene)
             return;
-        }
-        if (DBManager.GameSceneInfoDic?.GetValueOrDefault(map.MapResourceXML ?? "") is not { } scene)
+        foreach (var block in SceneBlocks.Of(scene, isHostRed: false, ModelledBlocks))
         {
-            Log.Error($"get MapConfigXml is null - {map.MapResourceXML}");
-            return;
+            if (block.template_id != 0)
+                OnTickCreateObject_Data(block);
         }
-
-        int id = 0;
-        var obstacles = scene.Sceneobstacles ?? [];
-        for (int k = 0; k < obstacles.Length; k++)
-            OnTickCreateObject_Data(GeneralObjectInfoFromXml(id = SceneObjectFirstId + k, obstacles[k]));
-
-        // Relied on: the rune points' ids grow by 1, 2, 3 from the last obstacle's, and from 0 without obstacles, as
-        // the battle's own tick player numbers them.
-        var runes = scene.RunePoints ?? [];
-        for (int j = 1; j <= runes.Length; j++)
-            OnTickCreateObject_Data(GeneralObjectInfoFromXml(id += j, runes[j - 1]));
     }
-
-    public static battle.ObjectInfo GeneralObjectInfoFromXml(int id, GameSceneInfos.Sceneobstacle obstacle)
-    {
-        var info = SceneObject(id, obstacle);
-        info.camp_id = (uint)battle.CampType.kNeutral;
-        return info;
-    }
-
-    public static battle.ObjectInfo GeneralObjectInfoFromXml(int id, GameSceneInfos.RunePoint runePoint)
-    {
-        var info = SceneObject(id, runePoint);
-        switch (runePoint.campType)
-        {
-            case "kneutral":
-                info.camp_id = (uint)battle.CampType.kNeutral;
-                break;
-            case "kBlue":
-                info.camp_id = (uint)battle.CampType.kBlue;
-                break;
-            case "kRed":
-                info.camp_id = (uint)battle.CampType.kRed;
-                break;
-        }
-        return info;
-    }
-
-    private static battle.ObjectInfo SceneObject(int id, GameSceneInfos.PlacedObject point)
-    {
-        var position = (point.position ?? "").Split(',');
-        return new battle.ObjectInfo
-        {
-            id = (uint)id,
-            template_id = uint.TryParse(point.entityDataPropId, out uint template) ? template : 0,
-            type = (uint)battle.ObjectType.kBuilding,
-            hp = 1,
-            max_hp = 1,
-            pos_x = ParseCoordinate(position, 0),
-            pos_z = ParseCoordinate(position, 2),
-            level = 1,
-            show_time = false,
-        };
-    }
-
-    private static float ParseCoordinate(string[] parts, int index) =>
-        index < parts.Length && float.TryParse(parts[index], out float value) ? value : 0;
 }

@@ -28,24 +28,21 @@ public sealed partial class AITickNotifyPlayer
     public battle.CampType PlayerCampType;
     private float runSpeed = 1;
 
-    /// <summary>Seconds of one tick.</summary>
-    public readonly float NetworkFrameLength = 1000 / TickNotifyPlayer.NetworkFramePersecond / 1000f;
+    /// <summary>Seconds of game time that pace one tick, as in the battle's playback.</summary>
+    public const float NetworkFrameLength = TickNotifyPlayer.NetworkFrameLength;
 
     /// <summary>The battle was joined while it was already running.</summary>
     public bool Reconnect { get; private set; }
-    private bool m_Reconnected;
-    public int ReconnectTickNumber = -1;
+    public int ReconnectTickNumber => stream.ReconnectTickNumber;
 
     /// <summary>Game time accumulated towards the next tick; grows without cap while no tick is due.</summary>
     public float Elapsed;
-    public int ReceivedLastTickNumber { get; private set; }
-    private int m_CurrSerialNumber;
-    private int m_CurrSerialMaximumTick;
-    private TickNotifyPlayer.SerialTickInfo? m_CurrTickSerialInfo;
+    public int ReceivedLastTickNumber => stream.ReceivedLastTickNumber;
+    private int m_CurrSerialMaximumTick => stream.Batches.m_CurrSerialMaximumTick;
     public int CurrTickNumber { get; set; }
 
-    /// <summary>The accepted batches, numbered from 1 in arrival order, kept until the next reset.</summary>
-    private readonly SortedDictionary<int, TickNotifyPlayer.SerialTickInfo> m_TickSerialDict = [];
+    /// <summary>The accepted batches in arrival order; a played batch goes back to the stream's pool.</summary>
+    private readonly TickStream stream = new(TickStreamRules.Agent);
 
     public AIBattleHandleFSM? fsm;
     public BattleTotalData? battleTotalData;
@@ -107,14 +104,12 @@ public sealed partial class AITickNotifyPlayer
         foreach (var report in tickKbNotify)
             Engine.communicationData?.ReleaseKeyboardMouseNotifyInstance(report);
         tickKbNotify.Clear();
-        m_CurrTickSerialInfo = null;
         lastDragCardId = 0;
         PlayerID = userId;
-        CurrTickNumber = m_CurrSerialNumber = m_CurrSerialMaximumTick = ReceivedLastTickNumber = 0;
+        CurrTickNumber = 0;
         Elapsed = 0;
-        m_TickSerialDict.Clear();
-        ReconnectTickNumber = -1;
-        Reconnect = m_Reconnected = false;
+        stream.Reset();
+        Reconnect = false;
     }
 
     private (EventCode Code, EventHandle Handler)[] Handlers =>
@@ -159,20 +154,8 @@ public sealed partial class AITickNotifyPlayer
             || AppSettings.GameInfo is { AIPlayGame: true }
         )
             return;
-        var first = new battle.TickInfo { tick = 0 };
-        foreach (var entity in initNotify.object_array)
-            if (!inBattle || !IsStandingBuilding(entity))
-                first.new_object_array.Add(entity);
-        OnDataProcessTickInfo(first, 0, CurrTickNumber, m_CurrSerialMaximumTick);
+        OnDataProcessTickInfo(OpeningTick.Of(initNotify, inBattle), 0, CurrTickNumber, m_CurrSerialMaximumTick);
     }
-
-    /// <summary>Buildings that a battle joined while running already reports in its ticks.</summary>
-    private static bool IsStandingBuilding(battle.ObjectInfo entity) =>
-        entity.type == (uint)battle.ObjectType.kBuilding
-        && DBManager.Building?.getRow((int)entity.template_id)?.BuildingClass
-            is Tables.BuildingClass.BaseTower
-                or Tables.BuildingClass.NormalBuilding
-                or Tables.BuildingClass.Barracks;
 
     /// <summary>The message entry; names other than these five are ignored.</summary>
     public void OnMessage(

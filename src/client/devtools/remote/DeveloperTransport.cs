@@ -88,8 +88,9 @@ public sealed class DeveloperTransport : IDisposable
         (connectionId, channel, size, sender) = (-1, 0, 0, null);
         uint now = Now;
         Service(now);
-        if (TakeReliable(buffer, ref connectionId, ref size, ref sender))
-            return EventType.Data;
+        var reliable = TakeReliable(buffer, ref connectionId, ref size, ref sender);
+        if (reliable != EventType.Nothing)
+            return reliable;
 
         while (socket.Available > 0)
         {
@@ -112,8 +113,8 @@ public sealed class DeveloperTransport : IDisposable
             bool fromPeer = connection != null && connection.Peer.Equals(from);
             connectionId = fromPeer ? 0 : -1;
             var kind = Classify(datagram, buffer, fromPeer, now, ref channel, ref size);
-            if (kind == EventType.Nothing && TakeReliable(buffer, ref connectionId, ref size, ref sender))
-                return EventType.Data;
+            if (kind == EventType.Nothing)
+                kind = TakeReliable(buffer, ref connectionId, ref size, ref sender);
             if (kind != EventType.Nothing)
                 return kind;
         }
@@ -156,24 +157,31 @@ public sealed class DeveloperTransport : IDisposable
         connection.Kcp.Update(now);
     }
 
-    private bool TakeReliable(byte[] buffer, ref int connectionId, ref int size, ref IPEndPoint? sender)
+    /// <summary>The next whole message of the connection, or its end when its channel can carry no more.</summary>
+    private EventType TakeReliable(byte[] buffer, ref int connectionId, ref int size, ref IPEndPoint? sender)
     {
+        if (connection == null)
+            return EventType.Nothing;
+
         byte[]? message;
+        var peer = connection.Peer;
         try
         {
-            if (connection == null || !connection.Kcp.TryReceive(out message))
-                return false;
+            if (!connection.Kcp.TryReceive(out message))
+                return EventType.Nothing;
         }
         catch (InvalidDataException failure)
         {
+            // The channel would never move past that message, so the connection is over, as if the peer had left.
             LOG.Warn($"developer channel: {failure.Message}; the connection is dropped");
             connection = null;
-            return false;
+            (connectionId, sender) = (0, peer);
+            return EventType.Disconnect;
         }
-        (connectionId, sender) = (0, connection.Peer);
+        (connectionId, sender) = (0, peer);
         size = Math.Min(message.Length, buffer.Length);
         message.AsSpan(0, size).CopyTo(buffer);
-        return true;
+        return EventType.Data;
     }
 
     private EventType Classify(byte[] datagram, byte[] buffer, bool fromPeer, uint now, ref int channel, ref int size)

@@ -42,7 +42,8 @@ public sealed partial class DownloadManager
         }
     }
 
-    public bool IsDownloading() => ChunkDataCount > 0 || m_RequestList.Any(worker => worker.IsDownloading);
+    public bool IsDownloading() =>
+        ChunkDataCount > 0 || IsAnyWindowHolding() || m_RequestList.Any(worker => worker.IsDownloading);
 
     /// <summary>Logs the progress, for diagnosis.</summary>
     public void Test()

@@ -49,6 +49,7 @@ public sealed partial class DownloadManager
             m_UrgentChunkList.Clear();
             m_ChunkID = 0;
             ResetTotals();
+            RebuildWindows();
 
             if (m_RequestList.Length == 0)
                 m_RequestList =

@@ -78,7 +78,7 @@ internal sealed class DownloadRequest
     {
         if (
             !m_IsRun
-            || Manager.PopChunkData() is not { } chunk
+            || Manager.GetDataWindow().PopChunkData() is not { } chunk
             || Manager.GetDownloadInfo(chunk.fileName) is not { } info
         )
             return;

@@ -99,7 +99,7 @@ public sealed class MovieAssetsManager
     {
         try
         {
-            string target = ZipHelper.PathOfEntry(MovieRoot, relativePath);
+            string target = InstallPaths.FileIn(MovieRoot, relativePath);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Move(downloadPath, target, overwrite: true);
             return true;

@@ -42,14 +42,6 @@ public sealed class SplashScene : Component
         UpgradePanel.ReportStep(SplashPanel.ShownEvent);
     }
 
-    private static void EnterStartupScene()
-    {
-        // The bundle stays open: a restart loads the scene from it again.
-        if (!Scenes.CanLoad(QualitySetting.StartUpSceneName))
-            Bundle.FromFile($"{Util.StreamingAssetsPath}/scenes/startupscene{AppConst.ExtName}");
-        Scenes.Load(QualitySetting.StartUpSceneName);
-    }
-
     private IEnumerator TweenBegin()
     {
         TextureRoot.OrNull()?.SceneObject.SetActive(true);
@@ -57,7 +49,7 @@ public sealed class SplashScene : Component
         yield return new WaitForRealSeconds(SplashPanel.HealthTweenDuration);
         yield return StartData();
         yield return HealthTweenBack();
-        EnterStartupScene();
+        StartupSceneBundle.Enter(StartupSceneBundle.Packaged);
     }
 
     private IEnumerator HealthTweenBack()

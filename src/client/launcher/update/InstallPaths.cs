@@ -32,6 +32,53 @@ internal static class InstallPaths
     public static bool IsFileFailure(Exception failure) =>
         failure is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException;
 
+    /// <summary>What makes a listed name no file's path below the assets folder, or null when it is one.</summary>
+    public static string? ProblemWithName(string? name) =>
+        name switch
+        {
+            null or "" => "it is empty",
+            _ when name.EndsWith('/') || name.EndsWith('\\') => "it ends with a slash, so it names a folder",
+            _ when name.Contains('\0') => "it holds a NUL character",
+            _ when Path.IsPathRooted(name) || name.StartsWith('/') || name.StartsWith('\\') => "it is an absolute path",
+            _ when name.Split('/', '\\').Any(part => part is "" or "." or "..") =>
+                "it has an empty part, or a part \".\" or \"..\"",
+            _ => null,
+        };
+
+    /// <summary>
+    /// The path of a listed file below a folder of the installation.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The name is no file's, or the way to it passes a symbolic link.</exception>
+    public static string FileIn(string root, string name)
+    {
+        if (ProblemWithName(name) is { } problem)
+            throw new InvalidDataException($"The file list names \"{name}\", which is no file's name: {problem}.");
+        string path = ZipHelper.PathOfEntry(root, name);
+        RefuseLinks(root, path);
+        return path;
+    }
+
+    /// <summary>
+    /// A symbolic link below the root, put there by something other than the updater, would carry what is written
+    /// through it out of the data folder; nothing is installed or deleted through one. The root itself may be a link.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A folder on the way to the path, or the path itself, is a link.</exception>
+    public static void RefuseLinks(string root, string path)
+    {
+        string top = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
+        for (
+            string at = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+            at.StartsWith(top, StringComparison.Ordinal);
+            at = Path.GetDirectoryName(at)!
+        )
+        {
+            if (new FileInfo(at).LinkTarget is { } target)
+                throw new InvalidDataException(
+                    $"{at} is a symbolic link to {target}; nothing of the update is written through it."
+                );
+        }
+    }
+
     public static void DeleteFile(string path)
     {
         if (File.Exists(path))

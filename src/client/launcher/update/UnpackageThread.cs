@@ -167,15 +167,15 @@ public static class UnpackageThread
         /// <summary>An archive to unzip, in place of the lists.</summary>
         public AssetBundleInfo? zipItem { get; init; }
 
-        internal string SourceOf(AssetBundleInfo item) => ZipHelper.PathOfEntry(downloadPath, item.assetBundleName);
+        internal string SourceOf(AssetBundleInfo item) => InstallPaths.FileIn(downloadPath, item.assetBundleName);
 
         /// <summary>Where the installed files that are replaced or deleted are kept; null keeps none.</summary>
         public string? replacedPath { get; init; }
 
         internal string? KeptCopyOf(AssetBundleInfo item) =>
-            replacedPath == null ? null : ZipHelper.PathOfEntry(replacedPath, item.assetBundleName);
+            replacedPath == null ? null : InstallPaths.FileIn(replacedPath, item.assetBundleName);
 
         internal string TargetOf(AssetBundleInfo item) =>
-            item.customFileName ?? ZipHelper.PathOfEntry(unpackAssetsPath, item.assetBundleName);
+            item.customFileName ?? InstallPaths.FileIn(unpackAssetsPath, item.assetBundleName);
     }
 }

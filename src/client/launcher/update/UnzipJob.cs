@@ -28,7 +28,10 @@ public sealed class UnzipJob
     /// <summary>The number of files written since the last call.</summary>
     public int TakeCount() => Interlocked.Exchange(ref unpackageCounter, 0);
 
-    /// <summary>Each file appears whole or not at all. A damaged archive or a name that leaves the folder throws.</summary>
+    /// <summary>
+    /// Each file appears whole or not at all. A damaged archive, a name that leaves the folder or a way through a
+    /// symbolic link below it throws.
+    /// </summary>
     internal static void Extract(
         string archive,
         string folder,
@@ -42,6 +45,7 @@ public sealed class UnzipJob
         while (zip.GetNextEntry() is { } entry)
         {
             string path = ZipHelper.PathOfEntry(folder, entry.Name);
+            InstallPaths.RefuseLinks(folder, path);
             if (entry.IsDirectory)
                 Directory.CreateDirectory(path);
             else if (entry.Name != skippedFile)

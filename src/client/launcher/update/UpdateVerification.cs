@@ -28,14 +28,54 @@ internal static class UpdateVerification
         SafeFile.WriteAllBytes($"{folder}/{FileListSignature.SignatureFile}", signature);
     }
 
+    /// <summary>The code that runs from the installed assets only when the installed signed list vouches for it.</summary>
+    private static readonly string[] InstalledCode =
+    [
+        "GameLogic" + PackageLayout.ModuleExtension,
+        LuaFileUtils.ScriptBundle + PackageLayout.BundleExtension,
+    ];
+
     /// <summary>
     /// The list that a download folder keeps, when the key vouches for it; null when it does not, or when no key is set.
     /// </summary>
-    public static byte[]? KeptList(string downloadFolder)
+    public static byte[]? KeptList(string downloadFolder) => SignedListIn(KeptFolderOf(downloadFolder));
+
+    /// <summary>
+    /// Whether the installed signed list is whole and vouches for the installed code module and scripts. When it does
+    /// not, the launcher has run the packaged ones in their place, and the installation is fetched again from the
+    /// server, since comparing versions alone would never replace them. Without a key every installation is whole.
+    /// </summary>
+    /// <param name="isListSigned">Whether the installed list carries the key's signature, so that the launcher ran the
+    /// installed code module if the list vouched for it; without such a list it ran the packaged one.</param>
+    public static bool IsInstallationVouched(out bool isListSigned)
+    {
+        isListSigned = true;
+        if (!IsRequired)
+            return true;
+        var list = new AssetBundleFileDB { FileName = $"{InstalledFolder}/{PackageLayout.FileList}" };
+        if (SignedListIn(InstalledFolder) is not { } bytes || !list.LoadFromBytes(bytes))
+        {
+            Log.Error($"The installed signed file list in {InstalledFolder} is missing or damaged.");
+            isListSigned = false;
+            return false;
+        }
+        foreach (string name in InstalledCode)
+        {
+            string path = $"{InstallPaths.Assets}/{name}";
+            if (File.Exists(path) && list.getAssetBundleInfo(name)?.Describes(path) != true)
+            {
+                Log.Error($"The installed {path} is not the one the installed signed file list names.");
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The list in a folder, when the key vouches for it with the signature beside it; null otherwise.</summary>
+    private static byte[]? SignedListIn(string folder)
     {
         if (Key is not { } key)
             return null;
-        string folder = KeptFolderOf(downloadFolder);
         try
         {
             byte[] list = File.ReadAllBytes($"{folder}/{PackageLayout.FileList}");
@@ -45,7 +85,7 @@ internal static class UpdateVerification
         }
         catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {
-            Log.Warning($"The update in {downloadFolder} keeps no signed file list: {failure.Message}");
+            Log.Warning($"{folder} keeps no signed file list: {failure.Message}");
             return null;
         }
     }

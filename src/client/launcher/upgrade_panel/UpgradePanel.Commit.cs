@@ -108,6 +108,7 @@ public sealed partial class UpgradePanel
             Attempt(() => ForgetInstallation());
             yield break;
         }
+        // An installation at the installed version itself is a repair, whose files the versions do not tell.
         // With a key, the files are checked against the list as it was signed: the copy beside them is the client's
         // own, which the data folder's rights alone protect.
         byte[]? signedList = UpdateVerification.KeptList(UpdateFolder);
@@ -120,7 +121,7 @@ public sealed partial class UpgradePanel
                 signedList != null
                     ? downloaded.LoadFromBytes(signedList)
                     : downloaded.LoadFromFile_PersistentData(DownloadedList)
-            ) || !Compare(downloaded, installed)
+            ) || !Compare(downloaded, installed, isRepair: target == AppSettings.ResVersion_Local)
         )
         {
             failure = "its file list cannot be read";
@@ -181,6 +182,7 @@ public sealed partial class UpgradePanel
                 bool isSetting = name is PackageLayout.ChannelsFile or PackageLayout.GameInfoFile;
                 string root = isSetting ? AppSettings.PersistentFolder : assets;
                 string target = ZipHelper.PathOfEntry(root, name);
+                InstallPaths.RefuseLinks(root, target);
                 ClearWayTo(target, root);
                 File.Move(kept, target, overwrite: true);
             }

@@ -96,21 +96,29 @@ public sealed partial class UpgradePanel
             yield break;
         }
 
-        // A mini package fetches the rest of its own version even when there is no newer one.
-        if (installed.IsMiniPackage)
+        // A mini package fetches the rest of its own version even when there is no newer one, and so does an
+        // installation whose code its signed list no longer vouches for.
+        bool isRepair = !UpdateVerification.IsInstallationVouched(out bool isListSigned);
+        if (installed.IsMiniPackage || isRepair)
             target = Math.Max(target, local);
         Log.Warning(
             $"[UpgradePanel] AutoUpdate check : localVer = {local}, serverVer = {target}, isMini = {installed.IsMiniPackage}"
         );
-        if (local >= target && !installed.IsMiniPackage)
+        if (local >= target && !installed.IsMiniPackage && !isRepair)
             yield break;
+        if (isRepair)
+        {
+            Log.Warning($"The installation is repaired from version {target} of the server.");
+            // Without a signed list the launcher ran the packaged module; the installed one runs after a restart.
+            isDllUpdate |= !isListSigned && File.Exists($"{InstallPaths.Assets}/{CodeModuleFile}");
+        }
 
         ReportStep(UpdateFoundEvent);
         AppSettings.ResVersion_Cdn = target;
         var serverList = new AssetBundleFileDB { FileName = $"{UpdateUrl}/{PackageLayout.FileList}" };
         yield return FetchList(serverList);
         if (!HasFailed)
-            yield return Compare(serverList, installed)
+            yield return Compare(serverList, installed, isRepair)
                 ? ApplyUpdate(serverList)
                 : RetryComparison(serverList, installed);
     }
@@ -125,8 +133,50 @@ public sealed partial class UpgradePanel
             Fail(DBManager.GetString("UI_LoginTips_GTimeout"), $"get cdn files text timeout {request.Url}");
         else if (!serverList.LoadFromBytes(request.Data))
             Fail("invalid cdn files text", $"invalid cdn files text {request.Url}");
+        else if (!IsOfVersion(serverList, AppSettings.ResVersion_Cdn) || !HasFileNames(serverList))
+            yield break;
         else if (UpdateVerification.Key is { } key)
             yield return FetchSignature(request.Data!, key);
+    }
+
+    /// <summary>
+    /// A list is signed with the version it describes, so a server that offers an older list, validly signed, under a
+    /// newer version is found out here: what the list names must be the version announced, which is newer than the one
+    /// installed. A list of another producer may name none; unsigned, it is taken as the announced version's. A list
+    /// that is refused fails the update before its signature is fetched, so nothing of it is kept.
+    /// </summary>
+    private bool IsOfVersion(AssetBundleFileDB serverList, long target)
+    {
+        string? named = serverList.getFileInfoDB()?.version;
+        bool isUnnamed = string.IsNullOrWhiteSpace(named);
+        if (isUnnamed && !UpdateVerification.IsRequired)
+            return true;
+        if (!isUnnamed && long.TryParse(named, out long listed) && listed == target)
+            return true;
+
+        string what = isUnnamed ? "names no resource version" : $"is that of resource version {named}";
+        Fail(
+            $"The update's file list {what}, not of version {target} that the server announced; it is not installed.",
+            $"the cdn files text {serverList.FileName} {what}, not {target}; the installed version {AppSettings.ResVersion_Local} stays"
+        );
+        return false;
+    }
+
+    /// <summary>A name that makes no file's path fails the update with what is wrong with it, before anything is fetched.</summary>
+    private bool HasFileNames(AssetBundleFileDB serverList)
+    {
+        foreach (var entry in serverList.Entries)
+        {
+            if (InstallPaths.ProblemWithName(entry.assetBundleName) is { } problem)
+            {
+                Fail(
+                    $"The update's file list names \"{entry.assetBundleName}\", which is no file's name: {problem}.",
+                    $"the cdn files text {serverList.FileName} names \"{entry.assetBundleName}\": {problem}"
+                );
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Takes the list only with the content author's signature, and keeps both for the installation.</summary>
@@ -154,7 +204,7 @@ public sealed partial class UpgradePanel
             BodyHandler = new CappedBodyHandler(FileListSignature.MaxSignatureBytes),
         }.Send();
 
-    private bool Compare(AssetBundleFileDB serverList, AssetBundleFileDB installed)
+    private bool Compare(AssetBundleFileDB serverList, AssetBundleFileDB installed, bool isRepair)
     {
         m_customItems = VersionedItems(serverList);
         if (!serverList.CompareTo(installed, m_newItems = [], m_modifyItems = [], m_delItems = []))
@@ -164,10 +214,30 @@ public sealed partial class UpgradePanel
         m_newItems.RemoveAll(InstallPaths.IsVersioned);
         m_modifyItems.RemoveAll(InstallPaths.IsVersioned);
         m_delItems.RemoveAll(InstallPaths.IsVersioned);
+        if (isRepair)
+            AddFilesToRepair(serverList);
         Log.Info(
             $"AssetBundleFileDB newItems={m_newItems.Count}, modifyItems={m_modifyItems.Count}, delItems={m_delItems.Count}"
         );
         return true;
+    }
+
+    /// <summary>
+    /// Every installed file that the server's list describes otherwise is fetched again, whatever the versions say:
+    /// a copy that the launcher put back from the package carries the version of the list that it replaced.
+    /// </summary>
+    private void AddFilesToRepair(AssetBundleFileDB serverList)
+    {
+        foreach (var file in serverList.Entries)
+        {
+            bool isPlanned = m_newItems.Contains(file) || m_modifyItems.Contains(file);
+            if (file.isMovieAsset == 1 || isPlanned || InstallPaths.IsVersioned(file))
+                continue;
+            if (file.Describes(InstallPaths.FileIn(InstallPaths.Assets, file.assetBundleName)))
+                continue;
+            m_modifyItems.Add(file);
+            isDllUpdate |= file.assetBundleName == CodeModuleFile;
+        }
     }
 
     private IEnumerator RetryComparison(AssetBundleFileDB serverList, AssetBundleFileDB installed)

@@ -8,20 +8,10 @@ namespace GameLogic;
 /// </summary>
 public sealed partial class CardDetailSceneMgr
 {
-    private const float MoveTargetHeight = 0.01f;
     private const int NoTraceTarget = -1;
 
     /// <summary>The monster that hides the units split off it until it shows them.</summary>
     private const int HidingMonsterTemplate = 302;
-
-    private enum MovieAction
-    {
-        Idle,
-        MoveTo,
-        Attack,
-        Skill,
-        Weapon,
-    }
 
     /// <summary>Hands the frame's records out, list by list in a fixed order, each list in document order.</summary>
     private void PlayFrame(CardMovieData.FrameInfo frame)
@@ -51,30 +41,15 @@ public sealed partial class CardDetailSceneMgr
     /// <summary>Recorded force effects are not played.</summary>
     public void OnTickForceEffectNotify(CardMovieData.ForceEffNotify info) { }
 
-    private void Play<TRecord>(List<TRecord>? records, Action<CardDetailSceneMgr, TRecord> handle)
-    {
-        if (records is null)
-            return;
-        foreach (var record in records)
-        {
-            // A record that fails must not take the rest of its frame with it.
-            try
-            {
-                handle(this, record);
-            }
-            catch (Exception failure)
-            {
-                LOG.Fatal(ModuleType.GameTick, failure);
-            }
-        }
-    }
+    private void Play<TRecord>(List<TRecord>? records, Action<CardDetailSceneMgr, TRecord> handle) =>
+        TickRecords.Play(this, records, handle);
 
     private void OnTickUseCard(CardMovieData.UseCardInfo item)
     {
         var info = item.ToBattle();
         if (DBManager.Card?.getRow((int)info.card_id) is not { } card)
         {
-            LOG.Error($"OnTickUserCardInfo => not found card {info.card_id}");
+            LOG.Error(TickRecords.CardMissing(info));
             return;
         }
 
@@ -92,6 +67,7 @@ public sealed partial class CardDetailSceneMgr
     {
         if (info.hp == 0 || Campaign is not { } campaign)
             return;
+        // A movie's frames never bring an object again: where the battle refreshes an existing id, a movie keeps it.
         if (campaign.GetEntityByID((int)info.id) != null)
         {
             LOG.Error(
@@ -129,7 +105,7 @@ public sealed partial class CardDetailSceneMgr
         if (UnitOf(info.object_id).OrNull() is { } unit)
             unit.OnCollision(info.pos_x, info.pos_z, info.target_x, info.target_z, (int)info.remain_tick);
         else
-            LOG.Error(ModuleType.GameTick, $"unit id = {info.object_id} has not found when tick collision");
+            LOG.Error(ModuleType.GameTick, TickRecords.CollisionUnitMissing(info));
     }
 
     private void OnTickAction(battle.ActionInfo info)
@@ -137,38 +113,35 @@ public sealed partial class CardDetailSceneMgr
         if (UnitOf(info.object_id).OrNull() is not { } unit)
             return;
 
-        switch ((MovieAction)info.action_id)
+        switch ((battle.ActionType)info.action_id)
         {
-            case MovieAction.Idle:
+            case battle.ActionType.idle:
                 unit.NotifyIdle();
                 break;
-            case MovieAction.MoveTo:
+            case battle.ActionType.walk02:
                 var here = new Vector3(info.pos_x, unit.Transform.Position.Y, info.pos_z);
-                unit.NotifyMoveTo(new Vector3(info.target_x, MoveTargetHeight, info.target_z), here);
+                unit.NotifyMoveTo(TickRecords.MoveTarget(info), here);
                 break;
-            case MovieAction.Attack when UnitOf(info.target_id).OrNull() is { } target:
+            case battle.ActionType.attack01 when UnitOf(info.target_id).OrNull() is { } target:
                 unit.NotifyAttack(target, (UnitAgent.AttackState)info.skill_id);
                 break;
-            case MovieAction.Attack:
-                LOG.Error(
-                    $"unit id = {info.object_id} attack failed, target unit id = {info.target_id} has not found when attack tick action = {info.action_id}"
-                );
+            case battle.ActionType.attack01:
+                LOG.Error(TickRecords.AttackTargetMissing(info));
                 break;
-            case MovieAction.Skill:
+            case battle.ActionType.skill:
+                // A movie aims a skill at the ground, where the battle aims it at the caster's own height.
                 var point = info.target_xSpecified ? OnGround(info.target_x, info.target_z) : Vector3.Zero;
                 unit.NotifySkill((int)info.skill_id, (int)info.target_id, point, null);
                 break;
-            case MovieAction.Weapon when UnitOf(info.target_id).OrNull() is { } target:
+            case battle.ActionType.weapon when UnitOf(info.target_id).OrNull() is { } target:
                 unit.NotifyStateMessage(UnitFSM.Event_Weapon, target);
                 break;
-            case MovieAction.Weapon:
-                LOG.Error(
-                    $"target unit id = {info.target_id} has not found when attack tick action = {info.action_id}"
-                );
+            case battle.ActionType.weapon:
+                LOG.Error(TickRecords.WeaponTargetMissing(info));
                 break;
             default:
                 // The movie logs what the battle would treat as a position.
-                LOG.Error($"undefine tick action id = {info.action_id}");
+                LOG.Error(TickRecords.UndefinedAction(info));
                 break;
         }
     }
@@ -182,9 +155,7 @@ public sealed partial class CardDetailSceneMgr
             if (campaign.BulletBuilder.bulletByBulletInfo(info) is { } created)
                 campaign.AddBullet(created);
             else
-                LOG.Error(
-                    $"OnTickBulletObject => failed to create bullet, id = {info.id}, template_id = {info.template_id}"
-                );
+                LOG.Error(TickRecords.BulletNotMade(info));
             return;
         }
 
@@ -250,7 +221,7 @@ public sealed partial class CardDetailSceneMgr
             unit.mAllBuffManager.NotifyRemoveBuffInfo((int)info.id, (int)info.level);
     }
 
-    private static UnitAgent? UnitOf(uint objectId) => Campaign?.GetEntityByID<UnitAgent>((int)objectId);
+    private static UnitAgent? UnitOf(uint objectId) => TickRecords.UnitOf(Campaign, objectId);
 
     private static Vector3 OnGround(float x, float z) => new(x, 0, z);
 }

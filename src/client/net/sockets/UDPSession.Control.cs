@@ -11,6 +11,14 @@ internal sealed partial class UDPSession
     /// <summary>Milliseconds. The request is not repeated.</summary>
     private const int waitKCPConnectTimeout = 1_000;
 
+    /// <summary>Milliseconds without a word from the server, across as many unanswered heartbeats and new sockets.</summary>
+    private const int LongestSilence = 5 * sendHeartStep;
+
+    private readonly RepeatedFault unreadableTexts = new(" Xv       {0} more unreadable control texts were ignored");
+
+    /// <summary>Milliseconds on <see cref="Now"/> when the server was last heard: an answer or a segment.</summary>
+    private long lastHeard;
+
     /// <summary>Milliseconds on <see cref="Now"/>; 0 when no request is waiting for its answer.</summary>
     private long lastSendKCPConnectTime;
 
@@ -19,7 +27,8 @@ internal sealed partial class UDPSession
 
     private long lastRecvHeartTime;
 
-    private static uint? ConversationIn(string text)
+    /// <summary>A peer may send unreadable texts without end: the first is logged, and the others counted.</summary>
+    private uint? ConversationIn(string text)
     {
         try
         {
@@ -27,7 +36,8 @@ internal sealed partial class UDPSession
         }
         catch (Exception failure) when (failure is FormatException or OverflowException)
         {
-            LOG.ErrorFormat(" Xv       upd推送通知：ReceiveConnectMessage exception = {0}", failure.Message);
+            if (unreadableTexts.IsFirst())
+                LOG.ErrorFormat(" Xv       upd推送通知：ReceiveConnectMessage exception = {0}", failure.Message);
             return null;
         }
     }
@@ -62,7 +72,7 @@ internal sealed partial class UDPSession
         else if (mKCP != null && text.Contains(KcpControl.HeartbeatAnswer))
         {
             Note($" Xv       服务器返回 心跳包       mes = {KcpControl.HeartbeatAnswer} , time = {LogTime}");
-            lastRecvHeartTime = Now;
+            lastRecvHeartTime = lastHeard = Now;
         }
         else if (
             status == KCPConnectStatus.INITIATE
@@ -71,6 +81,7 @@ internal sealed partial class UDPSession
         )
         {
             mKCP = new Kcp(id, rawSend);
+            lastHeard = Now;
             status = KCPConnectStatus.SUCCESS;
             Note($" Xv       创建UDP链接 成功      会话ID = {id} , time = {LogTime}");
         }

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
 using Orvane.Protocol.Wire;
 
 namespace GameLogic;
@@ -16,7 +15,19 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
     /// <summary>Bytes in the largest UDP datagram. A peer's MTU may exceed ours, and a datagram cut short is lost.</summary>
     private const int LargestDatagram = 65_536;
 
+    /// <summary>
+    /// Bytes that the system is asked to hold for the socket: a whole receive window of the largest segments, which a
+    /// peer may send at once. The system may give less.
+    /// </summary>
+    private const int ReceiveBufferBytes = Kcp.ReceiveWindow * Kcp.Mtu;
+
+    /// <summary>Datagrams read in one turn at most: a whole window and as many acknowledgements, so that sending goes on.</summary>
+    private const int MostDatagramsPerTurn = 2 * Kcp.ReceiveWindow;
+
     private readonly byte[] mRecvBuffer = new byte[LargestDatagram];
+    private readonly RepeatedFault refusedDatagrams = new(
+        " Xv       {0} more datagrams that are no segments of the conversation were ignored"
+    );
     private volatile KCPConnectStatus currentStatus;
     private Socket? mSocket;
     private Kcp? mKCP;
@@ -65,24 +76,29 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
         SendKCPConnectReq();
     }
 
-    /// <summary>One turn: receives at most one datagram, delivers what is complete, and sends at most one message.</summary>
+    /// <summary>
+    /// One turn: receives every datagram waiting, delivers what is complete, and sends at most one message. A server
+    /// that can no longer be reached, or no longer take what is sent, fails the session.
+    /// </summary>
     public void Update()
     {
-        ReceiveDatagram();
+        ReceiveDatagrams();
         CheckHandshakeTimeout();
         if (status != KCPConnectStatus.SUCCESS || mKCP is not { } kcp)
             return;
 
-        while (kcp.TryReceive(out byte[]? message))
-            socketClient_UDP.OnReceiveBytes(message, 0, message.Length);
         kcp.Update((uint)Now);
         UdpHeart(kcp.Conversation);
         if (status == KCPConnectStatus.SUCCESS)
             SendNextMessage(kcp);
+        if (status == KCPConnectStatus.SUCCESS)
+            CheckServerReached(kcp);
     }
 
     public void Close()
     {
+        unreadableTexts.Summarise(Warn);
+        refusedDatagrams.Summarise(Warn);
         mSocket?.Dispose();
         mSocket = null;
         mKCP = null;
@@ -100,6 +116,7 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
 
         mSocket = new Socket(address.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
         mSocket.SendTimeout = SendTimeoutMilliseconds;
+        mSocket.ReceiveBufferSize = ReceiveBufferBytes;
         mSocket.Connect(address, mPort);
         (RemoteAddress, LocalAddress) = (mSocket.RemoteEndPoint, mSocket.LocalEndPoint);
     }
@@ -117,29 +134,79 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
         }
     }
 
-    private void ReceiveDatagram()
+    /// <summary>A server sends a whole window at once: what is left waiting in the system is lost when its room runs out.</summary>
+    private void ReceiveDatagrams()
     {
-        if (mSocket == null || !mSocket.Poll(0, SelectMode.SelectRead))
-            return;
+        for (
+            var taken = 0;
+            taken < MostDatagramsPerTurn
+                && status is KCPConnectStatus.INITIATE or KCPConnectStatus.SUCCESS
+                && mSocket is { } socket
+                && socket.Poll(0, SelectMode.SelectRead);
+            taken++
+        )
+            ReceiveDatagram(socket);
+    }
 
+    private void ReceiveDatagram(Socket socket)
+    {
         try
         {
-            var datagram = mRecvBuffer.AsSpan(0, mSocket.Receive(mRecvBuffer));
-            if (datagram.Length <= KcpControl.LongestDatagram)
-            {
-                ReceiveConnectMessage(Encoding.ASCII.GetString(datagram));
-                return;
-            }
-
-            mKCP?.Input(datagram, (uint)Now);
-            if (AckNoDelay)
-                mKCP?.FlushAcknowledgements();
+            Take(mRecvBuffer.AsSpan(0, socket.Receive(mRecvBuffer)));
         }
         catch (SocketException failure)
         {
             Report($" Xv       Recv udp-message Exception : {failure.Message}");
             status = KCPConnectStatus.FAIL;
         }
+    }
+
+    /// <summary>A segment of the conversation is told apart first; any other datagram is read by its form.</summary>
+    private void Take(ReadOnlySpan<byte> datagram)
+    {
+        if (mKCP is { } kcp && kcp.IsOwn(datagram))
+            InputSegments(kcp, datagram);
+        else if (KcpControl.TryRead(datagram, out string? text))
+            ReceiveConnectMessage(text);
+        else if (mKCP is { } running)
+            InputSegments(running, datagram);
+    }
+
+    private void InputSegments(Kcp kcp, ReadOnlySpan<byte> datagram)
+    {
+        if (!kcp.Input(datagram, (uint)Now))
+        {
+            if (refusedDatagrams.IsFirst())
+                Warn(
+                    $" Xv       A datagram of {datagram.Length} bytes is no segment of conversation {kcp.Conversation}, and is ignored"
+                );
+            return;
+        }
+
+        lastHeard = Now;
+        if (AckNoDelay)
+            kcp.FlushAcknowledgements();
+        while (kcp.TryReceive(out byte[]? message))
+            socketClient_UDP.OnReceiveBytes(message, 0, message.Length);
+    }
+
+    /// <summary>
+    /// The heartbeat moves to a new socket when unanswered, which mends a change of network; a server that stays
+    /// silent across several, or that leaves segments unacknowledged, cannot be reached and fails the session.
+    /// </summary>
+    private void CheckServerReached(Kcp kcp)
+    {
+        long silence = Now - lastHeard;
+        if (kcp.Failure is { } failure)
+            Fail(failure);
+        else if (silence >= LongestSilence)
+            Fail($"nothing heard from the server for {silence} ms");
+    }
+
+    private void Fail(string reason)
+    {
+        Report($" Xv       UDP link dead: {reason}");
+        status = KCPConnectStatus.FAIL;
     }
 
     /// <summary>A message stays in the queue until both ends have room for it.</summary>
@@ -189,6 +256,12 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
     private void Report(string line)
     {
         LOG.Error(line);
+        Note(line);
+    }
+
+    private void Warn(string line)
+    {
+        Log.Warning(line);
         Note(line);
     }
 }

@@ -122,6 +122,8 @@ public abstract partial class GameSDKAPI
         TestSendPayUrl =
             $"http://{address}?server_id={escape(serverId)}&user_id={escape(playerId)}&order_id={escape(orderId)}"
             + $"&price={(long)decimal.Parse(amount)}&goods_id={escape(goodsId)}";
+        // The test payment is an order of its own, so that its answer reaches the scripts as a plug-in's would.
+        BeginOrder();
         RoutineHelper.GetInstance().StartRoutine(BookTestPayment(TestSendPayUrl));
     }
 

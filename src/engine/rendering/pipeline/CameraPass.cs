@@ -12,7 +12,7 @@ internal sealed class CameraPass(RenderService service)
 
     private Painter Painter => service.Painter;
 
-    public void Render(Camera camera)
+    public void Render(Camera camera, bool isHidden)
     {
         if (!camera.TryBeginRender())
             return;
@@ -30,13 +30,15 @@ internal sealed class CameraPass(RenderService service)
             if (camera == null)
                 return;
 
-            Draw(camera, Lighting.Current);
+            if (!isHidden)
+                Draw(camera, Lighting.Current);
             Listeners<ICameraListener>.Tell(
                 camera.SceneObject,
                 camera,
                 static (listener, camera) => listener.OnAfterDraw(camera)
             );
-            Listeners<IPostProcess>.Tell(camera.SceneObject, camera, PostProcess);
+            if (!isHidden)
+                Listeners<IPostProcess>.Tell(camera.SceneObject, camera, PostProcess);
         }
         catch (Exception error)
         {

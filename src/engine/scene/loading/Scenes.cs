@@ -56,7 +56,7 @@ public static class Scenes
     /// Loads a scene in one go, before the next frame's first hook: by then the caller has returned, and whatever it
     /// has asked to be destroyed is gone.
     /// </summary>
-    public static void Load(string name, SceneLoadMode mode = SceneLoadMode.Single) =>
+    public static SceneOperation Load(string name, SceneLoadMode mode = SceneLoadMode.Single) =>
         Service.Begin(new SceneLoad(name, FindSource(name), mode, synchronous: true));
 
     public static SceneOperation LoadAsync(string name, SceneLoadMode mode = SceneLoadMode.Single) =>

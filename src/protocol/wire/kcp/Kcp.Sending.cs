@@ -12,6 +12,12 @@ public sealed partial class Kcp
     /// <summary>A segment is sent again at once when so many later ones have been acknowledged.</summary>
     private const int FastResendAfter = 2;
 
+    /// <summary>A segment sent so often without an acknowledgement cannot reach the peer, as peers agree.</summary>
+    public const int MostSends = 20;
+
+    /// <summary>Milliseconds that segments may wait for their acknowledgement while nothing at all comes from the peer.</summary>
+    public const int LongestUnansweredWait = 5_000;
+
     private readonly Queue<Fragment> unsent = [];
     private readonly List<SentSegment> inFlight = [];
     private readonly byte[] outgoing = new byte[Mtu];
@@ -26,6 +32,9 @@ public sealed partial class Kcp
 
     /// <summary>The segments that wait to be sent or acknowledged.</summary>
     public int Backlog => unsent.Count + inFlight.Count;
+
+    /// <summary>Why the conversation can no longer deliver, once a flush has found that it cannot; it stays so.</summary>
+    public string? Failure { get; private set; }
 
     private uint OldestInFlight => inFlight.Count > 0 ? inFlight[0].Sequence : nextToSend;
 
@@ -71,12 +80,32 @@ public sealed partial class Kcp
         foreach (var segment in inFlight)
             SendIfDue(segment, now);
         EmitDatagram();
+        Failure ??= FindFailure(now);
     }
 
     public void FlushAcknowledgements()
     {
         WriteAcknowledgements();
         EmitDatagram();
+    }
+
+    private string? FindFailure(uint now)
+    {
+        if (inFlight.Count == 0)
+            return null;
+        foreach (var segment in inFlight)
+        {
+            if (segment.Sends >= MostSends)
+                return $"segment {segment.Sequence} was sent {segment.Sends} times without an acknowledgement";
+        }
+
+        // The oldest segment in flight is the one first sent longest ago.
+        int waited = Lead(now, inFlight[0].FirstSentAt);
+        if (lastTaken is { } taken)
+            waited = Math.Min(waited, Lead(now, taken));
+        return waited >= LongestUnansweredWait
+            ? $"no segment of the conversation has come for {waited} ms while segments wait for an acknowledgement"
+            : null;
     }
 
     private void ForgetSentBefore(uint sequence)
@@ -118,7 +147,10 @@ public sealed partial class Kcp
     private void SendIfDue(SentSegment segment, uint now)
     {
         if (segment.Timeout == 0)
+        {
             segment.Timeout = resendTimeout;
+            segment.FirstSentAt = now;
+        }
         else if (Lead(now, segment.SentAt) >= segment.Timeout)
             segment.Timeout = Math.Min(segment.Timeout + resendTimeout / 2, LongestTimeoutMilliseconds);
         else if (segment.TimesOvertaken < FastResendAfter)
@@ -126,6 +158,7 @@ public sealed partial class Kcp
 
         segment.SentAt = now;
         segment.TimesOvertaken = 0;
+        segment.Sends++;
         Write(KcpCommand.Push, segment.Sequence, now, segment.Fragment.Data, segment.Fragment.FragmentsAfter);
     }
 
@@ -196,5 +229,9 @@ public sealed partial class Kcp
         public int Timeout { get; set; }
 
         public int TimesOvertaken { get; set; }
+
+        public uint FirstSentAt { get; set; }
+
+        public int Sends { get; set; }
     }
 }

@@ -23,11 +23,16 @@ public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> ou
     private readonly List<(uint Sequence, uint Timestamp)> owedAcknowledgements = [];
     private uint nextToReceive;
     private bool owesWindow;
+    private uint? lastTaken;
 
     public uint Conversation => conversation;
 
     /// <summary>How many more segments the peer last said it could take.</summary>
     public int PeerWindow { get; private set; } = SendWindow;
+
+    /// <summary>Whether the datagram begins with a segment of this conversation.</summary>
+    public bool IsOwn(ReadOnlySpan<byte> datagram) =>
+        datagram.Length >= KcpHeader.Size && KcpHeader.Read(datagram).Conversation == conversation;
 
     /// <summary>Takes a datagram. False when it is malformed or not of this conversation; the rest of it is then ignored.</summary>
     public bool Input(ReadOnlySpan<byte> datagram, uint now)
@@ -41,6 +46,7 @@ public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> ou
             if (!IsAcceptable(header, rest.Length))
                 return false;
 
+            lastTaken = now;
             Handle(header, rest[..(int)header.Length], now);
             datagram = rest[(int)header.Length..];
         } while (!datagram.IsEmpty);
@@ -78,7 +84,10 @@ public sealed partial class Kcp(uint conversation, Action<ReadOnlySpan<byte>> ou
     private void Handle(KcpHeader header, ReadOnlySpan<byte> data, uint now)
     {
         PeerWindow = header.Window;
-        ForgetSentBefore(header.Unacknowledged);
+        // A peer cannot have received what was never sent: such an "una" is forged or faulty, and would make this end
+        // forget segments that still have to be repeated.
+        if (Lead(header.Unacknowledged, nextToSend) <= 0)
+            ForgetSentBefore(header.Unacknowledged);
         if (header.Command == KcpCommand.Push)
             Accept(header, data);
         else if (header.Command == KcpCommand.Acknowledge)

@@ -123,41 +123,33 @@ public sealed class MapPointTests : BuildingField
     }
 
     [Fact]
-    public void An_obstacle_announces_itself_and_shows_no_grid()
-    {
-        Rig.Template("effect", "BuildingGridIndicator_red");
-        Start();
-        var births = Listen(EventCenter.EventCode.UnitBorn);
-        Rig.Play(new TickInfo { new_object_array = { BattleRig.Building(50, template: Obstacle) } });
-
-        var obstacle = Assert.IsType<SceneObstacleAgent>(Assert.Single(births));
-        var children = obstacle.Transform.ChildCount;
-        obstacle.NotifyShowGrid();
-        Assert.Equal(children, obstacle.Transform.ChildCount);
-    }
-
-    [Theory]
-    [InlineData(false, "BuildingGridIndicator_red(Clone) BuildingGridIndicator(Clone)")]
-    [InlineData(true, "")]
-    public void A_forbidden_zone_shows_the_placement_grid_until_the_walkable_region_lifts_it(bool lifted, string shown)
+    public void An_obstacle_announces_itself_and_neither_it_nor_a_forbidden_zone_shows_a_grid()
     {
         Rig.Template("effect", "BuildingGridIndicator_red");
         Rig.Template("effect", "BuildingGridIndicator");
         Start();
-        Rig.Play(new TickInfo { new_object_array = { BattleRig.Building(60, template: ForbiddenZone) } });
-        var zone = Assert.Single(Rig.Campaign.SceneForbiddenAgents);
-        Assert.False(zone.beRemove);
-
-        zone.beRemove = lifted;
-        zone.NotifyShowGrid();
-        zone.NotifyShowBlueGrid();
-
-        var grids = zone.Transform.Children.ToArray().Where(child => child.Name.StartsWith("BuildingGridIndicator"));
-        Assert.Equal(shown, string.Join(' ', grids.Select(grid => grid.Name)));
-        Assert.All(
-            grids,
-            grid => Assert.Equal(grid.Name == "BuildingGridIndicator(Clone)", grid.SceneObject.ActiveSelf)
+        var births = Listen(EventCenter.EventCode.UnitBorn);
+        Rig.Play(
+            new TickInfo
+            {
+                new_object_array =
+                {
+                    BattleRig.Building(50, template: Obstacle),
+                    BattleRig.Building(60, template: ForbiddenZone),
+                },
+            }
         );
+
+        var obstacle = Assert.IsType<SceneObstacleAgent>(Assert.Single(births));
+        var zone = Assert.Single(Rig.Campaign.SceneForbiddenAgents);
+        foreach (var (block, lifted) in new (BuildingAgent, bool)[] { (obstacle, false), (zone, false), (zone, true) })
+        {
+            zone.beRemove = lifted;
+            int children = block.Transform.ChildCount;
+            block.NotifyShowGrid();
+            block.NotifyShowBlueGrid();
+            Assert.Equal(children, block.Transform.ChildCount);
+        }
     }
 
     private RunePointAgent NeutralRune(float x, float z)

@@ -49,4 +49,29 @@ public sealed class PlainBuildingTests : BuildingField
         Assert.Equal(40, ruins.HP);
         Assert.Empty(Rig.Errors);
     }
+
+    [Theory]
+    [InlineData(10042, "", UnitAgent.FrozenEffectName_03)]
+    [InlineData(10043, """ BLOCKNUM="2|4" """, UnitAgent.FrozenEffectName_01)]
+    [InlineData(10044, """ BLOCKNUM="3" """, UnitAgent.FrozenEffectName_03)]
+    [InlineData(10045, """ BLOCKNUM="5|1" """, UnitAgent.FrozenEffectName_03)]
+    public void A_building_takes_the_small_ice_only_when_its_first_block_size_is_below_three(
+        uint building,
+        string blocks,
+        string ice
+    )
+    {
+        Declare(building, Json(nameof(FakeBuildingAgent)), blocks);
+        foreach (string name in (string[])[UnitAgent.FrozenEffectName_01, UnitAgent.FrozenEffectName_03])
+            Rig.Template("effect", name);
+        Start();
+
+        Build<FakeBuildingAgent>(building).NotifyFreeze();
+
+        var shown = SceneObject
+            .FindComponents<Transform>()
+            .Select(part => part.Name)
+            .Where(name => name.StartsWith("e_debuffl_Glacialstorm", StringComparison.Ordinal));
+        Assert.Equal([$"{ice}(Clone)"], shown);
+    }
 }

@@ -47,6 +47,21 @@ public sealed class UnitMovementTests : PikemanField
     }
 
     [Fact]
+    public void A_soldier_whose_speed_is_no_number_stands_while_ticks_are_awaited_and_says_so_once()
+    {
+        Start();
+        Play(Move(BlueId, fromZ: 10, toZ: 4));
+        Play(BattleRig.StatusOf(BlueId, Status.kChangeMoveSpeed, double.PositiveInfinity));
+        var standing = Blue.Transform.Position;
+
+        Rig.Step(60);
+
+        Assert.True(Rig.Ticks.speculateExecution);
+        Assert.Equal(standing, Blue.Transform.Position);
+        Assert.Single(Rig.Errors, text => text.Contains("move refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_push_is_spread_over_its_ticks_and_carries_the_logic_position_along()
     {
         Start();

@@ -62,6 +62,25 @@ public sealed class CardAndSkillInputTests : IDisposable
         Assert.False(Widget("Cancel").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(-80, 0, true)]
+    [InlineData(-100, 0, false)]
+    [InlineData(0, -40, true)]
+    [InlineData(0, -50, false)]
+    [InlineData(-80, -40, true)]
+    [InlineData(40, 0, false)]
+    [InlineData(0, 40, false)]
+    public void The_cancel_area_reaches_58_beyond_its_widget_to_the_left_and_12_below(float x, float y, bool cancels)
+    {
+        // The 60-unit widget is centred on its place, so its edges lie 30 from it.
+        var cancel = Widget("Cancel").Transform;
+        field.Drag(field.At("Slot2"), Ground(16, 24));
+        field.Hover(field.Rig.Driver.UICamera!.WorldToScreenPoint(cancel.TransformPoint(new Vector3(x, y, 0))));
+        field.Release();
+
+        Assert.Equal([$"2 false {(cancels ? "true" : "false")}"], Ends());
+    }
+
     [Fact]
     public void Closing_the_panel_ends_the_carried_card_and_leaves_nothing_listening()
     {

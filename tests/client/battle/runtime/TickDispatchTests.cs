@@ -122,6 +122,20 @@ public sealed class TickDispatchTests
         Assert.Equal(["true 1"], rig.EventsOf(ScriptEvent.UnitDied));
     }
 
+    [Theory]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    public void A_heal_to_hit_points_that_are_no_number_leaves_the_unit_as_it_was(double healedTo)
+    {
+        using var rig = new BattleRig().Start(Soldier(10));
+        rig.Play(new TickInfo { status_array = { Damage(10, 40) } });
+        rig.Play(new TickInfo { status_array = { StatusOf(10, Status.kAddHp, healedTo, change: healedTo) } });
+        rig.PlayEmpty(1);
+
+        Assert.Equal((40L, false), (rig.Unit(10).HP, rig.Unit(10).isDead));
+        Assert.Empty(rig.EventsOf(ScriptEvent.UnitDied));
+    }
+
     [Fact]
     public void Statuses_convert_their_values_as_each_needs()
     {

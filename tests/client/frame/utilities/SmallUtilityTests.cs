@@ -5,6 +5,19 @@ namespace GameLogic.Tests.Utilities;
 
 public class SmallUtilityTests
 {
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1_000, 1)]
+    [InlineData(-1_000, -1)]
+    [InlineData(1_999, 1)]
+    [InlineData(-1_999, -1)]
+    [InlineData(86_400_000, 86_400)]
+    public void A_local_time_counts_whole_seconds_from_the_local_epoch_toward_zero(long milliseconds, int seconds)
+    {
+        var localEpoch = DateTime.UnixEpoch.ToLocalTime();
+        Assert.Equal(seconds, TimeUtils.TimeToInt(localEpoch.AddMilliseconds(milliseconds)));
+    }
+
     [Fact]
     public void Removing_moves_the_last_item_into_the_gap_even_during_a_walk()
     {

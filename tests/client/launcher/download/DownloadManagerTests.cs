@@ -33,6 +33,30 @@ public sealed class DownloadManagerTests
         int pause
     ) => Assert.Equal(pause, DownloadRequest.PauseAfter(cycle, isLimited));
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(4, 3)]
+    [InlineData(8, 5)]
+    [InlineData(15, 10)]
+    public void The_workers_share_fewer_windows_than_there_are_of_them(int workers, int windows) =>
+        Assert.Equal(windows, DownloadManager.WindowCountFor(workers));
+
+    [Fact]
+    public void The_windows_are_handed_out_in_turn_and_an_empty_one_passes_on_the_queues_next_chunk()
+    {
+        // A manager of its own, which no worker asks.
+        var downloader = new DownloadManager();
+        int count = DownloadManager.WindowCountFor(DownloadUtils.THREAD_MAX_COUNT);
+        var ring = Enumerable.Range(0, 2 * count + 1).Select(_ => downloader.GetDataWindow()).ToArray();
+
+        Assert.Equal(count, downloader.WindowCount);
+        Assert.Equal(count, ring.Distinct().Count());
+        Assert.All(ring[count..], (window, turn) => Assert.Same(ring[turn % count], window));
+        Assert.True(ring[0].isOpen);
+        Assert.Null(ring[0].PopChunkData());
+    }
+
     [Fact]
     public void An_urgent_movie_arrives_during_a_pause_although_its_first_chunk_fails_at_first()
     {

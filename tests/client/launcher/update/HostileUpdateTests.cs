@@ -81,6 +81,26 @@ public sealed class HostileUpdateTests : IDisposable
         game.AssertInstalled(2);
     }
 
+    [Theory]
+    [InlineData("", "it is empty")]
+    [InlineData("more/", "it ends with a slash, so it names a folder")]
+    [InlineData("more//added.txt", "it has an empty part")]
+    public void A_name_that_is_no_files_fails_the_update_with_what_is_wrong_with_it(string name, string problem)
+    {
+        game.Publish(2);
+        game.Open();
+        EditServerList("more/added.txt", entry => entry.assetBundleName = name);
+
+        Assert.False(game.Run());
+        Assert.Contains($"files.txt names \"{name}\": {problem}", game.Logged);
+        Assert.DoesNotContain("Access to the path", game.Logged);
+        Assert.DoesNotContain(
+            game.Server.Downloads,
+            download => download.File.StartsWith("2/") && download.File != "2/files.txt"
+        );
+        game.AssertInstalled(1);
+    }
+
     [Fact]
     public void A_size_in_the_list_that_overflows_the_sum_fails_with_a_retry()
     {

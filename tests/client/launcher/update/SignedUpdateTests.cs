@@ -71,6 +71,79 @@ public sealed class SignedUpdateTests : IDisposable
     }
 
     [Fact]
+    public void An_older_list_validly_signed_and_served_as_a_newer_version_is_refused_and_the_installation_stays_whole()
+    {
+        for (int version = 2; version <= 3; version++)
+        {
+            game.Publish(version);
+            Assert.True(game.Start(), game.Logged);
+        }
+        game.AssertInstalled(3);
+
+        // The server's version 4 is its version 1 again: the same files, the same list and its own signature.
+        foreach (string file in Directory.GetFiles(game.Server.PathOf("1"), "*", SearchOption.AllDirectories))
+        {
+            string copy = game.Server.PathOf(Path.Combine("4", Path.GetRelativePath(game.Server.PathOf("1"), file)));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        Assert.False(game.Start());
+        Assert.True(
+            game.Logged.Contains("files.txt is that of resource version 1, not 4; the installed version 3 stays"),
+            game.Logged
+        );
+        game.AssertInstalled(3);
+        Assert.False(Directory.Exists(game.PathOf("download/4")));
+    }
+
+    [Fact]
+    public void A_symbolic_link_in_the_installed_assets_carries_no_signed_file_out_of_the_data_folder()
+    {
+        Assert.True(game.Start(), game.Logged);
+        var outside = Directory.CreateTempSubdirectory("orvane-outside-");
+        try
+        {
+            Directory.CreateSymbolicLink(game.PathOf("assets/more"), outside.FullName);
+            game.Publish(2);
+
+            Assert.False(game.Start());
+            Assert.True(game.Logged.Contains($"{game.PathOf("assets/more")} is a symbolic link"), game.Logged);
+            Assert.Empty(outside.EnumerateFileSystemInfos());
+
+            Directory.Delete(game.PathOf("assets/more"));
+            Assert.True(game.Start(), game.Logged);
+            game.AssertInstalled(2);
+            Assert.Empty(outside.EnumerateFileSystemInfos());
+        }
+        finally
+        {
+            outside.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_installation_whose_signed_list_is_damaged_is_repaired_from_the_server_at_its_own_version()
+    {
+        game.Publish(2);
+        Assert.True(game.Start(), game.Logged);
+        string verified = game.PathOf("verified/files.txt");
+        byte[] list = File.ReadAllBytes(verified);
+        list[list.Length / 2] ^= 1;
+        File.WriteAllBytes(verified, list);
+        // What the launcher does at the next start: the scripts that nothing vouches for give way to the packaged ones.
+        File.Copy(Path.Combine(game.Package, "lua.bundle"), game.PathOf("assets/lua.bundle"), overwrite: true);
+        game.Server.Downloads.Clear();
+
+        Assert.True(game.Start(), game.Logged);
+
+        game.AssertInstalled(2);
+        Assert.Equal(File.ReadAllBytes(game.Server.PathOf(List)), File.ReadAllBytes(verified));
+        Assert.Contains(Scripts, game.Server.Downloads.Select(download => download.File));
+        Assert.DoesNotContain("2/big.bin", game.Server.Downloads.Select(download => download.File));
+    }
+
+    [Fact]
     public void A_signature_too_large_to_be_one_is_refused_without_being_downloaded_whole()
     {
         const long Served = 256L << 20;

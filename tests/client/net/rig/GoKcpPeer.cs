@@ -1,13 +1,15 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace GameLogic.Tests.Net;
 
 /// <summary>
 /// A game server's end of the UDP link on Debian's Go KCP library, which shares no code with ours: it echoes the
-/// stream in messages of a chosen number of segments, through a relay that drops a fifth of the datagrams each way
-/// and lets some overtake others. The program is built once a process, and each peer is a child process
-/// on loopback.
+/// stream in messages of a chosen number of segments, through a relay that drops a share of the datagrams each way
+/// (a fifth unless told) and lets some overtake others. It plays a faulty server when given the faults that
+/// <c>kcppeer/peer.go</c> lists, such as <c>-silent</c>. The program is built once a process, and each peer is a child
+/// process on loopback.
 /// </summary>
 internal sealed class GoKcpPeer : IDisposable
 {
@@ -20,15 +22,23 @@ internal sealed class GoKcpPeer : IDisposable
     private readonly Process process;
     private readonly Task<string> complaints;
 
-    public GoKcpPeer(int mtu, int window, int fragments)
+    public GoKcpPeer(int mtu = 1_400, int window = 64, int fragments = 1, double loss = 0.2, params string[] faults)
     {
         var start = new ProcessStartInfo(Program.Value)
         {
-            ArgumentList = { $"-mtu={mtu}", $"-window={window}", $"-fragments={fragments}" },
+            ArgumentList =
+            {
+                $"-mtu={mtu}",
+                $"-window={window}",
+                $"-fragments={fragments}",
+                $"-loss={loss.ToString(CultureInfo.InvariantCulture)}",
+            },
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (string fault in faults)
+            start.ArgumentList.Add(fault);
         process = Process.Start(start)!;
         complaints = process.StandardError.ReadToEndAsync();
         string? portLine = process.StandardOutput.ReadLine();

@@ -15,6 +15,9 @@ public abstract class AgentFSM<TOwner, TData>(TOwner owner) : FSM<TOwner, TData>
 
     public int SkillTargetID { get; set; }
 
+    /// <summary>The states of units and heroes play on their unit; a released machine has none.</summary>
+    protected override bool RunsStatesWithoutOwner => false;
+
     /// <summary>Registers the states and transitions, the first time only.</summary>
     public abstract bool Init();
 

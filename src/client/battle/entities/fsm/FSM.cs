@@ -20,9 +20,15 @@ public abstract class FSM<TOwner, TData>(TOwner owner)
 
     /// <summary>
     /// None while the machine is in its pool. A machine started again after <see cref="Uninit"/> without a new owner
-    /// runs its states with none; the pool always gives a reused machine its owner first.
+    /// enters its default state with none; the pool always gives a reused machine its owner first.
     /// </summary>
     public TOwner? m_Owner { get; private set; } = owner;
+
+    /// <summary>
+    /// Whether the states are called while the machine has no owner. States that act on their owner are not: the
+    /// machine then only keeps its state, and its ids say where it is.
+    /// </summary>
+    protected virtual bool RunsStatesWithoutOwner => true;
 
     public bool Init(TData stateData, FSMStateSwitchList transitions, FsmState defaultState)
     {
@@ -59,11 +65,14 @@ public abstract class FSM<TOwner, TData>(TOwner owner)
         if (m_StateData is not { } data)
             return;
 
+        bool callsStates = CallsStates;
         var current = m_Owner!;
-        m_CurrentState?.Exit(data, current);
+        if (callsStates)
+            m_CurrentState?.Exit(data, current);
         m_CurrentStateId = id;
         m_CurrentState = (int)id < SlotCount ? variableList[(int)id] : null;
-        m_CurrentState?.Enter(data, current);
+        if (callsStates)
+            m_CurrentState?.Enter(data, current);
         m_LastStateId = id;
     }
 
@@ -75,19 +84,21 @@ public abstract class FSM<TOwner, TData>(TOwner owner)
 
     public virtual void SendStateMessage(int messageId, StateArgument first = default, StateArgument second = default)
     {
-        if (m_StateData is { } data)
+        if (m_StateData is { } data && CallsStates)
             m_CurrentState?.InvokeStateMessage(data, m_Owner!, messageId, first, second);
     }
 
     public virtual void OnUpdate(float dt)
     {
-        if (m_StateData is { } data)
+        if (m_StateData is { } data && CallsStates)
             m_CurrentState?.OnUpdate(data, m_Owner!, dt);
     }
 
     public virtual void OnEngineFixedUpdate(float dt)
     {
-        if (m_StateData is { } data)
+        if (m_StateData is { } data && CallsStates)
             m_CurrentState?.OnEngineFixedUpdate(data, m_Owner!, dt);
     }
+
+    private bool CallsStates => m_Owner != null || RunsStatesWithoutOwner;
 }

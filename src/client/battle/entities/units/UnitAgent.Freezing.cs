@@ -12,7 +12,9 @@ public abstract partial class UnitAgent
 
     private const float FrozenSolid = 0.75f;
     private const float ThawEffectSeconds = 2;
-    private const int LargeFootprint = 3;
+
+    /// <summary>A building whose first block size is below this takes the small ice; any other, the large.</summary>
+    private const int SmallIceBlocksBelow = 3;
 
     private LoopEffect? loopEffect;
 
@@ -29,7 +31,8 @@ public abstract partial class UnitAgent
             HeroAgent => FrozenEffectName_02,
             TotemAgent => FrozenEffectName_04,
             MainBaseAgent => FrozenEffectName_05,
-            BuildingAgent { BlockNum: [>= LargeFootprint, ..] } => FrozenEffectName_03,
+            BuildingAgent { buildingDbData.BlockNum: [< SmallIceBlocksBelow, ..] } => FrozenEffectName_01,
+            BuildingAgent => FrozenEffectName_03,
             MonsterAgent { MonsterDbData.MonsterPhysique: MonsterPhysique.Middle } => FrozenEffectName_02,
             MonsterAgent { MonsterDbData.MonsterPhysique: MonsterPhysique.Big } => FrozenEffectName_03,
             MonsterAgent { MonsterDbData.MonsterPhysique: MonsterPhysique.Huge } => FrozenEffectName_04,

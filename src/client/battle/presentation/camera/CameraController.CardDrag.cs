@@ -64,12 +64,11 @@ public sealed partial class CameraController
     /// <summary>None for a card that is not worth watching, or that was dropped near the hero.</summary>
     private float? SecondsToStayOnDrop(int cardId)
     {
-        if (DBManager.Card?.getRow(cardId) is not { DragScareParm: { Length: > 0 } stays } card)
+        if (DBManager.Card?.getRow(cardId) is not { } card || StayOnDrop(card, releaseCardViewSetting) is not { } stay)
             return null;
         if (HostHero.OrNull() is not { } hero || Controls.OrNull() is not { } controls)
             return null;
 
-        float stay = stays[Math.Min(releaseCardViewSetting, stays.Length - 1)];
         float distance = Vector3.Distance(hero.Transform.Position, releaseCardFinalPos);
         float nearby = releaseCardViewSetting switch
         {
@@ -84,6 +83,10 @@ public sealed partial class CameraController
         float flight = card.ReleaseValue > ReleaseSpeedMargin ? distance / (card.ReleaseValue - ReleaseSpeedMargin) : 0;
         return stay + controls.DragCardCamResumeDelayTime + flight;
     }
+
+    /// <summary>The card's stay for a view setting: one value per setting, the last serving every higher one.</summary>
+    internal static float? StayOnDrop(Card.Row card, int viewSetting) =>
+        card.DragScareParm is { Length: > 0 } stays ? stays[Math.Min(viewSetting, stays.Length - 1)] : null;
 
     private void DelayResumeFromDragCard()
     {

@@ -11,21 +11,23 @@ public static partial class CppBattle
 
     /// <summary>
     /// Binds the engine of the installed package: its native library if it has one, else the assembly that game.info
-    /// names. Of each file an installed copy wins over the packaged one.
+    /// names. Of each file an installed copy wins over the packaged one, when a signed file list vouches for it.
     /// </summary>
     public static bool BindFromPackage() =>
         BindFromFolders(
             Application.PackageFolder,
-            Path.Combine(Application.DataFolder, PackageLayout.PlatformFolder(Application.Platform), "assets"),
+            Path.Combine(Application.DataFolder, PackageLayout.PlatformFolder(Application.Platform)),
             AppSettings.GameInfo?.BattleEngine
         );
 
-    /// <summary>The same, for a package in these folders.</summary>
-    public static bool BindFromFolders(string packageFolder, string installedFolder, string? engineAssembly)
+    /// <summary>The same, for a package and a platform's data folder, whose "assets" hold the installed files.</summary>
+    public static bool BindFromFolders(string packageFolder, string platformFolder, string? engineAssembly)
     {
+        var check = new InstalledFileCheck(packageFolder, platformFolder);
+        string installedFolder = Path.Combine(platformFolder, "assets");
         foreach (string file in NativeFileNames)
         {
-            if (FindFile(file, packageFolder, installedFolder) is { } library)
+            if (FindFile(file, packageFolder, installedFolder, check) is { } library)
                 return BindNativeLibrary(library);
         }
 
@@ -36,7 +38,7 @@ public static partial class CppBattle
         }
 
         string module = engineAssembly + PackageLayout.ModuleExtension;
-        if (!IsPlainFileName(module) || FindFile(module, packageFolder, installedFolder) is not { } path)
+        if (!IsPlainFileName(module) || FindFile(module, packageFolder, installedFolder, check) is not { } path)
         {
             NoteUnbound($"the battle engine assembly {module} is not in the package");
             return false;
@@ -91,13 +93,36 @@ public static partial class CppBattle
         }
     }
 
-    private static string? FindFile(string file, string packageFolder, string installedFolder)
+    /// <summary>
+    /// The installed copy when a signed list vouches for it, else the packaged one. Code runs as soon as it is loaded,
+    /// so an installed file that nothing vouches for is never opened as code, whether or not the package has its own.
+    /// </summary>
+    private static string? FindFile(string file, string packageFolder, string installedFolder, InstalledFileCheck check)
     {
         string installed = Path.Combine(installedFolder, file);
         if (File.Exists(installed))
-            return installed;
+        {
+            if (IsVouched(installed, file, check))
+                return installed;
+            Log.Error(
+                $"The installed battle engine {installed} is not the one a signed file list names; it is not loaded."
+            );
+        }
         string packaged = Path.Combine(packageFolder, file);
         return File.Exists(packaged) ? packaged : null;
+    }
+
+    private static bool IsVouched(string path, string file, InstalledFileCheck check)
+    {
+        try
+        {
+            return check.Vouches(file, File.ReadAllBytes(path));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The installed battle engine {path} cannot be read: {failure.Message}");
+            return false;
+        }
     }
 
     private static bool IsPlainFileName(string name) =>

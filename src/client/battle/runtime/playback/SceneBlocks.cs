@@ -2,14 +2,31 @@ using battle;
 
 namespace GameLogic;
 
-/// <summary>Makes the object records of what a map's description places: the server sends none for them.</summary>
+/// <summary>
+/// Makes the object records of what a map's description places: the server sends none for them. Both the battle's
+/// tick player and the AI's model take their blocks from here, so that the two name each block alike.
+/// </summary>
 public static class SceneBlocks
 {
     /// <summary>The first obstacle's id, above every id that the server gives its own objects.</summary>
     public const uint FirstId = 0x0800_0000;
 
-    /// <summary>The obstacles, forbidden zones, rune points and merchants, in that order.</summary>
-    public static List<ObjectInfo> Of(GameSceneInfos map, bool isHostRed)
+    /// <summary>The kinds of block that a map places.</summary>
+    [Flags]
+    public enum Kinds
+    {
+        Obstacles = 1,
+        ForbiddenZones = 2,
+        RunePoints = 4,
+        Merchants = 8,
+        All = Obstacles | ForbiddenZones | RunePoints | Merchants,
+    }
+
+    /// <summary>
+    /// The obstacles, forbidden zones, rune points and merchants, in that order, of the kinds asked for. A kind left out
+    /// still takes its ids, so every block has the same id whoever asks.
+    /// </summary>
+    public static List<ObjectInfo> Of(GameSceneInfos map, bool isHostRed, Kinds kinds = Kinds.All)
     {
         List<ObjectInfo> blocks = [];
 
@@ -18,20 +35,27 @@ public static class SceneBlocks
         uint id = 0;
         var obstacles = map.Sceneobstacles ?? [];
         for (int index = 0; index < obstacles.Length; index++)
-            blocks.Add(GeneralObjectInfoFromXml(obstacles[index], id = FirstId + (uint)index, ObjectType.kBuilding));
+        {
+            id = FirstId + (uint)index;
+            if (kinds.HasFlag(Kinds.Obstacles))
+                blocks.Add(GeneralObjectInfoFromXml(obstacles[index], id, ObjectType.kBuilding));
+        }
 
-        AddWithWideningIds(map.Forbiddenzones, ObjectType.kBuilding);
-        AddWithWideningIds(map.RunePoints, ObjectType.kBuilding);
-        AddWithWideningIds(map.Merchants, ObjectType.kUnit);
+        AddWithWideningIds(map.Forbiddenzones, ObjectType.kBuilding, kinds.HasFlag(Kinds.ForbiddenZones));
+        AddWithWideningIds(map.RunePoints, ObjectType.kBuilding, kinds.HasFlag(Kinds.RunePoints));
+        AddWithWideningIds(map.Merchants, ObjectType.kUnit, kinds.HasFlag(Kinds.Merchants));
         return blocks;
 
         // Steps of 1, 2, 3 and so on: the server refers to the blocks by these ids.
-        void AddWithWideningIds(GameSceneInfos.PlacedObject[]? entries, ObjectType type)
+        void AddWithWideningIds(GameSceneInfos.PlacedObject[]? entries, ObjectType type, bool isWanted)
         {
             uint step = 0;
             foreach (var entry in entries ?? [])
             {
-                var block = GeneralObjectInfoFromXml(entry, id += ++step, type);
+                id += ++step;
+                if (!isWanted)
+                    continue;
+                var block = GeneralObjectInfoFromXml(entry, id, type);
                 if (entry is not GameSceneInfos.Forbiddenzone)
                     block.camp_id = (uint)CampNamed(entry.campType);
                 else if (isHostRed)

@@ -17,7 +17,7 @@ public static class StatusPlayback
         IBattleStatusEffects? battle
     ) =>
         ApplyHealth(unit, info, scale)
-        || ApplySwitch(unit, (Status)info.status, scale.Int(info.cur_value) == 1, scale, hostCamp, battle)
+        || ApplySwitch(unit, (Status)info.status, scale.IsOn(info.cur_value), scale, hostCamp, battle)
         || ApplyValue(unit, info, scale, battle);
 
     /// <summary>The statuses about hit points and shields; false for any other.</summary>
@@ -42,8 +42,11 @@ public static class StatusPlayback
                     scale.IndirectSource(info.indirect_source)
                 );
                 break;
-            case Status.kAddHp:
+            // A heal whose result is no number would leave a living unit at the smallest integer; it is not played.
+            case Status.kAddHp when double.IsFinite(info.cur_value):
                 unit.AddHP(change, current);
+                break;
+            case Status.kAddHp:
                 break;
             case Status.kChangeMaxHp:
                 unit.NotifyHpMax(current, maximum);

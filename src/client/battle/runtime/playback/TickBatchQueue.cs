@@ -29,6 +29,16 @@ public sealed class TickBatchQueue
         m_TickSerialList.Enqueue(record);
     }
 
+    /// <summary>Puts every batch, waiting or being played, back for reuse.</summary>
+    public void Clear()
+    {
+        if (m_CurrTickSerialInfo is { } played)
+            Recycle(played);
+        while (m_TickSerialList.TryDequeue(out var waiting))
+            Recycle(waiting);
+        (m_CurrTickSerialInfo, m_CurrSerialMaximumTick, m_CurrTickInfo, m_CurrScreenTickInfo) = (null, 0, null, null);
+    }
+
     /// <summary>
     /// Takes the tick of that number, moving on to the next batch when the current one is played out; false when that
     /// batch has not arrived. A batch that counts its spectators gives the count to <paramref name="watchers"/> as it
@@ -50,10 +60,7 @@ public sealed class TickBatchQueue
     private bool TakeNextBatch(ref int watchers)
     {
         if (m_CurrTickSerialInfo is { } played)
-        {
-            played.Clear();
-            m_TickSerialPool.Enqueue(played);
-        }
+            Recycle(played);
 
         if (!m_TickSerialList.TryDequeue(out m_CurrTickSerialInfo))
             return false;
@@ -62,5 +69,11 @@ public sealed class TickBatchQueue
         if (m_CurrTickSerialInfo.watcherCnt >= 0)
             watchers = m_CurrTickSerialInfo.watcherCnt;
         return true;
+    }
+
+    private void Recycle(TickNotifyPlayer.SerialTickInfo record)
+    {
+        record.Clear();
+        m_TickSerialPool.Enqueue(record);
     }
 }

@@ -7,8 +7,9 @@ public sealed partial class TickNotifyPlayer
 {
     private const int UnknownWatcherCount = -1;
 
-    private readonly TickBatchQueue batches = new();
-    private bool m_Reconnected;
+    private readonly TickStream stream = new(TickStreamRules.Battle);
+
+    private TickBatchQueue batches => stream.Batches;
 
     /// <summary>Always null: accepted batches are not handed out.</summary>
     public SerialTickInfo? GetLastSerialTickInfo() => null;
@@ -17,7 +18,7 @@ public sealed partial class TickNotifyPlayer
     public void InitBattleReviewTickArray(TickArrayInfo tickArrayInfo)
     {
         uint lastTick = tickArrayInfo.tick_array.Select(info => info.tick).DefaultIfEmpty().Max();
-        Enqueue(lastTick, UnknownWatcherCount, tickArrayInfo, null);
+        stream.Enqueue(lastTick, UnknownWatcherCount, tickArrayInfo, null);
     }
 
     /// <summary>Queues a batch that continues the stream; repeats and gaps are refused.</summary>
@@ -28,39 +29,29 @@ public sealed partial class TickNotifyPlayer
         watch.ScreenTickArrayInfo? screens
     )
     {
-        if (batch.tick <= ReceivedLastTickNumber)
+        int lastTick = ReceivedLastTickNumber;
+        switch (stream.Accept(batch, watcherCount, ticks, screens, Reconnect, out bool isJoin))
         {
-            LOG.Fatal($"repeat TickNotify - lastTick={ReceivedLastTickNumber}, receiveTick={batch.tick}");
-            return;
+            case TickStream.Verdict.Repeat:
+                LOG.Fatal($"repeat TickNotify - lastTick={lastTick}, receiveTick={batch.tick}");
+                return;
+            case TickStream.Verdict.Gap:
+                return;
         }
 
-        // Playing past a gap would lose the units and deaths that it carried. Even a rejoin begins at tick 1.
-        if (batch.begin_tick != ReceivedLastTickNumber + 1)
-            return;
-
-        if (Reconnect && !m_Reconnected)
-            JoinAt(batch, ticks);
-        Enqueue(batch.tick, watcherCount, ticks, screens);
+        if (isJoin)
+            JoinAt();
         pacing.OnBatchArrived(gameTime);
     }
 
-    private void JoinAt(TickNotify batch, TickArrayInfo? ticks)
+    private void JoinAt()
     {
-        m_Reconnected = true;
-        ReconnectTickNumber = (int)(ticks?.tick_array ?? []).Select(info => info.tick).Append(batch.tick).Min();
-        // The join's first tick is played next, however early it is: a stream from tick 1 brings the buildings.
-        CurrTickNumber = Math.Max(ReconnectTickNumber - 1, 0);
+        CurrTickNumber = stream.TickBeforeJoin;
         m_ElapsedTime = NetworkFrameLength * CurrTickNumber;
         m_RenderingElapsedTime = NetworkFrameLength * ReconnectTickNumber;
         Scripts.BrocastToLua(ScriptEvent.BattleRejoined);
         NotifyScriptsOfTick();
         CampaignAgent.CampaignState = TCampaignState.BattleStarting;
-    }
-
-    private void Enqueue(uint lastTick, int watcherCount, TickArrayInfo? ticks, watch.ScreenTickArrayInfo? screens)
-    {
-        ReceivedLastTickNumber = (int)lastTick;
-        batches.Enqueue(lastTick, watcherCount, ticks, screens);
     }
 
     /// <summary>Moves on to the next tick, which its batch may leave out; false when none has arrived.</summary>

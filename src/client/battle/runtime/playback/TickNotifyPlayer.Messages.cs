@@ -89,10 +89,15 @@ public sealed partial class TickNotifyPlayer
             LOG.ErrorFormat(ModuleType.GameTick, "Move res failed result id = {0}", answer.result_id);
     }
 
-    private static void OnMessageUseCardRes(UseCardRes answer)
+    private void OnMessageUseCardRes(UseCardRes answer)
     {
         if (answer.result_id == RefusedResult)
             Scripts.BrocastToLua(ScriptEvent.RequestRefused);
+
+        // The AI's model takes a played card out of the agent's hand only on this answer, which reaches this player
+        // alone while the battle is shown.
+        if (IsAiBattle)
+            AITickNotifyPlayer?.OnMessage("battle.UseCardRes", answer, null, null);
     }
 
     private void OnMessageOverNotify(OverNotify over)

@@ -16,7 +16,11 @@ public sealed partial class TickNotifyPlayer
     public const int RenderingFramPersecond = 30;
     public const int PackageCountPerSecond = 10;
 
-    /// <summary>Seconds of battle time in a tick. The server counts with this value, not with 1/30.</summary>
+    /// <summary>
+    /// Seconds of battle time in a tick as the playback and the scripts count it: 0.033, not a thirtieth. The only
+    /// length of a tick that paces either tick player; the agent's clock counts ticks by
+    /// <see cref="NetworkFramePersecond"/>.
+    /// </summary>
     public const float NetworkFrameLength = 0.033f;
     public const float RenderingFrameLength = 0.033f;
     public const float EPSINON = 0.000001f;
@@ -49,10 +53,10 @@ public sealed partial class TickNotifyPlayer
 
     /// <summary>How many spectators the battle has.</summary>
     public int CurrWatchNumber { get; private set; }
-    public int ReceivedLastTickNumber { get; private set; }
+    public int ReceivedLastTickNumber => stream.ReceivedLastTickNumber;
 
     /// <summary>The first tick played after joining; -1 until it is known.</summary>
-    public int ReconnectTickNumber { get; private set; } = -1;
+    public int ReconnectTickNumber => stream.ReconnectTickNumber;
 
     /// <summary>Battle time, in seconds, at the start of the last played tick.</summary>
     public float m_ElapsedTime { get; set; }
@@ -106,9 +110,7 @@ public sealed partial class TickNotifyPlayer
     public void Start()
     {
         StartTime = Time.RealMilliseconds;
-        var opening = new TickInfo { tick = 0 };
-        var objects = m_SaveInitNotifyData?.object_array ?? [];
-        opening.new_object_array.AddRange(objects.Where(info => !(Reconnect && MayHaveFallen(info))));
+        var opening = OpeningTick.Of(m_SaveInitNotifyData, Reconnect);
         dispatch.ForgetFirstTick();
         OnProcessTickInfo(opening, 0);
 
@@ -151,14 +153,6 @@ public sealed partial class TickNotifyPlayer
         alert.AlertType = MainBaseAlert.TAlertType.None;
         alert.Transform.Position = (ours.Transform.Position + theirs.Transform.Position) / 2;
     }
-
-    /// <summary>After joining, the first batch brings those of these buildings that still stand.</summary>
-    private static bool MayHaveFallen(ObjectInfo info) =>
-        info.type == (uint)ObjectType.kBuilding
-        && TickRecordDispatch.ClassOfBuilding(info)
-            is BuildingClass.BaseTower
-                or BuildingClass.NormalBuilding
-                or BuildingClass.Barracks;
 
     private void CountDryTime(float dt)
     {

@@ -4,8 +4,6 @@ namespace GameLogic;
 
 public sealed partial class TickRecordDispatch
 {
-    private const float MoveTargetHeight = 0.01f;
-
     /// <summary>After joining, a unit further than this from its place is put there.</summary>
     private const float RejoinSnapDistance = 0.5f;
 
@@ -29,7 +27,7 @@ public sealed partial class TickRecordDispatch
                 unit.NotifyIdle();
                 break;
             case ActionType.walk02:
-                unit.NotifyMoveTo(new Vector3(info.target_x, MoveTargetHeight, info.target_z), place);
+                unit.NotifyMoveTo(TickRecords.MoveTarget(info), place);
                 break;
             case ActionType.attack01:
                 Attack(unit, info);
@@ -46,7 +44,7 @@ public sealed partial class TickRecordDispatch
                     unit.NotifyPos(place);
                 break;
             default:
-                LogTickError($"undefine tick action id = {info.action_id}");
+                LogTickError(TickRecords.UndefinedAction(info));
                 break;
         }
     }
@@ -56,7 +54,7 @@ public sealed partial class TickRecordDispatch
         if (UnitOf(info.object_id).OrNull() is { } unit)
             unit.OnCollision(info.pos_x, info.pos_z, info.target_x, info.target_z, ToInt(info.remain_tick));
         else
-            LogTickError($"unit id = {info.object_id} has not found when tick collision");
+            LogTickError(TickRecords.CollisionUnitMissing(info));
     }
 
     public void OnTickFlyInfo(FlyInfo info) => UnitOf(info.object_id).OrNull()?.NotifyHitFly(info.high, info.time);
@@ -124,9 +122,7 @@ public sealed partial class TickRecordDispatch
             return;
         }
 
-        LOG.Error(
-            $"unit id = {info.object_id} attack failed, target unit id = {info.target_id} has not found when attack tick action = {info.action_id}"
-        );
+        LOG.Error(TickRecords.AttackTargetMissing(info));
     }
 
     private void AttackWithWeapon(UnitAgent unit, ActionInfo info)
@@ -134,7 +130,7 @@ public sealed partial class TickRecordDispatch
         if (UnitOf(info.target_id).OrNull() is { } target)
             unit.NotifyStateMessage(UnitFSM.Event_Weapon, target);
         else
-            LogTickError($"target unit id = {info.target_id} has not found when attack tick action = {info.action_id}");
+            LogTickError(TickRecords.WeaponTargetMissing(info));
     }
 
     /// <summary>After joining, bullets are already in flight from shooters that may be gone, and are not shown.</summary>
@@ -154,9 +150,7 @@ public sealed partial class TickRecordDispatch
         }
         else if (!DuringReconnection)
         {
-            LogTickError(
-                $"OnTickBulletObject => failed to create bullet, id = {info.id}, template_id = {info.template_id}"
-            );
+            LogTickError(TickRecords.BulletNotMade(info));
         }
     }
 }

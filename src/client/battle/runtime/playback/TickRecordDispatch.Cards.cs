@@ -14,7 +14,7 @@ public sealed partial class TickRecordDispatch
             Scripts.BrocastToLua(ScriptEvent.ReviewCardUsed, BytesOf(info), CurrTickNumber);
         if (DBManager.Card?.getRow((int)info.card_id) is not { } row)
         {
-            LOG.Error($"OnTickUserCardInfo => not found card {info.card_id}");
+            LOG.Error(TickRecords.CardMissing(info));
             return;
         }
 

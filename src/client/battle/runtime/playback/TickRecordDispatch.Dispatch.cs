@@ -73,24 +73,12 @@ public sealed partial class TickRecordDispatch(TickNotifyPlayer player)
 
     public void OnTickEvent(uint eventId) => GameEventManager.Instance.OnTickUpdate(eventId);
 
+    // A record that fails must not take the rest of its tick, and so later units and deaths, with it.
     private void Play<TRecord>(List<TRecord> records, Action<TickRecordDispatch, TRecord> handle) =>
-        Play(CollectionsMarshal.AsSpan(records), handle);
+        TickRecords.Play(this, records, handle);
 
-    private void Play<TRecord>(Span<TRecord> records, Action<TickRecordDispatch, TRecord> handle)
-    {
-        foreach (var record in records)
-        {
-            // A record that fails must not take the rest of its tick, and so later units and deaths, with it.
-            try
-            {
-                handle(this, record);
-            }
-            catch (Exception exception)
-            {
-                LOG.Fatal(ModuleType.GameTick, exception);
-            }
-        }
-    }
+    private void Play<TRecord>(Span<TRecord> records, Action<TickRecordDispatch, TRecord> handle) =>
+        TickRecords.Play(this, records, handle);
 
     /// <summary>Deaths are settled after the last status, since a later one may bring a unit back.</summary>
     private void PlayStatuses(List<StatusInfo> statuses)
@@ -111,7 +99,7 @@ public sealed partial class TickRecordDispatch(TickNotifyPlayer player)
             OnTickForceInfo(forces[index]);
     }
 
-    private UnitAgent? UnitOf(uint objectId) => CampaignAgent.GetEntityByID<UnitAgent>((int)objectId);
+    private UnitAgent? UnitOf(uint objectId) => TickRecords.UnitOf(CampaignAgent, objectId);
 
     private static Vector3 OnGround(float x, float z) => new(x, 0, z);
 

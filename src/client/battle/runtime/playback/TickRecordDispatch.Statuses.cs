@@ -36,13 +36,11 @@ public sealed partial class TickRecordDispatch : IBattleStatusEffects
         var entity = CampaignAgent.GetEntityByID((int)info.object_id);
         if (entity == null)
         {
-            LogTickError(
-                $"Game Entity id = {info.object_id} has not found when tick status {info.status}, cur_value={info.cur_value}, change_value={info.change_value}, max_value={info.max_value}"
-            );
+            LogTickError(TickRecords.StatusEntityMissing(info));
         }
         else if (entity is not UnitAgent)
         {
-            LOG.Error($"Game Entity id = {info.object_id} template = {entity.EntityDataPropID} is not an unit");
+            LOG.Error(TickRecords.NotAUnit(info, entity));
         }
 
         return entity as UnitAgent;
@@ -52,9 +50,7 @@ public sealed partial class TickRecordDispatch : IBattleStatusEffects
     {
         if (!StatusPlayback.Apply(unit, info, StatusScale.Battle, CampaignAgent.HostPlayerCampType, this))
         {
-            LogTickError(
-                $"OnTickStatus: unhandled status, unit id = {info.object_id} template id = {unit.EntityDataPropID} status = {info.status}"
-            );
+            LogTickError(TickRecords.UnhandledStatus(info, unit));
         }
 
         if (!unit.HpHasBeenZero)

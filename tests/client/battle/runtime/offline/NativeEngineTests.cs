@@ -104,7 +104,7 @@ public sealed class NativeEngineTests
         DBManager.BattleEngineFilePath["monster.xml"] = "config/Data/monster.xml";
         DBManager.BattleEngineConfig["monster.xml"] = """<root><Monster ID="1" /><Monster ID="2" /></root>""";
         Assert.True(
-            CppBattle.BindFromFolders(package, Path.Combine(package, "installed"), engineAssembly: null),
+            CppBattle.BindFromFolders(package, Path.Combine(package, "data"), engineAssembly: null),
             CppBattle.UnboundReason
         );
         CppBattleEngine.OutputLogFileEnable = true;

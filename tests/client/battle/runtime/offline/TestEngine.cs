@@ -25,7 +25,7 @@ public static class TestEngine
             Path.Combine(AppContext.BaseDirectory, "ProtobufIDMap.json")
         );
         Assert.True(
-            CppBattle.BindFromFolders(package, Path.Combine(package, "installed"), AssemblyName),
+            CppBattle.BindFromFolders(package, Path.Combine(package, "data"), AssemblyName),
             CppBattle.UnboundReason
         );
         CppBattleEngine.InitData();

@@ -2,10 +2,15 @@
 // the client's stream back in messages of a chosen number of segments. A relay in front of its KCP drops a share of
 // the datagrams both ways and holds the rest back for a random few milliseconds, so that some overtake others.
 //
+// It can also play a faulty server: one whose KCP speaks another conversation than the one it announced, one that
+// falls silent after the handshake, one that reads datagrams into a small buffer, one that states an "una" beyond what
+// the client sent, one that ends its control texts with a terminator, and one that sends unreadable control texts.
+//
 // It prints its port on the first line, then runs until its standard input closes.
 package main
 
 import (
+	"encoding/binary"
 	"flag"
 	"fmt"
 	"math/rand"
@@ -30,8 +35,12 @@ const (
 	conversation    = 3_000_000_001
 	largestDatagram = 65_536
 	longestControl  = 23
+	segmentHeader   = 24
+	unaAhead        = 1_000
 	turn            = time.Millisecond
 )
+
+var terminators = map[string]string{"": "", "nul": "\x00", "crlf": "\r\n"}
 
 type delayed struct {
 	due     time.Time
@@ -49,6 +58,14 @@ type peer struct {
 	held      []delayed
 	stream    []byte
 	echoBytes int
+
+	speaksAs   uint32
+	silent     bool
+	readBuffer int
+	forgeEvery int
+	sent       int
+	terminator string
+	junk       int
 }
 
 func main() {
@@ -58,6 +75,12 @@ func main() {
 	loss := flag.Float64("loss", 0.2, "share of datagrams the relay drops, each way")
 	delay := flag.Int("delay", 15, "longest hold of a datagram in the relay, in milliseconds")
 	seed := flag.Int64("seed", 1, "seed of the relay's choices")
+	otherConversation := flag.Bool("other-conversation", false, "its KCP speaks the conversation after the one it announces")
+	silent := flag.Bool("silent", false, "says nothing after the handshake answer")
+	readBuffer := flag.Int("read-buffer", largestDatagram, "bytes of the buffer it reads each datagram into")
+	forgeEvery := flag.Int("forge-una-every", 0, "every so many datagrams it sends state an una far beyond what was sent")
+	terminator := flag.String("terminator", "", "ends each control text: nul or crlf")
+	junk := flag.Int("junk", 0, "unreadable control texts sent after the handshake answer")
 	flag.Parse()
 
 	packetPool.New = func() interface{} { return make([]byte, largestDatagram) }
@@ -67,13 +90,26 @@ func main() {
 		os.Exit(1)
 	}
 	p := &peer{
-		socket:    socket,
-		random:    rand.New(rand.NewSource(*seed)),
-		loss:      *loss,
-		longest:   time.Duration(*delay) * time.Millisecond,
-		echoBytes: *fragments * (*mtu - kcp.IKCP_OVERHEAD),
+		socket:     socket,
+		random:     rand.New(rand.NewSource(*seed)),
+		loss:       *loss,
+		longest:    time.Duration(*delay) * time.Millisecond,
+		echoBytes:  *fragments * (*mtu - kcp.IKCP_OVERHEAD),
+		speaksAs:   conversation,
+		silent:     *silent,
+		readBuffer: *readBuffer,
+		forgeEvery: *forgeEvery,
+		terminator: terminators[*terminator],
+		junk:       *junk,
 	}
-	p.kcp = kcp.NewKCP(conversation, func(buf []byte, size int) {
+	if *otherConversation {
+		p.speaksAs = conversation + 1
+	}
+	p.kcp = kcp.NewKCP(p.speaksAs, func(buf []byte, size int) {
+		p.sent++
+		if p.forgeEvery > 0 && p.sent%p.forgeEvery == 0 {
+			forgeUna(buf[:size])
+		}
 		p.relay(buf[:size], func(datagram []byte) { p.socket.WriteToUDP(datagram, p.client) })
 	})
 	p.kcp.SetMtu(*mtu)
@@ -93,7 +129,7 @@ func main() {
 }
 
 func (p *peer) run() {
-	buffer := make([]byte, largestDatagram)
+	buffer := make([]byte, p.readBuffer)
 	for {
 		p.socket.SetReadDeadline(time.Now().Add(turn))
 		if size, from, err := p.socket.ReadFromUDP(buffer); err == nil {
@@ -107,20 +143,46 @@ func (p *peer) run() {
 }
 
 func (p *peer) take(datagram []byte) {
-	if len(datagram) > longestControl {
-		p.relay(datagram, func(segments []byte) { p.kcp.Input(segments, true, true) })
-		return
-	}
 	text := string(datagram)
 	switch {
 	case text == "connect":
 		p.say("connect_back:" + strconv.FormatUint(conversation, 10))
+		for sent := 0; sent < p.junk; sent++ {
+			p.say("nonconnected:junk")
+		}
+		p.junk = 0
+	case p.silent:
+	case len(datagram) > longestControl:
+		speakAs(datagram, p.speaksAs)
+		p.relay(datagram, func(segments []byte) { p.kcp.Input(segments, true, true) })
 	case strings.HasPrefix(text, "heart:"):
 		p.say("heart_back")
 	}
 }
 
-func (p *peer) say(text string) { p.socket.WriteToUDP([]byte(text), p.client) }
+func (p *peer) say(text string) { p.socket.WriteToUDP([]byte(text+p.terminator), p.client) }
+
+// Each segment of the client's is taken as one of the conversation that the peer's KCP speaks.
+func speakAs(datagram []byte, conversation uint32) {
+	eachSegment(datagram, func(header []byte) { binary.LittleEndian.PutUint32(header, conversation) })
+}
+
+func forgeUna(datagram []byte) {
+	eachSegment(datagram, func(header []byte) {
+		binary.LittleEndian.PutUint32(header[16:], binary.LittleEndian.Uint32(header[16:])+unaAhead)
+	})
+}
+
+func eachSegment(datagram []byte, change func(header []byte)) {
+	for len(datagram) >= segmentHeader {
+		change(datagram[:segmentHeader])
+		length := int(binary.LittleEndian.Uint32(datagram[20:]))
+		if length > len(datagram)-segmentHeader {
+			return
+		}
+		datagram = datagram[segmentHeader+length:]
+	}
+}
 
 // Every whole message of the chosen size that the stream holds goes back at once.
 func (p *peer) echo() {

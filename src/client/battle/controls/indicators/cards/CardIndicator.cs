@@ -146,7 +146,7 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
         targetWorldPos = GetWorldPosFromJoystick(direc, percent, touchPos);
         hostHeroTempPos = HostHero.OrNull()?.Transform.Position ?? hostHeroTempPos;
         _curCrossPos = sensitiivity >= 1 ? targetWorldPos : Vector3.Lerp(_curCrossPos, targetWorldPos, sensitiivity);
-        outofSummonRadius = hasReach && Global.GetDistanceOnPlane(_curCrossPos, hostHeroTempPos) > _summonRadius;
+        outofSummonRadius = hasReach && SummonReach.IsBeyond(hostHeroTempPos, _curCrossPos, _summonRadius);
     }
 
     /// <summary>The point that the pointer or the stick aims at, before any limit.</summary>

@@ -97,8 +97,9 @@ public abstract partial class JoystickCell
         var world = cancelRoot.Transform.TransformPoint(point);
         foreach (var widget in cancelWidgetList)
         {
-            // The area is what its widgets cover, wherever their pivots and the area's place on the screen are.
-            if (widget != null && widget.LocalRect.Contains(widget.Transform.InverseTransformPoint(world)))
+            // The area is what its widgets cover, wherever their pivots and the area's place on the screen are, and
+            // a strip beside them that cancel areas have always reached.
+            if (widget != null && CancelReach(widget.LocalRect).Contains(widget.Transform.InverseTransformPoint(world)))
             {
                 _isCancelArea = true;
                 break;
@@ -109,6 +110,10 @@ public abstract partial class JoystickCell
         if (cancelWidgetList is [Sprite icon, ..])
             icon.SpriteName = _isCancelArea ? "cancel_skill_red" : "cancel_skill_normal";
     }
+
+    /// <summary>A widget's rectangle grown by the reach of a cancel area: to the left and below, in its own units.</summary>
+    private static Rect CancelReach(Rect widget) =>
+        Rect.MinMax(widget.XMin - CancelReachLeft, widget.YMin - CancelReachBelow, widget.XMax, widget.YMax);
 
     public void ResetCancelAreaState()
     {

@@ -8,6 +8,10 @@ public abstract partial class JoystickCell : Component, IPressHandler, IDragHand
 {
     private const int NoTouch = -100;
 
+    /// <summary>How far beyond its widgets' left edges and below their bottom edges a cancel area reaches.</summary>
+    private const float CancelReachLeft = 58;
+    private const float CancelReachBelow = 12;
+
     public float crossAnimTime = 0.1f;
 
     /// <summary>The travel, in pixels, after which a press becomes a drag; with none it does so at once.</summary>

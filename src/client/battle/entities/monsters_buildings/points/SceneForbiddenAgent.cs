@@ -1,6 +1,9 @@
 namespace GameLogic;
 
-/// <summary>A zone in which nothing may be summoned. It shows the placement grid until the walkable region lifts it.</summary>
+/// <summary>
+/// A zone in which nothing may be summoned until the walkable region lifts it. Like an obstacle it shows no grid: the
+/// placement grid is the buildings' own, and the battle keeps its zones out of the list that a drag walks.
+/// </summary>
 public class SceneForbiddenAgent : InertBuildingAgent
 {
     /// <summary>The walkable region has lifted the zone.</summary>
@@ -12,15 +15,7 @@ public class SceneForbiddenAgent : InertBuildingAgent
         ResetTransformScale();
     }
 
-    public override void NotifyShowBlueGrid()
-    {
-        if (!beRemove)
-            base.NotifyShowBlueGrid();
-    }
+    public override void NotifyShowBlueGrid() { }
 
-    public override void NotifyShowGrid()
-    {
-        if (!beRemove)
-            base.NotifyShowGrid();
-    }
+    public override void NotifyShowGrid() { }
 }

@@ -6,6 +6,9 @@ public class LocalMovementAgent(UnitAgent unit) : UnitMovementAgent(unit)
     public const float OffsetLimit = 0.9f;
     public const float sqrOffsetLimit = OffsetLimit * OffsetLimit;
 
+    /// <summary>A refused move has been logged, and the next is not until a move goes through again.</summary>
+    private bool isRefusalLogged;
+
     public override void ApplySteeringForce(Vector3 force, float dt)
     {
         if (!m_UnitAgent.canAnim)
@@ -45,9 +48,18 @@ public class LocalMovementAgent(UnitAgent unit) : UnitMovementAgent(unit)
     {
         var offset = m_UnitAgent.LogicPosition - ModelPosition;
         var damping = MathF.Pow(2, -offset.Magnitude / OffsetLimit);
-        if (!m_UnitAgent.safeSetPosition(ModelPosition + step * damping, "localMovement-self"))
-            LOG.Error(
-                $"move refused: offset {offset} of length {offset.Magnitude}, damping {damping}, step {step}, damped step {step * damping}, position {ModelPosition}"
-            );
+        if (m_UnitAgent.safeSetPosition(ModelPosition + step * damping, "localMovement-self"))
+        {
+            isRefusalLogged = false;
+            return;
+        }
+
+        // A unit whose speed is no number is refused every frame; once says all there is to say.
+        if (isRefusalLogged)
+            return;
+        isRefusalLogged = true;
+        LOG.Error(
+            $"move refused: offset {offset} of length {offset.Magnitude}, damping {damping}, step {step}, damped step {step * damping}, position {ModelPosition}"
+        );
     }
 }

@@ -1,0 +1,95 @@
+using battle;
+using ScreenTickArrayInfo = watch.ScreenTickArrayInfo;
+
+namespace GameLogic;
+
+/// <summary>
+/// One battle's stream of tick batches as a tick player takes it: which batch continues the stream, where a player
+/// that joins a running battle starts, and the accepted batches that wait to be played. The battle's tick player and
+/// the AI's player both read their streams through it; where they differ, <see cref="TickStreamRules"/> says how.
+/// </summary>
+public sealed class TickStream(TickStreamRules rules)
+{
+    public enum Verdict
+    {
+        Accepted,
+
+        /// <summary>The batch ends at or before the last accepted tick.</summary>
+        Repeat,
+
+        /// <summary>The batch does not begin right after the last accepted tick.</summary>
+        Gap,
+    }
+
+    public TickStreamRules Rules => rules;
+
+    public TickBatchQueue Batches { get; } = new();
+
+    /// <summary>The highest accepted tick; 0 before the first batch.</summary>
+    public int ReceivedLastTickNumber { get; private set; }
+
+    /// <summary>The first tick played after joining a running battle; -1 until it is known.</summary>
+    public int ReconnectTickNumber { get; private set; } = -1;
+
+    /// <summary>The first batch after joining a running battle has been taken.</summary>
+    public bool HasJoined { get; private set; }
+
+    /// <summary>
+    /// The tick to stand at after joining, so that the join's first tick is played next however early it is: a
+    /// stream from tick 1 brings the buildings that the opening tick leaves out.
+    /// </summary>
+    public int TickBeforeJoin => Math.Max(ReconnectTickNumber - 1, 0);
+
+    /// <summary>
+    /// Queues a batch that continues the stream. <paramref name="isJoin"/> tells that it is the first batch taken by a
+    /// player that joins a running battle, whose first tick is then <see cref="ReconnectTickNumber"/>.
+    /// </summary>
+    public Verdict Accept(
+        TickNotify batch,
+        int watcherCount,
+        TickArrayInfo? ticks,
+        ScreenTickArrayInfo? screens,
+        bool joinsRunning,
+        out bool isJoin
+    )
+    {
+        isJoin = false;
+        if (batch.tick <= ReceivedLastTickNumber)
+            return Verdict.Repeat;
+        if (rules.RefusesGaps && batch.begin_tick != ReceivedLastTickNumber + 1)
+            return Verdict.Gap;
+
+        if (joinsRunning && !HasJoined)
+        {
+            (HasJoined, isJoin) = (true, true);
+            ReconnectTickNumber = FirstTickOf(batch, ticks);
+        }
+
+        Enqueue(batch.tick, watcherCount, ticks, screens);
+        return Verdict.Accepted;
+    }
+
+    /// <summary>Queues a batch without asking whether it continues the stream, as a recorded battle is played.</summary>
+    public void Enqueue(uint lastTick, int watcherCount, TickArrayInfo? ticks, ScreenTickArrayInfo? screens)
+    {
+        ReceivedLastTickNumber = (int)lastTick;
+        Batches.Enqueue(lastTick, watcherCount, ticks, screens);
+    }
+
+    /// <summary>Forgets every batch and the join, for the next battle.</summary>
+    public void Reset()
+    {
+        Batches.Clear();
+        ReceivedLastTickNumber = 0;
+        ReconnectTickNumber = -1;
+        HasJoined = false;
+    }
+
+    private static int FirstTickOf(TickNotify batch, TickArrayInfo? ticks)
+    {
+        uint first = batch.tick;
+        foreach (var info in ticks?.tick_array ?? [])
+            first = Math.Min(first, info.tick);
+        return (int)first;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>The game's own clock, as its scripts trace it each frame, and its progress as the waits judge it.</summary>
+public sealed partial class SampleGame
+{
+    /// <summary>How many of the log's last lines a failure shows of what the game was doing.</summary>
+    private const int LinesShown = 12;
+
+    /// <summary>The last frame that the game traced since it was launched, or null before its first.</summary>
+    public GameClock? Clock
+    {
+        get
+        {
+            string text = Log;
+            return ClockBefore(text, text.Length);
+        }
+    }
+
+    /// <summary>
+    /// The time that the game has played since it was launched, in seconds, by which a test sets a deadline of its own;
+    /// none before its first frame.
+    /// </summary>
+    public double Played => Clock?.Played ?? 0;
+
+    /// <summary>
+    /// The scaled time, in seconds, of the last frame that the game traced before that place of its log: the frame in
+    /// which it wrote the text there, or the one before.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The game had traced no frame by then.</exception>
+    public double TimeAt(int place) =>
+        ClockBefore(Log, place)?.Seconds
+        ?? throw new InvalidOperationException($"The game had traced no frame before place {place} of its log.");
+
+    bool IGameProgress.IsWatchable => process != null && !disposed;
+
+    TimeSpan IGameProgress.ProcessorTime
+    {
+        get
+        {
+            if (process is not { } running)
+                return TimeSpan.Zero;
+            try
+            {
+                running.Refresh();
+                return running.TotalProcessorTime;
+            }
+            // A process that has just ended has no figures; the wait sees that it ended at its next look.
+            catch (InvalidOperationException)
+            {
+                return TimeSpan.Zero;
+            }
+        }
+    }
+
+    string? IGameProgress.Ended =>
+        process is { HasExited: true } ended ? $"ended with exit code {ended.ExitCode}" : null;
+
+    string IGameProgress.Doing
+    {
+        get
+        {
+            string[] lines = Log.Split('\n');
+            string tail = string.Join('\n', lines[Math.Max(0, lines.Length - LinesShown)..]);
+            return $"{ClockText}; its log ends:\n{tail}";
+        }
+    }
+
+    /// <summary>Where the game's clock stands, in words.</summary>
+    private string ClockText =>
+        Clock is { } clock
+            ? $"it was at frame {clock.Frame}, {clock.Played:0.0} s into its play"
+            : "it had traced no frame";
+
+    private static GameClock? ClockBefore(string log, int place)
+    {
+        int line = place <= 0 ? -1 : log.LastIndexOf(ClockTrace.Mark, place - 1, StringComparison.Ordinal);
+        if (line < 0)
+            return null;
+        var found = ClockTrace.Line.Match(log, line);
+        return found.Success
+            ? new GameClock(
+                long.Parse(found.Groups[1].Value, CultureInfo.InvariantCulture),
+                double.Parse(found.Groups[2].Value, CultureInfo.InvariantCulture),
+                double.Parse(found.Groups[3].Value, CultureInfo.InvariantCulture)
+            )
+            : null;
+    }
+
+    /// <summary>The script that the tests' games carry, which writes a line for every frame.</summary>
+    private static partial class ClockTrace
+    {
+        public const string Script = "Logic/Game";
+
+        public const string Mark = "] clock: frame ";
+
+        // The time played adds up the frames' lengths as scaled time counts them, at most a third of a second each,
+        // but at a scale of one: a review played fast runs its scaled time ahead.
+        public const string Code = """
+
+            coroutine.start(function()
+                local played = 0
+                while true do
+                    played = played + math.min(Time.UnscaledDeltaTime, Time.MaximumDeltaTime)
+                    print(string.format("clock: frame %d at %.3f s, played %.3f s", Time.FrameCount, Time.Now, played))
+                    coroutine.step(1)
+                end
+            end)
+            """;
+
+        [GeneratedRegex(@"\G\] clock: frame (\d+) at ([\d.]+) s, played ([\d.]+) s")]
+        public static partial Regex Line { get; }
+    }
+}
