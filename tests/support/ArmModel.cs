@@ -10,6 +10,10 @@ namespace Orvane.Testing;
 /// </summary>
 public static class ArmModel
 {
+    public const string ModelFile = "arm.gltf",
+        BufferFile = "arm.bin",
+        PictureFile = "skin.png";
+
     private const string Json = """
         { "asset": { "version": "2.0" }, "scene": 0, "scenes": [{ "nodes": [0, 2] }],
           "extensionsUsed": ["KHR_materials_unlit"],
@@ -43,25 +47,59 @@ public static class ArmModel
             { "bufferView": 7, "componentType": 5126, "count": 6, "type": "VEC3" }] }
         """;
 
-    public static TestPackage AddArm(this TestPackage package, string? importSettings = null)
+    public static TestPackage AddArm(this TestPackage package, string? importSettings = null) =>
+        package.AddSource(PictureFile, Picture()).AddSource(BufferFile, Buffer()).Add(ModelFile, Json, importSettings);
+
+    /// <summary>The arm in one binary file, its buffer and picture inside, as the sample's art step writes models.</summary>
+    public static byte[] Glb()
+    {
+        var files = Files();
+        var reading = SharpGLTF.Schema2.ReadContext.Create(name => files[Uri.UnescapeDataString(name)]);
+        using var source = new MemoryStream(files[ModelFile]);
+        return [.. reading.ReadSchema2(source).WriteGLB()];
+    }
+
+    private static byte[] Picture()
     {
         var picture = new Texture2D(1, 2);
         picture.SetPixels([Color.Blue, Color.Red]);
-        return package
-            .AddSource("skin.png", picture.EncodeToPng())
-            .AddSource("arm.bin", Buffer())
-            .Add("arm.gltf", Json, importSettings);
+        return picture.EncodeToPng();
     }
 
-    private static byte[] Buffer()
+    /// <summary>The model's file, its buffer and its picture, by their names, as a content folder holds them.</summary>
+    /// <param name="armatureScale">Scales a node above the joints, which the bind matrices do not undo.</param>
+    /// <param name="units">Multiplies the vertices, as an export in other units does, with bind matrices that undo it.</param>
+    public static Dictionary<string, byte[]> Files(float armatureScale = 1, float units = 1)
+    {
+        string json = Json.Replace(
+            "\"min\": [0, -0.25, 0], \"max\": [1.8, 0.25, 0]",
+            $"\"min\": [0, {-0.25f * units}, 0], \"max\": [{1.8f * units}, {0.25f * units}, 0]"
+        );
+        if (armatureScale != 1)
+        {
+            json = json.Replace("\"nodes\": [0, 2]", "\"nodes\": [3, 2]")
+                .Replace(
+                    "{ \"name\": \"Body\", \"mesh\": 0, \"skin\": 0 }",
+                    $"{{ \"name\": \"Body\", \"mesh\": 0, \"skin\": 0 }}, {{ \"name\": \"Armature\", \"children\": [0], \"scale\": [{armatureScale}, {armatureScale}, {armatureScale}] }}"
+                );
+        }
+        return new()
+        {
+            [ModelFile] = System.Text.Encoding.UTF8.GetBytes(json),
+            [BufferFile] = Buffer(units),
+            [PictureFile] = Picture(),
+        };
+    }
+
+    private static byte[] Buffer(float units = 1)
     {
         float[] columns = [0, 0.6f, 1.8f];
         float root = MathF.Sqrt(0.5f);
         float[] numbers =
         [
-            .. BindPose(0),
-            .. BindPose(0.6f),
-            .. columns.SelectMany(x => (float[])[x, 0.25f, 0, x, -0.25f, 0]),
+            .. BindPose(0, units),
+            .. BindPose(0.6f, units),
+            .. columns.SelectMany(x => (float[])[x * units, 0.25f * units, 0, x * units, -0.25f * units, 0]),
             .. columns.SelectMany(_ => (float[])[0.5f, 0, 0.5f, 1]),
             .. columns.SelectMany(_ => (float[])[1, 0, 0, 0, 1, 0, 0, 0]),
             .. (float[])[0, 1],
@@ -72,5 +110,7 @@ public static class ArmModel
         return [.. MemoryMarshal.AsBytes(numbers.AsSpan()).ToArray(), .. joints];
     }
 
-    private static float[] BindPose(float x) => [1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, -x, 0, 0, 1];
+    /// <summary>Column by column: the vertices' units undone, then the joint's place.</summary>
+    private static float[] BindPose(float x, float units) =>
+        [1 / units, 0, 0, 0, 0, 1 / units, 0, 0, 0, 0, 1 / units, 0, -x, 0, 0, 1];
 }

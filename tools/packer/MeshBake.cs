@@ -77,7 +77,10 @@ internal static class MeshBake
             clips.Add(baked);
         }
         if (wanted?.FirstOrDefault(name => clipAnimator.FindClip(name) is null) is { } missing)
-            throw source["clips"].Error($"the model has no clip \"{missing}\".");
+            throw source["clips"]
+                .Error(
+                    $"the model has no clip \"{missing}\". It has: {string.Join(", ", clipAnimator.Clips.Select(clip => $"\"{clip.Name}\""))}."
+                );
         clipAnimator.Rebind();
 
         var output = new JsonObject

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Gltf = SharpGLTF.Schema2;
 
@@ -34,7 +35,13 @@ internal static class ModelScale
                     notes.Add(note);
             }
             catch (Exception failure)
-                when (failure is InvalidDataException or IOException or KeyNotFoundException or ArgumentException)
+                when (failure
+                        is InvalidDataException
+                            or IOException
+                            or KeyNotFoundException
+                            or ArgumentException
+                            or IndexOutOfRangeException
+                )
             {
                 // The import reports a model that cannot be read; its size is of no concern then.
             }
@@ -70,36 +77,65 @@ internal static class ModelScale
         return ExtentOf(File.ReadAllBytes(hidden), name => File.ReadAllBytes(Path.Combine(folder, name)));
     }
 
-    /// <summary>The largest extent of the model's meshes at rest, in the model's units; null without a mesh.</summary>
+    /// <summary>
+    /// The largest extent of the model's meshes at rest, as they are drawn, in the model's units; null without a mesh.
+    /// A skinned vertex goes where its joints take it: each joint's place in the model after its inverse bind matrix,
+    /// weighted, so that a scale above the armature counts and bind matrices that undo the vertices' units do too.
+    /// </summary>
     private static float? ExtentOf(byte[] bytes, Func<string, byte[]> readBeside)
     {
         var files = Gltf.ReadContext.Create(name => readBeside(Uri.UnescapeDataString(name)));
         using var source = new MemoryStream(bytes);
         Gltf.ModelRoot model = files.ReadSchema2(source);
-        var (least, most) = (new System.Numerics.Vector3(float.MaxValue), new System.Numerics.Vector3(float.MinValue));
+        var (least, most) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (Gltf.Node node in model.LogicalNodes.Where(node => node.Mesh is not null))
         {
-            // A skin's vertices stand where its bind pose put them, whatever its node's own place.
-            var place = node.Skin is null ? node.WorldMatrix : System.Numerics.Matrix4x4.Identity;
+            Matrix4x4[] joints = node.Skin is { } skin
+                ?
+                [
+                    .. Enumerable
+                        .Range(0, skin.JointsCount)
+                        .Select(index => skin.GetJoint(index))
+                        .Select(joint => joint.InverseBindMatrix * joint.Joint.WorldMatrix),
+                ]
+                : [];
             foreach (Gltf.MeshPrimitive primitive in node.Mesh.Primitives)
             {
-                foreach (
-                    var corner in primitive.GetVertexAccessor("POSITION")?.AsVector3Array()
-                        ?? (IEnumerable<System.Numerics.Vector3>)[]
-                )
-                {
-                    var point = System.Numerics.Vector3.Transform(corner, place);
-                    (least, most) = (
-                        System.Numerics.Vector3.Min(least, point),
-                        System.Numerics.Vector3.Max(most, point)
-                    );
-                }
+                foreach (Vector3 point in Drawn(primitive, node.WorldMatrix, joints))
+                    (least, most) = (Vector3.Min(least, point), Vector3.Max(most, point));
             }
         }
         if (least.X > most.X)
             return null;
         var size = most - least;
         return MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+    }
+
+    /// <summary>The primitive's vertices where they are drawn: by the node's place, or by the joints of its skin.</summary>
+    private static IEnumerable<Vector3> Drawn(Gltf.MeshPrimitive primitive, Matrix4x4 place, Matrix4x4[] joints)
+    {
+        var positions = primitive.GetVertexAccessor("POSITION")?.AsVector3Array() ?? (IList<Vector3>)[];
+        var influences = joints.Length == 0 ? null : primitive.GetVertexAccessor("JOINTS_0")?.AsVector4Array();
+        var weights = influences is null ? null : primitive.GetVertexAccessor("WEIGHTS_0")?.AsVector4Array();
+        for (int vertex = 0; vertex < positions.Count; vertex++)
+        {
+            Vector3 corner = positions[vertex];
+            if (influences is null || weights is null)
+            {
+                yield return Vector3.Transform(corner, place);
+                continue;
+            }
+            var (bones, shares) = (influences[vertex], weights[vertex]);
+            float total = shares.X + shares.Y + shares.Z + shares.W;
+            if (total <= 0)
+                continue;
+            yield return (
+                Vector3.Transform(corner, joints[(int)bones.X]) * shares.X
+                + Vector3.Transform(corner, joints[(int)bones.Y]) * shares.Y
+                + Vector3.Transform(corner, joints[(int)bones.Z]) * shares.Z
+                + Vector3.Transform(corner, joints[(int)bones.W]) * shares.W
+            ) / total;
+        }
     }
 
     private static float ScaleSetting(string settings) =>

@@ -59,7 +59,12 @@ public sealed class PackageBuilder
             AddFileList(FileList.ResourceVersionIn(versionFile));
 
         WritePackage();
-        return new PackResult([], [.. record.Files.Keys], rebuilt, ModelScale.Notes(sources, description));
+        List<string> notes =
+        [
+            .. UnusedFiles.Notes(sources, description, builder, record.Bundles.Values),
+            .. ModelScale.Notes(sources, description),
+        ];
+        return new PackResult([], [.. record.Files.Keys], rebuilt, notes);
     }
 
     /// <summary>

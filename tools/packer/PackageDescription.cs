@@ -27,8 +27,8 @@ internal sealed class PackageDescription
             .ToList();
         foreach (var description in descriptions)
             description.AllowOnly("bundles", "resources", "files", "import");
-        foreach (var description in descriptions)
-            Read(description);
+        foreach (var (description, file) in descriptions.Zip(sources.Descriptions))
+            Read(description, sources.FolderOf(file));
         if (bundles.Count == 0)
             throw new ContentException(string.Join(", ", labels), "bundles", EmptyPackage(labels.Count));
     }
@@ -44,7 +44,7 @@ internal sealed class PackageDescription
     public string SettingsOf(string source) =>
         settings.GetValueOrDefault(source)?.ToJsonString() ?? ContentFile.NoSettings;
 
-    private void Read(ContentValue description)
+    private void Read(ContentValue description, int folder)
     {
         foreach (var rule in description.Find("bundles")?.Members ?? [])
             AddBundles(rule);
@@ -59,7 +59,7 @@ internal sealed class PackageDescription
             }
         }
         foreach (var rule in description.Find("import")?.Members ?? [])
-            AddSettings(rule);
+            AddSettings(rule, folder);
     }
 
     private static string EmptyPackage(int descriptions) =>
@@ -109,14 +109,18 @@ internal sealed class PackageDescription
         return bundle;
     }
 
-    private void AddSettings(ContentValue rule)
+    /// <summary>
+    /// A folder's import settings are for the files that it, or a folder after it, supplies: an author's rule for
+    /// "u_Swordsman*.glb" leaves alone the earlier folder's models that the author did not replace.
+    /// </summary>
+    private void AddSettings(ContentValue rule, int folder)
     {
         var lenient = new JsonDocumentOptions
         {
             CommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
         };
-        foreach (var source in Matches(rule.Key, rule))
+        foreach (var source in Matches(rule.Key, rule, source => sources.FolderOf(source) >= folder))
         {
             settings.TryAdd(source, []);
             foreach (var setting in rule.Members)
@@ -146,8 +150,16 @@ internal sealed class PackageDescription
             .Select(source => (new Placement(source, Checked(PathOf(source) + suffix, rule)), pattern));
     }
 
-    private List<string> Matches(string pattern, ContentValue rule) =>
-        sources.Find(pattern).FindAll(source => source != FileName) is { Count: > 0 } found
-            ? found
-            : throw rule.Error($"No file fits \"{pattern}\".");
+    private List<string> Matches(string pattern, ContentValue rule, Predicate<string>? reaches = null)
+    {
+        var fitting = sources.Find(pattern).FindAll(source => source != FileName);
+        var found = fitting.FindAll(source => reaches?.Invoke(source) ?? true);
+        if (found.Count > 0)
+            return found;
+        throw rule.Error(
+            fitting.Count == 0
+                ? $"No file fits \"{pattern}\"."
+                : $"Only files of earlier folders fit \"{pattern}\", such as {fitting[0]}; a folder's import settings are for the files that it or a later folder supplies."
+        );
+    }
 }

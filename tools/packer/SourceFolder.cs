@@ -7,11 +7,12 @@ internal sealed class SourceFolder
 {
     private readonly SortedDictionary<string, string> locations = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> hashes = [];
+    private readonly Dictionary<string, int> folderOf = new(StringComparer.Ordinal);
     private readonly ILookup<string, string> byFileName;
 
     public SourceFolder(IEnumerable<string> folders)
     {
-        foreach (var folder in folders)
+        foreach (var (folder, index) in folders.Select((folder, index) => (folder, index)))
         {
             foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
             {
@@ -19,10 +20,14 @@ internal sealed class SourceFolder
                 if ($"/{path}".Contains("/."))
                     continue;
                 if (path == PackageDescription.FileName)
+                {
                     Descriptions.Add(file);
+                    folderOf[file] = index;
+                }
                 else if (locations.TryGetValue(path, out var hidden))
                     Hidden[path] = hidden;
                 locations[path] = file;
+                folderOf[path] = index;
             }
         }
         byFileName = Paths.ToLookup(path => Path.GetFileName(path));
@@ -37,6 +42,12 @@ internal sealed class SourceFolder
     public Dictionary<string, string> Hidden { get; } = [];
 
     public static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+
+    /// <summary>
+    /// The place, in the order of the folders, of the folder that supplies the file at this path, or that holds this
+    /// description.
+    /// </summary>
+    public int FolderOf(string pathOrDescription) => folderOf[pathOrDescription];
 
     public bool Contains(string path) => locations.ContainsKey(path);
 

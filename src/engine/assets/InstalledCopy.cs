@@ -14,7 +14,9 @@ public static class InstalledCopy
     {
         string kept = Path.Combine(platformFolder, PackageLayout.ReplacedFolder, asset);
         string installed =
-            IsInstalling(platformFolder) && File.Exists(kept) ? kept : Path.Combine(platformFolder, "assets", asset);
+            IsInstalling(platformFolder) && File.Exists(kept)
+                ? kept
+                : Path.Combine(platformFolder, PackageLayout.InstalledFolder, asset);
         return File.Exists(installed) ? installed : null;
     }
 
@@ -29,7 +31,7 @@ public static class InstalledCopy
             string marker = Path.Combine(platformFolder, PackageLayout.InstallingMarker);
             if (!File.Exists(marker) || !long.TryParse(File.ReadAllText(marker), out long target))
                 return false;
-            string versionFile = Path.Combine(platformFolder, "assets", PackageLayout.VersionFile);
+            string versionFile = Path.Combine(platformFolder, PackageLayout.InstalledFolder, PackageLayout.VersionFile);
             return !File.Exists(versionFile)
                 || File.ReadAllText(versionFile).Split('|') is not [_, var resources]
                 || !long.TryParse(resources, out long installed)

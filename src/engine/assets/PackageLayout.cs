@@ -26,6 +26,9 @@ public static class PackageLayout
     /// <summary>Lies in each version's folder on a content server, and has a line "name,size" for each file.</summary>
     public const string DownloadList = "DownLoad_InitDataFile.txt";
 
+    /// <summary>Below the platform's data folder, holds the installed bundles and files, beside the version file.</summary>
+    public const string InstalledFolder = "assets";
+
     /// <summary>Below the platform's data folder, names the version being installed while the installation is not whole.</summary>
     public const string InstallingMarker = "download/installing";
 

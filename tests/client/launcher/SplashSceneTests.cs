@@ -83,6 +83,8 @@ public sealed class SplashSceneTests : IDisposable
         game.Host.Step(2);
         Assert.NotNull(Main.Instance);
         Assert.False(AppSettings.DebugModeSettings.Enabled);
+        // Once its scene is up, the start-up scene's bundle is closed: nothing more can be loaded from it.
+        Assert.False(Scenes.CanLoad(QualitySetting.StartUpSceneName));
     }
 
     [Fact]

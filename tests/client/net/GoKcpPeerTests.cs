@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Orvane.Protocol.Wire;
 using Orvane.Testing;
 using static GameLogic.NetworkManager;
@@ -102,7 +104,12 @@ public sealed class GoKcpPeerTests : IDisposable
         );
     }
 
-    /// <summary>A burst of a whole message at once, on a relay that loses nothing: the client's socket drops none of it.</summary>
+    /// <summary>
+    /// A burst of a whole message at once, on a relay that loses nothing: the client's socket drops none of it where
+    /// the system grants it room for the burst. A system that grants less (its largest receive buffer is set low)
+    /// drops part of a burst of the largest segments however quickly the client reads, and the link carries the
+    /// message through its resends.
+    /// </summary>
     [Theory]
     [InlineData(1_400)]
     [InlineData(32_768)]
@@ -116,7 +123,9 @@ public sealed class GoKcpPeerTests : IDisposable
             Network.SendBytesMessage((int)ServerType.GameServerUDP, FrameOfLength(length));
 
         Expect(peer, [.. lengths.Select(length => $"104 2 result.InfoNotify {length - WireFrame.Overhead}")]);
-        Assert.Equal(0, DropsOnTheSocketTo(peer.Port));
+        // A datagram counts at most twice its data against the room.
+        if (ReceiveRoomGranted() >= 2 * 100 * mtu)
+            Assert.Equal(0, DropsOnTheSocketTo(peer.Port));
     }
 
     /// <summary>Every tenth datagram of the server's states an "una" 1,000 beyond what was sent, while a fifth are lost.</summary>
@@ -165,10 +174,22 @@ public sealed class GoKcpPeerTests : IDisposable
 
     private static NetworkManager Network => ManagerHelper.NetworkManager!;
 
+    /// <summary>
+    /// The room that the system gives a UDP socket that asks for as much as the link's does. It may give less; what it
+    /// reports is what the data and the bookkeeping of each waiting datagram are counted against.
+    /// </summary>
+    private static int ReceiveRoomGranted()
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        probe.ReceiveBufferSize = Kcp.ReceiveWindow * Kcp.Mtu;
+        return probe.ReceiveBufferSize;
+    }
+
     /// <summary>What the system dropped for want of room on the client's UDP socket, the one connected to that port.</summary>
     private static long DropsOnTheSocketTo(int port)
     {
-        string remote = $"0100007F:{port:X4}";
+        // The system writes the address as the number that its bytes make in the machine's own order.
+        string remote = $"{BitConverter.ToUInt32(IPAddress.Loopback.GetAddressBytes()):X8}:{port:X4}";
         string[] socket = File.ReadLines("/proc/net/udp")
             .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             .Single(fields => fields[2] == remote);

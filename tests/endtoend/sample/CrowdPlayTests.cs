@@ -18,7 +18,7 @@ public sealed partial class CrowdPlayTests : IDisposable
     /// Twice a second, how many onlookers stand in the battle, how many of them are drawn, and how many are drawn well
     /// outside the view or not drawn well inside it.
     /// </summary>
-    private const string Census = """
+    internal const string Census = """
 
         local last
         local function report()

@@ -142,6 +142,38 @@ public class KcpTests
         Assert.Contains(reason, sender.Failure);
     }
 
+    /// <summary>
+    /// Round trips of a millisecond make the resend time-out its shortest, so that twenty sends take about a second: a
+    /// peer that pauses that long, as a busy machine's may, is waited for, and its acknowledgements are taken after.
+    /// </summary>
+    [Fact]
+    public void A_peer_that_pauses_for_three_seconds_after_fast_round_trips_is_waited_for()
+    {
+        for (uint now = 0; now <= 100; now++)
+        {
+            sender.Send([1]);
+            Turn(now);
+        }
+        Turn(now: 101);
+        ReceiveAll();
+
+        sender.Send([2]);
+        List<byte[]> waiting = [];
+        for (uint now = 110; now < 3_100; now += 10)
+        {
+            sender.Update(now);
+            waiting.AddRange(fromSender);
+            fromSender.Clear();
+        }
+        Assert.True(waiting.Count >= Kcp.MostSends, $"The segment was sent only {waiting.Count} times.");
+        Deliver(waiting, receiver, now: 3_100);
+        Turn(now: 3_101);
+
+        Assert.Null(sender.Failure);
+        Assert.Equal(0, sender.Backlog);
+        Assert.Equal([2], ReceiveAll().Single());
+    }
+
     [Theory]
     [InlineData("connect_back:3000000001", "connect_back:3000000001")]
     [InlineData("connect_back:3000000001\0", "connect_back:3000000001")]

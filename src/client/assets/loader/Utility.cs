@@ -6,7 +6,7 @@ public static class Utility
 {
     public const string AssetBundlesOutputPath = "AssetBundles";
     public const string DownloadAssetsPath = "download";
-    public const string UnpackAssetsPath = "assets";
+    public const string UnpackAssetsPath = PackageLayout.InstalledFolder;
     public const string MovieFilesFoldName = "Movie";
     public const string CodePatchFoldName = "hotfix";
     public const string CodePatchFileName = "GameLogic.patch" + PackageLayout.ModuleExtension;

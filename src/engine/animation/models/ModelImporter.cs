@@ -8,6 +8,7 @@ internal sealed class ModelImporter() : AssetImporter(".glb", ".gltf")
     /// <summary>Gathers the model and the buffers and pictures that it names into one binary file.</summary>
     public override byte[] Pack(PackContext context)
     {
+        GltfExtensions.Check(context.Bytes);
         var files = Gltf.ReadContext.Create(name => context.ReadFile(Uri.UnescapeDataString(name)));
         using var source = new MemoryStream(context.Bytes);
         return [.. files.ReadSchema2(source).WriteGLB()];

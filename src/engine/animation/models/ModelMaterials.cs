@@ -22,7 +22,9 @@ internal sealed class ModelMaterials
         {
             Gltf.Material replaced =
                 model.LogicalMaterials.FirstOrDefault(material => NameOf(material) == replacement.Key)
-                ?? throw replacement.Error("The model has no such material.");
+                ?? throw replacement.Error(
+                    $"The model has no such material. It has: {string.Join(", ", model.LogicalMaterials.Select(material => $"\"{NameOf(material)}\""))}."
+                );
             materials[replaced] = replacement.As<Material?>();
         }
     }

@@ -24,7 +24,11 @@ internal sealed class ContentCatalog : EngineService
 
     public List<BuiltInAssetSource> BuiltIns { get; } = [];
 
-    public AssetImporter ImporterFor(string path)
+    public AssetImporter ImporterFor(string path) =>
+        FindImporter(path) ?? throw new InvalidDataException($"No importer reads \"{Path.GetExtension(path)}\" files.");
+
+    /// <summary>The importer of the file's longest extension that has one, if any has.</summary>
+    public AssetImporter? FindImporter(string path)
     {
         var name = Path.GetFileName(path);
         for (var dot = name.IndexOf('.'); dot >= 0; dot = name.IndexOf('.', dot + 1))
@@ -32,7 +36,7 @@ internal sealed class ContentCatalog : EngineService
             if (importers.TryGetValue(name[dot..], out var importer))
                 return importer;
         }
-        throw new InvalidDataException($"No importer reads \"{Path.GetExtension(path)}\" files.");
+        return null;
     }
 
     public IContentConverter? ConverterFor(Type type) => converters.GetValueOrDefault(type);

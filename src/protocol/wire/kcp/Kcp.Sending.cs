@@ -12,7 +12,11 @@ public sealed partial class Kcp
     /// <summary>A segment is sent again at once when so many later ones have been acknowledged.</summary>
     private const int FastResendAfter = 2;
 
-    /// <summary>A segment sent so often without an acknowledgement cannot reach the peer, as peers agree.</summary>
+    /// <summary>
+    /// A segment sent so often without an acknowledgement cannot reach the peer, as peers agree, once it has also
+    /// waited <see cref="LongestUnansweredWait"/>: round trips of a millisecond make twenty sends take one second, less
+    /// than a peer on a busy machine may pause.
+    /// </summary>
     public const int MostSends = 20;
 
     /// <summary>Milliseconds that segments may wait for their acknowledgement while nothing at all comes from the peer.</summary>
@@ -95,8 +99,9 @@ public sealed partial class Kcp
             return null;
         foreach (var segment in inFlight)
         {
-            if (segment.Sends >= MostSends)
-                return $"segment {segment.Sequence} was sent {segment.Sends} times without an acknowledgement";
+            int sentFor = Lead(now, segment.FirstSentAt);
+            if (segment.Sends >= MostSends && sentFor >= LongestUnansweredWait)
+                return $"segment {segment.Sequence} was sent {segment.Sends} times in {sentFor} ms without an acknowledgement";
         }
 
         // The oldest segment in flight is the one first sent longest ago.

@@ -59,6 +59,15 @@ public sealed class UnitMovementTests : PikemanField
         Assert.True(Rig.Ticks.speculateExecution);
         Assert.Equal(standing, Blue.Transform.Position);
         Assert.Single(Rig.Errors, text => text.Contains("move refused", StringComparison.Ordinal));
+
+        // Killed and summoned again from the pool, it says so once in its new life too.
+        Play(BattleRig.Damage(BlueId, remaining: 0));
+        Rig.PlayEmpty(20);
+        Assert.Same(Blue, Summon(11, CampType.kBlue, x: 5));
+        Play(Move(11, fromZ: 10, toZ: 4));
+        Play(BattleRig.StatusOf(11, Status.kChangeMoveSpeed, double.PositiveInfinity));
+        Rig.Step(60);
+        Assert.Equal(2, Rig.Errors.Count(text => text.Contains("move refused", StringComparison.Ordinal)));
     }
 
     [Fact]

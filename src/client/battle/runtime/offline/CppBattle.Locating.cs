@@ -24,7 +24,7 @@ public static partial class CppBattle
     public static bool BindFromFolders(string packageFolder, string platformFolder, string? engineAssembly)
     {
         var check = new InstalledFileCheck(packageFolder, platformFolder);
-        string installedFolder = Path.Combine(platformFolder, "assets");
+        string installedFolder = Path.Combine(platformFolder, PackageLayout.InstalledFolder);
         foreach (string file in NativeFileNames)
         {
             if (FindFile(file, packageFolder, installedFolder, check) is { } library)

@@ -9,6 +9,9 @@ public class LocalMovementAgent(UnitAgent unit) : UnitMovementAgent(unit)
     /// <summary>A refused move has been logged, and the next is not until a move goes through again.</summary>
     private bool isRefusalLogged;
 
+    /// <summary>A unit on the field again says once more when its moves are refused.</summary>
+    protected override void OnRestart() => isRefusalLogged = false;
+
     public override void ApplySteeringForce(Vector3 force, float dt)
     {
         if (!m_UnitAgent.canAnim)

@@ -50,8 +50,12 @@ public class UnitMovementAgent(UnitAgent unit)
         (_LastMovePositionForLerp, _MoveStartTime, _MoveTime) = (Vector3.Zero, 0, 0);
         (m_Velocity, arrivalRadius, MaxSpeed) = (Vector3.Zero, FirstArrivalRadius, FirstMaxSpeed);
         (srcMovePosition, destMovePosition) = (Vector3.Zero, Vector3.Zero);
+        OnRestart();
         return this;
     }
+
+    /// <summary>Puts back what a kind of agent keeps of its own.</summary>
+    protected virtual void OnRestart() { }
 
     public virtual void NotifyMoveTo(Vector3 destination, float speed, Vector3 source)
     {

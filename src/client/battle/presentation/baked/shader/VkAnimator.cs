@@ -84,6 +84,7 @@ public sealed partial class VkAnimator : VkAnimatorBase
 
     protected override void OnStart()
     {
+        DrawInPlaceOfTheSkin(DressedForTheSkin);
         AddMeshCount(_meshCount);
         base.OnStart();
         if (!Enabled)
@@ -125,5 +126,6 @@ public sealed partial class VkAnimator : VkAnimatorBase
             return;
         DestroyImmediate(textures);
         _setMaterials.Clear();
+        ForgetDressed(baseMesh);
     }
 }

@@ -119,7 +119,7 @@ public sealed partial class MSVkAnimator : VkAnimatorBase
 
     protected override void OnStart()
     {
-        DrawInPlaceOfTheSkin();
+        DrawInPlaceOfTheSkin((skin, own) => own.Length > 0 ? own : skin.SharedMaterials);
         base.OnStart();
         AddMeshCount(_meshCount);
         StoreAdditionalMeshData(baseMesh);
@@ -145,35 +145,6 @@ public sealed partial class MSVkAnimator : VkAnimatorBase
             foreach (var spare in pool)
                 DestroyImmediate(spare);
         }
-    }
-
-    /// <summary>
-    /// An imported model that the animator sits on draws through its skinned renderer below, which would show the bind
-    /// pose for good. The frames are in the model's own space, so they are drawn from the animator's object instead,
-    /// with the skin's materials, and the skin is put out.
-    /// </summary>
-    private void DrawInPlaceOfTheSkin()
-    {
-        if (meshHolder != null || GetComponent<MeshRenderer>() != null)
-            return;
-        SkinnedMeshRenderer? skin = null;
-        foreach (var candidate in GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true))
-        {
-            if (baseMesh == null || candidate.SharedMesh == baseMesh)
-            {
-                skin = candidate;
-                break;
-            }
-        }
-        if (skin == null || skin.SharedMesh.OrNull() is not { } mesh)
-            return;
-
-        baseMesh = baseMesh.OrNull() ?? mesh;
-        var holder = SceneObject.AddComponent<MeshRenderer>();
-        holder.SharedMesh = baseMesh;
-        holder.SharedMaterials = skin.SharedMaterials;
-        skin.Enabled = false;
-        meshHolder = holder;
     }
 
     private void ShowBlend()

@@ -1,0 +1,167 @@
+using Orvane.Engine;
+using Orvane.Testing;
+
+namespace Orvane.Packer.Tests;
+
+/// <summary>
+/// A content author's models packed over a game's, as the documents tell an author to bring them: what the packer
+/// notes of their size and of the files that nothing uses, and what it says of a model it cannot take.
+/// </summary>
+public sealed class AuthorModelsTests : IDisposable
+{
+    private const string GameDescription = """
+        { "bundles": { "character/{name}": "units/{name}.template" } }
+        """;
+
+    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("orvane-author-models-");
+    private readonly HeadlessHost host = new();
+
+    public AuthorModelsTests()
+    {
+        Write("game/package.json", GameDescription);
+        Write("game/units/Archer.template", """{ "base": "arm.gltf" }""");
+        WriteArm("game/models", ArmModel.Files());
+        Write("game/units/u_Swordsman.template", """{ "base": "u_Swordsman.glb" }""");
+        Write("game/units/u_Swordsman_red.template", """{ "base": "u_Swordsman_red.glb" }""");
+        Write("game/models/u_Swordsman.glb", OneTakeFigure.Glb());
+        Write("game/models/u_Swordsman_red.glb", ArmModel.Glb());
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        root.Delete(recursive: true);
+    }
+
+    [Theory]
+    [InlineData(
+        100,
+        1,
+        "models/arm.gltf: 180 m at its largest, 100 times the 1.8 m of the model that it replaces. Its import setting \"scale\": 0.01 would match that."
+    )]
+    [InlineData(1, 100, null)]
+    [InlineData(
+        0.01f,
+        100,
+        "models/arm.gltf: 0.018 m at its largest, 1/100 of the 1.8 m of the model that it replaces. Its import setting \"scale\": 100 would match that."
+    )]
+    public void A_skinned_model_is_measured_as_its_joints_draw_it(float armatureScale, float units, string? note)
+    {
+        WriteArm("author/models", ArmModel.Files(armatureScale, units));
+
+        PackResult packed = Pack("game", "author");
+        Assert.Empty(packed.Errors);
+        Assert.Equal(note is null ? [] : [note], packed.Notes!);
+    }
+
+    [Fact]
+    public void An_authors_import_rule_leaves_the_games_models_that_it_did_not_replace()
+    {
+        // The blue swordsman alone, with clips cut from his one take; the red camp keeps the game's, which has its own.
+        Write(
+            "author/package.json",
+            """{ "import": { "models/u_Swordsman*.glb": { "clips": { "Idle": { "end": 1 }, "Move": { "start": 1, "end": 2 } } } } }"""
+        );
+        Write("author/models/u_Swordsman.glb", OneTakeFigure.Glb());
+
+        PackResult packed = Pack("game", "author");
+        Assert.Empty(packed.Errors);
+        Assert.Equal(["Idle", "Move"], ClipsOf("u_Swordsman"));
+        Assert.Equal(["Raise", "Idle"], ClipsOf("u_Swordsman_red"));
+    }
+
+    [Fact]
+    public void An_authors_import_rule_for_only_the_games_files_says_why_it_reaches_none()
+    {
+        Write("author/package.json", """{ "import": { "models/u_Swordsman_red.glb": { "scale": 2 } } }""");
+        Write("author/models/u_Swordsman.glb", OneTakeFigure.Glb());
+
+        Assert.Equal(
+            $"{Path.Combine(root.FullName, "author/package.json")}: import.models/u_Swordsman_red.glb: Only files of earlier folders fit \"models/u_Swordsman_red.glb\", such as models/u_Swordsman_red.glb; a folder's import settings are for the files that it or a later folder supplies.",
+            Assert.Single(Pack("game", "author").Errors)
+        );
+    }
+
+    [Fact]
+    public void Files_that_nothing_uses_are_checked_and_their_mistakes_noted()
+    {
+        var spare = ArmModel.Files();
+        Write(
+            "author/extra/spare.gltf",
+            System.Text.Encoding.UTF8.GetString(spare[ArmModel.ModelFile]).Replace(ArmModel.BufferFile, "spare.bin")
+        );
+        Write("author/units/Spare.bake", """{ "model": "arm.gltf", "clips": ["Walk"] }""");
+        Write("author/units/Fine.bake", """{ "model": "arm.gltf", "clips": ["Raise"] }""");
+        Write("author/models/u_swordsman.glb", OneTakeFigure.Glb(size: 2));
+
+        PackResult packed = Pack("game", "author");
+        Assert.Empty(packed.Errors);
+        Assert.Equal(
+            [
+                $"extra/spare.gltf: There is no file \"spare.bin\". {Unused}",
+                "models/u_swordsman.glb: Its path differs from models/u_Swordsman.glb's only in letter case, so it does not replace that file; paths are compared exactly.",
+                $"units/Spare.bake: clips: the model has no clip \"Walk\". It has: \"Raise\", \"Idle\". {Unused}",
+            ],
+            packed.Notes!
+        );
+    }
+
+    [Theory]
+    [InlineData(
+        """{ "import": { "models/arm.gltf": { "materials": { "Cape": "builtin:Lit" } } } }""",
+        null,
+        "models/arm.gltf: (import settings).materials.Cape: The model has no such material. It has: \"Skin\"."
+    )]
+    [InlineData(
+        null,
+        "KHR_draco_mesh_compression",
+        "models/arm.gltf: The model requires the extension \"KHR_draco_mesh_compression\" (Draco compression), which is not supported: export it without Draco compression."
+    )]
+    public void A_model_that_cannot_be_taken_is_refused_saying_why(string? description, string? required, string error)
+    {
+        if (description is not null)
+            Write("author/package.json", description);
+        var arm = ArmModel.Files();
+        if (required is not null)
+            arm[ArmModel.ModelFile] = System.Text.Encoding.UTF8.GetBytes(
+                System
+                    .Text.Encoding.UTF8.GetString(arm[ArmModel.ModelFile])
+                    .Replace("\"extensionsUsed\"", $"\"extensionsRequired\": [\"{required}\"], \"extensionsUsed\"")
+            );
+        WriteArm("author/models", arm);
+
+        Assert.Equal(error, Assert.Single(Pack("game", "author").Errors));
+    }
+
+    private const string Unused = "Nothing in the package uses this file, so the pack goes on without it.";
+
+    private string Package => Path.Combine(root.FullName, "package");
+
+    private string[] ClipsOf(string unit) =>
+        [
+            .. Bundle
+                .FromFile(Path.Combine(Package, $"character/{unit.ToLowerInvariant()}.bundle"))!
+                .Load<Engine.Animation.Animator>(unit)!
+                .Clips.Select(clip => clip.Name),
+        ];
+
+    private PackResult Pack(params string[] folders) =>
+        PackageBuilder.Pack(
+            new PackOptions([.. folders.Select(folder => Path.Combine(root.FullName, folder))], Package)
+        );
+
+    private void WriteArm(string folder, Dictionary<string, byte[]> files)
+    {
+        foreach (var (name, bytes) in files)
+            Write($"{folder}/{name}", bytes);
+    }
+
+    private void Write(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    private void Write(string path, byte[] bytes)
+    {
+        string file = Path.Combine(root.FullName, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+    }
+}
