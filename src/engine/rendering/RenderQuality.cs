@@ -36,8 +36,8 @@ public sealed class RenderQuality
     public ShadowProjection ShadowProjection { get; set; }
 
     /// <summary>
-    /// The most rays that colliding particles may cast into the scene in a frame, all systems together; a particle
-    /// left over is tested in a later frame.
+    /// The most rays that particles may cast into the scene in a frame, all systems together. The engine's particles
+    /// fly on paths worked out from their ages and never meet the scene, so for now none is cast.
     /// </summary>
     public int ParticleRaycastBudget { get; set; } = 4096;
 }
