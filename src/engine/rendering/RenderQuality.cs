@@ -32,7 +32,10 @@ public sealed class RenderQuality
     /// <summary>With two cascades, the share of the shadow distance that the nearer one covers.</summary>
     public float ShadowCascadeSplit { get; set; } = 1f / 3;
 
-    /// <summary>How each cascade's view from the light is fitted around its slice of the camera's view.</summary>
+    /// <summary>
+    /// How each cascade's view from the light is fitted around its slice of the camera's view: the shadow map knows the
+    /// close fit alone, which every preset asks for.
+    /// </summary>
     public ShadowProjection ShadowProjection { get; set; }
 
     /// <summary>
