@@ -88,7 +88,6 @@ public sealed class DirectionAnalyzer : DiagnosticAnalyzer
             "AITickNotifyPlayer.OnMessageOperatorNotify",
             "AIEngineManager.Instance",
             "AIEngineManager.CurEngineMode",
-            "AIEngineManager.OnExitBattle",
             "EngineMode.replayBattle"
         ),
     ];
