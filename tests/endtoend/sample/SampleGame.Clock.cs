@@ -56,6 +56,8 @@ public sealed partial class SampleGame
         }
     }
 
+    private static readonly bool KernelKeepsSchedulerFigures = File.Exists("/proc/self/schedstat");
+
     /// <summary>
     /// The game's frames run on its process's first thread, whose scheduler figures (in nanoseconds: on a processor,
     /// then waiting for one) the kernel keeps under the process's own number.
@@ -66,6 +68,9 @@ public sealed partial class SampleGame
         {
             if (process is not { } running)
                 return TimeSpan.Zero;
+            // A kernel that keeps no scheduler figures leaves the process's processor time as the best measure.
+            if (!KernelKeepsSchedulerFigures)
+                return ((IGameProgress)this).ProcessorTime;
             try
             {
                 string[] figures = File.ReadAllText($"/proc/{running.Id}/schedstat").Split(' ');
