@@ -63,6 +63,27 @@ public sealed class TamperedCodeTests : IDisposable
         );
     }
 
+    [Fact]
+    public void Scripts_that_are_a_symbolic_link_give_way_to_the_packaged_ones_without_writing_through_the_link()
+    {
+        using var server = new SampleServer(new ServerOptions());
+        game.Start(server.Url);
+        game.WaitFor(Started);
+        game.Kill();
+
+        string outside = Path.Combine(scratch.FullName, "notes.txt");
+        File.WriteAllText(outside, "the user's own file");
+        string scripts = Path.Combine(game.DataFolder, "Linux", "assets", "lua.bundle");
+        File.Delete(scripts);
+        File.CreateSymbolicLink(scripts, outside);
+        game.Launch();
+
+        game.WaitFor("Game.OnStartUp");
+        Assert.Equal("the user's own file", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(scripts).LinkTarget);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(game.PackageFolder, "lua.bundle")), File.ReadAllBytes(scripts));
+    }
+
     /// <summary>The client's tests show the lists that it refuses.</summary>
     [Fact]
     public void A_custom_script_that_a_signed_list_names_runs()
