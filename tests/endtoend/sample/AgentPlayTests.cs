@@ -222,7 +222,7 @@ public sealed partial class AgentPlayTests : IDisposable
             .totalData!.unitInfos.Where(unit => unit.campType != hero.campType && unit.campType != CampType.kNeutral)
             .MinBy(unit => Distance(unit.position!, hero.position!.x, hero.position!.z))!;
         // An order given before the battle has begun, or one that the server refused, is given again.
-        var walkUntil = DateTime.UtcNow + BattleDeadline;
+        double walkUntil = game.Played + BattleDeadline.TotalSeconds;
         while (true)
         {
             agent.Send(
@@ -240,7 +240,7 @@ public sealed partial class AgentPlayTests : IDisposable
             );
             if (walked)
                 break;
-            Assert.True(DateTime.UtcNow < walkUntil, "The hero never walked off.");
+            Assert.True(game.Played < walkUntil, "The hero never walked off.");
         }
         // The camera moves after the units in a frame: the look after next has it where it followed to.
         looks = HeroLine.Count(game.Log);
