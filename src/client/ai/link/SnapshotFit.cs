@@ -65,8 +65,10 @@ internal sealed class SnapshotFit
 
             if (!cutting)
                 Log.Warning(
-                    $"agent link: a snapshot of {fullLength} bytes is sent without {removed} of its {units} units, "
-                        + "those farthest from the hero, and without its bullets, to fit one frame"
+                    removed == 0
+                        ? $"agent link: a snapshot of {fullLength} bytes is sent without its bullets, to fit one frame"
+                        : $"agent link: a snapshot of {fullLength} bytes is sent without {removed} of its {units} units, "
+                            + "those farthest from the hero, and without its bullets, to fit one frame"
                 );
             cutting = true;
             return true;
