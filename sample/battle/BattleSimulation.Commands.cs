@@ -10,6 +10,7 @@ public sealed partial class BattleSimulation
         EndChase(hero, next);
         hero.Order = Clamp(point);
         hero.Target = null;
+        hero.HomeAt = 0;
         return CardResult.Done;
     }
 
@@ -23,6 +24,7 @@ public sealed partial class BattleSimulation
         hero.Order = null;
         hero.Target = target;
         hero.Chases = true;
+        hero.HomeAt = 0;
         next.Trace(hero, target, starts: true);
         return CardResult.Done;
     }
@@ -44,11 +46,45 @@ public sealed partial class BattleSimulation
         var aim = skill.ReleaseRange > 0 ? hero.Position.Towards(point, skill.ReleaseRange) : point;
         hero.SkillReadyAt = Tick + 1 + (int)(skill.Cooldown * TicksPerSecond);
         hero.Order = null;
+        hero.HomeAt = 0;
         hero.StunnedUntil = Math.Max(hero.StunnedUntil, LandingOf(skill));
         next.Cast(hero, skill.Id, aim);
         next.SkillState(hero, skill.Id, starts: true, hero.SkillReadyAt);
         Cast(new Strike(skill, hero.Camp, hero.Id, aim, LandingOf(skill)));
         return CardResult.Done;
+    }
+
+    /// <summary>
+    /// Sends the player's hero home: it stands still for a few seconds and is then at its start. An order, a skill or a
+    /// blow on the way keeps it where it is; once sent, it may be sent again only after a cool-down.
+    /// </summary>
+    public int BackHome(ulong userId)
+    {
+        if (IsOver || PlayerOf(userId).Hero is not { IsAlive: true } hero)
+            return CardResult.Refused;
+        if (hero.HomeAt != 0 || Tick < hero.BackHomeReadyAt)
+            return CardResult.Refused;
+        EndChase(hero, next);
+        (hero.Order, hero.Target) = (null, null);
+        Stop(hero, next);
+        hero.HomeAt = Tick + 1 + (int)MathF.Round(rules.BackHomeSeconds * TicksPerSecond);
+        hero.BackHomeReadyAt = Tick + 1 + (int)MathF.Round(rules.BackHomeCooldownSeconds * TicksPerSecond);
+        next.BackHome(userId);
+        return CardResult.Done;
+    }
+
+    /// <summary>Puts the heroes whose way home is over at their start.</summary>
+    private void ArriveHome(TickRecords records)
+    {
+        foreach (var hero in units)
+        {
+            if (hero.HomeAt == 0 || hero.HomeAt > Tick || !hero.IsAlive)
+                continue;
+            hero.HomeAt = 0;
+            hero.Position = map.StartOf(hero.Camp);
+            hero.ReportedWalk = null;
+            records.Enter(hero);
+        }
     }
 
     /// <summary>Puts a unit where an outside collision pass has pushed it. Buildings stay.</summary>

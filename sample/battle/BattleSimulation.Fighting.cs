@@ -15,6 +15,9 @@ public sealed partial class BattleSimulation
     {
         if (!unit.IsAlive || Tick < unit.StunnedUntil || unit.Rule.Attack == 0 && !unit.Rule.CanMove || IsAsleep(unit))
             return;
+        // A hero on its way home stands still.
+        if (unit.HomeAt != 0)
+            return;
         if (unit.Order is { } order)
         {
             FollowOrder(unit, order, records);
@@ -247,6 +250,7 @@ public sealed partial class BattleSimulation
             return;
         victim.Hp = Math.Max(0, victim.Hp - damage);
         victim.LastHitBy = dealer;
+        victim.HomeAt = 0;
         records.Damage(victim, damage, source);
         if (!victim.IsAlive)
             FellTurretOf(victim, records);

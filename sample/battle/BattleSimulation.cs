@@ -112,6 +112,7 @@ public sealed partial class BattleSimulation
         WearAndHeal(records);
         Bury(records);
         Revive(records);
+        ArriveHome(records);
         CheckEnd();
         next = new TickRecords(Tick + 1);
         return records.Info;

@@ -43,6 +43,12 @@ public sealed class FieldObject(uint id, FighterRule rule, Camp camp, ulong owne
     /// <summary>The tick from which the hero's skill may be cast again.</summary>
     public int SkillReadyAt { get; set; }
 
+    /// <summary>For a hero sent home: the tick at which it is there; 0 while it is not on its way.</summary>
+    public int HomeAt { get; set; }
+
+    /// <summary>The tick from which the hero may be sent home again.</summary>
+    public int BackHomeReadyAt { get; set; }
+
     /// <summary>The player whose side dealt the last blow.</summary>
     public ulong LastHitBy { get; set; }
 

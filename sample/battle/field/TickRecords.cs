@@ -86,6 +86,10 @@ public sealed class TickRecords(int tick)
             }
         );
 
+    /// <summary>A player's hero setting off home.</summary>
+    public void BackHome(ulong userId) =>
+        Info.hero_back_home_array.Add(new HeroBackHomeInfo { user_id = userId, tick = Info.tick });
+
     public void Stand(FieldObject stander) =>
         Info.action_array.Add(
             new ActionInfo

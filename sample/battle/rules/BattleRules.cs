@@ -55,6 +55,12 @@ public sealed record BattleRules
     /// <summary>The force that a camp's player gains for taking a rune.</summary>
     public int RuneForce { get; init; } = 3;
 
+    /// <summary>Seconds that a hero sent home stands still before it is there.</summary>
+    public float BackHomeSeconds { get; init; } = 3;
+
+    /// <summary>Seconds from sending a hero home until it may be sent again: the second value of "MoveToBorn".</summary>
+    public float BackHomeCooldownSeconds { get; init; } = 10;
+
     /// <summary>Reads the tables by their file names alone, as a configuration bundle holds them.</summary>
     /// <exception cref="InvalidDataException">A table is missing.</exception>
     public static BattleRules Load(Func<string, string?> readFile)
@@ -100,6 +106,7 @@ public sealed record BattleRules
             BaseHealDistance = config.Number("BASEMOATDIS"),
             CrystalFirstTicks = crystalFirst,
             CrystalNextTicks = crystalNext,
+            BackHomeCooldownSeconds = ConfigListOf(readFile, "MoveToBorn") is [_, var cooldown, ..] ? cooldown : 10,
         };
     }
 
@@ -136,13 +143,19 @@ public sealed record BattleRules
     /// <summary>The first and the later refresh periods of crystal points, in ticks, as the client counts them down.</summary>
     private static (int First, int Next) CrystalRefreshOf(Func<string, string?> readFile)
     {
-        if (readFile("battleconfiglist.xml") is null)
-            return (0, 0);
-        var setting = Rows(readFile, "battleconfiglist.xml", "BattleConfigList")
-            .FirstOrDefault(row => row.Text("CONSTANDKEY") == "CrystalRefreshTimeConfig");
-        return setting?.Numbers("VALUE") is [var first, var next, ..]
+        return ConfigListOf(readFile, "CrystalRefreshTimeConfig") is [var first, var next, ..]
             ? ((int)first * BattleSimulation.TicksPerSecond, (int)next * BattleSimulation.TicksPerSecond)
             : (0, 0);
+    }
+
+    /// <summary>The values of a key of the battle's list settings, or none.</summary>
+    private static IReadOnlyList<float> ConfigListOf(Func<string, string?> readFile, string key)
+    {
+        if (readFile("battleconfiglist.xml") is null)
+            return [];
+        var setting = Rows(readFile, "battleconfiglist.xml", "BattleConfigList")
+            .FirstOrDefault(row => row.Text("CONSTANDKEY") == key);
+        return setting?.Numbers("VALUE") ?? [];
     }
 
     public FighterRule FighterOf(battle.ObjectType kind, int templateId) =>

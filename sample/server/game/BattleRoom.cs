@@ -174,6 +174,12 @@ internal sealed class BattleRoom : IDisposable
             return battle.Trace(battle.Setup.Person.UserId, target);
     }
 
+    public int BackHome()
+    {
+        lock (gate)
+            return battle.BackHome(battle.Setup.Person.UserId);
+    }
+
     public int UseSkill(uint targetId, Point point)
     {
         lock (gate)

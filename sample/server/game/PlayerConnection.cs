@@ -129,6 +129,9 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
             case battle.TraceTargetReq ground when room is not null:
                 room.Move(new Point(ground.target_x, ground.target_z));
                 break;
+            case battle.HeroBackHomeReq when room is not null:
+                room.BackHome();
+                break;
             case battle.UseSkillReq skill when room is not null:
                 link.Send(
                     new battle.UseSkillRes

@@ -21,6 +21,42 @@ public sealed partial class AIEngineManager
         Socket_ClientMgr.instance.SendToAI_Morlet(notify);
     }
 
+    /// <summary>Results handed to the link that have not yet been logged as gone to the agent.</summary>
+    private int resultsAwaited;
+
+    /// <summary>The link's count of results gone to the agent when one was last logged.</summary>
+    private int resultsAnnounced = -1;
+
+    /// <summary>
+    /// Hands the snapshot that carries a battle's result to the link and tells the scripts that the battle is over
+    /// (event 9203). The link keeps the result, whatever else it drops, until the agent is there to take it, ahead of
+    /// what came after it; the client does not wait for an agent that may never come back.
+    /// </summary>
+    public void SendBattleResult(BattleTotalDataNotify notify)
+    {
+        var link = Socket_ClientMgr.instance;
+        if (link.IsStarted)
+        {
+            if (resultsAwaited == 0)
+                resultsAnnounced = link.ResultsSent;
+            resultsAwaited++;
+        }
+        SendBattleTotalData(notify);
+        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.BattleEnded);
+    }
+
+    /// <summary>Logs each result that has gone to the agent since the last timer step.</summary>
+    private void AnnounceSentResults()
+    {
+        int sent = Socket_ClientMgr.instance.ResultsSent;
+        while (resultsAwaited > 0 && resultsAnnounced < sent)
+        {
+            resultsAnnounced++;
+            resultsAwaited--;
+            Log.Info("agent link: the battle's result has gone to the agent");
+        }
+    }
+
     /// <summary>Hands the report of a watched player's input to the link.</summary>
     public void SendKeyboardMouseNotify(KeyboardMouseNotify notify)
     {

@@ -16,7 +16,4 @@ internal readonly record struct Particle(
 )
 {
     public double Death => Birth + Lifetime;
-
-    /// <summary>The time, on its system's clock, up to which its flight has been tested against the colliders.</summary>
-    public double TestedUntil { get; init; } = Birth;
 }

@@ -19,15 +19,9 @@ internal sealed class ParticleService : EngineService
     public Material MaterialOf(ParticleLook look) =>
         looks.GetValueOrDefault(look).OrNull() ?? (looks[look] = ParticleLooks.MakeMaterial(look));
 
-    /// <summary>The rays that colliding particles may still cast in this frame, all systems together.</summary>
-    public int RaysLeft { get; set; }
-
     protected override void OnPhase(FramePhase phase)
     {
-        if (phase != FramePhase.Simulation)
-            return;
-
-        RaysLeft = RenderQuality.Current.ParticleRaycastBudget;
-        playing.RemoveWhere(static system => !system.RunFrame(Time.DeltaTime));
+        if (phase == FramePhase.Simulation)
+            playing.RemoveWhere(static system => !system.RunFrame(Time.DeltaTime));
     }
 }

@@ -79,11 +79,7 @@ public sealed partial class ParticleSystem : Component
     internal bool RunFrame(float seconds)
     {
         if (IsPlaying)
-        {
             Advance(seconds * SimulationSpeed);
-            if (Collides)
-                TestFlights(ParticleService.Current);
-        }
         return IsPlaying;
     }
 
@@ -147,11 +143,7 @@ public sealed partial class ParticleSystem : Component
     private void BeginEmitting()
     {
         for (int index = 0; index < particles.Count; index++)
-            particles[index] = particles[index] with
-            {
-                Birth = particles[index].Birth - clock,
-                TestedUntil = particles[index].TestedUntil - clock,
-            };
+            particles[index] = particles[index] with { Birth = particles[index].Birth - clock };
         clock = nextDeath = owedByTime = owedByDistance = 0;
         lastPosition = null;
         hasStarted = isEmitting = true;

@@ -32,12 +32,15 @@ public sealed class RenderQuality
     /// <summary>With two cascades, the share of the shadow distance that the nearer one covers.</summary>
     public float ShadowCascadeSplit { get; set; } = 1f / 3;
 
-    /// <summary>How each cascade's view from the light is fitted around its slice of the camera's view.</summary>
+    /// <summary>
+    /// How each cascade's view from the light is fitted around its slice of the camera's view: the shadow map knows the
+    /// close fit alone, which every preset asks for.
+    /// </summary>
     public ShadowProjection ShadowProjection { get; set; }
 
     /// <summary>
-    /// The most rays that colliding particles may cast into the scene in a frame, all systems together; a particle
-    /// left over is tested in a later frame.
+    /// The most rays that particles may cast into the scene in a frame, all systems together. The engine's particles
+    /// fly on paths worked out from their ages and never meet the scene, so for now none is cast.
     /// </summary>
     public int ParticleRaycastBudget { get; set; } = 4096;
 }

@@ -15,9 +15,13 @@ internal sealed class SampleAgent : IDisposable
     private volatile Socket? connection;
     private int connections;
 
-    public SampleAgent(int port = 0)
+    /// <summary>An agent on the port, or on one the system picks; with a receive buffer of that size when one is given.</summary>
+    public SampleAgent(int port = 0, int receiveBuffer = 0)
     {
         listener = new TcpListener(IPAddress.Loopback, port);
+        // Accepted sockets take the listener's buffer, which must be set before the connection is made.
+        if (receiveBuffer > 0)
+            listener.Server.ReceiveBufferSize = receiveBuffer;
         listener.Start();
         _ = Task.Run(AcceptLoop);
     }
@@ -25,6 +29,21 @@ internal sealed class SampleAgent : IDisposable
     public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
 
     public int Connections => connections;
+
+    private readonly ManualResetEventSlim reading = new(true);
+
+    /// <summary>While set, the agent reads nothing, as one busy thinking or stopped in a debugger.</summary>
+    public bool Paused
+    {
+        get => !reading.IsSet;
+        set
+        {
+            if (value)
+                reading.Reset();
+            else
+                reading.Set();
+        }
+    }
 
     public IReadOnlyCollection<IExtensible> Received => received;
 
@@ -38,6 +57,7 @@ internal sealed class SampleAgent : IDisposable
     public void Dispose()
     {
         stop.Cancel();
+        reading.Set();
         listener.Stop();
         connection?.Dispose();
     }
@@ -57,6 +77,12 @@ internal sealed class SampleAgent : IDisposable
         catch (Exception) when (stop.IsCancellationRequested) { }
     }
 
+    private bool WaitWhilePaused()
+    {
+        reading.Wait(stop.Token);
+        return true;
+    }
+
     private void ReadLoop(Socket socket)
     {
         var pending = new List<byte>();
@@ -64,7 +90,7 @@ internal sealed class SampleAgent : IDisposable
         try
         {
             int read;
-            while ((read = socket.Receive(block)) > 0)
+            while (WaitWhilePaused() && (read = socket.Receive(block)) > 0)
             {
                 pending.AddRange(block.AsSpan(0, read));
                 while (pending.Count >= 2)

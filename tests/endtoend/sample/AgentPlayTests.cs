@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using ai;
 using Orvane.Sample.Server;
@@ -10,7 +12,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// through the agent link, with the snapshots it is sent and the keys and clicks it sends back.
 /// </summary>
 [RunsApart(Seconds = 30)]
-public sealed class AgentPlayTests : IDisposable
+public sealed partial class AgentPlayTests : IDisposable
 {
     private static readonly TimeSpan StartDeadline = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan StepDeadline = TimeSpan.FromSeconds(20);
@@ -147,6 +149,228 @@ public sealed class AgentPlayTests : IDisposable
         // A little later the client asks for the next battle, which the agent is sent from its first tick.
         agent.WaitFor(snapshot => snapshot.tick < last.tick, StartDeadline, "the next battle");
         Assert.DoesNotContain("GamePlayer.Instance is null", game.Log);
+    }
+
+    // Some frames a second: where the agent's hero stands in the world and on the screen, and whether its health bar and
+    // its mark on the mini-map show.
+    private const string HeroProbe = """
+
+        coroutine.start(function()
+            while true do
+                local manager = LuaHelper.GetOnlineGameManager()
+                local hero = manager and manager.CampaignAgent and manager.CampaignAgent.HostHero
+                local rig = CameraController.Current
+                if hero and rig and rig.MainCamera then
+                    local world = hero.Transform.Position
+                    local at = rig.MainCamera:WorldToScreenPoint(world)
+                    local bar = hero.HealthBar ~= nil and hero.HealthBar.SceneObject.ActiveSelf
+                    local mark = hero.MiniMapMark ~= nil and hero.MiniMapMark.SceneObject.ActiveSelf
+                    print(string.format("agent hero %.2f %.2f on screen %.0f %.0f bar %s mark %s hp %d", world.x,
+                        world.z, at.x, at.y, tostring(bar), tostring(mark), hero.HP))
+                end
+                coroutine.step(10)
+            end
+        end)
+        """;
+
+    [GeneratedRegex(@"agent hero (-?[\d.]+) (-?[\d.]+) on screen (-?\d+) (-?\d+) bar (\w+) mark (\w+) hp (-?\d+)")]
+    private static partial Regex HeroLine { get; }
+
+    private readonly record struct HeroSeen(
+        float X,
+        float Z,
+        float ScreenX,
+        float ScreenY,
+        bool Bar,
+        bool Mark,
+        float Hp
+    );
+
+    private HeroSeen LastSeen()
+    {
+        var found = HeroLine.Matches(game.Log)[^1].Groups;
+        float Number(int group) => float.Parse(found[group].Value, CultureInfo.InvariantCulture);
+        return new(
+            Number(1),
+            Number(2),
+            Number(3),
+            Number(4),
+            found[5].Value == "true",
+            found[6].Value == "true",
+            Number(7)
+        );
+    }
+
+    /// <summary>
+    /// A shown agent battle is watched as the spectators watch one: the camera follows the agent's hero as it walks,
+    /// which has its health bar and its mark on the mini-map like every unit.
+    /// </summary>
+    [Fact]
+    public void A_shown_agent_battle_follows_the_hero_with_its_bar_and_its_mark()
+    {
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown: true);
+        game.LastBattlesFor(BattleSeconds).AppendScript("Logic/Game", HeroProbe).Start(server.Url);
+        var first = agent.WaitFor(snapshot => snapshot.tick > 0, StartDeadline, "the battle's first snapshot");
+        // Where the hero stands once the battle plays: two looks after its first snapshot.
+        int looks = HeroLine.Count(game.Log);
+        Wait.Until(() => HeroLine.Count(game.Log) >= looks + 2, every: Look);
+        var before = LastSeen();
+
+        var hero = OwnHero(first);
+        var enemy = first
+            .totalData!.unitInfos.Where(unit => unit.campType != hero.campType && unit.campType != CampType.kNeutral)
+            .MinBy(unit => Distance(unit.position!, hero.position!.x, hero.position!.z))!;
+        // An order given before the battle has begun, or one that the server refused, is given again.
+        double walkUntil = game.Played + BattleDeadline.TotalSeconds;
+        while (true)
+        {
+            agent.Send(
+                KeyboardMouseType.MouseRight,
+                hero.position!.x + (enemy.position!.x - hero.position!.x) / 3,
+                hero.position!.z + (enemy.position!.z - hero.position!.z) / 3
+            );
+            bool walked = Wait.Holds(
+                () =>
+                    HeroLine.IsMatch(game.Log)
+                    && LastSeen() is { Hp: > 0 } seen
+                    && MathF.Abs(seen.X - before.X) + MathF.Abs(seen.Z - before.Z) > 4,
+                TimeSpan.FromSeconds(5),
+                every: Look
+            );
+            if (walked)
+                break;
+            Assert.True(game.Played < walkUntil, "The hero never walked off.");
+        }
+        // The camera moves after the units in a frame: the look after next has it where it followed to.
+        looks = HeroLine.Count(game.Log);
+        Wait.Until(() => HeroLine.Count(game.Log) >= looks + 2 && LastSeen().Hp > 0, every: Look);
+        var after = LastSeen();
+        game.Screen.Capture("agent-battle-followed");
+
+        // The camera's following is judged in the hero's first life only: one that fell and stood again at its start
+        // is not followed again, a gap of the following camera that this test does not cover.
+        var lives = HeroLine
+            .Matches(game.Log)
+            .Select(line => float.Parse(line.Groups[7].Value, CultureInfo.InvariantCulture));
+        bool fell = lives.Any(hp => hp <= 0) || lives.Zip(lives.Skip(1)).Any(pair => pair.Second > pair.First + 500);
+        // A hero's bar and mark are away for the moment it stands again, so any look of a standing hero will do.
+        Assert.Contains(
+            HeroLine.Matches(game.Log),
+            line => line.Groups[5].Value == "true" && line.Groups[6].Value == "true"
+        );
+        float drift = MathF.Abs(after.ScreenX - before.ScreenX) + MathF.Abs(after.ScreenY - before.ScreenY);
+        Assert.True(
+            fell || drift < 60,
+            $"The hero moved {drift} pixels on the screen: the camera stayed behind.\n{string.Join("\n", HeroLine.Matches(game.Log).TakeLast(12).Select(line => line.Value))}"
+        );
+    }
+
+    public enum Absence
+    {
+        /// <summary>The agent stops and listens again later.</summary>
+        Away,
+
+        /// <summary>The agent stays connected and reads nothing.</summary>
+        Stalled,
+    }
+
+    /// <summary>
+    /// An agent that takes nothing from the battle's first snapshot until well after its end gets the result when it
+    /// comes back, ahead of the next battle, which the client has gone on to meanwhile; and what waited for it is the
+    /// newest, within the bound that the documents give.
+    /// </summary>
+    [Theory]
+    [InlineData(Absence.Away)]
+    [InlineData(Absence.Stalled)]
+    public void An_agent_absent_across_a_battles_end_gets_the_result_and_then_fresh_snapshots(Absence absence)
+    {
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown: false);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        agent.WaitFor(snapshot => snapshot.tick > 0, StartDeadline, "the battle's first snapshot");
+        if (absence == Absence.Away)
+            agent.GoAway();
+        else
+            agent.Paused = true;
+
+        // The battle ends while the agent takes nothing, and the client goes on stepping: trying to reach an agent
+        // that has gone, or finding that what waits for one that reads nothing has reached the bound.
+        game.WaitFor("receive OverNotify");
+        const string Retry = "connect to AI Server exception";
+        const string Bound = "the oldest are dropped for the newest";
+        if (absence == Absence.Away)
+            game.WaitFor(Retry, game.Log.AsSpan().Count(Retry) + 3);
+        else
+            game.WaitFor(Bound);
+        // The client does not wait for an agent that may never come back: it goes on to the next battle.
+        game.WaitFor("agent battle over");
+        game.WaitFor("agent asks for the next battle");
+        game.WaitFor("agent battle entered", 2);
+
+        int before = agent.Snapshots.Count;
+        if (absence == Absence.Away)
+            agent.ComeBack();
+        else
+            agent.Paused = false;
+        var result = agent.WaitFor(
+            snapshot => snapshot.totalData!.battleOverInfo is { gameOver: true },
+            StepDeadline,
+            "the result"
+        );
+        // The documents bound what waits in the client at 256 messages; beyond those, the agent's own small buffer held
+        // the oldest: no more than its system keeps for it, twice the size it asked for, and a little it had in hand.
+        var waited = agent.Snapshots.Skip(before).TakeWhile(snapshot => snapshot != result).ToList();
+        long heldByAgent = waited.Take(Math.Max(waited.Count - 256, 0)).Sum(OutsideAgent.FrameLength);
+        Assert.InRange(heldByAgent, 0, 3 * OutsideAgent.ReceiveBuffer);
+        // Nothing of the next battle, which starts again from tick 1, came before the result.
+        Assert.All(waited.Zip(waited.Skip(1).Append(result)), pair => Assert.True(pair.First.tick <= pair.Second.tick));
+        Assert.Contains(
+            $"agent battle over, won by camp {(int)result.totalData!.battleOverInfo!.win_camp_id}",
+            game.Log
+        );
+        agent.WaitFor(snapshot => snapshot.tick < result.tick, StartDeadline, "the next battle");
+    }
+
+    [Fact]
+    public void An_agent_sends_its_hero_home_and_it_stands_again_where_it_started()
+    {
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown: false);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        var first = agent.WaitFor(snapshot => snapshot.tick > 0, StartDeadline, "the battle's first snapshot");
+        var start = OwnHero(first).position!;
+        (float startX, float startZ) = (start.x, start.z);
+
+        // Some way off from the nearest enemy, out of its reach, as a blow on the way would keep the hero where it is.
+        var enemy = first
+            .totalData!.unitInfos.Where(unit =>
+                unit.campType is not (CampType.kNeutral) && unit.campType != OwnHero(first).campType
+            )
+            .MinBy(unit => Distance(unit.position!, startX, startZ))!;
+        agent.Send(
+            KeyboardMouseType.MouseRight,
+            startX - (enemy.position!.x - startX) / 4,
+            startZ - (enemy.position!.z - startZ) / 4
+        );
+        var away = agent.WaitFor(
+            snapshot => Distance(OwnHero(snapshot).position!, startX, startZ) > 3,
+            StepDeadline,
+            "the hero to walk off"
+        );
+        agent.Send(KeyboardMouseType.Key_BackHome);
+        var home = agent.WaitFor(
+            snapshot => snapshot.tick < away.tick || Distance(OwnHero(snapshot).position!, startX, startZ) < 0.01f,
+            StepDeadline,
+            "the hero to be home"
+        );
+        // Home within the same battle, by the way home: standing all along, and within a few seconds of the game's own.
+        Assert.True(home.tick > away.tick, $"The battle ended at tick {away.tick} before the hero was home.");
+        var snapshots = agent.Snapshots.ToList();
+        int from = snapshots.IndexOf(away);
+        var way = snapshots.GetRange(from, snapshots.IndexOf(home) - from + 1);
+        Assert.All(way, snapshot => Assert.True(OwnHero(snapshot).hp > 0, $"The hero fell at tick {snapshot.tick}."));
+        Assert.InRange(home.tick - away.tick, 1u, 10u * 30);
     }
 
     private string RecordFolder => Path.Combine(game.DataFolder, "localBattleData");

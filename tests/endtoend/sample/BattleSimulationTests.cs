@@ -137,6 +137,60 @@ public sealed class BattleSimulationTests
     }
 
     // The ford's crystal point stands at (14, 24); the battle settings bring its rune up at 15 seconds. The rune's hit
+    public enum OnTheWayHome
+    {
+        Nothing,
+        AMove,
+        ASecondRequest,
+    }
+
+    // The hero walks off, is sent home and stands still for three seconds; then it is at its start, told as the hero
+    // entering there. A move on the way keeps it where it is, and a second request in the cool-down is refused.
+    [Theory]
+    [InlineData(OnTheWayHome.Nothing, true)]
+    [InlineData(OnTheWayHome.AMove, false)]
+    [InlineData(OnTheWayHome.ASecondRequest, true)]
+    public void A_hero_sent_home_stands_still_and_then_is_at_its_start(OnTheWayHome meanwhile, bool arrives)
+    {
+        var rules = new SampleTables().Rules();
+        var battle = new BattleSimulation(rules, PersonAgainstNobody);
+        var start = Hero(battle);
+        battle.Move(Person, new Point(start.X + 6, start.Z + 6));
+        var ticks = Enumerable.Range(0, 90).Select(_ => battle.Step()).ToList();
+        var away = Hero(battle);
+        Assert.True(MathF.Abs(away.X - start.X) + MathF.Abs(away.Z - start.Z) > 3, "The hero never walked off.");
+
+        Assert.Equal(CardResult.Done, battle.BackHome(Person));
+        var sent = battle.Step();
+        Assert.Equal(
+            (Person, sent.tick),
+            (sent.hero_back_home_array.Single().user_id, sent.hero_back_home_array[0].tick)
+        );
+        if (meanwhile == OnTheWayHome.AMove)
+            battle.Move(Person, new Point(away.X, away.Z + 4));
+        if (meanwhile == OnTheWayHome.ASecondRequest)
+            Assert.Equal(CardResult.Refused, battle.BackHome(Person));
+        ticks = [.. Enumerable.Range(0, 100).Select(_ => battle.Step())];
+
+        var hero = Hero(battle);
+        Assert.Equal(arrives, (hero.X, hero.Z) == (start.X, start.Z));
+        var entered = ticks.SelectMany(tick => tick.new_object_array).Where(record => record.id == hero.Id).ToList();
+        Assert.Equal(arrives ? 1 : 0, entered.Count);
+        if (arrives)
+        {
+            // Three seconds after the tick it was sent in, and not before.
+            int arrival = ticks.FindIndex(tick => tick.new_object_array.Any(record => record.id == hero.Id));
+            Assert.Equal(
+                sent.tick + (uint)(rules.BackHomeSeconds * BattleSimulation.TicksPerSecond),
+                ticks[arrival].tick
+            );
+            Assert.Equal((start.X, start.Z), (entered[0].pos_x, entered[0].pos_z));
+        }
+    }
+
+    private static FieldUnitState Hero(BattleSimulation battle) =>
+        battle.State().Single(unit => unit.Kind == ObjectType.kHero && unit.Camp == Camp.Blue);
+
     // points run from 1 (red's) to 299 (blue's), and it falls from the end that it is taken at.
     [Theory]
     [InlineData(true, 299L)]

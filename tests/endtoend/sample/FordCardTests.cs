@@ -87,7 +87,8 @@ public sealed class FordCardTests : IDisposable
         Assert.DoesNotContain("card drag ended", game.Log);
         Assert.DoesNotContain("card left the hand", game.Log);
 
-        game.Screen.Xdotool("mousemove", $"{OwnHalf.X}", $"{OwnHalf.Y}", "sleep", "0.3");
+        game.Screen.Xdotool("mousemove", $"{OwnHalf.X}", $"{OwnHalf.Y}");
+        PlayOn(0.3);
         game.Screen.Capture("ford-cards-dragged");
         game.Release();
         game.WaitFor("card drag ended, cancelled: false");
@@ -96,7 +97,8 @@ public sealed class FordCardTests : IDisposable
 
         // The key plays the first card where the pointer stands, with no click.
         Wait.Until(() => IsForce(Pixel("ford-cards-force-again", EnoughForce)));
-        game.Screen.Xdotool("mousemove", $"{OwnHalfToo.X}", $"{OwnHalfToo.Y}", "sleep", "0.3");
+        game.Screen.Xdotool("mousemove", $"{OwnHalfToo.X}", $"{OwnHalfToo.Y}");
+        PlayOn(0.3);
         game.Press("q");
         game.WaitFor("card played", times: 2);
         game.WaitFor("card left the hand", times: 2);

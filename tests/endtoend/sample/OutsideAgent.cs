@@ -17,11 +17,15 @@ internal sealed class OutsideAgent : IDisposable
 {
     private const int HeadLength = 4;
 
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    /// <summary>What an agent keeps of the link's bytes that it has not read: small, as the documents advise.</summary>
+    public const int ReceiveBuffer = 64 * 1024;
+
+    private TcpListener listener = Listening(0);
     private readonly Dictionary<ushort, Type> types = [];
     private readonly Dictionary<Type, ushort> ids = [];
     private readonly List<BattleTotalDataNotify> snapshots = [];
-    private readonly Thread reading;
+    private Thread reading;
+    private readonly ManualResetEventSlim reads = new(true);
     private readonly Lock sending = new();
     private TcpClient? client;
     private volatile bool stopping;
@@ -29,12 +33,55 @@ internal sealed class OutsideAgent : IDisposable
     public OutsideAgent()
     {
         ReadIdTable();
-        listener.Start();
-        reading = new Thread(Serve) { IsBackground = true, Name = "outside agent" };
-        reading.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        reading = StartServing();
     }
 
-    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+    public int Port { get; }
+
+    /// <summary>While set, the agent reads nothing, as one that thinks for a long time.</summary>
+    public bool Paused
+    {
+        get => !reads.IsSet;
+        set
+        {
+            if (value)
+                reads.Reset();
+            else
+                reads.Set();
+        }
+    }
+
+    /// <summary>Closes the connection and stops listening, as an agent that has stopped.</summary>
+    public void GoAway()
+    {
+        listener.Stop();
+        client?.Dispose();
+        reading.Join();
+    }
+
+    /// <summary>Listens again on the same port and takes the client's next connection.</summary>
+    public void ComeBack()
+    {
+        listener = Listening(Port);
+        reading = StartServing();
+    }
+
+    private static TcpListener Listening(int port)
+    {
+        var listening = new TcpListener(IPAddress.Loopback, port);
+        listening.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        listening.Server.ReceiveBufferSize = ReceiveBuffer;
+        listening.Start();
+        return listening;
+    }
+
+    private Thread StartServing()
+    {
+        var thread = new Thread(Serve) { IsBackground = true, Name = "outside agent" };
+        thread.Start();
+        return thread;
+    }
 
     /// <summary>The heartbeats that came, and every other message by its name.</summary>
     public ConcurrentDictionary<string, int> Counts { get; } = new();
@@ -95,6 +142,14 @@ internal sealed class OutsideAgent : IDisposable
         return found;
     }
 
+    /// <summary>The size of the frame that carried a message.</summary>
+    public static long FrameLength(IExtensible message)
+    {
+        using var body = new MemoryStream();
+        Serializer.NonGeneric.Serialize(body, message);
+        return HeadLength + body.Length;
+    }
+
     public void Send(KeyboardMouseType type, float x = 0, float z = 0, uint target = 0) =>
         Send(
             new KeyboardMouseNotify
@@ -109,6 +164,7 @@ internal sealed class OutsideAgent : IDisposable
     public void Dispose()
     {
         stopping = true;
+        reads.Set();
         listener.Stop();
         client?.Dispose();
         reading.Join();
@@ -149,6 +205,7 @@ internal sealed class OutsideAgent : IDisposable
             var head = new byte[HeadLength];
             while (!stopping)
             {
+                reads.Wait();
                 stream.ReadExactly(head);
                 int length = BitConverter.ToUInt16(head, 0);
                 var body = new byte[length - HeadLength];

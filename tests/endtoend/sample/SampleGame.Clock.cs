@@ -38,9 +38,9 @@ public sealed partial class SampleGame
     bool IGameProgress.IsWatchable => process != null && !disposed;
 
     /// <summary>
-    /// The processor time of the game's main thread, which runs its frames. The process's other threads (the
-    /// runtime's compilers and collectors among them) can spend many times as much while the main thread waits for
-    /// its turn on a busy machine, so only the main thread's time stands for the game's before its first frame.
+    /// The processor time of the game's main thread, which runs its frames. The process's other threads (a software
+    /// renderer's among them, one for each processor) can spend many times as much while the main thread waits for
+    /// them or for its turn on a busy machine, so only the main thread's time stands for the game's before its first frame.
     /// </summary>
     TimeSpan IGameProgress.ProcessorTime
     {
@@ -69,6 +69,37 @@ public sealed partial class SampleGame
 
     /// <summary>The unit of a thread's processor time as the system tells it.</summary>
     private const int ClockTicksPerSecond = 100;
+
+    private static readonly bool KernelKeepsSchedulerFigures = File.Exists("/proc/self/schedstat");
+
+    /// <summary>
+    /// The game's frames run on its process's first thread, whose scheduler figures (in nanoseconds: on a processor,
+    /// then waiting for one) the kernel keeps under the process's own number.
+    /// </summary>
+    TimeSpan IGameProgress.FrameThreadTime
+    {
+        get
+        {
+            if (process is not { } running)
+                return TimeSpan.Zero;
+            // A kernel that keeps no scheduler figures leaves the process's processor time as the best measure.
+            if (!KernelKeepsSchedulerFigures)
+                return ((IGameProgress)this).ProcessorTime;
+            try
+            {
+                string[] figures = File.ReadAllText($"/proc/{running.Id}/schedstat").Split(' ');
+                long nanoseconds =
+                    long.Parse(figures[0], CultureInfo.InvariantCulture)
+                    + long.Parse(figures[1], CultureInfo.InvariantCulture);
+                return TimeSpan.FromTicks(nanoseconds / 100);
+            }
+            // A process that has just ended has no figures; the wait sees that it ended at its next look.
+            catch (IOException)
+            {
+                return TimeSpan.Zero;
+            }
+        }
+    }
 
     string? IGameProgress.Ended =>
         process is { HasExited: true } ended ? $"ended with exit code {ended.ExitCode}" : null;

@@ -57,8 +57,11 @@ public sealed class ServerReviewAfterRestartTests : IDisposable
         Assert.Equal(0, game.WaitForExit());
 
         RestartServer();
+        // The login box offers the name that she used last, and she only confirms it.
         game.Launch();
-        game.LogIn("Odo", "login-review-after-restart");
+        game.WaitFor("Game.OnStartUp");
+        Wait.Until(() => game.ShowsGold("login-review-after-restart", Enter));
+        game.Click(Enter.X, Enter.Y);
         game.WaitFor("lobby shown");
         Wait.Until(() => game.ShowsGold("review-restart-lobby-again", Battle));
         game.Click(ServerReview.X, ServerReview.Y);

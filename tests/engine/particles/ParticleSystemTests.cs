@@ -1,6 +1,4 @@
 using Orvane.Engine.Particles;
-using Orvane.Engine.Physics;
-using Orvane.Engine.Rendering;
 
 namespace Orvane.Engine.Tests.Particles;
 
@@ -155,38 +153,6 @@ public sealed class ParticleSystemTests : IDisposable
 
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-    }
-
-    /// <summary>
-    /// A burst of a thousand flies up through a thin roof within the first frame. The quality's budget of rays says how
-    /// many of them are tested, and so die, in each frame; the others are tested in later frames along their whole way.
-    /// </summary>
-    [Theory]
-    [InlineData(4096, 0, 0)]
-    [InlineData(256, 744, 488)]
-    [InlineData(0, 1000, 1000)]
-    public void Particles_die_where_they_meet_a_collider_as_many_a_frame_as_the_budget_of_rays_allows(
-        int budget,
-        int leftAfterOneFrame,
-        int leftAfterTwo
-    )
-    {
-        RenderQuality.Current.ParticleRaycastBudget = budget;
-        var roof = new SceneObject("Roof").AddComponent<BoxCollider>();
-        (roof.Transform.Position, roof.Size) = (new Vector3(0, 0.1f, 0), new Vector3(10, 0.02f, 10));
-        (system.Shape, system.ConeAngle, system.Speed, system.Bursts) = (ParticleShape.Cone, 0, 30, [new(0, 1000)]);
-        (system.Collides, system.MaxParticles) = (true, 1000);
-
-        host.Step();
-        Assert.Equal(leftAfterOneFrame, system.ParticleCount);
-        host.Step();
-        Assert.Equal(leftAfterTwo, system.ParticleCount);
-
-        roof.SceneObject.Layer = 3;
-        system.CollidesWith = ~(1 << 3);
-        RenderQuality.Current.ParticleRaycastBudget = 4096;
-        host.Step();
-        Assert.Equal(leftAfterTwo, system.ParticleCount);
     }
 
     private static ParticleSystem NewSystem() => new SceneObject("Effect").AddComponent<ParticleSystem>();

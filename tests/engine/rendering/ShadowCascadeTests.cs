@@ -60,56 +60,6 @@ public sealed class ShadowCascadeTests() : Stage(hasPixels: true)
     }
 
     /// <summary>
-    /// The camera slides sideways by less than a texel at a time: a close fit moves the map's texels with the view, so
-    /// the shadows' stepped edges crawl over the field, while a stable fit keeps each texel on its spot of the field.
-    /// </summary>
-    [Theory]
-    [InlineData(ShadowProjection.CloseFit, true)]
-    [InlineData(ShadowProjection.StableFit, false)]
-    public void Only_a_close_fit_moves_the_map_s_texels_over_the_field_as_the_camera_moves(
-        ShadowProjection projection,
-        bool crawls
-    )
-    {
-        Field();
-        Cube(new Vector3(-1, 2, 9), 2);
-        (Quality.ShadowCascades, Quality.ShadowDistance, Quality.ShadowMapSize) = (0, 20, 64);
-        Quality.ShadowProjection = projection;
-
-        var spot = new Vector3(1, 0, 9);
-        Vector2? first = null;
-        float largestShift = 0;
-        for (int step = 0; step < 8; step++)
-        {
-            Camera.Transform.Position = new Vector3(step * 0.09f, 6, step * 0.07f);
-            Draw();
-            Vector2 texel = TexelOf(spot);
-            Vector2 within = new(texel.X - MathF.Floor(texel.X), texel.Y - MathF.Floor(texel.Y));
-            first ??= within;
-            largestShift = Math.Max(largestShift, Vector2.Distance(within, first.Value));
-        }
-        Assert.True(crawls == largestShift > 0.01f, $"The spot moved by {largestShift} of a texel in the map.");
-    }
-
-    [Fact]
-    public void A_stable_fit_is_a_square_around_the_ball_of_the_slice_on_whole_texels()
-    {
-        // A slice 4 by 1 by 4 about (0.3, 1.5, 0): its ball's radius, the square root of 8.25, is 2.872, rounded up to
-        // 2.875, so the square's side is 5.75, of 33 texels each 5.75 / 33 wide.
-        var slice = Bounds.MinMax(new Vector3(-1.7f, 1, -2), new Vector3(2.3f, 2, 2));
-        Span<Vector3> corners = stackalloc Vector3[Bounds.CornerCount];
-        for (int corner = 0; corner < Bounds.CornerCount; corner++)
-            corners[corner] = slice.Corner(corner);
-        var casters = Bounds.MinMax(new Vector3(-1, 1, -5), new Vector3(1, 2, 3));
-
-        Bounds fit = ShadowCascades.StableFit(corners, slice, casters, texels: 33);
-        const float texel = 5.75f / 33;
-        // -2.575 and -1.375 fall back to the texels' lines at -15 and -8 texels.
-        var min = new Vector3(-15 * texel, -8 * texel, -2);
-        AssertBox(min, new Vector3(min.X + 5.75f, min.Y + 5.75f, 3), fit);
-    }
-
-    /// <summary>
     /// With the camera's near plane at 0.3 and its far plane at 1000, the far cascade takes over at the split's share
     /// of the distance, but never nearer than the near plane, and the shadows end at the distance or the far plane.
     /// </summary>
@@ -138,7 +88,7 @@ public sealed class ShadowCascadeTests() : Stage(hasPixels: true)
     public void A_slice_is_the_box_around_the_camera_s_view_between_two_depths_as_the_light_sees_it()
     {
         Matrix4x4 worldToLight = LookingAhead();
-        Bounds slice = ShadowCascades.Slice(Camera, 1, 2, worldToLight, stackalloc Vector3[Bounds.CornerCount]);
+        Bounds slice = ShadowCascades.Slice(Camera, 1, 2, worldToLight);
         AssertBox(new Vector3(-2, 1, -2), new Vector3(2, 2, 2), slice);
     }
 
@@ -186,16 +136,6 @@ public sealed class ShadowCascadeTests() : Stage(hasPixels: true)
     {
         var caster = Bounds.MinMax(new Vector3(minX, minY, minZ), new Vector3(maxX, maxY, maxZ));
         Assert.True(ShadowCascades.Shades(caster, Slice) == shades, where);
-    }
-
-    /// <summary>Where a point of the world falls across the first cascade's square of the map, in texels.</summary>
-    private static Vector2 TexelOf(Vector3 point)
-    {
-        ReadOnlySpan<Vector4> columns = RenderService.Current.Painter.Globals.GetVectorArray(
-            ShaderProperty.Id("_WorldToShadow")
-        );
-        Vector4 mapped = columns[0] * point.X + columns[1] * point.Y + columns[2] * point.Z + columns[3];
-        return new Vector2(mapped.X, mapped.Y) * Quality.ShadowMapSize;
     }
 
     private static readonly Color Lit = new(0.604f, 0.612f, 0.635f);

@@ -156,16 +156,22 @@ function Battle.ShowMinimap(ids, ground)
     ids:SetUITexture_LoadTextureAsync(ground, "texture/" .. picture .. ".bundle", picture)
 end
 
+-- A battle watched live, and a shown battle that the agent plays, have the spectators' screen: the game follows the
+-- watched hero there, with the bars, the marks and the pointer of a watched battle.
+local function watched()
+    return mode == Mode.Watch or Agent.active
+end
+
 local function loadScene()
     local map = mapOf(start)
     BattleSceneLoad.sceneCenter = map.center or Vector3(0, 0, 0)
     local fullScreen, blurred, needWait = true, false, false
-    local panel = mode == Mode.Watch and "BattleWatch" or "Fight"
+    local panel = watched() and "BattleWatch" or "Fight"
     LuaHelper.GetPanelManager():LoadSceneAndMainPanelAsync(map.scene, panel, function(stage, value)
         if stage == "allowHandoff" or stage == "allowHandoff_80" then
             value.bValue = true
         elseif stage == "complete" then
-            if mode == Mode.Watch then
+            if watched() then
                 WatchPanel.Opened(value, start)
             else
                 FightPanel.Opened(value, start, hostOf(start), mode)
@@ -219,7 +225,7 @@ local function enter(message, bytes, kind, rejoining)
     end)
     -- The mini-map's panel comes first: each object puts its mark there as it is made, and never later. A spectator's
     -- mini-map is in the spectator's own screen.
-    if mode == Mode.Watch then
+    if watched() then
         loadScene()
     else
         Panels.Open("Battle", function(_, _, ids)
@@ -285,7 +291,7 @@ local function onEnded()
     local playEnd = true
     LuaHelper.PlayEndAnimationOfCamera(Battle.winCamp or 0, playEnd)
     LuaHelper.BattleOverVagueEffect(false, false)
-    if mode ~= Mode.Watch then
+    if not watched() then
         FightPanel.Ended()
     end
     ResultPanel.Open(Battle.winCamp, won, Battle.seconds, mode == Mode.Watch)
@@ -348,7 +354,11 @@ end
 
 function Battle.OnTick(tick, seconds)
     Battle.seconds = seconds
-    FightPanel.Tick(seconds)
+    if watched() then
+        WatchPanel.Tick(seconds)
+    else
+        FightPanel.Tick(seconds)
+    end
 end
 
 local lastWatchers = nil
@@ -425,7 +435,11 @@ function Battle.Install()
         end
     end)
     Network.On("battle.CountDownNotify", function(message)
-        FightPanel.CountDown(message.countdown_second)
+        if watched() then
+            WatchPanel.CountDown(message.countdown_second)
+        else
+            FightPanel.CountDown(message.countdown_second)
+        end
     end)
     Network.On("battle.OverNotify", onOver)
     installWatching()
@@ -452,7 +466,7 @@ function Battle.Install()
     local function started()
         begun = true
         LuaHelper.SetBattleStarted()
-        if mode == Mode.Watch then
+        if watched() then
             WatchPanel.CountDown(0)
         else
             FightPanel.Started()

@@ -4,7 +4,6 @@
 
 HeroPlates = {}
 
-local HeroEvent = { Made = 9014, Fell = 9008, HitPointsChanged = 9109 }
 -- How far above a hero's feet her plate stands, in the field's units.
 local PlateHeight = 2.6
 -- The bar's pictures: the player's own hero, a hero of the player's side, and an enemy's.
@@ -69,7 +68,7 @@ end
 local function fell(owner, entityId)
     local plate = plates[entityId]
     if plate and not IsNull(plate.object) then
-        plate.standing = false
+        plate.standing, plate.shown = false, false
         plate.object:SetActive(false)
     end
 end
@@ -94,7 +93,10 @@ local function follow()
             if plate.standing and not IsNull(plate.object) then
                 local at = LuaHelper.GetUnitPosition(entityId)
                 plate.follower.WorldPosition = Vector3(at.x, at.y + PlateHeight, at.z)
-                plate.object:SetActive(true)
+                if not plate.shown then
+                    plate.object:SetActive(true)
+                    plate.shown = true
+                end
             end
         end
         coroutine.step(1)
@@ -117,7 +119,7 @@ function HeroPlates.Begin(panel, start)
 end
 
 function HeroPlates.Install()
-    Game.Listen(HeroEvent.Made, made)
-    Game.Listen(HeroEvent.Fell, fell)
-    Game.Listen(HeroEvent.HitPointsChanged, hitPointsChanged)
+    Game.Listen(BattleEvent.HeroMade, made)
+    Game.Listen(BattleEvent.HeroFell, fell)
+    Game.Listen(BattleEvent.HeroHitPointsChanged, hitPointsChanged)
 end

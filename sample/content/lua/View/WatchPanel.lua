@@ -31,11 +31,12 @@ function WatchPanel.CountDown(second)
     end
 end
 
---- The clock counts down from the battle's length; the count of watchers is the server's, with every tick.
+--- The clock counts down from the battle's length; the count of watchers is the server's, with every tick of a battle
+--- watched live, and none in one that the agent plays.
 function WatchPanel.Tick(seconds, watchers)
     if ids then
         ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(math.max(battleSeconds - seconds, 0)))
-        ids:SetUILabel_Text(Widget.Watchers, Text.Get("UI_Watchers", tostring(watchers)))
+        ids:SetUILabel_Text(Widget.Watchers, watchers and Text.Get("UI_Watchers", tostring(watchers)) or "")
     end
 end
 

@@ -12,6 +12,22 @@ public sealed partial class Socket_ClientMgr
     /// <summary>The largest frame that a receiver accepts: it reads the length field as a signed number.</summary>
     public const int MaxReceivedFrameLength = short.MaxValue;
 
+    /// <summary>The messages that the current connection's socket still holds; written by the send thread.</summary>
+    private volatile int heldBySocket;
+
+    /// <summary>The frame of the newest result, until a snapshot of a later battle has gone out; send thread only.</summary>
+    private byte[]? unconfirmedResult;
+    private uint unconfirmedResultTick;
+    private bool resultCounted;
+
+    /// <summary>Results that have gone to the agent since the process started.</summary>
+    private int resultsSent;
+
+    private readonly SnapshotFit snapshotFit = new();
+
+    /// <summary>How many battle results have gone to the agent, or could not be framed, since the process started.</summary>
+    public int ResultsSent => Volatile.Read(ref resultsSent);
+
     private static void ThreadSendToMorlet(object? state)
     {
         var mgr = (Socket_ClientMgr)state!;
@@ -31,6 +47,17 @@ public sealed partial class Socket_ClientMgr
     {
         var wake = manualResetEvent_send;
         var scratch = memoryStream_send;
+        var held = new SocketHolding();
+        heldBySocket = 0;
+        if (clientSocket is { } first && unconfirmedResult is { } result)
+        {
+            // The result went out on a link that broke before the next battle began; the agent may never have read it.
+            LOG.Warn("agent link: the last battle's result is sent again");
+            first.Send(result);
+            held.Wrote(result.Length);
+            CountResultSent();
+        }
+
         while (clientSocket is { } socket && wake != null && scratch != null)
         {
             if (!isSocketConnected)
@@ -39,10 +66,11 @@ public sealed partial class Socket_ClientMgr
                 return;
             }
 
+            heldBySocket = held.Count(socket);
             IExtensible? message;
             lock (sendLockObj)
             {
-                message = sendMsgList.TryDequeue(out var next) ? next : null;
+                message = TakeNext();
                 // Reset under the lock: a message queued after this point sets the event again.
                 if (message == null)
                     wake.Reset();
@@ -50,33 +78,73 @@ public sealed partial class Socket_ClientMgr
 
             if (message == null)
             {
+                heldBySocket = held.Count(socket);
                 ServerMsgCntChanged();
                 wake.Wait();
                 continue;
             }
 
+            bool isResult = IsResult(message);
+            uint tick = (message as ai.BattleTotalDataNotify)?.tick ?? 0;
             if (WriteFrame(message, scratch))
             {
+                if (isResult)
+                    KeepResult(scratch, tick);
+                else if (tick != 0 && tick < unconfirmedResultTick)
+                    unconfirmedResult = null;
                 socket.Send(scratch.GetBuffer(), 0, (int)scratch.Length, SocketFlags.None);
+                held.Wrote((int)scratch.Length);
+                if (isResult)
+                    CountResultSent();
                 ReportDropped();
+            }
+            else if (isResult)
+            {
+                // A result that cannot be framed never will be; the battle does not wait for it.
+                Interlocked.Increment(ref resultsSent);
             }
             ServerMsgCntChanged();
         }
     }
 
     /// <summary>
-    /// Frames one message into the scratch buffer and gives it back to its pool. A message without an id, or one
-    /// too large for the length field, is logged and dropped.
+    /// Keeps the frame of a battle's result until a snapshot of the next battle goes out, so that a link that breaks
+    /// first sends it again once it is made again.
     /// </summary>
-    private static bool WriteFrame(IExtensible message, MemoryStream scratch)
+    private void KeepResult(MemoryStream scratch, uint tick)
     {
-        scratch.SetLength(0);
-        Span<byte> head = stackalloc byte[Socket_ServerMgr.MessageHeadLength];
-        scratch.Write(head);
+        unconfirmedResult = scratch.ToArray();
+        unconfirmedResultTick = tick;
+        resultCounted = false;
+    }
+
+    /// <summary>Counts a result as gone to the agent, once however often it is sent.</summary>
+    private void CountResultSent()
+    {
+        if (resultCounted)
+            return;
+        resultCounted = true;
+        Interlocked.Increment(ref resultsSent);
+    }
+
+    /// <summary>
+    /// Frames one message into the scratch buffer and gives it back to its pool. A snapshot too large for the length
+    /// field leaves out what the agent needs least until it fits; another message without an id, or too large, is
+    /// logged and dropped.
+    /// </summary>
+    private bool WriteFrame(IExtensible message, MemoryStream scratch)
+    {
         bool encoded;
         try
         {
-            encoded = Protobuf.encode_into(message, scratch);
+            encoded = Encode(message, scratch);
+            if (encoded && message is ai.BattleTotalDataNotify snapshot)
+            {
+                if (scratch.Length > MaxFrameLength)
+                    encoded = snapshotFit.Fit(snapshot, scratch, Encode);
+                else
+                    snapshotFit.Fitted();
+            }
         }
         finally
         {
@@ -97,6 +165,15 @@ public sealed partial class Socket_ClientMgr
 
         BinaryPrimitives.WriteUInt16LittleEndian(scratch.GetBuffer(), (ushort)length);
         return true;
+    }
+
+    /// <summary>Writes the frame's head room and the message's id and body into the emptied scratch buffer.</summary>
+    private static bool Encode(IExtensible message, MemoryStream scratch)
+    {
+        scratch.SetLength(0);
+        Span<byte> head = stackalloc byte[Socket_ServerMgr.MessageHeadLength];
+        scratch.Write(head);
+        return Protobuf.encode_into(message, scratch);
     }
 
     private static void ReceiveMsg(object? state)

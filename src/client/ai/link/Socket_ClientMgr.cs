@@ -19,10 +19,17 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
     }
 
     /// <summary>
-    /// The most messages that wait for the agent: about eight seconds of snapshots at 30 a second. While the agent is
-    /// away the oldest give way to the newest, so that a reconnection does not begin with a stale backlog.
+    /// The most messages that wait for the agent, in the queue and in the socket together: about eight seconds of
+    /// snapshots at 30 a second. While the agent is away or reads nothing the oldest give way to the newest, so that it
+    /// never resumes with a stale backlog. A battle's result is never given way.
     /// </summary>
     public const int MaxQueuedMessages = 256;
+
+    /// <summary>
+    /// The socket's own send buffer: a few snapshots. Left to itself the system grows it to megabytes, which would
+    /// hold thousands of stale snapshots for an agent that stops reading.
+    /// </summary>
+    internal const int SocketSendBuffer = 64 * 1024;
 
     private const int JoinMilliseconds = 100;
     private const int ReadBlockSize = 8192;
@@ -42,6 +49,12 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
     private ManualResetEventSlim? manualResetEvent_send;
     private readonly object sendLockObj = new();
     private readonly Queue<IExtensible> sendMsgList = new();
+
+    /// <summary>
+    /// Results that reached the front of a full queue, where the oldest give way: they go out before everything
+    /// queued, which came after them. Under <see cref="sendLockObj"/>.
+    /// </summary>
+    private readonly List<IExtensible> resultsAhead = [];
     private volatile bool inited;
     private bool lastConnectStatus;
 
@@ -71,8 +84,11 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
 
     public bool isSocketReconnecting => curStatus == ConnectStatus.reconnecting;
 
-    /// <summary>The number of messages waiting for the agent.</summary>
-    public int QueuedCount => sendMsgList.Count;
+    /// <summary>The number of messages waiting in the queue.</summary>
+    public int QueuedCount => sendMsgList.Count + resultsAhead.Count;
+
+    /// <summary>The number of messages waiting for the agent: those queued and those that the socket still holds.</summary>
+    public int WaitingCount => QueuedCount + heldBySocket;
 
     /// <summary>Whether a connect attempt is under way; the timer step takes its result.</summary>
     internal bool IsConnecting => pendingConnect != null;
@@ -160,7 +176,7 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         }
         lock (sendLockObj)
         {
-            if (sendMsgList.Count >= MaxQueuedMessages)
+            while (sendMsgList.Count > 0 && QueuedCount + heldBySocket >= MaxQueuedMessages)
                 DropOldest();
             sendMsgList.Enqueue(message);
         }
@@ -190,6 +206,8 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         memoryStream_send?.Dispose();
         memoryStream_send = null;
         endpoint = null;
+        unconfirmedResult = null;
+        heldBySocket = 0;
     }
 
     /// <summary>The heartbeat's time: whole seconds since 1970 UTC, a half rounding to the even neighbour.</summary>
@@ -218,7 +236,11 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
 
     private static async Task<Socket?> Connect(IPEndPoint target, CancellationToken cancel)
     {
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp)
+        {
+            NoDelay = true,
+            SendBufferSize = SocketSendBuffer,
+        };
         try
         {
             await socket.ConnectAsync(target, cancel);
@@ -305,7 +327,7 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
             EventCenter.Instance.DispatchEvent(
                 EventCenter.EventCode.ServerRemainsReceiveCnt,
                 BoxedServerType,
-                BoxedCount(sendMsgList.Count)
+                BoxedCount(WaitingCount)
             );
         }
         catch (Exception failure)
@@ -350,15 +372,40 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         thread_receive = null;
     }
 
-    /// <summary>Gives the oldest queued message back to its pool; called under <see cref="sendLockObj"/>.</summary>
+    /// <summary>
+    /// Gives the oldest queued message back to its pool, unless it is a battle's result, which is set ahead instead.
+    /// Called under <see cref="sendLockObj"/>.
+    /// </summary>
     private void DropOldest()
     {
-        Pools?.ReleaseProtobufMessageInstance(sendMsgList.Dequeue());
+        var oldest = sendMsgList.Dequeue();
+        if (IsResult(oldest))
+        {
+            resultsAhead.Add(oldest);
+            return;
+        }
+        Pools?.ReleaseProtobufMessageInstance(oldest);
         if (droppedMessages++ == 0)
             Log.Warning(
                 $"agent link: {MaxQueuedMessages} messages wait for the agent; the oldest are dropped for the newest"
             );
     }
+
+    /// <summary>The next message to send, results set ahead first; called under <see cref="sendLockObj"/>.</summary>
+    private IExtensible? TakeNext()
+    {
+        if (resultsAhead.Count > 0)
+        {
+            var result = resultsAhead[0];
+            resultsAhead.RemoveAt(0);
+            return result;
+        }
+        return sendMsgList.TryDequeue(out var next) ? next : null;
+    }
+
+    /// <summary>The snapshot that carries a battle's result.</summary>
+    internal static bool IsResult(IExtensible message) =>
+        message is ai.BattleTotalDataNotify { totalData.battleOverInfo.gameOver: true };
 
     /// <summary>Tells how many messages a full queue dropped, once one has gone out again.</summary>
     private void ReportDropped()
@@ -374,7 +421,7 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
     {
         lock (sendLockObj)
         {
-            while (sendMsgList.TryDequeue(out var message))
+            while (TakeNext() is { } message)
                 Pools?.ReleaseProtobufMessageInstance(message);
         }
     }

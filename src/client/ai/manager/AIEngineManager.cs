@@ -139,6 +139,7 @@ public sealed partial class AIEngineManager : ITimerBehaviour
     {
         Socket_ClientMgr.instance.TimerUpdate();
         DeliverAgentMessages();
+        AnnounceSentResults();
         LuaEventCenter.Instance.BrocastToLua(
             ScriptEvent.AIMessageCounts,
             ReceiveReplayMsgCnt,

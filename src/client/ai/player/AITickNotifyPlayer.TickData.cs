@@ -113,8 +113,7 @@ public sealed partial class AITickNotifyPlayer
         {
             battleOverInfo = null;
             var final = model.ToProto(over, bulletDataControl.dataOutList, battleSkillCardDataControl.datas);
-            Engine.SendBattleTotalData(final);
-            LuaEventCenter.Instance.BrocastToLua(ScriptEvent.BattleEnded);
+            Engine.SendBattleResult(final);
             return;
         }
         Engine.SendBattleTotalData(

@@ -22,17 +22,12 @@ internal static class ShadowCascades
         return (Math.Clamp(end * quality.ShadowCascadeSplit, camera.NearClip, end), end);
     }
 
-    /// <summary>
-    /// The box, in the light's space, around the camera's view between two depths; its corners, in that space, are
-    /// written to the span.
-    /// </summary>
-    public static Bounds Slice(Camera camera, float from, float to, in Matrix4x4 worldToLight, Span<Vector3> corners)
+    /// <summary>The box, in the light's space, around the camera's view between two depths.</summary>
+    public static Bounds Slice(Camera camera, float from, float to, in Matrix4x4 worldToLight)
     {
-        for (int corner = 0; corner < Bounds.CornerCount; corner++)
-            corners[corner] = worldToLight.MultiplyPoint3x4(CornerOf(camera, corner, from, to));
-        var box = new Bounds(corners[0], Vector3.Zero);
+        var box = new Bounds(worldToLight.MultiplyPoint3x4(CornerOf(camera, 0, from, to)), Vector3.Zero);
         for (int corner = 1; corner < Bounds.CornerCount; corner++)
-            box.Encapsulate(corners[corner]);
+            box.Encapsulate(worldToLight.MultiplyPoint3x4(CornerOf(camera, corner, from, to)));
         return box;
     }
 
@@ -61,39 +56,6 @@ internal static class ShadowCascades
         max.Z = casters.Max.Z;
         return Bounds.MinMax(min, max);
     }
-
-    /// <summary>
-    /// The light's view of a slice that holds still however the camera turns: a square across the light around the
-    /// ball that holds the slice, whose sides are as long at any angle and whose corner is moved in whole texels, so
-    /// that each texel of the map falls on the same spot of the world from frame to frame. Along the light it runs as
-    /// <see cref="Fit"/> does.
-    /// </summary>
-    /// <param name="corners">The slice's corners in the light's space.</param>
-    /// <param name="texels">The texels along each side of the map's square.</param>
-    public static Bounds StableFit(ReadOnlySpan<Vector3> corners, in Bounds slice, in Bounds casters, int texels)
-    {
-        Vector3 center = Vector3.Zero;
-        foreach (Vector3 corner in corners)
-            center += corner / corners.Length;
-        float radius = 0;
-        foreach (Vector3 corner in corners)
-            radius = Math.Max(radius, Vector3.Distance(corner, center));
-
-        // Rounded up so that the rounding of the corners' places does not change the texel's size between frames.
-        radius = MathF.Ceiling(radius * RadiusSteps) / RadiusSteps;
-        float texel = 2 * radius / texels;
-        var min = new Vector3(
-            Snap(center.X - radius, texel),
-            Snap(center.Y - radius, texel),
-            Math.Max(slice.Min.Z, casters.Min.Z)
-        );
-        return Bounds.MinMax(min, new Vector3(min.X + 2 * radius, min.Y + 2 * radius, casters.Max.Z));
-    }
-
-    /// <summary>The steps of a world unit to which a stable fit's radius is rounded.</summary>
-    private const float RadiusSteps = 16;
-
-    private static float Snap(float value, float step) => MathF.Floor(value / step) * step;
 
     /// <summary>Corner 0 to 3 lie at the near depth, 4 to 7 at the far one.</summary>
     private static Vector3 CornerOf(Camera camera, int corner, float from, float to) =>

@@ -108,8 +108,7 @@ internal sealed class ShadowMap(RenderService service)
     /// <summary>The light's view of one slice, or null when nothing casts a shadow into it.</summary>
     private Bounds? FitCascade(Camera camera, float from, float to, in Matrix4x4 worldToLight)
     {
-        Span<Vector3> corners = stackalloc Vector3[Bounds.CornerCount];
-        Bounds slice = ShadowCascades.Slice(camera, from, to, worldToLight, corners);
+        Bounds slice = ShadowCascades.Slice(camera, from, to, worldToLight);
         Bounds? shading = null;
         foreach ((_, _, Bounds inLight) in candidates)
         {
@@ -124,16 +123,7 @@ internal sealed class ShadowMap(RenderService service)
             return null;
 
         found.Expand(Margin);
-        Bounds fit = service.Quality.ShadowProjection switch
-        {
-            ShadowProjection.StableFit => ShadowCascades.StableFit(
-                corners,
-                slice,
-                found,
-                service.Quality.ShadowMapSize
-            ),
-            _ => ShadowCascades.Fit(slice, found),
-        };
+        Bounds fit = ShadowCascades.Fit(slice, found);
         return fit.Size is { X: > 0, Y: > 0, Z: > 0 } ? fit : null;
     }
 

@@ -5,10 +5,4 @@ public enum ShadowProjection
 {
     /// <summary>As tightly as the slice and its casters allow: the sharpest shadows, whose edges crawl as the camera turns.</summary>
     CloseFit,
-
-    /// <summary>
-    /// A square around the ball that holds the slice, moved only in whole texels: coarser shadows, whose edges stay
-    /// still as the camera moves and turns.
-    /// </summary>
-    StableFit,
 }
