@@ -111,9 +111,9 @@ public static class Wait
 
     /// <summary>
     /// Follows one game through one wait: the time it has played since, and whether it still works. Until it traces
-    /// its first frame, the processor time of the thread that runs its frames counts as its time. A game works while its
-    /// frame thread runs or waits for a processor: one that a busy machine holds back waits, while one whose frames are
-    /// stuck on a lock, a read or a stopped process does neither, however much its other threads' timers spend.
+    /// its first frame, the processor time it uses counts as its time. A game works while its frame thread runs or
+    /// waits for a processor: one that a busy machine holds back waits, while one whose frames are stuck on a lock, a
+    /// read or a stopped process does neither, however much its other threads' timers spend.
     /// </summary>
     private sealed class ProgressWatch(IGameProgress game)
     {
@@ -217,10 +217,7 @@ public interface IGameProgress
     /// <summary>The last frame that the game traced, or null before its first.</summary>
     GameClock? Clock { get; }
 
-    /// <summary>
-    /// The processor time that the game's main thread, which runs its frames, has used so far: never more than the
-    /// wall clock's, however many other threads the process keeps busy.
-    /// </summary>
+    /// <summary>The processor time that the game's process has used so far.</summary>
     TimeSpan ProcessorTime { get; }
 
     /// <summary>

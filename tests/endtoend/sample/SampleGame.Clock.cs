@@ -37,11 +37,6 @@ public sealed partial class SampleGame
 
     bool IGameProgress.IsWatchable => process != null && !disposed;
 
-    /// <summary>
-    /// The processor time of the game's main thread, which runs its frames. The process's other threads (a software
-    /// renderer's among them, one for each processor) can spend many times as much while the main thread waits for
-    /// them or for its turn on a busy machine, so only the main thread's time stands for the game's before its first frame.
-    /// </summary>
     TimeSpan IGameProgress.ProcessorTime
     {
         get
@@ -50,25 +45,16 @@ public sealed partial class SampleGame
                 return TimeSpan.Zero;
             try
             {
-                // The thread's figures, after its name in brackets: the user's and the system's clock ticks are the
-                // twelfth and thirteenth.
-                string figures = File.ReadAllText($"/proc/{running.Id}/task/{running.Id}/stat");
-                string[] fields = figures[(figures.LastIndexOf(')') + 2)..].Split(' ');
-                long ticks =
-                    long.Parse(fields[11], CultureInfo.InvariantCulture)
-                    + long.Parse(fields[12], CultureInfo.InvariantCulture);
-                return TimeSpan.FromSeconds(ticks / (double)ClockTicksPerSecond);
+                running.Refresh();
+                return running.TotalProcessorTime;
             }
             // A process that has just ended has no figures; the wait sees that it ended at its next look.
-            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+            catch (InvalidOperationException)
             {
                 return TimeSpan.Zero;
             }
         }
     }
-
-    /// <summary>The unit of a thread's processor time as the system tells it.</summary>
-    private const int ClockTicksPerSecond = 100;
 
     private static readonly bool KernelKeepsSchedulerFigures = File.Exists("/proc/self/schedstat");
 
