@@ -99,7 +99,7 @@ end
 --- The clock counts down from the battle's length.
 function FightPanel.Tick(seconds)
     if ids then
-        ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(math.max(battleSeconds - seconds, 0)))
+        ids:SetUILabel_Text(Widget.Clock, ResultPanel.Left(battleSeconds, seconds))
     end
 end
 
