@@ -41,6 +41,8 @@ public sealed class DirectionAnalyzer : DiagnosticAnalyzer
             "the network layer does not reach into the battle's offline engine",
             // The dispatcher hands the engine its start and end messages; the requests on the engine's list go to the
             // engine's link while it runs; the decode thread feeds the engine's ticks to the client's collision model.
+            // The client's own addition: a client that quits during the battle closes the engine's link, whose decode
+            // thread would otherwise wait for ever.
             "CppBattleEngine.IsBattleEngineActive",
             "CppBattleEngine.ReceiveStartFightNotify",
             "CppBattleEngine.ReceiveOverNotifyFromDll",
@@ -72,7 +74,7 @@ public sealed class DirectionAnalyzer : DiagnosticAnalyzer
             "/src/client/ai/",
             "the battle does not drive the AI",
             // The battle manager holds the AI's player, starts, paces and ends it; a shown battle's player hands it the
-            // ticks that it plays and the messages of the host's battle.
+            // ticks that it plays and the messages of the host's battle, the answer to a used card among them.
             "AITickNotifyPlayer.new",
             "AITickNotifyPlayer.IsAIBattle",
             "AITickNotifyPlayer.Reconnect",
@@ -88,7 +90,6 @@ public sealed class DirectionAnalyzer : DiagnosticAnalyzer
             "AITickNotifyPlayer.OnMessageOperatorNotify",
             "AIEngineManager.Instance",
             "AIEngineManager.CurEngineMode",
-            "AIEngineManager.OnExitBattle",
             "EngineMode.replayBattle"
         ),
     ];

@@ -14,16 +14,7 @@ public sealed class AiPresentedBattleTests
         using var battle = new AiBattle();
         battle.Boot();
         battle.StartMessage.object_array.Add(BattleRig.Soldier(10));
-        LuaHelper.OnAIBattleInit(
-            $"{BattleRig.HostId}",
-            0,
-            0,
-            MessageSerializer.Encode(battle.StartMessage),
-            false,
-            true
-        );
-        battle.Rig.LoadScene();
-        battle.Rig.Send(new CountDownNotify { countdown_second = 0 });
+        Show(battle);
 
         // The result stays with the player until the snapshot that carries it to the agent takes it.
         battle.Rig.SendBatch(1, 5);
@@ -45,16 +36,7 @@ public sealed class AiPresentedBattleTests
         battle.Boot();
         AppSettings.GameInfo!.AIPlayGame = true;
         battle.StartMessage.object_array.AddRange([BattleRig.Soldier(10), BattleRig.Hero(5)]);
-        LuaHelper.OnAIBattleInit(
-            $"{BattleRig.HostId}",
-            0,
-            0,
-            MessageSerializer.Encode(battle.StartMessage),
-            false,
-            true
-        );
-        battle.Rig.LoadScene();
-        battle.Rig.Send(new CountDownNotify { countdown_second = 0 });
+        Show(battle);
         battle.Rig.SendBatch(1, 3);
         battle.Rig.Step(5);
 
@@ -73,16 +55,7 @@ public sealed class AiPresentedBattleTests
         for (uint card = 11; card <= 13; card++)
             hand.card_array.Add(new card.BattleCardInfo { template_id = card, level = 1 });
         battle.StartMessage.object_array.Add(BattleRig.Hero(5));
-        LuaHelper.OnAIBattleInit(
-            $"{BattleRig.HostId}",
-            0,
-            0,
-            MessageSerializer.Encode(battle.StartMessage),
-            false,
-            true
-        );
-        battle.Rig.LoadScene();
-        battle.Rig.Send(new CountDownNotify { countdown_second = 0 });
+        Show(battle);
         battle.Rig.SendBatch(1, 2);
         battle.Rig.Step(3);
         uint[] Hand() => [.. battle.Model.OwnHeroAgentData!.CardDatas.Select(card => card.id)];
@@ -93,5 +66,20 @@ public sealed class AiPresentedBattleTests
         battle.Rig.Send(new UseCardRes { result_id = 12, template_id = 13 });
 
         Assert.Equal([11u, 0u, 13u], Hand());
+    }
+
+    /// <summary>Starts the battle shown, as the scripts do, and counts it down.</summary>
+    private static void Show(AiBattle battle)
+    {
+        LuaHelper.OnAIBattleInit(
+            $"{BattleRig.HostId}",
+            0,
+            0,
+            MessageSerializer.Encode(battle.StartMessage),
+            false,
+            true
+        );
+        battle.Rig.LoadScene();
+        battle.Rig.Send(new CountDownNotify { countdown_second = 0 });
     }
 }

@@ -114,6 +114,11 @@ public sealed class TickStreamAgreementTests
             (agent.LeftHp, agent.RightFrozen, agent.RightHeld)
         );
 
+        // The move speed comes in percent to both. The attack speed comes to the battle as a factor, and the agent's
+        // model reads it in hundredths: 2 is twice as fast on the screen and fifty times as slow in the model.
+        Assert.Equal((0.5f, 0.5f), (shown.RightMoveScale, agent.RightMoveScale));
+        Assert.Equal((0.5f, 50f), (shown.RightAttackTimeScale, agent.RightAttackTimeScale), Tolerance);
+
         // Past the gap the battle waits for the missing ticks; the agent's player takes the batch and plays over them.
         Assert.Equal((3, FullHp), (shown.PlayedTo, (ulong)shown.RightHp));
         Assert.Equal((8, 20L), (agent.PlayedTo, agent.RightHp));
@@ -179,6 +184,10 @@ public sealed class TickStreamAgreementTests
             RefusedRows(battle.Rig)
         );
     }
+
+    private static readonly IEqualityComparer<(float, float)> Tolerance = EqualityComparer<(float, float)>.Create(
+        (a, b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f
+    );
 
     private static int RefusedRows(BattleRig rig) =>
         rig.Errors.Count(text => text.Contains("RunePoint") && text.Contains("is left out"));

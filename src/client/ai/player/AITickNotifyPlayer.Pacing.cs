@@ -6,15 +6,13 @@ public sealed partial class AITickNotifyPlayer
     /// <summary>Accepts a batch newer than the last; a repeat or an older batch is only logged.</summary>
     public void OnMessageTickNotify(battle.TickNotify batch, battle.TickArrayInfo? tickArray, int watcherCount)
     {
-        if (
-            stream.Accept(batch, watcherCount, tickArray, null, Reconnect, out bool isJoin)
-            != TickStream.Verdict.Accepted
-        )
+        if (stream.Accept(batch, tickArray, Reconnect, out bool isJoin) != TickStream.Verdict.Accepted)
         {
             Engine.IgnoreTickInfoNotify(batch.tick, CurrTickNumber);
             return;
         }
 
+        stream.Enqueue(batch.tick, watcherCount, tickArray, null);
         if (isJoin)
             CurrTickNumber = stream.TickBeforeJoin;
         if (tickArray is not null)

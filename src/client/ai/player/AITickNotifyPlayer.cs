@@ -198,7 +198,10 @@ public sealed partial class AITickNotifyPlayer
 
     public void ClearPlayerCardData(uint cardId) => battleTotalData?.ClearPlayerCardData(cardId, use_cardIndex);
 
-    /// <summary>Ends the battle: the final snapshot if the result is known, then the controls are put away.</summary>
+    /// <summary>
+    /// Ends the battle: the final snapshot if the result is known, then the controls are put away and the room's tick
+    /// log says that the battle is left.
+    /// </summary>
     public void OnDispose()
     {
         DetachHandlers();
@@ -216,5 +219,6 @@ public sealed partial class AITickNotifyPlayer
             if (control is not HeroAgentDataControl)
                 dataCtrlPool.Add(control);
         dataCtrls.Clear();
+        Engine.OnExitBattle();
     }
 }

@@ -47,7 +47,6 @@ public sealed partial class OnlineGameManager
         if (AITickNotifyPlayer is null)
             return;
         AITickNotifyPlayer.OnDispose();
-        AIEngineManager.Instance.OnExitBattle();
     }
 
     private AITickNotifyPlayer StartAIPlayer(ulong hostPlayerUserId, battle.InitNotify initNotify, bool in_battle)

@@ -115,6 +115,24 @@ public sealed class TickStreamTests
     }
 
     [Fact]
+    public void The_scripts_hear_of_a_rejoin_before_its_first_batch_counts_as_received()
+    {
+        using var rig = new BattleRig { Rejoins = true }.Start();
+        List<int> received = [];
+        using var note = rig.Client.Lua.CreateFunction(() =>
+            received.Add(LuaHelper.GetCampaignReceivedLastTickNumber())
+        );
+        using var install = rig.Function("function(note) Game.OnBattleTickNotify = function() note() end end");
+        install.Invoke(note);
+
+        rig.SendBatch(1, 502, new TickInfo { tick = 500 });
+        Assert.Equal([0], received);
+
+        rig.Step();
+        Assert.Equal([0, 502], received);
+    }
+
+    [Fact]
     public void Rejoining_at_tick_500_plays_that_tick_first_and_puts_the_units_in_their_places()
     {
         using var rig = new BattleRig { Rejoins = true }.Start(Soldier(10), Soldier(11, x: 3), Building(20));

@@ -29,18 +29,19 @@ public sealed partial class TickNotifyPlayer
         watch.ScreenTickArrayInfo? screens
     )
     {
-        int lastTick = ReceivedLastTickNumber;
-        switch (stream.Accept(batch, watcherCount, ticks, screens, Reconnect, out bool isJoin))
+        switch (stream.Accept(batch, ticks, Reconnect, out bool isJoin))
         {
             case TickStream.Verdict.Repeat:
-                LOG.Fatal($"repeat TickNotify - lastTick={lastTick}, receiveTick={batch.tick}");
+                LOG.Fatal($"repeat TickNotify - lastTick={ReceivedLastTickNumber}, receiveTick={batch.tick}");
                 return;
             case TickStream.Verdict.Gap:
                 return;
         }
 
+        // The scripts hear of the join while the batch is still to come.
         if (isJoin)
             JoinAt();
+        stream.Enqueue(batch.tick, watcherCount, ticks, screens);
         pacing.OnBatchArrived(gameTime);
     }
 

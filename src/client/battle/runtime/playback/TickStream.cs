@@ -41,17 +41,12 @@ public sealed class TickStream(TickStreamRules rules)
     public int TickBeforeJoin => Math.Max(ReconnectTickNumber - 1, 0);
 
     /// <summary>
-    /// Queues a batch that continues the stream. <paramref name="isJoin"/> tells that it is the first batch taken by a
-    /// player that joins a running battle, whose first tick is then <see cref="ReconnectTickNumber"/>.
+    /// Says whether a batch continues the stream; the player then queues an accepted one with <see cref="Enqueue"/>,
+    /// so that what it does on joining still sees the last tick before the batch. <paramref name="isJoin"/> tells that
+    /// it is the first batch taken by a player that joins a running battle, whose first tick is then
+    /// <see cref="ReconnectTickNumber"/>.
     /// </summary>
-    public Verdict Accept(
-        TickNotify batch,
-        int watcherCount,
-        TickArrayInfo? ticks,
-        ScreenTickArrayInfo? screens,
-        bool joinsRunning,
-        out bool isJoin
-    )
+    public Verdict Accept(TickNotify batch, TickArrayInfo? ticks, bool joinsRunning, out bool isJoin)
     {
         isJoin = false;
         if (batch.tick <= ReceivedLastTickNumber)
@@ -65,11 +60,13 @@ public sealed class TickStream(TickStreamRules rules)
             ReconnectTickNumber = FirstTickOf(batch, ticks);
         }
 
-        Enqueue(batch.tick, watcherCount, ticks, screens);
         return Verdict.Accepted;
     }
 
-    /// <summary>Queues a batch without asking whether it continues the stream, as a recorded battle is played.</summary>
+    /// <summary>
+    /// Queues a batch, which becomes the last accepted one: one that <see cref="Accept"/> took, or a recorded battle's
+    /// whole stream, which is not asked whether it continues.
+    /// </summary>
     public void Enqueue(uint lastTick, int watcherCount, TickArrayInfo? ticks, ScreenTickArrayInfo? screens)
     {
         ReceivedLastTickNumber = (int)lastTick;
