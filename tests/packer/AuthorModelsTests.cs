@@ -71,15 +71,38 @@ public sealed class AuthorModelsTests : IDisposable
     }
 
     [Fact]
-    public void An_authors_import_rule_for_only_the_games_files_says_why_it_reaches_none()
+    public void An_authors_import_rule_that_only_the_games_files_fit_still_tunes_them()
     {
-        Write("author/package.json", """{ "import": { "models/u_Swordsman_red.glb": { "scale": 2 } } }""");
+        // A description copied whole from the game's, or one that renames a clip of a model the author keeps.
+        Write(
+            "author/package.json",
+            """{ "import": { "models/u_Swordsman_red.glb": { "clips": { "Stand": { "from": "Idle" } } } } }"""
+        );
         Write("author/models/u_Swordsman.glb", OneTakeFigure.Glb());
 
-        Assert.Equal(
-            $"{Path.Combine(root.FullName, "author/package.json")}: import.models/u_Swordsman_red.glb: Only files of earlier folders fit \"models/u_Swordsman_red.glb\", such as models/u_Swordsman_red.glb; a folder's import settings are for the files that it or a later folder supplies.",
-            Assert.Single(Pack("game", "author").Errors)
+        PackResult packed = Pack("game", "author");
+        Assert.Empty(packed.Errors);
+        Assert.Contains("Stand", ClipsOf("u_Swordsman_red"));
+        Assert.DoesNotContain("Stand", ClipsOf("u_Swordsman"));
+    }
+
+    [Fact]
+    public void The_games_own_description_reaches_the_models_of_folders_before_it()
+    {
+        // Generated art packed first, and the game's hand-written folder with its one description after it.
+        Write("art/models/u_Brute.glb", OneTakeFigure.Glb());
+        Write("game/units/u_Brute.template", """{ "base": "u_Brute.glb" }""");
+        Write(
+            "game/package.json",
+            """
+            { "bundles": { "character/{name}": "units/{name}.template" },
+              "import": { "models/u_Brute.glb": { "clips": { "Idle": { "end": 1 } } } } }
+            """
         );
+
+        PackResult packed = Pack("art", "game");
+        Assert.Empty(packed.Errors);
+        Assert.Equal(["Idle"], ClipsOf("u_Brute"));
     }
 
     [Fact]
@@ -90,6 +113,8 @@ public sealed class AuthorModelsTests : IDisposable
             "author/extra/spare.gltf",
             System.Text.Encoding.UTF8.GetString(spare[ArmModel.ModelFile]).Replace(ArmModel.BufferFile, "spare.bin")
         );
+        // A model that the glTF reader cannot read at all, as a compressed one.
+        Write("author/extra/squeezed.gltf", WithRequired(spare, "KHR_draco_mesh_compression")[ArmModel.ModelFile]);
         Write("author/units/Spare.bake", """{ "model": "arm.gltf", "clips": ["Walk"] }""");
         Write("author/units/Fine.bake", """{ "model": "arm.gltf", "clips": ["Raise"] }""");
         Write("author/models/u_swordsman.glb", OneTakeFigure.Glb(size: 2));
@@ -99,6 +124,7 @@ public sealed class AuthorModelsTests : IDisposable
         Assert.Equal(
             [
                 $"extra/spare.gltf: There is no file \"spare.bin\". {Unused}",
+                $"extra/squeezed.gltf: {DracoRefused} {Unused}",
                 "models/u_swordsman.glb: Its path differs from models/u_Swordsman.glb's only in letter case, so it does not replace that file; paths are compared exactly.",
                 $"units/Spare.bake: clips: the model has no clip \"Walk\". It has: \"Raise\", \"Idle\". {Unused}",
             ],
@@ -122,18 +148,27 @@ public sealed class AuthorModelsTests : IDisposable
         if (description is not null)
             Write("author/package.json", description);
         var arm = ArmModel.Files();
-        if (required is not null)
-            arm[ArmModel.ModelFile] = System.Text.Encoding.UTF8.GetBytes(
-                System
-                    .Text.Encoding.UTF8.GetString(arm[ArmModel.ModelFile])
-                    .Replace("\"extensionsUsed\"", $"\"extensionsRequired\": [\"{required}\"], \"extensionsUsed\"")
-            );
-        WriteArm("author/models", arm);
+        WriteArm("author/models", required is null ? arm : WithRequired(arm, required));
 
         Assert.Equal(error, Assert.Single(Pack("game", "author").Errors));
     }
 
     private const string Unused = "Nothing in the package uses this file, so the pack goes on without it.";
+
+    private const string DracoRefused =
+        "The model requires the extension \"KHR_draco_mesh_compression\" (Draco compression), which is not supported: export it without Draco compression.";
+
+    /// <summary>The arm's files, its model saying that it cannot be read without the extension.</summary>
+    private static Dictionary<string, byte[]> WithRequired(Dictionary<string, byte[]> arm, string extension)
+    {
+        string model = System.Text.Encoding.UTF8.GetString(arm[ArmModel.ModelFile]);
+        return new(arm)
+        {
+            [ArmModel.ModelFile] = System.Text.Encoding.UTF8.GetBytes(
+                model.Replace("\"extensionsUsed\"", $"\"extensionsRequired\": [\"{extension}\"], \"extensionsUsed\"")
+            ),
+        };
+    }
 
     private string Package => Path.Combine(root.FullName, "package");
 

@@ -3,7 +3,7 @@
 
 FightPanel = {}
 
-local Widget = { Clock = 1001, CountDown = 1002, Force = 1003, ForceFill = 1004, Next = 1005, Numbers = 1006, Number = 1007, Slots = 1008, Mode = 1009 }
+local Widget = { Clock = 1001, CountDown = 1002, Force = 1003, ForceFill = 1004, Next = 1005, Numbers = 1006, Number = 1007, Slots = 1008, Mode = 1009, Revive = 1010 }
 
 -- Floating numbers: how long one shows, how far it rises, and how many may show at once.
 local NumberSeconds = 0.9
@@ -41,6 +41,11 @@ local labels = {}
 -- The areas that the numbers cover while they show.
 local covered = {}
 local battleSeconds = 0
+-- The player whose hand and hero this screen shows.
+local hostId
+-- How long the fallen hero stays down, from the tick that felled her, until that tick's clock is known; then the
+-- battle time at which she stands again.
+local downFor, backAt
 
 local function numberFrom(template, parent)
     local number = SceneObject.Instantiate(template, parent.Transform)
@@ -64,6 +69,8 @@ function FightPanel.Opened(object, start, host, mode)
     ids = object:GetComponent(LuaSceneObjectHelper)
     slots = Util.Child(object, "Root/AnchorBottomRight/SkillInfo/FightSkillRoot/FightSkillManagerCtrl(Clone)/FightSkillGrid")
     battleSeconds = start.battle_time or 0
+    hostId, downFor, backAt = tostring(host.user_info.user_id), nil, nil
+    ids:SetUILabel_Text(Widget.Revive, "")
     watching = mode == "review"
     ids:SetUILabel_Text(Widget.CountDown, "")
     ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(battleSeconds))
@@ -94,12 +101,40 @@ end
 
 function FightPanel.Ended()
     Hand.Stop()
+    downFor, backAt = nil, nil
+    if ids then
+        ids:SetUILabel_Text(Widget.Revive, "")
+    end
+end
+
+-- The host's hero fell: the screen counts down, by the battle's time, to the moment that she stands again.
+local function heroDown(killer, victim, reliveMilliseconds)
+    if ids and tostring(victim) == hostId and (reliveMilliseconds or 0) > 0 then
+        downFor, backAt = reliveMilliseconds / 1000, nil
+    end
+end
+
+local function showRevive(seconds)
+    if downFor then
+        backAt, downFor = seconds + downFor, nil
+    end
+    if not backAt then
+        return
+    end
+    local left = math.ceil(backAt - seconds - 1e-6)
+    if left > 0 then
+        ids:SetUILabel_Text(Widget.Revive, Text.Get("UI_HeroBackIn", tostring(left)))
+    else
+        backAt = nil
+        ids:SetUILabel_Text(Widget.Revive, "")
+    end
 end
 
 --- The clock counts down from the battle's length.
 function FightPanel.Tick(seconds)
     if ids then
-        ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(math.max(battleSeconds - seconds, 0)))
+        ids:SetUILabel_Text(Widget.Clock, ResultPanel.Left(battleSeconds, seconds))
+        showRevive(seconds)
     end
 end
 
@@ -307,4 +342,5 @@ end
 
 function FightPanel.Install()
     Game.Listen(BattleEvent.FloatingNumber, showNumber)
+    Game.Listen(BattleEvent.DeathPlayed, heroDown)
 end
