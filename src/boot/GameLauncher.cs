@@ -197,10 +197,10 @@ internal sealed class GameLauncher : Component
         string packaged = Path.Combine(Application.PackageFolder, ScriptBundle);
         Attempt(() =>
         {
+            // Removed first: a symbolic link in its place would carry the packaged bytes over whatever it points to.
+            File.Delete(path);
             if (File.Exists(packaged))
-                File.Copy(packaged, path, overwrite: true);
-            else
-                File.Delete(path);
+                File.Copy(packaged, path);
             return [];
         });
     }

@@ -83,6 +83,25 @@ public sealed class AuthorModelsTests : IDisposable
     }
 
     [Fact]
+    public void The_games_own_description_reaches_the_models_of_folders_before_it()
+    {
+        // Generated art packed first, and the game's hand-written folder with its one description after it.
+        Write("art/models/u_Brute.glb", OneTakeFigure.Glb());
+        Write("game/units/u_Brute.template", """{ "base": "u_Brute.glb" }""");
+        Write(
+            "game/package.json",
+            """
+            { "bundles": { "character/{name}": "units/{name}.template" },
+              "import": { "models/u_Brute.glb": { "clips": { "Idle": { "end": 1 } } } } }
+            """
+        );
+
+        PackResult packed = Pack("art", "game");
+        Assert.Empty(packed.Errors);
+        Assert.Equal(["Idle"], ClipsOf("u_Brute"));
+    }
+
+    [Fact]
     public void Files_that_nothing_uses_are_checked_and_their_mistakes_noted()
     {
         var spare = ArmModel.Files();
@@ -90,6 +109,8 @@ public sealed class AuthorModelsTests : IDisposable
             "author/extra/spare.gltf",
             System.Text.Encoding.UTF8.GetString(spare[ArmModel.ModelFile]).Replace(ArmModel.BufferFile, "spare.bin")
         );
+        // A model that the glTF reader cannot read at all, as a compressed one.
+        Write("author/extra/squeezed.gltf", WithRequired(spare, "KHR_draco_mesh_compression")[ArmModel.ModelFile]);
         Write("author/units/Spare.bake", """{ "model": "arm.gltf", "clips": ["Walk"] }""");
         Write("author/units/Fine.bake", """{ "model": "arm.gltf", "clips": ["Raise"] }""");
         Write("author/models/u_swordsman.glb", OneTakeFigure.Glb(size: 2));
@@ -99,6 +120,7 @@ public sealed class AuthorModelsTests : IDisposable
         Assert.Equal(
             [
                 $"extra/spare.gltf: There is no file \"spare.bin\". {Unused}",
+                $"extra/squeezed.gltf: {DracoRefused} {Unused}",
                 "models/u_swordsman.glb: Its path differs from models/u_Swordsman.glb's only in letter case, so it does not replace that file; paths are compared exactly.",
                 $"units/Spare.bake: clips: the model has no clip \"Walk\". It has: \"Raise\", \"Idle\". {Unused}",
             ],
@@ -122,18 +144,27 @@ public sealed class AuthorModelsTests : IDisposable
         if (description is not null)
             Write("author/package.json", description);
         var arm = ArmModel.Files();
-        if (required is not null)
-            arm[ArmModel.ModelFile] = System.Text.Encoding.UTF8.GetBytes(
-                System
-                    .Text.Encoding.UTF8.GetString(arm[ArmModel.ModelFile])
-                    .Replace("\"extensionsUsed\"", $"\"extensionsRequired\": [\"{required}\"], \"extensionsUsed\"")
-            );
-        WriteArm("author/models", arm);
+        WriteArm("author/models", required is null ? arm : WithRequired(arm, required));
 
         Assert.Equal(error, Assert.Single(Pack("game", "author").Errors));
     }
 
     private const string Unused = "Nothing in the package uses this file, so the pack goes on without it.";
+
+    private const string DracoRefused =
+        "The model requires the extension \"KHR_draco_mesh_compression\" (Draco compression), which is not supported: export it without Draco compression.";
+
+    /// <summary>The arm's files, its model saying that it cannot be read without the extension.</summary>
+    private static Dictionary<string, byte[]> WithRequired(Dictionary<string, byte[]> arm, string extension)
+    {
+        string model = System.Text.Encoding.UTF8.GetString(arm[ArmModel.ModelFile]);
+        return new(arm)
+        {
+            [ArmModel.ModelFile] = System.Text.Encoding.UTF8.GetBytes(
+                model.Replace("\"extensionsUsed\"", $"\"extensionsRequired\": [\"{extension}\"], \"extensionsUsed\"")
+            ),
+        };
+    }
 
     private string Package => Path.Combine(root.FullName, "package");
 

@@ -14,16 +14,29 @@ public static class Wait
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(1);
 
-    private static readonly AsyncLocal<IGameProgress?> Watched = new();
+    /// <summary>The games that this test has named, the last first; each test's flow has its own.</summary>
+    private static readonly AsyncLocal<Watching?> Watched = new();
 
     /// <summary>
-    /// Judges the waits of this test, from here on, by that game: their deadlines are counted in its time. The last
-    /// game named is the one watched.
+    /// Judges the waits of this test, from here on, by that game: their deadlines are counted in its time. Of the games
+    /// named, the last that runs is the one watched, so that a game started and put away within the test, such as one
+    /// that makes a first start for several, hands the waits back to the test's own.
     /// </summary>
-    public static void Watch(IGameProgress game) => Watched.Value = game;
+    public static void Watch(IGameProgress game) => Watched.Value = new Watching(game, Watched.Value);
 
     /// <summary>The game whose progress the waits of this test follow, if any.</summary>
-    public static IGameProgress? Game => Watched.Value is { IsWatchable: true } game ? game : null;
+    public static IGameProgress? Game
+    {
+        get
+        {
+            for (var named = Watched.Value; named is not null; named = named.Before)
+            {
+                if (named.Game.IsWatchable)
+                    return named.Game;
+            }
+            return null;
+        }
+    }
 
     /// <param name="within">How long the condition may take; thirty seconds when not given.</param>
     /// <param name="every">How long to pause between two looks, for a look that costs much.</param>
@@ -49,11 +62,21 @@ public static class Wait
     }
 
     /// <summary>Looks at the condition until it holds, or until the deadline has passed.</summary>
+    /// <param name="on">The game whose progress judges the wait, where it runs; the watched game when not given.</param>
     /// <returns>False when the deadline passed first.</returns>
     /// <exception cref="GameStoppedException">The game that the wait follows ended or stopped working first.</exception>
-    public static bool Holds(Func<bool> condition, TimeSpan within, Action? meanwhile = null, TimeSpan? every = null)
+    public static bool Holds(
+        Func<bool> condition,
+        TimeSpan within,
+        Action? meanwhile = null,
+        TimeSpan? every = null,
+        IGameProgress? on = null
+    )
     {
-        var game = Game;
+        var game =
+            on is null ? Game
+            : on.IsWatchable ? on
+            : null;
         var progress = game is null ? null : new ProgressWatch(game);
         var watch = Stopwatch.StartNew();
         while (!condition())
@@ -88,17 +111,22 @@ public static class Wait
 
     /// <summary>
     /// Follows one game through one wait: the time it has played since, and whether it still works. Until it traces
-    /// its first frame, the processor time it uses counts as its time.
+    /// its first frame, the processor time it uses counts as its time. A game works while its frame thread runs or
+    /// waits for a processor: one that a busy machine holds back waits, while one whose frames are stuck on a lock, a
+    /// read or a stopped process does neither, however much its other threads' timers spend.
     /// </summary>
     private sealed class ProgressWatch(IGameProgress game)
     {
-        /// <summary>How long a game may do nothing at all, neither a frame nor any work, before it counts as stopped.</summary>
+        /// <summary>
+        /// How long a game may do nothing at all, neither a frame nor any work on its frame thread, before it counts as
+        /// stopped.
+        /// </summary>
         private static readonly TimeSpan StillLimit = TimeSpan.FromSeconds(30);
 
         /// <summary>The processor time a game may spend on one frame before it counts as caught in a loop.</summary>
         private static readonly TimeSpan FrameWorkLimit = TimeSpan.FromSeconds(90);
 
-        /// <summary>Less processor time than this in a look is no work, as an idle process's timers spend.</summary>
+        /// <summary>Less than this of its frame thread's running and waiting to run, since the last work, is no work.</summary>
         private static readonly TimeSpan SomeWork = TimeSpan.FromMilliseconds(50);
 
         /// <summary>How often the game is looked at, which reads its log and its process's figures.</summary>
@@ -107,6 +135,7 @@ public static class Wait
         private readonly Stopwatch still = Stopwatch.StartNew();
         private readonly Stopwatch sinceLook = Stopwatch.StartNew();
         private TimeSpan processor = game.ProcessorTime;
+        private TimeSpan working = game.FrameThreadTime;
         private TimeSpan processorAtFrame = game.ProcessorTime;
         private GameClock? first = game.Clock;
         private GameClock? last = game.Clock;
@@ -135,12 +164,19 @@ public static class Wait
             var clock = game.Clock;
             if (clock is { } seen && seen.Frame != last?.Frame)
                 Framed(seen, now);
-            else if (now - processor >= SomeWork)
+            else
             {
-                if (last is null)
+                if (last is null && now - processor >= SomeWork)
+                {
                     before += (now - processor).TotalSeconds;
-                processor = now;
-                still.Restart();
+                    processor = now;
+                }
+                var frameThread = game.FrameThreadTime;
+                if (frameThread - working >= SomeWork)
+                {
+                    working = frameThread;
+                    still.Restart();
+                }
             }
             if (still.Elapsed > StillLimit)
                 throw new GameStoppedException(
@@ -166,6 +202,7 @@ public static class Wait
             first ??= seen;
             last = seen;
             processor = processorAtFrame = now;
+            working = game.FrameThreadTime;
             still.Restart();
         }
     }
@@ -183,6 +220,12 @@ public interface IGameProgress
     /// <summary>The processor time that the game's process has used so far.</summary>
     TimeSpan ProcessorTime { get; }
 
+    /// <summary>
+    /// How long the thread that runs the game's frames has so far run on a processor or waited for one, which grows
+    /// while the game works or the machine holds it back, and stands still while its frames are blocked or stopped.
+    /// </summary>
+    TimeSpan FrameThreadTime { get; }
+
     /// <summary>Null while the game runs; else how it ended, such as "ended with exit code 1".</summary>
     string? Ended { get; }
 
@@ -196,3 +239,6 @@ public readonly record struct GameClock(long Frame, double Seconds, double Playe
 
 /// <summary>A wait's game ended, or stopped working, before what it waited for.</summary>
 public sealed class GameStoppedException(string message) : TimeoutException(message);
+
+/// <summary>A game that a test named, and those it named before.</summary>
+internal sealed record Watching(IGameProgress Game, Watching? Before);

@@ -41,9 +41,11 @@ internal static class ModelScale
                             or KeyNotFoundException
                             or ArgumentException
                             or IndexOutOfRangeException
+                            or SharpGLTF.Validation.ModelException
                 )
             {
-                // The import reports a model that cannot be read; its size is of no concern then.
+                // The import reports a model that cannot be read, or notes it where nothing uses it; its size is of no
+                // concern then.
             }
         }
         return notes;

@@ -27,8 +27,9 @@ internal sealed class PackageDescription
             .ToList();
         foreach (var description in descriptions)
             description.AllowOnly("bundles", "resources", "files", "import");
+        // The first description is the game's own, whose rules reach every folder, those before it too.
         foreach (var (description, file) in descriptions.Zip(sources.Descriptions))
-            Read(description, sources.FolderOf(file));
+            Read(description, file == sources.Descriptions[0] ? 0 : sources.FolderOf(file));
         if (bundles.Count == 0)
             throw new ContentException(string.Join(", ", labels), "bundles", EmptyPackage(labels.Count));
     }

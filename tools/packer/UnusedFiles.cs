@@ -22,9 +22,10 @@ internal static class UnusedFiles
         var used = new HashSet<string>(bundles.SelectMany(bundle => bundle.Inputs.Keys), StringComparer.Ordinal);
         used.UnionWith(description.PlainFiles.Select(file => file.Source));
         var notes = new List<string>();
+        var byLetters = sources.Paths.ToLookup(path => path, StringComparer.OrdinalIgnoreCase);
         foreach (string path in sources.Paths.Where(path => path != PackageDescription.FileName))
         {
-            if (CaseTwinOf(sources, path) is { } twin)
+            if (CaseTwinOf(sources, byLetters[path], path) is { } twin)
                 notes.Add(
                     $"{path}: Its path differs from {twin}'s only in letter case, so it does not replace that file; paths are compared exactly."
                 );
@@ -35,14 +36,8 @@ internal static class UnusedFiles
     }
 
     /// <summary>The earlier file, in the order of the folders, whose path is this one's in other letter case.</summary>
-    private static string? CaseTwinOf(SourceFolder sources, string path) =>
-        sources
-            .Paths.Where(other =>
-                other != path
-                && other.Equals(path, StringComparison.OrdinalIgnoreCase)
-                && sources.FolderOf(other) < sources.FolderOf(path)
-            )
-            .FirstOrDefault();
+    private static string? CaseTwinOf(SourceFolder sources, IEnumerable<string> sameLetters, string path) =>
+        sameLetters.FirstOrDefault(other => other != path && sources.FolderOf(other) < sources.FolderOf(path));
 
     /// <summary>What loading the file as the client would, and packing it, finds wrong; nothing for a plain file.</summary>
     private static string? MistakeIn(SourceFile file)

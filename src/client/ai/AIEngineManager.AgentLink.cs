@@ -21,33 +21,31 @@ public sealed partial class AIEngineManager
         Socket_ClientMgr.instance.SendToAI_Morlet(notify);
     }
 
-    /// <summary>Results handed to the link whose event the scripts have not yet been given.</summary>
+    /// <summary>Results handed to the link that have not yet been logged as gone to the agent.</summary>
     private int resultsAwaited;
 
-    /// <summary>The link's count of results gone to the agent when the scripts were last told of one.</summary>
+    /// <summary>The link's count of results gone to the agent when one was last logged.</summary>
     private int resultsAnnounced = -1;
 
     /// <summary>
-    /// Hands the snapshot that carries a battle's result to the link. The scripts hear of the end (event 9203) once it
-    /// has gone to the agent: the link keeps it, whatever else it drops, until the agent is there to take it. Without a
-    /// link there is nobody to wait for.
+    /// Hands the snapshot that carries a battle's result to the link and tells the scripts that the battle is over
+    /// (event 9203). The link keeps the result, whatever else it drops, until the agent is there to take it, ahead of
+    /// what came after it; the client does not wait for an agent that may never come back.
     /// </summary>
     public void SendBattleResult(BattleTotalDataNotify notify)
     {
         var link = Socket_ClientMgr.instance;
-        if (!link.IsStarted)
+        if (link.IsStarted)
         {
-            SendBattleTotalData(notify);
-            LuaEventCenter.Instance.BrocastToLua(ScriptEvent.BattleEnded);
-            return;
+            if (resultsAwaited == 0)
+                resultsAnnounced = link.ResultsSent;
+            resultsAwaited++;
         }
-        if (resultsAwaited == 0)
-            resultsAnnounced = link.ResultsSent;
-        resultsAwaited++;
         SendBattleTotalData(notify);
+        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.BattleEnded);
     }
 
-    /// <summary>Tells the scripts of each result that has gone to the agent since the last timer step.</summary>
+    /// <summary>Logs each result that has gone to the agent since the last timer step.</summary>
     private void AnnounceSentResults()
     {
         int sent = Socket_ClientMgr.instance.ResultsSent;
@@ -56,7 +54,6 @@ public sealed partial class AIEngineManager
             resultsAnnounced++;
             resultsAwaited--;
             Log.Info("agent link: the battle's result has gone to the agent");
-            LuaEventCenter.Instance.BrocastToLua(ScriptEvent.BattleEnded);
         }
     }
 

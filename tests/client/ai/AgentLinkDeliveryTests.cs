@@ -99,7 +99,7 @@ public sealed class AgentLinkDeliveryTests : IDisposable
 
         if (behaviour == Agent.Away)
         {
-            // The scripts hear of the end only once the result has gone.
+            // The log tells of the result only once it has gone.
             AIEngineManager.Instance.TimerUpdate();
             Assert.Equal(resultsBefore, Link.ResultsSent);
             Assert.DoesNotContain(logged, line => line.Contains(ResultAnnounced));

@@ -38,9 +38,7 @@ public sealed class TamperedCodeTests : IDisposable
     public void A_code_module_and_scripts_that_no_signed_list_names_are_not_loaded()
     {
         using var server = new SampleServer(new ServerOptions());
-        game.Start(server.Url);
-        game.WaitFor(Started);
-        game.Kill();
+        InstallOnce(server);
 
         string foreign = Path.Combine(scratch.FullName, "package");
         game.AppendScript("Logic/Game", $"\nprint('{ForeignScriptText}')");
@@ -61,6 +59,33 @@ public sealed class TamperedCodeTests : IDisposable
             game.Errors,
             line => line.Contains("scripts") && line.Contains("the packaged ones are put back")
         );
+    }
+
+    [Fact]
+    public void Scripts_that_are_a_symbolic_link_give_way_to_the_packaged_ones_without_writing_through_the_link()
+    {
+        using var server = new SampleServer(new ServerOptions());
+        InstallOnce(server);
+
+        string outside = Path.Combine(scratch.FullName, "notes.txt");
+        File.WriteAllText(outside, "the user's own file");
+        string scripts = Path.Combine(game.DataFolder, "Linux", "assets", "lua.bundle");
+        File.Delete(scripts);
+        File.CreateSymbolicLink(scripts, outside);
+        game.Launch();
+
+        game.WaitFor("Game.OnStartUp");
+        Assert.Equal("the user's own file", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(scripts).LinkTarget);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(game.PackageFolder, "lua.bundle")), File.ReadAllBytes(scripts));
+    }
+
+    /// <summary>A first start, which installs the package's files into the data folder.</summary>
+    private void InstallOnce(SampleServer server)
+    {
+        game.Start(server.Url);
+        game.WaitFor(Started);
+        game.Kill();
     }
 
     /// <summary>The client's tests show the lists that it refuses.</summary>

@@ -222,7 +222,7 @@ public sealed partial class AgentPlayTests : IDisposable
             .totalData!.unitInfos.Where(unit => unit.campType != hero.campType && unit.campType != CampType.kNeutral)
             .MinBy(unit => Distance(unit.position!, hero.position!.x, hero.position!.z))!;
         // An order given before the battle has begun, or one that the server refused, is given again.
-        var walkUntil = DateTime.UtcNow + BattleDeadline;
+        double walkUntil = game.Played + BattleDeadline.TotalSeconds;
         while (true)
         {
             agent.Send(
@@ -240,7 +240,7 @@ public sealed partial class AgentPlayTests : IDisposable
             );
             if (walked)
                 break;
-            Assert.True(DateTime.UtcNow < walkUntil, "The hero never walked off.");
+            Assert.True(game.Played < walkUntil, "The hero never walked off.");
         }
         // The camera moves after the units in a frame: the look after next has it where it followed to.
         looks = HeroLine.Count(game.Log);
@@ -277,8 +277,8 @@ public sealed partial class AgentPlayTests : IDisposable
 
     /// <summary>
     /// An agent that takes nothing from the battle's first snapshot until well after its end gets the result when it
-    /// comes back, before the client moves on, and what waited for it is the newest, within the bound that the
-    /// documents give.
+    /// comes back, ahead of the next battle, which the client has gone on to meanwhile; and what waited for it is the
+    /// newest, within the bound that the documents give.
     /// </summary>
     [Theory]
     [InlineData(Absence.Away)]
@@ -303,8 +303,10 @@ public sealed partial class AgentPlayTests : IDisposable
             game.WaitFor(Retry, game.Log.AsSpan().Count(Retry) + 3);
         else
             game.WaitFor(Bound);
-        Assert.DoesNotContain("agent battle over", game.Log);
-        Assert.DoesNotContain("agent asks for the next battle", game.Log);
+        // The client does not wait for an agent that may never come back: it goes on to the next battle.
+        game.WaitFor("agent battle over");
+        game.WaitFor("agent asks for the next battle");
+        game.WaitFor("agent battle entered", 2);
 
         int before = agent.Snapshots.Count;
         if (absence == Absence.Away)
@@ -321,7 +323,12 @@ public sealed partial class AgentPlayTests : IDisposable
         var waited = agent.Snapshots.Skip(before).TakeWhile(snapshot => snapshot != result).ToList();
         long heldByAgent = waited.Take(Math.Max(waited.Count - 256, 0)).Sum(OutsideAgent.FrameLength);
         Assert.InRange(heldByAgent, 0, 3 * OutsideAgent.ReceiveBuffer);
-        game.WaitFor($"agent battle over, won by camp {(int)result.totalData!.battleOverInfo!.win_camp_id}");
+        // Nothing of the next battle, which starts again from tick 1, came before the result.
+        Assert.All(waited.Zip(waited.Skip(1).Append(result)), pair => Assert.True(pair.First.tick <= pair.Second.tick));
+        Assert.Contains(
+            $"agent battle over, won by camp {(int)result.totalData!.battleOverInfo!.win_camp_id}",
+            game.Log
+        );
         agent.WaitFor(snapshot => snapshot.tick < result.tick, StartDeadline, "the next battle");
     }
 

@@ -51,16 +51,56 @@ public sealed partial class GameProgressTests : IDisposable
         Signal(process, Go);
     }
 
-    [Theory]
-    [InlineData(Stop, "has shown no frame and done no work")]
-    [InlineData(9, "ended with exit code")]
-    public void A_wait_on_a_game_that_stops_or_ends_fails_and_says_where_the_game_stood(int signal, string told)
+    [Fact]
+    public void A_click_and_a_name_given_while_the_machine_holds_the_game_back_still_log_it_in()
     {
         game.Start(server.Url);
         game.WaitFor("Game.OnStartUp");
-        Signal(game.ProcessId, signal);
+        Wait.Until(() => game.ShowsGold("held-back-login", SampleGame.Enter));
+        int process = game.ProcessId;
+        // The game stands still for the first of the player's moves, and then reads them as they come.
+        Signal(process, Stop);
+        using (new Timer(_ => Signal(process, Go), null, TimeSpan.FromSeconds(2), Timeout.InfiniteTimeSpan))
+        {
+            game.Click(SampleGame.NameField.X, SampleGame.NameField.Y);
+            game.Type("Held");
+            game.Press("Return");
+            game.WaitFor("lobby shown");
+        }
+        Signal(process, Go);
+    }
 
-        var failure = Assert.ThrowsAny<Exception>(() => game.WaitLongFor("never shown", TimeSpan.FromMinutes(10)));
+    /// <summary>
+    /// Holds the game's frames, a little after its start-up, for longer than a wait lets a game do nothing, as a lock
+    /// or a read that does not come back would.
+    /// </summary>
+    private const string BlockedFrames = """
+
+        local startUp = Game.OnStartUp
+        function Game.OnStartUp()
+            startUp()
+            coroutine.start(function()
+                coroutine.step(10)
+                print("frames blocked")
+                os.execute("sleep 90")
+            end)
+        end
+        """;
+
+    [Theory]
+    [InlineData("stopped", "has shown no frame and done no work")]
+    [InlineData("blocked", "has shown no frame and done no work")]
+    [InlineData("killed", "ended with exit code")]
+    public void A_wait_on_a_game_that_stops_or_ends_fails_and_says_where_the_game_stood(string fault, string told)
+    {
+        if (fault == "blocked")
+            game.AppendScript("Logic/Game", BlockedFrames);
+        game.Start(server.Url);
+        game.WaitFor(fault == "blocked" ? "frames blocked" : "Game.OnStartUp");
+        if (fault != "blocked")
+            Signal(game.ProcessId, fault == "stopped" ? Stop : 9);
+
+        var failure = Assert.ThrowsAny<Exception>(() => game.WaitLongFor("never shown", TimeSpan.FromMinutes(2)));
         Assert.Contains(told, failure.Message, StringComparison.Ordinal);
         Assert.Contains("s into its play", failure.Message, StringComparison.Ordinal);
         Signal(game.ProcessId, Go);

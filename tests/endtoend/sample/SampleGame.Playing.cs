@@ -19,12 +19,12 @@ public sealed partial class SampleGame
     public void Type(string text)
     {
         Screen.AddKeysFor(text);
-        Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync", "type", "--delay", "60", text);
+        Give("search", "--name", "^Orvane$", "windowfocus", "--sync", "type", "--delay", "60", text);
     }
 
     /// <summary>Presses the left button at one pixel, moves to another in steps, and keeps it down.</summary>
     public void Hold(int fromX, int fromY, int toX, int toY) =>
-        Screen.Xdotool(
+        Give(
             "mousemove",
             $"{fromX}",
             $"{fromY}",
@@ -46,7 +46,35 @@ public sealed partial class SampleGame
             "0.3"
         );
 
-    public void Release() => Screen.Xdotool("mouseup", "1");
+    public void Release() => Give("mouseup", "1");
+
+    /// <summary>
+    /// Gives the game input, and lets it play until it has taken all of it in and answered it, as a player's next
+    /// move follows what the screen showed. A game that the machine holds back reads the input of several moves in one
+    /// frame: the name typed just after a click on its field would come before the field had taken the focus, and be
+    /// lost.
+    /// </summary>
+    private void Give(params string[] input)
+    {
+        long? before = Clock?.Frame;
+        Screen.Xdotool(input);
+        // The scripts trace no frame before their start-up, nor after the game has ended; later waits judge those.
+        if (before is not { } frame || process is not { HasExited: false })
+            return;
+        try
+        {
+            _ = Wait.Holds(
+                () => Clock is not { } now || now.Frame >= frame + FramesToTakeInput || now.Frame < frame,
+                InputDeadline,
+                every: LogPolling,
+                on: this
+            );
+        }
+        catch (GameStoppedException)
+        {
+            // The input ended or stopped the game; what the test waits for next says so.
+        }
+    }
 
     /// <summary>
     /// Lets the test's game play on for that many seconds of its own time, where nothing that it shows marks the end
@@ -74,7 +102,7 @@ public sealed partial class SampleGame
         string failure;
         try
         {
-            if (Wait.Holds(() => Log.AsSpan().Count(text) >= times, deadline, meanwhile, LogPolling))
+            if (Wait.Holds(() => Log.AsSpan().Count(text) >= times, deadline, meanwhile, LogPolling, on: this))
                 return;
             failure = $"after {deadline.TotalSeconds:0.#} s of the game's time, {ClockText}";
         }

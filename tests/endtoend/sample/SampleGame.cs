@@ -19,6 +19,16 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     /// <summary>How often a wait looks at the log again.</summary>
     private static readonly TimeSpan LogPolling = TimeSpan.FromMilliseconds(100);
 
+    /// <summary>
+    /// The frames after the last one traced before an input, by whose end the game has read the input and answered it:
+    /// the next may already have read its events before the input came, a press and a release of one button or key
+    /// are taken a frame apart, and what a click changes, such as the focus, holds from the end of that frame.
+    /// </summary>
+    private const int FramesToTakeInput = 4;
+
+    /// <summary>How long, in the game's time, its frames may take to take in an input before the test goes on anyway.</summary>
+    private static readonly TimeSpan InputDeadline = TimeSpan.FromSeconds(5);
+
     private readonly SamplePackage content = new();
 
     /// <summary>The game's own data folder holds "game", the folder it is started with.</summary>
@@ -138,10 +148,9 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     public void WaitFor(string text, int times = 1) => WaitLongFor(text, DefaultDeadline, times);
 
     /// <summary>Clicks at a pixel, measured from the top left.</summary>
-    public void Click(int x, int y) => Screen.Xdotool("mousemove", $"{x}", $"{y}", "sleep", "0.3", "click", "1");
+    public void Click(int x, int y) => Give("mousemove", $"{x}", $"{y}", "sleep", "0.3", "click", "1");
 
-    public void Press(string key) =>
-        Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync", "key", key);
+    public void Press(string key) => Give("search", "--name", "^Orvane$", "windowfocus", "--sync", "key", key);
 
     public int WaitForExit()
     {

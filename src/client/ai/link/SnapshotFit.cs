@@ -15,6 +15,13 @@ internal sealed class SnapshotFit
     private readonly List<ai.BulletData> bulletsAside = [];
     private readonly HashSet<UnitInfo> leaving = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The units in the order in which they are left out; refilled for each snapshot that is cut.</summary>
+    private readonly List<UnitInfo> order = [];
+    private readonly FarthestFirst farthestFirst = new();
+    private readonly Predicate<UnitInfo> setAside;
+
+    public SnapshotFit() => setAside = SetAside;
+
     /// <summary>Whether the last snapshot had to be cut; the first of a run of cut snapshots is logged.</summary>
     private bool cutting;
 
@@ -39,7 +46,7 @@ internal sealed class SnapshotFit
             if (!encode(snapshot, scratch))
                 return false;
 
-            var order = RemovalOrder(total);
+            FillRemovalOrder(total);
             int removed = 0;
             while (scratch.Length > Socket_ClientMgr.MaxFrameLength && removed < order.Count)
             {
@@ -50,13 +57,7 @@ internal sealed class SnapshotFit
                 for (int index = removed; index < removed + more; index++)
                     leaving.Add(order[index]);
                 removed += more;
-                total.unitInfos.RemoveAll(unit =>
-                {
-                    if (!leaving.Contains(unit))
-                        return false;
-                    unitsAside.Add(unit);
-                    return true;
-                });
+                total.unitInfos.RemoveAll(setAside);
                 leaving.Clear();
                 if (!encode(snapshot, scratch))
                     return false;
@@ -64,8 +65,10 @@ internal sealed class SnapshotFit
 
             if (!cutting)
                 Log.Warning(
-                    $"agent link: a snapshot of {fullLength} bytes is sent without {removed} of its {units} units, "
-                        + "those farthest from the hero, and without its bullets, to fit one frame"
+                    removed == 0
+                        ? $"agent link: a snapshot of {fullLength} bytes is sent without its bullets, to fit one frame"
+                        : $"agent link: a snapshot of {fullLength} bytes is sent without {removed} of its {units} units, "
+                            + "those farthest from the hero, and without its bullets, to fit one frame"
                 );
             cutting = true;
             return true;
@@ -76,21 +79,48 @@ internal sealed class SnapshotFit
             bulletsAside.Clear();
             total.unitInfos.AddRange(unitsAside);
             unitsAside.Clear();
+            order.Clear();
         }
     }
 
     /// <summary>Notes a snapshot that fitted whole, so that the next cut one is logged again.</summary>
     public void Fitted() => cutting = false;
 
-    private static List<UnitInfo> RemovalOrder(ai.BattleTotalData total)
+    private bool SetAside(UnitInfo unit)
+    {
+        if (!leaving.Contains(unit))
+            return false;
+        unitsAside.Add(unit);
+        return true;
+    }
+
+    private void FillRemovalOrder(ai.BattleTotalData total)
     {
         var hero = total.ownHeroInfo?.ourHeroInfo?.heroInfo?.unitInfo?.position;
-        float heroX = hero?.x ?? 0,
-            heroZ = hero?.z ?? 0;
-        float Distance(UnitInfo unit) =>
-            unit.position is { } at
-                ? (at.x - heroX) * (at.x - heroX) + (at.z - heroZ) * (at.z - heroZ)
+        farthestFirst.HeroX = hero?.x ?? 0;
+        farthestFirst.HeroZ = hero?.z ?? 0;
+        order.Clear();
+        order.AddRange(total.unitInfos);
+        order.Sort(farthestFirst);
+    }
+
+    /// <summary>Soldiers and monsters before buildings, each farthest from the hero first; a unit without a place first.</summary>
+    private sealed class FarthestFirst : IComparer<UnitInfo>
+    {
+        public float HeroX,
+            HeroZ;
+
+        public int Compare(UnitInfo? one, UnitInfo? other)
+        {
+            int kind = IsBuilding(one).CompareTo(IsBuilding(other));
+            return kind != 0 ? kind : Distance(other).CompareTo(Distance(one));
+        }
+
+        private static bool IsBuilding(UnitInfo? unit) => unit?.objType == ai.ObjectType.kBuilding;
+
+        private float Distance(UnitInfo? unit) =>
+            unit?.position is { } at
+                ? (at.x - HeroX) * (at.x - HeroX) + (at.z - HeroZ) * (at.z - HeroZ)
                 : float.MaxValue;
-        return [.. total.unitInfos.OrderBy(unit => unit.objType == ai.ObjectType.kBuilding).ThenByDescending(Distance)];
     }
 }

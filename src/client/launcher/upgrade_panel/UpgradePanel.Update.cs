@@ -142,19 +142,19 @@ public sealed partial class UpgradePanel
     /// <summary>
     /// A list is signed with the version it describes, so a server that offers an older list, validly signed, under a
     /// newer version is found out here: what the list names must be the version announced, which is newer than the one
-    /// installed. A list of another producer may name none; unsigned, it is taken as the announced version's. A list
-    /// that is refused fails the update before its signature is fetched, so nothing of it is kept.
+    /// installed. A list that is refused fails the update before its signature is fetched, so nothing of it is kept.
+    /// Without a key the field is not read: any server may then serve any list, and other producers of lists write
+    /// what they like there, or nothing.
     /// </summary>
     private bool IsOfVersion(AssetBundleFileDB serverList, long target)
     {
         string? named = serverList.getFileInfoDB()?.version;
-        bool isUnnamed = string.IsNullOrWhiteSpace(named);
-        if (isUnnamed && !UpdateVerification.IsRequired)
-            return true;
-        if (!isUnnamed && long.TryParse(named, out long listed) && listed == target)
+        if (!UpdateVerification.IsRequired || long.TryParse(named, out long listed) && listed == target)
             return true;
 
-        string what = isUnnamed ? "names no resource version" : $"is that of resource version {named}";
+        string what = string.IsNullOrWhiteSpace(named)
+            ? "names no resource version"
+            : $"is that of resource version {named}";
         Fail(
             $"The update's file list {what}, not of version {target} that the server announced; it is not installed.",
             $"the cdn files text {serverList.FileName} {what}, not {target}; the installed version {AppSettings.ResVersion_Local} stays"

@@ -101,6 +101,24 @@ public sealed class HostileUpdateTests : IDisposable
         game.AssertInstalled(1);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("1")]
+    [InlineData("build 7")]
+    public void Without_a_key_the_version_that_a_list_names_is_not_read(string named)
+    {
+        game.Publish(2);
+        game.Open();
+        string path = game.Server.PathOf("2/files.txt");
+        var list = new AssetBundleFileDB();
+        Assert.True(list.LoadFromFile_PersistentData(path));
+        list.getFileInfoDB()!.version = named;
+        Assert.True(list.SaveToFile(path));
+
+        Assert.True(game.Run(), game.Logged);
+        game.AssertInstalled(2);
+    }
+
     [Fact]
     public void A_size_in_the_list_that_overflows_the_sum_fails_with_a_retry()
     {

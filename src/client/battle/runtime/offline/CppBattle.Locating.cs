@@ -28,7 +28,7 @@ public static partial class CppBattle
         foreach (string file in NativeFileNames)
         {
             if (FindFile(file, packageFolder, installedFolder, check) is { } library)
-                return BindNativeLibrary(library);
+                return BindNativeLibrary(library.Path);
         }
 
         if (string.IsNullOrWhiteSpace(engineAssembly))
@@ -38,13 +38,13 @@ public static partial class CppBattle
         }
 
         string module = engineAssembly + PackageLayout.ModuleExtension;
-        if (!IsPlainFileName(module) || FindFile(module, packageFolder, installedFolder, check) is not { } path)
+        if (!IsPlainFileName(module) || FindFile(module, packageFolder, installedFolder, check) is not { } found)
         {
             NoteUnbound($"the battle engine assembly {module} is not in the package");
             return false;
         }
 
-        return BindAssembly(path);
+        return BindAssembly(found.Path, found.VouchedContents);
     }
 
     /// <summary>Every static method marked as callable from native code, by its entry point or else its own name.</summary>
@@ -74,14 +74,16 @@ public static partial class CppBattle
         return Bind(name => NativeLibrary.TryGetExport(library, name, out nint address) ? address : 0, path);
     }
 
-    private static bool BindAssembly(string path)
+    /// <param name="contents">The bytes that a signed list vouched for, which are loaded as they were checked; null
+    /// for the packaged file, which is read here.</param>
+    private static bool BindAssembly(string path, byte[]? contents)
     {
         try
         {
             // Its own context, so that it may share a name with an assembly of the client's; what it references
             // comes from the client's context.
             var context = new EngineLoadContext(AssemblyLoadContext.GetLoadContext(typeof(CppBattle).Assembly));
-            using var image = new MemoryStream(File.ReadAllBytes(path));
+            using var image = new MemoryStream(contents ?? File.ReadAllBytes(path));
             var entries = EntryPointsOf(context.LoadFromStream(image));
             return Bind(name => entries.GetValueOrDefault(name), path);
         }
@@ -97,31 +99,37 @@ public static partial class CppBattle
     /// The installed copy when a signed list vouches for it, else the packaged one. Code runs as soon as it is loaded,
     /// so an installed file that nothing vouches for is never opened as code, whether or not the package has its own.
     /// </summary>
-    private static string? FindFile(string file, string packageFolder, string installedFolder, InstalledFileCheck check)
+    private static (string Path, byte[]? VouchedContents)? FindFile(
+        string file,
+        string packageFolder,
+        string installedFolder,
+        InstalledFileCheck check
+    )
     {
         string installed = Path.Combine(installedFolder, file);
         if (File.Exists(installed))
         {
-            if (IsVouched(installed, file, check))
-                return installed;
+            if (VouchedContents(installed, file, check) is { } contents)
+                return (installed, contents);
             Log.Error(
                 $"The installed battle engine {installed} is not the one a signed file list names; it is not loaded."
             );
         }
         string packaged = Path.Combine(packageFolder, file);
-        return File.Exists(packaged) ? packaged : null;
+        return File.Exists(packaged) ? (packaged, null) : null;
     }
 
-    private static bool IsVouched(string path, string file, InstalledFileCheck check)
+    private static byte[]? VouchedContents(string path, string file, InstalledFileCheck check)
     {
         try
         {
-            return check.Vouches(file, File.ReadAllBytes(path));
+            byte[] contents = File.ReadAllBytes(path);
+            return check.Vouches(file, contents) ? contents : null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The installed battle engine {path} cannot be read: {failure.Message}");
-            return false;
+            return null;
         }
     }
 

@@ -17,6 +17,9 @@ public sealed class BakedArm : IDisposable
 
     /// <summary>The snapshot animator put straight on the imported model, whose skinned renderer sits below it.</summary>
     public const string ImportedSnapshotUnit = "ImportedSnapshotArm";
+
+    /// <summary>The shader animator put on the imported model, drawing with the baked material as an onlooker does.</summary>
+    public const string ImportedShaderUnit = "ImportedShaderArm";
     public const string Elbow = "rig_Shoulder/Elbow";
 
     private readonly TestPackage package;
@@ -66,6 +69,13 @@ public sealed class BakedArm : IDisposable
                 { "base": "arm.gltf",
                   "MSVkAnimator": { "vkAnimations": ["arm-frames30.bake#Raise", "arm-frames30.bake#Idle"],
                                     "playAutomatically": false, "updateWhenOffscreen": true } }
+                """
+            )
+            .Add(
+                ImportedShaderUnit + ".template",
+                """
+                { "base": "arm.gltf", "Animator": null, "MeshRenderer": { "sharedMaterials": ["Unit.material"] },
+                  "VkAnimator": { "vkAnimations": ["arm.bake#Raise", "arm.bake#Idle"], "updateWhenOffscreen": true } }
                 """
             )
             .Add(

@@ -36,6 +36,37 @@ public sealed class CrowdTests : IDisposable
     }
 
     [Fact]
+    public void Shader_animated_units_on_an_imported_model_share_one_draw_in_the_skins_picture()
+    {
+        using var screen = new TestScreen();
+        Watch(new Vector3(0, 6, 16), lookAt: new Vector3(0, 0, 4));
+        var units = Enumerable
+            .Range(0, 20)
+            .Select(unit => arm.Spawn(BakedArm.ImportedShaderUnit, new Vector3(unit % 5 * 2 - 5, 0, unit / 5 * 2)))
+            .ToList();
+        // Without a baked material of its own the animator leaves the skin to its model's animator.
+        var unbaked = arm.Spawn(BakedArm.MirroredUnit);
+        arm.Host.Step(2);
+        Assert.True(unbaked.GetComponentInChildren<SkinnedMeshRenderer>()!.Enabled);
+        EngineObject.Destroy(unbaked);
+
+        arm.Host.Step();
+        var picture = screen.Capture("baked-imported-crowd");
+
+        var dressed = units[0].GetComponent<MeshRenderer>()!.SharedMaterials[0]!;
+        Assert.All(units, unit => Assert.Same(dressed, unit.GetComponent<MeshRenderer>()!.SharedMaterials[0]));
+        Assert.All(units, unit => Assert.False(unit.GetComponentInChildren<SkinnedMeshRenderer>()!.Enabled));
+        Assert.Equal((1, 20), (Graphics.Stats.DrawCalls, Graphics.Stats.Instances));
+        // The picture's red half, which the baked material's white alone would not show.
+        Assert.True(picture.Count(pixel => pixel.R > 0.1f && pixel is { G: < 0.05f, B: < 0.05f }) > 500);
+
+        foreach (var unit in units)
+            EngineObject.Destroy(unit);
+        arm.Host.Step();
+        Assert.True(dressed == null, "The dressed material goes with the last unit of the mesh.");
+    }
+
+    [Fact]
     public void The_shader_moves_the_vertices_from_the_baked_textures()
     {
         using var screen = new TestScreen();

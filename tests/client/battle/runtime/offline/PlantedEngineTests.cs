@@ -64,14 +64,16 @@ public sealed class PlantedEngineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_installed_engine_assembly_is_bound_only_when_a_signed_list_vouches_for_it(bool isVouched)
+    [InlineData("named by no list")]
+    [InlineData("named with the hash of other bytes")]
+    [InlineData("vouched for")]
+    public void An_installed_engine_assembly_is_bound_only_when_a_signed_list_vouches_for_it(string installation)
     {
         string installed = Installed(TestEngine.AssemblyName + ".bytes");
         File.Copy(typeof(TestBattle).Assembly.Location, installed);
-        if (isVouched)
-            WriteSignedList(TestEngine.AssemblyName + ".bytes", File.ReadAllBytes(installed));
+        bool isVouched = installation == "vouched for";
+        if (installation != "named by no list")
+            WriteSignedList(TestEngine.AssemblyName + ".bytes", isVouched ? File.ReadAllBytes(installed) : [1, 2, 3]);
 
         Assert.True(CppBattle.BindFromFolders(package, platform, TestEngine.AssemblyName), CppBattle.UnboundReason);
 

@@ -6,9 +6,10 @@ public abstract partial class VkAnimatorBase
     /// An imported model that the animator sits on draws through its skinned renderer below, which would show the bind
     /// pose for good. The frames are in the model's own space, so they are drawn from the animator's object instead,
     /// with the skin's mesh, and the skin is put out. A mesh renderer of the object's own that names no mesh does the
-    /// drawing; the materials that it is given are chosen from its own and the skin's.
+    /// drawing; the materials that it is given are chosen from its own and the skin's, and where none will do the skin
+    /// is left as it is.
     /// </summary>
-    protected void DrawInPlaceOfTheSkin(Func<SkinnedMeshRenderer, Material?[], Material?[]> materialsFor)
+    protected void DrawInPlaceOfTheSkin(Func<SkinnedMeshRenderer, Material?[], Material?[]?> materialsFor)
     {
         if (meshHolder != null)
             return;
@@ -28,10 +29,12 @@ public abstract partial class VkAnimatorBase
             return;
 
         baseMesh = baseMesh.OrNull() ?? mesh;
+        if (materialsFor(skin, holder != null ? [.. holder.SharedMaterials] : []) is not { } materials)
+            return;
         if (holder == null)
             holder = SceneObject.AddComponent<MeshRenderer>();
         holder.SharedMesh = baseMesh;
-        holder.SharedMaterials = materialsFor(skin, [.. holder.SharedMaterials]);
+        holder.SharedMaterials = materials;
         skin.Enabled = false;
         meshHolder = holder;
     }

@@ -12,13 +12,14 @@ public sealed partial class VkAnimator
     /// On a model, each of the skin's parts is drawn with the animator's own baked material for it (the last one given
     /// serves the parts after it), wearing that part's picture and colour: the baked shader moves the vertices, and a
     /// model whose colours are in its pictures rather than its vertices keeps them. Onlookers of one model share the
-    /// dressed materials, so that they still share their draws.
+    /// dressed materials, so that they still share their draws. Without a baked material of its own the animator
+    /// could not move the vertices, so the skin goes on drawing as its own animator poses it.
     /// </summary>
-    private Material?[] DressedForTheSkin(SkinnedMeshRenderer skin, Material?[] own)
+    private Material?[]? DressedForTheSkin(SkinnedMeshRenderer skin, Material?[] own)
     {
         var worn = skin.SharedMaterials;
         if (own.Length == 0 || baseMesh == null)
-            return worn;
+            return null;
         var dressed = new Material?[Math.Max(worn.Length, 1)];
         for (var part = 0; part < dressed.Length; part++)
         {

@@ -122,10 +122,13 @@ public sealed partial class VkAnimator : VkAnimatorBase
     {
         ReturnCrossfadeToPool(true);
         RemoveMeshCount(_meshCount);
-        if (baseMesh == null || _meshCount.ContainsKey(baseMesh) || !_animTextures.Remove(baseMesh, out var textures))
+        if (baseMesh == null || _meshCount.ContainsKey(baseMesh))
+            return;
+        // Dressed before the start knew whether there were clips, so even where no textures were built.
+        ForgetDressed(baseMesh);
+        if (!_animTextures.Remove(baseMesh, out var textures))
             return;
         DestroyImmediate(textures);
         _setMaterials.Clear();
-        ForgetDressed(baseMesh);
     }
 }
