@@ -456,6 +456,9 @@ function Battle.Install()
     Network.On("battle.UseCardRes", function(answer)
         local used = answer.result_id == 0
         LuaHelper.OnUseCardResponse(used, answer.template_id)
+        if not used then
+            Hand.Refused(answer.template_id, answer.force_value)
+        end
         print(used and "card played" or "card refused", answer.template_id)
     end)
     Network.On("battle.UseSkillRes", function(answer)

@@ -150,6 +150,60 @@ function FightPanel.ShowHand(hand)
     FightPanel.ShowForce(hand.force, hand.maxForce)
 end
 
+-- How a card in the hand shows what the force can do: one that it pays for as it is, one that it cannot pay for yet
+-- dimmed, and one that the battle has just refused red, until the force pays for it. Each is the tint of the card's
+-- picture, frame, gem and cost, as red, green and blue.
+local CardTints = {
+    payable = { 1, 1, 1 },
+    unpayable = { 0.45, 0.45, 0.45 },
+    refused = { 1, 0.35, 0.35 },
+}
+local TintedSprites = { "Picture", "Frame", "Gem" }
+-- A refused card shakes from side to side: how far, how many swings, and how long each takes.
+local ShakeWidth = 8
+local ShakeSwings = 6
+local ShakeSeconds = 0.05
+
+local function faceOf(slot)
+    return Util.Child(slots, "Slot" .. slot .. "/Face")
+end
+
+--- Tints each card of the hand by what the force can pay for: `looks` holds "payable", "unpayable" or "refused" by slot.
+function FightPanel.ShowPayable(looks)
+    if not slots then
+        return
+    end
+    for slot = 1, HandSize do
+        local face = faceOf(slot)
+        local tint = CardTints[looks[slot] or "payable"]
+        for _, part in ipairs(TintedSprites) do
+            LuaHelper.SetSpriteColor(Util.Child(face, part), tint[1], tint[2], tint[3], 1)
+        end
+        LuaHelper.SetUILabel_Color(Util.Child(face, "Gem/Cost"), tint[1], tint[2], tint[3], 1)
+    end
+end
+
+local shaking = {}
+
+--- Shakes the card of that slot, as the battle refuses it.
+function FightPanel.Shake(slot)
+    if not slots or shaking[slot] then
+        return
+    end
+    local face = faceOf(slot)
+    local home = face.Transform.LocalPosition
+    shaking[slot] = true
+    coroutine.start(function()
+        for swing = 1, ShakeSwings do
+            local side = swing % 2 == 1 and 1 or -1
+            face.Transform.LocalPosition = Vector3.New(home.x + side * ShakeWidth, home.y, home.z)
+            coroutine.wait(ShakeSeconds)
+        end
+        face.Transform.LocalPosition = home
+        shaking[slot] = nil
+    end)
+end
+
 function FightPanel.ShowForce(force, maxForce)
     if ids then
         ids:SetUILabel_Text(Widget.Force, tostring(math.floor(force)))
