@@ -71,15 +71,19 @@ public sealed class AuthorModelsTests : IDisposable
     }
 
     [Fact]
-    public void An_authors_import_rule_for_only_the_games_files_says_why_it_reaches_none()
+    public void An_authors_import_rule_that_only_the_games_files_fit_still_tunes_them()
     {
-        Write("author/package.json", """{ "import": { "models/u_Swordsman_red.glb": { "scale": 2 } } }""");
+        // A description copied whole from the game's, or one that renames a clip of a model the author keeps.
+        Write(
+            "author/package.json",
+            """{ "import": { "models/u_Swordsman_red.glb": { "clips": { "Stand": { "from": "Idle" } } } } }"""
+        );
         Write("author/models/u_Swordsman.glb", OneTakeFigure.Glb());
 
-        Assert.Equal(
-            $"{Path.Combine(root.FullName, "author/package.json")}: import.models/u_Swordsman_red.glb: Only files of earlier folders fit \"models/u_Swordsman_red.glb\", such as models/u_Swordsman_red.glb; a folder's import settings are for the files that it or a later folder supplies.",
-            Assert.Single(Pack("game", "author").Errors)
-        );
+        PackResult packed = Pack("game", "author");
+        Assert.Empty(packed.Errors);
+        Assert.Contains("Stand", ClipsOf("u_Swordsman_red"));
+        Assert.DoesNotContain("Stand", ClipsOf("u_Swordsman"));
     }
 
     [Fact]

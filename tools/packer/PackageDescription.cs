@@ -112,7 +112,8 @@ internal sealed class PackageDescription
 
     /// <summary>
     /// A folder's import settings are for the files that it, or a folder after it, supplies: an author's rule for
-    /// "u_Swordsman*.glb" leaves alone the earlier folder's models that the author did not replace.
+    /// "u_Swordsman*.glb" leaves alone the earlier folder's models that the author did not replace. A rule that none
+    /// of those fit reaches the earlier folders' files that it does fit.
     /// </summary>
     private void AddSettings(ContentValue rule, int folder)
     {
@@ -157,10 +158,10 @@ internal sealed class PackageDescription
         var found = fitting.FindAll(source => reaches?.Invoke(source) ?? true);
         if (found.Count > 0)
             return found;
-        throw rule.Error(
-            fitting.Count == 0
-                ? $"No file fits \"{pattern}\"."
-                : $"Only files of earlier folders fit \"{pattern}\", such as {fitting[0]}; a folder's import settings are for the files that it or a later folder supplies."
-        );
+        // A rule that only an earlier folder's files fit is meant for them: a description copied whole from the game's,
+        // or settings that tune one of the game's files which the folder does not replace.
+        if (fitting.Count > 0)
+            return fitting;
+        throw rule.Error($"No file fits \"{pattern}\".");
     }
 }

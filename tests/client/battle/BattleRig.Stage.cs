@@ -6,6 +6,9 @@ namespace GameLogic.Tests.Battle;
 
 public sealed partial class BattleRig
 {
+    /// <summary>Enters a battle started with its logic from the encoded start message; by default as its player.</summary>
+    public Action<byte[]>? Entry { get; set; }
+
     /// <summary>Starts as a shipped battle does: the scene holds the map, and the scripts have the logic's template placed.</summary>
     public BattleRig StartWithLogic(string map, string logic, params ObjectInfo[] objects)
     {
@@ -20,7 +23,11 @@ public sealed partial class BattleRig
         );
         StartMessage.object_array.AddRange(objects);
         Boot();
-        Assert.True(LuaHelper.OnBattleInit($"{HostId}", 0, 0, MessageSerializer.Encode(StartMessage), 0, false, ""));
+        var start = MessageSerializer.Encode(StartMessage);
+        if (Entry is { } enter)
+            enter(start);
+        else
+            Assert.True(LuaHelper.OnBattleInit($"{HostId}", 0, 0, start, 0, false, ""));
         FillPools();
         Client.Await(AssetBundleManager.LoadLevelAsync("scenes/stage" + AppConst.ExtName, "Stage", true)!);
         Scenes.Load("Stage", SceneLoadMode.Additive);

@@ -127,8 +127,15 @@ public sealed partial class AgentPlayTests : IDisposable
             BattleDeadline,
             "the result"
         );
-        // The result comes with the battle's last tick, while its result is on the screen, not when the client leaves.
-        Assert.DoesNotContain("agent asks for the next battle", game.Log);
+        // The result comes with the battle's last tick, while its result is on the screen, not when the client leaves:
+        // the game sent it before it asked for the next battle, however late a busy machine lets the agent read it.
+        game.WaitFor("the battle's result has gone to the agent");
+        int leaving = game.Log.IndexOf("agent asks for the next battle", StringComparison.Ordinal);
+        Assert.True(
+            leaving < 0
+                || game.Log.IndexOf("the battle's result has gone to the agent", StringComparison.Ordinal) < leaving,
+            "The client asked for the next battle before it sent the result."
+        );
         Assert.Equal(agent.Snapshots.Max(snapshot => snapshot.tick), last.tick);
         // The agent is told the winner that the game itself reports.
         game.WaitFor($"agent battle over, won by camp {(int)last.totalData!.battleOverInfo!.win_camp_id}");

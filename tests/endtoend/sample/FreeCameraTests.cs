@@ -4,7 +4,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
-/// <summary>The free camera, which the client keeps from one battle to the next.</summary>
+/// <summary>The free camera, which the client keeps from one battle to the next, and Space, which holds the camera on the hero.</summary>
 [RunsApart(Seconds = 40)]
 public sealed class FreeCameraTests : IDisposable
 {
@@ -56,5 +56,47 @@ public sealed class FreeCameraTests : IDisposable
         // The free camera stands as high as it did in play, not at the overview, and the right edge takes it there.
         Assert.InRange(opened.Height, playing.Height - 1, playing.Height + 1);
         Assert.True(opened.X - scrolled.X > 20, $"The field moved from {opened} to {scrolled}.");
+    }
+
+    [Fact]
+    public void Space_holds_the_free_camera_on_the_hero_only_while_it_is_held()
+    {
+        game.LastBattlesFor(BattleSeconds).AppendScript("Logic/Game", FieldView.Probe);
+        game.Start(server.Url);
+        game.LogIn("Sunniva", "login-free-camera-space");
+        game.WaitFor("lobby shown");
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("battle started");
+        SampleGame.PlayOn(1);
+        var followed = FieldView.Take(game, 1);
+        game.Press("y");
+        ScrollTowards(ScreenWidth - 1);
+        var scrolled = FieldView.Take(game, 2);
+
+        game.Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync", "keydown", "space");
+        SampleGame.PlayOn(0.5);
+        var held = FieldView.Take(game, 3);
+        game.Screen.Capture("free-camera-space-held");
+        game.Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync", "keyup", "space");
+        SampleGame.PlayOn(0.5);
+        ScrollTowards(0);
+        var freed = FieldView.Take(game, 4);
+        game.Screen.Capture("free-camera-space-let-go");
+
+        // Held, Space brings the camera back over the hero, who has stood still; let go, the camera scrolls again.
+        Assert.True(MathF.Abs(scrolled.X - followed.X) > 20, $"The field stayed at {followed} when scrolled.");
+        Assert.True(
+            MathF.Abs(held.X - followed.X) < 10 && MathF.Abs(held.Y - followed.Y) < 10,
+            $"The hero's camera showed the field at {followed}, Space held at {held}."
+        );
+        Assert.True(MathF.Abs(freed.X - held.X) > 20, $"The field stayed at {held} after Space was let go.");
+    }
+
+    /// <summary>Rests the pointer on that edge of the window for a moment, then back in the middle.</summary>
+    private void ScrollTowards(int edge)
+    {
+        game.Screen.Xdotool("mousemove", $"{edge}", $"{ScreenHeight / 2}", "sleep", "0.4");
+        game.Screen.Xdotool("mousemove", $"{ScreenWidth / 2}", $"{ScreenHeight / 2}");
+        SampleGame.PlayOn(0.5);
     }
 }

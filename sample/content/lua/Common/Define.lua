@@ -24,6 +24,7 @@ BattleEvent = {
     SkillCardDropped = 9005,
     HeroFell = 9008,
     HeroMade = 9014,
+    DeathPlayed = 9015,
     ClickAreaTouched = 9020,
     CardUsed = 9030,
     ReviewEnded = 9053,

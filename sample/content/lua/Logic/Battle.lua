@@ -352,7 +352,16 @@ function Battle.Link()
     return link
 end
 
-function Battle.OnTick(tick, seconds)
+-- The battle's own time runs at 30 ticks a second. The client plays a tick every 0.033 s and counts its elapsed time
+-- by that step, which falls behind the battle's by a second in a hundred: the clock and the result read the tick.
+local TicksPerSecond = 30
+
+local function battleSeconds(tick)
+    return tick / TicksPerSecond
+end
+
+function Battle.OnTick(tick)
+    local seconds = battleSeconds(tick)
     Battle.seconds = seconds
     if watched() then
         WatchPanel.Tick(seconds)
@@ -364,7 +373,8 @@ end
 local lastWatchers = nil
 
 --- A tick of a battle watched live, with the number of its watchers.
-function Battle.OnWatchedTick(tick, watchers, seconds)
+function Battle.OnWatchedTick(tick, watchers)
+    local seconds = battleSeconds(tick)
     Battle.seconds = seconds
     WatchPanel.Tick(seconds, watchers)
     if watchers ~= lastWatchers then
@@ -446,6 +456,9 @@ function Battle.Install()
     Network.On("battle.UseCardRes", function(answer)
         local used = answer.result_id == 0
         LuaHelper.OnUseCardResponse(used, answer.template_id)
+        if not used then
+            Hand.Refused(answer.template_id, answer.force_value)
+        end
         print(used and "card played" or "card refused", answer.template_id)
     end)
     Network.On("battle.UseSkillRes", function(answer)

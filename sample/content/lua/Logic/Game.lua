@@ -19,12 +19,12 @@ end
 
 --- Follows every tick of a battle; the battle's own module keeps its clock.
 function Game.OnBattleTickNotify(tick, pveTick, seconds, tickLength)
-    Battle.OnTick(tick, seconds)
+    Battle.OnTick(tick)
 end
 
 --- Follows every tick of a battle watched live, in place of OnBattleTickNotify, with the number of its watchers.
 function Game.OnWatchLiveTickNotify(tick, watchers, seconds, tickLength)
-    Battle.OnWatchedTick(tick, watchers, seconds)
+    Battle.OnWatchedTick(tick, watchers)
 end
 
 --- A spectator's comment (kind 1, with its text and level) or gift (kind 0, with its receiver's id as text), shown

@@ -36,8 +36,30 @@ local function enableSlots()
     end
 end
 
+-- The slots whose card the battle refused for want of force; each is marked until the force pays for its card.
+local refused = {}
+
+local function showPayable()
+    local looks = {}
+    for slot = 1, HandSize do
+        local card = cardIn(slot)
+        if card and Hand.force >= card.cost then
+            refused[slot] = nil
+        end
+        if not card then
+            refused[slot] = nil
+        elseif refused[slot] then
+            looks[slot] = "refused"
+        elseif Hand.force < card.cost then
+            looks[slot] = "unpayable"
+        end
+    end
+    FightPanel.ShowPayable(looks)
+end
+
 local function changed()
     FightPanel.ShowHand(Hand)
+    showPayable()
 end
 
 local dealt = false
@@ -45,6 +67,7 @@ local dealt = false
 --- Takes the force of the player's entry in the start message. The cards are dealt by the first ticks.
 function Hand.Deal(user)
     Hand.slots, Hand.nextCard, dealt = {}, nil, false
+    refused = {}
     Hand.force, Hand.maxForce = user.force_value, math.max(user.force_max_value, 1)
     changed()
 end
@@ -102,6 +125,7 @@ end
 local function onCardUsed(cardId, userId, index)
     if isHost(userId) and Hand.slots[index] == cardId then
         Hand.slots[index] = nil
+        refused[index] = nil
         changed()
     end
 end
@@ -143,6 +167,24 @@ local function onForce(userId, force, maxForce)
         local card = Hand.slots[1] and Cards.Find(Hand.slots[1])
         LuaHelper.OnBattleForceValueChanged(card and card.cost or 0, math.floor(force), maxForce)
         FightPanel.ShowForce(force, maxForce)
+        showPayable()
+    end
+end
+
+--- The battle refused a card of the hand: it shakes, and when the force was short it stays marked until the force
+--- pays for it. The answer's force is the battle's own, which the ticks may not have brought yet.
+function Hand.Refused(cardId, force)
+    local slot = slotOf(cardId)
+    local card = cardIn(slot)
+    if not card then
+        return
+    end
+    FightPanel.Shake(slot)
+    force = force or Hand.force
+    if force < card.cost then
+        Hand.force = math.min(Hand.force, force)
+        refused[slot] = true
+        showPayable()
     end
 end
 

@@ -3,7 +3,7 @@
 
 FightPanel = {}
 
-local Widget = { Clock = 1001, CountDown = 1002, Force = 1003, ForceFill = 1004, Next = 1005, Numbers = 1006, Number = 1007, Slots = 1008, Mode = 1009 }
+local Widget = { Clock = 1001, CountDown = 1002, Force = 1003, ForceFill = 1004, Next = 1005, Numbers = 1006, Number = 1007, Slots = 1008, Mode = 1009, Revive = 1010 }
 
 -- Floating numbers: how long one shows, how far it rises, and how many may show at once.
 local NumberSeconds = 0.9
@@ -41,6 +41,11 @@ local labels = {}
 -- The areas that the numbers cover while they show.
 local covered = {}
 local battleSeconds = 0
+-- The player whose hand and hero this screen shows.
+local hostId
+-- How long the fallen hero stays down, from the tick that felled her, until that tick's clock is known; then the
+-- battle time at which she stands again.
+local downFor, backAt
 
 local function numberFrom(template, parent)
     local number = SceneObject.Instantiate(template, parent.Transform)
@@ -64,6 +69,8 @@ function FightPanel.Opened(object, start, host, mode)
     ids = object:GetComponent(LuaSceneObjectHelper)
     slots = Util.Child(object, "Root/AnchorBottomRight/SkillInfo/FightSkillRoot/FightSkillManagerCtrl(Clone)/FightSkillGrid")
     battleSeconds = start.battle_time or 0
+    hostId, downFor, backAt = tostring(host.user_info.user_id), nil, nil
+    ids:SetUILabel_Text(Widget.Revive, "")
     watching = mode == "review"
     ids:SetUILabel_Text(Widget.CountDown, "")
     ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(battleSeconds))
@@ -94,12 +101,40 @@ end
 
 function FightPanel.Ended()
     Hand.Stop()
+    downFor, backAt = nil, nil
+    if ids then
+        ids:SetUILabel_Text(Widget.Revive, "")
+    end
+end
+
+-- The host's hero fell: the screen counts down, by the battle's time, to the moment that she stands again.
+local function heroDown(killer, victim, reliveMilliseconds)
+    if ids and tostring(victim) == hostId and (reliveMilliseconds or 0) > 0 then
+        downFor, backAt = reliveMilliseconds / 1000, nil
+    end
+end
+
+local function showRevive(seconds)
+    if downFor then
+        backAt, downFor = seconds + downFor, nil
+    end
+    if not backAt then
+        return
+    end
+    local left = math.ceil(backAt - seconds - 1e-6)
+    if left > 0 then
+        ids:SetUILabel_Text(Widget.Revive, Text.Get("UI_HeroBackIn", tostring(left)))
+    else
+        backAt = nil
+        ids:SetUILabel_Text(Widget.Revive, "")
+    end
 end
 
 --- The clock counts down from the battle's length.
 function FightPanel.Tick(seconds)
     if ids then
-        ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(math.max(battleSeconds - seconds, 0)))
+        ids:SetUILabel_Text(Widget.Clock, ResultPanel.Left(battleSeconds, seconds))
+        showRevive(seconds)
     end
 end
 
@@ -113,6 +148,60 @@ function FightPanel.ShowHand(hand)
     end
     Panels.PaintCard(ids:GetSceneObject(Widget.Next), hand.nextCard and Cards.Find(hand.nextCard))
     FightPanel.ShowForce(hand.force, hand.maxForce)
+end
+
+-- How a card in the hand shows what the force can do: one that it pays for as it is, one that it cannot pay for yet
+-- dimmed, and one that the battle has just refused red, until the force pays for it. Each is the tint of the card's
+-- picture, frame, gem and cost, as red, green and blue.
+local CardTints = {
+    payable = { 1, 1, 1 },
+    unpayable = { 0.45, 0.45, 0.45 },
+    refused = { 1, 0.35, 0.35 },
+}
+local TintedSprites = { "Picture", "Frame", "Gem" }
+-- A refused card shakes from side to side: how far, how many swings, and how long each takes.
+local ShakeWidth = 8
+local ShakeSwings = 6
+local ShakeSeconds = 0.05
+
+local function faceOf(slot)
+    return Util.Child(slots, "Slot" .. slot .. "/Face")
+end
+
+--- Tints each card of the hand by what the force can pay for: `looks` holds "payable", "unpayable" or "refused" by slot.
+function FightPanel.ShowPayable(looks)
+    if not slots then
+        return
+    end
+    for slot = 1, HandSize do
+        local face = faceOf(slot)
+        local tint = CardTints[looks[slot] or "payable"]
+        for _, part in ipairs(TintedSprites) do
+            LuaHelper.SetSpriteColor(Util.Child(face, part), tint[1], tint[2], tint[3], 1)
+        end
+        LuaHelper.SetUILabel_Color(Util.Child(face, "Gem/Cost"), tint[1], tint[2], tint[3], 1)
+    end
+end
+
+local shaking = {}
+
+--- Shakes the card of that slot, as the battle refuses it.
+function FightPanel.Shake(slot)
+    if not slots or shaking[slot] then
+        return
+    end
+    local face = faceOf(slot)
+    local home = face.Transform.LocalPosition
+    shaking[slot] = true
+    coroutine.start(function()
+        for swing = 1, ShakeSwings do
+            local side = swing % 2 == 1 and 1 or -1
+            face.Transform.LocalPosition = Vector3.New(home.x + side * ShakeWidth, home.y, home.z)
+            coroutine.wait(ShakeSeconds)
+        end
+        face.Transform.LocalPosition = home
+        shaking[slot] = nil
+    end)
 end
 
 function FightPanel.ShowForce(force, maxForce)
@@ -307,4 +396,5 @@ end
 
 function FightPanel.Install()
     Game.Listen(BattleEvent.FloatingNumber, showNumber)
+    Game.Listen(BattleEvent.DeathPlayed, heroDown)
 end

@@ -48,3 +48,9 @@ function ResultPanel.Close()
 end
 
 ResultPanel.Clock = clock
+
+--- The clock that counts down from a battle's length: a second is shown until it has run out whole, so that the time
+--- left and the battle time of the result add up to the length, and a battle that ran out of time ends at 0:00.
+function ResultPanel.Left(length, seconds)
+    return clock(math.ceil(math.max(length - seconds, 0)))
+end

@@ -35,7 +35,7 @@ end
 --- watched live, and none in one that the agent plays.
 function WatchPanel.Tick(seconds, watchers)
     if ids then
-        ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(math.max(battleSeconds - seconds, 0)))
+        ids:SetUILabel_Text(Widget.Clock, ResultPanel.Left(battleSeconds, seconds))
         ids:SetUILabel_Text(Widget.Watchers, watchers and Text.Get("UI_Watchers", tostring(watchers)) or "")
     end
 end

@@ -99,6 +99,58 @@ public sealed class CameraTests : StagedField
     }
 
     [Fact]
+    public void Follows_the_agents_hero_in_a_shown_battle_in_each_of_her_lives()
+    {
+        Rig.StartMessage.type = (int)data.RoomType.kRogueRoom;
+        Rig.Entry = start =>
+        {
+            AppSettings.GameInfo!.AIEngine = true;
+            AppSettings.GameInfo.AIPlayGame = true;
+            AIEngineManager.Instance.Init();
+            LuaHelper.OnAIBattleInit($"{BattleRig.HostId}", 0, 0, start, false, false);
+        };
+        try
+        {
+            StartPlaying(BattleRig.Hero(1, x: 3, z: -10));
+            Assert.Equal(OnlineGameManager.BattleViewerType.watchAI, Rig.Manager.CurViewerType);
+            Walk(new Vector3(6, 0, -4));
+            AssertNear(new Vector3(6, 30, -34), Place);
+
+            Rig.Play(
+                new TickInfo
+                {
+                    status_array = { BattleRig.Damage(1, remaining: 0) },
+                    dead_array =
+                    {
+                        new DeadInfo { victim_id = BattleRig.HostId, relive_time = 2000 },
+                    },
+                }
+            );
+            Rig.PlayEmpty(40);
+            Assert.Null(Rig.Campaign.HostHero);
+            Assert.Equal(GameStatus.global, Lens.CurStatus);
+            var again = BattleRig.Hero(1, x: 3, z: -10);
+            again.create_mode = 1;
+            Rig.Play(new TickInfo { new_object_array = { again } });
+            Rig.PlayEmpty(10);
+            Assert.NotNull(Rig.Campaign.HostHero);
+            Walk(new Vector3(-4, 0, 2));
+            AssertNear(new Vector3(-4, 30, -28), Place);
+        }
+        finally
+        {
+            AIEngineManager.Instance.DestroyMe();
+        }
+    }
+
+    private void Walk(Vector3 to)
+    {
+        Rig.Unit(1).NotifyPos(to);
+        Rig.Unit(1).Transform.Position = to;
+        Rig.Step();
+    }
+
+    [Fact]
     public void Drags_and_the_tutorial_borrow_the_rig_and_give_it_back()
     {
         StartPlaying(Front(z: 13));

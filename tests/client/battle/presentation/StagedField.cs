@@ -159,7 +159,10 @@ public abstract class StagedField : IDisposable
     private void AddControls()
     {
         var parent = Rig.Driver.PanelRoot!;
-        foreach (string name in (string[])["FightPanel", "Root", "AnchorCenter", "HealthContainer"])
+        string[] path = Rig.Manager.IsWatching
+            ? ["BattleWatchPanel", "UIRoot", "AnchorCenter", "CenterPanel"]
+            : ["FightPanel", "Root", "AnchorCenter", "HealthContainer"];
+        foreach (string name in path)
         {
             var child = new SceneObject(name).Transform;
             child.SetParent(parent, keepWorldValues: false);
