@@ -43,7 +43,8 @@ internal static class UpdateVerification
     /// <summary>
     /// Whether the installed signed list is whole and vouches for the installed code module and scripts. When it does
     /// not, the launcher has run the packaged ones in their place, and the installation is fetched again from the
-    /// server, since comparing versions alone would never replace them. Without a key every installation is whole.
+    /// server, since comparing versions alone would never replace them. Without a key every installation is whole, and so
+    /// is one that no update has reached, which keeps no list.
     /// </summary>
     /// <param name="isListSigned">Whether the installed list carries the key's signature, so that the launcher ran the
     /// installed code module if the list vouched for it; without such a list it ran the packaged one.</param>
@@ -53,6 +54,12 @@ internal static class UpdateVerification
         if (!IsRequired)
             return true;
         var list = new AssetBundleFileDB { FileName = $"{InstalledFolder}/{PackageLayout.FileList}" };
+        // An installation that no update has reached yet holds only what the package brought, and keeps no list.
+        if (!File.Exists(list.FileName) && AppSettings.ResVersion_Local <= AppSettings.ResVersion_install)
+        {
+            isListSigned = false;
+            return true;
+        }
         if (SignedListIn(InstalledFolder) is not { } bytes || !list.LoadFromBytes(bytes))
         {
             Log.Error($"The installed signed file list in {InstalledFolder} is missing or damaged.");
