@@ -47,9 +47,7 @@ public sealed class FreeCameraTests : IDisposable
         SampleGame.PlayOn(1);
         var opened = FieldView.Take(game, 2);
         game.Screen.Capture("free-camera-next-battle");
-        game.Screen.Xdotool("mousemove", $"{ScreenWidth - 1}", $"{ScreenHeight / 2}", "sleep", "0.4");
-        game.Screen.Xdotool("mousemove", $"{ScreenWidth / 2}", $"{ScreenHeight / 2}");
-        SampleGame.PlayOn(0.5);
+        ScrollTowards(ScreenWidth - 1);
         var scrolled = FieldView.Take(game, 3);
         game.Screen.Capture("free-camera-next-battle-scrolled");
 
@@ -92,10 +90,14 @@ public sealed class FreeCameraTests : IDisposable
         Assert.True(MathF.Abs(freed.X - held.X) > 20, $"The field stayed at {held} after Space was let go.");
     }
 
-    /// <summary>Rests the pointer on that edge of the window for a moment, then back in the middle.</summary>
+    /// <summary>
+    /// Rests the pointer on that edge of the window for a moment of the game's time, then back in the middle: a busy
+    /// machine draws fewer frames in it, but the camera scrolls as far.
+    /// </summary>
     private void ScrollTowards(int edge)
     {
-        game.Screen.Xdotool("mousemove", $"{edge}", $"{ScreenHeight / 2}", "sleep", "0.4");
+        game.Screen.Xdotool("mousemove", $"{edge}", $"{ScreenHeight / 2}");
+        SampleGame.PlayOn(0.4);
         game.Screen.Xdotool("mousemove", $"{ScreenWidth / 2}", $"{ScreenHeight / 2}");
         SampleGame.PlayOn(0.5);
     }
