@@ -38,16 +38,6 @@ public sealed partial class HeroReviveTests : IDisposable
             end
             print(string.format("death of %s for %d ms at tick %d", tostring(victim), milliseconds, tick + 1))
         end)
-        coroutine.start(function()
-            while true do
-                local rig = CameraController.Current
-                if rig and tostring(rig.CurStatus) == "3" then
-                    print("camera follows the front")
-                    return
-                end
-                coroutine.step(1)
-            end
-        end)
         Game.Listen(25000, function()
             local keep = CameraController.Current.MainCamera:WorldToScreenPoint(Vector3(10.8, 0, 40.8))
             print(string.format("red keep at %.0f %.0f", keep.x, keep.y))
@@ -87,7 +77,7 @@ public sealed partial class HeroReviveTests : IDisposable
     [Fact]
     public void The_screen_counts_down_by_the_battle_time_while_the_hero_is_down_and_clears_as_she_stands()
     {
-        game.AppendScript("Logic/Game", Probe).Start(server.Url);
+        game.AppendScript("Logic/Game", FordCardTests.FollowsTheFront + Probe).Start(server.Url);
         game.LogIn("Runa", "login-hero-revive");
         game.WaitFor("lobby shown");
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
