@@ -10,9 +10,9 @@ namespace Orvane.EndToEnd.Tests.Sample;
 public sealed class FieldHazeTests : IDisposable
 {
     /// <summary>
-    /// The spread between the field's darker and lighter pixels (their twentieth and nineteen-twentieth parts by
-    /// brightness) that the battle's own close view shows, less some: the haze that washed the far views out left
-    /// them a third of it.
+    /// The least spread between the field's darker and lighter pixels (their twentieth and nineteen-twentieth parts by
+    /// brightness): the battle's own close views show 0.4 to 0.6, and the far views that the haze washed out showed
+    /// 0.26 to 0.28.
     /// </summary>
     private const float LeastSpread = 0.3f;
 
