@@ -84,13 +84,15 @@ public sealed class LeaveForLobbyTests : IDisposable
     private int SecondsShown() => game.Log.AsSpan().Count(SecondLine);
 
     /// <summary>
-    /// While the question is open the battle's clock stands still (a second already under way may still show), and
-    /// once it is closed with Escape the battle goes on.
+    /// While the question is open the battle's clock stands still (a second already under way may still show), where
+    /// four seconds of play would show four; once it is closed with Escape the battle goes on.
     /// </summary>
     private void HeldWhileAsked(string kind)
     {
         AskInBattle(kind, $"leave-{kind}-held");
         game.WaitFor("battle paused");
+        // What had reached the client before the hold may still play out.
+        PlayOn(2);
         int before = SecondsShown();
         PlayOn(4);
         Assert.InRange(SecondsShown() - before, 0, 1);
