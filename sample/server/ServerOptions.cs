@@ -34,10 +34,10 @@ public sealed record ServerOptions
     /// in a player's first battle: a newcomer who plays a card now and then can hold it. With 0 it plays at its full
     /// pace from the first battle on.
     /// </summary>
-    public double FirstBattleRest { get; init; } = 10;
+    public double FirstBattleRest { get; init; } = 15;
 
     /// <summary>How much shorter the computer's rest is in each of the player's later battles, down to none.</summary>
-    public double RestStep { get; init; } = 2;
+    public double RestStep { get; init; } = 3;
 
     /// <summary>How much faster than the wall clock battles run; 1 is real time.</summary>
     public double BattlePace { get; init; } = 1;

@@ -9,8 +9,9 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>
-/// A first-time player's first battle against the computer: one who plays a card now and then and leaves the hero at
-/// home holds the towers, one who does nothing loses, and the result says what decided it.
+/// A first-time player's first battle against the computer, on the meadow and at the ford: one who plays a card now and
+/// then and leaves the hero at home holds the towers and the base to the clock, one who does nothing loses, and the
+/// result says what decided it.
 /// </summary>
 [RunsApart(Seconds = 150)]
 public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDisposable
@@ -118,7 +119,7 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
             meanwhile: () =>
             {
                 // A newcomer drags whatever the force pays for to the front, the hero left at home.
-                if (Verdicts().Length > 0 || (ford && !game.Log.Contains("camera follows the front")))
+                if (game.Verdicts().Length > 0 || (ford && !game.Log.Contains("camera follows the front")))
                     return;
                 if (!IsForce(Pixel($"newcomer-force-{drops}", EnoughForce)))
                     return;
@@ -131,18 +132,18 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         var towers = Towers();
         Report(towers);
 
-        // Against the computer at its full pace, such a player's towers were down to 1,520 and 1,376 hit points by
-        // 0:10 and 0:20, both fell by 1:40, and the base with them; in the first battle both stand nearly whole half a
-        // minute in, and the battle is not lost.
-        Assert.True(towers.TryGetValue(30, out var atHalfMinute), "The probe saw no tower at 0:30.");
+        // Against the computer at its full pace such a player's towers were down to 1,520 hit points by 0:10 (one ford
+        // tower to 420 by 0:20, and gone by 0:30), to 155 and 470 by 0:40, both had fallen by 1:40, and the base fell
+        // after them. In the first battle both stand nearly whole at 0:30, a tower still stands at 1:40, and the base
+        // holds to the end.
+        Assert.True(towers.TryGetValue(30, out var atHalfMinute), "The probe saw no towers at 0:30.");
         Assert.Equal(2, atHalfMinute.Length);
         Assert.All(atHalfMinute, hp => Assert.True(hp >= 1500, $"A tower had {hp} hit points at 0:30."));
-        string verdict = Assert.Single(game.Verdicts());
-        Assert.NotEqual("UI_Defeat", verdict);
-        AssertCauseFits(verdict, BattleSeconds);
+        Assert.True(towers.TryGetValue(100, out var atTheMark), "The probe saw no towers at 1:40.");
+        Assert.NotEmpty(atTheMark);
+        AssertCauseFits(Assert.Single(game.Verdicts()), BattleSeconds);
+        Assert.NotEqual("UI_YourBaseFell", Cause());
     }
-
-    private string[] Verdicts() => game.Verdicts();
 
     [Fact]
     public void A_newcomer_who_does_nothing_still_loses_and_is_told_why()
