@@ -16,7 +16,7 @@ public sealed partial class TutorialBattleTests : IDisposable
     // Pixels of the 1280 by 720 window from its top left: the lobby's button, the cut-scene's skip button, and the
     // drill's card and slot. The panels' units are one and a half pixels each, from the middle of the screen.
     private static readonly (int X, int Y) Tutorial = (107, 257);
-    private static readonly (int X, int Y) Skip = (1160, 67);
+    private static readonly (int X, int Y) Skip = (1160, 460);
     private static readonly (int X, int Y) Card = (440, 387);
     private static readonly (int X, int Y) Slot = (840, 387);
 
@@ -74,6 +74,112 @@ public sealed partial class TutorialBattleTests : IDisposable
         end)
         """;
 
+    // Every frame whose layout differs from the last: the screen rectangle, in pixels from the bottom left, of each
+    // text that shows over the battle and of the skip button, as the interface lays them out. A label counts by the
+    // text it prints, a button and a bubble by their frames.
+    private const string LayoutProbe = """
+
+        coroutine.start(function()
+            local last = ""
+            local function screenRect(object, width, height, into, name)
+                local camera = SceneObject.FindWithTag("GuiCamera")
+                camera = camera and camera:GetComponent(Camera)
+                if not camera or width <= 0 or height <= 0 then
+                    return
+                end
+                local low = camera:WorldToScreenPoint(object.Transform:TransformPoint(Vector3(-width / 2, -height / 2, 0)))
+                local high = camera:WorldToScreenPoint(object.Transform:TransformPoint(Vector3(width / 2, height / 2, 0)))
+                table.insert(into, string.format("%s %d %d %d %d", name, math.floor(low.x), math.floor(low.y),
+                    math.ceil(high.x), math.ceil(high.y)))
+            end
+            local function text(object, into, name)
+                local label = object and object.ActiveInHierarchy and object:GetComponent(Label)
+                if label and label.Text ~= "" then
+                    local size = label.PrintedSize
+                    screenRect(object, size.x, size.y, into, name)
+                end
+            end
+            local function frame(object, into, name)
+                local widget = object and object.ActiveInHierarchy and object:GetComponent(Widget)
+                if widget then
+                    screenRect(object, widget.Width, widget.Height, into, name)
+                end
+            end
+            while true do
+                local shown = {}
+                local panels = LuaHelper.GetPanelManager().Parent.SceneObject
+                local tutorial = Util.Child(panels, "TutorialPanel")
+                if tutorial and not IsNull(tutorial) then
+                    text(Util.Child(tutorial, "Hint"), shown, "caption")
+                    frame(Util.Child(tutorial, "Skip"), shown, "skip")
+                end
+                local fight = Util.Child(panels, "FightPanel")
+                if fight and not IsNull(fight) then
+                    text(Util.Child(fight, "Root/AnchorCenter/CountDown"), shown, "countdown")
+                    text(Util.Child(fight, "Root/AnchorTopHelp/Help"), shown, "help")
+                end
+                local manager = LuaHelper.GetOnlineGameManager()
+                local campaign = manager and manager.CampaignAgent
+                local container = campaign and campaign.UIHealthContainer
+                for index = 0, (container and container.ChildCount or 0) - 1 do
+                    local bubble = container:GetChild(index).SceneObject
+                    if bubble.ActiveInHierarchy and string.find(bubble.Name, "BattleHeroChat") then
+                        frame(Util.Child(bubble, "Body/SingleFrame"), shown, "bubble")
+                        frame(Util.Child(bubble, "Body/LinesFrame"), shown, "bubble")
+                    end
+                end
+                local line = "tutorial layout [" .. table.concat(shown, ", ") .. "]"
+                if line ~= last then
+                    print(line)
+                    last = line
+                end
+                coroutine.step(1)
+            end
+        end)
+        """;
+
+    [GeneratedRegex(@"tutorial layout \[(.*)\]")]
+    private static partial Regex LayoutLine { get; }
+
+    private readonly record struct Shown(string Name, int Left, int Bottom, int Right, int Top)
+    {
+        public bool Meets(Shown other) =>
+            Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
+    }
+
+    /// <summary>Each layout that the game logged, as the rectangles that showed together.</summary>
+    private IEnumerable<Shown[]> Layouts() =>
+        LayoutLine
+            .Matches(game.Log)
+            .Select(line => line.Groups[1].Value)
+            .Select(list =>
+                list.Split(", ", StringSplitOptions.RemoveEmptyEntries)
+                    .Select(item => item.Split(' '))
+                    .Select(part => new Shown(
+                        part[0],
+                        int.Parse(part[1], CultureInfo.InvariantCulture),
+                        int.Parse(part[2], CultureInfo.InvariantCulture),
+                        int.Parse(part[3], CultureInfo.InvariantCulture),
+                        int.Parse(part[4], CultureInfo.InvariantCulture)
+                    ))
+                    .ToArray()
+            );
+
+    /// <summary>No two of the texts and buttons that showed at once, in any frame so far, lay over one another.</summary>
+    private void AssertNothingOverlaps(params string[] expected)
+    {
+        var layouts = Layouts().ToList();
+        foreach (string name in expected)
+            Assert.Contains(layouts, layout => layout.Any(shown => shown.Name == name));
+        var overlaps = layouts
+            .SelectMany(layout =>
+                layout.SelectMany((one, index) => layout.Skip(index + 1).Where(one.Meets).Select(other => (one, other)))
+            )
+            .DistinctBy(pair => (pair.one.Name, pair.other.Name))
+            .ToList();
+        Assert.True(overlaps.Count == 0, "overlapping: " + string.Join("; ", overlaps));
+    }
+
     private readonly SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
 
@@ -117,7 +223,7 @@ public sealed partial class TutorialBattleTests : IDisposable
     /// <param name="script">More for the end of "Logic/Game", which takes one addition only.</param>
     private void EnterTheTutorial(string player, string script = "")
     {
-        game.AppendScript("Logic/Game", Probe + script);
+        game.AppendScript("Logic/Game", Probe + LayoutProbe + script);
         game.Start(server.Url);
         game.LogIn(player, $"login-tutorial-{player}");
         game.WaitFor("lobby shown");
@@ -181,6 +287,17 @@ public sealed partial class TutorialBattleTests : IDisposable
         Assert.Equal(rigsOwn, frames[end].FieldOfView);
         Assert.DoesNotContain("tutorial scene blacked out", game.Log);
         game.WaitFor("tutorial spot shown");
+
+        // The caption, the speeches and Skip lie clear of one another for the whole scene, and the battle's help line
+        // waits for the battle.
+        AssertNothingOverlaps("caption", "skip", "bubble");
+        string sceneLog = game.Log[
+            game.Log.IndexOf("tutorial scene started", StringComparison.Ordinal)..game.Log.IndexOf(
+                "tutorial scene ended",
+                StringComparison.Ordinal
+            )
+        ];
+        Assert.DoesNotMatch(@"tutorial layout \[.*help", sceneLog);
     }
 
     [Fact]
@@ -268,6 +385,14 @@ public sealed partial class TutorialBattleTests : IDisposable
         Assert.Equal("2", Frames()[^1].Alert);
         SampleGame.PlayOn(9);
         Assert.Equal("0", Frames()[^1].Alert);
+
+        // The count-down and the Warden's call showed together, each clear of the other, and the help line came
+        // with the battle.
+        Assert.Contains(
+            Layouts(),
+            layout => layout.Any(shown => shown.Name == "countdown") && layout.Any(shown => shown.Name == "bubble")
+        );
+        AssertNothingOverlaps("countdown", "bubble", "help");
         Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
     }
 }
