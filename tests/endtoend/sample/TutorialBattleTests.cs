@@ -80,43 +80,18 @@ public sealed partial class TutorialBattleTests : IDisposable
     private const string LayoutProbe = """
 
         coroutine.start(function()
-            local last = ""
-            local function screenRect(object, width, height, into, name)
-                local camera = SceneObject.FindWithTag("GuiCamera")
-                camera = camera and camera:GetComponent(Camera)
-                if not camera or width <= 0 or height <= 0 then
-                    return
-                end
-                local low = camera:WorldToScreenPoint(object.Transform:TransformPoint(Vector3(-width / 2, -height / 2, 0)))
-                local high = camera:WorldToScreenPoint(object.Transform:TransformPoint(Vector3(width / 2, height / 2, 0)))
-                table.insert(into, string.format("%s %d %d %d %d", name, math.floor(low.x), math.floor(low.y),
-                    math.ceil(high.x), math.ceil(high.y)))
-            end
-            local function text(object, into, name)
-                local label = object and object.ActiveInHierarchy and object:GetComponent(Label)
-                if label and label.Text ~= "" then
-                    local size = label.PrintedSize
-                    screenRect(object, size.x, size.y, into, name)
-                end
-            end
-            local function frame(object, into, name)
-                local widget = object and object.ActiveInHierarchy and object:GetComponent(Widget)
-                if widget then
-                    screenRect(object, widget.Width, widget.Height, into, name)
-                end
-            end
             while true do
                 local shown = {}
                 local panels = LuaHelper.GetPanelManager().Parent.SceneObject
                 local tutorial = Util.Child(panels, "TutorialPanel")
                 if tutorial and not IsNull(tutorial) then
-                    text(Util.Child(tutorial, "Hint"), shown, "caption")
-                    frame(Util.Child(tutorial, "Skip"), shown, "skip")
+                    LaidOut.Text(Util.Child(tutorial, "Hint"), "caption", shown)
+                    LaidOut.Frame(Util.Child(tutorial, "Skip"), "skip", shown)
                 end
                 local fight = Util.Child(panels, "FightPanel")
                 if fight and not IsNull(fight) then
-                    text(Util.Child(fight, "Root/AnchorCenter/CountDown"), shown, "countdown")
-                    text(Util.Child(fight, "Root/AnchorTopHelp/Help"), shown, "help")
+                    LaidOut.Text(Util.Child(fight, "Root/AnchorCenter/CountDown"), "countdown", shown)
+                    LaidOut.Text(Util.Child(fight, "Root/AnchorTopHelp/Help"), "help", shown)
                 end
                 local manager = LuaHelper.GetOnlineGameManager()
                 local campaign = manager and manager.CampaignAgent
@@ -124,61 +99,17 @@ public sealed partial class TutorialBattleTests : IDisposable
                 for index = 0, (container and container.ChildCount or 0) - 1 do
                     local bubble = container:GetChild(index).SceneObject
                     if bubble.ActiveInHierarchy and string.find(bubble.Name, "BattleHeroChat") then
-                        frame(Util.Child(bubble, "Body/SingleFrame"), shown, "bubble")
-                        frame(Util.Child(bubble, "Body/LinesFrame"), shown, "bubble")
+                        LaidOut.Frame(Util.Child(bubble, "Body/SingleFrame"), "bubble", shown)
+                        LaidOut.Frame(Util.Child(bubble, "Body/LinesFrame"), "bubble", shown)
                     end
                 end
-                local line = "tutorial layout [" .. table.concat(shown, ", ") .. "]"
-                if line ~= last then
-                    print(line)
-                    last = line
-                end
+                LaidOut.Log("tutorial", shown)
                 coroutine.step(1)
             end
         end)
         """;
 
-    [GeneratedRegex(@"tutorial layout \[(.*)\]")]
-    private static partial Regex LayoutLine { get; }
-
-    private readonly record struct Shown(string Name, int Left, int Bottom, int Right, int Top)
-    {
-        public bool Meets(Shown other) =>
-            Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
-    }
-
-    /// <summary>Each layout that the game logged, as the rectangles that showed together.</summary>
-    private IEnumerable<Shown[]> Layouts() =>
-        LayoutLine
-            .Matches(game.Log)
-            .Select(line => line.Groups[1].Value)
-            .Select(list =>
-                list.Split(", ", StringSplitOptions.RemoveEmptyEntries)
-                    .Select(item => item.Split(' '))
-                    .Select(part => new Shown(
-                        part[0],
-                        int.Parse(part[1], CultureInfo.InvariantCulture),
-                        int.Parse(part[2], CultureInfo.InvariantCulture),
-                        int.Parse(part[3], CultureInfo.InvariantCulture),
-                        int.Parse(part[4], CultureInfo.InvariantCulture)
-                    ))
-                    .ToArray()
-            );
-
-    /// <summary>No two of the texts and buttons that showed at once, in any frame so far, lay over one another.</summary>
-    private void AssertNothingOverlaps(params string[] expected)
-    {
-        var layouts = Layouts().ToList();
-        foreach (string name in expected)
-            Assert.Contains(layouts, layout => layout.Any(shown => shown.Name == name));
-        var overlaps = layouts
-            .SelectMany(layout =>
-                layout.SelectMany((one, index) => layout.Skip(index + 1).Where(one.Meets).Select(other => (one, other)))
-            )
-            .DistinctBy(pair => (pair.one.Name, pair.other.Name))
-            .ToList();
-        Assert.True(overlaps.Count == 0, "overlapping: " + string.Join("; ", overlaps));
-    }
+    private IReadOnlyList<LaidOut.Shown[]> Layouts() => LaidOut.Layouts(game.Log, "tutorial");
 
     private readonly SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
@@ -223,7 +154,7 @@ public sealed partial class TutorialBattleTests : IDisposable
     /// <param name="script">More for the end of "Logic/Game", which takes one addition only.</param>
     private void EnterTheTutorial(string player, string script = "")
     {
-        game.AppendScript("Logic/Game", Probe + LayoutProbe + script);
+        game.AppendScript("Logic/Game", Probe + LaidOut.Script + LayoutProbe + script);
         game.Start(server.Url);
         game.LogIn(player, $"login-tutorial-{player}");
         game.WaitFor("lobby shown");
@@ -290,7 +221,7 @@ public sealed partial class TutorialBattleTests : IDisposable
 
         // The caption, the speeches and Skip lie clear of one another for the whole scene, and the battle's help line
         // waits for the battle.
-        AssertNothingOverlaps("caption", "skip", "bubble");
+        LaidOut.AssertNothingOverlaps(Layouts(), "caption", "skip", "bubble");
         string sceneLog = game.Log[
             game.Log.IndexOf("tutorial scene started", StringComparison.Ordinal)..game.Log.IndexOf(
                 "tutorial scene ended",
@@ -392,7 +323,7 @@ public sealed partial class TutorialBattleTests : IDisposable
             Layouts(),
             layout => layout.Any(shown => shown.Name == "countdown") && layout.Any(shown => shown.Name == "bubble")
         );
-        AssertNothingOverlaps("countdown", "bubble", "help");
+        LaidOut.AssertNothingOverlaps(Layouts(), "countdown", "bubble", "help");
         Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
     }
 }
