@@ -8,6 +8,9 @@ public static class BattleEndCause
     /// <summary>A base was destroyed, and its side lost.</summary>
     public const string BaseFell = "base_fell";
 
+    /// <summary>A player gave the battle up, and the other side won it.</summary>
+    public const string GaveUp = "gave_up";
+
     /// <summary>The clock ran out, and the side with more towers standing won.</summary>
     public const string Towers = "towers";
 

@@ -76,6 +76,9 @@ public sealed partial class BattleSimulation
         }
     }
 
+    /// <summary>The player gives the battle up: the other side wins it at once. Nothing changes once it is over.</summary>
+    public void Surrender(ulong userId) => End(Enemy(PlayerOf(userId).Camp), BattleEndCause.GaveUp);
+
     private void End(Camp? winner, string cause)
     {
         if (IsOver)

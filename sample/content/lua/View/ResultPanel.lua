@@ -28,6 +28,7 @@ end
 -- the winner's, the loser's, or a spectator's.
 local Causes = {
     base_fell = { won = "UI_EnemyBaseFell", lost = "UI_YourBaseFell", seen = "UI_BaseFell" },
+    gave_up = { won = "UI_EnemyGaveUp", lost = "UI_YouGaveUp", seen = "UI_SideGaveUp" },
     towers = { won = "UI_MoreTowers", lost = "UI_FewerTowers", seen = "UI_MoreTowersSeen" },
     base_hurt = { won = "UI_BaseHurtLess", lost = "UI_BaseHurtMore", seen = "UI_BaseHurtLessSeen" },
     even = { won = "UI_AllEven", lost = "UI_AllEven", seen = "UI_AllEven" },
@@ -41,9 +42,13 @@ local function cause(endCause, won, spectating)
     return spectating and texts.seen or won and texts.won or texts.lost
 end
 
+-- A review's end offers the lobby alone, in the middle: another battle is found from there.
+local LobbyAlone = Vector3.New(0, -170, 0)
+
 --- Shows who won, and what decided it. `winCamp` is nil or 0 for a draw; with `spectating` it names the side that
---- won. `endCause` is the end message's cause; an unknown or missing one shows none.
-function ResultPanel.Open(winCamp, won, seconds, spectating, endCause)
+--- won. The end of a review (`reviewing`) leads back to the lobby only. `endCause` is the end message's cause; an
+--- unknown or missing one shows none.
+function ResultPanel.Open(winCamp, won, seconds, spectating, reviewing, endCause)
     Panels.Open("Result", function(_, bridge, widgetIds)
         ids = widgetIds
         local title = verdict(winCamp, won, spectating)
@@ -57,7 +62,12 @@ function ResultPanel.Open(winCamp, won, seconds, spectating, endCause)
         if decided then
             print("battle result cause: " .. decided)
         end
-        ids:AddClick(bridge, Widget.Again, function() Battle.Leave(true) end)
+        if reviewing then
+            LuaHelper.SetActive(ids:GetSceneObject(Widget.Again), false)
+            ids:GetSceneObject(Widget.Lobby).Transform.LocalPosition = LobbyAlone
+        else
+            ids:AddClick(bridge, Widget.Again, function() Battle.Leave(true) end)
+        end
         ids:AddClick(bridge, Widget.Lobby, function() Battle.Leave() end)
         print("battle result shown: " .. title)
     end)
