@@ -30,7 +30,16 @@ public sealed class AgentCameraTests : IDisposable
     /// <summary>How far, in pixels, a followed hero may drift on the screen while she walks some units.</summary>
     private const float Drift = 60;
 
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 4, BattleSeconds = BattleSeconds });
+    // The computer plays no cards: its soldiers would fell her on her walks, and could end the battle before the test
+    // has judged her second life, while the towers alone still fell her.
+    private readonly SampleServer server = new(
+        new ServerOptions
+        {
+            BattlePace = 4,
+            BattleSeconds = BattleSeconds,
+            ComputerPlays = false,
+        }
+    );
     private readonly OutsideAgent agent = new();
     private readonly SampleGame game = new();
 
