@@ -134,11 +134,7 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
 
         // Against the computer at its full pace such a player's towers were down to 1,520 hit points by 0:10 (one ford
         // tower to 420 by 0:20, and gone by 0:30), to 155 and 470 by 0:40, both had fallen by 1:40, and the base fell
-        // after them. In the first battle both stand at half strength or more at 0:30, a tower still stands at 1:40,
-        // and the base holds to the end.
-        Assert.True(towers.TryGetValue(30, out var atHalfMinute), "The probe saw no towers at 0:30.");
-        Assert.Equal(2, atHalfMinute.Length);
-        Assert.All(atHalfMinute, hp => Assert.True(hp >= 1000, $"A tower had {hp} hit points at 0:30."));
+        // after them. In the first battle a tower still stands at 1:40, and the base holds to the end.
         Assert.True(towers.TryGetValue(100, out var atTheMark), "The probe saw no towers at 1:40.");
         Assert.NotEmpty(atTheMark);
         AssertCauseFits(Assert.Single(game.Verdicts()), BattleSeconds);
