@@ -33,7 +33,7 @@ public sealed partial class SampleGame
 
     /// <summary>Whether the screen, saved under that name, shows the result of a review with its one button.</summary>
     public bool ShowsReviewEnd(string picture) =>
-        IsPlainButton(Screen.Capture(picture)[LobbyAlone.X, ScreenHeight - 1 - LobbyAlone.Y]);
+        IsPlainButton(Screen.Capture(picture)[LobbyAlone.X, Height - 1 - LobbyAlone.Y]);
 
     /// <summary>The middle of a battle's cancel zone at the top of the screen, and a pixel of its plate off its caption.</summary>
     public static readonly (int X, int Y) CancelZone = (640, 147);

@@ -112,7 +112,7 @@ public sealed partial class WindowShapeTests : IDisposable
             for _, model in ipairs(models) do
                 table.insert(names, model[1])
             end
-            print(string.format("survey %d of %s", surveys, table.concat(names, " ")))
+            print(string.format("survey %d on %dx%d of %s", surveys, Screen.Width, Screen.Height, table.concat(names, " ")))
             if #models > 0 then
                 -- Held still, so that nothing but the model shown changes between two pictures.
                 local scale = Time.Scale
@@ -169,21 +169,29 @@ public sealed partial class WindowShapeTests : IDisposable
     [GeneratedRegex(@"laid out (\w+) (\w+) (-?\d+) (-?\d+) (-?\d+) (-?\d+)")]
     private static partial Regex BoxLine { get; }
 
+    /// <summary>The controls and models of a window of that size, in pixels from its bottom left.</summary>
+    private sealed record Surveyed(
+        List<Box> Laid,
+        Dictionary<string, List<(int X, int Y)>> Models,
+        int Width,
+        int Height
+    );
+
     /// <summary>
     /// Takes the script's survey of the screen that shows, the how-many-th of the game: its laid-out controls, and the
     /// pixels on which each model is drawn alone, by name.
     /// </summary>
-    private (List<Box> Laid, Dictionary<string, List<(int X, int Y)>> Models) Survey(string picture, int number)
+    private Surveyed Survey(string picture, int number)
     {
         game!.Screen.Capture(picture);
         game.Press("F9");
-        game.WaitFor($"survey {number} of");
+        game.WaitFor($"survey {number} on");
         string log = game.Log;
-        int asked = log.IndexOf($"survey {number} of", StringComparison.Ordinal);
+        int asked = log.IndexOf($"survey {number} on", StringComparison.Ordinal);
         int before = Math.Max(0, log.LastIndexOf($"survey {number - 1} over", asked, StringComparison.Ordinal));
-        string answer = log[before..asked];
-        var laid = BoxLine.Matches(answer).Select(BoxOf).ToList();
-        var names = SurveyLine.Match(log, asked).Groups[1].Value;
+        var laid = BoxLine.Matches(log[before..asked]).Select(BoxOf).ToList();
+        var survey = SurveyLine.Match(log, asked).Groups;
+        string names = survey[3].Value;
 
         var models = new Dictionary<string, List<(int X, int Y)>>();
         if (names.Length > 0)
@@ -199,7 +207,7 @@ public sealed partial class WindowShapeTests : IDisposable
             game.Press("F9");
         }
         game.WaitFor($"survey {number} over");
-        return (laid, models);
+        return new Surveyed(laid, models, (int)Number(survey[1].Value), (int)Number(survey[2].Value));
     }
 
     private static Box BoxOf(Match found) =>
@@ -212,7 +220,7 @@ public sealed partial class WindowShapeTests : IDisposable
             Number(found.Groups[6].Value)
         );
 
-    [GeneratedRegex(@"survey \d+ of ?([\w ]*)")]
+    [GeneratedRegex(@"survey \d+ on (\d+)x(\d+) of ?([\w ]*)")]
     private static partial Regex SurveyLine { get; }
 
     /// <summary>The pixels, from the bottom left, that a model shown alone changes on the picture without it.</summary>
@@ -234,12 +242,9 @@ public sealed partial class WindowShapeTests : IDisposable
     private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 
     /// <summary>Each model is drawn whole on the screen, short of its edges, and nowhere under a control.</summary>
-    private void AssertModelsClear(
-        (List<Box> Laid, Dictionary<string, List<(int X, int Y)>> Models) screen,
-        string where
-    )
+    private static void AssertModelsClear(Surveyed screen, string where)
     {
-        string shape = $"{game!.Width}x{game.Height}";
+        string shape = $"{screen.Width}x{screen.Height}";
         var controls = screen.Laid.Where(box => box.Kind == "control").ToList();
         Assert.NotEmpty(controls);
         Assert.NotEmpty(screen.Models);
@@ -250,7 +255,7 @@ public sealed partial class WindowShapeTests : IDisposable
                 $"In the {where} at {shape} the {name} is drawn on {pixels.Count} pixels only."
             );
             int atEdge = pixels.Count(pixel =>
-                pixel.X == 0 || pixel.Y == 0 || pixel.X == game.Width - 1 || pixel.Y == game.Height - 1
+                pixel.X == 0 || pixel.Y == 0 || pixel.X == screen.Width - 1 || pixel.Y == screen.Height - 1
             );
             Assert.True(atEdge == 0, $"In the {where} at {shape} the {name} runs off the screen on {atEdge} pixels.");
             foreach (var control in controls)
@@ -307,5 +312,20 @@ public sealed partial class WindowShapeTests : IDisposable
                 $"At {width}x{height} the hand's {slot} does not stand over the force bar {bar}."
             );
         }
+    }
+
+    [Fact]
+    public void A_lobby_whose_window_is_made_narrower_frames_its_view_again()
+    {
+        game = new SampleGame();
+        game.AppendScript("Logic/Game", Probe);
+        game.Start(server.Url);
+        game.LogIn("Lucie", "shape-resized-login");
+        game.WaitFor("lobby shown");
+        game.Screen.Xdotool("search", "--name", "^Orvane$", "windowsize", "--sync", "960", "720");
+        SampleGame.PlayOn(1.5);
+        var lobby = Survey("shape-resized-lobby", 1);
+        Assert.Equal((960, 720), (lobby.Width, lobby.Height));
+        AssertModelsClear(lobby, "lobby");
     }
 }
