@@ -73,6 +73,9 @@ public sealed partial class BattleSimulation
             End(WinnerOnTime());
     }
 
+    /// <summary>The player gives the battle up: the other side wins it at once. Nothing changes once it is over.</summary>
+    public void Surrender(ulong userId) => End(Enemy(PlayerOf(userId).Camp));
+
     private void End(Camp? winner)
     {
         if (IsOver)

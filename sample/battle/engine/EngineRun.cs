@@ -12,6 +12,9 @@ internal sealed unsafe class EngineRun(BattleSimulation battle)
     private Phase phase = Phase.Loading;
     private int countdown = CountdownSeconds;
     private ulong elapsed;
+
+    // While the player holds the battle, its time stands still: the countdown and the ticks wait.
+    private bool paused;
     private readonly ulong startTime = (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
     private enum Phase
@@ -67,6 +70,13 @@ internal sealed unsafe class EngineRun(BattleSimulation battle)
             case battle.TraceTargetReq ground:
                 battle.Move(host, new Point(ground.target_x, ground.target_z));
                 break;
+            case battle.GuidePauseReq { }:
+                paused = true;
+                break;
+            case battle.GuidePauseEndReq { }:
+                paused = false;
+                OfflineBattle.Send(new battle.GuidePauseEndRes());
+                break;
             case battle.UseSkillReq skill:
                 OfflineBattle.Send(
                     new battle.UseSkillRes
@@ -80,6 +90,8 @@ internal sealed unsafe class EngineRun(BattleSimulation battle)
 
     public void Advance(ulong milliseconds)
     {
+        if (paused)
+            return;
         elapsed += milliseconds;
         if (phase == Phase.Counting)
             CountDown();

@@ -186,6 +186,21 @@ internal sealed class BattleRoom : IDisposable
             return battle.UseSkill(battle.Setup.Person.UserId, targetId, point);
     }
 
+    /// <summary>
+    /// The player leaves the battle before its end: the computer wins it, and the battle ends with the next turn, as it
+    /// would on the field, even before its countdown has run out.
+    /// </summary>
+    public void Surrender()
+    {
+        lock (gate)
+        {
+            if (phase == Phase.Over)
+                return;
+            battle.Surrender(battle.Setup.Person.UserId);
+            phase = Phase.Running;
+        }
+    }
+
     public void Dispose()
     {
         stopping = true;

@@ -140,6 +140,10 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
                     }
                 );
                 break;
+            case battle.BattleSurrenderReq when room is not null:
+                Console.WriteLine($"{link.Peer}: {player.Name} gives battle {room.Battle.Setup.OriginId} up.");
+                room.Surrender();
+                break;
             case battle.ClientFightStartReq practice:
                 // A new practice may well end as the last did, at the same tick and with the same winner.
                 reportedPractice = null;

@@ -1,8 +1,9 @@
+using Orvane.Engine;
 using Orvane.Sample.Server;
 
 namespace GameLogic.Tests.Sample;
 
-/// <summary>What the result's "again" starts: another battle of the kind just ended, a review after a review.</summary>
+/// <summary>What the result's "again" starts: another battle of the kind just ended; a review's end has none.</summary>
 public sealed class ReviewAgainTests : IDisposable
 {
     /// <summary>Online battles, three minutes long, last three seconds.</summary>
@@ -27,7 +28,7 @@ public sealed class ReviewAgainTests : IDisposable
     }
 
     [Fact]
-    public void Again_after_a_review_reviews_the_same_battle_and_after_an_online_battle_finds_another()
+    public void A_review_ends_with_the_lobby_alone_and_again_after_an_online_battle_finds_another()
     {
         lobby.LogIn("Oskar");
         lobby.ClickInterface("LobbyPanel/Modes/Battle");
@@ -39,22 +40,20 @@ public sealed class ReviewAgainTests : IDisposable
         lobby.ClickInterface("LobbyPanel/Modes/Review");
         lobby.WaitFor("battle started", 2);
         Assert.Equal(OnlineGameManager.BattleViewerType.review, Viewer);
-        EndWith(2, "Again");
-        lobby.WaitFor("battle started", 3);
-        Assert.Equal(OnlineGameManager.BattleViewerType.review, Viewer);
-        lobby.Host.StepFor(2);
-        lobby.Capture("sample-review-again");
-        lobby.WaitFor("battle result shown", 3);
-
-        // From the review's end, the lobby's way to a new battle is still open, and "again" there finds one online.
+        lobby.WaitFor("battle result shown", 2);
         lobby.Host.StepFor(1.5);
-        lobby.ClickInterface("ResultPanel/Plate/Lobby");
+        lobby.Capture("sample-review-end");
+        Assert.NotNull(SceneObject.Find("ResultPanel/Plate/Lobby"));
+        Assert.Null(SceneObject.Find("ResultPanel/Plate/Again"));
+
+        // From the review's end, the lobby's way to a new battle is open, and "again" there finds one online.
+        EndWith(2, "Lobby");
         lobby.WaitFor("lobby shown", 3);
         lobby.ClickInterface("LobbyPanel/Modes/Battle");
-        lobby.WaitFor("battle started", 4);
+        lobby.WaitFor("battle started", 3);
         Assert.Equal(OnlineGameManager.BattleViewerType.none, Viewer);
-        EndWith(4, "Again");
-        lobby.WaitFor("battle started", 5);
+        EndWith(3, "Again");
+        lobby.WaitFor("battle started", 4);
         Assert.Equal(OnlineGameManager.BattleViewerType.none, Viewer);
 
         string[] unexpected =

@@ -111,8 +111,11 @@ public sealed class FordPracticeAndReviewTests : IDisposable
         {
             int shown = index + 2;
             // The result's buttons answer once they are drawn, which a busy machine does a while after the panel opens.
-            Wait.Until(() => game.ShowsGold($"ford-review-result-{shown - 1}", Again));
-            game.Click(Lobby.X, Lobby.Y);
+            // The battle's result offers another battle beside the lobby; a review's, the lobby alone.
+            string result = $"ford-review-result-{shown - 1}";
+            var lobby = index == 0 ? Lobby : LobbyAlone;
+            Wait.Until(() => index == 0 ? game.ShowsGold(result, Again) : game.ShowsReviewEnd(result));
+            game.Click(lobby.X, lobby.Y);
             game.WaitFor("lobby shown", times: shown);
             Wait.Until(() => game.ShowsGold($"ford-review-lobby-{shown}", Battle));
             game.Click(reviews[index].X, reviews[index].Y);

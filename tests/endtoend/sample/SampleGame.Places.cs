@@ -28,6 +28,16 @@ public sealed partial class SampleGame
     public static readonly (int X, int Y) Again = (370, 490);
     public static readonly (int X, int Y) Lobby = (806, 471);
 
+    /// <summary>The result's Lobby at the end of a review, alone in the middle, off its text.</summary>
+    public static readonly (int X, int Y) LobbyAlone = (700, 490);
+
+    /// <summary>The blue face of a button that leaves, lighter than the plate under it.</summary>
+    private static bool IsPlainButton(Color color) => color is { R: < 0.35f, G: < 0.4f, B: > 0.45f };
+
+    /// <summary>Whether the screen, saved under that name, shows the result of a review with its one button.</summary>
+    public bool ShowsReviewEnd(string picture) =>
+        IsPlainButton(Screen.Capture(picture)[LobbyAlone.X, ScreenHeight - 1 - LobbyAlone.Y]);
+
     /// <summary>The middle of a battle's cancel zone at the top of the screen, and a pixel of its plate off its caption.</summary>
     public static readonly (int X, int Y) CancelZone = (640, 147);
     public static readonly (int X, int Y) CancelPlate = (560, 125);

@@ -48,6 +48,10 @@ local fromServer = false -- the review is the game server's
 local reviewWinner = nil -- the camp that won the battle under review, when the player saw its end
 local watchedRoom = nil  -- the id, as text, of the battle that is watched or asked to watch
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
+local onField = false  -- the battle's scene is up, and the player may leave it for the lobby
+local held = false     -- the player holds a practice or a review while asked whether to leave it
+-- What a surrender request asks: to give the battle up alone, with no vote.
+local GiveUp = 1
 
 local function hostOf(message)
     for _, user in ipairs(message.user_array) do
@@ -117,6 +121,7 @@ end
 -- The battle's scene and its panel are up: place the logic, then let the playback begin.
 local function onSceneLoaded(map)
     LuaHelper.LoadGameLogicData(map.scene, map.logic, function()
+        onField = true
         LuaHelper.OnBattleLoadFinish()
         LuaHelper.InitCameraState()
         LoadingPanel.Close()
@@ -189,6 +194,7 @@ end
 local function enter(message, bytes, kind, rejoining)
     start, link, rejoined, begun = message, kind, rejoining, false
     Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
+    onField, held = false, false
     Battle.hostCamp = hostOf(message).camp_id
     LobbyPanel.Close()
     ResultPanel.Close()
@@ -294,7 +300,7 @@ local function onEnded()
     if not watched() then
         FightPanel.Ended()
     end
-    ResultPanel.Open(Battle.winCamp, won, Battle.seconds, mode == Mode.Watch)
+    ResultPanel.Open(Battle.winCamp, won, Battle.seconds, mode == Mode.Watch, mode == Mode.Review)
     if mode == Mode.Practice then
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()
@@ -304,9 +310,49 @@ local function onEnded()
     end
 end
 
---- Leaves the battle for the lobby; with `again` another of the same kind is asked for once the lobby is up: after a
---- review, the last recorded battle is reviewed again.
+--- How the player may leave the battle on the screen for the lobby: nil while there is none (or it is still loading, or
+--- it is the agent's), "over" once it has ended, else its mode: "online", "practice", "review" or "watch".
+function Battle.Exit()
+    if not Battle.running or not onField or Agent.active then
+        return nil
+    end
+    return tornDown and "over" or mode
+end
+
+--- Holds a practice or a review, or lets it go on: the engine on this machine stops its clock, and a review its
+--- playback. An online battle runs on at the server, and a spectator's with it.
+function Battle.Hold(holding)
+    local exit = Battle.Exit()
+    if held == holding or (exit ~= Mode.Practice and exit ~= Mode.Review) then
+        return
+    end
+    held = holding
+    if mode == Mode.Review then
+        LuaHelper.OnBattleReviewPause(holding)
+    else
+        Network.Send(link, holding and "battle.GuidePauseReq" or "battle.GuidePauseEndReq", {})
+    end
+    print(holding and "battle paused" or "battle resumed")
+end
+
+--- Leaves the battle before its end for the lobby. An online battle is given up, which the server counts as lost; the
+--- battle engine tears a practice down.
+function Battle.Abandon()
+    if Battle.Exit() == Mode.Online then
+        Network.Send(Session.game, "battle.BattleSurrenderReq", { type = GiveUp })
+        print("battle given up")
+    elseif Battle.Exit() == Mode.Practice then
+        engineBusy = true
+        LuaHelper.OnOfflineBattleOver()
+    end
+    tornDown = true
+    Battle.Leave()
+end
+
+--- Leaves the battle for the lobby; with `again` another of the same kind is asked for once the lobby is up. A review's
+--- end offers no "again": the battle reviewed is over, and the lobby finds a new one.
 function Battle.Leave(again)
+    onField = false
     local function inLobby()
         LuaHelper.BattleOverVagueEffect(true, false)
         if mode == Mode.Review then
@@ -327,10 +373,6 @@ function Battle.Leave(again)
                 Battle.Request(false)
             elseif again and mode == Mode.Watch then
                 LobbyPanel.WatchAgain()
-            elseif again and mode == Mode.Review and fromServer then
-                LobbyPanel.ServerReviewAgain()
-            elseif again and mode == Mode.Review then
-                LobbyPanel.ReviewAgain()
             elseif again then
                 LobbyPanel.FindBattle(mode == Mode.Practice, gameMode)
             end

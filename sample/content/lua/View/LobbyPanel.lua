@@ -121,12 +121,6 @@ function LobbyPanel.NothingToReview()
     print("nothing to review on the server")
 end
 
---- Reviews the last recorded battle, or says that there is none.
-LobbyPanel.ReviewAgain = review
-
---- Asks the game server for the last online battle's review, or says that it has none.
-LobbyPanel.ServerReviewAgain = reviewFromServer
-
 --- Watches a battle of others live, the first that the game server lists.
 LobbyPanel.WatchAgain = watchLive
 

@@ -1,13 +1,33 @@
 -- The question before quitting, which the client asks the scripts to show once the login screen is up: for the
--- window's close button, and for Escape or the back key.
+-- window's close button, and for Escape or the back key. In a battle it offers the way back to the lobby as well, and
+-- holds a practice or a review while it is open.
 
 UIQuitGameMediator = {}
 
 local shown = false
 
+-- In a battle the three answers stand in a row: stay, leave for the lobby, quit.
+local Row = { cancelBtn = -330, lobbyBtn = 0, agreeBtn = 330 }
+local RowY = -180
+
+-- What the question says in a battle, by what leaving it costs: an online battle is lost, the rest only left.
+local Questions = {
+    online = "UI_LeaveBattleLost",
+    practice = "UI_LeavePaused",
+    review = "UI_LeavePaused",
+}
+
 local function close()
     shown = false
     Panels.Close("UIQuitGame")
+    Battle.Hold(false)
+end
+
+local function toLobby()
+    shown = false
+    Panels.Close("UIQuitGame")
+    print("battle left for the lobby")
+    Battle.Abandon()
 end
 
 --- Opens the question, or closes it when it is open.
@@ -16,13 +36,23 @@ function UIQuitGameMediator.Awake()
         return close()
     end
     shown = true
+    local exit = Battle.Exit()
+    Battle.Hold(true)
     Panels.Open("UIQuitGame", function(object, bridge)
-        LuaHelper.SetUILabel_Text(Util.Child(object, "Text"), Text.Get("UI_quedingtuichu"))
+        LuaHelper.SetUILabel_Text(Util.Child(object, "Text"), Text.Get(Questions[exit] or "UI_quedingtuichu"))
         bridge:AddClick(Util.Child(object, "cancelBtn"), close)
         bridge:AddClick(Util.Child(object, "agreeBtn"), function()
             LuaHelper.ExitEngineGame()
         end)
-        print("quit asked")
+        if exit then
+            for name, x in pairs(Row) do
+                Util.Child(object, name).Transform.LocalPosition = Vector3.New(x, RowY, 0)
+            end
+            local lobby = Util.Child(object, "lobbyBtn")
+            LuaHelper.SetActive(lobby, true)
+            bridge:AddClick(lobby, toLobby)
+        end
+        print(exit and ("quit asked in a battle: " .. exit) or "quit asked")
     end)
 end
 

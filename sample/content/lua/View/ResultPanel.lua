@@ -24,8 +24,12 @@ local function verdict(winCamp, won, spectating)
     return won and "UI_Victory" or "UI_Defeat"
 end
 
---- Shows who won. `winCamp` is nil or 0 for a draw; with `spectating` it names the side that won.
-function ResultPanel.Open(winCamp, won, seconds, spectating)
+-- A review's end offers the lobby alone, in the middle: another battle is found from there.
+local LobbyAlone = Vector3.New(0, -170, 0)
+
+--- Shows who won. `winCamp` is nil or 0 for a draw; with `spectating` it names the side that won. The end of a review
+--- (`reviewing`) leads back to the lobby only.
+function ResultPanel.Open(winCamp, won, seconds, spectating, reviewing)
     Panels.Open("Result", function(_, bridge, widgetIds)
         ids = widgetIds
         local title = verdict(winCamp, won, spectating)
@@ -34,7 +38,12 @@ function ResultPanel.Open(winCamp, won, seconds, spectating)
             ids:SetUILabel_Color(Widget.Title, 0.75, 0.8, 0.95, 1)
         end
         ids:SetUILabel_Text(Widget.Time, Text.Get("UI_BattleTime", clock(seconds)))
-        ids:AddClick(bridge, Widget.Again, function() Battle.Leave(true) end)
+        if reviewing then
+            LuaHelper.SetActive(ids:GetSceneObject(Widget.Again), false)
+            ids:GetSceneObject(Widget.Lobby).Transform.LocalPosition = LobbyAlone
+        else
+            ids:AddClick(bridge, Widget.Again, function() Battle.Leave(true) end)
+        end
         ids:AddClick(bridge, Widget.Lobby, function() Battle.Leave() end)
         print("battle result shown: " .. title)
     end)

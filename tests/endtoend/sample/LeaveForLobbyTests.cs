@@ -1,0 +1,183 @@
+using Orvane.Sample.Battle;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>
+/// Escape in a battle: the question offers the lobby beside quitting. An online battle, the tutorial's among them, is
+/// given up on the server, which counts it lost; a practice and a review stand still while the question is open, and
+/// go on when it is closed; and a review's end leads back to the lobby, not into the same review.
+/// </summary>
+[RunsApart(Seconds = 60)]
+public sealed class LeaveForLobbyTests : IDisposable
+{
+    /// <summary>How long a battle lasts by its own clock, in the game's table and on the server alike.</summary>
+    private const int BattleSeconds = 30;
+
+    private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
+
+    // Pixels of the 1280 by 720 window: the question's answers in a battle, in a row, and the lobby's Tutorial button.
+    // The gold Quit is read off its text.
+    private static readonly (int X, int Y) QuitInBattle = (860, 490);
+    private static readonly (int X, int Y) LeaveToLobby = (640, 480);
+    private static readonly (int X, int Y) Tutorial = (107, 257);
+
+    /// <summary>Each whole second of a battle's own clock, as its ticks reach the screen.</summary>
+    private const string ClockProbe = """
+
+        coroutine.start(function()
+            local last = -1
+            while true do
+                local second = math.floor(Battle.seconds or 0)
+                if Battle.running and second ~= last then
+                    last = second
+                    print("battle second " .. second)
+                end
+                coroutine.step(1)
+            end
+        end)
+        """;
+
+    private const string SecondLine = "battle second ";
+
+    private static readonly string[] OrdinaryTraces =
+    [
+        "PreloadBattleAssets:",
+        "fullVolume = ",
+        "----------SendBytesMessage_New------------",
+        "-----------read battleData end",
+    ];
+
+    private SampleServer? server;
+    private readonly SampleGame game = new();
+
+    private SampleServer Server => server ?? throw new InvalidOperationException("No server has been started.");
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server?.Dispose();
+    }
+
+    private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
+
+    /// <summary>Starts a server that fights its battles at that pace, and logs in.</summary>
+    private void LogIn(string name, double pace = 1)
+    {
+        server = new SampleServer(new ServerOptions { BattleSeconds = BattleSeconds, BattlePace = pace });
+        game.LastBattlesFor(BattleSeconds).AppendScript("Logic/Game", ClockProbe).Start(server.Url);
+        game.LogIn(name, $"login-{name}");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold($"leave-lobby-{name}", Battle));
+    }
+
+    /// <summary>Escape, and the question as a battle asks it, with the lobby beside Quit.</summary>
+    private void AskInBattle(string kind, string picture)
+    {
+        game.Press("Escape");
+        game.WaitFor($"quit asked in a battle: {kind}");
+        Wait.Until(() => game.ShowsGold(picture, QuitInBattle));
+    }
+
+    private int SecondsShown() => game.Log.AsSpan().Count(SecondLine);
+
+    /// <summary>
+    /// While the question is open the battle's clock stands still (a second already under way may still show), where
+    /// four seconds of play would show four; once it is closed with Escape the battle goes on.
+    /// </summary>
+    private void HeldWhileAsked(string kind)
+    {
+        AskInBattle(kind, $"leave-{kind}-held");
+        game.WaitFor("battle paused");
+        // What had reached the client before the hold may still play out.
+        PlayOn(2);
+        int before = SecondsShown();
+        PlayOn(4);
+        Assert.InRange(SecondsShown() - before, 0, 1);
+
+        game.Press("Escape");
+        game.WaitFor("battle resumed");
+        int resumed = SecondsShown();
+        PlayOn(4);
+        Assert.InRange(SecondsShown() - resumed, 2, int.MaxValue);
+    }
+
+    [Fact]
+    public void An_online_battle_and_the_tutorial_are_given_up_for_the_lobby_and_lost_on_the_server()
+    {
+        LogIn("Runa");
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("battle started");
+        AskInBattle("online", "leave-online-question");
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+        game.WaitFor("battle given up");
+        game.WaitFor("lobby shown", times: 2);
+        Wait.Until(() => Server.FinishedBattles.Count == 1);
+        Assert.Equal(Camp.Red, Server.FinishedBattles[0].Winner);
+
+        // The tutorial's lessons come before its count-down; she leaves from the first of them.
+        Wait.Until(() => game.ShowsGold("leave-lobby-again", Battle));
+        game.Click(Tutorial.X, Tutorial.Y);
+        game.WaitFor("tutorial scene started");
+        AskInBattle("online", "leave-tutorial-question");
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+        game.WaitFor("lobby shown", times: 3);
+        Wait.Until(() => Server.FinishedBattles.Count == 2);
+        Assert.Equal(Camp.Red, Server.FinishedBattles[1].Winner);
+
+        // Given up, the battle is over: the next is a new one, from its count-down.
+        Wait.Until(() => game.ShowsGold("leave-lobby-third", Battle));
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("battle started", times: 2);
+        Assert.DoesNotContain("battle rejoined", game.Log);
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_practice_stands_still_while_asked_and_is_left_for_the_lobby()
+    {
+        LogIn("Sten");
+        game.Click(Practice.X, Practice.Y);
+        game.WaitFor("battle started");
+        game.WaitFor(SecondLine + "1");
+        HeldWhileAsked("practice");
+
+        AskInBattle("practice", "leave-practice-question");
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+        // The battle engine has let the left practice go, and takes the next.
+        Wait.Until(() => game.ShowsGold("leave-practice-lobby", Practice));
+        game.Click(Practice.X, Practice.Y);
+        game.WaitFor("battle started", times: 2);
+        Assert.Empty(Server.FinishedBattles);
+        Assert.Empty(UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_review_stands_still_while_asked_and_its_end_leads_to_the_lobby()
+    {
+        // The server fights the battle at three times the clock; the review plays it at the game's own.
+        LogIn("Tove", pace: 3);
+        game.Click(Battle.X, Battle.Y);
+        game.WaitLongFor("battle result shown", BattleLength);
+        Wait.Until(() => game.ShowsGold("leave-battle-result", Again));
+        game.Click(Lobby.X, Lobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+
+        Wait.Until(() => game.ShowsGold("leave-review-lobby", Battle));
+        game.Click(Review.X, Review.Y);
+        game.WaitFor("battle started", times: 2);
+        game.WaitFor(SecondLine + "1", times: 2);
+        HeldWhileAsked("review");
+
+        game.WaitLongFor("battle result shown", BattleLength, times: 2);
+        Wait.Until(() => game.ShowsReviewEnd("leave-review-result"));
+        Assert.False(game.ShowsGold("leave-review-result-again", Again));
+        game.Click(LobbyAlone.X, LobbyAlone.Y);
+        game.WaitFor("lobby shown", times: 3);
+        Assert.Equal(2, game.Log.AsSpan().Count("battle started"));
+        Assert.Empty(UnexpectedErrors());
+    }
+}
