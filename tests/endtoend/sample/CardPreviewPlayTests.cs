@@ -18,6 +18,30 @@ public sealed class CardPreviewPlayTests : IDisposable
     private static readonly Rect Field = Area(240, 125, 800, 450);
     private static readonly Rect DeckTitle = Area(570, 180, 140, 40);
 
+    // Every frame while the deck shows whose layout differs from the last: its Lobby button, title and help line, and the
+    // lobby's mode buttons, dimmed under its shade.
+    private const string DeckLayout = """
+
+        coroutine.start(function()
+            while true do
+                local shown = {}
+                local panels = LuaHelper.GetPanelManager().Parent.SceneObject
+                local deck = Util.Child(panels, "DeckPanel")
+                local lobby = Util.Child(panels, "LobbyPanel")
+                if deck and not IsNull(deck) and lobby and not IsNull(lobby) then
+                    LaidOut.Frame(Util.Child(deck, "Close"), "deck-lobby", shown)
+                    LaidOut.Text(Util.Child(deck, "Deck/Title"), "deck-title", shown)
+                    LaidOut.Text(Util.Child(deck, "Deck/Help"), "deck-help", shown)
+                    for _, mode in ipairs({ "Battle", "Practice", "Review" }) do
+                        LaidOut.Frame(Util.Child(lobby, "Modes/" .. mode), "lobby-" .. mode, shown)
+                    end
+                end
+                LaidOut.Log("deck", shown)
+                coroutine.step(1)
+            end
+        end)
+        """;
+
     /// <summary>Lines that the log shows as errors whenever a battle scene starts, the preview's included.</summary>
     private static readonly string[] OrdinaryTraces = ["fullVolume = "];
 
@@ -54,6 +78,7 @@ public sealed class CardPreviewPlayTests : IDisposable
     [Fact]
     public void The_swordsmens_movie_plays_in_the_preview_and_going_back_shows_the_deck()
     {
+        game.AppendScript("Logic/Game", LaidOut.Script + DeckLayout);
         game.Start(server.Url);
         game.LogIn("Mira", "login-Mira");
         game.WaitFor("lobby shown");
@@ -62,6 +87,8 @@ public sealed class CardPreviewPlayTests : IDisposable
         game.Click(Ballista.X, Ballista.Y);
         game.WaitFor("deck shown");
         SampleGame.PlayOn(0.5);
+        game.Screen.Capture("deck-shown");
+        LaidOut.AssertNothingOverlaps(LaidOut.Layouts(game.Log, "deck"), "deck-lobby", "deck-title", "lobby-Practice");
         game.Click(Swordsmen.X, Swordsmen.Y);
         game.WaitFor("preview playing");
 

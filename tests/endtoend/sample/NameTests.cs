@@ -28,7 +28,7 @@ public sealed class NameTests : IDisposable
     }
 
     [Fact]
-    public void A_banned_word_or_a_character_a_name_may_not_hold_is_refused_with_the_reason_and_a_good_name_enters()
+    public void A_banned_word_a_character_a_name_may_not_hold_or_a_name_too_long_is_refused_with_the_reason_and_a_good_name_enters()
     {
         game.Start(server.Url);
         game.LogIn("cheater", "login-names");
@@ -38,6 +38,16 @@ public sealed class NameTests : IDisposable
         TypeName("Zo😀");
         game.WaitFor("name refused: The character “😀” cannot be part of a name.");
         game.Screen.Capture("login-emoji-name");
+
+        // A space is said in words, as a blank between quotes reads as nothing.
+        TypeName("Zoe Ann");
+        game.WaitFor("name refused: A name cannot hold a space.");
+        game.Screen.Capture("login-name-with-space");
+
+        // Seventeen letters: refused whole, never cut to sixteen and let in.
+        TypeName("Bartholomewquinns");
+        game.WaitFor("name refused: A name holds at most 16 characters.");
+        game.Screen.Capture("login-name-too-long");
 
         TypeName("Zoe");
         game.WaitFor("lobby shown");

@@ -17,7 +17,7 @@ public sealed partial class OffScreenTargetTests : IDisposable
     // Pixels of the 1280 by 720 window from its top left: the lobby's button, the cut-scene's skip button, the drill's
     // card and slot, the cancel zone at the top of the screen, and a place of the field ahead of the player's hero.
     private static readonly (int X, int Y) Tutorial = (107, 257);
-    private static readonly (int X, int Y) Skip = (1160, 67);
+    private static readonly (int X, int Y) Skip = (1160, 460);
     private static readonly (int X, int Y) DrillCard = (440, 387);
     private static readonly (int X, int Y) DrillSlot = (840, 387);
     private static readonly (int X, int Y) Ahead = (700, 300);

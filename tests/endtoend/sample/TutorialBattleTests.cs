@@ -16,7 +16,7 @@ public sealed partial class TutorialBattleTests : IDisposable
     // Pixels of the 1280 by 720 window from its top left: the lobby's button, the cut-scene's skip button, and the
     // drill's card and slot. The panels' units are one and a half pixels each, from the middle of the screen.
     private static readonly (int X, int Y) Tutorial = (107, 257);
-    private static readonly (int X, int Y) Skip = (1160, 67);
+    private static readonly (int X, int Y) Skip = (1160, 460);
     private static readonly (int X, int Y) Card = (440, 387);
     private static readonly (int X, int Y) Slot = (840, 387);
 
@@ -74,6 +74,43 @@ public sealed partial class TutorialBattleTests : IDisposable
         end)
         """;
 
+    // Every frame whose layout differs from the last: the screen rectangle, in pixels from the bottom left, of each
+    // text that shows over the battle and of the skip button, as the interface lays them out. A label counts by the
+    // text it prints, a button and a bubble by their frames.
+    private const string LayoutProbe = """
+
+        coroutine.start(function()
+            while true do
+                local shown = {}
+                local panels = LuaHelper.GetPanelManager().Parent.SceneObject
+                local tutorial = Util.Child(panels, "TutorialPanel")
+                if tutorial and not IsNull(tutorial) then
+                    LaidOut.Text(Util.Child(tutorial, "Hint"), "caption", shown)
+                    LaidOut.Frame(Util.Child(tutorial, "Skip"), "skip", shown)
+                end
+                local fight = Util.Child(panels, "FightPanel")
+                if fight and not IsNull(fight) then
+                    LaidOut.Text(Util.Child(fight, "Root/AnchorCenter/CountDown"), "countdown", shown)
+                    LaidOut.Text(Util.Child(fight, "Root/AnchorTopHelp/Help"), "help", shown)
+                end
+                local manager = LuaHelper.GetOnlineGameManager()
+                local campaign = manager and manager.CampaignAgent
+                local container = campaign and campaign.UIHealthContainer
+                for index = 0, (container and container.ChildCount or 0) - 1 do
+                    local bubble = container:GetChild(index).SceneObject
+                    if bubble.ActiveInHierarchy and string.find(bubble.Name, "BattleHeroChat") then
+                        LaidOut.Frame(Util.Child(bubble, "Body/SingleFrame"), "bubble", shown)
+                        LaidOut.Frame(Util.Child(bubble, "Body/LinesFrame"), "bubble", shown)
+                    end
+                end
+                LaidOut.Log("tutorial", shown)
+                coroutine.step(1)
+            end
+        end)
+        """;
+
+    private IReadOnlyList<LaidOut.Shown[]> Layouts() => LaidOut.Layouts(game.Log, "tutorial");
+
     private readonly SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
 
@@ -117,7 +154,7 @@ public sealed partial class TutorialBattleTests : IDisposable
     /// <param name="script">More for the end of "Logic/Game", which takes one addition only.</param>
     private void EnterTheTutorial(string player, string script = "")
     {
-        game.AppendScript("Logic/Game", Probe + script);
+        game.AppendScript("Logic/Game", Probe + LaidOut.Script + LayoutProbe + script);
         game.Start(server.Url);
         game.LogIn(player, $"login-tutorial-{player}");
         game.WaitFor("lobby shown");
@@ -181,6 +218,17 @@ public sealed partial class TutorialBattleTests : IDisposable
         Assert.Equal(rigsOwn, frames[end].FieldOfView);
         Assert.DoesNotContain("tutorial scene blacked out", game.Log);
         game.WaitFor("tutorial spot shown");
+
+        // The caption, the speeches and Skip lie clear of one another for the whole scene, and the battle's help line
+        // waits for the battle.
+        LaidOut.AssertNothingOverlaps(Layouts(), "caption", "skip", "bubble");
+        string sceneLog = game.Log[
+            game.Log.IndexOf("tutorial scene started", StringComparison.Ordinal)..game.Log.IndexOf(
+                "tutorial scene ended",
+                StringComparison.Ordinal
+            )
+        ];
+        Assert.DoesNotMatch(@"tutorial layout \[.*help", sceneLog);
     }
 
     [Fact]
@@ -268,6 +316,14 @@ public sealed partial class TutorialBattleTests : IDisposable
         Assert.Equal("2", Frames()[^1].Alert);
         SampleGame.PlayOn(9);
         Assert.Equal("0", Frames()[^1].Alert);
+
+        // The count-down and the Warden's call showed together, each clear of the other, and the help line came
+        // with the battle.
+        Assert.Contains(
+            Layouts(),
+            layout => layout.Any(shown => shown.Name == "countdown") && layout.Any(shown => shown.Name == "bubble")
+        );
+        LaidOut.AssertNothingOverlaps(Layouts(), "countdown", "bubble", "help");
         Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
     }
 }

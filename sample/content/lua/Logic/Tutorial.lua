@@ -34,6 +34,7 @@ end
 local function finish()
     step = nil
     TutorialPanel.Close()
+    FightPanel.ShowHelp(true)
     setAlert(MainBaseAlert.TAlertType.Red)
     LuaHelper.OnPlayerChat(Session.userId, 0, Text.Get("Tutorial_WardenGo"), ChatSeconds)
     print("tutorial lessons done")
@@ -51,8 +52,22 @@ local function drill()
     print("tutorial drill shown")
 end
 
+-- A skipped scene leaves its last speeches hanging over the field: they go with it.
+local function silenceScene()
+    local manager = LuaHelper.GetOnlineGameManager()
+    local campaign = manager and manager.CampaignAgent
+    local container = campaign and campaign.UIHealthContainer
+    for index = 0, (container and container.ChildCount or 0) - 1 do
+        local bubble = container:GetChild(index).SceneObject
+        if string.find(bubble.Name, "BattleHeroChat") then
+            bubble:SetActive(false)
+        end
+    end
+end
+
 local function spot()
     step = "spot"
+    silenceScene()
     LuaHelper.ClickLimit(Spot.x, Spot.y, Spot.z, Spot.radius)
     local area = SceneObject.Find(ClickArea)
     TutorialPanel.PointAt(Text.Get("Tutorial_ClickHint"), area.Transform, WorldCameraTag, InterfaceCameraTag,
@@ -69,6 +84,7 @@ end
 --- Runs the lessons, and calls `done` once they are over, so that the battle may count down.
 function Tutorial.Run(done)
     finished = done
+    FightPanel.ShowHelp(false)
     TutorialPanel.Open(function()
         step = "scene"
         TutorialPanel.ShowSkip(Text.Get("Tutorial_SceneHint"), function()
@@ -96,6 +112,7 @@ function Tutorial.Stop()
     if step then
         step, finished = nil, nil
         TutorialPanel.Close()
+        FightPanel.ShowHelp(true)
     end
 end
 

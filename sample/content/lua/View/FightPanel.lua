@@ -3,7 +3,7 @@
 
 FightPanel = {}
 
-local Widget = { Clock = 1001, CountDown = 1002, Force = 1003, ForceFill = 1004, Next = 1005, Numbers = 1006, Number = 1007, Slots = 1008, Mode = 1009, Revive = 1010 }
+local Widget = { Clock = 1001, CountDown = 1002, Force = 1003, ForceFill = 1004, Next = 1005, Numbers = 1006, Number = 1007, Slots = 1008, Mode = 1009, Revive = 1010, Help = 1011 }
 
 -- Floating numbers: how long one shows, how far it rises, and how many may show at once.
 local NumberSeconds = 0.9
@@ -82,6 +82,13 @@ function FightPanel.Opened(object, start, host, mode)
     HeroPlates.Begin(object, start)
     if not watching then
         Hand.Deal(host)
+    end
+end
+
+--- Shows or hides the line of help over the battle, which the tutorial's lessons keep to themselves.
+function FightPanel.ShowHelp(shown)
+    if ids and not watching then
+        LuaHelper.SetActive(ids:GetSceneObject(Widget.Help), shown)
     end
 end
 

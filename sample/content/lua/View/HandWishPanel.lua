@@ -1,7 +1,8 @@
 -- A wish whose best cards wait for the player. The rewards fly into a row before the reveal's own camera and the
 -- ordinary ones turn by themselves; then each click beside the cards turns the next card that waits, the Epic ones
--- before the Legend ones, each kind in card order. Once every card has turned, the way back shows, and a click beside
--- the cards leaves as well. The reveal calls the functions of `WishingEffectPanel` as it goes.
+-- before the Legend ones, each kind in card order. Once every card has turned, the way back shows; a click beside the
+-- cards then does nothing, so that a click more than there were cards waiting leaves them all in view. The reveal
+-- calls the functions of `WishingEffectPanel` as it goes.
 
 HandWishPanel = {}
 
@@ -95,7 +96,7 @@ end
 
 WishingEffectMediator = {}
 
---- A click beside the cards once none waits.
+--- A click beside the cards once none waits: the screen stays until its way back is pressed.
 function WishingEffectMediator.OnClickCloseBtn()
-    close()
+    print("hand wish click with no card waiting")
 end

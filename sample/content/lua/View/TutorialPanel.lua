@@ -10,7 +10,16 @@ local DrillFrame = { width = 1040, height = 420, sprite = "white" }
 -- The card is dragged at its own size; it follows the pointer where it is held.
 local CardScale = 1
 
+-- Where the hint stands, in the panel's units from the middle of the screen: over the field for the lessons, and low,
+-- above the hand, while a cut-scene plays, whose speech bubbles hang over its actors in the upper half.
+local HintHeight = 300
+local SceneHintHeight = -200
+
 local ids, object
+
+local function placeHint(height)
+    ids:GetSceneObject(Widget.Hint).Transform.LocalPosition = Vector3(0, height, 0)
+end
 
 --- Opens the panel, and calls `opened` once it is up.
 function TutorialPanel.Open(opened)
@@ -23,6 +32,8 @@ end
 function TutorialPanel.Close()
     if ids then
         TutorialPanel.StopPointing()
+        -- The panel goes a moment after it is closed: its hint goes now, clear of what the battle shows next.
+        ids:SetUILabel_Text(Widget.Hint, "")
         ids, object = nil, nil
         Panels.Close("Tutorial")
     end
@@ -30,6 +41,7 @@ end
 
 --- Shows the hint and the skip button, whose next click calls `skipped`.
 function TutorialPanel.ShowSkip(hint, skipped)
+    placeHint(SceneHintHeight)
     ids:SetUILabel_Text(Widget.Hint, hint)
     object:GetComponent(UIMaskHelper):SetSkipBtnShow(function()
         skipped()
@@ -40,6 +52,7 @@ function TutorialPanel.HideSkip()
     local mask = object:GetComponent(UIMaskHelper)
     LuaHelper.SetActive(mask.skipBtn, false)
     ids:SetUILabel_Text(Widget.Hint, "")
+    placeHint(HintHeight)
 end
 
 --- Keeps the mark over `target`, a place of the field, and darkens the screen but for a circle about it.
