@@ -160,7 +160,7 @@ public sealed partial class AgentPlayTests : IDisposable
 
     // Some frames a second: where the agent's hero stands in the world and on the screen, and whether its health bar and
     // its mark on the mini-map show.
-    private const string HeroProbe = """
+    internal const string HeroProbe = """
 
         coroutine.start(function()
             while true do
@@ -181,7 +181,7 @@ public sealed partial class AgentPlayTests : IDisposable
         """;
 
     [GeneratedRegex(@"agent hero (-?[\d.]+) (-?[\d.]+) on screen (-?\d+) (-?\d+) bar (\w+) mark (\w+) hp (-?\d+)")]
-    private static partial Regex HeroLine { get; }
+    internal static partial Regex HeroLine { get; }
 
     private readonly record struct HeroSeen(
         float X,
@@ -255,8 +255,8 @@ public sealed partial class AgentPlayTests : IDisposable
         var after = LastSeen();
         game.Screen.Capture("agent-battle-followed");
 
-        // The camera's following is judged in the hero's first life only: one that fell and stood again at its start
-        // is not followed again, a gap of the following camera that this test does not cover.
+        // The camera's following is judged here in one life only: a hero that fell on the way stood again at her start,
+        // and the looks before and after are of two lives. AgentCameraTests follows her into her second.
         var lives = HeroLine
             .Matches(game.Log)
             .Select(line => float.Parse(line.Groups[7].Value, CultureInfo.InvariantCulture));

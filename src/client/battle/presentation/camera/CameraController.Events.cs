@@ -56,6 +56,7 @@ public sealed partial class CameraController
         }
 
         ReturnToHero();
+        // A switch of hero centres the rig on the new one even while the player scrolls freely.
         if (SetHeroInScreenCenter(needInCenter: true))
         {
             scrollViewTargetPos = Place;
