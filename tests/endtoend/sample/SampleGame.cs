@@ -11,8 +11,6 @@ namespace Orvane.EndToEnd.Tests;
 /// </summary>
 public sealed partial class SampleGame : IDisposable, IGameProgress
 {
-    private static readonly TimeSpan ExitDeadline = TimeSpan.FromSeconds(10);
-
     /// <summary>How long a wait for the log may take in the game's own time, unless it says.</summary>
     private static readonly TimeSpan DefaultDeadline = TimeSpan.FromSeconds(30);
 
@@ -52,12 +50,15 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     /// <summary>The running game's process.</summary>
     public int ProcessId => process?.Id ?? throw new InvalidOperationException("The game has not started.");
 
-    /// <summary>A screen that cannot start leaves no folders behind.</summary>
-    public SampleGame()
+    /// <summary>
+    /// A game whose window fills a screen of that size. A screen that cannot start leaves no folders behind.
+    /// </summary>
+    public SampleGame(int width = ScreenWidth, int height = ScreenHeight)
     {
+        (Width, Height) = (width, height);
         try
         {
-            Screen = new VirtualScreen();
+            Screen = new VirtualScreen(width, height);
         }
         catch (Exception)
         {
@@ -72,6 +73,11 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     public static string CodeModule => SamplePackage.CodeModule;
 
     public VirtualScreen Screen { get; }
+
+    /// <summary>The size of the window and of its screen, in pixels.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
 
     public string PackageFolder => content.Folder;
 
@@ -132,7 +138,14 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
         Directory.CreateDirectory(DataFolder);
         File.Delete(Path.Combine(DataFolder, LogFile.Name));
         log.Forget();
-        ProcessStartInfo command = Screen.Game("--package", PackageFolder, "--data", DataFolder);
+        ProcessStartInfo command = Screen.Game(
+            "--package",
+            PackageFolder,
+            "--data",
+            DataFolder,
+            "--size",
+            $"{Width}x{Height}"
+        );
         command.Environment["LANG"] = "en_GB.UTF-8";
         command.WorkingDirectory = WorkingFolder;
         // The process that the test starts, not being a group's leader, becomes the session's without a fork of its own.
@@ -158,8 +171,10 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
         return process!.ExitCode;
     }
 
-    /// <summary>Ends the process at once, as a crash would.</summary>
-    /// <exception cref="TimeoutException">The process outlives the kill.</exception>
+    /// <summary>
+    /// Ends the process at once, as a crash would, and waits for its end, however long a busy machine takes to tear it
+    /// down: a killed process cannot stop short of its end, and one held in the kernel is left to the run's hang timeout.
+    /// </summary>
     public void Kill()
     {
         using Process? ended = process;
@@ -167,8 +182,7 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
         if (ended == null)
             return;
         ended.Kill();
-        if (!ended.WaitForExit(ExitDeadline))
-            throw new TimeoutException($"The game, process {ended.Id}, still runs {ExitDeadline} after it was killed.");
+        ended.WaitForExit();
     }
 
     public void Dispose()

@@ -105,3 +105,34 @@ function Panels.CloseOverStage(name, camera)
     Panels.Close(name)
     LobbyPanel.Show(true)
 end
+
+-- The shape that the screens are laid out for: the interface keeps the whole of it on a screen of any shape.
+local DesignAspect = 16 / 9
+-- The vertical angle that each framed camera was made with, by camera. The keys hold the cameras' values, which a
+-- weak table would let go: the next would be another value of the same camera, already framed.
+local madeWithAngle = {}
+
+--- Frames a view that stands behind a screen's controls as the controls are laid out: on a screen narrower than the
+--- design, the camera sees higher and lower so as to keep the design's width, where the controls keep theirs; on a
+--- wider one it keeps the angle it was made with and sees more at the sides, as the interface does. Cheap enough for
+--- every frame, which follows a window that the player reshapes.
+function Panels.FrameForDesign(camera)
+    local made = madeWithAngle[camera]
+    if not made then
+        for gone in pairs(madeWithAngle) do
+            if IsNull(gone) then
+                madeWithAngle[gone] = nil
+            end
+        end
+        made = camera.FieldOfView
+        madeWithAngle[camera] = made
+    end
+    local aspect = Screen.Width / math.max(1, Screen.Height)
+    local angle = made
+    if aspect < DesignAspect then
+        angle = 2 * math.deg(math.atan(math.tan(math.rad(made / 2)) * DesignAspect / aspect))
+    end
+    if camera.FieldOfView ~= angle then
+        camera.FieldOfView = angle
+    end
+end
