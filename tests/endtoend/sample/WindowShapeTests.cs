@@ -364,6 +364,22 @@ public sealed partial class WindowShapeTests : IDisposable
         return (xMax - xMin + 1f) / (yMax - yMin + 1f);
     }
 
+    /// <summary>
+    /// The window's side columns, over the height of a row of cards in its middle, show the backdrop alone: no card
+    /// runs off the window.
+    /// </summary>
+    private static void AssertRowWithinSides(Picture cards, int width, string where)
+    {
+        var backdrop = cards[width / 2, InWindow(width, (640, 250)).Y];
+        var (_, low) = InWindow(width, (0, 520));
+        var (_, high) = InWindow(width, (0, 200));
+        foreach (int x in new[] { 1, width - 2 })
+        {
+            int cut = Enumerable.Range(low, high - low).Count(y => !Picture.Matches(cards[x, y], backdrop, 0.08f));
+            Assert.True(cut == 0, $"A card of the {where} runs off the window's side at x {x} on {cut} pixels.");
+        }
+    }
+
     [Fact]
     public void In_a_window_made_narrower_the_hero_keeps_her_shape_and_the_chest_shows_all_its_cards()
     {
@@ -393,15 +409,6 @@ public sealed partial class WindowShapeTests : IDisposable
         game.Click(chest.X, 719 - chest.Y);
         game.WaitFor("chest return shown");
         SampleGame.PlayOn(0.5);
-        var cards = game.Screen.Capture("shape-chest-4x3");
-        // The window's side columns, over the height of the cards' row, show the chest's backdrop alone.
-        var backdrop = cards[Narrow / 2, InWindow(Narrow, (640, 250)).Y];
-        var (_, low) = InWindow(Narrow, (0, 520));
-        var (_, high) = InWindow(Narrow, (0, 200));
-        foreach (int x in new[] { 1, Narrow - 2 })
-        {
-            int cut = Enumerable.Range(low, high - low).Count(y => !Picture.Matches(cards[x, y], backdrop, 0.08f));
-            Assert.True(cut == 0, $"A card of the chest runs off the window's side at x {x} on {cut} pixels.");
-        }
+        AssertRowWithinSides(game.Screen.Capture("shape-chest-4x3"), Narrow, "chest");
     }
 }

@@ -114,6 +114,8 @@ local DesignAspect = 16 / 9
 local madeWithAngle = {}
 -- The same for the half height that each framed camera was made with, which it shows when it draws orthographic.
 local madeWithSize = {}
+-- How near a camera's angle or size stands to the one wanted for it to count as framed already.
+local Unchanged = 1e-4
 
 --- Frames a view that stands behind a screen's controls as the controls are laid out: on a screen narrower than the
 --- design, the camera sees higher and lower (by its angle, or by its size when it draws orthographic) so as to keep
@@ -138,11 +140,13 @@ function Panels.FrameForDesign(camera)
     if aspect < DesignAspect then
         angle = 2 * math.deg(math.atan(math.tan(math.rad(made / 2)) * DesignAspect / aspect))
     end
-    if camera.FieldOfView ~= angle then
+    -- The camera keeps single precision, which seldom reads back equal to the value worked out here: without a
+    -- margin, every frame would set it again.
+    if math.abs(camera.FieldOfView - angle) > Unchanged then
         camera.FieldOfView = angle
     end
     local size = madeWithSize[camera] * math.max(1, DesignAspect / aspect)
-    if camera.OrthographicSize ~= size then
+    if math.abs(camera.OrthographicSize - size) > Unchanged then
         camera.OrthographicSize = size
     end
 end
