@@ -24,6 +24,7 @@ public sealed class DesktopHost : EngineHost
     {
         this.window = window;
         EngineService.Get<WindowService>().Window = window;
+        device.Window = window;
         RenderService.Current.Device = device;
         AudioService.Current.Device = SdlAudioDevice.TryOpen(AudioService.Current.Mixer);
         events = new EventPump(this, window);

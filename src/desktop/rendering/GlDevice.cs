@@ -12,6 +12,8 @@ namespace Orvane.Desktop;
 public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 {
     private const int FramesBetweenSweeps = 120;
+    private const int ScreenDepthBits = 24;
+    private const int ScreenStencilBits = 8;
 
     private readonly GL gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     private readonly Dictionary<int, GlResource> resources = [];
@@ -19,6 +21,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     private readonly uint instanceBuffer;
     private readonly uint poseBuffer;
     private int frames;
+    private bool? isWindowLikeScreen;
 
     public GlDevice()
     {
@@ -32,13 +35,25 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
     public GraphicsCapabilities Capabilities => field ??= ReadCapabilities();
 
-    /// <summary>Asks for what the device needs of the next context. Its own textures have the depth buffers.</summary>
-    internal static void RequestContextVersion()
+    /// <summary>
+    /// The window that it shows the screen in, set by the host that opened it: a screen as large as the window, drawn
+    /// once, then draws straight into it and is shown without a copy, where the window's pixels are what the screen's
+    /// own would be. Without a window, as in an offscreen context, every screen is a texture of its own.
+    /// </summary>
+    internal IWindow? Window { get; set; }
+
+    /// <summary>
+    /// Asks for what the device needs of the next context: a window has the screen's depth and stencil and no alpha,
+    /// so that the screen may draw into it, while an offscreen context draws only into the device's own textures.
+    /// </summary>
+    internal static void RequestContextVersion(bool isWindow)
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, isWindow ? ScreenDepthBits : 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, isWindow ? ScreenStencilBits : 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
     }
 
     /// <summary>The first OpenGL error since the last call, if there was one.</summary>
@@ -87,9 +102,18 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
     public void Present(RenderTexture screen, int width, int height)
     {
-        TargetOf(screen).BindForReading();
-        state.BindWindow();
-        Stretch(screen, width, height);
+        GlRenderTexture drawn = TargetOf(screen);
+        if (!drawn.IsWindow)
+        {
+            drawn.BindForReading();
+            state.BindWindow();
+            Stretch(screen, width, height);
+            if (CanDrawOnWindow(screen, width, height))
+            {
+                drawn.Dispose();
+                Keep(screen, GlRenderTexture.OnWindow(gl, state, screen));
+            }
+        }
         if (++frames % FramesBetweenSweeps == 0)
             ReleaseOrphans();
     }
@@ -137,6 +161,31 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
             if (resource.IsOrphaned && resources.Remove(id))
                 resource.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Whether the screen may draw into the window: it is as large and not multisampled, and the window's framebuffer
+    /// has no alpha, whose values blending would read, and at least the depth and stencil of the screen's own.
+    /// </summary>
+    private bool CanDrawOnWindow(RenderTexture screen, int width, int height)
+    {
+        if (Window is not { } window || screen.Samples > 1 || screen.DepthBits > ScreenDepthBits)
+            return false;
+        if ((screen.Width, screen.Height) != (width, height) || (width, height) != (window.Width, window.Height))
+            return false;
+
+        return isWindowLikeScreen ??=
+            WindowBits(GLEnum.BackLeft, GLEnum.FramebufferAttachmentAlphaSize) == 0
+            && WindowBits(GLEnum.Depth, GLEnum.FramebufferAttachmentDepthSize) >= ScreenDepthBits
+            && WindowBits(GLEnum.Stencil, GLEnum.FramebufferAttachmentStencilSize) >= ScreenStencilBits;
+    }
+
+    private int WindowBits(GLEnum buffer, GLEnum size)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        state.ForgetTarget();
+        gl.GetFramebufferAttachmentParameter(GLEnum.Framebuffer, buffer, size, out int bits);
+        return bits;
     }
 
     private void UploadPose(ReadOnlySpan<Matrix4x4> bones)

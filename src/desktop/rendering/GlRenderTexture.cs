@@ -4,9 +4,14 @@ using Silk.NET.OpenGL;
 
 namespace Orvane.Desktop;
 
-/// <summary>A texture with its framebuffer. A multisampled one draws into a second, resolved when it is read.</summary>
+/// <summary>
+/// A texture with its framebuffer. A multisampled one draws into a second, resolved when it is read. The screen may draw
+/// straight into the window's framebuffer in place of its own, where the window's pixels are what its own would be.
+/// </summary>
 internal sealed class GlRenderTexture : GlTexture
 {
+    private const uint Window = 0;
+
     private readonly GlState state;
     private readonly List<uint> renderbuffers = [];
     private readonly uint resolved;
@@ -45,6 +50,21 @@ internal sealed class GlRenderTexture : GlTexture
         state.Clear(Color.Clear, clearDepth: true);
     }
 
+    private GlRenderTexture(GL gl, GlState state, RenderTexture screen, bool isWindow)
+        : base(gl, screen)
+    {
+        this.state = state;
+        drawn = resolved = Window;
+        IsWindow = isWindow;
+    }
+
+    /// <summary>Whether it draws into the window, which then shows it without a copy.</summary>
+    public bool IsWindow { get; }
+
+    /// <summary>A screen that draws into the window's framebuffer as it is; it has no storage of its own.</summary>
+    public static GlRenderTexture OnWindow(GL gl, GlState state, RenderTexture screen) =>
+        new(gl, state, screen, isWindow: true);
+
     public override void Bind()
     {
         Resolve();
@@ -72,6 +92,12 @@ internal sealed class GlRenderTexture : GlTexture
     public override void Dispose()
     {
         state.ForgetTarget();
+        if (IsWindow)
+        {
+            base.Dispose();
+            return;
+        }
+
         Gl.DeleteFramebuffer(resolved);
         if (drawn != resolved)
             Gl.DeleteFramebuffer(drawn);

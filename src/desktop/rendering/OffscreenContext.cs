@@ -16,7 +16,7 @@ public sealed unsafe class OffscreenContext : IDisposable
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new DesktopException($"Drawing without a display is not available: {SDL_GetError()}");
 
-        GlDevice.RequestContextVersion();
+        GlDevice.RequestContextVersion(isWindow: false);
         window = SDL_CreateWindow("", 1, 1, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         context = window == null ? null : SDL_GL_CreateContext(window);
         if (context == null)

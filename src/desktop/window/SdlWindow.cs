@@ -16,7 +16,7 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
     public SdlWindow(string title, int width, int height)
     {
         StartVideo(title);
-        GlDevice.RequestContextVersion();
+        GlDevice.RequestContextVersion(isWindow: true);
 
         const SDL_WindowFlags flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL

@@ -109,9 +109,6 @@ internal sealed class OutsideAgent : IDisposable
     /// <summary>What a failed wait shows besides, such as the game's log.</summary>
     public Func<string> Context { get; set; } = () => "";
 
-    /// <summary>When the snapshot that carries the battle's result came, or null before it.</summary>
-    public DateTime? ResultArrived { get; private set; }
-
     /// <summary>Waits for a snapshot, from the newest one on, that satisfies the condition, and gives it.</summary>
     public BattleTotalDataNotify WaitFor(Func<BattleTotalDataNotify, bool> condition, TimeSpan deadline, string what) =>
         TryWaitFor(condition, deadline)
@@ -223,8 +220,6 @@ internal sealed class OutsideAgent : IDisposable
         Counts.AddOrUpdate(type.FullName!, 1, (_, count) => count + 1);
         if (message is not BattleTotalDataNotify snapshot)
             return;
-        if (snapshot.totalData?.battleOverInfo is { gameOver: true } && ResultArrived is null)
-            ResultArrived = DateTime.UtcNow;
         lock (snapshots)
             snapshots.Add(snapshot);
     }

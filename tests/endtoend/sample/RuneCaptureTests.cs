@@ -79,11 +79,14 @@ public sealed partial class RuneCaptureTests : IDisposable
     /// <summary>The keys of the hand's three slots.</summary>
     private static readonly string[] CardKeys = ["q", "w", "e"];
 
-    /// <summary>How often the hand's cards are played beside the hero; those that the force does not pay for stay.</summary>
-    private static readonly TimeSpan BackUpEvery = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// How often, in the game's seconds, the hand's cards are played beside the hero; those that the force does not pay
+    /// for stay.
+    /// </summary>
+    private const double BackUpEvery = 2;
 
-    /// <summary>How long the hero is given to walk to the rune before she is sent again.</summary>
-    private static readonly TimeSpan WalkToTheRune = TimeSpan.FromSeconds(4);
+    /// <summary>How long, in the game's seconds, the hero is given to walk to the rune before she is sent again.</summary>
+    private const double WalkToTheRune = 4;
 
     /// <summary>How long the opening flight, and then the crystal's countdown, may take on a busy machine.</summary>
     private static readonly TimeSpan CaptureDeadline = TimeSpan.FromSeconds(60);
@@ -113,8 +116,10 @@ public sealed partial class RuneCaptureTests : IDisposable
         ];
 
     private (int X, int Y) beside;
-    private DateTime sent;
-    private DateTime backedUp;
+
+    // When, in the game's time played, she was last sent to the rune and her cards last played.
+    private double sent;
+    private double backedUp;
     private bool halfTaken;
 
     /// <summary>The place beside the crystal in pixels from the top left, where the camera now shows it.</summary>
@@ -140,20 +145,20 @@ public sealed partial class RuneCaptureTests : IDisposable
             game.Screen.Capture("ford-rune-half-taken");
             halfTaken = true;
         }
-        if (states is [.., { Reach: false }] && DateTime.UtcNow - sent > WalkToTheRune)
+        if (states is [.., { Reach: false }] && game.Played - sent > WalkToTheRune)
         {
             beside = Beside();
             game.Click(beside.X, beside.Y);
-            sent = DateTime.UtcNow;
+            sent = game.Played;
         }
-        if (DateTime.UtcNow - backedUp > BackUpEvery)
+        if (game.Played - backedUp > BackUpEvery)
         {
             // The camera follows the front, which her cards push on.
             beside = Beside();
             game.Screen.Xdotool("mousemove", $"{beside.X}", $"{beside.Y}");
             foreach (string key in CardKeys)
                 game.Press(key);
-            backedUp = DateTime.UtcNow;
+            backedUp = game.Played;
         }
     }
 
@@ -176,7 +181,7 @@ public sealed partial class RuneCaptureTests : IDisposable
         // camera follows moves, and the enemy's soldiers and fireballs draw her into fights or bring her down. Her
         // cards, played beside her as the force comes, hold them off while she stands at it.
         game.Click(beside.X, beside.Y);
-        sent = DateTime.UtcNow;
+        sent = game.Played;
         game.WaitLongFor("rune up, camp 2", CaptureDeadline, meanwhile: KeepHerAtTheRune);
         game.WaitLongFor("rune taken, blue true", CaptureDeadline, meanwhile: KeepHerAtTheRune);
         SampleGame.PlayOn(1);

@@ -20,6 +20,9 @@ public sealed partial class SampleGame
     public static readonly (int X, int Y) FirstCard = (433, 593);
     public static readonly (int X, int Y) OwnField = (470, 360);
 
+    /// <summary>The lobby's chest, which the camera goes to when clicked.</summary>
+    public static readonly (int X, int Y) Chest = (510, 431);
+
     // As a battle opens, the enemy's half shows only beyond the river, in the top right corner.
     public static readonly (int X, int Y) EnemyField = (1250, 110);
     public static readonly (int X, int Y) Again = (370, 490);

@@ -11,8 +11,6 @@ namespace Orvane.EndToEnd.Tests;
 /// </summary>
 public sealed partial class SampleGame : IDisposable, IGameProgress
 {
-    private static readonly TimeSpan ExitDeadline = TimeSpan.FromSeconds(10);
-
     /// <summary>How long a wait for the log may take in the game's own time, unless it says.</summary>
     private static readonly TimeSpan DefaultDeadline = TimeSpan.FromSeconds(30);
 
@@ -173,8 +171,10 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
         return process!.ExitCode;
     }
 
-    /// <summary>Ends the process at once, as a crash would.</summary>
-    /// <exception cref="TimeoutException">The process outlives the kill.</exception>
+    /// <summary>
+    /// Ends the process at once, as a crash would, and waits for its end, however long a busy machine takes to tear it
+    /// down: a killed process cannot stop short of its end, and one held in the kernel is left to the run's hang timeout.
+    /// </summary>
     public void Kill()
     {
         using Process? ended = process;
@@ -182,8 +182,7 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
         if (ended == null)
             return;
         ended.Kill();
-        if (!ended.WaitForExit(ExitDeadline))
-            throw new TimeoutException($"The game, process {ended.Id}, still runs {ExitDeadline} after it was killed.");
+        ended.WaitForExit();
     }
 
     public void Dispose()
