@@ -11,6 +11,13 @@ public sealed record BattleSetup(ulong OriginId, Participant Blue, Participant R
     /// </summary>
     public bool ComputerPlays { get; init; } = true;
 
+    /// <summary>
+    /// How long the computer waits, in the battle's seconds, before its first card and after each that it plays: 0
+    /// plays a card whenever its force pays for it, and a rest of some seconds makes an opponent that a newcomer can
+    /// hold and beat.
+    /// </summary>
+    public double ComputerRestSeconds { get; init; }
+
     /// <summary>The side that a person plays, whose commands the room takes: blue, unless only red has a person.</summary>
     public Participant Person => Blue.IsComputer && !Red.IsComputer ? Red : Blue;
 }

@@ -67,34 +67,37 @@ public sealed partial class BattleSimulation
         foreach (var (camp, building) in bases)
         {
             if (!building.IsAlive)
-                End(Enemy(camp));
+                End(Enemy(camp), BattleEndCause.BaseFell);
         }
         if (!IsOver && Tick >= LastTick)
-            End(WinnerOnTime());
+        {
+            var (winner, cause) = WinnerOnTime();
+            End(winner, cause);
+        }
     }
 
     /// <summary>The player gives the battle up: the other side wins it at once. Nothing changes once it is over.</summary>
-    public void Surrender(ulong userId) => End(Enemy(PlayerOf(userId).Camp));
+    public void Surrender(ulong userId) => End(Enemy(PlayerOf(userId).Camp), BattleEndCause.GaveUp);
 
-    private void End(Camp? winner)
+    private void End(Camp? winner, string cause)
     {
         if (IsOver)
             return;
-        (IsOver, Winner) = (true, winner);
+        (IsOver, Winner, EndCause) = (true, winner, cause);
     }
 
     /// <summary>When the clock runs out, the camp with more towers standing wins, then the one whose base is hurt less.</summary>
-    private Camp? WinnerOnTime()
+    private (Camp? Winner, string Cause) WinnerOnTime()
     {
         int Standing(Camp camp) => towers.Count(tower => tower.Camp == camp && tower.IsAlive);
         float BaseShare(Camp camp) => (float)bases[camp].Hp / bases[camp].Rule.MaxHp;
 
         int towersAhead = Standing(Camp.Blue) - Standing(Camp.Red);
         if (towersAhead != 0)
-            return towersAhead > 0 ? Camp.Blue : Camp.Red;
+            return (towersAhead > 0 ? Camp.Blue : Camp.Red, BattleEndCause.Towers);
         float baseAhead = BaseShare(Camp.Blue) - BaseShare(Camp.Red);
-        return baseAhead == 0 ? null
-            : baseAhead > 0 ? Camp.Blue
-            : Camp.Red;
+        return baseAhead == 0
+            ? (null, BattleEndCause.Even)
+            : (baseAhead > 0 ? Camp.Blue : Camp.Red, BattleEndCause.BaseHurt);
     }
 }

@@ -60,6 +60,7 @@ public sealed partial class BattleSimulation
             battle_time = (uint)(Tick / TicksPerSecond),
             type = setup.Room.RoomType,
             tick = (uint)Tick,
+            extra_value = EndCause,
         };
         foreach (var player in players)
             (player.Camp == Camp.Red ? result.red_array : result.blue_array).Add(Settlement(player));

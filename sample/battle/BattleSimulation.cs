@@ -68,6 +68,9 @@ public sealed partial class BattleSimulation
     /// <summary>The camp that won, once it is over; null for a draw.</summary>
     public Camp? Winner { get; private set; }
 
+    /// <summary>What decided the battle, once it is over: one of <see cref="BattleEndCause"/>; empty before.</summary>
+    public string EndCause { get; private set; } = "";
+
     public int LastTick => rules.BattleSeconds * TicksPerSecond;
 
     internal IReadOnlyList<FieldObject> Field => units;

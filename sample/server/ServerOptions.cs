@@ -29,6 +29,16 @@ public sealed record ServerOptions
     /// </summary>
     public bool ComputerPlays { get; init; } = true;
 
+    /// <summary>
+    /// How long the computer rests, in the battle's seconds, before its first card and after each card that it plays,
+    /// in a player's first battle: a newcomer who plays a card now and then can hold it. With 0 it plays at its full
+    /// pace from the first battle on.
+    /// </summary>
+    public double FirstBattleRest { get; init; } = 15;
+
+    /// <summary>How much shorter the computer's rest is in each of the player's later battles, down to none.</summary>
+    public double RestStep { get; init; } = 3;
+
     /// <summary>How much faster than the wall clock battles run; 1 is real time.</summary>
     public double BattlePace { get; init; } = 1;
 

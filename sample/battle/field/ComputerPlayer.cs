@@ -14,11 +14,16 @@ internal sealed class ComputerPlayer(BattleSimulation battle, Player player, See
 
     private int wanted;
 
+    /// <summary>The tick before which it plays no card: the rest after its last one, or at the start.</summary>
+    private int restUntil = RestTicks(battle);
+
     public void Play()
     {
         if (battle.Tick % ThinkingTicks != 0)
             return;
         CastSkill();
+        if (battle.Tick < restUntil)
+            return;
         if (wanted < 1)
             wanted = 1 + random.Next(player.Hand.Length);
 
@@ -26,10 +31,13 @@ internal sealed class ComputerPlayer(BattleSimulation battle, Player player, See
         if (player.Force < card.Cost)
             return;
         var point = card.Kind == CardKind.Skill ? Threat() : Deployment();
-        if (point is { } chosen)
-            battle.UseCard(player.UserId, card.Id, wanted, chosen);
+        if (point is { } chosen && battle.UseCard(player.UserId, card.Id, wanted, chosen).Result == CardResult.Done)
+            restUntil = battle.Tick + RestTicks(battle);
         wanted = 0;
     }
+
+    private static int RestTicks(BattleSimulation battle) =>
+        (int)(battle.Setup.ComputerRestSeconds * BattleSimulation.TicksPerSecond);
 
     private void CastSkill()
     {

@@ -22,6 +22,9 @@ internal sealed class GameService(ServerOptions options) : IDisposable
     private readonly Dictionary<string, Account> gameTokens = [];
     private readonly Dictionary<string, (Account Owner, SampleRoom Room)> battleTokens = [];
     private readonly Dictionary<ulong, BattleRoom> rooms = [];
+
+    /// <summary>How many battles each player has begun against the computer since the server started.</summary>
+    private readonly Dictionary<ulong, int> battlesBegun = [];
     private readonly List<FinishedBattle> finished = [];
     private readonly Dictionary<ulong, RecordedBattle> recordings = [];
 
@@ -110,11 +113,23 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             {
                 Room = issued.Room,
                 ComputerPlays = options.ComputerPlays,
+                ComputerRestSeconds = ComputerRest(account),
             };
             var room = new BattleRoom(new BattleSimulation(Rules, setup), token, options.BattlePace, Finish);
             rooms[account.UserId] = room;
             return room;
         }
+    }
+
+    /// <summary>
+    /// The computer's rest between its cards in the player's next battle: the first battle's rest, less a step for each
+    /// battle that the player has begun, so that a newcomer meets a gentle opponent that grows to its full pace.
+    /// </summary>
+    private double ComputerRest(Account account)
+    {
+        int begun = battlesBegun.GetValueOrDefault(account.UserId);
+        battlesBegun[account.UserId] = begun + 1;
+        return Math.Max(0, options.FirstBattleRest - begun * options.RestStep);
     }
 
     /// <summary>

@@ -492,4 +492,77 @@ public sealed class BattleSimulationTests
                 return;
         }
     }
+
+    public static TheoryData<int> Rooms => [SampleRoom.Skirmish.Mode, SampleRoom.RedVersusBlue.Mode];
+
+    /// <summary>
+    /// A newcomer drops the first card that the force pays for at the front every five seconds, by turns on either
+    /// lane, and leaves the hero at home; an idle player does nothing. Six battles of each, told apart by their ids.
+    /// </summary>
+    private static List<BattleSimulation> Battles(int mode, double rest, bool newcomer)
+    {
+        var rules = new SampleTables().Rules();
+        List<BattleSimulation> played = [];
+        for (ulong seed = 1; seed <= 6; seed++)
+        {
+            var battle = new BattleSimulation(
+                rules,
+                PersonAgainstComputer with
+                {
+                    OriginId = seed * 7919,
+                    Room = SampleRoom.OfMode((uint)mode),
+                    ComputerRestSeconds = rest,
+                }
+            );
+            var person = battle.PlayerOf(Person);
+            var map = battle.Map;
+            while (!battle.IsOver)
+            {
+                battle.Step();
+                if (!newcomer || battle.Tick % (5 * BattleSimulation.TicksPerSecond) != 0)
+                    continue;
+                int slot = Array.FindIndex(person.Hand, card => rules.Cards[card].Cost <= person.Force);
+                if (slot < 0)
+                    continue;
+                var card = rules.Cards[person.Hand[slot]];
+                float x = (map.Left + map.Right) / 2 + (battle.Tick / 150 % 2 == 0 ? -6 : 6);
+                var front = new Point(x, card.Kind == CardKind.Skill ? map.Middle + 8 : map.Middle - 3);
+                battle.UseCard(Person, card.Id, slot + 1, front);
+            }
+            played.Add(battle);
+        }
+        return played;
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void A_newcomer_holds_the_first_battle_that_the_full_pace_takes_while_doing_nothing_still_loses(int mode)
+    {
+        double firstRest = new Orvane.Sample.Server.ServerOptions().FirstBattleRest;
+
+        var gentle = Battles(mode, firstRest, newcomer: true);
+        var fullPace = Battles(mode, 0, newcomer: true);
+        var idle = Battles(mode, firstRest, newcomer: false);
+
+        Assert.All(gentle, battle => Assert.NotEqual(Camp.Red, battle.Winner));
+        Assert.True(
+            fullPace.Count(battle => battle.Winner == Camp.Red) >= 4,
+            "The full pace is no match for a newcomer."
+        );
+        Assert.All(idle, battle => Assert.Equal(Camp.Red, battle.Winner));
+        // What decided each battle: a base, when it ended before the clock; else what stood when the clock ran out.
+        Assert.All(
+            gentle.Concat(fullPace).Concat(idle),
+            battle =>
+                Assert.Equal(
+                    battle.Tick < battle.LastTick ? BattleEndCause.BaseFell
+                        : battle.Winner is null ? BattleEndCause.Even
+                        : battle.State().Count(unit => unit.TemplateId == 10002 && unit.Camp == battle.Winner)
+                        > battle.State().Count(unit => unit.TemplateId == 10002 && unit.Camp != battle.Winner)
+                            ? BattleEndCause.Towers
+                        : BattleEndCause.BaseHurt,
+                    battle.Result().extra_value
+                )
+        );
+    }
 }

@@ -10,7 +10,6 @@ public sealed class LobbyViewPlayTests : IDisposable
 {
     // Where the lobby camera shows the roots, in pixels of the 1280 by 720 window from its top left.
     private static readonly (int X, int Y) Role = (244, 368);
-    private static readonly (int X, int Y) Chest = (510, 431);
     private static readonly (int X, int Y) Wish = (1173, 640);
 
     /// <summary>A pixel of the wish's picture between its two rows of cards.</summary>
@@ -90,7 +89,7 @@ public sealed class LobbyViewPlayTests : IDisposable
     public void After_the_camera_goes_to_the_empty_chest_and_back_the_roots_take_clicks_again()
     {
         EnterLobby("Dov");
-        game.Click(Chest.X, Chest.Y);
+        game.Click(SampleGame.Chest.X, SampleGame.Chest.Y);
         // No won battle filled the chest, so the camera turns back as soon as it arrives.
         SampleGame.PlayOn(2.5);
         game.Screen.Capture("lobby-back-from-chest");

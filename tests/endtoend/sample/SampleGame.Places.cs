@@ -20,6 +20,9 @@ public sealed partial class SampleGame
     public static readonly (int X, int Y) FirstCard = (433, 593);
     public static readonly (int X, int Y) OwnField = (470, 360);
 
+    /// <summary>The lobby's chest, which the camera goes to when clicked.</summary>
+    public static readonly (int X, int Y) Chest = (510, 431);
+
     // As a battle opens, the enemy's half shows only beyond the river, in the top right corner.
     public static readonly (int X, int Y) EnemyField = (1250, 110);
     public static readonly (int X, int Y) Again = (370, 490);
@@ -33,7 +36,7 @@ public sealed partial class SampleGame
 
     /// <summary>Whether the screen, saved under that name, shows the result of a review with its one button.</summary>
     public bool ShowsReviewEnd(string picture) =>
-        IsPlainButton(Screen.Capture(picture)[LobbyAlone.X, ScreenHeight - 1 - LobbyAlone.Y]);
+        IsPlainButton(Screen.Capture(picture)[LobbyAlone.X, Height - 1 - LobbyAlone.Y]);
 
     /// <summary>The middle of a battle's cancel zone at the top of the screen, and a pixel of its plate off its caption.</summary>
     public static readonly (int X, int Y) CancelZone = (640, 147);
@@ -44,5 +47,26 @@ public sealed partial class SampleGame
 
     /// <summary>Whether the screen, saved under that name, has a gold button at a pixel counted from the top left.</summary>
     public bool ShowsGold(string picture, (int X, int Y) pixel) =>
-        IsGold(Screen.Capture(picture)[pixel.X, ScreenHeight - 1 - pixel.Y]);
+        IsGold(Screen.Capture(picture)[pixel.X, Height - 1 - pixel.Y]);
+
+    /// <summary>
+    /// Where a pixel of the 1280 by 720 window lies in this one, for a control that keeps its place from the middle of
+    /// the screen: the interface keeps the whole 1920 by 1080 design on a screen of any shape, so its scale is that of
+    /// the side that the design fills.
+    /// </summary>
+    public (int X, int Y) FromMiddle((int X, int Y) pixel) =>
+        (
+            (int)MathF.Round(Width / 2f + (pixel.X - ScreenWidth / 2) * Scale),
+            (int)MathF.Round(Height / 2f + (pixel.Y - ScreenHeight / 2) * Scale)
+        );
+
+    /// <summary>The same for a control that keeps its place from the middle of the screen's bottom.</summary>
+    public (int X, int Y) FromBottom((int X, int Y) pixel) =>
+        (
+            (int)MathF.Round(Width / 2f + (pixel.X - ScreenWidth / 2) * Scale),
+            (int)MathF.Round(Height - (ScreenHeight - pixel.Y) * Scale)
+        );
+
+    /// <summary>The size of this window's pixel to the 1280 by 720 one's, in the interface's units.</summary>
+    private float Scale => Math.Min(Width / 1920f, Height / 1080f) / (ScreenHeight / 1080f);
 }

@@ -14,8 +14,10 @@ public sealed partial class SampleGame
     public void LogIn(string name, string picture)
     {
         WaitFor("Game.OnStartUp");
-        Wait.Until(() => ShowsGold(picture, Enter));
-        Click(NameField.X, NameField.Y);
+        (int X, int Y) enter = FromMiddle(Enter),
+            field = FromMiddle(NameField);
+        Wait.Until(() => ShowsGold(picture, enter));
+        Click(field.X, field.Y);
         WaitForFramesAfter();
         Type(name);
         WaitForFramesAfter();

@@ -50,12 +50,15 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     /// <summary>The running game's process.</summary>
     public int ProcessId => process?.Id ?? throw new InvalidOperationException("The game has not started.");
 
-    /// <summary>A screen that cannot start leaves no folders behind.</summary>
-    public SampleGame()
+    /// <summary>
+    /// A game whose window fills a screen of that size. A screen that cannot start leaves no folders behind.
+    /// </summary>
+    public SampleGame(int width = ScreenWidth, int height = ScreenHeight)
     {
+        (Width, Height) = (width, height);
         try
         {
-            Screen = new VirtualScreen();
+            Screen = new VirtualScreen(width, height);
         }
         catch (Exception)
         {
@@ -70,6 +73,11 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     public static string CodeModule => SamplePackage.CodeModule;
 
     public VirtualScreen Screen { get; }
+
+    /// <summary>The size of the window and of its screen, in pixels.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
 
     public string PackageFolder => content.Folder;
 
@@ -130,7 +138,14 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
         Directory.CreateDirectory(DataFolder);
         File.Delete(Path.Combine(DataFolder, LogFile.Name));
         log.Forget();
-        ProcessStartInfo command = Screen.Game("--package", PackageFolder, "--data", DataFolder);
+        ProcessStartInfo command = Screen.Game(
+            "--package",
+            PackageFolder,
+            "--data",
+            DataFolder,
+            "--size",
+            $"{Width}x{Height}"
+        );
         command.Environment["LANG"] = "en_GB.UTF-8";
         command.WorkingDirectory = WorkingFolder;
         // The process that the test starts, not being a group's leader, becomes the session's without a fork of its own.

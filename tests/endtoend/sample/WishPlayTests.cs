@@ -4,7 +4,7 @@ using Orvane.Testing;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
-/// <summary>The lobby's wishes, opened and watched to their end as a player does.</summary>
+/// <summary>The lobby's wishes and its chest, opened and watched to their end as a player does.</summary>
 [RunsApart(Seconds = 30)]
 public sealed class WishPlayTests : IDisposable
 {
@@ -25,6 +25,13 @@ public sealed class WishPlayTests : IDisposable
 
     /// <summary>The top left corner of the second card of the wish by hand, an ordinary one that turns by itself.</summary>
     private static readonly (int X, int Y) SecondByHandCorner = (384, 286);
+
+    /// <summary>The first card of the chest's fan of eight, at its left: its middle, and the top left corner of its face.</summary>
+    private static readonly (int X, int Y) FirstOfChest = (163, 360);
+    private static readonly (int X, int Y) FirstOfChestCorner = (110, 286);
+
+    /// <summary>The chest's backdrop, far enough from its camera to be seen through the haze, left of the fan.</summary>
+    private static readonly (int X, int Y) BesideTheChest = (20, 360);
 
     // The backgrounds of the two wishes' cameras.
     private static readonly Color WishBackground = new(0x1d / 255f, 0x2a / 255f, 0x4a / 255f);
@@ -84,6 +91,34 @@ public sealed class WishPlayTests : IDisposable
         Assert.True(
             Picture.Matches(At(faces, FirstOfTenCorner), WishBackground, 0.06f),
             $"The first card's corner is {At(faces, FirstOfTenCorner)}."
+        );
+    }
+
+    [Fact]
+    public void A_chest_shows_its_cards_at_once_with_patterned_backs_as_large_as_their_rounded_faces()
+    {
+        // The chest as a won battle leaves it in the lobby.
+        game.AppendScript("Logic/Chest", "\nChest.Grant()\n");
+        EnterLobby("Hedda");
+
+        game.Click(SampleGame.Chest.X, SampleGame.Chest.Y);
+        game.WaitFor("chest opened");
+        SampleGame.PlayOn(0.5);
+        var backs = game.Screen.Capture("chest-backs-at-once");
+        var backdrop = At(backs, BesideTheChest);
+        int backWidth = CardWidth(backs, FirstOfChest, backdrop);
+        Assert.True(backWidth > 80, $"The first card is {backWidth} pixels wide half a second after the chest opened.");
+        Assert.True(
+            SampleGame.IsGold(At(backs, FirstOfChest)),
+            $"The first card's middle is {At(backs, FirstOfChest)}."
+        );
+
+        game.WaitLongFor("chest return shown", TimeSpan.FromSeconds(40));
+        var faces = game.Screen.Capture("chest-faces");
+        Assert.InRange(CardWidth(faces, FirstOfChest, backdrop), backWidth - 3, backWidth + 3);
+        Assert.True(
+            Picture.Matches(At(faces, FirstOfChestCorner), backdrop, 0.06f),
+            $"The first card's corner is {At(faces, FirstOfChestCorner)}, the backdrop {backdrop}."
         );
     }
 

@@ -6,6 +6,8 @@
 Battle = {
     running = false,
     winCamp = nil,
+    -- What decided it, as the end message names it: "base_fell", "towers", "base_hurt", "even", or "" when untold.
+    endCause = "",
     hostCamp = Camp.Blue,
     seconds = 0,
 }
@@ -28,9 +30,11 @@ local LoadedPercent = 100
 
 -- The player's preference that names the last battle's record, by the battle's id.
 local LastRecordKey = "LastRecord"
--- The preferences that name the last online battle, by its id, and its winning camp: the server keeps it for review.
+-- The preferences that name the last online battle, by its id, its winning camp and what decided it: the server keeps
+-- it for review.
 local LastServerBattleKey = "LastServerBattle"
 local LastServerWinnerKey = "LastServerWinner"
+local LastServerCauseKey = "LastServerCause"
 local BattleMusic = "bgm_battle"
 local NamePlateSeconds = 6
 
@@ -46,10 +50,12 @@ local rejoined = false -- the battle was joined again after a lost connection
 local begun = false    -- the battle has started its ticks on this client
 local fromServer = false -- the review is the game server's
 local reviewWinner = nil -- the camp that won the battle under review, when the player saw its end
+local reviewCause = ""   -- and what decided it
 local watchedRoom = nil  -- the id, as text, of the battle that is watched or asked to watch
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 local onField = false  -- the battle's scene is up, and the player may leave it for the lobby
 local held = false     -- the player holds a practice or a review while asked whether to leave it
+local leaving = false  -- the player has given the battle up, or stopped the review: its end leads to the lobby
 -- What a surrender request asks: to give the battle up alone, with no vote.
 local GiveUp = 1
 
@@ -102,6 +108,7 @@ function Battle.ServerReview()
     end
     mode, fromServer = Mode.Review, true
     reviewWinner = tonumber(LuaHelper.GetPlayerPrefs_string(Session.userId, LastServerWinnerKey, ""))
+    reviewCause = LuaHelper.GetPlayerPrefs_string(Session.userId, LastServerCauseKey, "")
     Network.Send(Session.game, "review.ReviewReq", { id = id })
     return true
 end
@@ -194,7 +201,8 @@ end
 local function enter(message, bytes, kind, rejoining)
     start, link, rejoined, begun = message, kind, rejoining, false
     Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
-    onField, held = false, false
+    Battle.endCause = ""
+    onField, held, leaving = false, false, false
     Battle.hostCamp = hostOf(message).camp_id
     LobbyPanel.Close()
     ResultPanel.Close()
@@ -265,8 +273,12 @@ end
 -- A server review ends with no result of its own: it ends on the one that the player saw.
 local function onOver(message)
     Battle.winCamp = message.win_camp_id
+    -- The empty end message that closes a review leaves the cause that the record's own end gave.
+    if message.extra_value and message.extra_value ~= "" then
+        Battle.endCause = message.extra_value
+    end
     if mode == Mode.Review and fromServer then
-        Battle.winCamp = reviewWinner or 0
+        Battle.winCamp, Battle.endCause = reviewWinner or 0, reviewCause
     end
 end
 
@@ -289,6 +301,7 @@ local function onEnded()
     if mode == Mode.Online then
         LuaHelper.SavePlayerPrefs_string(Session.userId, LastServerBattleKey, tostring(start.origion_id))
         LuaHelper.SavePlayerPrefs_string(Session.userId, LastServerWinnerKey, tostring(Battle.winCamp or 0))
+        LuaHelper.SavePlayerPrefs_string(Session.userId, LastServerCauseKey, Battle.endCause)
     end
     local won = Battle.winCamp == Battle.hostCamp
     if won and mode ~= Mode.Review and mode ~= Mode.Watch then
@@ -300,7 +313,15 @@ local function onEnded()
     if not watched() then
         FightPanel.Ended()
     end
-    ResultPanel.Open(Battle.winCamp, won, Battle.seconds, mode == Mode.Watch, mode == Mode.Review)
+    -- The player asked for the lobby before the end came: it follows the end, in the next frame, with no result.
+    if leaving then
+        coroutine.start(function()
+            coroutine.step(1)
+            Battle.Leave()
+        end)
+        return
+    end
+    ResultPanel.Open(Battle.winCamp, won, Battle.seconds, mode == Mode.Watch, mode == Mode.Review, Battle.endCause)
     if mode == Mode.Practice then
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()
@@ -308,6 +329,16 @@ local function onEnded()
     if Agent.active then
         Agent.Ended(Battle.winCamp)
     end
+end
+
+-- A review that the player stopped hands over its recorded result; its playback is then ended too, which lets the
+-- review's ticks and result go, and the battle's end follows.
+local function onReviewEnded()
+    if leaving and not tornDown then
+        LuaHelper.OnBattleReviewOver()
+        return
+    end
+    onEnded()
 end
 
 --- How the player may leave the battle on the screen for the lobby: nil while there is none (or it is still loading, or
@@ -335,13 +366,23 @@ function Battle.Hold(holding)
     print(holding and "battle paused" or "battle resumed")
 end
 
---- Leaves the battle before its end for the lobby. An online battle is given up, which the server counts as lost; the
---- battle engine tears a practice down.
+--- Leaves the battle before its end for the lobby. An online battle is given up, which the server counts as lost: the
+--- server decides, and the lobby follows the end that it sends, as a review's follows its recorded end. The battle
+--- engine tears a practice down at once.
 function Battle.Abandon()
-    if Battle.Exit() == Mode.Online then
+    local exit = Battle.Exit()
+    if exit == Mode.Online then
+        leaving = true
         Network.Send(Session.game, "battle.BattleSurrenderReq", { type = GiveUp })
         print("battle given up")
-    elseif Battle.Exit() == Mode.Practice then
+        return
+    elseif exit == Mode.Review then
+        leaving, held = true, false
+        LuaHelper.OnBattleReviewPause(false)
+        LuaHelper.OnBattleReviewExit()
+        print("review stopped")
+        return
+    elseif exit == Mode.Practice then
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()
     end
@@ -462,6 +503,7 @@ local function installWatching()
     end)
     Network.On("watch.OverNotify", function(message)
         Battle.winCamp = message.over_notify and message.over_notify.win_camp_id
+        Battle.endCause = message.over_notify and message.over_notify.extra_value or ""
     end)
 end
 
@@ -540,7 +582,7 @@ function Battle.Install()
     -- A practice ends as an online battle does: the engine's result never reaches the scripts, but the game server
     -- hands it back, and the playback ends once it has played the last tick.
     Game.Listen(BattleEvent.BattleEnded, onEnded)
-    Game.Listen(BattleEvent.ReviewEnded, onEnded)
+    Game.Listen(BattleEvent.ReviewEnded, onReviewEnded)
     Game.Listen(BattleEvent.OfflineBattleDestroyed, function()
         engineBusy = false
         if practiceWaiting then

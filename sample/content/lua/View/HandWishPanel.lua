@@ -1,7 +1,7 @@
 -- A wish whose best cards wait for the player. The rewards fly into a row before the reveal's own camera and the
 -- ordinary ones turn by themselves; then each click beside the cards turns the next card that waits, the Epic ones
 -- before the Legend ones, each kind in card order. Once every card has turned, the way back shows; a click beside the
--- cards then does nothing, so that one more click than there were cards leaves the last of them in view. The reveal
+-- cards then does nothing, so that a click more than there were cards waiting leaves them all in view. The reveal
 -- calls the functions of `WishingEffectPanel` as it goes.
 
 HandWishPanel = {}

@@ -89,6 +89,15 @@ local function fill(panelObject, bridge, widgetIds)
     ids:AddClick(bridge, Widget.HandWish, HandWishPanel.Open)
     ids:AddClick(bridge, Widget.Showcase, ShowcasePanel.Open)
     letViewTakeClicks(true)
+    local view = LobbyViewHelper.Instance
+    if view then
+        Panels.FrameForDesign(view.camera)
+        bridge:RegisterUpdate(function()
+            if not IsNull(view) then
+                Panels.FrameForDesign(view.camera)
+            end
+        end)
+    end
     print("lobby shown")
 end
 

@@ -2,7 +2,7 @@
 
 ResultPanel = {}
 
-local Widget = { Title = 1001, Time = 1002, Again = 1003, Lobby = 1004 }
+local Widget = { Title = 1001, Time = 1002, Again = 1003, Lobby = 1004, Cause = 1006 }
 
 local ids
 
@@ -24,12 +24,31 @@ local function verdict(winCamp, won, spectating)
     return won and "UI_Victory" or "UI_Defeat"
 end
 
+-- The language key that tells what decided the battle, by the cause that its end message names, as the player saw it:
+-- the winner's, the loser's, or a spectator's.
+local Causes = {
+    base_fell = { won = "UI_EnemyBaseFell", lost = "UI_YourBaseFell", seen = "UI_BaseFell" },
+    gave_up = { won = "UI_EnemyGaveUp", lost = "UI_YouGaveUp", seen = "UI_SideGaveUp" },
+    towers = { won = "UI_MoreTowers", lost = "UI_FewerTowers", seen = "UI_MoreTowersSeen" },
+    base_hurt = { won = "UI_BaseHurtLess", lost = "UI_BaseHurtMore", seen = "UI_BaseHurtLessSeen" },
+    even = { won = "UI_AllEven", lost = "UI_AllEven", seen = "UI_AllEven" },
+}
+
+local function cause(endCause, won, spectating)
+    local texts = Causes[endCause or ""]
+    if not texts then
+        return nil
+    end
+    return spectating and texts.seen or won and texts.won or texts.lost
+end
+
 -- A review's end offers the lobby alone, in the middle: another battle is found from there.
 local LobbyAlone = Vector3.New(0, -170, 0)
 
---- Shows who won. `winCamp` is nil or 0 for a draw; with `spectating` it names the side that won. The end of a review
---- (`reviewing`) leads back to the lobby only.
-function ResultPanel.Open(winCamp, won, seconds, spectating, reviewing)
+--- Shows who won, and what decided it. `winCamp` is nil or 0 for a draw; with `spectating` it names the side that
+--- won. The end of a review (`reviewing`) leads back to the lobby only. `endCause` is the end message's cause; an
+--- unknown or missing one shows none.
+function ResultPanel.Open(winCamp, won, seconds, spectating, reviewing, endCause)
     Panels.Open("Result", function(_, bridge, widgetIds)
         ids = widgetIds
         local title = verdict(winCamp, won, spectating)
@@ -38,6 +57,11 @@ function ResultPanel.Open(winCamp, won, seconds, spectating, reviewing)
             ids:SetUILabel_Color(Widget.Title, 0.75, 0.8, 0.95, 1)
         end
         ids:SetUILabel_Text(Widget.Time, Text.Get("UI_BattleTime", clock(seconds)))
+        local decided = cause(endCause, won, spectating)
+        ids:SetUILabel_Text(Widget.Cause, decided and Text.Get(decided) or "")
+        if decided then
+            print("battle result cause: " .. decided)
+        end
         if reviewing then
             LuaHelper.SetActive(ids:GetSceneObject(Widget.Again), false)
             ids:GetSceneObject(Widget.Lobby).Transform.LocalPosition = LobbyAlone
