@@ -71,6 +71,14 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         game.WaitLongFor("battle result shown", PracticeLength);
         string verdict = Assert.Single(Verdict.Matches(game.Log)).Groups[1].Value;
         Assert.True(verdict is "UI_Victory" or "UI_Defeat", verdict);
+        // The short practice runs its clock out, and the result says what stood then on the winner's side or the
+        // player's.
+        Assert.Matches(
+            verdict == "UI_Victory"
+                ? @"battle result cause: UI_(MoreTowers|BaseHurtLess)\b"
+                : @"battle result cause: UI_(FewerTowers|BaseHurtMore)\b",
+            game.Log
+        );
         game.Screen.Capture("practice-result");
 
         // At once, while the engine still tears the last practice down.
