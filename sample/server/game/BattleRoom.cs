@@ -267,7 +267,9 @@ internal sealed class BattleRoom : IDisposable
 
         Flush();
         var result = battle.Result();
-        SendToViewer(result);
+        // The end reaches the player even before the client says it has loaded: a battle given up during the
+        // tutorial's lessons, which come first, ends on the player's screen as well.
+        viewer?.Send(result);
         spectators.End(result);
         phase = Phase.Over;
         stopping = true;

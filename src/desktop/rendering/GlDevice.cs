@@ -14,6 +14,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     private const int FramesBetweenSweeps = 120;
     private const int ScreenDepthBits = 24;
     private const int ScreenStencilBits = 8;
+    private const int ScreenColourBits = 8;
 
     private readonly GL gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     private readonly Dictionary<int, GlResource> resources = [];
@@ -175,15 +176,23 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
             return false;
 
         return isWindowLikeScreen ??=
-            WindowBits(GLEnum.BackLeft, GLEnum.FramebufferAttachmentAlphaSize) == 0
+            WindowBits(GLEnum.BackLeft, GLEnum.FramebufferAttachmentRedSize) >= ScreenColourBits
+            && WindowBits(GLEnum.BackLeft, GLEnum.FramebufferAttachmentGreenSize) >= ScreenColourBits
+            && WindowBits(GLEnum.BackLeft, GLEnum.FramebufferAttachmentBlueSize) >= ScreenColourBits
+            && WindowBits(GLEnum.BackLeft, GLEnum.FramebufferAttachmentAlphaSize) == 0
             && WindowBits(GLEnum.Depth, GLEnum.FramebufferAttachmentDepthSize) >= ScreenDepthBits
             && WindowBits(GLEnum.Stencil, GLEnum.FramebufferAttachmentStencilSize) >= ScreenStencilBits;
     }
 
+    /// <summary>The bits of one of the window's buffers; none where it has no such buffer, which has no size to ask.</summary>
     private int WindowBits(GLEnum buffer, GLEnum size)
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         state.ForgetTarget();
+        const GLEnum kind = GLEnum.FramebufferAttachmentObjectType;
+        gl.GetFramebufferAttachmentParameter(GLEnum.Framebuffer, buffer, kind, out int attached);
+        if (attached == (int)GLEnum.None)
+            return 0;
         gl.GetFramebufferAttachmentParameter(GLEnum.Framebuffer, buffer, size, out int bits);
         return bits;
     }

@@ -26,6 +26,16 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
         context = handle == null ? null : SDL_GL_CreateContext(handle);
         if (context == null)
         {
+            // A display that offers no framebuffer with the screen's depth and stencil still gets a window, whose
+            // screen then draws into a texture of its own and is copied into it.
+            if (handle != null)
+                SDL_DestroyWindow(handle);
+            GlDevice.RequestContextVersion(isWindow: false);
+            handle = SDL_CreateWindow(title, width, height, flags);
+            context = handle == null ? null : SDL_GL_CreateContext(handle);
+        }
+        if (context == null)
+        {
             string? reason = SDL_GetError();
             Dispose();
             throw new DesktopException($"OpenGL 3.3 is not available: {reason}");

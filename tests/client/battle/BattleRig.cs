@@ -140,11 +140,17 @@ public sealed partial class BattleRig : IDisposable
     /// <summary>
     /// Steps frames until the condition holds, for a battle engine on a thread of its own: that thread looks at the
     /// stepped clock only when it wakes, so each frame leaves it the time to. Fails with what the battle logged when
-    /// the condition does not come about in ten seconds.
+    /// the condition does not come about in ten seconds. Frames of no time wait for what the engine made of the time
+    /// already stepped, without handing it more.
     /// </summary>
-    public void StepWithEngineUntil(Func<bool> condition)
+    public void StepWithEngineUntil(Func<bool> condition, float seconds = Tick)
     {
-        bool met = Wait.Holds(condition, TimeSpan.FromSeconds(10), () => Step(), every: TimeSpan.FromMilliseconds(5));
+        bool met = Wait.Holds(
+            condition,
+            TimeSpan.FromSeconds(10),
+            () => Step(seconds: seconds),
+            every: TimeSpan.FromMilliseconds(5)
+        );
         Assert.True(met, string.Join("\n", [.. Errors, .. Client.Notes, .. Events]));
     }
 

@@ -248,7 +248,7 @@ public sealed class SampleLobbyTests : IDisposable
     }
 
     [Fact]
-    public void A_wish_by_hand_turns_its_ordinary_cards_itself_and_each_click_the_next_best_card_and_closes_level()
+    public void A_wish_by_hand_turns_its_ordinary_cards_itself_and_each_click_the_next_best_card_and_closes_by_its_way_back_level()
     {
         lobby.LogIn("Gale");
         // The Legend card is first, the two Epic ones third and fifth: the clicks turn the Epic ones first.
@@ -335,11 +335,12 @@ public sealed class SampleLobbyTests : IDisposable
             if (cycle == 1)
                 lobby.Capture("lobby-wish-click");
 
-            // With nothing left to turn, a click beside the cards leaves, as the way back does.
-            if (cycle % 2 == 1)
-                lobby.Click(camera, camera.Transform.Position + new Vector3(0, 2.2f, 8));
-            else
-                lobby.ClickInterface("HandWishPanel/Return");
+            // With nothing left to turn, a click beside the cards leaves them in view: only the way back closes.
+            lobby.Click(camera, camera.Transform.Position + new Vector3(0, 2.2f, 8));
+            lobby.WaitFor("hand wish click with no card waiting", cycle);
+            Assert.True(HandWishShows("Return"));
+            Assert.NotEmpty(reveal.cardGos);
+            lobby.ClickInterface("HandWishPanel/Return");
             lobby.WaitFor("hand wish closed", cycle);
             lobby.Host.StepFor(0.3);
             Assert.Empty(reveal.cardGos);

@@ -19,7 +19,7 @@ public sealed class CardPreviewPlayTests : IDisposable
     private static readonly Rect DeckTitle = Area(570, 180, 140, 40);
 
     // Every frame while the deck shows whose layout differs from the last: its Lobby button, title and help line, and the
-    // lobby's mode buttons, dimmed under its shade.
+    // lobby's mode buttons, dimmed under its shade. And whether the preview says that its fight is on its way.
     private const string DeckLayout = """
 
         coroutine.start(function()
@@ -37,6 +37,12 @@ public sealed class CardPreviewPlayTests : IDisposable
                     end
                 end
                 LaidOut.Log("deck", shown)
+                local waiting = {}
+                local preview = Util.Child(panels, "PreviewPanel")
+                if preview and not IsNull(preview) then
+                    LaidOut.Text(Util.Child(preview, "Frame/Wait"), "wait", waiting)
+                end
+                LaidOut.Log("preview", waiting)
                 coroutine.step(1)
             end
         end)
@@ -90,7 +96,20 @@ public sealed class CardPreviewPlayTests : IDisposable
         game.Screen.Capture("deck-shown");
         LaidOut.AssertNothingOverlaps(LaidOut.Layouts(game.Log, "deck"), "deck-lobby", "deck-title", "lobby-Practice");
         game.Click(Swordsmen.X, Swordsmen.Y);
+        game.WaitFor("preview shown");
+        game.Screen.Capture("preview-waiting");
         game.WaitFor("preview playing");
+
+        // The movie's assets take a while to load, and the preview's picture stays empty until they have: from the
+        // frame the preview opens to the one its movie plays, it says that the fight is on its way, and then no more.
+        var waits = LaidOut
+            .Layouts(game.Log[..game.Log.IndexOf("preview playing", StringComparison.Ordinal)], "preview")
+            .SkipWhile(layout => layout.Length == 0)
+            .ToList();
+        Assert.NotEmpty(waits);
+        Assert.All(waits, layout => Assert.Contains(layout, shown => shown.Name == "wait"));
+        SampleGame.PlayOn(0.1);
+        Assert.Empty(LaidOut.Layouts(game.Log, "preview")[^1]);
 
         // The battle scene's cameras draw into the preview within a few frames, and the units walk and fight.
         SampleGame.PlayOn(0.5);

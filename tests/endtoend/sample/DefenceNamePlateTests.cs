@@ -19,7 +19,7 @@ public sealed class DefenceNamePlateTests : IDisposable
     private const int LeastLetterPixels = 40;
 
     private readonly SampleServer server = new(new ServerOptions { ComputerPlays = false });
-    private readonly SampleGame game = new();
+    private SampleGame game = new();
 
     public void Dispose()
     {
@@ -73,19 +73,52 @@ public sealed class DefenceNamePlateTests : IDisposable
         return false;
     }
 
+    /// <summary>The lobby's language button, which switches between English and Chinese.</summary>
+    private static readonly (int X, int Y) Language = (987, 40);
+
     [Fact]
     public void The_players_keep_and_towers_are_named_in_words_as_the_battle_starts()
     {
+        var (ribbon, letters) = PlatesAtStart("Odile", inChinese: false);
+        Assert.True(ribbon > 300, $"The plates show: {ribbon} pixels of their ribbons.");
+        Assert.True(letters >= LeastLetterPixels, $"The plates hold {letters} pixels of letters.");
+    }
+
+    /// <summary>
+    /// A player who chose Chinese in the lobby sees the plates in Chinese, whose strokes lie elsewhere on the ribbons
+    /// than those of the English words, which a second game, left in English, shows at the same moment of the battle.
+    /// </summary>
+    [Fact]
+    public void The_plates_are_in_the_players_language()
+    {
+        var (_, english) = PlatesAtStart("Odile", inChinese: false);
+        game.Dispose();
+        game = new SampleGame();
+        var (ribbon, chinese) = PlatesAtStart("Yuki", inChinese: true);
+        Assert.True(ribbon > 300, $"The plates show: {ribbon} pixels of their ribbons.");
+        Assert.True(chinese >= LeastLetterPixels, $"The plates hold {chinese} pixels of characters.");
+        Assert.True(
+            Math.Abs(chinese - english) > english / 4,
+            $"The plates in Chinese hold {chinese} pixels of strokes, as the English ones hold {english}."
+        );
+    }
+
+    private (int Ribbon, int Letters) PlatesAtStart(string name, bool inChinese)
+    {
         game.Start(server.Url);
-        game.LogIn("Odile", "login-defence-names");
+        game.LogIn(name, $"login-defence-names-{name}");
         game.WaitFor("lobby shown");
-        Wait.Until(() => game.ShowsGold("defence-names-lobby", Battle));
+        Wait.Until(() => game.ShowsGold($"defence-names-lobby-{name}", Battle));
+        if (inChinese)
+        {
+            game.Click(Language.X, Language.Y);
+            game.WaitFor("lobby shown", times: 2);
+            Wait.Until(() => game.ShowsGold($"defence-names-lobby-chinese-{name}", Battle));
+        }
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
         game.WaitFor("battle started");
 
         PlayOn(1);
-        var (ribbon, letters) = PlatePixels(game.Screen.Capture("defence-names"));
-        Assert.True(ribbon > 300, $"The plates show: {ribbon} pixels of their ribbons.");
-        Assert.True(letters >= LeastLetterPixels, $"The plates hold {letters} pixels of letters.");
+        return PlatePixels(game.Screen.Capture($"defence-names-{name}"));
     }
 }

@@ -37,6 +37,39 @@ public sealed class FordPracticeAndReviewTests : IDisposable
 
     private const string OnTheFord = "battle on the ford: true";
 
+    // Every frame whose layout differs from the last: the battle's mode label beside the clock, its plate, and the bar
+    // of each tower and keep that shows; and, once, the drawing orders of the panel's controls and of the bars.
+    private const string BarLayout = """
+
+        coroutine.start(function()
+            local ordered = false
+            while true do
+                local shown = {}
+                local fight = Util.Child(LuaHelper.GetPanelManager().Parent.SceneObject, "FightPanel")
+                local manager = LuaHelper.GetOnlineGameManager()
+                local campaign = manager and manager.CampaignAgent
+                local container = campaign and campaign.UIHealthContainer
+                if fight and not IsNull(fight) and container and not IsNull(container) then
+                    if not ordered then
+                        ordered = true
+                        print(string.format("ford orders controls %d bars %d", fight:GetComponent(Panel).SortingOrder,
+                            Util.Child(fight, "Root/AnchorCenter/HealthContainer"):GetComponent(Panel).SortingOrder))
+                    end
+                    LaidOut.Text(Util.Child(fight, "Root/AnchorTop/Mode"), "mode", shown)
+                    LaidOut.Frame(Util.Child(fight, "Root/AnchorTop/Mode/Plate"), "plate", shown)
+                    for index = 0, container.ChildCount - 1 do
+                        local bar = container:GetChild(index).SceneObject
+                        if string.find(bar.Name, "BattleHPTower") then
+                            LaidOut.Frame(Util.Child(bar, "Container/HPContainer/HPBox"), "bar" .. index, shown)
+                        end
+                    end
+                end
+                LaidOut.Log("ford", shown)
+                coroutine.step(1)
+            end
+        end)
+        """;
+
     /// <summary>
     /// A point of the mini-map between the ford's lanes on red's half, sand on the ford's picture where the meadow's is
     /// grass.
@@ -65,11 +98,11 @@ public sealed class FordPracticeAndReviewTests : IDisposable
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
 
     /// <summary>Starts the server and the game, for battles of that length whose server plays them at that pace.</summary>
-    private void LogIn(string name, int battleSeconds, double pace)
+    private void LogIn(string name, int battleSeconds, double pace, string script = "")
     {
         server = new SampleServer(new ServerOptions { BattlePace = pace, BattleSeconds = battleSeconds });
         game.LastBattlesFor(battleSeconds);
-        game.AppendScript("Logic/Game", FieldProbe).Start(server.Url);
+        game.AppendScript("Logic/Game", FieldProbe + script).Start(server.Url);
         game.LogIn(name, $"login-{name}");
         game.WaitFor("lobby shown");
     }
@@ -81,7 +114,7 @@ public sealed class FordPracticeAndReviewTests : IDisposable
     [Fact]
     public void A_practice_on_the_ford_runs_on_the_battle_engine()
     {
-        LogIn("Hana", PracticeSeconds, pace: 6);
+        LogIn("Hana", PracticeSeconds, pace: 6, LaidOut.Script + BarLayout);
         Wait.Until(() => game.ShowsGold("ford-practice-lobby", Battle));
         game.Click(FordPractice.X, FordPractice.Y);
 
@@ -92,6 +125,30 @@ public sealed class FordPracticeAndReviewTests : IDisposable
         game.WaitLongFor("battle result shown", PracticeLength);
         Assert.Contains(Assert.Single(game.Verdicts()), (string[])["UI_Victory", "UI_Defeat", "UI_Draw"]);
         game.Screen.Capture("ford-practice-result");
+
+        // "Practice" stands on its plate the whole battle. The towers' bars go under the panel's controls, so a bar that
+        // the field brings up to the top of the screen passes under the plate rather than over the word.
+        var layouts = LaidOut.Layouts(game.Log, "ford").Where(layout => layout.Any(shown => shown.Name == "mode"));
+        Assert.NotEmpty(layouts);
+        Assert.All(
+            layouts,
+            layout =>
+            {
+                var (mode, plate) = (
+                    layout.Single(shown => shown.Name == "mode"),
+                    layout.Single(shown => shown.Name == "plate")
+                );
+                Assert.True(
+                    plate.Left <= mode.Left
+                        && mode.Right <= plate.Right
+                        && plate.Bottom <= mode.Bottom
+                        && mode.Top <= plate.Top,
+                    $"{mode} is not on {plate}"
+                );
+            }
+        );
+        var orders = System.Text.RegularExpressions.Regex.Match(game.Log, @"ford orders controls (\d+) bars (\d+)");
+        Assert.True(int.Parse(orders.Groups[2].Value) < int.Parse(orders.Groups[1].Value), orders.Value);
         // The battle ran on this machine: the game server fought none.
         Assert.Empty(server!.FinishedBattles);
         Assert.Empty(UnexpectedErrors());

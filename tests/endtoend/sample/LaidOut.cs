@@ -17,28 +17,43 @@ public static partial class LaidOut
     public const string Script = """
 
         LaidOut = { last = {} }
-        function LaidOut.Rect(object, width, height, name, into)
+        function LaidOut.Rect(object, left, bottom, right, top, name, into)
             local camera = SceneObject.FindWithTag("GuiCamera")
             camera = camera and camera:GetComponent(Camera)
-            if not camera or width <= 0 or height <= 0 then
+            if not camera or right <= left or top <= bottom then
                 return
             end
-            local low = camera:WorldToScreenPoint(object.Transform:TransformPoint(Vector3(-width / 2, -height / 2, 0)))
-            local high = camera:WorldToScreenPoint(object.Transform:TransformPoint(Vector3(width / 2, height / 2, 0)))
+            local low = camera:WorldToScreenPoint(object.Transform:TransformPoint(Vector3(left, bottom, 0)))
+            local high = camera:WorldToScreenPoint(object.Transform:TransformPoint(Vector3(right, top, 0)))
             table.insert(into, string.format("%s %d %d %d %d", name, math.floor(low.x), math.floor(low.y),
                 math.ceil(high.x), math.ceil(high.y)))
+        end
+        -- A label prints its lines at the side of its area that its alignment names (the pivot's side when it names
+        -- none), and the block of lines at the top, middle or bottom, as the pivot stands.
+        local function share(alignment, pivot)
+            if alignment == TextAlignment.Left or alignment == TextAlignment.Justified then
+                return 0
+            elseif alignment == TextAlignment.Center then
+                return 0.5
+            elseif alignment == TextAlignment.Right then
+                return 1
+            end
+            return pivot
         end
         function LaidOut.Text(object, name, into)
             local label = object and not IsNull(object) and object.ActiveInHierarchy and object:GetComponent(Label)
             if label and label.Text ~= "" then
-                local size = label.PrintedSize
-                LaidOut.Rect(object, size.x, size.y, name, into)
+                local area, size, pivot = label.LocalRect, label.PrintedSize, label.PivotOffset
+                local left = area.XMin + (area.Width - size.x) * share(label.Alignment, pivot.x)
+                local bottom = area.YMin + (area.Height - size.y) * pivot.y
+                LaidOut.Rect(object, left, bottom, left + size.x, bottom + size.y, name, into)
             end
         end
         function LaidOut.Frame(object, name, into)
             local widget = object and not IsNull(object) and object.ActiveInHierarchy and object:GetComponent(Widget)
             if widget then
-                LaidOut.Rect(object, widget.Width, widget.Height, name, into)
+                local area = widget.LocalRect
+                LaidOut.Rect(object, area.XMin, area.YMin, area.XMax, area.YMax, name, into)
             end
         end
         function LaidOut.Log(tag, shown)

@@ -7,8 +7,9 @@ namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>
 /// Escape in a battle: the question offers the lobby beside quitting. An online battle, the tutorial's among them, is
-/// given up on the server, which counts it lost; a practice and a review stand still while the question is open, and
-/// go on when it is closed; and a review's end leads back to the lobby, not into the same review.
+/// given up on the server, which counts it lost, and the lobby follows the end that the server sends; a practice and a
+/// review stand still while the question is open, and go on when it is closed; a review can be stopped for the lobby;
+/// and a review's end leads back to the lobby, not into the same review.
 /// </summary>
 [RunsApart(Seconds = 60)]
 public sealed class LeaveForLobbyTests : IDisposable
@@ -81,6 +82,20 @@ public sealed class LeaveForLobbyTests : IDisposable
         Wait.Until(() => game.ShowsGold(picture, QuitInBattle));
     }
 
+    /// <summary>
+    /// Gives the online battle on the screen up from the question: the lobby comes, for that many times, and the server
+    /// has finished that many battles, the last won by the computer.
+    /// </summary>
+    private void GiveUp(string picture, int lobbies, int battles)
+    {
+        AskInBattle("online", picture);
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+        game.WaitFor("battle given up", times: battles);
+        game.WaitFor("lobby shown", times: lobbies);
+        Wait.Until(() => Server.FinishedBattles.Count == battles);
+        Assert.Equal(Camp.Red, Server.FinishedBattles[battles - 1].Winner);
+    }
+
     private int SecondsShown() => game.Log.AsSpan().Count(SecondLine);
 
     /// <summary>
@@ -110,28 +125,34 @@ public sealed class LeaveForLobbyTests : IDisposable
         LogIn("Runa");
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("battle started");
-        AskInBattle("online", "leave-online-question");
+        // Long enough that its review is still playing when she stops it.
+        PlayOn(10);
+        GiveUp("leave-online-question", lobbies: 2, battles: 1);
+
+        // The lobby came with the end that the server sent, so the battle given up is the one kept for review; she
+        // stops its review too, which goes to the lobby with the review's recorded end.
+        Wait.Until(() => game.ShowsGold("leave-lobby-given-up", Battle));
+        game.Click(Review.X, Review.Y);
+        game.WaitFor("battle started", times: 2);
+        AskInBattle("review", "leave-review-question");
+        game.WaitFor("battle paused");
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
-        game.WaitFor("battle given up");
-        game.WaitFor("lobby shown", times: 2);
-        Wait.Until(() => Server.FinishedBattles.Count == 1);
-        Assert.Equal(Camp.Red, Server.FinishedBattles[0].Winner);
+        game.WaitFor("review stopped");
+        game.WaitFor("lobby shown", times: 3);
 
         // The tutorial's lessons come before its count-down; she leaves from the first of them.
         Wait.Until(() => game.ShowsGold("leave-lobby-again", Battle));
         game.Click(Tutorial.X, Tutorial.Y);
         game.WaitFor("tutorial scene started");
-        AskInBattle("online", "leave-tutorial-question");
-        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
-        game.WaitFor("lobby shown", times: 3);
-        Wait.Until(() => Server.FinishedBattles.Count == 2);
-        Assert.Equal(Camp.Red, Server.FinishedBattles[1].Winner);
+        GiveUp("leave-tutorial-question", lobbies: 4, battles: 2);
 
         // Given up, the battle is over: the next is a new one, from its count-down.
         Wait.Until(() => game.ShowsGold("leave-lobby-third", Battle));
         game.Click(Battle.X, Battle.Y);
-        game.WaitFor("battle started", times: 2);
+        game.WaitFor("battle started", times: 3);
         Assert.DoesNotContain("battle rejoined", game.Log);
+        // Each way back led straight to the lobby, with no result to answer first.
+        Assert.DoesNotContain("battle result shown", game.Log);
         Assert.Empty(UnexpectedErrors());
     }
 

@@ -12,6 +12,11 @@ public sealed class QuitBeforeLoginTests : IDisposable
     /// <summary>The band of the question's text, from the bottom left.</summary>
     private static readonly Rect Question = new(450, 355, 380, 35);
 
+    // The left ends of the buttons, from the bottom left, where their words stand no wider than "Cancel" and "Quit":
+    // a key of the language table, shown while the tables are being read, reaches into them.
+    private static readonly Rect CancelStart = new(405, 228, 50, 30);
+    private static readonly Rect QuitStart = new(675, 228, 60, 30);
+
     private readonly SampleGame game = new();
 
     public void Dispose() => game.Dispose();
@@ -26,10 +31,15 @@ public sealed class QuitBeforeLoginTests : IDisposable
         game.Press("Escape");
 
         // The player's language is English here; the question is the Chinese table's, as in every language.
-        Wait.Until(() => game.Screen.Capture("quit-before-login").Count(IsWhite, Question) > 200);
+        Picture? shown = null;
+        Wait.Until(() => (shown = game.Screen.Capture("quit-before-login")).Count(IsWhite, Question) > 200);
+        Assert.Equal(0, shown!.Count(IsWhite, CancelStart));
+        Assert.Equal(0, shown.Count(IsDark, QuitStart));
         game.Click(773, 480);
         Assert.Equal(0, game.WaitForExit());
     }
 
     private static bool IsWhite(Color color) => color is { R: > 0.85f, G: > 0.85f, B: > 0.85f };
+
+    private static bool IsDark(Color color) => color is { R: < 0.4f, G: < 0.3f, B: < 0.2f };
 }

@@ -218,17 +218,13 @@ public sealed partial class TutorialBattleTests : IDisposable
         Assert.Equal(rigsOwn, frames[end].FieldOfView);
         Assert.DoesNotContain("tutorial scene blacked out", game.Log);
         game.WaitFor("tutorial spot shown");
+        SampleGame.PlayOn(1);
 
-        // The caption, the speeches and Skip lie clear of one another for the whole scene, and the battle's help line
-        // waits for the battle.
+        // The battle's help line waits for the battle: neither the scene nor the spot's lesson shows it. The caption,
+        // the speeches and Skip lie clear of one another for the whole scene.
+        string lessonsLog = game.Log[game.Log.IndexOf("tutorial scene started", StringComparison.Ordinal)..];
+        Assert.DoesNotMatch(@"tutorial layout \[.*help", lessonsLog);
         LaidOut.AssertNothingOverlaps(Layouts(), "caption", "skip", "bubble");
-        string sceneLog = game.Log[
-            game.Log.IndexOf("tutorial scene started", StringComparison.Ordinal)..game.Log.IndexOf(
-                "tutorial scene ended",
-                StringComparison.Ordinal
-            )
-        ];
-        Assert.DoesNotMatch(@"tutorial layout \[.*help", sceneLog);
     }
 
     [Fact]

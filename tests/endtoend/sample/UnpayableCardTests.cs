@@ -12,6 +12,9 @@ namespace Orvane.EndToEnd.Tests.Sample;
 [RunsApart(Seconds = 40)]
 public sealed class UnpayableCardTests : IDisposable
 {
+    /// <summary>The presses of the first card's key within which the force must run short.</summary>
+    private const int MostPresses = 8;
+
     /// <summary>A pixel of each card's cost gem, clear of its number, by slot.</summary>
     private static readonly (int X, int Y)[] Gems = [(400, 540), (527, 540), (654, 540)];
 
@@ -67,9 +70,11 @@ public sealed class UnpayableCardTests : IDisposable
         Wait.Until(() => Hand("unpayable-start").All(look => look == Look.Plain));
 
         // The first card's key is pressed until the force runs short. A card shown plain is played; the one that is
-        // refused was shown dimmed before its key was pressed, since the force only grows between two cards.
+        // refused was shown dimmed before its key was pressed, since the force only grows between two cards. The
+        // force grows by the server's clock, and a busy machine takes longer over each look at the hand, so the
+        // presses go on until one is refused rather than stopping at the three that an idle machine needs.
         Look before = Look.Plain;
-        for (int press = 1; press <= 3 && Times("card refused") == 0; press++)
+        for (int press = 1; press <= MostPresses && Times("card refused") == 0; press++)
         {
             PlayOn(0.5);
             before = Hand($"unpayable-before-{press}")[0];

@@ -328,4 +328,87 @@ public sealed partial class WindowShapeTests : IDisposable
         Assert.Equal((960, 720), (lobby.Width, lobby.Height));
         AssertModelsClear(lobby, "lobby");
     }
+
+    /// <summary>
+    /// Where a pixel of the 1280 by 720 window, counted from the middle, lies in a window of that width and 720 high,
+    /// in pixels from the bottom left: the interface keeps the design's width on a narrower window.
+    /// </summary>
+    private static (int X, int Y) InWindow(int width, (int X, int Y) pixel)
+    {
+        float scale = Math.Min(1f, width / 1280f);
+        return ((int)(width / 2f + (pixel.X - 640) * scale), (int)(360 - (pixel.Y - 360) * scale));
+    }
+
+    /// <summary>How much wider than high the stand's hero and disc are drawn, in the picture of the hero's screen.</summary>
+    private static float StandShape(Picture picture, int width)
+    {
+        var backdrop = new Color(0x2a / 255f, 0x33 / 255f, 0x58 / 255f);
+        // Inside the picture, below the hero's name.
+        var (left, top) = InWindow(width, (260, 170));
+        var (right, bottom) = InWindow(width, (1020, 550));
+        int xMin = int.MaxValue,
+            xMax = int.MinValue,
+            yMin = int.MaxValue,
+            yMax = int.MinValue;
+        for (int y = bottom; y <= top; y++)
+        {
+            for (int x = left; x <= right; x++)
+            {
+                if (Picture.Matches(picture[x, y], backdrop, 0.08f))
+                    continue;
+                (xMin, xMax) = (Math.Min(xMin, x), Math.Max(xMax, x));
+                (yMin, yMax) = (Math.Min(yMin, y), Math.Max(yMax, y));
+            }
+        }
+        Assert.True(xMax > xMin && yMax > yMin, "The hero's screen shows no hero.");
+        return (xMax - xMin + 1f) / (yMax - yMin + 1f);
+    }
+
+    /// <summary>
+    /// The window's side columns, over the height of a row of cards in its middle, show the backdrop alone: no card
+    /// runs off the window.
+    /// </summary>
+    private static void AssertRowWithinSides(Picture cards, int width, string where)
+    {
+        var backdrop = cards[width / 2, InWindow(width, (640, 250)).Y];
+        var (_, low) = InWindow(width, (0, 520));
+        var (_, high) = InWindow(width, (0, 200));
+        foreach (int x in new[] { 1, width - 2 })
+        {
+            int cut = Enumerable.Range(low, high - low).Count(y => !Picture.Matches(cards[x, y], backdrop, 0.08f));
+            Assert.True(cut == 0, $"A card of the {where} runs off the window's side at x {x} on {cut} pixels.");
+        }
+    }
+
+    [Fact]
+    public void In_a_window_made_narrower_the_hero_keeps_her_shape_and_the_chest_shows_all_its_cards()
+    {
+        game = new SampleGame();
+        // The chest that a won battle would leave.
+        game.AppendScript("Logic/Game", "\nChest.Grant()\n");
+        game.Start(server.Url);
+        game.LogIn("Sten", "shape-stages-login");
+        game.WaitFor("lobby shown");
+        SampleGame.PlayOn(1);
+        game.Click(244, 368);
+        game.WaitFor("hero shown");
+        SampleGame.PlayOn(1);
+        float wide = StandShape(game.Screen.Capture("shape-hero-16x9"), 1280);
+
+        const int Narrow = 960;
+        game.Screen.Xdotool("search", "--name", "^Orvane$", "windowsize", "--sync", $"{Narrow}", "720");
+        SampleGame.PlayOn(1.5);
+        float narrow = StandShape(game.Screen.Capture("shape-hero-4x3"), Narrow);
+        Assert.InRange(narrow / wide, 0.9f, 1.1f);
+
+        var close = InWindow(Narrow, (640, 640));
+        game.Click(close.X, 719 - close.Y);
+        game.WaitFor("hero closed");
+        SampleGame.PlayOn(1);
+        var chest = InWindow(Narrow, (510, 431));
+        game.Click(chest.X, 719 - chest.Y);
+        game.WaitFor("chest return shown");
+        SampleGame.PlayOn(0.5);
+        AssertRowWithinSides(game.Screen.Capture("shape-chest-4x3"), Narrow, "chest");
+    }
 }

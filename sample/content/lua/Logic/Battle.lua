@@ -55,6 +55,7 @@ local watchedRoom = nil  -- the id, as text, of the battle that is watched or as
 local tornDown = false -- the battle's end has been handled; event 9203 comes every frame until the tear-down
 local onField = false  -- the battle's scene is up, and the player may leave it for the lobby
 local held = false     -- the player holds a practice or a review while asked whether to leave it
+local leaving = false  -- the player has given the battle up, or stopped the review: its end leads to the lobby
 -- What a surrender request asks: to give the battle up alone, with no vote.
 local GiveUp = 1
 
@@ -201,7 +202,7 @@ local function enter(message, bytes, kind, rejoining)
     start, link, rejoined, begun = message, kind, rejoining, false
     Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
     Battle.endCause = ""
-    onField, held = false, false
+    onField, held, leaving = false, false, false
     Battle.hostCamp = hostOf(message).camp_id
     LobbyPanel.Close()
     ResultPanel.Close()
@@ -312,6 +313,14 @@ local function onEnded()
     if not watched() then
         FightPanel.Ended()
     end
+    -- The player asked for the lobby before the end came: it follows the end, in the next frame, with no result.
+    if leaving then
+        coroutine.start(function()
+            coroutine.step(1)
+            Battle.Leave()
+        end)
+        return
+    end
     ResultPanel.Open(Battle.winCamp, won, Battle.seconds, mode == Mode.Watch, mode == Mode.Review, Battle.endCause)
     if mode == Mode.Practice then
         engineBusy = true
@@ -320,6 +329,16 @@ local function onEnded()
     if Agent.active then
         Agent.Ended(Battle.winCamp)
     end
+end
+
+-- A review that the player stopped hands over its recorded result; its playback is then ended too, which lets the
+-- review's ticks and result go, and the battle's end follows.
+local function onReviewEnded()
+    if leaving and not tornDown then
+        LuaHelper.OnBattleReviewOver()
+        return
+    end
+    onEnded()
 end
 
 --- How the player may leave the battle on the screen for the lobby: nil while there is none (or it is still loading, or
@@ -347,13 +366,23 @@ function Battle.Hold(holding)
     print(holding and "battle paused" or "battle resumed")
 end
 
---- Leaves the battle before its end for the lobby. An online battle is given up, which the server counts as lost; the
---- battle engine tears a practice down.
+--- Leaves the battle before its end for the lobby. An online battle is given up, which the server counts as lost: the
+--- server decides, and the lobby follows the end that it sends, as a review's follows its recorded end. The battle
+--- engine tears a practice down at once.
 function Battle.Abandon()
-    if Battle.Exit() == Mode.Online then
+    local exit = Battle.Exit()
+    if exit == Mode.Online then
+        leaving = true
         Network.Send(Session.game, "battle.BattleSurrenderReq", { type = GiveUp })
         print("battle given up")
-    elseif Battle.Exit() == Mode.Practice then
+        return
+    elseif exit == Mode.Review then
+        leaving, held = true, false
+        LuaHelper.OnBattleReviewPause(false)
+        LuaHelper.OnBattleReviewExit()
+        print("review stopped")
+        return
+    elseif exit == Mode.Practice then
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()
     end
@@ -553,7 +582,7 @@ function Battle.Install()
     -- A practice ends as an online battle does: the engine's result never reaches the scripts, but the game server
     -- hands it back, and the playback ends once it has played the last tick.
     Game.Listen(BattleEvent.BattleEnded, onEnded)
-    Game.Listen(BattleEvent.ReviewEnded, onEnded)
+    Game.Listen(BattleEvent.ReviewEnded, onReviewEnded)
     Game.Listen(BattleEvent.OfflineBattleDestroyed, function()
         engineBusy = false
         if practiceWaiting then

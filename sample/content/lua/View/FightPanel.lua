@@ -75,6 +75,7 @@ function FightPanel.Opened(object, start, host, mode)
     ids:SetUILabel_Text(Widget.CountDown, "")
     ids:SetUILabel_Text(Widget.Clock, ResultPanel.Clock(battleSeconds))
     ids:SetUILabel_Text(Widget.Mode, ModeKeys[mode] and Text.Get(ModeKeys[mode]) or "")
+    LuaHelper.SetActive(ids:GetSceneObject(Widget.Mode), ModeKeys[mode] ~= nil)
     for _, path in ipairs(Controls) do
         LuaHelper.SetActive(Util.Child(object, path), not watching)
     end

@@ -95,6 +95,7 @@ function Panels.OpenOverStage(name, stage, cameraName, opened, overLobby)
         end
         LuaHelper.SetActive(camera, true)
         opened(object, bridge, ids)
+        Panels.FrameStage(camera:GetComponent(Camera), bridge)
     end)
     return camera
 end
@@ -111,28 +112,57 @@ local DesignAspect = 16 / 9
 -- The vertical angle that each framed camera was made with, by camera. The keys hold the cameras' values, which a
 -- weak table would let go: the next would be another value of the same camera, already framed.
 local madeWithAngle = {}
+-- The same for the half height that each framed camera was made with, which it shows when it draws orthographic.
+local madeWithSize = {}
+-- How near a camera's angle or size stands to the one wanted for it to count as framed already.
+local Unchanged = 1e-4
 
 --- Frames a view that stands behind a screen's controls as the controls are laid out: on a screen narrower than the
---- design, the camera sees higher and lower so as to keep the design's width, where the controls keep theirs; on a
---- wider one it keeps the angle it was made with and sees more at the sides, as the interface does. Cheap enough for
---- every frame, which follows a window that the player reshapes.
+--- design, the camera sees higher and lower (by its angle, or by its size when it draws orthographic) so as to keep
+--- the design's width, where the controls keep theirs; on a wider one it keeps the angle it was made with and sees
+--- more at the sides, as the interface does. Cheap enough for every frame, which follows a window that the player
+--- reshapes.
 function Panels.FrameForDesign(camera)
     local made = madeWithAngle[camera]
     if not made then
         for gone in pairs(madeWithAngle) do
             if IsNull(gone) then
                 madeWithAngle[gone] = nil
+                madeWithSize[gone] = nil
             end
         end
         made = camera.FieldOfView
         madeWithAngle[camera] = made
+        madeWithSize[camera] = camera.OrthographicSize
     end
     local aspect = Screen.Width / math.max(1, Screen.Height)
     local angle = made
     if aspect < DesignAspect then
         angle = 2 * math.deg(math.atan(math.tan(math.rad(made / 2)) * DesignAspect / aspect))
     end
-    if camera.FieldOfView ~= angle then
+    -- The camera keeps single precision, which seldom reads back equal to the value worked out here: without a
+    -- margin, every frame would set it again.
+    if math.abs(camera.FieldOfView - angle) > Unchanged then
         camera.FieldOfView = angle
     end
+    local size = madeWithSize[camera] * math.max(1, DesignAspect / aspect)
+    if math.abs(camera.OrthographicSize - size) > Unchanged then
+        camera.OrthographicSize = size
+    end
+end
+
+--- Frames a stage that a screen shows: a camera that draws into the screen's picture, which has the design's shape,
+--- draws in that shape, though its texture takes the screen's; one that draws on the screen itself is framed for the
+--- design, frame by frame, while the screen is open.
+function Panels.FrameStage(camera, bridge)
+    if camera.TargetTexture then
+        camera.Aspect = DesignAspect
+        return
+    end
+    Panels.FrameForDesign(camera)
+    bridge:RegisterUpdate(function()
+        if not IsNull(camera) then
+            Panels.FrameForDesign(camera)
+        end
+    end)
 end

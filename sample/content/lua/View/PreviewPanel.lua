@@ -3,7 +3,7 @@
 
 PreviewPanel = {}
 
-local Widget = { Title = 1001, Scene = 1002, Ui = 1003, Close = 1004 }
+local Widget = { Title = 1001, Scene = 1002, Ui = 1003, Close = 1004, Wait = 1005 }
 -- The preview's script event: true while a hero's skill movie is asked for, false once a movie begins to play.
 local MovieLoading = 24001
 -- The cards whose movies the configuration holds, as "card_<id>".
@@ -13,6 +13,7 @@ local ids
 
 local function loading(asked)
     if ids and not asked then
+        LuaHelper.SetActive(ids:GetSceneObject(Widget.Wait), false)
         print("preview playing")
     end
 end

@@ -17,6 +17,9 @@ local Questions = {
     review = "UI_LeavePaused",
 }
 
+-- The panel's own words, which stand before the tables are read, in the player's language.
+local Words = { Title = "UI_tishi", ["cancelBtn/Name"] = "UI_CancelButton", ["agreeBtn/Name"] = "UI_QuitButton" }
+
 local function close()
     shown = false
     Panels.Close("UIQuitGame")
@@ -40,6 +43,9 @@ function UIQuitGameMediator.Awake()
     Battle.Hold(true)
     Panels.Open("UIQuitGame", function(object, bridge)
         LuaHelper.SetUILabel_Text(Util.Child(object, "Text"), Text.Get(Questions[exit] or "UI_quedingtuichu"))
+        for path, key in pairs(Words) do
+            LuaHelper.SetUILabel_Text(Util.Child(object, path), Text.Get(key))
+        end
         bridge:AddClick(Util.Child(object, "cancelBtn"), close)
         bridge:AddClick(Util.Child(object, "agreeBtn"), function()
             LuaHelper.ExitEngineGame()

@@ -143,6 +143,25 @@ public sealed class CameraTests : StagedField
         }
     }
 
+    [Fact]
+    public void A_switch_of_hero_puts_the_rig_on_the_hero_while_the_player_scrolls_freely()
+    {
+        Rig.StartMessage.type = (int)data.RoomType.kRogueRoom;
+        StartPlaying(BattleRig.Hero(1, x: 3, z: -10));
+        Walk(new Vector3(6, 0, -4));
+        AssertNear(new Vector3(6, 30, -34), Place);
+
+        GamePlayer.Instance!.JoystickMng!.ChangeCamFollowMode(save: false);
+        Raise(EventCode.CameraScrollVal, -4f, 5f);
+        Walk(new Vector3(-4, 0, 2));
+        AssertNear(new Vector3(2, 30, -29), Place);
+
+        Raise(EventCode.SwitchHero, false);
+        AssertNear(new Vector3(-4, 30, -28), Place);
+        Rig.Step();
+        AssertNear(new Vector3(-4, 30, -28), Place);
+    }
+
     private void Walk(Vector3 to)
     {
         Rig.Unit(1).NotifyPos(to);

@@ -57,7 +57,17 @@ public sealed partial class CameraController
 
         ReturnToHero();
         // A switch of hero centres the rig on the new one even while the player scrolls freely.
-        if (SetHeroInScreenCenter(needInCenter: true))
+        bool centred;
+        switchHero = true;
+        try
+        {
+            centred = SetHeroInScreenCenter(needInCenter: false);
+        }
+        finally
+        {
+            switchHero = false;
+        }
+        if (centred)
         {
             scrollViewTargetPos = Place;
             CheckCameraPos();

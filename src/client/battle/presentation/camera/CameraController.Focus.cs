@@ -57,7 +57,10 @@ public sealed partial class CameraController
     /// <param name="needInCenter">Also while the player is scrolling freely.</param>
     public bool SetHeroInScreenCenter(bool needInCenter)
     {
-        if (Controls.OrNull() is not { } controls || (controls.ScrollCamMode && !IsPulledToHero && !needInCenter))
+        if (
+            Controls.OrNull() is not { } controls
+            || (controls.ScrollCamMode && !IsPulledToHero && !switchHero && !needInCenter)
+        )
             return false;
         if (
             HostHero.OrNull() is not { } hero

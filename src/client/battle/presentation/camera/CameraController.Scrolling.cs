@@ -11,6 +11,9 @@ public sealed partial class CameraController
     private bool scrollViewForceSelf;
     private bool backHomeForceSelf;
 
+    // Set while a switch of hero puts the rig on the new hero, which it does in free scroll too.
+    private bool switchHero;
+
     private bool IsPulledToHero => scrollViewForceSelf || backHomeForceSelf;
     private bool IsScrolled => ScrollsFreely || CurStatus == GameStatus.global;
 

@@ -279,9 +279,11 @@ public sealed class OfflineBattleTests
         int before = rig.Ticks.ReceivedLastTickNumber;
         Assert.Equal(0, before);
 
-        // A tenth of a second of frames makes two or three ticks of 33 ms, once the engine's thread has woken.
+        // A tenth of a second of frames makes two or three ticks of 33 ms, however late the engine's thread wakes and
+        // its ticks arrive; frames of no time then take in what it made, and it makes no more in wall-clock time.
         rig.Step(frames: 1, seconds: 0.1f);
-#pragma warning disable ORV0006 // Time for the engine's thread to wake; the count after it must not overshoot either.
+        rig.StepWithEngineUntil(() => rig.Ticks.ReceivedLastTickNumber >= 2, seconds: 0);
+#pragma warning disable ORV0006 // Wall-clock time in which the engine must make no tick: no condition can end it.
         Thread.Sleep(100);
 #pragma warning restore ORV0006
         rig.Step(frames: 1, seconds: 0);
