@@ -399,7 +399,9 @@ public sealed partial class WindowShapeTests : IDisposable
         game.Screen.Xdotool("search", "--name", "^Orvane$", "windowsize", "--sync", $"{Narrow}", "720");
         SampleGame.PlayOn(1.5);
         float narrow = StandShape(game.Screen.Capture("shape-hero-4x3"), Narrow);
-        Assert.InRange(narrow / wide, 0.9f, 1.1f);
+        // The hero idles, so her outline in two pictures differs by up to a tenth; a picture stretched to the window's
+        // shape is a third wider.
+        Assert.InRange(narrow / wide, 0.85f, 1.15f);
 
         var close = InWindow(Narrow, (640, 640));
         game.Click(close.X, 719 - close.Y);
