@@ -107,7 +107,7 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             {
                 Room = issued.Room,
                 ComputerPlays = options.ComputerPlays,
-                ComputerRestSeconds = ComputerRest(account),
+                ComputerRestSeconds = ComputerRest(account, issued.Room),
             };
             var room = new BattleRoom(new BattleSimulation(Rules, setup), token, options.BattlePace, Finish);
             rooms[account.UserId] = room;
@@ -117,12 +117,14 @@ internal sealed class GameService(ServerOptions options) : IDisposable
 
     /// <summary>
     /// The computer's rest between its cards in the player's next battle: the first battle's rest, less a step for each
-    /// battle that the player has begun, so that a newcomer meets a gentle opponent that grows to its full pace.
+    /// battle that the player has begun, so that a newcomer meets a gentle opponent that grows to its full pace. The
+    /// tutorial, where a newcomer starts, is a lesson: it meets the rest of the battle to come and leaves it as it was.
     /// </summary>
-    private double ComputerRest(Account account)
+    private double ComputerRest(Account account, SampleRoom room)
     {
         int begun = battlesBegun.GetValueOrDefault(account.UserId);
-        battlesBegun[account.UserId] = begun + 1;
+        if (room != SampleRoom.Tutorial)
+            battlesBegun[account.UserId] = begun + 1;
         return Math.Max(0, options.FirstBattleRest - begun * options.RestStep);
     }
 

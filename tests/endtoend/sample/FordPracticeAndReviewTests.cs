@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
@@ -183,6 +184,12 @@ public sealed class FordPracticeAndReviewTests : IDisposable
 
         string fought = VerdictOnBlue(Assert.Single(server!.FinishedBattles).Winner);
         Assert.Equal([fought, fought, fought], game.Verdicts());
+        // Both reviews tell what decided the battle, as its own result told it.
+        string[] causes =
+        [
+            .. Regex.Matches(game.Log, @"battle result cause: (\w+)").Select(cause => cause.Groups[1].Value),
+        ];
+        Assert.Equal([causes[0], causes[0], causes[0]], causes);
         Assert.Empty(UnexpectedErrors());
     }
 }

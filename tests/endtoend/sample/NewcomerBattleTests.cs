@@ -56,13 +56,16 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
 
     private static readonly TimeSpan BattleDeadline = TimeSpan.FromSeconds(BattleSeconds + 60);
 
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 2 });
+    /// <summary>The top bar's language button, which turns the lobby to Chinese.</summary>
+    private static readonly (int X, int Y) Language = (987, 45);
+
     private readonly SampleGame game = new();
+    private SampleServer? server;
 
     public void Dispose()
     {
         game.Dispose();
-        server.Dispose();
+        server?.Dispose();
     }
 
     private Color Pixel(string picture, (int X, int Y) at) =>
@@ -70,12 +73,23 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
 
     private static bool IsForce(Color color) => color is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
 
-    private void StartBattle(string name, bool ford = false)
+    /// <summary>
+    /// Starts the player's first battle on a server of its own, that many times faster than the wall clock: a player
+    /// who plays cards gets the time to see the force and drag them, one who does nothing needs none.
+    /// </summary>
+    private void StartBattle(string name, double pace, bool ford = false, bool chinese = false)
     {
+        server = new SampleServer(new ServerOptions { BattlePace = pace });
         game.AppendScript("Logic/Game", Probe + FordCardTests.FollowsTheFront).Start(server.Url);
         game.LogIn(name, $"login-{name}");
         game.WaitFor("lobby shown");
         Wait.Until(() => game.ShowsGold($"lobby-{name}", Battle));
+        if (chinese)
+        {
+            game.Click(Language.X, Language.Y);
+            game.WaitFor("lobby shown", times: 2);
+            Wait.Until(() => game.ShowsGold($"lobby-{name}-chinese", Battle));
+        }
         var button = ford ? RedVersusBlue : Battle;
         game.Click(button.X, button.Y);
         game.WaitFor("battle started");
@@ -110,7 +124,7 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     [InlineData(true)]
     public void A_newcomer_who_plays_a_card_now_and_then_holds_the_first_battle_and_is_told_what_decided_it(bool ford)
     {
-        StartBattle(ford ? "Ines" : "Ida", ford);
+        StartBattle(ford ? "Ines" : "Ida", pace: 2, ford);
         var front = ford ? FordFront : MeadowFront;
         int drops = 0;
         game.WaitLongFor(
@@ -134,19 +148,21 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
 
         // Against the computer at its full pace such a player's towers were down to 1,520 hit points by 0:10 (one ford
         // tower to 420 by 0:20, and gone by 0:30), to 155 and 470 by 0:40, both had fallen by 1:40, and the base fell
-        // after them. In the first battle a tower still stands at 1:40, and the base holds to the end.
+        // after them. In the first battle a tower still stands at 1:40, the base holds to the end, and the battle is
+        // not lost.
         Assert.True(towers.TryGetValue(100, out var atTheMark), "The probe saw no towers at 1:40.");
         Assert.NotEmpty(atTheMark);
-        AssertCauseFits(Assert.Single(game.Verdicts()), BattleSeconds);
-        Assert.NotEqual("UI_YourBaseFell", Cause());
+        string verdict = Assert.Single(game.Verdicts());
+        Assert.NotEqual("UI_Defeat", verdict);
+        AssertCauseFits(verdict, BattleSeconds);
     }
 
     [Fact]
-    public void A_newcomer_who_does_nothing_still_loses_and_is_told_why()
+    public void A_newcomer_who_does_nothing_still_loses_and_is_told_why_in_the_chosen_language()
     {
-        StartBattle("Otto");
+        StartBattle("Otto", pace: 6, chinese: true);
         game.WaitLongFor("battle result shown", BattleDeadline);
-        Wait.Until(() => game.ShowsGold("idle-result", Again));
+        Wait.Until(() => game.ShowsGold("idle-result-chinese", Again));
         Report(Towers());
 
         Assert.Equal("UI_Defeat", Assert.Single(game.Verdicts()));

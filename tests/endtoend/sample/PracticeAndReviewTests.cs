@@ -71,6 +71,15 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         game.WaitLongFor("battle result shown", PracticeLength);
         string verdict = Assert.Single(Verdict.Matches(game.Log)).Groups[1].Value;
         Assert.True(verdict is "UI_Victory" or "UI_Defeat", verdict);
+        // And what decided it, from the player's side: a base that fell, or what stood when the clock ran out.
+        var cause = Regex.Match(game.Log, @"battle result cause: (\w+)");
+        Assert.True(cause.Success, "The result told nothing of what decided the practice.");
+        Assert.Contains(
+            cause.Groups[1].Value,
+            verdict == "UI_Victory"
+                ? (string[])["UI_EnemyBaseFell", "UI_MoreTowers", "UI_BaseHurtLess"]
+                : ["UI_YourBaseFell", "UI_FewerTowers", "UI_BaseHurtMore"]
+        );
         game.Screen.Capture("practice-result");
 
         // At once, while the engine still tears the last practice down.

@@ -89,6 +89,13 @@ public sealed class WatchLiveTests : IDisposable
             : finished.Winner == Camp.Blue ? "UI_BlueWins"
             : "UI_RedWins";
         Assert.Equal([seen], game.Verdicts());
+        // And what decided it, told of the winning side, not of the spectator's own.
+        Assert.Matches(
+            finished.Winner is null
+                ? @"battle result cause: UI_AllEven\b"
+                : @"battle result cause: UI_(BaseFell|MoreTowersSeen|BaseHurtLessSeen)\b",
+            game.Log
+        );
 
         // The spectator's pointer goes back as the battle is left for the lobby.
         Wait.Until(() => game.ShowsGold("watch-live-result-buttons", Again));

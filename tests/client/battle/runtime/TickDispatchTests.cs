@@ -246,6 +246,23 @@ public sealed class TickDispatchTests
         Assert.DoesNotContain(rig.Errors, text => text.Contains("already added to campaign"));
     }
 
+    [Fact]
+    public void A_held_record_of_a_fallen_unit_still_names_it_after_its_id_comes_back_and_falls_again()
+    {
+        using var rig = new BattleRig().Start(Soldier(10, x: 2), Soldier(11, x: 5));
+        rig.Play(new TickInfo { status_array = { Damage(10, 0) } });
+        rig.Client.Host.StepUntil(() => !rig.Campaign.EntitysIndexing.ContainsKey(10));
+        var held = rig.Campaign.GetDeadEntity(10)!;
+
+        rig.Play(new TickInfo { new_object_array = { Soldier(10, x: 7) } });
+        rig.Play(new TickInfo { status_array = { Damage(10, 0), Damage(11, 0) } });
+        rig.Client.Host.StepUntil(() => rig.Campaign.EntitysIndexing.Count == 0);
+
+        Assert.Equal((10, 2f), (held.EntityID, held.position.X));
+        Assert.Equal(7f, rig.Campaign.GetDeadEntity(10)!.position.X);
+        Assert.Equal(5f, rig.Campaign.GetDeadEntity(11)!.position.X);
+    }
+
     [Theory]
     [InlineData(3, new[] { 134_217_728, 134_217_729, 134_217_730, 134_217_731, 134_217_733, 134_217_734 })]
     [InlineData(0, new[] { 1, 3, 4 })]

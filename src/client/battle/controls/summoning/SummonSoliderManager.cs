@@ -11,6 +11,12 @@ public sealed partial class SummonSoliderManager : Component
 
     public Transform? root;
 
+    /// <summary>
+    /// The announced objects that the map has room for from the first card on, enough for a long battle crowded with
+    /// hundreds of fighters, so that playing a card allocates nothing. Entries stay once their objects have come.
+    /// </summary>
+    private const int AnnouncedReserve = 1 << 15;
+
     /// <summary>By object id, how the objects that cards have announced arrive.</summary>
     private readonly Dictionary<uint, ReleaseType> releaseTypeMap = [];
 
@@ -34,6 +40,8 @@ public sealed partial class SummonSoliderManager : Component
 
     public void OnTickUseCardOther(List<uint> objectList, ReleaseType releaseType)
     {
+        if (releaseTypeMap.Count == 0 && objectList.Count > 0)
+            releaseTypeMap.EnsureCapacity(AnnouncedReserve);
         foreach (uint objectId in objectList)
             releaseTypeMap[objectId] = releaseType;
     }

@@ -6,6 +6,13 @@ public sealed partial class CampaignAgent
 {
     public const int DeadEntityQueueCountMax = 30;
 
+    /// <summary>
+    /// The snapshots made ready for the units that fall in a battle, enough for a long one crowded with hundreds of
+    /// fighters: a death then takes one of these and the map already has room for it, so a frame in which units fall
+    /// allocates nothing. A battle that outlasts them makes the rest as they are needed.
+    /// </summary>
+    private const int DeadEntityReserve = 1 << 15;
+
     /// <summary>The field's entities, without scene obstacles and forbidden zones. A removal changes the order.</summary>
     public MemoryIndexedList<GameEntityAgent> Entitys { get; } = new();
     public Dictionary<int, GameEntityAgent> EntitysIndexing { get; } = [];
@@ -17,6 +24,13 @@ public sealed partial class CampaignAgent
 
     /// <summary>What every destroyed entity was, until its id is registered again.</summary>
     public Dictionary<int, UnitRecord> DeadEntitys { get; } = [];
+
+    /// <summary>
+    /// Snapshots not yet taken, made at the battle's first death. One handed out is never taken back: an effect or a
+    /// kill report may still hold it after its id has come back.
+    /// </summary>
+    private readonly Stack<UnitRecord> spareRecords = new();
+    private bool areRecordsReserved;
 
     /// <summary>The last destroyed units, heroes apart, the oldest first.</summary>
     public Queue<UnitRecord> DeadEntityQueue { get; } = new();
@@ -61,7 +75,7 @@ public sealed partial class CampaignAgent
         if (entity is HeroAgent && !HeroAgentEntitysIndexing.Remove(id))
             Refuse("game HeroAgentEntity has not in campaign, id = {0}, template = {1}--->>>", entity);
         if (!dispose)
-            DeadEntitys[id] = UnitRecord.GetUnitRecord(entity);
+            DeadEntitys[id] = SpareRecord().Take(entity);
 
         Entitys.Remove(entity);
         EntitysIndexing.Remove(id);
@@ -197,6 +211,31 @@ public sealed partial class CampaignAgent
         // The oldest record leaves the queue and nothing else holds it, so it is refilled for the newest.
         var record = DeadEntityQueue.Count >= DeadEntityQueueCountMax ? DeadEntityQueue.Dequeue() : new UnitRecord();
         DeadEntityQueue.Enqueue(record.Take(entity));
+    }
+
+    private UnitRecord SpareRecord()
+    {
+        if (!areRecordsReserved)
+            ReserveRecords();
+        return spareRecords.TryPop(out var record) ? record : new UnitRecord();
+    }
+
+    private void ReserveRecords()
+    {
+        areRecordsReserved = true;
+        spareRecords.EnsureCapacity(DeadEntityReserve);
+        for (int index = 0; index < DeadEntityReserve; index++)
+            spareRecords.Push(new UnitRecord());
+        DeadEntitys.EnsureCapacity(DeadEntityReserve);
+    }
+
+    /// <summary>The battle is over: the snapshots not taken are let go, and the next battle makes its own.</summary>
+    private void ReleaseSpareRecords()
+    {
+        spareRecords.Clear();
+        spareRecords.TrimExcess();
+        DeadEntitys.TrimExcess();
+        areRecordsReserved = false;
     }
 
     private static void ReturnToPool(GameEntityAgent entity) =>

@@ -110,6 +110,7 @@ public sealed partial class CampaignAgent
         SpecialEffects.Clear();
         CurveDibbleAnimations.Clear();
         DeadEntitys.Clear();
+        ReleaseSpareRecords();
         DeadEntityQueue.Clear();
         WillDestroyEntitys.Clear();
         PlayerOperationDatas.Clear();
