@@ -45,6 +45,11 @@ public sealed record ServerOptions
     /// <summary>How long a battle lasts by its own clock, in seconds; without, as long as the battle table says.</summary>
     public int? BattleSeconds { get; init; }
 
+    /// <summary>
+    /// How long one point of force takes to come, by the battle's clock, in seconds; without, as the battle table says.
+    /// </summary>
+    public double? ForceSeconds { get; init; }
+
     /// <summary>Whether "/battle/final" tells how the last finished battle ended, with every unit and its hit points.</summary>
     public bool ShowsBattleState { get; init; }
 

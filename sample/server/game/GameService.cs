@@ -34,13 +34,7 @@ internal sealed class GameService(ServerOptions options) : IDisposable
     private BattleRoom? shown;
     private ulong lastOriginId = (ulong)DateTimeOffset.UtcNow.ToUnixTimeSeconds() << 16;
 
-    public BattleRules Rules { get; } =
-        options.BattleSeconds is { } seconds
-            ? BattleRules.Load(SampleTables.Read) with
-            {
-                BattleSeconds = seconds,
-            }
-            : BattleRules.Load(SampleTables.Read);
+    public BattleRules Rules { get; } = Adjusted(BattleRules.Load(SampleTables.Read), options);
 
     /// <summary>Where the game server listens; set once it does.</summary>
     public int GamePort { get; set; }
@@ -232,6 +226,14 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             );
         }
     }
+
+    /// <summary>The battle table's rules, with the battle's length and the force's pace that the options set.</summary>
+    private static BattleRules Adjusted(BattleRules rules, ServerOptions options) =>
+        rules with
+        {
+            BattleSeconds = options.BattleSeconds ?? rules.BattleSeconds,
+            ForceMilliseconds = options.ForceSeconds is { } seconds ? (float)(seconds * 1000) : rules.ForceMilliseconds,
+        };
 
     private static string NewToken() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
 }

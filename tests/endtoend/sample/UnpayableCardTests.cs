@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
@@ -9,14 +10,45 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The hand shows which cards the force cannot pay for yet, and a card key that the battle refuses shakes its card and
 /// marks it until the force pays for it.
 /// </summary>
-[RunsApart(Seconds = 40)]
-public sealed class UnpayableCardTests : IDisposable
+[RunsApart(Seconds = 60)]
+public sealed partial class UnpayableCardTests : IDisposable
 {
     /// <summary>The presses of the first card's key within which the force must run short.</summary>
     private const int MostPresses = 8;
 
+    /// <summary>
+    /// How long a point of force takes to come. The key that is refused is pressed when the force is a whole point
+    /// short of the card, so the mark must last at least this long.
+    /// </summary>
+    private const double ForceSeconds = 6;
+
     /// <summary>A pixel of each card's cost gem, clear of its number, by slot.</summary>
     private static readonly (int X, int Y)[] Gems = [(400, 540), (527, 540), (654, 540)];
+
+    /// <summary>Logs the force as the fight panel shows it, and the cost of the first card, whenever either changes.</summary>
+    private const string ForceTrace = """
+
+        local shownForce, shownHand, traced = FightPanel.ShowForce, FightPanel.ShowHand, nil
+        local function trace()
+            local card = Hand.slots[1] and Cards.Find(Hand.slots[1])
+            local line = string.format("first card force %d cost %d", math.floor(Hand.force), card and card.cost or 0)
+            if line ~= traced then
+                traced = line
+                print(line)
+            end
+        end
+        function FightPanel.ShowForce(...)
+            shownForce(...)
+            trace()
+        end
+        function FightPanel.ShowHand(...)
+            shownHand(...)
+            trace()
+        end
+        """;
+
+    [GeneratedRegex(@"first card force (\d+) cost (\d+)")]
+    private static partial Regex FirstCardLine { get; }
 
     private enum Look
     {
@@ -27,7 +59,9 @@ public sealed class UnpayableCardTests : IDisposable
     }
 
     // The computer plays no card, so that the force is the player's own to spend and nothing disturbs the hand.
-    private readonly SampleServer server = new(new ServerOptions { ComputerPlays = false });
+    private readonly SampleServer server = new(
+        new ServerOptions { ComputerPlays = false, ForceSeconds = ForceSeconds }
+    );
     private readonly SampleGame game = new();
 
     public void Dispose()
@@ -54,9 +88,17 @@ public sealed class UnpayableCardTests : IDisposable
 
     private int Times(string text) => game.Log.Split(text).Length - 1;
 
+    /// <summary>The whole points of force that the panel shows last, and the cost of the first card.</summary>
+    private (int Force, int Cost) FirstCard()
+    {
+        var last = FirstCardLine.Matches(game.Log)[^1];
+        return (int.Parse(last.Groups[1].Value), int.Parse(last.Groups[2].Value));
+    }
+
     [Fact]
     public void A_card_the_force_cannot_pay_for_is_dimmed_and_its_refused_key_shakes_and_marks_it()
     {
+        game.AppendScript("View/FightPanel", ForceTrace);
         game.Start(server.Url);
         game.LogIn("Wren", "login-unpayable");
         game.WaitFor("lobby shown");
@@ -64,28 +106,38 @@ public sealed class UnpayableCardTests : IDisposable
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("battle started");
         game.WaitFor("hand dealt");
+        game.WaitFor("first card force");
         game.Screen.Xdotool("mousemove", $"{OwnField.X}", $"{OwnField.Y}");
 
         // The force at the start pays for any card of the hand: none is dimmed.
         Wait.Until(() => Hand("unpayable-start").All(look => look == Look.Plain));
 
-        // The first card's key is pressed until the force runs short. A card shown plain is played; the one that is
-        // refused was shown dimmed before its key was pressed, since the force only grows between two cards. The
-        // force grows by the server's clock, and a busy machine takes longer over each look at the hand, so the
-        // presses go on until one is refused rather than stopping at the three that an idle machine needs.
-        Look before = Look.Plain;
+        // The first card's key is pressed while the force pays for it, and each press plays the card, which is shown
+        // plain. Once the force is a whole point short of the card, shown dimmed, the key is pressed once more: the
+        // force cannot have grown to pay for it by the time the battle answers. A force short by less than a point
+        // is left to grow until it pays, so that the mark is never raced by the force's next point.
+        int played = 0;
         for (int press = 1; press <= MostPresses && Times("card refused") == 0; press++)
         {
-            PlayOn(0.5);
-            before = Hand($"unpayable-before-{press}")[0];
-            Assert.True(before is Look.Plain or Look.Dimmed, $"The first card looked {before} before key {press}.");
+            Wait.Until(
+                () => FirstCard() is var (force, cost) && (force >= cost || force + 1 < cost),
+                within: TimeSpan.FromSeconds(3 * ForceSeconds)
+            );
+            var (forceNow, costNow) = FirstCard();
+            var expected = forceNow >= costNow ? Look.Plain : Look.Dimmed;
+            Wait.Until(() => Hand($"unpayable-before-{press}")[0] == expected);
             game.Press("q");
-            Wait.Until(() => Times("card refused") > 0 || Times("card played") >= press);
-            if (before == Look.Plain)
-                Assert.Equal(press, Times("card played"));
+            Wait.Until(() => Times("card refused") > 0 || Times("card played") > played);
+            if (expected == Look.Dimmed)
+                Assert.Equal(played, Times("card played"));
+            else
+            {
+                // The next look waits for the panel to show the force spent, not the force before the card.
+                Assert.Equal(++played, Times("card played"));
+                Wait.Until(() => FirstCard().Force <= forceNow - costNow + 1);
+            }
         }
         Assert.Equal(1, Times("card refused"));
-        Assert.Equal(Look.Dimmed, before);
 
         // The refused card is marked red once its shake is over, while the force cannot pay for it.
         Wait.Until(() => Hand("unpayable-refused")[0] == Look.Marked);
@@ -93,8 +145,7 @@ public sealed class UnpayableCardTests : IDisposable
         Assert.Equal(Look.Marked, Hand("unpayable-still-refused")[0]);
 
         // The force grows until it pays for the card: the mark goes, and the same key plays it.
-        Wait.Until(() => Hand("unpayable-paid")[0] == Look.Plain);
-        int played = Times("card played");
+        Wait.Until(() => Hand("unpayable-paid")[0] == Look.Plain, within: TimeSpan.FromSeconds(10 * ForceSeconds));
         game.Press("q");
         game.WaitFor("card played", times: played + 1);
         Assert.Equal(1, Times("card refused"));
