@@ -76,15 +76,6 @@ public sealed class FordPracticeAndReviewTests : IDisposable
     /// </summary>
     private static readonly (int X, int Y) MinimapBetweenLanes = (167, 98);
 
-    /// <summary>The client writes these ordinary traces at error level.</summary>
-    private static readonly string[] OrdinaryTraces =
-    [
-        "PreloadBattleAssets:",
-        "fullVolume = ",
-        "----------SendBytesMessage_New------------",
-        "-----------read battleData end",
-    ];
-
     private SampleServer? server;
 
     private readonly SampleGame game = new();
@@ -94,8 +85,6 @@ public sealed class FordPracticeAndReviewTests : IDisposable
         game.Dispose();
         server?.Dispose();
     }
-
-    private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
 
     /// <summary>Starts the server and the game, for battles of that length whose server plays them at that pace.</summary>
     private void LogIn(string name, int battleSeconds, double pace, string script = "")
@@ -151,7 +140,7 @@ public sealed class FordPracticeAndReviewTests : IDisposable
         Assert.True(int.Parse(orders.Groups[2].Value) < int.Parse(orders.Groups[1].Value), orders.Value);
         // The battle ran on this machine: the game server fought none.
         Assert.Empty(server!.FinishedBattles);
-        Assert.Empty(UnexpectedErrors());
+        Assert.Empty(game.UnexpectedErrors());
     }
 
     [Fact]
@@ -190,6 +179,6 @@ public sealed class FordPracticeAndReviewTests : IDisposable
             .. Regex.Matches(game.Log, @"battle result cause: (\w+)").Select(cause => cause.Groups[1].Value),
         ];
         Assert.Equal([causes[0], causes[0], causes[0]], causes);
-        Assert.Empty(UnexpectedErrors());
+        Assert.Empty(game.UnexpectedErrors());
     }
 }

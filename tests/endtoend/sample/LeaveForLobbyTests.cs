@@ -43,14 +43,6 @@ public sealed class LeaveForLobbyTests : IDisposable
 
     private const string SecondLine = "battle second ";
 
-    private static readonly string[] OrdinaryTraces =
-    [
-        "PreloadBattleAssets:",
-        "fullVolume = ",
-        "----------SendBytesMessage_New------------",
-        "-----------read battleData end",
-    ];
-
     private SampleServer? server;
     private readonly SampleGame game = new();
 
@@ -61,8 +53,6 @@ public sealed class LeaveForLobbyTests : IDisposable
         game.Dispose();
         server?.Dispose();
     }
-
-    private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
 
     /// <summary>Starts a server that fights its battles at that pace, and logs in.</summary>
     private void LogIn(string name, double pace = 1)
@@ -153,7 +143,7 @@ public sealed class LeaveForLobbyTests : IDisposable
         Assert.DoesNotContain("battle rejoined", game.Log);
         // Each way back led straight to the lobby, with no result to answer first.
         Assert.DoesNotContain("battle result shown", game.Log);
-        Assert.Empty(UnexpectedErrors());
+        Assert.Empty(game.UnexpectedErrors());
     }
 
     [Fact]
@@ -173,7 +163,7 @@ public sealed class LeaveForLobbyTests : IDisposable
         game.Click(Practice.X, Practice.Y);
         game.WaitFor("battle started", times: 2);
         Assert.Empty(Server.FinishedBattles);
-        Assert.Empty(UnexpectedErrors());
+        Assert.Empty(game.UnexpectedErrors());
     }
 
     [Fact]
@@ -199,6 +189,6 @@ public sealed class LeaveForLobbyTests : IDisposable
         game.Click(LobbyAlone.X, LobbyAlone.Y);
         game.WaitFor("lobby shown", times: 3);
         Assert.Equal(2, game.Log.AsSpan().Count("battle started"));
-        Assert.Empty(UnexpectedErrors());
+        Assert.Empty(game.UnexpectedErrors());
     }
 }

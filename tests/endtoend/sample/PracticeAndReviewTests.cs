@@ -12,14 +12,6 @@ namespace Orvane.EndToEnd.Tests.Sample;
 [RunsApart(Seconds = 95)]
 public sealed partial class PracticeAndReviewTests : IDisposable
 {
-    private static readonly string[] OrdinaryTraces =
-    [
-        "PreloadBattleAssets:",
-        "fullVolume = ",
-        "----------SendBytesMessage_New------------",
-        "-----------read battleData end",
-    ];
-
     [GeneratedRegex(@"battle result shown: (\w+)")]
     private static partial Regex Verdict { get; }
 
@@ -36,8 +28,6 @@ public sealed partial class PracticeAndReviewTests : IDisposable
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
 
     private readonly SampleGame game = new();
-
-    private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
 
     public void Dispose()
     {
@@ -86,6 +76,6 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         game.Click(Again.X, Again.Y);
         game.WaitFor("battle started", times: 2);
         Assert.Empty(server.FinishedBattles);
-        Assert.Empty(UnexpectedErrors());
+        Assert.Empty(game.UnexpectedErrors());
     }
 }

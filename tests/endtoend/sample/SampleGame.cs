@@ -92,6 +92,18 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     /// <summary>The first lines of the errors and exceptions in the log.</summary>
     public IEnumerable<string> Errors => ErrorLine.Matches(Log).Select(line => line.Groups[1].Value);
 
+    /// <summary>The traces that the client writes at error level in every battle, which tell of no fault.</summary>
+    private static readonly string[] OrdinaryBattleTraces =
+    [
+        "PreloadBattleAssets:",
+        "fullVolume = ",
+        "----------SendBytesMessage_New------------",
+        "-----------read battleData end",
+    ];
+
+    /// <summary>The errors in the log less the traces that every battle writes at error level.</summary>
+    public List<string> UnexpectedErrors() => [.. Errors.Where(error => !OrdinaryBattleTraces.Any(error.StartsWith))];
+
     // A first start writes its own settings to the log as an error.
     [GeneratedRegex(@"\[(?:Error|Exception)\] (?!\W?<\?xml|\W?<Brennic)(.*)")]
     private static partial Regex ErrorLine { get; }
