@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -19,7 +20,7 @@ public static class ProcessFigures
             return process.TotalProcessorTime;
         }
         // A process that has just ended has no figures; the wait sees that it ended at its next look.
-        catch (InvalidOperationException)
+        catch (Exception ended) when (ended is InvalidOperationException or Win32Exception)
         {
             return TimeSpan.Zero;
         }
