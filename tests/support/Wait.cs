@@ -80,7 +80,7 @@ public static class Wait
             : on.IsWatchable ? on
             : null;
         var progress = game is null ? null : new ProgressWatch(game);
-        var steps = game is null && EngineHost.IsRunning ? new StepsWatch(EngineHost.Current) : null;
+        var steps = game is null && EngineHost.IsRunning ? new StepsWatch() : null;
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
@@ -118,21 +118,21 @@ public static class Wait
 
     /// <summary>
     /// Follows the frames that a wait steps on a host in the test's own process: when the wait steps any, its deadline
-    /// has passed only once they make that long, at sixty to the second and no faster than the host's own clock, so
-    /// that a test that the machine holds back, and which steps its host slowly, waits longer, never failed.
+    /// has passed only once they make that long at sixty to the second, however long each is, so that a test that the
+    /// machine holds back, and which steps its host slowly, waits longer, never failed, and frames of no time still
+    /// count.
     /// </summary>
-    private sealed class StepsWatch(EngineHost host)
+    private sealed class StepsWatch
     {
         private const double FramesInSecond = 60;
 
         private readonly int firstFrame = Time.FrameCount;
-        private readonly double firstTime = host.RealTime;
 
         /// <summary>Whether the frames stepped since the wait began make that span; true when it has stepped none.</summary>
         public bool HavePassed(TimeSpan span)
         {
             int frames = Time.FrameCount - firstFrame;
-            return frames <= 0 || Math.Min(frames / FramesInSecond, host.RealTime - firstTime) > span.TotalSeconds;
+            return frames <= 0 || frames / FramesInSecond > span.TotalSeconds;
         }
     }
 
