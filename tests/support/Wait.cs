@@ -86,7 +86,7 @@ public static class Wait
         {
             if (
                 progress is null
-                    ? watch.Elapsed > within && (steps?.HavePassed(within) ?? true)
+                    ? (steps?.HavePassed(within) ?? true) && watch.Elapsed > within
                     : progress.HasPassed(within)
             )
                 return false;
@@ -117,22 +117,27 @@ public static class Wait
     }
 
     /// <summary>
-    /// Follows the frames that a wait steps on a host in the test's own process: when the wait steps any, its deadline
-    /// has passed only once they make that long at sixty to the second, however long each is, so that a test that the
-    /// machine holds back, and which steps its host slowly, waits longer, never failed, and frames of no time still
-    /// count.
+    /// Follows the frames that a wait steps on a host in the test's own process: each look counts the frames stepped
+    /// since the last at sixty to the second, however long each took, or, when it stepped none, the wall's time since.
+    /// A test that the machine holds back, and which steps its host slowly, waits longer, never failed; frames of no
+    /// time still count; and a host that stops stepping leaves the wait to the wall, never waiting for ever.
     /// </summary>
     private sealed class StepsWatch
     {
         private const double FramesInSecond = 60;
 
-        private readonly int firstFrame = Time.FrameCount;
+        private readonly Stopwatch sinceLook = Stopwatch.StartNew();
+        private int lastFrame = Time.FrameCount;
+        private double counted;
 
-        /// <summary>Whether the frames stepped since the wait began make that span; true when it has stepped none.</summary>
+        /// <summary>Whether what has passed since the wait began makes that span. Call it at every look.</summary>
         public bool HavePassed(TimeSpan span)
         {
-            int frames = Time.FrameCount - firstFrame;
-            return frames <= 0 || frames / FramesInSecond > span.TotalSeconds;
+            int frame = Time.FrameCount;
+            counted += frame > lastFrame ? (frame - lastFrame) / FramesInSecond : sinceLook.Elapsed.TotalSeconds;
+            lastFrame = frame;
+            sinceLook.Restart();
+            return counted > span.TotalSeconds;
         }
     }
 

@@ -100,5 +100,24 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(Time.FrameCount - start, 30, 40);
     }
 
+    [Fact]
+    public void A_wait_whose_host_stops_stepping_still_fails_at_its_deadline()
+    {
+        int steps = 3;
+        var failure = Assert.Throws<TimeoutException>(() =>
+            Wait.Until(
+                () => false,
+                () =>
+                {
+                    if (steps-- > 0)
+                        host.Step();
+                },
+                within: TimeSpan.FromSeconds(0.5),
+                description: "a host that stops"
+            )
+        );
+        Assert.StartsWith("Still waiting for a host that stops, the host at frame", failure.Message);
+    }
+
     private void StepUntil(Func<bool> condition) => Wait.Until(condition, host.Step);
 }
