@@ -19,8 +19,9 @@ public static class ProcessFigures
             process.Refresh();
             return process.TotalProcessorTime;
         }
-        // A process that has just ended has no figures; the wait sees that it ended at its next look.
-        catch (Exception ended) when (ended is InvalidOperationException or Win32Exception)
+        // A process that has just ended has no figures; the wait sees that it ended at its next look. Figures missing
+        // from a process that still runs are a fault of their own, and fail the wait that reads them.
+        catch (Exception missing) when ((missing is InvalidOperationException or Win32Exception) && process.HasExited)
         {
             return TimeSpan.Zero;
         }
@@ -43,7 +44,7 @@ public static class ProcessFigures
             return SchedulerTime($"/proc/{process.Id}/schedstat");
         }
         // A process that has just ended has no figures; the wait sees that it ended at its next look.
-        catch (IOException)
+        catch (IOException) when (process.HasExited)
         {
             return TimeSpan.Zero;
         }
