@@ -24,7 +24,12 @@ public sealed class BattleRecordTests : IDisposable
 
     private static string Folder => ReadWriteLocalBattleData.GetPath();
 
-    public void Dispose() => rig.Dispose();
+    public void Dispose()
+    {
+        // A test that failed while holding a download lets it go, so that no storage thread outlives the test.
+        storage.HoldDownloads.Set();
+        rig.Dispose();
+    }
 
     [Fact]
     public void A_full_game_mode_refuses_an_older_record_and_evicts_its_oldest_for_a_newer_one()
@@ -249,7 +254,10 @@ public sealed class BattleRecordTests : IDisposable
 
         public byte[] Stored { get; set; } = [];
 
-        /// <summary>A download waits here before it hands out the object.</summary>
+        /// <summary>
+        /// A download waits here before it hands out the object, until the test lets it go or it is cancelled: a test
+        /// that the machine holds back between holding a download and letting it go still finds it held.
+        /// </summary>
         public ManualResetEventSlim HoldDownloads { get; } = new(initialState: true);
 
         public int PutObject(
@@ -278,7 +286,7 @@ public sealed class BattleRecordTests : IDisposable
         public StoredObject GetObject(string bucket, string key, CancellationToken cancel)
         {
             downloads.Enqueue(key);
-            HoldDownloads.Wait(TimeSpan.FromSeconds(30), cancel);
+            HoldDownloads.Wait(cancel);
             return new StoredObject(
                 new ReadOnce(Stored, () => Interlocked.Increment(ref downloadsRead)),
                 Stored.Length
