@@ -103,8 +103,6 @@ public sealed class StartedProcess(Process process, string name = "the game") : 
             if (!Wait.Holds(() => process.HasExited, within ?? TimeSpan.FromSeconds(30), on: this))
                 throw new TimeoutException($"Still waiting for {name} to end: {((IGameProgress)this).Doing}");
         }
-        // It ended between two looks, which is what the wait waited for.
-        catch (GameStoppedException) when (process.HasExited) { }
         finally
         {
             if (!process.HasExited)

@@ -87,7 +87,7 @@ public static class Wait
             if (
                 progress is null
                     ? (steps?.HavePassed(within) ?? true) && watch.Elapsed > within
-                    : progress.HasPassed(within)
+                    : HasPassed(progress, within, condition)
             )
                 return false;
             meanwhile?.Invoke();
@@ -106,6 +106,26 @@ public static class Wait
         var progress = new ProgressWatch(game);
         while (!progress.HasPassed(span))
             Look(every);
+    }
+
+    /// <summary>
+    /// Whether the wait's deadline has passed in the game's time. A game that ended or stopped just after it did what
+    /// the wait looks for, between the look at the condition and the look at the game, has done it: the condition is
+    /// looked at once more before the wait fails on its end.
+    /// </summary>
+    /// <exception cref="GameStoppedException">The game stopped, and the condition still does not hold.</exception>
+    private static bool HasPassed(ProgressWatch progress, TimeSpan within, Func<bool> condition)
+    {
+        try
+        {
+            return progress.HasPassed(within);
+        }
+        catch (GameStoppedException)
+        {
+            if (condition())
+                return false;
+            throw;
+        }
     }
 
     private static void Look(TimeSpan pause)
