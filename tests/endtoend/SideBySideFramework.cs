@@ -78,7 +78,7 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
             {
                 do
                 {
-                    int freed = FreedIn(path);
+                    int freed = FreedPlaces.In(path);
                     if (freed <= taken)
                         continue;
                     RoomForGames(parallel + freed);
@@ -87,27 +87,6 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
                 } while (await each.WaitForNextTickAsync(ended));
             }
             catch (OperationCanceledException) when (ended.IsCancellationRequested) { }
-        }
-
-        /// <summary>The cores noted in the file so far: its whole lines' numbers added up; none before it is written.</summary>
-        private static int FreedIn(string path)
-        {
-            string text;
-            try
-            {
-                text = File.ReadAllText(path);
-            }
-            catch (Exception fault) when (fault is FileNotFoundException or DirectoryNotFoundException)
-            {
-                return 0;
-            }
-            // A line still being written counts once its end is.
-            int end = text.LastIndexOf('\n');
-            return end < 0
-                ? 0
-                : text[..end]
-                    .Split('\n')
-                    .Sum(line => int.TryParse(line.Trim(), out int cores) && cores > 0 ? cores : 0);
         }
 
         /// <summary>
@@ -232,5 +211,28 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
                 summary.Aggregate(await RunTestCollectionAsync(bus, collection, tests, cancellation));
             return summary;
         }
+    }
+}
+
+/// <summary>The file in which the run is told of cores that it may take for more games.</summary>
+internal static class FreedPlaces
+{
+    /// <summary>The cores noted in the file so far: its whole lines' numbers added up; none before it is written, nor while it cannot be read.</summary>
+    public static int In(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+        // A line still being written counts once its end is.
+        int end = text.LastIndexOf('\n');
+        return end < 0
+            ? 0
+            : text[..end].Split('\n').Sum(line => int.TryParse(line.Trim(), out int cores) && cores > 0 ? cores : 0);
     }
 }
