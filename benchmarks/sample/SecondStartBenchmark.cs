@@ -15,6 +15,8 @@ namespace Orvane.Benchmarks.Sample;
 /// fetched while the splash shows, so that fetch is shown apart and costs the start nothing while it ends in time.
 /// After the splash the server list and the update policy are fetched in turn; each is polled once a frame, so each
 /// costs at least the frame after its answer. Those fetches and the lookup together are the start's own waits.
+/// Where the rest goes is shown as processor time, of the game's main thread and of the whole process (the software
+/// rasteriser's threads among it), and as the methods that the runtime compiled as the game ran.
 /// </summary>
 public class SecondStartBenchmark : IBenchmark
 {
@@ -24,6 +26,7 @@ public class SecondStartBenchmark : IBenchmark
     /// <summary>The most for a second start apart from the splash and the waits that the start's steps are given.</summary>
     private const double MostSecondsApartFromWaits = 1;
     private const string Mark = "login screen opened";
+    private const string CompiledMark = "compiled since the launch: ";
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     /// <summary>Prints the mark once the login panel has been made.</summary>
@@ -66,8 +69,10 @@ public class SecondStartBenchmark : IBenchmark
         try
         {
             Start(screen, package, data);
-            var (seconds, log) = (Start(screen, package, data), ReadLog(data));
+            var (seconds, processor) = Start(screen, package, data);
+            var log = ReadLog(data);
             var (waits, preload) = PreloadOf(log);
+            var compiled = CompiledOf(log);
             double waitSeconds = waits / FrameRateOf(log);
             double started = seconds - SplashSeconds;
             double lookup = NumberAfter(log, "public address looked up in ") / 1000;
@@ -101,6 +106,10 @@ public class SecondStartBenchmark : IBenchmark
                     MostOwnSeconds,
                     "s"
                 ),
+                Target.Shown("Second start: the main thread's processor time", processor.MainThread, "s"),
+                Target.Shown("Second start: the whole process's processor time", processor.Process, "s"),
+                Target.Shown("Second start: methods that the runtime compiled as it ran", compiled.Methods, ""),
+                Target.Shown("Second start: the compiler's time on every thread", compiled.Seconds, "s"),
                 Target.Shown(
                     "Second start: the function-switch fetch, which the splash hides",
                     SecondsBetween(log, "jsonFunctionSwitchList=", "functionSwitchList : "),
@@ -128,6 +137,17 @@ public class SecondStartBenchmark : IBenchmark
         );
     }
 
+    /// <summary>The methods that the runtime had compiled by the end of the start-up, and its seconds on them.</summary>
+    private static (int Methods, double Seconds) CompiledOf(string[] log)
+    {
+        string line = log.Last(line => line.Contains(CompiledMark, StringComparison.Ordinal));
+        var words = line[(line.IndexOf(CompiledMark, StringComparison.Ordinal) + CompiledMark.Length)..].Split(' ');
+        return (
+            int.Parse(words[0], CultureInfo.InvariantCulture),
+            double.Parse(words[3], CultureInfo.InvariantCulture) / 1000
+        );
+    }
+
     /// <summary>The frame rate that start-up sets itself.</summary>
     private static double FrameRateOf(string[] log) => NumberAfter(log, "TargetFrameRate = ");
 
@@ -150,8 +170,11 @@ public class SecondStartBenchmark : IBenchmark
     private static TimeSpan TimeOf(string line) =>
         TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
 
-    /// <summary>Starts the game, waits for the login screen, ends the game, and answers the seconds that it took.</summary>
-    private static double Start(VirtualScreen screen, string package, string data)
+    /// <summary>
+    /// Starts the game, waits for the login screen, ends the game, and answers the seconds that it took and the
+    /// processor time that it had used by then.
+    /// </summary>
+    private static (double Seconds, ProcessorTime Processor) Start(VirtualScreen screen, string package, string data)
     {
         string log = Path.Combine(data, Orvane.Engine.LogFile.Name);
         File.Delete(log);
@@ -166,7 +189,7 @@ public class SecondStartBenchmark : IBenchmark
             while (DateTime.UtcNow < until && !game.HasExited)
             {
                 if (MarkedAt(log, launched) is { } opened)
-                    return (opened - launched).TotalSeconds;
+                    return ((opened - launched).TotalSeconds, ProcessorTime.Of(game));
                 Thread.Sleep(20);
             }
             throw new TimeoutException($"The login screen did not open within {Patience}.");
@@ -175,6 +198,19 @@ public class SecondStartBenchmark : IBenchmark
         {
             game.Kill();
             game.WaitForExit();
+        }
+    }
+
+    /// <summary>
+    /// Seconds of processor time, in the system's and the process's own code together, read as soon as the mark is seen.
+    /// </summary>
+    private readonly record struct ProcessorTime(double MainThread, double Process)
+    {
+        public static ProcessorTime Of(Process game)
+        {
+            game.Refresh();
+            var main = game.Threads.Cast<ProcessThread>().First(thread => thread.Id == game.Id);
+            return new(main.TotalProcessorTime.TotalSeconds, game.TotalProcessorTime.TotalSeconds);
         }
     }
 

@@ -223,5 +223,9 @@ public sealed partial class UpgradePanel
         Util.CallMethod("Game", "OnStartUp");
         VrelEventsUploadHelper.instance.BeforeLoginEventUpLoad(LoadingEvent, ScriptsStarted);
         Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.Success);
+        Log.Info(
+            $"compiled since the launch: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in "
+                + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms"
+        );
     }
 }
