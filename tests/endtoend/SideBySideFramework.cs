@@ -64,7 +64,10 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
         /// </summary>
         public const string FreedPlacesVariable = "ORVANE_TEST_FREED_PLACES";
 
-        /// <summary>Adds a place for each core noted as freed in the file, looking each second until the run ends.</summary>
+        /// <summary>
+        /// Adds a place for each core noted as freed in the file, up to the cores that the process may use, looking each
+        /// second until the run ends.
+        /// </summary>
         private static async Task TakeFreedPlaces(
             string path,
             SemaphoreSlim places,
@@ -78,12 +81,12 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
             {
                 do
                 {
-                    int freed = FreedPlaces.In(path);
-                    if (freed <= taken)
+                    int more = FreedPlaces.More(FreedPlaces.In(path), taken, parallel, Environment.ProcessorCount);
+                    if (more == 0)
                         continue;
-                    RoomForGames(parallel + freed);
-                    places.Release(freed - taken);
-                    taken = freed;
+                    taken += more;
+                    RoomForGames(parallel + taken);
+                    places.Release(more);
                 } while (await each.WaitForNextTickAsync(ended));
             }
             catch (OperationCanceledException) when (ended.IsCancellationRequested) { }
@@ -231,8 +234,19 @@ internal static class FreedPlaces
         }
         // A line still being written counts once its end is.
         int end = text.LastIndexOf('\n');
-        return end < 0
-            ? 0
-            : text[..end].Split('\n').Sum(line => int.TryParse(line.Trim(), out int cores) && cores > 0 ? cores : 0);
+        long cores =
+            end < 0
+                ? 0
+                : text[..end]
+                    .Split('\n')
+                    .Sum(line => int.TryParse(line.Trim(), out int noted) && noted > 0 ? noted : 0L);
+        return (int)Math.Min(cores, int.MaxValue);
     }
+
+    /// <summary>
+    /// The places to add for the cores noted so far, beyond those already taken: never so many that more games run at
+    /// once than the cores that the run may use, however many the file notes.
+    /// </summary>
+    public static int More(int noted, int taken, int parallel, int cores) =>
+        Math.Max(0, Math.Min(noted, Math.Max(0, cores - parallel)) - taken);
 }
