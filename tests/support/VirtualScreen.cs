@@ -93,15 +93,7 @@ public sealed class VirtualScreen : IDisposable
     /// </summary>
     public Picture Capture(string name)
     {
-        string[] arguments =
-            $"-v error -nostdin -f x11grab -draw_mouse 0 -i {Display} -frames:v 1 -pix_fmt rgb24 -f rawvideo -".Split(
-                ' '
-            );
-        using Process grab = Process.Start(Command("ffmpeg", arguments))!;
-        using var pixels = new MemoryStream();
-        Finish(grab, grab.StandardOutput.BaseStream.CopyToAsync(pixels));
-
-        var picture = Picture.FromGrab(width, height, pixels.ToArray());
+        var picture = Picture.FromGrab(width, height, ScreenGrab.Rgb(Display, width, height));
         picture.Save(name);
         return picture;
     }
@@ -150,14 +142,17 @@ public sealed class VirtualScreen : IDisposable
         return output.Result.Trim();
     }
 
-    /// <summary>Waits for a tool to print all and end, and ends it when it takes longer than any run of it should.</summary>
-    /// <exception cref="TimeoutException">The tool was still running at the deadline.</exception>
+    /// <summary>
+    /// Waits for a tool to end and print all, for as long as it works and has used less processor time than any run of
+    /// it should, and ends it when it does not: a busy machine makes a tool slower, never failed.
+    /// </summary>
+    /// <exception cref="TimeoutException">The tool was still running at the deadline, or had stopped working.</exception>
     private static void Finish(Process tool, Task reading)
     {
-        if (reading.Wait(ToolDeadline) && tool.WaitForExit(ToolDeadline))
-            return;
-        tool.Kill();
         string command = string.Join(' ', [tool.StartInfo.FileName, .. tool.StartInfo.ArgumentList]);
-        throw new TimeoutException($"{command} still ran after {ToolDeadline}.");
+        new StartedProcess(tool, command).WaitForExit(ToolDeadline);
+        // Once the tool has ended its output is whole, unless something it started still holds the pipe open.
+        if (!reading.Wait(ToolDeadline))
+            throw new TimeoutException($"{command} ended, but its output was still open after {ToolDeadline}.");
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using Orvane.Engine;
 
 namespace Orvane.Testing;
 
@@ -7,7 +8,8 @@ namespace Orvane.Testing;
 /// Waits for what another thread or process does. A wait on a game that <see cref="Watch"/> named is judged by the
 /// game's own progress and clock, so that a busy machine makes it longer, never failed: it fails when the game has
 /// ended, when it has stopped working, or when its deadline has passed in the game's own time. Any other wait has a
-/// deadline by the wall clock.
+/// deadline by the wall clock, and one that steps a host in the test's own process as it waits is also judged by the
+/// frames it steps.
 /// </summary>
 public static class Wait
 {
@@ -56,7 +58,7 @@ public static class Wait
             return;
         throw new TimeoutException(
             game is null
-                ? $"Still waiting for {description}."
+                ? $"Still waiting for {description}{(EngineHost.IsRunning ? $", the host at frame {Time.FrameCount}" : "")}."
                 : $"Still waiting for {description} after {(within ?? Deadline).TotalSeconds:0.#} s of the game's time: {game.Doing}"
         );
     }
@@ -78,10 +80,15 @@ public static class Wait
             : on.IsWatchable ? on
             : null;
         var progress = game is null ? null : new ProgressWatch(game);
+        var steps = game is null && EngineHost.IsRunning ? new StepsWatch() : null;
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            if (progress is null ? watch.Elapsed > within : progress.HasPassed(within))
+            if (
+                progress is null
+                    ? watch.Elapsed > within && (steps?.HavePassed(within) ?? true)
+                    : progress.HasPassed(within)
+            )
                 return false;
             meanwhile?.Invoke();
             Look(every ?? Pause);
@@ -107,6 +114,26 @@ public static class Wait
 #pragma warning disable ORV0006
         Thread.Sleep(pause);
 #pragma warning restore ORV0006
+    }
+
+    /// <summary>
+    /// Follows the frames that a wait steps on a host in the test's own process: when the wait steps any, its deadline
+    /// has passed only once they make that long at sixty to the second, however long each is, so that a test that the
+    /// machine holds back, and which steps its host slowly, waits longer, never failed, and frames of no time still
+    /// count.
+    /// </summary>
+    private sealed class StepsWatch
+    {
+        private const double FramesInSecond = 60;
+
+        private readonly int firstFrame = Time.FrameCount;
+
+        /// <summary>Whether the frames stepped since the wait began make that span; true when it has stepped none.</summary>
+        public bool HavePassed(TimeSpan span)
+        {
+            int frames = Time.FrameCount - firstFrame;
+            return frames <= 0 || frames / FramesInSecond > span.TotalSeconds;
+        }
     }
 
     /// <summary>

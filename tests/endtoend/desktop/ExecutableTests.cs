@@ -24,9 +24,7 @@ public sealed class ExecutableTests : IDisposable
         command.RedirectStandardError = true;
         using Process game = Process.Start(command)!;
 
-        bool ended = game.WaitForExit(TimeSpan.FromSeconds(30));
-        game.Kill();
-        Assert.True(ended);
+        new StartedProcess(game).WaitForExit();
         Assert.Equal(1, game.ExitCode);
         Assert.StartsWith("orvane: The code module GameLogic.bytes is damaged", game.StandardError.ReadToEnd());
     }
@@ -48,9 +46,7 @@ public sealed class ExecutableTests : IDisposable
         command.RedirectStandardError = true;
         using Process game = Process.Start(command)!;
 
-        bool ended = game.WaitForExit(TimeSpan.FromSeconds(30));
-        game.Kill();
-        Assert.True(ended);
+        new StartedProcess(game).WaitForExit();
         Assert.Equal(1, game.ExitCode);
         Assert.StartsWith($"orvane: {told}", Assert.Single(game.StandardError.ReadToEnd().TrimEnd().Split('\n')));
     }

@@ -56,15 +56,18 @@ public sealed class PackedSceneTests
         using Process game = Process.Start(
             screen.Game("--package", package.Folder, "--data", host.DataFolder, "--size", "320x240")
         )!;
+        var started = new StartedProcess(game);
+        Wait.Watch(started);
         try
         {
             Wait.Until(() => ShowsCubeAt(Middle, screen.Capture("executable")));
             screen.Terminate(game);
-            Wait.Until(() => game.HasExited);
+            started.WaitForExit();
         }
         finally
         {
-            game.Kill();
+            if (!game.HasExited)
+                game.Kill();
         }
 
         Assert.Equal(0, game.ExitCode);

@@ -83,5 +83,22 @@ public sealed class WindowTests : IDisposable
         Assert.True(host.RealTime - start >= 0.24);
     }
 
+    [Fact]
+    public void A_wait_on_the_window_counts_the_frames_it_steps_and_fails_once_they_make_its_deadline()
+    {
+        // At twenty frames a second the wall runs three times as fast as the frames that the wait counts.
+        Application.TargetFrameRate = 20;
+        var deadline = TimeSpan.FromSeconds(0.5);
+        int start = Time.FrameCount;
+        Wait.Until(() => Time.FrameCount >= start + 20, host.Step, within: deadline);
+
+        start = Time.FrameCount;
+        var failure = Assert.Throws<TimeoutException>(() =>
+            Wait.Until(() => false, host.Step, within: deadline, description: "what never comes")
+        );
+        Assert.StartsWith("Still waiting for what never comes, the host at frame", failure.Message);
+        Assert.InRange(Time.FrameCount - start, 30, 40);
+    }
+
     private void StepUntil(Func<bool> condition) => Wait.Until(condition, host.Step);
 }

@@ -37,58 +37,11 @@ public sealed partial class SampleGame
 
     bool IGameProgress.IsWatchable => process != null && !disposed;
 
-    TimeSpan IGameProgress.ProcessorTime
-    {
-        get
-        {
-            if (process is not { } running)
-                return TimeSpan.Zero;
-            try
-            {
-                running.Refresh();
-                return running.TotalProcessorTime;
-            }
-            // A process that has just ended has no figures; the wait sees that it ended at its next look.
-            catch (InvalidOperationException)
-            {
-                return TimeSpan.Zero;
-            }
-        }
-    }
+    TimeSpan IGameProgress.ProcessorTime => ProcessFigures.ProcessorTime(process);
 
-    private static readonly bool KernelKeepsSchedulerFigures = File.Exists("/proc/self/schedstat");
+    TimeSpan IGameProgress.FrameThreadTime => ProcessFigures.FrameThreadTime(process);
 
-    /// <summary>
-    /// The game's frames run on its process's first thread, whose scheduler figures (in nanoseconds: on a processor,
-    /// then waiting for one) the kernel keeps under the process's own number.
-    /// </summary>
-    TimeSpan IGameProgress.FrameThreadTime
-    {
-        get
-        {
-            if (process is not { } running)
-                return TimeSpan.Zero;
-            // A kernel that keeps no scheduler figures leaves the process's processor time as the best measure.
-            if (!KernelKeepsSchedulerFigures)
-                return ((IGameProgress)this).ProcessorTime;
-            try
-            {
-                string[] figures = File.ReadAllText($"/proc/{running.Id}/schedstat").Split(' ');
-                long nanoseconds =
-                    long.Parse(figures[0], CultureInfo.InvariantCulture)
-                    + long.Parse(figures[1], CultureInfo.InvariantCulture);
-                return TimeSpan.FromTicks(nanoseconds / 100);
-            }
-            // A process that has just ended has no figures; the wait sees that it ended at its next look.
-            catch (IOException)
-            {
-                return TimeSpan.Zero;
-            }
-        }
-    }
-
-    string? IGameProgress.Ended =>
-        process is { HasExited: true } ended ? $"ended with exit code {ended.ExitCode}" : null;
+    string? IGameProgress.Ended => ProcessFigures.Ended(process);
 
     string IGameProgress.Doing
     {
