@@ -65,8 +65,8 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
         public const string FreedPlacesVariable = "ORVANE_TEST_FREED_PLACES";
 
         /// <summary>
-        /// Adds a place for each core noted as freed in the file, up to the cores that the process may use, looking each
-        /// second until the run ends.
+        /// Adds a place for each core noted as freed in the file, up to the cores that the process may use, looking
+        /// each second until the run ends.
         /// </summary>
         private static async Task TakeFreedPlaces(
             string path,
@@ -220,7 +220,10 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
 /// <summary>The file in which the run is told of cores that it may take for more games.</summary>
 internal static class FreedPlaces
 {
-    /// <summary>The cores noted in the file so far: its whole lines' numbers added up; none before it is written, nor while it cannot be read.</summary>
+    /// <summary>
+    /// The cores noted in the file so far: its whole lines' numbers added up; none before it is written, nor while it
+    /// cannot be read.
+    /// </summary>
     public static int In(string path)
     {
         string text;
