@@ -63,6 +63,14 @@ format_checked() {
   fi
 }
 
+# Each suite starts as soon as what it needs is built, so that the later builds overlap the first suites' tests: the
+# longest first, the end-to-end suite, then the client's; the engine's, the packer's, the schema's and the rules' are
+# short.
+order=()
+built=()
+for first in endtoend client engine packer protocol rules; do
+  if [[ " ${suites[*]} " == *" $first "* ]]; then order+=("$first"); fi
+done
 # The run plans for the cores that this process may use (its affinity, as nproc counts them), so that the games and
 # the client's tests never wait on each other for the processor: a game that must wait draws late, and its test is
 # slower.
@@ -75,18 +83,33 @@ if [ $((cores * 2 / 5)) -lt "$client_shares" ]; then client_shares=$((cores * 2 
 if [ "$client_shares" -lt 1 ]; then client_shares=1; fi
 # Each end-to-end game, with its screen, servers and packing, keeps about one core busy: as many run at once as there
 # are cores, less those that the client's shares take when they run too.
+# When a share of the client's tests ends, its place passes to the games: each notes the core that it gives up in the
+# file that the end-to-end run reads, which lets one more game run at once. The builds that run beside the first games
+# keep a fifth of the cores, which the games take in turn once the builds have ended.
 games=$cores
 if [[ " ${suites[*]} " == *" client "* ]]; then games=$((cores - client_shares)); fi
+building=0
+if [ ${#order[@]} -gt 1 ] || [ ${#rest[@]} -gt 0 ]; then building=$((cores / 5)); fi
+if [ $((games - building)) -lt 1 ]; then building=$((games - 1)); fi
+if [ "$building" -lt 0 ]; then building=0; fi
+games=$((games - building))
 if [ "$games" -lt 1 ]; then games=1; fi
+freed="$PWD/$results/freed-places"
 
 declare -A runs
-# start SUITE RUN [VARIABLE=VALUE]: runs the suite's tests, or a share of them, in the background.
+# start SUITE RUN [VARIABLE=VALUE]: runs the suite's tests, or a share of them, in the background; a share of the
+# client's notes its core as freed when it ends.
 start() {
   local settings=()
   if [ "$1" = endtoend ]; then settings=(-- "xUnit.MaxParallelThreads=$games"); fi
-  env "${@:3}" dotnet test "tests/$1" --configuration Release --no-build --results-directory "$results" \
-    --logger "trx;LogFileName=$2.trx" --blame-hang-timeout 5min --blame-hang-dump-type none "${settings[@]}" \
-    >"$results/$2.log" 2>&1 &
+  {
+    status=0
+    env "${@:3}" dotnet test "tests/$1" --configuration Release --no-build --results-directory "$results" \
+      --logger "trx;LogFileName=$2.trx" --blame-hang-timeout 5min --blame-hang-dump-type none "${settings[@]}" \
+      >"$results/$2.log" 2>&1 || status=$?
+    if [ "$1" = client ]; then echo 1 >>"$freed"; fi
+    exit "$status"
+  } &
   runs[$2]=$!
 }
 
@@ -134,26 +157,32 @@ setup_done() {
   [ "$status" -eq 0 ] || give_up
 }
 
-# Each suite starts as soon as what it needs is built, so that the later builds overlap the first suites' tests: the
-# longest first, the end-to-end suite, then the client's; the engine's, the packer's, the schema's and the rules' are
-# short.
-order=()
-for first in endtoend client engine packer protocol rules; do
-  if [[ " ${suites[*]} " == *" $first "* ]]; then order+=("$first"); fi
-done
+# In a whole run, the short suites wait for the rest of the solution, which builds in one go beside the first suites'
+# tests, its projects side by side: one by one, each build would read the projects that it shares with the others
+# again, at about twice the processor time.
 for suite in "${order[@]}"; do
-  build "tests/$suite"
+  if [ "$suite" = endtoend ] || [ "$suite" = client ] || [ ${#rest[@]} -eq 0 ]; then
+    build "tests/$suite"
+  elif [ ${#built[@]} -eq 0 ]; then
+    for project in "${rest[@]}"; do build "$project"; done
+    built=("${rest[@]}")
+  fi
   setup_done
   for run in $(suite_runs "$suite"); do
     if [ "$suite" = client ]; then
       start "$suite" "$run" ORVANE_TEST_SHARE="$PWD/$results/client-share"
+    elif [ "$suite" = endtoend ]; then
+      start "$suite" "$run" ORVANE_TEST_FREED_PLACES="$freed"
     else
       start "$suite" "$run"
     fi
   done
 done
-# The rest of the solution builds while the suites run.
-for project in "${rest[@]}"; do build "$project"; done
+# The rest of the solution builds while the suites run, if no short suite has waited for it.
+if [ ${#built[@]} -eq 0 ]; then
+  for project in "${rest[@]}"; do build "$project"; done
+fi
+if [ "$building" -gt 0 ]; then echo "$building" >>"$freed"; fi
 setup_done
 
 format_checked

@@ -44,15 +44,62 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
 
             int parallel = Math.Max(1, ExecutionOptions.MaxParallelThreadsOrDefault());
             using var places = new SemaphoreSlim(parallel);
-            // A test blocks a pooled thread while it waits on its game, whose servers answer on pooled threads too:
-            // without room for both, a game would wait on its server until the pool grows.
-            ThreadPool.GetMinThreads(out int workers, out int completions);
-            ThreadPool.SetMinThreads(Math.Max(workers, parallel * ThreadsForEachGame), completions);
+            RoomForGames(parallel);
+            using var ended = CancellationTokenSource.CreateLinkedTokenSource(cancellation.Token);
+            var freed = Environment.GetEnvironmentVariable(FreedPlacesVariable) is { Length: > 0 } path
+                ? TakeFreedPlaces(path, places, parallel, ended.Token)
+                : Task.CompletedTask;
             var runs = Groups().Select(group => RunInTurn(places, bus, group, cancellation)).ToList();
             var summary = new RunSummary();
             foreach (var run in runs)
                 summary.Aggregate(await run);
+            await ended.CancelAsync();
+            await freed;
             return summary;
+        }
+
+        /// <summary>
+        /// Names a file in which whatever shares the machine with this run notes the cores that it gives up, a line of
+        /// their number for each time it does; the run then lets as many more games run at once.
+        /// </summary>
+        public const string FreedPlacesVariable = "ORVANE_TEST_FREED_PLACES";
+
+        /// <summary>
+        /// Adds a place for each core noted as freed in the file, up to the cores that the process may use, looking
+        /// each second until the run ends.
+        /// </summary>
+        private static async Task TakeFreedPlaces(
+            string path,
+            SemaphoreSlim places,
+            int parallel,
+            CancellationToken ended
+        )
+        {
+            int taken = 0;
+            using var each = new PeriodicTimer(TimeSpan.FromSeconds(1));
+            try
+            {
+                do
+                {
+                    int more = FreedPlaces.More(FreedPlaces.In(path), taken, parallel, Environment.ProcessorCount);
+                    if (more == 0)
+                        continue;
+                    taken += more;
+                    RoomForGames(parallel + taken);
+                    places.Release(more);
+                } while (await each.WaitForNextTickAsync(ended));
+            }
+            catch (OperationCanceledException) when (ended.IsCancellationRequested) { }
+        }
+
+        /// <summary>
+        /// A test blocks a pooled thread while it waits on its game, whose servers answer on pooled threads too:
+        /// without room for both, a game would wait on its server until the pool grows.
+        /// </summary>
+        private static void RoomForGames(int games)
+        {
+            ThreadPool.GetMinThreads(out int workers, out int completions);
+            ThreadPool.SetMinThreads(Math.Max(workers, games * ThreadsForEachGame), completions);
         }
 
         /// <summary>
@@ -168,4 +215,41 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
             return summary;
         }
     }
+}
+
+/// <summary>The file in which the run is told of cores that it may take for more games.</summary>
+internal static class FreedPlaces
+{
+    /// <summary>
+    /// The cores noted in the file so far: its whole lines' numbers added up; none before it is written, nor while it
+    /// cannot be read.
+    /// </summary>
+    public static int In(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+        // A line still being written counts once its end is.
+        int end = text.LastIndexOf('\n');
+        long cores =
+            end < 0
+                ? 0
+                : text[..end]
+                    .Split('\n')
+                    .Sum(line => int.TryParse(line.Trim(), out int noted) && noted > 0 ? noted : 0L);
+        return (int)Math.Min(cores, int.MaxValue);
+    }
+
+    /// <summary>
+    /// The places to add for the cores noted so far, beyond those already taken: never so many that more games run at
+    /// once than the cores that the run may use, however many the file notes.
+    /// </summary>
+    public static int More(int noted, int taken, int parallel, int cores) =>
+        Math.Max(0, Math.Min(noted, Math.Max(0, cores - parallel)) - taken);
 }

@@ -93,15 +93,7 @@ public sealed class VirtualScreen : IDisposable
     /// </summary>
     public Picture Capture(string name)
     {
-        string[] arguments =
-            $"-v error -nostdin -f x11grab -draw_mouse 0 -i {Display} -frames:v 1 -pix_fmt rgb24 -f rawvideo -".Split(
-                ' '
-            );
-        using Process grab = Process.Start(Command("ffmpeg", arguments))!;
-        using var pixels = new MemoryStream();
-        Finish(grab, grab.StandardOutput.BaseStream.CopyToAsync(pixels));
-
-        var picture = Picture.FromGrab(width, height, pixels.ToArray());
+        var picture = Picture.FromGrab(width, height, ScreenGrab.Rgb(Display, width, height));
         picture.Save(name);
         return picture;
     }

@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Faults;
 /// right size and the wrong bytes, and a client killed half-way through installing it. The client comes through to the
 /// login screen of version 2.
 /// </summary>
-[RunsApart(Seconds = 35)]
+[RunsApart(Seconds = 30)]
 public sealed class HostileUpdateServerTests : IDisposable
 {
     private const int SmallFiles = 300;

@@ -8,7 +8,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Faults;
 
 /// <summary>The server goes away in the middle of a battle, for good.</summary>
-[RunsApart(Seconds = 30)]
+[RunsApart(Seconds = 25)]
 public sealed class ServerLossTests : IDisposable
 {
     private const int KcpSwitch = 28;

@@ -8,7 +8,7 @@ namespace Orvane.EndToEnd.Tests.Faults;
 /// What a first start leaves in the data folder, spoilt between two starts as a full disk or a crash would spoil it:
 /// the second start still reaches the scripts, or says what is wrong.
 /// </summary>
-[RunsApart(Seconds = 15)]
+[RunsApart(Seconds = 20)]
 public sealed class StoredFileTests : IDisposable
 {
     private const string Started = "status=Success";

@@ -5,7 +5,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The age rating that the launcher's button shows over the login screen.</summary>
-[RunsApart(Seconds = 20)]
+[RunsApart(Seconds = 15)]
 public sealed class AgeRatingTests : IDisposable
 {
     /// <summary>The launcher's age button at the top right, and the sheet's button that closes it, over the login box.</summary>

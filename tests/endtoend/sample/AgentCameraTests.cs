@@ -10,7 +10,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The camera of a shown agent battle over the hero's lives: the agent walks her into the enemy's tower until she
 /// falls, and once she stands again at her start, walks her off, and the camera goes with her.
 /// </summary>
-[RunsApart(Seconds = 45)]
+[RunsApart(Seconds = 30)]
 public sealed class AgentCameraTests : IDisposable
 {
     private static readonly TimeSpan StartDeadline = TimeSpan.FromSeconds(90);

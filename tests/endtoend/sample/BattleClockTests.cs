@@ -7,7 +7,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The battle's clock, which counts down from its length, beside the battle time that the result shows.</summary>
-[RunsApart(Seconds = 60)]
+[RunsApart(Seconds = 40)]
 public sealed partial class BattleClockTests : IDisposable
 {
     /// <summary>

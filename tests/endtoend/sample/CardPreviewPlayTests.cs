@@ -5,7 +5,7 @@ using Orvane.Testing;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>A card's movie, opened from the deck with the pointer and played in the window as a player sees it.</summary>
-[RunsApart(Seconds = 35)]
+[RunsApart(Seconds = 25)]
 public sealed class CardPreviewPlayTests : IDisposable
 {
     // Pixels of the 1280 by 720 window from its top left.

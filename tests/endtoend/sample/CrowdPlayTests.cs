@@ -11,7 +11,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The archers who watch from behind the meadow's blue keep, whose idling is baked for the snapshot and the shader
 /// animators, in a battle that a player watches: drawn while the camera sees them, and not while it looks away.
 /// </summary>
-[RunsApart(Seconds = 40)]
+[RunsApart(Seconds = 35)]
 public sealed partial class CrowdPlayTests : IDisposable
 {
     /// <summary>

@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The plates that name the player's keep and towers as a red-versus-blue battle starts.</summary>
-[RunsApart(Seconds = 30)]
+[RunsApart(Seconds = 35)]
 public sealed class DefenceNamePlateTests : IDisposable
 {
     /// <summary>The widest a plate's ribbon stands on the screen, in pixels.</summary>

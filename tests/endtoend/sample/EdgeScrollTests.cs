@@ -5,7 +5,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The free camera, scrolled by a player who rests the pointer on each edge of the window in turn.</summary>
-[RunsApart(Seconds = 25)]
+[RunsApart(Seconds = 20)]
 public sealed class EdgeScrollTests : IDisposable
 {
     private const int ScreenWidth = 1280;

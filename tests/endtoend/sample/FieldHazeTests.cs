@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The field seen from afar, in the ford's fly-over and by a spectator, keeps its colours through the haze, and the
 /// ground goes on past the screen's edges.
 /// </summary>
-[RunsApart(Seconds = 40)]
+[RunsApart(Seconds = 20)]
 public sealed class FieldHazeTests : IDisposable
 {
     /// <summary>

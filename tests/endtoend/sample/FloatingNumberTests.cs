@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The numbers that float up in a battle, as a player sees them while the camera holds on the hero.</summary>
-[RunsApart(Seconds = 50)]
+[RunsApart(Seconds = 75)]
 public sealed class FloatingNumberTests : IDisposable
 {
     /// <summary>The longest watch: a whole battle at the server's pace, unless a base falls before.</summary>

@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The boulders that the ford's description places: a hero sent onto one stops on the path grid beside it. The
 /// computer plays no card here, so that no enemy comes near enough to draw her on from where her walk ends.
 /// </summary>
-[RunsApart(Seconds = 35)]
+[RunsApart(Seconds = 30)]
 public sealed partial class FordBlockTests : IDisposable
 {
     // The blue boulder's place, from the map's description; its radius from the building table and the hero's from the

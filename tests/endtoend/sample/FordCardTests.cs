@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// Cards played on the ford as on the meadow: a card pressed in the hand is dragged and played where it is let go,
 /// while a card key plays its card at the pointer at once.
 /// </summary>
-[RunsApart(Seconds = 35)]
+[RunsApart(Seconds = 30)]
 public sealed class FordCardTests : IDisposable
 {
     /// <summary>A place on the force bar that shows once the force pays for any card of the hand, which costs 5 at most.</summary>

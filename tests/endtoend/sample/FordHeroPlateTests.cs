@@ -7,7 +7,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The heroes' names and health on the ford, where the client gives them no bar of their own.</summary>
-[RunsApart(Seconds = 40)]
+[RunsApart(Seconds = 30)]
 public sealed partial class FordHeroPlateTests : IDisposable
 {
     private static readonly TimeSpan Walk = TimeSpan.FromSeconds(60);

@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The red-versus-blue room at the ford, practised on the battle engine and reviewed, from the lobby.</summary>
-[RunsApart(Seconds = 85)]
+[RunsApart(Seconds = 75)]
 public sealed class FordPracticeAndReviewTests : IDisposable
 {
     /// <summary>

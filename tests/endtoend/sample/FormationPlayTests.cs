@@ -4,7 +4,7 @@ using Orvane.Testing;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The formation editor, opened from the lobby and played with the pointer.</summary>
-[RunsApart(Seconds = 15)]
+[RunsApart(Seconds = 20)]
 public sealed class FormationPlayTests : IDisposable
 {
     // Pixels of the 1280 by 720 window from its top left.

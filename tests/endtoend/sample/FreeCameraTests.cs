@@ -5,7 +5,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The free camera, which the client keeps from one battle to the next, and Space, which holds the camera on the hero.</summary>
-[RunsApart(Seconds = 40)]
+[RunsApart(Seconds = 35)]
 public sealed class FreeCameraTests : IDisposable
 {
     private const int ScreenWidth = 1280;

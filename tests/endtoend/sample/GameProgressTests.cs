@@ -8,7 +8,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The tests' waits on a game judge it by its progress: a game that the machine holds back is waited for as long as it
 /// takes to play, and one that has stopped or ended fails the wait with where it stood.
 /// </summary>
-[RunsApart(Seconds = 90)]
+[RunsApart(Seconds = 65)]
 public sealed partial class GameProgressTests : IDisposable
 {
     private const int Stop = 19;

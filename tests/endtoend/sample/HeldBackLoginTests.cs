@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// A login typed while the machine holds the game back: the click on the name field, the keys and Return reach the
 /// window while the game stands still, and it takes them in together when it runs again.
 /// </summary>
-[RunsApart(Seconds = 20)]
+[RunsApart(Seconds = 15)]
 public sealed partial class HeldBackLoginTests : IDisposable
 {
     private const int Stop = 19;

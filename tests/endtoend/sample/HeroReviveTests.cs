@@ -7,7 +7,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The count-down that the battle's screen shows while the player's hero is down.</summary>
-[RunsApart(Seconds = 60)]
+[RunsApart(Seconds = 45)]
 public sealed partial class HeroReviveTests : IDisposable
 {
     /// <summary>How long a fallen hero stays down, in seconds, as the sample's battle table says.</summary>

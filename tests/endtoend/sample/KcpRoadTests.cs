@@ -5,7 +5,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The sample played over the game server's KCP link, which the web service's KCP switch turns on.</summary>
-[RunsApart(Seconds = 35)]
+[RunsApart(Seconds = 50)]
 public sealed class KcpRoadTests : IDisposable
 {
     private const int KcpSwitch = 28;

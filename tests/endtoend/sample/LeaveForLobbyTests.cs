@@ -11,7 +11,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// review stand still while the question is open, and go on when it is closed; a review can be stopped for the lobby;
 /// and a review's end leads back to the lobby, not into the same review.
 /// </summary>
-[RunsApart(Seconds = 60)]
+[RunsApart(Seconds = 70)]
 public sealed class LeaveForLobbyTests : IDisposable
 {
     /// <summary>How long a battle lasts by its own clock, in the game's table and on the server alike.</summary>

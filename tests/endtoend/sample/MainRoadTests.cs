@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The sample played as a person plays it, from a fresh data folder through a battle to a clean exit.</summary>
-[RunsApart(Seconds = 40)]
+[RunsApart(Seconds = 50)]
 public sealed class MainRoadTests : IDisposable
 {
     private static readonly (int X, int Y) OwnBaseMark = (69, 172);

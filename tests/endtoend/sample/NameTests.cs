@@ -5,7 +5,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>Names typed into the login screen, checked against the sample's lists of name characters and banned words.</summary>
-[RunsApart(Seconds = 15)]
+[RunsApart(Seconds = 20)]
 public sealed class NameTests : IDisposable
 {
     private readonly SampleServer server = new(new ServerOptions());

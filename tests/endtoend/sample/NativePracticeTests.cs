@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>A practice played on a battle engine in C that a player has put into the package as its native library.</summary>
-[RunsApart(Seconds = 25)]
+[RunsApart(Seconds = 15)]
 public sealed partial class NativePracticeTests : IDisposable
 {
     private static readonly TimeSpan PracticeLength = TimeSpan.FromSeconds(60);

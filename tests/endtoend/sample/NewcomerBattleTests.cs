@@ -13,7 +13,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// then and leaves the hero at home holds the towers and the base to the clock, one who does nothing loses, and the
 /// result says what decided it.
 /// </summary>
-[RunsApart(Seconds = 150)]
+[RunsApart(Seconds = 110)]
 public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>How long a battle lasts by the battle table, in its own seconds.</summary>

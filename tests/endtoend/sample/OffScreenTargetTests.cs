@@ -11,7 +11,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// picks the weakest enemy hero, and while that hero stands off the screen the icon at the right edge shows their head
 /// and share of hit points, and their mark on the mini-map is ringed.
 /// </summary>
-[RunsApart(Seconds = 35)]
+[RunsApart(Seconds = 30)]
 public sealed partial class OffScreenTargetTests : IDisposable
 {
     // Pixels of the 1280 by 720 window from its top left: the lobby's button, the cut-scene's skip button, the drill's

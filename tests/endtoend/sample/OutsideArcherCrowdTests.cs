@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// keep are baked from it as from the sample's, though its mesh and material go by names of their own and its colours
 /// come from a picture rather than from its vertices.
 /// </summary>
-[RunsApart(Seconds = 25)]
+[RunsApart(Seconds = 20)]
 public sealed class OutsideArcherCrowdTests
 {
     /// <summary>The stretch of the window, from its bottom left, where the row of onlookers stands at the start.</summary>

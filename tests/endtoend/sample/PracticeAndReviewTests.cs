@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The offline practice on the battle engine. The review of what the client recorded is played in the client's tests, and
 /// on the ford through this window.
 /// </summary>
-[RunsApart(Seconds = 95)]
+[RunsApart(Seconds = 85)]
 public sealed partial class PracticeAndReviewTests : IDisposable
 {
     [GeneratedRegex(@"battle result shown: (\w+)")]

@@ -10,7 +10,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The crystal point in the ford's river: it counts down to its rune, the rune comes up on it, and the player's hero,
 /// sent to stand at it while her cards hold the enemy off, takes it for blue with its hum, its fill and its chime.
 /// </summary>
-[RunsApart(Seconds = 35)]
+[RunsApart(Seconds = 40)]
 public sealed partial class RuneCaptureTests : IDisposable
 {
     // The refresh periods of the battle settings are 15 and 30 seconds: the rune comes up on the crystal at (14, 24)

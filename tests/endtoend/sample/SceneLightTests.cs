@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The lobby stays loaded under a battle; the battle is lit by its own sun, not by the lobby's.</summary>
-[RunsApart(Seconds = 30)]
+[RunsApart(Seconds = 15)]
 public sealed class SceneLightTests : IDisposable
 {
     private readonly SampleServer server = new(new ServerOptions());

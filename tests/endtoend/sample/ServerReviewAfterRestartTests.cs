@@ -5,7 +5,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>A server review asked of a game server that has been restarted since the battle, and kept nothing of it.</summary>
-[RunsApart(Seconds = 45)]
+[RunsApart(Seconds = 35)]
 public sealed class ServerReviewAfterRestartTests : IDisposable
 {
     /// <summary>How long the battle lasts by its own clock, in the game's table and on the server alike.</summary>

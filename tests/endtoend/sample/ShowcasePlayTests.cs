@@ -10,7 +10,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The lobby's showcase, played with the pointer: models drawn on preview stages into its pictures, the warden turned
 /// by its arrows, its layers renumbered and its title picture in the player's language.
 /// </summary>
-[RunsApart(Seconds = 25)]
+[RunsApart(Seconds = 20)]
 public sealed partial class ShowcasePlayTests : IDisposable
 {
     // Pixels of the 1280 by 720 window from its top left; those of buttons lie off their text.

@@ -3,7 +3,7 @@ using Orvane.Sample.Server;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The launcher lets go of the start-up scene's bundle once the scene is up.</summary>
-[RunsApart]
+[RunsApart(Seconds = 15)]
 public sealed class StartupBundleTests : IDisposable
 {
     private readonly SampleGame game = new();

@@ -11,7 +11,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The computer plays no card here: its soldiers would draw her into fights and fell her on the way, and, with none of
 /// hers to stop them, take her base and end the battle while she still walks.
 /// </summary>
-[RunsApart(Seconds = 45)]
+[RunsApart(Seconds = 40)]
 public sealed partial class TowerWarningTests : IDisposable
 {
     // The red west tower stands at (6, 34), with a reach of 6.5 beyond its radius of 1; the hero's radius is 0.65 and

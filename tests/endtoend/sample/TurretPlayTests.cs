@@ -12,7 +12,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// her for its target, with the red ring, the line, the sign on the keep's bar and the locking sound. Blue's own turret
 /// warns her of nothing.
 /// </summary>
-[RunsApart(Seconds = 40)]
+[RunsApart(Seconds = 35)]
 public sealed partial class TurretPlayTests : IDisposable
 {
     // Every frame, on each change: for each camp's turret, whether its guns have risen out of the ground and turned,

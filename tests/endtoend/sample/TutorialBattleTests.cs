@@ -10,7 +10,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// bubbles, which the player may skip; the click area under the spotlight; the drill behind the mask, whose one drag
 /// must go onto its slot; and the battle that follows, with the hero's bubble and the alert around the player's keep.
 /// </summary>
-[RunsApart(Seconds = 35)]
+[RunsApart(Seconds = 40)]
 public sealed partial class TutorialBattleTests : IDisposable
 {
     // Pixels of the 1280 by 720 window from its top left: the lobby's button, the cut-scene's skip button, and the

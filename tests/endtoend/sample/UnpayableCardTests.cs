@@ -10,7 +10,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// The hand shows which cards the force cannot pay for yet, and a card key that the battle refuses shakes its card and
 /// marks it until the force pays for it.
 /// </summary>
-[RunsApart(Seconds = 60)]
+[RunsApart(Seconds = 40)]
 public sealed partial class UnpayableCardTests : IDisposable
 {
     /// <summary>The presses of the first card's key within which the force must run short.</summary>

@@ -11,7 +11,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// the pointer: what a player must see or click stays on the screen and clear of the controls over it, and the hand
 /// stays over the force bar that pays for it.
 /// </summary>
-[RunsApart(Seconds = 45)]
+[RunsApart(Seconds = 35)]
 public sealed partial class WindowShapeTests : IDisposable
 {
     // Pixels of the 1280 by 720 window from its top left: the lobby's button, which keeps its place from the screen's

@@ -5,7 +5,7 @@ using Orvane.Testing;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The lobby's wishes and its chest, opened and watched to their end as a player does.</summary>
-[RunsApart(Seconds = 30)]
+[RunsApart(Seconds = 20)]
 public sealed class WishPlayTests : IDisposable
 {
     // Pixels of the 1280 by 720 window from its top left.
