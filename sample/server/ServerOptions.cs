@@ -42,6 +42,12 @@ public sealed record ServerOptions
     /// <summary>How much faster than the wall clock battles run; 1 is real time.</summary>
     public double BattlePace { get; init; } = 1;
 
+    /// <summary>
+    /// The clock that battles run by, at their pace, from the time it shows as each begins; the wall's when not
+    /// given. A clock that stands still holds every battle on its tick, as a player's client that has run dry waits.
+    /// </summary>
+    public Func<TimeSpan>? BattleClock { get; init; }
+
     /// <summary>How long a battle lasts by its own clock, in seconds; without, as long as the battle table says.</summary>
     public int? BattleSeconds { get; init; }
 

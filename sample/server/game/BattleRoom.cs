@@ -20,7 +20,8 @@ internal sealed class BattleRoom : IDisposable
     private readonly double pace;
     private readonly Action<BattleRoom> finished;
     private readonly Lock gate = new();
-    private readonly Stopwatch clock = new();
+    private readonly Func<TimeSpan> clock;
+    private readonly TimeSpan begun;
     private readonly List<battle.TickInfo> pending = [];
     private readonly List<battle.TickInfo> played = [];
     private readonly battle.InitNotify firstStart;
@@ -34,13 +35,22 @@ internal sealed class BattleRoom : IDisposable
     private int countdown = CountdownSeconds;
     private double countdownStart;
 
-    public BattleRoom(BattleSimulation battle, string token, double pace, Action<BattleRoom> finished)
+    /// <param name="clock">The time that the battle runs by at its pace; the wall's when not given.</param>
+    public BattleRoom(
+        BattleSimulation battle,
+        string token,
+        double pace,
+        Action<BattleRoom> finished,
+        Func<TimeSpan>? clock = null
+    )
     {
         (this.battle, Token, this.pace, this.finished) = (battle, token, pace, finished);
+        var wall = Stopwatch.StartNew();
+        this.clock = clock ?? (() => wall.Elapsed);
+        begun = this.clock();
         firstStart = battle.StartMessage();
         spectators = new Spectators(battle.Setup.OriginId);
         thread = new Thread(Run) { IsBackground = true, Name = $"battle {battle.Setup.OriginId}" };
-        clock.Start();
         thread.Start();
     }
 
@@ -64,7 +74,7 @@ internal sealed class BattleRoom : IDisposable
     }
 
     /// <summary>Battle time in milliseconds, which runs faster than the wall clock when the pace is above 1.</summary>
-    private double Now => clock.Elapsed.TotalMilliseconds * pace;
+    private double Now => (clock() - begun).TotalMilliseconds * pace;
 
     /// <summary>Sends the start message to the player's connection, which from now on gets the ticks once loaded.</summary>
     public void Attach(ClientLink link)

@@ -109,7 +109,13 @@ internal sealed class GameService(ServerOptions options) : IDisposable
                 ComputerPlays = options.ComputerPlays,
                 ComputerRestSeconds = ComputerRest(account, issued.Room),
             };
-            var room = new BattleRoom(new BattleSimulation(Rules, setup), token, options.BattlePace, Finish);
+            var room = new BattleRoom(
+                new BattleSimulation(Rules, setup),
+                token,
+                options.BattlePace,
+                Finish,
+                options.BattleClock
+            );
             rooms[account.UserId] = room;
             return room;
         }
@@ -159,7 +165,8 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             new BattleSimulation(Rules, new BattleSetup(++lastOriginId, blue, red)),
             NewToken(),
             options.BattlePace,
-            Finish
+            Finish,
+            options.BattleClock
         );
         room.BeginUnplayed();
         return room;
