@@ -23,10 +23,12 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     private const int EnoughForce = 5;
 
     /// <summary>
-    /// How long a newcomer takes to drag a card to the front once she sees that the force pays for it, by the wall of
-    /// a machine that has time for her: the drag's own 0.9 s, and the frames that take the press and the release in.
+    /// How long a newcomer takes to drag a card to the front once she sees that the force pays for it, by the wall of a
+    /// machine that has time for her: the drag's own 0.9 s, the frames that take the press and the release in, and her
+    /// look at the bar. Her cards came 3 to 4 battle seconds apart there once the force came twice as fast, as they do
+    /// at this pace.
     /// </summary>
-    private static readonly TimeSpan DragTime = TimeSpan.FromSeconds(1.2);
+    private static readonly TimeSpan DragTime = TimeSpan.FromSeconds(1.5);
 
     /// <summary>The force bar's whole points as the fight panel shows them, and its most, whenever they change.</summary>
     private const string ForceTrace = """
