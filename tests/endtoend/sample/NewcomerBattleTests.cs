@@ -178,13 +178,13 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
                 if (force < EnoughForce || (changes == forceSeen && !full))
                     return;
                 // What the machine's load adds to her drag, in the harness and in the game's frames, is no time of
-                // the battle's: it stands still while she drags and then counts the drag as an idle machine takes it.
-                battleClock.Hold();
+                // the battle's: it runs on for as long as her drag takes an idle machine, and then waits for her.
+                battleClock.Hold(DragTime);
                 forceSeen = changes;
                 var (x, y) = front[drops++ % front.Length];
                 game.Hold(FirstCard.X, FirstCard.Y, x, y);
                 game.Release();
-                battleClock.Go(DragTime);
+                battleClock.Go();
                 output.WriteLine($"drop {drops} at battle second {Towers().Keys.DefaultIfEmpty(-1).Max()}");
             }
         );
@@ -197,8 +197,10 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         // after them. In the first battle a tower still stands at 1:40 and the base holds to the end. The battle is
         // mostly won, but not always: a ford battle whose one tower fell at 1:00 was lost on time by the hurt to the
         // bases, so the verdict is left to the cause.
-        Assert.True(towers.TryGetValue(100, out var atTheMark), "The probe saw no towers at 1:40.");
-        Assert.NotEmpty(atTheMark);
+        // A frame that catches up with the battle may pass over a second: a tower that stands after 1:40 stood at it.
+        var atTheMark = towers.FirstOrDefault(pair => pair.Key >= 100);
+        Assert.True(atTheMark.Value is not null, "The probe saw no towers at or after 1:40.");
+        Assert.NotEmpty(atTheMark.Value);
         string verdict = Assert.Single(game.Verdicts());
         Assert.NotEqual("UI_YourBaseFell", Cause());
         AssertCauseFits(verdict, BattleSeconds);
@@ -242,36 +244,44 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     private static partial Regex ForceLine();
 
     /// <summary>
-    /// The clock that the server's battle runs by: the wall's, but it stands still while held, and takes on what the
-    /// held span is to count as when it goes on.
+    /// The clock that the server's battle runs by: the wall's, but once held it runs on for the span given and then
+    /// stands still until it is let go, from where it stood.
     /// </summary>
     private sealed class HeldClock
     {
         private readonly Lock gate = new();
-        private readonly Stopwatch running = Stopwatch.StartNew();
-        private TimeSpan added;
+        private readonly Stopwatch wall = Stopwatch.StartNew();
+        private TimeSpan lost;
+        private TimeSpan? until;
 
         public TimeSpan Now
         {
             get
             {
                 lock (gate)
-                    return running.Elapsed + added;
+                {
+                    var now = wall.Elapsed - lost;
+                    return until is { } most && now > most ? most : now;
+                }
             }
         }
 
-        public void Hold()
+        /// <summary>Lets the clock run on for that span at most.</summary>
+        public void Hold(TimeSpan span)
         {
             lock (gate)
-                running.Stop();
+                until = wall.Elapsed - lost + span;
         }
 
-        public void Go(TimeSpan held)
+        /// <summary>Lets the clock go on from where it stands.</summary>
+        public void Go()
         {
             lock (gate)
             {
-                added += held;
-                running.Start();
+                var now = wall.Elapsed - lost;
+                if (until is { } most && now > most)
+                    lost += now - most;
+                until = null;
             }
         }
     }
