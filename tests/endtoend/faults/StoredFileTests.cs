@@ -19,7 +19,7 @@ public sealed class StoredFileTests : IDisposable
     private const string Profile = "start-up.profile";
 
     /// <summary>The bytes at the head of a profile that name its format, the same in every profile that is written.</summary>
-    private const int Header = 16;
+    private const int Header = 8;
 
     /// <summary>A pixel of the panel's button that starts again after a failure, left of its text, from the top left.</summary>
     private static readonly (int X, int Y) TryAgain = (541, 640);
