@@ -64,13 +64,15 @@ public sealed class StoredFileTests : IDisposable
 
     /// <summary>
     /// The profile of what the runtime compiled, which the start plays on a spare core, cut short, all noise, or its
-    /// records past a whole header replaced by noise (as a crafted file would be): the start only loses its head start,
+    /// records past a whole header replaced by noise, or the counts of its header at their highest (as a crafted file
+    /// would have them): the start only loses its head start,
     /// reaches the login panel and writes a sound profile over the spoilt one.
     /// </summary>
     [Theory]
     [InlineData("truncated")]
     [InlineData("garbage")]
     [InlineData("records")]
+    [InlineData("counts")]
     public void A_spoilt_start_up_profile_is_written_anew(string how)
     {
         FirstStart.Shared.CopyTo(game);
@@ -81,7 +83,8 @@ public sealed class StoredFileTests : IDisposable
         {
             "truncated" => whole[..(whole.Length / 2)],
             "garbage" => Garbage(whole.Length),
-            _ => [.. whole[..64], .. Garbage(whole.Length - 64)],
+            "records" => [.. whole[..64], .. Garbage(whole.Length - 64)],
+            _ => [.. whole[..Header], .. Enumerable.Repeat((byte)0xFF, 24), .. whole[(Header + 24)..]],
         };
         File.WriteAllBytes(path, spoilt);
         game.Launch();
