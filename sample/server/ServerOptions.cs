@@ -39,14 +39,15 @@ public sealed record ServerOptions
     /// <summary>How much shorter the computer's rest is in each of the player's later battles, down to none.</summary>
     public double RestStep { get; init; } = 3;
 
-    /// <summary>How much faster than the wall clock battles run; 1 is real time.</summary>
+    /// <summary>How much faster than <see cref="Clock"/> battles run; 1 is its own time.</summary>
     public double BattlePace { get; init; } = 1;
 
     /// <summary>
-    /// The clock that battles run by, at their pace, from the time it shows as each begins; the wall's when not
-    /// given. A clock that stands still holds every battle on its tick, as a player's client that has run dry waits.
+    /// The clock that battles run by: the wall's, as a player's game runs, unless a test gives its own: a host that is
+    /// stepped by hand in the same process, so that its battles keep to the frames it steps, or a clock that stands
+    /// still while a player's input is on the way. While it stands still no ticks are sent, and the client waits.
     /// </summary>
-    public Func<TimeSpan>? BattleClock { get; init; }
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>How long a battle lasts by its own clock, in seconds; without, as long as the battle table says.</summary>
     public int? BattleSeconds { get; init; }

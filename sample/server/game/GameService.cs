@@ -113,8 +113,8 @@ internal sealed class GameService(ServerOptions options) : IDisposable
                 new BattleSimulation(Rules, setup),
                 token,
                 options.BattlePace,
-                Finish,
-                options.BattleClock
+                options.Clock,
+                Finish
             );
             rooms[account.UserId] = room;
             return room;
@@ -165,8 +165,8 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             new BattleSimulation(Rules, new BattleSetup(++lastOriginId, blue, red)),
             NewToken(),
             options.BattlePace,
-            Finish,
-            options.BattleClock
+            options.Clock,
+            Finish
         );
         room.BeginUnplayed();
         return room;

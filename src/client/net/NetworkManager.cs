@@ -34,6 +34,12 @@ public sealed partial class NetworkManager : Manager
     [NotContent]
     public ProtocolLogger ProtocolLogger = new();
 
+    /// <summary>
+    /// The clock by which a KCP link, from its next connection, times its handshake, heartbeats and silences: the
+    /// system's, which only runs forward.
+    /// </summary>
+    public TimeProvider LinkClock { get; set; } = TimeProvider.System;
+
     private readonly ManualResetEventSlim removal = new();
 
     /// <summary>Replaced but never changed, since any thread may be sending.</summary>
@@ -164,7 +170,7 @@ public sealed partial class NetworkManager : Manager
         ISocketBase socket = kind switch
         {
             ServerType.ReplaySendServer => new SocketClient_ReplaySend(),
-            ServerType.GameServerUDP => new SocketClient_UDP(line => OutputUDPLog(line)),
+            ServerType.GameServerUDP => new SocketClient_UDP(line => OutputUDPLog(line), () => LinkClock),
             _ => new SocketClient_TCP(),
         };
         socket.OnRegister(kind);

@@ -324,11 +324,11 @@ public sealed class LinkTests : IDisposable
     [Fact]
     public void A_udp_host_that_does_not_resolve_times_the_connect_out_at_once()
     {
-        var clock = Stopwatch.StartNew();
+        // The link's clock stands still, so a connect that waited for the handshake's time-out would never end.
+        Network.LinkClock = new SteppedClock(() => 1);
         Network.SendConnect((int)ServerType.GameServerUDP, "nowhere.invalid", 9);
 
         Expect("106 2");
-        Assert.True(clock.ElapsedMilliseconds < 900);
     }
 
     [Fact]

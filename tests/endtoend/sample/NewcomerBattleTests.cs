@@ -102,7 +102,7 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     /// </summary>
     private void StartBattle(string name, double pace, bool ford = false, bool chinese = false)
     {
-        server = new SampleServer(new ServerOptions { BattlePace = pace, BattleClock = () => battleClock.Now });
+        server = new SampleServer(new ServerOptions { BattlePace = pace, Clock = battleClock });
         game.AppendScript("View/FightPanel", ForceTrace);
         game.AppendScript("Logic/Game", Probe + FordCardTests.FollowsTheFront).Start(server.Url);
         game.LogIn(name, $"login-{name}");
@@ -247,7 +247,7 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     /// The clock that the server's battle runs by: the wall's, but once held it runs on for the span given and then
     /// stands still until it is let go, from where it stood.
     /// </summary>
-    private sealed class HeldClock
+    private sealed class HeldClock : TimeProvider
     {
         private readonly Lock gate = new();
         private readonly Stopwatch wall = Stopwatch.StartNew();
@@ -265,6 +265,10 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
                 }
             }
         }
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => Now.Ticks;
 
         /// <summary>Lets the clock run on for that span at most.</summary>
         public void Hold(TimeSpan span)

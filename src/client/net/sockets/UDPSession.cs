@@ -5,7 +5,11 @@ using Orvane.Protocol.Wire;
 namespace GameLogic;
 
 /// <summary>One KCP conversation over UDP. It belongs to the session thread; other threads only read its status.</summary>
-internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, SocketConnection connection)
+internal sealed partial class UDPSession(
+    SocketClient_UDP socketClient_UDP,
+    SocketConnection connection,
+    TimeProvider clock
+)
 {
     private const int SendTimeoutMilliseconds = 5_000;
 
@@ -61,8 +65,8 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
         private set => currentStatus = value;
     }
 
-    /// <summary>Milliseconds on a clock that nobody can set.</summary>
-    private static long Now => Environment.TickCount64;
+    /// <summary>Milliseconds on the session's clock, which only runs forward.</summary>
+    private long Now => clock.GetTimestamp() * 1000 / clock.TimestampFrequency;
 
     private static string LogTime => $"{DateTime.Now:mm:ss.fff}";
 
