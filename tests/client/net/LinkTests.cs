@@ -347,6 +347,18 @@ public sealed class LinkTests : IDisposable
         Network.SendConnect((int)ServerType.GameServerUDP, "nowhere.invalid", 9);
 
         Expect("106 2");
+        // Nor can a script reach the clock, to read it or to stop it.
+        Assert.Equal(
+            "nil false",
+            client.Evaluate<string>(
+                """
+                (function(network)
+                    return tostring(network.LinkClock) .. ' '
+                        .. tostring(pcall(function() network.LinkClock = network.LinkClock end))
+                end)(LuaHelper.GetNetManager())
+                """
+            )
+        );
     }
 
     [Fact]
