@@ -24,6 +24,32 @@ public sealed class CameraTests() : Stage(hasPixels: false)
     }
 
     [Fact]
+    public void A_renderers_bounds_follow_its_parent_its_mesh_and_its_root_bone_after_being_read()
+    {
+        MeshRenderer quad = Add(Paint(Color.Red));
+        Transform parent = new SceneObject("Parent").Transform;
+        quad.Transform.Parent = parent;
+        Assert.Equal(new Bounds(Vector3.Zero, new Vector3(1, 1, 0)), quad.Bounds);
+        parent.Position = new Vector3(3, 0);
+        Assert.Equal(new Vector3(3, 0), quad.Bounds.Center);
+        quad.SharedMesh!.Bounds = new Bounds(Vector3.Up, Vector3.One);
+        Assert.Equal(new Bounds(new Vector3(3, 1), Vector3.One), quad.Bounds);
+
+        Mesh mesh = Primitives.Build(Primitive.Quad);
+        mesh.SetBoneWeights([.. Enumerable.Repeat(new BoneWeights(0, 0, 0, 0, new Vector4(1, 0)), 4)]);
+        mesh.SetBindPoses([Matrix4x4.Translate(Vector3.Down)]);
+        var skin = new SceneObject("Skin").AddComponent<SkinnedMeshRenderer>();
+        Transform root = new SceneObject("Root").Transform;
+        (skin.SharedMesh, skin.Bones, skin.RootBone) = (mesh, [root], root);
+        skin.LocalBounds = new Bounds(Vector3.Zero, Vector3.One);
+        Assert.Equal(Vector3.Down, skin.Bounds.Center);
+        root.Position = new Vector3(0, 5);
+        Assert.Equal(new Vector3(0, 4), skin.Bounds.Center);
+        mesh.SetBindPoses([Matrix4x4.Identity]);
+        Assert.Equal(new Vector3(0, 5), skin.Bounds.Center);
+    }
+
+    [Fact]
     public void A_renderer_is_told_when_it_comes_into_view_is_drawn_and_leaves()
     {
         MeshRenderer renderer = Add(Paint(Color.Red), new Vector3(2.6f, 0));
