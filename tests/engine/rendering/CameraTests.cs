@@ -49,6 +49,63 @@ public sealed class CameraTests() : Stage(hasPixels: false)
         Assert.Equal(new Vector3(0, 5), skin.Bounds.Center);
     }
 
+    /// <summary>
+    /// Each way starts from a quad that the camera has culled once, at x = 3, and brings it to the middle of the view
+    /// without touching the renderer's own transform.
+    /// </summary>
+    [Theory]
+    [InlineData("grandparent moved")]
+    [InlineData("grandparent scaled")]
+    [InlineData("grandparent turned")]
+    [InlineData("moved under another parent")]
+    [InlineData("vertices rewritten")]
+    [InlineData("box set")]
+    [InlineData("mesh swapped")]
+    public void A_culled_renderer_is_drawn_once_a_change_above_it_or_in_its_mesh_brings_it_into_view(string way)
+    {
+        Transform grandparent = new SceneObject("Grandparent").Transform;
+        Transform parent = new SceneObject("Parent").Transform;
+        parent.SetParent(grandparent, keepWorldValues: false);
+        MeshRenderer quad = Add(Paint(Color.Red));
+        quad.Transform.SetParent(parent, keepWorldValues: false);
+        Mesh mesh = quad.Mesh;
+        Transform away = way is "grandparent moved" or "moved under another parent" ? grandparent : parent;
+        away.LocalPosition = new Vector3(3, 0);
+        Host.Step();
+        Assert.False(quad.IsVisible);
+
+        Vector3[] shifted = [.. mesh.Positions.ToArray().Select(position => position - new Vector3(3, 0))];
+        switch (way)
+        {
+            case "grandparent moved":
+                grandparent.LocalPosition = Vector3.Zero;
+                break;
+            case "grandparent scaled":
+                grandparent.LocalScale = Vector3.One * 0.5f;
+                break;
+            case "grandparent turned":
+                grandparent.LocalRotation = Quaternion.Euler(0, 90, 0);
+                break;
+            case "moved under another parent":
+                quad.Transform.SetParent(new SceneObject("Other").Transform, keepWorldValues: false);
+                break;
+            case "vertices rewritten":
+                mesh.SetPositions(shifted);
+                break;
+            case "box set":
+                mesh.Bounds = new Bounds(new Vector3(-3, 0), Vector3.One);
+                break;
+            case "mesh swapped":
+                Mesh other = mesh.Clone();
+                other.SetPositions(shifted);
+                quad.SharedMesh = other;
+                break;
+        }
+        Host.Step();
+        Assert.True(quad.IsVisible, way);
+        Assert.Equal(1, Graphics.Stats.DrawCalls);
+    }
+
     [Fact]
     public void A_renderer_is_told_when_it_comes_into_view_is_drawn_and_leaves()
     {
