@@ -6,8 +6,9 @@ namespace Orvane.Desktop;
 /// <summary>
 /// Hands the pages that the C heap holds free back to the system. The software rasteriser compiles its shaders and
 /// keeps its textures and buffers there, and the C library keeps what it frees for later, so without this the memory of
-/// every shader compiled and every asset released stays with the process. Returning it takes well under a
-/// millisecond, and is done as seldom as the device sweeps its own storage.
+/// every shader compiled and every asset released stays with the process. Returning it takes about a third of a
+/// millisecond to a little over one, in the frame that asks, so it is done only as often as the device sweeps its own
+/// storage.
 /// </summary>
 internal static partial class NativeHeap
 {
