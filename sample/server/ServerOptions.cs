@@ -39,8 +39,14 @@ public sealed record ServerOptions
     /// <summary>How much shorter the computer's rest is in each of the player's later battles, down to none.</summary>
     public double RestStep { get; init; } = 3;
 
-    /// <summary>How much faster than the wall clock battles run; 1 is real time.</summary>
+    /// <summary>How much faster than <see cref="Clock"/> battles run; 1 is its own time.</summary>
     public double BattlePace { get; init; } = 1;
+
+    /// <summary>
+    /// The clock that battles run by: the wall's, as a player's game runs, unless a host that is stepped by hand plays
+    /// against the server in the same process and gives its own, so that its battles keep to the frames it steps.
+    /// </summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>How long a battle lasts by its own clock, in seconds; without, as long as the battle table says.</summary>
     public int? BattleSeconds { get; init; }

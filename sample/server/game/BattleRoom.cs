@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using Orvane.Protocol;
 using Orvane.Sample.Battle;
 
 namespace Orvane.Sample.Server;
 
 /// <summary>
-/// Runs one online battle in real time, on a thread of its own: it waits for its player to load, counts down, then
+/// Runs one online battle by the server's clock, on a thread of its own: it waits for its player to load, counts down, then
 /// steps the battle 30 times a second and streams the ticks in batches of three. A player who comes back gets the start
 /// message again and then one tick that brings the field up to date, in a batch that begins the stream anew at 1.
 /// </summary>
@@ -20,7 +19,8 @@ internal sealed class BattleRoom : IDisposable
     private readonly double pace;
     private readonly Action<BattleRoom> finished;
     private readonly Lock gate = new();
-    private readonly Stopwatch clock = new();
+    private readonly TimeProvider clock;
+    private readonly long created;
     private readonly List<battle.TickInfo> pending = [];
     private readonly List<battle.TickInfo> played = [];
     private readonly battle.InitNotify firstStart;
@@ -34,13 +34,19 @@ internal sealed class BattleRoom : IDisposable
     private int countdown = CountdownSeconds;
     private double countdownStart;
 
-    public BattleRoom(BattleSimulation battle, string token, double pace, Action<BattleRoom> finished)
+    public BattleRoom(
+        BattleSimulation battle,
+        string token,
+        double pace,
+        TimeProvider clock,
+        Action<BattleRoom> finished
+    )
     {
-        (this.battle, Token, this.pace, this.finished) = (battle, token, pace, finished);
+        (this.battle, Token, this.pace, this.clock, this.finished) = (battle, token, pace, clock, finished);
+        created = clock.GetTimestamp();
         firstStart = battle.StartMessage();
         spectators = new Spectators(battle.Setup.OriginId);
         thread = new Thread(Run) { IsBackground = true, Name = $"battle {battle.Setup.OriginId}" };
-        clock.Start();
         thread.Start();
     }
 
@@ -63,8 +69,8 @@ internal sealed class BattleRoom : IDisposable
             return new RecordedBattle(battle.Setup.OriginId, firstStart, [.. played]);
     }
 
-    /// <summary>Battle time in milliseconds, which runs faster than the wall clock when the pace is above 1.</summary>
-    private double Now => clock.Elapsed.TotalMilliseconds * pace;
+    /// <summary>Battle time in milliseconds, which runs faster than the server's clock when the pace is above 1.</summary>
+    private double Now => clock.GetElapsedTime(created).TotalMilliseconds * pace;
 
     /// <summary>Sends the start message to the player's connection, which from now on gets the ticks once loaded.</summary>
     public void Attach(ClientLink link)

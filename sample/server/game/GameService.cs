@@ -109,7 +109,13 @@ internal sealed class GameService(ServerOptions options) : IDisposable
                 ComputerPlays = options.ComputerPlays,
                 ComputerRestSeconds = ComputerRest(account, issued.Room),
             };
-            var room = new BattleRoom(new BattleSimulation(Rules, setup), token, options.BattlePace, Finish);
+            var room = new BattleRoom(
+                new BattleSimulation(Rules, setup),
+                token,
+                options.BattlePace,
+                options.Clock,
+                Finish
+            );
             rooms[account.UserId] = room;
             return room;
         }
@@ -159,6 +165,7 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             new BattleSimulation(Rules, new BattleSetup(++lastOriginId, blue, red)),
             NewToken(),
             options.BattlePace,
+            options.Clock,
             Finish
         );
         room.BeginUnplayed();

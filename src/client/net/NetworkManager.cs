@@ -1,3 +1,4 @@
+using Orvane.Engine.Scripting;
 using ProtoBuf;
 
 namespace GameLogic;
@@ -33,6 +34,13 @@ public sealed partial class NetworkManager : Manager
 
     [NotContent]
     public ProtocolLogger ProtocolLogger = new();
+
+    /// <summary>
+    /// The clock by which a KCP link, from its next connection, times its handshake, heartbeats and silences: the
+    /// system's, which only runs forward. The scripts, which may be downloaded, neither see nor set it.
+    /// </summary>
+    [ScriptHidden]
+    public TimeProvider LinkClock { get; set; } = TimeProvider.System;
 
     private readonly ManualResetEventSlim removal = new();
 
@@ -164,7 +172,7 @@ public sealed partial class NetworkManager : Manager
         ISocketBase socket = kind switch
         {
             ServerType.ReplaySendServer => new SocketClient_ReplaySend(),
-            ServerType.GameServerUDP => new SocketClient_UDP(line => OutputUDPLog(line)),
+            ServerType.GameServerUDP => new SocketClient_UDP(line => OutputUDPLog(line), () => LinkClock),
             _ => new SocketClient_TCP(),
         };
         socket.OnRegister(kind);

@@ -8,13 +8,14 @@ namespace GameLogic.Tests.Sample;
 
 /// <summary>
 /// The sample played in-process on a headless host with pixels: the real launcher, the sample's server, a player
-/// logged in and standing in the lobby. Clicks are injected at the screen points of objects. Battles run six times as
-/// fast as the clock unless the server's options say otherwise.
+/// logged in and standing in the lobby. Clicks are injected at the screen points of objects. The server's battles run by
+/// the host's clock, six times as fast unless the server's options say otherwise: they keep to the frames that the test
+/// steps, however slowly a busy machine steps them, as a real server keeps to a player's time.
 /// </summary>
-public sealed class SampleLobby(ServerOptions? options = null) : IDisposable
+public sealed class SampleLobby : IDisposable
 {
-    private readonly SampleServer server = new(options ?? new ServerOptions { BattlePace = 6 });
     private readonly SampleLaunch game = new();
+    private readonly SampleServer server;
     private readonly LogCapture log = new();
 
     /// <summary>
@@ -35,6 +36,14 @@ public sealed class SampleLobby(ServerOptions? options = null) : IDisposable
         "-------SwitchFormationCard ",
     ];
     private TestScreen? screen;
+
+    public SampleLobby(ServerOptions? options = null) =>
+        server = new SampleServer(
+            (options ?? new ServerOptions { BattlePace = 6 }) with
+            {
+                Clock = new SteppedClock(() => game.Host.RealTime),
+            }
+        );
 
     public HeadlessHost Host => game.Host;
 

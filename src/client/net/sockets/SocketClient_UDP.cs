@@ -3,8 +3,11 @@ using static GameLogic.UDPSession;
 
 namespace GameLogic;
 
-/// <summary>The KCP link: one thread turns the session every millisecond, and another decodes.</summary>
-public sealed class SocketClient_UDP(Action<string>? udpLog = null) : ISocketBase
+/// <summary>
+/// The KCP link: one thread turns the session every millisecond, and another decodes. Each session counts its times by
+/// the clock that it is given when it connects, the system's unless the manager has another.
+/// </summary>
+public sealed class SocketClient_UDP(Action<string>? udpLog = null, Func<TimeProvider>? clock = null) : ISocketBase
 {
     private const int TurnMilliseconds = 1;
     private const int CloseWaitMilliseconds = 100;
@@ -24,7 +27,11 @@ public sealed class SocketClient_UDP(Action<string>? udpLog = null) : ISocketBas
     {
         var connection = BeginConnection();
         (_host, _port) = (host ?? "", port);
-        var session = client = new UDPSession(this, connection) { WriteDelay = false, AckNoDelay = true };
+        var session = client = new UDPSession(this, connection, clock?.Invoke() ?? TimeProvider.System)
+        {
+            WriteDelay = false,
+            AckNoDelay = true,
+        };
         connection.StartDecoding();
         (string sessionHost, int sessionPort) = (_host, _port);
         kcpThread = connection.StartThread("session", () => UpdateData(connection, session, sessionHost, sessionPort));

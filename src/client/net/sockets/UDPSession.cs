@@ -5,7 +5,11 @@ using Orvane.Protocol.Wire;
 namespace GameLogic;
 
 /// <summary>One KCP conversation over UDP. It belongs to the session thread; other threads only read its status.</summary>
-internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, SocketConnection connection)
+internal sealed partial class UDPSession(
+    SocketClient_UDP socketClient_UDP,
+    SocketConnection connection,
+    TimeProvider clock
+)
 {
     private const int SendTimeoutMilliseconds = 5_000;
 
@@ -61,8 +65,20 @@ internal sealed partial class UDPSession(SocketClient_UDP socketClient_UDP, Sock
         private set => currentStatus = value;
     }
 
-    /// <summary>Milliseconds on a clock that nobody can set.</summary>
-    private static long Now => Environment.TickCount64;
+    /// <summary>
+    /// Milliseconds on the session's clock, which only runs forward. The whole seconds and the rest are scaled apart:
+    /// the system's clock counts nanoseconds since the machine started, which times a thousand would pass the largest
+    /// number after 106 days, and a link alive at that moment would then see its time fall back by months.
+    /// </summary>
+    private long Now
+    {
+        get
+        {
+            long frequency = clock.TimestampFrequency;
+            long seconds = Math.DivRem(clock.GetTimestamp(), frequency, out long rest);
+            return seconds * 1000 + rest * 1000 / frequency;
+        }
+    }
 
     private static string LogTime => $"{DateTime.Now:mm:ss.fff}";
 
