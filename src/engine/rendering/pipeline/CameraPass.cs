@@ -109,6 +109,8 @@ internal sealed class CameraPass(RenderService service)
 
         // The sky comes last where depths can keep it out of the pixels that are already covered.
         Material? sky = camera.ClearMode == ClearMode.Skybox ? lighting.Skybox.OrNull() : null;
+        if (sky != null && camera.ReplacementShader == null && SkyCover.IsHidden(camera, inView))
+            sky = null;
         bool hasDepth = service.TargetOrScreen(camera.TargetTexture).DepthBits > 0;
         DrawSky(hasDepth ? null : sky, plain, lit);
         list.DrawOpaque();

@@ -1,0 +1,136 @@
+using System.Runtime.CompilerServices;
+
+namespace Orvane.Engine.Rendering;
+
+/// <summary>
+/// The ground that a mesh lays without a gap over a rectangle of its own space: the tops that face straight up cover
+/// every part of the rectangle, at heights between a lowest and a highest. A camera that sees nothing but this ground
+/// sees no sky, which then need not be drawn.
+/// </summary>
+internal sealed record Floor(Vector2 Min, Vector2 Max, float Lowest, float Highest)
+{
+    /// <summary>Samples along each side of the rectangle, at which the tops are looked for.</summary>
+    private const int Samples = 256;
+
+    /// <summary>How near to straight up a top's normals must be, and how near to level its corners.</summary>
+    private const float Upright = 0.999f;
+    private const float Level = 1e-4f;
+
+    /// <summary>Lets a sample on an edge that two tops share belong to both.</summary>
+    private const float EdgeSlack = 1e-5f;
+
+    private static readonly ConditionalWeakTable<Mesh, Measured> measured = [];
+
+    private sealed record Measured(int Version, Floor? Floor);
+
+    /// <summary>The mesh's floor, measured once for each version of its vertices; none where a sample lies bare.</summary>
+    public static Floor? Of(Mesh mesh)
+    {
+        if (measured.TryGetValue(mesh, out Measured? known) && known.Version == mesh.Version)
+            return known.Floor;
+
+        Floor? floor = Measure(mesh);
+        measured.AddOrUpdate(mesh, new Measured(mesh.Version, floor));
+        return floor;
+    }
+
+    private static Floor? Measure(Mesh mesh)
+    {
+        if (mesh.Topology != MeshTopology.Triangles || mesh.Normals.Length != mesh.VertexCount)
+            return null;
+
+        List<(Vector3 A, Vector3 B, Vector3 C)> tops = [.. Tops(mesh)];
+        if (tops.Count == 0)
+            return null;
+
+        var min = new Vector2(float.MaxValue, float.MaxValue);
+        var max = new Vector2(float.MinValue, float.MinValue);
+        foreach ((Vector3 a, Vector3 b, Vector3 c) in tops)
+        {
+            foreach (Vector3 corner in (ReadOnlySpan<Vector3>)[a, b, c])
+            {
+                min = Vector2.Min(min, new Vector2(corner.X, corner.Z));
+                max = Vector2.Max(max, new Vector2(corner.X, corner.Z));
+            }
+        }
+        if (min.X >= max.X || min.Y >= max.Y)
+            return null;
+
+        float[] lowest = new float[Samples * Samples];
+        Array.Fill(lowest, float.PositiveInfinity);
+        Vector2 cell = (max - min) / Samples;
+        foreach ((Vector3 a, Vector3 b, Vector3 c) in tops)
+            Lay(lowest, min, cell, a, b, c);
+
+        float low = float.PositiveInfinity;
+        float high = float.NegativeInfinity;
+        foreach (float height in lowest)
+        {
+            if (float.IsPositiveInfinity(height))
+                return null;
+            (low, high) = (Math.Min(low, height), Math.Max(high, height));
+        }
+        return new Floor(min, max, low, high);
+    }
+
+    /// <summary>The triangles that lie level and face straight up.</summary>
+    private static IEnumerable<(Vector3, Vector3, Vector3)> Tops(Mesh mesh)
+    {
+        for (int subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+        {
+            int count = mesh.GetIndices(subMesh).Length;
+            for (int first = 0; first + 2 < count; first += 3)
+            {
+                ReadOnlySpan<int> corners = mesh.GetIndices(subMesh).Slice(first, 3);
+                ReadOnlySpan<Vector3> positions = mesh.Positions;
+                ReadOnlySpan<Vector3> normals = mesh.Normals;
+                (Vector3 a, Vector3 b, Vector3 c) = (
+                    positions[corners[0]],
+                    positions[corners[1]],
+                    positions[corners[2]]
+                );
+                bool isLevel = MathF.Abs(a.Y - b.Y) < Level && MathF.Abs(a.Y - c.Y) < Level;
+                bool facesUp =
+                    normals[corners[0]].Y > Upright
+                    && normals[corners[1]].Y > Upright
+                    && normals[corners[2]].Y > Upright;
+                if (isLevel && facesUp)
+                    yield return (a, b, c);
+            }
+        }
+    }
+
+    /// <summary>Marks the samples that a top covers with its height where it is the lowest there so far.</summary>
+    private static void Lay(float[] lowest, Vector2 min, Vector2 cell, Vector3 a, Vector3 b, Vector3 c)
+    {
+        (Vector2 p, Vector2 q, Vector2 r) = (new(a.X, a.Z), new(b.X, b.Z), new(c.X, c.Z));
+        float area = Cross(q - p, r - p);
+        if (area == 0)
+            return;
+
+        Vector2 from = (Vector2.Min(p, Vector2.Min(q, r)) - min) / cell;
+        Vector2 to = (Vector2.Max(p, Vector2.Max(q, r)) - min) / cell;
+        int left = Math.Max(0, (int)MathF.Floor(from.X));
+        int right = Math.Min(Samples - 1, (int)MathF.Ceiling(to.X));
+        int bottom = Math.Max(0, (int)MathF.Floor(from.Y));
+        int top = Math.Min(Samples - 1, (int)MathF.Ceiling(to.Y));
+        float slack = EdgeSlack * MathF.Abs(area);
+        for (int row = bottom; row <= top; row++)
+        {
+            for (int column = left; column <= right; column++)
+            {
+                Vector2 sample = min + new Vector2(column + 0.5f, row + 0.5f) * cell;
+                float u = Cross(r - q, sample - q) * MathF.Sign(area);
+                float v = Cross(p - r, sample - r) * MathF.Sign(area);
+                float w = Cross(q - p, sample - p) * MathF.Sign(area);
+                if (u < -slack || v < -slack || w < -slack)
+                    continue;
+
+                ref float height = ref lowest[row * Samples + column];
+                height = Math.Min(height, a.Y);
+            }
+        }
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+}
