@@ -50,6 +50,40 @@ public sealed class SkyTests : Stage
         edged.AssertPixel(new Vector2(100, 5), Ground);
     }
 
+    [Theory]
+    [InlineData(20, 0, false)]
+    [InlineData(5, 0, true)]
+    [InlineData(10, 25, false)]
+    [InlineData(30, -15, true)]
+    public void The_sky_drawn_over_the_rows_that_the_ground_leaves_shows_the_picture_of_the_whole_sky(
+        float pitch,
+        float roll,
+        bool isTurnedQuad
+    )
+    {
+        Camera.Transform.Position = new Vector3(0, 1, -3);
+        Camera.Transform.Rotation = Quaternion.Euler(pitch, 0, roll);
+        Camera.FarClip = 30;
+        Material paint = Paint(Ground);
+        MeshRenderer ground = Add(paint, size: 8, shape: isTurnedQuad ? Primitive.Quad : Primitive.Plane);
+        if (isTurnedQuad)
+            ground.Transform.Rotation = Quaternion.Euler(90, 0, 0);
+
+        Picture banded = Draw($"sky-banded-{pitch}-{roll}");
+        paint.RenderQueue = RenderQueues.Cutout;
+        Picture whole = Draw();
+
+        int differing = 0;
+        for (int y = 0; y < whole.Height; y++)
+        {
+            for (int x = 0; x < whole.Width; x++)
+                differing += Picture.Matches(banded[x, y], whole[x, y], 0.01f) ? 0 : 1;
+        }
+        Assert.Equal(0, differing);
+        Assert.True(banded.Count(Ground) > 1000, "The ground is seen.");
+        Assert.True(banded.Count(pixel => !Picture.Matches(pixel, Ground)) > 1000, "The sky is seen.");
+    }
+
     private void LookDown()
     {
         Camera.Transform.Position = new Vector3(0, 2, 0);

@@ -3,12 +3,15 @@ using System.Runtime.CompilerServices;
 namespace Orvane.Engine.Rendering;
 
 /// <summary>
-/// The ground that a mesh lays without a gap over a rectangle of its own space: the tops that face straight up cover
-/// every part of the rectangle, at heights between a lowest and a highest. A camera that sees nothing but this ground
-/// sees no sky, which then need not be drawn.
+/// The ground that a mesh lays without a gap over a rectangle of its own space, along one of its axes taken as up: the
+/// level tops that face that way cover every part of the rectangle, at heights between a lowest and a highest. A
+/// camera that sees nothing but this ground sees no sky there, which then need not be drawn.
 /// </summary>
-internal sealed record Floor(Vector2 Min, Vector2 Max, float Lowest, float Highest)
+/// <param name="Up">The axis taken as up: 0, 1 or 2 for x, y or z, and 3 more for the same turned downwards.</param>
+internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, float Highest)
 {
+    public const int Axes = 6;
+
     /// <summary>Samples along each side of the rectangle, at which the tops are looked for.</summary>
     private const int Samples = 256;
 
@@ -21,25 +24,52 @@ internal sealed record Floor(Vector2 Min, Vector2 Max, float Lowest, float Highe
 
     private static readonly ConditionalWeakTable<Mesh, Measured> measured = [];
 
-    private sealed record Measured(int Version, Floor? Floor);
-
-    /// <summary>The mesh's floor, measured once for each version of its vertices; none where a sample lies bare.</summary>
-    public static Floor? Of(Mesh mesh)
+    /// <summary>A mesh's floor along each axis, once asked for; none where a sample lies bare.</summary>
+    private sealed class Measured(int version)
     {
-        if (measured.TryGetValue(mesh, out Measured? known) && known.Version == mesh.Version)
-            return known.Floor;
-
-        Floor? floor = Measure(mesh);
-        measured.AddOrUpdate(mesh, new Measured(mesh.Version, floor));
-        return floor;
+        public int Version { get; } = version;
+        public Floor?[] Floors { get; } = new Floor?[Axes];
+        public bool[] IsMeasured { get; } = new bool[Axes];
     }
 
-    private static Floor? Measure(Mesh mesh)
+    /// <summary>The mesh's floor along an axis, measured once for each version of its vertices.</summary>
+    public static Floor? Of(Mesh mesh, int up)
+    {
+        if (!measured.TryGetValue(mesh, out Measured? known) || known.Version != mesh.Version)
+        {
+            known = new Measured(mesh.Version);
+            measured.AddOrUpdate(mesh, known);
+        }
+        if (!known.IsMeasured[up])
+            (known.Floors[up], known.IsMeasured[up]) = (Measure(mesh, up), true);
+        return known.Floors[up];
+    }
+
+    /// <summary>A point of the mesh's space in the floor's terms: across, height and along.</summary>
+    public static Vector3 ToFloor(Vector3 point, int up)
+    {
+        float sign = up < 3 ? 1 : -1;
+        int axis = up % 3;
+        return new Vector3(point[(axis + 1) % 3], sign * point[axis], point[(axis + 2) % 3]);
+    }
+
+    /// <summary>A point in the floor's terms back in the mesh's space.</summary>
+    public Vector3 ToMesh(float across, float height, float along)
+    {
+        int axis = Up % 3;
+        var point = new Vector3();
+        point[axis] = (Up < 3 ? 1 : -1) * height;
+        point[(axis + 1) % 3] = across;
+        point[(axis + 2) % 3] = along;
+        return point;
+    }
+
+    private static Floor? Measure(Mesh mesh, int up)
     {
         if (mesh.Topology != MeshTopology.Triangles || mesh.Normals.Length != mesh.VertexCount)
             return null;
 
-        List<(Vector3 A, Vector3 B, Vector3 C)> tops = [.. Tops(mesh)];
+        List<(Vector3 A, Vector3 B, Vector3 C)> tops = [.. Tops(mesh, up)];
         if (tops.Count == 0)
             return null;
 
@@ -70,11 +100,11 @@ internal sealed record Floor(Vector2 Min, Vector2 Max, float Lowest, float Highe
                 return null;
             (low, high) = (Math.Min(low, height), Math.Max(high, height));
         }
-        return new Floor(min, max, low, high);
+        return new Floor(up, min, max, low, high);
     }
 
-    /// <summary>The triangles that lie level and face straight up.</summary>
-    private static IEnumerable<(Vector3, Vector3, Vector3)> Tops(Mesh mesh)
+    /// <summary>The triangles that lie level and face straight up, in the floor's terms.</summary>
+    private static IEnumerable<(Vector3, Vector3, Vector3)> Tops(Mesh mesh, int up)
     {
         for (int subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
         {
@@ -85,15 +115,15 @@ internal sealed record Floor(Vector2 Min, Vector2 Max, float Lowest, float Highe
                 ReadOnlySpan<Vector3> positions = mesh.Positions;
                 ReadOnlySpan<Vector3> normals = mesh.Normals;
                 (Vector3 a, Vector3 b, Vector3 c) = (
-                    positions[corners[0]],
-                    positions[corners[1]],
-                    positions[corners[2]]
+                    ToFloor(positions[corners[0]], up),
+                    ToFloor(positions[corners[1]], up),
+                    ToFloor(positions[corners[2]], up)
                 );
                 bool isLevel = MathF.Abs(a.Y - b.Y) < Level && MathF.Abs(a.Y - c.Y) < Level;
                 bool facesUp =
-                    normals[corners[0]].Y > Upright
-                    && normals[corners[1]].Y > Upright
-                    && normals[corners[2]].Y > Upright;
+                    ToFloor(normals[corners[0]], up).Y > Upright
+                    && ToFloor(normals[corners[1]], up).Y > Upright
+                    && ToFloor(normals[corners[2]], up).Y > Upright;
                 if (isLevel && facesUp)
                     yield return (a, b, c);
             }
