@@ -24,22 +24,36 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
 
     private static readonly ConditionalWeakTable<Mesh, Measured> measured = [];
 
-    /// <summary>A mesh's floor along each axis, once asked for; none where a sample lies bare.</summary>
-    private sealed class Measured(int version)
+    /// <summary>
+    /// A mesh's floor along each axis, once asked for; none where a sample lies bare, nor for a mesh whose vertices
+    /// have kept changing, which would be measured again in every frame.
+    /// </summary>
+    private sealed class Measured(int version, int changes)
     {
         public int Version { get; } = version;
+        public int Changes { get; } = changes;
         public Floor?[] Floors { get; } = new Floor?[Axes];
         public bool[] IsMeasured { get; } = new bool[Axes];
     }
 
+    /// <summary>How often a mesh may change and still be measured again.</summary>
+    private const int MostChanges = 2;
+
     /// <summary>The mesh's floor along an axis, measured once for each version of its vertices.</summary>
     public static Floor? Of(Mesh mesh, int up)
     {
-        if (!measured.TryGetValue(mesh, out Measured? known) || known.Version != mesh.Version)
+        if (!measured.TryGetValue(mesh, out Measured? known))
         {
-            known = new Measured(mesh.Version);
+            known = new Measured(mesh.Version, 0);
+            measured.Add(mesh, known);
+        }
+        else if (known.Version != mesh.Version)
+        {
+            known = new Measured(mesh.Version, known.Changes + 1);
             measured.AddOrUpdate(mesh, known);
         }
+        if (known.Changes > MostChanges)
+            return null;
         if (!known.IsMeasured[up])
             (known.Floors[up], known.IsMeasured[up]) = (Measure(mesh, up), true);
         return known.Floors[up];
