@@ -84,10 +84,84 @@ public sealed class SkyTests : Stage
         Assert.True(banded.Count(pixel => !Picture.Matches(pixel, Ground)) > 1000, "The sky is seen.");
     }
 
+    public static TheoryData<string> Grounds() => ["narrow crack", "sunken floor", "undrawn submesh"];
+
+    /// <summary>
+    /// Level tops that fill the view's corners but leave part of it to the sky: a crack far narrower than the ground is
+    /// wide, a pit whose floor lies lower without walls between, or a half that no material draws.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Grounds))]
+    public void A_ground_that_leaves_a_gap_anywhere_shows_the_sky_in_it_as_the_whole_sky_does(string ground)
+    {
+        LookDown();
+        Material paint = Paint(Ground);
+        MeshRenderer renderer = Add(paint);
+        renderer.SharedMesh = ground switch
+        {
+            "narrow crack" => Squares((-200, -200, -0.25f, 200, 0, 0), (0.25f, -200, 200, 200, 0, 0)),
+            "sunken floor" => Squares(
+                (-2, -2, 2, -0.5f, 0, 0),
+                (-2, 0.5f, 2, 2, 0, 0),
+                (-2, -0.5f, -0.5f, 0.5f, 0, 0),
+                (0.5f, -0.5f, 2, 0.5f, 0, 0),
+                (-0.5f, -0.5f, 0.5f, 0.5f, -1, 0)
+            ),
+            _ => Squares((-2, -2, 0, 2, 0, 0), (0, -2, 2, 2, 0, 1)),
+        };
+
+        Picture banded = Draw($"sky-{ground.Replace(' ', '-')}");
+        paint.RenderQueue = RenderQueues.Cutout;
+        Picture whole = Draw();
+
+        Assert.True(banded.Count(pixel => !Picture.Matches(pixel, Ground)) > 200, "The sky is seen.");
+        for (int y = 0; y < whole.Height; y++)
+        {
+            for (int x = 0; x < whole.Width; x++)
+                Assert.True(Picture.Matches(banded[x, y], whole[x, y], 0.01f), $"The pixel at {x}, {y} is the sky's.");
+        }
+    }
+
+    [Fact]
+    public void A_ground_drawn_in_no_material_leaves_the_sky_drawn()
+    {
+        LookDown();
+        MeshRenderer ground = Add(Paint(Ground), size: 4, shape: Primitive.Plane);
+        ground.SharedMaterials = [];
+        Picture bare = Draw();
+        ground.Enabled = false;
+        Picture skyOnly = Draw();
+
+        Assert.True(Picture.Matches(bare[100, 100], skyOnly[100, 100], 0.01f));
+        Assert.True(Picture.Matches(bare[5, 195], skyOnly[5, 195], 0.01f));
+    }
+
     private void LookDown()
     {
         Camera.Transform.Position = new Vector3(0, 2, 0);
         Camera.Transform.Rotation = Quaternion.Euler(90, 0, 0);
+    }
+
+    /// <summary>Level squares that face up, each from one corner to the other at a height, in a submesh.</summary>
+    private static Mesh Squares(params (float X0, float Z0, float X1, float Z1, float Y, int SubMesh)[] squares)
+    {
+        var mesh = new Mesh();
+        List<Vector3> positions = [];
+        var indices = new List<int>[2] { [], [] };
+        foreach ((float x0, float z0, float x1, float z1, float y, int subMesh) in squares)
+        {
+            int first = positions.Count;
+            positions.AddRange([new(x0, y, z0), new(x0, y, z1), new(x1, y, z1), new(x1, y, z0)]);
+            indices[subMesh].AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        }
+        mesh.SetPositions([.. positions]);
+        mesh.SetNormals([.. Enumerable.Repeat(Vector3.Up, positions.Count)]);
+        for (int subMesh = 0; subMesh < indices.Length; subMesh++)
+        {
+            if (indices[subMesh].Count > 0)
+                mesh.SetIndices([.. indices[subMesh]], subMesh);
+        }
+        return mesh;
     }
 
     /// <summary>Two level squares, side by side along x, that face up and leave a gap between them.</summary>

@@ -3,29 +3,26 @@ using System.Runtime.CompilerServices;
 namespace Orvane.Engine.Rendering;
 
 /// <summary>
-/// The ground that a mesh lays without a gap over a rectangle of its own space, along one of its axes taken as up: the
-/// level tops that face that way cover every part of the rectangle, at heights between a lowest and a highest. A
-/// camera that sees nothing but this ground sees no sky there, which then need not be drawn.
+/// The ground that a mesh lays without a gap over a rectangle of its own space, along one of its axes taken as up: level
+/// tops at one height that face that way cover every part of the rectangle, whatever else the mesh holds. A camera
+/// that sees nothing but this ground sees no sky there, which then need not be drawn.
 /// </summary>
 /// <param name="Up">The axis taken as up: 0, 1 or 2 for x, y or z, and 3 more for the same turned downwards.</param>
 internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, float Highest)
 {
     public const int Axes = 6;
 
-    /// <summary>Samples along each side of the rectangle, at which the tops are looked for.</summary>
-    private const int Samples = 256;
-
     /// <summary>How near to straight up a top's normals must be, and how near to level its corners.</summary>
     private const float Upright = 0.999f;
     private const float Level = 1e-4f;
 
-    /// <summary>Lets a sample on an edge that two tops share belong to both.</summary>
-    private const float EdgeSlack = 1e-5f;
+    /// <summary>How far the tops' areas may add up to more or less than their rectangle's, as a share of it.</summary>
+    private const double AreaSlack = 1e-4;
 
     private static readonly ConditionalWeakTable<Mesh, Measured> measured = [];
 
     /// <summary>
-    /// A mesh's floor along each axis, once asked for; none where a sample lies bare, nor for a mesh whose vertices
+    /// A mesh's floor along each axis, once asked for; none where no height's tops cover their rectangle, nor for a mesh whose vertices
     /// have kept changing, which would be measured again in every frame.
     /// </summary>
     private sealed class Measured(int version, int changes)
@@ -84,35 +81,68 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
             return null;
 
         List<(Vector3 A, Vector3 B, Vector3 C)> tops = [.. Tops(mesh, up)];
-        if (tops.Count == 0)
-            return null;
+        tops.Sort(static (one, other) => one.A.Y.CompareTo(other.A.Y));
+        Floor? widest = null;
+        for (int first = 0, next; first < tops.Count; first = next)
+        {
+            next = first + 1;
+            while (next < tops.Count && tops[next].A.Y - tops[first].A.Y < Level)
+                next++;
+            if (Covering(tops.GetRange(first, next - first), up) is { } floor && Area(floor) > Area(widest))
+                widest = floor;
+        }
+        return widest;
+    }
 
+    private static float Area(Floor? floor) =>
+        floor is { } some ? (some.Max.X - some.Min.X) * (some.Max.Y - some.Min.Y) : -1;
+
+    /// <summary>
+    /// The rectangle that tops at one height cover exactly, where they do: each edge of a top within the rectangle is
+    /// met by an edge of another running the other way, so that together they cover every point of it the same number
+    /// of times, and their areas add up to the rectangle's, so that this number is one. A crack however narrow, a hole,
+    /// or tops that meet another's edge partway along it count as no cover.
+    /// </summary>
+    private static Floor? Covering(List<(Vector3 A, Vector3 B, Vector3 C)> tops, int up)
+    {
         var min = new Vector2(float.MaxValue, float.MaxValue);
         var max = new Vector2(float.MinValue, float.MinValue);
-        foreach ((Vector3 a, Vector3 b, Vector3 c) in tops)
-        {
-            foreach (Vector3 corner in (ReadOnlySpan<Vector3>)[a, b, c])
-            {
-                min = Vector2.Min(min, new Vector2(corner.X, corner.Z));
-                max = Vector2.Max(max, new Vector2(corner.X, corner.Z));
-            }
-        }
-        if (min.X >= max.X || min.Y >= max.Y)
-            return null;
-
-        float[] lowest = new float[Samples * Samples];
-        Array.Fill(lowest, float.PositiveInfinity);
-        Vector2 cell = (max - min) / Samples;
-        foreach ((Vector3 a, Vector3 b, Vector3 c) in tops)
-            Lay(lowest, min, cell, a, b, c);
-
         float low = float.PositiveInfinity;
         float high = float.NegativeInfinity;
-        foreach (float height in lowest)
+        double area = 0;
+        var edges = new Dictionary<(Vector2 From, Vector2 To), int>();
+        foreach ((Vector3 a, Vector3 b, Vector3 c) in tops)
         {
-            if (float.IsPositiveInfinity(height))
+            (Vector2 p, Vector2 q, Vector2 r) = (new(a.X, a.Z), new(b.X, b.Z), new(c.X, c.Z));
+            float twice = Cross(q - p, r - p);
+            if (twice == 0)
+                continue;
+            if (twice < 0)
+                (q, r, twice) = (r, q, -twice);
+
+            area += twice / 2.0;
+            foreach ((Vector2 from, Vector2 to) in (ReadOnlySpan<(Vector2, Vector2)>)[(p, q), (q, r), (r, p)])
+                edges[(from, to)] = edges.GetValueOrDefault((from, to)) + 1;
+            min = Vector2.Min(min, Vector2.Min(p, Vector2.Min(q, r)));
+            max = Vector2.Max(max, Vector2.Max(p, Vector2.Max(q, r)));
+            foreach (float height in (ReadOnlySpan<float>)[a.Y, b.Y, c.Y])
+                (low, high) = (Math.Min(low, height), Math.Max(high, height));
+        }
+        if (edges.Count == 0 || min.X >= max.X || min.Y >= max.Y)
+            return null;
+
+        double whole = (double)(max.X - min.X) * (max.Y - min.Y);
+        if (Math.Abs(area - whole) > whole * AreaSlack)
+            return null;
+        foreach (((Vector2 from, Vector2 to), int count) in edges)
+        {
+            bool onSide =
+                (from.X == min.X && to.X == min.X)
+                || (from.X == max.X && to.X == max.X)
+                || (from.Y == min.Y && to.Y == min.Y)
+                || (from.Y == max.Y && to.Y == max.Y);
+            if (!onSide && edges.GetValueOrDefault((to, from)) != count)
                 return null;
-            (low, high) = (Math.Min(low, height), Math.Max(high, height));
         }
         return new Floor(up, min, max, low, high);
     }
@@ -140,38 +170,6 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
                     && ToFloor(normals[corners[2]], up).Y > Upright;
                 if (isLevel && facesUp)
                     yield return (a, b, c);
-            }
-        }
-    }
-
-    /// <summary>Marks the samples that a top covers with its height where it is the lowest there so far.</summary>
-    private static void Lay(float[] lowest, Vector2 min, Vector2 cell, Vector3 a, Vector3 b, Vector3 c)
-    {
-        (Vector2 p, Vector2 q, Vector2 r) = (new(a.X, a.Z), new(b.X, b.Z), new(c.X, c.Z));
-        float area = Cross(q - p, r - p);
-        if (area == 0)
-            return;
-
-        Vector2 from = (Vector2.Min(p, Vector2.Min(q, r)) - min) / cell;
-        Vector2 to = (Vector2.Max(p, Vector2.Max(q, r)) - min) / cell;
-        int left = Math.Max(0, (int)MathF.Floor(from.X));
-        int right = Math.Min(Samples - 1, (int)MathF.Ceiling(to.X));
-        int bottom = Math.Max(0, (int)MathF.Floor(from.Y));
-        int top = Math.Min(Samples - 1, (int)MathF.Ceiling(to.Y));
-        float slack = EdgeSlack * MathF.Abs(area);
-        for (int row = bottom; row <= top; row++)
-        {
-            for (int column = left; column <= right; column++)
-            {
-                Vector2 sample = min + new Vector2(column + 0.5f, row + 0.5f) * cell;
-                float u = Cross(r - q, sample - q) * MathF.Sign(area);
-                float v = Cross(p - r, sample - r) * MathF.Sign(area);
-                float w = Cross(q - p, sample - p) * MathF.Sign(area);
-                if (u < -slack || v < -slack || w < -slack)
-                    continue;
-
-                ref float height = ref lowest[row * Samples + column];
-                height = Math.Min(height, a.Y);
             }
         }
     }

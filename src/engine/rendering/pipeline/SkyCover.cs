@@ -44,6 +44,10 @@ internal static class SkyCover
         if (renderer is not MeshRenderer || renderer.MeshFor(camera) is not { IsDestroyed: false } mesh)
             return null;
 
+        // A submesh past the last material is not drawn, and a renderer without materials draws nothing.
+        if (renderer.MaterialCount == 0 || renderer.MaterialCount < mesh.SubMeshCount)
+            return null;
+
         for (int slot = 0; slot < renderer.MaterialCount; slot++)
         {
             if (renderer.GetSharedMaterial(slot) is not { IsDestroyed: false, RenderQueue: < RenderQueues.Cutout })
