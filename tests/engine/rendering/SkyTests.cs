@@ -55,12 +55,20 @@ public sealed class SkyTests : Stage
     [InlineData(5, 0, true)]
     [InlineData(10, 25, false)]
     [InlineData(30, -15, true)]
+    [InlineData(20, 0, false, true)]
+    [InlineData(10, 25, true, false, true)]
     public void The_sky_drawn_over_the_rows_that_the_ground_leaves_shows_the_picture_of_the_whole_sky(
         float pitch,
         float roll,
-        bool isTurnedQuad
+        bool isTurnedQuad,
+        bool isPartOfTheWindow = false,
+        bool isOrthographic = false
     )
     {
+        if (isPartOfTheWindow)
+            Camera.Viewport = new Rect(0.2f, 0.1f, 0.6f, 0.5f);
+        Camera.Orthographic = isOrthographic;
+        Camera.OrthographicSize = 2;
         Camera.Transform.Position = new Vector3(0, 1, -3);
         Camera.Transform.Rotation = Quaternion.Euler(pitch, 0, roll);
         Camera.FarClip = 30;
