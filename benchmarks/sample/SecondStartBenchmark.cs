@@ -16,7 +16,8 @@ namespace Orvane.Benchmarks.Sample;
 /// After the splash the server list and the update policy are fetched in turn; each is polled once a frame, so each
 /// costs at least the frame after its answer. Those fetches and the lookup together are the start's own waits.
 /// Where the rest goes is shown as processor time, of the game's main thread and of the whole process (the software
-/// rasteriser's threads among it), and as the methods that the runtime compiled as the game ran.
+/// rasteriser's threads among it), and as the methods that the runtime compiled as the game ran, in all and on the main
+/// thread, which the profile of the first start spares those that spare cores compile ahead of it.
 /// </summary>
 public class SecondStartBenchmark : IBenchmark
 {
@@ -110,6 +111,8 @@ public class SecondStartBenchmark : IBenchmark
                 Target.Shown("Second start: the whole process's processor time", processor.Process, "s"),
                 Target.Shown("Second start: methods that the runtime compiled as it ran", compiled.Methods, ""),
                 Target.Shown("Second start: the compiler's time on every thread", compiled.Seconds, "s"),
+                Target.Shown("Second start: methods compiled on the main thread", compiled.MainMethods, ""),
+                Target.Shown("Second start: the compiler's time on the main thread", compiled.MainSeconds, "s"),
                 Target.Shown(
                     "Second start: the function-switch fetch, which the splash hides",
                     SecondsBetween(log, "jsonFunctionSwitchList=", "functionSwitchList : "),
@@ -137,14 +140,19 @@ public class SecondStartBenchmark : IBenchmark
         );
     }
 
-    /// <summary>The methods that the runtime had compiled by the end of the start-up, and its seconds on them.</summary>
-    private static (int Methods, double Seconds) CompiledOf(string[] log)
+    /// <summary>
+    /// The methods that the runtime had compiled by the end of the start-up and its seconds on them, on every thread and
+    /// on the game's main thread.
+    /// </summary>
+    private static (int Methods, double Seconds, int MainMethods, double MainSeconds) CompiledOf(string[] log)
     {
         string line = log.Last(line => line.Contains(CompiledMark, StringComparison.Ordinal));
         var words = line[(line.IndexOf(CompiledMark, StringComparison.Ordinal) + CompiledMark.Length)..].Split(' ');
         return (
             int.Parse(words[0], CultureInfo.InvariantCulture),
-            double.Parse(words[3], CultureInfo.InvariantCulture) / 1000
+            double.Parse(words[3], CultureInfo.InvariantCulture) / 1000,
+            int.Parse(words[8], CultureInfo.InvariantCulture),
+            double.Parse(words[10], CultureInfo.InvariantCulture) / 1000
         );
     }
 

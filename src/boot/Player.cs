@@ -16,6 +16,7 @@ internal static class Player
 
         try
         {
+            StartupProfile.Begin(options.DataFolder!);
             LuaLibraries.LoadRuntime();
             using var log = new LogFile(options.DataFolder!);
             using var host = DesktopHost.Open(options);

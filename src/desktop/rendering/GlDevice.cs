@@ -116,7 +116,10 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
             }
         }
         if (++frames % FramesBetweenSweeps == 0)
+        {
             ReleaseOrphans();
+            NativeHeap.GiveBackFreed();
+        }
     }
 
     public void Release(Asset asset)

@@ -13,6 +13,14 @@ public sealed class StoredFileTests : IDisposable
 {
     private const string Started = "status=Success";
 
+    /// <summary>Logged once the start has handed over to the scripts, after it has written its profile.</summary>
+    private const string Profiled = "compiled since the launch:";
+
+    private const string Profile = "start-up.profile";
+
+    /// <summary>The bytes at the head of a profile that name its format, the same in every profile that is written.</summary>
+    private const int Header = 8;
+
     /// <summary>A pixel of the panel's button that starts again after a failure, left of its text, from the top left.</summary>
     private static readonly (int X, int Y) TryAgain = (541, 640);
 
@@ -54,6 +62,40 @@ public sealed class StoredFileTests : IDisposable
         Wait.Until(() => game.ShowsGold($"spoilt-{Path.GetFileName(file)}-{how}", Enter));
     }
 
+    /// <summary>
+    /// The profile of what the runtime compiled, which the start plays on a spare core, cut short, all noise, or its
+    /// records past a whole header replaced by noise, or the counts of its header at their highest (as a crafted file
+    /// would have them): the start only loses its head start,
+    /// reaches the login panel and writes a sound profile over the spoilt one.
+    /// </summary>
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbage")]
+    [InlineData("records")]
+    [InlineData("counts")]
+    public void A_spoilt_start_up_profile_is_written_anew(string how)
+    {
+        FirstStart.Shared.CopyTo(game);
+
+        string path = Path.Combine(game.DataFolder, Profile);
+        byte[] whole = File.ReadAllBytes(path);
+        byte[] spoilt = how switch
+        {
+            "truncated" => whole[..(whole.Length / 2)],
+            "garbage" => Garbage(whole.Length),
+            "records" => [.. whole[..64], .. Garbage(whole.Length - 64)],
+            _ => [.. whole[..Header], .. Enumerable.Repeat((byte)0xFF, 24), .. whole[(Header + 24)..]],
+        };
+        File.WriteAllBytes(path, spoilt);
+        game.Launch();
+
+        game.WaitFor(Profiled);
+        Wait.Until(() => game.ShowsGold($"spoilt-profile-{how}", Enter));
+        byte[] written = File.ReadAllBytes(path);
+        Assert.NotEqual(spoilt, written);
+        Assert.Equal(whole[..Header], written[..Header]);
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_written_to_is_named_on_the_panel()
     {
@@ -89,7 +131,8 @@ public sealed class StoredFileTests : IDisposable
             {
                 using var game = new SampleGame();
                 game.Start(server.Url);
-                game.WaitFor(Started);
+                // The profile is written as the start hands over, just after the panel shows it has gone through.
+                game.WaitFor(Profiled);
                 game.Kill();
                 Folders.Copy(game.PackageFolder, Package);
                 Folders.Copy(game.DataFolder, Data);

@@ -223,9 +223,12 @@ public sealed partial class UpgradePanel
         Util.CallMethod("Game", "OnStartUp");
         VrelEventsUploadHelper.instance.BeforeLoginEventUpLoad(LoadingEvent, ScriptsStarted);
         Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.Success);
+        StartupProfile.End();
         Log.Info(
             $"compiled since the launch: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in "
-                + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms"
+                + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms, on this thread "
+                + $"{System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} in "
+                + $"{System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:0} ms"
         );
     }
 }
