@@ -43,8 +43,9 @@ public sealed record ServerOptions
     public double BattlePace { get; init; } = 1;
 
     /// <summary>
-    /// The clock that battles run by: the wall's, as a player's game runs, unless a host that is stepped by hand plays
-    /// against the server in the same process and gives its own, so that its battles keep to the frames it steps.
+    /// The clock that battles run by: the wall's, as a player's game runs, unless a test gives its own: a host that is
+    /// stepped by hand in the same process, so that its battles keep to the frames it steps, or a clock that stands
+    /// still while a player's input is on the way. While it stands still no ticks are sent, and the client waits.
     /// </summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -1,6 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using Xunit.Abstractions;
@@ -19,8 +19,30 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     /// <summary>How long a battle lasts by the battle table, in its own seconds.</summary>
     private const int BattleSeconds = 180;
 
-    /// <summary>A place on the force bar that shows once the force pays for any card of the hand, which costs 5 at most.</summary>
-    private static readonly (int X, int Y) EnoughForce = (625, 695);
+    /// <summary>The force that pays for any card of the hand, which costs 5 at most.</summary>
+    private const int EnoughForce = 5;
+
+    /// <summary>
+    /// How long a newcomer takes to drag a card to the front once she sees that the force pays for it, by the wall of a
+    /// machine that has time for her: the drag's own 0.9 s, the frames that take the press and the release in, and her
+    /// look at the bar. Her cards came 3 to 4 battle seconds apart there once the force came twice as fast, as they do
+    /// at this pace.
+    /// </summary>
+    private static readonly TimeSpan DragTime = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>The force bar's whole points as the fight panel shows them, and its most, whenever they change.</summary>
+    private const string ForceTrace = """
+
+        local shownForce, traced = FightPanel.ShowForce, nil
+        function FightPanel.ShowForce(force, maxForce)
+            shownForce(force, maxForce)
+            local line = string.format("force shown: %d of %d", math.floor(force), math.floor(maxForce))
+            if line ~= traced then
+                traced = line
+                print(line)
+            end
+        end
+        """;
 
     /// <summary>
     /// Places on the player's half towards the enemy where a newcomer drops the cards: on the meadow as the battle
@@ -54,12 +76,17 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         end)
         """;
 
-    private static readonly TimeSpan BattleDeadline = TimeSpan.FromSeconds(BattleSeconds + 60);
+    /// <summary>
+    /// How long the game may take to show a battle's result, in its own time: the battle at its pace, and the time for
+    /// which a busy machine holds the battle's clock while the newcomer drags her cards.
+    /// </summary>
+    private static readonly TimeSpan BattleDeadline = TimeSpan.FromSeconds(BattleSeconds + 120);
 
     /// <summary>The top bar's language button, which turns the lobby to Chinese.</summary>
     private static readonly (int X, int Y) Language = (987, 45);
 
     private readonly SampleGame game = new();
+    private readonly HeldClock battleClock = new();
     private SampleServer? server;
 
     public void Dispose()
@@ -68,18 +95,15 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         server?.Dispose();
     }
 
-    private Color Pixel(string picture, (int X, int Y) at) =>
-        game.Screen.Capture(picture)[at.X, ScreenHeight - 1 - at.Y];
-
-    private static bool IsForce(Color color) => color is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
-
     /// <summary>
-    /// Starts the player's first battle on a server of its own, that many times faster than the wall clock: a player
-    /// who plays cards gets the time to see the force and drag them, one who does nothing needs none.
+    /// Starts the player's first battle on a server of its own, that many times faster than the wall clock, which the
+    /// newcomer holds while she drags a card: a player who plays cards gets the time to see the force and drag them,
+    /// one who does nothing needs none.
     /// </summary>
     private void StartBattle(string name, double pace, bool ford = false, bool chinese = false)
     {
-        server = new SampleServer(new ServerOptions { BattlePace = pace });
+        server = new SampleServer(new ServerOptions { BattlePace = pace, Clock = battleClock });
+        game.AppendScript("View/FightPanel", ForceTrace);
         game.AppendScript("Logic/Game", Probe + FordCardTests.FollowsTheFront).Start(server.Url);
         game.LogIn(name, $"login-{name}");
         game.WaitFor("lobby shown");
@@ -93,6 +117,19 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         var button = ford ? RedVersusBlue : Battle;
         game.Click(button.X, button.Y);
         game.WaitFor("battle started");
+    }
+
+    /// <summary>
+    /// The force that the bar shows last and whether it is full, none before the battle's first report of it, and how
+    /// often it changed.
+    /// </summary>
+    private (int Force, bool Full, int Changes) ShownForce()
+    {
+        var lines = ForceLine().Matches(game.Log);
+        if (lines.Count == 0)
+            return (0, false, 0);
+        int force = int.Parse(lines[^1].Groups[1].Value, CultureInfo.InvariantCulture);
+        return (force, force >= int.Parse(lines[^1].Groups[2].Value, CultureInfo.InvariantCulture), lines.Count);
     }
 
     /// <summary>The player's towers standing at each battle second that the probe saw, with their hit points.</summary>
@@ -126,7 +163,8 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     {
         StartBattle(ford ? "Ines" : "Ida", pace: 2, ford);
         var front = ford ? FordFront : MeadowFront;
-        int drops = 0;
+        int drops = 0,
+            forceSeen = 0;
         game.WaitLongFor(
             "battle result shown",
             BattleDeadline,
@@ -135,11 +173,19 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
                 // A newcomer drags whatever the force pays for to the front, the hero left at home.
                 if (game.Verdicts().Length > 0 || (ford && !game.Log.Contains("camera follows the front")))
                     return;
-                if (!IsForce(Pixel($"newcomer-force-{drops}", EnoughForce)))
+                // She looks at the bar again once it has changed since she last looked, or stays full.
+                var (force, full, changes) = ShownForce();
+                if (force < EnoughForce || (changes == forceSeen && !full))
                     return;
+                // What the machine's load adds to her drag, in the harness and in the game's frames, is no time of
+                // the battle's: it runs on for as long as her drag takes an idle machine, and then waits for her.
+                battleClock.Hold(DragTime);
+                forceSeen = changes;
                 var (x, y) = front[drops++ % front.Length];
                 game.Hold(FirstCard.X, FirstCard.Y, x, y);
                 game.Release();
+                battleClock.Go();
+                output.WriteLine($"drop {drops} at battle second {Towers().Keys.DefaultIfEmpty(-1).Max()}");
             }
         );
         Wait.Until(() => game.ShowsGold(ford ? "newcomer-ford-result" : "newcomer-result", Again));
@@ -151,8 +197,10 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         // after them. In the first battle a tower still stands at 1:40 and the base holds to the end. The battle is
         // mostly won, but not always: a ford battle whose one tower fell at 1:00 was lost on time by the hurt to the
         // bases, so the verdict is left to the cause.
-        Assert.True(towers.TryGetValue(100, out var atTheMark), "The probe saw no towers at 1:40.");
-        Assert.NotEmpty(atTheMark);
+        // A frame that catches up with the battle may pass over a second: a tower that stands after 1:40 stood at it.
+        var atTheMark = towers.FirstOrDefault(pair => pair.Key >= 100);
+        Assert.True(atTheMark.Value is not null, "The probe saw no towers at or after 1:40.");
+        Assert.NotEmpty(atTheMark.Value);
         string verdict = Assert.Single(game.Verdicts());
         Assert.NotEqual("UI_YourBaseFell", Cause());
         AssertCauseFits(verdict, BattleSeconds);
@@ -191,4 +239,54 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
 
     [GeneratedRegex(@"battle result cause: (\w+)")]
     private static partial Regex CauseLine();
+
+    [GeneratedRegex(@"force shown: (\d+) of (\d+)")]
+    private static partial Regex ForceLine();
+
+    /// <summary>
+    /// The clock that the server's battle runs by: the wall's, but once held it runs on for the span given and then
+    /// stands still until it is let go, from where it stood.
+    /// </summary>
+    private sealed class HeldClock : TimeProvider
+    {
+        private readonly Lock gate = new();
+        private readonly Stopwatch wall = Stopwatch.StartNew();
+        private TimeSpan lost;
+        private TimeSpan? until;
+
+        public TimeSpan Now
+        {
+            get
+            {
+                lock (gate)
+                {
+                    var now = wall.Elapsed - lost;
+                    return until is { } most && now > most ? most : now;
+                }
+            }
+        }
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => Now.Ticks;
+
+        /// <summary>Lets the clock run on for that span at most.</summary>
+        public void Hold(TimeSpan span)
+        {
+            lock (gate)
+                until = wall.Elapsed - lost + span;
+        }
+
+        /// <summary>Lets the clock go on from where it stands.</summary>
+        public void Go()
+        {
+            lock (gate)
+            {
+                var now = wall.Elapsed - lost;
+                if (until is { } most && now > most)
+                    lost += now - most;
+                until = null;
+            }
+        }
+    }
 }
