@@ -109,6 +109,16 @@ public class SecondStartBenchmark : IBenchmark
                 ),
                 Target.Shown("Second start: the main thread's processor time", processor.MainThread, "s"),
                 Target.Shown("Second start: the whole process's processor time", processor.Process, "s"),
+                Target.Shown(
+                    "Second start: the software rasteriser's threads' processor time",
+                    processor.Rasteriser,
+                    "s"
+                ),
+                Target.Shown(
+                    "Second start: the rasteriser's processor time a frame",
+                    processor.Rasteriser / (seconds * FrameRateOf(log)) * 1000,
+                    "ms"
+                ),
                 Target.Shown("Second start: methods that the runtime compiled as it ran", compiled.Methods, ""),
                 Target.Shown("Second start: the compiler's time on every thread", compiled.Seconds, "s"),
                 Target.Shown("Second start: methods compiled on the main thread", compiled.MainMethods, ""),
@@ -212,13 +222,32 @@ public class SecondStartBenchmark : IBenchmark
     /// <summary>
     /// Seconds of processor time, in the system's and the process's own code together, read as soon as the mark is seen.
     /// </summary>
-    private readonly record struct ProcessorTime(double MainThread, double Process)
+    private readonly record struct ProcessorTime(double MainThread, double Process, double Rasteriser)
     {
+        /// <summary>The software rasteriser names each of its drawing threads after itself.</summary>
+        private const string RasteriserThread = "llvmpipe";
+
         public static ProcessorTime Of(Process game)
         {
             game.Refresh();
-            var main = game.Threads.Cast<ProcessThread>().First(thread => thread.Id == game.Id);
-            return new(main.TotalProcessorTime.TotalSeconds, game.TotalProcessorTime.TotalSeconds);
+            var threads = game.Threads.Cast<ProcessThread>().ToList();
+            var main = threads.First(thread => thread.Id == game.Id);
+            double rasteriser = threads
+                .Where(thread => NameOf(game, thread).StartsWith(RasteriserThread, StringComparison.Ordinal))
+                .Sum(thread => thread.TotalProcessorTime.TotalSeconds);
+            return new(main.TotalProcessorTime.TotalSeconds, game.TotalProcessorTime.TotalSeconds, rasteriser);
+        }
+
+        private static string NameOf(Process game, ProcessThread thread)
+        {
+            try
+            {
+                return File.ReadAllText($"/proc/{game.Id}/task/{thread.Id}/comm");
+            }
+            catch (IOException)
+            {
+                return "";
+            }
         }
     }
 

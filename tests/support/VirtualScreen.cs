@@ -46,9 +46,11 @@ public sealed class VirtualScreen : IDisposable
                 ["SDL_VIDEO_DRIVER"] = null,
                 ["SDL_AUDIO_DRIVER"] = "dummy",
                 // The software renderer starts a rasteriser thread for each core. With several games on the machine
-                // at once those threads spend most of their time waiting on one another: two draw the same frames
-                // for half the processor time.
-                ["LP_NUM_THREADS"] = "2",
+                // at once those threads spend most of their time waiting on one another, and each is one more
+                // runnable thread for the cores to share: drawing on the game's own thread instead, a game keeps one
+                // core busy rather than three, and draws the same frames for about a fifth less processor time than
+                // with two rasteriser threads.
+                ["LP_NUM_THREADS"] = "0",
             },
         };
 

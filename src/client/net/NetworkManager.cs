@@ -1,3 +1,4 @@
+using Orvane.Engine.Scripting;
 using ProtoBuf;
 
 namespace GameLogic;
@@ -36,8 +37,9 @@ public sealed partial class NetworkManager : Manager
 
     /// <summary>
     /// The clock by which a KCP link, from its next connection, times its handshake, heartbeats and silences: the
-    /// system's, which only runs forward.
+    /// system's, which only runs forward. The scripts, which may be downloaded, neither see nor set it.
     /// </summary>
+    [ScriptHidden]
     public TimeProvider LinkClock { get; set; } = TimeProvider.System;
 
     private readonly ManualResetEventSlim removal = new();

@@ -62,7 +62,19 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
     public void Clear(RenderTexture target, Rect viewport, Color? color, bool depth)
     {
-        TargetOf(target).BindForDrawing(viewport);
+        GlRenderTexture cleared = TargetOf(target);
+        if (depth && cleared.IsWindow)
+        {
+            // A whole clear replaces one that is owed; a part of the window is cleared now over what is owed.
+            if (viewport == RenderView.Whole)
+                (cleared.OwesDepthClear, depth) = (true, false);
+            else
+                PayDepthClear(cleared);
+        }
+        if (color is null && !depth)
+            return;
+
+        cleared.BindForDrawing(viewport);
         state.Clear(color, depth);
     }
 
@@ -75,9 +87,12 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
         // Making a target, like resolving one that is sampled, disturbs the bindings; so each goes first.
         GlRenderTexture target = TargetOf(call.Target);
+        bool depthIsFar = target.OwesDepthClear && !GlState.ReadsOrWritesDepth(call);
+        if (target.OwesDepthClear && !depthIsFar)
+            PayDepthClear(target);
         program.Use(call, this);
         target.BindForDrawing(call.Viewport);
-        state.Apply(call);
+        state.Apply(call, depthIsFar);
         if (!call.Bones.IsEmpty)
             UploadPose(call.Bones);
         mesh.Draw(call.SubMesh, call.Instances);
@@ -198,6 +213,17 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
             return 0;
         gl.GetFramebufferAttachmentParameter(GLEnum.Framebuffer, buffer, size, out int bits);
         return bits;
+    }
+
+    /// <summary>Makes the window's owed clear of depth and stencil.</summary>
+    private void PayDepthClear(GlRenderTexture window)
+    {
+        if (!window.OwesDepthClear)
+            return;
+
+        window.OwesDepthClear = false;
+        window.BindForDrawing(RenderView.Whole);
+        state.Clear(null, clearDepth: true);
     }
 
     private void UploadPose(ReadOnlySpan<Matrix4x4> bones)

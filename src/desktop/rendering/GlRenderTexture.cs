@@ -61,6 +61,13 @@ internal sealed class GlRenderTexture : GlTexture
     /// <summary>Whether it draws into the window, which then shows it without a copy.</summary>
     public bool IsWindow { get; }
 
+    /// <summary>
+    /// The window's depth and stencil were last cleared over the whole window and that clear is still to be made: no
+    /// draw has needed them since. Nothing reads them back but its own draws, so a frame that only tests depth against
+    /// the far plane, as the interface does, never makes the clear at all.
+    /// </summary>
+    public bool OwesDepthClear { get; set; }
+
     /// <summary>A screen that draws into the window's framebuffer as it is; it has no storage of its own.</summary>
     public static GlRenderTexture OnWindow(GL gl, GlState state, RenderTexture screen) =>
         new(gl, state, screen, isWindow: true);

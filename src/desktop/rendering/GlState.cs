@@ -95,12 +95,32 @@ internal sealed class GlState(GL gl)
         gl.Clear(buffers);
     }
 
-    public void Apply(in DrawCall call)
+    /// <summary>
+    /// Whether a draw's result depends on the depth or stencil that it meets, or changes them. A draw that only tests
+    /// depth for nearer or equal, unmoved, passes everywhere against depth cleared to the far plane.
+    /// </summary>
+    public static bool ReadsOrWritesDepth(in DrawCall call)
+    {
+        PassState pass = call.State;
+        if (call.ValueOf(pass.StencilTest) != (int)Comparison.Off)
+            return true;
+        if (call.IgnoresDepth)
+            return false;
+        return call.ValueOf(pass.DepthWrite) != 0
+            || call.ValueOf(pass.DepthOffset) != 0
+            || Pick(Comparisons, call.ValueOf(pass.DepthTest)) is not (GLEnum.Always or GLEnum.Lequal);
+    }
+
+    /// <param name="depthIsFar">
+    /// The target's depth is all at the far plane and the draw neither changes it nor can fail against it, so its
+    /// test is left off.
+    /// </param>
+    public void Apply(in DrawCall call, bool depthIsFar = false)
     {
         PassState pass = call.State;
         SetBlend(call.ValueOf(pass.SourceBlend), call.ValueOf(pass.TargetBlend), call.ValueOf(pass.ColorMask));
         SetCull(call.IgnoresDepth ? CullMode.Off : (CullMode)call.ValueOf(pass.Cull), call.IsMirrored);
-        if (call.IgnoresDepth)
+        if (call.IgnoresDepth || depthIsFar)
             SetDepth((int)Comparison.Off, false, 0);
         else
             SetDepth(call.ValueOf(pass.DepthTest), call.ValueOf(pass.DepthWrite) != 0, call.ValueOf(pass.DepthOffset));

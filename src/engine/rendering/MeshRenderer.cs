@@ -4,6 +4,7 @@ namespace Orvane.Engine.Rendering;
 public class MeshRenderer : Renderer
 {
     private Mesh? ownMesh;
+    private BoundsCache bounds;
 
     /// <summary>The mesh, as other renderers may use it too.</summary>
     [Content]
@@ -21,7 +22,7 @@ public class MeshRenderer : Renderer
         set => SharedMesh = ownMesh = value;
     }
 
-    public override Bounds Bounds => (SharedMesh.OrNull()?.Bounds ?? default).Transformed(Transform.LocalToWorld);
+    public override Bounds Bounds => bounds.Of(SharedMesh.OrNull()?.Bounds ?? default, Transform);
 
     public override Mesh? MeshFor(Camera? camera) => SharedMesh;
 }

@@ -9,6 +9,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     private const float PoseMargin = 0.5f;
 
     private int rootPlace;
+    private BoundsCache bounds;
 
     [Content]
     public Mesh? SharedMesh { get; set; }
@@ -33,14 +34,16 @@ public sealed class SkinnedMeshRenderer : Renderer
 
             // Reading no bone spares its animator the pose.
             if (RootBone == null && local.Extents != Vector3.Zero)
-                return local.Transformed(Transform.LocalToWorld);
+                return bounds.Of(local, Transform);
             if (local.Extents == Vector3.Zero && SharedMesh != null)
             {
                 local = SharedMesh.Bounds;
                 local.Extents +=
                     Vector3.One * (Math.Max(local.Extents.X, Math.Max(local.Extents.Y, local.Extents.Z)) * PoseMargin);
             }
-            return local.Transformed(IsSkinned ? SkinMatrix(RootIndex) : Transform.LocalToWorld);
+            if (IsSkinned && JointAt(RootIndex) is { } root)
+                return bounds.Of(local, root, SharedMesh!.BindPoses[RootIndex]);
+            return bounds.Of(local, Transform);
         }
     }
 
@@ -80,7 +83,10 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     /// <summary>A missing bone leaves its vertices at rest.</summary>
     private Matrix4x4 SkinMatrix(int bone) =>
+        JointAt(bone) is { } joint ? joint.LocalToWorld * SharedMesh!.BindPoses[bone] : Transform.LocalToWorld;
+
+    private Transform? JointAt(int bone) =>
         bone < Bones.Length && bone < SharedMesh!.BindPoses.Length && Bones[bone] is { IsDestroyed: false } joint
-            ? joint.LocalToWorld * SharedMesh.BindPoses[bone]
-            : Transform.LocalToWorld;
+            ? joint
+            : null;
 }

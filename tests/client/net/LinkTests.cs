@@ -322,6 +322,24 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void A_udp_link_keeps_its_heartbeat_when_the_system_clock_passes_a_hundred_and_six_days()
+    {
+        // The system's clock counts nanoseconds since the machine started; here it stands half a second before the
+        // count in milliseconds would pass the largest number, and then moves on by one and a half seconds.
+        var seconds = 9_223_371.5;
+        Network.LinkClock = new SteppedClock(() => Volatile.Read(ref seconds), 1_000_000_000);
+        using var server = new KcpPeer();
+        ConnectUdp(server);
+        Wait.Until(() => server.Heartbeats.Count == 1, server.Turn);
+
+        Volatile.Write(ref seconds, seconds + 1.5);
+        Wait.Until(() => server.Heartbeats.Count == 2, server.Turn);
+        Assert.Equal(server.Heartbeats[0], server.Heartbeats[1]);
+        client.Host.Step();
+        Assert.Empty(client.Notes);
+    }
+
+    [Fact]
     public void A_udp_host_that_does_not_resolve_times_the_connect_out_at_once()
     {
         // The link's clock stands still, so a connect that waited for the handshake's time-out would never end.
@@ -329,6 +347,18 @@ public sealed class LinkTests : IDisposable
         Network.SendConnect((int)ServerType.GameServerUDP, "nowhere.invalid", 9);
 
         Expect("106 2");
+        // Nor can a script reach the clock, to read it or to stop it.
+        Assert.Equal(
+            "nil false",
+            client.Evaluate<string>(
+                """
+                (function(network)
+                    return tostring(network.LinkClock) .. ' '
+                        .. tostring(pcall(function() network.LinkClock = network.LinkClock end))
+                end)(LuaHelper.GetNetManager())
+                """
+            )
+        );
     }
 
     [Fact]

@@ -73,6 +73,96 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void Depth_and_stencil_in_the_window_keep_out_what_is_behind_across_cameras_masks_and_frames()
+    {
+        var world = new SceneObject("World").AddComponent<Camera>();
+        (world.BackgroundColor, world.ClearMode, world.CullingMask) = (Color.Blue, ClearMode.Color, 1 << 0);
+        // A second camera over a patch in the middle clears only its depth there, so it shows what lies behind.
+        var inset = new SceneObject("Inset").AddComponent<Camera>();
+        (inset.Depth, inset.ClearMode, inset.CullingMask) = (1, ClearMode.Depth, 1 << 1);
+        inset.Viewport = new Rect(0.375f, 0.375f, 0.25f, 0.25f);
+
+        // Glass that neither writes depth nor can fail against a clear one goes first; then a mask and what it
+        // confines, then a solid cube, then glass that passes only where it is strictly nearer.
+        Put(Glass(Color.Green, Comparison.LessEqual, 1000), new Vector3(0, 0, 8), 10);
+        Put(
+            Stencilled(Comparison.Always, StencilOperation.Replace, 1500, Color.Clear),
+            new Vector3(0, 1.6f, 4),
+            0.8f,
+            Primitive.Sphere
+        );
+        Put(Stencilled(Comparison.Equal, StencilOperation.Keep, 1501, Color.Magenta), new Vector3(0, 1.6f, 3.9f), 4);
+        Put(
+            new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red },
+            new Vector3(0, 0, 4),
+            2,
+            Primitive.Cube
+        );
+        Put(Glass(Color.Yellow, Comparison.Less, 3000), new Vector3(0, 0, 6), 6).Transform.LocalScale = new(6, 2, 1);
+        var white = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.White };
+        Put(white, new Vector3(0, 0, 10), 3, Primitive.Cube).SceneObject.Layer = 1;
+
+        // Several frames, so that what one frame leaves switched on or off is what the next one meets.
+        StepFrames(3);
+        Picture shown = screen.Capture("window-depth-and-stencil");
+        shown.AssertPixel(160, 120, Color.White);
+        shown.AssertPixel(210, 120, Color.Red);
+        shown.AssertPixel(245, 120, Color.Yellow);
+        shown.AssertPixel(280, 120, Color.Green);
+        shown.AssertPixel(310, 120, Color.Blue);
+        shown.AssertPixel(160, 203, Color.Magenta);
+        shown.AssertPixel(230, 203, Color.Green);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_frame_that_only_masks_and_a_camera_that_clears_nothing_start_from_clear_depth_and_stencil(
+        bool interfaceOnly
+    )
+    {
+        // The interface alone over the whole window, a mask and what it confines and nothing that keeps depth; or
+        // that in the left half, while the right one clears nothing and draws a solid cube, so it leans on the
+        // whole clear that starts the frame.
+        var left = new SceneObject("Left").AddComponent<Camera>();
+        (left.BackgroundColor, left.ClearMode, left.CullingMask) = (Color.Blue, ClearMode.Color, 1 << 0);
+        int centre = 160;
+        MeshRenderer? cube = null;
+        if (!interfaceOnly)
+        {
+            (left.Viewport, centre) = (new Rect(0, 0, 0.5f, 1), 80);
+            var right = new SceneObject("Right").AddComponent<Camera>();
+            (right.ClearMode, right.CullingMask) = (ClearMode.Nothing, 1 << 1);
+            (right.Viewport, right.Transform.Position) = (new Rect(0.5f, 0, 0.5f, 1), new Vector3(10, 0, 0));
+            var red = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red };
+            cube = Put(red, new Vector3(10, 0, 3), 2, Primitive.Cube);
+            cube.SceneObject.Layer = 1;
+        }
+        MeshRenderer mask = Put(
+            Stencilled(Comparison.Always, StencilOperation.Replace, 3000, Color.Clear),
+            new Vector3(-0.8f, 0, 4),
+            0.8f,
+            Primitive.Sphere
+        );
+        Put(Stencilled(Comparison.Equal, StencilOperation.Keep, 3001, Color.Magenta), new Vector3(0, 0, 4), 8);
+        StepFrames(3);
+        Picture before = screen.Capture($"window-masks-before-{interfaceOnly}");
+        before.AssertPixel(centre - 42, 120, Color.Magenta);
+        before.AssertPixel(centre + 42, 120, Color.Blue);
+
+        // The mask moves across and the cube goes back: neither may leave a trace of where it was.
+        mask.Transform.Position = new Vector3(0.8f, 0, 4);
+        if (cube != null)
+            cube.Transform.Position = new Vector3(10, 0, 8);
+        StepFrames(3);
+        Picture after = screen.Capture($"window-masks-after-{interfaceOnly}");
+        after.AssertPixel(centre - 42, 120, Color.Blue);
+        after.AssertPixel(centre + 42, 120, Color.Magenta);
+        if (cube != null)
+            after.AssertPixel(240, 120, Color.Red);
+    }
+
+    [Fact]
     public void Frames_never_come_faster_than_the_target_rate()
     {
         Application.TargetFrameRate = 20;
@@ -120,4 +210,37 @@ public sealed class WindowTests : IDisposable
     }
 
     private void StepUntil(Func<bool> condition) => Wait.Until(condition, host.Step);
+
+    private void StepFrames(int count)
+    {
+        int start = Time.FrameCount;
+        StepUntil(() => Time.FrameCount >= start + count);
+    }
+
+    private static MeshRenderer Put(Material material, Vector3 position, float size, Primitive shape = Primitive.Quad)
+    {
+        MeshRenderer made = Primitives.CreateObject(shape, material);
+        (made.Transform.Position, made.Transform.LocalScale) = (position, Vector3.One * size);
+        return made;
+    }
+
+    private static Material Glass(Color color, Comparison test, int queue)
+    {
+        var glass = new Material(Shader.Find(Shader.UnlitTransparent)) { Color = color, RenderQueue = queue };
+        glass.SetInt("_DepthTest", (int)test);
+        return glass;
+    }
+
+    private static Material Stencilled(Comparison test, StencilOperation operation, int queue, Color color)
+    {
+        var material = new Material(Shader.Find(Shader.Widget)) { RenderQueue = queue };
+        material.SetInt("_Stencil", 1);
+        material.SetInt("_StencilComp", (int)test);
+        material.SetInt("_StencilOp", (int)operation);
+        var texture = new Texture2D(1, 1);
+        texture.SetPixel(0, 0, color);
+        texture.Apply();
+        material.MainTexture = texture;
+        return material;
+    }
 }

@@ -106,20 +106,17 @@ public sealed partial class CrowdPlayTests : IDisposable
                 }),
         ];
 
-    /// <summary>Rests the pointer on an edge of the window, which pans the free camera that way, for that long.</summary>
-    private void PanFrom((int X, int Y) edge, double seconds) =>
-        game.Screen.Xdotool(
-            "mousemove",
-            $"{edge.X}",
-            $"{edge.Y}",
-            "sleep",
-            seconds.ToString(CultureInfo.InvariantCulture),
-            "mousemove",
-            "640",
-            "360",
-            "sleep",
-            "1"
-        );
+    /// <summary>
+    /// Rests the pointer on an edge of the window, which pans the free camera that way, for that many seconds of the
+    /// game's time, and brings it back to the middle.
+    /// </summary>
+    private void PanFrom((int X, int Y) edge, double seconds)
+    {
+        game.Point(edge.X, edge.Y);
+        SampleGame.PlayOn(seconds);
+        game.Point(640, 360);
+        SampleGame.PlayOn(1);
+    }
 
     [Fact]
     public void The_onlookers_are_drawn_while_the_camera_sees_them_and_culled_while_it_looks_away()

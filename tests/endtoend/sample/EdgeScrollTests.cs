@@ -38,16 +38,9 @@ public sealed class EdgeScrollTests : IDisposable
 
         var before = FieldView.Take(game, 1);
         game.Screen.Capture("edge-Blue-top-before");
-        game.Screen.Xdotool(
-            "mousemove",
-            $"{ScreenWidth / 2}",
-            "0",
-            "sleep",
-            "0.4",
-            "mousemove",
-            $"{ScreenWidth / 2}",
-            $"{ScreenHeight / 2}"
-        );
+        game.Point(ScreenWidth / 2, 0);
+        SampleGame.PlayOn(0.4);
+        game.Point(ScreenWidth / 2, ScreenHeight / 2);
         SampleGame.PlayOn(0.5);
         var after = FieldView.Take(game, 2);
         game.Screen.Capture("edge-Blue-top-after");

@@ -175,6 +175,9 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     /// <summary>Clicks at a pixel, measured from the top left.</summary>
     public void Click(int x, int y) => Give("mousemove", $"{x}", $"{y}", "sleep", "0.3", "click", "1");
 
+    /// <summary>Moves the pointer to a pixel, measured from the top left, and lets the game take the move in.</summary>
+    public void Point(int x, int y) => Give("mousemove", $"{x}", $"{y}");
+
     public void Press(string key) => Give("search", "--name", "^Orvane$", "windowfocus", "--sync", "key", key);
 
     public int WaitForExit()

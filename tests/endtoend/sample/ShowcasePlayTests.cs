@@ -109,23 +109,37 @@ public sealed partial class ShowcasePlayTests : IDisposable
         SampleGame.PlayOn(1.5);
     }
 
-    /// <summary>Holds the left button on a control for that long, as a player presses and holds it.</summary>
-    private void HoldOn((int X, int Y) control, double seconds) =>
-        game.Screen.Xdotool(
-            "mousemove",
-            $"{control.X}",
-            $"{control.Y}",
-            "sleep",
-            "0.3",
-            "mousedown",
-            "1",
-            "sleep",
-            seconds.ToString(CultureInfo.InvariantCulture),
-            "mouseup",
-            "1",
-            "sleep",
-            "0.5"
+    /// <summary>
+    /// Holds the left button on a control for that many seconds of the game's time, as a player presses and holds it,
+    /// and answers the least and the most of the game's time for which it can have seen the button down: the press is
+    /// taken in at some frame between the first two looks at its clock, the release between the last two.
+    /// </summary>
+    private (double Least, double Most) HoldOn((int X, int Y) control, double seconds)
+    {
+        double beforePress = game.Played;
+        game.Hold(control.X, control.Y, control.X, control.Y);
+        double pressed = game.Played;
+        SampleGame.PlayOn(seconds);
+        double releasing = game.Played;
+        game.Release();
+        double released = game.Played;
+        // The turntable's facing is traced every tenth of a second: one more trace after it has stopped.
+        SampleGame.PlayOn(0.3);
+        return (releasing - pressed, released - beforePress);
+    }
+
+    /// <summary>That a turn, in degrees, is what a hundred degrees a second gives in the time the button was down.</summary>
+    private static void AssertTurnedFor(float turn, (double Least, double Most) held)
+    {
+        const double DegreesASecond = 100;
+        // A tenth of a second either way for the frames that straddle the press and the release.
+        double least = DegreesASecond * (held.Least - 0.1),
+            most = DegreesASecond * (held.Most + 0.1);
+        Assert.True(
+            Math.Abs(turn) >= least && Math.Abs(turn) <= most,
+            $"The warden turned {turn:0.0} degrees with the button held for {held.Least:0.00} to {held.Most:0.00} s of the game's time."
         );
+    }
 
     /// <summary>The turn from one facing to another, between -180 and 180 degrees.</summary>
     private static float TurnBetween(float from, float to) => ((to - from) % 360 + 540) % 360 - 180;
@@ -163,14 +177,21 @@ public sealed partial class ShowcasePlayTests : IDisposable
 
         // A hundred degrees a second, the left arrow one way and the right the other.
         float before = Turned();
-        HoldOn(TurnLeft, 1);
+        var heldLeft = HoldOn(TurnLeft, 1);
         float left = Turned();
         game.Screen.Capture("showcase-turned-left");
-        HoldOn(TurnRight, 0.5);
+        var heldRight = HoldOn(TurnRight, 0.5);
         float right = Turned();
-        // A busy machine sees a release a few frames late, so either turn may run on by as much as 0.3 s.
-        Assert.InRange(TurnBetween(before, left), 70, 130);
-        Assert.InRange(TurnBetween(left, right), -80, -35);
+        Assert.True(
+            TurnBetween(before, left) > 0,
+            $"The left arrow turned the warden {TurnBetween(before, left):0.0} degrees."
+        );
+        Assert.True(
+            TurnBetween(left, right) < 0,
+            $"The right arrow turned the warden {TurnBetween(left, right):0.0} degrees."
+        );
+        AssertTurnedFor(TurnBetween(before, left), heldLeft);
+        AssertTurnedFor(TurnBetween(left, right), heldRight);
 
         game.Click(Archer.X, Archer.Y);
         game.WaitFor("archer shoots");

@@ -66,6 +66,26 @@ public sealed class ModelTests() : Stage(hasPixels: true)
     }
 
     [Fact]
+    public void A_skins_bounds_follow_its_root_bone_when_the_animator_moves_it_after_a_frame_has_read_them()
+    {
+        using var package = new TestPackage().AddArm().Pack();
+        Animator animator = Place(package, "arm");
+        animator.Speed = 0;
+        var skin = animator.GetComponentInChildren<SkinnedMeshRenderer>()!;
+        Transform shoulder = animator.Transform.Find("rig_Shoulder")!;
+        skin.RootBone = shoulder;
+        Host.Step();
+        (Vector3 before, Vector3 rest) = (skin.Bounds.Center, shoulder.Position);
+
+        // The bounds are read before anything else settles the pose that the animator has left waiting.
+        animator.Play("Idle", 0, 0.5f);
+        animator.Update(0);
+        Vector3 after = skin.Bounds.Center;
+        Assert.NotEqual(rest, shoulder.Position);
+        Near.Equal(shoulder.Position - rest, after - before);
+    }
+
+    [Fact]
     public void Five_hundred_animated_models_add_no_allocation_to_a_steady_frame()
     {
         using var package = new TestPackage(typeof(Puppet).Assembly)

@@ -24,6 +24,89 @@ public sealed class CameraTests() : Stage(hasPixels: false)
     }
 
     [Fact]
+    public void A_renderers_bounds_follow_its_parent_its_mesh_and_its_root_bone_after_being_read()
+    {
+        MeshRenderer quad = Add(Paint(Color.Red));
+        Transform parent = new SceneObject("Parent").Transform;
+        quad.Transform.Parent = parent;
+        Assert.Equal(new Bounds(Vector3.Zero, new Vector3(1, 1, 0)), quad.Bounds);
+        parent.Position = new Vector3(3, 0);
+        Assert.Equal(new Vector3(3, 0), quad.Bounds.Center);
+        quad.SharedMesh!.Bounds = new Bounds(Vector3.Up, Vector3.One);
+        Assert.Equal(new Bounds(new Vector3(3, 1), Vector3.One), quad.Bounds);
+
+        Mesh mesh = Primitives.Build(Primitive.Quad);
+        mesh.SetBoneWeights([.. Enumerable.Repeat(new BoneWeights(0, 0, 0, 0, new Vector4(1, 0)), 4)]);
+        mesh.SetBindPoses([Matrix4x4.Translate(Vector3.Down)]);
+        var skin = new SceneObject("Skin").AddComponent<SkinnedMeshRenderer>();
+        Transform root = new SceneObject("Root").Transform;
+        (skin.SharedMesh, skin.Bones, skin.RootBone) = (mesh, [root], root);
+        skin.LocalBounds = new Bounds(Vector3.Zero, Vector3.One);
+        Assert.Equal(Vector3.Down, skin.Bounds.Center);
+        root.Position = new Vector3(0, 5);
+        Assert.Equal(new Vector3(0, 4), skin.Bounds.Center);
+        mesh.SetBindPoses([Matrix4x4.Identity]);
+        Assert.Equal(new Vector3(0, 5), skin.Bounds.Center);
+    }
+
+    /// <summary>
+    /// Each way starts from a quad that the camera has culled once, at x = 3, and brings it to the middle of the view
+    /// without touching the renderer's own transform.
+    /// </summary>
+    [Theory]
+    [InlineData("grandparent moved")]
+    [InlineData("grandparent scaled")]
+    [InlineData("grandparent turned")]
+    [InlineData("moved under another parent")]
+    [InlineData("vertices rewritten")]
+    [InlineData("box set")]
+    [InlineData("mesh swapped")]
+    public void A_culled_renderer_is_drawn_once_a_change_above_it_or_in_its_mesh_brings_it_into_view(string way)
+    {
+        Transform grandparent = new SceneObject("Grandparent").Transform;
+        Transform parent = new SceneObject("Parent").Transform;
+        parent.SetParent(grandparent, keepWorldValues: false);
+        MeshRenderer quad = Add(Paint(Color.Red));
+        quad.Transform.SetParent(parent, keepWorldValues: false);
+        Mesh mesh = quad.Mesh;
+        Transform away = way is "grandparent moved" or "moved under another parent" ? grandparent : parent;
+        away.LocalPosition = new Vector3(3, 0);
+        Host.Step();
+        Assert.False(quad.IsVisible);
+
+        Vector3[] shifted = [.. mesh.Positions.ToArray().Select(position => position - new Vector3(3, 0))];
+        switch (way)
+        {
+            case "grandparent moved":
+                grandparent.LocalPosition = Vector3.Zero;
+                break;
+            case "grandparent scaled":
+                grandparent.LocalScale = Vector3.One * 0.5f;
+                break;
+            case "grandparent turned":
+                grandparent.LocalRotation = Quaternion.Euler(0, 90, 0);
+                break;
+            case "moved under another parent":
+                quad.Transform.SetParent(new SceneObject("Other").Transform, keepWorldValues: false);
+                break;
+            case "vertices rewritten":
+                mesh.SetPositions(shifted);
+                break;
+            case "box set":
+                mesh.Bounds = new Bounds(new Vector3(-3, 0), Vector3.One);
+                break;
+            case "mesh swapped":
+                Mesh other = mesh.Clone();
+                other.SetPositions(shifted);
+                quad.SharedMesh = other;
+                break;
+        }
+        Host.Step();
+        Assert.True(quad.IsVisible, way);
+        Assert.Equal(1, Graphics.Stats.DrawCalls);
+    }
+
+    [Fact]
     public void A_renderer_is_told_when_it_comes_into_view_is_drawn_and_leaves()
     {
         MeshRenderer renderer = Add(Paint(Color.Red), new Vector3(2.6f, 0));

@@ -26,7 +26,9 @@ public sealed class ShowFPS : Component
     private int frames;
     private string GameServerIp = "";
     private long lastPingTime;
-    private string guiLbl = "";
+
+    /// <summary>Until the first interval has passed there is no rate to show.</summary>
+    private bool isMeasured;
 
     public float FPS { get; private set; }
 
@@ -64,7 +66,7 @@ public sealed class ShowFPS : Component
             return;
 
         FPS = (float)(frames / (now - lastInterval));
-        guiLbl = FPS.ToString("f0");
+        isMeasured = true;
         (frames, lastInterval) = (0, now);
         LuaEventCenter.Instance.BrocastToLua(ScriptEvent.FrameRate, (int)FPS);
     }
@@ -109,11 +111,19 @@ public sealed class ShowFPS : Component
         if (AppSettings.GameInfo is not { FPSEnaled: true })
             return;
 
+        // The rate is written straight into the line as it is drawn, so that measuring it makes no text.
         Span<char> line = stackalloc char[128];
-        line.TryWrite(
-            $"fps:{guiLbl} ping:{serverPingTime} battleEngine:{Word(CppBattleEngine.IsBattleEngineActive)} C-collision:{Word(CppBattleEngine.IsUseClientCollision)}",
-            out int length
-        );
+        int length = 0;
+        if (isMeasured)
+            line.TryWrite($"fps:{FPS:f0}", out length);
+        else
+            line.TryWrite($"fps:", out length);
+        line[length..]
+            .TryWrite(
+                $" ping:{serverPingTime} battleEngine:{Word(CppBattleEngine.IsBattleEngineActive)} C-collision:{Word(CppBattleEngine.IsUseClientCollision)}",
+                out int rest
+            );
+        length += rest;
         Overlay.Label(OutlineRect, line[..length], gsOutline);
         Overlay.Label(LblRect, line[..length], gsLbl);
 

@@ -65,8 +65,20 @@ internal sealed partial class UDPSession(
         private set => currentStatus = value;
     }
 
-    /// <summary>Milliseconds on the session's clock, which only runs forward.</summary>
-    private long Now => clock.GetTimestamp() * 1000 / clock.TimestampFrequency;
+    /// <summary>
+    /// Milliseconds on the session's clock, which only runs forward. The whole seconds and the rest are scaled apart:
+    /// the system's clock counts nanoseconds since the machine started, which times a thousand would pass the largest
+    /// number after 106 days, and a link alive at that moment would then see its time fall back by months.
+    /// </summary>
+    private long Now
+    {
+        get
+        {
+            long frequency = clock.TimestampFrequency;
+            long seconds = Math.DivRem(clock.GetTimestamp(), frequency, out long rest);
+            return seconds * 1000 + rest * 1000 / frequency;
+        }
+    }
 
     private static string LogTime => $"{DateTime.Now:mm:ss.fff}";
 

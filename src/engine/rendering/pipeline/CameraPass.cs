@@ -9,6 +9,8 @@ internal sealed class CameraPass(RenderService service)
     private readonly DrawList list = new(service.Painter);
     private readonly ShadowMap shadowMap = new(service);
     private readonly HighlightPass highlights = new(service);
+    private readonly SkyBand skyBelow = new();
+    private readonly SkyBand skyAbove = new();
 
     private Painter Painter => service.Painter;
 
@@ -110,9 +112,11 @@ internal sealed class CameraPass(RenderService service)
         // The sky comes last where depths can keep it out of the pixels that are already covered.
         Material? sky = camera.ClearMode == ClearMode.Skybox ? lighting.Skybox.OrNull() : null;
         bool hasDepth = service.TargetOrScreen(camera.TargetTexture).DepthBits > 0;
-        DrawSky(hasDepth ? null : sky, plain, lit);
+        if (!hasDepth)
+            DrawSky(sky, plain, lit);
         list.DrawOpaque();
-        DrawSky(hasDepth ? sky : null, plain, lit);
+        if (hasDepth && sky != null)
+            DrawSkyUncovered(camera, sky, plain, lit);
         list.DrawTransparent();
 
         Painter.View = plain;
@@ -121,14 +125,35 @@ internal sealed class CameraPass(RenderService service)
             highlights.Draw(camera);
     }
 
-    private void DrawSky(Material? sky, in RenderView plain, in RenderView lit)
+    private void DrawSky(Material? sky, in RenderView plain, in RenderView lit, Mesh? quad = null)
     {
         if (sky == null)
             return;
 
         Painter.View = plain;
-        Painter.DrawCover(sky, Graphics.AllPasses);
+        Painter.DrawCover(sky, Graphics.AllPasses, quad: quad);
         Painter.View = lit;
+    }
+
+    /// <summary>
+    /// The sky over the rows of the view that the ground leaves uncovered, below and above those that it covers, each
+    /// reaching a row into them so that no pixel's centre is left between.
+    /// </summary>
+    private void DrawSkyUncovered(Camera camera, Material sky, in RenderView plain, in RenderView lit)
+    {
+        int rows = Math.Max(1, (int)MathF.Round(camera.PixelRect.Height));
+        (int First, int Last)? covered =
+            camera.ReplacementShader == null ? SkyCover.CoveredRows(camera, inView, rows) : null;
+        if (covered is not { } some)
+        {
+            DrawSky(sky, plain, lit);
+            return;
+        }
+
+        if (some.First > 0)
+            DrawSky(sky, plain, lit, skyBelow.Between(0, (some.First + 1f) / rows));
+        if (some.Last < rows - 1)
+            DrawSky(sky, plain, lit, skyAbove.Between((float)some.Last / rows, 1));
     }
 
     /// <summary>

@@ -118,9 +118,19 @@ internal sealed class Painter(RenderService service)
     }
 
     /// <summary>Covers the view with a material, whose shader may place the quad's depth as it likes.</summary>
-    public void DrawCover(Material material, int pass, PropertyBlock? block = null, bool ignoresDepth = false)
+    /// <param name="quad">A quad of four corners whose texture coordinates give the part of the view that it covers.</param>
+    public void DrawCover(
+        Material material,
+        int pass,
+        PropertyBlock? block = null,
+        bool ignoresDepth = false,
+        Mesh? quad = null
+    )
     {
-        var draw = new MeshDraw(service.BuiltIns.MeshOf(Primitive.Quad), Cover, material) { Block = block };
+        var draw = new MeshDraw(quad.OrNull() ?? service.BuiltIns.MeshOf(Primitive.Quad), Cover, material)
+        {
+            Block = block,
+        };
         Draw(new DrawItem(draw) { IgnoresDepth = ignoresDepth }, [Cover], pass);
     }
 

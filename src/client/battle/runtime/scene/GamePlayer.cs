@@ -93,6 +93,7 @@ public sealed partial class GamePlayer : Component
     /// <summary>The scene and its assets are there: playback begins.</summary>
     public void OnBattleLoaded()
     {
+        ReleaseLoadingGarbage();
         _isInited = true;
         JoystickMng.OrNull()?.battleCtrlInfo.Init();
         SummonSoliderPreview.instance.OrNull()?.Init();
@@ -101,6 +102,15 @@ public sealed partial class GamePlayer : Component
         ClickEffect.Instance.OrNull()?.OnBattleStart();
         MouseChange.Instance.OrNull()?.OnBattleStart();
     }
+
+    /// <summary>
+    /// Loading a battle leaves tens of megabytes of large buffers behind that only a full collection reclaims, and the
+    /// collector keeps what it frees committed for reuse. One compacting collection that hands the free memory back
+    /// runs here, before the tick player starts, so that its pause falls at the end of the loading and never in the
+    /// battle's play.
+    /// </summary>
+    private static void ReleaseLoadingGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     public void OnCardMovieLoaded(AssetBundleResourceManager? assetManager)
     {
