@@ -35,15 +35,24 @@ public sealed class SampleLobby : IDisposable
         "-----------------startPressIndex = ",
         "-------SwitchFormationCard ",
     ];
+
+    /// <summary>
+    /// What the client logs at error level as it puts the player's hero back where the server has her. A server whose
+    /// battles run faster than the client's own time sends more ticks than the client plays in a frame; the client
+    /// catches up by many ticks at once, in which the hero's model can fall seconds behind her walk orders. Such a
+    /// server sends it as a matter of course.
+    /// </summary>
+    private const string HeroPutBack = "Exception: force synchronous offset = ";
+
+    private readonly bool outrunsTheClient;
     private TestScreen? screen;
 
-    public SampleLobby(ServerOptions? options = null) =>
-        server = new SampleServer(
-            (options ?? new ServerOptions { BattlePace = 6 }) with
-            {
-                Clock = new SteppedClock(() => game.Host.RealTime),
-            }
-        );
+    public SampleLobby(ServerOptions? options = null)
+    {
+        options ??= new ServerOptions { BattlePace = 6 };
+        outrunsTheClient = options.BattlePace > 1;
+        server = new SampleServer(options with { Clock = new SteppedClock(() => game.Host.RealTime) });
+    }
 
     public HeadlessHost Host => game.Host;
 
@@ -67,7 +76,8 @@ public sealed class SampleLobby : IDisposable
             .. log
                 .Entries.Where(entry => entry.Level >= Orvane.Engine.LogLevel.Error)
                 .Select(entry => entry.Message)
-                .Where(error => !OrdinaryTraces.Any(error.StartsWith)),
+                .Where(error => !OrdinaryTraces.Any(error.StartsWith))
+                .Where(error => !(outrunsTheClient && error.StartsWith(HeroPutBack, StringComparison.Ordinal))),
         ];
 
     /// <summary>Runs Lua code in the game's scripts.</summary>
