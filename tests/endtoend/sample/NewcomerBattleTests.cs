@@ -25,8 +25,9 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     /// <summary>
     /// How long a newcomer takes to drag a card to the front once she sees that the force pays for it, by the wall of a
     /// machine that has time for her: the drag's own 0.9 s, the frames that take the press and the release in, and her
-    /// look at the bar. Her cards came 3 to 4 battle seconds apart there once the force came twice as fast, as they do
-    /// at this pace.
+    /// look at the bar. Her drags took 1.0 to 1.35 s there, so the clock is held only once a drag takes longer than
+    /// any did on such a machine. Her cards came 3 to 4 battle seconds apart there once the force came twice as fast,
+    /// as they do at this pace.
     /// </summary>
     private static readonly TimeSpan DragTime = TimeSpan.FromSeconds(1.5);
 
@@ -179,12 +180,19 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
                     return;
                 // What the machine's load adds to her drag, in the harness and in the game's frames, is no time of
                 // the battle's: it runs on for as long as her drag takes an idle machine, and then waits for her.
+                // A drag that fails lets the clock go too, so that the battle runs out as it would on the wall.
                 battleClock.Hold(DragTime);
                 forceSeen = changes;
                 var (x, y) = front[drops++ % front.Length];
-                game.Hold(FirstCard.X, FirstCard.Y, x, y);
-                game.Release();
-                battleClock.Go();
+                try
+                {
+                    game.Hold(FirstCard.X, FirstCard.Y, x, y);
+                    game.Release();
+                }
+                finally
+                {
+                    battleClock.Go();
+                }
                 output.WriteLine($"drop {drops} at battle second {Towers().Keys.DefaultIfEmpty(-1).Max()}");
             }
         );
