@@ -96,9 +96,9 @@ public sealed class FreeCameraTests : IDisposable
     /// </summary>
     private void ScrollTowards(int edge)
     {
-        game.Screen.Xdotool("mousemove", $"{edge}", $"{ScreenHeight / 2}");
+        game.Point(edge, ScreenHeight / 2);
         SampleGame.PlayOn(0.4);
-        game.Screen.Xdotool("mousemove", $"{ScreenWidth / 2}", $"{ScreenHeight / 2}");
+        game.Point(ScreenWidth / 2, ScreenHeight / 2);
         SampleGame.PlayOn(0.5);
     }
 }

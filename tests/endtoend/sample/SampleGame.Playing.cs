@@ -65,6 +65,9 @@ public sealed partial class SampleGame
             "0.3"
         );
 
+    /// <summary>Presses the left button where the pointer is, and keeps it down.</summary>
+    public void PressButton() => Give("mousedown", "1");
+
     public void Release() => Give("mouseup", "1");
 
     /// <summary>

@@ -116,8 +116,9 @@ public sealed partial class ShowcasePlayTests : IDisposable
     /// </summary>
     private (double Least, double Most) HoldOn((int X, int Y) control, double seconds)
     {
+        game.Point(control.X, control.Y);
         double beforePress = game.Played;
-        game.Hold(control.X, control.Y, control.X, control.Y);
+        game.PressButton();
         double pressed = game.Played;
         SampleGame.PlayOn(seconds);
         double releasing = game.Played;
