@@ -87,8 +87,8 @@ public sealed partial class SampleGame
 
         public const string TakesClicks = "] interface takes clicks";
 
-        // It also says each time the panels' input blocker goes up or down, which lets no click through while a panel
-        // is made and for a moment after each click.
+        // Before the frame's line it says each time the panels' input blocker has gone up or down, which lets no click
+        // through while a panel is made and for a moment after each click.
         public const string Code = """
 
             coroutine.start(function()
@@ -96,13 +96,13 @@ public sealed partial class SampleGame
                 local blocking = nil
                 while true do
                     played = played + math.min(Time.UnscaledDeltaTime, Time.MaximumDeltaTime)
-                    print(string.format("clock: frame %d at %.3f s, played %.3f s", Time.FrameCount, Time.Now, played))
                     local panels = LuaHelper.GetPanelManager()
                     local blocks = panels ~= nil and panels:IsBlocking()
                     if blocks ~= blocking then
                         blocking = blocks
                         print(blocks and "interface blocks clicks" or "interface takes clicks")
                     end
+                    print(string.format("clock: frame %d at %.3f s, played %.3f s", Time.FrameCount, Time.Now, played))
                     coroutine.step(1)
                 end
             end)

@@ -173,12 +173,13 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     public void WaitFor(string text, int times = 1) => WaitLongFor(text, DefaultDeadline, times);
 
     /// <summary>
-    /// Waits until the interface takes clicks, in a frame after the call: a panel that has just shown lets none through
-    /// until its making has ended, a few frames after it shows, and a slow game may take a click that soon.
+    /// Waits until the interface takes clicks, in a frame after the one under way at the call: a panel that has just
+    /// shown lets none through until its making has ended, a few frames after it shows, and a slow game may take a
+    /// click that soon. The frame under way may have traced the blocker before it made the panel.
     /// </summary>
     public void WaitForClicksTaken()
     {
-        long? shown = Clock?.Frame;
+        long? shown = Clock?.Frame + 1;
         Wait.Until(
             () =>
             {
