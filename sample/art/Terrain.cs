@@ -166,18 +166,35 @@ public static class Terrain
             .Distinct();
 
     /// <summary>
-    /// A rectangle as triangles: as it stands with four corners, and with more as a fan from its middle, since
-    /// a fan from a corner would lay triangles of no area along the sides that run through it.
+    /// A rectangle, with more points along its sides, as triangles: a fan from a corner whose two sides hold no more
+    /// points, which takes two triangles fewer than its points, or else a fan from its middle, since a fan from any
+    /// other corner would lay triangles of no area along a side that runs through it.
     /// </summary>
     private static List<Vector3[]> Fan(Vector3[] face)
     {
-        if (face.Length == 4)
-            return [face];
+        int count = face.Length;
+        bool IsCorner(int at)
+        {
+            (Vector3 before, Vector3 point, Vector3 after) = (
+                face[(at + count - 1) % count],
+                face[at],
+                face[(at + 1) % count]
+            );
+            return Vector3.Cross(point - before, after - point).LengthSquared() > 0;
+        }
+        for (int at = 0; at < count; at++)
+        {
+            if (IsCorner(at) && IsCorner((at + 1) % count) && IsCorner((at + count - 1) % count))
+                return
+                [
+                    [.. face[at..], .. face[..at]],
+                ];
+        }
 
         Vector3 least = face.Aggregate(Vector3.Min);
         Vector3 most = face.Aggregate(Vector3.Max);
         Vector3 middle = (least + most) / 2;
-        return [.. face.Select((point, at) => new[] { middle, point, face[(at + 1) % face.Length] })];
+        return [.. face.Select((point, at) => new[] { middle, point, face[(at + 1) % count] })];
     }
 
     private static Vector3 Lift(Vector2 point, float height) => new(point.X, height, point.Y);
