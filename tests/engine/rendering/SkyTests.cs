@@ -133,12 +133,15 @@ public sealed class SkyTests : Stage
     /// <summary>
     /// A ground in steps, its low half at 0 and its high half at 0.5 across x = 0, seen slant-wise from the low side so
     /// that rays pass where the step's wall stands: a wall that closes the step edge to edge hides the sky; an open
-    /// step, or a wall whose corners meet the top's edge partway along it, leaves the sky drawn.
+    /// step, or a wall whose corners meet the top's edge partway along it, leaves the sky drawn. So does a face whose
+    /// normals say it faces the camera while its corners wind away, which the rasteriser turns away as a back face.
     /// </summary>
     [Theory]
     [InlineData("closed step", false)]
     [InlineData("open step", true)]
     [InlineData("wall in halves", true)]
+    [InlineData("wall wound away", true)]
+    [InlineData("top wound down", true)]
     [InlineData("closed pit", false)]
     public void A_stepped_ground_hides_the_sky_only_where_walls_close_its_steps(string ground, bool isSkyDrawn)
     {
@@ -160,6 +163,12 @@ public sealed class SkyTests : Stage
                 [new(0, 0.5f, 20), new(0, 0.5f, 0), new(0, 0, 0), new(0, 0, 20)],
                 [new(0, 0.5f, 0), new(0, 0.5f, -20), new(0, 0, -20), new(0, 0, 0)]
             ),
+            "wall wound away" => Lying(
+                Faces(low, high, [.. Enumerable.Reverse(wall)]),
+                first: 8,
+                new Vector3(-1, 0, 0)
+            ),
+            "top wound down" => Lying(Faces(low, [.. Enumerable.Reverse(high)], wall), first: 4, new Vector3(0, 1, 0)),
             _ => Faces([
                 .. Grid([-20, 1, 3, 20], [-20, -1, 1, 20], pit: (1, 1), 0.5f, 0),
                 [new(1, 0.5f, -1), new(1, 0.5f, 1), new(1, 0, 1), new(1, 0, -1)],
@@ -258,6 +267,15 @@ public sealed class SkyTests : Stage
         mesh.SetPositions([.. positions]);
         mesh.SetNormals([.. normals]);
         mesh.SetIndices([.. indices]);
+        return mesh;
+    }
+
+    /// <summary>The mesh with the normals of the quad whose corners start at that vertex turned to another way.</summary>
+    private static Mesh Lying(Mesh mesh, int first, Vector3 normal)
+    {
+        Vector3[] normals = mesh.Normals.ToArray();
+        normals.AsSpan(first, 4).Fill(normal);
+        mesh.SetNormals(normals);
         return mesh;
     }
 

@@ -224,7 +224,8 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
 
     /// <summary>
     /// The triangles of one kind, of a submesh or of them all, in the floor's terms. A wall's corners are turned, where
-    /// need be, to run the way that its normals face, as a top's run when seen from above.
+    /// need be, to run the way that its normals face, as a top's run when seen from above. A triangle whose corners wind
+    /// against its normals is neither: the rasteriser turns it away from the side that its normals face.
     /// </summary>
     private static IEnumerable<(Vector3, Vector3, Vector3)> Faces(Mesh mesh, int up, int? subMesh, FaceKind kind)
     {
@@ -248,6 +249,13 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
                     ToFloor(normals[corners[1]], up),
                     ToFloor(normals[corners[2]], up)
                 );
+                Vector3 wound = Vector3.Cross(
+                    positions[corners[1]] - positions[corners[0]],
+                    positions[corners[2]] - positions[corners[0]]
+                );
+                Vector3 normal = normals[corners[0]] + normals[corners[1]] + normals[corners[2]];
+                if (Vector3.Dot(wound, normal) <= 0)
+                    continue;
                 if (kind == FaceKind.Top)
                 {
                     bool isLevel = MathF.Abs(a.Y - b.Y) < Level && MathF.Abs(a.Y - c.Y) < Level;
@@ -259,7 +267,7 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
                 bool isUpright =
                     MathF.Abs(na.Y) < 1 - Upright && MathF.Abs(nb.Y) < 1 - Upright && MathF.Abs(nc.Y) < 1 - Upright;
                 Vector3 facing = Vector3.Cross(b - a, c - a);
-                if (!isUpright || facing.SqrMagnitude == 0)
+                if (!isUpright || facing.SqrMagnitude == 0 || MathF.Abs(facing.Y) > facing.Magnitude * (1 - Upright))
                     continue;
                 yield return Vector3.Dot(facing, na + nb + nc) < 0 ? (a, b, c) : (a, c, b);
             }
