@@ -106,51 +106,11 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
     /// The rectangle that tops at one height cover exactly, where they do: each edge of a top within the rectangle is
     /// met by an edge of another running the other way, so that together they cover every point of it the same number
     /// of times, and their areas add up to the rectangle's, so that this number is one. A crack however narrow, a hole,
-    /// or tops that meet another's edge partway along it count as no cover.
+    /// or tops that meet another's edge partway along it count as no cover. Their corners are met as seen from above,
+    /// since their heights may differ by a little.
     /// </summary>
-    private static Floor? Covering(List<(Vector3 A, Vector3 B, Vector3 C)> tops, int up)
-    {
-        var min = new Vector2(float.MaxValue, float.MaxValue);
-        var max = new Vector2(float.MinValue, float.MinValue);
-        float low = float.PositiveInfinity;
-        float high = float.NegativeInfinity;
-        double area = 0;
-        var edges = new Dictionary<(Vector2 From, Vector2 To), int>();
-        foreach ((Vector3 a, Vector3 b, Vector3 c) in tops)
-        {
-            (Vector2 p, Vector2 q, Vector2 r) = (new(a.X, a.Z), new(b.X, b.Z), new(c.X, c.Z));
-            float twice = Cross(q - p, r - p);
-            if (twice == 0)
-                continue;
-            if (twice < 0)
-                (q, r, twice) = (r, q, -twice);
-
-            area += twice / 2.0;
-            foreach ((Vector2 from, Vector2 to) in (ReadOnlySpan<(Vector2, Vector2)>)[(p, q), (q, r), (r, p)])
-                edges[(from, to)] = edges.GetValueOrDefault((from, to)) + 1;
-            min = Vector2.Min(min, Vector2.Min(p, Vector2.Min(q, r)));
-            max = Vector2.Max(max, Vector2.Max(p, Vector2.Max(q, r)));
-            foreach (float height in (ReadOnlySpan<float>)[a.Y, b.Y, c.Y])
-                (low, high) = (Math.Min(low, height), Math.Max(high, height));
-        }
-        if (edges.Count == 0 || min.X >= max.X || min.Y >= max.Y)
-            return null;
-
-        double whole = (double)(max.X - min.X) * (max.Y - min.Y);
-        if (Math.Abs(area - whole) > whole * AreaSlack)
-            return null;
-        foreach (((Vector2 from, Vector2 to), int count) in edges)
-        {
-            bool onSide =
-                (from.X == min.X && to.X == min.X)
-                || (from.X == max.X && to.X == max.X)
-                || (from.Y == min.Y && to.Y == min.Y)
-                || (from.Y == max.Y && to.Y == max.Y);
-            if (!onSide && edges.GetValueOrDefault((to, from)) != count)
-                return null;
-        }
-        return new Floor(up, min, max, low, high);
-    }
+    private static Floor? Covering(List<(Vector3 A, Vector3 B, Vector3 C)> tops, int up) =>
+        Closed(tops, walls: [], up, isSeenFromAbove: true);
 
     /// <summary>
     /// The rectangle that a submesh's tops cover at several heights, where its walls close every step between them: the
@@ -161,9 +121,25 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
     /// gap or a pit leaves an edge unmet; a corner on another's edge partway along it, whose pixels the rasteriser may
     /// leave open, is no meeting either.
     /// </summary>
-    private static Floor? Stepped(Mesh mesh, int up, int subMesh)
+    private static Floor? Stepped(Mesh mesh, int up, int subMesh) =>
+        Closed(
+            [.. Faces(mesh, up, subMesh, FaceKind.Top)],
+            Faces(mesh, up, subMesh, FaceKind.Wall),
+            up,
+            isSeenFromAbove: false
+        );
+
+    /// <summary>
+    /// The rectangle that the tops cover once, where their edges and the walls' within it are each met by one running
+    /// the other way; the walls are looked at only once the tops' areas add up to the rectangle's.
+    /// </summary>
+    private static Floor? Closed(
+        List<(Vector3 A, Vector3 B, Vector3 C)> tops,
+        IEnumerable<(Vector3, Vector3, Vector3)> walls,
+        int up,
+        bool isSeenFromAbove
+    )
     {
-        List<(Vector3 A, Vector3 B, Vector3 C)> tops = [.. Faces(mesh, up, subMesh, FaceKind.Top)];
         if (tops.Count == 0)
             return null;
 
@@ -181,7 +157,10 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
                 continue;
 
             area += Math.Abs(twice) / 2.0;
-            AddEdges(edges, twice > 0 ? (a, b, c) : (a, c, b));
+            (Vector3, Vector3, Vector3) corners = isSeenFromAbove
+                ? (new(p.X, 0, p.Y), new(q.X, 0, q.Y), new(r.X, 0, r.Y))
+                : (a, b, c);
+            AddEdges(edges, twice > 0 ? corners : (corners.Item1, corners.Item3, corners.Item2));
             min = Vector2.Min(min, Vector2.Min(p, Vector2.Min(q, r)));
             max = Vector2.Max(max, Vector2.Max(p, Vector2.Max(q, r)));
             foreach (float height in (ReadOnlySpan<float>)[a.Y, b.Y, c.Y])
@@ -193,7 +172,7 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
         double whole = (double)(max.X - min.X) * (max.Y - min.Y);
         if (Math.Abs(area - whole) > whole * AreaSlack)
             return null;
-        foreach ((Vector3 a, Vector3 b, Vector3 c) in Faces(mesh, up, subMesh, FaceKind.Wall))
+        foreach ((Vector3 a, Vector3 b, Vector3 c) in walls)
             AddEdges(edges, (a, b, c));
         foreach (((Vector3 from, Vector3 to), int count) in edges)
         {
