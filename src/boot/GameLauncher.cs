@@ -142,7 +142,9 @@ internal sealed class GameLauncher : Component
         try
         {
             using var stream = new MemoryStream(image);
-            ComponentTypes.Register(AssemblyLoadContext.Default.LoadFromStream(stream));
+            var module = AssemblyLoadContext.Default.LoadFromStream(stream);
+            CodeModuleProfile.Begin(Application.DataFolder, module);
+            ComponentTypes.Register(module);
         }
         catch (Exception failure) when (failure is BadImageFormatException or ReflectionTypeLoadException)
         {

@@ -29,6 +29,7 @@ public static class StartupProfile
     /// </summary>
     public static void End()
     {
+        CodeModuleProfile.End();
         if (!recording)
             return;
         recording = false;
