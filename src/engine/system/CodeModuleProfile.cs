@@ -81,16 +81,11 @@ public static class CodeModuleProfile
                 )
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
-            catch (Exception failure)
-                when (failure
-                        is ArgumentException
-                            or BadImageFormatException
-                            or TypeLoadException
-                            or MissingMethodException
-                            or FileNotFoundException
-                )
+            // A thread of its own has no caller to hand a failure to, and one would end the process: whatever a
+            // token names, the main thread compiles it when it comes to it, and meets any fault there.
+            catch (Exception failure) when (failure is not OutOfMemoryException)
             {
-                // The main thread compiles it when it comes to it, and meets any fault there.
+                continue;
             }
         }
     }
@@ -143,10 +138,12 @@ public static class CodeModuleProfile
                 || compiled.Payload is not { } values
             )
                 return;
-            int token = unchecked(
-                (int)Convert.ToUInt32(values[names.IndexOf("MethodToken")], CultureInfo.InvariantCulture)
-            );
-            string? typeName = values[names.IndexOf("MethodNamespace")] as string;
+            int tokenAt = names.IndexOf("MethodToken");
+            int typeAt = names.IndexOf("MethodNamespace");
+            if (tokenAt < 0 || typeAt < 0 || values[tokenAt] is not uint unsigned)
+                return;
+            int token = unchecked((int)unsigned);
+            string? typeName = values[typeAt] as string;
             if (IsOwn(token, typeName))
                 lock (gate)
                     if (seen.Add(token))
