@@ -245,7 +245,13 @@ public class SecondStartBenchmark : IBenchmark
             while (DateTime.UtcNow < until && !game.HasExited)
             {
                 if (MarkedAt(log, launched) is { } opened)
-                    return ((opened - launched).TotalSeconds, ProcessorTime.Of(game));
+                {
+                    var started = ((opened - launched).TotalSeconds, ProcessorTime.Of(game));
+                    // A worker writes the start's profiles after the hand-over, for the next start to play.
+                    while (DateTime.UtcNow < until && !game.HasExited && !Holds(log, CompiledMark))
+                        Thread.Sleep(20);
+                    return started;
+                }
                 Thread.Sleep(20);
             }
             throw new TimeoutException($"The login screen did not open within {Patience}.");
@@ -292,10 +298,7 @@ public class SecondStartBenchmark : IBenchmark
     /// <summary>When the log says that the login screen opened, by the log's own clock.</summary>
     private static DateTime? MarkedAt(string log, DateTime launched)
     {
-        if (!File.Exists(log))
-            return null;
-        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        while (reader.ReadLine() is { } line)
+        foreach (string line in LinesOf(log))
         {
             if (!line.EndsWith(Mark, StringComparison.Ordinal))
                 continue;
@@ -303,5 +306,18 @@ public class SecondStartBenchmark : IBenchmark
             return marked < launched.AddHours(-12) ? marked.AddDays(1) : marked;
         }
         return null;
+    }
+
+    private static bool Holds(string log, string mark) =>
+        LinesOf(log).Any(line => line.Contains(mark, StringComparison.Ordinal));
+
+    /// <summary>The lines that the running game has written so far.</summary>
+    private static IEnumerable<string> LinesOf(string log)
+    {
+        if (!File.Exists(log))
+            yield break;
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        while (reader.ReadLine() is { } line)
+            yield return line;
     }
 }

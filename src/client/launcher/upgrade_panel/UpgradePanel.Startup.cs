@@ -226,12 +226,12 @@ public sealed partial class UpgradePanel
         Util.CallMethod("Game", "OnStartUp");
         VrelEventsUploadHelper.instance.BeforeLoginEventUpLoad(LoadingEvent, ScriptsStarted);
         Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.Success);
-        StartupProfile.End();
-        Log.Info(
+        string compiled =
             $"compiled since the launch: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in "
-                + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms, on this thread "
-                + $"{System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} in "
-                + $"{System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:0} ms"
-        );
+            + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms, on this thread "
+            + $"{System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} in "
+            + $"{System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:0} ms";
+        // Writing the profiles takes the frames of the first screen some tens of milliseconds; a worker writes them.
+        _ = StartupProfile.End().ContinueWith(_ => Log.Info(compiled), TaskScheduler.Default);
     }
 }
