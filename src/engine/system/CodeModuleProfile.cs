@@ -47,15 +47,27 @@ public static class CodeModuleProfile
         ended?.Save();
     }
 
+    /// <summary>
+    /// More characters than any profile holds: a start names each method once, on a line of nine, and a module of a
+    /// hundred thousand methods would still fit. A file that is longer, or that never ends, was not written by a start.
+    /// </summary>
+    private const int MostChars = 1 << 20;
+
     private static List<int>? Read(string path, Guid version)
     {
         try
         {
-            var lines = File.ReadAllLines(path);
-            if (lines.Length == 0 || !Guid.TryParse(lines[0], out var recorded) || recorded != version)
+            char[] read = new char[MostChars + 1];
+            int length;
+            using (var file = new StreamReader(path))
+                length = file.ReadBlock(read, 0, read.Length);
+            if (length > MostChars)
+                return null;
+            using var lines = new StringReader(new string(read, 0, length));
+            if (!Guid.TryParse(lines.ReadLine(), out var recorded) || recorded != version)
                 return null;
             List<int> tokens = [];
-            foreach (string line in lines.Skip(1))
+            while (lines.ReadLine() is { } line)
             {
                 if (!int.TryParse(line, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int token))
                     return null;

@@ -100,14 +100,16 @@ public sealed class StoredFileTests : IDisposable
     }
 
     /// <summary>
-    /// The code module's profile, all noise, of another module's version, or of this module's with tokens that name
-    /// no method of it (past its end, a member of another assembly, a field): the start reaches the login panel, and a
-    /// profile that is not this module's is recorded anew under this module's version.
+    /// The code module's profile, all noise, of another module's version, of this module's with tokens that name no
+    /// method of it (past its end, a member of another assembly, a field), or a link to a file that never ends: the
+    /// start reaches the login panel, and a profile that is not this module's is recorded anew under this module's
+    /// version.
     /// </summary>
     [Theory]
     [InlineData("garbage", true)]
     [InlineData("version", true)]
     [InlineData("tokens", false)]
+    [InlineData("endless", true)]
     public void A_spoilt_code_module_profile_costs_only_its_head_start(string how, bool recordedAnew)
     {
         FirstStart.Shared.CopyTo(game);
@@ -119,15 +121,21 @@ public sealed class StoredFileTests : IDisposable
         {
             "garbage" => Garbage(4096),
             "version" => Encoding.UTF8.GetBytes(string.Join('\n', [Guid.NewGuid().ToString(), .. whole[1..]])),
-            _ => Encoding.UTF8.GetBytes(
+            "tokens" => Encoding.UTF8.GetBytes(
                 string.Join('\n', [whole[0], "06ffffff", "0a000001", "04000001", .. whole[1..]])
             ),
+            _ => [],
         };
-        File.WriteAllBytes(path, spoilt);
+        File.Delete(path);
+        if (how == "endless")
+            File.CreateSymbolicLink(path, "/dev/zero");
+        else
+            File.WriteAllBytes(path, spoilt);
         game.Launch();
 
         game.WaitFor(Profiled);
         Wait.Until(() => game.ShowsGold($"spoilt-module-profile-{how}", Enter));
+        Assert.Null(new FileInfo(path).LinkTarget);
         string[] written = File.ReadAllLines(path);
         Assert.Equal(whole[0], written[0]);
         Assert.Equal(recordedAnew, !File.ReadAllBytes(path).SequenceEqual(spoilt));
