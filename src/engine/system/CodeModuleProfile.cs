@@ -126,9 +126,7 @@ public static class CodeModuleProfile
                 lines = [module.ModuleVersionId.ToString(), .. tokens.Select(token => token.ToString("x8"))];
             try
             {
-                string aside = path + ".new";
-                File.WriteAllLines(aside, lines);
-                File.Move(aside, path, overwrite: true);
+                SafeFile.WriteAllText(path, string.Join('\n', lines) + '\n');
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {

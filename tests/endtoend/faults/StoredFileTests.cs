@@ -141,6 +141,27 @@ public sealed class StoredFileTests : IDisposable
         Assert.Equal(recordedAnew, !File.ReadAllBytes(path).SequenceEqual(spoilt));
     }
 
+    /// <summary>
+    /// A link left beside the code module's profile, under the name of a profile being written, to a file of the
+    /// player's: the start records the profile and leaves that file as it was.
+    /// </summary>
+    [Fact]
+    public void Recording_the_code_module_profile_writes_through_no_link_beside_it()
+    {
+        FirstStart.Shared.CopyTo(game);
+        string path = Path.Combine(game.DataFolder, CodeModuleProfile);
+        string version = File.ReadLines(path).First();
+        File.Delete(path);
+        string players = Path.Combine(game.DataFolder, "..", "players-own.txt");
+        File.WriteAllText(players, "the player's own");
+        File.CreateSymbolicLink(path + ".new", players);
+        game.Launch();
+
+        game.WaitFor(Profiled);
+        Assert.Equal("the player's own", File.ReadAllText(players));
+        Assert.Equal(version, File.ReadLines(path).First());
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_written_to_is_named_on_the_panel()
     {
