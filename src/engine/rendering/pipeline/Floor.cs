@@ -246,7 +246,7 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
                 bool isUpright =
                     MathF.Abs(na.Y) < 1 - Upright && MathF.Abs(nb.Y) < 1 - Upright && MathF.Abs(nc.Y) < 1 - Upright;
                 Vector3 facing = Vector3.Cross(b - a, c - a);
-                if (!isUpright || facing.SqrMagnitude == 0 || MathF.Abs(facing.Y) > facing.Magnitude * (1 - Upright))
+                if (!isUpright || facing.SqrMagnitude == 0)
                     continue;
                 yield return Vector3.Dot(facing, na + nb + nc) < 0 ? (a, b, c) : (a, c, b);
             }
