@@ -28,7 +28,13 @@ internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture), I
             SetSampling();
     }
 
-    public override void Dispose() => gl.DeleteTexture(Handle);
+    public override void Dispose()
+    {
+        // A picture that left its pixels here must not be read from a texture that is gone.
+        if (!IsOrphaned && Texture is Texture2D picture)
+            picture.OnLeftByDevice(this);
+        gl.DeleteTexture(Handle);
+    }
 
     /// <summary>
     /// Reads the largest level as it was last uploaded, without taking the texture's pixels first: a texture that left

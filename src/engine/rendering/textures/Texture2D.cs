@@ -30,7 +30,7 @@ public sealed partial class Texture2D : Texture
     /// </summary>
     internal bool IsKeptOnlyOnDevice { get; set; }
 
-    private byte[] Pixels => pixels ??= ReadBack();
+    private byte[] Pixels => pixels ??= store is null ? PixelCodec.Allocate(Format, (long)Width * Height) : ReadBack();
 
     /// <summary>Shows the pixels written since the last call.</summary>
     public void Apply() => Version++;
@@ -123,6 +123,20 @@ public sealed partial class Texture2D : Texture
             return;
         store = stored;
         pixels = null;
+    }
+
+    /// <summary>
+    /// Told by the device before it frees its copy: a texture that is still in use takes its pixels back, while one
+    /// that is being destroyed has no more use for them and reads as empty from then on.
+    /// </summary>
+    internal void OnLeftByDevice(IStoredPixels stored)
+    {
+        if (store != stored)
+            return;
+        if (IsBeingDestroyed || IsDestroyed)
+            store = null;
+        else
+            pixels = ReadBack();
     }
 
     private byte[] ReadBack()
