@@ -81,14 +81,14 @@ public sealed partial class SampleGame
 
         public const string Mark = "] clock: frame ";
 
-        // The time played adds up the frames' lengths as scaled time counts them, at most a third of a second each,
-        // but at a scale of one: a review played fast runs its scaled time ahead.
         public const string BlocksClicks = "] interface blocks clicks";
 
         public const string TakesClicks = "] interface takes clicks";
 
-        // Before the frame's line it says each time the panels' input blocker has gone up or down, which lets no click
-        // through while a panel is made and for a moment after each click.
+        // The time played adds up the frames' lengths as scaled time counts them, at most a third of a second each,
+        // but at a scale of one: a review played fast runs its scaled time ahead. Before the frame's line it says each
+        // time the panels' input blocker has gone up or down, which lets no click through while a panel is made and for
+        // a moment after each click.
         public const string Code = """
 
             coroutine.start(function()
