@@ -162,6 +162,7 @@ public sealed class FordPracticeAndReviewTests : IDisposable
             string result = $"ford-review-result-{shown - 1}";
             var lobby = index == 0 ? Lobby : LobbyAlone;
             Wait.Until(() => index == 0 ? game.ShowsGold(result, Again) : game.ShowsReviewEnd(result));
+            game.WaitForClicksTaken();
             game.Click(lobby.X, lobby.Y);
             game.WaitFor("lobby shown", times: shown);
             Wait.Until(() => game.ShowsGold($"ford-review-lobby-{shown}", Battle));

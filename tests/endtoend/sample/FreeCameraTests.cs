@@ -42,6 +42,7 @@ public sealed class FreeCameraTests : IDisposable
 
         game.WaitLongFor("battle result shown", BattleLength);
         Wait.Until(() => game.ShowsGold("free-camera-result", Again));
+        game.WaitForClicksTaken();
         game.Click(Again.X, Again.Y);
         game.WaitFor("battle started", times: 2);
         SampleGame.PlayOn(1);

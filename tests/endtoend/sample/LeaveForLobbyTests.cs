@@ -70,6 +70,7 @@ public sealed class LeaveForLobbyTests : IDisposable
         game.Press("Escape");
         game.WaitFor($"quit asked in a battle: {kind}");
         Wait.Until(() => game.ShowsGold(picture, QuitInBattle));
+        game.WaitForClicksTaken();
     }
 
     /// <summary>
@@ -174,6 +175,7 @@ public sealed class LeaveForLobbyTests : IDisposable
         game.Click(Battle.X, Battle.Y);
         game.WaitLongFor("battle result shown", BattleLength);
         Wait.Until(() => game.ShowsGold("leave-battle-result", Again));
+        game.WaitForClicksTaken();
         game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
 
@@ -186,6 +188,7 @@ public sealed class LeaveForLobbyTests : IDisposable
         game.WaitLongFor("battle result shown", BattleLength, times: 2);
         Wait.Until(() => game.ShowsReviewEnd("leave-review-result"));
         Assert.False(game.ShowsGold("leave-review-result-again", Again));
+        game.WaitForClicksTaken();
         game.Click(LobbyAlone.X, LobbyAlone.Y);
         game.WaitFor("lobby shown", times: 3);
         Assert.Equal(2, game.Log.AsSpan().Count("battle started"));

@@ -83,6 +83,7 @@ public sealed class MainRoadTests : IDisposable
 
         game.WaitLongFor("battle result shown", BattleLength);
         Wait.Until(() => game.ShowsGold("result", Again));
+        game.WaitForClicksTaken();
         Assert.Single(server!.FinishedBattles);
 
         game.Click(Lobby.X, Lobby.Y);
@@ -90,6 +91,7 @@ public sealed class MainRoadTests : IDisposable
         game.Press("Escape");
         game.WaitFor("quit asked");
         Wait.Until(() => game.ShowsGold("quit", QuitAnswer));
+        game.WaitForClicksTaken();
         game.Click(QuitAnswer.X, QuitAnswer.Y);
         Assert.Equal(0, game.WaitForExit());
         Assert.Empty(UnexpectedErrors());
@@ -106,6 +108,7 @@ public sealed class MainRoadTests : IDisposable
 
         game.WaitLongFor("battle result shown", BattleLength);
         Wait.Until(() => game.ShowsGold("result-again", Again));
+        game.WaitForClicksTaken();
         game.Click(Again.X, Again.Y);
 
         game.WaitFor("battle started", times: 2);

@@ -72,7 +72,8 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         );
         game.Screen.Capture("practice-result");
 
-        // At once, while the engine still tears the last practice down.
+        // As soon as the result takes clicks, while the engine still tears the last practice down.
+        game.WaitForClicksTaken();
         game.Click(Again.X, Again.Y);
         game.WaitFor("battle started", times: 2);
         Assert.Empty(server.FinishedBattles);

@@ -81,14 +81,27 @@ public sealed partial class SampleGame
 
         public const string Mark = "] clock: frame ";
 
+        public const string BlocksClicks = "] interface blocks clicks";
+
+        public const string TakesClicks = "] interface takes clicks";
+
         // The time played adds up the frames' lengths as scaled time counts them, at most a third of a second each,
-        // but at a scale of one: a review played fast runs its scaled time ahead.
+        // but at a scale of one: a review played fast runs its scaled time ahead. Before the frame's line it says each
+        // time the panels' input blocker has gone up or down, which lets no click through while a panel is made and for
+        // a moment after each click.
         public const string Code = """
 
             coroutine.start(function()
                 local played = 0
+                local blocking = nil
                 while true do
                     played = played + math.min(Time.UnscaledDeltaTime, Time.MaximumDeltaTime)
+                    local panels = LuaHelper.GetPanelManager()
+                    local blocks = panels ~= nil and panels:IsBlocking()
+                    if blocks ~= blocking then
+                        blocking = blocks
+                        print(blocks and "interface blocks clicks" or "interface takes clicks")
+                    end
                     print(string.format("clock: frame %d at %.3f s, played %.3f s", Time.FrameCount, Time.Now, played))
                     coroutine.step(1)
                 end

@@ -172,6 +172,26 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     /// <summary>Waits until the log holds the text that many times, within thirty seconds of the game's time.</summary>
     public void WaitFor(string text, int times = 1) => WaitLongFor(text, DefaultDeadline, times);
 
+    /// <summary>
+    /// Waits until the interface takes clicks, in a frame after the one under way at the call: a panel that has just
+    /// shown lets none through until its making has ended, a few frames after it shows, and a slow game may take a
+    /// click that soon. The frame under way may have traced the blocker before it made the panel.
+    /// </summary>
+    public void WaitForClicksTaken()
+    {
+        long? shown = Clock?.Frame + 1;
+        Wait.Until(
+            () =>
+            {
+                string text = Log;
+                return text.LastIndexOf(ClockTrace.TakesClicks, StringComparison.Ordinal)
+                        > text.LastIndexOf(ClockTrace.BlocksClicks, StringComparison.Ordinal)
+                    && ClockBefore(text, text.Length)?.Frame > shown;
+            },
+            every: LogPolling
+        );
+    }
+
     /// <summary>Clicks at a pixel, measured from the top left.</summary>
     public void Click(int x, int y) => Give("mousemove", $"{x}", $"{y}", "sleep", "0.3", "click", "1");
 

@@ -48,11 +48,13 @@ public sealed class ServerReviewAfterRestartTests : IDisposable
         game.Click(Battle.X, Battle.Y);
         game.WaitLongFor("battle result shown", BattleLength);
         Wait.Until(() => game.ShowsGold("review-restart-result", Again));
+        game.WaitForClicksTaken();
         game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
         game.Press("Escape");
         game.WaitFor("quit asked");
         Wait.Until(() => game.ShowsGold("review-restart-quit", QuitAnswer));
+        game.WaitForClicksTaken();
         game.Click(QuitAnswer.X, QuitAnswer.Y);
         Assert.Equal(0, game.WaitForExit());
 

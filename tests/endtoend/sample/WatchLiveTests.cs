@@ -99,6 +99,7 @@ public sealed class WatchLiveTests : IDisposable
 
         // The spectator's pointer goes back as the battle is left for the lobby.
         Wait.Until(() => game.ShowsGold("watch-live-result-buttons", Again));
+        game.WaitForClicksTaken();
         game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
         Assert.Empty(UnexpectedErrors());
