@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GameLogic;
 
 /// <summary>
@@ -8,6 +10,15 @@ public sealed partial class EventCenter
 {
     private readonly Lock mapLock = new();
     private readonly List<EventHandleInfo>?[] _EventMap = new List<EventHandleInfo>?[
+        Enum.GetValues<EventCode>().Length
+    ];
+
+    /// <summary>
+    /// How many times each handler stands in each code's list, so that a detach stops at the last of its registrations.
+    /// Bullets register as they fly and detach as they land, mostly in the order they were shot, so the one that lands
+    /// is found near the front rather than after a walk over every other bullet in flight.
+    /// </summary>
+    private readonly Dictionary<EventHandle, int>?[] registrations = new Dictionary<EventHandle, int>?[
         Enum.GetValues<EventCode>().Length
     ];
 
@@ -38,20 +49,24 @@ public sealed partial class EventCenter
     /// <summary>Removes every registration of the handler, and answers whether there was one.</summary>
     public bool DetachEvent(EventCode code, EventHandle handler)
     {
-        // A loop rather than a predicate: bullets detach one by one as they land, and a closure each would add up.
         lock (mapLock)
         {
-            if (_EventMap[(int)code] is not { } entries)
+            if (
+                _EventMap[(int)code] is not { } entries
+                || registrations[(int)code] is not { } counts
+                || !counts.Remove(handler, out int left)
+            )
                 return false;
-            int kept = 0;
-            for (int index = 0; index < entries.Count; index++)
+
+            // A loop rather than a predicate: bullets detach one by one as they land, and a closure each would add up.
+            for (int index = 0; left > 0; index++)
             {
                 if (entries[index].eventHandle != handler)
-                    entries[kept++] = entries[index];
+                    continue;
+                entries.RemoveAt(index--);
+                left--;
             }
-            int removed = entries.Count - kept;
-            entries.RemoveRange(kept, removed);
-            return removed > 0;
+            return true;
         }
     }
 
@@ -69,7 +84,11 @@ public sealed partial class EventCenter
     private void Attach(EventCode code, EventHandleInfo entry)
     {
         lock (mapLock)
+        {
             (_EventMap[(int)code] ??= []).Add(entry);
+            var counts = registrations[(int)code] ??= [];
+            CollectionsMarshal.GetValueRefOrAddDefault(counts, entry.eventHandle, out _)++;
+        }
     }
 
     private EventHandle? HandlerAt(EventCode code, int position)
@@ -84,8 +103,15 @@ public sealed partial class EventCenter
     {
         lock (mapLock)
         {
-            foreach (var entries in _EventMap)
-                entries?.RemoveAll(match);
+            for (int code = 0; code < _EventMap.Length; code++)
+            {
+                if (_EventMap[code] is not { } entries || entries.RemoveAll(match) == 0)
+                    continue;
+                var counts = registrations[code]!;
+                counts.Clear();
+                foreach (var entry in entries)
+                    CollectionsMarshal.GetValueRefOrAddDefault(counts, entry.eventHandle, out _)++;
+            }
         }
     }
 
