@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace GameLogic;
@@ -21,6 +22,9 @@ public sealed partial class EventCenter
     private readonly Dictionary<EventHandle, int>?[] registrations = new Dictionary<EventHandle, int>?[
         Enum.GetValues<EventCode>().Length
     ];
+
+    /// <summary>Moves on whenever a handler is attached or detached.</summary>
+    private int version;
 
     private EventCenter() => CheckListenerSlots(Enum.GetValues<EventCode>(), _EventMap.Length);
 
@@ -66,15 +70,31 @@ public sealed partial class EventCenter
                 entries.RemoveAt(index--);
                 left--;
             }
+            version++;
             return true;
         }
     }
 
-    /// <summary>Calls the handlers in the order of registration, those added meanwhile included.</summary>
+    /// <summary>
+    /// Calls the handlers in the order of registration, those added meanwhile included. A death is told to every bullet
+    /// in flight, so the handlers are read a few at a time under the lock rather than one by one, and read again from
+    /// the next one whenever the lists have changed since.
+    /// </summary>
     public void DispatchEvent(EventCode code, object? param1 = null, object? param2 = null, object? param3 = null)
     {
-        for (var position = 0; HandlerAt(code, position) is { } handler; position++)
-            handler(param1, param2, param3);
+        var batch = new HandlerBatch();
+        for (var position = 0; ; )
+        {
+            var read = ReadHandlers(code, position, ref batch, out var readVersion);
+            if (read == 0)
+                return;
+            for (var index = 0; index < read; index++, position++)
+            {
+                if (index > 0 && Volatile.Read(ref version) != readVersion)
+                    break;
+                batch[index](param1, param2, param3);
+            }
+        }
     }
 
     public void ClearBattleEvent() => RemoveEverywhere(static entry => entry.forBattle);
@@ -86,17 +106,25 @@ public sealed partial class EventCenter
         lock (mapLock)
         {
             (_EventMap[(int)code] ??= []).Add(entry);
+            version++;
             var counts = registrations[(int)code] ??= [];
             CollectionsMarshal.GetValueRefOrAddDefault(counts, entry.eventHandle, out _)++;
         }
     }
 
-    private EventHandle? HandlerAt(EventCode code, int position)
+    /// <summary>The handlers from that position on, as many as the batch holds, and the lists' version they were read at.</summary>
+    private int ReadHandlers(EventCode code, int position, ref HandlerBatch batch, out int readVersion)
     {
         lock (mapLock)
-            return _EventMap[(int)code] is { } entries && position < entries.Count
-                ? entries[position].eventHandle
-                : null;
+        {
+            readVersion = version;
+            if (_EventMap[(int)code] is not { } entries)
+                return 0;
+            var read = 0;
+            for (; read < HandlerBatch.Length && position + read < entries.Count; read++)
+                batch[read] = entries[position + read].eventHandle;
+            return read;
+        }
     }
 
     private void RemoveEverywhere(Predicate<EventHandleInfo> match)
@@ -107,6 +135,7 @@ public sealed partial class EventCenter
             {
                 if (_EventMap[code] is not { } entries || entries.RemoveAll(match) == 0)
                     continue;
+                version++;
                 var counts = registrations[code]!;
                 counts.Clear();
                 foreach (var entry in entries)
@@ -116,4 +145,12 @@ public sealed partial class EventCenter
     }
 
     private readonly record struct EventHandleInfo(bool forBattle, EventHandle eventHandle);
+
+    [InlineArray(Length)]
+    private struct HandlerBatch
+    {
+        public const int Length = 16;
+
+        private EventHandle first;
+    }
 }
