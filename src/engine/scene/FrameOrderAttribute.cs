@@ -4,76 +4,51 @@ namespace Orvane.Engine;
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class FrameOrderAttribute(int order) : Attribute
 {
-    /// <summary>Beyond this many orders in one list, an insertion sort is cheaper than a walk for each.</summary>
-    private const int MostOrdersDealt = 8;
-
+    /// <summary>The components from the first out of order on, while they are put in their places.</summary>
     [ThreadStatic]
-    private static List<int>? orders;
-
-    [ThreadStatic]
-    private static List<Component>? dealing;
+    private static List<Component>? unsettled;
 
     public int Order => order;
 
     /// <summary>
-    /// A stable sort. Nearly every component has the same order and the classes give few others, so each order takes
-    /// its components in one walk, in the order that they stand: a list of many in which a component of a lower order
-    /// arrives after those of a higher, as a unit from a pool does after a summoned one's clock, costs a walk for each
-    /// order rather than a move past every component of a higher one.
+    /// A stable sort. The lists are in order but for the components that arrived since the last sort, such as those of
+    /// a unit back from its pool after a summoned unit's clock of a higher order: those from the first out of order on
+    /// are sorted apart, then merged back from the end, so that each is moved past the components of a higher order
+    /// once, together, rather than one by one.
     /// </summary>
     internal static void Sort(List<Component> components)
     {
-        if (IsOrdered(components))
+        var first = FirstOutOfOrder(components);
+        if (first < 0)
             return;
 
-        var (distinct, dealt) = (orders ??= [], dealing ??= []);
-        if (!GatherOrders(components, distinct))
-        {
-            InsertionSort(components);
-            return;
-        }
+        var tail = unsettled ??= [];
+        for (var index = first; index < components.Count; index++)
+            tail.Add(components[index]);
+        InsertionSort(tail);
 
-        dealt.AddRange(components);
-        components.Clear();
-        foreach (var each in distinct)
+        var write = components.Count - 1;
+        var fromFront = first - 1;
+        for (var fromTail = tail.Count - 1; fromTail >= 0; write--)
         {
-            foreach (var component in dealt)
-            {
-                if (component.Kind.Order == each)
-                    components.Add(component);
-            }
+            // On equal orders the one already in order, which came first, stays in front.
+            if (fromFront >= 0 && components[fromFront].Kind.Order > tail[fromTail].Kind.Order)
+                components[write] = components[fromFront--];
+            else
+                components[write] = tail[fromTail--];
         }
-        dealt.Clear();
-        distinct.Clear();
+        tail.Clear();
     }
 
-    private static bool IsOrdered(List<Component> components)
+    /// <summary>The place of the first component of a lower order than the one before it; -1 when there is none.</summary>
+    private static int FirstOutOfOrder(List<Component> components)
     {
         for (var index = 1; index < components.Count; index++)
         {
             if (components[index - 1].Kind.Order > components[index].Kind.Order)
-                return false;
+                return index;
         }
-        return true;
-    }
-
-    /// <summary>The distinct orders, lowest first; false when there are too many to deal by.</summary>
-    private static bool GatherOrders(List<Component> components, List<int> distinct)
-    {
-        foreach (var component in components)
-        {
-            var each = component.Kind.Order;
-            var place = distinct.BinarySearch(each);
-            if (place >= 0)
-                continue;
-            if (distinct.Count == MostOrdersDealt)
-            {
-                distinct.Clear();
-                return false;
-            }
-            distinct.Insert(~place, each);
-        }
-        return true;
+        return -1;
     }
 
     private static void InsertionSort(List<Component> components)
