@@ -5,7 +5,8 @@ public partial class Panel
     /// <summary>The two queues between draw calls are for effects that lie between widgets.</summary>
     private const int QueueSpacing = 3;
 
-    private static readonly Comparer<Widget?> DrawingOrder = Comparer<Widget?>.Create(CompareDrawingOrder);
+    // A comparison rather than a comparer: sorting with a comparer makes a delegate of it on every call.
+    private static readonly Comparison<Widget?> DrawingOrder = CompareDrawingOrder;
 
     // A widget that leaves only empties its slot, so that leaving is cheap and safe in the middle of a pass.
     private readonly List<Widget?> widgets = [];
