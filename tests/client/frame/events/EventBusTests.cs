@@ -44,7 +44,11 @@ public sealed class EventBusTests
         Assert.Equal(["first", "last"], calls);
     }
 
-    /// <summary>Twenty handlers, more than the bus reads at once: one detaches a later one, another attaches one more.</summary>
+    /// <summary>
+    /// Twenty handlers, more than the bus reads at once, and the first of them registered twice: one attaches one more,
+    /// another detaches one among those read with it and one beyond them. Each runs once for each registration it still
+    /// has when its turn comes.
+    /// </summary>
     [Fact]
     public void A_dispatch_sees_the_handlers_that_its_own_handlers_detach_and_attach()
     {
@@ -62,10 +66,12 @@ public sealed class EventBusTests
         handlers[5] = (_, _, _) =>
         {
             calls.Add("5");
+            Instance.DetachEvent(EventCode.HeroDead, handlers[9]);
             Instance.DetachEvent(EventCode.HeroDead, handlers[17]);
         };
         foreach (var handler in handlers)
             Instance.AttachEvent(EventCode.HeroDead, handler);
+        Instance.AttachEvent(EventCode.HeroDead, handlers[0]);
 
         Instance.DispatchEvent(EventCode.HeroDead);
 
@@ -80,7 +86,6 @@ public sealed class EventBusTests
                 "6",
                 "7",
                 "8",
-                "9",
                 "10",
                 "11",
                 "12",
@@ -90,6 +95,7 @@ public sealed class EventBusTests
                 "16",
                 "18",
                 "19",
+                "0",
                 "added",
             ],
             calls
