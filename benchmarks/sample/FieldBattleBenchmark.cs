@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using battle;
+using GameLogic;
 using Orvane.EndToEnd.Tests.Sample;
 using Orvane.Engine;
 
@@ -46,9 +47,14 @@ public class FieldBattleBenchmark : IBenchmark
 
     /// <summary>
     /// Two minutes of frames played, untimed, once the fronts have met: a battle runs for three, and in its first
-    /// minute the runtime is still compiling the client's methods to their final form and the unit pools still reach
-    /// new highs as the fallen lie on the field beside their replacements. After the second minute neither shows, so
-    /// the frames measured are those the rest of a battle is made of.
+    /// minute the runtime is still compiling the client's methods to their final form and the unit pools reach new
+    /// highs every few seconds as the fallen lie on the field beside their replacements. After the second minute the
+    /// compiler is done, so the frames measured are those the rest of a battle is made of. The pools still reach a new
+    /// high now and then, and a longer warm-up does not end that: each soldier's pool holds that soldier's living and
+    /// fallen, the cards played pick soldiers at random and a fireball fells dozens of one kind at once, so a kind's
+    /// count swings from about 80 to 200 around a steady mean, and its highest so far is passed ever more rarely but
+    /// still at four and eight minutes. The minute's allocation therefore counts the instances that its new highs
+    /// make, and they are shown apart.
     /// </summary>
     private const int WarmingTicks = 120 * GameLogic.TickNotifyPlayer.NetworkFramePersecond;
 
@@ -92,6 +98,11 @@ public class FieldBattleBenchmark : IBenchmark
             .. PerUnit(large, "on the whole field"),
             Target.AtMost($"Battle: allocation a frame in the steady state of {Crowd}", crowd.Bytes, MostBytes, "B"),
             Target.AtMost("Battle: full collections in a minute of those frames", crowd.FullCollections, 0, ""),
+            Target.Shown(
+                "Battle: instances that the pools made in that minute, as they reached new highs",
+                crowd.InstancesMade,
+                ""
+            ),
         ];
     }
 
@@ -173,6 +184,7 @@ public class FieldBattleBenchmark : IBenchmark
         Work Work,
         double Bytes,
         int FullCollections,
+        int InstancesMade,
         (string Name, double Milliseconds)[] Parts
     );
 
@@ -209,14 +221,32 @@ public class FieldBattleBenchmark : IBenchmark
 
         double bytes = double.NaN;
         int fullCollections = 0;
+        int instancesBefore = PooledInstances();
         if (steady)
             (bytes, fullCollections) = Allocation(battle, minute);
 
         string[] errors = [.. battle.Errors.Distinct()];
         if (errors.Length > 0)
             throw new InvalidOperationException($"The battle logged errors:\n{string.Join('\n', errors)}");
-        return new(units, times[times.Length / 2], work, bytes, fullCollections, [.. clock.Means]);
+        return new(
+            units,
+            times[times.Length / 2],
+            work,
+            bytes,
+            fullCollections,
+            PooledInstances() - instancesBefore,
+            [.. clock.Means]
+        );
     }
+
+    /// <summary>
+    /// The instances that the battle's pool holds, in use or free. A pool makes one only when all of its own are in
+    /// use, so the count grows only as a soldier's or an effect's live and fallen reach a new high.
+    /// </summary>
+    private static int PooledInstances() =>
+        ManagerHelper
+            .ResourceManager!.assetBundlePools.poolList[AssetBundlePoolType.battle]
+            .poolItemList.Values.Sum(item => item.usingObjectList.Count + item.freeObjectList.Count);
 
     /// <summary>
     /// What the frames allocate on their own thread, the delivery of each tick apart, and the full collections in them.

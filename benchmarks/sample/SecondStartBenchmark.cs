@@ -8,16 +8,18 @@ namespace Orvane.Benchmarks.Sample;
 
 /// <summary>
 /// The real executable started twice on the same data folder under a virtual screen: the first start unpacks the
-/// package, and the second is timed from the launch until the login screen has opened. The splash's notice waits for a
-/// fixed time that no speed shortens, so that wait is left out of the figure. The table preload waits a few frames after
-/// each table, at the frame rate that start-up sets, and the second start is also given apart from those waits; the
-/// public-address lookup before the splash is the client's own wait, and is held short. The function switches are
-/// fetched while the splash shows, so that fetch is shown apart and costs the start nothing while it ends in time.
-/// After the splash the server list and the update policy are fetched in turn; each is polled once a frame, so each
-/// costs at least the frame after its answer. Those fetches and the lookup together are the start's own waits.
-/// Where the rest goes is shown as processor time, of the game's main thread and of the whole process (the software
-/// rasteriser's threads among it), and as the methods that the runtime compiled as the game ran, in all and on the main
-/// thread, which the profile of the first start spares those that spare cores compile ahead of it.
+/// package, and the second is timed from the launch until the login screen has opened. On the way the steps wait by
+/// design: frames after a step, frames between the tables, the splash's fades and its stay. The game traces each of
+/// those waits with the least time that it could take (its seconds, or the frames at their pace), and the second start
+/// is given apart from the splash's waits and apart from all of them, each shown on its own line; what a wait took
+/// beyond its least is the frames' own work, and stays in the figure. The public-address lookup before the splash is
+/// the client's own wait, and is held short. The function switches are fetched while the splash shows, so that fetch
+/// is shown apart and costs the start nothing while it ends in time. After the splash the server list and the update
+/// policy are fetched in turn; each is polled once a frame, so each costs at least the frame after its answer. Those
+/// fetches and the lookup together are the start's own waits. Where the rest goes is shown as processor time, of the
+/// game's main thread and of the whole process (the software rasteriser's threads among it), and as the methods that
+/// the runtime compiled as the game ran, in all and on the main thread, which the profile of the first start spares
+/// those that spare cores compile ahead of it.
 /// </summary>
 public class SecondStartBenchmark : IBenchmark
 {
@@ -26,6 +28,8 @@ public class SecondStartBenchmark : IBenchmark
 
     /// <summary>The most for a second start apart from the splash and the waits that the start's steps are given.</summary>
     private const double MostSecondsApartFromWaits = 1;
+    private const string SplashWaits = "splash, ";
+    private const string PreloadWaits = "table preload, after its steps";
     private const string Mark = "login screen opened";
     private const string CompiledMark = "compiled since the launch: ";
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
@@ -55,10 +59,6 @@ public class SecondStartBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The notice fades in, stays, and fades out, handing over a little before it has gone.</summary>
-    private static double SplashSeconds =>
-        2 * SplashPanel.HealthTweenDuration + SplashPanel.StaySeconds - SplashPanel.CallbackBeforeTweenFinish;
-
     public IEnumerable<Target> Targets(Measurements measured)
     {
         using var server = new SampleServer(new ServerOptions());
@@ -72,10 +72,14 @@ public class SecondStartBenchmark : IBenchmark
             Start(screen, package, data);
             var (seconds, processor) = Start(screen, package, data);
             var log = ReadLog(data);
-            var (waits, preload) = PreloadOf(log);
+            var waits = WaitsOf(log);
+            var preload = PreloadOf(log);
             var compiled = CompiledOf(log);
-            double waitSeconds = waits / FrameRateOf(log);
-            double started = seconds - SplashSeconds;
+            double splash = waits
+                .Where(wait => wait.Name.StartsWith(SplashWaits, StringComparison.Ordinal))
+                .Sum(wait => wait.Spared);
+            double allWaits = waits.Sum(wait => wait.Spared);
+            double preloadWaits = waits.Where(wait => wait.Name == PreloadWaits).Sum(wait => wait.Spared);
             double lookup = NumberAfter(log, "public address looked up in ") / 1000;
             double fetches =
                 SecondsBetween(log, "UpgradeInfoPanel status=LoadGame", "get obbPolicy is null")
@@ -83,20 +87,21 @@ public class SecondStartBenchmark : IBenchmark
             return
             [
                 Target.AtMost(
-                    $"Second start to the login screen, less the splash's {SplashSeconds:0.0} s",
-                    started,
+                    $"Second start to the login screen, less the splash's {splash:0.00} s",
+                    seconds - splash,
                     MostSeconds,
                     "s"
                 ),
                 Target.AtMost(
-                    $"Second start, less also the table preload's {waits} frames of waits",
-                    started - waitSeconds,
+                    $"Second start, less also the steps' other waits, {waits.Sum(wait => wait.Frames)} frames in all",
+                    seconds - allWaits,
                     MostSecondsApartFromWaits,
                     "s"
                 ),
+                .. waits.Select(wait => Target.Shown($"  wait: {wait.Name}, {wait.Frames} frames", wait.Spared, "s")),
                 Target.Shown(
-                    $"Table preload, apart from its {waitSeconds:0.00} s of waits",
-                    preload - waitSeconds,
+                    $"Table preload, apart from its {preloadWaits:0.00} s of waits",
+                    preload - preloadWaits,
                     "s"
                 ),
                 Target.Under("Second start: the public-address lookup before the splash", lookup, MostOwnSeconds, "s"),
@@ -136,19 +141,52 @@ public class SecondStartBenchmark : IBenchmark
         }
     }
 
-    private static string[] ReadLog(string data) => File.ReadAllLines(Path.Combine(data, Orvane.Engine.LogFile.Name));
-
-    /// <summary>The frames that the table preload waited between tables, and the seconds that it took in all.</summary>
-    private static (int Frames, double Seconds) PreloadOf(string[] log)
+    /// <summary>
+    /// The waits that the game traced before the login screen opened, those of one name summed, in the order in which
+    /// each name first waited. Each spares the figure its least time, and no more than it took.
+    /// </summary>
+    private static List<Wait> WaitsOf(string[] log)
     {
-        const string Mark = "tables preloaded in ";
-        string line = log.Last(line => line.Contains(Mark, StringComparison.Ordinal));
-        var words = line[(line.IndexOf(Mark, StringComparison.Ordinal) + Mark.Length)..].Split(' ');
-        return (
-            int.Parse(words[2], CultureInfo.InvariantCulture),
+        int opened = Array.FindIndex(log, line => line.EndsWith(Mark, StringComparison.Ordinal));
+        return
+        [
+            .. log.Take(opened < 0 ? log.Length : opened)
+                .Select(WaitOf)
+                .OfType<Wait>()
+                .GroupBy(wait => wait.Name)
+                .Select(waits => new Wait(
+                    waits.Key,
+                    waits.Sum(wait => wait.Frames),
+                    waits.Sum(wait => Math.Min(wait.Took, wait.Spared)),
+                    waits.Sum(wait => wait.Took)
+                )),
+        ];
+    }
+
+    /// <summary>Reads "name: 12.3 ms over 1 frames, at least 16.7 ms" after the mark; null for any other line.</summary>
+    private static Wait? WaitOf(string line)
+    {
+        int mark = line.IndexOf(Orvane.Engine.TracedWait.Mark, StringComparison.Ordinal);
+        if (mark < 0)
+            return null;
+        string rest = line[(mark + Orvane.Engine.TracedWait.Mark.Length)..];
+        int colon = rest.LastIndexOf(": ", StringComparison.Ordinal);
+        var words = rest[(colon + 2)..].Split(' ');
+        return new(
+            rest[..colon],
+            int.Parse(words[3], CultureInfo.InvariantCulture),
+            double.Parse(words[7], CultureInfo.InvariantCulture) / 1000,
             double.Parse(words[0], CultureInfo.InvariantCulture) / 1000
         );
     }
+
+    /// <summary>A wait as the game traced it: the frames and seconds that it took, and those that the figure is spared.</summary>
+    private sealed record Wait(string Name, int Frames, double Spared, double Took);
+
+    private static string[] ReadLog(string data) => File.ReadAllLines(Path.Combine(data, Orvane.Engine.LogFile.Name));
+
+    /// <summary>The seconds that the table preload took in all, its waits among them.</summary>
+    private static double PreloadOf(string[] log) => NumberAfter(log, "tables preloaded in ") / 1000;
 
     /// <summary>
     /// The methods that the runtime had compiled by the end of the start-up and its seconds on them, on every thread and
@@ -207,7 +245,13 @@ public class SecondStartBenchmark : IBenchmark
             while (DateTime.UtcNow < until && !game.HasExited)
             {
                 if (MarkedAt(log, launched) is { } opened)
-                    return ((opened - launched).TotalSeconds, ProcessorTime.Of(game));
+                {
+                    var started = ((opened - launched).TotalSeconds, ProcessorTime.Of(game));
+                    // A worker writes the start's profiles after the hand-over, for the next start to play.
+                    while (DateTime.UtcNow < until && !game.HasExited && !Holds(log, CompiledMark))
+                        Thread.Sleep(20);
+                    return started;
+                }
                 Thread.Sleep(20);
             }
             throw new TimeoutException($"The login screen did not open within {Patience}.");
@@ -254,10 +298,7 @@ public class SecondStartBenchmark : IBenchmark
     /// <summary>When the log says that the login screen opened, by the log's own clock.</summary>
     private static DateTime? MarkedAt(string log, DateTime launched)
     {
-        if (!File.Exists(log))
-            return null;
-        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        while (reader.ReadLine() is { } line)
+        foreach (string line in LinesOf(log))
         {
             if (!line.EndsWith(Mark, StringComparison.Ordinal))
                 continue;
@@ -265,5 +306,18 @@ public class SecondStartBenchmark : IBenchmark
             return marked < launched.AddHours(-12) ? marked.AddDays(1) : marked;
         }
         return null;
+    }
+
+    private static bool Holds(string log, string mark) =>
+        LinesOf(log).Any(line => line.Contains(mark, StringComparison.Ordinal));
+
+    /// <summary>The lines that the running game has written so far.</summary>
+    private static IEnumerable<string> LinesOf(string log)
+    {
+        if (!File.Exists(log))
+            yield break;
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        while (reader.ReadLine() is { } line)
+            yield return line;
     }
 }

@@ -124,7 +124,15 @@ public static class GlbWriter
         var outline = model.CreateMaterial("Outline");
         outline.InitializeUnlit();
 
-        foreach (var (triangles, material) in new[] { (source.Surface, surface), (source.Shell, outline) })
+        // The ground goes last, so that the surface and the outline keep their places in every model.
+        foreach (
+            var (triangles, material) in new[]
+            {
+                (source.Surface, surface),
+                (source.Shell, outline),
+                (source.Ground, surface),
+            }
+        )
         {
             if (triangles.Count == 0)
                 continue;

@@ -15,12 +15,25 @@ public sealed class MeshBuilder
     public List<int> Surface { get; } = [];
     public List<int> Shell { get; } = [];
 
-    public int TriangleCount => (Surface.Count + Shell.Count) / 3;
+    /// <summary>The ground's layers drawn as one surface, kept apart so that it can be known for a floor.</summary>
+    public List<int> Ground { get; } = [];
+
+    public int TriangleCount => (Surface.Count + Shell.Count + Ground.Count) / 3;
 
     /// <summary>Adds a solid's faces, placed by the matrix, in a linear colour.</summary>
-    public void Add(List<Vector3[]> faces, Matrix4x4 placement, Vector4 colour, int joint, bool inward = false)
+    public void Add(
+        List<Vector3[]> faces,
+        Matrix4x4 placement,
+        Vector4 colour,
+        int joint,
+        bool inward = false,
+        bool isGround = false
+    )
     {
-        var triangles = inward ? Shell : Surface;
+        var triangles =
+            inward ? Shell
+            : isGround ? Ground
+            : Surface;
         foreach (var face in faces)
         {
             var placed = face.Select(point => Vector3.Transform(point, placement)).ToArray();

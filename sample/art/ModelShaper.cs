@@ -20,24 +20,20 @@ public sealed class ModelShaper(ModelSource model, RigSource? rig, Palette palet
     public MeshBuilder Build()
     {
         var mesh = new MeshBuilder();
-        List<Slab> slabs = [.. model.Shapes.Select(SlabOf).OfType<Slab>()];
+        List<Terrain.Layer> layers = [];
         foreach (var shape in model.Shapes)
         {
-            if (SlabOf(shape) is { } slab)
-                AddSlab(mesh, shape, slab, slabs);
+            if (LayerOf(shape) is { } layer)
+                layers.Add(layer);
             else
                 AddShape(mesh, shape, Matrix4x4.Identity);
         }
+        Terrain.Add(mesh, layers);
         return mesh;
     }
 
-    /// <summary>
-    /// An upright box without an outline, as the ground's layers are, in the model's space: its top, and the heights
-    /// of its top and bottom.
-    /// </summary>
-    private sealed record Slab(Vector2 Min, Vector2 Max, float Top, float Bottom);
-
-    private Slab? SlabOf(ShapeSource shape)
+    /// <summary>An upright box without an outline, as the ground's layers are, in the model's space.</summary>
+    private Terrain.Layer? LayerOf(ShapeSource shape)
     {
         if (shape is not { Box: [var w, var h, var d], Outline: false, Bone: null, Group: null } || IsTurned(shape))
             return null;
@@ -45,72 +41,16 @@ public sealed class ModelShaper(ModelSource model, RigSource? rig, Palette palet
         float scale = (shape.Scale ?? 1) * model.Scale;
         var center = Vector(shape.At) * model.Scale;
         var half = new Vector3(w, h, d) * scale / 2;
-        return new Slab(
+        return new Terrain.Layer(
             new Vector2(center.X - half.X, center.Z - half.Z),
             new Vector2(center.X + half.X, center.Z + half.Z),
             center.Y + half.Y,
-            center.Y - half.Y
+            center.Y - half.Y,
+            palette.Linear(shape.Colour ?? "stone")
         );
     }
 
     private static bool IsTurned(ShapeSource shape) => shape.Turn is { } turn && turn.Any(angle => angle != 0);
-
-    /// <summary>
-    /// A slab's faces, with its top left out wherever a higher slab stands on it: that part never shows, and the
-    /// software rasteriser would shade the ground's layers over one another in every pixel.
-    /// </summary>
-    private void AddSlab(MeshBuilder mesh, ShapeSource shape, Slab slab, List<Slab> slabs)
-    {
-        const float Touching = 0.0001f;
-        var placement =
-            Matrix4x4.CreateScale((shape.Scale ?? 1) * model.Scale)
-            * Matrix4x4.CreateTranslation(Vector(shape.At) * model.Scale);
-        var colour = palette.Linear(shape.Colour ?? "stone");
-        var faces = SolidOf(shape, 0);
-        mesh.Add([.. faces.Where(face => !face.All(point => point.Y > 0))], placement, colour, 0);
-
-        List<(Vector2 Min, Vector2 Max)> shown = [(slab.Min, slab.Max)];
-        foreach (var above in slabs)
-        {
-            if (above.Top > slab.Top + Touching && above.Bottom <= slab.Top + Touching)
-                shown = [.. shown.SelectMany(part => Without(part, (above.Min, above.Max)))];
-        }
-        foreach (var (min, max) in shown)
-        {
-            Vector3[] top =
-            [
-                new(min.X, slab.Top, min.Y),
-                new(min.X, slab.Top, max.Y),
-                new(max.X, slab.Top, max.Y),
-                new(max.X, slab.Top, min.Y),
-            ];
-            mesh.Add([top], Matrix4x4.Identity, colour, 0);
-        }
-    }
-
-    /// <summary>What is left of a rectangle once another is taken out of it: up to four rectangles.</summary>
-    private static IEnumerable<(Vector2 Min, Vector2 Max)> Without(
-        (Vector2 Min, Vector2 Max) part,
-        (Vector2 Min, Vector2 Max) hole
-    )
-    {
-        var min = Vector2.Max(part.Min, hole.Min);
-        var max = Vector2.Min(part.Max, hole.Max);
-        if (min.X >= max.X || min.Y >= max.Y)
-        {
-            yield return part;
-            yield break;
-        }
-
-        if (part.Min.X < min.X)
-            yield return (part.Min, new Vector2(min.X, part.Max.Y));
-        if (max.X < part.Max.X)
-            yield return (new Vector2(max.X, part.Min.Y), part.Max);
-        if (part.Min.Y < min.Y)
-            yield return (new Vector2(min.X, part.Min.Y), new Vector2(max.X, min.Y));
-        if (max.Y < part.Max.Y)
-            yield return (new Vector2(min.X, max.Y), new Vector2(max.X, part.Max.Y));
-    }
 
     private void AddShape(MeshBuilder mesh, ShapeSource shape, Matrix4x4 outer)
     {

@@ -78,7 +78,7 @@ internal sealed class GameLauncher : Component
         if (Failure != null)
             yield break;
         yield return LoadGamePlayAssemblies();
-        yield return null;
+        yield return TracedWait.Frames("launcher, after loading the code");
     }
 
     private IEnumerator DownLoadDllAssets(InstalledFileCheck check)
@@ -128,7 +128,7 @@ internal sealed class GameLauncher : Component
             }
             Log.Info($"LoadMetadataForAOTAssembly:{name}. mode: SuperSet ret: 0");
         }
-        yield return null;
+        yield return TracedWait.Frames("launcher, after the metadata");
     }
 
     private IEnumerator LoadGamePlayAssemblies()
@@ -142,14 +142,16 @@ internal sealed class GameLauncher : Component
         try
         {
             using var stream = new MemoryStream(image);
-            ComponentTypes.Register(AssemblyLoadContext.Default.LoadFromStream(stream));
+            var module = AssemblyLoadContext.Default.LoadFromStream(stream);
+            CodeModuleProfile.Begin(Application.DataFolder, module);
+            ComponentTypes.Register(module);
         }
         catch (Exception failure) when (failure is BadImageFormatException or ReflectionTypeLoadException)
         {
             Stop($"The code module {CodeModule} is damaged or made for another version: {failure.Message}");
             yield break;
         }
-        yield return null;
+        yield return TracedWait.Frames("launcher, after the code module");
     }
 
     private static IEnumerator EnterGame()

@@ -81,7 +81,7 @@ public sealed class DesktopHost : EngineHost
     {
         int target = Application.TargetFrameRate;
         window.SwapInterval = Math.Max(0, RenderQuality.Current.VerticalSync);
-        double interval = 1.0 / (target > 0 ? target : window.RefreshRate + 1);
+        double interval = PacedFrameInterval = 1.0 / (target > 0 ? target : window.RefreshRate + 1);
 
         double now = RealTime;
         nextFrame = Math.Max(nextFrame + interval, now);

@@ -5,7 +5,7 @@ using Texture = Orvane.Engine.Rendering.Texture;
 namespace Orvane.Desktop;
 
 /// <summary>A texture's storage, which follows its pixels, filter and wrapping whenever it is bound.</summary>
-internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture)
+internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture), IStoredPixels
 {
     private int? version;
     private (TextureFilter, TextureWrap)? sampling;
@@ -28,7 +28,25 @@ internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture)
             SetSampling();
     }
 
-    public override void Dispose() => gl.DeleteTexture(Handle);
+    public override void Dispose()
+    {
+        // A picture that left its pixels here must not be read from a texture that is gone.
+        if (!IsOrphaned && Texture is Texture2D picture)
+            picture.OnLeftByDevice(this);
+        gl.DeleteTexture(Handle);
+    }
+
+    /// <summary>
+    /// Reads the largest level as it was last uploaded, without taking the texture's pixels first: a texture that left
+    /// them here reads them back through this.
+    /// </summary>
+    public void ReadStored(Span<byte> pixels)
+    {
+        (_, PixelFormat channels, PixelType type) = LayoutOf(Texture.Format);
+        gl.BindTexture(Kind, Handle);
+        fixed (byte* read = pixels)
+            gl.GetTexImage(Kind, 0, channels, type, read);
+    }
 
     protected static (InternalFormat Stored, PixelFormat Channels, PixelType Type) LayoutOf(TextureFormat format) =>
         format switch
@@ -62,6 +80,8 @@ internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture)
         if (Texture.HasMipmaps)
             gl.GenerateMipmap(Kind);
         SetSwizzle();
+        if (Texture is Texture2D taken)
+            taken.OnTakenByDevice(this);
     }
 
     private void SetSwizzle()

@@ -24,14 +24,18 @@ public static class StartupProfile
     }
 
     /// <summary>
-    /// Writes the profile once the start has handed over to what the player sees. A game that is then ended by force
-    /// still leaves it for the next start.
+    /// Writes the profiles once the start has handed over to what the player sees, on a worker, and answers when they
+    /// have been written. A game that is then ended by force still leaves them for the next start.
     /// </summary>
-    public static void End()
+    public static Task End()
     {
-        if (!recording)
-            return;
+        bool wasRecording = recording;
         recording = false;
-        ProfileOptimization.StartProfile(null);
+        return Task.Run(() =>
+        {
+            CodeModuleProfile.End();
+            if (wasRecording)
+                ProfileOptimization.StartProfile(null);
+        });
     }
 }

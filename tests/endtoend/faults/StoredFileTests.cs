@@ -1,3 +1,4 @@
+using System.Text;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
@@ -17,6 +18,8 @@ public sealed class StoredFileTests : IDisposable
     private const string Profiled = "compiled since the launch:";
 
     private const string Profile = "start-up.profile";
+
+    private const string CodeModuleProfile = "code-module.profile";
 
     /// <summary>The bytes at the head of a profile that name its format, the same in every profile that is written.</summary>
     private const int Header = 8;
@@ -94,6 +97,69 @@ public sealed class StoredFileTests : IDisposable
         byte[] written = File.ReadAllBytes(path);
         Assert.NotEqual(spoilt, written);
         Assert.Equal(whole[..Header], written[..Header]);
+    }
+
+    /// <summary>
+    /// The code module's profile, all noise, of another module's version, of this module's with tokens that name no
+    /// method of it (past its end, a member of another assembly, a field), or a link to a file that never ends: the
+    /// start reaches the login panel, and a profile that is not this module's is recorded anew under this module's
+    /// version.
+    /// </summary>
+    [Theory]
+    [InlineData("garbage", true)]
+    [InlineData("version", true)]
+    [InlineData("tokens", false)]
+    [InlineData("endless", true)]
+    public void A_spoilt_code_module_profile_costs_only_its_head_start(string how, bool recordedAnew)
+    {
+        FirstStart.Shared.CopyTo(game);
+
+        string path = Path.Combine(game.DataFolder, CodeModuleProfile);
+        string[] whole = File.ReadAllLines(path);
+        Assert.True(whole.Length > 100, $"The first start recorded only {whole.Length - 1} methods.");
+        byte[] spoilt = how switch
+        {
+            "garbage" => Garbage(4096),
+            "version" => Encoding.UTF8.GetBytes(string.Join('\n', [Guid.NewGuid().ToString(), .. whole[1..]])),
+            "tokens" => Encoding.UTF8.GetBytes(
+                string.Join('\n', [whole[0], "06ffffff", "0a000001", "04000001", .. whole[1..]])
+            ),
+            _ => [],
+        };
+        File.Delete(path);
+        if (how == "endless")
+            File.CreateSymbolicLink(path, "/dev/zero");
+        else
+            File.WriteAllBytes(path, spoilt);
+        game.Launch();
+
+        game.WaitFor(Profiled);
+        Wait.Until(() => game.ShowsGold($"spoilt-module-profile-{how}", Enter));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        string[] written = File.ReadAllLines(path);
+        Assert.Equal(whole[0], written[0]);
+        Assert.Equal(recordedAnew, !File.ReadAllBytes(path).SequenceEqual(spoilt));
+    }
+
+    /// <summary>
+    /// A link left beside the code module's profile, under the name of a profile being written, to a file of the
+    /// player's: the start records the profile and leaves that file as it was.
+    /// </summary>
+    [Fact]
+    public void Recording_the_code_module_profile_writes_through_no_link_beside_it()
+    {
+        FirstStart.Shared.CopyTo(game);
+        string path = Path.Combine(game.DataFolder, CodeModuleProfile);
+        string version = File.ReadLines(path).First();
+        File.Delete(path);
+        string players = Path.Combine(game.DataFolder, "..", "players-own.txt");
+        File.WriteAllText(players, "the player's own");
+        File.CreateSymbolicLink(path + ".new", players);
+        game.Launch();
+
+        game.WaitFor(Profiled);
+        Assert.Equal("the player's own", File.ReadAllText(players));
+        Assert.Equal(version, File.ReadLines(path).First());
     }
 
     [Fact]

@@ -100,6 +100,27 @@ public sealed class DrawingContentTests() : Stage(hasPixels: true)
         Draw();
     }
 
+    [Fact]
+    public void A_packed_picture_reads_and_changes_as_before_once_the_device_holds_it()
+    {
+        using TestPackage package = new TestPackage()
+            .Add("four.png", FourColours().EncodeToPng(), """{ "filter": "Point" }""")
+            .Pack();
+        var texture = package.Load<Texture2D>("four");
+        MeshRenderer quad = Add(Paint(Color.White, Shader.UnlitTexture), size: 4);
+        quad.SharedMaterial!.MainTexture = texture;
+        Draw();
+
+        Assert.Equal([Color.Red, Color.Green, Color.Blue, Color.White], texture.GetPixels());
+        texture.SetPixel(1, 1, Color.Black);
+        texture.Apply();
+        Picture picture = Draw();
+        picture.AssertPixel(At(-1, -1), Color.Red);
+        picture.AssertPixel(At(1, -1), Color.Green);
+        picture.AssertPixel(At(-1, 1), Color.Blue);
+        picture.AssertPixel(At(1, 1), Color.Black);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private WeakReference DrawAndDrop()
     {

@@ -130,6 +130,70 @@ public sealed class SkyTests : Stage
         }
     }
 
+    /// <summary>
+    /// A ground in steps, its low half at 0 and its high half at 0.5 across x = 0, seen slant-wise from the low side so
+    /// that rays pass where the step's wall stands: a wall that closes the step edge to edge hides the sky; an open
+    /// step, or a wall whose corners meet the top's edge partway along it, leaves the sky drawn. So does a face whose
+    /// normals say it faces the camera while its corners wind away, which the rasteriser turns away as a back face.
+    /// </summary>
+    [Theory]
+    [InlineData("closed step", false)]
+    [InlineData("open step", true)]
+    [InlineData("wall in halves", true)]
+    [InlineData("wall wound away", true)]
+    [InlineData("top wound down", true)]
+    [InlineData("closed pit", false)]
+    public void A_stepped_ground_hides_the_sky_only_where_walls_close_its_steps(string ground, bool isSkyDrawn)
+    {
+        Camera.Transform.Position = new Vector3(-3, 2, 0);
+        Camera.Transform.Rotation = Quaternion.Euler(55, 90, 0);
+        Camera.FarClip = 60;
+        Material paint = Paint(Ground);
+        MeshRenderer renderer = Add(paint);
+        Vector3[] low = Top(-20, -20, 0, 20, 0);
+        Vector3[] high = Top(0, -20, 20, 20, 0.5f);
+        Vector3[] wall = [new(0, 0.5f, 20), new(0, 0.5f, -20), new(0, 0, -20), new(0, 0, 20)];
+        renderer.SharedMesh = ground switch
+        {
+            "closed step" => Faces(low, high, wall),
+            "open step" => Faces(low, high),
+            "wall in halves" => Faces(
+                low,
+                high,
+                [new(0, 0.5f, 20), new(0, 0.5f, 0), new(0, 0, 0), new(0, 0, 20)],
+                [new(0, 0.5f, 0), new(0, 0.5f, -20), new(0, 0, -20), new(0, 0, 0)]
+            ),
+            "wall wound away" => Lying(
+                Faces(low, high, [.. Enumerable.Reverse(wall)]),
+                first: 8,
+                new Vector3(-1, 0, 0)
+            ),
+            "top wound down" => Lying(Faces(low, [.. Enumerable.Reverse(high)], wall), first: 4, new Vector3(0, 1, 0)),
+            _ => Faces([
+                .. Grid([-20, 1, 3, 20], [-20, -1, 1, 20], pit: (1, 1), 0.5f, 0),
+                [new(1, 0.5f, -1), new(1, 0.5f, 1), new(1, 0, 1), new(1, 0, -1)],
+                [new(3, 0.5f, 1), new(3, 0.5f, -1), new(3, 0, -1), new(3, 0, 1)],
+                [new(1, 0.5f, 1), new(3, 0.5f, 1), new(3, 0, 1), new(1, 0, 1)],
+                [new(3, 0.5f, -1), new(1, 0.5f, -1), new(1, 0, -1), new(3, 0, -1)],
+            ]),
+        };
+
+        Picture banded = Draw($"sky-{ground.Replace(' ', '-')}");
+        int drawn = Graphics.Stats.DrawCalls;
+        paint.RenderQueue = RenderQueues.Cutout;
+        Picture whole = Draw();
+        int withWholeSky = Graphics.Stats.DrawCalls;
+
+        Assert.Equal(isSkyDrawn, drawn == withWholeSky);
+        for (int y = 0; y < whole.Height; y++)
+        {
+            for (int x = 0; x < whole.Width; x++)
+                Assert.True(Picture.Matches(banded[x, y], whole[x, y], 0.01f), $"The pixel at {x}, {y} differs.");
+        }
+        if (ground == "open step")
+            Assert.True(banded.Count(pixel => !Picture.Matches(pixel, Ground)) > 200, "The sky is seen.");
+    }
+
     [Fact]
     public void A_ground_drawn_in_no_material_leaves_the_sky_drawn()
     {
@@ -169,6 +233,49 @@ public sealed class SkyTests : Stage
             if (indices[subMesh].Count > 0)
                 mesh.SetIndices([.. indices[subMesh]], subMesh);
         }
+        return mesh;
+    }
+
+    /// <summary>A level square that faces up, from one corner to the other at a height, wound as a front face.</summary>
+    private static Vector3[] Top(float x0, float z0, float x1, float z1, float y) =>
+        [new(x0, y, z0), new(x0, y, z1), new(x1, y, z1), new(x1, y, z0)];
+
+    /// <summary>Level squares between the given lines, all at one height but one, the pit's, at another.</summary>
+    private static IEnumerable<Vector3[]> Grid(float[] xs, float[] zs, (int X, int Z) pit, float y, float pitY)
+    {
+        for (int x = 0; x + 1 < xs.Length; x++)
+        {
+            for (int z = 0; z + 1 < zs.Length; z++)
+                yield return Top(xs[x], zs[z], xs[x + 1], zs[z + 1], (x, z) == pit ? pitY : y);
+        }
+    }
+
+    /// <summary>Flat quads, each facing the way that its corners wind, with its own corners.</summary>
+    private static Mesh Faces(params Vector3[][] quads)
+    {
+        var mesh = new Mesh();
+        List<Vector3> positions = [];
+        List<Vector3> normals = [];
+        List<int> indices = [];
+        foreach (Vector3[] quad in quads)
+        {
+            int first = positions.Count;
+            positions.AddRange(quad);
+            normals.AddRange(Enumerable.Repeat(Vector3.Cross(quad[1] - quad[0], quad[2] - quad[0]).Normalized, 4));
+            indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        }
+        mesh.SetPositions([.. positions]);
+        mesh.SetNormals([.. normals]);
+        mesh.SetIndices([.. indices]);
+        return mesh;
+    }
+
+    /// <summary>The mesh with the normals of the quad whose corners start at that vertex turned to another way.</summary>
+    private static Mesh Lying(Mesh mesh, int first, Vector3 normal)
+    {
+        Vector3[] normals = mesh.Normals.ToArray();
+        normals.AsSpan(first, 4).Fill(normal);
+        mesh.SetNormals(normals);
         return mesh;
     }
 

@@ -57,16 +57,16 @@ public sealed class SplashPanel : Component
     {
         LauncherTemplates.ShowVersions(Util.Child(Transform, "HealthRoot/Version"));
         Fade(HealthRoot, show: true);
-        yield return Yielders.GetWaitForSeconds(HealthTweenDuration);
+        yield return TracedWait.Seconds("splash, fading in", HealthTweenDuration);
         UpgradePanel.ReportStep(ShownEvent);
 
-        yield return Yielders.GetWaitForSeconds(StaySeconds);
+        yield return TracedWait.Seconds("splash, staying", StaySeconds);
         while (ageUI != null && ageUI.ActiveSelf)
             yield return null;
 
         isOnClick = false;
         Fade(HealthRoot, show: false);
-        yield return Yielders.GetWaitForSeconds(HealthTweenDuration - CallbackBeforeTweenFinish);
+        yield return TracedWait.Seconds("splash, fading out", HealthTweenDuration - CallbackBeforeTweenFinish);
         isSplashComplete = true;
     }
 

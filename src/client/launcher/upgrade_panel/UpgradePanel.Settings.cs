@@ -17,16 +17,16 @@ public sealed partial class UpgradePanel
         if (AppSettings.Preferences == null)
         {
             InitStaticGameConfig();
-            yield return null;
+            yield return TracedWait.Frames("settings, after the preferences");
         }
         if (!HasSettings)
         {
             yield return InitGameConfig();
-            yield return null;
+            yield return TracedWait.Frames("settings, after the game's settings");
         }
         AppSettings.LoadLogSettings();
         AppSettings.LoadLangSettings();
-        yield return null;
+        yield return TracedWait.Frames("settings, after the log and language settings");
 
         if (cacheAssetAvailableOnLaunch)
             UsePersistentBundles();
@@ -46,7 +46,7 @@ public sealed partial class UpgradePanel
     public static IEnumerator InitializeXMLData()
     {
         if (!DBManager.IsLoaded)
-            yield return DBManager.PreloadLangSettings(1);
+            yield return DBManager.TracingWaits("language table, after its steps", DBManager.PreloadLangSettings(1));
     }
 
     /// <summary>A manifest that fails is only logged: each later load then fails on its own.</summary>
@@ -71,7 +71,7 @@ public sealed partial class UpgradePanel
         Log.Warning($"[UpgradePanel] package resource version - {AppSettings.ResVersion_install}");
         if (PersistentResourceVersion() is { } local)
             Log.Warning($"[UpgradePanel] local resource version - {local}");
-        yield return null;
+        yield return TracedWait.Frames("settings, after the versions");
     }
 
     /// <summary>The version of the persistent resources that automatic update would use, even one that is too old.</summary>

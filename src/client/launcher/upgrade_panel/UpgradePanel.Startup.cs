@@ -114,7 +114,7 @@ public sealed partial class UpgradePanel
 
         ShowStep(1);
         AssetBundleAsyncLoader.Initialize();
-        yield return null;
+        yield return TracedWait.Frames("start-up, after the loader");
 
         // After a retry the managers are there already, and the facade ignores this.
         AppFacade.Instance.StartUp();
@@ -122,7 +122,10 @@ public sealed partial class UpgradePanel
         ShowStep(firstTableStep);
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         int waited = DBManager.PreloadWaitedFrames;
-        yield return DBManager.Preload(ShowTableProgress, FramesPerTable);
+        yield return DBManager.TracingWaits(
+            "table preload, after its steps",
+            DBManager.Preload(ShowTableProgress, FramesPerTable)
+        );
         Log.Info(
             $"tables preloaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms, "
                 + $"{DBManager.PreloadWaitedFrames - waited} frames of them waits between tables"
@@ -134,7 +137,7 @@ public sealed partial class UpgradePanel
             OnEnterGameFailed(TableFailure);
             yield break;
         }
-        yield return null;
+        yield return TracedWait.Frames("start-up, after the tables");
         ShowStep(firstTableStep + tableSteps);
 
         void ShowTableProgress(int current, int total)
@@ -173,17 +176,17 @@ public sealed partial class UpgradePanel
             yield return entry.OnUpgradeFinished();
         }
         ShowStep(11);
-        yield return Yielders.EndOfFrame;
+        yield return TracedWait.EndOfFrame("start-up, after the battle's set-up");
 
         yield return DBManager.PreloadAllConfigForBattleEngine();
         CppBattleEngine.InitData();
         ShowStep(12);
-        yield return null;
+        yield return TracedWait.Frames("start-up, after the battle engine");
 
         ShowStep(13);
         yield return LoadTemplate_BeforeEnterGame();
         ShowStep(14);
-        yield return Yielders.EndOfFrame;
+        yield return TracedWait.EndOfFrame("start-up, after the templates");
 
         ShowStep(15);
         LocalBattleDataManager.Instance.Init();
@@ -196,7 +199,7 @@ public sealed partial class UpgradePanel
         var start = scripts.OrNull()?.InitStartAsync();
         while (start != null && RunsScript(start.MoveNext))
             yield return start.Current;
-        yield return Yielders.EndOfFrame;
+        yield return TracedWait.EndOfFrame("start-up, after the scripts' entry");
         if (
             _UpgradeState == UpgradeState.UpgardeFailed
             || !RunsScript(() =>
@@ -208,27 +211,27 @@ public sealed partial class UpgradePanel
             yield break;
         AreScriptsPending = false;
         ShowStep(16);
-        yield return Yielders.EndOfFrame;
+        yield return TracedWait.EndOfFrame("start-up, after the game's script");
         scripts.OrNull()?.DoFile("Logic/Network");
-        yield return Yielders.EndOfFrame;
+        yield return TracedWait.EndOfFrame("start-up, after the network's script");
 
         ManagerHelper.NetworkManager.OrNull()?.OnInit();
         ShowStep(17);
-        yield return Yielders.EndOfFrame;
+        yield return TracedWait.EndOfFrame("start-up, after the network's start");
 
         Util.CallMethod("Game", "OnInitOK");
         ShowStep(EnterProgress_total);
-        yield return Yielders.EndOfFrame;
+        yield return TracedWait.EndOfFrame("start-up, after the scripts' first call");
 
         Util.CallMethod("Game", "OnStartUp");
         VrelEventsUploadHelper.instance.BeforeLoginEventUpLoad(LoadingEvent, ScriptsStarted);
         Info.OrNull()?.SwitchStatus(UpgradeInfoPanel.PanelStatus.Success);
-        StartupProfile.End();
-        Log.Info(
+        string compiled =
             $"compiled since the launch: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in "
-                + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms, on this thread "
-                + $"{System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} in "
-                + $"{System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:0} ms"
-        );
+            + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms, on this thread "
+            + $"{System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} in "
+            + $"{System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:0} ms";
+        // Writing the profiles takes the frames of the first screen some tens of milliseconds; a worker writes them.
+        _ = StartupProfile.End().ContinueWith(_ => Log.Info(compiled), TaskScheduler.Default);
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class UpgradePanel
             made => (infoInstance = made).Name = "Info"
         );
         yield return LoadQuitPanel();
-        yield return null;
+        yield return TracedWait.Frames("templates, after the panels");
 
         _UpgradeState = UpgradeState.Init;
         upgradeInfoPanel = infoInstance.OrNull()?.GetComponent<UpgradeInfoPanel>();

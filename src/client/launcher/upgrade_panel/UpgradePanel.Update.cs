@@ -33,7 +33,7 @@ public sealed partial class UpgradePanel
         foreach (string step in (string[])["20", "30"])
         {
             VrelEventsUploadHelper.instance.BeforeLoginEventUpLoad(LoadingEvent, step);
-            yield return null;
+            yield return TracedWait.Frames("update, after its event");
         }
 
         if (curPolicy.isnewapp == "1")

@@ -145,7 +145,7 @@ public sealed partial class UpgradePanel : Component
 
     private IEnumerator InitGame()
     {
-        yield return null;
+        yield return TracedWait.Frames("driver, first frame");
         bool isRestart = Main.RestartGame;
         if (isRestart)
             ShutDownPreviousRun();
@@ -174,7 +174,7 @@ public sealed partial class UpgradePanel : Component
         PrepareDevice();
         SDKSupporting.Instance.OnGameEvent("游戏启动");
         Main.Instance.OrNull()?.OnUpgradePanelLoaded();
-        yield return null;
+        yield return TracedWait.Frames("driver, after the device's set-up");
         yield return OnUnpackageAssetBundles();
     }
 

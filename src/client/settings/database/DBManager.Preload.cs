@@ -91,13 +91,27 @@ public static partial class DBManager
     {
         for (m_TempNumber = 0; m_TempNumber < m_waitFrameNumber; m_TempNumber++)
         {
+            double begun = EngineHost.Current.RealTime;
             PreloadWaitedFrames++;
             yield return null;
+            preloadWaitedSeconds += EngineHost.Current.RealTime - begun;
         }
     }
 
     /// <summary>The frames that the loading routines have waited between their steps, since the process started.</summary>
     public static int PreloadWaitedFrames { get; private set; }
+
+    private static double preloadWaitedSeconds;
+
+    /// <summary>Runs a loading routine, and traces the frames that it waited between its steps as one wait.</summary>
+    internal static IEnumerator TracingWaits(string name, IEnumerator loading)
+    {
+        int frames = PreloadWaitedFrames;
+        double seconds = preloadWaitedSeconds;
+        yield return loading;
+        frames = PreloadWaitedFrames - frames;
+        TracedWait.Write(name, preloadWaitedSeconds - seconds, frames, frames * EngineHost.Current.PacedFrameInterval);
+    }
 
     private static XMLConfigLoadOperator? BeginLoading(int waitFrameNumber)
     {

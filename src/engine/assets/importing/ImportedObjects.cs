@@ -33,6 +33,9 @@ internal sealed class ImportedObjects
 
     public void Add(EngineObject made, bool isPart)
     {
+        // A picture imported to be drawn need not stay in memory beside the device's copy of it.
+        if (made is Rendering.Texture2D picture)
+            picture.IsKeptOnlyOnDevice = true;
         if (Owners.TryAdd(made, this))
             owned.Add(made);
         if (isPart)

@@ -80,7 +80,7 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
         if (mesh.Topology != MeshTopology.Triangles || mesh.Normals.Length != mesh.VertexCount)
             return null;
 
-        List<(Vector3 A, Vector3 B, Vector3 C)> tops = [.. Tops(mesh, up)];
+        List<(Vector3 A, Vector3 B, Vector3 C)> tops = [.. Faces(mesh, up, subMesh: null, FaceKind.Top)];
         tops.Sort(static (one, other) => one.A.Y.CompareTo(other.A.Y));
         Floor? widest = null;
         for (int first = 0, next; first < tops.Count; first = next)
@@ -89,6 +89,11 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
             while (next < tops.Count && tops[next].A.Y - tops[first].A.Y < Level)
                 next++;
             if (Covering(tops.GetRange(first, next - first), up) is { } floor && Area(floor) > Area(widest))
+                widest = floor;
+        }
+        for (int subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+        {
+            if (Stepped(mesh, up, subMesh) is { } floor && Area(floor) > Area(widest))
                 widest = floor;
         }
         return widest;
@@ -101,28 +106,61 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
     /// The rectangle that tops at one height cover exactly, where they do: each edge of a top within the rectangle is
     /// met by an edge of another running the other way, so that together they cover every point of it the same number
     /// of times, and their areas add up to the rectangle's, so that this number is one. A crack however narrow, a hole,
-    /// or tops that meet another's edge partway along it count as no cover.
+    /// or tops that meet another's edge partway along it count as no cover. Their corners are met as seen from above,
+    /// since their heights may differ by a little.
     /// </summary>
-    private static Floor? Covering(List<(Vector3 A, Vector3 B, Vector3 C)> tops, int up)
+    private static Floor? Covering(List<(Vector3 A, Vector3 B, Vector3 C)> tops, int up) =>
+        Closed(tops, walls: [], up, isSeenFromAbove: true);
+
+    /// <summary>
+    /// The rectangle that a submesh's tops cover at several heights, where its walls close every step between them: the
+    /// tops' areas add up to the rectangle's, and each edge of a top or a wall within the rectangle is met, corner to
+    /// corner, by an edge of another that runs the other way, as a surface without a hole. A ray that comes down from
+    /// above the highest top to below the lowest, within the rectangle, then passes through that surface from its front
+    /// once more than from behind: it meets a top, or the wall of a step up that faces it. An open side of a step, a
+    /// gap or a pit leaves an edge unmet; a corner on another's edge partway along it, whose pixels the rasteriser may
+    /// leave open, is no meeting either.
+    /// </summary>
+    private static Floor? Stepped(Mesh mesh, int up, int subMesh) =>
+        Closed(
+            [.. Faces(mesh, up, subMesh, FaceKind.Top)],
+            Faces(mesh, up, subMesh, FaceKind.Wall),
+            up,
+            isSeenFromAbove: false
+        );
+
+    /// <summary>
+    /// The rectangle that the tops cover once, where their edges and the walls' within it are each met by one running
+    /// the other way; the walls are looked at only once the tops' areas add up to the rectangle's.
+    /// </summary>
+    private static Floor? Closed(
+        List<(Vector3 A, Vector3 B, Vector3 C)> tops,
+        IEnumerable<(Vector3, Vector3, Vector3)> walls,
+        int up,
+        bool isSeenFromAbove
+    )
     {
+        if (tops.Count == 0)
+            return null;
+
         var min = new Vector2(float.MaxValue, float.MaxValue);
         var max = new Vector2(float.MinValue, float.MinValue);
         float low = float.PositiveInfinity;
         float high = float.NegativeInfinity;
         double area = 0;
-        var edges = new Dictionary<(Vector2 From, Vector2 To), int>();
+        var edges = new Dictionary<(Vector3 From, Vector3 To), int>();
         foreach ((Vector3 a, Vector3 b, Vector3 c) in tops)
         {
             (Vector2 p, Vector2 q, Vector2 r) = (new(a.X, a.Z), new(b.X, b.Z), new(c.X, c.Z));
             float twice = Cross(q - p, r - p);
             if (twice == 0)
                 continue;
-            if (twice < 0)
-                (q, r, twice) = (r, q, -twice);
 
-            area += twice / 2.0;
-            foreach ((Vector2 from, Vector2 to) in (ReadOnlySpan<(Vector2, Vector2)>)[(p, q), (q, r), (r, p)])
-                edges[(from, to)] = edges.GetValueOrDefault((from, to)) + 1;
+            area += Math.Abs(twice) / 2.0;
+            (Vector3, Vector3, Vector3) corners = isSeenFromAbove
+                ? (new(p.X, 0, p.Y), new(q.X, 0, q.Y), new(r.X, 0, r.Y))
+                : (a, b, c);
+            AddEdges(edges, twice > 0 ? corners : (corners.Item1, corners.Item3, corners.Item2));
             min = Vector2.Min(min, Vector2.Min(p, Vector2.Min(q, r)));
             max = Vector2.Max(max, Vector2.Max(p, Vector2.Max(q, r)));
             foreach (float height in (ReadOnlySpan<float>)[a.Y, b.Y, c.Y])
@@ -134,28 +172,50 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
         double whole = (double)(max.X - min.X) * (max.Y - min.Y);
         if (Math.Abs(area - whole) > whole * AreaSlack)
             return null;
-        foreach (((Vector2 from, Vector2 to), int count) in edges)
+        foreach ((Vector3 a, Vector3 b, Vector3 c) in walls)
+            AddEdges(edges, (a, b, c));
+        foreach (((Vector3 from, Vector3 to), int count) in edges)
         {
             bool onSide =
                 (from.X == min.X && to.X == min.X)
                 || (from.X == max.X && to.X == max.X)
-                || (from.Y == min.Y && to.Y == min.Y)
-                || (from.Y == max.Y && to.Y == max.Y);
+                || (from.Z == min.Y && to.Z == min.Y)
+                || (from.Z == max.Y && to.Z == max.Y);
             if (!onSide && edges.GetValueOrDefault((to, from)) != count)
                 return null;
         }
         return new Floor(up, min, max, low, high);
     }
 
-    /// <summary>The triangles that lie level and face straight up, in the floor's terms.</summary>
-    private static IEnumerable<(Vector3, Vector3, Vector3)> Tops(Mesh mesh, int up)
+    private static void AddEdges(Dictionary<(Vector3 From, Vector3 To), int> edges, (Vector3, Vector3, Vector3) face)
     {
-        for (int subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+        (Vector3 a, Vector3 b, Vector3 c) = face;
+        foreach ((Vector3 from, Vector3 to) in (ReadOnlySpan<(Vector3, Vector3)>)[(a, b), (b, c), (c, a)])
+            edges[(from, to)] = edges.GetValueOrDefault((from, to)) + 1;
+    }
+
+    /// <summary>What a triangle is to a floor: a level top that faces straight up, or an upright wall.</summary>
+    private enum FaceKind
+    {
+        Top,
+        Wall,
+    }
+
+    /// <summary>
+    /// The triangles of one kind, of a submesh or of them all, in the floor's terms. A wall's corners are turned, where
+    /// need be, to run the way that its normals face, as a top's run when seen from above. A triangle whose corners wind
+    /// against its normals is neither: the rasteriser turns it away from the side that its normals face.
+    /// </summary>
+    private static IEnumerable<(Vector3, Vector3, Vector3)> Faces(Mesh mesh, int up, int? subMesh, FaceKind kind)
+    {
+        int from = subMesh ?? 0;
+        int to = subMesh + 1 ?? mesh.SubMeshCount;
+        for (int part = from; part < to; part++)
         {
-            int count = mesh.GetIndices(subMesh).Length;
+            int count = mesh.GetIndices(part).Length;
             for (int first = 0; first + 2 < count; first += 3)
             {
-                ReadOnlySpan<int> corners = mesh.GetIndices(subMesh).Slice(first, 3);
+                ReadOnlySpan<int> corners = mesh.GetIndices(part).Slice(first, 3);
                 ReadOnlySpan<Vector3> positions = mesh.Positions;
                 ReadOnlySpan<Vector3> normals = mesh.Normals;
                 (Vector3 a, Vector3 b, Vector3 c) = (
@@ -163,13 +223,32 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
                     ToFloor(positions[corners[1]], up),
                     ToFloor(positions[corners[2]], up)
                 );
-                bool isLevel = MathF.Abs(a.Y - b.Y) < Level && MathF.Abs(a.Y - c.Y) < Level;
-                bool facesUp =
-                    ToFloor(normals[corners[0]], up).Y > Upright
-                    && ToFloor(normals[corners[1]], up).Y > Upright
-                    && ToFloor(normals[corners[2]], up).Y > Upright;
-                if (isLevel && facesUp)
-                    yield return (a, b, c);
+                (Vector3 na, Vector3 nb, Vector3 nc) = (
+                    ToFloor(normals[corners[0]], up),
+                    ToFloor(normals[corners[1]], up),
+                    ToFloor(normals[corners[2]], up)
+                );
+                Vector3 wound = Vector3.Cross(
+                    positions[corners[1]] - positions[corners[0]],
+                    positions[corners[2]] - positions[corners[0]]
+                );
+                Vector3 normal = normals[corners[0]] + normals[corners[1]] + normals[corners[2]];
+                if (Vector3.Dot(wound, normal) <= 0)
+                    continue;
+                if (kind == FaceKind.Top)
+                {
+                    bool isLevel = MathF.Abs(a.Y - b.Y) < Level && MathF.Abs(a.Y - c.Y) < Level;
+                    if (isLevel && na.Y > Upright && nb.Y > Upright && nc.Y > Upright)
+                        yield return (a, b, c);
+                    continue;
+                }
+
+                bool isUpright =
+                    MathF.Abs(na.Y) < 1 - Upright && MathF.Abs(nb.Y) < 1 - Upright && MathF.Abs(nc.Y) < 1 - Upright;
+                Vector3 facing = Vector3.Cross(b - a, c - a);
+                if (!isUpright || facing.SqrMagnitude == 0)
+                    continue;
+                yield return Vector3.Dot(facing, na + nb + nc) < 0 ? (a, b, c) : (a, c, b);
             }
         }
     }

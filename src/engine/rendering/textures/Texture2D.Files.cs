@@ -53,7 +53,7 @@ public sealed partial class Texture2D
     {
         Format = TextureFormat.Rgba32;
         Resize(picture.Width, picture.Height);
-        CopyUpsideDown(picture.GetPixelSpan(), pixels);
+        CopyUpsideDown(picture.GetPixelSpan(), Pixels);
     }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)

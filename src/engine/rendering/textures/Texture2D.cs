@@ -5,7 +5,9 @@ namespace Orvane.Engine.Rendering;
 /// <summary>A texture whose pixels can be read and written, row by row from the bottom.</summary>
 public sealed partial class Texture2D : Texture
 {
-    private byte[] pixels;
+    /// <summary>Null while the device alone holds them, in <see cref="store"/>: see <see cref="IsKeptOnlyOnDevice"/>.</summary>
+    private byte[]? pixels;
+    private IStoredPixels? store;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mipmaps = false)
         : base(width, height, format)
@@ -19,7 +21,16 @@ public sealed partial class Texture2D : Texture
     public static Texture2D Black => RenderService.Current.BuiltIns.Plain(Color.Black);
 
     /// <summary>The pixels as stored: one byte for alpha, four floats for float formats, else four bytes.</summary>
-    public Span<byte> RawPixels => pixels;
+    public Span<byte> RawPixels => Pixels;
+
+    /// <summary>
+    /// Whether the device may hold the only copy of the pixels once it has taken them, as it may for a picture that
+    /// was imported to be drawn: its pixels then leave the managed heap until something asks for them, when they are
+    /// read back from the device and kept from then on.
+    /// </summary>
+    internal bool IsKeptOnlyOnDevice { get; set; }
+
+    private byte[] Pixels => pixels ??= store is null ? PixelCodec.Allocate(Format, (long)Width * Height) : ReadBack();
 
     /// <summary>Shows the pixels written since the last call.</summary>
     public void Apply() => Version++;
@@ -36,19 +47,20 @@ public sealed partial class Texture2D : Texture
     }
 
     public Color GetPixel(int x, int y) =>
-        PixelCodec.Read(pixels, Format, Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1));
+        PixelCodec.Read(Pixels, Format, Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1));
 
     public void SetPixel(int x, int y, Color color)
     {
         if (Contains(x, y))
-            PixelCodec.Write(pixels, Format, y * Width + x, color);
+            PixelCodec.Write(Pixels, Format, y * Width + x, color);
     }
 
     public Color[] GetPixels()
     {
         var colors = new Color[Width * Height];
+        byte[] stored = Pixels;
         for (int index = 0; index < colors.Length; index++)
-            colors[index] = PixelCodec.Read(pixels, Format, index);
+            colors[index] = PixelCodec.Read(stored, Format, index);
         return colors;
     }
 
@@ -60,15 +72,17 @@ public sealed partial class Texture2D : Texture
     public void SetPixels(ReadOnlySpan<Color> colors)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(colors.Length, Width * Height);
+        byte[] stored = Pixels;
         for (int index = 0; index < colors.Length; index++)
-            PixelCodec.Write(pixels, Format, index, colors[index]);
+            PixelCodec.Write(stored, Format, index, colors[index]);
     }
 
     public void SetPixels32(ReadOnlySpan<Color32> colors)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(colors.Length, Width * Height);
+        byte[] stored = Pixels;
         for (int index = 0; index < colors.Length; index++)
-            PixelCodec.Write(pixels, Format, index, colors[index]);
+            PixelCodec.Write(stored, Format, index, colors[index]);
     }
 
     /// <summary>Copies an area of <see cref="Graphics.ActiveTarget"/>, or of the screen, to (x, y).</summary>
@@ -90,7 +104,7 @@ public sealed partial class Texture2D : Texture
                     continue;
 
                 Color32 color = read[fromY * source.Height / height * source.Width + fromX * source.Width / width];
-                PixelCodec.Write(pixels, Format, (y + row) * Width + x + column, color);
+                PixelCodec.Write(Pixels, Format, (y + row) * Width + x + column, color);
             }
         }
     }
@@ -98,8 +112,42 @@ public sealed partial class Texture2D : Texture
     protected override Asset Copy()
     {
         var copy = new Texture2D(Width, Height, Format, HasMipmaps) { Filter = Filter, Wrap = Wrap };
-        pixels.CopyTo(copy.RawPixels);
+        Pixels.CopyTo(copy.RawPixels);
         return copy;
+    }
+
+    /// <summary>Told by the device once it holds the pixels as they stand.</summary>
+    internal void OnTakenByDevice(IStoredPixels stored)
+    {
+        if (!IsKeptOnlyOnDevice)
+            return;
+        store = stored;
+        pixels = null;
+    }
+
+    /// <summary>
+    /// Told by the device before it frees its copy: a texture that is still in use takes its pixels back, while one
+    /// that is being destroyed has no more use for them and reads as empty from then on.
+    /// </summary>
+    internal void OnLeftByDevice(IStoredPixels stored)
+    {
+        if (store != stored)
+            return;
+        if (IsBeingDestroyed || IsDestroyed)
+            store = null;
+        else
+            pixels = ReadBack();
+    }
+
+    private byte[] ReadBack()
+    {
+        byte[] read = PixelCodec.Allocate(Format, (long)Width * Height);
+        store!.ReadStored(read);
+        store = null;
+
+        // Whatever reads them once is likely to read them again; reading back each time would cost far more.
+        IsKeptOnlyOnDevice = false;
+        return read;
     }
 
     private bool Contains(int x, int y) => x >= 0 && x < Width && y >= 0 && y < Height;

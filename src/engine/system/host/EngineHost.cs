@@ -46,6 +46,12 @@ public abstract class EngineHost : IDisposable
     /// <summary>Seconds since the host was made. May be read from any thread.</summary>
     public abstract double RealTime { get; }
 
+    /// <summary>
+    /// Seconds from the start of one frame to the start of the next that the host keeps to at the least; 0 for a host
+    /// that runs its frames back to back.
+    /// </summary>
+    public double PacedFrameInterval { get; protected set; }
+
     /// <summary>Runs an action on the main thread at the start of the next frame. May be called from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 

@@ -73,7 +73,9 @@ public static unsafe partial class CppBattleEngineExchange
         if (SendProtoPtr == 0)
         {
             SendProtoPtr = (nint)NativeMemory.Alloc(MaxSendMsgLen);
-            ReceiveByteArray = new byte[MaxReceiveMsgLen];
+            // The array lives as long as the process, and only the bytes of each message are written and read, so
+            // it is kept apart from the collected heap, and its pages become memory only as messages fill them.
+            ReceiveByteArray = GC.AllocateUninitializedArray<byte>(MaxReceiveMsgLen, pinned: true);
         }
 
         isInited = true;

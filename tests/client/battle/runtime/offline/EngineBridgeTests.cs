@@ -187,6 +187,39 @@ public sealed unsafe class EngineBridgeTests
         Assert.Equal(0, CppBattleEngineExchange.ReadFileCallback(Marshal.StringToCoTaskMemUTF8("missing.xml")));
     }
 
+    [Fact]
+    public void Each_message_of_the_engine_reaches_its_receiver_with_its_own_bytes_alone()
+    {
+        StartEngine();
+        var received = new List<byte[]>();
+        Action<byte[], int, int>? bound = CppBattleEngineExchange.OnReceiveBytesCallback;
+        CppBattleEngineExchange.OnReceiveBytesCallback = (bytes, start, length) =>
+            received.Add(bytes.AsSpan(start, length).ToArray());
+        try
+        {
+            // A long message leaves its tail in the shared array; the short one after it must not show that tail.
+            byte[] longer = [.. Enumerable.Repeat((byte)0xAB, 4096)];
+            byte[] shorter = [0x01, 0x02, 0x03];
+            foreach (byte[] message in (byte[][])[longer, shorter, []])
+            {
+                fixed (byte* bytes = message)
+                    CppBattleEngineExchange.EventProtoCallback((nint)bytes, message.Length);
+            }
+
+            // A length beyond what the array holds, or below nothing, reaches no receiver.
+            byte first = 0;
+            CppBattleEngineExchange.EventProtoCallback((nint)(&first), CppBattleEngineExchange.MaxReceiveMsgLen + 1);
+            CppBattleEngineExchange.EventProtoCallback((nint)(&first), -1);
+            CppBattleEngineExchange.EventProtoCallback(0, 4);
+
+            Assert.Equal([longer, shorter, []], received);
+        }
+        finally
+        {
+            CppBattleEngineExchange.OnReceiveBytesCallback = bound;
+        }
+    }
+
     /// <summary>What the engine has logged since this class started it.</summary>
     private static readonly List<string> EngineLog = [];
 
