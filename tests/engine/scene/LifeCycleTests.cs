@@ -63,6 +63,32 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal("b start, a start, b frame, a frame, b late, a late", Drain());
     }
 
+    /// <summary>
+    /// Components of three orders arrive over two frames, one of the lowest after those of higher orders are listed,
+    /// and one leaves and comes back: each order runs in one block, lowest first, and within it by arrival.
+    /// </summary>
+    [Fact]
+    public void Hooks_run_by_declared_order_then_by_arrival_as_components_come_and_go()
+    {
+        var a = new SceneObject("a").AddComponent<Probe>();
+        new SceneObject("b").AddComponent<LateProbe>();
+        new SceneObject("c").AddComponent<EarlyProbe>();
+        host.Step();
+        Drain();
+
+        (a.Enabled, a.Enabled) = (false, true);
+        new SceneObject("d").AddComponent<Probe>();
+        new SceneObject("e").AddComponent<EarlyProbe>();
+        new SceneObject("f").AddComponent<LateProbe>();
+        Drain();
+        host.Step();
+
+        Assert.Equal(
+            "e start, d start, f start, c frame, e frame, a frame, d frame, b frame, f frame",
+            string.Join(", ", Probe.Journal.Where(entry => !entry.EndsWith(" late")))
+        );
+    }
+
     [Fact]
     public void Deactivating_in_the_created_hook_holds_the_start_back()
     {
@@ -164,6 +190,9 @@ public sealed class LifeCycleTests : IDisposable
 
     [FrameOrder(-1)]
     private sealed class EarlyProbe : Probe;
+
+    [FrameOrder(5)]
+    private sealed class LateProbe : Probe;
 
     private sealed class Idle : Component;
 

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace GameLogic;
 
 /// <summary>
@@ -10,6 +13,18 @@ public sealed partial class EventCenter
     private readonly List<EventHandleInfo>?[] _EventMap = new List<EventHandleInfo>?[
         Enum.GetValues<EventCode>().Length
     ];
+
+    /// <summary>
+    /// How many times each handler stands in each code's list, so that a detach stops at the last of its registrations.
+    /// Bullets register as they fly and detach as they land, mostly in the order they were shot, so the one that lands
+    /// is found near the front rather than after a walk over every other bullet in flight.
+    /// </summary>
+    private readonly Dictionary<EventHandle, int>?[] registrations = new Dictionary<EventHandle, int>?[
+        Enum.GetValues<EventCode>().Length
+    ];
+
+    /// <summary>Moves on whenever a handler is attached or detached.</summary>
+    private int version;
 
     private EventCenter() => CheckListenerSlots(Enum.GetValues<EventCode>(), _EventMap.Length);
 
@@ -38,28 +53,48 @@ public sealed partial class EventCenter
     /// <summary>Removes every registration of the handler, and answers whether there was one.</summary>
     public bool DetachEvent(EventCode code, EventHandle handler)
     {
-        // A loop rather than a predicate: bullets detach one by one as they land, and a closure each would add up.
         lock (mapLock)
         {
-            if (_EventMap[(int)code] is not { } entries)
+            if (
+                _EventMap[(int)code] is not { } entries
+                || registrations[(int)code] is not { } counts
+                || !counts.Remove(handler, out int left)
+            )
                 return false;
-            int kept = 0;
-            for (int index = 0; index < entries.Count; index++)
+
+            // A loop rather than a predicate: bullets detach one by one as they land, and a closure each would add up.
+            for (int index = 0; left > 0; index++)
             {
                 if (entries[index].eventHandle != handler)
-                    entries[kept++] = entries[index];
+                    continue;
+                entries.RemoveAt(index--);
+                left--;
             }
-            int removed = entries.Count - kept;
-            entries.RemoveRange(kept, removed);
-            return removed > 0;
+            version++;
+            return true;
         }
     }
 
-    /// <summary>Calls the handlers in the order of registration, those added meanwhile included.</summary>
+    /// <summary>
+    /// Calls the handlers in the order of registration, those added meanwhile included. A death is told to every bullet
+    /// in flight, so the handlers are read a few at a time under the lock rather than one by one, and read again from
+    /// the next one whenever the lists have changed since.
+    /// </summary>
     public void DispatchEvent(EventCode code, object? param1 = null, object? param2 = null, object? param3 = null)
     {
-        for (var position = 0; HandlerAt(code, position) is { } handler; position++)
-            handler(param1, param2, param3);
+        var batch = new HandlerBatch();
+        for (var position = 0; ; )
+        {
+            var read = ReadHandlers(code, position, ref batch, out var readVersion);
+            if (read == 0)
+                return;
+            for (var index = 0; index < read; index++, position++)
+            {
+                if (index > 0 && Volatile.Read(ref version) != readVersion)
+                    break;
+                batch[index](param1, param2, param3);
+            }
+        }
     }
 
     public void ClearBattleEvent() => RemoveEverywhere(static entry => entry.forBattle);
@@ -69,25 +104,53 @@ public sealed partial class EventCenter
     private void Attach(EventCode code, EventHandleInfo entry)
     {
         lock (mapLock)
+        {
             (_EventMap[(int)code] ??= []).Add(entry);
+            version++;
+            var counts = registrations[(int)code] ??= [];
+            CollectionsMarshal.GetValueRefOrAddDefault(counts, entry.eventHandle, out _)++;
+        }
     }
 
-    private EventHandle? HandlerAt(EventCode code, int position)
+    /// <summary>The handlers from that position on, as many as the batch holds, and the lists' version they were read at.</summary>
+    private int ReadHandlers(EventCode code, int position, ref HandlerBatch batch, out int readVersion)
     {
         lock (mapLock)
-            return _EventMap[(int)code] is { } entries && position < entries.Count
-                ? entries[position].eventHandle
-                : null;
+        {
+            readVersion = version;
+            if (_EventMap[(int)code] is not { } entries)
+                return 0;
+            var read = 0;
+            for (; read < HandlerBatch.Length && position + read < entries.Count; read++)
+                batch[read] = entries[position + read].eventHandle;
+            return read;
+        }
     }
 
     private void RemoveEverywhere(Predicate<EventHandleInfo> match)
     {
         lock (mapLock)
         {
-            foreach (var entries in _EventMap)
-                entries?.RemoveAll(match);
+            for (int code = 0; code < _EventMap.Length; code++)
+            {
+                if (_EventMap[code] is not { } entries || entries.RemoveAll(match) == 0)
+                    continue;
+                version++;
+                var counts = registrations[code]!;
+                counts.Clear();
+                foreach (var entry in entries)
+                    CollectionsMarshal.GetValueRefOrAddDefault(counts, entry.eventHandle, out _)++;
+            }
         }
     }
 
     private readonly record struct EventHandleInfo(bool forBattle, EventHandle eventHandle);
+
+    [InlineArray(Length)]
+    private struct HandlerBatch
+    {
+        public const int Length = 16;
+
+        private EventHandle first;
+    }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Orvane.Engine.Widgets;
 
 public partial class Panel
@@ -7,10 +5,8 @@ public partial class Panel
     /// <summary>The two queues between draw calls are for effects that lie between widgets.</summary>
     private const int QueueSpacing = 3;
 
-    /// <summary>Up to this many widgets out of order are put in their places one by one; more, and all are sorted.</summary>
-    private const int MostPlacedApart = 32;
-
-    private static readonly Comparer<Widget?> DrawingOrder = Comparer<Widget?>.Create(CompareDrawingOrder);
+    // A comparison rather than a comparer: sorting with a comparer makes a delegate of it on every call.
+    private static readonly Comparison<Widget?> DrawingOrder = CompareDrawingOrder;
 
     // A widget that leaves only empties its slot, so that leaving is cheap and safe in the middle of a pass.
     private readonly List<Widget?> widgets = [];
@@ -123,36 +119,63 @@ public partial class Panel
     }
 
     /// <summary>
-    /// Puts the widgets in drawing order. Those that join are appended, so that in a panel of many, such as a battle's
-    /// health bars, all but the few that joined since the last frame are usually in order still: each of those few is
-    /// put in its place, rather than sorting the whole list again. The order ties only a widget with itself, so the
-    /// order is the one a full sort gives, whichever widgets changed their keys.
+    /// Puts the widgets in drawing order. Those that join are appended, and one whose key changed stands out of place,
+    /// so that in a panel of many, such as a battle's health bars, all but the few that joined or changed since the last
+    /// frame are usually in order still. One walk lifts out each widget that breaks the order, those few are sorted
+    /// alone and merged back, so that the frame in which many bars join does not sort them all again. The order ties
+    /// only a widget with itself, so the order is the one a full sort gives, whichever widgets changed their keys.
     /// </summary>
     private void SortForDrawing()
     {
         if (widgets.Count < 2)
             return;
 
-        var ordered = 1;
-        while (ordered < widgets.Count && CompareDrawingOrder(widgets[ordered - 1], widgets[ordered]) < 0)
-            ordered++;
-
-        var joined = widgets.Count - ordered;
-        if (joined > MostPlacedApart)
-        {
-            widgets.Sort(CompareDrawingOrder);
+        var kept = LiftOutOfPlace();
+        if (placing.Count == 0)
             return;
-        }
 
-        placing.AddRange(CollectionsMarshal.AsSpan(widgets)[ordered..]);
-        widgets.RemoveRange(ordered, joined);
-        foreach (var widget in placing)
-        {
-            // A widget listed twice finds itself; beside itself is the place a sort would give it.
-            var found = widgets.BinarySearch(widget, DrawingOrder);
-            widgets.Insert(found < 0 ? ~found : found, widget);
-        }
+        placing.Sort(DrawingOrder);
+        MergePlacing(kept);
         placing.Clear();
+    }
+
+    /// <summary>
+    /// Moves to <see cref="placing"/> each widget that is out of order with the one kept before it, or that stands above
+    /// the one after it where that one follows in order from the one kept before: a widget whose key grew. The widgets
+    /// kept close up at the front, in order, and their count is returned.
+    /// </summary>
+    private int LiftOutOfPlace()
+    {
+        var kept = 0;
+        for (var index = 0; index < widgets.Count; index++)
+        {
+            var widget = widgets[index];
+            var fitsAfterKept = kept == 0 || CompareDrawingOrder(widgets[kept - 1], widget) <= 0;
+            var isPeak =
+                fitsAfterKept
+                && index + 1 < widgets.Count
+                && CompareDrawingOrder(widget, widgets[index + 1]) > 0
+                && (kept == 0 || CompareDrawingOrder(widgets[kept - 1], widgets[index + 1]) <= 0);
+            if (fitsAfterKept && !isPeak)
+                widgets[kept++] = widget;
+            else
+                placing.Add(widget);
+        }
+        return kept;
+    }
+
+    /// <summary>Merges the sorted widgets lifted out with the first ones kept, from the back, into the whole list.</summary>
+    private void MergePlacing(int kept)
+    {
+        var write = widgets.Count - 1;
+        var fromKept = kept - 1;
+        for (var fromPlacing = placing.Count - 1; fromPlacing >= 0; write--)
+        {
+            if (fromKept >= 0 && CompareDrawingOrder(widgets[fromKept], placing[fromPlacing]) > 0)
+                widgets[write] = widgets[fromKept--];
+            else
+                widgets[write] = placing[fromPlacing--];
+        }
     }
 
     /// <summary>Deals the widgets out to draw calls. One that gets the same widgets as before keeps its mesh.</summary>

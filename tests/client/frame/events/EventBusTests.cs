@@ -44,6 +44,64 @@ public sealed class EventBusTests
         Assert.Equal(["first", "last"], calls);
     }
 
+    /// <summary>
+    /// Twenty handlers, more than the bus reads at once, and the first of them registered twice: one attaches one more,
+    /// another detaches one among those read with it and one beyond them. Each runs once for each registration it still
+    /// has when its turn comes.
+    /// </summary>
+    [Fact]
+    public void A_dispatch_sees_the_handlers_that_its_own_handlers_detach_and_attach()
+    {
+        var handlers = new EventHandle[20];
+        for (var index = 0; index < handlers.Length; index++)
+        {
+            var number = index;
+            handlers[index] = (_, _, _) => calls.Add($"{number}");
+        }
+        handlers[2] = (_, _, _) =>
+        {
+            calls.Add("2");
+            Instance.AttachEvent(EventCode.HeroDead, (_, _, _) => calls.Add("added"));
+        };
+        handlers[5] = (_, _, _) =>
+        {
+            calls.Add("5");
+            Instance.DetachEvent(EventCode.HeroDead, handlers[9]);
+            Instance.DetachEvent(EventCode.HeroDead, handlers[17]);
+        };
+        foreach (var handler in handlers)
+            Instance.AttachEvent(EventCode.HeroDead, handler);
+        Instance.AttachEvent(EventCode.HeroDead, handlers[0]);
+
+        Instance.DispatchEvent(EventCode.HeroDead);
+
+        Assert.Equal(
+            [
+                "0",
+                "1",
+                "2",
+                "3",
+                "4",
+                "5",
+                "6",
+                "7",
+                "8",
+                "10",
+                "11",
+                "12",
+                "13",
+                "14",
+                "15",
+                "16",
+                "18",
+                "19",
+                "0",
+                "added",
+            ],
+            calls
+        );
+    }
+
     [Fact]
     public void Workers_may_dispatch_while_handlers_come_and_go()
     {
