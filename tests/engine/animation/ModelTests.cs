@@ -139,6 +139,63 @@ public sealed class ModelTests() : Stage(hasPixels: true)
         Near.Equal(Vector3.Forward, sail.SharedMesh.Normals[4]);
     }
 
+    [Fact]
+    public void Parts_that_share_their_vertices_in_the_file_share_them_in_the_mesh_and_keep_their_own_triangles()
+    {
+        var model = Gltf.ModelRoot.CreateModel();
+        Gltf.Mesh mesh = model.CreateMesh("Keep");
+        Numerics.Vector3[] corners = [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0), new(1, 1, 0)];
+        Numerics.Vector3[] facing = [.. corners.Select(_ => Numerics.Vector3.UnitZ)];
+        Gltf.Accessor positions = Vertices(model, corners);
+        Gltf.Accessor normals = Vertices(model, facing);
+        foreach (
+            (string part, int[] triangle) in (ReadOnlySpan<(string, int[])>)[("Wall", [0, 1, 2]), ("Roof", [1, 3, 2])]
+        )
+        {
+            Gltf.MeshPrimitive primitive = mesh.CreatePrimitive();
+            primitive.SetVertexAccessor("POSITION", positions);
+            primitive.SetVertexAccessor("NORMAL", normals);
+            primitive.SetIndexAccessor(Indices(model, triangle));
+            primitive.Material = model.CreateMaterial(part);
+        }
+        // A part with vertices of its own still gets them, after the shared ones.
+        Gltf.MeshPrimitive flag = mesh.CreatePrimitive();
+        flag.SetVertexAccessor("POSITION", Vertices(model, [new(5, 0, 0), new(6, 0, 0), new(5, 1, 0)]));
+        flag.SetVertexAccessor("NORMAL", Vertices(model, [.. facing.Take(3)]));
+        flag.SetIndexAccessor(Indices(model, [0, 1, 2]));
+        flag.Material = model.CreateMaterial("Flag");
+        model.UseScene(0).CreateNode("Tower").Mesh = mesh;
+
+        using var package = new TestPackage().Add("tower.glb", [.. model.WriteGLB()]).Pack();
+        Mesh keep = package
+            .Load<SceneObject>("tower")
+            .Transform.Find("Tower")!
+            .GetComponent<MeshRenderer>()!
+            .SharedMesh!;
+        Assert.Equal(7, keep.Positions.Length);
+        // glTF winds its front faces the other way round.
+        Assert.Equal([0, 2, 1], keep.GetIndices(0).ToArray());
+        Assert.Equal([1, 2, 3], keep.GetIndices(1).ToArray());
+        Assert.Equal([4, 6, 5], keep.GetIndices(2).ToArray());
+        Near.Equal(new Vector3(-6, 0, 0), keep.Positions[5]);
+    }
+
+    private static Gltf.Accessor Vertices(Gltf.ModelRoot model, Numerics.Vector3[] values)
+    {
+        Gltf.Accessor accessor = model.CreateAccessor();
+        Gltf.BufferView bytes = model.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray());
+        accessor.SetVertexData(bytes, 0, values.Length, SharpGLTF.Memory.AttributeFormat.Float3);
+        return accessor;
+    }
+
+    private static Gltf.Accessor Indices(Gltf.ModelRoot model, int[] values)
+    {
+        Gltf.Accessor accessor = model.CreateAccessor();
+        Gltf.BufferView bytes = model.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray());
+        accessor.SetIndexData(bytes, 0, values.Length, Gltf.IndexEncodingType.UNSIGNED_INT);
+        return accessor;
+    }
+
     private static Animator Place(TestPackage package, string name) =>
         EngineObject.Instantiate(package.Load<Animator>(name), Vector3.Zero, Quaternion.Euler(0, 180, 0));
 }
