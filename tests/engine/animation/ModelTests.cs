@@ -180,6 +180,45 @@ public sealed class ModelTests() : Stage(hasPixels: true)
         Near.Equal(new Vector3(-6, 0, 0), keep.Positions[5]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Parts_over_the_same_positions_keep_their_own_normals_where_they_read_other_normals_or_none(
+        bool ownNormals
+    )
+    {
+        // A wall that faces +z and a floor that faces +y, meeting along one edge of the positions that both read.
+        var model = Gltf.ModelRoot.CreateModel();
+        Gltf.Mesh mesh = model.CreateMesh("Fold");
+        Gltf.Accessor positions = Vertices(model, [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0), new(0, 0, 1)]);
+        foreach (
+            (int[] triangle, Numerics.Vector3 facing) in (ReadOnlySpan<(int[], Numerics.Vector3)>)
+                [([0, 1, 2], Numerics.Vector3.UnitZ), ([0, 3, 1], Numerics.Vector3.UnitY)]
+        )
+        {
+            Gltf.MeshPrimitive primitive = mesh.CreatePrimitive();
+            primitive.SetVertexAccessor("POSITION", positions);
+            if (ownNormals)
+                primitive.SetVertexAccessor("NORMAL", Vertices(model, [facing, facing, facing, facing]));
+            primitive.SetIndexAccessor(Indices(model, triangle));
+            primitive.Material = model.CreateMaterial($"Side{mesh.Primitives.Count}");
+        }
+        model.UseScene(0).CreateNode("Corner").Mesh = mesh;
+
+        using var package = new TestPackage().Add("corner.glb", [.. model.WriteGLB()]).Pack();
+        Mesh fold = package
+            .Load<SceneObject>("corner")
+            .Transform.Find("Corner")!
+            .GetComponent<MeshRenderer>()!
+            .SharedMesh!;
+        Assert.Equal(8, fold.Positions.Length);
+        foreach ((int part, Vector3 facing) in (ReadOnlySpan<(int, Vector3)>)[(0, Vector3.Forward), (1, Vector3.Up)])
+        {
+            foreach (int corner in fold.GetIndices(part))
+                Near.Equal(facing, fold.Normals[corner]);
+        }
+    }
+
     private static Gltf.Accessor Vertices(Gltf.ModelRoot model, Numerics.Vector3[] values)
     {
         Gltf.Accessor accessor = model.CreateAccessor();
