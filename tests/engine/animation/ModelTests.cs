@@ -167,11 +167,7 @@ public sealed class ModelTests() : Stage(hasPixels: true)
         model.UseScene(0).CreateNode("Tower").Mesh = mesh;
 
         using var package = new TestPackage().Add("tower.glb", [.. model.WriteGLB()]).Pack();
-        Mesh keep = package
-            .Load<SceneObject>("tower")
-            .Transform.Find("Tower")!
-            .GetComponent<MeshRenderer>()!
-            .SharedMesh!;
+        Mesh keep = MeshOf(package, "tower", "Tower");
         Assert.Equal(7, keep.Positions.Length);
         // glTF winds its front faces the other way round.
         Assert.Equal([0, 2, 1], keep.GetIndices(0).ToArray());
@@ -206,11 +202,7 @@ public sealed class ModelTests() : Stage(hasPixels: true)
         model.UseScene(0).CreateNode("Corner").Mesh = mesh;
 
         using var package = new TestPackage().Add("corner.glb", [.. model.WriteGLB()]).Pack();
-        Mesh fold = package
-            .Load<SceneObject>("corner")
-            .Transform.Find("Corner")!
-            .GetComponent<MeshRenderer>()!
-            .SharedMesh!;
+        Mesh fold = MeshOf(package, "corner", "Corner");
         Assert.Equal(8, fold.Positions.Length);
         foreach ((int part, Vector3 facing) in (ReadOnlySpan<(int, Vector3)>)[(0, Vector3.Forward), (1, Vector3.Up)])
         {
@@ -218,6 +210,9 @@ public sealed class ModelTests() : Stage(hasPixels: true)
                 Near.Equal(facing, fold.Normals[corner]);
         }
     }
+
+    private static Mesh MeshOf(TestPackage package, string model, string node) =>
+        package.Load<SceneObject>(model).Transform.Find(node)!.GetComponent<MeshRenderer>()!.SharedMesh!;
 
     private static Gltf.Accessor Vertices(Gltf.ModelRoot model, Numerics.Vector3[] values)
     {
