@@ -52,7 +52,7 @@ public sealed partial class WebRequest
         };
         SetStatus(HttpStatusCode.OK, null);
         if (method != HttpMethod.Head)
-            await ReceiveBody(file, file.Length, 0, cancel);
+            await ReceiveBody(file, file.Length, 0, cancel, isLengthKnown: true);
     }
 
     private async Task Exchange(WebService service, CancellationToken cancel)
@@ -102,7 +102,17 @@ public sealed partial class WebRequest
             Error = $"HTTP/1.1 {ResponseCode} {reason}";
     }
 
-    private async Task ReceiveBody(Stream body, long? length, long skip, CancellationToken cancel)
+    /// <summary>
+    /// Takes the body, into an array of the file's length when <paramref name="isLengthKnown"/>: a file's own length
+    /// is trusted, which spares the copies that a growing buffer leaves behind, while a server's is not.
+    /// </summary>
+    private async Task ReceiveBody(
+        Stream body,
+        long? length,
+        long skip,
+        CancellationToken cancel,
+        bool isLengthKnown = false
+    )
     {
         // An error page must never end up in the caller's file.
         WebBodyHandler? handler = IsHttpError ? null : BodyHandler;
@@ -110,7 +120,8 @@ public sealed partial class WebRequest
         if (length != null)
             handler?.ReceiveContentLength((int)Math.Min(length.Value, int.MaxValue));
 
-        using var kept = new MemoryStream();
+        int expected = isLengthKnown && length is > 0 and <= int.MaxValue ? (int)length.Value : 0;
+        using var kept = new MemoryStream(handler == null ? expected : 0);
         byte[] block = ArrayPool<byte>.Shared.Rent(BlockSize);
         try
         {
@@ -132,6 +143,6 @@ public sealed partial class WebRequest
         }
 
         handler?.CompleteContent();
-        Data = handler?.GetData() ?? kept.ToArray();
+        Data = handler?.GetData() ?? (kept.Length == expected && expected > 0 ? kept.GetBuffer() : kept.ToArray());
     }
 }
