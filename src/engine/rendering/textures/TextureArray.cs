@@ -1,13 +1,13 @@
 namespace Orvane.Engine.Rendering;
 
 /// <summary>
-/// Layers of one size and format that a shader samples by index. Once applied as no longer readable, its pixels are
-/// the device's alone: they leave the managed heap as soon as the device has taken them.
+/// Layers of one size and format that a shader samples by index, kept outside the collected heap. Once applied as no
+/// longer readable, its pixels are the device's alone: they are freed as soon as the device has taken them.
 /// </summary>
 public sealed class TextureArray : Texture
 {
     /// <summary>Null once the device alone holds them, in <see cref="store"/>.</summary>
-    private byte[]? pixels;
+    private NativePixels? pixels;
     private IStoredPixels? store;
 
     public TextureArray(int width, int height, int layerCount, TextureFormat format = TextureFormat.Rgba32)
@@ -15,7 +15,7 @@ public sealed class TextureArray : Texture
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(layerCount);
         LayerCount = layerCount;
-        pixels = PixelCodec.Allocate(format, (long)width * height * layerCount);
+        pixels = new NativePixels(format, (long)width * height * layerCount);
     }
 
     public int LayerCount { get; }
@@ -24,7 +24,7 @@ public sealed class TextureArray : Texture
     public bool IsReadable { get; private set; } = true;
 
     /// <summary>The pixels that the device takes; empty while it holds the only copy.</summary>
-    internal ReadOnlySpan<byte> RawPixels => pixels;
+    internal ReadOnlySpan<byte> RawPixels => pixels is null ? [] : pixels.Span;
 
     public Color GetPixel(int x, int y, int layer) => PixelCodec.Read(Readable(), Format, IndexOf(x, y, layer));
 
@@ -32,7 +32,7 @@ public sealed class TextureArray : Texture
     public void SetLayer(int layer, Texture2D source)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)layer, (uint)LayerCount);
-        byte[] written = Readable();
+        Span<byte> written = Readable();
         for (int y = 0; y < Math.Min(Height, source.Height); y++)
         {
             for (int x = 0; x < Math.Min(Width, source.Width); x++)
@@ -59,6 +59,7 @@ public sealed class TextureArray : Texture
         if (IsReadable)
             return;
         store = stored;
+        pixels?.Free();
         pixels = null;
     }
 
@@ -72,15 +73,22 @@ public sealed class TextureArray : Texture
             return;
         if (!IsBeingDestroyed && !IsDestroyed)
         {
-            pixels = PixelCodec.Allocate(Format, (long)Width * Height * LayerCount);
-            stored.ReadStored(pixels);
+            pixels = new NativePixels(Format, (long)Width * Height * LayerCount);
+            stored.ReadStored(pixels.Span);
         }
         store = null;
     }
 
-    private byte[] Readable() =>
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        pixels?.Free();
+        pixels = null;
+    }
+
+    private Span<byte> Readable() =>
         IsReadable && pixels is not null
-            ? pixels
+            ? pixels.Span
             : throw new InvalidOperationException(
                 "The texture array is not readable: it was applied as no longer readable."
             );
