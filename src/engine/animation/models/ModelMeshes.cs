@@ -87,12 +87,13 @@ internal static class ModelMeshes
             return new VertexRuns(owners, firsts);
         }
 
+        /// <summary>Each name goes with its length, so that no attribute's name can pass for a list of others.</summary>
         private static string AccessorsOf(Gltf.MeshPrimitive primitive) =>
             string.Join(
                 ';',
                 primitive
                     .VertexAccessors.OrderBy(pair => pair.Key, StringComparer.Ordinal)
-                    .Select(pair => $"{pair.Key}={pair.Value.LogicalIndex}")
+                    .Select(pair => $"{pair.Key.Length}:{pair.Key}={pair.Value.LogicalIndex}")
             );
     }
 
