@@ -276,6 +276,42 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Animators_leaving_and_rejoining_a_crowd_leave_the_others_playing()
+    {
+        const int Dolls = 24;
+        const float Step = 0.1f;
+        var dolls = new Animator[Dolls];
+        var played = new float[Dolls];
+        dolls[0] = animator;
+        for (int doll = 1; doll < Dolls; doll++)
+            dolls[doll] = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
+        foreach (Animator doll in dolls)
+            doll.Play("Slide");
+
+        // One leaves or comes back each step, too few to close the crowd's places up, and then a handful at once.
+        for (int round = 0; round < 12; round++)
+        {
+            Animator toggled = dolls[round * 5 % 8];
+            if (toggled != null)
+                toggled.Enabled = !toggled.Enabled;
+            if (round == 6)
+            {
+                foreach (int doll in (int[])[2, 9, 15, 16, 23])
+                    EngineObject.DestroyImmediate(dolls[doll].SceneObject);
+            }
+            host.StepFor(Step);
+            for (int doll = 0; doll < Dolls; doll++)
+            {
+                if (dolls[doll] == null)
+                    continue;
+                played[doll] += dolls[doll].Enabled ? Step : 0;
+                float x = dolls[doll].SceneObject.Transform.Find("Arm")!.LocalPosition.X;
+                Assert.True(Math.Abs(played[doll] * 4 - x) < 0.01f, $"doll {doll} at {x} after {played[doll]} s");
+            }
+        }
+    }
+
+    [Fact]
     public void An_added_event_reaches_a_playing_animator_whose_handler_may_destroy_it()
     {
         using var logged = new LogCapture();
