@@ -312,6 +312,39 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void An_event_that_destroys_animators_of_a_crowd_leaves_the_rest_of_its_walk_playing()
+    {
+        const int Dolls = 24;
+        var dolls = new Animator[Dolls];
+        dolls[0] = animator;
+        for (int doll = 1; doll < Dolls; doll++)
+            dolls[doll] = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
+        foreach (Animator doll in dolls)
+            doll.Play("Slide");
+
+        // Halfway through the clip the fifth doll's event takes dolls from before and after it, enough to close up.
+        Puppet caller = dolls[4].GetComponent<Puppet>()!;
+        caller.OnNote = () =>
+        {
+            if (caller.Notes[^1] != "middle")
+                return;
+            foreach (int doll in (int[])[1, 2, 5, 9, 10, 11, 17, 23])
+                EngineObject.DestroyImmediate(dolls[doll].SceneObject);
+        };
+
+        for (int step = 1; step <= 15; step++)
+        {
+            host.StepFor(0.1);
+            foreach (Animator doll in dolls.Where(doll => doll != null))
+            {
+                float x = doll.SceneObject.Transform.Find("Arm")!.LocalPosition.X;
+                Assert.True(Math.Abs(step * 0.4f - x) < 0.01f, $"doll {Array.IndexOf(dolls, doll)} at {x}");
+            }
+        }
+        Assert.Equal(Dolls - 8, dolls.Count(doll => doll != null));
+    }
+
+    [Fact]
     public void An_added_event_reaches_a_playing_animator_whose_handler_may_destroy_it()
     {
         using var logged = new LogCapture();
