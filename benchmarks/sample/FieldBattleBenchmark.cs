@@ -125,7 +125,7 @@ public class FieldBattleBenchmark : IBenchmark
         );
         yield return Target.Shown(
             $"Battle, {units}: the timed frames' quartiles ({measured.Quartiles.Lower:0.000} to "
-                + $"{measured.Quartiles.Upper:0.000} ms) and collections in them by generation "
+                + $"{measured.Quartiles.Upper:0.000} ms) and collections in them by the oldest generation taken "
                 + $"({string.Join(", ", measured.Collections)}), the spread between the quartiles",
             (measured.Quartiles.Upper - measured.Quartiles.Lower) / measured.Milliseconds * 100,
             "%"
@@ -185,7 +185,7 @@ public class FieldBattleBenchmark : IBenchmark
     }
 
     /// <param name="Quartiles">The timed frames' lower and upper quartiles, in milliseconds.</param>
-    /// <param name="Collections">The collections of each generation, from the youngest, in the timed frames.</param>
+    /// <param name="Collections">The collections in the timed frames by the oldest generation that each took, from the youngest.</param>
     /// <param name="Parts">The mean time of each part of a frame, in milliseconds.</param>
     private sealed record Measured(
         int Units,
@@ -229,10 +229,7 @@ public class FieldBattleBenchmark : IBenchmark
             times[index] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         clock.IsTiming = false;
-        int[] collections =
-        [
-            .. collectionsBefore.Select((before, generation) => GC.CollectionCount(generation) - before),
-        ];
+        int[] collections = CollectionsByOldest(collectionsBefore);
         Array.Sort(times);
 
         double bytes = double.NaN;
@@ -265,6 +262,21 @@ public class FieldBattleBenchmark : IBenchmark
         ManagerHelper
             .ResourceManager!.assetBundlePools.poolList[AssetBundlePoolType.battle]
             .poolItemList.Values.Sum(item => item.usingObjectList.Count + item.freeObjectList.Count);
+
+    /// <summary>
+    /// The collections since the counts given, by the oldest generation that each took: the runtime counts a collection
+    /// of a generation under each younger one too, so one of the next generation reads as one of each of the first two.
+    /// </summary>
+    private static int[] CollectionsByOldest(int[] before)
+    {
+        int[] reached = [.. before.Select((count, generation) => GC.CollectionCount(generation) - count)];
+        return
+        [
+            .. reached.Select(
+                (count, generation) => count - (generation + 1 < reached.Length ? reached[generation + 1] : 0)
+            ),
+        ];
+    }
 
     /// <summary>
     /// What the frames allocate on their own thread, the delivery of each tick apart, and the full collections in them.
