@@ -280,15 +280,10 @@ public sealed class AnimatorTests : IDisposable
     {
         const int Dolls = 24;
         const float Step = 0.1f;
-        var dolls = new Animator[Dolls];
+        Animator[] dolls = SlidingCrowd(Dolls);
         var played = new float[Dolls];
-        dolls[0] = animator;
-        for (int doll = 1; doll < Dolls; doll++)
-            dolls[doll] = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
-        foreach (Animator doll in dolls)
-            doll.Play("Slide");
 
-        // One leaves or comes back each step, too few to close the crowd's places up, and then a handful at once.
+        // One leaves or comes back each step, the places left closing up every third step or so, then a handful at once.
         for (int round = 0; round < 12; round++)
         {
             Animator toggled = dolls[round * 5 % 8];
@@ -315,12 +310,7 @@ public sealed class AnimatorTests : IDisposable
     public void An_event_that_destroys_animators_of_a_crowd_leaves_the_rest_of_its_walk_playing()
     {
         const int Dolls = 24;
-        var dolls = new Animator[Dolls];
-        dolls[0] = animator;
-        for (int doll = 1; doll < Dolls; doll++)
-            dolls[doll] = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
-        foreach (Animator doll in dolls)
-            doll.Play("Slide");
+        Animator[] dolls = SlidingCrowd(Dolls);
 
         // Halfway through the clip the fifth doll's event takes dolls from before and after it, enough to close up.
         Puppet caller = dolls[4].GetComponent<Puppet>()!;
@@ -358,6 +348,18 @@ public sealed class AnimatorTests : IDisposable
         host.StepFor(2);
         Assert.Equal(("late", 1), (puppet.TakeNotes(), puppet.Count));
         Assert.Empty(logged.Entries);
+    }
+
+    /// <summary>The fixture's doll and more, in the order that they joined, all playing the slide from its start.</summary>
+    private Animator[] SlidingCrowd(int count)
+    {
+        var dolls = new Animator[count];
+        dolls[0] = animator;
+        for (int doll = 1; doll < count; doll++)
+            dolls[doll] = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
+        foreach (Animator doll in dolls)
+            doll.Play("Slide");
+        return dolls;
     }
 
     [Theory]
