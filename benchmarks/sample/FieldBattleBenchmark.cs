@@ -123,6 +123,13 @@ public class FieldBattleBenchmark : IBenchmark
             measured.Parts.Sum(part => part.Milliseconds) * 1000 / work.Standing,
             "µs"
         );
+        yield return Target.Shown(
+            $"Battle, {units}: the timed frames' quartiles ({measured.Quartiles.Lower:0.000} to "
+                + $"{measured.Quartiles.Upper:0.000} ms) and collections in them by the oldest generation taken "
+                + $"({string.Join(", ", measured.Collections)}), the spread between the quartiles",
+            (measured.Quartiles.Upper - measured.Quartiles.Lower) / measured.Milliseconds * 100,
+            "%"
+        );
         yield return Target.Shown($"Battle, {units}: births a tick per 1,000 units", work.Births * 1000, "");
         yield return Target.Shown(
             $"Battle, {units}: actions a tick per 1,000 units ({work.Walks * 1000:0} walks, "
@@ -177,10 +184,14 @@ public class FieldBattleBenchmark : IBenchmark
                 .MaxBy(each => each.Item1);
     }
 
+    /// <param name="Quartiles">The timed frames' lower and upper quartiles, in milliseconds.</param>
+    /// <param name="Collections">The collections in the timed frames by the oldest generation that each took, from the youngest.</param>
     /// <param name="Parts">The mean time of each part of a frame, in milliseconds.</param>
     private sealed record Measured(
         int Units,
         double Milliseconds,
+        (double Lower, double Upper) Quartiles,
+        int[] Collections,
         Work Work,
         double Bytes,
         int FullCollections,
@@ -209,6 +220,7 @@ public class FieldBattleBenchmark : IBenchmark
 
         var clock = EngineService.Get<PhaseClock>();
         clock.IsTiming = true;
+        int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var times = new double[timed.Count];
         for (int index = 0; index < timed.Count; index++)
         {
@@ -217,6 +229,7 @@ public class FieldBattleBenchmark : IBenchmark
             times[index] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         clock.IsTiming = false;
+        int[] collections = CollectionsByOldest(collectionsBefore);
         Array.Sort(times);
 
         double bytes = double.NaN;
@@ -231,6 +244,8 @@ public class FieldBattleBenchmark : IBenchmark
         return new(
             units,
             times[times.Length / 2],
+            (times[times.Length / 4], times[times.Length * 3 / 4]),
+            collections,
             work,
             bytes,
             fullCollections,
@@ -247,6 +262,21 @@ public class FieldBattleBenchmark : IBenchmark
         ManagerHelper
             .ResourceManager!.assetBundlePools.poolList[AssetBundlePoolType.battle]
             .poolItemList.Values.Sum(item => item.usingObjectList.Count + item.freeObjectList.Count);
+
+    /// <summary>
+    /// The collections since the counts given, by the oldest generation that each took: the runtime counts a collection
+    /// of a generation under each younger one too, so one of the next generation reads as one of each of the first two.
+    /// </summary>
+    private static int[] CollectionsByOldest(int[] before)
+    {
+        int[] reached = [.. before.Select((count, generation) => GC.CollectionCount(generation) - count)];
+        return
+        [
+            .. reached.Select(
+                (count, generation) => count - (generation + 1 < reached.Length ? reached[generation + 1] : 0)
+            ),
+        ];
+    }
 
     /// <summary>
     /// What the frames allocate on their own thread, the delivery of each tick apart, and the full collections in them.

@@ -1,10 +1,20 @@
+using System.Runtime.InteropServices;
+
 namespace Orvane.Engine.Animation;
 
 /// <summary>Moves the enabled animators and skeleton players on. They may come and go while it does.</summary>
 internal sealed class AnimationService : EngineService
 {
+    /// <summary>
+    /// A member's share of the places, left empty, below which the list is not closed up: the walk steps over an empty
+    /// place for almost nothing, where closing up touches every member after the first gap. A crowd loses a few members
+    /// every frame, so it is closed up once in many frames rather than in each.
+    /// </summary>
+    private const int PlacesPerGap = 8;
+
     private readonly List<AnimatedComponent?> members = [];
-    private bool hasGaps;
+    private int gaps;
+    private int firstGap = int.MaxValue;
 
     public void Add(AnimatedComponent member)
     {
@@ -14,15 +24,17 @@ internal sealed class AnimationService : EngineService
 
     public void Remove(AnimatedComponent member)
     {
-        members[member.PlaceInService] = null;
-        hasGaps = true;
+        int place = member.PlaceInService;
+        members[place] = null;
+        gaps++;
+        firstGap = Math.Min(firstGap, place);
     }
 
     protected override void OnPhase(FramePhase phase)
     {
         if (phase != FramePhase.Animation)
             return;
-        if (hasGaps)
+        if (gaps > 0 && gaps * PlacesPerGap >= members.Count)
             CloseGaps();
 
         float seconds = Time.DeltaTime;
@@ -48,11 +60,20 @@ internal sealed class AnimationService : EngineService
         }
     }
 
+    /// <summary>Moves the members after the first gap down over the gaps, in their order.</summary>
     private void CloseGaps()
     {
-        members.RemoveAll(static member => ReferenceEquals(member, null));
-        for (int index = 0; index < members.Count; index++)
-            members[index]!.PlaceInService = index;
-        hasGaps = false;
+        Span<AnimatedComponent?> all = CollectionsMarshal.AsSpan(members);
+        int kept = firstGap;
+        for (int index = firstGap; index < all.Length; index++)
+        {
+            AnimatedComponent? member = all[index];
+            if (ReferenceEquals(member, null))
+                continue;
+            member.PlaceInService = kept;
+            all[kept++] = member;
+        }
+        CollectionsMarshal.SetCount(members, kept);
+        (gaps, firstGap) = (0, int.MaxValue);
     }
 }

@@ -276,6 +276,65 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Animators_leaving_and_rejoining_a_crowd_leave_the_others_playing()
+    {
+        const int Dolls = 24;
+        const float Step = 0.1f;
+        Animator[] dolls = SlidingCrowd(Dolls);
+        var played = new float[Dolls];
+
+        // One leaves or comes back each step, the places left closing up every third step or so, then a handful at once.
+        for (int round = 0; round < 12; round++)
+        {
+            Animator toggled = dolls[round * 5 % 8];
+            if (toggled != null)
+                toggled.Enabled = !toggled.Enabled;
+            if (round == 6)
+            {
+                foreach (int doll in (int[])[2, 9, 15, 16, 23])
+                    EngineObject.DestroyImmediate(dolls[doll].SceneObject);
+            }
+            host.StepFor(Step);
+            for (int doll = 0; doll < Dolls; doll++)
+            {
+                if (dolls[doll] == null)
+                    continue;
+                played[doll] += dolls[doll].Enabled ? Step : 0;
+                float x = dolls[doll].SceneObject.Transform.Find("Arm")!.LocalPosition.X;
+                Assert.True(Math.Abs(played[doll] * 4 - x) < 0.01f, $"doll {doll} at {x} after {played[doll]} s");
+            }
+        }
+    }
+
+    [Fact]
+    public void An_event_that_destroys_animators_of_a_crowd_leaves_the_rest_of_its_walk_playing()
+    {
+        const int Dolls = 24;
+        Animator[] dolls = SlidingCrowd(Dolls);
+
+        // Halfway through the clip the fifth doll's event takes dolls from before and after it, enough to close up.
+        Puppet caller = dolls[4].GetComponent<Puppet>()!;
+        caller.OnNote = () =>
+        {
+            if (caller.Notes[^1] != "middle")
+                return;
+            foreach (int doll in (int[])[1, 2, 5, 9, 10, 11, 17, 23])
+                EngineObject.DestroyImmediate(dolls[doll].SceneObject);
+        };
+
+        for (int step = 1; step <= 15; step++)
+        {
+            host.StepFor(0.1);
+            foreach (Animator doll in dolls.Where(doll => doll != null))
+            {
+                float x = doll.SceneObject.Transform.Find("Arm")!.LocalPosition.X;
+                Assert.True(Math.Abs(step * 0.4f - x) < 0.01f, $"doll {Array.IndexOf(dolls, doll)} at {x}");
+            }
+        }
+        Assert.Equal(Dolls - 8, dolls.Count(doll => doll != null));
+    }
+
+    [Fact]
     public void An_added_event_reaches_a_playing_animator_whose_handler_may_destroy_it()
     {
         using var logged = new LogCapture();
@@ -289,6 +348,18 @@ public sealed class AnimatorTests : IDisposable
         host.StepFor(2);
         Assert.Equal(("late", 1), (puppet.TakeNotes(), puppet.Count));
         Assert.Empty(logged.Entries);
+    }
+
+    /// <summary>The fixture's doll and more, in the order that they joined, all playing the slide from its start.</summary>
+    private Animator[] SlidingCrowd(int count)
+    {
+        var dolls = new Animator[count];
+        dolls[0] = animator;
+        for (int doll = 1; doll < count; doll++)
+            dolls[doll] = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
+        foreach (Animator doll in dolls)
+            doll.Play("Slide");
+        return dolls;
     }
 
     [Theory]

@@ -68,9 +68,23 @@ public sealed class LightingTests() : Stage(hasPixels: true)
     }
 
     [Fact]
+    public void A_ground_that_a_draw_hook_tells_to_receive_no_shadow_is_sunlit_under_the_cube()
+    {
+        MeshRenderer ground = BuildYard(Shader.Lit).Ground;
+        AddSun(Quaternion.Euler(45, 90, 0)).CastsShadows = true;
+        Picture picture = Draw();
+        Color sunlit = picture[At(-1.5f, 0, 0)];
+        Assert.False(Picture.Matches(sunlit, picture[At(1.5f, 0, 0)]));
+
+        // The hook runs after culling and before the ground is gathered for drawing.
+        ground.SceneObject.AddComponent<ShadowRefuser>();
+        Draw().AssertPixel(At(1.5f, 0, 0), sunlit);
+    }
+
+    [Fact]
     public void A_projector_darkens_the_ground_behind_its_target_but_not_the_target()
     {
-        MeshRenderer caster = BuildYard(Shader.UnlitColor);
+        MeshRenderer caster = BuildYard(Shader.UnlitColor).Cube;
         var projector = new SceneObject("Projector").AddComponent<ShadowProjector>();
         projector.Transform.Position = new Vector3(-4, 5.5f, 0);
         projector.Transform.Rotation = Quaternion.Euler(45, 90, 0);
@@ -93,12 +107,19 @@ public sealed class LightingTests() : Stage(hasPixels: true)
     }
 
     /// <summary>Grey ground seen in perspective, with a red cube floating over its middle.</summary>
-    private MeshRenderer BuildYard(string shader)
+    private (MeshRenderer Ground, MeshRenderer Cube) BuildYard(string shader)
     {
         Camera.Orthographic = false;
         Camera.Transform.Position = new Vector3(0, 3, -6);
         Camera.Transform.Rotation = Quaternion.Euler(15, 0, 0);
-        Add(Paint(Color.Gray, shader), size: 10, shape: Primitive.Plane);
-        return Add(Paint(Color.Red, shader), new Vector3(0, 1.5f, 0), shape: Primitive.Cube);
+        return (
+            Add(Paint(Color.Gray, shader), size: 10, shape: Primitive.Plane),
+            Add(Paint(Color.Red, shader), new Vector3(0, 1.5f, 0), shape: Primitive.Cube)
+        );
+    }
+
+    private sealed class ShadowRefuser : Component, IDrawListener
+    {
+        public void OnAboutToDraw(Camera camera) => GetComponent<Renderer>()!.ReceiveShadows = false;
     }
 }

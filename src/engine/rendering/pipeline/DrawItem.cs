@@ -3,7 +3,20 @@ namespace Orvane.Engine.Rendering;
 /// <summary>A mesh to draw, with what the pipeline knows about it.</summary>
 internal readonly record struct DrawItem(MeshDraw Draw)
 {
-    public Renderer? Renderer { get; init; }
+    /// <summary>
+    /// Whether it is skinned and receives shadows are read from the renderer as the item is made: the drawing's walk
+    /// compares them item by item, and nothing runs between gathering and drawing that could change them.
+    /// </summary>
+    public Renderer? Renderer
+    {
+        get;
+        init
+        {
+            field = value;
+            isSkinned = value is SkinnedMeshRenderer { IsSkinned: true };
+            ReceivesShadows = value.OrNull()?.ReceiveShadows ?? true;
+        }
+    }
 
     public Texture2D? Lightmap { get; init; }
 
@@ -21,9 +34,11 @@ internal readonly record struct DrawItem(MeshDraw Draw)
     /// <summary>Worked out once: runs of items compare it pair by pair.</summary>
     public bool IsMirrored { get; } = Draw.Matrix.Determinant < 0;
 
-    public bool ReceivesShadows => Renderer.OrNull()?.ReceiveShadows ?? true;
+    public bool ReceivesShadows { get; private init; } = true;
 
-    public SkinnedMeshRenderer? Skin => Renderer is SkinnedMeshRenderer { IsSkinned: true } skin ? skin : null;
+    public SkinnedMeshRenderer? Skin => isSkinned ? (SkinnedMeshRenderer)Renderer! : null;
+
+    private readonly bool isSkinned;
 
     /// <summary>Whether the two differ in nothing but their matrices.</summary>
     public bool CanShareCallWith(in DrawItem other) =>
@@ -31,8 +46,8 @@ internal readonly record struct DrawItem(MeshDraw Draw)
         && ReferenceEquals(Draw.Material, other.Draw.Material)
         && HasBlockLike(other)
         && Draw.SubMesh == other.Draw.SubMesh
-        && Skin == null
-        && other.Skin == null
+        && !isSkinned
+        && !other.isSkinned
         && Lightmap == null
         && other.Lightmap == null
         && ReceivesShadows == other.ReceivesShadows
