@@ -46,14 +46,14 @@ public static class Terrain
         foreach (Region region in regions)
         {
             List<(Vector2 Point, Side Side)> outline = Outline(region, corners);
-            mesh.AddGround(Fan([.. outline.Select(corner => Lift(corner.Point, region.Height))]), region.Colour);
+            mesh.AddGround(Triangles([.. outline.Select(corner => Lift(corner.Point, region.Height))]), region.Colour);
             for (int at = 0; at < outline.Count; at++)
             {
                 (Vector2 from, Side side) = outline[at];
                 Vector2 to = outline[(at + 1) % outline.Count].Point;
                 float below = Beside(regions, region, side, (from + to) / 2) ?? foot;
                 if (below < region.Height)
-                    mesh.AddGround(Fan(Wall(regions, from, to, region.Height, below)), region.Colour);
+                    mesh.AddGround(Triangles(Wall(regions, from, to, region.Height, below)), region.Colour);
             }
         }
     }
@@ -71,23 +71,111 @@ public static class Terrain
 
     private static Vector2 Snap(Vector2 point) => new(Snap(point.X), Snap(point.Y));
 
-    /// <summary>Each layer's top less what a higher layer, or a later one as high, covers of it.</summary>
+    /// <summary>
+    /// The tops that show, as few and as large rectangles as the greedy choice finds: the layers' edges cut the ground
+    /// into cells, each cell shows the highest top over it (of those as high, the last layer's), and the largest
+    /// rectangle of cells that show one top in one colour is taken again and again until every cell is in one. Each
+    /// edge between two of them is then drawn twice, once in each, so the fewer and the shorter those edges, the less the
+    /// rasteriser shades twice along them.
+    /// </summary>
     private static List<Region> Regions(List<Layer> layers)
     {
-        List<Region> regions = [];
+        float[] xs = [.. layers.SelectMany(layer => (float[])[layer.Min.X, layer.Max.X]).Distinct().Order()];
+        float[] zs = [.. layers.SelectMany(layer => (float[])[layer.Min.Y, layer.Max.Y]).Distinct().Order()];
+        var shows = new int[xs.Length - 1, zs.Length - 1];
+        for (int across = 0; across < xs.Length - 1; across++)
+        for (int along = 0; along < zs.Length - 1; along++)
+            shows[across, along] = -1;
         for (int index = 0; index < layers.Count; index++)
         {
             Layer layer = layers[index];
-            List<(Vector2 Min, Vector2 Max)> shown = [(layer.Min, layer.Max)];
-            for (int other = 0; other < layers.Count; other++)
+            for (int across = Array.IndexOf(xs, layer.Min.X); xs[across] < layer.Max.X; across++)
+            for (int along = Array.IndexOf(zs, layer.Min.Y); zs[along] < layer.Max.Y; along++)
             {
-                float rise = layers[other].Top - layer.Top;
-                if (rise > Touching || (other > index && MathF.Abs(rise) <= Touching))
-                    shown = [.. shown.SelectMany(part => Without(part, (layers[other].Min, layers[other].Max)))];
+                int shown = shows[across, along];
+                if (shown < 0 || layer.Top >= layers[shown].Top - Touching)
+                    shows[across, along] = index;
             }
-            regions.AddRange(shown.Select(part => new Region(part.Min, part.Max, layer.Top, layer.Colour)));
+        }
+
+        var cells = new Look?[xs.Length - 1, zs.Length - 1];
+        for (int across = 0; across < xs.Length - 1; across++)
+        for (int along = 0; along < zs.Length - 1; along++)
+        {
+            if (shows[across, along] is var shown and >= 0)
+                cells[across, along] = new Look(layers[shown].Top, layers[shown].Colour);
+        }
+
+        List<Region> regions = [];
+        while (Largest(cells, xs, zs) is { } best)
+        {
+            Look look = cells[best.From.X, best.From.Y]!.Value;
+            for (int across = best.From.X; across <= best.To.X; across++)
+            for (int along = best.From.Y; along <= best.To.Y; along++)
+                cells[across, along] = null;
+            regions.Add(
+                new Region(
+                    new Vector2(xs[best.From.X], zs[best.From.Y]),
+                    new Vector2(xs[best.To.X + 1], zs[best.To.Y + 1]),
+                    look.Height,
+                    look.Colour
+                )
+            );
         }
         return regions;
+    }
+
+    /// <summary>What a cell of the ground shows: a top's height and colour.</summary>
+    private readonly record struct Look(float Height, Vector4 Colour);
+
+    /// <summary>
+    /// The cells, first and last, of the largest rectangle by area whose cells all show the same, or none where no cell
+    /// is left: for each row of cells, the runs of one look that reach back from it make a histogram, whose largest
+    /// rectangle a stack of the runs still rising finds in one pass.
+    /// </summary>
+    private static ((int X, int Y) From, (int X, int Y) To)? Largest(Look?[,] cells, float[] xs, float[] zs)
+    {
+        int width = cells.GetLength(0);
+        int depth = cells.GetLength(1);
+        var runs = new int[width];
+        ((int X, int Y) From, (int X, int Y) To)? best = null;
+        double bestArea = 0;
+        var rising = new Stack<(int From, int Run)>();
+        for (int along = 0; along < depth; along++)
+        {
+            for (int across = 0; across < width; across++)
+            {
+                Look? look = cells[across, along];
+                runs[across] =
+                    look is null ? 0
+                    : along > 0 && runs[across] > 0 && cells[across, along - 1] == look ? runs[across] + 1
+                    : 1;
+            }
+
+            rising.Clear();
+            for (int across = 0; across <= width; across++)
+            {
+                bool breaks =
+                    across == width
+                    || cells[across, along] is null
+                    || (across > 0 && cells[across - 1, along] != cells[across, along]);
+                int run = breaks ? 0 : runs[across];
+                int from = across;
+                while (rising.Count > 0 && (breaks || rising.Peek().Run >= run))
+                {
+                    (int start, int tall) = rising.Pop();
+                    double area = (double)(xs[across] - xs[start]) * (zs[along + 1] - zs[along + 1 - tall]);
+                    if (area > bestArea)
+                        (bestArea, best) = (area, ((start, along + 1 - tall), (across - 1, along)));
+                    from = start;
+                }
+                if (!breaks)
+                    rising.Push((from, run));
+                else if (across < width && cells[across, along] is not null)
+                    rising.Push((across, runs[across]));
+            }
+        }
+        return best;
     }
 
     private static IEnumerable<Vector2> CornersOf(Region region) =>
@@ -166,63 +254,56 @@ public static class Terrain
             .Distinct();
 
     /// <summary>
-    /// A rectangle, with more points along its sides, as triangles: a fan from a corner whose two sides hold no more
-    /// points, which takes two triangles fewer than its points, or else a fan from its middle, since a fan from any
-    /// other corner would lay triangles of no area along a side that runs through it.
+    /// A rectangle, with more points along its sides, as the triangles between its points whose edges are shortest in
+    /// sum: each edge inside it is shaded twice along its length, once for each triangle beside it, where a fan from one
+    /// corner would lay long slivers across it. No triangle has its three points on one side, where it would have no
+    /// area. The shortest sum for each run of points, closed by the edge from its first to its last, is found from the
+    /// shorter runs, as for any convex outline.
     /// </summary>
-    private static List<Vector3[]> Fan(Vector3[] face)
+    private static List<Vector3[]> Triangles(Vector3[] face)
     {
         int count = face.Length;
-        bool IsCorner(int at)
+        var cost = new double[count, count];
+        var apex = new int[count, count];
+        for (int span = 2; span < count; span++)
         {
-            (Vector3 before, Vector3 point, Vector3 after) = (
-                face[(at + count - 1) % count],
-                face[at],
-                face[(at + 1) % count]
-            );
-            return Vector3.Cross(point - before, after - point).LengthSquared() > 0;
+            for (int first = 0; first + span < count; first++)
+            {
+                int last = first + span;
+                (cost[first, last], apex[first, last]) = (double.PositiveInfinity, -1);
+                for (int middle = first + 1; middle < last; middle++)
+                {
+                    if (Vector3.Cross(face[middle] - face[first], face[last] - face[first]).LengthSquared() == 0)
+                        continue;
+                    double sum =
+                        cost[first, middle]
+                        + cost[middle, last]
+                        + (middle > first + 1 ? Vector3.Distance(face[first], face[middle]) : 0)
+                        + (last > middle + 1 ? Vector3.Distance(face[middle], face[last]) : 0);
+                    if (sum < cost[first, last])
+                        (cost[first, last], apex[first, last]) = (sum, middle);
+                }
+            }
         }
-        for (int at = 0; at < count; at++)
-        {
-            if (IsCorner(at) && IsCorner((at + 1) % count) && IsCorner((at + count - 1) % count))
-                return
-                [
-                    [.. face[at..], .. face[..at]],
-                ];
-        }
+        if (apex[0, count - 1] < 0)
+            throw new InvalidDataException("A face of the ground has no area.");
 
-        Vector3 least = face.Aggregate(Vector3.Min);
-        Vector3 most = face.Aggregate(Vector3.Max);
-        Vector3 middle = (least + most) / 2;
-        return [.. face.Select((point, at) => new[] { middle, point, face[(at + 1) % count] })];
+        List<Vector3[]> triangles = [];
+        var runs = new Stack<(int First, int Last)>([(0, count - 1)]);
+        while (runs.TryPop(out (int First, int Last) run))
+        {
+            if (run.Last - run.First < 2)
+                continue;
+            int middle = apex[run.First, run.Last];
+            triangles.Add([face[run.First], face[middle], face[run.Last]]);
+            runs.Push((run.First, middle));
+            runs.Push((middle, run.Last));
+        }
+        return triangles;
     }
 
     private static Vector3 Lift(Vector2 point, float height) => new(point.X, height, point.Y);
 
     private static void AddGround(this MeshBuilder mesh, List<Vector3[]> faces, Vector4 colour) =>
         mesh.Add(faces, Matrix4x4.Identity, colour, 0, isGround: true);
-
-    /// <summary>What is left of a rectangle once another is taken out of it: up to four rectangles.</summary>
-    private static IEnumerable<(Vector2 Min, Vector2 Max)> Without(
-        (Vector2 Min, Vector2 Max) part,
-        (Vector2 Min, Vector2 Max) hole
-    )
-    {
-        var min = Vector2.Max(part.Min, hole.Min);
-        var max = Vector2.Min(part.Max, hole.Max);
-        if (min.X >= max.X || min.Y >= max.Y)
-        {
-            yield return part;
-            yield break;
-        }
-
-        if (part.Min.X < min.X)
-            yield return (part.Min, new Vector2(min.X, part.Max.Y));
-        if (max.X < part.Max.X)
-            yield return (new Vector2(max.X, part.Min.Y), part.Max);
-        if (part.Min.Y < min.Y)
-            yield return (new Vector2(min.X, part.Min.Y), new Vector2(max.X, min.Y));
-        if (max.Y < part.Max.Y)
-            yield return (new Vector2(min.X, max.Y), new Vector2(max.X, part.Max.Y));
-    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Xml.Linq;
 using Orvane.Testing;
 using SharpGLTF.Schema2;
@@ -49,6 +50,55 @@ public sealed class SampleArtTests
         Assert.Subset(animations.Keys.ToHashSet(), clips.Where(clip => clip != "Idle").ToHashSet());
         Assert.Equal(["attack", "end"], EventsOf(animations["Attack01"]));
         Assert.Equal(["end"], EventsOf(animations["Death"]));
+    }
+
+    /// <summary>
+    /// The battles' grounds, the last part of their models, as the game needs them to know a ground that hides the sky:
+    /// level tops that cover their rectangle once, and every edge of a top or a wall inside it met, corner to corner, by
+    /// one running the other way, so that no crack opens between them and no step is left open. No triangle lies flat
+    /// on a line, and none winds against the way its normals face, which the rasteriser would turn away.
+    /// </summary>
+    [Theory]
+    [InlineData("Meadow")]
+    [InlineData("Ford")]
+    public void A_battles_ground_is_closed_edge_to_edge_over_its_rectangle(string model)
+    {
+        var ground = ModelRoot
+            .Load(Path.Combine(SamplePackage.ArtFolder, "models", $"{model}.glb"))
+            .LogicalMeshes.Single()
+            .Primitives[^1];
+        IList<Vector3> positions = ground.GetVertexAccessor("POSITION").AsVector3Array();
+        IList<Vector3> normals = ground.GetVertexAccessor("NORMAL").AsVector3Array();
+        var edges = new Dictionary<(Vector3 From, Vector3 To), int>();
+        double topsArea = 0;
+        foreach ((int a, int b, int c) in ground.GetTriangleIndices())
+        {
+            Vector3 facing = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            Assert.True(facing.LengthSquared() > 0, $"A triangle at {positions[a]} has no area.");
+            Assert.True(Vector3.Dot(facing, normals[a]) > 0, $"A triangle at {positions[a]} winds against its normal.");
+            if (normals[a].Y > 0.999f)
+                topsArea += facing.Length() / 2;
+            foreach (
+                (Vector3 from, Vector3 to) in (ReadOnlySpan<(Vector3, Vector3)>)
+                    [(positions[a], positions[b]), (positions[b], positions[c]), (positions[c], positions[a])]
+            )
+                edges[(from, to)] = edges.GetValueOrDefault((from, to)) + 1;
+        }
+
+        Vector3 min = positions.Aggregate(Vector3.Min);
+        Vector3 max = positions.Aggregate(Vector3.Max);
+        double rectangle = (double)(max.X - min.X) * (max.Z - min.Z);
+        Assert.InRange(topsArea, rectangle * (1 - 1e-4), rectangle * (1 + 1e-4));
+        foreach (((Vector3 from, Vector3 to), int count) in edges)
+        {
+            bool onSide =
+                (from.X == min.X && to.X == min.X)
+                || (from.X == max.X && to.X == max.X)
+                || (from.Z == min.Z && to.Z == min.Z)
+                || (from.Z == max.Z && to.Z == max.Z);
+            if (!onSide)
+                Assert.True(edges.GetValueOrDefault((to, from)) == count, $"The edge from {from} to {to} is unmet.");
+        }
     }
 
     private static string[] EventsOf(XElement animation) =>
