@@ -40,9 +40,12 @@ public sealed class ModelShaper(ModelSource model, RigSource? rig, Palette palet
         return placed;
     }
 
-    private static void AddVisible(MeshBuilder mesh, List<Placed> placed)
+    // A model that a look may draw see-through, such as a unit's summon ghost, keeps every face: through its
+    // surface the faces inside would show. Only a model that says it is always drawn opaque leaves them out.
+    private void AddVisible(MeshBuilder mesh, List<Placed> placed)
     {
-        var visible = HiddenFaces.Visible([.. placed.Select(solid => solid.Solid)]);
+        var whole = placed.Select(solid => solid.Solid).ToList();
+        var visible = model.AlwaysOpaque ? HiddenFaces.Visible(whole) : [.. whole.Select(solid => solid.Faces)];
         for (int i = 0; i < placed.Count; i++)
         {
             var (solid, colour) = placed[i];

@@ -13,7 +13,13 @@ public sealed class SampleArtHiddenFacesTests
     private const int RaysAcross = 28;
     private const float SameDistance = 1e-3f;
 
-    public static TheoryData<string> Models => new() { "u_Base", "u_Tower", "u_Swordsman", "u_Ballista", "o_Rock" };
+    public static TheoryData<string> Models =>
+        new() { "u_Base", "u_Tower", "u_Turret", "u_Swordsman", "u_Ballista", "o_Rock" };
+
+    // Units and the buildings that cards summon are drawn see-through as ghosts, in stealth and as doppelgangers,
+    // where every face inside would show through the surface.
+    public static TheoryData<string> SeeThroughModels =>
+        new() { "u_Swordsman", "u_Brute", "u_Warden", "u_Archer", "u_Bomber", "u_Ballista" };
 
     [Theory]
     [MemberData(nameof(Models))]
@@ -55,6 +61,16 @@ public sealed class SampleArtHiddenFacesTests
         Assert.True(Area(after) < Area(before), "Nothing of the model was left out as hidden.");
     }
 
+    [Theory]
+    [MemberData(nameof(SeeThroughModels))]
+    public void A_model_that_a_look_draws_see_through_keeps_every_face(string name)
+    {
+        var (model, shaper) = ShaperOf(name);
+        int whole = shaper.PlacedSolids().Sum(solid => solid.Solid.Faces.Sum(face => face.Length - 2));
+        Assert.False(model.AlwaysOpaque);
+        Assert.Equal(whole, shaper.Build().TriangleCount);
+    }
+
     [Fact]
     public void The_keep_draws_no_top_of_a_stacked_cylinder_under_the_part_that_stands_on_it()
     {
@@ -72,14 +88,16 @@ public sealed class SampleArtHiddenFacesTests
 
     private sealed record Hit(float Distance, Vector4 Colour);
 
-    private static List<ModelShaper.Placed> SolidsOf(string name)
+    private static List<ModelShaper.Placed> SolidsOf(string name) => ShaperOf(name).Shaper.PlacedSolids();
+
+    private static (ModelSource Model, ModelShaper Shaper) ShaperOf(string name)
     {
         var palette = SourceReader.Read<PaletteSource>(Path.Combine(SamplePackage.ArtSources, "palette.json"));
         var model = SourceReader.Read<ModelSource>(Path.Combine(SamplePackage.ArtSources, "models", $"{name}.model"));
         var rig = model.Rig is { } rigName
             ? SourceReader.Read<RigSource>(Path.Combine(SamplePackage.ArtSources, "rigs", rigName))
             : null;
-        return new ModelShaper(model, rig, new Palette(palette, ModelBuild.BlueTeam)).PlacedSolids();
+        return (model, new ModelShaper(model, rig, new Palette(palette, ModelBuild.BlueTeam)));
     }
 
     private static List<Triangle> Triangles(IEnumerable<(List<Vector3[]> Faces, Vector4 Colour)> solids) =>
