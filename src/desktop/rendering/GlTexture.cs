@@ -30,9 +30,14 @@ internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture), I
 
     public override void Dispose()
     {
-        // A picture that left its pixels here must not be read from a texture that is gone.
-        if (!IsOrphaned && Texture is Texture2D picture)
-            picture.OnLeftByDevice(this);
+        // A picture or an array that left its pixels here must not be read from a texture that is gone.
+        if (!IsOrphaned)
+        {
+            if (Texture is Texture2D picture)
+                picture.OnLeftByDevice(this);
+            else if (Texture is TextureArray layers)
+                layers.OnLeftByDevice(this);
+        }
         gl.DeleteTexture(Handle);
     }
 
@@ -82,6 +87,8 @@ internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture), I
         SetSwizzle();
         if (Texture is Texture2D taken)
             taken.OnTakenByDevice(this);
+        else if (Texture is TextureArray takenLayers)
+            takenLayers.OnTakenByDevice(this);
     }
 
     private void SetSwizzle()

@@ -11,7 +11,9 @@ namespace Orvane.Engine;
 /// module records, in order, which of its methods the runtime compiled until the start had handed over; each later
 /// start of the same module has a spare core compile those ahead of the main thread, which then finds them ready. The
 /// file names methods by their tokens within the module, under the module's version id: a file of another module, or
-/// one that is damaged, is recorded again, and a token that names no plain method is passed over.
+/// one that is damaged, is recorded again, and a token that names no plain method is passed over. A method of a generic
+/// class is named with the classes that it was compiled for after its token ("0600012a System.Int32"), since each
+/// class over a value type, and the one copy shared by all classes over references, is compiled apart.
 /// </summary>
 public static class CodeModuleProfile
 {
@@ -53,7 +55,7 @@ public static class CodeModuleProfile
     /// </summary>
     private const int MostChars = 1 << 20;
 
-    private static List<int>? Read(string path, Guid version)
+    private static List<Compiled>? Read(string path, Guid version)
     {
         try
         {
@@ -66,12 +68,14 @@ public static class CodeModuleProfile
             using var lines = new StringReader(new string(read, 0, length));
             if (!Guid.TryParse(lines.ReadLine(), out var recorded) || recorded != version)
                 return null;
-            List<int> tokens = [];
+            List<Compiled> tokens = [];
             while (lines.ReadLine() is { } line)
             {
-                if (!int.TryParse(line, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int token))
+                int space = line.IndexOf(' ', StringComparison.Ordinal);
+                string hex = space < 0 ? line : line[..space];
+                if (!int.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int token))
                     return null;
-                tokens.Add(token);
+                tokens.Add(new(token, space < 0 ? null : line[(space + 1)..]));
             }
             return tokens;
         }
@@ -81,16 +85,35 @@ public static class CodeModuleProfile
         }
     }
 
-    private static void CompileAhead(Module module, List<int> tokens)
+    /// <summary>A method that the runtime compiled, and the classes that its generic class was compiled for, if any.</summary>
+    private readonly record struct Compiled(int Token, string? Classes)
     {
-        foreach (int token in tokens)
+        public override string ToString() => Classes is null ? Token.ToString("x8") : $"{Token:x8} {Classes}";
+    }
+
+    private static void CompileAhead(Module module, List<Compiled> compiled)
+    {
+        foreach (var (token, classes) in compiled)
         {
             try
             {
-                if (
-                    module.ResolveMethod(token) is { IsAbstract: false, ContainsGenericParameters: false } method
-                    && method.DeclaringType is not { ContainsGenericParameters: true }
-                )
+                if (module.ResolveMethod(token) is not { IsAbstract: false, IsGenericMethodDefinition: false } method)
+                    continue;
+                if (method.DeclaringType is { IsGenericTypeDefinition: true } generic)
+                {
+                    if (
+                        classes?.Split(',') is not { } names
+                        || names.Select(name => ClassOf(module, name)).ToArray() is not { } arguments
+                        || arguments.Contains(null)
+                    )
+                        continue;
+                    var made = generic.MakeGenericType(arguments!);
+                    RuntimeHelpers.PrepareMethod(
+                        method.MethodHandle,
+                        [.. made.GenericTypeArguments.Select(type => type.TypeHandle)]
+                    );
+                }
+                else if (!method.ContainsGenericParameters && classes is null)
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
             // A thread of its own has no caller to hand a failure to, and one would end the process: whatever a
@@ -102,20 +125,36 @@ public static class CodeModuleProfile
         }
     }
 
+    /// <summary>
+    /// The class of that full name, of the module or of a library that is loaded; a class over references stands for the
+    /// copy that they share.
+    /// </summary>
+    private static Type? ClassOf(Module module, string name) =>
+        name == SharedByReferences
+            ? typeof(object)
+            : module.Assembly.GetType(name)
+                ?? AppDomain
+                    .CurrentDomain.GetAssemblies()
+                    .Select(library => library.GetType(name))
+                    .FirstOrDefault(type => type != null);
+
+    /// <summary>How the runtime names the classes over references, which share one copy of a generic class's code.</summary>
+    private const string SharedByReferences = "System.__Canon";
+
     /// <summary>Hears the runtime's compilations, and keeps those of the module's own methods in their order.</summary>
     private sealed class Recorder(Module module, string path) : EventListener
     {
         private const string RuntimeEvents = "Microsoft-Windows-DotNETRuntime";
         private const EventKeywords Compilation = (EventKeywords)0x10;
 
-        private readonly List<int> tokens = [];
-        private readonly HashSet<int> seen = [];
+        private readonly List<Compiled> tokens = [];
+        private readonly HashSet<Compiled> seen = [];
         private readonly Lock gate = new();
 
         public bool Holds(int token)
         {
             lock (gate)
-                return seen.Contains(token);
+                return seen.Any(compiled => compiled.Token == token);
         }
 
         public void Save()
@@ -123,7 +162,7 @@ public static class CodeModuleProfile
             Dispose();
             string[] lines;
             lock (gate)
-                lines = [module.ModuleVersionId.ToString(), .. tokens.Select(token => token.ToString("x8"))];
+                lines = [module.ModuleVersionId.ToString(), .. tokens.Select(compiled => compiled.ToString())];
             try
             {
                 SafeFile.WriteAllText(path, string.Join('\n', lines) + '\n');
@@ -153,19 +192,27 @@ public static class CodeModuleProfile
             if (tokenAt < 0 || typeAt < 0 || values[tokenAt] is not uint unsigned)
                 return;
             int token = unchecked((int)unsigned);
-            string? typeName = values[typeAt] as string;
-            if (IsOwn(token, typeName))
+            if (values[typeAt] is not string typeName)
+                return;
+            // A generic class's compilations are named "Space.Class`1+Inner[System.Int32]", after the classes it is for.
+            int open = typeName.IndexOf('[', StringComparison.Ordinal);
+            string? classes = open < 0 ? null : typeName[(open + 1)..^1];
+            // Classes that are themselves generic are left to the main thread.
+            if (classes?.Contains('[', StringComparison.Ordinal) == true)
+                return;
+            var entry = new Compiled(token, classes);
+            if (IsOwn(token, open < 0 ? typeName : typeName[..open]))
                 lock (gate)
-                    if (seen.Add(token))
-                        tokens.Add(token);
+                    if (seen.Add(entry))
+                        tokens.Add(entry);
         }
 
         /// <summary>Tokens are the module's own only when the method that one names is of the type that compiled.</summary>
-        private bool IsOwn(int token, string? typeName)
+        private bool IsOwn(int token, string typeName)
         {
             try
             {
-                return typeName != null && module.ResolveMethod(token)?.DeclaringType?.FullName == typeName;
+                return module.ResolveMethod(token)?.DeclaringType?.FullName == typeName;
             }
             catch (Exception failure)
                 when (failure is ArgumentException or BadImageFormatException or TypeLoadException)

@@ -7,6 +7,7 @@ namespace Orvane.Engine;
 public sealed partial class WebRequest
 {
     private const int BlockSize = 64 * 1024;
+    private const string ChangedWhileRead = "The file changed its length while it was read.";
 
     [GeneratedRegex("^(jar:)?file://", RegexOptions.IgnoreCase)]
     private static partial Regex FileScheme { get; }
@@ -46,13 +47,14 @@ public sealed partial class WebRequest
         }
 
         await using FileStream file = File.OpenRead(path);
+        long length = file.Length;
         ResponseHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
         {
-            ["Content-Length"] = $"{file.Length}",
+            ["Content-Length"] = $"{length}",
         };
         SetStatus(HttpStatusCode.OK, null);
         if (method != HttpMethod.Head)
-            await ReceiveBody(file, file.Length, 0, cancel);
+            await ReceiveBody(file, length, 0, cancel, isLengthKnown: true);
     }
 
     private async Task Exchange(WebService service, CancellationToken cancel)
@@ -102,7 +104,18 @@ public sealed partial class WebRequest
             Error = $"HTTP/1.1 {ResponseCode} {reason}";
     }
 
-    private async Task ReceiveBody(Stream body, long? length, long skip, CancellationToken cancel)
+    /// <summary>
+    /// Takes the body, into an array of the file's length when <paramref name="isLengthKnown"/>: a file's own length
+    /// is trusted, which spares the copies that a growing buffer leaves behind, while a server's is not. A file must
+    /// then give just that many bytes: one that is cut or grows while it is read fails, as a cut answer does.
+    /// </summary>
+    private async Task ReceiveBody(
+        Stream body,
+        long? length,
+        long skip,
+        CancellationToken cancel,
+        bool isLengthKnown = false
+    )
     {
         // An error page must never end up in the caller's file.
         WebBodyHandler? handler = IsHttpError ? null : BodyHandler;
@@ -110,7 +123,13 @@ public sealed partial class WebRequest
         if (length != null)
             handler?.ReceiveContentLength((int)Math.Min(length.Value, int.MaxValue));
 
-        using var kept = new MemoryStream();
+        bool isChecked = isLengthKnown && length > 0;
+        if (isChecked && handler == null && length > Array.MaxLength)
+            throw new IOException("The file is too large to be held in memory.");
+
+        int expected = isChecked && handler == null ? (int)length!.Value : 0;
+        long received = 0;
+        using var kept = new MemoryStream(handler == null ? expected : 0);
         byte[] block = ArrayPool<byte>.Shared.Rent(BlockSize);
         try
         {
@@ -119,6 +138,8 @@ public sealed partial class WebRequest
 
             while (await body.ReadAsync(block, cancel) is > 0 and int count)
             {
+                if (isChecked && (received += count) > length)
+                    throw new IOException(ChangedWhileRead);
                 if (handler == null)
                     kept.Write(block, 0, count);
                 else if (!handler.ReceiveData(block, count))
@@ -131,7 +152,10 @@ public sealed partial class WebRequest
             ArrayPool<byte>.Shared.Return(block);
         }
 
+        if (isChecked && received != length)
+            throw new IOException(ChangedWhileRead);
+
         handler?.CompleteContent();
-        Data = handler?.GetData() ?? kept.ToArray();
+        Data = handler?.GetData() ?? (kept.Length == expected && expected > 0 ? kept.GetBuffer() : kept.ToArray());
     }
 }

@@ -100,8 +100,8 @@ public sealed class StoredFileTests : IDisposable
     }
 
     /// <summary>
-    /// The code module's profile, all noise, of another module's version, of this module's with tokens that name no
-    /// method of it (past its end, a member of another assembly, a field), or a link to a file that never ends: the
+    /// The code module's profile, all noise, of another module's version, of this module's with lines that name no
+    /// method of it that could be compiled, or a link to a file that never ends: the
     /// start reaches the login panel, and a profile that is not this module's is recorded anew under this module's
     /// version.
     /// </summary>
@@ -121,9 +121,7 @@ public sealed class StoredFileTests : IDisposable
         {
             "garbage" => Garbage(4096),
             "version" => Encoding.UTF8.GetBytes(string.Join('\n', [Guid.NewGuid().ToString(), .. whole[1..]])),
-            "tokens" => Encoding.UTF8.GetBytes(
-                string.Join('\n', [whole[0], "06ffffff", "0a000001", "04000001", .. whole[1..]])
-            ),
+            "tokens" => Encoding.UTF8.GetBytes(string.Join('\n', [whole[0], .. NamingNoMethod(whole), .. whole[1..]])),
             _ => [],
         };
         File.Delete(path);
@@ -139,6 +137,30 @@ public sealed class StoredFileTests : IDisposable
         string[] written = File.ReadAllLines(path);
         Assert.Equal(whole[0], written[0]);
         Assert.Equal(recordedAnew, !File.ReadAllBytes(path).SequenceEqual(spoilt));
+    }
+
+    /// <summary>
+    /// Lines that name no method that could be compiled: tokens past the module's end, of a member of another assembly
+    /// and of a field; a method of a generic class for a class that does not exist, for three classes where it takes
+    /// one, for none, and for a class spelt as a generic one; and a method of a plain class for a class.
+    /// </summary>
+    private static string[] NamingNoMethod(string[] profile)
+    {
+        string? generic = profile.Skip(1).FirstOrDefault(line => line.Contains(' ', StringComparison.Ordinal));
+        Assert.True(generic != null, "The first start recorded no method of a generic class.");
+        string token = generic[..generic.IndexOf(' ', StringComparison.Ordinal)];
+        string plain = profile.Skip(1).First(line => !line.Contains(' ', StringComparison.Ordinal));
+        return
+        [
+            "06ffffff",
+            "0a000001",
+            "04000001",
+            $"{token} No.Such.Class",
+            $"{token} System.Int32,System.Int32,System.Int32",
+            $"{token} ",
+            $"{token} System.Collections.Generic.List`1[System.Int32]",
+            $"{plain} System.Int32",
+        ];
     }
 
     /// <summary>

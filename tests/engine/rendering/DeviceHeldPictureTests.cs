@@ -3,7 +3,7 @@ using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.Rendering;
 
-/// <summary>Pictures imported to be drawn, whose pixels the device holds once it has taken them.</summary>
+/// <summary>Pictures imported to be drawn, and arrays made unreadable, whose pixels the device holds once it has taken them.</summary>
 public sealed class DeviceHeldPictureTests() : Stage(hasPixels: false)
 {
     private static readonly Color[] Four = [Color.Red, Color.Green, Color.Blue, Color.White];
@@ -46,6 +46,37 @@ public sealed class DeviceHeldPictureTests() : Stage(hasPixels: false)
         picture.AssertPixel(At(1, 0), Color.Cyan);
         picture.AssertPixel(At(-1, 0), Color.Black);
         Assert.Equal(Color.Cyan, wide.GetPixel(31, 31));
+    }
+
+    [Fact]
+    public void An_unreadable_array_gets_its_layers_back_from_a_closing_device_and_gives_them_up_when_destroyed()
+    {
+        TextureArray moves = Moves();
+        moves.Apply(makeNoLongerReadable: true);
+        Add(MovedBy(moves));
+        using (var first = new TestScreen())
+        {
+            Host.Step();
+            first.Capture().AssertPixel(At(-1.25f, 1.25f), Color.White);
+        }
+
+        // The closed device read its copy back, so the next one is given the layers as they were.
+        using var screen = new TestScreen();
+        Host.Step();
+        screen.Capture().AssertPixel(At(-1.25f, 1.25f), Color.White);
+        Assert.Throws<InvalidOperationException>(() => moves.GetPixel(0, 0, 1));
+
+        // Destroyed while the device holds them, the layers are neither read back nor drawn from again.
+        EngineObject.DestroyImmediate(moves);
+        Assert.True(moves.RawPixels.IsEmpty);
+        Host.Step();
+        Picture picture = screen.Capture();
+        picture.AssertPixel(At(0, 0), Color.White);
+        picture.AssertPixel(At(-1.25f, 1.25f), Color.Black);
+
+        // A second free of the same memory would bring the process down here.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     private static TestPackage Pictures()

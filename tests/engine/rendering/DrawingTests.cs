@@ -273,27 +273,18 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
     }
 
     [Fact]
-    public void A_vertex_stage_reads_floats_from_a_texture_array()
+    public void A_vertex_stage_reads_floats_from_a_texture_array_whose_pixels_the_device_alone_keeps()
     {
-        var moves = new TextureArray(1, 1, 2, TextureFormat.RgbaFloat) { Filter = TextureFilter.Point };
-        var layer = new Texture2D(1, 1, TextureFormat.RgbaFloat);
-        layer.SetPixel(0, 0, new Color(-1.25f, 1.25f, 0, 0));
-        moves.SetLayer(1, layer);
-        Material material = new(
-            Shader.Parse(
-                """
-                @shader Test/Moved
-                @property textureArray _Moves
-                @vertex
-                void main() { gl_Position = _WorldToClip * (WorldPosition() + texelFetch(_Moves, ivec3(0, 0, 1), 0)); }
-                @fragment
-                void main() { outColor = vec4(1.0); }
-                """
-            )
-        );
-        material.SetTexture("_Moves", moves);
-        Add(material);
+        TextureArray moves = Moves();
+        moves.Apply(makeNoLongerReadable: true);
+        Add(MovedBy(moves));
         Draw().AssertPixel(At(-1.25f, 1.25f), Color.White);
+
+        // Once taken, the layers are the device's alone, and later frames still draw from them.
+        Assert.True(moves.RawPixels.IsEmpty);
+        Draw().AssertPixel(At(-1.25f, 1.25f), Color.White);
+        Assert.Throws<InvalidOperationException>(() => moves.GetPixel(0, 0, 1));
+        Assert.Throws<InvalidOperationException>(() => moves.SetLayer(0, Moving()));
     }
 
     [Fact]

@@ -67,6 +67,40 @@ public abstract class Stage : IDisposable
         return texture;
     }
 
+    /// <summary>A layer of one texel that moves a quad by (-1.25, 1.25), read back in the vertex stage.</summary>
+    protected static TextureArray Moves()
+    {
+        var moves = new TextureArray(1, 1, 2, TextureFormat.RgbaFloat) { Filter = TextureFilter.Point };
+        moves.SetLayer(1, Moving());
+        return moves;
+    }
+
+    protected static Texture2D Moving()
+    {
+        var layer = new Texture2D(1, 1, TextureFormat.RgbaFloat);
+        layer.SetPixel(0, 0, new Color(-1.25f, 1.25f, 0, 0));
+        return layer;
+    }
+
+    /// <summary>Draws white where the second layer of the array moves each vertex.</summary>
+    protected static Material MovedBy(TextureArray moves)
+    {
+        Material material = new(
+            Shader.Parse(
+                """
+                @shader Test/Moved
+                @property textureArray _Moves
+                @vertex
+                void main() { gl_Position = _WorldToClip * (WorldPosition() + texelFetch(_Moves, ivec3(0, 0, 1), 0)); }
+                @fragment
+                void main() { outColor = vec4(1.0); }
+                """
+            )
+        );
+        material.SetTexture("_Moves", moves);
+        return material;
+    }
+
     protected Picture Draw(string? name = null)
     {
         Host.Step();

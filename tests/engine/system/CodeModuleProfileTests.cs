@@ -37,4 +37,36 @@ public sealed class CodeModuleProfileTests : IDisposable
         Assert.Equal(module.ManifestModule.ModuleVersionId.ToString(), lines[0]);
         Assert.Contains(method.MetadataToken.ToString("x8"), lines[1..]);
     }
+
+    /// <summary>
+    /// Each class over a value type, and the copy that classes over references share, is compiled apart from the
+    /// generic class's other copies: the profile names which, so that a later start can compile that very copy ahead.
+    /// </summary>
+    [Fact]
+    public void A_generic_classs_method_is_recorded_with_the_classes_that_it_was_compiled_for()
+    {
+        using var image = new MemoryStream(File.ReadAllBytes(typeof(Held<>).Assembly.Location));
+        var module = context.LoadFromStream(image);
+        var held = module.GetType(typeof(Held<>).FullName!)!;
+        var method = held.GetMethod(nameof(Held<>.Twice))!;
+
+        CodeModuleProfile.Begin(folder, module);
+        var answers = new object[] { 21, "ab" }
+            .Select(value => held.MakeGenericType(value.GetType()).GetMethod(method.Name)!.Invoke(null, [value]))
+            .ToList();
+        bool recorded = SpinWait.SpinUntil(() => CodeModuleProfile.HasRecorded(method), TimeSpan.FromMinutes(1));
+        CodeModuleProfile.End();
+
+        Assert.Equal(["2121", "abab"], answers);
+        Assert.True(recorded);
+        var lines = File.ReadAllLines(Path.Combine(folder, CodeModuleProfile.FileName));
+        Assert.Contains($"{method.MetadataToken:x8} System.Int32", lines);
+        Assert.Contains($"{method.MetadataToken:x8} System.__Canon", lines);
+    }
+}
+
+/// <summary>A generic class of the tests' own module, whose copies the runtime compiles apart.</summary>
+public static class Held<T>
+{
+    public static string Twice(T value) => $"{value}{value}";
 }

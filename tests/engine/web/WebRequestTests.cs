@@ -107,6 +107,49 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(Finish(WebRequest.Get("file://" + path + "x")).IsHttpError);
     }
 
+    [Theory]
+    [InlineData(100_000)]
+    [InlineData(300_000)]
+    public void A_file_that_changes_its_length_while_it_is_read_is_a_network_error(int changedTo)
+    {
+        string path = Path.Combine(Application.DataFolder, "changing.bin");
+        File.WriteAllBytes(path, new byte[200_000]);
+
+        // The handler takes each block on the thread that reads, so the file changes between two reads.
+        var handler = new Collector(() =>
+        {
+            using var writer = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            writer.SetLength(changedTo);
+        });
+        WebRequest request = Finish(new WebRequest(HttpMethod.Get, "file://" + path) { BodyHandler = handler });
+
+        Assert.Equal((true, false), (request.IsNetworkError, request.Succeeded));
+        Assert.Equal("The file changed its length while it was read.", request.Error);
+        Assert.DoesNotContain(".", handler.Text);
+    }
+
+    [Fact]
+    public void A_file_is_read_whole_whatever_its_size_or_refused_if_no_array_can_hold_it()
+    {
+        string empty = Path.Combine(Application.DataFolder, "empty.bin");
+        File.WriteAllBytes(empty, []);
+        string blocks = Path.Combine(Application.DataFolder, "blocks.bin");
+        byte[] written = [.. Enumerable.Range(0, 200_000).Select(index => (byte)(index * 7))];
+        File.WriteAllBytes(blocks, written);
+        string huge = Path.Combine(Application.DataFolder, "huge.bin");
+        using (var sparse = File.Create(huge))
+            sparse.SetLength(3L << 30);
+
+        WebRequest none = Finish(WebRequest.Get("file://" + empty));
+        Assert.Equal((true, 0, "0"), (none.Succeeded, none.Data.Length, none.GetResponseHeader("Content-Length")));
+        Assert.Equal(written, Finish(WebRequest.Get("file://" + blocks)).Data);
+
+        // Three gigabytes could never be handed over as one array, so none of it is read into memory.
+        WebRequest refused = Finish(WebRequest.Get("file://" + huge));
+        Assert.Equal((true, 0L), (refused.IsNetworkError, refused.DownloadedBytes));
+        Assert.Empty(refused.Data);
+    }
+
     [Fact]
     public void A_picture_becomes_a_texture_and_anything_else_none()
     {
@@ -179,8 +222,10 @@ public sealed class WebRequestTests : IDisposable
         }
     }
 
-    private sealed class Collector : WebBodyHandler
+    private sealed class Collector(Action? onFirstBlock = null) : WebBodyHandler
     {
+        private Action? onFirstBlock = onFirstBlock;
+
         public string Text { get; private set; } = "";
 
         public override void ReceiveContentLength(int contentLength) => Text += $"({contentLength})";
@@ -189,6 +234,8 @@ public sealed class WebRequestTests : IDisposable
 
         public override bool ReceiveData(byte[]? data, int dataLength)
         {
+            onFirstBlock?.Invoke();
+            onFirstBlock = null;
             Text += Encoding.UTF8.GetString(data!, 0, dataLength);
             return true;
         }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Orvane.Engine.Rendering;
 
 /// <summary>
@@ -27,16 +29,17 @@ internal sealed class MeshMerger
 
     public Mesh Build(string name)
     {
+        // The mesh copies each channel, so the gathered lists are lent to it rather than copied first.
         var mesh = new Mesh { Name = name };
-        mesh.SetPositions(positions.ToArray());
-        mesh.SetNormals(normals.ToArray());
+        mesh.SetPositions(CollectionsMarshal.AsSpan(positions));
+        mesh.SetNormals(CollectionsMarshal.AsSpan(normals));
         if (hasColors)
-            mesh.SetColors(colors.ToArray());
+            mesh.SetColors(CollectionsMarshal.AsSpan(colors));
         if (hasUvs)
-            mesh.SetUvs(uvs.ToArray());
+            mesh.SetUvs(CollectionsMarshal.AsSpan(uvs));
         if (hasSecondUvs)
-            mesh.SetSecondUvs(secondUvs.ToArray());
-        mesh.SetIndices(indices.ToArray());
+            mesh.SetSecondUvs(CollectionsMarshal.AsSpan(secondUvs));
+        mesh.SetIndices(CollectionsMarshal.AsSpan(indices));
         return mesh;
     }
 

@@ -278,6 +278,7 @@ public sealed class ShaderAnimatorTests : IDisposable
         var textures = VkAnimator.TexturesOf(mesh);
 
         Assert.Equal((8, 1, 2), (textures!.Width, textures.Height, textures.LayerCount));
+        Assert.False(textures.IsReadable);
         Assert.Same(textures, first.Renderer!.SharedMaterial!.GetTexture("_AnimTextures"));
         var swapped = new Material(Shader.Find("Unlit/Color"));
         second.Renderer!.SharedMaterials = [swapped];

@@ -101,6 +101,9 @@ public sealed partial class VkAnimator
             foreach (var texture in clip.OrNull()?.textures ?? [])
                 array.SetLayer(layer++, texture);
         }
+
+        // Only the shader reads the layers, so their pixels need not stay once the device has them.
+        array.Apply(makeNoLongerReadable: true);
         return array;
     }
 }
