@@ -6,7 +6,8 @@ namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>
 /// What the art step leaves out of a model as hidden by its own solids, looked at from every side: each ray meets
-/// a face at the same distance with and without the faces left out, as a face wrongly left out shows what lies behind.
+/// a face of the same colour at the same distance with and without the faces left out, as a face wrongly left out
+/// shows what lies behind it, or a solid flush with it in another colour.
 /// </summary>
 public sealed class SampleArtHiddenFacesTests
 {
@@ -145,12 +146,13 @@ public sealed class SampleArtHiddenFacesTests
         return nearest;
     }
 
-    // A ray along the very edge of a face left out may meet the solid that hides it there instead, at the same place.
+    // A ray along the very edge of a face left out may meet the solid that hides it there instead, at the same place
+    // and, on these models, in the same colour.
     private static bool Same(Hit? before, Hit? after) =>
         (before, after) switch
         {
             (null, null) => true,
-            ({ } was, { } now) => MathF.Abs(was.Distance - now.Distance) < SameDistance,
+            ({ } was, { } now) => MathF.Abs(was.Distance - now.Distance) < SameDistance && was.Colour == now.Colour,
             _ => false,
         };
 
