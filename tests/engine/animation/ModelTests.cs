@@ -139,6 +139,97 @@ public sealed class ModelTests() : Stage(hasPixels: true)
         Near.Equal(Vector3.Forward, sail.SharedMesh.Normals[4]);
     }
 
+    [Fact]
+    public void Parts_that_share_their_vertices_in_the_file_share_them_in_the_mesh_and_keep_their_own_triangles()
+    {
+        var model = Gltf.ModelRoot.CreateModel();
+        Gltf.Mesh mesh = model.CreateMesh("Keep");
+        Numerics.Vector3[] corners = [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0), new(1, 1, 0)];
+        Numerics.Vector3[] facing = [.. corners.Select(_ => Numerics.Vector3.UnitZ)];
+        Gltf.Accessor positions = Vertices(model, corners);
+        Gltf.Accessor normals = Vertices(model, facing);
+        foreach (
+            (string part, int[] triangle) in (ReadOnlySpan<(string, int[])>)[("Wall", [0, 1, 2]), ("Roof", [1, 3, 2])]
+        )
+        {
+            Gltf.MeshPrimitive primitive = mesh.CreatePrimitive();
+            primitive.SetVertexAccessor("POSITION", positions);
+            primitive.SetVertexAccessor("NORMAL", normals);
+            primitive.SetIndexAccessor(Indices(model, triangle));
+            primitive.Material = model.CreateMaterial(part);
+        }
+        // A part with vertices of its own still gets them, after the shared ones.
+        Gltf.MeshPrimitive flag = mesh.CreatePrimitive();
+        flag.SetVertexAccessor("POSITION", Vertices(model, [new(5, 0, 0), new(6, 0, 0), new(5, 1, 0)]));
+        flag.SetVertexAccessor("NORMAL", Vertices(model, [.. facing.Take(3)]));
+        flag.SetIndexAccessor(Indices(model, [0, 1, 2]));
+        flag.Material = model.CreateMaterial("Flag");
+        model.UseScene(0).CreateNode("Tower").Mesh = mesh;
+
+        using var package = new TestPackage().Add("tower.glb", [.. model.WriteGLB()]).Pack();
+        Mesh keep = MeshOf(package, "tower", "Tower");
+        Assert.Equal(7, keep.Positions.Length);
+        // glTF winds its front faces the other way round.
+        Assert.Equal([0, 2, 1], keep.GetIndices(0).ToArray());
+        Assert.Equal([1, 2, 3], keep.GetIndices(1).ToArray());
+        Assert.Equal([4, 6, 5], keep.GetIndices(2).ToArray());
+        Near.Equal(new Vector3(-6, 0, 0), keep.Positions[5]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Parts_over_the_same_positions_keep_their_own_normals_where_they_read_other_normals_or_none(
+        bool ownNormals
+    )
+    {
+        // A wall that faces +z and a floor that faces +y, meeting along one edge of the positions that both read.
+        var model = Gltf.ModelRoot.CreateModel();
+        Gltf.Mesh mesh = model.CreateMesh("Fold");
+        Gltf.Accessor positions = Vertices(model, [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0), new(0, 0, 1)]);
+        foreach (
+            (int[] triangle, Numerics.Vector3 facing) in (ReadOnlySpan<(int[], Numerics.Vector3)>)
+                [([0, 1, 2], Numerics.Vector3.UnitZ), ([0, 3, 1], Numerics.Vector3.UnitY)]
+        )
+        {
+            Gltf.MeshPrimitive primitive = mesh.CreatePrimitive();
+            primitive.SetVertexAccessor("POSITION", positions);
+            if (ownNormals)
+                primitive.SetVertexAccessor("NORMAL", Vertices(model, [facing, facing, facing, facing]));
+            primitive.SetIndexAccessor(Indices(model, triangle));
+            primitive.Material = model.CreateMaterial($"Side{mesh.Primitives.Count}");
+        }
+        model.UseScene(0).CreateNode("Corner").Mesh = mesh;
+
+        using var package = new TestPackage().Add("corner.glb", [.. model.WriteGLB()]).Pack();
+        Mesh fold = MeshOf(package, "corner", "Corner");
+        Assert.Equal(8, fold.Positions.Length);
+        foreach ((int part, Vector3 facing) in (ReadOnlySpan<(int, Vector3)>)[(0, Vector3.Forward), (1, Vector3.Up)])
+        {
+            foreach (int corner in fold.GetIndices(part))
+                Near.Equal(facing, fold.Normals[corner]);
+        }
+    }
+
+    private static Mesh MeshOf(TestPackage package, string model, string node) =>
+        package.Load<SceneObject>(model).Transform.Find(node)!.GetComponent<MeshRenderer>()!.SharedMesh!;
+
+    private static Gltf.Accessor Vertices(Gltf.ModelRoot model, Numerics.Vector3[] values)
+    {
+        Gltf.Accessor accessor = model.CreateAccessor();
+        Gltf.BufferView bytes = model.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray());
+        accessor.SetVertexData(bytes, 0, values.Length, SharpGLTF.Memory.AttributeFormat.Float3);
+        return accessor;
+    }
+
+    private static Gltf.Accessor Indices(Gltf.ModelRoot model, int[] values)
+    {
+        Gltf.Accessor accessor = model.CreateAccessor();
+        Gltf.BufferView bytes = model.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray());
+        accessor.SetIndexData(bytes, 0, values.Length, Gltf.IndexEncodingType.UNSIGNED_INT);
+        return accessor;
+    }
+
     private static Animator Place(TestPackage package, string name) =>
         EngineObject.Instantiate(package.Load<Animator>(name), Vector3.Zero, Quaternion.Euler(0, 180, 0));
 }

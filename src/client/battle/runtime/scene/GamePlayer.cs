@@ -107,10 +107,20 @@ public sealed partial class GamePlayer : Component
     /// Loading a battle leaves tens of megabytes of large buffers behind that only a full collection reclaims, and the
     /// collector keeps what it frees committed for reuse. One compacting collection that hands the free memory back
     /// runs here, before the tick player starts, so that its pause falls at the end of the loading and never in the
-    /// battle's play.
+    /// battle's play. A process that hosts many clients in one heap (<see cref="ClientsShareProcessSwitch"/>) skips
+    /// it: there each load would compact every client's memory, to hand back what no one client's window would show.
     /// </summary>
-    private static void ReleaseLoadingGarbage() =>
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private static void ReleaseLoadingGarbage()
+    {
+        if (!ClientsShareProcess)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>The runtime switch, set in a host's runtime configuration, that says that clients share its process.</summary>
+    private const string ClientsShareProcessSwitch = "Orvane.ClientsShareProcess";
+
+    private static readonly bool ClientsShareProcess =
+        AppContext.TryGetSwitch(ClientsShareProcessSwitch, out bool shared) && shared;
 
     public void OnCardMovieLoaded(AssetBundleResourceManager? assetManager)
     {
