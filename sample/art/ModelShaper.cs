@@ -20,17 +20,51 @@ public sealed class ModelShaper(ModelSource model, RigSource? rig, Palette palet
     public MeshBuilder Build()
     {
         var mesh = new MeshBuilder();
-        List<Terrain.Layer> layers = [];
-        foreach (var shape in model.Shapes)
-        {
-            if (LayerOf(shape) is { } layer)
-                layers.Add(layer);
-            else
-                AddShape(mesh, shape, Matrix4x4.Identity);
-        }
-        Terrain.Add(mesh, layers);
+        AddVisible(mesh, PlacedSolids());
+        Terrain.Add(mesh, [.. model.Shapes.Select(LayerOf).OfType<Terrain.Layer>()]);
         return mesh;
     }
+
+    /// <summary>A solid placed in the model, with its colour, before what the others hide of it is left out.</summary>
+    public sealed record Placed(HiddenFaces.Solid Solid, Vector4 Colour);
+
+    /// <summary>Every solid of the model but the ground's layers, whole, in the order of its shapes.</summary>
+    public List<Placed> PlacedSolids()
+    {
+        List<Placed> placed = [];
+        foreach (var shape in model.Shapes)
+        {
+            if (LayerOf(shape) is null)
+                AddShape(placed, shape, Matrix4x4.Identity);
+        }
+        return placed;
+    }
+
+    // A model that a look may draw see-through, such as a unit's summon ghost, keeps every face: through its
+    // surface the faces inside would show. Only a model that says it is always drawn opaque leaves them out.
+    private void AddVisible(MeshBuilder mesh, List<Placed> placed)
+    {
+        var whole = placed.Select(solid => solid.Solid).ToList();
+        var visible = model.AlwaysOpaque ? HiddenFaces.Visible(whole) : [.. whole.Select(solid => solid.Faces)];
+        for (int i = 0; i < placed.Count; i++)
+        {
+            var (solid, colour) = placed[i];
+            // A shell's faces were handed over as they are drawn, turned inside out; the builder turns them itself.
+            var faces = solid.IsShell ? [.. visible[i].Select(face => face.Reverse().ToArray())] : visible[i];
+            mesh.Add(faces, Matrix4x4.Identity, colour, solid.Joint, inward: solid.IsShell);
+        }
+    }
+
+    private static List<Vector3[]> Place(List<Vector3[]> faces, Matrix4x4 placement, bool turnOver) =>
+        [
+            .. faces.Select(face =>
+            {
+                var moved = face.Select(point => Vector3.Transform(point, placement)).ToArray();
+                if (turnOver)
+                    Array.Reverse(moved);
+                return moved;
+            }),
+        ];
 
     /// <summary>An upright box without an outline, as the ground's layers are, in the model's space.</summary>
     private Terrain.Layer? LayerOf(ShapeSource shape)
@@ -52,7 +86,7 @@ public sealed class ModelShaper(ModelSource model, RigSource? rig, Palette palet
 
     private static bool IsTurned(ShapeSource shape) => shape.Turn is { } turn && turn.Any(angle => angle != 0);
 
-    private void AddShape(MeshBuilder mesh, ShapeSource shape, Matrix4x4 outer)
+    private void AddShape(List<Placed> placed, ShapeSource shape, Matrix4x4 outer)
     {
         var local =
             Matrix4x4.CreateScale(shape.Scale ?? 1)
@@ -62,7 +96,7 @@ public sealed class ModelShaper(ModelSource model, RigSource? rig, Palette palet
         if (shape.Group is { } group)
         {
             foreach (var part in model.Groups?[group] ?? throw new InvalidDataException($"No group \"{group}\"."))
-                AddShape(mesh, part with { Bone = part.Bone ?? shape.Bone }, local);
+                AddShape(placed, part with { Bone = part.Bone ?? shape.Bone }, local);
             return;
         }
 
@@ -74,15 +108,18 @@ public sealed class ModelShaper(ModelSource model, RigSource? rig, Palette palet
             placement *= Matrix4x4.CreateTranslation(RestOf(shape.Bone) * model.Scale);
 
         var colour = palette.Linear(shape.Colour ?? "stone");
-        mesh.Add(SolidOf(shape, 0), placement, colour, joint);
+        placed.Add(new(new(Place(SolidOf(shape, 0), placement, turnOver: false), joint, IsShell: false), colour));
         float width = model.OutlineWidth > 0 ? model.OutlineWidth : DefaultOutline;
         if (shape.Outline)
-            mesh.Add(
-                SolidOf(shape, width / model.Scale / (shape.Scale ?? 1)),
-                placement,
-                palette.Linear(Palette.Outline),
-                joint,
-                inward: true
+            placed.Add(
+                new(
+                    new(
+                        Place(SolidOf(shape, width / model.Scale / (shape.Scale ?? 1)), placement, turnOver: true),
+                        joint,
+                        IsShell: true
+                    ),
+                    palette.Linear(Palette.Outline)
+                )
             );
     }
 

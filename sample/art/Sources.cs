@@ -42,7 +42,8 @@ public sealed record ModelSource(
     Dictionary<string, List<ShapeSource>>? Groups,
     Dictionary<string, ClipSource>? Clips,
     float Scale = 1,
-    float OutlineWidth = 0
+    float OutlineWidth = 0,
+    bool AlwaysOpaque = false
 );
 
 /// <summary>The one palette of the sample: named colours, and the colours that each camp puts in place of "team…".</summary>

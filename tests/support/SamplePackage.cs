@@ -26,6 +26,9 @@ public sealed class SamplePackage : IDisposable
     /// <summary>Where packing puts the models and sounds that the sample's art step builds from its text.</summary>
     public static string ArtFolder => Path.Combine(Repository, "artifacts/sample/art");
 
+    /// <summary>The text sources that the art step builds the sample's models and sounds from.</summary>
+    public static string ArtSources => Path.Combine(Repository, "sample/art/sources");
+
     /// <summary>A file of the sample's own content, such as "config/Animation/animator.xml".</summary>
     public static string ContentFile(string path) => Path.Combine(Repository, "sample/content", path);
 
