@@ -38,8 +38,12 @@ public static class CodeModuleProfile
         }.Start();
     }
 
-    /// <summary>Whether this start records the method among those that the runtime compiled for it.</summary>
-    internal static bool HasRecorded(MethodBase method) => recorder?.Holds(method.MetadataToken) == true;
+    /// <summary>
+    /// Whether this start records the method among those that the runtime compiled for it: any copy of it, or the copy
+    /// for the classes named as the profile names them.
+    /// </summary>
+    internal static bool HasRecorded(MethodBase method, string? classes = null) =>
+        recorder?.Holds(method.MetadataToken, classes) == true;
 
     /// <summary>Writes what was recorded, once the start has handed over to what the player sees.</summary>
     public static void End()
@@ -151,10 +155,12 @@ public static class CodeModuleProfile
         private readonly HashSet<Compiled> seen = [];
         private readonly Lock gate = new();
 
-        public bool Holds(int token)
+        public bool Holds(int token, string? classes)
         {
             lock (gate)
-                return seen.Any(compiled => compiled.Token == token);
+                return seen.Any(compiled =>
+                    compiled.Token == token && (classes is null || compiled.Classes == classes)
+                );
         }
 
         public void Save()

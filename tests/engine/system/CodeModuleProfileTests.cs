@@ -54,7 +54,13 @@ public sealed class CodeModuleProfileTests : IDisposable
         var answers = new object[] { 21, "ab" }
             .Select(value => held.MakeGenericType(value.GetType()).GetMethod(method.Name)!.Invoke(null, [value]))
             .ToList();
-        bool recorded = SpinWait.SpinUntil(() => CodeModuleProfile.HasRecorded(method), TimeSpan.FromMinutes(1));
+        // The runtime tells of each compilation on a thread of its own, so both copies are waited for.
+        bool recorded = SpinWait.SpinUntil(
+            () =>
+                CodeModuleProfile.HasRecorded(method, "System.Int32")
+                && CodeModuleProfile.HasRecorded(method, "System.__Canon"),
+            TimeSpan.FromMinutes(1)
+        );
         CodeModuleProfile.End();
 
         Assert.Equal(["2121", "abab"], answers);
