@@ -47,9 +47,22 @@ dotnet tool restore >/dev/null
 # The builds share one compiler process, which compiles far sooner than a compiler started afresh for each project.
 # The run ends it, unless it was running before.
 export UseSharedCompilation=true
-if ! pgrep -u "$(id -u)" -f VBCSCompiler >/dev/null; then
-  trap 'dotnet build-server shutdown --vbcscompiler >/dev/null 2>&1 || true' EXIT
-fi
+# compiler_running: whether a compiler process of this user is alive; one that has ended but is not yet reaped by its
+# parent is not.
+compiler_running() {
+  ps -u "$(id -u)" -o stat=,args= | awk '$1 !~ /^Z/ && /[V]BCSCompiler/ { found = 1 } END { exit !found }'
+}
+# end_compiler: asks the compiler process to end and waits, ten seconds at most, until it has: the request returns
+# before the process has gone, and a run begun at once after this one would take it for one that was running before
+# it, and leave its own running at its end.
+end_compiler() {
+  dotnet build-server shutdown --vbcscompiler >/dev/null 2>&1 || true
+  for _ in $(seq 100); do
+    compiler_running || return 0
+    sleep 0.1
+  done
+}
+if ! compiler_running; then trap end_compiler EXIT; fi
 
 # The format is checked beside the build.
 nice -n 10 dotnet csharpier check . >"$results/format.log" 2>&1 &
