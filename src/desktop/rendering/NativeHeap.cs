@@ -12,7 +12,33 @@ namespace Orvane.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
+    private const int MmapThresholdOption = -3;
+    private const int LargestHeapedBlock = 1024 * 1024;
+
     private static bool isKnown = OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Has the C library give every block of a megabyte or more pages of its own, returned as soon as the block is
+    /// freed. Left to itself it raises that bound to the size of each large block freed, so that the rasteriser's
+    /// large buffers, freed and made again, come to lie in the heap among small blocks that pin them: about five
+    /// megabytes more resident in a battle, which a trim every few seconds does not return. Smaller blocks stay in the
+    /// heap, so that the many made and freed in each frame cost no call to the system.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (!isKnown)
+            return;
+
+        try
+        {
+            _ = mallopt(MmapThresholdOption, LargestHeapedBlock);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            isKnown = false;
+            Log.Info("The C library cannot be told how to place its large blocks.");
+        }
+    }
 
     public static void GiveBackFreed()
     {
@@ -30,6 +56,9 @@ internal static partial class NativeHeap
             Log.Info("The C library cannot be asked to give back its free pages.");
         }
     }
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int mallopt(int option, int value);
 
     [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
