@@ -33,8 +33,8 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
         gl.Disable(EnableCap.Dither);
-        // The first call binds the C library's entry, which allocates: it is made here, not in a frame of play.
         NativeHeap.KeepLargeBlocksApart();
+        // The first call binds the C library's entry, which allocates: it is made here, not in a frame of play.
         NativeHeap.GiveBackFreed();
     }
 

@@ -8,7 +8,7 @@ namespace Orvane.Desktop;
 /// keeps its textures and buffers there, and the C library keeps what it frees for later, so without this the memory of
 /// every shader compiled and every asset released stays with the process. Returning it takes about a third of a
 /// millisecond to a little over one, in the frame that asks, so it is done only as often as the device sweeps its own
-/// storage.
+/// storage. Its largest blocks it is told to keep out of the heap, on pages of their own.
 /// </summary>
 internal static partial class NativeHeap
 {
@@ -31,11 +31,13 @@ internal static partial class NativeHeap
 
         try
         {
-            _ = mallopt(MmapThresholdOption, LargestHeapedBlock);
+            // The call answers 0 where it refuses the setting, and the library then places its blocks as before.
+            if (mallopt(MmapThresholdOption, LargestHeapedBlock) == 0)
+                Log.Warning("The C library refused to give its blocks of a megabyte or more pages of their own.");
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
-            isKnown = false;
+            // Whether the library can still give back its free pages, the first trim finds out for itself.
             Log.Info("The C library cannot be told how to place its large blocks.");
         }
     }
