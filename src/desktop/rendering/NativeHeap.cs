@@ -12,17 +12,30 @@ namespace Orvane.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
+    private const int TrimThresholdOption = -1;
     private const int MmapThresholdOption = -3;
-    private const int LargestHeapedBlock = 1024 * 1024;
+
+    /// <summary>
+    /// Above the block of just over a megabyte that the rasteriser makes and frees as it shows a frame, which on pages
+    /// of its own would cost two calls to the system and some 250 fresh pages every few frames.
+    /// </summary>
+    private const int LargestHeapedBlock = 2 * 1024 * 1024;
+
+    /// <summary>
+    /// Twice the largest block kept in the heap, as the library itself sets it when it moves that bound. A fixed
+    /// bound leaves this at its first 128 kilobytes, and the top of the heap, which the frame's blocks raise and lower
+    /// by a megabyte or two, was then handed back and taken again several times a frame.
+    /// </summary>
+    private const int MostFreeTop = 2 * LargestHeapedBlock;
 
     private static bool isKnown = OperatingSystem.IsLinux();
 
     /// <summary>
-    /// Has the C library give every block of a megabyte or more pages of its own, returned as soon as the block is
+    /// Has the C library give every block of two megabytes or more pages of its own, returned as soon as the block is
     /// freed. Left to itself it raises that bound to the size of each large block freed, so that the rasteriser's
-    /// large buffers, freed and made again, come to lie in the heap among small blocks that pin them: about five
-    /// megabytes more resident in a battle, which a trim every few seconds does not return. Smaller blocks stay in the
-    /// heap, so that the many made and freed in each frame cost no call to the system.
+    /// large buffers, freed and made again, come to lie in the heap among small blocks that pin them, which a trim
+    /// every few seconds does not return. Smaller blocks stay in the heap, so that those made and freed in each frame
+    /// cost no call to the system.
     /// </summary>
     public static void KeepLargeBlocksApart()
     {
@@ -31,9 +44,11 @@ internal static partial class NativeHeap
 
         try
         {
-            // The call answers 0 where it refuses the setting, and the library then places its blocks as before.
+            // Each call answers 0 where it refuses the setting, and the library then keeps its own for it.
+            if (mallopt(TrimThresholdOption, MostFreeTop) == 0)
+                Log.Warning("The C library refused to keep the free top of its heap.");
             if (mallopt(MmapThresholdOption, LargestHeapedBlock) == 0)
-                Log.Warning("The C library refused to give its blocks of a megabyte or more pages of their own.");
+                Log.Warning("The C library refused to give its blocks of two megabytes or more pages of their own.");
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
