@@ -15,7 +15,8 @@ public class TableReaderTests
                 <root>
                   <!-- towers -->
                   <Building ID=" +10001 " BUILDINGNAME=" a &amp; b" BUILDINGCLASS="2" ATTACKSPEED="1.5e1" SCALE="-INF"
-                            ISDIRECTIVITY="1" MODELRADIUS="2|3.5" BLOCKNUM="" UNKNOWN="x" ShieldHP="9">
+                            ISDIRECTIVITY="1" MODELRADIUS="2|3.5" BLOCKNUM="" UNKNOWN="x" ShieldHP="9"
+                            FIRSTATTACKTARGET="9" SUMMONEFFECT="3">
                     <item MAXHP="100" SKILL="7|8" />
                     <Item MAXHP="1" />
                     text
@@ -31,6 +32,7 @@ public class TableReaderTests
         var tower = table.Rows[0];
         Assert.Equal(" a & b", tower.BuildingName);
         Assert.Equal(BuildingClass.BaseTower, tower.BuildingClass);
+        Assert.Equal((FirstAttackTarget.Hero, SummonEffect.NoSmoke), (tower.FirstAttackTarget, tower.SummonEffect));
         Assert.Equal((15f, float.NegativeInfinity, true), (tower.AttackSpeed, tower.Scale, tower.IsDirectivity));
         Assert.Equal([2f, 3.5f], tower.ModelRadius!.ToArray());
         Assert.Equal([100, 200], tower.LevelRow.Select(level => level.MaxHp));
@@ -53,6 +55,9 @@ public class TableReaderTests
     [InlineData("BUILDINGCLASS", "")]
     [InlineData("BUILDINGCLASS", "7")]
     [InlineData("BUILDINGCLASS", "Trap")]
+    [InlineData("BUILDINGCLASS", "-1")]
+    [InlineData("BUILDINGCLASS", "2147483648")]
+    [InlineData("SUMMONEFFECT", "5")]
     public void Value_that_does_not_fit_fails_the_file_and_is_named(string attribute, string value)
     {
         string file = $"<root><Building ID='1'/>\n<Building ID='2' {attribute}='{value}'/></root>";

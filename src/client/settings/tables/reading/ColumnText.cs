@@ -25,13 +25,11 @@ internal static class ColumnText<T>
 
     private static Func<string, T> EnumParser()
     {
-        HashSet<int> declared = [.. (int[])Enum.GetValuesAsUnderlyingType(typeof(T))];
+        var parse = EnumText.Parser(typeof(T));
         return text =>
         {
-            int number = XmlConvert.ToInt32(text);
-            return declared.Contains(number)
-                ? Unsafe.As<int, T>(ref number)
-                : throw new FormatException($"{typeof(T).Name} has no value {number}.");
+            int number = parse(text);
+            return Unsafe.As<int, T>(ref number);
         };
     }
 
@@ -39,4 +37,27 @@ internal static class ColumnText<T>
         typeof(T)
             .GetMethod(nameof(XMLValueArray<>.Deferred), BindingFlags.Static | BindingFlags.NonPublic)!
             .CreateDelegate<Func<string, T>>();
+}
+
+/// <summary>
+/// Turns text into the number of a declared value of an enum over <see cref="int"/>. It is made for the enum's type, not
+/// compiled for it, so that the tables' many enum columns share one reader.
+/// </summary>
+internal static class EnumText
+{
+    /// <summary>Whether the columns of this type are read as the numbers of its values.</summary>
+    public static bool Fits(Type type) => type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int);
+
+    /// <summary>The parser throws <see cref="FormatException"/> for a number that the enum does not declare.</summary>
+    public static Func<string, int> Parser(Type type)
+    {
+        HashSet<int> declared = [.. (int[])Enum.GetValuesAsUnderlyingType(type)];
+        return text =>
+        {
+            int number = XmlConvert.ToInt32(text);
+            return declared.Contains(number)
+                ? number
+                : throw new FormatException($"{type.Name} has no value {number}.");
+        };
+    }
 }

@@ -96,7 +96,9 @@ internal static class RowReader<TRow>
         {
             var type = property.PropertyType;
             if (!binders.TryGetValue(type, out var bind))
-                binders[type] = bind = Binder<string>(nameof(BindColumn), type);
+                binders[type] = bind = EnumText.Fits(type)
+                    ? BindEnumColumn(EnumText.Parser(type))
+                    : Binder<string>(nameof(BindColumn), type);
             setters[name] = bind(property.SetMethod!);
         }
         return setters;
@@ -117,6 +119,17 @@ internal static class RowReader<TRow>
         var parse = ColumnText<TValue>.Parse;
         return (row, text) => set(row, parse(text));
     }
+
+    /// <summary>
+    /// An enum column is set through a delegate over its underlying number, which the runtime binds to the enum's setter,
+    /// so that no copy of the binder is compiled for each enum type.
+    /// </summary>
+    private static Func<MethodInfo, Action<TRow, string>> BindEnumColumn(Func<string, int> parse) =>
+        setter =>
+        {
+            var set = setter.CreateDelegate<Action<TRow, int>>();
+            return (row, text) => set(row, parse(text));
+        };
 
     private static Action<TRow, XmlReader> BindLevelRows<TLevelRow>(MethodInfo setter)
         where TLevelRow : class, new()
