@@ -5,8 +5,16 @@ public abstract partial class UnitAgent
     /// <summary>The most timed effects of one name that a unit shows at once.</summary>
     public const int EffNumberMax = 10;
 
-    private readonly List<BuffEffectInfo> connectingEffList = [];
-    private readonly Dictionary<string, int> connetctingEffNumDic = [];
+    /// <summary>
+    /// Room for the timed effects that a soldier usually carries at once, and for the names of them, made with the
+    /// unit, so that a unit taken again from its pool shows its first hits without growing either.
+    /// </summary>
+    private const int UsualConnectingEffects = 8;
+
+    private const int UsualConnectingNames = 4;
+
+    private readonly List<BuffEffectInfo> connectingEffList = new(UsualConnectingEffects);
+    private readonly Dictionary<string, int> connetctingEffNumDic = new(UsualConnectingNames);
     private readonly List<SpecialEffect> specialEffList = [];
 
     /// <summary>Takes an effect from the pool and places it on the unit.</summary>
