@@ -58,6 +58,51 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal([5, 8], actor.Frames);
     }
 
+    [Fact]
+    public void Routines_that_nobody_holds_keep_to_the_frames_of_held_ones_while_their_records_serve_again()
+    {
+        List<int> Play(Action<Actor, IEnumerator> start)
+        {
+            var (player, first) = (new SceneObject().AddComponent<Actor>(), Time.FrameCount);
+            IEnumerator Steps(int tag, params object?[] waits)
+            {
+                try
+                {
+                    foreach (var wait in waits)
+                    {
+                        yield return wait;
+                        player.Frames.Add(tag * 1000 + Time.FrameCount - first);
+                    }
+                }
+                finally
+                {
+                    player.Frames.Add(-tag);
+                }
+            }
+
+            start(player, Steps(1, new WaitForSeconds(0.05f), null));
+            host.Step(2);
+            start(player, Steps(2, (object?)null));
+            start(player, Steps(3));
+            host.Step(3);
+            start(player, Steps(4, new WaitForSeconds(0.03f)));
+            start(player, Steps(5, null, null, null));
+            host.Step(2);
+            player.SceneObject.SetActive(false);
+            player.SceneObject.SetActive(true);
+            start(player, Steps(6, null, new WaitForSeconds(0.02f)));
+            start(player, Steps(7, (object?)null));
+            host.Step(6);
+            return player.Frames;
+        }
+
+        var held = Play((player, steps) => player.StartRoutine(steps));
+        var unheld = Play((player, steps) => player.RunRoutine(steps));
+
+        Assert.Equal([-3, 2003, -2, 1005, 1006, -1, 5006, 5007, -4, -5, 6008, 7008, -7, 6010, -6], held);
+        Assert.Equal(held, unheld);
+    }
+
     [Theory]
     [InlineData("handle")]
     [InlineData("name")]

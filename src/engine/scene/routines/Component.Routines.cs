@@ -10,6 +10,18 @@ public abstract partial class Component
     /// <summary>Runs the steps at once up to their first wait. The routine dies when the object is deactivated.</summary>
     public Routine StartRoutine(IEnumerator steps) => StartRoutine(steps, name: null);
 
+    /// <summary>
+    /// Runs the steps as <see cref="StartRoutine(IEnumerator)"/> does, for a caller that keeps no hold on the routine:
+    /// its record serves another once it has ended, so that steps started again and again cost no memory.
+    /// </summary>
+    public void RunRoutine(IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        var scheduler = EngineService.Get<RoutineScheduler>();
+        if (Launch(scheduler.Unheld(this, steps), scheduler) is { IsDone: true } ended)
+            scheduler.Recycle(ended);
+    }
+
     /// <summary>Starts the routine that the named method returns; it can then be stopped by that name.</summary>
     public Routine StartRoutine(string methodName, object? argument = null) =>
         Kind.FindMethod(methodName, argument)?.Call(this, argument) is IEnumerator steps
@@ -83,7 +95,11 @@ public abstract partial class Component
     private Routine StartRoutine(IEnumerator steps, string? name)
     {
         ArgumentNullException.ThrowIfNull(steps);
-        var routine = new Routine(this, steps, name);
+        return Launch(new Routine(this, steps, name), EngineService.Get<RoutineScheduler>());
+    }
+
+    private Routine Launch(Routine routine, RoutineScheduler scheduler)
+    {
         if (!SceneObject.ActiveInHierarchy || IsBeingDestroyed)
         {
             Log.Error($"{GetType().Name} cannot start a routine, because \"{Name}\" is inactive.");
@@ -94,7 +110,7 @@ public abstract partial class Component
         (routines ??= []).Add(routine);
         routine.Advance();
         if (!routine.IsDone)
-            EngineService.Get<RoutineScheduler>().Add(routine);
+            scheduler.Add(routine);
         return routine;
     }
 

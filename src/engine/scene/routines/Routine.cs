@@ -8,8 +8,8 @@ namespace Orvane.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Component owner;
-    private readonly IEnumerator outermost;
+    private Component owner;
+    private IEnumerator outermost;
     private readonly string? name;
     private IEnumerator current;
     private Stack<IEnumerator>? callers;
@@ -24,6 +24,21 @@ public sealed class Routine
         this.owner = owner;
         this.name = name;
         outermost = current = steps;
+    }
+
+    /// <summary>Whether nobody holds the routine, so that its record serves another once it has ended.</summary>
+    internal bool IsUnheld { get; private set; }
+
+    /// <summary>A record for steps whose routine nobody holds.</summary>
+    internal static Routine Unheld(Component owner, IEnumerator steps, Stack<Routine> spare)
+    {
+        if (!spare.TryPop(out var routine))
+            return new Routine(owner, steps, name: null) { IsUnheld = true };
+        routine.owner = owner;
+        routine.outermost = routine.current = steps;
+        routine.callers?.Clear();
+        (routine.waiter, routine.awaited, routine.IsDone) = (null, null, false);
+        return routine;
     }
 
     /// <summary>Whether the routine has ended, failed or been stopped.</summary>

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Orvane.Engine;
 
 /// <summary>Resumes waiting routines and makes the delayed calls that are due.</summary>
@@ -5,6 +7,29 @@ internal sealed class RoutineScheduler : EngineService
 {
     private readonly List<Routine> routines = [];
     private readonly List<DelayedCall> calls = [];
+
+    /// <summary>Ended routines that nobody holds, kept for the next such routine.</summary>
+    private readonly Stack<Routine> spare = new();
+
+    private readonly Predicate<Routine> hasEnded;
+
+    public RoutineScheduler() =>
+        hasEnded = routine =>
+        {
+            if (!routine.IsDone)
+                return false;
+            Recycle(routine);
+            return true;
+        };
+
+    public Routine Unheld(Component owner, IEnumerator steps) => Routine.Unheld(owner, steps, spare);
+
+    /// <summary>Keeps the record of an ended routine that nobody holds and that nothing schedules any more.</summary>
+    public void Recycle(Routine routine)
+    {
+        if (routine.IsUnheld)
+            spare.Push(routine);
+    }
 
     public void Add(Routine routine) => routines.Add(routine);
 
@@ -22,6 +47,6 @@ internal sealed class RoutineScheduler : EngineService
     {
         for (int index = 0, count = routines.Count; index < count; index++)
             routines[index].Poll(moment);
-        routines.RemoveAll(static routine => routine.IsDone);
+        routines.RemoveAll(hasEnded);
     }
 }

@@ -60,6 +60,40 @@ public sealed class HeroLifeTests : HeroField
     }
 
     [Fact]
+    public void Each_card_of_a_quick_run_shows_its_cast_over_the_head_once_the_summon_delay_has_passed()
+    {
+        AddHero<WalkingHeroAgent>();
+        Rig.Row("Card", $"""<Card ID="7" CARDTYPE="{(int)Tables.CardType.Skill}" LINKED="{MainSkill}" />""");
+        Start();
+        var hero = SpawnHero<WalkingHeroAgent>();
+        int Casts() => NamesOn(hero.ModelPointHead).Count(name => name == "e_normal_HeroCastMgic");
+
+        // The third card comes after the first two casts have gone, and the two cards before it by one tick.
+        int[] cards = [0, 1, 80];
+        List<int> shown = [];
+        for (var tick = 0; tick < 90; tick++)
+        {
+            var before = Casts();
+            var played = new TickInfo();
+            if (cards.Contains(tick))
+                played.use_card_array.Add(
+                    new UserCardInfo
+                    {
+                        user_id = BattleRig.HostId,
+                        card_id = 7,
+                        level = 1,
+                    }
+                );
+            Rig.Play(played);
+            if (Casts() > before)
+                shown.Add(tick);
+        }
+
+        // The first frame at least the summon delay of 0.2 s after each card, at 0.033 s a tick.
+        Assert.Equal([7, 8, 87], shown);
+    }
+
+    [Fact]
     public void A_card_played_by_a_dying_hero_does_not_keep_its_body_on_the_field()
     {
         AddHero<WalkingHeroAgent>();

@@ -14,6 +14,8 @@ public partial class HeroAgent
     private const float BlameSeconds = 3;
     private const float BlameDelay = 1;
 
+    private readonly Stack<SummonCast> spareSummonCasts = new();
+
     private Transform? m_BaseRecoverHPSlowlyEffect;
 
     /// <summary>The guide that shows while the hero may not move.</summary>
@@ -46,7 +48,7 @@ public partial class HeroAgent
     public void PlaySummonEffect(Vector3 point)
     {
         PlayCast(point);
-        StartRoutine(DoPlaySummonEffect());
+        RunRoutine(DoPlaySummonEffect());
     }
 
     public virtual void NotifySuicide() =>
@@ -100,10 +102,40 @@ public partial class HeroAgent
             _ => null,
         };
 
-    private IEnumerator DoPlaySummonEffect()
+    /// <summary>Waits the summon delay, then shows the cast over the head. A card is played every few seconds, so the steps of one that has played serve the next.</summary>
+    private IEnumerator DoPlaySummonEffect() =>
+        spareSummonCasts.TryPop(out var cast) ? cast.Again() : new SummonCast(this);
+
+    private sealed class SummonCast(HeroAgent hero) : IEnumerator
     {
-        yield return Yielders.GetWaitForSeconds(SummonTimeDelay);
-        NotifyPlayConnectEffect("e_normal_HeroCastMgic", EffectAnchor.Head, CastEffectSeconds);
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public SummonCast Again()
+        {
+            (step, Current) = (0, null);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    Current = Yielders.GetWaitForSeconds(SummonTimeDelay);
+                    return true;
+                case 1:
+                    Current = null;
+                    hero.NotifyPlayConnectEffect("e_normal_HeroCastMgic", EffectAnchor.Head, CastEffectSeconds);
+                    hero.spareSummonCasts.Push(this);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     private IEnumerator DelayPlayEffect(float delay, string anchor, string name)
