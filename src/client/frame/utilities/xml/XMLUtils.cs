@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
@@ -82,8 +83,9 @@ public static class XMLUtils
 
     /// <summary>
     /// Makes the serializers of these types on a worker thread, in order, so that their first reader seldom waits.
-    /// Making one generates and compiles code, which costs a frame or more. A type that cannot be serialized fails
-    /// later, where it is read, as it would have without this.
+    /// Making one generates code, which costs a frame or more, and the generated reading of the root element is
+    /// compiled at its first use, so each also reads an empty root element there. A type that cannot be serialized
+    /// fails later, where it is read, as it would have without this.
     /// </summary>
     public static void PrepareInBackground(params Type[] types) =>
         Task.Run(() =>
@@ -96,7 +98,11 @@ public static class XMLUtils
     {
         try
         {
-            _ = GetXmlSerializer(type);
+            var serializer = GetXmlSerializer(type);
+            var root = type.GetCustomAttribute<XmlRootAttribute>();
+            using var reader = ReaderOf($"<{root?.ElementName ?? type.Name} xmlns=\"{root?.Namespace}\" />");
+            if (serializer.CanDeserialize(reader))
+                _ = serializer.Deserialize(reader);
         }
         catch (InvalidOperationException)
         {
