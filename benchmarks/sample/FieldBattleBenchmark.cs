@@ -264,10 +264,21 @@ public class FieldBattleBenchmark : IBenchmark
     /// The instances that the battle's pool holds, in use or free. A pool makes one only when all of its own are in
     /// use, so the count grows only as a soldier's or an effect's live and fallen reach a new high.
     /// </summary>
-    private static int PooledInstances() =>
-        ManagerHelper
-            .ResourceManager!.assetBundlePools.poolList[AssetBundlePoolType.battle]
-            .poolItemList.Values.Sum(item => item.usingObjectList.Count + item.freeObjectList.Count);
+    /// <remarks>It is read between the frames of the allocation's minute, so it walks the pool without allocating.</remarks>
+    private static int PooledInstances()
+    {
+        int count = 0;
+        foreach (
+            var item in ManagerHelper
+                .ResourceManager!
+                .assetBundlePools
+                .poolList[AssetBundlePoolType.battle]
+                .poolItemList
+                .Values
+        )
+            count += item.usingObjectList.Count + item.freeObjectList.Count;
+        return count;
+    }
 
     /// <summary>
     /// The collections since the counts given, by the oldest generation that each took: the runtime counts a collection
@@ -301,6 +312,7 @@ public class FieldBattleBenchmark : IBenchmark
         int collections = GC.CollectionCount(2);
         long allocated = 0;
         long withoutGrowth = 0;
+        int framesWithoutGrowth = 0;
         foreach (var tick in ticks)
         {
             Deliver(battle, tick);
@@ -310,11 +322,14 @@ public class FieldBattleBenchmark : IBenchmark
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
             allocated += frame;
             if (PooledInstances() == instances)
+            {
                 withoutGrowth += frame;
+                framesWithoutGrowth++;
+            }
         }
         return (
             (double)allocated / ticks.Count,
-            (double)withoutGrowth / ticks.Count,
+            framesWithoutGrowth > 0 ? (double)withoutGrowth / framesWithoutGrowth : double.NaN,
             GC.CollectionCount(2) - collections
         );
     }
