@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine.Tests.SceneGraph;
 
@@ -101,6 +102,34 @@ public sealed class RoutineTests : IDisposable
 
         Assert.Equal([-3, 2003, -2, 1005, 1006, -1, 5006, 5007, -4, -5, 6008, 7008, -7, 6010, -6], held);
         Assert.Equal(held, unheld);
+    }
+
+    [Fact]
+    public void A_routine_that_nobody_holds_lets_its_destroyed_object_go_once_it_has_ended()
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        WeakReference RunAndDestroy()
+        {
+            var player = new SceneObject().AddComponent<Actor>();
+            IEnumerator Steps()
+            {
+                yield return null;
+                player.Frames.Add(Time.FrameCount);
+            }
+
+            player.RunRoutine(Steps());
+            host.Step(2);
+            EngineObject.DestroyImmediate(player.SceneObject);
+            return new WeakReference(player);
+        }
+
+        var player = RunAndDestroy();
+        host.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(player.IsAlive);
     }
 
     [Theory]

@@ -41,6 +41,9 @@ public sealed class Routine
         return routine;
     }
 
+    /// <summary>Lets go of the owner and the steps of an ended record kept for reuse, so that neither outlives its use.</summary>
+    internal void Release() => (owner, outermost, current, waiter, awaited) = (null!, null!, null!, null, null);
+
     /// <summary>Whether the routine has ended, failed or been stopped.</summary>
     public bool IsDone { get; private set; }
 

@@ -27,8 +27,10 @@ internal sealed class RoutineScheduler : EngineService
     /// <summary>Keeps the record of an ended routine that nobody holds and that nothing schedules any more.</summary>
     public void Recycle(Routine routine)
     {
-        if (routine.IsUnheld)
-            spare.Push(routine);
+        if (!routine.IsUnheld)
+            return;
+        routine.Release();
+        spare.Push(routine);
     }
 
     public void Add(Routine routine) => routines.Add(routine);
