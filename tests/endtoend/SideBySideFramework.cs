@@ -34,6 +34,9 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
 
         private int separated;
 
+        /// <summary>The groups of tests that have not yet had a place.</summary>
+        private int unplaced;
+
         protected override async Task<RunSummary> RunTestCollectionsAsync(
             IMessageBus bus,
             CancellationTokenSource cancellation
@@ -49,12 +52,16 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
             var freed = Environment.GetEnvironmentVariable(FreedPlacesVariable) is { Length: > 0 } path
                 ? TakeFreedPlaces(path, places, parallel, ended.Token)
                 : Task.CompletedTask;
-            var runs = Groups().Select(group => RunInTurn(places, bus, group, cancellation)).ToList();
+            var groups = Groups();
+            unplaced = groups.Count;
+            var lent = LendIdleCores(places, parallel, ended.Token);
+            var runs = groups.Select(group => RunInTurn(places, bus, group, cancellation)).ToList();
             var summary = new RunSummary();
             foreach (var run in runs)
                 summary.Aggregate(await run);
             await ended.CancelAsync();
             await freed;
+            await lent;
             return summary;
         }
 
@@ -88,6 +95,34 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
                     RoomForGames(parallel + taken);
                     places.Release(more);
                 } while (await each.WaitForNextTickAsync(ended));
+            }
+            catch (OperationCanceledException) when (ended.IsCancellationRequested) { }
+        }
+
+        /// <summary>
+        /// Adds a place for one more game at a time while the cores that the process may use stand idle beside the games
+        /// and the rest, up to a fifth of those cores more than the run began with: the places that the cores give the
+        /// run count whole cores, and a game or a share of the client's tests keeps its core less than wholly busy.
+        /// </summary>
+        private async Task LendIdleCores(SemaphoreSlim places, int parallel, CancellationToken ended)
+        {
+            if (IdleCores.OfThisProcess() is not { } cores)
+                return;
+            var lending = new Lending(Math.Max(1, Environment.ProcessorCount / 5));
+            using var each = new PeriodicTimer(TimeSpan.FromSeconds(1));
+            cores.Since();
+            try
+            {
+                while (await each.WaitForNextTickAsync(ended))
+                {
+                    if (cores.Since() is not { } idle || !lending.Lends(idle, Volatile.Read(ref unplaced) > 0))
+                        continue;
+                    RoomForGames(Math.Max(parallel, Environment.ProcessorCount) + lending.Lent);
+                    DiagnosticMessageSink.OnMessage(
+                        new DiagnosticMessage($"{idle:0.0} cores idle: one more game at once ({lending.Lent} lent)")
+                    );
+                    places.Release();
+                }
             }
             catch (OperationCanceledException) when (ended.IsCancellationRequested) { }
         }
@@ -185,6 +220,7 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
         )
         {
             await places.WaitAsync(cancellation.Token);
+            Interlocked.Decrement(ref unplaced);
             try
             {
                 // The tests block their threads while they wait on games; each group has a thread of its own.

@@ -1,0 +1,54 @@
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>How the run reads the idle cores that it may use, and when it lets one more game in for them.</summary>
+public sealed class IdleCoresTests
+{
+    private const string Counters = """
+        cpu  900 10 300 5000 70 0 20 0 400 0
+        cpu0 100 1 50 1000 10 0 5 0 100 0
+        cpu1 200 2 60 900 20 0 5 0 0 0
+        cpu2 300 3 70 800 30 0 5 0 300 0
+        cpu10 300 4 120 2300 10 0 5 0 0 0
+        intr 123456 0 0
+        ctxt 98765
+        """;
+
+    [Theory]
+    // Only the cores named count, the whole machine's line among none of them; time waiting on the disk is idle.
+    [InlineData(new[] { 0 }, 1010, 1166)]
+    [InlineData(new[] { 1, 2 }, 1750, 2395)]
+    [InlineData(new[] { 10 }, 2310, 2739)]
+    [InlineData(new[] { 5 }, 0, 0)]
+    public void Only_the_usable_cores_are_counted(int[] cores, long idle, long total) =>
+        Assert.Equal((idle, total), IdleCores.Ticks(Counters, cores.ToHashSet()));
+
+    public static TheoryData<double[], bool, int, int[]> Readings =>
+        new()
+        {
+            // Idle for a whole look: one game more, then another only after a whole look of its own.
+            { [2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2], true, 3, [4, 9] },
+            // No more than the most that may be lent.
+            { [2, 2, 2, 2, 2, 2, 2, 2, 2, 2], true, 1, [4] },
+            // Busy on average over the look, though idle for a moment.
+            { [0, 3, 0, 3, 0, 1, 1, 1], true, 3, [] },
+            // Idle, but no test waits for a place.
+            { [4, 4, 4, 4, 4, 4], false, 3, [] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Readings))]
+    public void One_more_game_comes_in_only_while_the_cores_stay_idle_and_tests_wait(
+        double[] idle,
+        bool waiting,
+        int most,
+        int[] lentAt
+    )
+    {
+        var lending = new Lending(most);
+        var lent = idle.Select((reading, second) => (second, lends: lending.Lends(reading, waiting)))
+            .Where(reading => reading.lends)
+            .Select(reading => reading.second);
+        Assert.Equal(lentAt, lent);
+        Assert.Equal(lentAt.Length, lending.Lent);
+    }
+}
