@@ -86,8 +86,11 @@ internal sealed class Lending(int most)
 
     private readonly Queue<double> readings = new();
 
-    /// <summary>The places lent so far.</summary>
+    /// <summary>The places lent and not yet repaid.</summary>
     public int Lent { get; private set; }
+
+    /// <summary>The idle cores, on average, over the look that lent the last place.</summary>
+    public double Idle { get; private set; }
 
     /// <summary>
     /// Takes a reading of the idle cores and says whether to lend one more place now: only while tests wait for one,
@@ -101,7 +104,16 @@ internal sealed class Lending(int most)
         if (!waiting || Lent >= most || readings.Count < Look || readings.Average() < IdleToLend)
             return false;
         Lent++;
+        Idle = readings.Average();
         readings.Clear();
         return true;
+    }
+
+    /// <summary>Takes places freed for good as repaying those lent, as many as are lent at most; gives how many.</summary>
+    public int Repay(int freed)
+    {
+        int repaid = Math.Clamp(freed, 0, Lent);
+        Lent -= repaid;
+        return repaid;
     }
 }

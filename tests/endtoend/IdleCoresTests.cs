@@ -51,4 +51,15 @@ public sealed class IdleCoresTests
         Assert.Equal(lentAt, lent);
         Assert.Equal(lentAt.Length, lending.Lent);
     }
+
+    [Fact]
+    public void Freed_cores_repay_the_lent_places_first_and_more_may_be_lent_after()
+    {
+        var lending = new Lending(2);
+        var lent = Enumerable.Range(0, 10).Count(_ => lending.Lends(2, waiting: true));
+        Assert.Equal((2, 2), (lent, lending.Lent));
+        Assert.Equal(2, lending.Repay(3));
+        Assert.Equal(0, lending.Repay(1));
+        Assert.Equal(1, Enumerable.Range(0, 5).Count(_ => lending.Lends(2, waiting: true)));
+    }
 }

@@ -37,6 +37,8 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
         /// <summary>The groups of tests that have not yet had a place.</summary>
         private int unplaced;
 
+        private readonly Lending lending = new(Math.Max(1, Environment.ProcessorCount / 5));
+
         protected override async Task<RunSummary> RunTestCollectionsAsync(
             IMessageBus bus,
             CancellationTokenSource cancellation
@@ -73,14 +75,10 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
 
         /// <summary>
         /// Adds a place for each core noted as freed in the file, up to the cores that the process may use, looking
-        /// each second until the run ends.
+        /// each second until the run ends. The places freed first repay those lent for idle cores: the cores freed are
+        /// as many more for the games, and the games let in for idle ones would make more than the cores can serve.
         /// </summary>
-        private static async Task TakeFreedPlaces(
-            string path,
-            SemaphoreSlim places,
-            int parallel,
-            CancellationToken ended
-        )
+        private async Task TakeFreedPlaces(string path, SemaphoreSlim places, int parallel, CancellationToken ended)
         {
             int taken = 0;
             using var each = new PeriodicTimer(TimeSpan.FromSeconds(1));
@@ -92,8 +90,14 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
                     if (more == 0)
                         continue;
                     taken += more;
-                    RoomForGames(parallel + taken);
-                    places.Release(more);
+                    int repaid;
+                    lock (lending)
+                        repaid = lending.Repay(more);
+                    RoomForGames(parallel + taken + lending.Lent);
+                    if (repaid > 0)
+                        Say($"{more} cores freed: {repaid} of them repay places lent for idle cores");
+                    if (more > repaid)
+                        places.Release(more - repaid);
                 } while (await each.WaitForNextTickAsync(ended));
             }
             catch (OperationCanceledException) when (ended.IsCancellationRequested) { }
@@ -108,24 +112,29 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
         {
             if (IdleCores.OfThisProcess() is not { } cores)
                 return;
-            var lending = new Lending(Math.Max(1, Environment.ProcessorCount / 5));
             using var each = new PeriodicTimer(TimeSpan.FromSeconds(1));
             cores.Since();
             try
             {
                 while (await each.WaitForNextTickAsync(ended))
                 {
-                    if (cores.Since() is not { } idle || !lending.Lends(idle, Volatile.Read(ref unplaced) > 0))
+                    if (cores.Since() is not { } idle)
+                        continue;
+                    bool lends;
+                    lock (lending)
+                        lends = lending.Lends(idle, Volatile.Read(ref unplaced) > 0);
+                    if (!lends)
                         continue;
                     RoomForGames(Math.Max(parallel, Environment.ProcessorCount) + lending.Lent);
-                    DiagnosticMessageSink.OnMessage(
-                        new DiagnosticMessage($"{idle:0.0} cores idle: one more game at once ({lending.Lent} lent)")
-                    );
+                    Say($"{lending.Idle:0.0} cores idle: one more game at once ({lending.Lent} lent)");
                     places.Release();
                 }
             }
             catch (OperationCanceledException) when (ended.IsCancellationRequested) { }
         }
+
+        /// <summary>Notes in the run's log how it shares the cores out.</summary>
+        private void Say(string what) => DiagnosticMessageSink.OnMessage(new DiagnosticMessage(what));
 
         /// <summary>
         /// A test blocks a pooled thread while it waits on its game, whose servers answer on pooled threads too:
