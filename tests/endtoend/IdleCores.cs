@@ -9,9 +9,10 @@ namespace Orvane.EndToEnd.Tests;
 internal sealed class IdleCores
 {
     private const string Counters = "/proc/stat";
+    private const string Status = "/proc/self/status";
 
     private readonly IReadOnlySet<int> cores;
-    private (long Idle, long Total)? last;
+    private Dictionary<int, (long Idle, long Total)>? last;
 
     private IdleCores(IReadOnlySet<int> cores) => this.cores = cores;
 
@@ -20,39 +21,103 @@ internal sealed class IdleCores
     {
         if (!OperatingSystem.IsLinux() || !File.Exists(Counters))
             return null;
+        try
+        {
+            // The status names every core that the process may use; the affinity's mask only the first 64.
+            var usable = Allowed(File.ReadAllText(Status)) ?? MaskOfThisProcess();
+            return usable.Count == 0 ? null : new IdleCores(usable);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private static HashSet<int> MaskOfThisProcess()
+    {
         long mask = Process.GetCurrentProcess().ProcessorAffinity;
-        var usable = Enumerable.Range(0, 64).Where(core => (mask >> core & 1) == 1).ToHashSet();
-        return usable.Count == 0 ? null : new IdleCores(usable);
+        return Enumerable.Range(0, 64).Where(core => (mask >> core & 1) == 1).ToHashSet();
+    }
+
+    /// <summary>
+    /// The cores named by the status's line "Cpus_allowed_list: 0-7,9,12-14"; null where the line is missing or
+    /// cannot be read.
+    /// </summary>
+    public static HashSet<int>? Allowed(string status)
+    {
+        const string Name = "Cpus_allowed_list:";
+        string? line = status.Split('\n').FirstOrDefault(line => line.StartsWith(Name, StringComparison.Ordinal));
+        if (line is null)
+            return null;
+        var cores = new HashSet<int>();
+        foreach (string range in line[Name.Length..].Split(',', StringSplitOptions.TrimEntries))
+        {
+            string[] ends = range.Split('-');
+            if (
+                ends.Length > 2
+                || !int.TryParse(ends[0], out int first)
+                || !int.TryParse(ends[^1], out int final)
+                || first < 0
+                || final < first
+            )
+                return null;
+            for (int core = first; core <= final; core++)
+                cores.Add(core);
+        }
+        return cores;
     }
 
     /// <summary>How many of the cores stood idle, on average, since the last reading; null at the first.</summary>
     public double? Since()
     {
-        (long Idle, long Total) now;
+        Dictionary<int, (long Idle, long Total)> now;
         try
         {
             now = Ticks(File.ReadAllText(Counters), cores);
         }
-        catch (IOException)
+        catch (Exception fault)
+            when (fault is IOException or UnauthorizedAccessException or FormatException or OverflowException)
         {
             return null;
         }
         var before = last;
         last = now;
-        if (before is not { } then || now.Total <= then.Total)
-            return null;
-        return (double)(now.Idle - then.Idle) / (now.Total - then.Total) * cores.Count;
+        return before is null ? null : Between(before, now);
     }
 
     /// <summary>
-    /// The idle and all ticks of the named cores, from the system's counters: a line "cpuN user nice system idle
-    /// iowait irq softirq steal ..." for each core. Time waiting on the disk counts as idle; a guest's time is already
-    /// in the user's.
+    /// The cores idle on average between two readings, of those counted in both: a core that goes offline drops out
+    /// of the system's counters, and one that comes back brings all the ticks that it counted before.
     /// </summary>
-    public static (long Idle, long Total) Ticks(string counters, IReadOnlySet<int> cores)
+    public static double? Between(
+        IReadOnlyDictionary<int, (long Idle, long Total)> before,
+        IReadOnlyDictionary<int, (long Idle, long Total)> now
+    )
     {
         long idle = 0;
         long total = 0;
+        int counted = 0;
+        foreach (var (core, ticks) in now)
+        {
+            if (!before.TryGetValue(core, out var then) || ticks.Total <= then.Total)
+                continue;
+            // The system's count of time waiting on the disk may step back a little.
+            idle += Math.Clamp(ticks.Idle - then.Idle, 0, ticks.Total - then.Total);
+            total += ticks.Total - then.Total;
+            counted++;
+        }
+        return total == 0 ? null : (double)idle / total * counted;
+    }
+
+    /// <summary>
+    /// The idle and all ticks of each of the named cores, from the system's counters: a line "cpuN user nice system
+    /// idle iowait irq softirq steal ..." for each core. Time waiting on the disk counts as idle; a guest's time is
+    /// already in the user's.
+    /// </summary>
+    public static Dictionary<int, (long Idle, long Total)> Ticks(string counters, IReadOnlySet<int> cores)
+    {
+        var each = new Dictionary<int, (long Idle, long Total)>();
         foreach (string line in counters.Split('\n'))
         {
             string[] fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -64,10 +129,9 @@ internal sealed class IdleCores
             )
                 continue;
             var ticks = fields[1..9].Select(long.Parse).ToArray();
-            idle += ticks[3] + ticks[4];
-            total += ticks.Sum();
+            each[core] = (ticks[3] + ticks[4], ticks.Sum());
         }
-        return (idle, total);
+        return each;
     }
 }
 

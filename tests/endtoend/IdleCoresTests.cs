@@ -6,7 +6,7 @@ public sealed class IdleCoresTests
     private const string Counters = """
         cpu  900 10 300 5000 70 0 20 0 400 0
         cpu0 100 1 50 1000 10 0 5 0 100 0
-        cpu1 200 2 60 900 20 0 5 0 0 0
+        cpu1 200 2 60 900 20 3 5 7 0 0
         cpu2 300 3 70 800 30 0 5 0 300 0
         cpu10 300 4 120 2300 10 0 5 0 0 0
         intr 123456 0 0
@@ -14,15 +14,57 @@ public sealed class IdleCoresTests
         """;
 
     [Theory]
-    // Only the cores named count, the whole machine's line among none of them; time waiting on the disk is idle.
+    // Only the cores named count, the whole machine's line among none of them; time waiting on the disk is idle, the
+    // time stolen by the host is not, and a guest's time is in the user's already.
     [InlineData(new[] { 0 }, 1010, 1166)]
-    [InlineData(new[] { 1, 2 }, 1750, 2395)]
+    [InlineData(new[] { 1, 2 }, 1750, 2405)]
     [InlineData(new[] { 10 }, 2310, 2739)]
     [InlineData(new[] { 5 }, 0, 0)]
-    public void Only_the_usable_cores_are_counted(int[] cores, long idle, long total) =>
-        Assert.Equal((idle, total), IdleCores.Ticks(Counters, cores.ToHashSet()));
+    public void Only_the_usable_cores_are_counted(int[] cores, long idle, long total)
+    {
+        var each = IdleCores.Ticks(Counters, cores.ToHashSet());
+        Assert.Equal((idle, total), (each.Values.Sum(core => core.Idle), each.Values.Sum(core => core.Total)));
+    }
 
-    public static TheoryData<double[], bool, int, int[]> Readings =>
+    public static TheoryData<string, double?> Readings =>
+        new()
+        {
+            // Two cores, one idle for the whole second and the other for a quarter of it.
+            { "cpu0 100 0 0 200 0 0 0 0\ncpu1 175 0 0 125 50 0 0 0\n", 1.25 },
+            // A core gone offline since drops out, rather than making the others seem more idle.
+            { "cpu0 100 0 0 200 0 0 0 0\n", 1 },
+            // Nor does one come back with the ticks of its whole time online count as this second's.
+            { "cpu0 100 0 0 200 0 0 0 0\ncpu1 175 0 0 125 50 0 0 0\ncpu2 900 0 0 90000 0 0 0 0\n", 1.25 },
+            // A time waiting on the disk that steps back counts no less than nothing.
+            { "cpu0 100 0 0 200 0 0 0 0\ncpu1 210 0 0 100 40 0 0 0\n", 1 },
+            // A second in which the counters did not move says nothing.
+            { "cpu0 100 0 0 100 0 0 0 0\ncpu1 100 0 0 100 50 0 0 0\n", null },
+        };
+
+    [Theory]
+    [MemberData(nameof(Readings))]
+    public void The_idle_cores_are_those_counted_in_both_readings(string now, double? idle)
+    {
+        var usable = new HashSet<int> { 0, 1, 2 };
+        var before = IdleCores.Ticks("cpu0 100 0 0 100 0 0 0 0\ncpu1 100 0 0 100 50 0 0 0\n", usable);
+        Assert.Equal(idle, IdleCores.Between(before, IdleCores.Ticks(now, usable)));
+    }
+
+    [Theory]
+    [InlineData("Name:\tdotnet\nCpus_allowed:\t7fff\nCpus_allowed_list:\t0-14\n", "0-14")]
+    // A machine of more cores than a mask of 64 can name.
+    [InlineData("Cpus_allowed_list:\t3,64-66,127\n", "3,64,65,66,127")]
+    [InlineData("Name:\tdotnet\n", null)]
+    [InlineData("Cpus_allowed_list:\t7-3\n", null)]
+    public void The_usable_cores_are_all_those_that_the_status_names(string status, string? cores) =>
+        Assert.Equal(cores?.Split(',').SelectMany(Span).ToHashSet(), IdleCores.Allowed(status)?.ToHashSet());
+
+    private static IEnumerable<int> Span(string cores) =>
+        cores.Split('-') is [var first, var last]
+            ? Enumerable.Range(int.Parse(first), int.Parse(last) - int.Parse(first) + 1)
+            : [int.Parse(cores)];
+
+    public static TheoryData<double[], bool, int, int[]> Looks =>
         new()
         {
             // Idle for a whole look: one game more, then another only after a whole look of its own.
@@ -36,7 +78,7 @@ public sealed class IdleCoresTests
         };
 
     [Theory]
-    [MemberData(nameof(Readings))]
+    [MemberData(nameof(Looks))]
     public void One_more_game_comes_in_only_while_the_cores_stay_idle_and_tests_wait(
         double[] idle,
         bool waiting,

@@ -57,13 +57,19 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
             var groups = Groups();
             unplaced = groups.Count;
             var lent = LendIdleCores(places, parallel, ended.Token);
-            var runs = groups.Select(group => RunInTurn(places, bus, group, cancellation)).ToList();
             var summary = new RunSummary();
-            foreach (var run in runs)
-                summary.Aggregate(await run);
-            await ended.CancelAsync();
-            await freed;
-            await lent;
+            try
+            {
+                var runs = groups.Select(group => RunInTurn(places, bus, group, cancellation)).ToList();
+                foreach (var run in runs)
+                    summary.Aggregate(await run);
+            }
+            finally
+            {
+                // Neither may release a place once the places are gone, however the run ends.
+                await ended.CancelAsync();
+                await Task.WhenAll(freed, lent);
+            }
             return summary;
         }
 
@@ -91,9 +97,10 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
                         continue;
                     taken += more;
                     int repaid;
+                    int lent;
                     lock (lending)
-                        repaid = lending.Repay(more);
-                    RoomForGames(parallel + taken + lending.Lent);
+                        (repaid, lent) = (lending.Repay(more), lending.Lent);
+                    RoomForGames(parallel + taken + lent);
                     if (repaid > 0)
                         Say($"{more} cores freed: {repaid} of them repay places lent for idle cores");
                     if (more > repaid)
@@ -121,12 +128,18 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
                     if (cores.Since() is not { } idle)
                         continue;
                     bool lends;
+                    int lent;
+                    double over;
                     lock (lending)
-                        lends = lending.Lends(idle, Volatile.Read(ref unplaced) > 0);
+                        (lends, lent, over) = (
+                            lending.Lends(idle, Volatile.Read(ref unplaced) > 0),
+                            lending.Lent,
+                            lending.Idle
+                        );
                     if (!lends)
                         continue;
-                    RoomForGames(Math.Max(parallel, Environment.ProcessorCount) + lending.Lent);
-                    Say($"{lending.Idle:0.0} cores idle: one more game at once ({lending.Lent} lent)");
+                    RoomForGames(Math.Max(parallel, Environment.ProcessorCount) + lent);
+                    Say($"{over:0.0} cores idle: one more game at once ({lent} lent)");
                     places.Release();
                 }
             }
