@@ -145,6 +145,12 @@ internal sealed class Lending(int most)
     /// <summary>The idle cores, on average over a look, at which one more game is let in.</summary>
     public const double IdleToLend = 1.5;
 
+    /// <summary>
+    /// The idle cores, on average over a look, under which a lent place is taken back: the cores are then all at work,
+    /// and the games let in for them would make more than the cores can serve.
+    /// </summary>
+    public const double IdleToTakeBack = 0.5;
+
     /// <summary>The readings, one a second, that a look averages: long enough for a game let in to show its work.</summary>
     public const int Look = 5;
 
@@ -153,23 +159,53 @@ internal sealed class Lending(int most)
     /// <summary>The places lent and not yet repaid.</summary>
     public int Lent { get; private set; }
 
-    /// <summary>The idle cores, on average, over the look that lent the last place.</summary>
+    /// <summary>The lent places that the next games to end give back rather than pass on.</summary>
+    public int Owed { get; private set; }
+
+    /// <summary>The idle cores, on average, over the look that lent or took back the last place.</summary>
     public double Idle { get; private set; }
 
     /// <summary>
-    /// Takes a reading of the idle cores and says whether to lend one more place now: only while tests wait for one,
-    /// and after a whole look since the last place was lent, so that one idle moment lets in one game.
+    /// Takes a reading of the idle cores and says whether to lend one more place now (1), to take one back as a game
+    /// ends (-1), or neither (0). A place is lent only while tests wait for one, and each after a whole look since the
+    /// last was lent or taken back, so that one idle moment lets in one game and a busy one sends one away.
     /// </summary>
-    public bool Lends(double idle, bool waiting)
+    public int Reading(double idle, bool waiting)
     {
         readings.Enqueue(idle);
         if (readings.Count > Look)
             readings.Dequeue();
-        if (!waiting || Lent >= most || readings.Count < Look || readings.Average() < IdleToLend)
-            return false;
-        Lent++;
-        Idle = readings.Average();
+        if (readings.Count < Look)
+            return 0;
+        double average = readings.Average();
+        int change =
+            average >= IdleToLend && waiting && (Owed > 0 || Lent < most) ? 1
+            : average < IdleToTakeBack && Lent > Owed ? -1
+            : 0;
+        if (change == 0)
+            return 0;
+        Idle = average;
         readings.Clear();
+        if (change == -1)
+            Owed++;
+        else if (Owed > 0)
+        {
+            // A place still owed is simply kept: it has not been given back yet.
+            Owed--;
+            return 0;
+        }
+        else
+            Lent++;
+        return change;
+    }
+
+    /// <summary>Says whether a game that ends gives its place back, as one owed, rather than passing it on.</summary>
+    public bool TakesBack()
+    {
+        if (Owed == 0)
+            return false;
+        Owed--;
+        Lent--;
         return true;
     }
 
@@ -178,6 +214,7 @@ internal sealed class Lending(int most)
     {
         int repaid = Math.Clamp(freed, 0, Lent);
         Lent -= repaid;
+        Owed = Math.Min(Owed, Lent);
         return repaid;
     }
 }

@@ -87,8 +87,8 @@ public sealed class IdleCoresTests
     )
     {
         var lending = new Lending(most);
-        var lent = idle.Select((reading, second) => (second, lends: lending.Lends(reading, waiting)))
-            .Where(reading => reading.lends)
+        var lent = idle.Select((reading, second) => (second, change: lending.Reading(reading, waiting)))
+            .Where(reading => reading.change == 1)
             .Select(reading => reading.second);
         Assert.Equal(lentAt, lent);
         Assert.Equal(lentAt.Length, lending.Lent);
@@ -98,10 +98,45 @@ public sealed class IdleCoresTests
     public void Freed_cores_repay_the_lent_places_first_and_more_may_be_lent_after()
     {
         var lending = new Lending(2);
-        var lent = Enumerable.Range(0, 10).Count(_ => lending.Lends(2, waiting: true));
+        var lent = Enumerable.Range(0, 10).Count(_ => lending.Reading(2, waiting: true) == 1);
         Assert.Equal((2, 2), (lent, lending.Lent));
         Assert.Equal(2, lending.Repay(3));
         Assert.Equal(0, lending.Repay(1));
-        Assert.Equal(1, Enumerable.Range(0, 5).Count(_ => lending.Lends(2, waiting: true)));
+        Assert.Equal(1, Enumerable.Range(0, 5).Count(_ => lending.Reading(2, waiting: true) == 1));
+    }
+
+    [Fact]
+    public void A_lent_place_goes_back_as_a_game_ends_once_the_cores_stand_all_at_work()
+    {
+        var lending = new Lending(3);
+        Assert.Equal(2, Enumerable.Range(0, 10).Count(_ => lending.Reading(2, waiting: true) == 1));
+        // Busy for a look: one place is owed, and one more only after a second look.
+        var busy = Enumerable.Range(0, 15).Select(_ => lending.Reading(0.2, waiting: true)).ToList();
+        Assert.Equal(
+            [4, 9],
+            busy.Select((change, second) => (change, second)).Where(c => c.change == -1).Select(c => c.second)
+        );
+        Assert.Equal((2, 2), (lending.Lent, lending.Owed));
+        // The games that end give back the owed places, and no more; the next passes its place on.
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(_ => lending.TakesBack()));
+        Assert.Equal((0, 0), (lending.Lent, lending.Owed));
+        // Busy again with nothing lent: no place that the plan gave is taken.
+        Assert.DoesNotContain(-1, Enumerable.Range(0, 10).Select(_ => lending.Reading(0, waiting: true)));
+    }
+
+    [Fact]
+    public void Idle_again_before_a_game_ends_keeps_the_owed_place_rather_than_lending_one_more()
+    {
+        var lending = new Lending(1);
+        Assert.Equal(1, Enumerable.Range(0, 5).Sum(_ => lending.Reading(2, waiting: true)));
+        Assert.Equal(-1, Enumerable.Range(0, 5).Sum(_ => lending.Reading(0, waiting: true)));
+        Assert.Equal(0, Enumerable.Range(0, 5).Sum(_ => lending.Reading(2, waiting: true)));
+        Assert.Equal((1, 0), (lending.Lent, lending.Owed));
+        Assert.False(lending.TakesBack());
+        // A freed core that repays an owed place settles it.
+        Assert.Equal(-1, Enumerable.Range(0, 5).Sum(_ => lending.Reading(0, waiting: true)));
+        Assert.Equal(1, lending.Repay(1));
+        Assert.Equal((0, 0), (lending.Lent, lending.Owed));
+        Assert.False(lending.TakesBack());
     }
 }

@@ -113,7 +113,8 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
         /// <summary>
         /// Adds a place for one more game at a time while the cores that the process may use stand idle beside the games
         /// and the rest, up to a fifth of those cores more than the run began with: the places that the cores give the
-        /// run count whole cores, and a game or a share of the client's tests keeps its core less than wholly busy.
+        /// run count whole cores, and a game or a share of the client's tests keeps its core less than wholly busy. While
+        /// the cores stand all at work, the next game to end gives a lent place back.
         /// </summary>
         private async Task LendIdleCores(SemaphoreSlim places, int parallel, CancellationToken ended)
         {
@@ -127,16 +128,18 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
                 {
                     if (cores.Since() is not { } idle)
                         continue;
-                    bool lends;
+                    int change;
                     int lent;
                     double over;
                     lock (lending)
-                        (lends, lent, over) = (
-                            lending.Lends(idle, Volatile.Read(ref unplaced) > 0),
+                        (change, lent, over) = (
+                            lending.Reading(idle, Volatile.Read(ref unplaced) > 0),
                             lending.Lent,
                             lending.Idle
                         );
-                    if (!lends)
+                    if (change < 0)
+                        Say($"{over:0.0} cores idle: the next game to end gives back a place lent ({lent} lent)");
+                    if (change <= 0)
                         continue;
                     RoomForGames(Math.Max(parallel, Environment.ProcessorCount) + lent);
                     Say($"{over:0.0} cores idle: one more game at once ({lent} lent)");
@@ -257,7 +260,11 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
             }
             finally
             {
-                places.Release();
+                bool takenBack;
+                lock (lending)
+                    takenBack = lending.TakesBack();
+                if (!takenBack)
+                    places.Release();
             }
         }
 
