@@ -103,6 +103,11 @@ public class FieldBattleBenchmark : IBenchmark
                 crowd.InstancesMade,
                 ""
             ),
+            Target.Shown(
+                "Battle: allocation a frame in that minute, the frames in which a pool made an instance left out",
+                crowd.BytesWithoutGrowth,
+                "B"
+            ),
         ];
     }
 
@@ -194,6 +199,7 @@ public class FieldBattleBenchmark : IBenchmark
         int[] Collections,
         Work Work,
         double Bytes,
+        double BytesWithoutGrowth,
         int FullCollections,
         int InstancesMade,
         (string Name, double Milliseconds)[] Parts
@@ -232,11 +238,10 @@ public class FieldBattleBenchmark : IBenchmark
         int[] collections = CollectionsByOldest(collectionsBefore);
         Array.Sort(times);
 
-        double bytes = double.NaN;
-        int fullCollections = 0;
+        (double bytes, double bytesWithoutGrowth, int fullCollections) = (double.NaN, double.NaN, 0);
         int instancesBefore = PooledInstances();
         if (steady)
-            (bytes, fullCollections) = Allocation(battle, minute);
+            (bytes, bytesWithoutGrowth, fullCollections) = Allocation(battle, minute);
 
         string[] errors = [.. battle.Errors.Distinct()];
         if (errors.Length > 0)
@@ -248,6 +253,7 @@ public class FieldBattleBenchmark : IBenchmark
             collections,
             work,
             bytes,
+            bytesWithoutGrowth,
             fullCollections,
             PooledInstances() - instancesBefore,
             [.. clock.Means]
@@ -258,10 +264,21 @@ public class FieldBattleBenchmark : IBenchmark
     /// The instances that the battle's pool holds, in use or free. A pool makes one only when all of its own are in
     /// use, so the count grows only as a soldier's or an effect's live and fallen reach a new high.
     /// </summary>
-    private static int PooledInstances() =>
-        ManagerHelper
-            .ResourceManager!.assetBundlePools.poolList[AssetBundlePoolType.battle]
-            .poolItemList.Values.Sum(item => item.usingObjectList.Count + item.freeObjectList.Count);
+    /// <remarks>It is read between the frames of the allocation's minute, so it walks the pool without allocating.</remarks>
+    private static int PooledInstances()
+    {
+        int count = 0;
+        foreach (
+            var item in ManagerHelper
+                .ResourceManager!
+                .assetBundlePools
+                .poolList[AssetBundlePoolType.battle]
+                .poolItemList
+                .Values
+        )
+            count += item.usingObjectList.Count + item.freeObjectList.Count;
+        return count;
+    }
 
     /// <summary>
     /// The collections since the counts given, by the oldest generation that each took: the runtime counts a collection
@@ -281,20 +298,40 @@ public class FieldBattleBenchmark : IBenchmark
     /// <summary>
     /// What the frames allocate on their own thread, the delivery of each tick apart, and the full collections in them.
     /// </summary>
-    private static (double Bytes, int FullCollections) Allocation(SampleBattle battle, List<TickInfo> ticks)
+    /// <remarks>
+    /// The frames in which a pool made an instance are counted apart too: what the others allocate is what a frame
+    /// costs once every pool is as large as the battle needs.
+    /// </remarks>
+    private static (double Bytes, double BytesWithoutGrowth, int FullCollections) Allocation(
+        SampleBattle battle,
+        List<TickInfo> ticks
+    )
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         int collections = GC.CollectionCount(2);
         long allocated = 0;
+        long withoutGrowth = 0;
+        int framesWithoutGrowth = 0;
         foreach (var tick in ticks)
         {
             Deliver(battle, tick);
+            int instances = PooledInstances();
             long before = GC.GetAllocatedBytesForCurrentThread();
             battle.Frame();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += frame;
+            if (PooledInstances() == instances)
+            {
+                withoutGrowth += frame;
+                framesWithoutGrowth++;
+            }
         }
-        return ((double)allocated / ticks.Count, GC.CollectionCount(2) - collections);
+        return (
+            (double)allocated / ticks.Count,
+            framesWithoutGrowth > 0 ? (double)withoutGrowth / framesWithoutGrowth : double.NaN,
+            GC.CollectionCount(2) - collections
+        );
     }
 
     private static void Play(SampleBattle battle, TickInfo tick)

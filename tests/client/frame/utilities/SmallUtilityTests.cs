@@ -1,3 +1,6 @@
+using System.Xml;
+using System.Xml.Linq;
+using System.Xml.Serialization;
 using Orvane.Engine;
 using Orvane.Testing;
 
@@ -69,9 +72,14 @@ public class SmallUtilityTests
     }
 
     [Fact]
-    public void Serializers_made_in_the_background_read_as_before_and_a_refused_type_fails_where_it_is_read()
+    public async Task Serializers_made_in_the_background_read_as_before_and_a_refused_type_fails_where_it_is_read()
     {
-        XMLUtils.PrepareInBackground(typeof(Unserializable), typeof(BrennicSettings));
+        var prepared = XMLUtils.PrepareInBackground(
+            typeof(Unserializable),
+            typeof(BrennicSettings),
+            typeof(RootedInANamespaceOnly),
+            typeof(List<BrennicSettings>)
+        );
 
         var read = XMLUtils.SerializeFromString<BrennicSettings>(
             "<BrennicSettings><isupdate>1</isupdate><isreturn>null</isreturn></BrennicSettings>"
@@ -79,6 +87,48 @@ public class SmallUtilityTests
         Assert.Equal(("1", "null"), (read!.isupdate, read.isreturn));
         for (int attempt = 0; attempt < 2; attempt++)
             Assert.Throws<InvalidOperationException>(() => XMLUtils.SerializeFromString<Unserializable>("<x/>"));
+        await prepared;
+    }
+
+    [Theory]
+    [InlineData(typeof(BrennicSettings))]
+    [InlineData(typeof(GameInfoSetting))]
+    [InlineData(typeof(RootedInANamespaceOnly))]
+    [InlineData(typeof(RootedWithAnEmptyName))]
+    [InlineData(typeof(NamedAsAType))]
+    [InlineData(typeof(NamedAsATypeInANamespace))]
+    public void The_empty_root_made_ahead_is_the_one_that_the_serializer_reads(Type type)
+    {
+        var expected = new XmlReflectionImporter().ImportTypeMapping(type);
+        var root = XElement.Parse(XMLUtils.EmptyRootOf(type));
+
+        Assert.Equal((expected.ElementName, expected.Namespace ?? ""), (root.Name.LocalName, root.Name.NamespaceName));
+        using var reader = XmlReader.Create(new StringReader(root.ToString()));
+        Assert.True(new XmlSerializer(type).CanDeserialize(reader));
+    }
+
+    [XmlRoot(Namespace = "urn:orvane:test")]
+    public sealed class RootedInANamespaceOnly
+    {
+        public int Value;
+    }
+
+    [XmlRoot("")]
+    public sealed class RootedWithAnEmptyName
+    {
+        public int Value;
+    }
+
+    [XmlType("Named")]
+    public sealed class NamedAsAType
+    {
+        public int Value;
+    }
+
+    [XmlType("Spaced", Namespace = "urn:orvane:test")]
+    public sealed class NamedAsATypeInANamespace
+    {
+        public int Value;
     }
 
     /// <summary>The serializer refuses a class without a parameterless constructor.</summary>

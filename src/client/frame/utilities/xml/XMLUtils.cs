@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
@@ -82,10 +83,11 @@ public static class XMLUtils
 
     /// <summary>
     /// Makes the serializers of these types on a worker thread, in order, so that their first reader seldom waits.
-    /// Making one generates and compiles code, which costs a frame or more. A type that cannot be serialized fails
-    /// later, where it is read, as it would have without this.
+    /// Making one generates code, which costs a frame or more, and the generated reading of the root element is
+    /// compiled at its first use, so each also reads an empty root element there. A type that cannot be serialized
+    /// fails later, where it is read, as it would have without this; the task itself never fails.
     /// </summary>
-    public static void PrepareInBackground(params Type[] types) =>
+    public static Task PrepareInBackground(params Type[] types) =>
         Task.Run(() =>
         {
             foreach (var type in types.Where(type => !TableReader.CanRead(type)))
@@ -96,14 +98,33 @@ public static class XMLUtils
     {
         try
         {
-            _ = GetXmlSerializer(type);
+            var serializer = GetXmlSerializer(type);
+            using var reader = ReaderOf(EmptyRootOf(type));
+            if (serializer.CanDeserialize(reader))
+                _ = serializer.Deserialize(reader);
         }
-        catch (InvalidOperationException)
+        catch (Exception failure) when (failure is InvalidOperationException or XmlException)
         {
-            // The failure is kept with the serializer and raised again to the reader.
+            // A serializer that could not be made keeps its failure and raises it again to the reader; an empty root
+            // that does not read only leaves its reading to be compiled by the first reader.
             return;
         }
     }
+
+    /// <summary>
+    /// The root element that the type's serializer reads, empty: named by its XmlRoot, else by its XmlType, else by
+    /// its own name, and in its XmlRoot's namespace (an XmlType's namespace is not the root's). A name that is not an
+    /// XML name is encoded, so the text is always well formed.
+    /// </summary>
+    internal static string EmptyRootOf(Type type)
+    {
+        var root = type.GetCustomAttribute<XmlRootAttribute>();
+        var named = type.GetCustomAttribute<XmlTypeAttribute>();
+        string name = NonEmpty(root?.ElementName) ?? NonEmpty(named?.TypeName) ?? type.Name;
+        return $"<{XmlConvert.EncodeLocalName(name)} xmlns=\"{System.Security.SecurityElement.Escape(root?.Namespace ?? "")}\" />";
+    }
+
+    private static string? NonEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;
 
     private static XmlSerializer GetXmlSerializer(Type t) =>
         m_xmlSerializerDict.GetOrAdd(t, type => new Lazy<XmlSerializer>(() => new XmlSerializer(type))).Value;
