@@ -29,17 +29,17 @@ mkdir -p "$results" artifacts/screenshots
 
 # The builds need none of the system packages, so on a new machine they install beside the builds, and the first suite
 # waits for them. Where sudo would ask for a password, they install first, in the foreground. The client's and the
-# end-to-end tests pack the sample, whose pictures are drawn beside the builds too, once the packages are in; the first
-# suite waits for them as well.
+# end-to-end tests pack the sample, whose pictures are drawn beside the builds too, once the packages are in, giving
+# way to the builds, which the first suite waits for as well.
 pictures=true
 if [[ " ${suites[*]} " == *" client "* || " ${suites[*]} " == *" endtoend "* ]]; then pictures=sample/pictures.sh; fi
 setup=
 if [ "$(id -u)" -eq 0 ] || sudo -n true 2>/dev/null; then
-  { scripts/setup.sh test && "$pictures"; } >"$results/setup.log" 2>&1 &
+  { scripts/setup.sh test && nice -n 19 "$pictures"; } >"$results/setup.log" 2>&1 &
   setup=$!
 else
   scripts/setup.sh test
-  "$pictures" >"$results/setup.log" 2>&1 &
+  nice -n 19 "$pictures" >"$results/setup.log" 2>&1 &
   setup=$!
 fi
 dotnet tool restore >/dev/null
@@ -64,8 +64,9 @@ end_compiler() {
 }
 if ! compiler_running; then trap end_compiler EXIT; fi
 
-# The format is checked beside the build.
-nice -n 10 dotnet csharpier check . >"$results/format.log" 2>&1 &
+# The format is checked beside the build, and gives way to it as the pictures do: the first suite waits for the build,
+# and only the run's end for the check.
+nice -n 19 dotnet csharpier check . >"$results/format.log" 2>&1 &
 format=$!
 # format_checked: shows what the format check found, and counts it as a failure.
 format_checked() {

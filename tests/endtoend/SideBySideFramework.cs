@@ -34,6 +34,11 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
 
         private int separated;
 
+        /// <summary>The groups of tests that have not yet had a place.</summary>
+        private int unplaced;
+
+        private readonly Lending lending = new(Math.Max(1, Environment.ProcessorCount / 5));
+
         protected override async Task<RunSummary> RunTestCollectionsAsync(
             IMessageBus bus,
             CancellationTokenSource cancellation
@@ -49,12 +54,22 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
             var freed = Environment.GetEnvironmentVariable(FreedPlacesVariable) is { Length: > 0 } path
                 ? TakeFreedPlaces(path, places, parallel, ended.Token)
                 : Task.CompletedTask;
-            var runs = Groups().Select(group => RunInTurn(places, bus, group, cancellation)).ToList();
+            var groups = Groups();
+            unplaced = groups.Count;
+            var lent = LendIdleCores(places, parallel, ended.Token);
             var summary = new RunSummary();
-            foreach (var run in runs)
-                summary.Aggregate(await run);
-            await ended.CancelAsync();
-            await freed;
+            try
+            {
+                var runs = groups.Select(group => RunInTurn(places, bus, group, cancellation)).ToList();
+                foreach (var run in runs)
+                    summary.Aggregate(await run);
+            }
+            finally
+            {
+                // Neither may release a place once the places are gone, however the run ends.
+                await ended.CancelAsync();
+                await Task.WhenAll(freed, lent);
+            }
             return summary;
         }
 
@@ -66,14 +81,10 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
 
         /// <summary>
         /// Adds a place for each core noted as freed in the file, up to the cores that the process may use, looking
-        /// each second until the run ends.
+        /// each second until the run ends. The places freed first repay those lent for idle cores: the cores freed are
+        /// as many more for the games, and the games let in for idle ones would make more than the cores can serve.
         /// </summary>
-        private static async Task TakeFreedPlaces(
-            string path,
-            SemaphoreSlim places,
-            int parallel,
-            CancellationToken ended
-        )
+        private async Task TakeFreedPlaces(string path, SemaphoreSlim places, int parallel, CancellationToken ended)
         {
             int taken = 0;
             using var each = new PeriodicTimer(TimeSpan.FromSeconds(1));
@@ -85,12 +96,61 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
                     if (more == 0)
                         continue;
                     taken += more;
-                    RoomForGames(parallel + taken);
-                    places.Release(more);
+                    int repaid;
+                    int lent;
+                    lock (lending)
+                        (repaid, lent) = (lending.Repay(more), lending.Lent);
+                    RoomForGames(parallel + taken + lent);
+                    if (repaid > 0)
+                        Say($"{more} cores freed: {repaid} of them repay places lent for idle cores");
+                    if (more > repaid)
+                        places.Release(more - repaid);
                 } while (await each.WaitForNextTickAsync(ended));
             }
             catch (OperationCanceledException) when (ended.IsCancellationRequested) { }
         }
+
+        /// <summary>
+        /// Adds a place for one more game at a time while the cores that the process may use stand idle beside the games
+        /// and the rest, up to a fifth of those cores more than the run began with: the places that the cores give the
+        /// run count whole cores, and a game or a share of the client's tests keeps its core less than wholly busy. While
+        /// the cores stand all at work, the next game to end gives a lent place back.
+        /// </summary>
+        private async Task LendIdleCores(SemaphoreSlim places, int parallel, CancellationToken ended)
+        {
+            if (IdleCores.OfThisProcess() is not { } cores)
+                return;
+            using var each = new PeriodicTimer(TimeSpan.FromSeconds(1));
+            cores.Since();
+            try
+            {
+                while (await each.WaitForNextTickAsync(ended))
+                {
+                    if (cores.Since() is not { } idle)
+                        continue;
+                    int change;
+                    int lent;
+                    double over;
+                    lock (lending)
+                        (change, lent, over) = (
+                            lending.Reading(idle, Volatile.Read(ref unplaced) > 0),
+                            lending.Lent,
+                            lending.Idle
+                        );
+                    if (change < 0)
+                        Say($"{over:0.0} cores idle: the next game to end gives back a place lent ({lent} lent)");
+                    if (change <= 0)
+                        continue;
+                    RoomForGames(Math.Max(parallel, Environment.ProcessorCount) + lent);
+                    Say($"{over:0.0} cores idle: one more game at once ({lent} lent)");
+                    places.Release();
+                }
+            }
+            catch (OperationCanceledException) when (ended.IsCancellationRequested) { }
+        }
+
+        /// <summary>Notes in the run's log how it shares the cores out.</summary>
+        private void Say(string what) => DiagnosticMessageSink.OnMessage(new DiagnosticMessage(what));
 
         /// <summary>
         /// A test blocks a pooled thread while it waits on its game, whose servers answer on pooled threads too:
@@ -185,6 +245,7 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
         )
         {
             await places.WaitAsync(cancellation.Token);
+            Interlocked.Decrement(ref unplaced);
             try
             {
                 // The tests block their threads while they wait on games; each group has a thread of its own.
@@ -199,7 +260,11 @@ public sealed class SideBySideFramework(IMessageSink messages) : RunnerFramework
             }
             finally
             {
-                places.Release();
+                bool takenBack;
+                lock (lending)
+                    takenBack = lending.TakesBack();
+                if (!takenBack)
+                    places.Release();
             }
         }
 
