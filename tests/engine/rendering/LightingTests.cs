@@ -99,6 +99,42 @@ public sealed class LightingTests() : Stage(hasPixels: true)
         Draw().AssertPixel(At(1.5f, 0, 0), Color.Gray);
     }
 
+    [Fact]
+    public void Surfaces_without_a_texture_draw_as_with_a_white_one_of_their_own_and_a_grey_one_still_darkens_them()
+    {
+        (MeshRenderer ground, MeshRenderer cube) = BuildYard(Shader.Lit);
+        AddSun(Quaternion.Euler(45, 90, 0)).CastsShadows = true;
+        (Surroundings.Fog, Surroundings.FogColor, Surroundings.FogStart, Surroundings.FogEnd) = (
+            true,
+            Color.Blue,
+            4,
+            30
+        );
+        Picture plain = Draw("yard-untextured");
+
+        foreach (Material material in new[] { ground.SharedMaterial!, cube.SharedMaterial! })
+            material.MainTexture = Filled(Color.White);
+        Picture white = Draw();
+        for (int y = 0; y < 200; y++)
+        {
+            for (int x = 0; x < 200; x++)
+                Assert.True(plain[x, y] == white[x, y], $"({x}, {y}): {plain[x, y]} without, {white[x, y]} with");
+        }
+
+        ground.SharedMaterial!.MainTexture = Filled(Color.Gray);
+        Picture grey = Draw();
+        Assert.True(grey[At(-1.5f, 0, 0)].R < plain[At(-1.5f, 0, 0)].R * 0.6f);
+        Assert.Equal(plain[At(0, 1.5f, 0)], grey[At(0, 1.5f, 0)]);
+    }
+
+    private static Texture2D Filled(Color color)
+    {
+        var texture = new Texture2D(4, 4);
+        texture.SetPixels([.. Enumerable.Repeat(color, 16)]);
+        texture.Apply();
+        return texture;
+    }
+
     private static Light AddSun(Quaternion rotation)
     {
         var sun = new SceneObject("Sun").AddComponent<Light>();

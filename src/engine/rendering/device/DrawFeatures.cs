@@ -11,4 +11,7 @@ internal enum DrawFeatures
     Shadows = 8,
     DirectionalLightmap = 16,
     ShadowMask = 32,
+
+    /// <summary>The main texture is plain white, so that reading it leaves every colour as it is.</summary>
+    WhiteMainTexture = 64,
 }

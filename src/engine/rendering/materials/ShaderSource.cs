@@ -12,6 +12,7 @@ internal sealed class ShaderSource
         "SHADOWS",
         "DIRLIGHTMAP",
         "SHADOWMASK",
+        "WHITE_MAINTEX",
     ];
 
     /// <summary>How many properties one shader may read per instance.</summary>

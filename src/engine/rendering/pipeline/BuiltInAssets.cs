@@ -17,6 +17,10 @@ internal sealed class BuiltInAssets
         return textures[color] = texture;
     }
 
+    /// <summary>Whether a texture is this host's plain one of the colour.</summary>
+    public bool IsPlain(Texture texture, Color color) =>
+        textures.TryGetValue(color, out Texture2D? plain) && ReferenceEquals(plain, texture);
+
     public Mesh MeshOf(Primitive shape) =>
         meshes.GetValueOrDefault(shape).OrNull() ?? (meshes[shape] = Primitives.Build(shape));
 

@@ -181,7 +181,7 @@ internal sealed class Painter(RenderService service)
         }
 
         MeshDraw draw = item.Draw;
-        DrawFeatures features = FeaturesOf(item) & shader.Source.Features;
+        DrawFeatures features = (FeaturesOf(item) | MainTextureFeature(draw, shader)) & shader.Source.Features;
         device.Draw(
             new DrawCall
             {
@@ -209,6 +209,28 @@ internal sealed class Painter(RenderService service)
         | (item.Lightmap == null ? DrawFeatures.None : DrawFeatures.Lightmap)
         | (item.LightmapDirection == null ? DrawFeatures.None : DrawFeatures.DirectionalLightmap)
         | (item.ShadowMask == null ? DrawFeatures.None : DrawFeatures.ShadowMask);
+
+    /// <summary>
+    /// Whether the main texture that the draw reads, found as the device finds it, is plain white: either the host's
+    /// own white texture or, while none is set or the one set is destroyed, the white that stands in for it.
+    /// </summary>
+    private DrawFeatures MainTextureFeature(in MeshDraw draw, Shader shader)
+    {
+        if ((shader.Source.Features & DrawFeatures.WhiteMainTexture) == 0)
+            return DrawFeatures.None;
+
+        int id = ShaderProperty.MainTexture;
+        bool isSet =
+            (draw.Block is { } block && block.TryGet(id, out PropertyValue value))
+            || draw.Material.Values.TryGet(id, out value)
+            || shader.Source.Defaults.TryGet(id, out value)
+            || Globals.TryGet(id, out value);
+        bool isWhite =
+            isSet && value.Texture is { IsDestroyed: false } texture
+                ? service.BuiltIns.IsPlain(texture, Color.White)
+                : !shader.Source.TextureFills.TryGet(id, out PropertyValue fill) || (Color)fill.Vector == Color.White;
+        return isWhite ? DrawFeatures.WhiteMainTexture : DrawFeatures.None;
+    }
 
     private void WriteView(RenderTexture target)
     {

@@ -1,4 +1,5 @@
-// The code of the lit shaders. Keywords: CUTOUT drops pixels below _Cutoff, REFLECTION mirrors the scene's panorama.
+// The code of the lit shaders. Keywords: CUTOUT drops pixels below _Cutoff, REFLECTION mirrors the scene's panorama;
+// the pipeline sets WHITE_MAINTEX where the main texture is plain white, whose texels leave a colour as it is.
 @property texture _MainTex white
 @property color _Color 1 1 1 1
 @property color _Emission 0 0 0 0
@@ -33,7 +34,11 @@ void main() {
 
 @fragment
 void main() {
+#ifdef WHITE_MAINTEX
+    vec4 surface = color;
+#else
     vec4 surface = texture(_MainTex, uv) * color;
+#endif
 #ifdef CUTOUT
     if (surface.a < _Cutoff) discard;
 #endif

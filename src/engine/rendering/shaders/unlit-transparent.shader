@@ -9,6 +9,10 @@
 
 @fragment
 void main() {
+#ifdef WHITE_MAINTEX
+    vec4 surface = color;
+#else
     vec4 surface = texture(_MainTex, uv) * color;
+#endif
     outColor = vec4(ApplyFog(surface.rgb), surface.a);
 }
