@@ -127,6 +127,41 @@ public sealed class LightingTests() : Stage(hasPixels: true)
         Assert.Equal(plain[At(0, 1.5f, 0)], grey[At(0, 1.5f, 0)]);
     }
 
+    [Theory]
+    [InlineData(Shader.Lit)]
+    [InlineData("Lit/Transparent")]
+    [InlineData(Shader.UnlitTransparent)]
+    public void A_grey_main_texture_darkens_a_surface_wherever_it_is_given_and_whenever_it_is_painted(string shader)
+    {
+        MeshRenderer ground = BuildYard(shader).Ground;
+        Material material = ground.SharedMaterial!;
+        Vector2 onGround = At(-1.5f, 0, 0);
+        Color plain = Draw()[onGround];
+
+        // A renderer's block is read before its material, whose built-in white it hides.
+        material.MainTexture = Texture2D.White;
+        var block = new PropertyBlock();
+        block.SetTexture(ShaderProperty.MainTexture, Filled(Color.Gray));
+        ground.SetPropertyBlock(block);
+        AssertDarker(Draw()[onGround], plain, "a grey block over the built-in white");
+
+        // A texture of the content's own that was drawn white is painted grey afterwards.
+        ground.SetPropertyBlock(null);
+        Texture2D own = Filled(Color.White);
+        material.MainTexture = own;
+        Assert.Equal(plain, Draw()[onGround]);
+        own.SetPixels([.. Enumerable.Repeat(Color.Gray, 16)]);
+        own.Apply();
+        AssertDarker(Draw()[onGround], plain, "a white texture painted grey");
+
+        // A destroyed texture shows the white that stands in for it.
+        EngineObject.DestroyImmediate(own);
+        Assert.Equal(plain, Draw()[onGround]);
+    }
+
+    private static void AssertDarker(Color seen, Color plain, string what) =>
+        Assert.True(seen.R < plain.R * 0.6f, $"{what}: {seen} against {plain} without a texture");
+
     private static Texture2D Filled(Color color)
     {
         var texture = new Texture2D(4, 4);
