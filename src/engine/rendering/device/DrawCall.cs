@@ -29,27 +29,37 @@ public readonly ref struct DrawCall
     internal PassState State => Shader.Source.Passes[Pass].State;
 
     /// <summary>A property's value from the first of block, material, shader default and globals that has it.</summary>
-    internal PropertyValue ValueOf(int property)
+    internal PropertyValue ValueOf(int property) =>
+        ValueOf(property, Overrides, MaterialValues, Shader.Source, Globals);
+
+    internal int ValueOf(StateValue state) => state.Property is { } id ? (int)ValueOf(id).Vector.X : state.Constant;
+
+    /// <summary>A property's texture, or the plain one that stands in for a missing or destroyed one.</summary>
+    internal Texture TextureOf(int property) =>
+        ValueOf(property).Texture is { IsDestroyed: false } texture
+            ? texture
+            : RenderService.Current.BuiltIns.Plain(FillOf(Shader.Source, property));
+
+    /// <summary>The value that a call with these blocks reads: the pipeline asks it before the call is made.</summary>
+    internal static PropertyValue ValueOf(
+        int property,
+        PropertyBlock? overrides,
+        PropertyBlock materialValues,
+        ShaderSource source,
+        PropertyBlock globals
+    )
     {
         if (
-            (Overrides is not null && Overrides.TryGet(property, out PropertyValue value))
-            || MaterialValues.TryGet(property, out value)
-            || Shader.Source.Defaults.TryGet(property, out value)
-            || Globals.TryGet(property, out value)
+            (overrides is not null && overrides.TryGet(property, out PropertyValue value))
+            || materialValues.TryGet(property, out value)
+            || source.Defaults.TryGet(property, out value)
+            || globals.TryGet(property, out value)
         )
             return value;
         return default;
     }
 
-    internal int ValueOf(StateValue state) => state.Property is { } id ? (int)ValueOf(id).Vector.X : state.Constant;
-
-    /// <summary>A property's texture, or the plain one that stands in for a missing or destroyed one.</summary>
-    internal Texture TextureOf(int property)
-    {
-        if (ValueOf(property).Texture is { IsDestroyed: false } texture)
-            return texture;
-
-        Color fill = Shader.Source.TextureFills.TryGet(property, out PropertyValue named) ? named.Vector : Color.White;
-        return RenderService.Current.BuiltIns.Plain(fill);
-    }
+    /// <summary>The colour of the plain texture that stands in for a texture property while none is set.</summary>
+    internal static Color FillOf(ShaderSource source, int property) =>
+        source.TextureFills.TryGet(property, out PropertyValue named) ? named.Vector : Color.White;
 }

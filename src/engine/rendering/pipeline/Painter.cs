@@ -220,15 +220,10 @@ internal sealed class Painter(RenderService service)
             return DrawFeatures.None;
 
         int id = ShaderProperty.MainTexture;
-        bool isSet =
-            (draw.Block is { } block && block.TryGet(id, out PropertyValue value))
-            || draw.Material.Values.TryGet(id, out value)
-            || shader.Source.Defaults.TryGet(id, out value)
-            || Globals.TryGet(id, out value);
-        bool isWhite =
-            isSet && value.Texture is { IsDestroyed: false } texture
-                ? service.BuiltIns.IsPlain(texture, Color.White)
-                : !shader.Source.TextureFills.TryGet(id, out PropertyValue fill) || (Color)fill.Vector == Color.White;
+        PropertyValue value = DrawCall.ValueOf(id, draw.Block, draw.Material.Values, shader.Source, Globals);
+        bool isWhite = value.Texture is { IsDestroyed: false } texture
+            ? service.BuiltIns.IsPlain(texture, Color.White)
+            : DrawCall.FillOf(shader.Source, id) == Color.White;
         return isWhite ? DrawFeatures.WhiteMainTexture : DrawFeatures.None;
     }
 
