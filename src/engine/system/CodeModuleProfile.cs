@@ -104,6 +104,8 @@ public static class CodeModuleProfile
 
     private static void CompileAhead(Module module, List<Compiled> compiled)
     {
+        int left = 0;
+        Exception? first = null;
         foreach (var (token, classes) in compiled)
         {
             try
@@ -132,12 +134,19 @@ public static class CodeModuleProfile
                 }
             }
             // A thread of its own has no caller to hand a failure to, and one would end the process: whatever a
-            // token names, the main thread compiles it when it comes to it, and meets any fault there.
+            // token names, the main thread compiles it when it comes to it, and meets any fault there. What was left
+            // so is told once, when the run is over.
             catch (Exception failure) when (failure is not OutOfMemoryException)
             {
-                continue;
+                left++;
+                first ??= failure;
             }
         }
+        if (first != null)
+            Log.Info(
+                $"{left} of the {compiled.Count} methods in the code module's start-up profile were left to their first "
+                    + $"callers; the first failed with {first.GetType().Name}: {first.Message}"
+            );
     }
 
     /// <summary>

@@ -41,8 +41,10 @@ public sealed class CodeModuleProfileTests : IDisposable
 
     /// <summary>
     /// A method that is only ever called through an interface, as an iterator's steps are, is compiled by the spare core
-    /// as a plain one is: its first caller on the main thread finds it ready. The game's module stays for the process's
-    /// life, and so does this copy: the runtime reaches such methods of a module that can be unloaded in another way.
+    /// as a plain one is: its first caller on the main thread finds it ready. A method that cannot be compiled ahead (a
+    /// bound generic class's copy shared by classes over references, for which no stand-in fits) is left to its caller
+    /// and told in the log, and the rest are compiled all the same. The game's module stays for the process's life, and
+    /// so does this copy: the runtime reaches such methods of a module that can be unloaded in another way.
     /// </summary>
     [Fact]
     public void A_later_start_compiles_ahead_the_methods_that_its_callers_reach_through_an_interface()
@@ -63,16 +65,33 @@ public sealed class CodeModuleProfileTests : IDisposable
             once,
             .. steps,
         ];
+        var bound = module.GetType(typeof(Bound<>).FullName!)!.GetMethod(nameof(Bound<>.Named))!;
         File.WriteAllLines(
             Path.Combine(folder, CodeModuleProfile.FileName),
             [
                 module.ManifestModule.ModuleVersionId.ToString(),
+                $"{bound.MetadataToken:x8} System.__Canon",
                 .. profiled.Select(method => method.MetadataToken.ToString("x8")),
             ]
         );
 
-        CodeModuleProfile.Begin(folder, module);
-        Assert.True(CodeModuleProfile.CompiledAhead(TimeSpan.FromMinutes(1)));
+        List<string> told = [];
+        void Hear(LogEntry entry)
+        {
+            if (entry.Message.Contains("code module's start-up profile", StringComparison.Ordinal))
+                lock (told)
+                    told.Add(entry.Message);
+        }
+        Log.Received += Hear;
+        try
+        {
+            CodeModuleProfile.Begin(folder, module);
+            Assert.True(CodeModuleProfile.CompiledAhead(TimeSpan.FromMinutes(1)));
+        }
+        finally
+        {
+            Log.Received -= Hear;
+        }
         var compared = (IEqualityComparer<int>)Activator.CreateInstance(tally)!;
         var counted = (IEnumerable<int>)once.Invoke(null, null)!;
         long before = JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -84,6 +103,9 @@ public sealed class CodeModuleProfileTests : IDisposable
 
         Assert.Equal((true, true, 1), (answer, moved, first));
         Assert.Equal(0, compiledHere);
+        string left = Assert.Single(told);
+        Assert.StartsWith("1 of the ", left, StringComparison.Ordinal);
+        Assert.Contains("left to their first callers", left, StringComparison.Ordinal);
     }
 
     /// <summary>
@@ -134,6 +156,13 @@ public static class Counted
     {
         yield return 1;
     }
+}
+
+/// <summary>A generic class bound to classes that can be disposed, which no stand-in for every class fits.</summary>
+public static class Bound<T>
+    where T : class, IDisposable
+{
+    public static string Named(T value) => value.GetType().Name;
 }
 
 /// <summary>A generic class of the tests' own module, whose copies the runtime compiles apart.</summary>
