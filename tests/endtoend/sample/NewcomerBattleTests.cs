@@ -206,7 +206,10 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         // mostly won, but not always: a ford battle whose one tower fell at 1:00 was lost on time by the hurt to the
         // bases, so the verdict is left to the cause.
         // A frame that catches up with the battle may pass over a second: a tower that stands after 1:40 stood at it.
+        // Her cards may also take the enemy's base before 1:40, and then what held is what stood at the battle's end.
         var atTheMark = towers.FirstOrDefault(pair => pair.Key >= 100);
+        if (atTheMark.Value is null && Cause() == "UI_EnemyBaseFell" && towers.Count > 0)
+            atTheMark = towers.Last();
         Assert.True(atTheMark.Value is not null, "The probe saw no towers at or after 1:40.");
         Assert.NotEmpty(atTheMark.Value);
         string verdict = Assert.Single(game.Verdicts());
