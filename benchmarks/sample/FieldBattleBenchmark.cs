@@ -242,11 +242,12 @@ public class FieldBattleBenchmark : IBenchmark
         var threadTimes = new double[timed.Count];
         for (int index = 0; index < timed.Count; index++)
         {
-            long start = Stopwatch.GetTimestamp();
+            // The thread's clock is read outside the wall clock's span, so that the wall clock times the frame alone.
             double threadStart = ThreadClock.Milliseconds;
+            long start = Stopwatch.GetTimestamp();
             Play(battle, timed[index]);
-            threadTimes[index] = ThreadClock.Milliseconds - threadStart;
             times[index] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            threadTimes[index] = ThreadClock.Milliseconds - threadStart;
         }
         clock.IsTiming = false;
         int[] collections = CollectionsByOldest(collectionsBefore);
