@@ -87,6 +87,12 @@ public class FieldBattleBenchmark : IBenchmark
                 MostGrowth,
                 "x"
             ),
+            Target.Shown(
+                $"Battle: the same two by the processor time of the frame's thread (medians, {crowd.ThreadMilliseconds:0.000} "
+                    + $"ms for {Crowd}), the growth",
+                large.ThreadMilliseconds / dense.ThreadMilliseconds,
+                "x"
+            ),
             Target.AtMost(
                 $"Battle: work per unit of {LargeCrowd} against {Crowd} as dense, furthest apart ({kind})",
                 difference * 100,
@@ -189,12 +195,17 @@ public class FieldBattleBenchmark : IBenchmark
                 .MaxBy(each => each.Item1);
     }
 
+    /// <param name="ThreadMilliseconds">
+    /// The median of the processor time that the frame's thread had in each timed frame: beside the median by the wall
+    /// clock, it tells a frame that cost more from one that waited for a core held by other work.
+    /// </param>
     /// <param name="Quartiles">The timed frames' lower and upper quartiles, in milliseconds.</param>
     /// <param name="Collections">The collections in the timed frames by the oldest generation that each took, from the youngest.</param>
     /// <param name="Parts">The mean time of each part of a frame, in milliseconds.</param>
     private sealed record Measured(
         int Units,
         double Milliseconds,
+        double ThreadMilliseconds,
         (double Lower, double Upper) Quartiles,
         int[] Collections,
         Work Work,
@@ -228,15 +239,20 @@ public class FieldBattleBenchmark : IBenchmark
         clock.IsTiming = true;
         int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var times = new double[timed.Count];
+        var threadTimes = new double[timed.Count];
         for (int index = 0; index < timed.Count; index++)
         {
+            // The thread's clock is read outside the wall clock's span, so that the wall clock times the frame alone.
+            double threadStart = ThreadClock.Milliseconds;
             long start = Stopwatch.GetTimestamp();
             Play(battle, timed[index]);
             times[index] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            threadTimes[index] = ThreadClock.Milliseconds - threadStart;
         }
         clock.IsTiming = false;
         int[] collections = CollectionsByOldest(collectionsBefore);
         Array.Sort(times);
+        Array.Sort(threadTimes);
 
         (double bytes, double bytesWithoutGrowth, int fullCollections) = (double.NaN, double.NaN, 0);
         int instancesBefore = PooledInstances();
@@ -249,6 +265,7 @@ public class FieldBattleBenchmark : IBenchmark
         return new(
             units,
             times[times.Length / 2],
+            threadTimes[threadTimes.Length / 2],
             (times[times.Length / 4], times[times.Length * 3 / 4]),
             collections,
             work,

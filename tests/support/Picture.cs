@@ -80,15 +80,18 @@ public sealed class Picture
     public int Count(Color color, Rect? area = null) => Count(pixel => Matches(pixel, color), area);
 
     /// <summary>Writes "artifacts/screenshots/NAME.png".</summary>
-    public void Save(string name)
+    public void Save(string name) =>
+        File.WriteAllBytes(SavedFile(name), texture != null ? texture.EncodeToPng() : EncodeGrab());
+
+    /// <summary>Where <see cref="Save"/> writes a picture of that name: "artifacts/screenshots/NAME.png".</summary>
+    public static string SavedFile(string name)
     {
         var artifacts = new DirectoryInfo(AppContext.BaseDirectory);
         while (artifacts.Name != "artifacts")
             artifacts =
                 artifacts.Parent ?? throw new DirectoryNotFoundException("The tests run outside \"artifacts\".");
 
-        string folder = artifacts.CreateSubdirectory("screenshots").FullName;
-        File.WriteAllBytes(Path.Combine(folder, name + ".png"), texture != null ? texture.EncodeToPng() : EncodeGrab());
+        return Path.Combine(artifacts.CreateSubdirectory("screenshots").FullName, name + ".png");
     }
 
     private Color GrabbedPixel(int x, int y)
@@ -99,17 +102,26 @@ public sealed class Picture
         return new Color(grabbed[at] / Full, grabbed[at + 1] / Full, grabbed[at + 2] / Full);
     }
 
+    /// <summary>
+    /// The grab as a PNG file. The waits that look at the screen save each look, so the file is written for speed: each
+    /// row filtered against the pixel before it and compressed at the quickest level: several times quicker than the
+    /// encoder's default, for a somewhat larger file of the same pixels.
+    /// </summary>
     private byte[] EncodeGrab()
     {
-        var colors = new SKColor[Width * Height];
-        for (int pixel = 0; pixel < colors.Length; pixel++)
-        {
-            int at = pixel * GrabbedPixelSize;
-            colors[pixel] = new SKColor(grabbed[at], grabbed[at + 1], grabbed[at + 2]);
-        }
         using var bitmap = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        bitmap.Pixels = colors;
-        using SKData file = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        Span<byte> pixels = bitmap.GetPixelSpan();
+        for (int pixel = 0, at = 0; pixel < Width * Height; pixel++, at += GrabbedPixelSize)
+        {
+            pixels[pixel * 4] = grabbed[at];
+            pixels[pixel * 4 + 1] = grabbed[at + 1];
+            pixels[pixel * 4 + 2] = grabbed[at + 2];
+            pixels[pixel * 4 + 3] = byte.MaxValue;
+        }
+        using SKPixmap source = bitmap.PeekPixels();
+        using SKData file =
+            source.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1))
+            ?? throw new InvalidOperationException("The screenshot could not be encoded.");
         return file.ToArray();
     }
 }

@@ -21,6 +21,9 @@ public static class CodeModuleProfile
 
     private static Recorder? recorder;
 
+    /// <summary>The spare core's thread that compiles the profile's methods ahead, if this start plays one.</summary>
+    private static Thread? ahead;
+
     /// <summary>Plays the module's profile from the folder on a spare core, or records one when there is none for it.</summary>
     public static void Begin(string folder, Assembly module)
     {
@@ -31,12 +34,16 @@ public static class CodeModuleProfile
             recorder = new Recorder(module.ManifestModule, path);
             return;
         }
-        new Thread(() => CompileAhead(module.ManifestModule, tokens))
+        ahead = new Thread(() => CompileAhead(module.ManifestModule, tokens))
         {
             IsBackground = true,
             Name = "code module ahead",
-        }.Start();
+        };
+        ahead.Start();
     }
+
+    /// <summary>Whether the profile's methods have all been compiled ahead, waiting at most that long for them.</summary>
+    internal static bool CompiledAhead(TimeSpan patience) => ahead?.Join(patience) ?? true;
 
     /// <summary>
     /// Whether this start records the method among those that the runtime compiled for it: any copy of it, or the copy
@@ -97,6 +104,8 @@ public static class CodeModuleProfile
 
     private static void CompileAhead(Module module, List<Compiled> compiled)
     {
+        int left = 0;
+        Exception? first = null;
         foreach (var (token, classes) in compiled)
         {
             try
@@ -112,21 +121,44 @@ public static class CodeModuleProfile
                     )
                         continue;
                     var made = generic.MakeGenericType(arguments!);
+                    GiveEntryPoint(MethodBase.GetMethodFromHandle(method.MethodHandle, made.TypeHandle));
                     RuntimeHelpers.PrepareMethod(
                         method.MethodHandle,
                         [.. made.GenericTypeArguments.Select(type => type.TypeHandle)]
                     );
                 }
                 else if (!method.ContainsGenericParameters && classes is null)
+                {
+                    GiveEntryPoint(method);
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
             }
             // A thread of its own has no caller to hand a failure to, and one would end the process: whatever a
-            // token names, the main thread compiles it when it comes to it, and meets any fault there.
+            // token names, the main thread compiles it when it comes to it, and meets any fault there. What was left
+            // so is told once, when the run is over.
             catch (Exception failure) when (failure is not OutOfMemoryException)
             {
-                continue;
+                left++;
+                first ??= failure;
             }
         }
+        if (first != null)
+            Log.Info(
+                $"{left} of the {compiled.Count} methods in the code module's start-up profile were left to their first "
+                    + $"callers; the first failed with {first.GetType().Name}: {first.Message}"
+            );
+    }
+
+    /// <summary>
+    /// The runtime compiles a method ahead only once the method has an entry point of its own. A virtual method that
+    /// nothing has called yet, an interface's method among them and so each iterator's steps, has none: it is reached
+    /// through its class's table, and would be left for its first caller to compile. Asking for its address gives it
+    /// one, which the table then leads to.
+    /// </summary>
+    private static void GiveEntryPoint(MethodBase? method)
+    {
+        if (method is { IsVirtual: true })
+            method.MethodHandle.GetFunctionPointer();
     }
 
     /// <summary>

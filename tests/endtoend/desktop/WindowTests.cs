@@ -2,6 +2,7 @@ using Orvane.Desktop;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
 using Orvane.Testing;
+using SkiaSharp;
 
 namespace Orvane.EndToEnd.Tests.Windows;
 
@@ -70,6 +71,18 @@ public sealed class WindowTests : IDisposable
         Picture? shown = null;
         StepUntil(() => Picture.Matches((shown = screen.Capture("window-upright"))[160, 60], Color.Blue));
         shown!.AssertPixel(160, 180, Color.Red);
+
+        // The screenshot saved of the grab holds its pixels, the top row first.
+        using var saved = SKBitmap.Decode(Picture.SavedFile("window-upright"));
+        Assert.Equal((320, 240), (saved.Width, saved.Height));
+        for (int y = 0; y < saved.Height; y++)
+        {
+            for (int x = 0; x < saved.Width; x++)
+            {
+                SKColor pixel = saved.GetPixel(x, saved.Height - 1 - y);
+                Assert.Equal(shown[x, y], new Color(pixel.Red / 255f, pixel.Green / 255f, pixel.Blue / 255f));
+            }
+        }
     }
 
     [Fact]

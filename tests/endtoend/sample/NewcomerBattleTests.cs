@@ -52,10 +52,15 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     private static readonly (int X, int Y)[] MeadowFront = [(450, 175), (950, 300)];
     private static readonly (int X, int Y)[] FordFront = [(400, 330), (250, 380)];
 
-    /// <summary>Each battle second, the hit points of the player's towers as the battle shows them, and its end's cause.</summary>
+    /// <summary>
+    /// Each battle second, the hit points of the player's towers as the battle shows them, and how many of the enemy's
+    /// came onto the field after its first seconds: the computer rests 15 s before its first card in a first battle, so
+    /// what stands for the enemy before 10 s is what it starts with.
+    /// </summary>
     private const string Probe = """
 
         local lastSecond = -1
+        local enemiesAtStart, enemiesSince, enemiesCome = {}, {}, 0
         coroutine.start(function()
             while true do
                 local manager = LuaHelper.GetOnlineGameManager()
@@ -71,6 +76,19 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
                         end
                     end
                     print(string.format("own towers at %d: [%s]", second, table.concat(standing, " ")))
+                    for index = 0, #entities - 1 do
+                        local unit = entities[index]
+                        local id = unit.EntityID
+                        if not unit.IsInHostCamp and not enemiesAtStart[id] and not enemiesSince[id] then
+                            if second < 10 then
+                                enemiesAtStart[id] = true
+                            else
+                                enemiesSince[id] = true
+                                enemiesCome = enemiesCome + 1
+                                print(string.format("enemies come since the start: %d", enemiesCome))
+                            end
+                        end
+                    end
                 end
                 coroutine.step(1)
             end
@@ -155,6 +173,12 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         output.WriteLine(string.Join(", ", game.Verdicts()) + " / " + Cause());
     }
 
+    /// <summary>How many of the enemy's the probe saw come onto the field after the battle's first seconds.</summary>
+    private int EnemiesCome() =>
+        EnemiesLine().Matches(game.Log) is { Count: > 0 } lines
+            ? int.Parse(lines[^1].Groups[1].Value, CultureInfo.InvariantCulture)
+            : 0;
+
     private string Cause() => CauseLine().Match(game.Log) is { Success: true } cause ? cause.Groups[1].Value : "none";
 
     [Theory]
@@ -206,7 +230,16 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         // mostly won, but not always: a ford battle whose one tower fell at 1:00 was lost on time by the hurt to the
         // bases, so the verdict is left to the cause.
         // A frame that catches up with the battle may pass over a second: a tower that stands after 1:40 stood at it.
+        // Her cards may also take the enemy's base before 1:40 against a computer that plays, and then what held is what
+        // stood at the battle's end. Against one that plays nothing they take it at about 1:10 with both towers whole:
+        // that is no first battle held, so the computer's own soldiers must have come.
+        Assert.True(
+            EnemiesCome() > 0,
+            "The computer put nothing on the field after its first seconds: " + string.Join(", ", game.Verdicts())
+        );
         var atTheMark = towers.FirstOrDefault(pair => pair.Key >= 100);
+        if (atTheMark.Value is null && Cause() == "UI_EnemyBaseFell" && towers.Count > 0)
+            atTheMark = towers.Last();
         Assert.True(atTheMark.Value is not null, "The probe saw no towers at or after 1:40.");
         Assert.NotEmpty(atTheMark.Value);
         string verdict = Assert.Single(game.Verdicts());
@@ -244,6 +277,9 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
 
     [GeneratedRegex(@"own towers at (\d+): \[([\d ]*)\]")]
     private static partial Regex TowersLine();
+
+    [GeneratedRegex(@"enemies come since the start: (\d+)")]
+    private static partial Regex EnemiesLine();
 
     [GeneratedRegex(@"battle result cause: (\w+)")]
     private static partial Regex CauseLine();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using System.Runtime.Loader;
 
 namespace Orvane.Engine.Tests.Platforms;
@@ -39,6 +40,75 @@ public sealed class CodeModuleProfileTests : IDisposable
     }
 
     /// <summary>
+    /// A method that is only ever called through an interface, as an iterator's steps are, is compiled by the spare core
+    /// as a plain one is: its first caller on the main thread finds it ready. A method that cannot be compiled ahead (a
+    /// bound generic class's copy shared by classes over references, for which no stand-in fits) is left to its caller
+    /// and told in the log, and the rest are compiled all the same. The game's module stays for the process's life, and
+    /// so does this copy: the runtime reaches such methods of a module that can be unloaded in another way.
+    /// </summary>
+    [Fact]
+    public void A_later_start_compiles_ahead_the_methods_that_its_callers_reach_through_an_interface()
+    {
+        using var image = new MemoryStream(File.ReadAllBytes(typeof(Tally).Assembly.Location));
+        var module = new AssemblyLoadContext("kept module").LoadFromStream(image);
+        var tally = module.GetType(typeof(Tally).FullName!)!;
+        var once = module.GetType(typeof(Counted).FullName!)!.GetMethod(nameof(Counted.Once))!;
+        var steps = once.DeclaringType!.GetNestedTypes(BindingFlags.NonPublic)
+            .Single()
+            .GetMethods(
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+            );
+        MethodBase[] profiled =
+        [
+            tally.GetConstructor(Type.EmptyTypes)!,
+            .. tally.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly),
+            once,
+            .. steps,
+        ];
+        var bound = module.GetType(typeof(Bound<>).FullName!)!.GetMethod(nameof(Bound<>.Named))!;
+        File.WriteAllLines(
+            Path.Combine(folder, CodeModuleProfile.FileName),
+            [
+                module.ManifestModule.ModuleVersionId.ToString(),
+                $"{bound.MetadataToken:x8} System.__Canon",
+                .. profiled.Select(method => method.MetadataToken.ToString("x8")),
+            ]
+        );
+
+        List<string> told = [];
+        void Hear(LogEntry entry)
+        {
+            if (entry.Message.Contains("code module's start-up profile", StringComparison.Ordinal))
+                lock (told)
+                    told.Add(entry.Message);
+        }
+        Log.Received += Hear;
+        try
+        {
+            CodeModuleProfile.Begin(folder, module);
+            Assert.True(CodeModuleProfile.CompiledAhead(TimeSpan.FromMinutes(1)));
+        }
+        finally
+        {
+            Log.Received -= Hear;
+        }
+        var compared = (IEqualityComparer<int>)Activator.CreateInstance(tally)!;
+        var counted = (IEnumerable<int>)once.Invoke(null, null)!;
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        bool answer = compared.Equals(17, 7) && compared.GetHashCode(17) == 7;
+        using var walk = counted.GetEnumerator();
+        bool moved = walk.MoveNext();
+        int first = walk.Current;
+        long compiledHere = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal((true, true, 1), (answer, moved, first));
+        Assert.Equal(0, compiledHere);
+        string left = Assert.Single(told);
+        Assert.StartsWith("1 of the ", left, StringComparison.Ordinal);
+        Assert.Contains("left to their first callers", left, StringComparison.Ordinal);
+    }
+
+    /// <summary>
     /// Each class over a value type, and the copy that classes over references share, is compiled apart from the
     /// generic class's other copies: the profile names which, so that a later start can compile that very copy ahead.
     /// </summary>
@@ -69,6 +139,30 @@ public sealed class CodeModuleProfileTests : IDisposable
         Assert.Contains($"{method.MetadataToken:x8} System.Int32", lines);
         Assert.Contains($"{method.MetadataToken:x8} System.__Canon", lines);
     }
+}
+
+/// <summary>A class whose methods its callers reach only through an interface.</summary>
+public sealed class Tally : IEqualityComparer<int>
+{
+    public bool Equals(int x, int y) => x % 10 == y % 10;
+
+    public int GetHashCode(int obj) => obj % 10;
+}
+
+/// <summary>An iterator, whose steps a caller reaches only through the enumerator's interfaces.</summary>
+public static class Counted
+{
+    public static IEnumerable<int> Once()
+    {
+        yield return 1;
+    }
+}
+
+/// <summary>A generic class bound to classes that can be disposed, which no stand-in for every class fits.</summary>
+public static class Bound<T>
+    where T : class, IDisposable
+{
+    public static string Named(T value) => value.GetType().Name;
 }
 
 /// <summary>A generic class of the tests' own module, whose copies the runtime compiles apart.</summary>

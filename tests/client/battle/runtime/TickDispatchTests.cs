@@ -293,6 +293,52 @@ public sealed class TickDispatchTests
     }
 
     [Fact]
+    public void An_effect_that_washes_another_off_ends_the_first_copy_still_shown_and_leaves_the_rest()
+    {
+        using var rig = new BattleRig()
+            .Row("ArtResource", """<ArtResource ID="7" RESOURCENAME="e_Glow" />""")
+            .Row("ArtResource", """<ArtResource ID="8" RESOURCENAME="e_Wash" REMOVEEFFECT="7" />""")
+            .Template("effect", "e_Glow")
+            .Template("effect", "e_Wash")
+            .Start(Soldier(10));
+        var head = rig.Unit(10).ModelPointHead!;
+        Transform[] glows = [Shine(), Shine(), Shine()];
+
+        // The oldest glow is gone before the wash: the wash passes over it to the next one shown, and no further.
+        EngineObject.Destroy(glows[0].SceneObject);
+        rig.Step();
+        rig.Play(Timed(8));
+
+        Assert.True(glows[0] == null);
+        Assert.NotSame(head, glows[1].Parent);
+        Assert.Equal([glows[2], head.GetChild(1)], head.Children.ToArray());
+        Assert.Equal("e_Wash", head.GetChild(1).Name.Replace("(Clone)", ""));
+
+        Transform Shine()
+        {
+            rig.Play(Timed(7));
+            return head.GetChild(head.ChildCount - 1);
+        }
+
+        static TickInfo Timed(uint template) =>
+            new()
+            {
+                effect_array =
+                {
+                    new EffectInfo
+                    {
+                        object_id = 1,
+                        add_or_del = true,
+                        template_id = template,
+                        target_id = 10,
+                        location = (uint)EffectLocation.kHead,
+                        remain_tick_count = 200,
+                    },
+                },
+            };
+    }
+
+    [Fact]
     public void An_effect_lasts_above_id_255_and_another_camps_one_off_effect_is_red()
     {
         using var rig = new BattleRig()

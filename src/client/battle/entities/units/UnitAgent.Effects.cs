@@ -119,11 +119,33 @@ public abstract partial class UnitAgent
         if (string.IsNullOrEmpty(name))
             return;
 
-        var index = connectingEffList.FindIndex(entry => entry.effect != null && entry.effectName == name);
+        var index = ConnectingEffectNamed(name);
         if (index >= 0)
             EndConnectingEffect(index);
         else
-            RemoveSpecialEffect(specialEffList.Find(script => script != null && script.Name == name));
+            RemoveSpecialEffect(SpecialEffectNamed(name));
+    }
+
+    /// <summary>The first timed effect of that name whose instance is still there, or -1.</summary>
+    private int ConnectingEffectNamed(string name)
+    {
+        for (var index = 0; index < connectingEffList.Count; index++)
+        {
+            var entry = connectingEffList[index];
+            if (entry.effect != null && entry.effectName == name)
+                return index;
+        }
+        return -1;
+    }
+
+    private SpecialEffect? SpecialEffectNamed(string name)
+    {
+        foreach (var script in specialEffList)
+        {
+            if (script != null && script.Name == name)
+                return script;
+        }
+        return null;
     }
 
     public void RemoveSpecialEffect(SpecialEffect? script)

@@ -144,18 +144,24 @@ public static partial class CppBattle
             }
         };
 
-    /// <summary>No exception may cross the engine's frames.</summary>
-    internal static void Guarded(string callback, Action body)
+    /// <summary>
+    /// No exception may cross the engine's frames. The body takes its arguments as state, so that a callback made for
+    /// each message builds no closure.
+    /// </summary>
+    internal static void Guarded<TState>(string callback, TState state, Action<TState> body)
     {
         try
         {
-            body();
+            body(state);
         }
         catch (Exception failure)
         {
             ReportFailure(callback, failure);
         }
     }
+
+    /// <summary>No exception may cross the engine's frames.</summary>
+    internal static void Guarded(string callback, Action body) => Guarded(callback, body, static run => run());
 
     private static void ReportFailure(string callback, Exception failure) =>
         LOG.ErrorFormat("CppBattleEngine : the callback {0} failed: {1}", callback, failure);

@@ -190,11 +190,12 @@ public static unsafe partial class CppBattleEngineExchange
 
         CppBattle.Guarded(
             nameof(EventProtoCallback),
-            () =>
+            (dataArray, len),
+            static message =>
             {
-                new ReadOnlySpan<byte>((void*)dataArray, len).CopyTo(ReceiveByteArray);
+                new ReadOnlySpan<byte>((void*)message.dataArray, message.len).CopyTo(ReceiveByteArray);
                 if (OnReceiveBytesCallback is { } receive)
-                    receive(ReceiveByteArray, 0, len);
+                    receive(ReceiveByteArray!, 0, message.len);
                 else
                     LOG.Error("CppBattleEngine : a message came before any offline battle");
             }

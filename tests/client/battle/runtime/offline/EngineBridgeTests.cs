@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Orvane.Engine;
 using Orvane.Protocol.TickNotifyElements;
 using Orvane.TestBattleEngine;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
 
@@ -213,6 +215,45 @@ public sealed unsafe class EngineBridgeTests
             CppBattleEngineExchange.EventProtoCallback(0, 4);
 
             Assert.Equal([longer, shorter, []], received);
+        }
+        finally
+        {
+            CppBattleEngineExchange.OnReceiveBytesCallback = bound;
+        }
+    }
+
+    [Fact]
+    public void Handing_a_message_over_allocates_nothing_and_a_receiver_that_fails_is_reported_not_thrown()
+    {
+        StartEngine();
+        Action<byte[], int, int>? bound = CppBattleEngineExchange.OnReceiveBytesCallback;
+        byte[] message = [0x01, 0x02, 0x03];
+        int received = 0;
+        try
+        {
+            fixed (byte* bytes = message)
+            {
+                CppBattleEngineExchange.OnReceiveBytesCallback = (_, _, length) => received += length;
+                CppBattleEngineExchange.EventProtoCallback((nint)bytes, message.Length);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int each = 0; each < 100; each++)
+                    CppBattleEngineExchange.EventProtoCallback((nint)bytes, message.Length);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+                using var log = new LogCapture();
+                CppBattleEngineExchange.OnReceiveBytesCallback = (_, _, _) =>
+                    throw new InvalidOperationException("a torn message");
+                CppBattleEngineExchange.EventProtoCallback((nint)bytes, message.Length);
+
+                Assert.Equal((0, 101 * message.Length), (allocated, received));
+                Assert.Contains(
+                    log.Entries,
+                    entry =>
+                        entry.Level == Orvane.Engine.LogLevel.Error
+                        && entry.Message.StartsWith("CppBattleEngine : the callback EventProtoCallback failed:")
+                        && entry.Message.Contains("a torn message")
+                );
+            }
         }
         finally
         {
