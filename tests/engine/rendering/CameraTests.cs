@@ -123,6 +123,43 @@ public sealed class CameraTests() : Stage(hasPixels: false)
     }
 
     [Fact]
+    public void A_renderer_that_leaves_the_set_or_the_view_and_returns_is_told_of_each_change_once()
+    {
+        MeshRenderer renderer = Add(Paint(Color.Red));
+        var watcher = renderer.SceneObject.AddComponent<Watcher>();
+        Host.Step();
+        renderer.Enabled = false;
+        renderer.Enabled = true;
+        Host.Step();
+        renderer.Enabled = false;
+        renderer.Enabled = true;
+        renderer.Transform.Position = new Vector3(5, 0);
+        Host.Step(2);
+        renderer.Transform.Position = Vector3.Zero;
+        Host.Step();
+        renderer.Transform.Position = new Vector3(5, 0);
+        Host.Step();
+        Assert.Equal(
+            ["visible", "draw", "invisible", "visible", "draw", "invisible", "visible", "draw", "invisible"],
+            watcher.Heard
+        );
+    }
+
+    [Fact]
+    public void A_draw_hook_added_to_a_renderer_already_in_view_hears_the_next_draw()
+    {
+        MeshRenderer renderer = Add(Paint(Color.Red));
+        Host.Step();
+        var watcher = renderer.SceneObject.AddComponent<Watcher>();
+        Host.Step();
+        EngineObject.DestroyImmediate(watcher);
+        var next = renderer.SceneObject.AddComponent<Watcher>();
+        Host.Step();
+        Assert.Equal(["draw"], watcher.Heard);
+        Assert.Equal(["draw"], next.Heard);
+    }
+
+    [Fact]
     public void A_renderer_is_culled_by_the_layer_that_its_object_has_now()
     {
         MeshRenderer moved = Add(Paint(Color.Red), Vector3.Zero);
