@@ -13,32 +13,36 @@ internal struct BoundsCache
     private int version;
 
     private Bounds local;
-    private Matrix4x4? offset;
+    private bool hasOffset;
+    private Matrix4x4 offset;
     private Bounds world;
 
     /// <summary>The box around <paramref name="box"/> placed by the transform.</summary>
     public Bounds Of(in Bounds box, Transform placement)
     {
-        if (!Holds(box, placement, null))
-            Keep(box, placement, null, box.Transformed(placement.LocalToWorld));
+        if (!Holds(box, placement) || hasOffset)
+            Keep(box, placement, false, Matrix4x4.Identity, box.Transformed(placement.LocalToWorld));
         return world;
     }
 
     /// <summary>The box around <paramref name="box"/> taken through <paramref name="first"/>, then the transform.</summary>
     public Bounds Of(in Bounds box, Transform placement, in Matrix4x4 first)
     {
-        if (!Holds(box, placement, first))
-            Keep(box, placement, first, box.Transformed(placement.LocalToWorld * first));
+        if (!Holds(box, placement) || !hasOffset || !offset.Equals(first))
+            Keep(box, placement, true, first, box.Transformed(placement.LocalToWorld * first));
         return world;
     }
 
-    private readonly bool Holds(in Bounds box, Transform placement, in Matrix4x4? first) =>
-        ReferenceEquals(placement, source)
-        && placement.Version == version
-        && box.Equals(local)
-        && offset.HasValue == first.HasValue
-        && (!first.HasValue || offset.GetValueOrDefault().Equals(first.GetValueOrDefault()));
+    private readonly bool Holds(in Bounds box, Transform placement) =>
+        ReferenceEquals(placement, source) && placement.Version == version && box.Equals(local);
 
-    private void Keep(in Bounds box, Transform placement, in Matrix4x4? first, in Bounds placed) =>
-        (source, version, local, offset, world) = (placement, placement.Version, box, first, placed);
+    private void Keep(in Bounds box, Transform placement, bool isOffset, in Matrix4x4 first, in Bounds placed) =>
+        (source, version, local, hasOffset, offset, world) = (
+            placement,
+            placement.Version,
+            box,
+            isOffset,
+            first,
+            placed
+        );
 }

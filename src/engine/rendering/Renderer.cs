@@ -8,6 +8,10 @@ public abstract partial class Renderer : Component
 {
     public const int NoLightmap = -1;
 
+    /// <summary>The version of its object's components that <see cref="hasDrawListener"/> was read from; none yet.</summary>
+    private int drawListenerVersion = -1;
+    private bool hasDrawListener;
+
     /// <summary>Higher orders draw later. It outranks the render queue, but everything opaque still comes first.</summary>
     [Content]
     public int SortingOrder { get; set; }
@@ -40,6 +44,24 @@ public abstract partial class Renderer : Component
     internal int PlaceInSet { get; set; } = -1;
 
     internal bool WasSeenThisFrame { get; set; }
+
+    /// <summary>Its place in the set's list of those seen lately, or -1 when it is not there.</summary>
+    internal int PlaceInSeen { get; set; } = -1;
+
+    /// <summary>
+    /// Whether a component of its object hears that it is about to be drawn. Asked of every renderer in view in every
+    /// frame, where few have such a component, so the answer is kept until the object's components change.
+    /// </summary>
+    internal bool HasDrawListener
+    {
+        get
+        {
+            SceneObject owner = SceneObject;
+            if (drawListenerVersion != owner.ComponentsVersion)
+                (drawListenerVersion, hasDrawListener) = (owner.ComponentsVersion, Listeners<IDrawListener>.Has(owner));
+            return hasDrawListener;
+        }
+    }
 
     /// <summary>
     /// The mesh to draw, or null for nothing. Called only while in view, and the place to rebuild a changing mesh:

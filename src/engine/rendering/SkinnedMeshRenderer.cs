@@ -41,8 +41,12 @@ public sealed class SkinnedMeshRenderer : Renderer
                 local.Extents +=
                     Vector3.One * (Math.Max(local.Extents.X, Math.Max(local.Extents.Y, local.Extents.Z)) * PoseMargin);
             }
-            if (IsSkinned && JointAt(RootIndex) is { } root)
-                return bounds.Of(local, root, SharedMesh!.BindPoses[RootIndex]);
+            if (IsSkinned)
+            {
+                int rootIndex = RootIndex;
+                if (JointAt(rootIndex) is { } root)
+                    return bounds.Of(local, root, SharedMesh!.BindPoses[rootIndex]);
+            }
             return bounds.Of(local, Transform);
         }
     }

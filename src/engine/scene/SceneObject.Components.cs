@@ -8,6 +8,9 @@ public sealed partial class SceneObject
     /// <summary>The components in the order they were added, the transform first. Valid until the next change.</summary>
     public ReadOnlySpan<Component> Components => CollectionsMarshal.AsSpan(components);
 
+    /// <summary>Differs from an earlier reading whenever a component may have been added or removed since.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public T AddComponent<T>()
         where T : Component => (T)AddComponent(typeof(T));
 
@@ -183,10 +186,15 @@ public sealed partial class SceneObject
         var component = kind.Create();
         component.SceneObject = this;
         components.Add(component);
+        ComponentsVersion++;
         return component;
     }
 
-    internal void Detach(Component component) => components.Remove(component);
+    internal void Detach(Component component)
+    {
+        if (components.Remove(component))
+            ComponentsVersion++;
+    }
 
     internal void AppendTreeComponents<T>(List<T> results, bool includeInactive)
         where T : class

@@ -162,6 +162,7 @@ public sealed partial class SceneObject : EngineObject
         foreach (var component in components)
             component.MarkDestroyed();
         components.Clear();
+        ComponentsVersion++;
         foreach (var child in Transform.Children)
             child.SceneObject.MarkTreeDestroyed();
         Transform.ForgetChildren();

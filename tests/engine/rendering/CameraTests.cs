@@ -123,6 +123,112 @@ public sealed class CameraTests() : Stage(hasPixels: false)
     }
 
     [Fact]
+    public void A_renderer_that_leaves_the_set_or_the_view_and_returns_is_told_of_each_change_once()
+    {
+        MeshRenderer renderer = Add(Paint(Color.Red));
+        var watcher = renderer.SceneObject.AddComponent<Watcher>();
+        Host.Step();
+        renderer.Enabled = false;
+        renderer.Enabled = true;
+        Host.Step();
+        renderer.Enabled = false;
+        renderer.Enabled = true;
+        renderer.Transform.Position = new Vector3(5, 0);
+        Host.Step(2);
+        renderer.Transform.Position = Vector3.Zero;
+        Host.Step();
+        renderer.Transform.Position = new Vector3(5, 0);
+        Host.Step();
+        Assert.Equal(
+            ["visible", "draw", "invisible", "visible", "draw", "invisible", "visible", "draw", "invisible"],
+            watcher.Heard
+        );
+    }
+
+    [Fact]
+    public void A_draw_hook_added_to_a_renderer_already_in_view_hears_the_next_draw()
+    {
+        MeshRenderer renderer = Add(Paint(Color.Red));
+        Host.Step();
+        var watcher = renderer.SceneObject.AddComponent<Watcher>();
+        Host.Step();
+        EngineObject.DestroyImmediate(watcher);
+        var next = renderer.SceneObject.AddComponent<Watcher>();
+        Host.Step();
+        Assert.Equal(["draw"], watcher.Heard);
+        Assert.Equal(["draw"], next.Heard);
+    }
+
+    /// <summary>
+    /// Renderers come and go from the set and the view in every order, a few in a frame, so that each leaves the list
+    /// of those seen lately from its first, middle or last place.
+    /// </summary>
+    [Fact]
+    public void Through_any_mix_of_changes_a_renderer_is_visible_just_while_the_camera_saw_it_last()
+    {
+        const int Count = 10;
+        Vector3 PlaceOf(int index) => new(-1.8f + index * 0.4f, 0);
+        MeshRenderer[] renderers =
+        [
+            .. Enumerable.Range(0, Count).Select(index => Add(Paint(Color.Red), PlaceOf(index), 0.2f)),
+        ];
+        Watcher[] watchers = [.. renderers.Select(renderer => renderer.SceneObject.AddComponent<Watcher>())];
+        int[] draws = new int[Count];
+        var random = new Random(11);
+        for (int frame = 0; frame < 300; frame++)
+        {
+            for (int change = random.Next(1, 5); change > 0; change--)
+            {
+                int place = random.Next(Count);
+                MeshRenderer picked = renderers[place];
+                switch (random.Next(7))
+                {
+                    case 0:
+                        picked.Enabled = false;
+                        break;
+                    case 1:
+                        picked.SceneObject.SetActive(false);
+                        break;
+                    case 2:
+                        picked.Transform.Position = new Vector3(50, 0);
+                        break;
+                    case 3 or 4:
+                        picked.Enabled = true;
+                        picked.SceneObject.SetActive(true);
+                        picked.Transform.Position = PlaceOf(place);
+                        break;
+                    case 5:
+                        if (picked.SceneObject.GetComponents<Watcher>() is [_, var extra, ..])
+                            EngineObject.DestroyImmediate(extra);
+                        else
+                            picked.SceneObject.AddComponent<Watcher>();
+                        break;
+                    default:
+                        Camera.Enabled = random.Next(8) != 0;
+                        break;
+                }
+            }
+            Host.Step();
+            Assert.Empty(Logged.Entries);
+
+            for (int index = 0; index < Count; index++)
+            {
+                (MeshRenderer renderer, Watcher watcher) = (renderers[index], watchers[index]);
+                bool seen =
+                    Camera.Enabled
+                    && renderer.Enabled
+                    && renderer.SceneObject.ActiveSelf
+                    && renderer.Transform.Position.X < 10;
+                Assert.Equal(seen, renderer.IsVisible);
+                Assert.Equal(draws[index] += seen ? 1 : 0, watcher.Heard.Count(heard => heard == "draw"));
+                string[] changes = [.. watcher.Heard.Where(heard => heard != "draw")];
+                Assert.Equal(seen ? "visible" : "invisible", changes.LastOrDefault("invisible"));
+                Assert.DoesNotContain(changes.Zip(changes.Skip(1)), pair => pair.First == pair.Second);
+            }
+        }
+    }
+
+    [Fact]
     public void A_renderer_is_culled_by_the_layer_that_its_object_has_now()
     {
         MeshRenderer moved = Add(Paint(Color.Red), Vector3.Zero);

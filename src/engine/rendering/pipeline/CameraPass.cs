@@ -76,8 +76,8 @@ internal sealed class CameraPass(RenderService service)
         foreach ((Renderer renderer, _) in inView)
         {
             if (IsLive(renderer))
-                RendererSet.MarkSeen(renderer);
-            if (IsLive(renderer))
+                service.Renderers.MarkSeen(renderer);
+            if (IsLive(renderer) && renderer.HasDrawListener)
                 Listeners<IDrawListener>.Tell(
                     renderer.SceneObject,
                     camera,

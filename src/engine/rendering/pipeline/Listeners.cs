@@ -19,7 +19,7 @@ internal static class Listeners<TListener>
         }
     }
 
-    private static bool Has(SceneObject owner)
+    public static bool Has(SceneObject owner)
     {
         foreach (Component component in owner.Components)
         {

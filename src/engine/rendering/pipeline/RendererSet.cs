@@ -9,6 +9,9 @@ internal sealed class RendererSet
     private readonly List<int> layers = [];
     private readonly List<Renderer> lost = [];
 
+    /// <summary>The renderers that a camera saw in the last frame or this one, each once; a visible one is among them.</summary>
+    private readonly List<Renderer> seen = [];
+
     public ReadOnlySpan<Renderer> All => CollectionsMarshal.AsSpan(renderers);
 
     /// <summary>The layer of each renderer's object, in the same places, so that culling by layer reads no object.</summary>
@@ -33,6 +36,20 @@ internal sealed class RendererSet
         layers.RemoveAt(layers.Count - 1);
         renderer.PlaceInSet = -1;
         SetVisible(renderer, false);
+        Unlist(renderer);
+    }
+
+    /// <summary>Forgets a renderer that leaves the set at once: the list keeps nothing that is no longer drawn.</summary>
+    private void Unlist(Renderer renderer)
+    {
+        int place = renderer.PlaceInSeen;
+        if (place < 0)
+            return;
+
+        Renderer last = seen[^1];
+        seen[last.PlaceInSeen = place] = last;
+        seen.RemoveAt(seen.Count - 1);
+        (renderer.PlaceInSeen, renderer.WasSeenThisFrame) = (-1, false);
     }
 
     public void Relayer(Renderer renderer)
@@ -42,20 +59,36 @@ internal sealed class RendererSet
             layers[renderer.PlaceInSet] = renderer.SceneObject.Layer;
     }
 
-    public static void MarkSeen(Renderer renderer)
+    public void MarkSeen(Renderer renderer)
     {
         renderer.WasSeenThisFrame = true;
+        if (renderer.PlaceInSeen < 0)
+        {
+            renderer.PlaceInSeen = seen.Count;
+            seen.Add(renderer);
+        }
         SetVisible(renderer, true);
     }
 
+    /// <summary>
+    /// Hides the renderers that no camera saw in this frame. Only one seen in the last frame or this one can be
+    /// visible, so those alone are walked, not every renderer there is.
+    /// </summary>
     public void EndFrame()
     {
-        foreach (Renderer renderer in renderers)
+        int kept = 0;
+        Span<Renderer> listed = CollectionsMarshal.AsSpan(seen);
+        foreach (Renderer renderer in listed)
         {
+            bool isKept = renderer.IsVisible && renderer.WasSeenThisFrame;
             if (renderer.IsVisible && !renderer.WasSeenThisFrame)
                 lost.Add(renderer);
             renderer.WasSeenThisFrame = false;
+            renderer.PlaceInSeen = isKept ? kept : -1;
+            if (isKept)
+                listed[kept++] = renderer;
         }
+        seen.RemoveRange(kept, seen.Count - kept);
 
         foreach (Renderer renderer in lost)
             SetVisible(renderer, false);
