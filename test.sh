@@ -156,13 +156,9 @@ give_up() {
 # the first of them starts, run without the runtime's profiling of hot code: the analyzers are compiled as they run, and
 # a first build on a new machine, whose compiler starts cold, then takes about three fifths as long. They give way to
 # the suites that run beside them, the compiler process too, which serves every build after the first.
-# A build process holds a project while it compiles, and a project placed on a process that another holds waits for it
-# even when all that it needs is built: with sixteen processes at least, each project of the first suite's build has
-# one of its own. They are started only as the projects need them, and mostly wait on the compiler process.
-build_processes=$((cores > 16 ? cores : 16))
 build() {
   DOTNET_TieredPGO=0 nice -n 10 dotnet build "$1" --configuration Release --verbosity quiet -nodeReuse:false \
-    -maxcpucount:"$build_processes" || give_up
+    -maxcpucount:"$cores" || give_up
 }
 
 # setup_done: waits for the system packages, if they are still installing, and shows what it did.
