@@ -3,6 +3,8 @@ using battle;
 using GameLogic;
 using Orvane.EndToEnd.Tests.Sample;
 using Orvane.Engine;
+using Orvane.Engine.Particles;
+using Orvane.Engine.Rendering;
 
 namespace Orvane.Benchmarks.Sample;
 
@@ -63,6 +65,12 @@ public class FieldBattleBenchmark : IBenchmark
     /// next, as the fronts push and give; over thirty it settles to within about a tenth.
     /// </summary>
     private const int TimedFrames = 30 * GameLogic.TickNotifyPlayer.NetworkFramePersecond;
+
+    /// <summary>
+    /// The timed frames after which the renderers in view are counted, once a second of play. The count is taken
+    /// outside the frame's timed span, and the one frame in thirty that follows it is too few to move the median.
+    /// </summary>
+    private const int InViewEvery = GameLogic.TickNotifyPlayer.NetworkFramePersecond;
 
     /// <summary>A minute of frames.</summary>
     private const int SteadyFrames = 60 * GameLogic.TickNotifyPlayer.NetworkFramePersecond;
@@ -149,6 +157,12 @@ public class FieldBattleBenchmark : IBenchmark
             ""
         );
         yield return Target.Shown($"Battle, {units}: shots a tick per 1,000 units", work.Shots * 1000, "");
+        yield return Target.Shown(
+            $"Battle, {units}: renderers in view per 1,000 units standing ({measured.InView.Models * 1000 / work.Standing:0} "
+                + $"models, {measured.InView.Effects * 1000 / work.Standing:0} particle systems and ribbons)",
+            (measured.InView.Models + measured.InView.Effects) * 1000 / work.Standing,
+            ""
+        );
     }
 
     /// <summary>
@@ -202,6 +216,10 @@ public class FieldBattleBenchmark : IBenchmark
     /// <param name="Quartiles">The timed frames' lower and upper quartiles, in milliseconds.</param>
     /// <param name="Collections">The collections in the timed frames by the oldest generation that each took, from the youngest.</param>
     /// <param name="Parts">The mean time of each part of a frame, in milliseconds.</param>
+    /// <param name="InView">
+    /// The renderers that some camera had in view, on average over the timed frames: what the drawing walks, sorts and
+    /// draws for the units, apart from the work that the ticks ask for.
+    /// </param>
     private sealed record Measured(
         int Units,
         double Milliseconds,
@@ -213,7 +231,8 @@ public class FieldBattleBenchmark : IBenchmark
         double BytesWithoutGrowth,
         int FullCollections,
         int InstancesMade,
-        (string Name, double Milliseconds)[] Parts
+        (string Name, double Milliseconds)[] Parts,
+        (double Models, double Effects) InView
     );
 
     private static Measured Measure(int units, int fieldCrowd, float hardiness, bool steady)
@@ -240,6 +259,7 @@ public class FieldBattleBenchmark : IBenchmark
         int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var times = new double[timed.Count];
         var threadTimes = new double[timed.Count];
+        (double models, double effects, int counts) inView = (0, 0, 0);
         for (int index = 0; index < timed.Count; index++)
         {
             // The thread's clock is read outside the wall clock's span, so that the wall clock times the frame alone.
@@ -248,6 +268,8 @@ public class FieldBattleBenchmark : IBenchmark
             Play(battle, timed[index]);
             times[index] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             threadTimes[index] = ThreadClock.Milliseconds - threadStart;
+            if (index % InViewEvery == 0)
+                inView = Add(inView, RenderersInView());
         }
         clock.IsTiming = false;
         int[] collections = CollectionsByOldest(collectionsBefore);
@@ -273,8 +295,30 @@ public class FieldBattleBenchmark : IBenchmark
             bytesWithoutGrowth,
             fullCollections,
             PooledInstances() - instancesBefore,
-            [.. clock.Means]
+            [.. clock.Means],
+            (inView.models / inView.counts, inView.effects / inView.counts)
         );
+    }
+
+    private static (double Models, double Effects, int Counts) Add(
+        (double Models, double Effects, int Counts) sum,
+        (int Models, int Effects) counted
+    ) => (sum.Models + counted.Models, sum.Effects + counted.Effects, sum.Counts + 1);
+
+    /// <summary>The renderers that a camera saw in this frame or the last, the particle systems and ribbons apart.</summary>
+    private static (int Models, int Effects) RenderersInView()
+    {
+        (int models, int effects) = (0, 0);
+        foreach (var renderer in EngineService.Get<RenderService>().Renderers.All)
+        {
+            if (!renderer.IsVisible)
+                continue;
+            if (renderer is ParticleRenderer or RibbonRenderer)
+                effects++;
+            else
+                models++;
+        }
+        return (models, effects);
     }
 
     /// <summary>
