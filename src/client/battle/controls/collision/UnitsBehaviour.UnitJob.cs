@@ -2,19 +2,52 @@ namespace GameLogic;
 
 public sealed partial class UnitsBehaviour
 {
-    /// <summary>One step of the separation over a copy of the records.</summary>
-    private sealed class UnitJob(
-        UnitsBehaviour owner,
-        MapMgr map,
-        UnitData[] unitDatas,
-        Outcome[] outcomes,
-        float _deltaTime
-    )
+    /// <summary>
+    /// One step of the separation over a copy of the records. The behaviour keeps one job and refills it before each
+    /// step, which only ever runs once the previous one has completed.
+    /// </summary>
+    private sealed class UnitJob
     {
-        private readonly Vector4 _params = owner._params;
-        private readonly float cellSize = map.cellSize;
-        private readonly float maxDoubleRadius = map.maxDoubleRadius;
-        private readonly Vector4 mapEdge = map.mapEdge;
+        private readonly UnitsBehaviour owner;
+        private MapMgr map = null!;
+        private UnitData[] unitDatas = [];
+        private Outcome[] outcomes = [];
+        private float _deltaTime;
+        private Vector4 _params;
+        private float cellSize;
+        private float maxDoubleRadius;
+        private Vector4 mapEdge;
+        private int count;
+
+        /// <summary>Runs <see cref="Execute"/> for every record, on the workers.</summary>
+        public readonly Action Run;
+
+        private readonly Action<int> execute;
+
+        public UnitJob(UnitsBehaviour owner)
+        {
+            this.owner = owner;
+            execute = Execute;
+            Run = () => Parallel.For(0, count, execute);
+        }
+
+        /// <summary>Takes the map's settings and the records as they stand for the step about to run.</summary>
+        public void Prepare(MapMgr map, UnitData[] unitDatas, int count, Outcome[] outcomes, float deltaTime)
+        {
+            (this.map, this.unitDatas, this.count, this.outcomes, _deltaTime) = (
+                map,
+                unitDatas,
+                count,
+                outcomes,
+                deltaTime
+            );
+            (_params, cellSize, maxDoubleRadius, mapEdge) = (
+                owner._params,
+                map.cellSize,
+                map.maxDoubleRadius,
+                map.mapEdge
+            );
+        }
 
         /// <summary>Each worker's list of neighbour candidates, reused from record to record.</summary>
         [ThreadStatic]

@@ -27,6 +27,10 @@ public sealed partial class UnitsBehaviour : Component
 
     /// <summary>Each record's outcome of the step being run.</summary>
     private Outcome[] tempDatas = [];
+
+    /// <summary>The records as they stood when the step began, which the workers read; it grows with the crowd.</summary>
+    private UnitData[] records = [];
+    private UnitJob? job;
     private Task? handle;
     private float _deltaTime;
 
@@ -45,13 +49,18 @@ public sealed partial class UnitsBehaviour : Component
     /// <summary>Starts the separation of every record, which reads all of them and writes only its own outcome.</summary>
     internal void Schedule(MapMgr map, float deltaTime)
     {
+        // The buffers below are the running step's: a step left uncompleted must be done with them first.
+        handle?.Wait();
         _deltaTime = deltaTime;
         int count = map.unitDatas.Count;
         if (tempDatas.Length < count)
             tempDatas = new Outcome[count];
-        var records = map.unitDatas.ToArray();
-        var job = new UnitJob(this, map, records, tempDatas, deltaTime);
-        handle = Task.Run(() => Parallel.For(0, count, job.Execute));
+        if (records.Length < count)
+            records = new UnitData[count];
+        map.unitDatas.CopyTo(records);
+        job ??= new UnitJob(this);
+        job.Prepare(map, records, count, tempDatas, deltaTime);
+        handle = Task.Run(job.Run);
     }
 
     /// <summary>Waits for the step, stores its outcomes and, on the last tick of a frame, places the transforms.</summary>
