@@ -1,3 +1,4 @@
+using Orvane.Engine.Rendering;
 using Orvane.Engine.Widgets;
 using Orvane.Testing;
 
@@ -35,6 +36,58 @@ public class SpriteTests
         stage.Host.Step();
 
         Assert.Equal(quads * 4, sprite.DrawCall.OrNull()?.MeshFor(null).VertexCount ?? 0);
+    }
+
+    /// <summary>
+    /// A rim's band reaches the texel next to the middle, which filtering blends into the middle's outer pixels; a ring's
+    /// stops well short. A material of the sprite's own may write the stencil where the texture is clear.
+    /// </summary>
+    [Theory]
+    [InlineData("ring", false, 8)]
+    [InlineData("rim", false, 9)]
+    [InlineData("frame", false, 9)]
+    [InlineData("ring", true, 9)]
+    public void A_sliced_sprite_leaves_out_a_middle_that_would_change_no_pixel(string name, bool ownMaterial, int quads)
+    {
+        using var stage = new WidgetStage();
+        var sprite = stage.AddSprite(name);
+        (sprite.Type, sprite.Size) = (SpriteType.Sliced, new Vector2(300, 200));
+        if (ownMaterial)
+            sprite.material = new Material(sprite.material!);
+
+        stage.Host.Step();
+
+        Assert.Equal(quads * 4, sprite.DrawCall.OrNull()?.MeshFor(null).VertexCount ?? 0);
+    }
+
+    /// <summary>The same sprite drawn whole under a material of its own, stretched and off the pixel grid.</summary>
+    [Theory]
+    [InlineData("ring")]
+    [InlineData("rim")]
+    public void Leaving_out_a_clear_middle_changes_no_pixel(string name)
+    {
+        using var stage = new WidgetStage(640, 360);
+        using var screen = new TestScreen();
+        var photo = stage.Add<TextureWidget>();
+        (photo.MainTexture, photo.Size) = (stage.Package.Load<Texture2D>("Photo"), new Vector2(1920, 1080));
+        var ring = stage.AddSprite(name, depth: 1);
+        (ring.Type, ring.Size, ring.Color) = (SpriteType.Sliced, new Vector2(733, 517), new Color(1, 0.5f, 0.5f, 0.7f));
+        ring.Transform.LocalPosition = new Vector3(13.3f, -7.6f, 0);
+        stage.Host.Step();
+        var hollow = screen.Capture();
+
+        ring.material = new Material(ring.material!);
+        stage.Host.Step();
+        var whole = screen.Capture();
+
+        var differing = 0;
+        for (var y = 0; y < whole.Height; y++)
+        {
+            for (var x = 0; x < whole.Width; x++)
+                differing += whole[x, y] == hollow[x, y] ? 0 : 1;
+        }
+
+        Assert.Equal(0, differing);
     }
 
     [Fact]
