@@ -121,6 +121,41 @@ public class SpriteTests
         Assert.Equal(0, differing);
     }
 
+    /// <summary>
+    /// A sprite that draws with a material of its choosing in place of its atlas's, as the masking sprites do, where the
+    /// plain widget shader writes the stencil: the square inside the ring's middle shows only where the ring wrote it.
+    /// </summary>
+    [Fact]
+    public void A_sliced_sprite_that_writes_the_stencil_keeps_its_middle()
+    {
+        using var stage = new WidgetStage(640, 360);
+        using var screen = new TestScreen();
+        var ring = stage.Add<MaterialChoosingSprite>();
+        (ring.Atlas, ring.SpriteName, ring.Type, ring.Size) = (
+            stage.Atlas,
+            "ring",
+            SpriteType.Sliced,
+            new Vector2(733, 517)
+        );
+        ring.Chosen = Stencilled(Comparison.Always, StencilOperation.Replace);
+        var inside = stage.AddSprite(depth: 1);
+        (inside.Size, inside.material) = (new Vector2(200, 200), Stencilled(Comparison.Equal, StencilOperation.Keep));
+
+        stage.Host.Step();
+
+        screen.Capture().AssertPixel(320, 180, Color.White);
+        Assert.Equal(9 * 4, ring.DrawCall.OrNull()?.MeshFor(null).VertexCount);
+
+        Material Stencilled(Comparison test, StencilOperation operation)
+        {
+            var material = new Material(stage.Atlas.SpriteMaterial!);
+            material.SetInt("_Stencil", 1);
+            material.SetInt("_StencilComp", (int)test);
+            material.SetInt("_StencilOp", (int)operation);
+            return material;
+        }
+    }
+
     [Fact]
     public void A_copy_follows_its_atlas_to_another_material()
     {
@@ -156,5 +191,12 @@ public class SpriteTests
         using var package = WidgetArt.AddTo(new TestPackage()).Add("Bad.atlas", atlas);
 
         Assert.StartsWith($"Bad.atlas: {field}:", Assert.Single(package.TryPack().Errors));
+    }
+
+    private sealed class MaterialChoosingSprite : Sprite
+    {
+        public Material? Chosen;
+
+        public override Material? material => Chosen.OrNull() ?? base.material;
     }
 }

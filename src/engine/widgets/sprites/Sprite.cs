@@ -35,12 +35,14 @@ public class Sprite : BasicSprite
     public override bool PremultipliedAlpha => atlas.OrNull()?.PremultipliedAlpha ?? false;
 
     /// <summary>
-    /// A clear middle blends to nothing under the atlas's own material and the plain widget shader. Another material
-    /// may write the stencil or blend otherwise, and a fill handler may move the quads or their coordinates.
+    /// A clear middle blends to nothing under the atlas's own material and the plain widget shader. Another material,
+    /// the sprite's own or one that a subclass draws with in place of the atlas's, may write the stencil or blend
+    /// otherwise, and a fill handler may move the quads or their coordinates.
     /// </summary>
     private protected override bool CenterShowsNothing =>
         GetAtlasSprite() is { ClearCenter: true }
-        && base.material == null
+        && atlas.OrNull()?.SpriteMaterial.OrNull() is { } own
+        && ReferenceEquals(material, own)
         && PostFill == null
         && Shader.OrNull() is { } shader
         && shader == Shader.Find(Shader.Widget);
