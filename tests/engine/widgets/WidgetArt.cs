@@ -18,6 +18,8 @@ internal static class WidgetArt
         return package
             .AddSource("art/white.png", Draw(4, 4, SKColors.White, (canvas, paint) => canvas.DrawPaint(paint)))
             .AddSource("art/frame.png", Draw(64, 64, SKColors.SteelBlue, DrawFrame))
+            .AddSource("art/ring.png", Draw(64, 64, SKColors.Gold, (canvas, paint) => DrawRing(canvas, paint, 8)))
+            .AddSource("art/rim.png", Draw(64, 64, SKColors.Gold, (canvas, paint) => DrawRing(canvas, paint, 20)))
             .AddSource(
                 "art/disc.png",
                 Draw(128, 128, SKColors.Orange, (canvas, paint) => canvas.DrawCircle(64, 64, 62, paint))
@@ -35,7 +37,10 @@ internal static class WidgetArt
                 """{ "Sprite": { "atlas": "Common.atlas", "spriteName": "disc", "type": "Filled", "fillAmount": 0.7, "size": [150, 150], "depth": 1 } }"""
             )
             .Add("Photo.png", Draw(128, 128, SKColors.Tomato, DrawPhoto))
-            .Add("Common.atlas", """{ "pictures": "art/*.png", "borders": { "frame": 20, "tile": 0 } }""")
+            .Add(
+                "Common.atlas",
+                """{ "pictures": "art/*.png", "borders": { "frame": 20, "ring": 20, "rim": 20, "tile": 0 } }"""
+            )
             .Add(
                 "Digits.bitmapfont",
                 """{ "atlas": "Common.atlas", "size": 40, "prefix": "digit_", "characters": "0123456789" }"""
@@ -64,6 +69,15 @@ internal static class WidgetArt
         canvas.DrawRoundRect(0, 0, 64, 64, 16, 16, paint);
         paint.Color = new SKColor(32, 44, 64);
         canvas.DrawRoundRect(3, 3, 58, 58, 13, 13, paint);
+    }
+
+    /// <summary>A square band from the edge inwards, of the given width, clear inside.</summary>
+    private static void DrawRing(SKCanvas canvas, SKPaint paint, float width)
+    {
+        paint.IsAntialias = false;
+        using var clear = new SKPaint { BlendMode = SKBlendMode.Clear };
+        canvas.DrawRect(0, 0, 64, 64, paint);
+        canvas.DrawRect(width, width, 64 - 2 * width, 64 - 2 * width, clear);
     }
 
     private static void DrawPhoto(SKCanvas canvas, SKPaint paint)

@@ -24,6 +24,9 @@ internal sealed class AtlasImporter() : AssetImporter(".atlas")
                 border
             );
 
+        foreach (var picture in pictures.Values)
+            picture.MeasureCenter();
+
         var sheet = AtlasPacker.Pack([.. pictures.Values]);
         var sprites = JsonSerializer.SerializeToUtf8Bytes(pictures.Values.Select(each => each.Sprite), FieldsOnly);
         using var packed = new MemoryStream();

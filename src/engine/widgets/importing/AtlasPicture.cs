@@ -47,6 +47,30 @@ internal sealed class AtlasPicture(string name, Texture2D image)
     }
 
     /// <summary>
+    /// Marks a sliced picture whose middle is wholly clear. The texel beyond each side of the middle must be clear too:
+    /// a stretched middle filters its outermost pixels with the borders' texels next to it.
+    /// </summary>
+    public void MeasureCenter()
+    {
+        var sprite = Sprite;
+        var (left, right) = (sprite.BorderLeft - 1, image.Width - sprite.BorderRight);
+        var (top, bottom) = (sprite.BorderTop - 1, image.Height - sprite.BorderBottom);
+        if (!sprite.HasBorder || right - left < 2 || bottom - top < 2)
+            return;
+
+        for (var y = top; y <= bottom; y++)
+        {
+            for (var x = left; x <= right; x++)
+            {
+                if (Source(x, y).A > 0)
+                    return;
+            }
+        }
+
+        sprite.ClearCenter = true;
+    }
+
+    /// <summary>
     /// A pixel of the trimmed picture, from its top left; the edge repeats beyond it. A clear pixel takes the colour of
     /// its most solid neighbour, or filtering would draw a dark fringe.
     /// </summary>

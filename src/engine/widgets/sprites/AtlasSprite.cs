@@ -22,6 +22,12 @@ public sealed class AtlasSprite
     public int PaddingTop;
     public int PaddingBottom;
 
+    /// <summary>
+    /// Whether the middle of the sliced picture is wholly clear, together with the texels around it that filtering
+    /// reaches, so that under alpha blending drawing it leaves every pixel as it was.
+    /// </summary>
+    public bool ClearCenter;
+
     public bool HasBorder => (BorderLeft | BorderRight | BorderTop | BorderBottom) != 0;
 
     /// <summary>Left, bottom, right, top.</summary>

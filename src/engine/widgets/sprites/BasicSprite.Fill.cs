@@ -63,6 +63,7 @@ public abstract partial class BasicSprite
     {
         var area = drawingDimensions;
         var edges = Mirror(border) * PixelSize;
+        var drawsCenter = FillCenter && !CenterShowsNothing;
 
         // Borders that do not fit give way evenly instead of crossing.
         var squeezeX = Maths.Clamp01((area.Z - area.X) / MathF.Max(edges.X + edges.Z, Maths.NegligibleLength));
@@ -77,7 +78,7 @@ public abstract partial class BasicSprite
             for (var row = 0; row < y.Length - 1; row++)
             {
                 var cell = new Vector4(x[column], y[row], x[column + 1], y[row + 1]);
-                if (cell.Z > cell.X && cell.W > cell.Y && (FillCenter || (column, row) != (1, 1)))
+                if (cell.Z > cell.X && cell.W > cell.Y && (drawsCenter || (column, row) != (1, 1)))
                     quads.Add(cell, new Vector4(u[column], v[row], u[column + 1], v[row + 1]), tint);
             }
         }

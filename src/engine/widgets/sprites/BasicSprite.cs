@@ -53,6 +53,9 @@ public abstract partial class BasicSprite : Widget
 
     public virtual bool PremultipliedAlpha => false;
 
+    /// <summary>Whether the middle of a sliced picture would change no pixel, and can be left out.</summary>
+    private protected virtual bool CenterShowsNothing => false;
+
     public override int MinWidth => Math.Max(base.MinWidth, Maths.RoundToInt(FixedEdges.X + FixedEdges.Z));
 
     public override int MinHeight => Math.Max(base.MinHeight, Maths.RoundToInt(FixedEdges.Y + FixedEdges.W));

@@ -34,6 +34,19 @@ public class Sprite : BasicSprite
 
     public override bool PremultipliedAlpha => atlas.OrNull()?.PremultipliedAlpha ?? false;
 
+    /// <summary>
+    /// A clear middle blends to nothing under the atlas's own material and the plain widget shader. Another material,
+    /// the sprite's own or one that a subclass draws with in place of the atlas's, may write the stencil or blend
+    /// otherwise, and a fill handler may move the quads or their coordinates.
+    /// </summary>
+    private protected override bool CenterShowsNothing =>
+        GetAtlasSprite() is { ClearCenter: true }
+        && atlas.OrNull()?.SpriteMaterial.OrNull() is { } own
+        && ReferenceEquals(material, own)
+        && PostFill == null
+        && Shader.OrNull() is { } shader
+        && shader == Shader.Find(Shader.Widget);
+
     private protected override Vector2 PictureSize => GetAtlasSprite()?.PaddedSize ?? Vector2.Zero;
 
     private protected override Vector4 Padding => GetAtlasSprite()?.Padding ?? Vector4.Zero;
