@@ -32,13 +32,14 @@ public sealed partial class UpgradePanel
 
     public IEnumerator LoadUITemplates()
     {
-        yield return LauncherTemplates.Show(
-            InfoBundle,
-            "UpgradePanel",
-            Transform,
-            made => (infoInstance = made).Name = "Info"
+        // The quit panel loads while the information panel does; each is made in turn.
+        var info = LauncherTemplates.Begin(InfoBundle, "UpgradePanel");
+        var quit = AssetBundleManager.LoadAssetAsync(QuitBundle, QuitAsset, typeof(SceneObject));
+        yield return LauncherTemplates.Use(
+            info,
+            template => (infoInstance = LauncherTemplates.Place(template, Transform)).Name = "Info"
         );
-        yield return LoadQuitPanel();
+        yield return LoadQuitPanel(quit);
         yield return TracedWait.Frames("templates, after the panels");
 
         _UpgradeState = UpgradeState.Init;
@@ -84,27 +85,29 @@ public sealed partial class UpgradePanel
             Destroy(instance);
     }
 
-    private IEnumerator LoadQuitPanel()
+    private const string QuitAsset = "UIQuitGamePanel";
+    private const string QuitBundle = QuitGameLoginBeforeCtrl.BundleName + AppConst.ExtName;
+
+    private IEnumerator LoadQuitPanel(AssetBundleLoadAssetOperation? load)
     {
-        const string asset = "UIQuitGamePanel";
-        const string bundle = QuitGameLoginBeforeCtrl.BundleName + AppConst.ExtName;
-        var load = AssetBundleManager.LoadAssetAsync(bundle, asset, typeof(SceneObject));
         if (load == null)
         {
-            Log.Error($"Main CreateQuitPanel error: faield to load asset, bundleName: {bundle}, assetName: {asset}!");
+            Log.Error(
+                $"Main CreateQuitPanel error: faield to load asset, bundleName: {QuitBundle}, assetName: {QuitAsset}!"
+            );
             yield break;
         }
 
         yield return load;
         if (load.GetAsset<SceneObject>().OrNull() is not { } template)
         {
-            Log.Error($"Main CreateQuitPanel error: Load asset {asset} failed!");
+            Log.Error($"Main CreateQuitPanel error: Load asset {QuitAsset} failed!");
             yield break;
         }
 
         quitInstance = LauncherTemplates.Place(template, UIParent);
 
-        quitInstance.Name = asset + "_LoginBefore";
+        quitInstance.Name = QuitAsset + "_LoginBefore";
         quitInstance.AddComponent<QuitGameLoginBeforeCtrl>();
         quitInstance.SetActive(false);
     }
