@@ -13,17 +13,25 @@ public sealed partial class UpgradePanel
     private SceneObject? confirmInstance;
     private SceneObject? permissionInstance;
 
-    public IEnumerator LoadBaseUITemplate() =>
-        LauncherTemplates.Load("res/multilangfont", "MultiLangFont", template => Instantiate(template));
+    public IEnumerator LoadBaseUITemplate() => LoadBaseUITemplate(BeginBaseUITemplate());
+
+    private static AssetBundleLoadAssetOperation? BeginBaseUITemplate() =>
+        LauncherTemplates.Begin("res/multilangfont", "MultiLangFont");
+
+    private static IEnumerator LoadBaseUITemplate(AssetBundleLoadAssetOperation? load) =>
+        LauncherTemplates.Use(load, template => Instantiate(template));
 
     /// <summary>The function switches are fetched while the splash is up.</summary>
-    public IEnumerator LoadAndShowSplashTemplate()
+    public IEnumerator LoadAndShowSplashTemplate() => LoadAndShowSplashTemplate(BeginSplashTemplate());
+
+    private static AssetBundleLoadAssetOperation? BeginSplashTemplate() =>
+        LauncherTemplates.Begin(SplashPanel.BundleName, "SplashPanel");
+
+    private IEnumerator LoadAndShowSplashTemplate(AssetBundleLoadAssetOperation? load)
     {
-        yield return LauncherTemplates.Show(
-            SplashPanel.BundleName,
-            "SplashPanel",
-            Transform,
-            made => splashInstance = made
+        yield return LauncherTemplates.Use(
+            load,
+            template => splashInstance = LauncherTemplates.Place(template, Transform)
         );
         StartRoutine(GetFunctionSwitch());
         if (splashInstance.OrNull()?.GetComponent<SplashPanel>() is { } splash)

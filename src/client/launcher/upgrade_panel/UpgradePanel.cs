@@ -159,9 +159,12 @@ public sealed partial class UpgradePanel : Component
 
         SDKSupporting.Instance.Init();
         yield return InitializeXMLData();
-        yield return LoadBaseUITemplate();
+        // The splash loads while the fonts do; the fonts' template is still made first.
+        var fonts = BeginBaseUITemplate();
+        var splash = isRestart ? null : BeginSplashTemplate();
+        yield return LoadBaseUITemplate(fonts);
         if (!isRestart)
-            yield return LoadAndShowSplashTemplate();
+            yield return LoadAndShowSplashTemplate(splash);
         if (AppSettings.functionSwitchList == null)
             yield return GetFunctionSwitch();
 
