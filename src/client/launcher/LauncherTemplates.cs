@@ -6,16 +6,9 @@ namespace GameLogic;
 internal static class LauncherTemplates
 {
     /// <summary>Hands the template over when it arrives. The bundle loader logs one that does not.</summary>
-    public static IEnumerator Load(string bundle, string asset, Action<SceneObject> use) =>
-        Use(Begin(bundle, asset), use);
-
-    /// <summary>Starts loading a template, so that several can load at once and still be used in turn.</summary>
-    public static AssetBundleLoadAssetOperation? Begin(string bundle, string asset) =>
-        AssetBundleManager.LoadAssetAsync(bundle + AppConst.ExtName, asset, typeof(SceneObject));
-
-    /// <summary>Waits for a template that has begun to load, and hands it over when it arrived.</summary>
-    public static IEnumerator Use(AssetBundleLoadAssetOperation? load, Action<SceneObject> use)
+    public static IEnumerator Load(string bundle, string asset, Action<SceneObject> use)
     {
+        var load = AssetBundleManager.LoadAssetAsync(bundle + AppConst.ExtName, asset, typeof(SceneObject));
         yield return load;
         if (load?.GetAsset<SceneObject>().OrNull() is { } template)
             use(template);

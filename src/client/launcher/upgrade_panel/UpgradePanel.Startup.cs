@@ -24,16 +24,14 @@ public sealed partial class UpgradePanel
     /// <summary>A template that does not arrive is logged, and the game starts without it.</summary>
     public static IEnumerator LoadTemplate_BeforeEnterGame()
     {
-        // Both load at once; each is placed in turn, as soon as it and those before it have arrived.
-        var collision = LauncherTemplates.Begin("res/login_clientcollision", "ClientCollision");
-        var blur = LauncherTemplates.Begin("res/blurbgtemplate", "BlurBgTemplate");
-        yield return Place(collision, "ClientCollision", () => Main.Instance.OrNull()?.Transform);
-        yield return Place(blur, "BlurBgTemplate", () => ManagerHelper.PanelManager.OrNull()?.UIRoot);
+        yield return Place("res/login_clientcollision", "ClientCollision", Main.Instance.OrNull()?.Transform);
+        yield return Place("res/blurbgtemplate", "BlurBgTemplate", ManagerHelper.PanelManager.OrNull()?.UIRoot);
 
-        static IEnumerator Place(AssetBundleLoadAssetOperation? load, string asset, Func<Transform?> parent) =>
-            LauncherTemplates.Use(
-                load,
-                template => Instantiate(template, Vector3.Zero, Quaternion.Identity, parent()).Name = asset
+        static IEnumerator Place(string bundle, string asset, Transform? parent) =>
+            LauncherTemplates.Load(
+                bundle,
+                asset,
+                template => Instantiate(template, Vector3.Zero, Quaternion.Identity, parent).Name = asset
             );
     }
 

@@ -13,25 +13,17 @@ public sealed partial class UpgradePanel
     private SceneObject? confirmInstance;
     private SceneObject? permissionInstance;
 
-    public IEnumerator LoadBaseUITemplate() => LoadBaseUITemplate(BeginBaseUITemplate());
-
-    private static AssetBundleLoadAssetOperation? BeginBaseUITemplate() =>
-        LauncherTemplates.Begin("res/multilangfont", "MultiLangFont");
-
-    private static IEnumerator LoadBaseUITemplate(AssetBundleLoadAssetOperation? load) =>
-        LauncherTemplates.Use(load, template => Instantiate(template));
+    public IEnumerator LoadBaseUITemplate() =>
+        LauncherTemplates.Load("res/multilangfont", "MultiLangFont", template => Instantiate(template));
 
     /// <summary>The function switches are fetched while the splash is up.</summary>
-    public IEnumerator LoadAndShowSplashTemplate() => LoadAndShowSplashTemplate(BeginSplashTemplate());
-
-    private static AssetBundleLoadAssetOperation? BeginSplashTemplate() =>
-        LauncherTemplates.Begin(SplashPanel.BundleName, "SplashPanel");
-
-    private IEnumerator LoadAndShowSplashTemplate(AssetBundleLoadAssetOperation? load)
+    public IEnumerator LoadAndShowSplashTemplate()
     {
-        yield return LauncherTemplates.Use(
-            load,
-            template => splashInstance = LauncherTemplates.Place(template, Transform)
+        yield return LauncherTemplates.Show(
+            SplashPanel.BundleName,
+            "SplashPanel",
+            Transform,
+            made => splashInstance = made
         );
         StartRoutine(GetFunctionSwitch());
         if (splashInstance.OrNull()?.GetComponent<SplashPanel>() is { } splash)
@@ -40,14 +32,13 @@ public sealed partial class UpgradePanel
 
     public IEnumerator LoadUITemplates()
     {
-        // The quit panel loads while the information panel does; each is made in turn.
-        var info = LauncherTemplates.Begin(InfoBundle, "UpgradePanel");
-        var quit = AssetBundleManager.LoadAssetAsync(QuitBundle, QuitAsset, typeof(SceneObject));
-        yield return LauncherTemplates.Use(
-            info,
-            template => (infoInstance = LauncherTemplates.Place(template, Transform)).Name = "Info"
+        yield return LauncherTemplates.Show(
+            InfoBundle,
+            "UpgradePanel",
+            Transform,
+            made => (infoInstance = made).Name = "Info"
         );
-        yield return LoadQuitPanel(quit);
+        yield return LoadQuitPanel();
         yield return TracedWait.Frames("templates, after the panels");
 
         _UpgradeState = UpgradeState.Init;
@@ -93,29 +84,27 @@ public sealed partial class UpgradePanel
             Destroy(instance);
     }
 
-    private const string QuitAsset = "UIQuitGamePanel";
-    private const string QuitBundle = QuitGameLoginBeforeCtrl.BundleName + AppConst.ExtName;
-
-    private IEnumerator LoadQuitPanel(AssetBundleLoadAssetOperation? load)
+    private IEnumerator LoadQuitPanel()
     {
+        const string asset = "UIQuitGamePanel";
+        const string bundle = QuitGameLoginBeforeCtrl.BundleName + AppConst.ExtName;
+        var load = AssetBundleManager.LoadAssetAsync(bundle, asset, typeof(SceneObject));
         if (load == null)
         {
-            Log.Error(
-                $"Main CreateQuitPanel error: faield to load asset, bundleName: {QuitBundle}, assetName: {QuitAsset}!"
-            );
+            Log.Error($"Main CreateQuitPanel error: faield to load asset, bundleName: {bundle}, assetName: {asset}!");
             yield break;
         }
 
         yield return load;
         if (load.GetAsset<SceneObject>().OrNull() is not { } template)
         {
-            Log.Error($"Main CreateQuitPanel error: Load asset {QuitAsset} failed!");
+            Log.Error($"Main CreateQuitPanel error: Load asset {asset} failed!");
             yield break;
         }
 
         quitInstance = LauncherTemplates.Place(template, UIParent);
 
-        quitInstance.Name = QuitAsset + "_LoginBefore";
+        quitInstance.Name = asset + "_LoginBefore";
         quitInstance.AddComponent<QuitGameLoginBeforeCtrl>();
         quitInstance.SetActive(false);
     }

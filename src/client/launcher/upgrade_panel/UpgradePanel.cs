@@ -159,12 +159,9 @@ public sealed partial class UpgradePanel : Component
 
         SDKSupporting.Instance.Init();
         yield return InitializeXMLData();
-        // The splash loads while the fonts do; the fonts' template is still made first.
-        var fonts = BeginBaseUITemplate();
-        var splash = isRestart ? null : BeginSplashTemplate();
-        yield return LoadBaseUITemplate(fonts);
+        yield return LoadBaseUITemplate();
         if (!isRestart)
-            yield return LoadAndShowSplashTemplate(splash);
+            yield return LoadAndShowSplashTemplate();
         if (AppSettings.functionSwitchList == null)
             yield return GetFunctionSwitch();
 
