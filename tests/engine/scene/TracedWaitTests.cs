@@ -53,6 +53,42 @@ public sealed class TracedWaitTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// An end-of-frame wait begun during a frame ends with that frame and spares nothing; one begun at a frame's end
+    /// lasts until the end of the next, and spares that frame's pace.
+    /// </summary>
+    [Fact]
+    public void An_end_of_frame_wait_is_spared_the_pace_of_each_frame_that_it_spans()
+    {
+        host.Pace = 0.0125;
+        var holder = new SceneObject().AddComponent<Holder>();
+        List<int> plain = [];
+        List<int> traced = [];
+        IEnumerator Steps(List<int> frames, Func<object?> wait)
+        {
+            yield return null;
+            for (int each = 0; each < 2; each++)
+            {
+                yield return wait();
+                frames.Add(Time.FrameCount);
+            }
+        }
+
+        holder.StartRoutine(Steps(plain, () => new WaitForEndOfFrame()));
+        holder.StartRoutine(Steps(traced, () => TracedWait.EndOfFrame("to the end")));
+        host.Step(5);
+
+        Assert.Equal([1, 2], plain);
+        Assert.Equal(plain, traced);
+        Assert.Equal(
+            [
+                "paced wait to the end: 0.0 ms over 0 frames, at least 0.0 ms",
+                "paced wait to the end: 10.0 ms over 1 frames, at least 12.5 ms",
+            ],
+            lines
+        );
+    }
+
     private void Note(LogEntry entry)
     {
         if (entry.Message.StartsWith(TracedWait.Mark, StringComparison.Ordinal))

@@ -38,7 +38,7 @@ public static partial class DBManager
             if (bundle.Load<TextAsset>(path) is { } asset)
                 BattleEngineConfig[name] = asset.Text;
             if (++handled % EngineTextsPerFrame == 0)
-                yield return null;
+                yield return TracedWait.Frames("battle engine's texts, after twenty");
         }
 
         SwitchEngineGmOff();

@@ -25,12 +25,16 @@ public static class TracedWait
         End(name, begun, leastSeconds: frames * EngineHost.Current.PacedFrameInterval);
     }
 
-    /// <summary>Waits until the frame has been drawn, which takes no time that the frame's own work does not.</summary>
+    /// <summary>
+    /// Waits until the frame has been drawn, which takes no time that the frame's own work does not. Begun at the end
+    /// of a frame, it waits for the end of the next, and that frame's pace is its least.
+    /// </summary>
     public static IEnumerator EndOfFrame(string name)
     {
         var begun = Begin();
         yield return endOfFrame;
-        End(name, begun, leastSeconds: 0);
+        int frames = Time.FrameCount - begun.Frame;
+        End(name, begun, leastSeconds: frames * EngineHost.Current.PacedFrameInterval);
     }
 
     /// <summary>Waits for that many seconds of the game's time.</summary>

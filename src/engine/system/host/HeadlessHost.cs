@@ -10,6 +10,16 @@ public sealed class HeadlessHost(HostOptions? options = null) : EngineHost(optio
     /// <summary>The seconds that each stepped frame takes.</summary>
     public double FrameTime { get; set; } = 1.0 / 60;
 
+    /// <summary>
+    /// The pace that the host reports as a windowed one would, for what traces its waits by it; the frames still run
+    /// back to back, each taking <see cref="FrameTime"/>.
+    /// </summary>
+    public double Pace
+    {
+        get => PacedFrameInterval;
+        set => PacedFrameInterval = value;
+    }
+
     public override double RealTime => Volatile.Read(ref realTime);
 
     public void Step(int frames = 1)
