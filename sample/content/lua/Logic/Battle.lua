@@ -543,7 +543,12 @@ function Battle.Install()
         if not used then
             Hand.Refused(answer.template_id, answer.force_value)
         end
-        print(used and "card played" or "card refused", answer.template_id)
+        if used then
+            print("card played", answer.template_id)
+        else
+            -- Why it was refused and the battle's own force, for whoever reads the log.
+            print("card refused", answer.template_id, answer.result_id, answer.force_value)
+        end
     end)
     Network.On("battle.UseSkillRes", function(answer)
         print(answer.result_id == 0 and "skill cast" or "skill refused")
