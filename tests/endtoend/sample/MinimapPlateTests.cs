@@ -11,20 +11,18 @@ public sealed class MinimapPlateTests : IDisposable
     /// <summary>The frames drawn between a change of the plate and a look at it.</summary>
     private const int SettleFrames = 10;
 
-    /// <summary>The seconds given to the first look, far more than a grab of the screen takes.</summary>
-    private const int LookSeconds = 3;
-
     /// <summary>The corner of the screen, from the top left, that holds the turned mini-map and its plate whole.</summary>
     private const int MapWidth = 320;
     private const int MapHeight = 300;
 
     /// <summary>
     /// Once the hand is dealt the battle is held still, which leaves only the clock to change, and the screen is looked
-    /// at with the plate as the panel has it, and again with the plate's middle drawn under the map.
+    /// at with the plate as the panel has it; at the help key, which the test presses once it has looked, the plate's
+    /// middle is drawn under the map and the screen is looked at again.
     /// </summary>
     private static readonly string Probe = $$"""
 
-        local shownHand, looked = FightPanel.ShowHand, false
+        local shownHand, looked, filled = FightPanel.ShowHand, false, false
         function FightPanel.ShowHand(hand)
             shownHand(hand)
             if looked or not hand.slots[1] then
@@ -32,18 +30,22 @@ public sealed class MinimapPlateTests : IDisposable
             end
             looked = true
             Time.Scale = 0
-            coroutine.start(function()
-                coroutine.step({{SettleFrames}})
-                print("plate as made")
-                local from = Time.RealtimeSinceStartup
-                while Time.RealtimeSinceStartup < from + {{LookSeconds}} do
-                    coroutine.step(1)
+            Game.Listen(25000, function()
+                if filled then
+                    return
                 end
+                filled = true
                 local plate = SceneObject.Find("BattlePanel/Root/AnchorBottom/MinimapContainer/Frame"):GetComponent(Sprite)
                 print("plate leaves out its middle: " .. tostring(not plate.FillCenter))
                 plate.FillCenter = true
+                coroutine.start(function()
+                    coroutine.step({{SettleFrames}})
+                    print("plate filled")
+                end)
+            end)
+            coroutine.start(function()
                 coroutine.step({{SettleFrames}})
-                print("plate filled")
+                print("plate as made")
             end)
         end
         """;
@@ -67,6 +69,7 @@ public sealed class MinimapPlateTests : IDisposable
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("plate as made");
         var made = game.Screen.Capture("minimap-plate-as-made");
+        game.Press("h");
         game.WaitFor("plate filled");
         var filled = game.Screen.Capture("minimap-plate-filled");
 
