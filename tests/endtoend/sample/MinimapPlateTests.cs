@@ -5,7 +5,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The plate under the mini-map leaves out its middle, which the map hides wholly.</summary>
-[RunsApart(Seconds = 30)]
+[RunsApart(Seconds = 60)]
 public sealed class MinimapPlateTests : IDisposable
 {
     /// <summary>The frames drawn between a change of the plate and a look at it.</summary>
@@ -16,39 +16,43 @@ public sealed class MinimapPlateTests : IDisposable
     private const int MapHeight = 300;
 
     /// <summary>
-    /// Once the hand is dealt the battle is held still, which leaves only the clock to change, and the screen is looked
-    /// at with the plate as the panel has it; at the help key, which the test presses once it has looked, the plate's
-    /// middle is drawn under the map and the screen is looked at again.
+    /// Once the screen's hook has run (the hand dealt, or a tick of the watched battle shown) the battle is held still,
+    /// which leaves only the clock to change, and the screen is looked at with the plate as the panel has it; at the
+    /// help key, which the test presses once it has looked, the plate's middle is drawn under the map and the screen is
+    /// looked at again.
     /// </summary>
-    private static readonly string Probe = $$"""
+    private static string Probe(string hooked, string ready, string plate) =>
+        $$"""
 
-        local shownHand, looked, filled = FightPanel.ShowHand, false, false
-        function FightPanel.ShowHand(hand)
-            shownHand(hand)
-            if looked or not hand.slots[1] then
-                return
-            end
-            looked = true
-            Time.Scale = 0
-            Game.Listen(25000, function()
-                if filled then
+            local looked, filled = false, false
+            local hooked = {{hooked}}
+            function {{hooked}}(...)
+                hooked(...)
+                local arguments = { ... }
+                if looked or not ({{ready}}) then
                     return
                 end
-                filled = true
-                local plate = SceneObject.Find("BattlePanel/Root/AnchorBottom/MinimapContainer/Frame"):GetComponent(Sprite)
-                print("plate leaves out its middle: " .. tostring(not plate.FillCenter))
-                plate.FillCenter = true
+                looked = true
+                Time.Scale = 0
+                Game.Listen(25000, function()
+                    if filled then
+                        return
+                    end
+                    filled = true
+                    local frame = SceneObject.Find("{{plate}}"):GetComponent(Sprite)
+                    print("plate leaves out its middle: " .. tostring(not frame.FillCenter))
+                    frame.FillCenter = true
+                    coroutine.start(function()
+                        coroutine.step({{SettleFrames}})
+                        print("plate filled")
+                    end)
+                end)
                 coroutine.start(function()
                     coroutine.step({{SettleFrames}})
-                    print("plate filled")
+                    print("plate as made")
                 end)
-            end)
-            coroutine.start(function()
-                coroutine.step({{SettleFrames}})
-                print("plate as made")
-            end)
-        end
-        """;
+            end
+            """;
 
     private readonly SampleServer server = new(new ServerOptions { ComputerPlays = false });
     private readonly SampleGame game = new();
@@ -59,27 +63,44 @@ public sealed class MinimapPlateTests : IDisposable
         server.Dispose();
     }
 
-    [Fact]
-    public void The_map_hides_every_pixel_of_the_middle_that_its_plate_leaves_out()
+    [Theory]
+    [InlineData("battle")]
+    [InlineData("watch")]
+    public void The_map_hides_every_pixel_of_the_middle_that_its_plate_leaves_out(string screen)
     {
-        game.AppendScript("View/FightPanel", Probe);
+        bool watch = screen == "watch";
+        game.AppendScript(
+            watch ? "View/WatchPanel" : "View/FightPanel",
+            watch
+                ? Probe(
+                    "WatchPanel.Tick",
+                    "arguments[1] and arguments[1] > 0",
+                    "BattleWatchPanel/UIRoot/AnchorBottomRight/BottomRightPanel/MinimapContainer/Frame"
+                )
+                : Probe(
+                    "FightPanel.ShowHand",
+                    "arguments[1].slots[1]",
+                    "BattlePanel/Root/AnchorBottom/MinimapContainer/Frame"
+                )
+        );
         game.Start(server.Url);
-        game.LogIn("Tamsin", "login-minimap-plate");
+        game.LogIn("Tamsin", $"login-minimap-plate-{screen}");
         game.WaitFor("lobby shown");
-        game.Click(Battle.X, Battle.Y);
+        var (x, y) = watch ? WatchLive : Battle;
+        game.Click(x, y);
         game.WaitFor("plate as made");
-        var made = game.Screen.Capture("minimap-plate-as-made");
+        var made = game.Screen.Capture($"minimap-plate-{screen}-as-made");
         game.Press("h");
         game.WaitFor("plate filled");
-        var filled = game.Screen.Capture("minimap-plate-filled");
+        var filled = game.Screen.Capture($"minimap-plate-{screen}-filled");
 
         Assert.Contains("plate leaves out its middle: true", game.Log);
         int differing = 0;
-        for (int x = 0; x < MapWidth; x++)
+        for (int across = 0; across < MapWidth; across++)
         {
-            for (int y = ScreenHeight - MapHeight; y < ScreenHeight; y++)
+            for (int up = ScreenHeight - MapHeight; up < ScreenHeight; up++)
             {
-                if (!Picture.Matches(made[x, y], filled[x, y], tolerance: 0))
+                if (!Picture.Matches(made[across, up], filled[across, up], tolerance: 0))
                     differing++;
             }
         }
