@@ -11,7 +11,10 @@ public sealed class MinimapPlateTests : IDisposable
     /// <summary>The frames drawn between a change of the plate and a look at it.</summary>
     private const int SettleFrames = 10;
 
-    /// <summary>The corner of the screen, from the top left, that holds the turned mini-map and its plate whole.</summary>
+    /// <summary>
+    /// The corner of a 1280 by 720 screen, from the top left, that holds the turned mini-map and its plate whole; on
+    /// another screen it is grown as the screen is.
+    /// </summary>
     private const int MapWidth = 320;
     private const int MapHeight = 300;
 
@@ -55,19 +58,21 @@ public sealed class MinimapPlateTests : IDisposable
             """;
 
     private readonly SampleServer server = new(new ServerOptions { ComputerPlays = false });
-    private readonly SampleGame game = new();
+    private SampleGame game = null!;
 
     public void Dispose()
     {
-        game.Dispose();
+        game?.Dispose();
         server.Dispose();
     }
 
     [Theory]
-    [InlineData("battle")]
-    [InlineData("watch")]
-    public void The_map_hides_every_pixel_of_the_middle_that_its_plate_leaves_out(string screen)
+    [InlineData("battle", ScreenWidth, ScreenHeight)]
+    [InlineData("watch", ScreenWidth, ScreenHeight)]
+    [InlineData("battle", 1024, 768)]
+    public void The_map_hides_every_pixel_of_the_middle_that_its_plate_leaves_out(string screen, int width, int height)
     {
+        game = new SampleGame(width, height);
         bool watch = screen == "watch";
         game.AppendScript(
             watch ? "View/WatchPanel" : "View/FightPanel",
@@ -84,21 +89,24 @@ public sealed class MinimapPlateTests : IDisposable
                 )
         );
         game.Start(server.Url);
-        game.LogIn("Tamsin", $"login-minimap-plate-{screen}");
+        game.LogIn("Tamsin", $"login-minimap-plate-{screen}-{width}");
         game.WaitFor("lobby shown");
-        var (x, y) = watch ? WatchLive : Battle;
+        var (x, y) = game.FromMiddle(watch ? WatchLive : Battle);
         game.Click(x, y);
         game.WaitFor("plate as made");
-        var made = game.Screen.Capture($"minimap-plate-{screen}-as-made");
+        var made = game.Screen.Capture($"minimap-plate-{screen}-{width}-as-made");
         game.Press("h");
         game.WaitFor("plate filled");
-        var filled = game.Screen.Capture($"minimap-plate-{screen}-filled");
+        var filled = game.Screen.Capture($"minimap-plate-{screen}-{width}-filled");
 
         Assert.Contains("plate leaves out its middle: true", game.Log);
+        double grown = Math.Max((double)width / ScreenWidth, (double)height / ScreenHeight);
+        int right = Math.Min(width, (int)Math.Ceiling(MapWidth * grown));
+        int bottom = Math.Max(0, height - (int)Math.Ceiling(MapHeight * grown));
         int differing = 0;
-        for (int across = 0; across < MapWidth; across++)
+        for (int across = 0; across < right; across++)
         {
-            for (int up = ScreenHeight - MapHeight; up < ScreenHeight; up++)
+            for (int up = bottom; up < height; up++)
             {
                 if (!Picture.Matches(made[across, up], filled[across, up], tolerance: 0))
                     differing++;
