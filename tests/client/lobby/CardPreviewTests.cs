@@ -151,6 +151,8 @@ public sealed class CardPreviewTests
         );
         field.Client.Host.StepUntil(() => CardDetailSceneMgr.Instance != null);
         Assert.False(CardDetailSceneMgr.hasBeenInited);
+        var endedLoad = CardPreviewField.Preview.loadRoutines.ToArray();
+        Assert.NotEmpty(endedLoad);
         Scenes.UnloadAsync(CardDetailSceneMgr.CardDetailSceneName);
         field.Client.Host.Step(30);
         Assert.True(CardDetailSceneMgr.IsNull());
@@ -158,13 +160,10 @@ public sealed class CardPreviewTests
         Assert.Equal(lent, RenderTexture.TemporariesLent);
         Assert.True(CardPreviewField.HomeCamera.ActiveSelf);
 
-        // On a busy machine the ended load's assets may still be on their way; a preview opened meanwhile asks for
-        // them again, which the pool reports as an error.
-        field.Client.Host.StepUntil(() =>
-            ManagerHelper.ResourceManager!.assetBundlePools.poolList.Values.All(pool =>
-                pool.poolItemList.Values.All(item => !item.isLoading)
-            )
-        );
+        // The ended load's routines run on into the pool, one asset after another with a frame between them; a
+        // preview opened before they end asks for an asset that they are loading, which the pool reports as an error.
+        // No asset loading at a frame between two of them does not mean that they have ended.
+        field.Client.Host.StepUntil(() => endedLoad.All(routine => routine.IsDone));
         field.Open(1001);
         field.PlayUntilTick(2);
         Assert.Equal([1001, 1002, 1003, 2001], CardPreviewField.Campaign.Entitys.Select(unit => unit.EntityID).Order());

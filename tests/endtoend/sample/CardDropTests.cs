@@ -76,6 +76,10 @@ public sealed class CardDropTests : IDisposable
             // The answer comes before the battle's ticks that take the card from the hand and spend the force; until
             // those are shown the hand and the force bar still offer the card that was played.
             game.WaitFor("card left the hand", times: drop + 1);
+            // The same tick spends the force, but the screen shows the frame that played it only once that frame is
+            // drawn: read at once, the bar may still show the force from before the card, and the next card would be
+            // dropped before its force has come.
+            game.WaitForFramesAfter();
         }
         Assert.DoesNotContain("cancelled: true", game.Log);
     }

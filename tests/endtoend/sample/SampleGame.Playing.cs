@@ -27,6 +27,8 @@ public sealed partial class SampleGame
     /// <summary>
     /// Waits until the game has traced frames enough that what was sent to its window before the call has been taken
     /// in and handled: the frame under way may have read its input already, so it takes the next one and one more.
+    /// By then what the game logged before the call is on the screen too: a frame's log lines are written before it is
+    /// drawn, and a grab taken at once may still show the frame before.
     /// </summary>
     public void WaitForFramesAfter()
     {

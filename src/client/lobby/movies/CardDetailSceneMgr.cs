@@ -54,7 +54,8 @@ public sealed partial class CardDetailSceneMgr : Component, IMoviePlayback
     /// <summary>Set from creation, and while a requested movie replaces the current one.</summary>
     private bool moviePaused = true;
 
-    private readonly List<Routine> loadRoutines = [];
+    /// <summary>The asset-load routines of the movies asked for; they run on when the preview ends.</summary>
+    internal readonly List<Routine> loadRoutines = [];
 
     public static CardDetailSceneMgr? Instance { get; private set; }
 
