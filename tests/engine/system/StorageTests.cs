@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Orvane.Engine.Tests.Platforms;
 
 public sealed class StorageTests : IDisposable
@@ -131,7 +133,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail()
+    public async Task A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail()
     {
         List<LogEntry> entries = [];
         void Unruly(LogEntry entry)
@@ -143,6 +145,7 @@ public sealed class StorageTests : IDisposable
 
         Log.Received += Unruly;
         Log.Error("one");
+        string caller = new StackTrace(fNeedFileInfo: false).ToString();
         Log.Error("two");
         Log.Received -= Unruly;
 
@@ -151,6 +154,8 @@ public sealed class StorageTests : IDisposable
             nameof(A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail),
             entries[0].StackTrace.Split('\n')[0]
         );
+        // Read once the call is over, and on another thread, it is still the stack of the call that logged.
+        Assert.Equal(caller, await Task.Run(() => entries[1].StackTrace));
     }
 
     private HeadlessHost StartHost() => new(new HostOptions { DataFolder = folder });
