@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Orvane.Engine.Tests.Platforms;
@@ -156,6 +157,28 @@ public sealed class StorageTests : IDisposable
         );
         // Read once the call is over, and on another thread, it is still the stack of the call that logged.
         Assert.Equal(caller, await Task.Run(() => entries[1].StackTrace));
+    }
+
+    [Fact]
+    public void Log_entries_that_read_the_same_are_equal_however_their_stacks_were_taken()
+    {
+        ConcurrentQueue<LogEntry> heard = [];
+        void Hear(LogEntry entry)
+        {
+            if (entry.Message == "the same")
+                heard.Enqueue(entry);
+        }
+
+        Log.Received += Hear;
+        for (var time = 0; time < 2; time++)
+            Log.Error("the same");
+        Log.Received -= Hear;
+
+        LogEntry[] twice = [.. heard];
+        Assert.Equal(twice[0], twice[1]);
+        LogEntry written = new(LogLevel.Error, "the same", twice[0].StackTrace);
+        Assert.Single(new HashSet<LogEntry>([written, .. twice]));
+        Assert.NotEqual(written, new LogEntry(LogLevel.Error, "the same", ""));
     }
 
     private HeadlessHost StartHost() => new(new HostOptions { DataFolder = folder });
