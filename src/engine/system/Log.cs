@@ -32,7 +32,7 @@ public static class Log
         Exception cause = exception.GetBaseException();
         string stack =
             !Heard ? ""
-            : cause == exception ? exception.StackTrace ?? CurrentStack()
+            : cause == exception ? exception.StackTrace ?? CurrentStack().ToString()
             : exception.ToString();
         Publish(new LogEntry(LogLevel.Exception, $"{cause.GetType().Name}: {cause.Message}", stack));
     }
@@ -47,7 +47,7 @@ public static class Log
     public static void Write(LogLevel level, object? message)
     {
         string text = message?.ToString() ?? "Null";
-        Publish(new LogEntry(level, text, Heard ? CurrentStack() : ""));
+        Publish(Heard ? new LogEntry(level, text, CurrentStack()) : new LogEntry(level, text));
     }
 
     /// <summary>
@@ -56,7 +56,7 @@ public static class Log
     /// </summary>
     private static bool Heard => Received != null && !notifying;
 
-    private static string CurrentStack() => new StackTrace(fNeedFileInfo: false).ToString();
+    private static StackTrace CurrentStack() => new(fNeedFileInfo: false);
 
     private static void Publish(LogEntry entry)
     {

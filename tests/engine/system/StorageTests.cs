@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
 namespace Orvane.Engine.Tests.Platforms;
 
 public sealed class StorageTests : IDisposable
@@ -131,7 +134,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail()
+    public async Task A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail()
     {
         List<LogEntry> entries = [];
         void Unruly(LogEntry entry)
@@ -143,6 +146,7 @@ public sealed class StorageTests : IDisposable
 
         Log.Received += Unruly;
         Log.Error("one");
+        string caller = new StackTrace(fNeedFileInfo: false).ToString();
         Log.Error("two");
         Log.Received -= Unruly;
 
@@ -151,6 +155,30 @@ public sealed class StorageTests : IDisposable
             nameof(A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail),
             entries[0].StackTrace.Split('\n')[0]
         );
+        // Read once the call is over, and on another thread, it is still the stack of the call that logged.
+        Assert.Equal(caller, await Task.Run(() => entries[1].StackTrace));
+    }
+
+    [Fact]
+    public void Log_entries_that_read_the_same_are_equal_however_their_stacks_were_taken()
+    {
+        ConcurrentQueue<LogEntry> heard = [];
+        void Hear(LogEntry entry)
+        {
+            if (entry.Message == "the same")
+                heard.Enqueue(entry);
+        }
+
+        Log.Received += Hear;
+        for (var time = 0; time < 2; time++)
+            Log.Error("the same");
+        Log.Received -= Hear;
+
+        LogEntry[] twice = [.. heard];
+        Assert.Equal(twice[0], twice[1]);
+        LogEntry written = new(LogLevel.Error, "the same", twice[0].StackTrace);
+        Assert.Single(new HashSet<LogEntry>([written, .. twice]));
+        Assert.NotEqual(written, new LogEntry(LogLevel.Error, "the same", ""));
     }
 
     private HeadlessHost StartHost() => new(new HostOptions { DataFolder = folder });
