@@ -216,11 +216,12 @@ setup_done
 
 format_checked
 
-# counter RUN NAME: a figure from the run's reports, those of its later processes included; 0 if it left none.
+# counter RUN NAME: a figure from the run's reports, those of its later processes included; 0 if it left none. A run
+# of one process has no later reports, whose names cat then fails to read.
 counter() {
   local figure
   figure=$(cat "$results/$1.trx" "$results/$1".part*.trx 2>/dev/null |
-    sed -nE "s/.*<Counters .* $2=\"([0-9]+)\".*/\1/p" | awk '{ sum += $1 } END { print sum + 0 }')
+    sed -nE "s/.*<Counters .* $2=\"([0-9]+)\".*/\1/p" | awk '{ sum += $1 } END { print sum + 0 }' || true)
   echo "${figure:-0}"
 }
 
