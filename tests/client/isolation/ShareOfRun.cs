@@ -24,12 +24,18 @@ internal static class ShareOfRun
         ? Directory.CreateDirectory(path).FullName
         : null;
 
-    private static readonly int Most =
-        int.TryParse(Environment.GetEnvironmentVariable(MostVariable), out int most) && most > 0 ? most : int.MaxValue;
-
     private static readonly string? Left = Environment.GetEnvironmentVariable(LeftVariable) is { Length: > 0 } left
         ? left
         : null;
+
+    /// <summary>
+    /// The groups that the process takes at most; held only where it can leave the note, so that a group that it passes
+    /// over is never dropped unseen.
+    /// </summary>
+    private static readonly int Most =
+        Left is not null && int.TryParse(Environment.GetEnvironmentVariable(MostVariable), out int most) && most > 0
+            ? most
+            : int.MaxValue;
 
     private static int taken;
 
@@ -41,8 +47,8 @@ internal static class ShareOfRun
         string name = Path.Combine(Folder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(group))));
         if (taken >= Most)
         {
-            if (Left is not null && !File.Exists(name))
-                File.WriteAllText(Left, group);
+            if (!File.Exists(name))
+                File.WriteAllText(Left!, group);
             return false;
         }
         try
