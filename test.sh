@@ -111,16 +111,31 @@ if [ "$games" -lt 1 ]; then games=1; fi
 freed="$PWD/$results/freed-places"
 
 declare -A runs
+# A process of the client's tests takes this many groups at most (a class, or a test of a class that wants a fresh
+# module): each keeps its copy of the code module, with its mappings of memory, and at some seven hundred groups a
+# process would pass the system's limit on them and be ended. A share whose process stops there goes on in another.
+client_most=200
+
 # start SUITE RUN [VARIABLE=VALUE]: runs the suite's tests, or a share of them, in the background; a share of the
-# client's notes its core as freed when it ends.
+# client's runs as many processes in turn as its groups need, and notes its core as freed when it ends.
 start() {
-  local settings=()
+  local settings=() share=() left="$PWD/$results/$2.left"
   if [ "$1" = endtoend ]; then settings=(-- "xUnit.MaxParallelThreads=$games"); fi
+  if [ "$1" = client ]; then share=(ORVANE_TEST_SHARE_MOST="$client_most" ORVANE_TEST_SHARE_LEFT="$left"); fi
   {
     status=0
-    env "${@:3}" dotnet test "tests/$1" --configuration Release --no-build --results-directory "$results" \
-      --logger "trx;LogFileName=$2.trx" --blame-hang-timeout 5min --blame-hang-dump-type none "${settings[@]}" \
-      >"$results/$2.log" 2>&1 || status=$?
+    part=1
+    : >"$results/$2.log"
+    while :; do
+      rm -f "$left"
+      name=$2
+      if [ "$part" -gt 1 ]; then name=$2.part$part; fi
+      env "${@:3}" "${share[@]}" dotnet test "tests/$1" --configuration Release --no-build --results-directory "$results" \
+        --logger "trx;LogFileName=$name.trx" --blame-hang-timeout 5min --blame-hang-dump-type none "${settings[@]}" \
+        >>"$results/$2.log" 2>&1 || status=$?
+      [ -e "$left" ] || break
+      part=$((part + 1))
+    done
     if [ "$1" = client ]; then echo 1 >>"$freed"; fi
     exit "$status"
   } &
@@ -201,10 +216,12 @@ setup_done
 
 format_checked
 
-# counter RUN NAME: a figure from the run's report, 0 if it left none.
+# counter RUN NAME: a figure from the run's reports, those of its later processes included; 0 if it left none. A run
+# of one process has no later reports, whose names cat then fails to read.
 counter() {
   local figure
-  figure=$(sed -nE "s/.*<Counters .* $2=\"([0-9]+)\".*/\1/p" "$results/$1.trx" 2>/dev/null || true)
+  figure=$(cat "$results/$1.trx" "$results/$1".part*.trx 2>/dev/null |
+    sed -nE "s/.*<Counters .* $2=\"([0-9]+)\".*/\1/p" | awk '{ sum += $1 } END { print sum + 0 }' || true)
   echo "${figure:-0}"
 }
 

@@ -8,26 +8,56 @@ namespace GameLogic.Tests;
 /// that they finish close together however long each group takes. The variable names the folder in which the groups
 /// are taken; without it, a process runs every group.
 /// </summary>
+/// <remarks>
+/// A process keeps the copy of the code module that each of its groups ran on, and every copy holds its own mappings of
+/// memory; at some seven hundred groups a process passes the system's limit on them, and the runtime ends it. So a
+/// process may be held to a number of groups: past them it takes no more, and leaves a note in the file that the second
+/// variable names while groups remain that nobody has taken, for the next process to go on with them.
+/// </remarks>
 internal static class ShareOfRun
 {
     public const string FolderVariable = "ORVANE_TEST_SHARE";
+    public const string MostVariable = "ORVANE_TEST_SHARE_MOST";
+    public const string LeftVariable = "ORVANE_TEST_SHARE_LEFT";
 
     private static readonly string? Folder = Environment.GetEnvironmentVariable(FolderVariable) is { Length: > 0 } path
         ? Directory.CreateDirectory(path).FullName
         : null;
 
-    /// <summary>Whether this process is to run the group: true for the first process to ask.</summary>
+    private static readonly string? Left = Environment.GetEnvironmentVariable(LeftVariable) is { Length: > 0 } left
+        ? left
+        : null;
+
+    /// <summary>
+    /// The groups that the process takes at most; held only where it can leave the note, so that a group that it passes
+    /// over is never dropped unseen.
+    /// </summary>
+    private static readonly int Most =
+        Left is not null && int.TryParse(Environment.GetEnvironmentVariable(MostVariable), out int most) && most > 0
+            ? most
+            : int.MaxValue;
+
+    private static int taken;
+
+    /// <summary>Whether this process is to run the group: true for the first process to ask within its limit.</summary>
     public static bool Claim(string group)
     {
         if (Folder is null)
             return true;
-        string name = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(group)));
+        string name = Path.Combine(Folder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(group))));
+        if (taken >= Most)
+        {
+            if (!File.Exists(name))
+                File.WriteAllText(Left!, group);
+            return false;
+        }
         try
         {
-            using var _ = new FileStream(Path.Combine(Folder, name), FileMode.CreateNew, FileAccess.Write);
+            using var _ = new FileStream(name, FileMode.CreateNew, FileAccess.Write);
+            taken++;
             return true;
         }
-        catch (IOException) when (File.Exists(Path.Combine(Folder, name)))
+        catch (IOException) when (File.Exists(name))
         {
             return false;
         }

@@ -9,7 +9,8 @@ public sealed class DeviceMemoryTests
     {
         string line = File.ReadLines("/proc/self/status")
             .First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal));
-        return int.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024;
+        // The figure is right-aligned after a tab, and from ten million kilobytes on the tab alone sets it apart.
+        return int.Parse(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)[1]) / 1024;
     }
 
     [Fact]
