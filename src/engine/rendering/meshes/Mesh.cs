@@ -123,7 +123,18 @@ public sealed class Mesh : Asset
     }
 
     /// <summary>A copy that can be rewritten without touching this mesh.</summary>
-    public Mesh Clone()
+    public Mesh Clone() => Copied(withSkin: true);
+
+    /// <summary>
+    /// A copy without the bone weights and bind poses, for a mesh whose positions are posed already and that a plain
+    /// mesh renderer draws: it never reads them, and kept they would take room on the collected heap and again in the
+    /// mesh's device buffer.
+    /// </summary>
+    public Mesh CloneWithoutSkin() => Copied(withSkin: false);
+
+    protected override Asset Copy() => Clone();
+
+    private Mesh Copied(bool withSkin)
     {
         var copy = new Mesh { Name = Name, Topology = Topology };
         copy.SetPositions(Positions);
@@ -131,15 +142,16 @@ public sealed class Mesh : Asset
         copy.SetColors(Colors);
         copy.SetUvs(Uvs);
         copy.SetSecondUvs(SecondUvs);
-        copy.SetBoneWeights(BoneWeights);
-        copy.SetBindPoses(BindPoses);
+        if (withSkin)
+        {
+            copy.SetBoneWeights(BoneWeights);
+            copy.SetBindPoses(BindPoses);
+        }
         for (int subMesh = 0; subMesh < SubMeshCount; subMesh++)
             copy.SetIndices(GetIndices(subMesh), subMesh);
         copy.bounds = bounds;
         return copy;
     }
-
-    protected override Asset Copy() => Clone();
 
     protected override void OnDestroyed() => RenderService.Release(this);
 

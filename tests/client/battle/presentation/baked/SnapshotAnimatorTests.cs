@@ -50,6 +50,34 @@ public sealed class SnapshotAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Frame_and_crossfade_meshes_keep_what_is_drawn_and_leave_out_the_skin()
+    {
+        var animator = Spawned();
+        var skinned = animator.baseMesh!;
+        animator.Play("Raise", -1);
+        arm.Host.StepOnce(0.5);
+        var frame = animator.meshHolder!.SharedMesh!;
+        animator.Crossfade("Idle", 0.3f);
+        arm.Host.StepOnce(0.1);
+        var blend = animator.CrossfadeMesh!;
+
+        Assert.NotEmpty(skinned.BoneWeights.ToArray());
+        Assert.NotEmpty(skinned.BindPoses.ToArray());
+        foreach (var drawn in new[] { frame, blend })
+        {
+            Assert.Empty(drawn.BoneWeights.ToArray());
+            Assert.Empty(drawn.BindPoses.ToArray());
+            Assert.Equal(skinned.VertexCount, drawn.VertexCount);
+            Assert.Equal(skinned.Uvs.ToArray(), drawn.Uvs.ToArray());
+            Assert.Equal(skinned.Colors.ToArray(), drawn.Colors.ToArray());
+            Assert.Equal(skinned.SubMeshCount, drawn.SubMeshCount);
+            for (var subMesh = 0; subMesh < skinned.SubMeshCount; subMesh++)
+                Assert.Equal(skinned.GetIndices(subMesh).ToArray(), drawn.GetIndices(subMesh).ToArray());
+            Assert.Equal(drawn.VertexCount, drawn.Normals.Length);
+        }
+    }
+
+    [Fact]
     public void Animators_of_one_mesh_share_frame_meshes_until_the_last_is_destroyed()
     {
         var first = Spawned();

@@ -203,7 +203,7 @@ public sealed partial class MSVkAnimation : VkAnimationBase
         if (frames.Length == 0)
             frames = new Mesh?[totalFrames];
         var stored = frameData;
-        var mesh = baseMesh.Clone();
+        var mesh = baseMesh.CloneWithoutSkin();
         if (frame % frameSkip == 0)
         {
             var data = stored[frame / frameSkip];

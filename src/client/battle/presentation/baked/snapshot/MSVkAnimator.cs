@@ -70,7 +70,7 @@ public sealed partial class MSVkAnimator : VkAnimatorBase
         {
             var pool = PoolOf(baseMesh);
             while (pool.Count < count)
-                pool.Push(baseMesh.Clone());
+                pool.Push(baseMesh.CloneWithoutSkin());
         }
     }
 
@@ -177,7 +177,7 @@ public sealed partial class MSVkAnimator : VkAnimatorBase
                     return spare;
             }
         }
-        return baseMesh.OrNull()?.Clone();
+        return baseMesh.OrNull()?.CloneWithoutSkin();
     }
 
     private static Stack<Mesh> PoolOf(Mesh mesh)
