@@ -364,4 +364,33 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
         public void OnPostProcess(RenderTexture source, RenderTexture target) =>
             Graphics.Blit(source, target, Use.Material, Use.Pass);
     }
+
+    /// <summary>
+    /// An area read into a texture lands at the place given; what of it lies off the screen, or off the texture, leaves
+    /// the texture's pixels as they were.
+    /// </summary>
+    [Fact]
+    public void Part_of_the_screen_read_into_a_texture_lands_where_asked_and_the_rest_is_kept()
+    {
+        Add(Paint(Color.White, Shader.UnlitTexture), size: 4).SharedMaterial!.MainTexture = FourColours();
+        Draw();
+        Color32[] screen = ScreenCapture.Read().GetPixels32();
+        Color32 kept = new(255, 0, 255, 255);
+        var part = new Texture2D(80, 80, TextureFormat.Rgb24);
+        part.SetPixels32([.. Enumerable.Repeat(kept, 80 * 80)]);
+
+        part.ReadPixels(new Rect(150, 150, 100, 100), x: -10, y: 20);
+
+        Color32[] read = part.GetPixels32();
+        for (int y = 0; y < 80; y++)
+        {
+            for (int x = 0; x < 80; x++)
+            {
+                (int fromX, int fromY) = (x + 160, y + 130);
+                bool isCopied = fromX < 200 && y >= 20 && fromY < 200;
+                Color32 expected = isCopied ? screen[fromY * 200 + fromX] with { A = 255 } : kept;
+                Assert.True(read[y * 80 + x].Equals(expected), $"({x}, {y}) reads {read[y * 80 + x]}, not {expected}");
+            }
+        }
+    }
 }
