@@ -393,4 +393,32 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
             }
         }
     }
+
+    /// <summary>
+    /// A texture without an alpha channel reads a target that is transparent in places as opaque, colours kept; one with
+    /// it, or of alpha alone, keeps what it reads.
+    /// </summary>
+    [Theory]
+    [InlineData(TextureFormat.Rgb24, 0)]
+    [InlineData(TextureFormat.Rgba32, 1200)]
+    [InlineData(TextureFormat.Alpha8, 1200)]
+    public void A_read_keeps_the_alpha_that_the_texture_has_a_channel_for(TextureFormat format, int transparent)
+    {
+        var target = new RenderTexture(40, 40);
+        var quads = new QuadBatch();
+        foreach (Vector2 corner in (Vector2[])[Vector2.Zero, Vector2.Right, Vector2.One, Vector2.Up])
+            quads.AddCorner(corner / 2, corner, Color.White);
+        quads.Draw(new Material(Shader.Find(Shader.Widget)) { MainTexture = FourColours() }, target, Color.Clear);
+        Color32[] drawn = ScreenCapture.Read(target).GetPixels32();
+
+        var part = new Texture2D(40, 40, format);
+        Graphics.ActiveTarget = target;
+        part.ReadPixels(new Rect(0, 0, 40, 40));
+        Graphics.ActiveTarget = null;
+
+        Color32[] read = part.GetPixels32();
+        Assert.Equal(transparent, read.Count(pixel => pixel.A == 0));
+        if (format == TextureFormat.Rgb24)
+            Assert.Equal(drawn.Select(pixel => pixel with { A = 255 }), read);
+    }
 }
