@@ -141,7 +141,8 @@ internal sealed class GameLauncher : Component
 
         try
         {
-            using var stream = new MemoryStream(image);
+            // A stream that shows its array lets the runtime load the image from it, where it would copy another.
+            using var stream = new MemoryStream(image, 0, image.Length, writable: false, publiclyVisible: true);
             var module = AssemblyLoadContext.Default.LoadFromStream(stream);
             CodeModuleProfile.Begin(Application.DataFolder, module);
             ComponentTypes.Register(module);

@@ -364,4 +364,61 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
         public void OnPostProcess(RenderTexture source, RenderTexture target) =>
             Graphics.Blit(source, target, Use.Material, Use.Pass);
     }
+
+    /// <summary>
+    /// An area read into a texture lands at the place given; what of it lies off the screen, or off the texture, leaves
+    /// the texture's pixels as they were.
+    /// </summary>
+    [Fact]
+    public void Part_of_the_screen_read_into_a_texture_lands_where_asked_and_the_rest_is_kept()
+    {
+        Add(Paint(Color.White, Shader.UnlitTexture), size: 4).SharedMaterial!.MainTexture = FourColours();
+        Draw();
+        Color32[] screen = ScreenCapture.Read().GetPixels32();
+        Color32 kept = new(255, 0, 255, 255);
+        var part = new Texture2D(80, 80, TextureFormat.Rgb24);
+        part.SetPixels32([.. Enumerable.Repeat(kept, 80 * 80)]);
+
+        part.ReadPixels(new Rect(150, 150, 100, 100), x: -10, y: 20);
+
+        Color32[] read = part.GetPixels32();
+        for (int y = 0; y < 80; y++)
+        {
+            for (int x = 0; x < 80; x++)
+            {
+                (int fromX, int fromY) = (x + 160, y + 130);
+                bool isCopied = fromX < 200 && y >= 20 && fromY < 200;
+                Color32 expected = isCopied ? screen[fromY * 200 + fromX] with { A = 255 } : kept;
+                Assert.True(read[y * 80 + x].Equals(expected), $"({x}, {y}) reads {read[y * 80 + x]}, not {expected}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A texture without an alpha channel reads a target that is transparent in places as opaque, colours kept; one with
+    /// it, or of alpha alone, keeps what it reads.
+    /// </summary>
+    [Theory]
+    [InlineData(TextureFormat.Rgb24, 0)]
+    [InlineData(TextureFormat.Rgba32, 1200)]
+    [InlineData(TextureFormat.Alpha8, 1200)]
+    public void A_read_keeps_the_alpha_that_the_texture_has_a_channel_for(TextureFormat format, int transparent)
+    {
+        var target = new RenderTexture(40, 40);
+        var quads = new QuadBatch();
+        foreach (Vector2 corner in (Vector2[])[Vector2.Zero, Vector2.Right, Vector2.One, Vector2.Up])
+            quads.AddCorner(corner / 2, corner, Color.White);
+        quads.Draw(new Material(Shader.Find(Shader.Widget)) { MainTexture = FourColours() }, target, Color.Clear);
+        Color32[] drawn = ScreenCapture.Read(target).GetPixels32();
+
+        var part = new Texture2D(40, 40, format);
+        Graphics.ActiveTarget = target;
+        part.ReadPixels(new Rect(0, 0, 40, 40));
+        Graphics.ActiveTarget = null;
+
+        Color32[] read = part.GetPixels32();
+        Assert.Equal(transparent, read.Count(pixel => pixel.A == 0));
+        if (format == TextureFormat.Rgb24)
+            Assert.Equal(drawn.Select(pixel => pixel with { A = 255 }), read);
+    }
 }

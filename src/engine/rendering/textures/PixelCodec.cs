@@ -51,4 +51,23 @@ internal static class PixelCodec
         else
             MemoryMarshal.Cast<byte, Color32>(pixels)[index] = color;
     }
+
+    /// <summary>Writes the colours from that index on, each as the write of one colour does, a row at a time where it can.</summary>
+    public static void Write(Span<byte> pixels, TextureFormat format, int index, ReadOnlySpan<Color32> colors)
+    {
+        if (format is TextureFormat.Alpha8 or TextureFormat.RgbaFloat)
+        {
+            for (int each = 0; each < colors.Length; each++)
+                Write(pixels, format, index + each, colors[each]);
+            return;
+        }
+
+        Span<Color32> written = MemoryMarshal.Cast<byte, Color32>(pixels).Slice(index, colors.Length);
+        colors.CopyTo(written);
+        if (format == TextureFormat.Rgb24)
+        {
+            foreach (ref Color32 pixel in written)
+                pixel.A = byte.MaxValue;
+        }
+    }
 }

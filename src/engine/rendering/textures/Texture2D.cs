@@ -94,17 +94,32 @@ public sealed partial class Texture2D : Texture
 
         // The screen is addressed in window pixels even while it is drawn at a lower resolution.
         (int width, int height) = service.SizeOf(service.ActiveTarget);
-        for (int row = 0; row < (int)area.Height; row++)
-        {
-            for (int column = 0; column < (int)area.Width; column++)
-            {
-                int fromX = (int)area.X + column;
-                int fromY = (int)area.Y + row;
-                if (fromX < 0 || fromX >= width || fromY < 0 || fromY >= height || !Contains(x + column, y + row))
-                    continue;
+        (int fromX, int fromY) = ((int)area.X, (int)area.Y);
 
-                Color32 color = read[fromY * source.Height / height * source.Width + fromX * source.Width / width];
-                PixelCodec.Write(Pixels, Format, (y + row) * Width + x + column, color);
+        // What lies outside the source, or would land outside this texture, is left as it is.
+        int firstColumn = Math.Max(0, Math.Max(-fromX, -x));
+        int endColumn = Math.Min((int)area.Width, Math.Min(width - fromX, Width - x));
+        int firstRow = Math.Max(0, Math.Max(-fromY, -y));
+        int endRow = Math.Min((int)area.Height, Math.Min(height - fromY, Height - y));
+        if (endColumn <= firstColumn || endRow <= firstRow)
+            return;
+
+        bool isFullWidth = source.Width == width;
+        Span<byte> stored = Pixels;
+        for (int row = firstRow; row < endRow; row++)
+        {
+            int sourceRow = (fromY + row) * source.Height / height * source.Width;
+            int targetRow = (y + row) * Width + x;
+            if (isFullWidth)
+            {
+                var colors = read.AsSpan(sourceRow + fromX + firstColumn, endColumn - firstColumn);
+                PixelCodec.Write(stored, Format, targetRow + firstColumn, colors);
+                continue;
+            }
+            for (int column = firstColumn; column < endColumn; column++)
+            {
+                int sourceX = (fromX + column) * source.Width / width;
+                PixelCodec.Write(stored, Format, targetRow + column, read[sourceRow + sourceX]);
             }
         }
     }
