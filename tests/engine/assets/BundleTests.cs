@@ -64,6 +64,22 @@ public sealed class BundleTests : ContentTest
         }
     }
 
+    [Fact]
+    public void A_bundle_in_memory_expands_an_entry_from_its_own_array_without_a_copy_of_the_stored_bytes()
+    {
+        // Noise does not compress, so a copy of the stored bytes would cost as much as the entry itself.
+        var noise = new byte[1 << 20];
+        new Random(7).NextBytes(noise);
+        var bundle = Bundle.FromMemory(File.ReadAllBytes(Package.Add("noise.bytes", noise).Pack().PathOf("content")))!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var asset = bundle.Load<TextAsset>("noise")!;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(noise, asset.Bytes);
+        Assert.InRange(allocated, noise.Length, noise.Length + noise.Length / 4);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
