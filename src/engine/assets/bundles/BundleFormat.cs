@@ -82,7 +82,7 @@ internal static class BundleFormat
 
     private static byte[] ReadRange(Stream stream, long start, int length)
     {
-        if (start < 0 || length < 0 || start + length > stream.Length)
+        if (start < 0 || length < 0 || start > stream.Length - length)
             throw new InvalidDataException("The bundle is cut short.");
         var bytes = new byte[length];
         stream.Position = start;
@@ -99,7 +99,8 @@ internal static class BundleFormat
     {
         if (stream is not MemoryStream memory || !memory.TryGetBuffer(out var buffer))
             return new MemoryStream(ReadRange(stream, start, length), writable: false);
-        if (start < 0 || length < 0 || start + length > buffer.Count)
+        // Compared so that no sum can wrap round: an offset near the largest value must not reach before the bundle.
+        if (start < 0 || length < 0 || start > buffer.Count - length)
             throw new InvalidDataException("The bundle is cut short.");
         return new MemoryStream(buffer.Array!, buffer.Offset + (int)start, length, writable: false);
     }
