@@ -1,4 +1,6 @@
+using System.IO.Compression;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.Assets;
@@ -62,6 +64,71 @@ public sealed class BundleTests : ContentTest
             damaged[at] ^= 0x55;
             Assert.True(Bundle.FromMemory(damaged)?.Load<TextAsset>("a")?.Text is null or "some text");
         }
+    }
+
+    [Fact]
+    public void A_bundle_in_memory_expands_an_entry_from_its_own_array_without_a_copy_of_the_stored_bytes()
+    {
+        // Noise does not compress, so a copy of the stored bytes would cost as much as the entry itself.
+        var noise = new byte[1 << 20];
+        new Random(7).NextBytes(noise);
+        var bundle = Bundle.FromMemory(File.ReadAllBytes(Package.Add("noise.bytes", noise).Pack().PathOf("content")))!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var asset = bundle.Load<TextAsset>("noise")!;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(noise, asset.Bytes);
+        Assert.InRange(allocated, noise.Length, noise.Length + noise.Length / 4);
+    }
+
+    [Fact]
+    public void An_entry_whose_stored_range_runs_past_the_end_is_refused_and_nothing_outside_the_bundle_is_read()
+    {
+        // Bytes just before the bundle, in the same array: an entry that reaches them must not be read from them.
+        var outside = Compressed("hostile!"u8.ToArray());
+        var whole = File.ReadAllBytes(Package.Add("a.txt", "harmless").Pack().PathOf("content"));
+        using var stream = new MemoryStream(whole);
+        var index = BundleFormat.ReadIndex(stream, out var dataStart)!;
+        var entry = index.Entries[0];
+        Assert.Equal(outside.Length, entry.StoredLength);
+
+        // One past the end, and a range whose end passes the largest offset and wraps round to just before the bundle.
+        foreach (var wraps in new[] { false, true })
+        {
+            // The index's own length moves where the data starts, so the offset is set again until it stays put.
+            var hostile = whole;
+            for (
+                long start = dataStart, written = -1;
+                start != written;
+                BundleFormat.ReadIndex(new MemoryStream(hostile), out start)
+            )
+            {
+                written = start;
+                var end = wraps ? long.MinValue : hostile.Length + 1L;
+                var offset = unchecked(end - entry.StoredLength - start);
+                hostile = Rewritten(whole, dataStart, index with { Entries = [entry with { Offset = offset }] });
+            }
+
+            byte[] array = [.. outside, .. hostile];
+            var view = new MemoryStream(array, outside.Length, hostile.Length, writable: false, publiclyVisible: true);
+            Assert.Null(Bundle.FromStream(view)!.Load<TextAsset>("a"));
+            Assert.Null(Bundle.FromMemory(hostile)!.Load<TextAsset>("a"));
+        }
+    }
+
+    private static byte[] Compressed(byte[] bytes)
+    {
+        using var output = new MemoryStream();
+        using (var compressor = new ZLibStream(output, CompressionLevel.Optimal))
+            compressor.Write(bytes);
+        return output.ToArray();
+    }
+
+    private static byte[] Rewritten(byte[] whole, long dataStart, BundleIndex index)
+    {
+        var json = Compressed(JsonSerializer.SerializeToUtf8Bytes(index));
+        return [.. whole.AsSpan(0, 8), .. BitConverter.GetBytes(json.Length), .. json, .. whole.AsSpan((int)dataStart)];
     }
 
     [Theory]

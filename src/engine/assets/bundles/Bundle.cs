@@ -49,8 +49,9 @@ public sealed partial class Bundle : EngineObject
         }
     }
 
-    /// <summary>The bundle keeps the array, and does not copy it.</summary>
-    public static Bundle? FromMemory(byte[] bytes) => Open(new MemoryStream(bytes), ownsStream: true);
+    /// <summary>The bundle keeps the array, and does not copy it: its entries are expanded from it in place.</summary>
+    public static Bundle? FromMemory(byte[] bytes) =>
+        Open(new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true), ownsStream: true);
 
     /// <summary>The stream must be able to seek. It stays the caller's, and stays open until the bundle is unloaded.</summary>
     public static Bundle? FromStream(Stream stream) => Open(stream, ownsStream: false);

@@ -66,7 +66,7 @@ internal static class BundleFormat
         if (entry.Length < 0 || entry.Length > (entry.StoredLength + 1L) * MostDeflateRatio)
             throw Damaged();
         using var input = new ZLibStream(
-            new MemoryStream(ReadRange(stream, dataStart + entry.Offset, entry.StoredLength)),
+            StoredRange(stream, dataStart + entry.Offset, entry.StoredLength),
             CompressionMode.Decompress
         );
         var bytes = new byte[entry.Length];
@@ -82,7 +82,7 @@ internal static class BundleFormat
 
     private static byte[] ReadRange(Stream stream, long start, int length)
     {
-        if (start < 0 || length < 0 || start + length > stream.Length)
+        if (start < 0 || length < 0 || start > stream.Length - length)
             throw new InvalidDataException("The bundle is cut short.");
         var bytes = new byte[length];
         stream.Position = start;
@@ -90,12 +90,24 @@ internal static class BundleFormat
         return bytes;
     }
 
+    /// <summary>
+    /// A range of stored bytes to expand: a view of a bundle held in memory, whose array is read in place, or else a
+    /// copy read from the stream. A large entry's copy would only wait in the heap of large objects for a full
+    /// collection.
+    /// </summary>
+    private static MemoryStream StoredRange(Stream stream, long start, int length)
+    {
+        if (stream is not MemoryStream memory || !memory.TryGetBuffer(out var buffer))
+            return new MemoryStream(ReadRange(stream, start, length), writable: false);
+        // Compared so that no sum can wrap round: an offset near the largest value must not reach before the bundle.
+        if (start < 0 || length < 0 || start > buffer.Count - length)
+            throw new InvalidDataException("The bundle is cut short.");
+        return new MemoryStream(buffer.Array!, buffer.Offset + (int)start, length, writable: false);
+    }
+
     private static byte[] Expand(Stream stream, long start, int length)
     {
-        using var input = new ZLibStream(
-            new MemoryStream(ReadRange(stream, start, length)),
-            CompressionMode.Decompress
-        );
+        using var input = new ZLibStream(StoredRange(stream, start, length), CompressionMode.Decompress);
         using var output = new MemoryStream();
         input.CopyTo(output);
         return output.ToArray();
