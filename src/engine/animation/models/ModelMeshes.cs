@@ -45,11 +45,12 @@ internal static class ModelMeshes
         /// <summary>The most bytes that a vertex's value takes in any channel: a colour, or four joints or weights.</summary>
         private const int WidestValue = 16;
 
-        private readonly byte[] buffer = new byte[checked(runs.Owners.Sum(VertexCountOf) * WidestValue)];
+        private readonly byte[] buffer = new byte[checked(runs.Owners.Sum(LongestChannel) * WidestValue)];
 
         /// <summary>
-        /// Empty when no primitive has the attribute. Each run holds as many values as it has positions, what an
-        /// accessor lacks given the absent value. What it gives is overwritten by the next join.
+        /// Empty when no primitive has the attribute. A run whose primitive lacks it holds the absent value for each
+        /// of its positions; one that has it holds the accessor's values as they stand. What it gives is overwritten
+        /// by the next join.
         /// </summary>
         public ReadOnlySpan<T> Join<TFile, T>(
             string attribute,
@@ -65,16 +66,26 @@ internal static class ModelMeshes
             int count = 0;
             foreach (Gltf.MeshPrimitive primitive in runs.Owners)
             {
-                Span<T> run = values.Slice(count, VertexCountOf(primitive));
-                IList<TFile> file = primitive.GetVertexAccessor(attribute) is { } accessor ? read(accessor) : [];
-                int known = Math.Min(file.Count, run.Length);
-                for (int index = 0; index < known; index++)
-                    run[index] = convert(file[index]);
-                run[known..].Fill(absent);
-                count += run.Length;
+                if (primitive.GetVertexAccessor(attribute) is { } accessor)
+                {
+                    IList<TFile> file = read(accessor);
+                    for (int index = 0; index < file.Count; index++)
+                        values[count + index] = convert(file[index]);
+                    count += file.Count;
+                }
+                else
+                {
+                    Span<T> run = values.Slice(count, VertexCountOf(primitive));
+                    run.Fill(absent);
+                    count += run.Length;
+                }
             }
             return values[..count];
         }
+
+        /// <summary>The most values that any channel of the primitive's run can take: its positions, or more.</summary>
+        private static int LongestChannel(Gltf.MeshPrimitive primitive) =>
+            primitive.VertexAccessors.Values.Select(accessor => accessor.Count).Append(VertexCountOf(primitive)).Max();
     }
 
     /// <summary>A front face is anticlockwise in glTF, and clockwise here.</summary>
