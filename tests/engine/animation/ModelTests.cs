@@ -211,6 +211,49 @@ public sealed class ModelTests() : Stage(hasPixels: true)
         }
     }
 
+    [Theory]
+    [InlineData(new[] { 3 })]
+    [InlineData(new[] { 5, 4 })]
+    public void A_model_whose_colours_and_positions_differ_in_number_fails_the_pack_and_its_import_keeps_them_as_they_stand(
+        int[] colours
+    )
+    {
+        // Each part has four positions; the first has fewer colours, or more before a part that has its four.
+        var model = Gltf.ModelRoot.CreateModel();
+        Gltf.Mesh mesh = model.CreateMesh("Patch");
+        foreach ((int part, int count) in colours.Index())
+        {
+            Gltf.MeshPrimitive primitive = mesh.CreatePrimitive();
+            primitive.SetVertexAccessor(
+                "POSITION",
+                Vertices(model, [new(part, 0, 0), new(part + 1, 0, 0), new(part, 1, 0), new(part + 1, 1, 0)])
+            );
+            Numerics.Vector4[] tints = [.. Enumerable.Repeat(new Numerics.Vector4(part, 0, 0, 1), count)];
+            Gltf.Accessor accessor = model.CreateAccessor();
+            Gltf.BufferView bytes = model.UseBufferView(MemoryMarshal.AsBytes(tints.AsSpan()).ToArray());
+            accessor.SetVertexData(bytes, 0, tints.Length, SharpGLTF.Memory.AttributeFormat.Float4);
+            primitive.SetVertexAccessor("COLOR_0", accessor);
+            primitive.Material = model.CreateMaterial($"Part{part}");
+        }
+        model.UseScene(0).CreateNode("Patch").Mesh = mesh;
+        var trusted = SharpGLTF.Validation.ValidationMode.Skip;
+        byte[] file = [.. model.WriteGLB(new Gltf.WriteSettings { Validation = trusted })];
+
+        using var package = new TestPackage().Add("patch.glb", file);
+        Assert.Contains(
+            package.TryPack().Errors,
+            error => error.StartsWith("patch.glb: ") && error.Contains("COLOR_0")
+        );
+        // The import trusts the pack's check: it neither cuts nor pads a channel, which it takes as the file has it.
+        Gltf.ModelRoot read = Gltf.ModelRoot.ParseGLB(file, new Gltf.ReadSettings { Validation = trusted });
+        Mesh patch = ModelMeshes.Read(read.LogicalMeshes[0], skin: null);
+        Assert.Equal(4 * colours.Length, patch.VertexCount);
+        Assert.Equal(
+            colours.SelectMany((count, part) => Enumerable.Repeat((float)part, count)),
+            patch.Colors.ToArray().Select(colour => colour.R)
+        );
+    }
+
     private static Mesh MeshOf(TestPackage package, string model, string node) =>
         package.Load<SceneObject>(model).Transform.Find(node)!.GetComponent<MeshRenderer>()!.SharedMesh!;
 

@@ -60,6 +60,34 @@ public sealed class StaticBatchingTests() : Stage(hasPixels: true)
         moved.AssertPixel(At(0.98f, -0.5f), Color.Green);
     }
 
+    [Fact]
+    public void Each_merged_mesh_holds_its_own_group_alone_whatever_was_merged_before_it()
+    {
+        var scenery = new SceneObject("Scenery");
+        Mesh painted = Primitives.Build(Primitive.Cube);
+        painted.SetColors([.. Enumerable.Repeat(Color.Red, painted.VertexCount)]);
+        Material red = Paint(Color.White),
+            green = Paint(Color.Green);
+        Place(scenery, red, Primitive.Cube, Vector3.Zero, Vector3.One).SharedMesh = painted;
+        Place(scenery, red, Primitive.Cube, Vector3.One, Vector3.One).SharedMesh = painted;
+        Mesh plain = Primitives.Build(Primitive.Quad);
+        plain.SetColors([]);
+        Place(scenery, green, Primitive.Quad, -Vector3.One, Vector3.One).SharedMesh = plain;
+
+        IReadOnlyList<MeshRenderer> combined = StaticBatching.Combine(scenery);
+
+        Mesh cubes = combined.Single(renderer => renderer.SharedMaterial == red).SharedMesh!;
+        Mesh quad = combined.Single(renderer => renderer.SharedMaterial == green).SharedMesh!;
+        Assert.Equal(
+            (2 * painted.VertexCount, 2 * painted.GetIndices().Length),
+            (cubes.VertexCount, cubes.GetIndices().Length)
+        );
+        Assert.All(cubes.Colors.ToArray(), color => Assert.Equal(Color.Red, color));
+        Assert.Equal((plain.VertexCount, plain.GetIndices().Length), (quad.VertexCount, quad.GetIndices().Length));
+        Assert.Empty(quad.Colors.ToArray());
+        Assert.All(quad.GetIndices().ToArray(), index => Assert.InRange(index, 0, plain.VertexCount - 1));
+    }
+
     private static MeshRenderer Place(SceneObject root, Material material, Primitive shape, Vector3 at, Vector3 scale)
     {
         MeshRenderer renderer = Primitives.CreateObject(shape, material);

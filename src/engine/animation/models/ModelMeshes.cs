@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Orvane.Engine.Rendering;
 using Gltf = SharpGLTF.Schema2;
 using Numerics = System.Numerics;
@@ -20,44 +21,89 @@ internal static class ModelMeshes
     {
         var mesh = new Mesh { Name = source.Name ?? $"Mesh{source.LogicalIndex}" };
         var runs = VertexRuns.Of(source);
-        mesh.SetPositions(Join(runs, Position, values => values.AsVector3Array().Select(GltfSpace.Vector), default));
-        mesh.SetNormals(Join(runs, Normal, values => values.AsVector3Array().Select(GltfSpace.Vector), Vector3.Up));
-        mesh.SetColors(Join(runs, "COLOR_0", values => values.AsColorArray().Select(GltfSpace.Color), Color.White));
-        mesh.SetUvs(Join(runs, "TEXCOORD_0", values => values.AsVector2Array().Select(GltfSpace.Uv), default));
-        mesh.SetSecondUvs(Join(runs, "TEXCOORD_1", values => values.AsVector2Array().Select(GltfSpace.Uv), default));
+        // Each channel is gathered in one buffer, as long as the widest channel, that the mesh copies from in turn:
+        // a large mesh then leaves one buffer of the length it needs behind, not a grown list and its copy a channel.
+        var gathered = new Gathered(runs);
+        mesh.SetPositions(gathered.Join(Position, values => values.AsVector3Array(), GltfSpace.Vector, default));
+        mesh.SetNormals(gathered.Join(Normal, values => values.AsVector3Array(), GltfSpace.Vector, Vector3.Up));
+        mesh.SetColors(gathered.Join("COLOR_0", values => values.AsColorArray(), GltfSpace.Color, Color.White));
+        mesh.SetUvs(gathered.Join("TEXCOORD_0", values => values.AsVector2Array(), GltfSpace.Uv, default));
+        mesh.SetSecondUvs(gathered.Join("TEXCOORD_1", values => values.AsVector2Array(), GltfSpace.Uv, default));
         ReadTriangles(source, runs, mesh);
         if (source.Primitives.Any(primitive => primitive.GetVertexAccessor(Normal) is null))
             mesh.RecalculateNormals();
         if (skin is not null)
-            ReadSkin(runs, skin, mesh);
+            ReadSkin(gathered, skin, mesh);
         return mesh;
     }
 
     private static int VertexCountOf(Gltf.MeshPrimitive primitive) => primitive.GetVertexAccessor(Position)?.Count ?? 0;
 
-    /// <summary>Empty when no primitive has the attribute.</summary>
-    private static T[] Join<T>(VertexRuns runs, string attribute, Func<Gltf.Accessor, IEnumerable<T>> read, T absent)
+    /// <summary>The values of one attribute of every run of vertices, in a buffer that each channel reuses.</summary>
+    private sealed class Gathered(VertexRuns runs)
     {
-        if (runs.Owners.All(primitive => primitive.GetVertexAccessor(attribute) is null))
-            return [];
-        return
-        [
-            .. runs.Owners.SelectMany(primitive =>
-                primitive.GetVertexAccessor(attribute) is { } values
-                    ? read(values)
-                    : Enumerable.Repeat(absent, VertexCountOf(primitive))
-            ),
-        ];
+        /// <summary>The most bytes that a vertex's value takes in any channel: a colour, or four joints or weights.</summary>
+        private const int WidestValue = 16;
+
+        private readonly byte[] buffer = new byte[checked(runs.Owners.Sum(LongestChannel) * WidestValue)];
+
+        /// <summary>
+        /// Empty when no primitive has the attribute. A run whose primitive lacks it holds the absent value for each
+        /// of its positions; one that has it holds the accessor's values as they stand. What it gives is overwritten
+        /// by the next join.
+        /// </summary>
+        public ReadOnlySpan<T> Join<TFile, T>(
+            string attribute,
+            Func<Gltf.Accessor, IList<TFile>> read,
+            Func<TFile, T> convert,
+            T absent
+        )
+            where T : unmanaged
+        {
+            if (runs.Owners.All(primitive => primitive.GetVertexAccessor(attribute) is null))
+                return [];
+            Span<T> values = MemoryMarshal.Cast<byte, T>(buffer.AsSpan());
+            int count = 0;
+            foreach (Gltf.MeshPrimitive primitive in runs.Owners)
+            {
+                if (primitive.GetVertexAccessor(attribute) is { } accessor)
+                {
+                    IList<TFile> file = read(accessor);
+                    for (int index = 0; index < file.Count; index++)
+                        values[count + index] = convert(file[index]);
+                    count += file.Count;
+                }
+                else
+                {
+                    Span<T> run = values.Slice(count, VertexCountOf(primitive));
+                    run.Fill(absent);
+                    count += run.Length;
+                }
+            }
+            return values[..count];
+        }
+
+        /// <summary>The most values that any channel of the primitive's run can take: its positions, or more.</summary>
+        private static int LongestChannel(Gltf.MeshPrimitive primitive) =>
+            primitive.VertexAccessors.Values.Select(accessor => accessor.Count).Append(VertexCountOf(primitive)).Max();
     }
 
     /// <summary>A front face is anticlockwise in glTF, and clockwise here.</summary>
     private static void ReadTriangles(Gltf.Mesh source, VertexRuns runs, Mesh mesh)
     {
+        var corners = new List<int>();
         foreach ((int subMesh, Gltf.MeshPrimitive primitive) in source.Primitives.Index())
         {
             int first = runs.FirstVertex[subMesh];
-            var corners = primitive.GetTriangleIndices().SelectMany(face => (int[])[face.A, face.C, face.B]);
-            mesh.SetIndices([.. corners.Select(corner => first + corner)], subMesh);
+            corners.Clear();
+            corners.EnsureCapacity(primitive.IndexAccessor?.Count ?? VertexCountOf(primitive));
+            foreach ((int a, int b, int c) in primitive.GetTriangleIndices())
+            {
+                corners.Add(first + a);
+                corners.Add(first + c);
+                corners.Add(first + b);
+            }
+            mesh.SetIndices(CollectionsMarshal.AsSpan(corners), subMesh);
         }
     }
 
@@ -97,16 +143,26 @@ internal static class ModelMeshes
             );
     }
 
-    private static void ReadSkin(VertexRuns runs, Gltf.Skin skin, Mesh mesh)
+    private static void ReadSkin(Gathered gathered, Gltf.Skin skin, Mesh mesh)
     {
         if (skin.JointsCount > SkinnedMeshRenderer.MaxBones)
             throw new InvalidDataException(
                 $"The skin of \"{mesh.Name}\" has more than {SkinnedMeshRenderer.MaxBones} bones."
             );
 
-        var joints = Join(runs, "JOINTS_0", values => values.AsVector4Array(), Numerics.Vector4.Zero);
-        var weights = Join(runs, "WEIGHTS_0", values => values.AsVector4Array(), Numerics.Vector4.UnitX);
-        mesh.SetBoneWeights([.. joints.Zip(weights, WeightsOf)]);
+        Numerics.Vector4[] joints = gathered
+            .Join("JOINTS_0", values => values.AsVector4Array(), value => value, Numerics.Vector4.Zero)
+            .ToArray();
+        ReadOnlySpan<Numerics.Vector4> weights = gathered.Join(
+            "WEIGHTS_0",
+            values => values.AsVector4Array(),
+            value => value,
+            Numerics.Vector4.UnitX
+        );
+        var bones = new BoneWeights[Math.Min(joints.Length, weights.Length)];
+        for (int vertex = 0; vertex < bones.Length; vertex++)
+            bones[vertex] = WeightsOf(joints[vertex], weights[vertex]);
+        mesh.SetBoneWeights(bones);
         mesh.SetBindPoses([
             .. Enumerable
                 .Range(0, skin.JointsCount)

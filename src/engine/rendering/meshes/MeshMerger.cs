@@ -7,17 +7,29 @@ namespace Orvane.Engine.Rendering;
 /// that only some pieces have is filled for the others as drawing fills an absent one: upward normals, white colours
 /// and zero coordinates.
 /// </summary>
-internal sealed class MeshMerger
+internal sealed class MeshMerger(int vertexCapacity, int indexCapacity)
 {
-    private readonly List<Vector3> positions = [];
-    private readonly List<Vector3> normals = [];
-    private readonly List<Color> colors = [];
-    private readonly List<Vector2> uvs = [];
-    private readonly List<Vector2> secondUvs = [];
-    private readonly List<int> indices = [];
+    private readonly List<Vector3> positions = new(vertexCapacity);
+    private readonly List<Vector3> normals = new(vertexCapacity);
+    private readonly List<Color> colors = new(vertexCapacity);
+    private readonly List<Vector2> uvs = new(vertexCapacity);
+    private readonly List<Vector2> secondUvs = new(vertexCapacity);
+    private readonly List<int> indices = new(indexCapacity);
     private bool hasColors;
     private bool hasUvs;
     private bool hasSecondUvs;
+
+    /// <summary>Forgets what was gathered, and keeps the lists' room for the next mesh.</summary>
+    public void Clear()
+    {
+        positions.Clear();
+        normals.Clear();
+        colors.Clear();
+        uvs.Clear();
+        secondUvs.Clear();
+        indices.Clear();
+        hasColors = hasUvs = hasSecondUvs = false;
+    }
 
     /// <summary>Adds the triangles of one sub-mesh and the vertices that they use.</summary>
     public void Add(Mesh mesh, int subMesh, Matrix4x4 placement, Renderer renderer)

@@ -16,7 +16,7 @@ public static class StaticBatching
     /// </summary>
     public static IReadOnlyList<MeshRenderer> Combine(SceneObject root)
     {
-        var groups = new Dictionary<BatchKey, MeshMerger>();
+        var groups = new Dictionary<BatchKey, List<Piece>>();
         var merged = new List<MeshRenderer>();
         Matrix4x4 rootFromWorld = root.Transform.WorldToLocal;
         foreach (MeshRenderer renderer in root.GetComponentsInChildren<MeshRenderer>())
@@ -31,9 +31,9 @@ public static class StaticBatching
                 if (renderer.GetSharedMaterial(slot) is not { IsDestroyed: false } material)
                     continue;
                 var key = new BatchKey(material, renderer);
-                if (!groups.TryGetValue(key, out MeshMerger? merger))
-                    groups[key] = merger = new MeshMerger();
-                merger.Add(mesh, Math.Min(slot, mesh.SubMeshCount - 1), placement, renderer);
+                if (!groups.TryGetValue(key, out List<Piece>? pieces))
+                    groups[key] = pieces = [];
+                pieces.Add(new Piece(mesh, Math.Min(slot, mesh.SubMeshCount - 1), placement, renderer));
             }
 
             merged.Add(renderer);
@@ -41,7 +41,30 @@ public static class StaticBatching
 
         foreach (MeshRenderer renderer in merged)
             renderer.Enabled = false;
-        return [.. groups.Select(group => CreateRenderer(root, group.Key, group.Value))];
+
+        // One merger gathers every group in turn, sized once for the largest, so that a large scene neither grows its
+        // lists by doubling nor leaves a set of them behind for each material.
+        var merger = new MeshMerger(
+            groups.Values.Select(pieces => pieces.Sum(piece => piece.VertexCount)).DefaultIfEmpty().Max(),
+            groups.Values.Select(pieces => pieces.Sum(piece => piece.IndexCount)).DefaultIfEmpty().Max()
+        );
+        var made = new List<MeshRenderer>(groups.Count);
+        foreach ((BatchKey key, List<Piece> pieces) in groups)
+        {
+            merger.Clear();
+            foreach (Piece piece in pieces)
+                merger.Add(piece.Mesh, piece.SubMesh, piece.Placement, piece.Renderer);
+            made.Add(CreateRenderer(root, key, merger));
+        }
+        return made;
+    }
+
+    /// <summary>One sub-mesh of a renderer, placed in the root's space, that goes into a group's merged mesh.</summary>
+    private readonly record struct Piece(Mesh Mesh, int SubMesh, Matrix4x4 Placement, MeshRenderer Renderer)
+    {
+        public int VertexCount => Mesh.VertexCount;
+
+        public int IndexCount => Mesh.GetIndices(SubMesh).Length / 3 * 3;
     }
 
     private static bool CanMerge(MeshRenderer renderer) =>

@@ -148,7 +148,8 @@ internal sealed record Floor(int Up, Vector2 Min, Vector2 Max, float Lowest, flo
         float low = float.PositiveInfinity;
         float high = float.NegativeInfinity;
         double area = 0;
-        var edges = new Dictionary<(Vector3 From, Vector3 To), int>();
+        // Each top brings three edges, most of them new: room for them all spares the table its growing.
+        var edges = new Dictionary<(Vector3 From, Vector3 To), int>(3 * tops.Count);
         foreach ((Vector3 a, Vector3 b, Vector3 c) in tops)
         {
             (Vector2 p, Vector2 q, Vector2 r) = (new(a.X, a.Z), new(b.X, b.Z), new(c.X, c.Z));
