@@ -32,9 +32,10 @@ internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture), I
     {
         // A picture or an array that left its pixels here must not be read from a texture that is gone. One destroyed
         // without the device being told is told now, or a later read would reach a deleted name, or a closed device.
-        if (ReachableOwner is Texture2D picture)
+        var owner = ReachableOwner;
+        if (owner is Texture2D picture)
             picture.OnLeftByDevice(this);
-        else if (ReachableOwner is TextureArray layers)
+        else if (owner is TextureArray layers)
             layers.OnLeftByDevice(this);
         gl.DeleteTexture(Handle);
     }
