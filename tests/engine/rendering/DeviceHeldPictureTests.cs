@@ -31,6 +31,13 @@ public sealed class DeviceHeldPictureTests() : Stage(hasPixels: false)
                 setting.Four.RawPixels.ToArray()
             );
         },
+        ["keep its bytes while it is drawn"] = setting =>
+        {
+            // The device frees what it took, so bytes handed out before the frame must not lie in that memory.
+            Span<byte> bytes = setting.Four.RawPixels;
+            setting.Draw().AssertPixel(setting.At(-1.5f, 0.5f), Color.Blue);
+            Assert.Equal([255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255], bytes.ToArray());
+        },
         ["change a pixel and show it"] = setting =>
         {
             setting.Four.SetPixel(1, 1, Color.Black);
