@@ -12,5 +12,8 @@ internal abstract class GlResource(Asset owner) : IDisposable
     /// <summary>Only for use while a caller holds the asset.</summary>
     protected Asset Owner => owner.TryGetTarget(out Asset? asset) ? asset : throw new ObjectDisposedException(null);
 
+    /// <summary>The asset while anything may still reach it, destroyed or not.</summary>
+    protected Asset? ReachableOwner => owner.TryGetTarget(out Asset? asset) ? asset : null;
+
     public abstract void Dispose();
 }

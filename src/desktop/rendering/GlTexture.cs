@@ -30,14 +30,13 @@ internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture), I
 
     public override void Dispose()
     {
-        // A picture or an array that left its pixels here must not be read from a texture that is gone.
-        if (!IsOrphaned)
-        {
-            if (Texture is Texture2D picture)
-                picture.OnLeftByDevice(this);
-            else if (Texture is TextureArray layers)
-                layers.OnLeftByDevice(this);
-        }
+        // A picture or an array that left its pixels here must not be read from a texture that is gone. One destroyed
+        // without the device being told is told now, or a later read would reach a deleted name, or a closed device.
+        var owner = ReachableOwner;
+        if (owner is Texture2D picture)
+            picture.OnLeftByDevice(this);
+        else if (owner is TextureArray layers)
+            layers.OnLeftByDevice(this);
         gl.DeleteTexture(Handle);
     }
 
@@ -78,7 +77,7 @@ internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture), I
         }
         else
         {
-            fixed (byte* pixels = Texture is Texture2D picture ? picture.RawPixels : default)
+            fixed (byte* pixels = Texture is Texture2D picture ? picture.PixelsToUpload : default)
                 gl.TexImage2D(Kind, 0, stored, width, height, 0, channels, type, pixels);
         }
 

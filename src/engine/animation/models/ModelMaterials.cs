@@ -72,7 +72,7 @@ internal sealed class ModelMaterials
 
         Gltf.Image image = source.FallbackImage ?? source.PrimaryImage;
         Texture2D texture =
-            Texture2D.FromImage(image.Content.Content.Span, mipmaps: true)
+            Texture2D.ImportImage(image.Content.Content.Span, mipmaps: true)
             ?? throw new InvalidDataException($"Picture {image.LogicalIndex} is not a PNG or JPEG picture.");
         texture.Name = image.Name ?? $"Texture{source.LogicalIndex}";
         texture.Filter =

@@ -8,7 +8,7 @@ internal sealed class TextureImporter() : AssetImporter(".png", ".jpg", ".jpeg")
         ContentValue settings = context.Settings;
         settings.AllowOnly("filter", "wrap", "mipmaps");
         Texture2D texture =
-            Texture2D.FromImage(context.Bytes, settings.Get("mipmaps", false))
+            Texture2D.ImportImage(context.Bytes, settings.Get("mipmaps", false))
             ?? throw new InvalidDataException("It is not a PNG or JPEG picture.");
         texture.Filter = settings.Get("filter", texture.Filter);
         texture.Wrap = settings.Get("wrap", texture.Wrap);

@@ -8,12 +8,13 @@ namespace Orvane.Engine.Rendering;
 /// </summary>
 internal sealed unsafe class NativePixels
 {
-    private byte* start;
+    /// <summary>Taken whole by whichever free comes first: the finalizer may run beside a free on the main thread.</summary>
+    private nint start;
 
     public NativePixels(TextureFormat format, long count)
     {
         Length = checked((int)(count * PixelCodec.SizeOf(format)));
-        start = (byte*)NativeMemory.AllocZeroed((nuint)Length);
+        start = (nint)NativeMemory.AllocZeroed((nuint)Length);
         GC.AddMemoryPressure(Length);
         if (format == TextureFormat.Rgb24)
             MemoryMarshal.Cast<byte, Color32>(Span).Fill(Color.Black);
@@ -24,7 +25,7 @@ internal sealed unsafe class NativePixels
     public int Length { get; }
 
     public Span<byte> Span =>
-        start == null ? throw new ObjectDisposedException(nameof(NativePixels)) : new Span<byte>(start, Length);
+        start == 0 ? throw new ObjectDisposedException(nameof(NativePixels)) : new Span<byte>((byte*)start, Length);
 
     /// <summary>Gives the memory back at once; the pixels cannot be used after.</summary>
     public void Free()
@@ -35,10 +36,10 @@ internal sealed unsafe class NativePixels
 
     private void FreeMemory()
     {
-        if (start == null)
+        nint freed = Interlocked.Exchange(ref start, 0);
+        if (freed == 0)
             return;
-        NativeMemory.Free(start);
-        start = null;
+        NativeMemory.Free((byte*)freed);
         GC.RemoveMemoryPressure(Length);
     }
 }

@@ -21,6 +21,23 @@ public sealed partial class Texture2D
         return texture;
     }
 
+    /// <summary>
+    /// The picture in a PNG or JPEG file that an import makes to be drawn, or null if the bytes hold none. Its pixels
+    /// stay outside the collected heap until the device takes them, and are freed then: see
+    /// <see cref="IsKeptOnlyOnDevice"/>.
+    /// </summary>
+    internal static Texture2D? ImportImage(ReadOnlySpan<byte> file, bool mipmaps = false)
+    {
+        using SKBitmap? picture = Decode(file);
+        if (picture is null)
+            return null;
+
+        var texture = new Texture2D(1, 1, TextureFormat.Rgba32, mipmaps);
+        texture.TakeOutsideHeap(picture.Width, picture.Height);
+        texture.CopyUpsideDown(picture.GetPixelSpan(), texture.Pixels);
+        return texture;
+    }
+
     /// <summary>Takes the size and pixels of a PNG or JPEG file. Bytes that hold no picture change nothing.</summary>
     public bool LoadImage(ReadOnlySpan<byte> file)
     {

@@ -5,8 +5,14 @@ namespace Orvane.Engine.Rendering;
 /// <summary>A texture whose pixels can be read and written, row by row from the bottom.</summary>
 public sealed partial class Texture2D : Texture
 {
-    /// <summary>Null while the device alone holds them, in <see cref="store"/>: see <see cref="IsKeptOnlyOnDevice"/>.</summary>
+    /// <summary>
+    /// Null while the pixels wait outside the collected heap in <see cref="unsent"/>, or while the device alone holds
+    /// them, in <see cref="store"/>: see <see cref="IsKeptOnlyOnDevice"/>.
+    /// </summary>
     private byte[]? pixels;
+
+    /// <summary>A picture decoded to be drawn keeps its pixels here until the device takes them, then frees them.</summary>
+    private NativePixels? unsent;
     private IStoredPixels? store;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mipmaps = false)
@@ -21,7 +27,11 @@ public sealed partial class Texture2D : Texture
     public static Texture2D Black => RenderService.Current.BuiltIns.Plain(Color.Black);
 
     /// <summary>The pixels as stored: one byte for alpha, four floats for float formats, else four bytes.</summary>
-    public Span<byte> RawPixels => Pixels;
+    /// <remarks>
+    /// The span may outlive the texture's own use of the memory behind it, so it always lies in the collected heap:
+    /// pixels that waited outside it for the device are moved in first.
+    /// </remarks>
+    public Span<byte> RawPixels => Kept;
 
     /// <summary>
     /// Whether the device may hold the only copy of the pixels once it has taken them, as it may for a picture that
@@ -30,7 +40,21 @@ public sealed partial class Texture2D : Texture
     /// </summary>
     internal bool IsKeptOnlyOnDevice { get; set; }
 
-    private byte[] Pixels => pixels ??= store is null ? PixelCodec.Allocate(Format, (long)Width * Height) : ReadBack();
+    /// <summary>
+    /// The pixels, wherever they are kept, for use within one call: the memory outside the collected heap is freed as
+    /// soon as the device takes it, so the span must not be held past anything that may draw.
+    /// </summary>
+    private Span<byte> Pixels => unsent is not null ? unsent.Span : Kept;
+
+    /// <summary>The pixels in the collected heap, moved there or read back from the device first if need be.</summary>
+    private byte[] Kept =>
+        pixels ??=
+            unsent is not null ? TakeInUnsent()
+            : store is null ? Empty()
+            : ReadBack();
+
+    /// <summary>What the device takes: read where they are kept, without moving them.</summary>
+    internal ReadOnlySpan<byte> PixelsToUpload => Pixels;
 
     /// <summary>Shows the pixels written since the last call.</summary>
     public void Apply() => Version++;
@@ -40,6 +64,10 @@ public sealed partial class Texture2D : Texture
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        FreeUnsent();
+
+        // What the device holds is of the old size, and must never be read back into the new pixels.
+        store = null;
         pixels = PixelCodec.Allocate(Format, (long)width * height);
         Width = width;
         Height = height;
@@ -58,7 +86,7 @@ public sealed partial class Texture2D : Texture
     public Color[] GetPixels()
     {
         var colors = new Color[Width * Height];
-        byte[] stored = Pixels;
+        ReadOnlySpan<byte> stored = Pixels;
         for (int index = 0; index < colors.Length; index++)
             colors[index] = PixelCodec.Read(stored, Format, index);
         return colors;
@@ -66,13 +94,13 @@ public sealed partial class Texture2D : Texture
 
     public Color32[] GetPixels32() =>
         Format is TextureFormat.Rgba32 or TextureFormat.Rgb24
-            ? MemoryMarshal.Cast<byte, Color32>(RawPixels).ToArray()
+            ? MemoryMarshal.Cast<byte, Color32>(Pixels).ToArray()
             : Array.ConvertAll(GetPixels(), color => (Color32)color);
 
     public void SetPixels(ReadOnlySpan<Color> colors)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(colors.Length, Width * Height);
-        byte[] stored = Pixels;
+        Span<byte> stored = Pixels;
         for (int index = 0; index < colors.Length; index++)
             PixelCodec.Write(stored, Format, index, colors[index]);
     }
@@ -80,7 +108,7 @@ public sealed partial class Texture2D : Texture
     public void SetPixels32(ReadOnlySpan<Color32> colors)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(colors.Length, Width * Height);
-        byte[] stored = Pixels;
+        Span<byte> stored = Pixels;
         for (int index = 0; index < colors.Length; index++)
             PixelCodec.Write(stored, Format, index, colors[index]);
     }
@@ -131,6 +159,12 @@ public sealed partial class Texture2D : Texture
         return copy;
     }
 
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        FreeUnsent();
+    }
+
     /// <summary>Told by the device once it holds the pixels as they stand.</summary>
     internal void OnTakenByDevice(IStoredPixels stored)
     {
@@ -138,6 +172,7 @@ public sealed partial class Texture2D : Texture
             return;
         store = stored;
         pixels = null;
+        FreeUnsent();
     }
 
     /// <summary>
@@ -154,9 +189,38 @@ public sealed partial class Texture2D : Texture
             pixels = ReadBack();
     }
 
+    /// <summary>
+    /// Takes the size of a decoded picture, whose pixels wait outside the collected heap for the device, which then
+    /// keeps the only copy.
+    /// </summary>
+    private void TakeOutsideHeap(int width, int height)
+    {
+        FreeUnsent();
+        store = null;
+        pixels = null;
+        (Width, Height, IsKeptOnlyOnDevice) = (width, height, true);
+        unsent = new NativePixels(Format, (long)width * height);
+        Apply();
+    }
+
+    private byte[] TakeInUnsent()
+    {
+        byte[] taken = unsent!.Span.ToArray();
+        FreeUnsent();
+        return taken;
+    }
+
+    private void FreeUnsent()
+    {
+        unsent?.Free();
+        unsent = null;
+    }
+
+    private byte[] Empty() => PixelCodec.Allocate(Format, (long)Width * Height);
+
     private byte[] ReadBack()
     {
-        byte[] read = PixelCodec.Allocate(Format, (long)Width * Height);
+        byte[] read = Empty();
         store!.ReadStored(read);
         store = null;
 

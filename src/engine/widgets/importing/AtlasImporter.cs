@@ -45,7 +45,7 @@ internal sealed class AtlasImporter() : AssetImporter(".atlas")
         using var reader = new BinaryReader(new MemoryStream(context.Bytes));
         var json = context.ParseJson(NextSection());
         var sprites = JsonSerializer.Deserialize<List<AtlasSprite>>(NextSection(), FieldsOnly)!;
-        var texture = Texture2D.FromImage(NextSection()) ?? throw new InvalidDataException("Its picture is damaged.");
+        var texture = Texture2D.ImportImage(NextSection()) ?? throw new InvalidDataException("Its picture is damaged.");
         (texture.Name, texture.Wrap, texture.Filter) = (
             context.Name,
             TextureWrap.Clamp,
