@@ -1,0 +1,45 @@
+using System.Collections.Immutable;
+using System.Linq;
+using System.Text;
+using Microsoft.CodeAnalysis;
+
+namespace Orvane.Analyzers;
+
+/// <summary>Names classes as the runtime looks them up, and writes a list of them into an assembly's attribute.</summary>
+internal static class ClassListSource
+{
+    /// <summary>"Space.Outer+Inner`1": the namespace, then each enclosing class, as the runtime looks types up.</summary>
+    public static string RuntimeNameOf(INamedTypeSymbol type)
+    {
+        string name = type.MetadataName;
+        for (var outer = type.ContainingType; outer is not null; outer = outer.ContainingType)
+            name = outer.MetadataName + "+" + name;
+        return type.ContainingNamespace is { IsGlobalNamespace: false } space
+            ? space.ToDisplayString() + "." + name
+            : name;
+    }
+
+    /// <summary>"Space.Name`1" of a class or interface that is declared in a namespace.</summary>
+    public static string FullNameOf(INamedTypeSymbol type) =>
+        type.ContainingNamespace?.ToDisplayString() + "." + type.MetadataName;
+
+    /// <summary>Writes the attribute over the classes found, unless there are none or the engine is not referenced.</summary>
+    public static void Write(
+        SourceProductionContext output,
+        ImmutableArray<string?> found,
+        bool engineReferenced,
+        string attributeName,
+        string fileName
+    )
+    {
+        if (!engineReferenced || found.IsEmpty)
+            return;
+        var source = new StringBuilder("[assembly: global::").Append(attributeName).Append('(');
+        // Sorted, so that a build that finds the same classes writes the same source.
+        string[] names = [.. found.Distinct().OrderBy(name => name, System.StringComparer.Ordinal)!];
+        for (int at = 0; at < names.Length; at++)
+            source.Append(at == 0 ? "\n    \"" : ",\n    \"").Append(names[at]).Append('"');
+        source.Append("\n)]\n");
+        output.AddSource(fileName, source.ToString());
+    }
+}
