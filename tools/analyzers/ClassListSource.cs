@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Linq;
 using System.Text;
 using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Orvane.Analyzers;
 
@@ -23,8 +24,35 @@ internal static class ClassListSource
     public static string FullNameOf(INamedTypeSymbol type) =>
         type.ContainingNamespace?.ToDisplayString() + "." + type.MetadataName;
 
+    /// <summary>
+    /// Has the build write the attribute over the runtime's names of the declared classes that <paramref name="nameOf"/>
+    /// names, into each assembly that can see the attribute and declares any.
+    /// </summary>
+    public static void Register(
+        IncrementalGeneratorInitializationContext context,
+        System.Func<GeneratorSyntaxContext, System.Threading.CancellationToken, string?> nameOf,
+        string attributeName,
+        string fileName
+    )
+    {
+        var names = context
+            .SyntaxProvider.CreateSyntaxProvider(
+                static (node, _) => node is ClassDeclarationSyntax { BaseList: not null },
+                (syntax, cancel) => nameOf(syntax, cancel)
+            )
+            .Where(static name => name is not null)
+            .Collect();
+        var attribute = context.CompilationProvider.Select(
+            (compilation, _) => compilation.GetTypeByMetadataName(attributeName) is not null
+        );
+        context.RegisterSourceOutput(
+            names.Combine(attribute),
+            (output, found) => Write(output, found.Left, found.Right, attributeName, fileName)
+        );
+    }
+
     /// <summary>Writes the attribute over the classes found, unless there are none or the engine is not referenced.</summary>
-    public static void Write(
+    private static void Write(
         SourceProductionContext output,
         ImmutableArray<string?> found,
         bool engineReferenced,

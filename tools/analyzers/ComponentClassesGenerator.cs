@@ -1,5 +1,4 @@
 using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Orvane.Analyzers;
 
@@ -13,24 +12,8 @@ public sealed class ComponentClassesGenerator : IIncrementalGenerator
     private const string ComponentName = "Orvane.Engine.Component";
     private const string AttributeName = "Orvane.Engine.ComponentClassesAttribute";
 
-    public void Initialize(IncrementalGeneratorInitializationContext context)
-    {
-        var names = context
-            .SyntaxProvider.CreateSyntaxProvider(
-                static (node, _) => node is ClassDeclarationSyntax { BaseList: not null },
-                static (syntax, cancel) => ComponentNameOf(syntax, cancel)
-            )
-            .Where(static name => name is not null)
-            .Collect();
-        var attribute = context.CompilationProvider.Select(
-            static (compilation, _) => compilation.GetTypeByMetadataName(AttributeName) is not null
-        );
-        context.RegisterSourceOutput(
-            names.Combine(attribute),
-            static (output, found) =>
-                ClassListSource.Write(output, found.Left, found.Right, AttributeName, "ComponentClasses.g.cs")
-        );
-    }
+    public void Initialize(IncrementalGeneratorInitializationContext context) =>
+        ClassListSource.Register(context, ComponentNameOf, AttributeName, "ComponentClasses.g.cs");
 
     /// <summary>The runtime's name of the declared class when it is a component; null otherwise.</summary>
     private static string? ComponentNameOf(GeneratorSyntaxContext syntax, System.Threading.CancellationToken cancel)

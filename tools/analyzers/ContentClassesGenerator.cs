@@ -1,6 +1,5 @@
 using System.Linq;
 using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Orvane.Analyzers;
 
@@ -16,24 +15,8 @@ public sealed class ContentClassesGenerator : IIncrementalGenerator
     private const string ConverterName = "Orvane.Engine.IContentConverter";
     private static readonly string[] BaseNames = ["Orvane.Engine.AssetImporter", "Orvane.Engine.BuiltInAssetSource"];
 
-    public void Initialize(IncrementalGeneratorInitializationContext context)
-    {
-        var names = context
-            .SyntaxProvider.CreateSyntaxProvider(
-                static (node, _) => node is ClassDeclarationSyntax { BaseList: not null },
-                static (syntax, cancel) => ContentClassNameOf(syntax, cancel)
-            )
-            .Where(static name => name is not null)
-            .Collect();
-        var attribute = context.CompilationProvider.Select(
-            static (compilation, _) => compilation.GetTypeByMetadataName(AttributeName) is not null
-        );
-        context.RegisterSourceOutput(
-            names.Combine(attribute),
-            static (output, found) =>
-                ClassListSource.Write(output, found.Left, found.Right, AttributeName, "ContentClasses.g.cs")
-        );
-    }
+    public void Initialize(IncrementalGeneratorInitializationContext context) =>
+        ClassListSource.Register(context, ContentClassNameOf, AttributeName, "ContentClasses.g.cs");
 
     /// <summary>The runtime's name of the declared class when the catalog would make one of it; null otherwise.</summary>
     private static string? ContentClassNameOf(GeneratorSyntaxContext syntax, System.Threading.CancellationToken cancel)
