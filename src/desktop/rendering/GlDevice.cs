@@ -41,9 +41,9 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     public GraphicsCapabilities Capabilities => field ??= ReadCapabilities();
 
     /// <summary>
-    /// The window that it shows the screen in, set by the host that opened it: a screen as large as the window, drawn
-    /// once, then draws straight into it and is shown without a copy, where the window's pixels are what the screen's
-    /// own would be. Without a window, as in an offscreen context, every screen is a texture of its own.
+    /// The window that it shows the screen in, set by the host that opened it: a screen as large as the window draws
+    /// straight into it from its first frame and is shown without a copy, where the window's pixels are what the
+    /// screen's own would be. Without a window, as in an offscreen context, every screen is a texture of its own.
     /// </summary>
     internal IWindow? Window { get; set; }
 
@@ -120,6 +120,13 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         gl.ReadPixels(0, 0, (uint)source.Width, (uint)source.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
 
+    public void PrepareScreen(RenderTexture screen)
+    {
+        if (Kept<GlRenderTexture>(screen) == null && CanDrawOnWindow(screen, screen.Width, screen.Height))
+            Keep(screen, GlRenderTexture.OnWindow(gl, state, screen));
+    }
+
+    /// <summary>A screen in a texture of its own is copied over the window, and draws in the window from then on once it can.</summary>
     public void Present(RenderTexture screen, int width, int height)
     {
         GlRenderTexture drawn = TargetOf(screen);

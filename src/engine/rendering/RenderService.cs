@@ -178,6 +178,8 @@ public sealed class RenderService : EngineService
 
         if (!ReferenceEquals(screen, null))
             screen.Release();
-        return screen = new RenderTexture(width, height, ScreenDepthBits, TextureFormat.Rgb24, samples);
+        screen = new RenderTexture(width, height, ScreenDepthBits, TextureFormat.Rgb24, samples);
+        Device?.PrepareScreen(screen);
+        return screen;
     }
 }

@@ -5,7 +5,11 @@ namespace Orvane.Engine;
 /// <summary>The importers, converters, built-in sources and asset classes of the engine and the code modules.</summary>
 internal sealed class ContentCatalog : EngineService
 {
-    private readonly HashSet<Assembly> scanned = [];
+    /// <summary>The modules whose importers, converters and built-in sources are in, in the order they came in.</summary>
+    private readonly List<Assembly> scanned = [];
+
+    /// <summary>How many of the scanned modules have their classes in <see cref="classes"/>, which only a subclass needs.</summary>
+    private int listed;
     private readonly Dictionary<string, AssetImporter> importers = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<Type, IContentConverter> converters = [];
     private readonly List<Type> classes = [];
@@ -42,23 +46,57 @@ internal sealed class ContentCatalog : EngineService
     public IContentConverter? ConverterFor(Type type) => converters.GetValueOrDefault(type);
 
     /// <summary>The class with that short or full name which can stand for the base class.</summary>
-    public Type? FindSubclass(Type baseClass, string name) =>
-        classes.FindLast(type => (type.Name == name || type.FullName == name) && baseClass.IsAssignableFrom(type));
+    public Type? FindSubclass(Type baseClass, string name)
+    {
+        for (; listed < scanned.Count; listed++)
+            classes.AddRange(scanned[listed].GetTypes().Where(IsMadeFrom));
+        return classes.FindLast(type =>
+            (type.Name == name || type.FullName == name) && baseClass.IsAssignableFrom(type)
+        );
+    }
 
     private static T Make<T>(Type type) => (T)Activator.CreateInstance(type, nonPublic: true)!;
 
+    private static bool IsMadeFrom(Type type) =>
+        type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false };
+
     private void Scan(IEnumerable<Assembly> modules)
     {
-        foreach (var type in modules.Where(scanned.Add).SelectMany(module => module.GetTypes()))
+        foreach (var module in modules.Where(module => !scanned.Contains(module)))
         {
-            if (type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false })
+            scanned.Add(module);
+            foreach (var type in ContentClassesOf(module))
                 Add(type);
         }
     }
 
+    /// <summary>
+    /// The classes of a module that the catalog may make, in the order in which the module declares them. The build
+    /// names them in the module, so that only they are loaded: asking each of the game's types loads every one of
+    /// them. A module that the build did not name them in is asked type by type. A named class that cannot be loaded
+    /// fails as it would among all the types.
+    /// </summary>
+    private static IEnumerable<Type> ContentClassesOf(Assembly module)
+    {
+        if (module.GetCustomAttribute<ContentClassesAttribute>() is not { } named)
+            return module.GetTypes().Where(IsMadeFrom);
+        var classes = new List<Type>(named.Names.Count);
+        foreach (string name in named.Names)
+        {
+            try
+            {
+                classes.Add(module.GetType(name, throwOnError: true)!);
+            }
+            catch (Exception failure) when (failure is TypeLoadException or FileNotFoundException or FileLoadException)
+            {
+                throw new ReflectionTypeLoadException([], [failure], $"The content class {name} cannot be loaded.");
+            }
+        }
+        return classes.Where(IsMadeFrom).OrderBy(type => type.MetadataToken);
+    }
+
     private void Add(Type type)
     {
-        classes.Add(type);
         if (type.IsSubclassOf(typeof(AssetImporter)))
         {
             var importer = Make<AssetImporter>(type);

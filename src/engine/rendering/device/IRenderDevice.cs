@@ -16,6 +16,12 @@ public interface IRenderDevice
     /// <summary>Reads a whole texture, row by row from the bottom.</summary>
     void ReadPixels(RenderTexture source, Span<Color32> pixels);
 
+    /// <summary>
+    /// Told of each new screen before anything is drawn on it, so that a device that can draw it where it is shown
+    /// makes it there, not in storage of its own that the first frame would fill only to copy and drop.
+    /// </summary>
+    void PrepareScreen(RenderTexture screen) { }
+
     /// <summary>Stretches the finished frame over a window of that size, ready for the host to show.</summary>
     void Present(RenderTexture screen, int width, int height);
 
