@@ -71,29 +71,16 @@ internal sealed class ContentCatalog : EngineService
     }
 
     /// <summary>
-    /// The classes of a module that the catalog may make, in the order in which the module declares them. The build
-    /// names them in the module, so that only they are loaded: asking each of the game's types loads every one of
-    /// them. A module that the build did not name them in is asked type by type. A named class that cannot be loaded
-    /// fails as it would among all the types.
+    /// The classes of a module that the catalog may make, in the order in which the module declares them; only those
+    /// that the build named in the module are loaded.
     /// </summary>
-    private static IEnumerable<Type> ContentClassesOf(Assembly module)
-    {
-        if (module.GetCustomAttribute<ContentClassesAttribute>() is not { } named)
-            return module.GetTypes().Where(IsMadeFrom);
-        var classes = new List<Type>(named.Names.Count);
-        foreach (string name in named.Names)
-        {
-            try
-            {
-                classes.Add(module.GetType(name, throwOnError: true)!);
-            }
-            catch (Exception failure) when (failure is TypeLoadException or FileNotFoundException or FileLoadException)
-            {
-                throw new ReflectionTypeLoadException([], [failure], $"The content class {name} cannot be loaded.");
-            }
-        }
-        return classes.Where(IsMadeFrom).OrderBy(type => type.MetadataToken);
-    }
+    private static IEnumerable<Type> ContentClassesOf(Assembly module) =>
+        NamedClasses.Of(
+            module,
+            module.GetCustomAttribute<ContentClassesAttribute>()?.Names,
+            IsMadeFrom,
+            "content class"
+        );
 
     private void Add(Type type)
     {

@@ -33,29 +33,15 @@ public sealed class ComponentTypes : EngineService
 
     /// <summary>
     /// The module's component classes, in the order in which the module declares them, so that of two that share a short
-    /// name the same one answers to it as among all the types. The build names them in the module, so that only they
-    /// are loaded: asking each of the module's types loads every one of them, a tenth of a second for the game's own. A
-    /// module that the build did not name them in is asked type by type. A class that cannot be loaded fails as it would
-    /// among all the types, and a named class that is no component is not made known.
+    /// name the same one answers to it as among all the types. Those that the build named in the module are the only
+    /// ones loaded (a tenth of a second for the game's own, against every type of it). A named class that is no
+    /// component is not made known.
     /// </summary>
-    private static IEnumerable<Type> ClassesOf(Assembly module)
-    {
-        if (module.GetCustomAttribute<ComponentClassesAttribute>() is not { } named)
-            return module.GetTypes().Where(type => type.IsSubclassOf(typeof(Component)));
-        var classes = new List<Type>(named.Names.Count);
-        foreach (string name in named.Names)
-        {
-            try
-            {
-                var type = module.GetType(name, throwOnError: true)!;
-                if (type.IsSubclassOf(typeof(Component)))
-                    classes.Add(type);
-            }
-            catch (Exception failure) when (failure is TypeLoadException or FileNotFoundException or FileLoadException)
-            {
-                throw new ReflectionTypeLoadException([], [failure], $"The component {name} cannot be loaded.");
-            }
-        }
-        return classes.OrderBy(type => type.MetadataToken);
-    }
+    private static IEnumerable<Type> ClassesOf(Assembly module) =>
+        NamedClasses.Of(
+            module,
+            module.GetCustomAttribute<ComponentClassesAttribute>()?.Names,
+            type => type.IsSubclassOf(typeof(Component)),
+            "component"
+        );
 }
