@@ -212,9 +212,11 @@ public sealed partial class TutorialBattleTests : IDisposable
             spoken
         );
 
-        // At its end the bubbles are gone, the camera is where the scene found it, and nothing was skipped.
+        // At its end the bubbles are gone, the camera is where the scene found it, and nothing was skipped. The probe
+        // writes a line only when something has changed, so the line in which input goes off may be the first to show
+        // the rig in its place, where the line before it shows the camera before the battle placed it.
         Assert.Equal("", frames[end].Bubbles);
-        Assert.True(IsAt(frames[end], frames[begin - 1].Rig), $"rig at {frames[end].Rig}");
+        Assert.True(IsAt(frames[end], frames[begin].Rig), $"rig at {frames[end].Rig}, found at {frames[begin].Rig}");
         Assert.Equal(rigsOwn, frames[end].FieldOfView);
         Assert.DoesNotContain("tutorial scene blacked out", game.Log);
         game.WaitFor("tutorial spot shown");
