@@ -41,10 +41,11 @@ internal sealed class AssetService : EngineService
     }
 
     /// <summary>
-    /// Takes up, within what is left of the frame's budget, the loads that the frame's hooks asked for, so that a
-    /// routine that waits for one of them goes on in this frame rather than the next.
+    /// Takes up, within what is left of the frame's budget, the loads asked for since the frame began (by its posted
+    /// work, scene loads, fixed steps and frame hooks), so that a routine that waits for one of them goes on in this
+    /// frame rather than the next. Loads asked later in the frame wait for the next one's start.
     /// </summary>
-    public void StepLoadsOfFrameHooks() => StepOperations();
+    public void StepLoadsAskedThisFrame() => StepOperations();
 
     protected override void OnDispose()
     {

@@ -1,8 +1,8 @@
 namespace Orvane.Engine;
 
 /// <summary>
-/// Loads assets of a bundle in the frames that follow; one that a frame hook asks for may end later in that frame. It
-/// ends with none if the bundle is unloaded first.
+/// Loads assets of a bundle once the frame's hooks have run or in the frames that follow. It ends with none if the
+/// bundle is unloaded first.
 /// </summary>
 public sealed class AssetRequest : AssetOperation
 {
