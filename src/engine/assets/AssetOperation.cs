@@ -1,6 +1,9 @@
 namespace Orvane.Engine;
 
-/// <summary>Work on assets that takes its turn at the start of a later frame, in the order it was asked for.</summary>
+/// <summary>
+/// Work on assets that takes its turn, in the order it was asked for, once the frame's hooks have run or at the start of
+/// a later frame.
+/// </summary>
 public abstract class AssetOperation : AsyncOperation
 {
     private protected AssetOperation() => EngineService.Get<AssetService>().Enqueue(this);

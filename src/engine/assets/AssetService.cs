@@ -10,6 +10,9 @@ internal sealed class AssetService : EngineService
 
     private readonly Queue<AssetOperation> operations = new();
 
+    /// <summary>What the frame may still import.</summary>
+    private long budget;
+
     public List<Bundle> OpenBundles { get; } = [];
 
     /// <summary>Filled by the finalizer thread.</summary>
@@ -33,8 +36,16 @@ internal sealed class AssetService : EngineService
         if (phase != FramePhase.BeginFrame)
             return;
         DestroyUnreachable();
+        budget = BytesPerFrame;
         StepOperations();
     }
+
+    /// <summary>
+    /// Takes up, within what is left of the frame's budget, the loads asked for since the frame began (by its posted
+    /// work, scene loads, fixed steps and frame hooks), so that a routine that waits for one of them goes on in this
+    /// frame rather than the next. Loads asked later in the frame wait for the next one's start.
+    /// </summary>
+    public void StepLoadsAskedThisFrame() => StepOperations();
 
     protected override void OnDispose()
     {
@@ -44,7 +55,6 @@ internal sealed class AssetService : EngineService
 
     private void StepOperations()
     {
-        var budget = BytesPerFrame;
         for (var waiting = operations.Count; waiting > 0 && budget > 0; )
         {
             var operation = operations.Peek();

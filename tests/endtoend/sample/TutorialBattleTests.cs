@@ -193,10 +193,16 @@ public sealed partial class TutorialBattleTests : IDisposable
         // Input is off from the start of the scene to its end, and the camera moves only on the scene's commands. The
         // first view keeps the rig's field of view, since a move without a duration leaves it; the close view then
         // narrows it to 32 over two and a half seconds, and the last move takes the camera back to the rig's own view.
-        Assert.InRange(begin, 1, frames.Count - 1);
+        Assert.InRange(begin, 0, frames.Count - 1);
         Assert.InRange(end, begin + 1, frames.Count - 1);
         var scene = frames.Skip(begin).Take(end - begin).ToList();
-        float rigsOwn = frames[begin - 1].FieldOfView;
+
+        // The probe writes a line only when something has changed, so the scene may begin in the frame that puts the rig
+        // in its place: the line in which input goes off is the first to show the camera as the scene found it, before
+        // any of the scene's moves, which begin in a later step.
+        var found = frames[begin];
+        Assert.False(IsAt(found, WideView) || IsAt(found, CloseView), $"scene found the rig at {found.Rig}");
+        float rigsOwn = found.FieldOfView;
         Assert.Contains(scene, frame => IsAt(frame, WideView) && frame.FieldOfView == rigsOwn);
         Assert.Contains(scene, frame => IsAt(frame, CloseView));
         Assert.Contains(scene, frame => Math.Abs(frame.FieldOfView - 32) <= 0.01f);
@@ -214,7 +220,7 @@ public sealed partial class TutorialBattleTests : IDisposable
 
         // At its end the bubbles are gone, the camera is where the scene found it, and nothing was skipped.
         Assert.Equal("", frames[end].Bubbles);
-        Assert.True(IsAt(frames[end], frames[begin - 1].Rig), $"rig at {frames[end].Rig}");
+        Assert.True(IsAt(frames[end], found.Rig), $"rig at {frames[end].Rig}, found at {found.Rig}");
         Assert.Equal(rigsOwn, frames[end].FieldOfView);
         Assert.DoesNotContain("tutorial scene blacked out", game.Log);
         game.WaitFor("tutorial spot shown");

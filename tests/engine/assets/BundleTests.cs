@@ -1,3 +1,4 @@
+using System.Collections;
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
@@ -48,6 +49,55 @@ public sealed class BundleTests : ContentTest
         opening.Bundle.Unload(destroyLoaded: false);
         Host.Step();
         Assert.True(late is { IsDone: true, Asset: null } && stream.CanRead);
+    }
+
+    [Fact]
+    public void A_load_that_a_frame_hook_asks_for_ends_before_the_routines_of_that_frame_go_on_within_its_budget()
+    {
+        var bundle = Package.Add("a.bytes", new byte[2 << 20]).Add("b.txt", "b").Pack().Open();
+        var asker = new SceneObject().AddComponent<HookLoader>();
+        Host.Step();
+
+        // As a bundle loader's own per-frame step starts the asset's load for the routine that waits on it.
+        asker.Await(() => bundle.LoadAsync<TextAsset>("b"));
+        Host.Step();
+        Assert.Equal([Time.FrameCount], asker.Resumed);
+
+        // A frame whose budget went on an earlier load leaves the hook's for the next.
+        var all = bundle.LoadAllAsync();
+        asker.Await(() => bundle.LoadAsync<TextAsset>("b"));
+        Host.Step();
+        Assert.Equal((0.5f, 1), (all.Progress, asker.Resumed.Count));
+        Host.Step();
+        Assert.Equal((true, Time.FrameCount), (all.IsDone, asker.Resumed[^1]));
+    }
+
+    /// <summary>Asks, in its frame hook, for the load that its routine waits on, and notes the frame the routine goes on in.</summary>
+    private sealed class HookLoader : Component
+    {
+        private Func<AssetOperation>? ask;
+        private AssetOperation? asked;
+
+        public List<int> Resumed { get; } = [];
+
+        public void Await(Func<AssetOperation> load)
+        {
+            (ask, asked) = (load, null);
+            StartRoutine(Waiting());
+        }
+
+        protected override void OnFrame()
+        {
+            if (ask is { } load)
+                (asked, ask) = (load(), null);
+        }
+
+        private IEnumerator Waiting()
+        {
+            while (asked is not { IsDone: true })
+                yield return null;
+            Resumed.Add(Time.FrameCount);
+        }
     }
 
     [Fact]

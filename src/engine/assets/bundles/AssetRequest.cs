@@ -1,6 +1,9 @@
 namespace Orvane.Engine;
 
-/// <summary>Loads assets of a bundle in later frames. It ends with none if the bundle is unloaded first.</summary>
+/// <summary>
+/// Loads assets of a bundle once the frame's hooks have run or in the frames that follow. It ends with none if the
+/// bundle is unloaded first.
+/// </summary>
 public sealed class AssetRequest : AssetOperation
 {
     private readonly Bundle bundle;

@@ -1,6 +1,6 @@
 namespace Orvane.Engine;
 
-/// <summary>Opens a bundle in a later frame.</summary>
+/// <summary>Opens a bundle once the frame's hooks have run, or in a later frame.</summary>
 public sealed class BundleRequest : AssetOperation
 {
     private readonly Func<Bundle?> open;

@@ -118,6 +118,7 @@ public abstract class EngineHost : IDisposable
         }
 
         hooks.Run(Hook.OnFrame);
+        EngineService.Get<AssetService>().StepLoadsAskedThisFrame();
         routines.MakeDueCalls();
         routines.Resume(Hook.OnFrame);
         EngineService.RunPhase(FramePhase.Animation);
