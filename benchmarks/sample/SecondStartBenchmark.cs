@@ -23,14 +23,10 @@ namespace Orvane.Benchmarks.Sample;
 /// </summary>
 public class SecondStartBenchmark : IBenchmark
 {
+    private const double MostSeconds = 3;
     private const double MostOwnSeconds = 0.3;
 
-    /// <summary>
-    /// The most for a second start apart from the splash and the waits that the start's steps are given. That is the
-    /// start's target: the table preload alone waits three frames after each of its steps, 147 frames, about 2.45 s at
-    /// the start's 60 frames a second, so the start less only the splash is shown beside it, not held to a line of its
-    /// own.
-    /// </summary>
+    /// <summary>The most for a second start apart from the splash and the waits that the start's steps are given.</summary>
     private const double MostSecondsApartFromWaits = 1;
     private const string SplashWaits = "splash, ";
     private const string PreloadWaits = "table preload, after its steps";
@@ -90,9 +86,10 @@ public class SecondStartBenchmark : IBenchmark
                 + SecondsBetween(log, "UpgradeInfoPanel status=CheckUpdate", "AutoUpdate=");
             return
             [
-                Target.Shown(
+                Target.AtMost(
                     $"Second start to the login screen, less the splash's {splash:0.00} s",
                     seconds - splash,
+                    MostSeconds,
                     "s"
                 ),
                 Target.AtMost(
