@@ -1,6 +1,8 @@
 using battle;
 using Orvane.Engine;
+using Orvane.Engine.Audio;
 using Orvane.Engine.Rendering;
+using Orvane.Engine.Tweens;
 using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
@@ -76,6 +78,39 @@ public sealed class UnitLookTests : PikemanField
         Assert.True(first.IsPlaying && second.IsPlaying);
         Assert.Equal(0.5, second.Volume / first.Volume, 0.001);
         Assert.Equal(1, first.SpatialBlend);
+    }
+
+    [Fact]
+    public void A_soldiers_audio_sources_and_shake_are_there_from_its_creation_silent_and_still_until_used()
+    {
+        Rig.Sound(1, "clang")
+            .GeneralSetting("BattleSoundLimit", "stringArray", "1,100|1,50")
+            .BattleSetting("HitShake", "floatArray", "0|1|1.5|0.5|1");
+        Start();
+        var sources = Blue.SceneObject.GetComponents<AudioSource>();
+        var shake = Assert.Single(Blue.SceneObject.GetComponents<ScaleTween>());
+        var scale = Blue.Transform.LocalScale;
+        Rig.PlayEmpty(3);
+        Assert.Equal(2, sources.Length);
+        Assert.All(sources, source => Assert.False(source.IsPlaying));
+        Assert.False(shake.Enabled);
+        Assert.Equal(scale, Blue.Transform.LocalScale);
+
+        // The rig's sounds are breakable: they go to the one-shot source, the second of the two.
+        Assert.True(Blue.NativeNotifyPlayAudio("clang", loop: false));
+        Assert.Equal([false, true], sources.Select(source => source.IsPlaying));
+        Assert.Same(sources[0], Blue.getAudioSource(allowBreak: false));
+
+        Play(BattleRig.Damage(BlueId, remaining: BattleRig.FullHp - 10));
+        Rig.PlayEmpty(10);
+        Assert.Equal(
+            (Vector3.Scale(scale, new Vector3(1.5f, 0.5f, 1)), scale, 1),
+            (shake.From, shake.To, shake.Progress)
+        );
+        Assert.False(shake.Enabled);
+        Assert.Equal(scale, Blue.Transform.LocalScale);
+        Assert.Equal(2, Blue.SceneObject.GetComponents<AudioSource>().Length);
+        Assert.Single(Blue.SceneObject.GetComponents<ScaleTween>());
     }
 
     [Fact]

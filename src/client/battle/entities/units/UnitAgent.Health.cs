@@ -30,7 +30,6 @@ public abstract partial class UnitAgent
     private int _absorbHurtValueCur;
     private Transform? armorHeadEffect;
     private ScaleTween? hitShake;
-    private AnimatorInfo.AnimationEvent? hitEvents;
 
     public long Shield
     {
@@ -185,7 +184,7 @@ public abstract partial class UnitAgent
     {
         if (GetCurrentAnimationName() is not (AniStateIdle or AniStateWalking))
             return;
-        if (!PlayAnimation(AniStateHit, handler: hitEvents ??= OnHitFrameEvent) && ModelRoot != null && HP > 0)
+        if (!PlayAnimation(AniStateHit, handler: hitEvents) && ModelRoot != null && HP > 0)
             ShakeFromHit((float)damage / MaxHP);
     }
 
@@ -239,6 +238,22 @@ public abstract partial class UnitAgent
             return;
         PlayAnimation(AniStateIdle);
         StartEffectsAndSounds(AniStateIdle);
+    }
+
+    /// <summary>
+    /// The tween that shakes the unit's object, as the first shake would add it: disabled, so that it changes nothing
+    /// until a hit begins it. An object that carries an ungrouped scale tween of its own shakes with that one.
+    /// </summary>
+    private void AddHitShake()
+    {
+        if (IsClimateUnit || hitShake != null)
+            return;
+        using var lease = ListPool<ScaleTween>.Rent(out var present);
+        GetComponents(present);
+        if (present.Exists(static tween => tween.Group == 0))
+            return;
+        hitShake = SceneObject.AddComponent<ScaleTween>();
+        hitShake.Enabled = false;
     }
 
     private void ShakeFromHit(float damageRatio)

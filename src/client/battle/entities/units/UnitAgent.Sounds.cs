@@ -31,6 +31,28 @@ public abstract partial class UnitAgent
         return source;
     }
 
+    /// <summary>The effects that one attach point usually carries at once.</summary>
+    private const int UsualEffectsOnPoint = 4;
+
+    /// <summary>
+    /// Gives the unit the parts that its first sound, its first hit and its first effects would otherwise add, both
+    /// audio sources, the hit shake's tween and room for effects on its attach points, the first time each of its
+    /// instances is created: an instance taken again from its pool then sounds, shakes and shows its effects without
+    /// adding anything. A climate unit gets none of them.
+    /// </summary>
+    private void AddPartsForFirstUse()
+    {
+        if (IsClimateUnit)
+            return;
+        getAudioSource(allowBreak: false);
+        getAudioSource(allowBreak: true);
+        AddHitShake();
+        foreach (
+            var point in (ReadOnlySpan<Transform?>)[ModelPointHead, ModelPointBody, ModelPointFoot, ModelPointShoot]
+        )
+            point.OrNull()?.MakeRoomForChildren(UsualEffectsOnPoint);
+    }
+
     public void NotifyPlayAudio(string? name, bool loop = false) => NativeNotifyPlayAudio(name, loop);
 
     /// <summary>Answers whether the sound was accepted: many copies of one sound play softer, and too many not at all.</summary>
