@@ -80,37 +80,48 @@ public sealed class UnitLookTests : PikemanField
         Assert.Equal(1, first.SpatialBlend);
     }
 
+    /// <summary>
+    /// The sources and the shake's tween are made with the soldier, but its object carries each only from its first
+    /// use on, last among its components, as if that use had made it.
+    /// </summary>
     [Fact]
-    public void A_soldiers_audio_sources_and_shake_are_there_from_its_creation_silent_and_still_until_used()
+    public void A_soldiers_audio_sources_and_shake_join_its_object_at_their_first_use()
     {
         Rig.Sound(1, "clang")
             .GeneralSetting("BattleSoundLimit", "stringArray", "1,100|1,50")
             .BattleSetting("HitShake", "floatArray", "0|1|1.5|0.5|1");
         Start();
-        var sources = Blue.SceneObject.GetComponents<AudioSource>();
-        var shake = Assert.Single(Blue.SceneObject.GetComponents<ScaleTween>());
         var scale = Blue.Transform.LocalScale;
         Rig.PlayEmpty(3);
-        Assert.Equal(2, sources.Length);
-        Assert.All(sources, source => Assert.False(source.IsPlaying));
-        Assert.False(shake.Enabled);
-        Assert.Equal(scale, Blue.Transform.LocalScale);
+        Assert.Empty(Blue.SceneObject.GetComponents<AudioSource>());
+        Assert.Empty(Blue.SceneObject.GetComponents<ScaleTween>());
 
-        // The rig's sounds are breakable: they go to the one-shot source, the second of the two.
+        // The rig's sounds are breakable: the first adds the one-shot source alone, and the other waits for its own.
         Assert.True(Blue.NativeNotifyPlayAudio("clang", loop: false));
-        Assert.Equal([false, true], sources.Select(source => source.IsPlaying));
-        Assert.Same(sources[0], Blue.getAudioSource(allowBreak: false));
+        var oneShot = Assert.Single(Blue.SceneObject.GetComponents<AudioSource>());
+        Assert.True(oneShot.IsPlaying);
+        Assert.Same(oneShot, Blue.SceneObject.Components[^1]);
+        var overlapping = Blue.getAudioSource(allowBreak: false)!;
+        Assert.Equal([oneShot, overlapping], Blue.SceneObject.GetComponents<AudioSource>());
+        Assert.Same(overlapping, Blue.SceneObject.Components[^1]);
+        Assert.False(overlapping.IsPlaying || overlapping.PlayOnEnable);
 
         Play(BattleRig.Damage(BlueId, remaining: BattleRig.FullHp - 10));
         Rig.PlayEmpty(10);
+        var shake = Assert.Single(Blue.SceneObject.GetComponents<ScaleTween>());
+        Assert.Same(shake, Blue.SceneObject.Components[^1]);
         Assert.Equal(
             (Vector3.Scale(scale, new Vector3(1.5f, 0.5f, 1)), scale, 1),
             (shake.From, shake.To, shake.Progress)
         );
         Assert.False(shake.Enabled);
         Assert.Equal(scale, Blue.Transform.LocalScale);
-        Assert.Equal(2, Blue.SceneObject.GetComponents<AudioSource>().Length);
-        Assert.Single(Blue.SceneObject.GetComponents<ScaleTween>());
+
+        Play(BattleRig.Damage(BlueId, remaining: BattleRig.FullHp - 20));
+        Rig.PlayEmpty(10);
+        Assert.True(Blue.NativeNotifyPlayAudio("clang", loop: false));
+        Assert.Equal([oneShot, overlapping], Blue.SceneObject.GetComponents<AudioSource>());
+        Assert.Same(shake, Assert.Single(Blue.SceneObject.GetComponents<ScaleTween>()));
     }
 
     [Fact]

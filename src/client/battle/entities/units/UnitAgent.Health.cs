@@ -31,6 +31,9 @@ public abstract partial class UnitAgent
     private Transform? armorHeadEffect;
     private ScaleTween? hitShake;
 
+    /// <summary>The shake's tween made with the instance and not yet added to its object, which the first shake does.</summary>
+    private ScaleTween? madeHitShake;
+
     public long Shield
     {
         get => _shield;
@@ -241,19 +244,21 @@ public abstract partial class UnitAgent
     }
 
     /// <summary>
-    /// The tween that shakes the unit's object, as the first shake would add it: disabled, so that it changes nothing
-    /// until a hit begins it. An object that carries an ungrouped scale tween of its own shakes with that one.
+    /// Adds the shake's tween made with the instance where the shake would otherwise add one: on an object without an
+    /// ungrouped scale tween, which the shake then runs.
     /// </summary>
-    private void AddHitShake()
+    private void AddMadeHitShake()
     {
-        if (IsClimateUnit || hitShake != null)
+        if (madeHitShake == null)
             return;
-        using var lease = ListPool<ScaleTween>.Rent(out var present);
-        GetComponents(present);
-        if (present.Exists(static tween => tween.Group == 0))
-            return;
-        hitShake = SceneObject.AddComponent<ScaleTween>();
-        hitShake.Enabled = false;
+        using (ListPool<ScaleTween>.Rent(out var present))
+        {
+            GetComponents(present);
+            if (present.Exists(static tween => tween.Group == 0))
+                return;
+        }
+        SceneObject.AddComponent(madeHitShake);
+        madeHitShake = null;
     }
 
     private void ShakeFromHit(float damageRatio)
@@ -262,6 +267,7 @@ public abstract partial class UnitAgent
         if (squash == Vector3.Zero)
             return;
         ResetTransformScale(squash, useTempScale: true);
+        AddMadeHitShake();
         hitShake = ScaleTween.Begin(SceneObject, HitShakeSeconds, AvatarScale);
     }
 

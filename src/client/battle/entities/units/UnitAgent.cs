@@ -76,7 +76,7 @@ public abstract partial class UnitAgent : GameEntityAgent
     public override void OnCreate()
     {
         base.OnCreate();
-        AddPartsForFirstUse();
+        MakePartsForFirstUse();
         if (CampaignAgent?.m_AnimatorManager is { } animations)
             m_AnimatorController =
                 m_AnimatorController is { } kept && kept.Serves(animations)
