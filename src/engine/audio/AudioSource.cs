@@ -8,7 +8,10 @@ public sealed partial class AudioSource : Component
 {
     private const float HighestPitch = 16;
 
-    private readonly List<Voice> voices = [];
+    /// <summary>Room for the voices that a source usually plays at once, made with it, so that a first sound adds none.</summary>
+    private const int UsualVoices = 4;
+
+    private readonly List<Voice> voices = new(UsualVoices);
     private Voice? clipVoice;
     private float startTime;
     private bool isTemporary;

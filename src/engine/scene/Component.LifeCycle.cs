@@ -86,6 +86,13 @@ public abstract partial class Component
 
     private protected override void TearDown()
     {
+        // One made apart and never added has run no hook and is on no object.
+        if (ReferenceEquals(SceneObject, null))
+        {
+            IsBeingDestroyed = true;
+            MarkDestroyed();
+            return;
+        }
         NotifyDestruction();
         SceneObject.Detach(this);
         MarkDestroyed();

@@ -27,6 +27,30 @@ public sealed partial class SceneObject
         return component;
     }
 
+    /// <summary>
+    /// Adds a component that was made apart, with its constructor, and belongs to no object yet. From then on it is as
+    /// one added by its type, and its hooks run as that one's would. With room made for it beforehand (see
+    /// <see cref="MakeRoomForComponents"/>), adding it allocates nothing, so a part can be made ahead of its first use.
+    /// </summary>
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException(
+                $"Cannot add {component.GetType().Name} to \"{Name}\", which has been destroyed."
+            );
+        if (!ReferenceEquals(component.SceneObject, null) || component.IsBeingDestroyed || component is Transform)
+            throw new ArgumentException(
+                $"This {component.GetType().Name} cannot be added: it has an object or is gone."
+            );
+        Adopt(component);
+        component.Synchronise();
+        return component;
+    }
+
+    /// <summary>Makes room for that many components in all, the transform among them: adding them then grows nothing.</summary>
+    public void MakeRoomForComponents(int count) => components.EnsureCapacity(count);
+
     public T GetOrAddComponent<T>()
         where T : Component => GetComponent<T>() ?? AddComponent<T>();
 
@@ -184,10 +208,15 @@ public sealed partial class SceneObject
     internal Component Attach(ComponentKind kind)
     {
         var component = kind.Create();
+        Adopt(component);
+        return component;
+    }
+
+    private void Adopt(Component component)
+    {
         component.SceneObject = this;
         components.Add(component);
         ComponentsVersion++;
-        return component;
     }
 
     internal void Detach(Component component)

@@ -73,6 +73,9 @@ public sealed partial class Transform
             NotifyParentChanged();
     }
 
+    /// <summary>Makes room for that many children in all, so that hanging them here allocates nothing until there are more.</summary>
+    public void MakeRoomForChildren(int count) => (children ??= new(count)).EnsureCapacity(count);
+
     public void DetachChildren()
     {
         foreach (var child in Children.ToArray())

@@ -181,6 +181,48 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(110, spinner.Transform.EulerAngles.Y, 0.01f);
     }
 
+    /// <summary>
+    /// A component made apart joins an object as one added by its type would: last among its components, its hooks run
+    /// then, or when an inactive object wakes. With room made first, adding it allocates nothing.
+    /// </summary>
+    [Fact]
+    public void A_component_made_apart_joins_an_object_as_one_added_by_its_type()
+    {
+        var target = new SceneObject("target");
+        target.AddComponent<Idle>();
+        var sleeper = new SceneObject("sleeper");
+        sleeper.SetActive(false);
+        var (idle, awake, asleep) = (new Idle(), new Probe(), new Probe());
+        target.MakeRoomForComponents(target.Components.Length + 2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        target.AddComponent(idle);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(idle, target.Components[^1]);
+
+        Assert.Empty(Probe.Journal);
+        Assert.Same(awake, target.AddComponent(awake));
+        Assert.Equal("target created, target enabled", Drain());
+        sleeper.AddComponent(asleep);
+        Assert.Empty(Probe.Journal);
+        sleeper.SetActive(true);
+        host.Step();
+        Assert.Equal(
+            "sleeper created, sleeper enabled, target start, sleeper start, target frame, sleeper frame, target late, "
+                + "sleeper late",
+            Drain()
+        );
+        Assert.Same(asleep, sleeper.GetComponent<Probe>());
+
+        var gone = new Idle();
+        EngineObject.DestroyImmediate(gone);
+        Assert.True(gone.IsDestroyed);
+        Assert.Throws<ArgumentException>(() => sleeper.AddComponent(awake));
+        Assert.Throws<ArgumentException>(() => sleeper.AddComponent(gone));
+        EngineObject.DestroyImmediate(target);
+        Assert.Throws<InvalidOperationException>(() => target.AddComponent(new Idle()));
+    }
+
     private static string Drain()
     {
         var entries = string.Join(", ", Probe.Journal);

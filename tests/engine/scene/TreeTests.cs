@@ -77,6 +77,23 @@ public sealed class TreeTests : IDisposable
         Assert.Equal(0, children[1].SiblingIndex);
     }
 
+    [Fact]
+    public void A_parent_takes_as_many_children_as_it_made_room_for_without_allocating()
+    {
+        var holder = new SceneObject("holder").Transform;
+        Transform[] children = [.. "abcde".Select(name => new SceneObject(name.ToString()).Transform)];
+        children[4].SetParent(new SceneObject().Transform);
+        holder.MakeRoomForChildren(4);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var index = 0; index < 4; index++)
+            children[index].SetParent(holder);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        children[4].SetParent(holder);
+        Assert.Equal("abcde", string.Concat(Names(holder)));
+    }
+
     private static IEnumerable<string> Names(Transform parent)
     {
         var names = new List<string>();

@@ -148,6 +148,7 @@ public sealed partial class AssetBundlePoolItem
         if (template == null)
             return null;
 
+        MakeRoomForAnother();
         var roots = ManagerHelper.ResourceManager;
         if (assetType == AssetBundlePoolItemType.uiTemplate)
             return EngineObject.Instantiate(template, roots.OrNull()?.bundlePoolUIRoot.OrNull(), keepWorldValues: true);
@@ -161,6 +162,17 @@ public sealed partial class AssetBundlePoolItem
         if (preload)
             instance.KeepAcrossScenes();
         return instance;
+    }
+
+    /// <summary>
+    /// Gives both lists room for every instance and one more as that one is made: the free list reaches its own highs
+    /// when many come back at once, and would otherwise grow then.
+    /// </summary>
+    private void MakeRoomForAnother()
+    {
+        int instances = usingObjectList.Count + freeObjectList.Count + 1;
+        usingObjectList.EnsureCapacity(instances);
+        freeObjectList.EnsureCapacity(instances);
     }
 
     private void FreeSharedAsset(EngineObject asset)

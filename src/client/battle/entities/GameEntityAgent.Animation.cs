@@ -28,8 +28,16 @@ public abstract partial class GameEntityAgent
     public CharacterAnimation? AvatarCharacterAnimation;
     public bool showAnimLog;
 
-    protected readonly List<ParticleSystem> mParticleList = [];
-    protected readonly List<Animator> mAnimators = [];
+    /// <summary>
+    /// Room, made with the entity, for the particle systems and animators under it once the effects that a soldier
+    /// usually carries at once are attached, so that collecting them anew as an effect arrives grows neither list.
+    /// </summary>
+    private const int UsualParticleSystems = 16;
+
+    private const int UsualAnimators = 8;
+
+    protected readonly List<ParticleSystem> mParticleList = new(UsualParticleSystems);
+    protected readonly List<Animator> mAnimators = new(UsualAnimators);
     protected float m_entitySpeedUp = 1;
 
     private readonly Dictionary<string, float> agentAnimatorLength = [];

@@ -1,6 +1,8 @@
 using battle;
 using Orvane.Engine;
+using Orvane.Engine.Audio;
 using Orvane.Engine.Rendering;
+using Orvane.Engine.Tweens;
 using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
@@ -76,6 +78,50 @@ public sealed class UnitLookTests : PikemanField
         Assert.True(first.IsPlaying && second.IsPlaying);
         Assert.Equal(0.5, second.Volume / first.Volume, 0.001);
         Assert.Equal(1, first.SpatialBlend);
+    }
+
+    /// <summary>
+    /// The sources and the shake's tween are made with the soldier, but its object carries each only from its first
+    /// use on, last among its components, as if that use had made it.
+    /// </summary>
+    [Fact]
+    public void A_soldiers_audio_sources_and_shake_join_its_object_at_their_first_use()
+    {
+        Rig.Sound(1, "clang")
+            .GeneralSetting("BattleSoundLimit", "stringArray", "1,100|1,50")
+            .BattleSetting("HitShake", "floatArray", "0|1|1.5|0.5|1");
+        Start();
+        var scale = Blue.Transform.LocalScale;
+        Rig.PlayEmpty(3);
+        Assert.Empty(Blue.SceneObject.GetComponents<AudioSource>());
+        Assert.Empty(Blue.SceneObject.GetComponents<ScaleTween>());
+
+        // The rig's sounds are breakable: the first adds the one-shot source alone, and the other waits for its own.
+        Assert.True(Blue.NativeNotifyPlayAudio("clang", loop: false));
+        var oneShot = Assert.Single(Blue.SceneObject.GetComponents<AudioSource>());
+        Assert.True(oneShot.IsPlaying);
+        Assert.Same(oneShot, Blue.SceneObject.Components[^1]);
+        var overlapping = Blue.getAudioSource(allowBreak: false)!;
+        Assert.Equal([oneShot, overlapping], Blue.SceneObject.GetComponents<AudioSource>());
+        Assert.Same(overlapping, Blue.SceneObject.Components[^1]);
+        Assert.False(overlapping.IsPlaying || overlapping.PlayOnEnable);
+
+        Play(BattleRig.Damage(BlueId, remaining: BattleRig.FullHp - 10));
+        Rig.PlayEmpty(10);
+        var shake = Assert.Single(Blue.SceneObject.GetComponents<ScaleTween>());
+        Assert.Same(shake, Blue.SceneObject.Components[^1]);
+        Assert.Equal(
+            (Vector3.Scale(scale, new Vector3(1.5f, 0.5f, 1)), scale, 1),
+            (shake.From, shake.To, shake.Progress)
+        );
+        Assert.False(shake.Enabled);
+        Assert.Equal(scale, Blue.Transform.LocalScale);
+
+        Play(BattleRig.Damage(BlueId, remaining: BattleRig.FullHp - 20));
+        Rig.PlayEmpty(10);
+        Assert.True(Blue.NativeNotifyPlayAudio("clang", loop: false));
+        Assert.Equal([oneShot, overlapping], Blue.SceneObject.GetComponents<AudioSource>());
+        Assert.Same(shake, Assert.Single(Blue.SceneObject.GetComponents<ScaleTween>()));
     }
 
     [Fact]

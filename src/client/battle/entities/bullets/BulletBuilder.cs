@@ -10,6 +10,9 @@ public sealed class BulletBuilder(CampaignAgent campaignAgent)
     /// <summary>Homing bullets that have landed, ready to fly again: a crowded battle fires several a frame.</summary>
     private readonly Stack<BulletDirectivityAgent> spareHoming = new();
 
+    /// <summary>The homing bullets made so far; the spares have room for all of them, made as each is made.</summary>
+    private int homingMade;
+
     /// <summary>A record with a target gives a homing bullet. None without the shooter, the row or the model.</summary>
     public BulletBaseAgent? bulletByBulletInfo(BulletInfo info)
     {
@@ -42,7 +45,7 @@ public sealed class BulletBuilder(CampaignAgent campaignAgent)
         if (target == null)
             LOG.ErrorFormat("createDirectivityBullet => not found entity by id = {0}", info.target_id);
 
-        var bullet = spareHoming.TryPop(out var spare) ? spare : new BulletDirectivityAgent();
+        var bullet = spareHoming.TryPop(out var spare) ? spare : MakeHoming();
         if (bullet.Init(CampaignAgent, owner, info, target))
             return bullet;
         Recycle(bullet);
@@ -59,6 +62,13 @@ public sealed class BulletBuilder(CampaignAgent campaignAgent)
             return;
         homing.ResetForReuse();
         spareHoming.Push(homing);
+    }
+
+    /// <summary>A new homing bullet, with room among the spares for it to land: landing then makes none.</summary>
+    private BulletDirectivityAgent MakeHoming()
+    {
+        spareHoming.EnsureCapacity(++homingMade);
+        return new BulletDirectivityAgent();
     }
 
     public BulletNoneDirectivityAgent? createNoneDirectivityBullet(GameEntityAgent owner, BulletInfo info)

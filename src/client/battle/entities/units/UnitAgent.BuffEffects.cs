@@ -56,7 +56,8 @@ public abstract partial class UnitAgent
 
     public virtual void NativeClearBuffEffects()
     {
-        foreach (var shown in m_BuffEffectDict.Values)
+        // The pairs, not the values: the first reading of a map's values makes their collection.
+        foreach (var (_, shown) in m_BuffEffectDict)
             EndEffect(shown.effectName, shown.effect);
         m_BuffEffectDict.Clear();
     }

@@ -30,7 +30,9 @@ public abstract partial class UnitAgent
     private int _absorbHurtValueCur;
     private Transform? armorHeadEffect;
     private ScaleTween? hitShake;
-    private AnimatorInfo.AnimationEvent? hitEvents;
+
+    /// <summary>The shake's tween made with the instance and not yet added to its object, which the first shake does.</summary>
+    private ScaleTween? madeHitShake;
 
     public long Shield
     {
@@ -185,7 +187,7 @@ public abstract partial class UnitAgent
     {
         if (GetCurrentAnimationName() is not (AniStateIdle or AniStateWalking))
             return;
-        if (!PlayAnimation(AniStateHit, handler: hitEvents ??= OnHitFrameEvent) && ModelRoot != null && HP > 0)
+        if (!PlayAnimation(AniStateHit, handler: hitEvents) && ModelRoot != null && HP > 0)
             ShakeFromHit((float)damage / MaxHP);
     }
 
@@ -241,12 +243,31 @@ public abstract partial class UnitAgent
         StartEffectsAndSounds(AniStateIdle);
     }
 
+    /// <summary>
+    /// Adds the shake's tween made with the instance where the shake would otherwise add one: on an object without an
+    /// ungrouped scale tween, which the shake then runs.
+    /// </summary>
+    private void AddMadeHitShake()
+    {
+        if (madeHitShake == null)
+            return;
+        using (ListPool<ScaleTween>.Rent(out var present))
+        {
+            GetComponents(present);
+            if (present.Exists(static tween => tween.Group == 0))
+                return;
+        }
+        SceneObject.AddComponent(madeHitShake);
+        madeHitShake = null;
+    }
+
     private void ShakeFromHit(float damageRatio)
     {
         var squash = HitShakeScale(damageRatio);
         if (squash == Vector3.Zero)
             return;
         ResetTransformScale(squash, useTempScale: true);
+        AddMadeHitShake();
         hitShake = ScaleTween.Begin(SceneObject, HitShakeSeconds, AvatarScale);
     }
 

@@ -15,8 +15,11 @@ public abstract partial class UnitAgent
     /// <summary>The attacker of a hit that nobody keeps; hits are played on the main thread only.</summary>
     private static readonly UnitRecord passingHitSource = new();
 
-    /// <summary>This unit's own record of its latest living attacker, which nothing else holds.</summary>
-    private UnitRecord? keptHitSource;
+    /// <summary>
+    /// This unit's own record of its latest living attacker, which nothing else holds; made with the unit, so that the
+    /// first hit of an instance taken again from its pool makes none.
+    /// </summary>
+    private readonly UnitRecord keptHitSource = new();
 
     /// <summary>0 for a normal attack.</summary>
     private int lastHitSkillId;
@@ -51,7 +54,7 @@ public abstract partial class UnitAgent
         // Only a card's unit keeps its attacker's record, for its kill report, and it refills a record of its own;
         // every other hit reads one shared record that nobody keeps.
         var record = (skillId > 0 ? campaign.GetEntityByID(indirectSource) : attacker) is UnitAgent source
-            ? (HasLinkedCard ? (keptHitSource ??= new()) : passingHitSource).Take(source)
+            ? (HasLinkedCard ? keptHitSource : passingHitSource).Take(source)
             : campaign.GetDeadEntity(directSource) ?? campaign.GetDeadEntity(indirectSource);
         CreditDamage(campaign, record, directSource, change);
         if (record != null)

@@ -1,4 +1,5 @@
 using Orvane.Engine.Audio;
+using Orvane.Engine.Tweens;
 
 namespace GameLogic;
 
@@ -15,6 +16,10 @@ public abstract partial class UnitAgent
     /// <summary>For breakable sounds: one at a time, which may loop and be stopped.</summary>
     private AudioSource? _AudioSourceOneShot;
 
+    /// <summary>The two sources made with the instance and not yet added to its object, which their first use does.</summary>
+    private AudioSource? madeSource,
+        madeSourceOneShot;
+
     private static SoundManager? AudibleSounds =>
         ManagerHelper.SoundManager is { CanPlaySoundEffect: true } sounds ? sounds : null;
 
@@ -25,10 +30,42 @@ public abstract partial class UnitAgent
         ref var source = ref allowBreak ? ref _AudioSourceOneShot : ref _AudioSource;
         if (source == null)
         {
-            source = SceneObject.AddComponent<AudioSource>();
-            source.PlayOnEnable = false;
+            ref var made = ref allowBreak ? ref madeSourceOneShot : ref madeSource;
+            source = SceneObject.AddComponent(made.OrNull() ?? NewSource());
+            made = null;
         }
         return source;
+    }
+
+    private static AudioSource NewSource() => new() { PlayOnEnable = false };
+
+    /// <summary>The effects that one attach point usually carries at once.</summary>
+    private const int UsualEffectsOnPoint = 4;
+
+    /// <summary>
+    /// Makes the parts that the unit's first sound and first hit add to its object, both audio sources and the hit
+    /// shake's tween, and the room on the object for them and on its attach points for effects, the first time each of
+    /// its instances is created: an instance taken again from its pool then sounds, shakes and shows its effects
+    /// without making anything. The parts are added at their first use all the same, so that the object carries them
+    /// only from then on. A climate unit gets none of them.
+    /// </summary>
+    private void MakePartsForFirstUse()
+    {
+        if (IsClimateUnit)
+            return;
+        if (_AudioSource == null && madeSource == null)
+            madeSource = NewSource();
+        if (_AudioSourceOneShot == null && madeSourceOneShot == null)
+            madeSourceOneShot = NewSource();
+        if (hitShake == null && madeHitShake == null)
+            madeHitShake = new ScaleTween();
+        int waiting =
+            (madeSource != null ? 1 : 0) + (madeSourceOneShot != null ? 1 : 0) + (madeHitShake != null ? 1 : 0);
+        SceneObject.MakeRoomForComponents(SceneObject.Components.Length + waiting);
+        foreach (
+            var point in (ReadOnlySpan<Transform?>)[ModelPointHead, ModelPointBody, ModelPointFoot, ModelPointShoot]
+        )
+            point.OrNull()?.MakeRoomForChildren(UsualEffectsOnPoint);
     }
 
     public void NotifyPlayAudio(string? name, bool loop = false) => NativeNotifyPlayAudio(name, loop);

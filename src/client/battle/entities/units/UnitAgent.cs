@@ -25,8 +25,12 @@ public abstract partial class UnitAgent : GameEntityAgent
         mAllBuffManager = new UnitAgentAllBuffManager(this);
         unitAgentAnimatorEffect = new UnitAgentAnimatorEffect(this);
         OnAnimationEvent = OnDefaultFrameEvent;
+        hitEvents = OnHitFrameEvent;
         ClearData();
     }
+
+    /// <summary>The frame events of the hit animation, made once so that a hit makes no handler.</summary>
+    private readonly AnimatorInfo.AnimationEvent hitEvents;
 
     public VariableMoveAgent m_VariableMoveAgent { get; }
 
@@ -72,6 +76,7 @@ public abstract partial class UnitAgent : GameEntityAgent
     public override void OnCreate()
     {
         base.OnCreate();
+        MakePartsForFirstUse();
         if (CampaignAgent?.m_AnimatorManager is { } animations)
             m_AnimatorController =
                 m_AnimatorController is { } kept && kept.Serves(animations)

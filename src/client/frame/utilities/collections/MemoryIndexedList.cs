@@ -30,6 +30,15 @@ public sealed class MemoryIndexedList<T>(int initialCapacity = 0) : MemoryList<T
             Add(item);
     }
 
+    /// <summary>Room for that many items in the list and in its index, each grown at least twofold when it grows.</summary>
+    public new void EnsureCapacity(int min)
+    {
+        base.EnsureCapacity(min);
+        int indexed = _indexMap.EnsureCapacity(0);
+        if (indexed < min)
+            _indexMap.EnsureCapacity(Math.Max(min, indexed * 2));
+    }
+
     public int IndexOf(T item) => _indexMap.TryGetValue(item, out int index) ? index : -1;
 
     public bool Contains(T item) => _indexMap.ContainsKey(item);
