@@ -90,6 +90,43 @@ public class SmallUtilityTests
         await prepared;
     }
 
+    /// <summary>
+    /// The reading of the classes that a root holds is compiled with the serializer, so that the first reader of a
+    /// whole document compiles none of it on its own thread.
+    /// </summary>
+    [Fact]
+    public async Task A_serializer_made_in_the_background_has_its_whole_reading_compiled_there()
+    {
+        await XMLUtils.PrepareInBackground(typeof(Shelf));
+        // An empty shelf takes the reader's own path, and the root's reading, which the worker read ahead already.
+        _ = XMLUtils.SerializeFromString<Shelf>("<Shelf/>");
+
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var read = XMLUtils.SerializeFromString<Shelf>(
+            "<Shelf><Book><Title>Tides</Title><Page><Number>4</Number></Page></Book></Shelf>"
+        );
+        long compiledHere = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(("Tides", 4), (read!.Book!.Title, read.Book.Page!.Number));
+        Assert.Equal(0, compiledHere);
+    }
+
+    public sealed class Shelf
+    {
+        public Book? Book;
+    }
+
+    public sealed class Book
+    {
+        public string? Title;
+        public Page? Page;
+    }
+
+    public sealed class Page
+    {
+        public int Number;
+    }
+
     [Theory]
     [InlineData(typeof(BrennicSettings))]
     [InlineData(typeof(GameInfoSetting))]
