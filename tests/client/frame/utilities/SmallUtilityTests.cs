@@ -111,6 +111,37 @@ public class SmallUtilityTests
         Assert.Equal(0, compiledHere);
     }
 
+    /// <summary>
+    /// Another serializer may be in the making on another thread while the worker compiles the readers made so far: its
+    /// reader, not yet finished, is passed over, and the worker still makes and compiles the rest of its serializers.
+    /// </summary>
+    [Fact]
+    public async Task A_reader_still_being_made_elsewhere_keeps_no_serializer_from_being_prepared()
+    {
+        var making = System.Reflection.Emit.AssemblyBuilder.DefineDynamicAssembly(
+            new("ReaderInTheMaking"),
+            System.Reflection.Emit.AssemblyBuilderAccess.RunAndCollect
+        );
+        making
+            .DefineDynamicModule("ReaderInTheMaking")
+            .DefineType("Unfinished", System.Reflection.TypeAttributes.Public, typeof(XmlSerializationReader));
+
+        await XMLUtils.PrepareInBackground(typeof(Shelf), typeof(Drawer));
+        _ = XMLUtils.SerializeFromString<Drawer>("<Drawer/>");
+
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var read = XMLUtils.SerializeFromString<Drawer>("<Drawer><Page><Number>7</Number></Page></Drawer>");
+        long compiledHere = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(7, read!.Page!.Number);
+        Assert.Equal(0, compiledHere);
+    }
+
+    public sealed class Drawer
+    {
+        public Page? Page;
+    }
+
     public sealed class Shelf
     {
         public Book? Book;

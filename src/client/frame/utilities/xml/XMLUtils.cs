@@ -126,7 +126,8 @@ public static class XMLUtils
         foreach (var generated in AppDomain.CurrentDomain.GetAssemblies().Where(library => library.IsDynamic))
         {
             foreach (
-                var reader in generated.GetTypes().Where(type => type.IsSubclassOf(typeof(XmlSerializationReader)))
+                var reader in FinishedTypesOf(generated)
+                    .Where(type => type.IsSubclassOf(typeof(XmlSerializationReader)))
             )
             {
                 lock (m_compiledReaders)
@@ -136,6 +137,22 @@ public static class XMLUtils
                     if (!method.IsAbstract && !method.ContainsGenericParameters)
                         RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
+        }
+    }
+
+    /// <summary>
+    /// The library's types that have been finished: another serializer, or any other code that generates a library, may
+    /// be making one on another thread, and a type still in the making cannot be asked.
+    /// </summary>
+    private static IEnumerable<Type> FinishedTypesOf(Assembly generated)
+    {
+        try
+        {
+            return generated.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return partly.Types.OfType<Type>();
         }
     }
 
