@@ -19,7 +19,8 @@ namespace Orvane.Benchmarks.Sample;
 /// fetches and the lookup together are the start's own waits. Where the rest goes is shown as processor time, of the
 /// game's main thread and of the whole process (the software rasteriser's threads among it), and as the methods that
 /// the runtime compiled as the game ran, in all and on the main thread, which the profile of the first start spares
-/// those that spare cores compile ahead of it.
+/// those that spare cores compile ahead of it. The first start is shown too, less its waits, with its main thread's
+/// processor time: it records what the second plays, and that recording is its own cost.
 /// </summary>
 public class SecondStartBenchmark : IBenchmark
 {
@@ -69,7 +70,8 @@ public class SecondStartBenchmark : IBenchmark
         string data = Directory.CreateTempSubdirectory("orvane-bench-").FullName;
         try
         {
-            Start(screen, package, data);
+            var (firstSeconds, firstProcessor) = Start(screen, package, data);
+            double firstWaits = WaitsOf(ReadLog(data)).Sum(wait => wait.Spared);
             var (seconds, processor) = Start(screen, package, data);
             var log = ReadLog(data);
             var waits = WaitsOf(log);
@@ -112,6 +114,8 @@ public class SecondStartBenchmark : IBenchmark
                     MostOwnSeconds,
                     "s"
                 ),
+                Target.Shown("First start, which unpacks and records, less every wait", firstSeconds - firstWaits, "s"),
+                Target.Shown("First start: the main thread's processor time", firstProcessor.MainThread, "s"),
                 Target.Shown("Second start: the main thread's processor time", processor.MainThread, "s"),
                 Target.Shown("Second start: the whole process's processor time", processor.Process, "s"),
                 Target.Shown(

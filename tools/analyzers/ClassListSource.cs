@@ -26,18 +26,21 @@ internal static class ClassListSource
 
     /// <summary>
     /// Has the build write the attribute over the runtime's names of the declared classes that <paramref name="nameOf"/>
-    /// names, into each assembly that can see the attribute and declares any.
+    /// names, into each assembly that can see the attribute and declares any. Only the declarations that
+    /// <paramref name="declares"/> lets through are asked, by default the classes that derive from another.
     /// </summary>
     public static void Register(
         IncrementalGeneratorInitializationContext context,
         System.Func<GeneratorSyntaxContext, System.Threading.CancellationToken, string?> nameOf,
         string attributeName,
-        string fileName
+        string fileName,
+        System.Func<SyntaxNode, bool>? declares = null
     )
     {
+        declares ??= static node => node is ClassDeclarationSyntax { BaseList: not null };
         var names = context
             .SyntaxProvider.CreateSyntaxProvider(
-                static (node, _) => node is ClassDeclarationSyntax { BaseList: not null },
+                (node, _) => declares(node),
                 (syntax, cancel) => nameOf(syntax, cancel)
             )
             .Where(static name => name is not null)

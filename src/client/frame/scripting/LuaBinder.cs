@@ -1,3 +1,4 @@
+using System.Reflection;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Tweens;
 
@@ -48,8 +49,23 @@ public static class LuaBinder
     [
         .. typeof(EngineObject).Assembly.GetExportedTypes().Where(IsSceneVocabulary),
         .. OtherEngineTypes,
-        .. typeof(LuaBinder).Assembly.GetTypes().Where(type => type.IsDefined(typeof(LuaExposedAttribute), false)),
+        .. ClientExposedTypes(),
     ];
+
+    /// <summary>
+    /// The client's types marked to be exposed, in the order in which the module declares them, from the list that the
+    /// build wrote into it: asking each of the module's types would load every one of them.
+    /// </summary>
+    private static IEnumerable<Type> ClientExposedTypes()
+    {
+        var module = typeof(LuaBinder).Assembly;
+        return NamedClasses.Of(
+            module,
+            module.GetCustomAttribute<LuaExposedClassesAttribute>()?.Names,
+            type => type.IsDefined(typeof(LuaExposedAttribute), false),
+            "type exposed to the scripts"
+        );
+    }
 
     public static void Bind(LuaState lua)
     {

@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Orvane.Engine;
 
 /// <summary>Loads the classes of a kind that the build named in an assembly.</summary>
-internal static class NamedClasses
+public static class NamedClasses
 {
     /// <summary>
     /// The module's classes that fit, in the order in which the module declares them. With the names that the build

@@ -90,6 +90,74 @@ public class SmallUtilityTests
         await prepared;
     }
 
+    /// <summary>
+    /// The reading of the classes that a root holds is compiled with the serializer, so that the first reader of a
+    /// whole document compiles none of it on its own thread.
+    /// </summary>
+    [Fact]
+    public async Task A_serializer_made_in_the_background_has_its_whole_reading_compiled_there()
+    {
+        await XMLUtils.PrepareInBackground(typeof(Shelf));
+        // An empty shelf takes the reader's own path, and the root's reading, which the worker read ahead already.
+        _ = XMLUtils.SerializeFromString<Shelf>("<Shelf/>");
+
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var read = XMLUtils.SerializeFromString<Shelf>(
+            "<Shelf><Book><Title>Tides</Title><Page><Number>4</Number></Page></Book></Shelf>"
+        );
+        long compiledHere = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(("Tides", 4), (read!.Book!.Title, read.Book.Page!.Number));
+        Assert.Equal(0, compiledHere);
+    }
+
+    /// <summary>
+    /// Another serializer may be in the making on another thread while the worker compiles the readers made so far: its
+    /// reader, not yet finished, is passed over, and the worker still makes and compiles the rest of its serializers.
+    /// </summary>
+    [Fact]
+    public async Task A_reader_still_being_made_elsewhere_keeps_no_serializer_from_being_prepared()
+    {
+        var making = System.Reflection.Emit.AssemblyBuilder.DefineDynamicAssembly(
+            new("ReaderInTheMaking"),
+            System.Reflection.Emit.AssemblyBuilderAccess.RunAndCollect
+        );
+        making
+            .DefineDynamicModule("ReaderInTheMaking")
+            .DefineType("Unfinished", System.Reflection.TypeAttributes.Public, typeof(XmlSerializationReader));
+
+        await XMLUtils.PrepareInBackground(typeof(Shelf), typeof(Drawer));
+        _ = XMLUtils.SerializeFromString<Drawer>("<Drawer/>");
+
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var read = XMLUtils.SerializeFromString<Drawer>("<Drawer><Page><Number>7</Number></Page></Drawer>");
+        long compiledHere = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(7, read!.Page!.Number);
+        Assert.Equal(0, compiledHere);
+    }
+
+    public sealed class Drawer
+    {
+        public Page? Page;
+    }
+
+    public sealed class Shelf
+    {
+        public Book? Book;
+    }
+
+    public sealed class Book
+    {
+        public string? Title;
+        public Page? Page;
+    }
+
+    public sealed class Page
+    {
+        public int Number;
+    }
+
     [Theory]
     [InlineData(typeof(BrennicSettings))]
     [InlineData(typeof(GameInfoSetting))]

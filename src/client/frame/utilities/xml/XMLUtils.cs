@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
@@ -83,9 +84,10 @@ public static class XMLUtils
 
     /// <summary>
     /// Makes the serializers of these types on a worker thread, in order, so that their first reader seldom waits.
-    /// Making one generates code, which costs a frame or more, and the generated reading of the root element is
-    /// compiled at its first use, so each also reads an empty root element there. A type that cannot be serialized
-    /// fails later, where it is read, as it would have without this; the task itself never fails.
+    /// Making one generates code, which costs a frame or more, and the generated reading is compiled at its first use,
+    /// a method for each class that the root holds: so each also reads an empty root element there, and then has the
+    /// rest of its reading compiled, though not run. A type that cannot be serialized fails later, where it is read, as
+    /// it would have without this; the task itself never fails.
     /// </summary>
     public static Task PrepareInBackground(params Type[] types) =>
         Task.Run(() =>
@@ -102,6 +104,7 @@ public static class XMLUtils
             using var reader = ReaderOf(EmptyRootOf(type));
             if (serializer.CanDeserialize(reader))
                 _ = serializer.Deserialize(reader);
+            CompileGeneratedReading();
         }
         catch (Exception failure) when (failure is InvalidOperationException or XmlException)
         {
@@ -110,6 +113,55 @@ public static class XMLUtils
             return;
         }
     }
+
+    /// <summary>The generated readers whose methods have been compiled ahead.</summary>
+    private static readonly HashSet<Type> m_compiledReaders = [];
+
+    /// <summary>
+    /// Compiles every method of the readers that the serializers made so far have generated, once each. The readers'
+    /// libraries are made as the game runs, so no start-up profile can name them.
+    /// </summary>
+    private static void CompileGeneratedReading()
+    {
+        foreach (var generated in AppDomain.CurrentDomain.GetAssemblies().Where(library => library.IsDynamic))
+        {
+            foreach (
+                var reader in FinishedTypesOf(generated)
+                    .Where(type => type.IsSubclassOf(typeof(XmlSerializationReader)))
+            )
+            {
+                lock (m_compiledReaders)
+                    if (!m_compiledReaders.Add(reader))
+                        continue;
+                foreach (var method in reader.GetMethods(DeclaredMethods))
+                    if (!method.IsAbstract && !method.ContainsGenericParameters)
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The library's types that have been finished: another serializer, or any other code that generates a library, may
+    /// be making one on another thread, and a type still in the making cannot be asked.
+    /// </summary>
+    private static IEnumerable<Type> FinishedTypesOf(Assembly generated)
+    {
+        try
+        {
+            return generated.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return partly.Types.OfType<Type>();
+        }
+    }
+
+    private const BindingFlags DeclaredMethods =
+        BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.DeclaredOnly;
 
     /// <summary>
     /// The root element that the type's serializer reads, empty: named by its XmlRoot, else by its XmlType, else by
