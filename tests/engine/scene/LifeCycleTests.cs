@@ -89,6 +89,41 @@ public sealed class LifeCycleTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Inside a frame hook one component that has run leaves and comes back, one that has not run leaves, and a new
+    /// one arrives: each keeps its own place from then on, and the one that leaves later is the one that stops.
+    /// </summary>
+    [Fact]
+    public void Components_that_come_and_go_inside_a_hook_keep_their_own_places()
+    {
+        var (a, b, c) = (Add("a"), Add("b"), Add("c"));
+        host.Step();
+        Drain();
+        Probe.InHook = (probe, hook) =>
+        {
+            if (probe != b || hook != "frame")
+                return;
+            Probe.InHook = null;
+            a.Enabled = false;
+            c.Enabled = false;
+            a.Enabled = true;
+            Add("d");
+        };
+
+        host.Step();
+        Assert.Equal(
+            "a frame, b frame, a disabled, c disabled, a enabled, d created, d enabled, d start, b late, a late, d late",
+            Drain()
+        );
+
+        a.Enabled = false;
+        c.Enabled = true;
+        host.Step();
+        Assert.Equal("a disabled, c enabled, b frame, d frame, c frame, b late, d late, c late", Drain());
+
+        static Probe Add(string name) => new SceneObject(name).AddComponent<Probe>();
+    }
+
     [Fact]
     public void Deactivating_in_the_created_hook_holds_the_start_back()
     {
