@@ -80,7 +80,7 @@ public abstract partial class Component
         Run(Hook.OnStart);
     }
 
-    /// <summary>Runs a notice's hook, provided that the component has been IsCreated.</summary>
+    /// <summary>Runs a notice's hook, provided that the component has been created.</summary>
     internal void Notify(Hook hook, bool flag = false)
     {
         if (IsCreated && !IsBeingDestroyed)
