@@ -3,6 +3,8 @@ namespace Orvane.Engine;
 /// <summary>Something that scene objects use and share: a mesh, a material, a texture, a clip, a text.</summary>
 public abstract class Asset : EngineObject
 {
+    public override string Name { get; set; } = "";
+
     internal Asset Duplicate()
     {
         var copy = Copy();

@@ -1,19 +1,47 @@
-using System.Runtime.CompilerServices;
-
 namespace Orvane.Engine;
 
 public abstract partial class Component
 {
-    private bool created;
-    private bool live;
-    private bool started;
-    private bool awaitsStart;
-    private HookSlots slots;
+    private Stage stage;
+
+    /// <summary>How far the component has come, packed, as every component of every object carries it.</summary>
+    [Flags]
+    private enum Stage : byte
+    {
+        Created = 1,
+        Live = 2,
+        Started = 4,
+        AwaitsStart = 8,
+    }
+
+    private bool IsCreated
+    {
+        get => Reached(Stage.Created);
+        set => Mark(Stage.Created, value);
+    }
+
+    private bool IsLive
+    {
+        get => Reached(Stage.Live);
+        set => Mark(Stage.Live, value);
+    }
+
+    private bool HasStarted
+    {
+        get => Reached(Stage.Started);
+        set => Mark(Stage.Started, value);
+    }
+
+    private bool AwaitsStart
+    {
+        get => Reached(Stage.AwaitsStart);
+        set => Mark(Stage.AwaitsStart, value);
+    }
 
     internal ComponentKind Kind => field ??= ComponentKind.Of(GetType());
 
-    /// <summary>The component's place in the list of those that a repeating hook visits.</summary>
-    internal ref int SlotOf(Hook hook) => ref slots[(int)hook];
+    /// <summary>Where the scheduler keeps the component's places in the repeating hooks' lists; 0 while it has none.</summary>
+    internal int HookRow { get; set; }
 
     internal static void Synchronise(List<Component> components)
     {
@@ -29,25 +57,25 @@ public abstract partial class Component
         {
             StopAllRoutines();
         }
-        else if (!created && !IsBeingDestroyed)
+        else if (!IsCreated && !IsBeingDestroyed)
         {
-            created = true;
+            IsCreated = true;
             Run(Hook.OnCreated);
         }
 
-        if (live == IsActiveAndEnabled)
+        if (IsLive == IsActiveAndEnabled)
             return;
-        live = !live;
+        IsLive = !IsLive;
         Reschedule();
-        Run(live ? Hook.OnEnabled : Hook.OnDisabled);
+        Run(IsLive ? Hook.OnEnabled : Hook.OnDisabled);
     }
 
     internal void StartIfLive()
     {
-        awaitsStart = false;
-        if (!live)
+        AwaitsStart = false;
+        if (!IsLive)
             return;
-        started = true;
+        HasStarted = true;
         Reschedule();
         Run(Hook.OnStart);
     }
@@ -55,7 +83,7 @@ public abstract partial class Component
     /// <summary>Runs a notice's hook, provided that the component has been created.</summary>
     internal void Notify(Hook hook, bool flag = false)
     {
-        if (created && !IsBeingDestroyed)
+        if (IsCreated && !IsBeingDestroyed)
             Run(hook, flag);
     }
 
@@ -65,7 +93,7 @@ public abstract partial class Component
             return;
         IsBeingDestroyed = true;
         Synchronise();
-        if (created)
+        if (IsCreated)
             Run(Hook.OnDestroyed);
         StopAllRoutines();
         CancelInvoke();
@@ -98,23 +126,27 @@ public abstract partial class Component
         MarkDestroyed();
     }
 
+    private bool Reached(Stage reached) => (stage & reached) != 0;
+
+    private void Mark(Stage reached, bool value) => stage = value ? stage | reached : stage & ~reached;
+
     private void Reschedule()
     {
         if (!Kind.NeedsScheduling)
             return;
 
         var scheduler = EngineService.Get<HookScheduler>();
-        if (started && live)
+        if (HasStarted && IsLive)
         {
             scheduler.Add(this);
         }
-        else if (started)
+        else if (HasStarted)
         {
             scheduler.Remove(this);
         }
-        else if (live && !awaitsStart)
+        else if (IsLive && !AwaitsStart)
         {
-            awaitsStart = true;
+            AwaitsStart = true;
             scheduler.AwaitStart(this);
         }
     }
@@ -163,11 +195,5 @@ public abstract partial class Component
                 OnQuit();
                 break;
         }
-    }
-
-    [InlineArray(HookScheduler.RepeatingHooks)]
-    private struct HookSlots
-    {
-        private int first;
     }
 }

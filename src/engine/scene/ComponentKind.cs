@@ -27,13 +27,17 @@ internal sealed class ComponentKind
             if (method.DeclaringType != typeof(Component) && Enum.TryParse(method.Name, out Hook hook))
                 overriddenHooks |= 1 << (int)hook;
         }
-        NeedsScheduling = Overrides(Hook.OnStart) || (overriddenHooks & ((1 << HookScheduler.RepeatingHooks) - 1)) != 0;
+        Repeats = (overriddenHooks & ((1 << HookScheduler.RepeatingHooks) - 1)) != 0;
+        NeedsScheduling = Overrides(Hook.OnStart) || Repeats;
     }
 
     public int Order { get; }
 
     /// <summary>Whether the frame loop ever has to visit such a component.</summary>
     public bool NeedsScheduling { get; }
+
+    /// <summary>Whether the class overrides a hook that runs every frame or fixed step.</summary>
+    public bool Repeats { get; }
 
     public static ComponentKind Of(Type type) => Known.GetOrAdd(type, static type => new ComponentKind(type));
 

@@ -9,7 +9,8 @@ public abstract class EngineObject
     private static int lastInstanceId;
     private volatile bool destroyed;
 
-    public virtual string Name { get; set; } = "";
+    /// <summary>Each kind keeps its own: a component goes by its object's, so it keeps none.</summary>
+    public abstract string Name { get; set; }
 
     public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
 
@@ -17,9 +18,6 @@ public abstract class EngineObject
 
     /// <summary>Set from the first tear-down hook on, so that a hook cannot destroy the same thing again.</summary>
     internal bool IsBeingDestroyed { get; set; }
-
-    /// <summary>The counterpart in the copy that is being made of this object's tree, if one is.</summary>
-    internal EngineObject? Twin { get; set; }
 
     public static bool operator ==(EngineObject? left, EngineObject? right)
     {

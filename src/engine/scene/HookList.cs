@@ -4,7 +4,7 @@ namespace Orvane.Engine;
 /// The live components that override one repeating hook, by frame order and then by arrival. They may come and go
 /// while it runs; one that comes waits for the next run.
 /// </summary>
-internal sealed class HookList(Hook hook)
+internal sealed class HookList(Hook hook, HookSlots slots)
 {
     private readonly List<Component?> members = [];
     private bool hasGaps;
@@ -15,7 +15,7 @@ internal sealed class HookList(Hook hook)
     {
         if (!component.Kind.Overrides(hook))
             return;
-        component.SlotOf(hook) = members.Count;
+        slots.Of(component, hook) = members.Count;
         members.Add(component);
         isUnordered |= component.Kind.Order < highestOrder;
         highestOrder = Math.Max(highestOrder, component.Kind.Order);
@@ -25,7 +25,7 @@ internal sealed class HookList(Hook hook)
     {
         if (!component.Kind.Overrides(hook))
             return;
-        members[component.SlotOf(hook)] = null;
+        members[slots.Of(component, hook)] = null;
         hasGaps = true;
     }
 
@@ -47,7 +47,7 @@ internal sealed class HookList(Hook hook)
         if (isUnordered)
             FrameOrderAttribute.Sort(members!);
         for (var index = 0; index < members.Count; index++)
-            members[index]!.SlotOf(hook) = index;
+            slots.Of(members[index]!, hook) = index;
         hasGaps = isUnordered = false;
     }
 }

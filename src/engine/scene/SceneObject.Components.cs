@@ -1,12 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.InteropServices;
 
 namespace Orvane.Engine;
 
 public sealed partial class SceneObject
 {
     /// <summary>The components in the order they were added, the transform first. Valid until the next change.</summary>
-    public ReadOnlySpan<Component> Components => CollectionsMarshal.AsSpan(components);
+    public ReadOnlySpan<Component> Components => components.Span;
 
     /// <summary>Differs from an earlier reading whenever a component may have been added or removed since.</summary>
     internal int ComponentsVersion { get; private set; }
@@ -58,7 +57,7 @@ public sealed partial class SceneObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var component in components)
+        foreach (var component in components.Span)
         {
             if (component is T match)
                 return match;
@@ -71,7 +70,7 @@ public sealed partial class SceneObject
 
     public Component? GetComponent(Type type)
     {
-        foreach (var component in components)
+        foreach (var component in components.Span)
         {
             if (type.IsInstanceOfType(component))
                 return component;
@@ -82,7 +81,7 @@ public sealed partial class SceneObject
     /// <summary>The first component whose class, or one of its base classes, has that name.</summary>
     public Component? GetComponent(string typeName)
     {
-        foreach (var component in components)
+        foreach (var component in components.Span)
         {
             for (var type = component.GetType(); type is not null; type = type.BaseType)
             {
@@ -137,7 +136,16 @@ public sealed partial class SceneObject
         return [.. found];
     }
 
-    public Component[] GetComponents(Type type) => [.. components.Where(type.IsInstanceOfType)];
+    public Component[] GetComponents(Type type)
+    {
+        using var lease = ListPool<Component>.Rent(out var found);
+        foreach (var component in components.Span)
+        {
+            if (type.IsInstanceOfType(component))
+                found.Add(component);
+        }
+        return [.. found];
+    }
 
     /// <summary>Replaces the list's contents with the matching components.</summary>
     public void GetComponents<T>(List<T> results)
@@ -188,7 +196,7 @@ public sealed partial class SceneObject
             return false;
 
         using var lease = ListPool<Component>.Rent(out var receivers);
-        receivers.AddRange(components);
+        receivers.AddRange(components.Span);
         var received = false;
         foreach (var receiver in receivers)
             received |= !receiver.IsDestroyed && receiver.Receive(methodName, argument);
@@ -239,7 +247,7 @@ public sealed partial class SceneObject
     private void AppendComponents<T>(List<T> results)
         where T : class
     {
-        foreach (var component in components)
+        foreach (var component in components.Span)
         {
             if (component is T match)
                 results.Add(match);

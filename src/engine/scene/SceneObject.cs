@@ -5,7 +5,7 @@ public sealed partial class SceneObject : EngineObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> components = new(2);
+    private InlineList<Component> components;
     private int layer;
 
     /// <summary>Makes an empty, active root of the active scene.</summary>
@@ -18,8 +18,11 @@ public sealed partial class SceneObject : EngineObject
         Name = name;
         ActiveSelf = active;
         Transform = new Transform { SceneObject = this };
+        components.Reserve(2);
         components.Add(Transform);
     }
+
+    public override string Name { get; set; } = "";
 
     public Transform Transform { get; }
 
@@ -36,7 +39,7 @@ public sealed partial class SceneObject : EngineObject
                 return;
 
             layer = value;
-            foreach (var component in components)
+            foreach (var component in components.Span)
                 component.OnLayerChanged();
         }
     }
@@ -141,7 +144,7 @@ public sealed partial class SceneObject : EngineObject
         IsBeingDestroyed = true;
         using (ListPool<Component>.Rent(out var own))
         {
-            own.AddRange(components);
+            own.AddRange(components.Span);
             foreach (var component in own)
                 component.NotifyDestruction();
         }
@@ -159,7 +162,7 @@ public sealed partial class SceneObject : EngineObject
     {
         IsBeingDestroyed = true;
         MarkDestroyed();
-        foreach (var component in components)
+        foreach (var component in components.Span)
             component.MarkDestroyed();
         components.Clear();
         ComponentsVersion++;

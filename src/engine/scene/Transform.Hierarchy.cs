@@ -1,10 +1,8 @@
-using System.Runtime.InteropServices;
-
 namespace Orvane.Engine;
 
 public sealed partial class Transform
 {
-    private List<Transform>? children;
+    private InlineList<Transform> children;
     private Transform? parent;
 
     /// <summary>Setting it keeps the world position, rotation and scale.</summary>
@@ -16,10 +14,10 @@ public sealed partial class Transform
 
     public Transform Root => ReferenceEquals(parent, null) ? this : parent.Root;
 
-    public int ChildCount => children?.Count ?? 0;
+    public int ChildCount => children.Count;
 
     /// <summary>The children in order, for a loop that adds and removes none. Otherwise loop over a copy.</summary>
-    public ReadOnlySpan<Transform> Children => CollectionsMarshal.AsSpan(children);
+    public ReadOnlySpan<Transform> Children => children.Span;
 
     /// <summary>The place among the parent's children; a value beyond either end means that end.</summary>
     public int SiblingIndex
@@ -27,14 +25,10 @@ public sealed partial class Transform
         get => ReferenceEquals(parent, null) ? 0 : parent.PlaceOf(this);
         set
         {
-            if (
-                !ReferenceEquals(parent, null)
-                && parent.children is { } siblings
-                && parent.PlaceOf(this) is >= 0 and var place
-            )
+            if (!ReferenceEquals(parent, null) && parent.PlaceOf(this) is >= 0 and var place)
             {
-                siblings.RemoveAt(place);
-                siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+                parent.children.RemoveAt(place);
+                parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
             }
         }
     }
@@ -74,7 +68,7 @@ public sealed partial class Transform
     }
 
     /// <summary>Makes room for that many children in all, so that hanging them here allocates nothing until there are more.</summary>
-    public void MakeRoomForChildren(int count) => (children ??= new(count)).EnsureCapacity(count);
+    public void MakeRoomForChildren(int count) => children.EnsureCapacity(count);
 
     public void DetachChildren()
     {
@@ -89,7 +83,7 @@ public sealed partial class Transform
         Invalidate();
         if (!ReferenceEquals(newParent, null))
         {
-            (newParent.children ??= []).Add(this);
+            newParent.children.Add(this);
             SceneObject.AssignScene(newParent.SceneObject.Scene);
         }
         else
@@ -106,7 +100,7 @@ public sealed partial class Transform
                 SceneObject.LeaveRoots();
         }
         else if (parent.PlaceOf(this) is >= 0 and var index)
-            parent.children!.RemoveAt(index);
+            parent.children.RemoveAt(index);
         parent = null;
     }
 
@@ -125,7 +119,7 @@ public sealed partial class Transform
         return -1;
     }
 
-    internal void ForgetChildren() => children = null;
+    internal void ForgetChildren() => children.Forget();
 
     private bool MayMoveUnder(Transform? newParent)
     {

@@ -89,6 +89,118 @@ public sealed class LifeCycleTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Inside a frame hook one component that has run leaves and comes back, one that has not run leaves, and a new
+    /// one arrives: each keeps its own place from then on, and the one that leaves later is the one that stops.
+    /// </summary>
+    [Fact]
+    public void Components_that_come_and_go_inside_a_hook_keep_their_own_places()
+    {
+        var (a, b, c) = (Add("a"), Add("b"), Add("c"));
+        host.Step();
+        Drain();
+        Probe.InHook = (probe, hook) =>
+        {
+            if (probe != b || hook != "frame")
+                return;
+            Probe.InHook = null;
+            a.Enabled = false;
+            c.Enabled = false;
+            a.Enabled = true;
+            Add("d");
+        };
+
+        host.Step();
+        Assert.Equal(
+            "a frame, b frame, a disabled, c disabled, a enabled, d created, d enabled, d start, b late, a late, d late",
+            Drain()
+        );
+
+        a.Enabled = false;
+        c.Enabled = true;
+        host.Step();
+        Assert.Equal("a disabled, c enabled, b frame, d frame, c frame, b late, d late, c late", Drain());
+
+        static Probe Add(string name) => new SceneObject(name).AddComponent<Probe>();
+    }
+
+    /// <summary>
+    /// Some hundreds of components of three orders arrive, leave, come back and are destroyed between frames, far more
+    /// than the scheduler first makes room for: each frame visits exactly the live ones that have started, by declared
+    /// order and then by arrival, where one that comes back arrives anew and a new one arrives when it starts.
+    /// </summary>
+    [Fact]
+    public void Frames_visit_exactly_the_live_components_as_hundreds_come_and_go()
+    {
+        var random = new Random(7);
+        List<Probe> all = [];
+        List<Probe> listed = [];
+        List<Probe> waiting = [];
+        HashSet<Probe> started = [];
+        var made = 0;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            for (var change = 0; change < 30; change++)
+            {
+                var roll = random.Next(6);
+                if (roll < 3 || all.Count == 0)
+                {
+                    var node = new SceneObject($"p{made}");
+                    Probe probe = (made++ % 3) switch
+                    {
+                        0 => node.AddComponent<Probe>(),
+                        1 => node.AddComponent<EarlyProbe>(),
+                        _ => node.AddComponent<LateProbe>(),
+                    };
+                    all.Add(probe);
+                    waiting.Add(probe);
+                    continue;
+                }
+
+                var chosen = all[random.Next(all.Count)];
+                if (roll == 3 && chosen.Enabled)
+                {
+                    chosen.Enabled = false;
+                    listed.Remove(chosen);
+                }
+                else if (roll == 4 && !chosen.Enabled)
+                {
+                    chosen.Enabled = true;
+                    if (started.Contains(chosen))
+                        listed.Add(chosen);
+                    else if (!waiting.Contains(chosen))
+                        waiting.Add(chosen);
+                }
+                else if (roll == 5)
+                {
+                    EngineObject.DestroyImmediate(chosen);
+                    (_, _, _) = (all.Remove(chosen), listed.Remove(chosen), waiting.Remove(chosen));
+                }
+            }
+            foreach (var probe in waiting.Where(probe => probe.Enabled))
+            {
+                started.Add(probe);
+                listed.Add(probe);
+            }
+            waiting.Clear();
+            Drain();
+
+            host.Step();
+
+            Assert.Equal(
+                listed
+                    .OrderBy(probe =>
+                        probe is EarlyProbe ? -1
+                        : probe is LateProbe ? 1
+                        : 0
+                    )
+                    .Select(probe => $"{probe.Name} frame"),
+                Probe.Journal.Where(entry => entry.EndsWith(" frame"))
+            );
+        }
+        Assert.True(listed.Count > 100, $"Only {listed.Count} were listed at the end.");
+    }
+
     [Fact]
     public void Deactivating_in_the_created_hook_holds_the_start_back()
     {

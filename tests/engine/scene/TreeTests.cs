@@ -137,6 +137,39 @@ public sealed class TreeTests : IDisposable
         AssertNear(new Vector3(1, 2, 3), copy.Slots[0].Point!.Position);
     }
 
+    /// <summary>
+    /// A copy whose content fails part-way leaves no counterparts behind, and a copy made by a hook of a copy, once the
+    /// first is done, points into its own tree and leaves a reference into the first one's original as it is.
+    /// </summary>
+    [Fact]
+    public void Copies_after_a_failed_copy_or_inside_a_copys_hook_point_where_they_should()
+    {
+        var broken = Template.Create("broken");
+        var brokenHand = Template.Create("hand", broken).Transform;
+        broken.AddComponent<Faulty>();
+        Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(broken));
+
+        var inner = Template.Create("inner");
+        var innerSpawner = inner.AddComponent<Spawner>();
+        innerSpawner.Point = Template.Create("hand", inner).Transform;
+        var outer = Template.Create("outer");
+        var outerSpawner = outer.AddComponent<Spawner>();
+        outerSpawner.Point = Template.Create("hand", outer).Transform;
+        outerSpawner.Next = inner;
+        innerSpawner.Elsewhere = outerSpawner.Point;
+
+        var copy = EngineObject.Instantiate(outerSpawner);
+        var spawned = copy.Spawned!;
+
+        Assert.Same(copy.Transform.Find("hand"), copy.Point);
+        Assert.Same(inner, copy.Next);
+        Assert.Same(spawned.Transform.Find("hand"), spawned.Point);
+        Assert.Same(outerSpawner.Point, spawned.Elsewhere);
+
+        innerSpawner.Elsewhere = brokenHand;
+        Assert.Same(brokenHand, EngineObject.Instantiate(innerSpawner).Elsewhere);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True((expected - actual).Magnitude < 1e-3f, $"Expected {expected}, found {actual}.");
 
@@ -150,6 +183,32 @@ public sealed class TreeTests : IDisposable
     private struct Grip
     {
         public Transform? Point;
+    }
+
+    private sealed class Faulty : Component
+    {
+        [Content]
+        private int Fault
+        {
+            get => throw new InvalidOperationException("The content cannot be read.");
+            set { }
+        }
+    }
+
+    private sealed class Spawner : Component
+    {
+        public Transform? Point;
+        public Transform? Elsewhere;
+        public SceneObject? Next;
+
+        [NotContent]
+        public Spawner? Spawned;
+
+        protected override void OnCreated()
+        {
+            if (Next != null)
+                Spawned = EngineObject.Instantiate(Next.GetComponent<Spawner>()!);
+        }
     }
 
     private sealed class Loadout : Component

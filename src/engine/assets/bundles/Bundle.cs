@@ -11,6 +11,8 @@ public sealed partial class Bundle : EngineObject
     private readonly long dataStart;
     private readonly Dictionary<string, BundledFile> byPath = [];
 
+    public override string Name { get; set; } = "";
+
     private Bundle(Stream stream, bool ownsStream, BundleIndex index, long dataStart)
     {
         this.stream = stream;

@@ -65,7 +65,7 @@ public static class ContentCopier
 
     /// <summary>A reference out of the tree that is copied, destroyed or not, stays as it is.</summary>
     private static EngineObject? Remap(EngineObject? reference) =>
-        ReferenceEquals(reference, null) || ReferenceEquals(reference.Twin, null) ? reference : reference.Twin;
+        ReferenceEquals(reference, null) ? null : TreeCopier.TwinOf(reference) ?? reference;
 
     private static object? CopyRecord(object? record)
     {

@@ -5,6 +5,17 @@ internal static class TreeCopier
 {
     public const string CopySuffix = "(Clone)";
 
+    /// <summary>
+    /// The counterpart of each original in the copies that are being made, kept here rather than on every object, as
+    /// only the copying needs it.
+    /// </summary>
+    [ThreadStatic]
+    private static Dictionary<EngineObject, EngineObject>? twins;
+
+    /// <summary>The counterpart in the copy that is being made of this object's tree, if one is.</summary>
+    public static EngineObject? TwinOf(EngineObject original) =>
+        twins is not null && twins.TryGetValue(original, out var twin) ? twin : null;
+
     public static SceneObject RootOf(EngineObject original) =>
         original == null ? throw new ArgumentException("The object to instantiate is missing.")
         : original is SceneObject node ? node
@@ -16,6 +27,7 @@ internal static class TreeCopier
         where T : EngineObject
     {
         using var lease = ListPool<EngineObject>.Rent(out var originals);
+        twins ??= [];
         try
         {
             root = CopyStructure(RootOf(original), null, originals);
@@ -23,14 +35,14 @@ internal static class TreeCopier
             foreach (var each in originals)
             {
                 if (each is Component and not Transform)
-                    ContentCopier.Copy(each, each.Twin!);
+                    ContentCopier.Copy(each, twins[each]);
             }
-            return (T)original.Twin!;
+            return (T)twins[original];
         }
         finally
         {
             foreach (var each in originals)
-                each.Twin = null;
+                twins.Remove(each);
         }
     }
 
@@ -40,11 +52,11 @@ internal static class TreeCopier
         copy.Transform.TakeLocalValuesOf(original.Transform);
         copy.Transform.LinkTo(parent);
 
-        original.Twin = copy;
+        twins![original] = copy;
         originals.Add(original);
         foreach (var component in original.Components)
         {
-            component.Twin = component is Transform ? copy.Transform : copy.Attach(component.Kind);
+            twins[component] = component is Transform ? copy.Transform : copy.Attach(component.Kind);
             originals.Add(component);
         }
 
