@@ -206,6 +206,35 @@ public sealed class LifeCycleTests : IDisposable
         Assert.All(fromFrames, own => Assert.True(own.IsDestroyed));
     }
 
+    [Theory]
+    [InlineData("another thread, main thread")]
+    [InlineData("main thread, another thread")]
+    [InlineData("another thread, another thread")]
+    [InlineData("another thread, end of frame")]
+    public void An_asset_destroyed_from_another_thread_and_again_before_the_next_frame_is_freed_once(string order)
+    {
+        // Another thread's destroy waits for the next frame, and meets there what was asked meanwhile.
+        var asset = new Assets.ProbeAsset { Name = "twice" };
+        Assets.ProbeAsset.Freed.Clear();
+        foreach (var asker in order.Split(", "))
+        {
+            if (asker == "main thread")
+                EngineObject.DestroyImmediate(asset);
+            else if (asker == "end of frame")
+                EngineObject.Destroy(asset);
+            else
+            {
+                var worker = new Thread(() => EngineObject.DestroyImmediate(asset));
+                worker.Start();
+                worker.Join();
+            }
+        }
+        host.Step();
+
+        Assert.Equal(["twice"], Assets.ProbeAsset.Freed);
+        Assert.True(asset.IsDestroyed);
+    }
+
     [Fact]
     public void A_steady_frame_with_ten_thousand_idle_objects_allocates_nothing()
     {
