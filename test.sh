@@ -45,24 +45,19 @@ fi
 dotnet tool restore >/dev/null
 
 # The builds share one compiler process, which compiles far sooner than a compiler started afresh for each project.
-# The run ends it, unless it was running before.
-export UseSharedCompilation=true
-# compiler_running: whether a compiler process of this user is alive; one that has ended but is not yet reaped by its
-# parent is not.
-compiler_running() {
-  ps -u "$(id -u)" -o stat=,args= | awk '$1 !~ /^Z/ && /[V]BCSCompiler/ { found = 1 } END { exit !found }'
+# It is the run's own, named for the run: builds that others begin meanwhile share another, which the run's end leaves
+# alone, as it ends only its own, by its process number.
+export UseSharedCompilation=true SharedCompilationId="orvane-test-$$-$(date +%s%N)"
+# run_compiler: the process number of the run's compiler, if one is alive.
+run_compiler() {
+  ps -u "$(id -u)" -o pid=,args= | awk -v pipe="-pipename:$SharedCompilationId" '$2 ~ /VBCSCompiler/ && $NF == pipe { print $1 }'
 }
-# end_compiler: asks the compiler process to end and waits, ten seconds at most, until it has: the request returns
-# before the process has gone, and a run begun at once after this one would take it for one that was running before
-# it, and leave its own running at its end.
 end_compiler() {
-  dotnet build-server shutdown --vbcscompiler >/dev/null 2>&1 || true
-  for _ in $(seq 100); do
-    compiler_running || return 0
-    sleep 0.1
-  done
+  local compiler
+  compiler=$(run_compiler)
+  if [ -n "$compiler" ]; then kill "$compiler" 2>/dev/null || true; fi
 }
-if ! compiler_running; then trap end_compiler EXIT; fi
+trap end_compiler EXIT
 
 # The format is checked beside the build, and gives way to it as the pictures do: the first suite waits for the build,
 # and only the run's end for the check.

@@ -25,6 +25,11 @@ public sealed class DesktopHost : EngineHost
         this.window = window;
         EngineService.Get<WindowService>().Window = window;
         device.Window = window;
+        // The context reads its window's size afresh only once it has presented: until then it keeps the size that
+        // the window was opened at, and a window resized before the first frame would show that frame drawn at the
+        // old size, cut or with a blank margin. So the window is shown black once before any frame.
+        device.ClearWindow();
+        window.Present();
         RenderService.Current.Device = device;
         AudioService.Current.Device = SdlAudioDevice.TryOpen(AudioService.Current.Mixer);
         events = new EventPump(this, window);

@@ -61,6 +61,13 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
     }
 
+    /// <summary>Clears the whole window to black, depth and stencil too, for it to be shown before any frame.</summary>
+    internal void ClearWindow()
+    {
+        state.BindWindow();
+        state.Clear(Color.Black, clearDepth: true);
+    }
+
     /// <summary>The first OpenGL error since the last call, if there was one.</summary>
     public string? TakeError() => gl.GetError() is not GLEnum.NoError and var error ? error.ToString() : null;
 

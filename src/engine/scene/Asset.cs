@@ -20,6 +20,14 @@ public abstract class Asset : EngineObject
 
     private protected sealed override void TearDown()
     {
+        // The thread that draws may be reading the asset's storage at this moment, and frees it on the device itself:
+        // another thread's destroy is done by that thread at the start of its next frame.
+        if (EngineHost.IsRunning && !EngineHost.Current.IsMainThread)
+        {
+            EngineHost.Current.Post(() => DestroyImmediate(this));
+            return;
+        }
+
         IsBeingDestroyed = true;
         try
         {

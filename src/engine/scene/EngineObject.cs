@@ -28,10 +28,17 @@ public abstract class EngineObject
 
     public static bool operator !=(EngineObject? left, EngineObject? right) => !(left == right);
 
-    /// <summary>Destroys the target at the end of the frame in which the delay, in scaled seconds, runs out.</summary>
+    /// <summary>
+    /// Destroys the target at the end of the frame in which the delay, in scaled seconds, runs out. Asked from another
+    /// thread, the delay counts from the start of the main thread's next frame.
+    /// </summary>
     public static void Destroy(EngineObject? target, float delay = 0)
     {
-        if (target != null)
+        if (target == null)
+            return;
+        if (EngineHost.IsRunning && !EngineHost.Current.IsMainThread)
+            PostDestroy(target, delay);
+        else
             EngineService.Get<DestructionQueue>().Add(target, delay);
     }
 
@@ -75,6 +82,10 @@ public abstract class EngineObject
     public override string ToString() => destroyed ? "null" : $"{Name} ({GetType().Name})";
 
     internal void MarkDestroyed() => destroyed = true;
+
+    // The queue is the frame loop's own, and unguarded: a request put into it while a frame takes from it can be lost.
+    private static void PostDestroy(EngineObject target, float delay) =>
+        EngineHost.Current.Post(() => EngineService.Get<DestructionQueue>().Add(target, delay));
 
     private protected abstract void TearDown();
 }

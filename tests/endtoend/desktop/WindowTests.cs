@@ -9,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Windows;
 public sealed class WindowTests : IDisposable
 {
     private readonly VirtualScreen screen = new(320, 240);
-    private readonly DesktopHost host;
+    private DesktopHost host;
     private readonly string window;
 
     public WindowTests()
@@ -83,6 +83,38 @@ public sealed class WindowTests : IDisposable
                 Assert.Equal(shown[x, y], new Color(pixel.Red / 255f, pixel.Green / 255f, pixel.Blue / 255f));
             }
         }
+    }
+
+    [Theory]
+    [InlineData(320, 240, 200, 100)]
+    [InlineData(200, 100, 320, 240)]
+    public void A_window_resized_before_its_first_frame_shows_that_frame_at_its_new_size(
+        int openedWidth,
+        int openedHeight,
+        int width,
+        int height
+    )
+    {
+        // Opened at one size and made another before any frame: the first frame fills the window as it now is, its
+        // cube in the middle, and nothing of it lies beyond the window's new edges.
+        host.Dispose();
+        host = screen.OpenHost(new HostOptions { Width = openedWidth, Height = openedHeight });
+        string resized = screen.Xdotool("search", "--name", "^Orvane$");
+        screen.Xdotool("windowmove", "--sync", resized, "0", "0");
+        screen.Xdotool("windowsize", "--sync", resized, $"{width}", $"{height}");
+        new SceneObject("Camera").AddComponent<Camera>().BackgroundColor = Color.Blue;
+        var red = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red };
+        Primitives.CreateObject(Primitive.Cube, red).Transform.Position = new Vector3(0, 0, 4);
+        host.Step();
+
+        // The screen's picture counts rows from its bottom, and the window hangs from its top left corner.
+        Picture shown = screen.Capture($"window-resized-first-frame-{width}");
+        int bottom = 240 - height;
+        shown.AssertPixel(width / 2, bottom + height / 2, Color.Red);
+        foreach ((int x, int y) in new[] { (1, 1), (width - 2, 1), (1, height - 2), (width - 2, height - 2) })
+            shown.AssertPixel(x, bottom + y, Color.Blue);
+        if (width < 320)
+            shown.AssertPixel(width + 10, 239, Color.Black);
     }
 
     [Fact]

@@ -198,6 +198,34 @@ public sealed class DeviceHeldPictureTests() : Stage(hasPixels: false)
         Assert.Equal(Color.Cyan, wide.GetPixel(31, 31));
     }
 
+    [Fact]
+    public void A_picture_unloaded_from_another_thread_is_freed_by_the_frame_loop_before_its_next_frame()
+    {
+        // The device takes the pixels in the next frame, reading them where they wait outside the collected heap: a
+        // worker that freed them there and then would free the memory that the upload reads.
+        using TestPackage package = Pictures();
+        var four = package.Load<Texture2D>("four");
+        var wide = package.Load<Texture2D>("wide");
+        using var screen = new TestScreen();
+        ShowOn(four, x: -1, size: 2);
+        ShowOn(wide, x: 1, size: 2);
+
+        var worker = new Thread(() => AssetMemory.Unload(four));
+        worker.Start();
+        worker.Join();
+        Assert.False(four.IsDestroyed);
+
+        Host.Step();
+        Picture picture = screen.Capture();
+        // Its quad shows plain white where the picture's blue quarter would be.
+        Assert.True(four.IsDestroyed);
+        picture.AssertPixel(At(-1.5f, 0.5f), Color.White);
+        picture.AssertPixel(At(1, 0), Color.Cyan);
+        Assert.Equal(new Color[4], four.GetPixels());
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
+
     [Theory]
     [InlineData("closes")]
     [InlineData("sweeps its storage")]

@@ -279,6 +279,75 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void Destroys_asked_from_another_thread_as_frames_run_are_each_done_by_the_frame_loop()
+    {
+        // The frame loop takes from its queue of destroys as its frames end: a request that another thread put straight
+        // into that queue while a frame took from it could be lost. The other thread asks in batches, each once a
+        // further frame has run, so that its requests meet the frames that follow.
+        const int Batch = 200;
+        var fromWorker = Enumerable
+            .Range(0, 100 * Batch)
+            .Select(_ => new Orvane.Engine.Rendering.Texture2D(1, 1))
+            .ToList();
+        var fromFrames = new List<SceneObject>();
+        var frames = 0;
+        var worker = new Thread(() =>
+        {
+            for (var index = 0; index < fromWorker.Count; index++)
+            {
+                if (index % Batch == 0)
+                {
+                    var reached = Volatile.Read(ref frames);
+                    SpinWait.SpinUntil(() => Volatile.Read(ref frames) > reached);
+                }
+                EngineObject.Destroy(fromWorker[index]);
+            }
+        });
+        worker.Start();
+        while (worker.IsAlive)
+        {
+            var own = new SceneObject();
+            fromFrames.Add(own);
+            EngineObject.Destroy(own);
+            host.Step();
+            Interlocked.Increment(ref frames);
+        }
+        host.Step();
+
+        Assert.All(fromWorker, texture => Assert.True(texture.IsDestroyed));
+        Assert.All(fromFrames, own => Assert.True(own.IsDestroyed));
+    }
+
+    [Theory]
+    [InlineData("another thread, main thread")]
+    [InlineData("main thread, another thread")]
+    [InlineData("another thread, another thread")]
+    [InlineData("another thread, end of frame")]
+    public void An_asset_destroyed_from_another_thread_and_again_before_the_next_frame_is_freed_once(string order)
+    {
+        // Another thread's destroy waits for the next frame, and meets there what was asked meanwhile.
+        var asset = new Assets.ProbeAsset { Name = "twice" };
+        Assets.ProbeAsset.Freed.Clear();
+        foreach (var asker in order.Split(", "))
+        {
+            if (asker == "main thread")
+                EngineObject.DestroyImmediate(asset);
+            else if (asker == "end of frame")
+                EngineObject.Destroy(asset);
+            else
+            {
+                var worker = new Thread(() => EngineObject.DestroyImmediate(asset));
+                worker.Start();
+                worker.Join();
+            }
+        }
+        host.Step();
+
+        Assert.Equal(["twice"], Assets.ProbeAsset.Freed);
+        Assert.True(asset.IsDestroyed);
+    }
+
+    [Fact]
     public void A_steady_frame_with_ten_thousand_idle_objects_allocates_nothing()
     {
         for (var index = 0; index < 10_000; index++)
