@@ -143,13 +143,14 @@ public sealed class CodeModuleProfileTests : IDisposable
 
     /// <summary>
     /// Writing the profiles holds up whatever the main thread compiles meanwhile, so after the hand-over they wait for
-    /// a frame in which the main thread compiled nothing; one that compiles in every frame has them written all the
-    /// same once the frames run out, and neither way is a profile lost.
+    /// a frame in which the main thread compiled nothing, which comes a frame or two after the last that compiled; one
+    /// that compiles in every frame has them written all the same once the frames run out. Either way the worker
+    /// writes them without waiting for another frame, and neither way is a profile lost.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_profiles_are_written_after_a_frame_that_compiles_nothing_or_after_the_most_frames(bool compiling)
+    public void The_profiles_are_written_after_a_frame_that_compiles_nothing_or_after_the_most_frames(bool throughout)
     {
         using var host = new HeadlessHost(new HostOptions { DataFolder = folder });
         using var image = new MemoryStream(File.ReadAllBytes(typeof(PackageLayout).Assembly.Location));
@@ -157,19 +158,22 @@ public sealed class CodeModuleProfileTests : IDisposable
         string path = Path.Combine(folder, CodeModuleProfile.FileName);
 
         var written = StartupProfile.End();
-        for (int frame = 0; frame < StartupProfile.MostFramesBeforeWriting - 1; frame++)
+        int compiling = throughout ? StartupProfile.MostFramesBeforeWriting - 1 : 3;
+        for (int frame = 0; frame < compiling; frame++)
         {
             CompileOne();
             host.Step();
         }
+        Assert.False(written.IsCompleted);
         Assert.False(File.Exists(path));
-        host.StepUntil(() =>
+        for (int frame = 0; frame < 3; frame++)
         {
-            if (compiling)
+            if (throughout)
                 CompileOne();
-            return written.IsCompleted;
-        });
+            host.Step();
+        }
 
+        Assert.True(SpinWait.SpinUntil(() => written.IsCompleted, TimeSpan.FromMinutes(1)), "Nothing was written.");
         Assert.True(written.IsCompletedSuccessfully);
         Assert.True(File.Exists(path));
     }
