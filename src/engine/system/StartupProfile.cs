@@ -32,8 +32,9 @@ public static class StartupProfile
     /// <summary>
     /// Writes the profiles on a worker once the start has handed over to what the player sees and the main thread has
     /// run a whole frame without compiling a method, and answers when they have been written. Writing takes a core for
-    /// some tens of milliseconds, and the first screen's frame, which compiles the most, stood idle beside it for as
-    /// long again. A game that is ended by force after that frame still leaves the profiles for the next start.
+    /// some tens of milliseconds, and a frame that compiles meanwhile, as the first screen's does the most, stands idle
+    /// beside it for about as long. A game that is ended by force after that frame still leaves the profiles for the
+    /// next start.
     /// </summary>
     public static Task End()
     {
