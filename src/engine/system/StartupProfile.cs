@@ -12,6 +12,12 @@ public static class StartupProfile
 {
     public const string FileName = "start-up.profile";
 
+    /// <summary>
+    /// The most frames that the profiles wait for the main thread to compile nothing: a screen that goes on compiling
+    /// has them written all the same, a second later.
+    /// </summary>
+    public const int MostFramesBeforeWriting = 60;
+
     private static bool recording;
 
     /// <summary>Plays the profile that the last start left in the folder, and records this start's over it.</summary>
@@ -24,18 +30,49 @@ public static class StartupProfile
     }
 
     /// <summary>
-    /// Writes the profiles once the start has handed over to what the player sees, on a worker, and answers when they
-    /// have been written. A game that is then ended by force still leaves them for the next start.
+    /// Writes the profiles on a worker once the start has handed over to what the player sees and the main thread has
+    /// run a whole frame without compiling a method, and answers when they have been written. Writing takes a core for
+    /// some tens of milliseconds, and a frame that compiles meanwhile, as the first screen's does the most, stands idle
+    /// beside it for about as long. A game that is ended by force after that frame still leaves the profiles for the
+    /// next start.
     /// </summary>
     public static Task End()
     {
         bool wasRecording = recording;
         recording = false;
-        return Task.Run(() =>
+        var written = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var host = EngineHost.Current;
+        long compiled = -1;
+        int frames = 0;
+        host.Post(WriteOnceQuiet);
+        return written.Task;
+
+        // Posted actions run as a frame begins, so two in turn see the whole frame between them.
+        void WriteOnceQuiet()
         {
-            CodeModuleProfile.End();
-            if (wasRecording)
-                ProfileOptimization.StartProfile(null);
-        });
+            long now = JitInfo.GetCompiledMethodCount(currentThread: true);
+            if (now != compiled && frames++ < MostFramesBeforeWriting)
+            {
+                compiled = now;
+                host.Post(WriteOnceQuiet);
+                return;
+            }
+            Task.Run(() =>
+                {
+                    CodeModuleProfile.End();
+                    if (wasRecording)
+                        ProfileOptimization.StartProfile(null);
+                })
+                .ContinueWith(
+                    done =>
+                    {
+                        if (done.Exception is { } failure)
+                            written.SetException(failure.InnerExceptions);
+                        else
+                            written.SetResult();
+                    },
+                    TaskScheduler.Default
+                );
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime;
 using System.Runtime.Loader;
 
@@ -138,6 +139,53 @@ public sealed class CodeModuleProfileTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(folder, CodeModuleProfile.FileName));
         Assert.Contains($"{method.MetadataToken:x8} System.Int32", lines);
         Assert.Contains($"{method.MetadataToken:x8} System.__Canon", lines);
+    }
+
+    /// <summary>
+    /// Writing the profiles holds up whatever the main thread compiles meanwhile, so after the hand-over they wait for
+    /// a frame in which the main thread compiled nothing, which comes a frame or two after the last that compiled; one
+    /// that compiles in every frame has them written all the same once the frames run out. Either way the worker
+    /// writes them without waiting for another frame, and neither way is a profile lost.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_profiles_are_written_after_a_frame_that_compiles_nothing_or_after_the_most_frames(bool throughout)
+    {
+        using var host = new HeadlessHost(new HostOptions { DataFolder = folder });
+        using var image = new MemoryStream(File.ReadAllBytes(typeof(PackageLayout).Assembly.Location));
+        CodeModuleProfile.Begin(folder, context.LoadFromStream(image));
+        string path = Path.Combine(folder, CodeModuleProfile.FileName);
+
+        var written = StartupProfile.End();
+        int compiling = throughout ? StartupProfile.MostFramesBeforeWriting - 1 : 3;
+        for (int frame = 0; frame < compiling; frame++)
+        {
+            CompileOne();
+            host.Step();
+        }
+        Assert.False(written.IsCompleted);
+        Assert.False(File.Exists(path));
+        for (int frame = 0; frame < 3; frame++)
+        {
+            if (throughout)
+                CompileOne();
+            host.Step();
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => written.IsCompleted, TimeSpan.FromMinutes(1)), "Nothing was written.");
+        Assert.True(written.IsCompletedSuccessfully);
+        Assert.True(File.Exists(path));
+    }
+
+    /// <summary>Compiles a method that is new each time, on the calling thread.</summary>
+    private static void CompileOne()
+    {
+        var method = new DynamicMethod("one", typeof(int), Type.EmptyTypes);
+        var code = method.GetILGenerator();
+        code.Emit(OpCodes.Ldc_I4_1);
+        code.Emit(OpCodes.Ret);
+        Assert.Equal(1, method.CreateDelegate<Func<int>>()());
     }
 }
 

@@ -231,7 +231,7 @@ public sealed partial class UpgradePanel
             + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms, on this thread "
             + $"{System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} in "
             + $"{System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:0} ms";
-        // Writing the profiles takes the frames of the first screen some tens of milliseconds; a worker writes them.
+        // A worker writes the profiles once a frame of the first screen has compiled nothing, so that it holds up none.
         _ = StartupProfile.End().ContinueWith(_ => Log.Info(compiled), TaskScheduler.Default);
     }
 }
