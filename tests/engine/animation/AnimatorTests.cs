@@ -209,6 +209,29 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void The_pose_binds_to_the_tree_and_values_of_its_first_update_not_those_of_its_making()
+    {
+        puppet.Amount = 3;
+        arm.LocalPosition = new Vector3(0, 5, 0);
+        EngineObject.DestroyImmediate(arm.GetChild(0).SceneObject);
+        var hand = new SceneObject("Hand");
+        hand.Transform.SetParent(arm, keepWorldValues: false);
+
+        animator.Play("Fields");
+        animator.Update(0.25f);
+        Assert.Equal(5f, puppet.Amount);
+        Assert.False(hand.ActiveSelf);
+        animator.Play("Slide");
+        animator.Update(0.5f);
+        Near.Equal(new Vector3(2, 0, 0), arm.LocalPosition);
+
+        animator.Play("Idle");
+        animator.Update(0.1f);
+        Assert.Equal((3f, true), (puppet.Amount, hand.ActiveSelf));
+        Near.Equal(new Vector3(0, 5, 0), arm.LocalPosition);
+    }
+
+    [Fact]
     public void A_destroyed_controller_leaves_no_clips_layers_or_defaults()
     {
         Assert.Equal((3, 1, 1f), (animator.Clips.Count, animator.LayerCount, animator.GetFloat("Pace")));

@@ -6,17 +6,25 @@ namespace Orvane.Engine.Animation;
 /// </summary>
 internal sealed class Pose : DeferredPose
 {
-    private readonly LayerPlayer[] layers;
-    private readonly Channel[] transformChannels;
-    private readonly Channel[] componentChannels;
-    private readonly Transform[] nodes;
+    private LayerPlayer[] layers = [];
+    private Channel[] transformChannels = [];
+    private Channel[] componentChannels = [];
+    private Transform[] nodes = [];
 
     /// <summary>A transform waits for one pose only, so a second animator that drives it writes at once.</summary>
-    private readonly bool isDeferred;
+    private bool isDeferred;
 
-    public Pose(Transform root, ChannelLayout layout, LayerPlayer[] layers)
+    /// <summary>A pose not yet bound, as a room holds it.</summary>
+    internal Pose() { }
+
+    /// <summary>
+    /// Binds the pose that the room holds, or else a new one, to the tree and the values that it has now.
+    /// </summary>
+    /// <param name="room">Channels and lists found ahead in the same tree, taken wherever the binding finds the same.</param>
+    public static Pose Bind(Transform root, ChannelLayout layout, LayerPlayer[] layers, PoseRoom? room = null)
     {
-        this.layers = layers;
+        Pose pose = room?.Pose ?? new Pose();
+        pose.layers = layers;
 
         // Models keep arriving while a battle runs, so the binding allocates only what the pose keeps.
         using var transformLease = ListPool<Channel>.Rent(out var forTransforms);
@@ -25,23 +33,35 @@ internal sealed class Pose : DeferredPose
         TrackTarget[] targets = layout.Targets;
         for (int index = 0; index < targets.Length; index++)
         {
-            Channel? channel = Channel.Bind(root, targets[index], index);
-            if (channel is TransformChannel { Node: var node })
-            {
-                forTransforms.Add(channel);
-                if (!Holds(driven, node))
-                    driven.Add(node);
-            }
-            else if (channel is not null)
-            {
-                forComponents.Add(channel);
-            }
+            Channel? channel = Channel.Bind(root, targets[index], index, room?.Channels[index]);
+            Sort(channel, forTransforms, forComponents, driven);
         }
-        transformChannels = [.. forTransforms];
-        componentChannels = [.. forComponents];
-        nodes = [.. driven];
-        isDeferred = Array.TrueForAll(nodes, static node => node.DeferredPose is null);
-        Claim(this);
+        pose.transformChannels = PoseRoom.Take(forTransforms, room?.TransformChannels);
+        pose.componentChannels = PoseRoom.Take(forComponents, room?.ComponentChannels);
+        pose.nodes = PoseRoom.Take(driven, room?.Nodes);
+        pose.isDeferred = Array.TrueForAll(pose.nodes, static node => node.DeferredPose is null);
+        pose.Claim(pose);
+        return pose;
+    }
+
+    /// <summary>Puts a channel with the transforms' or the components', and its transform with those driven.</summary>
+    internal static void Sort(
+        Channel? channel,
+        List<Channel> forTransforms,
+        List<Channel> forComponents,
+        List<Transform> driven
+    )
+    {
+        if (channel is TransformChannel { Node: var node })
+        {
+            forTransforms.Add(channel);
+            if (!Holds(driven, node))
+                driven.Add(node);
+        }
+        else if (channel is not null)
+        {
+            forComponents.Add(channel);
+        }
     }
 
     public void Refresh()
