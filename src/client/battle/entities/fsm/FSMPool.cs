@@ -10,9 +10,6 @@ public sealed class FSMPool
 
     public UnitFSM GetUnitFSM(UnitAgent unitAgent) => Reuse(unitFsmPool, unitAgent) ?? new UnitFSM(unitAgent);
 
-    /// <summary>Puts a machine made for the unit, but held by none, in the pool.</summary>
-    public void AddUnitFSM(UnitAgent unitAgent) => Release(unitFsmPool, new UnitFSM(unitAgent));
-
     public void ReleaseHeroFSM(HeroFSM? hero) => Release(heroFsmPool, hero);
 
     public void ReleaseUnitFSM(UnitFSM? unit) => Release(unitFsmPool, unit);

@@ -105,8 +105,6 @@ public partial class HeroAgent : UnitAgent
     internal void Announce(EventCenter.EventCode code) =>
         EventCenter.Instance.DispatchEvent(code, IsHostPlayerHero ? BoxedTrue : BoxedFalse, this);
 
-    protected override void BringStateMachine() { }
-
     protected override IUnitFSM CreateUnitFSM() => CampaignAgent?.FsmPool.GetHeroFSM(this) ?? new HeroFSM(this);
 
     /// <summary>Takes the component that the animators hang on, and logs a model that has none.</summary>

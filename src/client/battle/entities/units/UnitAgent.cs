@@ -29,8 +29,6 @@ public abstract partial class UnitAgent : GameEntityAgent
         ClearData();
     }
 
-    private bool broughtStateMachine;
-
     /// <summary>The frame events of the hit animation, made once so that a hit makes no handler.</summary>
     private readonly AnimatorInfo.AnimationEvent hitEvents;
 
@@ -87,7 +85,6 @@ public abstract partial class UnitAgent : GameEntityAgent
         if (m_AnimatorController?.GetAnimation(AniStateNormalWalk) == null)
             _isInWalk = 0;
 
-        BringStateMachine();
         m_UnitFSM = CreateUnitFSM();
         m_UnitFSM.Init();
         m_UnitFSM.Start();
@@ -185,19 +182,6 @@ public abstract partial class UnitAgent : GameEntityAgent
             return;
         foreach (var effect in UnitAnimator.PermanentEffects)
             effect.OrNull()?.SceneObject.SetActive(true);
-    }
-
-    /// <summary>
-    /// An instance brings one state machine to the battle's pool in its first life. The units that hold one, from
-    /// birth until they go back to their pools, never outnumber the instances made, so a unit born into an instance
-    /// taken again always finds one free; heroes have machines of their own.
-    /// </summary>
-    protected virtual void BringStateMachine()
-    {
-        if (broughtStateMachine || CampaignAgent is not { } campaign)
-            return;
-        campaign.FsmPool.AddUnitFSM(this);
-        broughtStateMachine = true;
     }
 
     protected virtual IUnitFSM CreateUnitFSM() => CampaignAgent?.FsmPool.GetUnitFSM(this) ?? new UnitFSM(this);
