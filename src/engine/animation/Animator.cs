@@ -9,7 +9,7 @@ public sealed partial class Animator : AnimatedComponent
     private LayerPlayer[] players = [];
     private ChannelLayout? layout;
     private Pose? pose;
-    private PoseRoom? room;
+    private Pose? unbound;
     private Dictionary<string, float>? parameters;
 
     /// <summary>Another controller starts from its entry states; an override of the same one goes on where it is.</summary>
@@ -84,7 +84,7 @@ public sealed partial class Animator : AnimatedComponent
         using var lease = ListPool<ClipEvent>.Rent(out var passed);
         foreach (LayerPlayer layer in layers)
             layer.Advance(seconds * Speed, passed);
-        (pose ??= Pose.Bind(Transform, layout!, layers, TakeRoom(layout!))).Refresh();
+        (pose ??= Pose.Bind(Transform, layout!, layers, TakeUnbound())).Refresh();
         foreach (ClipEvent each in passed)
             Raise(each);
     }
@@ -98,12 +98,12 @@ public sealed partial class Animator : AnimatedComponent
 
     internal override void Animate(float seconds) => Update(seconds);
 
-    /// <summary>The pose still binds at the first update, but the room for it is made with the animator.</summary>
+    /// <summary>The pose still binds at the first update, but it is made, unbound, with the animator.</summary>
     protected override void OnCreated()
     {
         base.OnCreated();
         if (pose is null && Controller != null)
-            room = PoseRoom.Make(Transform, Controller.Layout);
+            unbound = Pose.Unbound(Transform, Controller.Layout);
     }
 
     protected override void OnDisabled()
@@ -137,12 +137,12 @@ public sealed partial class Animator : AnimatedComponent
         ResetStates();
     }
 
-    /// <summary>The room made ahead, once, if it was made for this layout.</summary>
-    private PoseRoom? TakeRoom(ChannelLayout bound)
+    /// <summary>The pose made ahead, once: the binding takes it if it was made for the same layout.</summary>
+    private Pose? TakeUnbound()
     {
-        PoseRoom? made = room;
-        room = null;
-        return ReferenceEquals(made?.Layout, bound) ? made : null;
+        Pose? made = unbound;
+        unbound = null;
+        return made;
     }
 
     private void Unbind()

@@ -240,6 +240,19 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_doll_made_while_others_play_binds_its_pose_without_allocating()
+    {
+        animator.Play("Fields");
+        animator.Update(0.1f);
+        var doll = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
+        doll.Play("Fields");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        doll.Update(0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_destroyed_controller_leaves_no_clips_layers_or_defaults()
     {
         Assert.Equal((3, 1, 1f), (animator.Clips.Count, animator.LayerCount, animator.GetFloat("Pace")));

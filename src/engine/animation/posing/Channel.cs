@@ -30,10 +30,9 @@ internal abstract class Channel
     /// </summary>
     public static Channel? Bind(Transform root, TrackTarget target, int index, Channel? spare = null)
     {
-        if (Find(root, target, spare) is not { } channel)
+        if (Find(root, target, index, spare) is not { } channel)
             return null;
 
-        channel.Index = index;
         channel.IsRotation = target.Property == TrackProperty.Rotation;
         channel.Axis = target.Axis;
         channel.Rest = target.Axis is { } axis ? Numbers.Of(channel.Value[axis]) : channel.Value;
@@ -42,9 +41,15 @@ internal abstract class Channel
         return channel;
     }
 
-    /// <summary>The target's channel in the tree as it is now, unbound: nothing is read from the target.</summary>
-    public static Channel? Find(Transform root, TrackTarget target, Channel? spare = null) =>
-        root.Find(target.Path) is { } node ? Create(node, target, spare) : null;
+    /// <summary>The target's channel in the tree as it is now, numbered but unbound: nothing is read from the target.</summary>
+    public static Channel? Find(Transform root, TrackTarget target, int index, Channel? spare = null)
+    {
+        if (root.Find(target.Path) is not { } node || Create(node, target, spare) is not { } channel)
+            return null;
+
+        channel.Index = index;
+        return channel;
+    }
 
     public virtual void Write(Vector4 value, object? reference)
     {
