@@ -9,6 +9,7 @@ public sealed partial class Animator : AnimatedComponent
     private LayerPlayer[] players = [];
     private ChannelLayout? layout;
     private Pose? pose;
+    private Pose? unbound;
     private Dictionary<string, float>? parameters;
 
     /// <summary>Another controller starts from its entry states; an override of the same one goes on where it is.</summary>
@@ -83,7 +84,7 @@ public sealed partial class Animator : AnimatedComponent
         using var lease = ListPool<ClipEvent>.Rent(out var passed);
         foreach (LayerPlayer layer in layers)
             layer.Advance(seconds * Speed, passed);
-        (pose ??= new Pose(Transform, layout!, layers)).Refresh();
+        (pose ??= Pose.Bind(Transform, layout!, layers, TakeUnbound())).Refresh();
         foreach (ClipEvent each in passed)
             Raise(each);
     }
@@ -96,6 +97,14 @@ public sealed partial class Animator : AnimatedComponent
     }
 
     internal override void Animate(float seconds) => Update(seconds);
+
+    /// <summary>The pose still binds at the first update, but it is made, unbound, with the animator.</summary>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (pose is null && Controller != null)
+            unbound = Pose.Unbound(Transform, Controller.Layout);
+    }
 
     protected override void OnDisabled()
     {
@@ -126,6 +135,14 @@ public sealed partial class Animator : AnimatedComponent
         for (int index = 0; index < players.Length; index++)
             players[index] = new LayerPlayer(this, controller.Layers[index]);
         ResetStates();
+    }
+
+    /// <summary>The pose made ahead, once: the binding takes it if it was made for the same layout.</summary>
+    private Pose? TakeUnbound()
+    {
+        Pose? made = unbound;
+        unbound = null;
+        return made;
     }
 
     private void Unbind()

@@ -22,6 +22,21 @@ internal struct InlineList<T>
     /// <summary>Makes room for a number of items before the first is added.</summary>
     public void Reserve(int capacity) => items ??= new T[capacity];
 
+    /// <summary>
+    /// Makes the room that adding that many items one by one would leave, from a first array of the size given, in one
+    /// array rather than through the smaller ones on the way.
+    /// </summary>
+    public void ReserveAsGrown(int count, int first = FirstCapacity)
+    {
+        int capacity = items?.Length ?? 0;
+        if (count <= capacity)
+            return;
+        capacity = capacity > 0 ? capacity : first;
+        while (capacity < count)
+            capacity *= 2;
+        Array.Resize(ref items, capacity);
+    }
+
     /// <summary>Makes room for that many items in all, keeping those there, so that adding up to them grows nothing.</summary>
     public void EnsureCapacity(int capacity)
     {

@@ -5,6 +5,9 @@ public sealed partial class SceneObject : EngineObject
 {
     public const string Untagged = "Untagged";
 
+    /// <summary>Room for the transform and one more.</summary>
+    private const int FirstComponentRoom = 2;
+
     private InlineList<Component> components;
     private int layer;
 
@@ -13,13 +16,17 @@ public sealed partial class SceneObject : EngineObject
         : this(name, active: true) => Enter(null, keepWorldValues: false);
 
     /// <summary>Makes an object that is in no scene yet.</summary>
-    internal SceneObject(string name, bool active)
+    /// <param name="components">
+    /// The components that it will have, its transform among them: their room is made at once, as large as adding
+    /// them one by one would leave it.
+    /// </param>
+    internal SceneObject(string name, bool active, int components = 1)
     {
         Name = name;
         ActiveSelf = active;
         Transform = new Transform { SceneObject = this };
-        components.Reserve(2);
-        components.Add(Transform);
+        this.components.ReserveAsGrown(components, FirstComponentRoom);
+        this.components.Add(Transform);
     }
 
     public override string Name { get; set; } = "";

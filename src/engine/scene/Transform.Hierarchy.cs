@@ -67,6 +67,9 @@ public sealed partial class Transform
             NotifyParentChanged();
     }
 
+    /// <summary>Makes the room that hanging that many children one by one would leave, at once.</summary>
+    internal void MakeRoomForChildrenAsGrown(int count) => children.ReserveAsGrown(count);
+
     /// <summary>Makes room for that many children in all, so that hanging them here allocates nothing until there are more.</summary>
     public void MakeRoomForChildren(int count) => children.EnsureCapacity(count);
 

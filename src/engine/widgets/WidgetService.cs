@@ -29,6 +29,8 @@ internal sealed class WidgetService : EngineService
 
     public Font DefaultFont => field = field != null ? field : Font.FromSystem(Font.DefaultFamily);
 
+    protected override void OnDispose() => Glyphs.Dispose();
+
     /// <summary>The root above the camera that draws the screens.</summary>
     public Root? GuiRoot
     {

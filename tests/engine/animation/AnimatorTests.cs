@@ -209,6 +209,50 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void The_pose_binds_to_the_tree_and_values_of_its_first_update_not_those_of_its_making()
+    {
+        // Between the two, a value changes, a child and a component are replaced and a missing target arrives.
+        arm.LocalPosition = new Vector3(0, 5, 0);
+        EngineObject.DestroyImmediate(arm.GetChild(0).SceneObject);
+        var hand = new SceneObject("Hand");
+        hand.Transform.SetParent(arm, keepWorldValues: false);
+        EngineObject.DestroyImmediate(puppet);
+        var newcomer = animator.SceneObject.AddComponent<Puppet>();
+        newcomer.Amount = 3;
+        var absent = new SceneObject("Absent").Transform;
+        absent.SetParent(animator.Transform, keepWorldValues: false);
+        absent.LocalPosition = new Vector3(0, 0, 7);
+
+        animator.Play("Fields");
+        animator.Update(0.25f);
+        Assert.Equal(5f, newcomer.Amount);
+        Assert.False(hand.ActiveSelf);
+        Near.Equal(new Vector3(1, 1, 0), absent.LocalPosition);
+        animator.Play("Slide");
+        animator.Update(0.5f);
+        Near.Equal(new Vector3(2, 0, 0), arm.LocalPosition);
+
+        animator.Play("Idle");
+        animator.Update(0.1f);
+        Assert.Equal((3f, true), (newcomer.Amount, hand.ActiveSelf));
+        Near.Equal(new Vector3(0, 5, 0), arm.LocalPosition);
+        Near.Equal(new Vector3(0, 0, 7), absent.LocalPosition);
+    }
+
+    [Fact]
+    public void A_doll_made_while_others_play_binds_its_pose_without_allocating()
+    {
+        animator.Play("Fields");
+        animator.Update(0.1f);
+        var doll = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
+        doll.Play("Fields");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        doll.Update(0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_destroyed_controller_leaves_no_clips_layers_or_defaults()
     {
         Assert.Equal((3, 1, 1f), (animator.Clips.Count, animator.LayerCount, animator.GetFloat("Pace")));

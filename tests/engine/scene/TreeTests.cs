@@ -94,6 +94,23 @@ public sealed class TreeTests : IDisposable
         Assert.Equal("abcde", string.Concat(Names(holder)));
     }
 
+    [Fact]
+    public void A_copy_has_the_room_for_children_that_hanging_its_own_one_by_one_would_have_left()
+    {
+        var template = Template.Create("unit");
+        foreach (var name in "abc")
+            Template.Create(name.ToString(), template);
+        var copy = EngineObject.Instantiate(template).Transform;
+        var (fourth, fifth) = (new SceneObject("d").Transform, new SceneObject("e").Transform);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fourth.SetParent(copy);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        fifth.SetParent(copy);
+        Assert.Equal("abcde", string.Concat(Names(copy)));
+    }
+
     private static IEnumerable<string> Names(Transform parent)
     {
         var names = new List<string>();

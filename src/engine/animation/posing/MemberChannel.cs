@@ -3,6 +3,9 @@ namespace Orvane.Engine.Animation;
 /// <summary>A field or property of a component.</summary>
 internal sealed class MemberChannel(Component component, MemberAccess access) : Channel
 {
+    public bool Drives(Component other, MemberAccess otherAccess) =>
+        ReferenceEquals(component, other) && ReferenceEquals(access, otherAccess);
+
     protected override Vector4 Value
     {
         get => access.GetNumbers?.Invoke(component) ?? default;

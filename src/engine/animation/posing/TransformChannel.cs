@@ -5,6 +5,9 @@ internal sealed class TransformChannel(Transform node, TrackProperty property) :
 {
     public Transform Node => node;
 
+    public bool Drives(Transform other, TrackProperty otherProperty) =>
+        ReferenceEquals(node, other) && property == otherProperty;
+
     protected override Vector4 Value
     {
         get =>

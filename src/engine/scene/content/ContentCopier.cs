@@ -82,7 +82,11 @@ public static class ContentCopier
         return copy;
     }
 
-    private static T[]? CopyArray<T>(T[]? items) => items is null ? null : Array.ConvertAll(items, Items<T>.Copy);
+    /// <summary>An empty array is shared, as nothing can be written to it.</summary>
+    private static T[]? CopyArray<T>(T[]? items) =>
+        items is null ? null
+        : items.Length == 0 ? []
+        : Array.ConvertAll(items, Items<T>.Copy);
 
     private static List<T>? CopyList<T>(List<T>? items) => items?.ConvertAll(Items<T>.Copy);
 

@@ -48,7 +48,11 @@ internal static class TreeCopier
 
     private static SceneObject CopyStructure(SceneObject original, Transform? parent, List<EngineObject> originals)
     {
-        var copy = new SceneObject(original.Name, original.ActiveSelf) { Tag = original.Tag, Layer = original.Layer };
+        var copy = new SceneObject(original.Name, original.ActiveSelf, original.Components.Length)
+        {
+            Tag = original.Tag,
+            Layer = original.Layer,
+        };
         copy.Transform.TakeLocalValuesOf(original.Transform);
         copy.Transform.LinkTo(parent);
 
@@ -60,6 +64,7 @@ internal static class TreeCopier
             originals.Add(component);
         }
 
+        copy.Transform.MakeRoomForChildrenAsGrown(original.Transform.ChildCount);
         foreach (var child in original.Transform.Children)
             CopyStructure(child.SceneObject, copy.Transform, originals);
         return copy;

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Orvane.Engine.Widgets;
 
 /// <summary>The one texture on which the glyphs of all outline fonts are drawn, so that all labels can batch.</summary>
-internal sealed class GlyphSheet
+internal sealed class GlyphSheet : IDisposable
 {
     /// <summary>Narrow glyphs are drawn at this many positions within a pixel, which keeps their spacing even.</summary>
     public const int Phases = 3;
@@ -20,6 +20,16 @@ internal sealed class GlyphSheet
 
     // Glyphs stand side by side on shelves; this is the next free place on the open shelf of each height.
     private readonly Dictionary<int, (int X, int Y)> shelves = [];
+
+    // The drawing's tools are the same for every glyph but for the font's face, size and style, so they are kept.
+    private readonly SKFont font = new()
+    {
+        Edging = SKFontEdging.Antialias,
+        Hinting = SKFontHinting.Slight,
+        Subpixel = true,
+    };
+    private readonly SKPaint paint = new() { Color = SKColors.White, IsAntialias = true };
+    private readonly SKTextBlobBuilder builder = new();
     private int usedHeight;
     private int clearedInFrame = -1;
     private Texture2D? texture;
@@ -31,6 +41,13 @@ internal sealed class GlyphSheet
 
     /// <summary>A place on the sheet that is wholly covered, for lines.</summary>
     public Vector4 SolidUv => Vector4.One * (SolidSide / 2f / Texture.Width);
+
+    public void Dispose()
+    {
+        font.Dispose();
+        paint.Dispose();
+        builder.Dispose();
+    }
 
     public GlyphImage ImageOf(FontGlyph glyph, float pixelSize, FontStyle style, int phase)
     {
@@ -46,14 +63,10 @@ internal sealed class GlyphSheet
 
     private GlyphImage Draw(FontGlyph glyph, float pixelSize, FontStyle style, float shift)
     {
-        using var font = new SKFont(glyph.Typeface, pixelSize)
-        {
-            Edging = SKFontEdging.Antialias,
-            Hinting = SKFontHinting.Slight,
-            Subpixel = true,
-            Embolden = (style & FontStyle.Bold) != 0,
-            SkewX = (style & FontStyle.Italic) != 0 ? ItalicSkew : 0,
-        };
+        font.Typeface = glyph.Typeface;
+        font.Size = pixelSize;
+        font.Embolden = (style & FontStyle.Bold) != 0;
+        font.SkewX = (style & FontStyle.Italic) != 0 ? ItalicSkew : 0;
         font.MeasureText([glyph.Id], out var ink);
         if (ink.IsEmpty)
             return default;
@@ -63,8 +76,6 @@ internal sealed class GlyphSheet
         var box = SKRectI.Inflate(SKRectI.Ceiling(ink, outwards: true), 1, 1);
         using var picture = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8));
         using var canvas = new SKCanvas(picture);
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        using var builder = new SKTextBlobBuilder();
         builder.AddRun([glyph.Id], font);
         using var blob = builder.Build();
         canvas.Clear();

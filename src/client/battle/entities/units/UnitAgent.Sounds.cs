@@ -59,8 +59,12 @@ public abstract partial class UnitAgent
             madeSourceOneShot = NewSource();
         if (hitShake == null && madeHitShake == null)
             madeHitShake = new ScaleTween();
+        // The appearance clock that the unit's first summon adds takes a place on the object too.
         int waiting =
-            (madeSource != null ? 1 : 0) + (madeSourceOneShot != null ? 1 : 0) + (madeHitShake != null ? 1 : 0);
+            (madeSource != null ? 1 : 0)
+            + (madeSourceOneShot != null ? 1 : 0)
+            + (madeHitShake != null ? 1 : 0)
+            + (appearanceClock == null ? 1 : 0);
         SceneObject.MakeRoomForComponents(SceneObject.Components.Length + waiting);
         foreach (
             var point in (ReadOnlySpan<Transform?>)[ModelPointHead, ModelPointBody, ModelPointFoot, ModelPointShoot]
