@@ -106,6 +106,81 @@ public sealed class CameraTests() : Stage(hasPixels: false)
         Assert.Equal(1, Graphics.Stats.DrawCalls);
     }
 
+    /// <summary>
+    /// A chain of quads, one on each level, each level moved in the same frame with reads of other levels between the
+    /// moves, then the top alone moved: each quad is seen exactly where its world position puts it.
+    /// </summary>
+    [Fact]
+    public void Every_level_of_a_hierarchy_moved_in_one_frame_is_culled_where_it_ends_up()
+    {
+        MeshRenderer[] quads = [.. Enumerable.Range(0, 5).Select(_ => Add(Paint(Color.Red)))];
+        for (int level = 1; level < quads.Length; level++)
+            quads[level].Transform.SetParent(quads[level - 1].Transform, keepWorldValues: false);
+        Host.Step();
+        Assert.All(quads, quad => Assert.True(quad.IsVisible));
+
+        (int Level, float X, int Read)[] moves = [(0, 1, 4), (1, 2, 2), (2, -4, -1), (3, 0, 0), (4, 3, -1)];
+        foreach ((int level, float x, int read) in moves)
+        {
+            quads[level].Transform.LocalPosition = new Vector3(x, 0);
+            if (read >= 0)
+                _ = quads[read].Transform.Position;
+        }
+        Host.Step();
+        AssertSeenAt(quads, [1, 3, -1, -1, 2]);
+
+        quads[0].Transform.Position = new Vector3(-2, 0);
+        Host.Step();
+        AssertSeenAt(quads, [-2, 0, -4, -4, -1]);
+    }
+
+    /// <summary>A skin whose box is given in its own space, culled once at x = 3, then brought back into view.</summary>
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("box set")]
+    [InlineData("root bone set")]
+    public void A_culled_skin_is_drawn_once_its_parent_its_box_or_its_root_bone_brings_it_into_view(string way)
+    {
+        Mesh mesh = Primitives.Build(Primitive.Quad);
+        mesh.SetBoneWeights([
+            .. Enumerable.Repeat(new BoneWeights(0, 0, 0, 0, new Vector4(1, 0, 0, 0)), mesh.VertexCount),
+        ]);
+        mesh.SetBindPoses([Matrix4x4.Identity]);
+        Transform parent = new SceneObject("Parent").Transform;
+        var skin = new SceneObject("Skin").AddComponent<SkinnedMeshRenderer>();
+        skin.SharedMaterial = Paint(Color.Red);
+        skin.Transform.SetParent(parent, keepWorldValues: false);
+        Transform bone = new SceneObject("Bone").Transform;
+        (skin.SharedMesh, skin.Bones, skin.LocalBounds) = (mesh, [bone], new Bounds(Vector3.Zero, Vector3.One));
+        parent.Position = new Vector3(3, 0);
+        Host.Step();
+        Assert.False(skin.IsVisible);
+
+        switch (way)
+        {
+            case "parent moved":
+                parent.Position = Vector3.Zero;
+                break;
+            case "box set":
+                skin.LocalBounds = new Bounds(new Vector3(-3, 0), Vector3.One);
+                break;
+            case "root bone set":
+                skin.RootBone = bone;
+                break;
+        }
+        Host.Step();
+        Assert.True(skin.IsVisible, way);
+    }
+
+    private static void AssertSeenAt(MeshRenderer[] quads, float[] xs)
+    {
+        for (int level = 0; level < quads.Length; level++)
+        {
+            Assert.Equal(new Vector3(xs[level], 0), quads[level].Bounds.Center);
+            Assert.Equal(MathF.Abs(xs[level]) < 2.5f, quads[level].IsVisible);
+        }
+    }
+
     [Fact]
     public void A_renderer_is_told_when_it_comes_into_view_is_drawn_and_leaves()
     {
