@@ -21,7 +21,10 @@ internal sealed class RendererSet
         renderer.PlaceInSet = renderers.Count;
         renderers.Add(renderer);
         entries.Add(new CullEntry { Layer = renderer.SceneObject.Layer });
-        renderer.Transform.PlaceRenderer(renderer);
+
+        // Placed once only, however often it is added, so that its transform's list of renderers stays a list.
+        if (renderer.Set is null)
+            renderer.Transform.PlaceRenderer(renderer);
         renderer.Set = this;
     }
 
