@@ -172,6 +172,192 @@ public sealed class CameraTests() : Stage(hasPixels: false)
         Assert.True(skin.IsVisible, way);
     }
 
+    /// <summary>
+    /// A small tree of quads and skins, changed at random in every way that can move a renderer's bounds, with frames
+    /// and reads between: after each change, what culling holds for each renderer is what the renderer gives afresh.
+    /// </summary>
+    [Fact]
+    public void Through_any_mix_of_changes_culling_holds_the_bounds_that_each_renderer_gives_now()
+    {
+        var random = new Random(5);
+        float Any(float range) => (random.NextSingle() * 2 - 1) * range;
+        Vector3 Anywhere() => new(Any(4), Any(4), Any(1));
+        Material red = Paint(Color.Red);
+        Mesh shared = Primitives.Build(Primitive.Quad);
+        Mesh skinMesh = Primitives.Build(Primitive.Quad);
+        skinMesh.SetBoneWeights([
+            .. Enumerable.Repeat(new BoneWeights(0, 0, 0, 0, new Vector4(1, 0, 0, 0)), skinMesh.VertexCount),
+        ]);
+        skinMesh.SetBindPoses([Matrix4x4.Identity]);
+
+        List<MeshRenderer> quads = [.. Enumerable.Range(0, 6).Select(_ => Add(red, Anywhere()))];
+        (quads[0].SharedMesh, quads[1].SharedMesh) = (shared, shared);
+        List<SkinnedMeshRenderer> skins = [];
+        for (int index = 0; index < 2; index++)
+        {
+            var skin = new SceneObject($"Skin {index}").AddComponent<SkinnedMeshRenderer>();
+            (skin.SharedMaterial, skin.SharedMesh) = (red, skinMesh);
+            (skin.Bones, skin.LocalBounds) = ([quads[index + 2].Transform], new Bounds(Vector3.Zero, Vector3.One));
+            skins.Add(skin);
+        }
+        Transform holder = new SceneObject("Pool").Transform;
+        holder.SceneObject.SetActive(false);
+        List<SceneObject> copies = [];
+        Transform[] Nodes() =>
+            [
+                .. quads.Select(quad => quad.Transform),
+                .. skins.Select(skin => skin.Transform),
+                .. copies.Select(copy => copy.Transform),
+            ];
+
+        for (int frame = 0; frame < 200; frame++)
+        {
+            for (int change = random.Next(1, 6); change > 0; change--)
+            {
+                Transform[] nodes = Nodes();
+                Transform node = nodes[random.Next(nodes.Length)];
+                MeshRenderer quad = quads[random.Next(quads.Count)];
+                SkinnedMeshRenderer skinned = skins[random.Next(skins.Count)];
+                switch (random.Next(16))
+                {
+                    case 0:
+                        node.LocalPosition = Anywhere();
+                        break;
+                    case 1:
+                        node.Position = Anywhere();
+                        break;
+                    case 2:
+                        node.LocalRotation = Quaternion.Euler(Any(180), Any(180), Any(180));
+                        break;
+                    case 3:
+                        node.Rotation = Quaternion.Euler(0, 0, Any(180));
+                        break;
+                    case 4:
+                        node.LocalScale = new Vector3(1 + Any(0.8f), 1 + Any(0.8f), 1);
+                        break;
+                    case 5:
+                        switch (random.Next(4))
+                        {
+                            case 0:
+                                node.Translate(Anywhere() * 0.2f);
+                                break;
+                            case 1:
+                                node.Rotate(Vector3.Forward, Any(90), Space.World);
+                                break;
+                            case 2:
+                                node.RotateAround(Anywhere(), Vector3.Forward, Any(90));
+                                break;
+                            default:
+                                node.SetPositionAndRotation(Anywhere(), Quaternion.Euler(0, 0, Any(90)));
+                                break;
+                        }
+                        break;
+                    case 6:
+                        Transform? under = random.Next(4) == 0 ? null : nodes[random.Next(nodes.Length)];
+                        if (under == null || !under.IsChildOf(node))
+                            node.SetParent(under, keepWorldValues: random.Next(2) == 0);
+                        break;
+                    case 7:
+                        node.SceneObject.SetActive(!node.SceneObject.ActiveSelf);
+                        break;
+                    case 8:
+                        quad.Enabled = !quad.Enabled;
+                        break;
+                    case 9:
+                        node.SceneObject.Layer = random.Next(2) == 0 ? Layers.Default : Layers.UI;
+                        break;
+                    case 10:
+                        Mesh mesh = quad.SharedMesh.OrNull() ?? shared;
+                        switch (random.Next(5))
+                        {
+                            case 0:
+                                mesh.SetPositions([
+                                    .. mesh.Positions.ToArray().Select(point => point + Anywhere() * 0.1f),
+                                ]);
+                                break;
+                            case 1:
+                                mesh.Bounds = new Bounds(Anywhere() * 0.2f, Vector3.One);
+                                break;
+                            case 2:
+                                mesh.RecalculateBounds();
+                                break;
+                            case 3:
+                                quad.SharedMesh = random.Next(2) == 0 ? shared : Primitives.Build(Primitive.Quad);
+                                break;
+                            default:
+                                if (!ReferenceEquals(mesh, shared))
+                                    EngineObject.DestroyImmediate(mesh);
+                                break;
+                        }
+                        break;
+                    case 11:
+                        switch (random.Next(3))
+                        {
+                            case 0:
+                                skinned.LocalBounds =
+                                    random.Next(3) == 0 ? default : new Bounds(Anywhere() * 0.2f, Vector3.One);
+                                break;
+                            case 1:
+                                skinned.RootBone = random.Next(2) == 0 ? null : node;
+                                break;
+                            default:
+                                skinned.Bones = random.Next(3) == 0 ? [] : [node];
+                                break;
+                        }
+                        break;
+                    case 12:
+                        // Destroyed and made again on the same object.
+                        SceneObject owner = quad.SceneObject;
+                        EngineObject.DestroyImmediate(quad);
+                        MeshRenderer again = owner.AddComponent<MeshRenderer>();
+                        (again.SharedMesh, again.SharedMaterial) = (Primitives.Build(Primitive.Quad), red);
+                        quads[quads.IndexOf(quad)] = again;
+                        break;
+                    case 13:
+                        // Taken back by a pool and handed out again somewhere else.
+                        Transform? from = quad.Transform.Parent;
+                        quad.SceneObject.SetActive(false);
+                        quad.Transform.SetParent(holder, keepWorldValues: false);
+                        _ = quad.Bounds;
+                        quad.Transform.SetParent(from, keepWorldValues: false);
+                        quad.Transform.LocalPosition = Anywhere();
+                        quad.SceneObject.SetActive(true);
+                        break;
+                    case 14:
+                        if (copies.Count < 4)
+                            copies.Add(EngineObject.Instantiate(node.SceneObject, node.Parent));
+                        else
+                        {
+                            // Only the copy's own tree goes: whatever else has been hung below it leaves first.
+                            Transform gone = copies[0].Transform;
+                            copies.RemoveAt(0);
+                            foreach (Transform kept in Nodes().Where(kept => kept != gone && kept.IsChildOf(gone)))
+                                kept.SetParent(null);
+                            EngineObject.DestroyImmediate(gone.SceneObject);
+                        }
+                        break;
+                    default:
+                        _ = node.Position;
+                        break;
+                }
+                AssertCullingHoldsFreshBounds();
+            }
+            Host.Step();
+            Assert.Empty(Logged.Entries);
+            AssertCullingHoldsFreshBounds();
+        }
+    }
+
+    private static void AssertCullingHoldsFreshBounds()
+    {
+        RendererSet set = RenderService.Current.Renderers;
+        for (int place = 0; place < set.All.Length; place++)
+        {
+            Bounds held = set.BoundsAt(place);
+            Assert.Equal(set.All[place].Bounds, held);
+        }
+    }
+
     private static void AssertSeenAt(MeshRenderer[] quads, float[] xs)
     {
         for (int level = 0; level < quads.Length; level++)
