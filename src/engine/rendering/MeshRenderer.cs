@@ -8,7 +8,15 @@ public class MeshRenderer : Renderer
 
     /// <summary>The mesh, as other renderers may use it too.</summary>
     [Content]
-    public Mesh? SharedMesh { get; set; }
+    public Mesh? SharedMesh
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetBounds();
+        }
+    }
 
     /// <summary>The mesh, replaced on first reading by a copy (or an empty mesh) that only this renderer uses.</summary>
     public Mesh Mesh
@@ -25,4 +33,11 @@ public class MeshRenderer : Renderer
     public override Bounds Bounds => bounds.Of(SharedMesh.OrNull()?.Bounds ?? default, Transform);
 
     public override Mesh? MeshFor(Camera? camera) => SharedMesh;
+
+    /// <summary>A subclass may work out its bounds otherwise, so only this class's are kept.</summary>
+    internal override bool KeepsBounds(out Mesh? mesh)
+    {
+        mesh = SharedMesh.OrNull();
+        return GetType() == typeof(MeshRenderer);
+    }
 }

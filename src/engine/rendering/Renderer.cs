@@ -45,6 +45,12 @@ public abstract partial class Renderer : Component
 
     internal bool WasSeenThisFrame { get; set; }
 
+    /// <summary>The set that holds it while it is enabled.</summary>
+    internal RendererSet? Set { get; set; }
+
+    /// <summary>The next renderer that its transform places, in the transform's own list of them.</summary>
+    internal Renderer? NextPlaced { get; set; }
+
     /// <summary>Its place in the set's list of those seen lately, or -1 when it is not there.</summary>
     internal int PlaceInSeen { get; set; } = -1;
 
@@ -68,6 +74,19 @@ public abstract partial class Renderer : Component
     /// it is drawn before another camera asks. There is no camera for a projected shadow or an immediate draw.
     /// </summary>
     public abstract Mesh? MeshFor(Camera? camera);
+
+    /// <summary>
+    /// Whether the bounds just given stay the same until its transform, or the mesh given here, changes them, or the
+    /// renderer says that they moved. Those of a renderer that cannot tell are asked for again every time.
+    /// </summary>
+    internal virtual bool KeepsBounds(out Mesh? mesh)
+    {
+        mesh = null;
+        return false;
+    }
+
+    /// <summary>Tells culling that the bounds may have moved, for a change that neither transform nor mesh shows.</summary>
+    internal void ForgetBounds() => Set?.Forget(PlaceInSet);
 
     protected override void OnEnabled() => RenderService.Current.Renderers.Add(this);
 

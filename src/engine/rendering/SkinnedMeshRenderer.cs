@@ -12,19 +12,51 @@ public sealed class SkinnedMeshRenderer : Renderer
     private BoundsCache bounds;
 
     [Content]
-    public Mesh? SharedMesh { get; set; }
+    public Mesh? SharedMesh
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetBounds();
+        }
+    }
 
     /// <summary>One transform for each of the mesh's bind poses.</summary>
     [Content]
-    public Transform?[] Bones { get; set; } = [];
+    public Transform?[] Bones
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetBounds();
+        }
+    } = [];
 
     /// <summary>The bone that the bounds follow; when not set, the object for given bounds and else the first bone.</summary>
     [Content]
-    public Transform? RootBone { get; set; }
+    public Transform? RootBone
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetBounds();
+        }
+    }
 
     /// <summary>The box, in the mesh's space, that holds every pose. While empty, the mesh's own with a margin.</summary>
     [Content]
-    public Bounds LocalBounds { get; set; }
+    public Bounds LocalBounds
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetBounds();
+        }
+    }
 
     public override Bounds Bounds
     {
@@ -75,6 +107,13 @@ public sealed class SkinnedMeshRenderer : Renderer
     }
 
     public override Mesh? MeshFor(Camera? camera) => SharedMesh;
+
+    /// <summary>Only bounds given in the object's own space, with no bone to follow, are kept.</summary>
+    internal override bool KeepsBounds(out Mesh? mesh)
+    {
+        mesh = null;
+        return RootBone == null && LocalBounds.Extents != Vector3.Zero;
+    }
 
     /// <summary>Fills a buffer with the present pose and returns the part that it used.</summary>
     internal ReadOnlySpan<Matrix4x4> Pose(Span<Matrix4x4> buffer)

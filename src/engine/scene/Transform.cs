@@ -1,3 +1,5 @@
+using Orvane.Engine.Rendering;
+
 namespace Orvane.Engine;
 
 /// <summary>An object's position, rotation and scale, and its place in the tree. World values are cached.</summary>
@@ -13,6 +15,9 @@ public sealed partial class Transform : Component
     private Quaternion worldRotation;
     private Vector3 worldPosition;
     private int version;
+
+    /// <summary>The first of the enabled renderers on this object, which are told when it turns stale.</summary>
+    private Renderer? firstPlaced;
 
     internal Transform() { }
 
@@ -208,8 +213,24 @@ public sealed partial class Transform : Component
         if (isStale)
             return;
         isStale = true;
+        for (Renderer? placed = firstPlaced; !ReferenceEquals(placed, null); placed = placed.NextPlaced)
+            placed.ForgetBounds();
         foreach (var child in Children)
             child.Invalidate();
+    }
+
+    internal void PlaceRenderer(Renderer renderer) => (renderer.NextPlaced, firstPlaced) = (firstPlaced, renderer);
+
+    internal void UnplaceRenderer(Renderer renderer)
+    {
+        if (ReferenceEquals(firstPlaced, renderer))
+            firstPlaced = renderer.NextPlaced;
+        for (Renderer? before = firstPlaced; !ReferenceEquals(before, null); before = before.NextPlaced)
+        {
+            if (ReferenceEquals(before.NextPlaced, renderer))
+                before.NextPlaced = renderer.NextPlaced;
+        }
+        renderer.NextPlaced = null;
     }
 
     private Transform Posed()

@@ -95,12 +95,15 @@ internal sealed class ShadowMap(RenderService service)
     private void GatherCandidates(Camera camera, in Matrix4x4 worldToLight)
     {
         candidates.Clear();
-        foreach (Renderer renderer in service.Renderers.All)
+        RendererSet set = service.Renderers;
+        ReadOnlySpan<Renderer> renderers = set.All;
+        for (int place = 0; place < renderers.Length; place++)
         {
-            if (!renderer.CastShadows || !camera.Sees(renderer.SceneObject.Layer) || !renderer.IsOpaque)
+            Renderer renderer = renderers[place];
+            if (!renderer.CastShadows || !camera.Sees(set.LayerAt(place)) || !renderer.IsOpaque)
                 continue;
 
-            Bounds bounds = renderer.Bounds;
+            Bounds bounds = set.BoundsAt(place);
             candidates.Add((renderer, bounds, bounds.Transformed(worldToLight)));
         }
     }

@@ -47,8 +47,11 @@ public sealed class Mesh : Asset
     public Bounds Bounds
     {
         get => bounds ??= MeasureBounds();
-        set => bounds = value;
+        set => SetBox(value);
     }
+
+    /// <summary>Changes whenever the bounds may have, and when the mesh is destroyed.</summary>
+    internal int BoundsVersion { get; private set; }
 
     /// <summary>Changes whenever vertices or indices do.</summary>
     public int Version { get; private set; }
@@ -59,7 +62,7 @@ public sealed class Mesh : Asset
     public void SetPositions(ReadOnlySpan<Vector3> values)
     {
         Replace(positions, values);
-        bounds = null;
+        SetBox(null);
     }
 
     public void SetNormals(ReadOnlySpan<Vector3> values) => Replace(normals, values);
@@ -97,7 +100,7 @@ public sealed class Mesh : Asset
         SubMeshCount = 1;
     }
 
-    public void RecalculateBounds() => bounds = null;
+    public void RecalculateBounds() => SetBox(null);
 
     /// <summary>Gives each vertex the mean direction of its triangles, weighted by their areas.</summary>
     public void RecalculateNormals()
@@ -153,7 +156,17 @@ public sealed class Mesh : Asset
         return copy;
     }
 
-    protected override void OnDestroyed() => RenderService.Release(this);
+    protected override void OnDestroyed()
+    {
+        BoundsVersion++;
+        RenderService.Release(this);
+    }
+
+    private void SetBox(Bounds? box)
+    {
+        bounds = box;
+        BoundsVersion++;
+    }
 
     private Bounds MeasureBounds()
     {

@@ -58,16 +58,15 @@ internal sealed class CameraPass(RenderService service)
     private void Cull(Camera camera)
     {
         Frustum frustum = camera.Frustum;
-        ReadOnlySpan<Renderer> renderers = service.Renderers.All;
-        ReadOnlySpan<int> layers = service.Renderers.Layers;
+        RendererSet set = service.Renderers;
+        ReadOnlySpan<Renderer> renderers = set.All;
         for (int place = 0; place < renderers.Length; place++)
         {
-            if (!camera.Sees(layers[place]))
+            if (!camera.Sees(set.LayerAt(place)))
                 continue;
 
-            Renderer renderer = renderers[place];
-            if (renderer.Bounds is var bounds && frustum.Intersects(bounds))
-                inView.Add((renderer, bounds));
+            if (set.BoundsAt(place) is var bounds && frustum.Intersects(bounds))
+                inView.Add((renderers[place], bounds));
         }
     }
 

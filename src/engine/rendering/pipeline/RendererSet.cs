@@ -6,7 +6,9 @@ namespace Orvane.Engine.Rendering;
 internal sealed class RendererSet
 {
     private readonly List<Renderer> renderers = [];
-    private readonly List<int> layers = [];
+
+    /// <summary>What culling reads of each renderer, in the same places, so that culling reads no object.</summary>
+    private readonly List<CullEntry> entries = [];
     private readonly List<Renderer> lost = [];
 
     /// <summary>The renderers that a camera saw in the last frame or this one, each once; a visible one is among them.</summary>
@@ -14,14 +16,53 @@ internal sealed class RendererSet
 
     public ReadOnlySpan<Renderer> All => CollectionsMarshal.AsSpan(renderers);
 
-    /// <summary>The layer of each renderer's object, in the same places, so that culling by layer reads no object.</summary>
-    public ReadOnlySpan<int> Layers => CollectionsMarshal.AsSpan(layers);
-
     public void Add(Renderer renderer)
     {
         renderer.PlaceInSet = renderers.Count;
         renderers.Add(renderer);
-        layers.Add(renderer.SceneObject.Layer);
+        entries.Add(new CullEntry { Layer = renderer.SceneObject.Layer });
+
+        // Placed once only, however often it is added, so that its transform's list of renderers stays a list.
+        if (renderer.Set is null)
+            renderer.Transform.PlaceRenderer(renderer);
+        renderer.Set = this;
+    }
+
+    /// <summary>The layer of the renderer's object at that place.</summary>
+    public int LayerAt(int place) => CollectionsMarshal.AsSpan(entries)[place].Layer;
+
+    /// <summary>
+    /// The bounds of the renderer at that place, as it gives them. A renderer whose bounds follow only its transform
+    /// and its mesh is asked again only once one of those has changed; any other is asked every time.
+    /// </summary>
+    public Bounds BoundsAt(int place)
+    {
+        ref CullEntry entry = ref CollectionsMarshal.AsSpan(entries)[place];
+        if (entry.IsKept && (ReferenceEquals(entry.Mesh, null) || entry.Mesh.BoundsVersion == entry.MeshVersion))
+            return entry.World;
+
+        Renderer renderer = renderers[place];
+        Bounds bounds = renderer.Bounds;
+
+        // The renderer's own getter may have changed the set, so the place is looked up again.
+        if (renderer.PlaceInSet == place)
+        {
+            ref CullEntry kept = ref CollectionsMarshal.AsSpan(entries)[place];
+            kept.IsKept = renderer.KeepsBounds(out Mesh? mesh);
+            (kept.Mesh, kept.MeshVersion, kept.World) = (
+                mesh,
+                ReferenceEquals(mesh, null) ? 0 : mesh.BoundsVersion,
+                bounds
+            );
+        }
+        return bounds;
+    }
+
+    /// <summary>Makes culling ask the renderer at that place for its bounds again.</summary>
+    public void Forget(int place)
+    {
+        if ((uint)place < (uint)entries.Count)
+            CollectionsMarshal.AsSpan(entries)[place].IsKept = false;
     }
 
     public void Remove(Renderer renderer)
@@ -31,10 +72,12 @@ internal sealed class RendererSet
 
         Renderer last = renderers[^1];
         renderers[last.PlaceInSet = renderer.PlaceInSet] = last;
-        layers[last.PlaceInSet] = layers[^1];
+        entries[last.PlaceInSet] = entries[^1];
         renderers.RemoveAt(renderers.Count - 1);
-        layers.RemoveAt(layers.Count - 1);
+        entries.RemoveAt(entries.Count - 1);
         renderer.PlaceInSet = -1;
+        renderer.Set = null;
+        renderer.Transform.UnplaceRenderer(renderer);
         SetVisible(renderer, false);
         Unlist(renderer);
     }
@@ -56,7 +99,7 @@ internal sealed class RendererSet
     {
         int place = renderer.PlaceInSet;
         if (place >= 0 && place < renderers.Count && ReferenceEquals(renderers[place], renderer))
-            layers[renderer.PlaceInSet] = renderer.SceneObject.Layer;
+            CollectionsMarshal.AsSpan(entries)[place].Layer = renderer.SceneObject.Layer;
     }
 
     public void MarkSeen(Renderer renderer)
@@ -110,5 +153,17 @@ internal sealed class RendererSet
             listener.OnBecameVisible();
         else
             listener.OnBecameInvisible();
+    }
+
+    private struct CullEntry
+    {
+        public int Layer;
+
+        /// <summary>Whether <see cref="World"/> holds the renderer's bounds and nothing that they follow has changed.</summary>
+        public bool IsKept;
+
+        public int MeshVersion;
+        public Mesh? Mesh;
+        public Bounds World;
     }
 }
