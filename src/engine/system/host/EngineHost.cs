@@ -6,9 +6,11 @@ namespace Orvane.Engine;
 /// <summary>Owns the one running world and its frame loop. A subclass supplies the clock and the devices.</summary>
 public abstract class EngineHost : IDisposable
 {
-    private static EngineHost? current;
+    private static volatile EngineHost? current;
 
     private readonly ConcurrentQueue<Action> posted = new();
+    private readonly Lock postGate = new();
+    private bool ended;
     private readonly int mainThreadId = Environment.CurrentManagedThreadId;
     private readonly DirectoryInfo? temporaryFolder;
 
@@ -40,6 +42,12 @@ public abstract class EngineHost : IDisposable
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
+    /// <summary>
+    /// The running host, when asked from a thread other than its main one; null on the main thread, or when no host
+    /// runs. It reads the host once, so a host disposed meanwhile cannot make the answer fail.
+    /// </summary>
+    internal static EngineHost? ElsewhereThanMainThread => current is { } host && !host.IsMainThread ? host : null;
+
     /// <summary>Whether a quit request has been allowed. No frame runs after that.</summary>
     public bool HasQuit => EngineService.GetIfRunning<ApplicationState>()?.HasQuit ?? current != this;
 
@@ -52,8 +60,21 @@ public abstract class EngineHost : IDisposable
     /// </summary>
     public double PacedFrameInterval { get; protected set; }
 
-    /// <summary>Runs an action on the main thread at the start of the next frame. May be called from any thread.</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    /// <summary>
+    /// Runs an action on the main thread at the start of the next frame. May be called from any thread. The host's
+    /// disposal runs what was posted before it, and what is posted while it disposes once the host has ended; after
+    /// that the action is refused, and the answer is false.
+    /// </summary>
+    public bool Post(Action action)
+    {
+        lock (postGate)
+        {
+            if (ended)
+                return false;
+            posted.Enqueue(action);
+            return true;
+        }
+    }
 
     /// <summary>Tells the application that it has gone to, or come back from, the background.</summary>
     public void SetPaused(bool paused) => EngineService.Get<ApplicationState>().SetPaused(paused);
@@ -67,12 +88,29 @@ public abstract class EngineHost : IDisposable
             return;
 
         EngineService.Get<ApplicationState>().Quit();
+        // What other threads asked of the frames to come is done now, while the world still stands: their destroys
+        // among it, which must free what their assets hold, however long a delay they were given.
+        RunPosted();
+        var destroys = EngineService.Get<DestructionQueue>();
+        destroys.DestroyAll();
         EngineService.Get<SceneService>().DestroyEverything();
+        // The objects' last hooks may ask to destroy what they used.
+        destroys.DestroyAll();
         EngineService.DisposeAll();
         current = null;
         OnDisposed();
+        // What was posted as the host went runs with no host, and so with no device to wait for; nothing after.
+        lock (postGate)
+            ended = true;
+        RunPosted();
         if (temporaryFolder is not null)
             Notices.Raise(() => temporaryFolder.Delete(recursive: true));
+    }
+
+    private void RunPosted()
+    {
+        while (posted.TryDequeue(out var action))
+            Notices.Raise(action);
     }
 
     /// <summary>Closes the host's devices, after the services that used them have gone.</summary>
