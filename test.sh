@@ -27,13 +27,53 @@ results=artifacts/results
 rm -rf "$results"
 mkdir -p "$results" artifacts/screenshots
 
+declare -A runs
+setup=
+format=
+
+# stop PROCESS: ends one of the run's own background processes and everything it started. Each is held before its
+# children are looked for, so that none starts another unseen; what a polite end leaves after a few seconds is killed.
+# A process that is no longer the run's child has ended, and its number may since be another's. A test run's own end
+# leaves its test host, and the games that it plays, running on.
+stop() {
+  local tree=("$1") at=0 child
+  [ "$(ps -o ppid= -p "$1" | tr -d ' ')" = "$$" ] || return 0
+  kill -STOP "$1" 2>/dev/null || return 0
+  while [ "$at" -lt ${#tree[@]} ]; do
+    for child in $(ps -o pid= --ppid "${tree[$at]}"); do
+      if kill -STOP "$child" 2>/dev/null; then tree+=("$child"); fi
+    done
+    at=$((at + 1))
+  done
+  kill "${tree[@]}" 2>/dev/null || true
+  kill -CONT "${tree[@]}" 2>/dev/null || true
+  for _ in $(seq 20); do
+    ps -o stat= -p "$(IFS=,; echo "${tree[*]}")" | awk '$1 !~ /^Z/ { alive = 1 } END { exit !alive }' || return 0
+    sleep 0.25
+  done
+  kill -KILL "${tree[@]}" 2>/dev/null || true
+}
+
+# The suites, the set-up and the format check run in the background, where a script's jobs do not hear the terminal's
+# Ctrl-C: stopped by it, or by a signal to end, the run ends all that it started, and says so. A second Ctrl-C does not
+# cut that short.
+interrupted() {
+  trap '' INT TERM HUP
+  local job
+  for job in "${runs[@]}" $setup $format; do stop "$job"; done
+  echo "Stopped by $1: the builds, the suites and all that they started have been ended." >&2
+  exit "$2"
+}
+trap 'interrupted Ctrl-C 130' INT
+trap 'interrupted SIGTERM 143' TERM
+trap 'interrupted SIGHUP 129' HUP
+
 # The builds need none of the system packages, so on a new machine they install beside the builds, and the first suite
 # waits for them. Where sudo would ask for a password, they install first, in the foreground. The client's and the
 # end-to-end tests pack the sample, whose pictures are drawn beside the builds too, once the packages are in, giving
 # way to the builds, which the first suite waits for as well.
 pictures=true
 if [[ " ${suites[*]} " == *" client "* || " ${suites[*]} " == *" endtoend "* ]]; then pictures=sample/pictures.sh; fi
-setup=
 if [ "$(id -u)" -eq 0 ] || sudo -n true 2>/dev/null; then
   { scripts/setup.sh test && nice -n 19 "$pictures"; } >"$results/setup.log" 2>&1 &
   setup=$!
@@ -65,7 +105,10 @@ nice -n 19 dotnet csharpier check . >"$results/format.log" 2>&1 &
 format=$!
 # format_checked: shows what the format check found, and counts it as a failure.
 format_checked() {
-  if ! wait "$format"; then
+  local status=0
+  wait "$format" || status=$?
+  format=
+  if [ "$status" -ne 0 ]; then
     cat "$results/format.log"
     echo "Mend the format with: dotnet csharpier format ."
     failed=$((failed + 1))
@@ -105,7 +148,6 @@ games=$((games - building))
 if [ "$games" -lt 1 ]; then games=1; fi
 freed="$PWD/$results/freed-places"
 
-declare -A runs
 # A process of the client's tests takes this many groups at most (a class, or a test of a class that wants a fresh
 # module): each keeps its copy of the code module, with its mappings of memory, and at some seven hundred groups a
 # process would pass the system's limit on them and be ended. A share whose process stops there goes on in another.
@@ -143,14 +185,6 @@ suite_runs() {
   else
     echo "$1"
   fi
-}
-
-# stop PROCESS: ends a process and everything it started, the children before it. A test run's own end leaves its test
-# host, and the games that it plays, running on.
-stop() {
-  local child
-  for child in $(ps -o pid= --ppid "$1"); do stop "$child"; done
-  kill "$1" 2>/dev/null || true
 }
 
 # give_up: stops the runs begun so far, with their test hosts, and counts one more failure.
@@ -226,6 +260,7 @@ for suite in "${suites[@]}"; do
   for run in $(suite_runs "$suite"); do
     status=0
     wait "${runs[$run]}" || status=$?
+    unset "runs[$run]"
     run_failed=$(counter "$run" failed)
     if [ "$status" -ne 0 ]; then
       cat "$results/$run.log"
