@@ -254,6 +254,28 @@ counter() {
   echo "${figure:-0}"
 }
 
+# crashed RUN: when a test host of the run died, says why beneath its log, in which the tests' own output comes before
+# the cause: the runtime's report of the crash, with the first lines of its stack, and the test that it was running. A
+# host ended by a signal from outside, as the system's killer of processes that run out of memory ends one, leaves no
+# report.
+crashed() {
+  grep -q -e 'Test host process crashed' -e 'host process exited unexpectedly' "$results/$1.log" || return 0
+  echo "$1: a test host crashed:"
+  awk '
+    /^(Unhandled exception\.|Process terminated\.|Fatal error\.|Stack overflow\.)/ {
+      print "  " $0; reported = 1; stack = 12; next
+    }
+    stack > 0 && /^[[:space:]]/ { print "  " $0; stack--; next }
+    { stack = 0 }
+    /^The test running when the crash occurred/ { running = 1; next }
+    running && /[^[:space:]]/ { test = $0; running = 0 }
+    END {
+      if (!reported) print "  the host left no report of its own, as when a signal ends it"
+      if (test != "") print "  while running " test
+    }
+  ' "$results/$1.log"
+}
+
 for suite in "${suites[@]}"; do
   suite_passed=0
   suite_failed=0
@@ -264,6 +286,7 @@ for suite in "${suites[@]}"; do
     run_failed=$(counter "$run" failed)
     if [ "$status" -ne 0 ]; then
       cat "$results/$run.log"
+      crashed "$run"
       # A run that crashed or hung reports no failed test.
       [ "$run_failed" -gt 0 ] || run_failed=1
     fi
