@@ -89,13 +89,12 @@ public abstract class EngineHost : IDisposable
 
         EngineService.Get<ApplicationState>().Quit();
         // What other threads asked of the frames to come is done now, while the world still stands: their destroys
-        // among it, which must free what their assets hold, however long a delay they were given.
+        // among it.
         RunPosted();
-        var destroys = EngineService.Get<DestructionQueue>();
-        destroys.DestroyAll();
         EngineService.Get<SceneService>().DestroyEverything();
-        // The objects' last hooks may ask to destroy what they used.
-        destroys.DestroyAll();
+        // What still waits to be destroyed, however long a delay it was given, and what the objects' last hooks asked
+        // to destroy, is destroyed now, so that the assets among it free what they hold.
+        EngineService.Get<DestructionQueue>().DestroyAll();
         EngineService.DisposeAll();
         current = null;
         OnDisposed();
