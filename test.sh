@@ -33,10 +33,12 @@ format=
 
 # stop PROCESS: ends one of the run's own background processes and everything it started. Each is held before its
 # children are looked for, so that none starts another unseen; what a polite end leaves after a few seconds is killed.
-# A process that is no longer the run's child has ended, and its number may since be another's. A test run's own end
-# leaves its test host, and the games that it plays, running on.
+# A process that is no longer the run's child has ended, and its number may since be another's; so may the number of
+# one that ends in those seconds, which is why each is known by its start as well. A test run's own end leaves its test
+# host, and the games that it plays, running on.
 stop() {
-  local tree=("$1") at=0 child
+  local tree=("$1") at=0 child left
+  local -A began=()
   [ "$(ps -o ppid= -p "$1" | tr -d ' ')" = "$$" ] || return 0
   kill -STOP "$1" 2>/dev/null || return 0
   while [ "$at" -lt ${#tree[@]} ]; do
@@ -45,13 +47,29 @@ stop() {
     done
     at=$((at + 1))
   done
+  # Held, none of them can end, and so none of their numbers can pass to another process meanwhile.
+  for child in "${tree[@]}"; do began[$child]=$(started "$child"); done
   kill "${tree[@]}" 2>/dev/null || true
   kill -CONT "${tree[@]}" 2>/dev/null || true
   for _ in $(seq 20); do
-    ps -o stat= -p "$(IFS=,; echo "${tree[*]}")" | awk '$1 !~ /^Z/ { alive = 1 } END { exit !alive }' || return 0
+    left=()
+    for child in "${tree[@]}"; do
+      if [ -n "${began[$child]}" ] && [ "$(started "$child" alive)" = "${began[$child]}" ]; then left+=("$child"); fi
+    done
+    [ ${#left[@]} -gt 0 ] || return 0
     sleep 0.25
   done
-  kill -KILL "${tree[@]}" 2>/dev/null || true
+  kill -KILL "${left[@]}" 2>/dev/null || true
+}
+
+# started PROCESS [alive]: when the process began, in clock ticks since the machine started, which tells it from a later
+# process of the same number; nothing if there is none (with alive, nor if it has ended and waits to be collected).
+started() {
+  local stat fields
+  read -r stat 2>/dev/null <"/proc/$1/stat" || return 0
+  read -ra fields <<<"${stat##*) }"
+  if [ "${2:-}" = alive ] && [ "${fields[0]}" = Z ]; then return 0; fi
+  echo "${fields[19]}"
 }
 
 # The suites, the set-up and the format check run in the background, where a script's jobs do not hear the terminal's
