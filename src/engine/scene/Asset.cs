@@ -23,7 +23,7 @@ public abstract class Asset : EngineObject
         // The thread that draws may be reading the asset's storage at this moment, and frees it on the device itself:
         // another thread's destroy is done by that thread at the start of its next frame. Once the host has ended,
         // nothing draws, and the asking thread frees it.
-        if (EngineHost.ElsewhereThanMainThread is { } host && host.Post(() => DestroyImmediate(this)))
+        if (EngineHost.ElsewhereThanMainThread is { } host && host.PostTearDown(() => DestroyImmediate(this)))
             return;
 
         IsBeingDestroyed = true;

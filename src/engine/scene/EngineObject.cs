@@ -41,7 +41,7 @@ public abstract class EngineObject
         {
             // The queue is the frame loop's own, and unguarded: a request put into it while a frame takes from it can
             // be lost.
-            if (!host.Post(() => Destroy(target, delay)))
+            if (!host.PostTearDown(() => Destroy(target, delay)))
                 DestroyImmediate(target);
         }
         else if (EngineHost.IsRunning)

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Orvane.Engine.Tests.SceneGraph;
 
 public sealed class LifeCycleTests : IDisposable
@@ -418,6 +420,57 @@ public sealed class LifeCycleTests : IDisposable
             Assert.Null(failure);
             Assert.All(assets, asset => Assert.Equal(1, asset.Freed));
         }
+    }
+
+    [Fact]
+    public void What_other_threads_post_as_the_host_ends_runs_with_its_world_or_never()
+    {
+        // The other thread keeps asking the main one to look in the world, as a callback of a plugin does: what is taken
+        // runs before the world goes, and what comes too late is refused; none runs without the host, and none fails.
+        host.Dispose();
+        var failures = new ConcurrentQueue<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error)
+                failures.Enqueue(entry.Message);
+        }
+        Log.Received += Hear;
+        try
+        {
+            for (var round = 0; round < 100; round++)
+            {
+                var each = new HeadlessHost();
+                var ranWithoutHost = 0;
+                var begun = new ManualResetEventSlim();
+                var worker = new Thread(() =>
+                {
+                    for (var posts = 1; ; posts++)
+                    {
+                        var taken = each.Post(() =>
+                        {
+                            if (!EngineHost.IsRunning)
+                                Interlocked.Increment(ref ranWithoutHost);
+                            SceneObject.Find("anything");
+                        });
+                        if (!taken)
+                            return;
+                        if (posts == 50)
+                            begun.Set();
+                    }
+                });
+                worker.Start();
+                begun.Wait();
+                each.Dispose();
+                worker.Join();
+
+                Assert.Equal(0, ranWithoutHost);
+            }
+        }
+        finally
+        {
+            Log.Received -= Hear;
+        }
+        Assert.Empty(failures);
     }
 
     [Fact]

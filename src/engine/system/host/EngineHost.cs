@@ -10,6 +10,7 @@ public abstract class EngineHost : IDisposable
 
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly Lock postGate = new();
+    private bool ending;
     private bool ended;
     private readonly int mainThreadId = Environment.CurrentManagedThreadId;
     private readonly DirectoryInfo? temporaryFolder;
@@ -62,14 +63,22 @@ public abstract class EngineHost : IDisposable
 
     /// <summary>
     /// Runs an action on the main thread at the start of the next frame. May be called from any thread. The host's
-    /// disposal runs what was posted before it, and what is posted while it disposes once the host has ended; after
-    /// that the action is refused, and the answer is false.
+    /// disposal runs what was posted before it, while the world still stands; once the host has begun to end, the
+    /// action is refused, and the answer is false.
     /// </summary>
-    public bool Post(Action action)
+    public bool Post(Action action) => Post(action, tearingDown: false);
+
+    /// <summary>
+    /// Posts the freeing of what another thread destroyed. It is taken until the host has ended: what comes while the
+    /// host ends is done once it has, when no device is left to read what the action frees.
+    /// </summary>
+    internal bool PostTearDown(Action action) => Post(action, tearingDown: true);
+
+    private bool Post(Action action, bool tearingDown)
     {
         lock (postGate)
         {
-            if (ended)
+            if (ended || (ending && !tearingDown))
                 return false;
             posted.Enqueue(action);
             return true;
@@ -89,8 +98,10 @@ public abstract class EngineHost : IDisposable
 
         EngineService.Get<ApplicationState>().Quit();
         // What other threads asked of the frames to come is done now, while the world still stands: their destroys
-        // among it.
-        RunPosted();
+        // among it. Nothing but a destroy is taken after this, so that no other action runs without the world.
+        lock (postGate)
+            ending = true;
+        RunPosted(posted.Count);
         EngineService.Get<SceneService>().DestroyEverything();
         // What still waits to be destroyed, however long a delay it was given, and what the objects' last hooks asked
         // to destroy, is destroyed now, so that the assets among it free what they hold.
@@ -98,17 +109,18 @@ public abstract class EngineHost : IDisposable
         EngineService.DisposeAll();
         current = null;
         OnDisposed();
-        // What was posted as the host went runs with no host, and so with no device to wait for; nothing after.
+        // The destroys posted as the host went run with no host, and so with no device to wait for; nothing after.
         lock (postGate)
             ended = true;
-        RunPosted();
+        RunPosted(int.MaxValue);
         if (temporaryFolder is not null)
             Notices.Raise(() => temporaryFolder.Delete(recursive: true));
     }
 
-    private void RunPosted()
+    /// <summary>Runs at most that many of the posted actions, so that a thread that keeps posting cannot hold it.</summary>
+    private void RunPosted(int most)
     {
-        while (posted.TryDequeue(out var action))
+        for (; most > 0 && posted.TryDequeue(out var action); most--)
             Notices.Raise(action);
     }
 
