@@ -273,22 +273,30 @@ counter() {
 }
 
 # crashed RUN: when a test host of the run died, says why beneath its log, in which the tests' own output comes before
-# the cause: the runtime's report of the crash, with the first lines of its stack, and the test that it was running. A
-# host ended by a signal from outside, as the system's killer of processes that run out of memory ends one, leaves no
-# report.
+# the cause: the runtime's report of the crash, with the first lines of its stack, or that the host hung until the hang
+# timeout ended it, and the test that it was running. The report may stand on its own lines, or follow the run's line
+# that says it was aborted. A host ended by a signal from outside, as the system's killer of processes that run out of
+# memory ends one, leaves no report.
 crashed() {
   grep -q -e 'Test host process crashed' -e 'host process exited unexpectedly' "$results/$1.log" || return 0
-  echo "$1: a test host crashed:"
-  awk '
-    /^(Unhandled exception\.|Process terminated\.|Fatal error\.|Stack overflow\.)/ {
-      print "  " $0; reported = 1; stack = 12; next
+  awk -v run="$1" '
+    /^Data collector .Blame. message: The specified inactivity time of .* has elapsed/ { hung = 1 }
+    { line = $0; sub(/^The active test run was aborted\. Reason: Test host process crashed : /, "", line) }
+    line ~ /^(Unhandled exception\.|Process terminated\.|Fatal error\.|Stack overflow\.)/ {
+      report[++lines] = "  " line; reported = 1; stack = 12; next
     }
-    stack > 0 && /^[[:space:]]/ { print "  " $0; stack--; next }
+    stack > 0 && /^[[:space:]]/ { report[++lines] = "  " $0; stack--; next }
     { stack = 0 }
     /^The test running when the crash occurred/ { running = 1; next }
     running && /[^[:space:]]/ { test = $0; running = 0 }
     END {
-      if (!reported) print "  the host left no report of its own, as when a signal ends it"
+      if (hung && !reported) {
+        print run ": a test host hung, and was ended when the hang timeout passed:"
+      } else {
+        print run ": a test host crashed:"
+        if (!reported) report[++lines] = "  the host left no report of its own, as when a signal ends it"
+      }
+      for (at = 1; at <= lines; at++) print report[at]
       if (test != "") print "  while running " test
     }
   ' "$results/$1.log"
