@@ -27,13 +27,71 @@ results=artifacts/results
 rm -rf "$results"
 mkdir -p "$results" artifacts/screenshots
 
+declare -A runs
+setup=
+format=
+
+# stop PROCESS: ends one of the run's own background processes and everything it started. Each is held before its
+# children are looked for, so that none starts another unseen; what a polite end leaves after a few seconds is killed.
+# A process that is no longer the run's child has ended, and its number may since be another's; so may the number of
+# one that ends in those seconds, which is why each is known by its start as well. A test run's own end leaves its test
+# host, and the games that it plays, running on.
+stop() {
+  local tree=("$1") at=0 child left
+  local -A began=()
+  [ "$(ps -o ppid= -p "$1" | tr -d ' ')" = "$$" ] || return 0
+  kill -STOP "$1" 2>/dev/null || return 0
+  while [ "$at" -lt ${#tree[@]} ]; do
+    for child in $(ps -o pid= --ppid "${tree[$at]}"); do
+      if kill -STOP "$child" 2>/dev/null; then tree+=("$child"); fi
+    done
+    at=$((at + 1))
+  done
+  # Held, none of them can end, and so none of their numbers can pass to another process meanwhile.
+  for child in "${tree[@]}"; do began[$child]=$(started "$child"); done
+  kill "${tree[@]}" 2>/dev/null || true
+  kill -CONT "${tree[@]}" 2>/dev/null || true
+  for _ in $(seq 20); do
+    left=()
+    for child in "${tree[@]}"; do
+      if [ -n "${began[$child]}" ] && [ "$(started "$child" alive)" = "${began[$child]}" ]; then left+=("$child"); fi
+    done
+    [ ${#left[@]} -gt 0 ] || return 0
+    sleep 0.25
+  done
+  kill -KILL "${left[@]}" 2>/dev/null || true
+}
+
+# started PROCESS [alive]: when the process began, in clock ticks since the machine started, which tells it from a later
+# process of the same number; nothing if there is none (with alive, nor if it has ended and waits to be collected).
+started() {
+  local stat fields
+  read -r stat 2>/dev/null <"/proc/$1/stat" || return 0
+  read -ra fields <<<"${stat##*) }"
+  if [ "${2:-}" = alive ] && [ "${fields[0]}" = Z ]; then return 0; fi
+  echo "${fields[19]}"
+}
+
+# The suites, the set-up and the format check run in the background, where a script's jobs do not hear the terminal's
+# Ctrl-C: stopped by it, or by a signal to end, the run ends all that it started, and says so. A second Ctrl-C does not
+# cut that short.
+interrupted() {
+  trap '' INT TERM HUP
+  local job
+  for job in "${runs[@]}" $setup $format; do stop "$job"; done
+  echo "Stopped by $1: the builds, the suites and all that they started have been ended." >&2
+  exit "$2"
+}
+trap 'interrupted Ctrl-C 130' INT
+trap 'interrupted SIGTERM 143' TERM
+trap 'interrupted SIGHUP 129' HUP
+
 # The builds need none of the system packages, so on a new machine they install beside the builds, and the first suite
 # waits for them. Where sudo would ask for a password, they install first, in the foreground. The client's and the
 # end-to-end tests pack the sample, whose pictures are drawn beside the builds too, once the packages are in, giving
 # way to the builds, which the first suite waits for as well.
 pictures=true
 if [[ " ${suites[*]} " == *" client "* || " ${suites[*]} " == *" endtoend "* ]]; then pictures=sample/pictures.sh; fi
-setup=
 if [ "$(id -u)" -eq 0 ] || sudo -n true 2>/dev/null; then
   { scripts/setup.sh test && nice -n 19 "$pictures"; } >"$results/setup.log" 2>&1 &
   setup=$!
@@ -65,7 +123,10 @@ nice -n 19 dotnet csharpier check . >"$results/format.log" 2>&1 &
 format=$!
 # format_checked: shows what the format check found, and counts it as a failure.
 format_checked() {
-  if ! wait "$format"; then
+  local status=0
+  wait "$format" || status=$?
+  format=
+  if [ "$status" -ne 0 ]; then
     cat "$results/format.log"
     echo "Mend the format with: dotnet csharpier format ."
     failed=$((failed + 1))
@@ -105,7 +166,6 @@ games=$((games - building))
 if [ "$games" -lt 1 ]; then games=1; fi
 freed="$PWD/$results/freed-places"
 
-declare -A runs
 # A process of the client's tests takes this many groups at most (a class, or a test of a class that wants a fresh
 # module): each keeps its copy of the code module, with its mappings of memory, and at some seven hundred groups a
 # process would pass the system's limit on them and be ended. A share whose process stops there goes on in another.
@@ -143,14 +203,6 @@ suite_runs() {
   else
     echo "$1"
   fi
-}
-
-# stop PROCESS: ends a process and everything it started, the children before it. A test run's own end leaves its test
-# host, and the games that it plays, running on.
-stop() {
-  local child
-  for child in $(ps -o pid= --ppid "$1"); do stop "$child"; done
-  kill "$1" 2>/dev/null || true
 }
 
 # give_up: stops the runs begun so far, with their test hosts, and counts one more failure.
@@ -220,15 +272,47 @@ counter() {
   echo "${figure:-0}"
 }
 
+# crashed RUN: when a test host of the run died, says why beneath its log, in which the tests' own output comes before
+# the cause: the runtime's report of the crash, with the first lines of its stack, or that the host hung until the hang
+# timeout ended it, and the test that it was running. The report may stand on its own lines, or follow the run's line
+# that says it was aborted. A host ended by a signal from outside, as the system's killer of processes that run out of
+# memory ends one, leaves no report.
+crashed() {
+  grep -q -e 'Test host process crashed' -e 'host process exited unexpectedly' "$results/$1.log" || return 0
+  awk -v run="$1" '
+    /^Data collector .Blame. message: The specified inactivity time of .* has elapsed/ { hung = 1 }
+    { line = $0; sub(/^The active test run was aborted\. Reason: Test host process crashed : /, "", line) }
+    line ~ /^(Unhandled exception\.|Process terminated\.|Fatal error\.|Stack overflow\.)/ {
+      report[++lines] = "  " line; reported = 1; stack = 12; next
+    }
+    stack > 0 && /^[[:space:]]/ { report[++lines] = "  " $0; stack--; next }
+    { stack = 0 }
+    /^The test running when the crash occurred/ { running = 1; next }
+    running && /[^[:space:]]/ { test = $0; running = 0 }
+    END {
+      if (hung && !reported) {
+        print run ": a test host hung, and was ended when the hang timeout passed:"
+      } else {
+        print run ": a test host crashed:"
+        if (!reported) report[++lines] = "  the host left no report of its own, as when a signal ends it"
+      }
+      for (at = 1; at <= lines; at++) print report[at]
+      if (test != "") print "  while running " test
+    }
+  ' "$results/$1.log"
+}
+
 for suite in "${suites[@]}"; do
   suite_passed=0
   suite_failed=0
   for run in $(suite_runs "$suite"); do
     status=0
     wait "${runs[$run]}" || status=$?
+    unset "runs[$run]"
     run_failed=$(counter "$run" failed)
     if [ "$status" -ne 0 ]; then
       cat "$results/$run.log"
+      crashed "$run"
       # A run that crashed or hung reports no failed test.
       [ "$run_failed" -gt 0 ] || run_failed=1
     fi

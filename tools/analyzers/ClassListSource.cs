@@ -27,7 +27,8 @@ internal static class ClassListSource
     /// <summary>
     /// Has the build write the attribute over the runtime's names of the declared classes that <paramref name="nameOf"/>
     /// names, into each assembly that can see the attribute and declares any. Only the declarations that
-    /// <paramref name="declares"/> lets through are asked, by default the classes that derive from another.
+    /// <paramref name="declares"/> lets through are asked, by default the classes and records that derive from another
+    /// or implement an interface: a record class can be a value converter as well as a class can.
     /// </summary>
     public static void Register(
         IncrementalGeneratorInitializationContext context,
@@ -37,7 +38,8 @@ internal static class ClassListSource
         System.Func<SyntaxNode, bool>? declares = null
     )
     {
-        declares ??= static node => node is ClassDeclarationSyntax { BaseList: not null };
+        declares ??= static node =>
+            node is ClassDeclarationSyntax { BaseList: not null } or RecordDeclarationSyntax { BaseList: not null };
         var names = context
             .SyntaxProvider.CreateSyntaxProvider(
                 (node, _) => declares(node),

@@ -23,6 +23,7 @@ public sealed class ContentClassesGenerator : IIncrementalGenerator
     {
         if (
             syntax.SemanticModel.GetDeclaredSymbol(syntax.Node, cancel) is not INamedTypeSymbol type
+            || type.TypeKind != TypeKind.Class
             || type.IsAbstract
             || HasTypeParameters(type)
         )

@@ -21,12 +21,10 @@ public abstract class Asset : EngineObject
     private protected sealed override void TearDown()
     {
         // The thread that draws may be reading the asset's storage at this moment, and frees it on the device itself:
-        // another thread's destroy is done by that thread at the start of its next frame.
-        if (EngineHost.IsRunning && !EngineHost.Current.IsMainThread)
-        {
-            EngineHost.Current.Post(() => DestroyImmediate(this));
+        // another thread's destroy is done by that thread at the start of its next frame. Once the host has ended,
+        // nothing draws, and the asking thread frees it.
+        if (EngineHost.ElsewhereThanMainThread is { } host && host.PostTearDown(() => DestroyImmediate(this)))
             return;
-        }
 
         IsBeingDestroyed = true;
         try

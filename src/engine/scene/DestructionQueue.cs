@@ -11,6 +11,9 @@ internal sealed class DestructionQueue : EngineService
 
     public void DestroyDue() => DestroyUpTo(Time.Exact);
 
+    /// <summary>Destroys everything that waits, however far off its moment: no frame will come for it.</summary>
+    public void DestroyAll() => DestroyUpTo(double.PositiveInfinity);
+
     /// <summary>Destroys what was due before the clock last advanced.</summary>
     public void DestroyOverdue() => DestroyUpTo(Time.Exact - Time.DeltaTime);
 

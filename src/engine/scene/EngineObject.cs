@@ -30,16 +30,24 @@ public abstract class EngineObject
 
     /// <summary>
     /// Destroys the target at the end of the frame in which the delay, in scaled seconds, runs out. Asked from another
-    /// thread, the delay counts from the start of the main thread's next frame.
+    /// thread, the delay counts from the start of the main thread's next frame. With no host running, no frame will
+    /// come, and the target is destroyed at once.
     /// </summary>
     public static void Destroy(EngineObject? target, float delay = 0)
     {
         if (target == null)
             return;
-        if (EngineHost.IsRunning && !EngineHost.Current.IsMainThread)
-            PostDestroy(target, delay);
-        else
+        if (EngineHost.ElsewhereThanMainThread is { } host)
+        {
+            // The queue is the frame loop's own, and unguarded: a request put into it while a frame takes from it can
+            // be lost.
+            if (!host.PostTearDown(() => Destroy(target, delay)))
+                DestroyImmediate(target);
+        }
+        else if (EngineHost.IsRunning)
             EngineService.Get<DestructionQueue>().Add(target, delay);
+        else
+            DestroyImmediate(target);
     }
 
     public static void DestroyImmediate(EngineObject? target)
@@ -82,10 +90,6 @@ public abstract class EngineObject
     public override string ToString() => destroyed ? "null" : $"{Name} ({GetType().Name})";
 
     internal void MarkDestroyed() => destroyed = true;
-
-    // The queue is the frame loop's own, and unguarded: a request put into it while a frame takes from it can be lost.
-    private static void PostDestroy(EngineObject target, float delay) =>
-        EngineHost.Current.Post(() => EngineService.Get<DestructionQueue>().Add(target, delay));
 
     private protected abstract void TearDown();
 }

@@ -23,6 +23,17 @@ public sealed class ContentCatalogTests
     }
 
     [Fact]
+    public void A_converter_declared_as_a_record_is_found_beside_one_declared_as_a_class()
+    {
+        // The class puts a list of content classes into this module, which the record must be on too.
+        using var host = new HeadlessHost(new HostOptions { Modules = [typeof(ContentCatalogTests).Assembly] });
+
+        var catalog = ContentCatalog.Current;
+        Assert.IsType<ClassConverter>(catalog.ConverterFor(typeof(ByClass)));
+        Assert.IsType<RecordConverter>(catalog.ConverterFor(typeof(ByRecord)));
+    }
+
+    [Fact]
     public void A_listed_class_that_the_module_does_not_hold_fails_as_a_class_that_cannot_be_loaded()
     {
         using var host = new HeadlessHost(
@@ -76,5 +87,21 @@ public sealed class ContentCatalogTests
 
         types.DefineType("Forged.Plain", TypeAttributes.Public).CreateType();
         return module;
+    }
+
+    private sealed class ByClass;
+
+    private sealed class ByRecord;
+
+    private sealed class ClassConverter : ContentConverter<ByClass>
+    {
+        public override ByClass Read(ContentValue value) => new();
+    }
+
+    private sealed record RecordConverter : IContentConverter
+    {
+        public Type Type => typeof(ByRecord);
+
+        public object? Read(ContentValue value) => new ByRecord();
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Orvane.Engine.Tests.SceneGraph;
 
 public sealed class LifeCycleTests : IDisposable
@@ -347,6 +349,130 @@ public sealed class LifeCycleTests : IDisposable
         Assert.True(asset.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData("destroyed now from another thread")]
+    [InlineData("destroyed at the frame's end from another thread")]
+    [InlineData("destroyed from another thread half a minute on")]
+    [InlineData("destroyed on the main thread half a minute on")]
+    public void Destroys_asked_before_the_host_is_disposed_are_done_by_its_disposal(string asked)
+    {
+        // No frame follows the request: the disposal is the last chance to free what the asset holds.
+        var asset = new Assets.ProbeAsset { Name = "left" };
+        Assets.ProbeAsset.Freed.Clear();
+        float delay = asked.EndsWith("half a minute on", StringComparison.Ordinal) ? 30 : 0;
+        Action destroy = asked.Contains("now", StringComparison.Ordinal)
+            ? () => EngineObject.DestroyImmediate(asset)
+            : () => EngineObject.Destroy(asset, delay);
+        if (asked.Contains("another thread", StringComparison.Ordinal))
+        {
+            var worker = new Thread(() => destroy());
+            worker.Start();
+            worker.Join();
+        }
+        else
+            destroy();
+        host.Dispose();
+
+        Assert.Equal(["left"], Assets.ProbeAsset.Freed);
+        Assert.True(asset.IsDestroyed);
+    }
+
+    [Fact]
+    public void Destroys_from_another_thread_as_hosts_are_disposed_never_fail_and_free_each_asset_once()
+    {
+        // The other thread destroys as fast as it can while each host goes: its requests meet the host running, being
+        // disposed, and gone, and none may be lost, done twice, or fail.
+        host.Dispose();
+        for (var round = 0; round < 200; round++)
+        {
+            var each = new HeadlessHost();
+            var assets = new List<CountedAsset>();
+            Exception? failure = null;
+            var begun = new ManualResetEventSlim();
+            var worker = new Thread(() =>
+            {
+                try
+                {
+                    for (var afterwards = 0; afterwards < 50; )
+                    {
+                        var asset = new CountedAsset();
+                        assets.Add(asset);
+                        if (assets.Count % 2 == 0)
+                            EngineObject.Destroy(asset);
+                        else
+                            EngineObject.DestroyImmediate(asset);
+                        if (assets.Count == 50)
+                            begun.Set();
+                        if (!EngineHost.IsRunning)
+                            afterwards++;
+                    }
+                }
+                catch (Exception exception)
+                {
+                    failure = exception;
+                }
+            });
+            worker.Start();
+            begun.Wait();
+            each.Dispose();
+            worker.Join();
+
+            Assert.Null(failure);
+            Assert.All(assets, asset => Assert.Equal(1, asset.Freed));
+        }
+    }
+
+    [Fact]
+    public void What_other_threads_post_as_the_host_ends_runs_with_its_world_or_never()
+    {
+        // The other thread keeps asking the main one to look in the world, as a callback of a plugin does: what is taken
+        // runs before the world goes, and what comes too late is refused; none runs without the host, and none fails.
+        host.Dispose();
+        var failures = new ConcurrentQueue<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error)
+                failures.Enqueue(entry.Message);
+        }
+        Log.Received += Hear;
+        try
+        {
+            for (var round = 0; round < 100; round++)
+            {
+                var each = new HeadlessHost();
+                var ranWithoutHost = 0;
+                var begun = new ManualResetEventSlim();
+                var worker = new Thread(() =>
+                {
+                    for (var posts = 1; ; posts++)
+                    {
+                        var taken = each.Post(() =>
+                        {
+                            if (!EngineHost.IsRunning)
+                                Interlocked.Increment(ref ranWithoutHost);
+                            SceneObject.Find("anything");
+                        });
+                        if (!taken)
+                            return;
+                        if (posts == 50)
+                            begun.Set();
+                    }
+                });
+                worker.Start();
+                begun.Wait();
+                each.Dispose();
+                worker.Join();
+
+                Assert.Equal(0, ranWithoutHost);
+            }
+        }
+        finally
+        {
+            Log.Received -= Hear;
+        }
+        Assert.Empty(failures);
+    }
+
     [Fact]
     public void A_steady_frame_with_ten_thousand_idle_objects_allocates_nothing()
     {
@@ -418,6 +544,15 @@ public sealed class LifeCycleTests : IDisposable
     private sealed class LateProbe : Probe;
 
     private sealed class Idle : Component;
+
+    private sealed class CountedAsset : Asset
+    {
+        private int freed;
+
+        public int Freed => Volatile.Read(ref freed);
+
+        protected override void OnDestroyed() => Interlocked.Increment(ref freed);
+    }
 
     private sealed class Spinner : Component
     {

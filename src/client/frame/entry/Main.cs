@@ -35,7 +35,7 @@ public sealed partial class Main : StartupEntry
         yield return load;
         if (load?.GetAsset<SceneObject>().OrNull() is { } physics)
             Instantiate(physics, Vector3.Zero, Quaternion.Identity, Transform);
-        yield return null;
+        yield return TracedWait.Frames("start-up, after the global components");
     }
 
     public void SetupPerformanceTest()
