@@ -145,7 +145,8 @@ public sealed class AccountServiceTests : IDisposable
         PivaneSDK.DoLogin("ann", "pw", null, true, login => answers.Add($"login {login == null}"));
         client.Host.StepUntil(() => answers.Count == 3);
 
-        Assert.Equal(["open -1", "reset ", "login True"], answers);
+        // The three requests run side by side, so they may answer in any order.
+        Assert.Equal(["login True", "open -1", "reset "], answers.Order(StringComparer.Ordinal));
         Assert.Empty(untrusted.Requests);
         Assert.Contains(
             client.Errors,
