@@ -123,6 +123,33 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal("i_login_iocn02", SceneObject.Find("SoundButton/Icon")!.GetComponent<Sprite>()!.SpriteName);
     }
 
+    /// <summary>
+    /// The address lookup leaves as soon as the settings name its server, so that its answer comes while the bundle
+    /// loader starts; the answer is still taken where the start-up waits for it, after the install event.
+    /// </summary>
+    [Fact]
+    public void The_address_lookup_leaves_with_the_settings_and_its_answer_is_taken_after_the_install_event()
+    {
+        var services = new WebServices(new ServerOptions());
+        using var asked = new ManualResetEventSlim();
+        using var server = new LoopbackWebServer(context =>
+        {
+            if (context.Request.Path == "/common")
+                asked.Set();
+            return services.Answer(context);
+        });
+        game.Start(server.Url);
+        game.Host.StepUntil(() => game.Logged.Any(line => line.Contains("after the log and language settings")));
+
+        // The game stands still in the frame before the bundle loader starts: only a lookup sent already can arrive.
+        Assert.True(asked.Wait(TimeSpan.FromSeconds(30)), "The lookup waited for the bundle loader.");
+        game.Host.StepUntil(() => DeviceInfo.instance.IsIpExist());
+        var log = game.Logged.ToList();
+        int settingsKept = log.FindIndex(line => line.Contains("<BrennicSettings"));
+        Assert.InRange(settingsKept, 0, log.FindIndex(line => line.StartsWith("ipRequestResult = ")) - 1);
+        Assert.Single(log, line => line.StartsWith("public address looked up in "));
+    }
+
     [Fact]
     public void Unreadable_settings_are_shown_as_a_failure()
     {

@@ -26,6 +26,9 @@ public sealed partial class UpgradePanel
         }
         AppSettings.LoadLogSettings();
         AppSettings.LoadLangSettings();
+        // The settings now name the lookup's server: its answer comes while the bundle loader starts.
+        if (HasSettings)
+            DeviceInfo.instance.SendAddressLookupAhead();
         yield return TracedWait.Frames("settings, after the log and language settings");
 
         if (cacheAssetAvailableOnLaunch)
