@@ -29,8 +29,20 @@ public sealed partial class UpgradePanel
         // The settings now name the lookup's server: its answer comes while the bundle loader starts.
         if (HasSettings)
             DeviceInfo.instance.SendAddressLookupAhead();
-        yield return TracedWait.Frames("settings, after the log and language settings");
+        try
+        {
+            yield return TracedWait.Frames("settings, after the log and language settings");
+            yield return StartBundlesAndLookUpAddress();
+        }
+        finally
+        {
+            // A start-up that is stopped before it takes the answer leaves no request running.
+            DeviceInfo.instance.DropAddressLookupAhead();
+        }
+    }
 
+    private static IEnumerator StartBundlesAndLookUpAddress()
+    {
         if (cacheAssetAvailableOnLaunch)
             UsePersistentBundles();
         else

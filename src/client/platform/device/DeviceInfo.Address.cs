@@ -36,6 +36,13 @@ public sealed partial class DeviceInfo
             ahead ??= SendLookup();
     }
 
+    /// <summary>Aborts a lookup sent ahead that nobody has taken.</summary>
+    public void DropAddressLookupAhead()
+    {
+        ahead?.Request.Dispose();
+        ahead = null;
+    }
+
     /// <summary>
     /// Looks the public address and its city up, unless they are known. A lookup sent ahead to the same address is
     /// waited for in place of a new one; when its answer is in already, the step goes on in the same frame.
