@@ -27,7 +27,8 @@ public sealed partial class UpgradePanel
         AppSettings.LoadLogSettings();
         AppSettings.LoadLangSettings();
         // The settings now name the lookup's server: its answer comes while the bundle loader starts.
-        if (HasSettings)
+        bool isLookupAhead = HasSettings;
+        if (isLookupAhead)
             DeviceInfo.instance.SendAddressLookupAhead();
         try
         {
@@ -37,7 +38,8 @@ public sealed partial class UpgradePanel
         finally
         {
             // A start-up that is stopped before it takes the answer leaves no request running.
-            DeviceInfo.instance.DropAddressLookupAhead();
+            if (isLookupAhead)
+                DeviceInfo.instance.DropAddressLookupAhead();
         }
     }
 
