@@ -12,6 +12,12 @@ namespace GameLogic.Tests.Launcher;
 [Lengthy]
 public sealed class LauncherTests : IDisposable
 {
+    /// <summary>
+    /// How long a request that the held game has sent already may take to reach the server, on threads of its own. It
+    /// only turns a request that never comes into a failure.
+    /// </summary>
+    private static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(30);
+
     private readonly SampleLaunch game = new();
 
     private static Texture? Backdrop =>
@@ -121,6 +127,66 @@ public sealed class LauncherTests : IDisposable
         game.Click("SoundButton");
         Assert.True(VideoPlayerController.Instance.Mute);
         Assert.Equal("i_login_iocn02", SceneObject.Find("SoundButton/Icon")!.GetComponent<Sprite>()!.SpriteName);
+    }
+
+    /// <summary>
+    /// The address lookup leaves as soon as the settings name its server, so that its answer comes while the bundle
+    /// loader starts; the answer is still taken where the start-up waits for it, after the install event.
+    /// </summary>
+    [Fact]
+    public void The_address_lookup_leaves_with_the_settings_and_its_answer_is_taken_after_the_install_event()
+    {
+        var services = new WebServices(new ServerOptions());
+        using var asked = new ManualResetEventSlim();
+        using var server = new LoopbackWebServer(context =>
+        {
+            if (context.Request.Path == "/common")
+                asked.Set();
+            return services.Answer(context);
+        });
+        game.Start(server.Url);
+        game.Host.StepUntil(() => game.Logged.Any(line => line.Contains("after the log and language settings")));
+
+        // The game is held in the frame that started the bundle loader, which waits at least for the next: only a
+        // lookup sent already can arrive.
+        Assert.True(asked.Wait(RequestPatience), "The lookup waited for the bundle loader.");
+        game.Host.StepUntil(() => DeviceInfo.instance.IsIpExist());
+        var log = game.Logged.ToList();
+        int settingsKept = log.FindIndex(line => line.Contains("<BrennicSettings"));
+        Assert.InRange(settingsKept, 0, log.FindIndex(line => line.StartsWith("ipRequestResult = ")) - 1);
+        Assert.Single(log, line => line.StartsWith("public address looked up in "));
+    }
+
+    /// <summary>
+    /// A start-up that is stopped with its lookup out, here by a restart in the frame in which the bundle loader starts,
+    /// lets that lookup go, and the next start-up asks again rather than taking the one that was left.
+    /// </summary>
+    [Fact]
+    public void A_start_up_stopped_with_its_lookup_out_leaves_the_next_to_ask_again()
+    {
+        var services = new WebServices(new ServerOptions());
+        using var firstAsked = new ManualResetEventSlim();
+        int lookups = 0;
+        using var server = new LoopbackWebServer(async context =>
+        {
+            if (context.Request.Path != "/common" || Interlocked.Increment(ref lookups) > 1)
+            {
+                await services.Answer(context);
+                return;
+            }
+            // The first lookup has no answer until its client lets it go.
+            firstAsked.Set();
+            await Task.Delay(Timeout.Infinite, context.RequestAborted)
+                .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        });
+        game.Start(server.Url);
+        game.Host.StepUntil(() => game.Logged.Any(line => line.Contains("after the log and language settings")));
+        Assert.True(firstAsked.Wait(RequestPatience), "No lookup was sent with the settings.");
+
+        LuaHelper.RestartGame();
+        game.Host.StepUntil(() => DeviceInfo.instance.IsIpExist());
+        Assert.Equal(2, lookups);
+        Assert.DoesNotContain(game.Logged, line => line.StartsWith("GetHttpsIpWebRequest - IP - WebRequest failed"));
     }
 
     [Fact]

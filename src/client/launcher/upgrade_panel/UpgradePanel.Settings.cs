@@ -26,8 +26,25 @@ public sealed partial class UpgradePanel
         }
         AppSettings.LoadLogSettings();
         AppSettings.LoadLangSettings();
-        yield return TracedWait.Frames("settings, after the log and language settings");
+        // The settings now name the lookup's server: its answer comes while the bundle loader starts.
+        bool isLookupAhead = HasSettings;
+        if (isLookupAhead)
+            DeviceInfo.instance.SendAddressLookupAhead();
+        try
+        {
+            yield return TracedWait.Frames("settings, after the log and language settings");
+            yield return StartBundlesAndLookUpAddress();
+        }
+        finally
+        {
+            // A start-up that is stopped before it takes the answer leaves no request running.
+            if (isLookupAhead)
+                DeviceInfo.instance.DropAddressLookupAhead();
+        }
+    }
 
+    private static IEnumerator StartBundlesAndLookUpAddress()
+    {
         if (cacheAssetAvailableOnLaunch)
             UsePersistentBundles();
         else
