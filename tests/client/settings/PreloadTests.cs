@@ -27,6 +27,7 @@ public sealed class PreloadTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
+    /// <summary>The same, whether the tables are read at once or with frames between them.</summary>
     [Fact]
     public void Seven_stages_are_reported_although_a_file_is_corrupt()
     {
@@ -54,6 +55,10 @@ public sealed class PreloadTests : IDisposable
         rig.Run(DBManager.Preload(null, 3));
         Assert.Equal("bon\njour", DBManager.GetString("hi"));
         Assert.InRange(Time.FrameCount - firstFrame, 49 * 3, 49 * 3 + 3);
+        // With frames between the tables they are read on a worker while the frames pass: the same tables come of it.
+        Assert.Null(DBManager.MapList);
+        Assert.Equal(2, rig.Log.Entries.Count(entry => entry.Message.Contains("Data/maplist.xml")));
+        Assert.NotNull(DBManager.CardPower!.getRow(1));
     }
 
     [Fact]

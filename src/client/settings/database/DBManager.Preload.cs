@@ -129,55 +129,133 @@ public static partial class DBManager
         return WaitFrameByNumber();
     }
 
+    /// <summary>
+    /// Reads a table and answers the wait that follows it. Where that wait has frames and the table comes from the
+    /// bundle, its text is taken now and read into rows on a worker thread while the frames pass; the table is kept and
+    /// its rows registered once they have, before the next step reads anything.
+    /// </summary>
+    private static IEnumerator TableStep<T>(string relativePath, Action<T?> keep, XMLConfigLoadOperator? source)
+        where T : TableData
+    {
+        if (m_waitFrameNumber == 0 || UsesOverrides || source == null)
+        {
+            LoadConfig(relativePath, out T? table, source);
+            keep(table);
+            return WaitFrameByNumber();
+        }
+        return ReadingDuringWait(source.ReadXMLConfigAside<T>(AssetFolder + relativePath), keep);
+    }
+
+    private static IEnumerator ReadingDuringWait<T>(Func<T?> reading, Action<T?> keep)
+        where T : TableData
+    {
+        yield return WaitFrameByNumber();
+        T? table = reading();
+        keep(table);
+        table?.DepositConfigManager();
+    }
+
     // The mixed case of some names matters in the override folder.
     private static IEnumerator LoadTables(XMLConfigLoadOperator? source)
     {
-        yield return Step("Data/skill.xml", out Skill, source);
-        yield return Step("Data/skilleffect.xml", out SkillEffect, source);
-        yield return Step("Data/buff.xml", out Buff, source);
-        yield return Step("Data/characteristic.xml", out Characteristic, source);
-        yield return Step("Data/weapon.xml", out Weapon, source);
-        yield return Step("Data/monster.xml", out Monster, source);
-        yield return Step("Data/building.xml", out Building, source);
-        yield return Step("Data/card.xml", out Card, source);
-        yield return Step("Data/cardconquerlist.xml", out CardConquerList, source);
-        yield return Step("Data/cardtemplateidsubtype.xml", out CardTemplateIDSubtype, source);
-        yield return Step("Data/emoji.xml", out Emoji, source);
-        yield return Step("Data/skillbullet.xml", out SkillBullet, source);
-        yield return Step("Data/gamemode.xml", out GameMode, source);
-        yield return Step("Data/hero.xml", out Hero, source);
+        yield return TableStep<Tables.Skill>("Data/skill.xml", table => Skill = table, source);
+        yield return TableStep<Tables.SkillEffect>("Data/skilleffect.xml", table => SkillEffect = table, source);
+        yield return TableStep<Tables.Buff>("Data/buff.xml", table => Buff = table, source);
+        yield return TableStep<Tables.Characteristic>(
+            "Data/characteristic.xml",
+            table => Characteristic = table,
+            source
+        );
+        yield return TableStep<Tables.Weapon>("Data/weapon.xml", table => Weapon = table, source);
+        yield return TableStep<Tables.Monster>("Data/monster.xml", table => Monster = table, source);
+        yield return TableStep<Tables.Building>("Data/building.xml", table => Building = table, source);
+        yield return TableStep<Tables.Card>("Data/card.xml", table => Card = table, source);
+        yield return TableStep<Tables.CardConquerList>(
+            "Data/cardconquerlist.xml",
+            table => CardConquerList = table,
+            source
+        );
+        yield return TableStep<Tables.CardTemplateIDSubtype>(
+            "Data/cardtemplateidsubtype.xml",
+            table => CardTemplateIDSubtype = table,
+            source
+        );
+        yield return TableStep<Tables.Emoji>("Data/emoji.xml", table => Emoji = table, source);
+        yield return TableStep<Tables.SkillBullet>("Data/skillbullet.xml", table => SkillBullet = table, source);
+        yield return TableStep<Tables.GameMode>("Data/gamemode.xml", table => GameMode = table, source);
+        yield return TableStep<Tables.Hero>("Data/hero.xml", table => Hero = table, source);
         if (CurrentLanguage == null)
             LoadLanguage(source);
         yield return WaitFrameByNumber();
-        yield return Step("Data/lottery.xml", out Lottery, source);
-        yield return Step("Data/configlist.xml", out ConfigList, source);
+        yield return TableStep<Tables.Lottery>("Data/lottery.xml", table => Lottery = table, source);
+        yield return TableStep<Tables.ConfigList>("Data/configlist.xml", table => ConfigList = table, source);
         TransConfig = new DBTrans_Config(ConfigList?.Rows);
-        yield return Step("Data/battleconfiglist.xml", out BattleConfigList, source);
+        yield return TableStep<Tables.BattleConfigList>(
+            "Data/battleconfiglist.xml",
+            table => BattleConfigList = table,
+            source
+        );
         TransBattleConfig = new DBTrans_BattleConfig(BattleConfigList?.Rows);
-        yield return Step("Data/quakepara.xml", out QuakePara, source);
-        yield return Step("Data/newevent.xml", out NewEvent, source);
-        yield return Step("Data/npc.xml", out Npc, source);
-        yield return Step("Data/soundcg.xml", out SoundCG, source);
-        yield return Step("Data/heroskin.xml", out HeroSkin, source);
-        yield return Step("Data/ontv.xml", out OnTV, source);
-        yield return Step("Data/artresource.xml", out ArtResource, source);
-        yield return Step("Data/maplist.xml", out MapList, source);
-        yield return Step("Data/choicelanguage.xml", out ChoiceLanguage, source);
-        yield return Step("Data/stage.xml", out Stage, source);
-        yield return Step("Data/itemresource.xml", out ItemResource, source);
-        yield return Step("Data/herovociecontrol.xml", out HeroVocieControl, source);
-        yield return Step("Data/npcvoicecontrol.xml", out NpcVoiceControl, source);
-        yield return Step("Data/towerformation.xml", out TowerFormation, source);
-        yield return Step("Data/cardintensify.xml", out CardIntensify, source);
-        yield return Step("Data/generalLevel.xml", out GeneralLevel, source);
-        yield return Step("Data/generalLevelFormation.xml", out GeneralLevelFormation, source);
-        yield return Step("Data/playerFormation.xml", out PlayerFormation, source);
-        yield return Step("Data/cardLevelPromotion.xml", out CardLevelPromotion, source);
-        yield return Step("Data/heroicArtifactQuality.xml", out HeroicArtifactQuality, source);
-        yield return Step("Data/intensify.xml", out Intensify, source);
-        yield return Step("Data/rvblevel.xml", out RVBLevel, source);
-        yield return Step("Data/survivorsummonmonster.xml", out SurvivorSummonMonster, source);
-        yield return Step("Data/cardpower.xml", out CardPower, source);
+        yield return TableStep<Tables.QuakePara>("Data/quakepara.xml", table => QuakePara = table, source);
+        yield return TableStep<Tables.NewEvent>("Data/newevent.xml", table => NewEvent = table, source);
+        yield return TableStep<Tables.NPC>("Data/npc.xml", table => Npc = table, source);
+        yield return TableStep<Tables.SoundCG>("Data/soundcg.xml", table => SoundCG = table, source);
+        yield return TableStep<Tables.HeroSkin>("Data/heroskin.xml", table => HeroSkin = table, source);
+        yield return TableStep<Tables.OnTV>("Data/ontv.xml", table => OnTV = table, source);
+        yield return TableStep<Tables.ArtResource>("Data/artresource.xml", table => ArtResource = table, source);
+        yield return TableStep<Tables.MapList>("Data/maplist.xml", table => MapList = table, source);
+        yield return TableStep<Tables.ChoiceLanguage>(
+            "Data/choicelanguage.xml",
+            table => ChoiceLanguage = table,
+            source
+        );
+        yield return TableStep<Tables.Stage>("Data/stage.xml", table => Stage = table, source);
+        yield return TableStep<Tables.ItemResource>("Data/itemresource.xml", table => ItemResource = table, source);
+        yield return TableStep<Tables.HeroVocieControl>(
+            "Data/herovociecontrol.xml",
+            table => HeroVocieControl = table,
+            source
+        );
+        yield return TableStep<Tables.NpcVoiceControl>(
+            "Data/npcvoicecontrol.xml",
+            table => NpcVoiceControl = table,
+            source
+        );
+        yield return TableStep<Tables.TowerFormation>(
+            "Data/towerformation.xml",
+            table => TowerFormation = table,
+            source
+        );
+        yield return TableStep<Tables.CardIntensify>("Data/cardintensify.xml", table => CardIntensify = table, source);
+        yield return TableStep<Tables.GeneralLevel>("Data/generalLevel.xml", table => GeneralLevel = table, source);
+        yield return TableStep<Tables.GeneralLevelFormation>(
+            "Data/generalLevelFormation.xml",
+            table => GeneralLevelFormation = table,
+            source
+        );
+        yield return TableStep<Tables.PlayerFormation>(
+            "Data/playerFormation.xml",
+            table => PlayerFormation = table,
+            source
+        );
+        yield return TableStep<Tables.CardLevelPromotion>(
+            "Data/cardLevelPromotion.xml",
+            table => CardLevelPromotion = table,
+            source
+        );
+        yield return TableStep<Tables.HeroicArtifactQuality>(
+            "Data/heroicArtifactQuality.xml",
+            table => HeroicArtifactQuality = table,
+            source
+        );
+        yield return TableStep<Tables.Intensify>("Data/intensify.xml", table => Intensify = table, source);
+        yield return TableStep<Tables.RVBLevel>("Data/rvblevel.xml", table => RVBLevel = table, source);
+        yield return TableStep<Tables.SurvivorSummonMonster>(
+            "Data/survivorsummonmonster.xml",
+            table => SurvivorSummonMonster = table,
+            source
+        );
+        yield return TableStep<Tables.CardPower>("Data/cardpower.xml", table => CardPower = table, source);
     }
 
     private static void LoadLanguage(XMLConfigLoadOperator? source)

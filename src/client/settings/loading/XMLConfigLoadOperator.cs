@@ -23,22 +23,63 @@ public sealed class XMLConfigLoadOperator(string _bundleName) : AsyncOperator
     {
         try
         {
-            var asset = Require(assetName);
-            string text = asset.Text;
-            AssetMemory.Unload(asset);
-            return XMLUtils.SerializeFromString<T>(text);
+            return XMLUtils.SerializeFromString<T>(TakeText(assetName));
         }
         catch (Exception failure)
         {
-            LOG.ErrorFormat(
-                "faild to load xml config, bundleName = {0}, assetName = {1}\n{2}",
-                _bundleName,
-                assetName,
-                failure
-            );
+            LogFailure(assetName, failure);
             return null;
         }
     }
+
+    /// <summary>
+    /// Takes the asset's text now, on this thread, and reads it on a worker thread. The answer waits for that reading
+    /// and gives what <see cref="getXMLConfig{T}"/> would have: the table, or null after logging why it cannot be read.
+    /// </summary>
+    public Func<T?> ReadXMLConfigAside<T>(string assetName)
+        where T : class
+    {
+        Task<T?> reading;
+        try
+        {
+            string text = TakeText(assetName);
+            reading = Task.Run(() => XMLUtils.SerializeFromString<T>(text));
+        }
+        catch (Exception failure)
+        {
+            reading = Task.FromException<T?>(failure);
+        }
+
+        return () =>
+        {
+            try
+            {
+                return reading.GetAwaiter().GetResult();
+            }
+            catch (Exception failure)
+            {
+                LogFailure(assetName, failure);
+                return null;
+            }
+        };
+    }
+
+    /// <summary>The asset's text, with the asset itself unloaded.</summary>
+    private string TakeText(string assetName)
+    {
+        var asset = Require(assetName);
+        string text = asset.Text;
+        AssetMemory.Unload(asset);
+        return text;
+    }
+
+    private void LogFailure(string assetName, Exception failure) =>
+        LOG.ErrorFormat(
+            "faild to load xml config, bundleName = {0}, assetName = {1}\n{2}",
+            _bundleName,
+            assetName,
+            failure
+        );
 
     private TextAsset Require(string assetName) =>
         getAssetBundle().OrNull()?.Load<TextAsset>(assetName)
