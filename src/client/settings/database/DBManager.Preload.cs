@@ -30,8 +30,9 @@ public static partial class DBManager
             InitIosSmallApk();
         }
         LoadAnimators(source);
+        var firstTable = ReadAhead(0, source);
         yield return WaitFrameByNumber();
-        yield return LoadTables(source);
+        yield return LoadTables(source, firstTable);
         LoadMessageMaps(source);
         ReportStage();
 
@@ -127,135 +128,6 @@ public static partial class DBManager
     {
         LoadConfig(relativePath, out table, source);
         return WaitFrameByNumber();
-    }
-
-    /// <summary>
-    /// Reads a table and answers the wait that follows it. Where that wait has frames and the table comes from the
-    /// bundle, its text is taken now and read into rows on a worker thread while the frames pass; the table is kept and
-    /// its rows registered once they have, before the next step reads anything.
-    /// </summary>
-    private static IEnumerator TableStep<T>(string relativePath, Action<T?> keep, XMLConfigLoadOperator? source)
-        where T : TableData
-    {
-        if (m_waitFrameNumber == 0 || UsesOverrides || source == null)
-        {
-            LoadConfig(relativePath, out T? table, source);
-            keep(table);
-            return WaitFrameByNumber();
-        }
-        return ReadingDuringWait(source.ReadXMLConfigAside<T>(AssetFolder + relativePath), keep);
-    }
-
-    private static IEnumerator ReadingDuringWait<T>(Func<T?> reading, Action<T?> keep)
-        where T : TableData
-    {
-        yield return WaitFrameByNumber();
-        T? table = reading();
-        keep(table);
-        table?.DepositConfigManager();
-    }
-
-    // The mixed case of some names matters in the override folder.
-    private static IEnumerator LoadTables(XMLConfigLoadOperator? source)
-    {
-        yield return TableStep<Tables.Skill>("Data/skill.xml", table => Skill = table, source);
-        yield return TableStep<Tables.SkillEffect>("Data/skilleffect.xml", table => SkillEffect = table, source);
-        yield return TableStep<Tables.Buff>("Data/buff.xml", table => Buff = table, source);
-        yield return TableStep<Tables.Characteristic>(
-            "Data/characteristic.xml",
-            table => Characteristic = table,
-            source
-        );
-        yield return TableStep<Tables.Weapon>("Data/weapon.xml", table => Weapon = table, source);
-        yield return TableStep<Tables.Monster>("Data/monster.xml", table => Monster = table, source);
-        yield return TableStep<Tables.Building>("Data/building.xml", table => Building = table, source);
-        yield return TableStep<Tables.Card>("Data/card.xml", table => Card = table, source);
-        yield return TableStep<Tables.CardConquerList>(
-            "Data/cardconquerlist.xml",
-            table => CardConquerList = table,
-            source
-        );
-        yield return TableStep<Tables.CardTemplateIDSubtype>(
-            "Data/cardtemplateidsubtype.xml",
-            table => CardTemplateIDSubtype = table,
-            source
-        );
-        yield return TableStep<Tables.Emoji>("Data/emoji.xml", table => Emoji = table, source);
-        yield return TableStep<Tables.SkillBullet>("Data/skillbullet.xml", table => SkillBullet = table, source);
-        yield return TableStep<Tables.GameMode>("Data/gamemode.xml", table => GameMode = table, source);
-        yield return TableStep<Tables.Hero>("Data/hero.xml", table => Hero = table, source);
-        if (CurrentLanguage == null)
-            LoadLanguage(source);
-        yield return WaitFrameByNumber();
-        yield return TableStep<Tables.Lottery>("Data/lottery.xml", table => Lottery = table, source);
-        yield return TableStep<Tables.ConfigList>("Data/configlist.xml", table => ConfigList = table, source);
-        TransConfig = new DBTrans_Config(ConfigList?.Rows);
-        yield return TableStep<Tables.BattleConfigList>(
-            "Data/battleconfiglist.xml",
-            table => BattleConfigList = table,
-            source
-        );
-        TransBattleConfig = new DBTrans_BattleConfig(BattleConfigList?.Rows);
-        yield return TableStep<Tables.QuakePara>("Data/quakepara.xml", table => QuakePara = table, source);
-        yield return TableStep<Tables.NewEvent>("Data/newevent.xml", table => NewEvent = table, source);
-        yield return TableStep<Tables.NPC>("Data/npc.xml", table => Npc = table, source);
-        yield return TableStep<Tables.SoundCG>("Data/soundcg.xml", table => SoundCG = table, source);
-        yield return TableStep<Tables.HeroSkin>("Data/heroskin.xml", table => HeroSkin = table, source);
-        yield return TableStep<Tables.OnTV>("Data/ontv.xml", table => OnTV = table, source);
-        yield return TableStep<Tables.ArtResource>("Data/artresource.xml", table => ArtResource = table, source);
-        yield return TableStep<Tables.MapList>("Data/maplist.xml", table => MapList = table, source);
-        yield return TableStep<Tables.ChoiceLanguage>(
-            "Data/choicelanguage.xml",
-            table => ChoiceLanguage = table,
-            source
-        );
-        yield return TableStep<Tables.Stage>("Data/stage.xml", table => Stage = table, source);
-        yield return TableStep<Tables.ItemResource>("Data/itemresource.xml", table => ItemResource = table, source);
-        yield return TableStep<Tables.HeroVocieControl>(
-            "Data/herovociecontrol.xml",
-            table => HeroVocieControl = table,
-            source
-        );
-        yield return TableStep<Tables.NpcVoiceControl>(
-            "Data/npcvoicecontrol.xml",
-            table => NpcVoiceControl = table,
-            source
-        );
-        yield return TableStep<Tables.TowerFormation>(
-            "Data/towerformation.xml",
-            table => TowerFormation = table,
-            source
-        );
-        yield return TableStep<Tables.CardIntensify>("Data/cardintensify.xml", table => CardIntensify = table, source);
-        yield return TableStep<Tables.GeneralLevel>("Data/generalLevel.xml", table => GeneralLevel = table, source);
-        yield return TableStep<Tables.GeneralLevelFormation>(
-            "Data/generalLevelFormation.xml",
-            table => GeneralLevelFormation = table,
-            source
-        );
-        yield return TableStep<Tables.PlayerFormation>(
-            "Data/playerFormation.xml",
-            table => PlayerFormation = table,
-            source
-        );
-        yield return TableStep<Tables.CardLevelPromotion>(
-            "Data/cardLevelPromotion.xml",
-            table => CardLevelPromotion = table,
-            source
-        );
-        yield return TableStep<Tables.HeroicArtifactQuality>(
-            "Data/heroicArtifactQuality.xml",
-            table => HeroicArtifactQuality = table,
-            source
-        );
-        yield return TableStep<Tables.Intensify>("Data/intensify.xml", table => Intensify = table, source);
-        yield return TableStep<Tables.RVBLevel>("Data/rvblevel.xml", table => RVBLevel = table, source);
-        yield return TableStep<Tables.SurvivorSummonMonster>(
-            "Data/survivorsummonmonster.xml",
-            table => SurvivorSummonMonster = table,
-            source
-        );
-        yield return TableStep<Tables.CardPower>("Data/cardpower.xml", table => CardPower = table, source);
     }
 
     private static void LoadLanguage(XMLConfigLoadOperator? source)

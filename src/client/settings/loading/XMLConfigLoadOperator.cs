@@ -33,35 +33,48 @@ public sealed class XMLConfigLoadOperator(string _bundleName) : AsyncOperator
     }
 
     /// <summary>
-    /// Takes the asset's text now, on this thread, and reads it on a worker thread. The answer waits for that reading
-    /// and gives what <see cref="getXMLConfig{T}"/> would have: the table, or null after logging why it cannot be read.
+    /// Takes the asset's text now, on this thread, and reads it into a table on a worker thread. The answer, called later
+    /// on this thread, waits for that reading and gives what <see cref="getXMLConfig{T}"/> would have given at that
+    /// call: the table, or null after logging why it cannot be read. A reading whose answer is never asked for logs
+    /// nothing, as a table that is never read; the worker keeps its failure to itself until then.
     /// </summary>
     public Func<T?> ReadXMLConfigAside<T>(string assetName)
         where T : class
     {
-        Task<T?> reading;
+        Task<(T? Table, Exception? Failure)> reading;
         try
         {
             string text = TakeText(assetName);
-            reading = Task.Run(() => XMLUtils.SerializeFromString<T>(text));
+            reading = Task.Run(() => Read<T>(text));
         }
         catch (Exception failure)
         {
-            reading = Task.FromException<T?>(failure);
+            reading = Task.FromResult<(T?, Exception?)>((null, failure));
         }
 
         return () =>
         {
-            try
-            {
-                return reading.GetAwaiter().GetResult();
-            }
-            catch (Exception failure)
-            {
+            // A bundle that was given back since its text was taken holds the table no more.
+            if (getAssetBundle() == null)
+                return getXMLConfig<T>(assetName);
+            var (table, failure) = reading.Result;
+            if (failure != null)
                 LogFailure(assetName, failure);
-                return null;
-            }
+            return table;
         };
+    }
+
+    private static (T? Table, Exception? Failure) Read<T>(string text)
+        where T : class
+    {
+        try
+        {
+            return (XMLUtils.SerializeFromString<T>(text), null);
+        }
+        catch (Exception failure)
+        {
+            return (null, failure);
+        }
     }
 
     /// <summary>The asset's text, with the asset itself unloaded.</summary>
