@@ -40,9 +40,19 @@ public sealed class ConfigBundleRig : IDisposable
     /// <summary>Runs the steps as a routine and steps the host until they are done.</summary>
     public void Run(IEnumerator steps)
     {
-        var routine = RoutineHelper.GetInstance().StartRoutine(steps);
+        var routine = Begin(steps);
         host!.StepUntil(() => routine.IsDone);
     }
+
+    /// <summary>Starts the steps as a routine, which the test steps and may stop.</summary>
+    public Routine Begin(IEnumerator steps) => RoutineHelper.GetInstance().StartRoutine(steps);
+
+    public void Step(int frames) => host!.Step(frames);
+
+    public void StepUntil(
+        Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = ""
+    ) => host!.StepUntil(condition, description: description);
 
     public void Dispose()
     {

@@ -27,6 +27,7 @@ public sealed class PreloadTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
+    /// <summary>The same, whether the tables are read at once or with frames between them.</summary>
     [Fact]
     public void Seven_stages_are_reported_although_a_file_is_corrupt()
     {
@@ -54,6 +55,39 @@ public sealed class PreloadTests : IDisposable
         rig.Run(DBManager.Preload(null, 3));
         Assert.Equal("bon\njour", DBManager.GetString("hi"));
         Assert.InRange(Time.FrameCount - firstFrame, 49 * 3, 49 * 3 + 3);
+        // With frames between the tables, each is read while the frames before it pass: the same tables come of it.
+        Assert.Null(DBManager.MapList);
+        Assert.Equal(2, rig.Log.Entries.Count(entry => entry.Message.Contains("Data/maplist.xml")));
+        Assert.NotNull(DBManager.CardPower!.getRow(1));
+    }
+
+    /// <summary>
+    /// A table is kept, its rows registered, or its failure reported at its own step, before the frames that follow it:
+    /// a preload that is left in those frames leaves it so, and nothing of the next table.
+    /// </summary>
+    [Fact]
+    public void Each_table_is_done_with_at_its_step_though_the_preload_is_left_in_the_frames_after_it()
+    {
+        rig.AddTable("skill", """<Skill ID="1"/>""");
+        rig.AddTable("skilleffect", """<SkillEffect ID="oops"/>""");
+        rig.AddTable("buff", """<Buff ID="1"/>""");
+        rig.Start(Lang.Fr);
+        int waited = DBManager.PreloadWaitedFrames;
+
+        // Three frames after the animations, three after the skills, and the first after the skill effects.
+        var preload = rig.Begin(DBManager.Preload(null, 3));
+        rig.StepUntil(() => DBManager.PreloadWaitedFrames - waited == 7);
+        preload.Stop();
+        rig.Step(6);
+
+        Assert.NotNull(DBManager.Skill!.getRow(1));
+        Assert.Null(DBManager.SkillEffect);
+        Assert.Single(
+            rig.Log.Entries,
+            entry => entry.Message.Contains("Data/skilleffect.xml") && entry.Message.Contains("oops")
+        );
+        Assert.Null(DBManager.Buff);
+        Assert.Null(ConfigManager.GetInstance().GetConfigRow("Buff", 1));
     }
 
     [Fact]

@@ -17,4 +17,23 @@ public static class ProtoSerialization
         using var stream = new MemoryStream(bytes);
         return Serializer.Deserialize<T>(stream);
     }
+
+    /// <summary>
+    /// Makes the reader of a message type on a worker thread, by reading an empty message there, so that the first
+    /// real reading neither generates its code nor compiles it. A first reader that comes sooner waits for the worker
+    /// rather than making the reader twice. A type that cannot be read fails later, where it is read; the task itself
+    /// never fails.
+    /// </summary>
+    public static Task PrepareInBackground<T>() =>
+        Task.Run(() =>
+        {
+            try
+            {
+                _ = Deserialize<T>([]);
+            }
+            catch (Exception failure) when (failure is InvalidOperationException or ProtoException)
+            {
+                // The first real reading raises it again, where it is handled.
+            }
+        });
 }

@@ -17,6 +17,8 @@ public sealed partial class UpgradePanel
         Log.Info($"Application.persistentDataPath={Util.DataPath}");
         GuideStepPointHelper.Event_AutoUpdateStart();
         Info.OrNull()?.SwitchStatus(PanelStatus.LoadGame);
+        // The installed file list is read after the fetches; a worker makes its reader while they wait.
+        _ = ProtoSerialization.PrepareInBackground<AssetBundleFileDB.FileInfoDB>();
         yield return GetServerList();
 
         yield return ApplyExpansionFile();

@@ -30,8 +30,9 @@ public static partial class DBManager
             InitIosSmallApk();
         }
         LoadAnimators(source);
+        var firstTable = ReadAhead(0, source);
         yield return WaitFrameByNumber();
-        yield return LoadTables(source);
+        yield return LoadTables(source, firstTable);
         LoadMessageMaps(source);
         ReportStage();
 
@@ -127,57 +128,6 @@ public static partial class DBManager
     {
         LoadConfig(relativePath, out table, source);
         return WaitFrameByNumber();
-    }
-
-    // The mixed case of some names matters in the override folder.
-    private static IEnumerator LoadTables(XMLConfigLoadOperator? source)
-    {
-        yield return Step("Data/skill.xml", out Skill, source);
-        yield return Step("Data/skilleffect.xml", out SkillEffect, source);
-        yield return Step("Data/buff.xml", out Buff, source);
-        yield return Step("Data/characteristic.xml", out Characteristic, source);
-        yield return Step("Data/weapon.xml", out Weapon, source);
-        yield return Step("Data/monster.xml", out Monster, source);
-        yield return Step("Data/building.xml", out Building, source);
-        yield return Step("Data/card.xml", out Card, source);
-        yield return Step("Data/cardconquerlist.xml", out CardConquerList, source);
-        yield return Step("Data/cardtemplateidsubtype.xml", out CardTemplateIDSubtype, source);
-        yield return Step("Data/emoji.xml", out Emoji, source);
-        yield return Step("Data/skillbullet.xml", out SkillBullet, source);
-        yield return Step("Data/gamemode.xml", out GameMode, source);
-        yield return Step("Data/hero.xml", out Hero, source);
-        if (CurrentLanguage == null)
-            LoadLanguage(source);
-        yield return WaitFrameByNumber();
-        yield return Step("Data/lottery.xml", out Lottery, source);
-        yield return Step("Data/configlist.xml", out ConfigList, source);
-        TransConfig = new DBTrans_Config(ConfigList?.Rows);
-        yield return Step("Data/battleconfiglist.xml", out BattleConfigList, source);
-        TransBattleConfig = new DBTrans_BattleConfig(BattleConfigList?.Rows);
-        yield return Step("Data/quakepara.xml", out QuakePara, source);
-        yield return Step("Data/newevent.xml", out NewEvent, source);
-        yield return Step("Data/npc.xml", out Npc, source);
-        yield return Step("Data/soundcg.xml", out SoundCG, source);
-        yield return Step("Data/heroskin.xml", out HeroSkin, source);
-        yield return Step("Data/ontv.xml", out OnTV, source);
-        yield return Step("Data/artresource.xml", out ArtResource, source);
-        yield return Step("Data/maplist.xml", out MapList, source);
-        yield return Step("Data/choicelanguage.xml", out ChoiceLanguage, source);
-        yield return Step("Data/stage.xml", out Stage, source);
-        yield return Step("Data/itemresource.xml", out ItemResource, source);
-        yield return Step("Data/herovociecontrol.xml", out HeroVocieControl, source);
-        yield return Step("Data/npcvoicecontrol.xml", out NpcVoiceControl, source);
-        yield return Step("Data/towerformation.xml", out TowerFormation, source);
-        yield return Step("Data/cardintensify.xml", out CardIntensify, source);
-        yield return Step("Data/generalLevel.xml", out GeneralLevel, source);
-        yield return Step("Data/generalLevelFormation.xml", out GeneralLevelFormation, source);
-        yield return Step("Data/playerFormation.xml", out PlayerFormation, source);
-        yield return Step("Data/cardLevelPromotion.xml", out CardLevelPromotion, source);
-        yield return Step("Data/heroicArtifactQuality.xml", out HeroicArtifactQuality, source);
-        yield return Step("Data/intensify.xml", out Intensify, source);
-        yield return Step("Data/rvblevel.xml", out RVBLevel, source);
-        yield return Step("Data/survivorsummonmonster.xml", out SurvivorSummonMonster, source);
-        yield return Step("Data/cardpower.xml", out CardPower, source);
     }
 
     private static void LoadLanguage(XMLConfigLoadOperator? source)
