@@ -111,6 +111,28 @@ public class LabelTests
     }
 
     [Fact]
+    public void Characters_given_without_a_string_are_the_text_until_others_replace_them()
+    {
+        using var stage = new WidgetStage();
+        var (label, twin) = (stage.Add<Label>(), stage.Add<Label>());
+        foreach (var each in new[] { label, twin })
+            (each.FontSize, each.Overflow) = (20, LabelOverflow.ResizeFreely);
+        label.Text = "1";
+        Span<char> digits = ['1', '2', '8', '0'];
+
+        label.SetText(digits);
+        digits[0] = '9';
+        twin.Text = "1280";
+        var first = (label.Text, label.Width, label.ProcessedText, Twin: twin.Width);
+        label.SetText(digits[..2]);
+        twin.Text = "92";
+
+        Assert.Equal(("1280", first.Twin, "1280"), (first.Text, first.Width, first.ProcessedText));
+        Assert.Equal(("92", twin.Width, "92"), (label.Text, label.Width, label.ProcessedText));
+        Assert.NotEqual(first.Twin, twin.Width);
+    }
+
+    [Fact]
     public void Carets_and_points_map_to_each_other_across_lines()
     {
         using var stage = new WidgetStage();
