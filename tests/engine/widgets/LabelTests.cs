@@ -144,6 +144,29 @@ public class LabelTests
     }
 
     [Fact]
+    public void Small_glyphs_drawn_after_a_large_one_carry_none_of_its_ink()
+    {
+        static int LitAfter(string? large)
+        {
+            using var stage = new WidgetStage();
+            using var screen = new TestScreen();
+            if (large is not null)
+            {
+                var first = stage.Add<Label>();
+                (first.FontSize, first.Overflow, first.Text) = (300, LabelOverflow.ResizeFreely, large);
+                first.Transform.LocalPosition = new Vector3(0, 5000, 0);
+                stage.Host.Step();
+            }
+            var small = stage.Add<Label>();
+            (small.FontSize, small.Overflow, small.Text) = (40, LabelOverflow.ResizeFreely, "-.,:'");
+            stage.Host.Step();
+            return screen.Capture().Count(pixel => pixel.R > 0.05f);
+        }
+
+        Assert.Equal(LitAfter(null), LitAfter("W@"));
+    }
+
+    [Fact]
     public void Labels_survive_the_glyph_sheet_starting_afresh()
     {
         using var stage = new WidgetStage();
