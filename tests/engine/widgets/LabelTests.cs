@@ -133,6 +133,18 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_destroyed_font_still_answers_for_a_character_it_has_not_met()
+    {
+        using var host = new HeadlessHost();
+        var font = Font.FromSystem(Font.DefaultFamily);
+        Assert.True(font.HasCharacter('a'));
+
+        EngineObject.DestroyImmediate(font);
+
+        Assert.True(font.HasCharacter('b'));
+    }
+
+    [Fact]
     public void Carets_and_points_map_to_each_other_across_lines()
     {
         using var stage = new WidgetStage();

@@ -42,7 +42,12 @@ public sealed class Font : Asset
     /// <summary>An installed family, or the system's choice when it is not installed.</summary>
     public static Font FromSystem(string family) => new(SKTypeface.FromFamilyName(family) ?? SKTypeface.Default);
 
-    protected override void OnDestroyed() => measuring?.Dispose();
+    // A destroyed font may still be asked for a character, and measures it with a font of its own again.
+    protected override void OnDestroyed()
+    {
+        measuring?.Dispose();
+        measuring = null;
+    }
 
     /// <summary>Whether this font or a fallback can draw a character.</summary>
     public bool HasCharacter(int code) => GlyphOf(code).Id != 0;
