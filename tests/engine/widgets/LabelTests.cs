@@ -144,6 +144,49 @@ public class LabelTests
         Assert.True(font.HasCharacter('b'));
     }
 
+    /// <summary>
+    /// Each step is "s" for a string, "c" for characters or "r" for a read of the text, then what is given; after every
+    /// step the label is laid out as a twin that is only ever given the same text as a string, and its text, when read,
+    /// is the twin's.
+    /// </summary>
+    [Theory]
+    [InlineData("c12", "s12", "c12", "c345", "r", "c345", "s6")]
+    [InlineData("s1280", "c1280", "r", "c92", "s92", "c92", "c")]
+    [InlineData("c", "s", "c7", "s", "c")]
+    [InlineData("s[ff0000]88[-]", "c[ff0000]88[-]", "c[00ff00]8[-]", "r", "s[00ff00]8[-]", "c[0000ff]888[-]")]
+    public void Characters_and_strings_given_in_any_order_lay_out_as_that_text_given_alone(params string[] steps)
+    {
+        using var stage = new WidgetStage();
+        var (label, twin) = (stage.Add<Label>(), stage.Add<Label>());
+        foreach (var each in new[] { label, twin })
+            (each.FontSize, each.Overflow, each.Markup) = (20, LabelOverflow.ResizeFreely, true);
+        var buffer = new char[16];
+
+        foreach (var step in steps)
+        {
+            var given = step[1..];
+            if (step[0] == 's')
+                label.Text = given;
+            else if (step[0] == 'c')
+            {
+                given.CopyTo(buffer);
+                label.SetText(buffer.AsSpan(0, given.Length));
+                Array.Fill(buffer, 'x');
+            }
+            if (step[0] == 'r')
+                Assert.Equal(twin.Text, label.Text);
+            else
+                twin.Text = given;
+
+            Assert.Equal(
+                (twin.ProcessedText, twin.CharacterCount, twin.Width),
+                (label.ProcessedText, label.CharacterCount, label.Width)
+            );
+        }
+
+        Assert.Equal(twin.Text, label.Text);
+    }
+
     [Fact]
     public void Carets_and_points_map_to_each_other_across_lines()
     {
