@@ -120,6 +120,22 @@ public sealed class TreeTests : IDisposable
     }
 
     [Fact]
+    public void Every_copy_is_named_for_its_original_past_the_names_kept_and_a_renamed_copy_alone_changes()
+    {
+        var originals = Enumerable.Range(0, 1100).Select(index => new SceneObject($"unit{index}")).ToArray();
+        var copies = originals.Select(original => EngineObject.Instantiate(original)).ToArray();
+        var again = EngineObject.Instantiate(originals[^1]);
+
+        again.Name = "renamed";
+
+        Assert.Equal(originals.Select(original => original.Name + "(Clone)"), copies.Select(copy => copy.Name));
+        Assert.Equal(
+            ("unit1099(Clone)", "unit1099(Clone)(Clone)", "renamed"),
+            (EngineObject.Instantiate(originals[^1]).Name, EngineObject.Instantiate(copies[^1]).Name, again.Name)
+        );
+    }
+
+    [Fact]
     public void An_object_cannot_become_its_own_ancestor()
     {
         var (parent, child) = (new SceneObject().Transform, new SceneObject().Transform);

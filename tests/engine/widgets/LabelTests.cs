@@ -111,6 +111,83 @@ public class LabelTests
     }
 
     [Fact]
+    public void Characters_given_without_a_string_are_the_text_until_others_replace_them()
+    {
+        using var stage = new WidgetStage();
+        var (label, twin) = (stage.Add<Label>(), stage.Add<Label>());
+        foreach (var each in new[] { label, twin })
+            (each.FontSize, each.Overflow) = (20, LabelOverflow.ResizeFreely);
+        label.Text = "1";
+        Span<char> digits = ['1', '2', '8', '0'];
+
+        label.SetText(digits);
+        digits[0] = '9';
+        twin.Text = "1280";
+        var first = (label.Text, label.Width, label.ProcessedText, Twin: twin.Width);
+        label.SetText(digits[..2]);
+        twin.Text = "92";
+
+        Assert.Equal(("1280", first.Twin, "1280"), (first.Text, first.Width, first.ProcessedText));
+        Assert.Equal(("92", twin.Width, "92"), (label.Text, label.Width, label.ProcessedText));
+        Assert.NotEqual(first.Twin, twin.Width);
+    }
+
+    [Fact]
+    public void A_destroyed_font_still_answers_for_a_character_it_has_not_met()
+    {
+        using var host = new HeadlessHost();
+        var font = Font.FromSystem(Font.DefaultFamily);
+        Assert.True(font.HasCharacter('a'));
+
+        EngineObject.DestroyImmediate(font);
+
+        Assert.True(font.HasCharacter('b'));
+    }
+
+    /// <summary>
+    /// Each step is "s" for a string, "c" for characters or "r" for a read of the text, then what is given; after every
+    /// step the label is laid out as a twin that is only ever given the same text as a string, and its text, when read,
+    /// is the twin's.
+    /// </summary>
+    [Theory]
+    [InlineData("c12", "s12", "c12", "c345", "r", "c345", "s6")]
+    [InlineData("s1280", "c1280", "r", "c92", "s92", "c92", "c")]
+    [InlineData("c", "s", "c7", "s", "c")]
+    [InlineData("s[ff0000]88[-]", "c[ff0000]88[-]", "c[00ff00]8[-]", "r", "s[00ff00]8[-]", "c[0000ff]888[-]")]
+    public void Characters_and_strings_given_in_any_order_lay_out_as_that_text_given_alone(params string[] steps)
+    {
+        using var stage = new WidgetStage();
+        var (label, twin) = (stage.Add<Label>(), stage.Add<Label>());
+        foreach (var each in new[] { label, twin })
+            (each.FontSize, each.Overflow, each.Markup) = (20, LabelOverflow.ResizeFreely, true);
+        var buffer = new char[16];
+
+        foreach (var step in steps)
+        {
+            var given = step[1..];
+            if (step[0] == 's')
+                label.Text = given;
+            else if (step[0] == 'c')
+            {
+                given.CopyTo(buffer);
+                label.SetText(buffer.AsSpan(0, given.Length));
+                Array.Fill(buffer, 'x');
+            }
+            if (step[0] == 'r')
+                Assert.Equal(twin.Text, label.Text);
+            else
+                twin.Text = given;
+
+            Assert.Equal(
+                (twin.ProcessedText, twin.CharacterCount, twin.Width),
+                (label.ProcessedText, label.CharacterCount, label.Width)
+            );
+        }
+
+        Assert.Equal(twin.Text, label.Text);
+    }
+
+    [Fact]
     public void Carets_and_points_map_to_each_other_across_lines()
     {
         using var stage = new WidgetStage();
@@ -119,6 +196,29 @@ public class LabelTests
 
         Assert.Equal(new Rect(20, -40, 0, 20), label.CaretAt(4));
         Assert.All(Enumerable.Range(0, 6), index => Assert.Equal(index, label.IndexAt(label.CaretAt(index).Center)));
+    }
+
+    [Fact]
+    public void Small_glyphs_drawn_after_a_large_one_carry_none_of_its_ink()
+    {
+        static int LitAfter(string? large)
+        {
+            using var stage = new WidgetStage();
+            using var screen = new TestScreen();
+            if (large is not null)
+            {
+                var first = stage.Add<Label>();
+                (first.FontSize, first.Overflow, first.Text) = (300, LabelOverflow.ResizeFreely, large);
+                first.Transform.LocalPosition = new Vector3(0, 5000, 0);
+                stage.Host.Step();
+            }
+            var small = stage.Add<Label>();
+            (small.FontSize, small.Overflow, small.Text) = (40, LabelOverflow.ResizeFreely, "-.,:'");
+            stage.Host.Step();
+            return screen.Capture().Count(pixel => pixel.R > 0.05f);
+        }
+
+        Assert.Equal(LitAfter(null), LitAfter("W@"));
     }
 
     [Fact]

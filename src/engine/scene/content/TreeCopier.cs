@@ -12,6 +12,13 @@ internal static class TreeCopier
     [ThreadStatic]
     private static Dictionary<EngineObject, EngineObject>? twins;
 
+    /// <summary>The names that copies take, by their originals' names, so that each copy of a template shares one.</summary>
+    [ThreadStatic]
+    private static Dictionary<string, string>? copyNames;
+
+    /// <summary>Past this many, the names of copies are made afresh, so that names made at run time pile up nowhere.</summary>
+    private const int MostCopyNames = 1024;
+
     /// <summary>The counterpart in the copy that is being made of this object's tree, if one is.</summary>
     public static EngineObject? TwinOf(EngineObject original) =>
         twins is not null && twins.TryGetValue(original, out var twin) ? twin : null;
@@ -31,7 +38,7 @@ internal static class TreeCopier
         try
         {
             root = CopyStructure(RootOf(original), null, originals);
-            root.Name += CopySuffix;
+            root.Name = CopyNameOf(root.Name);
             foreach (var each in originals)
             {
                 if (each is Component and not Transform)
@@ -44,6 +51,17 @@ internal static class TreeCopier
             foreach (var each in originals)
                 twins.Remove(each);
         }
+    }
+
+    private static string CopyNameOf(string name)
+    {
+        copyNames ??= [];
+        if (copyNames.TryGetValue(name, out var known))
+            return known;
+        var made = name + CopySuffix;
+        if (copyNames.Count < MostCopyNames)
+            copyNames[name] = made;
+        return made;
     }
 
     private static SceneObject CopyStructure(SceneObject original, Transform? parent, List<EngineObject> originals)

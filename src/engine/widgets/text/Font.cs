@@ -11,8 +11,17 @@ public sealed class Font : Asset
     private const float BoldWidening = 0.03f;
     private const int SpacesInTab = 4;
 
+    /// <summary>
+    /// Room for the characters that the texts of a game usually take from one font, made with it, so that a character
+    /// first met during play seldom grows the map.
+    /// </summary>
+    private const int UsualCharacters = 256;
+
     private readonly SKTypeface typeface;
-    private readonly Dictionary<int, FontGlyph> glyphs = [];
+    private readonly Dictionary<int, FontGlyph> glyphs = new(UsualCharacters);
+
+    /// <summary>The font that measures characters new to this one, kept for the next.</summary>
+    private SKFont? measuring;
 
     private Font(SKTypeface typeface)
     {
@@ -33,6 +42,13 @@ public sealed class Font : Asset
     /// <summary>An installed family, or the system's choice when it is not installed.</summary>
     public static Font FromSystem(string family) => new(SKTypeface.FromFamilyName(family) ?? SKTypeface.Default);
 
+    // A destroyed font may still be asked for a character, and measures it with a font of its own again.
+    protected override void OnDestroyed()
+    {
+        measuring?.Dispose();
+        measuring = null;
+    }
+
     /// <summary>Whether this font or a fallback can draw a character.</summary>
     public bool HasCharacter(int code) => GlyphOf(code).Id != 0;
 
@@ -49,14 +65,15 @@ public sealed class Font : Asset
         return glyph;
     }
 
-    private static FontGlyph Measure(SKTypeface face, int code)
+    private FontGlyph Measure(SKTypeface face, int code)
     {
-        using var font = new SKFont(face, MeasuringSize)
+        var font = measuring ??= new SKFont(face, MeasuringSize)
         {
             LinearMetrics = true,
             Subpixel = true,
             Hinting = SKFontHinting.None,
         };
+        font.Typeface = face;
         var id = font.GetGlyph(code);
         return new FontGlyph(face, id, font.MeasureText([id]) / MeasuringSize);
     }

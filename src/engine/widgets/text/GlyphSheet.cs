@@ -30,6 +30,10 @@ internal sealed class GlyphSheet : IDisposable
     };
     private readonly SKPaint paint = new() { Color = SKColors.White, IsAntialias = true };
     private readonly SKTextBlobBuilder builder = new();
+
+    /// <summary>Where each glyph is drawn before it is copied to the sheet, kept at the size of the largest so far.</summary>
+    private SKBitmap? scratch;
+    private SKCanvas? scratchCanvas;
     private int usedHeight;
     private int clearedInFrame = -1;
     private Texture2D? texture;
@@ -47,6 +51,8 @@ internal sealed class GlyphSheet : IDisposable
         font.Dispose();
         paint.Dispose();
         builder.Dispose();
+        scratchCanvas?.Dispose();
+        scratch?.Dispose();
     }
 
     public GlyphImage ImageOf(FontGlyph glyph, float pixelSize, FontStyle style, int phase)
@@ -74,27 +80,43 @@ internal sealed class GlyphSheet : IDisposable
         // The clear pixel all round lets the edges filter smoothly when the text is scaled.
         ink.Right += shift;
         var box = SKRectI.Inflate(SKRectI.Ceiling(ink, outwards: true), 1, 1);
-        using var picture = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8));
-        using var canvas = new SKCanvas(picture);
+        var canvas = CanvasFor(box.Width, box.Height);
         builder.AddRun([glyph.Id], font);
         using var blob = builder.Build();
         canvas.Clear();
         canvas.DrawText(blob, shift - box.Left, -box.Top, paint);
-        return new GlyphImage(new Vector4(box.Left, -box.Bottom, box.Right, -box.Top), Store(picture));
+        return new GlyphImage(
+            new Vector4(box.Left, -box.Bottom, box.Right, -box.Top),
+            Store(scratch!, box.Width, box.Height)
+        );
     }
 
-    private Vector4 Store(SKBitmap picture)
+    /// <summary>The scratch canvas, made larger first when the glyph does not fit on it.</summary>
+    private SKCanvas CanvasFor(int width, int height)
     {
-        var (x, y) = Reserve(picture.Width, picture.Height);
+        if (scratch is { } kept && kept.Width >= width && kept.Height >= height)
+            return scratchCanvas!;
+
+        (width, height) = (Math.Max(width, scratch?.Width ?? 0), Math.Max(height, scratch?.Height ?? 0));
+        scratchCanvas?.Dispose();
+        scratch?.Dispose();
+        scratch = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8));
+        return scratchCanvas = new SKCanvas(scratch);
+    }
+
+    /// <summary>Copies the glyph in the top left corner of the picture to a free place on the sheet.</summary>
+    private Vector4 Store(SKBitmap picture, int width, int height)
+    {
+        var (x, y) = Reserve(width, height);
         var source = picture.GetPixelSpan();
-        for (var row = 0; row < picture.Height; row++)
+        for (var row = 0; row < height; row++)
         {
-            var target = Texture.RawPixels[((y + picture.Height - 1 - row) * Texture.Width + x)..];
-            source.Slice(row * picture.RowBytes, picture.Width).CopyTo(target);
+            var target = Texture.RawPixels[((y + height - 1 - row) * Texture.Width + x)..];
+            source.Slice(row * picture.RowBytes, width).CopyTo(target);
         }
 
         Texture.Apply();
-        return new Vector4(x, y, x + picture.Width, y + picture.Height) / Texture.Width;
+        return new Vector4(x, y, x + width, y + height) / Texture.Width;
     }
 
     private (int X, int Y) Reserve(int width, int height)

@@ -11,7 +11,13 @@ public partial class Label : Widget
     private const float SmallestShareForWholeWords = 0.6f;
 
     private readonly TextLayout layout = new();
-    private string text = "";
+
+    /// <summary>None while the label shows characters given without a string, until the text is read.</summary>
+    private string? text = "";
+
+    /// <summary>The characters given without a string, kept in storage that the next such characters reuse.</summary>
+    private char[] givenCharacters = [];
+    private int givenLength;
     private int mSpacingX;
     private int mSpacingY;
     private bool needsLayout = true;
@@ -20,9 +26,13 @@ public partial class Label : Widget
     [AllowNull]
     public string Text
     {
-        get => text;
-        set => Reflow(ref text, value ?? "");
+        get => text ??= new string(givenCharacters, 0, givenLength);
+        set => ShowText(value ?? "");
     }
+
+    /// <summary>The characters shown, whether they came as a string or not.</summary>
+    private ReadOnlyMemory<char> Characters =>
+        text is not null ? text.AsMemory() : givenCharacters.AsMemory(0, givenLength);
 
     /// <summary>None is the default font.</summary>
     [Content]
@@ -142,18 +152,36 @@ public partial class Label : Widget
         }
     }
 
+    /// <summary>
+    /// Shows these characters as the text, and makes no string of them until <see cref="Text"/> is read: a number
+    /// that changes every frame is shown from storage that each change reuses. The same characters again change nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Characters.Span))
+            return;
+
+        if (givenCharacters.Length < characters.Length)
+            givenCharacters = new char[Math.Max(characters.Length, givenCharacters.Length * 2)];
+        characters.CopyTo(givenCharacters);
+        givenLength = characters.Length;
+        text = null;
+        needsLayout = true;
+        MarkAsChanged();
+    }
+
     /// <summary>Wraps the text and shrinks it or resizes the label now.</summary>
     public void ProcessText()
     {
         needsLayout = false;
         var settings = Settings;
-        layout.Arrange(text, settings);
+        layout.Arrange(Characters, settings);
         while (Overflow == LabelOverflow.ShrinkContent && settings.FontSize > 1 && MustShrink(settings.FontSize))
         {
             var size = settings.FontSize - 1;
             var share = (float)size / FontSize;
             settings = settings with { FontSize = size, SpacingX = mSpacingX * share, SpacingY = mSpacingY * share };
-            layout.Arrange(text, settings);
+            layout.Arrange(Characters, settings);
         }
 
         if (SizesOwnHeight)
@@ -178,6 +206,16 @@ public partial class Label : Widget
 
     private bool MustShrink(int size) =>
         !layout.Fits || (layout.SplitsWord && size > FontSize * SmallestShareForWholeWords);
+
+    private void ShowText(string value)
+    {
+        if (text is null && value.AsSpan().SequenceEqual(Characters.Span))
+        {
+            text = value;
+            return;
+        }
+        Reflow(ref text, value);
+    }
 
     private void Reflow<T>(ref T stored, T value) => needsLayout |= Change(ref stored, value);
 }

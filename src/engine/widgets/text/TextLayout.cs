@@ -12,7 +12,7 @@ internal sealed class TextLayout
 
     private readonly List<TextCharacter> characters = [];
     private readonly List<TextLine> lines = [];
-    private string text = "";
+    private ReadOnlyMemory<char> text = "".AsMemory();
 
     public TextSettings Settings { get; private set; }
 
@@ -29,10 +29,13 @@ internal sealed class TextLayout
     /// <summary>Whether a word had to be cut in two.</summary>
     public bool SplitsWord { get; private set; }
 
-    public void Arrange(string newText, in TextSettings settings)
+    public void Arrange(string newText, in TextSettings settings) => Arrange(newText.AsMemory(), settings);
+
+    /// <summary>The characters are read again whenever the layout is asked for its text, so they must stay as they are.</summary>
+    public void Arrange(ReadOnlyMemory<char> newText, in TextSettings settings)
     {
         (text, Settings, SplitsWord, Size) = (newText, settings, false, Vector2.Zero);
-        TextMarkup.Read(text, settings.Markup, settings.Style, characters);
+        TextMarkup.Read(text.Span, settings.Markup, settings.Style, characters);
         MeasureCharacters();
         BreakLines();
     }
@@ -48,7 +51,7 @@ internal sealed class TextLayout
         foreach (var line in Lines)
         {
             var end = SourceIndex(line.End);
-            result.Append(text, copied, end - copied);
+            result.Append(text.Span[copied..end]);
             copied = end;
             if (line.IsWrapped && line != lines[^1])
                 result.Append('\n');

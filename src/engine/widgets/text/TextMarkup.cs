@@ -11,14 +11,14 @@ internal static class TextMarkup
     private const int RgbaDigits = 8;
     private const int LongestTag = RgbaDigits + 2;
 
-    public static void Read(string text, bool obeyTags, FontStyle style, List<TextCharacter> characters)
+    public static void Read(ReadOnlySpan<char> text, bool obeyTags, FontStyle style, List<TextCharacter> characters)
     {
         using var lease = ListPool<Color32>.Rent(out var colors);
         var pen = new TextCharacter { Style = style };
         characters.Clear();
         for (var index = 0; index < text.Length; )
         {
-            var rest = text.AsSpan(index);
+            var rest = text[index..];
             if (obeyTags && rest[0] == '[' && ObeyTag(rest, style, colors, ref pen) is > 0 and var tagLength)
             {
                 index += tagLength;

@@ -32,9 +32,9 @@ public sealed class UnitFSM : AgentFSM<UnitAgent, UnitFSM>
     public UnitFSM(UnitAgent owner)
         : base(owner)
     {
-        MoveEvents = ForOwner(UnitStateMove.OnFrameEvent);
-        AttackEvents = ForOwner(UnitStateAttack.OnFrameEvent);
-        DeathEvents = ForOwner(UnitStateDie.OnFrameEvent);
+        MoveEvents = OnMoveEvent;
+        AttackEvents = OnAttackEvent;
+        DeathEvents = OnDeathEvent;
     }
 
     /// <summary>The states' frame-event handlers, bound once so that entering a state allocates nothing.</summary>
@@ -79,10 +79,22 @@ public sealed class UnitFSM : AgentFSM<UnitAgent, UnitFSM>
         return table;
     }
 
-    private AnimatorInfo.AnimationEvent ForOwner(Action<UnitAgent, string, string, int> handle) =>
-        (name, parameters, camp) =>
-        {
-            if (m_Owner != null)
-                handle(m_Owner, name, parameters, camp);
-        };
+    // Each handler is the machine's own method, so that a machine is made with one delegate for each and no closure.
+    private void OnMoveEvent(string name, string parameters, int camp)
+    {
+        if (m_Owner != null)
+            UnitStateMove.OnFrameEvent(m_Owner, name, parameters, camp);
+    }
+
+    private void OnAttackEvent(string name, string parameters, int camp)
+    {
+        if (m_Owner != null)
+            UnitStateAttack.OnFrameEvent(m_Owner, name, parameters, camp);
+    }
+
+    private void OnDeathEvent(string name, string parameters, int camp)
+    {
+        if (m_Owner != null)
+            UnitStateDie.OnFrameEvent(m_Owner, name, parameters, camp);
+    }
 }

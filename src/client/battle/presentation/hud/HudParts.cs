@@ -30,14 +30,24 @@ internal static class HudParts
         sprite.OrNull()?.MakePixelPerfect();
     }
 
-    /// <summary>Writes the number only when it is not the one shown, since making its text allocates.</summary>
+    /// <summary>The longest default text of a number: a double's shortest round trip with its sign and exponent.</summary>
+    private const int LongestNumber = 32;
+
+    /// <summary>
+    /// Writes the number, in its default text, only when it is not the one shown. The label draws its characters
+    /// without a string, and makes one only when its text is read.
+    /// </summary>
     public static void ShowNumber<T>(this Label? label, T number, ref T? shown)
-        where T : struct, IEquatable<T>
+        where T : struct, IEquatable<T>, ISpanFormattable
     {
         if (label == null || (shown is { } last && last.Equals(number)))
             return;
         shown = number;
-        label.Text = number.ToString()!;
+        Span<char> digits = stackalloc char[LongestNumber];
+        if (number.TryFormat(digits, out int length, default, null))
+            label.SetText(digits[..length]);
+        else
+            label.Text = number.ToString();
     }
 
     /// <summary>A share of nothing is 0.</summary>
