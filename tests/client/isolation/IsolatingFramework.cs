@@ -90,7 +90,10 @@ public sealed class IsolatingFramework(IMessageSink messages) : RunnerFramework(
             {
                 if (!ShareOfRun.Claim(group.Name))
                     continue;
-                var copies = OnFreshModule([.. group.Tests], collection);
+                var copies = OnFreshModule(
+                    [.. group.Tests.Where(test => ShareOfRun.Wants(group.Name, test.Method.Name))],
+                    collection
+                );
                 summary.Aggregate(await base.RunTestCollectionAsync(bus, collection, copies, cancellation));
             }
             return summary;

@@ -19,8 +19,10 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
 {
     private const int TailLines = 40;
 
-    /// <summary>What one of the processes left: the results in its report, and the end of its output.</summary>
-    private sealed record Part(ILookup<string, ReportedResult> Results, string Tail);
+    /// <summary>
+    /// What one of the processes left: the results in its report, how it exited, and the end of its output.
+    /// </summary>
+    private sealed record Part(ILookup<string, ReportedResult> Results, int ExitCode, string Tail);
 
     public async Task<RunSummary> RunAsync(IMessageBus bus, CancellationTokenSource cancellation)
     {
@@ -29,7 +31,13 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
         try
         {
             var left = groups.ToList();
-            File.WriteAllLines(Path.Combine(work.FullName, "wanted"), left.Select(group => group.Name));
+            // Only the tests that this run was asked for: a filter may want some of a group's tests and not others.
+            File.WriteAllLines(
+                Path.Combine(work.FullName, "wanted"),
+                left.SelectMany(group =>
+                    group.Tests.Select(test => ShareOfRun.WantedLine(group.Name, test.Method.Name)).Distinct()
+                )
+            );
             for (int number = 1; left.Count > 0 && !cancellation.IsCancellationRequested; number++)
             {
                 var part = await RunPartAsync(work.FullName, number, cancellation.Token);
@@ -53,7 +61,20 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
         string report = $"part{number}.trx";
         var start = new ProcessStartInfo(
             Dotnet(),
-            ["test", assembly, "--results-directory", work, "--logger", $"trx;LogFileName={report}"]
+            [
+                "test",
+                assembly,
+                "--results-directory",
+                work,
+                "--logger",
+                $"trx;LogFileName={report}",
+                // A test that hangs is ended, and fails as one that its process never reported, where the run
+                // would otherwise wait for it for ever.
+                "--blame-hang-timeout",
+                "5min",
+                "--blame-hang-dump-type",
+                "none",
+            ]
         )
         {
             WorkingDirectory = AppContext.BaseDirectory,
@@ -73,14 +94,14 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
         string tail = string.Join('\n', lines[Math.Max(0, lines.Length - TailLines)..]);
         string file = Path.Combine(work, report);
         var results = File.Exists(file) ? ReportedResult.Read(file) : [];
-        return new(results.ToLookup(result => result.Method), tail);
+        return new(results.ToLookup(result => result.Method), process.ExitCode, tail);
     }
 
     /// <summary>The host that runs this process, so that the parts run on the same .NET as the run that began them.</summary>
     private static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host)
-            ? host
-            : "dotnet";
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host
+        : Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path
+        : "dotnet";
 
     private static RunSummary Relay(IMessageBus bus, List<TestGroup> ran, Part part)
     {
@@ -98,6 +119,20 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
             bus.QueueMessage(new TestCaseFinished(test, one.Time, one.Total, one.Failed, one.Skipped));
             summary.Aggregate(one);
         }
+        // A process that failed without a failing test, as one that crashed after its last test, fails the run as it
+        // would have failed a run of its own.
+        if (part.ExitCode != 0 && summary.Failed == 0)
+            bus.QueueMessage(
+                new ErrorMessage(
+                    [.. ran.SelectMany(group => group.Tests)],
+                    [typeof(XunitException).FullName!],
+                    [
+                        $"A process that ran {ran.Count} groups of these tests exited with {part.ExitCode}, and reported no failed test. The end of its output:\n{part.Tail}",
+                    ],
+                    [""],
+                    [-1]
+                )
+            );
         return summary;
     }
 

@@ -13,7 +13,8 @@ namespace GameLogic.Tests;
 /// memory; at some seven hundred groups a process passes the system's limit on them, and the runtime ends it. So a
 /// process may be held to a number of groups: past them it takes no more, and leaves a note in the file that the second
 /// variable names while groups remain that nobody has taken, for the next process to go on with them. A run that asked
-/// for only some groups names them in a file of its own, one to a line, and the processes take only those.
+/// for only some tests names them in a file of its own, one to a line as a group's name and a method's with a tab
+/// between them, and the processes take only those groups and run only those tests of them.
 /// </remarks>
 internal static class ShareOfRun
 {
@@ -36,10 +37,19 @@ internal static class ShareOfRun
         ? left
         : null;
 
-    private static readonly HashSet<string>? Wanted = Environment.GetEnvironmentVariable(WantedVariable)
+    private static readonly ILookup<string, string>? Wanted = Environment.GetEnvironmentVariable(WantedVariable)
         is { Length: > 0 } wanted
-        ? [.. File.ReadAllLines(wanted)]
+        ? File.ReadAllLines(wanted)
+            .Select(line => line.Split('\t', 2))
+            .Where(fields => fields.Length == 2)
+            .ToLookup(fields => fields[0], fields => fields[1])
         : null;
+
+    /// <summary>The line that names a test of a group in the file of wanted tests.</summary>
+    public static string WantedLine(string group, string method) => $"{group}\t{method}";
+
+    /// <summary>Whether the run asked for the test of the group: every test, where it named none.</summary>
+    public static bool Wants(string group, string method) => Wanted is null || Wanted[group].Contains(method);
 
     /// <summary>
     /// The groups that the process takes at most; held only where it can leave the note, so that a group that it passes
