@@ -38,6 +38,25 @@ public sealed class ProcessesInTurnTests
         Assert.Equal(summary.Total, bus.Messages.OfType<ITestFinished>().Count());
     }
 
+    [Fact]
+    public async Task A_process_runs_only_the_tests_of_a_group_that_the_run_asked_for()
+    {
+        var facts = GroupOf(typeof(FileTests));
+        Assert.True(facts.Tests.Count > 1);
+        // A test that the class has not, which its process can never report: it fails with the end of the process's
+        // output, which counts the tests that the process ran.
+        var missing = GroupOf(typeof(SdkReplyTokenTests)).Tests[0];
+        var asked = facts with { Tests = [facts.Tests[0], missing] };
+        var bus = new RecordingBus();
+
+        await new ProcessesInTurn([asked], Tests, most: 1).RunAsync(bus, new());
+
+        Assert.Same(facts.Tests[0], Assert.Single(bus.Messages.OfType<ITestPassed>()).TestCase);
+        var failed = Assert.Single(bus.Messages.OfType<ITestFailed>());
+        Assert.Same(missing, failed.TestCase);
+        Assert.Matches(@"Passed:\s+1, Skipped:\s+0, Total:\s+1,", failed.Messages[0]);
+    }
+
     private static string Name(ITestPassed result) => result.Test.DisplayName;
 
     /// <summary>A class's tests as the runner groups them, under the name that the processes take it by.</summary>
