@@ -11,6 +11,11 @@ namespace GameLogic.Tests;
 /// The client keeps its state in statics for the life of the process. So each test class runs on its own copy of the
 /// code module and starts as a new process would.
 /// </summary>
+/// <remarks>
+/// The copies are never let go, and too many of them pass the system's limit on mappings of memory; so a run of more
+/// groups than fit in one process, unless it shares them with other processes already, runs them in processes of its
+/// own in turn.
+/// </remarks>
 public sealed class IsolatingFramework(IMessageSink messages) : RunnerFramework(messages)
 {
     protected override XunitTestAssemblyRunner CreateRunner(
@@ -49,7 +54,21 @@ public sealed class IsolatingFramework(IMessageSink messages) : RunnerFramework(
                         var type when type.IsDefined(typeof(LengthyAttribute)) => 1,
                         _ => 2,
                     }
-                );
+                )
+                .ToList();
+            if (ShareOfRun.RunsAlone)
+            {
+                List<TestGroup> groups = [.. collections.SelectMany(collection => GroupsOf(collection.Item2))];
+                if (groups.Count > ShareOfRun.MostInOneProcess)
+                {
+                    var processes = new ProcessesInTurn(
+                        groups,
+                        TestAssembly.Assembly.AssemblyPath,
+                        ShareOfRun.MostInOneProcess
+                    );
+                    return await processes.RunAsync(bus, cancellation);
+                }
+            }
             foreach (var (collection, tests) in collections)
             {
                 if (cancellation.IsCancellationRequested)
@@ -67,17 +86,26 @@ public sealed class IsolatingFramework(IMessageSink messages) : RunnerFramework(
         )
         {
             var summary = new RunSummary();
-            foreach (var group in cases.GroupBy(SharingKey))
+            foreach (var group in GroupsOf(cases))
             {
-                if (!ShareOfRun.Claim($"{group.Key.Item1.FullName}.{group.Key.Item2}"))
+                if (!ShareOfRun.Claim(group.Name))
                     continue;
-                var copies = OnFreshModule([.. group], collection);
+                var copies = OnFreshModule(
+                    [.. group.Tests.Where(test => ShareOfRun.Wants(group.Name, test.Method.Name))],
+                    collection
+                );
                 summary.Aggregate(await base.RunTestCollectionAsync(bus, collection, copies, cancellation));
             }
             return summary;
         }
 
         private static Type ClassOf(IXunitTestCase test) => test.TestMethod.TestClass.Class.ToRuntimeType();
+
+        /// <summary>The run's groups: a class, or a test of a class that wants a fresh module.</summary>
+        private static IEnumerable<TestGroup> GroupsOf(IEnumerable<IXunitTestCase> cases) =>
+            cases
+                .GroupBy(SharingKey)
+                .Select(group => new TestGroup($"{group.Key.Item1.FullName}.{group.Key.Item2}", [.. group]));
 
         private static (Type, string) SharingKey(IXunitTestCase test) =>
             (ClassOf(test), ClassOf(test).IsDefined(typeof(FreshModuleAttribute)) ? test.Method.Name : "");
