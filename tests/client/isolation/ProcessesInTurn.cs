@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
@@ -13,16 +14,22 @@ namespace GameLogic.Tests;
 /// </summary>
 /// <remarks>
 /// Each process takes at most the given number of groups. A test that its process never reported, because that process
-/// crashed or never started, fails with the end of the process's output.
+/// crashed, fails with the end of the process's output; one whose process could not be started, with the reason.
 /// </remarks>
-internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string assembly, int most)
+/// <param name="host">The program that runs the processes' tests: the host that runs this process, unless given.</param>
+internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string assembly, int most, string? host = null)
 {
     private const int TailLines = 40;
 
+    private static readonly ILookup<string, ReportedResult> NoResults = Array
+        .Empty<ReportedResult>()
+        .ToLookup(result => result.Method);
+
     /// <summary>
-    /// What one of the processes left: the results in its report, how it exited, and the end of its output.
+    /// What one of the processes left: the results in its report, how it exited, and the end of its output; or, for one
+    /// that could not be started, no results and why.
     /// </summary>
-    private sealed record Part(ILookup<string, ReportedResult> Results, int ExitCode, string Tail);
+    private sealed record Part(ILookup<string, ReportedResult> Results, int ExitCode, string Tail, bool Started = true);
 
     public async Task<RunSummary> RunAsync(IMessageBus bus, CancellationTokenSource cancellation)
     {
@@ -60,7 +67,7 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
     {
         string report = $"part{number}.trx";
         var start = new ProcessStartInfo(
-            Dotnet(),
+            host ?? Dotnet(),
             [
                 "test",
                 assembly,
@@ -85,7 +92,16 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
         start.Environment[ShareOfRun.WantedVariable] = Path.Combine(work, "wanted");
         start.Environment[ShareOfRun.LeftVariable] = Path.Combine(work, "left");
         start.Environment[ShareOfRun.MostVariable] = most.ToString(CultureInfo.InvariantCulture);
-        using var process = Process.Start(start)!;
+        Process started;
+        try
+        {
+            started = Process.Start(start)!;
+        }
+        catch (Win32Exception refused)
+        {
+            return new(NoResults, -1, refused.Message, Started: false);
+        }
+        using var process = started;
         using var stop = cancellation.Register(() => process.Kill(entireProcessTree: true));
         var output = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
         var errors = process.StandardError.ReadToEndAsync(CancellationToken.None);
@@ -111,7 +127,7 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
             string method = $"{test.TestMethod.TestClass.Class.Name}.{test.TestMethod.Method.Name}";
             List<ReportedResult> results = [.. part.Results[method]];
             if (results.Count == 0)
-                results = [Unreported(method, test.DisplayName, part.Tail)];
+                results = [Unreported(method, test.DisplayName, part)];
             bus.QueueMessage(new TestCaseStarting(test));
             var one = new RunSummary();
             foreach (var result in results)
@@ -167,14 +183,16 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
         };
     }
 
-    private static ReportedResult Unreported(string method, string name, string tail) =>
+    private static ReportedResult Unreported(string method, string name, Part part) =>
         new(
             method,
             name,
             ReportedOutcome.Failed,
             0,
             "",
-            $"The process that ran this test ended before it reported a result. The end of its output:\n{tail}",
+            part.Started
+                ? $"The process that ran this test ended before it reported a result. The end of its output:\n{part.Tail}"
+                : $"The process that was to run this test could not be started: {part.Tail}",
             ""
         );
 }

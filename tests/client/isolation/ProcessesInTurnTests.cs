@@ -57,6 +57,31 @@ public sealed class ProcessesInTurnTests
         Assert.Matches(@"Passed:\s+1, Skipped:\s+0, Total:\s+1,", failed.Messages[0]);
     }
 
+    [Fact]
+    public async Task Each_test_of_a_process_that_cannot_start_fails_with_the_reason()
+    {
+        var theory = GroupOf(typeof(SdkReplyTokenTests));
+        var facts = GroupOf(typeof(FileTests));
+        var bus = new RecordingBus();
+
+        var summary = await new ProcessesInTurn([theory, facts], Tests, most: 1, host: "/no/such/host").RunAsync(
+            bus,
+            new()
+        );
+
+        var failed = bus.Messages.OfType<ITestFailed>().ToList();
+        Assert.Equal([.. theory.Tests, .. facts.Tests], failed.Select(result => result.TestCase));
+        Assert.All(
+            failed,
+            result =>
+                Assert.Matches(
+                    "^The process that was to run this test could not be started: .*'/no/such/host'.*No such file",
+                    result.Messages[0]
+                )
+        );
+        Assert.Equal((failed.Count, failed.Count, 0), (summary.Total, summary.Failed, summary.Skipped));
+    }
+
     private static string Name(ITestPassed result) => result.Test.DisplayName;
 
     /// <summary>A class's tests as the runner groups them, under the name that the processes take it by.</summary>
