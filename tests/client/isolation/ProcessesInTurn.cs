@@ -14,10 +14,18 @@ namespace GameLogic.Tests;
 /// </summary>
 /// <remarks>
 /// Each process takes at most the given number of groups. A test that its process never reported, because that process
-/// crashed, fails with the end of the process's output; one whose process could not be started, with the reason.
+/// crashed, fails with the end of the process's output; one whose process could not be started, with the reason. Each
+/// process ends itself, with all that it started, once the watched process is gone.
 /// </remarks>
+/// <param name="watched">The process whose end ends the processes: this one, unless given.</param>
 /// <param name="host">The program that runs the processes' tests: the host that runs this process, unless given.</param>
-internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string assembly, int most, string? host = null)
+internal sealed class ProcessesInTurn(
+    IReadOnlyList<TestGroup> groups,
+    string assembly,
+    int most,
+    int? watched = null,
+    string? host = null
+)
 {
     private const int TailLines = 40;
 
@@ -34,6 +42,7 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
     public async Task<RunSummary> RunAsync(IMessageBus bus, CancellationTokenSource cancellation)
     {
         var summary = new RunSummary();
+        string? watching = EndsWithItsRun.MarkOf(watched ?? Environment.ProcessId);
         var work = Directory.CreateTempSubdirectory("orvane-client-tests-");
         try
         {
@@ -47,7 +56,7 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
             );
             for (int number = 1; left.Count > 0 && !cancellation.IsCancellationRequested; number++)
             {
-                var part = await RunPartAsync(work.FullName, number, cancellation.Token);
+                var part = await RunPartAsync(work.FullName, number, watching, cancellation.Token);
                 var ran = left.FindAll(group => ShareOfRun.IsTaken(Path.Combine(work.FullName, "taken"), group.Name));
                 // A process that took no group would be followed by another that takes none.
                 if (ran.Count == 0)
@@ -63,7 +72,7 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
         return summary;
     }
 
-    private async Task<Part> RunPartAsync(string work, int number, CancellationToken cancellation)
+    private async Task<Part> RunPartAsync(string work, int number, string? watching, CancellationToken cancellation)
     {
         string report = $"part{number}.trx";
         var start = new ProcessStartInfo(
@@ -92,6 +101,11 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
         start.Environment[ShareOfRun.WantedVariable] = Path.Combine(work, "wanted");
         start.Environment[ShareOfRun.LeftVariable] = Path.Combine(work, "left");
         start.Environment[ShareOfRun.MostVariable] = most.ToString(CultureInfo.InvariantCulture);
+        // Where the system tells no process's start the part goes unwatched, not by the mark of an outer run either.
+        if (watching is null)
+            start.Environment.Remove(EndsWithItsRun.Variable);
+        else
+            start.Environment[EndsWithItsRun.Variable] = watching;
         Process started;
         try
         {
