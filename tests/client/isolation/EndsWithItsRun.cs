@@ -83,9 +83,16 @@ internal static class EndsWithItsRun
             $"The process {watched} that began this run of the tests has ended, so this process ends too, with all "
                 + "that it started."
         );
-        foreach (int child in ChildrenOf(Environment.ProcessId))
-            EndTree(child);
-        Process.GetCurrentProcess().Kill();
+        try
+        {
+            foreach (int child in ChildrenOf(Environment.ProcessId))
+                EndTree(child);
+        }
+        finally
+        {
+            // Whatever could not be ended, this process must not run on.
+            Process.GetCurrentProcess().Kill();
+        }
     }
 
     private static List<int> ChildrenOf(int parent)
@@ -117,7 +124,9 @@ internal static class EndsWithItsRun
             using var child = Process.GetProcessById(process);
             child.Kill(entireProcessTree: true);
         }
-        catch (Exception ended) when (ended is ArgumentException or InvalidOperationException or Win32Exception)
+        // A tree of which some process could not be ended throws the reasons together.
+        catch (Exception ended)
+            when (ended is ArgumentException or InvalidOperationException or Win32Exception or AggregateException)
         {
             Console.Error.WriteLine($"The process {process} that this one started could not be ended: {ended.Message}");
         }
