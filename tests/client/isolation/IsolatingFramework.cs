@@ -45,6 +45,7 @@ public sealed class IsolatingFramework(IMessageSink messages) : RunnerFramework(
             CancellationTokenSource cancellation
         )
         {
+            EndsWithItsRun.Begin();
             var summary = new RunSummary();
             var collections = OrderTestCollections()
                 .OrderBy(collection =>

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
@@ -13,20 +14,35 @@ namespace GameLogic.Tests;
 /// </summary>
 /// <remarks>
 /// Each process takes at most the given number of groups. A test that its process never reported, because that process
-/// crashed or never started, fails with the end of the process's output.
+/// crashed, fails with the end of the process's output; one whose process could not be started, with the reason. Each
+/// process ends itself, with all that it started, once the watched process is gone.
 /// </remarks>
-internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string assembly, int most)
+/// <param name="watched">The process whose end ends the processes: this one, unless given.</param>
+/// <param name="host">The program that runs the processes' tests: the host that runs this process, unless given.</param>
+internal sealed class ProcessesInTurn(
+    IReadOnlyList<TestGroup> groups,
+    string assembly,
+    int most,
+    int? watched = null,
+    string? host = null
+)
 {
     private const int TailLines = 40;
 
+    private static readonly ILookup<string, ReportedResult> NoResults = Array
+        .Empty<ReportedResult>()
+        .ToLookup(result => result.Method);
+
     /// <summary>
-    /// What one of the processes left: the results in its report, how it exited, and the end of its output.
+    /// What one of the processes left: the results in its report, how it exited, and the end of its output; or, for one
+    /// that could not be started, no results and why.
     /// </summary>
-    private sealed record Part(ILookup<string, ReportedResult> Results, int ExitCode, string Tail);
+    private sealed record Part(ILookup<string, ReportedResult> Results, int ExitCode, string Tail, bool Started = true);
 
     public async Task<RunSummary> RunAsync(IMessageBus bus, CancellationTokenSource cancellation)
     {
         var summary = new RunSummary();
+        string? watching = EndsWithItsRun.MarkOf(watched ?? Environment.ProcessId);
         var work = Directory.CreateTempSubdirectory("orvane-client-tests-");
         try
         {
@@ -40,7 +56,7 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
             );
             for (int number = 1; left.Count > 0 && !cancellation.IsCancellationRequested; number++)
             {
-                var part = await RunPartAsync(work.FullName, number, cancellation.Token);
+                var part = await RunPartAsync(work.FullName, number, watching, cancellation.Token);
                 var ran = left.FindAll(group => ShareOfRun.IsTaken(Path.Combine(work.FullName, "taken"), group.Name));
                 // A process that took no group would be followed by another that takes none.
                 if (ran.Count == 0)
@@ -56,11 +72,11 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
         return summary;
     }
 
-    private async Task<Part> RunPartAsync(string work, int number, CancellationToken cancellation)
+    private async Task<Part> RunPartAsync(string work, int number, string? watching, CancellationToken cancellation)
     {
         string report = $"part{number}.trx";
         var start = new ProcessStartInfo(
-            Dotnet(),
+            host ?? Dotnet(),
             [
                 "test",
                 assembly,
@@ -85,7 +101,21 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
         start.Environment[ShareOfRun.WantedVariable] = Path.Combine(work, "wanted");
         start.Environment[ShareOfRun.LeftVariable] = Path.Combine(work, "left");
         start.Environment[ShareOfRun.MostVariable] = most.ToString(CultureInfo.InvariantCulture);
-        using var process = Process.Start(start)!;
+        // Where the system tells no process's start the part goes unwatched, not by the mark of an outer run either.
+        if (watching is null)
+            start.Environment.Remove(EndsWithItsRun.Variable);
+        else
+            start.Environment[EndsWithItsRun.Variable] = watching;
+        Process started;
+        try
+        {
+            started = Process.Start(start)!;
+        }
+        catch (Win32Exception refused)
+        {
+            return new(NoResults, -1, refused.Message, Started: false);
+        }
+        using var process = started;
         using var stop = cancellation.Register(() => process.Kill(entireProcessTree: true));
         var output = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
         var errors = process.StandardError.ReadToEndAsync(CancellationToken.None);
@@ -111,7 +141,7 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
             string method = $"{test.TestMethod.TestClass.Class.Name}.{test.TestMethod.Method.Name}";
             List<ReportedResult> results = [.. part.Results[method]];
             if (results.Count == 0)
-                results = [Unreported(method, test.DisplayName, part.Tail)];
+                results = [Unreported(method, test.DisplayName, part)];
             bus.QueueMessage(new TestCaseStarting(test));
             var one = new RunSummary();
             foreach (var result in results)
@@ -167,14 +197,16 @@ internal sealed class ProcessesInTurn(IReadOnlyList<TestGroup> groups, string as
         };
     }
 
-    private static ReportedResult Unreported(string method, string name, string tail) =>
+    private static ReportedResult Unreported(string method, string name, Part part) =>
         new(
             method,
             name,
             ReportedOutcome.Failed,
             0,
             "",
-            $"The process that ran this test ended before it reported a result. The end of its output:\n{tail}",
+            part.Started
+                ? $"The process that ran this test ended before it reported a result. The end of its output:\n{part.Tail}"
+                : $"The process that was to run this test could not be started: {part.Tail}",
             ""
         );
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using GameLogic.Tests.Services;
 using GameLogic.Tests.Utilities;
@@ -57,7 +59,77 @@ public sealed class ProcessesInTurnTests
         Assert.Matches(@"Passed:\s+1, Skipped:\s+0, Total:\s+1,", failed.Messages[0]);
     }
 
+    [Fact]
+    public async Task A_process_whose_run_has_gone_ends_with_what_it_started_and_its_test_fails_saying_why()
+    {
+        var held = GroupOf(typeof(HeldTest));
+        var folder = Directory.CreateTempSubdirectory("orvane-held-test-");
+        // Stands for the run that began the processes, which its test platform kills outright.
+        using var run = Process.Start("sleep", "3600");
+        Environment.SetEnvironmentVariable(HeldTest.FolderVariable, folder.FullName);
+        try
+        {
+            var bus = new RecordingBus();
+            var running = new ProcessesInTurn([held], Tests, most: 1, watched: run.Id).RunAsync(bus, new());
+            string holding = Path.Combine(folder.FullName, HeldTest.Holding);
+            await HeldTest.AppearsAsync(holding, unless: running);
+            Assert.True(File.Exists(holding), $"The held test never began: {Failures(bus)}");
+            int started = int.Parse(File.ReadAllText(holding), CultureInfo.InvariantCulture);
+            string? began = EndsWithItsRun.MarkOf(started);
+            Assert.NotNull(began);
+
+            run.Kill();
+            var summary = await running;
+
+            var failed = Assert.Single(bus.Messages.OfType<ITestFailed>());
+            Assert.Same(held.Tests[0], failed.TestCase);
+            Assert.StartsWith("The process that ran this test ended before it reported a result.", failed.Messages[0]);
+            Assert.Contains(
+                $"The process {run.Id} that began this run of the tests has ended, so this process ends too",
+                failed.Messages[0]
+            );
+            Assert.Equal((1, 1, 0), (summary.Total, summary.Failed, summary.Skipped));
+            // The process that the held test started has ended too, or its number is another's.
+            Assert.NotEqual(began, EndsWithItsRun.MarkOf(started));
+        }
+        finally
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, HeldTest.Released), "");
+            Environment.SetEnvironmentVariable(HeldTest.FolderVariable, null);
+            run.Kill();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Each_test_of_a_process_that_cannot_start_fails_with_the_reason()
+    {
+        var theory = GroupOf(typeof(SdkReplyTokenTests));
+        var facts = GroupOf(typeof(FileTests));
+        var bus = new RecordingBus();
+
+        var summary = await new ProcessesInTurn([theory, facts], Tests, most: 1, host: "/no/such/host").RunAsync(
+            bus,
+            new()
+        );
+
+        var failed = bus.Messages.OfType<ITestFailed>().ToList();
+        Assert.Equal([.. theory.Tests, .. facts.Tests], failed.Select(result => result.TestCase));
+        Assert.All(
+            failed,
+            result =>
+                Assert.Matches(
+                    "^The process that was to run this test could not be started: .*'/no/such/host'.*No such file",
+                    result.Messages[0]
+                )
+        );
+        Assert.Equal((failed.Count, failed.Count, 0), (summary.Total, summary.Failed, summary.Skipped));
+    }
+
     private static string Name(ITestPassed result) => result.Test.DisplayName;
+
+    private static string Failures(RecordingBus bus) =>
+        string.Join('\n', bus.Messages.OfType<ITestFailed>().SelectMany(result => result.Messages));
 
     /// <summary>A class's tests as the runner groups them, under the name that the processes take it by.</summary>
     private static TestGroup GroupOf(Type type)
