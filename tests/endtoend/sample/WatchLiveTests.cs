@@ -55,8 +55,8 @@ public sealed class WatchLiveTests : IDisposable
 
     private const string NumberLine = "floating number ";
 
-    // Pixels of the 1280 by 720 window: the gold Quit of the question in a battle, read off its text, and the lobby
-    // beside it.
+    // Pixels of the 1280 by 720 window: the gold Quit of the question in a battle, read off its text, and its "Back to
+    // lobby" beside it.
     private static readonly (int X, int Y) QuitInBattle = (860, 490);
     private static readonly (int X, int Y) LeaveToLobby = (640, 480);
 
