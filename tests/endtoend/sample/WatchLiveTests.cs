@@ -5,7 +5,10 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
-/// <summary>Watching live a battle that the sample server's agents fight, as a spectator who came from the lobby.</summary>
+/// <summary>
+/// Watching live a battle that the sample server's agents fight, as a spectator who came from the lobby, and as one who
+/// came from a battle of her own.
+/// </summary>
 [RunsApart(Seconds = 60)]
 public sealed class WatchLiveTests : IDisposable
 {
@@ -41,6 +44,21 @@ public sealed class WatchLiveTests : IDisposable
             end
         end)
         """;
+
+    // Each number that a hurt or a heal raises, as the scripts hear it: this listener comes before the battle screen's.
+    private const string NumberProbe = """
+
+        Game.Listen(9336, function(kind)
+            print("floating number " .. tostring(kind))
+        end)
+        """;
+
+    private const string NumberLine = "floating number ";
+
+    // Pixels of the 1280 by 720 window: the gold Quit of the question in a battle, read off its text, and its "Back to
+    // lobby" beside it.
+    private static readonly (int X, int Y) QuitInBattle = (860, 490);
+    private static readonly (int X, int Y) LeaveToLobby = (640, 480);
 
     // Three times the wall clock: the agents' battle is over long before its spectator has seen it.
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 3, BattleSeconds = BattleSeconds });
@@ -103,5 +121,32 @@ public sealed class WatchLiveTests : IDisposable
         game.Click(Lobby.X, Lobby.Y);
         game.WaitFor("lobby shown", times: 2);
         Assert.Empty(UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_spectator_who_left_a_practice_watches_with_no_trace_of_its_screen()
+    {
+        game.LastBattlesFor(BattleSeconds).AppendScript("Logic/Game", NumberProbe).Start(server.Url);
+        game.LogIn("Hedda", "login-watch-after-practice");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("watch-after-practice-lobby", Practice));
+        game.Click(Practice.X, Practice.Y);
+        game.WaitFor("battle started");
+        game.Press("Escape");
+        game.WaitFor("quit asked in a battle: practice");
+        Wait.Until(() => game.ShowsGold("watch-after-practice-question", QuitInBattle));
+        game.WaitForClicksTaken();
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+        Wait.Until(() => game.ShowsGold("watch-after-practice-lobby-again", Battle));
+
+        game.Click(WatchLive.X, WatchLive.Y);
+        game.WaitFor("watching live");
+        // The agents' units and towers hurt one another: each number reaches the scripts, and the practice's screen,
+        // long gone, is asked for none of them.
+        int before = game.Log.AsSpan().Count(NumberLine);
+        game.WaitLongFor(NumberLine, WatchLength, times: before + 10);
+        game.Screen.Capture("watch-after-practice");
+        Assert.Empty(game.UnexpectedErrors());
     }
 }

@@ -18,15 +18,21 @@ local KcpSwitch = 28
 local RetrySeconds = 2
 local reconnecting = false
 
+-- The login server's address, or nothing while the start-up has had no server list.
 local function loginServer()
     local servers = AppSettings.ServerListConfig
+    if not servers then
+        return nil
+    end
     return servers:GetServerUrlByIndex(0), servers:GetServerPortByIndex(0)
 end
 
 -- While reconnecting a failure only means another try.
 local function fail(key)
     if not Session.RetryIfReconnecting() then
-        LoginPanel.ShowStatus(Text.Get(key))
+        local text = Text.Get(key)
+        print("login failed: " .. text)
+        LoginPanel.ShowStatus(text)
     end
 end
 
@@ -35,6 +41,9 @@ function Session.Login(name)
     Session.name = name
     Session.loggedIn = false
     local address, port = loginServer()
+    if not address then
+        return fail("UI_LoginFailed")
+    end
     Network.Connect(ServerKind.Login, address, port, function(connected)
         if not connected then
             return fail("UI_LoginFailed")

@@ -347,9 +347,11 @@ local function addToShown(kind, value, entityId, bar)
     return false
 end
 
--- Event 9336: a number rises beside the unit that was hurt or healed, and fades.
+-- Event 9336: a number rises beside the unit that was hurt or healed, and fades. The panel goes with its battle's
+-- scene: the numbers of a battle watched or previewed after it are not this screen's.
 local function showNumber(kind, value, x, y, z, _, entityId)
-    if not ids then
+    if IsNull(ids) then
+        ids = nil
         return
     end
     local within = ids:GetSceneObject(Widget.Numbers).Transform
