@@ -73,6 +73,23 @@ public sealed class LuaStateTests : LuaFixture
     }
 
     [Theory]
+    [InlineData("missing(true)")]
+    [InlineData("local t = nil return t.x")]
+    [InlineData("error('broken')")]
+    public void A_script_error_under_a_call_from_compiled_code_keeps_the_frame_that_failed(string fault)
+    {
+        Files["Panel"] = $"local function inner()\n{fault}\nend\nfunction OnClick()\ninner()\nend";
+        Lua.DoFile("Panel");
+        using var click = Lua.GetFunction("OnClick")!;
+
+        var message = Assert.Throws<LuaException>(() => click.Invoke(1)).Message;
+
+        Assert.StartsWith("Panel.lua:2:", message);
+        Assert.Contains("\tPanel.lua:2: in function 'inner'", message);
+        Assert.Contains("\tPanel.lua:5: in function <Panel.lua:4>", message);
+    }
+
+    [Theory]
     [InlineData("return (pcall(Gadget.Fail)), Gadget.Relay(function() return (pcall(Gadget.Fail)) end)", "false false")]
     [InlineData(
         "return (pcall(Gadget.Relay, function() error(setmetatable({}, { __tostring = error })) end))",

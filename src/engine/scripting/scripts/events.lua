@@ -2,7 +2,7 @@
 local xpcall, traceback = xpcall, debug.traceback
 
 local function describe(problem)
-    return traceback(tostring(problem), 2)
+    return traceback(tostring(problem), 1)
 end
 
 local function newEvent()

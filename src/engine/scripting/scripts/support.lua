@@ -6,7 +6,7 @@ local globals = _G
 support.collect = collectgarbage
 
 function support.describeError(problem)
-    return traceback(tostring(problem), 2)
+    return traceback(tostring(problem), 1)
 end
 
 -- The value of a dotted name, when it has the wanted type.
