@@ -63,7 +63,7 @@ public sealed class LuaFrameTests : LuaFixture
 
         var message = Assert.Single(log.Entries).Message;
         Assert.Contains("Beat:3: attempt to index local 't'", message);
-        Assert.Contains("\tBeat:3: in function <Beat:1>", message);
+        Assert.Contains("stack traceback:\n\tBeat:3: in function <Beat:1>\n", message);
     }
 
     [Fact]

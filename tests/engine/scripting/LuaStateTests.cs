@@ -72,11 +72,13 @@ public sealed class LuaStateTests : LuaFixture
         Assert.Equal(0, Lua.StackSize);
     }
 
+    // The traceback starts at the frame that failed, or at the error() that it called, and shows no frame of the
+    // handler that wrote it.
     [Theory]
-    [InlineData("missing(true)")]
-    [InlineData("local t = nil return t.x")]
-    [InlineData("error('broken')")]
-    public void A_script_error_under_a_call_from_compiled_code_keeps_the_frame_that_failed(string fault)
+    [InlineData("missing(true)", "")]
+    [InlineData("local t = nil return t.x", "")]
+    [InlineData("error('broken')", "\t[C]: in function 'error'\n")]
+    public void A_script_error_under_a_call_from_compiled_code_keeps_the_frame_that_failed(string fault, string raiser)
     {
         Files["Panel"] = $"local function inner()\n{fault}\nend\nfunction OnClick()\ninner()\nend";
         Lua.DoFile("Panel");
@@ -85,8 +87,10 @@ public sealed class LuaStateTests : LuaFixture
         var message = Assert.Throws<LuaException>(() => click.Invoke(1)).Message;
 
         Assert.StartsWith("Panel.lua:2:", message);
-        Assert.Contains("\tPanel.lua:2: in function 'inner'", message);
-        Assert.Contains("\tPanel.lua:5: in function <Panel.lua:4>", message);
+        Assert.Contains(
+            $"\nstack traceback:\n{raiser}\tPanel.lua:2: in function 'inner'\n\tPanel.lua:5: in function <Panel.lua:4>",
+            message
+        );
     }
 
     [Theory]
