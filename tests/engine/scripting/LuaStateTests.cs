@@ -17,7 +17,10 @@ public sealed class LuaStateTests : LuaFixture
         Assert.All(["Game.Sub", "Game.No.Such", "Game.Sub.Twice.More"], name => Assert.Null(Lua.GetFunction(name)));
         Assert.Contains("no file 'store/A/B'", Failure("require 'A.B'").Message);
         Assert.Contains("no file 'store/Main.lua'", Assert.Throws<LuaException>(() => Lua.DoFile("Main.lua")).Message);
-        Assert.All(["dofile 'Broken'", "require 'Broken'"], load => Assert.StartsWith("Broken.lua:1:", Failure(load).Message));
+        Assert.All(
+            ["dofile 'Broken'", "require 'Broken'"],
+            load => Assert.StartsWith("Broken.lua:1:", Failure(load).Message)
+        );
     }
 
     [Fact]
