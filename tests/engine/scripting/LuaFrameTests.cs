@@ -55,6 +55,18 @@ public sealed class LuaFrameTests : LuaFixture
     }
 
     [Fact]
+    public void A_listener_that_fails_in_its_own_code_is_logged_with_its_frame()
+    {
+        using var log = new LogCapture();
+        Lua.DoString("UpdateBeat:Add(function()\nlocal t = nil\nreturn t.x\nend)", "Beat");
+        Host.Step();
+
+        var message = Assert.Single(log.Entries).Message;
+        Assert.Contains("Beat:3: attempt to index local 't'", message);
+        Assert.Contains("stack traceback:\n\tBeat:3: in function <Beat:1>\n", message);
+    }
+
+    [Fact]
     public void Routines_wait_for_frames_and_seconds_until_stopped()
     {
         Run(

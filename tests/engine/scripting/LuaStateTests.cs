@@ -17,7 +17,10 @@ public sealed class LuaStateTests : LuaFixture
         Assert.All(["Game.Sub", "Game.No.Such", "Game.Sub.Twice.More"], name => Assert.Null(Lua.GetFunction(name)));
         Assert.Contains("no file 'store/A/B'", Failure("require 'A.B'").Message);
         Assert.Contains("no file 'store/Main.lua'", Assert.Throws<LuaException>(() => Lua.DoFile("Main.lua")).Message);
-        Assert.Contains("Broken.lua:1:", Failure("dofile 'Broken'").Message);
+        Assert.All(
+            ["dofile 'Broken'", "require 'Broken'"],
+            load => Assert.StartsWith("Broken.lua:1:", Failure(load).Message)
+        );
     }
 
     [Fact]
@@ -70,6 +73,27 @@ public sealed class LuaStateTests : LuaFixture
         );
         Assert.IsType<InvalidOperationException>(error.InnerException);
         Assert.Equal(0, Lua.StackSize);
+    }
+
+    // The traceback starts at the frame that failed, or at the error() that it called, and shows no frame of the
+    // handler that wrote it.
+    [Theory]
+    [InlineData("missing(true)", "")]
+    [InlineData("local t = nil return t.x", "")]
+    [InlineData("error('broken')", "\t[C]: in function 'error'\n")]
+    public void A_script_error_under_a_call_from_compiled_code_keeps_the_frame_that_failed(string fault, string raiser)
+    {
+        Files["Panel"] = $"local function inner()\n{fault}\nend\nfunction OnClick()\ninner()\nend";
+        Lua.DoFile("Panel");
+        using var click = Lua.GetFunction("OnClick")!;
+
+        var message = Assert.Throws<LuaException>(() => click.Invoke(1)).Message;
+
+        Assert.StartsWith("Panel.lua:2:", message);
+        Assert.Contains(
+            $"\nstack traceback:\n{raiser}\tPanel.lua:2: in function 'inner'\n\tPanel.lua:5: in function <Panel.lua:4>",
+            message
+        );
     }
 
     [Theory]

@@ -1,8 +1,12 @@
 -- Scripts come from the host's chunk source and from nowhere else; printing goes to the log.
 local loadChunk, log = ...
 
+-- A script that does not compile is reported at its own file and line, without the place of this loader before it.
 local function findModule(name)
-    local chunk, searched = loadChunk((name:gsub("%.", "/")))
+    local compiled, chunk, searched = pcall(loadChunk, (name:gsub("%.", "/")))
+    if not compiled then
+        error(chunk, 0)
+    end
     return chunk or searched
 end
 
@@ -18,7 +22,11 @@ function loadfile(name)
 end
 
 function dofile(name)
-    return assert(loadfile(name))()
+    local chunk, problem = loadfile(name)
+    if not chunk then
+        error(problem, 0)
+    end
+    return chunk()
 end
 
 function print(...)

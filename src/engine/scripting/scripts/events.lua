@@ -1,8 +1,9 @@
 -- The per-frame events.
 local xpcall, traceback = xpcall, debug.traceback
 
+-- The traceback is reached by a tail call, which leaves no frame of the handler: level 1 is where the error arose.
 local function describe(problem)
-    return traceback(tostring(problem), 2)
+    return traceback(tostring(problem), 1)
 end
 
 local function newEvent()

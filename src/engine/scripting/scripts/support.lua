@@ -5,8 +5,9 @@ local globals = _G
 
 support.collect = collectgarbage
 
+-- The traceback is reached by a tail call, which leaves no frame of the handler: level 1 is where the error arose.
 function support.describeError(problem)
-    return traceback(tostring(problem), 2)
+    return traceback(tostring(problem), 1)
 end
 
 -- The value of a dotted name, when it has the wanted type.
