@@ -71,15 +71,24 @@ public sealed class WatchLiveTests : IDisposable
         server.Dispose();
     }
 
+    /// <summary>
+    /// Starts the game with the probe among its scripts and logs in under the name, until the lobby shows the button in
+    /// gold; the pictures on the way are named for the shot.
+    /// </summary>
+    private void StartInLobby(string probe, string name, string shot, (int X, int Y) button)
+    {
+        game.LastBattlesFor(BattleSeconds).AppendScript("Logic/Game", probe).Start(server.Url);
+        game.LogIn(name, $"login-{shot}");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold($"{shot}-lobby", button));
+    }
+
     private List<string> UnexpectedErrors() => [.. game.Errors.Where(error => !OrdinaryTraces.Any(error.StartsWith))];
 
     [Fact]
     public void A_battle_of_the_servers_agents_is_watched_live_with_its_watchers_and_comments_to_its_end()
     {
-        game.LastBattlesFor(BattleSeconds).AppendScript("Logic/Game", PointerProbe).Start(server.Url);
-        game.LogIn("Gita", "login-watch");
-        game.WaitFor("lobby shown");
-        Wait.Until(() => game.ShowsGold("watch-lobby", Battle));
+        StartInLobby(PointerProbe, "Gita", "watch", Battle);
         game.Click(WatchLive.X, WatchLive.Y);
 
         game.WaitFor("watching live");
@@ -126,10 +135,7 @@ public sealed class WatchLiveTests : IDisposable
     [Fact]
     public void A_spectator_who_left_a_practice_watches_with_no_trace_of_its_screen()
     {
-        game.LastBattlesFor(BattleSeconds).AppendScript("Logic/Game", NumberProbe).Start(server.Url);
-        game.LogIn("Hedda", "login-watch-after-practice");
-        game.WaitFor("lobby shown");
-        Wait.Until(() => game.ShowsGold("watch-after-practice-lobby", Practice));
+        StartInLobby(NumberProbe, "Hedda", "watch-after-practice", Practice);
         game.Click(Practice.X, Practice.Y);
         game.WaitFor("battle started");
         game.Press("Escape");
