@@ -109,7 +109,7 @@ public sealed partial class PivaneSDK : Component
         {
             if (File.Exists(CachePath) && Read<LocalCacheData>(File.ReadAllText(CachePath)) is { } stored)
             {
-                cache = stored;
+                cache = stored.Completed();
                 cache.tk = TokenVault.Open(cache.tk);
             }
         }
