@@ -4,8 +4,6 @@ namespace GameLogic;
 
 public sealed partial class LocalBattleDataManager
 {
-    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
-
     private static string IndexPath => Path.Combine(dataSavePath, localRecordFileName);
 
     /// <summary>The entries of the index file, none when it is missing or unreadable.</summary>
@@ -35,11 +33,9 @@ public sealed partial class LocalBattleDataManager
             return;
         }
 
-        string aside = IndexPath + ".new";
         try
         {
-            File.WriteAllText(aside, XMLUtils.SerializeToString(list), Utf8WithoutMark);
-            File.Move(aside, IndexPath, overwrite: true);
+            SafeFile.WriteAllText(IndexPath, XMLUtils.SerializeToString(list));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

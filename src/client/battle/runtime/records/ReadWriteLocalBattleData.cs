@@ -52,7 +52,7 @@ public static class ReadWriteLocalBattleData
             if (type == BattleDataType.init_notify)
             {
                 writeFileStream?.Dispose();
-                writeFileStream = PathOf(fileName) is { } path ? File.Create(path) : null;
+                writeFileStream = PathOf(fileName) is { } path ? CreateAnew(path) : null;
             }
 
             if (writeFileStream is not { } stream)
@@ -180,12 +180,22 @@ public static class ReadWriteLocalBattleData
         }
     }
 
+    /// <summary>
+    /// A new file in place of what had the name: a link left there is removed, never written through to the file it
+    /// points to.
+    /// </summary>
+    private static FileStream CreateAnew(string path)
+    {
+        File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+    }
+
     private static bool Transfer(string source, string target, bool compress)
     {
         try
         {
             using var input = File.OpenRead(source);
-            using var output = File.Create(target);
+            using var output = CreateAnew(target);
             if (compress)
             {
                 using var zipped = new GZipStream(output, CompressionLevel.Optimal);

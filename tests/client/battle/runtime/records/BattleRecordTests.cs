@@ -73,6 +73,29 @@ public sealed class BattleRecordTests : IDisposable
         Assert.Empty(storage.Downloads);
     }
 
+    /// <summary>
+    /// Links left in the record folder under the names that a battle's record, its copy for upload and the index
+    /// being written take: the record is written and listed, and the player's files they point to keep their contents.
+    /// </summary>
+    [Fact]
+    public void A_recorded_battle_writes_through_no_link_left_under_the_names_it_takes()
+    {
+        string players = Directory.CreateTempSubdirectory("players-").FullName;
+        string[] names = ["1.0.0_9", "1.0.0_9.gz", LocalBattleDataManager.localRecordFileName + ".new"];
+        foreach (string name in names)
+        {
+            File.WriteAllText(Path.Combine(players, name), "mine");
+            File.CreateSymbolicLink(Path.Combine(Folder, name), Path.Combine(players, name));
+        }
+
+        WriteRecord(9);
+
+        Assert.All(names, name => Assert.Equal("mine", File.ReadAllText(Path.Combine(players, name))));
+        Assert.True(Records.IsCanGetBattleInfo("1.0.0_9"));
+        Assert.Null(new FileInfo(Path.Combine(Folder, LocalBattleDataManager.localRecordFileName)).LinkTarget);
+        Assert.NotNull(Records.ReadBattleData("1.0.0_9"));
+    }
+
     [Fact]
     public void Copies_are_uploaded_one_at_a_time_and_each_completion_retires_its_own_copy()
     {
