@@ -184,6 +184,28 @@ public sealed class StoredFileTests : IDisposable
         Assert.Equal(version, File.ReadLines(path).First());
     }
 
+    /// <summary>
+    /// A link left under the name of the runtime's profile, to a file of the player's: the start records its profile
+    /// and leaves that file as it was.
+    /// </summary>
+    [Fact]
+    public void Recording_the_start_up_profile_writes_through_no_link_under_its_name()
+    {
+        FirstStart.Shared.CopyTo(game);
+        string path = Path.Combine(game.DataFolder, Profile);
+        byte[] whole = File.ReadAllBytes(path);
+        string players = Path.Combine(game.DataFolder, "..", "players-own.txt");
+        File.WriteAllText(players, "the player's own");
+        File.Delete(path);
+        File.CreateSymbolicLink(path, players);
+        game.Launch();
+
+        game.WaitFor(Profiled);
+        Assert.Equal("the player's own", File.ReadAllText(players));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(whole[..Header], File.ReadAllBytes(path)[..Header]);
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_written_to_is_named_on_the_panel()
     {
