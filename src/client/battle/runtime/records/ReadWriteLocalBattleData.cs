@@ -44,6 +44,9 @@ public static class ReadWriteLocalBattleData
         return Path.Combine(GetPath(), fileName);
     }
 
+    /// <summary>Whether the record folder's file is a link, which leads out of the folder: no record is one.</summary>
+    public static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
     /// <summary>A start record begins a new file, an end record closes it.</summary>
     public static bool WriteData(BattleDataType type, battle.BattleData message, string fileName)
     {
@@ -168,6 +171,11 @@ public static class ReadWriteLocalBattleData
         readBuffer = null;
         if (PathOf(fileName) is not { } path || !File.Exists(path))
             return false;
+        if (IsLink(path))
+        {
+            LOG.ErrorFormat("ReadWriteLocalBattleData.ReadData : {0} is a link out of the record folder", fileName);
+            return false;
+        }
         try
         {
             readBuffer = File.ReadAllBytes(path);

@@ -74,6 +74,35 @@ public sealed class BattleRecordTests : IDisposable
     }
 
     /// <summary>
+    /// A link in the record folder to a file of the player's, listed in the index as a record and as a copy waiting
+    /// for upload before another: nothing reads it, and the other copy is the one uploaded.
+    /// </summary>
+    [Fact]
+    public void A_listed_link_out_of_the_record_folder_is_neither_read_nor_uploaded()
+    {
+        string players = Path.Combine(Directory.CreateTempSubdirectory("players-").FullName, "secret");
+        // A start record with an empty body, which would read as a record.
+        File.WriteAllBytes(players, [0, 0, 0, 0, 0]);
+        var record = Entry("1.0.0_5", time: 1);
+        var copy = Entry("1.0.0_5.gz", time: 1);
+        var other = Entry("1.0.0_6.gz", time: 2);
+        foreach (var entry in (LocalBattleDataInfo[])[record, copy])
+        {
+            File.Delete(entry.LocalPath!);
+            File.CreateSymbolicLink(entry.LocalPath!, players);
+        }
+        (copy.IsUpload, other.IsUpload) = (true, true);
+        Records.GenerateGameInfoFile([record, copy, other]);
+
+        Records.Init();
+        rig.Client.Host.StepUntil(() => storage.Uploads.Count == 1);
+
+        Assert.Equal(["1.0.0_6.gz"], storage.Uploads.Select(upload => upload.Name));
+        Assert.Null(Records.ReadBattleData("1.0.0_5"));
+        Directory.Delete(Path.GetDirectoryName(players)!, recursive: true);
+    }
+
+    /// <summary>
     /// Links left in the record folder under the names that a battle's record, its copy for upload and the index
     /// being written take: the record is written and listed, and the player's files they point to keep their contents.
     /// </summary>
