@@ -61,6 +61,10 @@ public sealed class AccountCacheFileTests : IDisposable
             log.Entries,
             entry => entry.Message.Contains("account key " + KeyPath, StringComparison.Ordinal)
         );
+        Assert.Contains(
+            log.Entries,
+            entry => entry.Message.Contains("the cached token does not open", StringComparison.Ordinal)
+        );
 
         Login();
         Assert.Equal(Token, PivaneSDK.instance.mToken);
