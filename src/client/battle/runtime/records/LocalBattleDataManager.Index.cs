@@ -1,9 +1,10 @@
-using System.Text;
-
 namespace GameLogic;
 
 public sealed partial class LocalBattleDataManager
 {
+    /// <summary>Far more than an index of twenty entries a game mode takes: a longer file was not written here.</summary>
+    private const int IndexMostBytes = 16 << 20;
+
     private static string IndexPath => Path.Combine(dataSavePath, localRecordFileName);
 
     /// <summary>The entries of the index file, none when it is missing or unreadable.</summary>
@@ -13,8 +14,9 @@ public sealed partial class LocalBattleDataManager
             return [];
         try
         {
-            return XMLUtils.SerializeFromString<List<LocalBattleDataInfo>>(File.ReadAllText(IndexPath, Encoding.UTF8))
-                ?? [];
+            return XMLUtils.SerializeFromString<List<LocalBattleDataInfo>>(
+                    SafeFile.ReadTextAtMost(IndexPath, IndexMostBytes)
+                ) ?? [];
         }
         catch (Exception failure) when (failure is IOException or InvalidOperationException)
         {
