@@ -68,9 +68,7 @@ public static class TokenVault
         string path = Path.Combine(Application.DataFolder, KeyFile);
         try
         {
-            if (File.Exists(path) && File.ReadAllBytes(path) is { Length: KeySize } existing)
-                return existing;
-            return MakeKey(path);
+            return File.Exists(path) && KeyIn(path) is { } existing ? existing : MakeKey(path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -81,6 +79,15 @@ public static class TokenVault
             );
             return null;
         }
+    }
+
+    /// <summary>The key that the file holds, or null when it holds more or fewer bytes; a longer file is not read on.</summary>
+    private static byte[]? KeyIn(string path)
+    {
+        using var file = File.OpenRead(path);
+        byte[] read = new byte[KeySize + 1];
+        int length = file.ReadAtLeast(read, read.Length, throwOnEndOfStream: false);
+        return length == KeySize ? read[..KeySize] : null;
     }
 
     /// <summary>
@@ -110,9 +117,7 @@ public static class TokenVault
             }
             catch (IOException) when (!replacing && File.Exists(path))
             {
-                return File.ReadAllBytes(path) is { Length: KeySize } theirs
-                    ? theirs
-                    : throw new IOException($"{path} was made meanwhile and holds no key");
+                return KeyIn(path) ?? throw new IOException($"{path} was made meanwhile and holds no key");
             }
             return key;
         }
