@@ -1,9 +1,10 @@
+using System.Text;
+
 namespace GameLogic;
 
 public sealed partial class LocalBattleDataManager
 {
-    /// <summary>Far more than an index of twenty entries a game mode takes: a longer file was not written here.</summary>
-    private const int IndexMostBytes = 16 << 20;
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
 
     private static string IndexPath => Path.Combine(dataSavePath, localRecordFileName);
 
@@ -14,9 +15,8 @@ public sealed partial class LocalBattleDataManager
             return [];
         try
         {
-            return XMLUtils.SerializeFromString<List<LocalBattleDataInfo>>(
-                    SafeFile.ReadTextAtMost(IndexPath, IndexMostBytes)
-                ) ?? [];
+            return XMLUtils.SerializeFromString<List<LocalBattleDataInfo>>(File.ReadAllText(IndexPath, Encoding.UTF8))
+                ?? [];
         }
         catch (Exception failure) when (failure is IOException or InvalidOperationException)
         {
@@ -35,9 +35,11 @@ public sealed partial class LocalBattleDataManager
             return;
         }
 
+        string aside = IndexPath + ".new";
         try
         {
-            SafeFile.WriteAllText(IndexPath, XMLUtils.SerializeToString(list));
+            File.WriteAllText(aside, XMLUtils.SerializeToString(list), Utf8WithoutMark);
+            File.Move(aside, IndexPath, overwrite: true);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

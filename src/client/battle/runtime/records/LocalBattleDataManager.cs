@@ -170,7 +170,7 @@ public sealed partial class LocalBattleDataManager
 
     /// <summary>
     /// The file of an entry, always inside the record folder: the stored path is used only when it is the record
-    /// folder's file of that name, and not a link, so an index that was tampered with deletes or uploads nothing else.
+    /// folder's file of that name, so an index that was tampered with deletes or uploads nothing else.
     /// </summary>
     private static string? LocalPathOf(LocalBattleDataInfo entry)
     {
@@ -180,16 +180,6 @@ public sealed partial class LocalBattleDataManager
         {
             LOG.ErrorFormat(
                 "LocalBattleDataManager : the entry {0} points outside {1}",
-                entry.FileName,
-                ReadWriteLocalBattleData.FolderName
-            );
-            return null;
-        }
-
-        if (ReadWriteLocalBattleData.IsLink(path))
-        {
-            LOG.ErrorFormat(
-                "LocalBattleDataManager : the entry {0} is a link out of {1}",
                 entry.FileName,
                 ReadWriteLocalBattleData.FolderName
             );

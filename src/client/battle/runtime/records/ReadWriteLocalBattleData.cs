@@ -44,9 +44,6 @@ public static class ReadWriteLocalBattleData
         return Path.Combine(GetPath(), fileName);
     }
 
-    /// <summary>Whether the record folder's file is a link, which leads out of the folder: no record is one.</summary>
-    public static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
-
     /// <summary>A start record begins a new file, an end record closes it.</summary>
     public static bool WriteData(BattleDataType type, battle.BattleData message, string fileName)
     {
@@ -55,7 +52,7 @@ public static class ReadWriteLocalBattleData
             if (type == BattleDataType.init_notify)
             {
                 writeFileStream?.Dispose();
-                writeFileStream = PathOf(fileName) is { } path ? CreateAnew(path) : null;
+                writeFileStream = PathOf(fileName) is { } path ? File.Create(path) : null;
             }
 
             if (writeFileStream is not { } stream)
@@ -171,11 +168,6 @@ public static class ReadWriteLocalBattleData
         readBuffer = null;
         if (PathOf(fileName) is not { } path || !File.Exists(path))
             return false;
-        if (IsLink(path))
-        {
-            LOG.ErrorFormat("ReadWriteLocalBattleData.ReadData : {0} is a link out of the record folder", fileName);
-            return false;
-        }
         try
         {
             readBuffer = File.ReadAllBytes(path);
@@ -188,22 +180,12 @@ public static class ReadWriteLocalBattleData
         }
     }
 
-    /// <summary>
-    /// A new file in place of what had the name: a link left there is removed, never written through to the file it
-    /// points to.
-    /// </summary>
-    private static FileStream CreateAnew(string path)
-    {
-        File.Delete(path);
-        return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
-    }
-
     private static bool Transfer(string source, string target, bool compress)
     {
         try
         {
             using var input = File.OpenRead(source);
-            using var output = CreateAnew(target);
+            using var output = File.Create(target);
             if (compress)
             {
                 using var zipped = new GZipStream(output, CompressionLevel.Optimal);

@@ -74,55 +74,22 @@ public sealed class BattleRecordTests : IDisposable
     }
 
     /// <summary>
-    /// A link in the record folder to a file of the player's, listed in the index as a record and as a copy waiting
-    /// for upload before another: nothing reads it, and the other copy is the one uploaded.
+    /// A copy whose entry still names the data folder where it was once kept waits first in the list: it is passed
+    /// over, and the copy after it is uploaded at once.
     /// </summary>
     [Fact]
-    public void A_listed_link_out_of_the_record_folder_is_neither_read_nor_uploaded()
+    public void A_copy_passed_over_for_upload_does_not_hold_back_the_next()
     {
-        string players = Path.Combine(Directory.CreateTempSubdirectory("players-").FullName, "secret");
-        // A start record with an empty body, which would read as a record.
-        File.WriteAllBytes(players, [0, 0, 0, 0, 0]);
-        var record = Entry("1.0.0_5", time: 1);
-        var copy = Entry("1.0.0_5.gz", time: 1);
+        var moved = Entry("1.0.0_5.gz", time: 1);
+        moved.LocalPath = Path.Combine(Path.GetTempPath(), "elsewhere", "localBattleData", "1.0.0_5.gz");
         var other = Entry("1.0.0_6.gz", time: 2);
-        foreach (var entry in (LocalBattleDataInfo[])[record, copy])
-        {
-            File.Delete(entry.LocalPath!);
-            File.CreateSymbolicLink(entry.LocalPath!, players);
-        }
-        (copy.IsUpload, other.IsUpload) = (true, true);
-        Records.GenerateGameInfoFile([record, copy, other]);
+        (moved.IsUpload, other.IsUpload) = (true, true);
+        Records.GenerateGameInfoFile([moved, other]);
 
         Records.Init();
         rig.Client.Host.StepUntil(() => storage.Uploads.Count == 1);
 
         Assert.Equal(["1.0.0_6.gz"], storage.Uploads.Select(upload => upload.Name));
-        Assert.Null(Records.ReadBattleData("1.0.0_5"));
-        Directory.Delete(Path.GetDirectoryName(players)!, recursive: true);
-    }
-
-    /// <summary>
-    /// Links left in the record folder under the names that a battle's record, its copy for upload and the index
-    /// being written take: the record is written and listed, and the player's files they point to keep their contents.
-    /// </summary>
-    [Fact]
-    public void A_recorded_battle_writes_through_no_link_left_under_the_names_it_takes()
-    {
-        string players = Directory.CreateTempSubdirectory("players-").FullName;
-        string[] names = ["1.0.0_9", "1.0.0_9.gz", LocalBattleDataManager.localRecordFileName + ".new"];
-        foreach (string name in names)
-        {
-            File.WriteAllText(Path.Combine(players, name), "mine");
-            File.CreateSymbolicLink(Path.Combine(Folder, name), Path.Combine(players, name));
-        }
-
-        WriteRecord(9);
-
-        Assert.All(names, name => Assert.Equal("mine", File.ReadAllText(Path.Combine(players, name))));
-        Assert.True(Records.IsCanGetBattleInfo("1.0.0_9"));
-        Assert.Null(new FileInfo(Path.Combine(Folder, LocalBattleDataManager.localRecordFileName)).LinkTarget);
-        Assert.NotNull(Records.ReadBattleData("1.0.0_9"));
     }
 
     [Fact]
