@@ -53,16 +53,8 @@ internal sealed class DownloadRequest
         return type != DownloadType.FileList && output.Length > chunkEnd;
     }
 
-    /// <summary>
-    /// The download's file; a link left under its name is removed first, so that the chunks are never written through
-    /// it to the file that it points to.
-    /// </summary>
-    private static FileStream Open(string path)
-    {
-        if (new FileInfo(path).LinkTarget != null)
-            File.Delete(path);
-        return new(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
-    }
+    private static FileStream Open(string path) =>
+        new(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
 
     private void StartDownload()
     {

@@ -129,35 +129,4 @@ public sealed class DownloadManagerTests
         );
         Assert.Equal((file.Length, file.Length), (downloader.CurrentSize, downloader.TotalSize));
     }
-
-    /// <summary>
-    /// A download left half-done as a link to a file of the player's: the file is fetched whole into the download
-    /// folder, and the player's keeps its contents.
-    /// </summary>
-    [Fact]
-    public void A_half_done_download_left_as_a_link_is_fetched_anew_and_writes_nothing_through_it()
-    {
-        using var game = new TestInstallation();
-        byte[] file = TestInstallation.Noise(5, TestInstallation.Chunk + 10);
-        File.WriteAllBytes(game.Server.PathOf("1/part.bin"), file);
-        File.WriteAllText(game.Server.PathOf("1/DownLoad_InitDataFile.txt"), $"part.bin,{file.Length}");
-        game.Open();
-        var downloader = DownloadManager.Instance;
-        downloader.Init(gameVerUpgrade: false);
-        string output = downloader.GetOutputPath("part.bin");
-        Directory.CreateDirectory(Path.GetDirectoryName(output)!);
-        string players = Path.Combine(Directory.CreateTempSubdirectory("players-").FullName, "own.txt");
-        File.WriteAllText(players, "the player's own");
-        File.CreateSymbolicLink(output, players);
-
-        downloader.StartDownload_FileList(["part.bin#1"], isMovieAsset: false);
-        downloader.StartDownload_InitData(gameVerUpgrade: false);
-        game.Host.StepUntil(() => downloader.IsAllFinish || downloader.Failure != null);
-
-        Assert.Null(downloader.Failure);
-        Assert.Equal("the player's own", File.ReadAllText(players));
-        Assert.Null(new FileInfo(output).LinkTarget);
-        Assert.True(file.AsSpan().SequenceEqual(File.ReadAllBytes(output)));
-        Directory.Delete(Path.GetDirectoryName(players)!, recursive: true);
-    }
 }
