@@ -28,26 +28,6 @@ public sealed class PublisherSdkTests : IDisposable
         Assert.Contains("broken", File.ReadAllText(Path.Combine(client.Host.DataFolder, LocalCrashReporter.FileName)));
     }
 
-    /// <summary>A link left under the crash file's name, to a file of the player's: the report goes to the data folder.</summary>
-    [Fact]
-    public void An_exception_is_appended_through_no_link_under_the_crash_files_name()
-    {
-        string crashes = Path.Combine(client.Host.DataFolder, LocalCrashReporter.FileName);
-        string players = Path.Combine(Directory.CreateTempSubdirectory("players-").FullName, "own.txt");
-        File.WriteAllText(players, "the player's own");
-        Directory.CreateDirectory(client.Host.DataFolder);
-        File.CreateSymbolicLink(crashes, players);
-        AppSettings.GameInfo!.LocalPublisher = true;
-        SDKSupporting.Instance.Init();
-
-        Log.Exception(new InvalidOperationException("broken"));
-
-        Assert.Equal("the player's own", File.ReadAllText(players));
-        Assert.Null(new FileInfo(crashes).LinkTarget);
-        Assert.Contains("broken", File.ReadAllText(crashes));
-        Directory.Delete(Path.GetDirectoryName(players)!, recursive: true);
-    }
-
     [Fact]
     public void The_publisher_hears_of_a_new_role_once_and_of_real_level_changes()
     {

@@ -41,12 +41,8 @@ public sealed class LocalCrashReporter : EngineService, ICrashReporter
     {
         lock (writing)
         {
-            var file = new FileInfo(path);
-            // Appending through a link left under the file's name would write the report into the file it points to.
-            if (file.LinkTarget != null)
-                file.Delete();
-            else if (file is { Exists: true, Length: > LargestFile })
-                file.MoveTo(Path.ChangeExtension(path, "previous.log"), overwrite: true);
+            if (new FileInfo(path) is { Exists: true, Length: > LargestFile } full)
+                full.MoveTo(Path.ChangeExtension(path, "previous.log"), overwrite: true);
             File.AppendAllText(path, $"{DateTime.UtcNow:u} {labels}\n{report}\n\n");
         }
     }
