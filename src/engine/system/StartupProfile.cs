@@ -24,11 +24,6 @@ public static class StartupProfile
     public static void Begin(string folder)
     {
         Directory.CreateDirectory(folder);
-        // The runtime writes its profile through whatever has the profile's name, so a link left there would have it
-        // write over the file that the link points to. The link goes, and with it only this start's head start.
-        string path = Path.Combine(folder, FileName);
-        if (new FileInfo(path).LinkTarget != null)
-            File.Delete(path);
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(FileName);
         recording = true;
