@@ -8,9 +8,6 @@ namespace Orvane.Engine;
 public sealed class DeviceService : EngineService
 {
     private const string IdentifierFile = "device-id";
-
-    /// <summary>Far more than the identifier that the file holds.</summary>
-    private const int IdentifierMostBytes = 4096;
     private const int BytesInMegabyte = 1 << 20;
     private const int ReachabilityLifeMilliseconds = 2000;
 
@@ -93,7 +90,7 @@ public sealed class DeviceService : EngineService
         string identifier = Guid.NewGuid().ToString("N");
         try
         {
-            if (File.Exists(path) && Guid.TryParse(SafeFile.ReadTextAtMost(path, IdentifierMostBytes), out Guid stored))
+            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out Guid stored))
                 return stored.ToString("N");
             SafeFile.WriteAllText(path, identifier);
         }

@@ -43,9 +43,6 @@ internal sealed class PreferenceService : EngineService
     private int savedVersion;
     private int attemptedVersion;
 
-    /// <summary>More than the preferences of any player take: a longer file was not written by the game.</summary>
-    private const int MostBytes = 64 << 20;
-
     public PreferenceService()
     {
         values = new(Load()?.Select(pair => KeyValuePair.Create(pair.Key, new Cell(pair.Key, pair.Value))) ?? []);
@@ -166,10 +163,7 @@ internal sealed class PreferenceService : EngineService
         try
         {
             return File.Exists(path)
-                ? JsonSerializer.Deserialize<Dictionary<string, PreferenceValue>>(
-                    SafeFile.ReadAtMost(path, MostBytes),
-                    Format
-                )
+                ? JsonSerializer.Deserialize<Dictionary<string, PreferenceValue>>(File.ReadAllBytes(path), Format)
                 : null;
         }
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)

@@ -32,41 +32,6 @@ public static class SafeFile
         }
     }
 
-    /// <summary>
-    /// The whole file, or an <see cref="IOException"/> once it runs past <paramref name="most"/> bytes: a link to a
-    /// device that never ends, or a file that something else grew, is refused before it fills the memory.
-    /// </summary>
-    public static byte[] ReadAtMost(string path, int most)
-    {
-        using var file = new FileStream(
-            path,
-            FileMode.Open,
-            FileAccess.Read,
-            FileShare.ReadWrite | FileShare.Delete,
-            1
-        );
-        var read = new MemoryStream();
-        byte[] buffer = new byte[64 * 1024];
-        while (file.Read(buffer) is > 0 and var count)
-        {
-            if (read.Length + count > most)
-                throw new IOException($"{path} is longer than the {most} bytes that such a file holds");
-            read.Write(buffer, 0, count);
-        }
-        return read.ToArray();
-    }
-
-    /// <summary>The whole file as UTF-8 text, read as <see cref="ReadAtMost"/> reads it.</summary>
-    public static string ReadTextAtMost(string path, int most)
-    {
-        byte[] bytes = ReadAtMost(path, most);
-        return new StreamReader(
-            new MemoryStream(bytes),
-            Encoding.UTF8,
-            detectEncodingFromByteOrderMarks: true
-        ).ReadToEnd();
-    }
-
     public static void Copy(string source, string path)
     {
         using FileStream input = File.OpenRead(source);

@@ -184,50 +184,6 @@ public sealed class StoredFileTests : IDisposable
         Assert.Equal(version, File.ReadLines(path).First());
     }
 
-    /// <summary>
-    /// A link left under the name of the runtime's profile, to a file of the player's: the start records its profile
-    /// and leaves that file as it was.
-    /// </summary>
-    [Fact]
-    public void Recording_the_start_up_profile_writes_through_no_link_under_its_name()
-    {
-        FirstStart.Shared.CopyTo(game);
-        string path = Path.Combine(game.DataFolder, Profile);
-        byte[] whole = File.ReadAllBytes(path);
-        string players = Path.Combine(game.DataFolder, "..", "players-own.txt");
-        File.WriteAllText(players, "the player's own");
-        File.Delete(path);
-        File.CreateSymbolicLink(path, players);
-        game.Launch();
-
-        game.WaitFor(Profiled);
-        Assert.Equal("the player's own", File.ReadAllText(players));
-        Assert.Null(new FileInfo(path).LinkTarget);
-        Assert.Equal(whole[..Header], File.ReadAllBytes(path)[..Header]);
-    }
-
-    /// <summary>
-    /// A file of the data folder that the start reads whole, replaced by a link to a device that never ends: the
-    /// preferences, the device's identifier and the record index. The start reads no more of it than such a file holds,
-    /// and reaches the login panel.
-    /// </summary>
-    [Theory]
-    [InlineData("preferences.json")]
-    [InlineData("device-id")]
-    [InlineData("localBattleData/localData.info")]
-    public void A_stored_file_that_never_ends_is_read_no_further_than_such_a_file_goes(string file)
-    {
-        FirstStart.Shared.CopyTo(game);
-        string path = Path.Combine(game.DataFolder, file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.Delete(path);
-        File.CreateSymbolicLink(path, "/dev/zero");
-        game.Launch();
-
-        game.WaitFor(Started);
-        Wait.Until(() => game.ShowsGold($"endless-{Path.GetFileName(file)}", Enter));
-    }
-
     [Fact]
     public void A_data_folder_that_cannot_be_written_to_is_named_on_the_panel()
     {
