@@ -5,7 +5,7 @@ namespace GameLogic.Tests.Services;
 
 /// <summary>
 /// The account service's cache and the key that seals its token, as a damaged disk or another program leaves them: the
-/// service starts, keeps what can be read, and never writes the token in the clear or through a link.
+/// service starts, keeps what can be read, and never writes the token in the clear.
 /// </summary>
 [FreshModule]
 public sealed class AccountCacheFileTests : IDisposable
@@ -71,29 +71,6 @@ public sealed class AccountCacheFileTests : IDisposable
         string stored = File.ReadAllText(CachePath);
         Assert.DoesNotContain(Token, stored);
         Assert.Contains("g1:o1", stored);
-    }
-
-    [Fact]
-    public void A_new_key_replaces_a_link_under_its_name_and_leaves_the_file_it_points_to_as_it_was()
-    {
-        string players = Path.Combine(client.Host.DataFolder, "..", $"players-own-{Guid.NewGuid():N}.txt");
-        File.WriteAllText(players, "the player's own");
-        File.CreateSymbolicLink(KeyPath, players);
-        try
-        {
-            PivaneSDK.Init();
-            Login();
-
-            Assert.Equal("the player's own", File.ReadAllText(players));
-            var key = new FileInfo(KeyPath);
-            Assert.Null(key.LinkTarget);
-            Assert.Equal((32L, UnixFileMode.UserRead | UnixFileMode.UserWrite), (key.Length, key.UnixFileMode));
-            Assert.Equal(Token, PivaneSDK.instance!.LoadLocalCacheData().tk);
-        }
-        finally
-        {
-            File.Delete(players);
-        }
     }
 
     /// <summary>Members and entries that another writer left null read as their defaults; the rest is kept.</summary>

@@ -68,7 +68,9 @@ public static class TokenVault
         string path = Path.Combine(Application.DataFolder, KeyFile);
         try
         {
-            return File.Exists(path) && KeyIn(path) is { } existing ? existing : MakeKey(path);
+            return File.Exists(path) && File.ReadAllBytes(path) is { Length: KeySize } existing
+                ? existing
+                : MakeKey(path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -81,27 +83,16 @@ public static class TokenVault
         }
     }
 
-    /// <summary>The key that the file holds, or null when it holds more or fewer bytes; a longer file is not read on.</summary>
-    private static byte[]? KeyIn(string path)
-    {
-        using var file = File.OpenRead(path);
-        byte[] read = new byte[KeySize + 1];
-        int length = file.ReadAtLeast(read, read.Length, throwOnEndOfStream: false);
-        return length == KeySize ? read[..KeySize] : null;
-    }
-
     /// <summary>
-    /// Writes a new key aside, readable by its user only, and renames it into place, so that a link left under the
-    /// key's name is replaced and not written through. Where no key file was there, a key that another start put in
-    /// place meanwhile is kept and taken.
+    /// Writes a new key aside, readable by its user only, and renames it into place, so that a start that ends
+    /// mid-write leaves no key cut short.
     /// </summary>
     private static byte[] MakeKey(string path)
     {
-        bool replacing = File.Exists(path) || new FileInfo(path).LinkTarget != null;
         byte[] key = RandomNumberGenerator.GetBytes(KeySize);
         Directory.CreateDirectory(Application.DataFolder);
-        string aside = $"{path}.{Guid.NewGuid():N}.new";
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        string aside = path + ".new";
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         try
@@ -111,14 +102,7 @@ public static class TokenVault
                 file.Write(key);
                 file.Flush(flushToDisk: true);
             }
-            try
-            {
-                File.Move(aside, path, overwrite: replacing);
-            }
-            catch (IOException) when (!replacing && File.Exists(path))
-            {
-                return KeyIn(path) ?? throw new IOException($"{path} was made meanwhile and holds no key");
-            }
+            File.Move(aside, path, overwrite: true);
             return key;
         }
         finally
