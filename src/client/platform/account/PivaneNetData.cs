@@ -315,6 +315,22 @@ public static class PivaneNetData
 
         public static string GetRecordStr(string gameOrderId, string orderId) => $"{gameOrderId}:{orderId}";
 
+        /// <summary>
+        /// Gives each member that a stored file left null its default and drops null entries and records, so that a
+        /// record read from a file that this client did not write is whole.
+        /// </summary>
+        public LocalCacheData Completed()
+        {
+            (nm, tk, uid, uniqueCode) = (nm ?? "", tk ?? "", uid ?? "", uniqueCode ?? "");
+            users = users?.Where(entry => entry != null).ToList() ?? [];
+            foreach (var entry in users)
+            {
+                entry.uid ??= "";
+                entry.ods = entry.ods?.Where(record => record != null).ToList() ?? [];
+            }
+            return this;
+        }
+
         public bool AddRecord(string playerId, string gameOrderId, string orderId)
         {
             string record = GetRecordStr(gameOrderId, orderId);

@@ -109,11 +109,16 @@ public sealed partial class PivaneSDK : Component
         {
             if (File.Exists(CachePath) && Read<LocalCacheData>(File.ReadAllText(CachePath)) is { } stored)
             {
-                cache = stored;
-                cache.tk = TokenVault.Open(cache.tk);
+                cache = stored.Completed();
+                string sealedToken = cache.tk;
+                cache.tk = TokenVault.Open(sealedToken);
+                if (sealedToken.Length > 0 && cache.tk.Length == 0)
+                    ShowErrorLog(
+                        "the cached token does not open with this installation's key, so the account logs in anew"
+                    );
             }
         }
-        catch (IOException failure)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             ShowErrorLog($"the cache file cannot be read: {failure.Message}");
         }

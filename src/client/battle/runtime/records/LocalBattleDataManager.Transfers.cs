@@ -23,6 +23,7 @@ public sealed partial class LocalBattleDataManager
         {
             uploading = null;
             localBattleDataInfos_upLoad.Remove(entry);
+            UpLoadBattleData();
             return;
         }
 

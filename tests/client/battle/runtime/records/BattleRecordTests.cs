@@ -73,6 +73,25 @@ public sealed class BattleRecordTests : IDisposable
         Assert.Empty(storage.Downloads);
     }
 
+    /// <summary>
+    /// A copy whose entry still names the data folder where it was once kept waits first in the list: it is passed
+    /// over, and the copy after it is uploaded at once.
+    /// </summary>
+    [Fact]
+    public void A_copy_passed_over_for_upload_does_not_hold_back_the_next()
+    {
+        var moved = Entry("1.0.0_5.gz", time: 1);
+        moved.LocalPath = Path.Combine(Path.GetTempPath(), "elsewhere", "localBattleData", "1.0.0_5.gz");
+        var other = Entry("1.0.0_6.gz", time: 2);
+        (moved.IsUpload, other.IsUpload) = (true, true);
+        Records.GenerateGameInfoFile([moved, other]);
+
+        Records.Init();
+        rig.Client.Host.StepUntil(() => storage.Uploads.Count == 1);
+
+        Assert.Equal(["1.0.0_6.gz"], storage.Uploads.Select(upload => upload.Name));
+    }
+
     [Fact]
     public void Copies_are_uploaded_one_at_a_time_and_each_completion_retires_its_own_copy()
     {
