@@ -55,6 +55,36 @@ public sealed class WatchLiveTests : IDisposable
 
     private const string NumberLine = "floating number ";
 
+    // Holds the spectator's start, the message that a loaded spectator sends, until the released file is there, as a
+    // slow machine would hold it; the watched battle may end meanwhile.
+    private static string HeldStartProbe(string released) =>
+        $$"""
+
+            coroutine.start(function()
+                while not Network do
+                    coroutine.step(1)
+                end
+                local send = Network.Send
+                Network.Send = function(kind, name, body)
+                    if name ~= "watch.WatchStartReq" then
+                        return send(kind, name, body)
+                    end
+                    print("spectator's start held")
+                    coroutine.start(function()
+                        while true do
+                            local released = io.open([[{{released}}]])
+                            if released then
+                                released:close()
+                                break
+                            end
+                            coroutine.step(1)
+                        end
+                        send(kind, name, body)
+                    end)
+                end
+            end)
+            """;
+
     // Pixels of the 1280 by 720 window: the gold Quit of the question in a battle, read off its text, and its "Back to
     // lobby" beside it.
     private static readonly (int X, int Y) QuitInBattle = (860, 490);
@@ -154,5 +184,33 @@ public sealed class WatchLiveTests : IDisposable
         game.WaitLongFor(NumberLine, WatchLength, times: before + 10);
         game.Screen.Capture("watch-after-practice");
         Assert.Empty(game.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_battle_that_ends_while_its_spectator_loads_it_gives_the_lobby_back_with_nothing_to_watch()
+    {
+        string released = Path.Combine(Path.GetTempPath(), $"orvane-watch-released-{Guid.NewGuid():N}");
+        try
+        {
+            StartInLobby(HeldStartProbe(released), "Ilse", "watch-ended", Battle);
+            game.Click(WatchLive.X, WatchLive.Y);
+            game.WaitFor("spectator's start held");
+            Assert.True(
+                Wait.Holds(() => server.FinishedBattles.Count > 0, WatchLength, every: TimeSpan.FromMilliseconds(200)),
+                "The agents' battle never ended."
+            );
+            File.WriteAllText(released, "");
+
+            // The server has nothing left to stream: the field it loaded would stand still at its first tick.
+            game.WaitFor("watching refused");
+            game.WaitFor("lobby shown", times: 2);
+            Wait.Until(() => game.ShowsGold("watch-ended-lobby-again", Battle));
+            Assert.Contains("nothing to watch now", game.Log);
+            Assert.Empty(UnexpectedErrors());
+        }
+        finally
+        {
+            File.Delete(released);
+        }
     }
 }
