@@ -390,6 +390,18 @@ function Battle.Abandon()
     Battle.Leave()
 end
 
+--- After a new login at a server that has no battle of the player's, as one started again: the battle on the screen
+--- is left for the lobby. A practice's engine on this machine is torn down as when the player leaves it, so that the
+--- next practice can start.
+function Battle.LeaveAfterLogin()
+    if mode == Mode.Practice and onField and not tornDown then
+        engineBusy = true
+        LuaHelper.OnOfflineBattleOver()
+    end
+    tornDown = true
+    Battle.Leave()
+end
+
 --- Leaves the battle for the lobby; once the lobby is up, `afterwards` is called, and with `again` another battle of
 --- the same kind is asked for. A review's end offers no "again": the battle reviewed is over, and the lobby finds a new
 --- one.

@@ -99,7 +99,7 @@ function Session.Install()
         if Session.inBattle then
             Battle.Rejoin()
         elseif Battle.running then
-            Battle.Leave()
+            Battle.LeaveAfterLogin()
         elseif Agent.active then
             Battle.Request(false)
         else
