@@ -498,15 +498,16 @@ local function installWatching()
         if mode ~= Mode.Watch then
             return
         elseif not first then
-            LobbyPanel.ShowStatus(Text.Get("UI_NothingToWatch"))
+            LobbyPanel.NothingToWatch()
             return
         end
         watchedRoom = tostring(first.room_id)
         Network.Send(Session.game, "watch.WatchReq", { user_id = Session.userId, room_id = watchedRoom })
     end)
     Network.On("watch.WatchRes", function(answer)
-        if answer.result_id ~= 0 then
-            LobbyPanel.ShowStatus(Text.Get("UI_NothingToWatch"))
+        -- The battle listed is over, or no longer there to watch.
+        if answer.result_id ~= 0 and mode == Mode.Watch and not Battle.running then
+            LobbyPanel.NothingToWatch()
         end
     end)
     Network.On("watch.InitNotify", function(message, bytes, kind)
