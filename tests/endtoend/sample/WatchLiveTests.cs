@@ -55,10 +55,43 @@ public sealed class WatchLiveTests : IDisposable
 
     private const string NumberLine = "floating number ";
 
+    // Holds one message of the spectator's, such as the start that a loaded spectator sends, until the released file is
+    // there, as a slow machine or link would hold it; the watched battle may end meanwhile.
+    private static string HeldSendProbe(string message, string released) =>
+        $$"""
+
+            coroutine.start(function()
+                while not Network do
+                    coroutine.step(1)
+                end
+                local send = Network.Send
+                Network.Send = function(kind, name, body)
+                    if name ~= "{{message}}" then
+                        return send(kind, name, body)
+                    end
+                    print("held " .. name)
+                    coroutine.start(function()
+                        while true do
+                            local released = io.open([[{{released}}]])
+                            if released then
+                                released:close()
+                                break
+                            end
+                            coroutine.step(1)
+                        end
+                        send(kind, name, body)
+                    end)
+                end
+            end)
+            """;
+
     // Pixels of the 1280 by 720 window: the gold Quit of the question in a battle, read off its text, and its "Back to
     // lobby" beside it.
     private static readonly (int X, int Y) QuitInBattle = (860, 490);
     private static readonly (int X, int Y) LeaveToLobby = (640, 480);
+
+    /// <summary>The lobby's model of the hero, which opens her stand once the lobby's view takes clicks.</summary>
+    private static readonly (int X, int Y) Role = (244, 368);
 
     // Three times the wall clock: the agents' battle is over long before its spectator has seen it.
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 3, BattleSeconds = BattleSeconds });
@@ -154,5 +187,62 @@ public sealed class WatchLiveTests : IDisposable
         game.WaitLongFor(NumberLine, WatchLength, times: before + 10);
         game.Screen.Capture("watch-after-practice");
         Assert.Empty(game.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_battle_that_ends_while_its_spectator_loads_it_gives_the_lobby_back_with_nothing_to_watch()
+    {
+        string released = Path.Combine(Path.GetTempPath(), $"orvane-watch-released-{Guid.NewGuid():N}");
+        try
+        {
+            StartInLobby(HeldSendProbe("watch.WatchStartReq", released), "Ilse", "watch-ended", Battle);
+            game.Click(WatchLive.X, WatchLive.Y);
+            game.WaitFor("held watch.WatchStartReq");
+            Assert.True(
+                Wait.Holds(() => server.FinishedBattles.Count > 0, WatchLength, every: TimeSpan.FromMilliseconds(200)),
+                "The agents' battle never ended."
+            );
+            File.WriteAllText(released, "");
+
+            // The server has nothing left to stream: the field it loaded would stand still at its first tick.
+            game.WaitFor("watching refused");
+            game.WaitFor("lobby shown", times: 2);
+            Wait.Until(() => game.ShowsGold("watch-ended-lobby-again", Battle));
+            Assert.Contains("nothing to watch now", game.Log);
+            Assert.Empty(UnexpectedErrors());
+        }
+        finally
+        {
+            File.Delete(released);
+        }
+    }
+
+    [Fact]
+    public void A_battle_that_ends_before_its_spectator_is_let_in_leaves_the_lobby_and_its_view_taking_clicks()
+    {
+        string released = Path.Combine(Path.GetTempPath(), $"orvane-watch-released-{Guid.NewGuid():N}");
+        try
+        {
+            StartInLobby(HeldSendProbe("watch.WatchReq", released), "Maja", "watch-gone", Battle);
+            game.Click(WatchLive.X, WatchLive.Y);
+            game.WaitFor("held watch.WatchReq");
+            Assert.True(
+                Wait.Holds(() => server.FinishedBattles.Count > 0, WatchLength, every: TimeSpan.FromMilliseconds(200)),
+                "The agents' battle never ended."
+            );
+            File.WriteAllText(released, "");
+
+            // The server refuses a battle that is over; the lobby says so, and its hero opens her stand again.
+            game.WaitFor("nothing to watch now");
+            game.Screen.Capture("watch-gone-lobby");
+            game.Click(Role.X, Role.Y);
+            game.WaitFor("hero shown");
+            Assert.DoesNotContain("watching live", game.Log);
+            Assert.Empty(UnexpectedErrors());
+        }
+        finally
+        {
+            File.Delete(released);
+        }
     }
 }

@@ -390,9 +390,22 @@ function Battle.Abandon()
     Battle.Leave()
 end
 
---- Leaves the battle for the lobby; with `again` another of the same kind is asked for once the lobby is up. A review's
---- end offers no "again": the battle reviewed is over, and the lobby finds a new one.
-function Battle.Leave(again)
+--- After a new login at a server that has no battle of the player's, as one started again: the battle on the screen
+--- is left for the lobby. A practice's engine on this machine is torn down as when the player leaves it, so that the
+--- next practice can start.
+function Battle.LeaveAfterLogin()
+    if mode == Mode.Practice and onField and not tornDown then
+        engineBusy = true
+        LuaHelper.OnOfflineBattleOver()
+    end
+    tornDown = true
+    Battle.Leave()
+end
+
+--- Leaves the battle for the lobby; once the lobby is up, `afterwards` is called, and with `again` another battle of
+--- the same kind is asked for. A review's end offers no "again": the battle reviewed is over, and the lobby finds a new
+--- one.
+function Battle.Leave(again, afterwards)
     onField = false
     local function inLobby()
         LuaHelper.BattleOverVagueEffect(true, false)
@@ -410,6 +423,9 @@ function Battle.Leave(again)
         LoadingPanel.Close()
         -- The agent's client passes through the lobby, which unloads the battle's scene, to the next battle.
         LobbyPanel.Open(function()
+            if afterwards then
+                afterwards()
+            end
             if Agent.active then
                 Battle.Request(false)
             elseif again and mode == Mode.Watch then
@@ -482,15 +498,16 @@ local function installWatching()
         if mode ~= Mode.Watch then
             return
         elseif not first then
-            LobbyPanel.ShowStatus(Text.Get("UI_NothingToWatch"))
+            LobbyPanel.NothingToWatch()
             return
         end
         watchedRoom = tostring(first.room_id)
         Network.Send(Session.game, "watch.WatchReq", { user_id = Session.userId, room_id = watchedRoom })
     end)
     Network.On("watch.WatchRes", function(answer)
-        if answer.result_id ~= 0 then
-            LobbyPanel.ShowStatus(Text.Get("UI_NothingToWatch"))
+        -- The battle listed is over, or no longer there to watch.
+        if answer.result_id ~= 0 and mode == Mode.Watch and not Battle.running then
+            LobbyPanel.NothingToWatch()
         end
     end)
     Network.On("watch.InitNotify", function(message, bytes, kind)
@@ -499,7 +516,12 @@ local function installWatching()
         end
     end)
     Network.On("watch.WatchStartRes", function(answer)
-        print(answer.result_id == 0 and "watching live" or "watching refused")
+        local started = answer.result_id == 0
+        print(started and "watching live" or "watching refused")
+        -- The battle ended while this client loaded it: its field would stand still at the first tick for good.
+        if not started and mode == Mode.Watch and onField then
+            Battle.Leave(false, LobbyPanel.NothingToWatch)
+        end
     end)
     Network.On("watch.OverNotify", function(message)
         Battle.winCamp = message.over_notify and message.over_notify.win_camp_id

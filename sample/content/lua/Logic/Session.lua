@@ -99,7 +99,7 @@ function Session.Install()
         if Session.inBattle then
             Battle.Rejoin()
         elseif Battle.running then
-            Battle.Leave()
+            Battle.LeaveAfterLogin()
         elseif Agent.active then
             Battle.Request(false)
         else
@@ -112,8 +112,16 @@ function Session.Install()
     end)
 
     Network.OnLost(function(kind)
-        if kind ~= Session.game or reconnecting or Session.name == "" then
+        if Session.name == "" or (kind ~= Session.game and kind ~= ServerKind.Login) then
             return
+        end
+        -- A link that breaks while the session logs in again, as when the server goes once more, is one more try.
+        if reconnecting then
+            return reconnect()
+        end
+        -- The login server went before it answered.
+        if kind == ServerKind.Login then
+            return fail("UI_LoginFailed")
         end
         reconnecting = true
         reconnect()

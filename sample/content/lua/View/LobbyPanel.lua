@@ -130,6 +130,13 @@ function LobbyPanel.NothingToReview()
     print("nothing to review on the server")
 end
 
+--- Says that no battle can be watched now, and gives the lobby back.
+function LobbyPanel.NothingToWatch()
+    showStatus(Text.Get("UI_NothingToWatch"))
+    letViewTakeClicks(ids ~= nil)
+    print("nothing to watch now")
+end
+
 --- Watches a battle of others live, the first that the game server lists.
 LobbyPanel.WatchAgain = watchLive
 

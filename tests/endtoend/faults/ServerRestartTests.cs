@@ -1,0 +1,101 @@
+using System.Net;
+using System.Net.Sockets;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Faults;
+
+/// <summary>
+/// The server goes away and another starts on its ports, which knows of no battle: the client logs in there and gives
+/// the lobby back.
+/// </summary>
+[RunsApart(Seconds = 50)]
+public sealed class ServerRestartTests : IDisposable
+{
+    private SampleServer server = new(new ServerOptions());
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    /// <summary>The ports of the running server, for the one that follows it.</summary>
+    private ServerOptions SamePorts() =>
+        new()
+        {
+            Port = new Uri(server.Url).Port,
+            LoginPort = server.LoginPort,
+            GamePort = server.GamePort,
+        };
+
+    /// <summary>
+    /// What listens on the login port takes the client's login and closes without an answer, as a server that is killed
+    /// just then.
+    /// </summary>
+    private static void TakeOneLoginAndClose(TcpListener dying)
+    {
+        Wait.Until(dying.Pending);
+        using var taken = dying.AcceptTcpClient();
+        Wait.Until(() => taken.Available > 0);
+        dying.Stop();
+    }
+
+    [Fact]
+    public void A_first_login_that_the_login_server_drops_unanswered_says_that_it_failed()
+    {
+        game.Start(server.Url);
+        game.WaitFor("Game.OnStartUp");
+        using var dying = new TcpListener(IPAddress.Loopback, server.LoginPort);
+        server.Dispose();
+        dying.Start();
+        game.LogIn("Tove", "login-dropped");
+        TakeOneLoginAndClose(dying);
+        game.WaitFor("login failed");
+    }
+
+    [Fact]
+    public void A_login_server_that_goes_before_it_answers_a_new_login_is_tried_again_until_one_answers()
+    {
+        game.Start(server.Url);
+        game.LogIn("Sanna", "login-relogin-dropped");
+        game.WaitFor("lobby shown");
+        var ports = SamePorts();
+        server.Dispose();
+        game.WaitFor("connection lost, logging in again");
+
+        using (var dying = new TcpListener(IPAddress.Loopback, ports.LoginPort))
+        {
+            dying.Start();
+            TakeOneLoginAndClose(dying);
+        }
+        server = new SampleServer(ports);
+        game.WaitFor("lobby shown", times: 2);
+        Assert.Empty(game.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_practice_that_a_server_restart_ended_leaves_the_next_practice_free_to_start()
+    {
+        game.Start(server.Url);
+        game.LogIn("Runa", "login-practice-restart");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("practice-restart-lobby", Practice));
+        game.Click(Practice.X, Practice.Y);
+        game.WaitFor("hand dealt");
+
+        var ports = SamePorts();
+        server.Dispose();
+        game.WaitFor("connection lost, logging in again");
+        server = new SampleServer(ports);
+        game.WaitFor("lobby shown", times: 2);
+        Wait.Until(() => game.ShowsGold("practice-restart-lobby-again", Practice));
+
+        // The battle engine on this machine holds no trace of the practice that was left: the next one is dealt.
+        game.Click(Practice.X, Practice.Y);
+        game.WaitFor("hand dealt", times: 2);
+        Assert.Empty(game.UnexpectedErrors());
+    }
+}
