@@ -1,4 +1,5 @@
 using battle;
+using GameLogic;
 using static Orvane.EndToEnd.Tests.Sample.SampleBattle;
 
 namespace Orvane.EndToEnd.Tests.Faults;
@@ -66,5 +67,37 @@ public sealed class UnevenStreamTests : IDisposable
         Assert.True(!others.Any(), string.Join("\n", others.Distinct()));
 
         static bool IsRepeat(string line) => line.StartsWith("Exception: repeat TickNotify", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A batch that claims two hundred million ticks beyond the last is played faster and faster, as any backlog is,
+    /// but frame by frame: the frames come back, and each plays ticks.
+    /// </summary>
+    [Fact]
+    public void A_batch_that_claims_hundreds_of_millions_of_ticks_is_played_over_many_frames()
+    {
+        battle.StartMessage.object_array.AddRange([
+            Record(1, ObjectType.kBuilding, 10001, CampType.kBlue, 14, 8, 2000),
+            Record(4, ObjectType.kBuilding, 10001, CampType.kRed, 14, 40, 2000),
+        ]);
+        battle.Enter();
+        battle.StartCamera();
+        battle.PlayEmpty(130);
+
+        uint begin = (uint)battle.Ticks.ReceivedLastTickNumber + 1;
+        var payload = new TickArrayInfo();
+        payload.tick_array.Add(new TickInfo { tick = begin });
+        battle.Ticks.OnMessage(
+            NetworkManager.MsgName_TickNotify,
+            new TickNotify { begin_tick = begin, tick = begin + 200_000_000 },
+            payload
+        );
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            int before = battle.Ticks.CurrTickNumber;
+            battle.Frame();
+            Assert.True(battle.Ticks.CurrTickNumber > before, $"Frame {frame} played no tick.");
+        }
     }
 }
