@@ -100,4 +100,35 @@ public sealed class UnevenStreamTests : IDisposable
             Assert.True(battle.Ticks.CurrTickNumber > before, $"Frame {frame} played no tick.");
         }
     }
+
+    /// <summary>
+    /// A batch of a million ticks, each of them listed, is played through in a few dozen frames, and the hero's walk
+    /// in its last tick is played.
+    /// </summary>
+    [Fact]
+    public void A_batch_that_lists_a_million_ticks_is_played_through()
+    {
+        battle.StartMessage.object_array.AddRange([
+            Record(1, ObjectType.kBuilding, 10001, CampType.kBlue, 14, 8, 2000),
+            Record(4, ObjectType.kBuilding, 10001, CampType.kRed, 14, 40, 2000),
+            Record(10, ObjectType.kHero, 101, CampType.kBlue, 13, 21, 1300),
+        ]);
+        battle.Enter();
+        battle.StartCamera();
+        battle.PlayEmpty(130);
+
+        const int Listed = 1_000_000;
+        var ticks = new TickInfo[Listed];
+        for (int index = 0; index < Listed - 1; index++)
+            ticks[index] = new TickInfo();
+        ticks[^1] = new TickInfo { action_array = { Walk(10, 13, 21, 24) } };
+        battle.DeliverAll(ticks);
+        int last = battle.Ticks.ReceivedLastTickNumber;
+
+        for (int frame = 0; frame < 100 && battle.Ticks.CurrTickNumber < last; frame++)
+            battle.Frame();
+        Assert.Equal(last, battle.Ticks.CurrTickNumber);
+        battle.PlayEmpty(30);
+        Assert.True(battle.Campaign.GetEntityByID(10)!.Transform.Position.Z > 21.5f, "The hero walks after the batch.");
+    }
 }
