@@ -1,5 +1,6 @@
 using battle;
 using GameLogic;
+using Orvane.Engine;
 using static Orvane.EndToEnd.Tests.Sample.SampleBattle;
 
 namespace Orvane.EndToEnd.Tests.Faults;
@@ -130,5 +131,33 @@ public sealed class UnevenStreamTests : IDisposable
         Assert.Equal(last, battle.Ticks.CurrTickNumber);
         battle.PlayEmpty(30);
         Assert.True(battle.Campaign.GetEntityByID(10)!.Transform.Position.Z > 21.5f, "The hero walks after the batch.");
+    }
+
+    /// <summary>
+    /// Each repeated batch is refused with an error and its stack, some 7 kB of log for 12 bytes on the wire: a flood
+    /// of them fills the log file up to its limit, and not the disk.
+    /// </summary>
+    [Fact]
+    public void A_flood_of_repeated_batches_fills_the_log_file_only_to_its_limit()
+    {
+        battle.Enter();
+        battle.PlayEmpty(3);
+        var folder = Directory.CreateTempSubdirectory("orvane-flooded-log").FullName;
+        try
+        {
+            using (new LogFile(folder))
+            {
+                for (int repeat = 0; repeat < 12_000; repeat++)
+                    battle.Deliver(2, new TickInfo());
+            }
+
+            string path = Path.Combine(folder, LogFile.Name);
+            Assert.InRange(new FileInfo(path).Length, LogFile.LargestBytes / 2, LogFile.LargestBytes + 1_000);
+            Assert.Equal(LogFile.FullLine, File.ReadLines(path).Last());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
