@@ -222,12 +222,12 @@ public sealed class TickStreamTests
     }
 
     /// <summary>
-    /// With a million empty records among the overdue ones and a million after the later ones, the batch is taken as
+    /// With two million empty records among the overdue ones and two million after the later ones, the batch is taken as
     /// fast as its length allows, and the spectator sees the same.
     /// </summary>
     [Theory]
     [InlineData(0)]
-    [InlineData(1_000_000)]
+    [InlineData(2_000_000)]
     public void A_live_spectator_never_catches_up_and_sees_overdue_comments_with_the_batchs_first_tick(int padding)
     {
         using var rig = new BattleRig().Boot();
