@@ -1,10 +1,21 @@
 namespace Orvane.Engine;
 
-/// <summary>Copies the log to a file until it is disposed. The file of the run before is kept beside it.</summary>
+/// <summary>
+/// Copies the log to a file until it is disposed, up to <see cref="LargestBytes"/>. The file of the run before is kept
+/// beside it.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
     public const string Name = "orvane.log";
     public const string PreviousName = "orvane.previous.log";
+
+    /// <summary>
+    /// The most that one run writes, some 250 times what a game from the start to a battle's end logs. A peer that
+    /// sends a flood of messages, each refused with an error and its stack, would otherwise fill the disk.
+    /// </summary>
+    public const long LargestBytes = 64 << 20;
+
+    public const string FullLine = "The log is full: the rest of this run is left out.";
 
     private readonly Lock writing = new();
     private StreamWriter? writer;
@@ -35,6 +46,18 @@ public sealed class LogFile : IDisposable
         if (entry.Level >= LogLevel.Error)
             line += Environment.NewLine + entry.StackTrace.TrimEnd();
         lock (writing)
-            writer?.WriteLine(line);
+        {
+            if (writer == null)
+                return;
+            if (writer.BaseStream.Position + line.Length > LargestBytes)
+            {
+                writer.WriteLine(FullLine);
+                writer.Dispose();
+                writer = null;
+                return;
+            }
+
+            writer.WriteLine(line);
+        }
     }
 }

@@ -1,4 +1,6 @@
 using battle;
+using GameLogic;
+using Orvane.Engine;
 using static Orvane.EndToEnd.Tests.Sample.SampleBattle;
 
 namespace Orvane.EndToEnd.Tests.Faults;
@@ -66,5 +68,96 @@ public sealed class UnevenStreamTests : IDisposable
         Assert.True(!others.Any(), string.Join("\n", others.Distinct()));
 
         static bool IsRepeat(string line) => line.StartsWith("Exception: repeat TickNotify", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A batch that claims two hundred million ticks beyond the last is played faster and faster, as any backlog is,
+    /// but frame by frame: the frames come back, and each plays ticks.
+    /// </summary>
+    [Fact]
+    public void A_batch_that_claims_hundreds_of_millions_of_ticks_is_played_over_many_frames()
+    {
+        battle.StartMessage.object_array.AddRange([
+            Record(1, ObjectType.kBuilding, 10001, CampType.kBlue, 14, 8, 2000),
+            Record(4, ObjectType.kBuilding, 10001, CampType.kRed, 14, 40, 2000),
+        ]);
+        battle.Enter();
+        battle.StartCamera();
+        battle.PlayEmpty(130);
+
+        uint begin = (uint)battle.Ticks.ReceivedLastTickNumber + 1;
+        var payload = new TickArrayInfo();
+        payload.tick_array.Add(new TickInfo { tick = begin });
+        battle.Ticks.OnMessage(
+            NetworkManager.MsgName_TickNotify,
+            new TickNotify { begin_tick = begin, tick = begin + 200_000_000 },
+            payload
+        );
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            int before = battle.Ticks.CurrTickNumber;
+            battle.Frame();
+            Assert.True(battle.Ticks.CurrTickNumber > before, $"Frame {frame} played no tick.");
+        }
+    }
+
+    /// <summary>
+    /// A batch of a million ticks, each of them listed, is played through in a few dozen frames, and the hero's walk
+    /// in its last tick is played.
+    /// </summary>
+    [Fact]
+    public void A_batch_that_lists_a_million_ticks_is_played_through()
+    {
+        battle.StartMessage.object_array.AddRange([
+            Record(1, ObjectType.kBuilding, 10001, CampType.kBlue, 14, 8, 2000),
+            Record(4, ObjectType.kBuilding, 10001, CampType.kRed, 14, 40, 2000),
+            Record(10, ObjectType.kHero, 101, CampType.kBlue, 13, 21, 1300),
+        ]);
+        battle.Enter();
+        battle.StartCamera();
+        battle.PlayEmpty(130);
+
+        const int Listed = 1_000_000;
+        var ticks = new TickInfo[Listed];
+        for (int index = 0; index < Listed - 1; index++)
+            ticks[index] = new TickInfo();
+        ticks[^1] = new TickInfo { action_array = { Walk(10, 13, 21, 24) } };
+        battle.DeliverAll(ticks);
+        int last = battle.Ticks.ReceivedLastTickNumber;
+
+        for (int frame = 0; frame < 100 && battle.Ticks.CurrTickNumber < last; frame++)
+            battle.Frame();
+        Assert.Equal(last, battle.Ticks.CurrTickNumber);
+        battle.PlayEmpty(30);
+        Assert.True(battle.Campaign.GetEntityByID(10)!.Transform.Position.Z > 21.5f, "The hero walks after the batch.");
+    }
+
+    /// <summary>
+    /// Each repeated batch is refused with an error and its stack, some 7 kB of log for 12 bytes on the wire: a flood
+    /// of them fills the log file up to its limit, and not the disk.
+    /// </summary>
+    [Fact]
+    public void A_flood_of_repeated_batches_fills_the_log_file_only_to_its_limit()
+    {
+        battle.Enter();
+        battle.PlayEmpty(3);
+        var folder = Directory.CreateTempSubdirectory("orvane-flooded-log").FullName;
+        try
+        {
+            using (new LogFile(folder))
+            {
+                for (int repeat = 0; repeat < 12_000; repeat++)
+                    battle.Deliver(2, new TickInfo());
+            }
+
+            string path = Path.Combine(folder, LogFile.Name);
+            Assert.InRange(new FileInfo(path).Length, LogFile.LargestBytes / 2, LogFile.LargestBytes + 1_000);
+            Assert.Equal(LogFile.FullLine, File.ReadLines(path).Last());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -221,8 +221,14 @@ public sealed class TickStreamTests
         Assert.Empty(rig.PlayedTicks);
     }
 
-    [Fact]
-    public void A_live_spectator_never_catches_up_and_sees_overdue_comments_with_the_batchs_first_tick()
+    /// <summary>
+    /// With two million empty records among the overdue ones and two million after the later ones, the batch is taken as
+    /// fast as its length allows, and the spectator sees the same.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2_000_000)]
+    public void A_live_spectator_never_catches_up_and_sees_overdue_comments_with_the_batchs_first_tick(int padding)
     {
         using var rig = new BattleRig().Boot();
         rig.Client.Run(
@@ -248,6 +254,11 @@ public sealed class TickStreamTests
                 new watch.ScreenTickInfo { tick = 201, gift_array = { new watch.GiftInfo { target_id = 2 } } },
             },
         };
+        screens.tick_array.InsertRange(
+            1,
+            Enumerable.Range(0, padding).Select(_ => new watch.ScreenTickInfo { tick = 3 })
+        );
+        screens.tick_array.AddRange(Enumerable.Range(0, padding).Select(_ => new watch.ScreenTickInfo { tick = 201 }));
         var batch = new watch.TickNotify
         {
             tick_notify = new TickNotify { begin_tick = 1, tick = 202 },

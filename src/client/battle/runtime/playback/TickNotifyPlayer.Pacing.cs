@@ -2,6 +2,15 @@ namespace GameLogic;
 
 public sealed partial class TickNotifyPlayer
 {
+    /// <summary>
+    /// The most ticks that one frame plays: an hour of battle, which no rejoin needs. A batch may claim any number of
+    /// ticks, and catching up on a claim of millions in one frame would hold the window for minutes, or for ever once
+    /// the due time is so large that taking one tick's length from it leaves it unchanged.
+    /// </summary>
+    private const int MostTicksInFrame = NetworkFramePersecond * OneHourInSeconds;
+
+    private const int OneHourInSeconds = 3_600;
+
     private readonly TickPacing pacing;
 
     /// <summary>Battle time, below one tick, that is carried to the next frame.</summary>
@@ -52,8 +61,15 @@ public sealed partial class TickNotifyPlayer
     {
         int played = 0;
         float due = _NetworkUpdateRemainTime + dt;
-        for (; isFloatGreatThanOrEqual(due, NetworkFrameLength); due -= NetworkFrameLength)
+        for (int step = 0; isFloatGreatThanOrEqual(due, NetworkFrameLength); step++, due -= NetworkFrameLength)
         {
+            // What is left is played in the next frames, at the speed that the ticks still waiting call for.
+            if (step == MostTicksInFrame)
+            {
+                due = 0;
+                break;
+            }
+
             // The time may reach one tick past the last received; that tick's share is dropped.
             if (!NextTickData())
                 continue;

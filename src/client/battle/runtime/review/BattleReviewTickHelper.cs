@@ -24,6 +24,9 @@ public sealed partial class BattleReviewTickHelper
     /// <summary>The ticks of a server review that go into one batch, as many as a live battle's batches hold.</summary>
     private const int ServerReviewBatchTicks = 3;
 
+    /// <summary>What a stored chunk takes besides its bytes: its record, its array's header and its place in the map.</summary>
+    private const int StoredChunkOverhead = 128;
+
     public byte[]? ReviewResBytes;
     public review.ReviewRes? ReviewRes;
     public long NotifyFieldId;
@@ -37,6 +40,9 @@ public sealed partial class BattleReviewTickHelper
     private TimerInfo? sendTickArrayInfo_timer;
     private int curTick;
     private bool reviewOver;
+
+    /// <summary>What the stored chunks take, their bytes and their overheads.</summary>
+    private long storedChunkBytes;
 
     public static BattleReviewTickHelper Instance => field ??= new();
 
@@ -63,12 +69,42 @@ public sealed partial class BattleReviewTickHelper
             return;
         if ((long)notify.id != NotifyFieldId)
         {
-            resultNotifyDic.Clear();
+            ForgetChunks();
             NotifyFieldId = (long)notify.id;
         }
 
+        if (!MakeRoomFor(notify))
+            return;
         resultNotifyDic[notify.cur_num] = notify;
+        storedChunkBytes += CostOf(notify);
         CheckDataIsReady();
+    }
+
+    /// <summary>
+    /// The stored chunks are held to what a peer may make the client join: chunks that never complete a review would
+    /// otherwise take memory without bound. Past that, the review's chunks so far are dropped.
+    /// </summary>
+    private bool MakeRoomFor(review.ReviewResultNotify notify)
+    {
+        if (resultNotifyDic.TryGetValue(notify.cur_num, out var replaced))
+            storedChunkBytes -= CostOf(replaced);
+        if (storedChunkBytes + CostOf(notify) <= ISocketBase.LargestMessageBytes)
+            return true;
+
+        LOG.Error(
+            $"BattleReviewTickHelper : the chunks of review {notify.id} take more than {ISocketBase.LargestMessageBytes} bytes, and are dropped"
+        );
+        ForgetChunks();
+        return false;
+    }
+
+    private static long CostOf(review.ReviewResultNotify notify) =>
+        StoredChunkOverhead + (notify.tick_array?.Length ?? 0);
+
+    private void ForgetChunks()
+    {
+        resultNotifyDic.Clear();
+        storedChunkBytes = 0;
     }
 
     /// <summary>A review is complete with its response and the chunks 1 to its count, in either order.</summary>
@@ -97,7 +133,7 @@ public sealed partial class BattleReviewTickHelper
         PlayServerReview(arrayInfo);
         ReviewRes = null;
         NotifyFieldId = 0;
-        resultNotifyDic.Clear();
+        ForgetChunks();
         Util.CallMethod(
             LuaModule,
             LuaFunc,

@@ -124,6 +124,26 @@ public sealed class ReviewFeederTests : IDisposable
         Assert.Equal([1u, 2u, 3u, 4u], Feeder.GetReviewTickArrayInfo()!.tick_array.Select(tick => tick.tick));
     }
 
+    /// <summary>
+    /// A peer that sends chunks of a review and never its response, or never all of them, makes the client keep no
+    /// more than it would join for one message; a later review still completes.
+    /// </summary>
+    [Theory]
+    [InlineData(100, 1 << 20)]
+    [InlineData(600_000, 0)]
+    public void Chunks_that_complete_no_review_are_held_to_what_one_message_may_join(int chunks, int bytes)
+    {
+        var part = new byte[bytes];
+        for (uint number = 1; number <= chunks; number++)
+            Feeder.OnMessage_ReviewNotify(Chunk(id: 3, number, part));
+        Assert.InRange(Feeder.resultNotifyDic.Count, 1, chunks - 1);
+
+        var array = new battle.TickArrayInfo { tick_array = { new battle.TickInfo { tick = 1 } } };
+        Feeder.OnMessage_ReviewRes(new review.ReviewRes { id = 6, total_num = 1 }, []);
+        Feeder.OnMessage_ReviewNotify(Chunk(id: 6, number: 1, MessageSerializer.Encode(array)));
+        Assert.Equal([1u], Feeder.GetReviewTickArrayInfo()!.tick_array.Select(tick => tick.tick));
+    }
+
     private static review.ReviewResultNotify Chunk(ulong id, uint number, byte[] part) =>
         new()
         {
