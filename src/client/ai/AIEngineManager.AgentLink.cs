@@ -20,7 +20,7 @@ public sealed partial class AIEngineManager
     /// </summary>
     public const int MostWaitingCommands = 256;
 
-    /// <summary>How long the link's receive thread waits for room at a time before it looks at its connection again.</summary>
+    /// <summary>How long the link's receive thread waits for room before it looks at its connection again.</summary>
     private const int RoomWaitMilliseconds = 50;
 
     /// <summary>Commands decoded on the link's receive thread, waiting for the main thread.</summary>

@@ -4,7 +4,7 @@ using GameLogic.Tests.Net;
 
 namespace GameLogic.Tests.DevTools;
 
-/// <summary>The developer channel's transport under a flood from someone it does not hear, over real loopback UDP.</summary>
+/// <summary>The developer channel's transport flooded by someone it does not hear, over real loopback UDP.</summary>
 [FreshModule]
 public sealed class DeveloperTransportFloodTests
 {

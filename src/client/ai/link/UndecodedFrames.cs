@@ -53,7 +53,9 @@ public sealed class UndecodedFrames
         return null;
     }
 
-    /// <summary>Logs the count of frames skipped without a line since the last count; called when the connection ends.</summary>
+    /// <summary>
+    /// Logs the count of frames skipped without a line since the last count; called when the connection ends.
+    /// </summary>
     public void Count()
     {
         lastCounted = Environment.TickCount64;
