@@ -16,7 +16,8 @@ public sealed class UndecodedFrames
     private const long CountEveryMilliseconds = 60_000;
 
     private int refused;
-    private int uncounted;
+    // A flood of the shortest frames passes 2^31 within a minute.
+    private long uncounted;
     private long lastCounted;
 
     /// <summary>The message of one frame's id and body, or nothing when it does not decode.</summary>
