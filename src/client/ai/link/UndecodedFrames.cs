@@ -16,6 +16,7 @@ public sealed class UndecodedFrames
     private const long CountEveryMilliseconds = 60_000;
 
     private int refused;
+
     // A flood of the shortest frames passes 2^31 within a minute.
     private long uncounted;
     private long lastCounted;
