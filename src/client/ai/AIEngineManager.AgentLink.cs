@@ -8,8 +8,29 @@ namespace GameLogic;
 /// <summary>The engine manager's side of the agent link: snapshots and reports out, the agent's commands in.</summary>
 public sealed partial class AIEngineManager
 {
+    /// <summary>
+    /// The most commands that one timer step hands to the battle: far more than an agent playing at 30 ticks a second
+    /// sends, few enough that a flood of them never holds a frame. The rest wait for the next steps, in order.
+    /// </summary>
+    public const int CommandsPerStep = 64;
+
+    /// <summary>
+    /// While this many commands wait for the main thread the link reads no more of the agent's bytes, so that an agent
+    /// that sends faster than the battle takes its commands is held back by its own connection, losing none.
+    /// </summary>
+    public const int MostWaitingCommands = 256;
+
+    /// <summary>How long the link's receive thread waits for room before it looks at its connection again.</summary>
+    private const int RoomWaitMilliseconds = 50;
+
     /// <summary>Commands decoded on the link's receive thread, waiting for the main thread.</summary>
     private readonly ConcurrentQueue<KeyboardMouseNotify> receivedCommands = new();
+
+    /// <summary>Set each time the main thread takes commands; the link's receive thread waits on it for room.</summary>
+    private readonly ManualResetEventSlim commandsTaken = new(false);
+
+    /// <summary>The number of commands waiting for the main thread.</summary>
+    public int WaitingCommands => receivedCommands.Count;
 
     /// <summary>
     /// Hands a snapshot to the link, which gives it back to the pools once it is encoded; it is logged first, as it
@@ -72,14 +93,38 @@ public sealed partial class AIEngineManager
             receivedCommands.Enqueue(command);
     }
 
-    /// <summary>Plays the agent's queued commands on the main thread, in the order they arrived.</summary>
+    /// <summary>
+    /// Waits, on the link's receive thread, until fewer than <see cref="MostWaitingCommands"/> commands wait or the
+    /// connection is no longer wanted; the receive loop then looks at its connection as before every read.
+    /// </summary>
+    internal void AwaitRoomForCommands(Func<bool> connectionWanted)
+    {
+        while (receivedCommands.Count >= MostWaitingCommands && connectionWanted())
+        {
+            commandsTaken.Reset();
+            // Looked at again after the reset: a step that took commands in between has set the event once more.
+            if (receivedCommands.Count < MostWaitingCommands)
+                return;
+            commandsTaken.Wait(RoomWaitMilliseconds);
+        }
+    }
+
+    /// <summary>
+    /// Plays up to <see cref="CommandsPerStep"/> of the agent's queued commands on the main thread, in the order they
+    /// arrived.
+    /// </summary>
     public void DeliverAgentMessages()
     {
-        while (receivedCommands.TryDequeue(out var command))
+        for (
+            int delivered = 0;
+            delivered < CommandsPerStep && receivedCommands.TryDequeue(out var command);
+            delivered++
+        )
         {
             Log.InfoFormat(LOG_receiveKeyboardNotify, command.type);
             if (ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer is { IsAIBattle: true } player)
                 player.OnAIKeyboardMouseNotify(command);
         }
+        commandsTaken.Set();
     }
 }

@@ -109,6 +109,45 @@ public sealed class AgentLinkTests : IDisposable
     }
 
     [Fact]
+    public void A_flood_of_frames_that_do_not_decode_logs_a_few_and_a_count_and_the_link_stays_up()
+    {
+        Link.doWork("127.0.0.1", agent.Port);
+        AwaitConnectAttempt();
+        Eventually.True(() => agent.Connections == 1, "the connection");
+
+        // An id that the table does not hold, and a body that is no command, each 5,000 times.
+        const int refused = 10_000;
+        var flood = new MemoryStream();
+        for (var frame = 0; frame < refused / 2; frame++)
+            flood.Write([4, 0, 0xFF, 0xFF, 6, 0, 5, 0, 0xFF, 0xFF]);
+        flood.Write(AgentFrames.Build(new ai.KeyboardMouseNotify { type = (uint)ai.KeyboardMouseType.Key_E })!);
+        agent.SendRaw(flood.ToArray());
+        Eventually.True(
+            () =>
+            {
+                AIEngineManager.Instance.DeliverAgentMessages();
+                return logged.Any(line => line.StartsWith("receive ai.KeyboardMouseNotify : type=5"));
+            },
+            "the command after the flood"
+        );
+
+        Assert.True(Link.isSocketConnected);
+        var codecLines = logged.Count(line =>
+            line.Contains("tag_name of 65535") || line.Contains("deserialize failure")
+        );
+        Assert.Equal(UndecodedFrames.LoggedInFull, codecLines);
+        agent.Drop();
+        Eventually.True(
+            () =>
+                logged.Any(line =>
+                    line
+                    == $"agent link: {refused - UndecodedFrames.LoggedInFull} more frames did not decode and were skipped"
+                ),
+            "the count once the connection ends"
+        );
+    }
+
+    [Fact]
     public void A_broken_length_drops_the_link_and_the_reconnection_after_20_steps_works()
     {
         Link.doWork("127.0.0.1", agent.Port);

@@ -8,9 +8,14 @@ public static class AgentFrames
 {
     /// <summary>
     /// Hands on every whole frame from the start of the bytes and answers how many bytes it used. A frame that does
-    /// not decode is skipped; a length field below 2, or above 32,767, breaks the stream and throws.
+    /// not decode is skipped, and logged as the connection's decoder says; a length field below 2, or above 32,767,
+    /// breaks the stream and throws.
     /// </summary>
-    public static int Parse(ReadOnlySpan<byte> bytes, Action<IExtensible, string> received)
+    public static int Parse(
+        ReadOnlySpan<byte> bytes,
+        Action<IExtensible, string> received,
+        UndecodedFrames? decoder = null
+    )
     {
         var position = 0;
         while (bytes.Length - position >= Socket_ServerMgr.MessageHeadLength)
@@ -22,7 +27,7 @@ public static class AgentFrames
                 break;
 
             var content = bytes.Slice(position + Socket_ServerMgr.MessageHeadLength, length - 2).ToArray();
-            if (Protobuf.decode(content) is { } message)
+            if ((decoder != null ? decoder.Decode(content) : Protobuf.decode(content)) is { } message)
                 received(message, Orvane.Protocol.MessageType.Of(message).FullName);
             position += length;
         }

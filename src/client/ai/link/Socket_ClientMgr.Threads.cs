@@ -194,6 +194,19 @@ public sealed partial class Socket_ClientMgr
     private void ReceiveLoop()
     {
         var block = new byte[ReadBlockSize];
+        var decoder = new UndecodedFrames();
+        try
+        {
+            ReceiveFrames(block, decoder);
+        }
+        finally
+        {
+            decoder.Count();
+        }
+    }
+
+    private void ReceiveFrames(byte[] block, UndecodedFrames decoder)
+    {
         while (clientSocket is { } socket && memoryStream_read is { } buffer)
         {
             if (!isSocketConnected)
@@ -214,9 +227,11 @@ public sealed partial class Socket_ClientMgr
             buffer.Write(block, 0, read);
             var consumed = AgentFrames.Parse(
                 buffer.GetBuffer().AsSpan(0, (int)buffer.Length),
-                static (message, name) => AIEngineManager.Instance.ReceiveAiProtoMsg(message, name)
+                static (message, name) => AIEngineManager.Instance.ReceiveAiProtoMsg(message, name),
+                decoder
             );
             KeepTail(buffer, consumed);
+            AIEngineManager.Instance.AwaitRoomForCommands(() => clientSocket == socket && isSocketConnected);
         }
     }
 

@@ -41,6 +41,13 @@ public sealed class DeveloperTransport : IDisposable
     public const int DataHeaderSize = 1 + 1;
     public const int ConnectSize = 1 + 4;
 
+    /// <summary>
+    /// The most datagrams that one poll reads. Anyone on the network can send to the port, and a sender that sends
+    /// faster than the client reads would otherwise hold the frame for as long as it kept sending; what waits beyond
+    /// this is read in the next frames, or dropped by the system once its buffer is full.
+    /// </summary>
+    public const int MostDatagramsPerPoll = 64;
+
     /// <summary>A connect is repeated this often until the peer answers, since its datagram may be lost.</summary>
     public const int ConnectRepeatMilliseconds = 250;
 
@@ -92,7 +99,7 @@ public sealed class DeveloperTransport : IDisposable
         if (reliable != EventType.Nothing)
             return reliable;
 
-        while (socket.Available > 0)
+        for (int taken = 0; taken < MostDatagramsPerPoll && socket.Available > 0; taken++)
         {
             IPEndPoint? from = null;
             byte[] datagram;

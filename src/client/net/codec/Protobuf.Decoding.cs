@@ -8,6 +8,13 @@ namespace GameLogic;
 
 public static partial class Protobuf
 {
+    /// <summary>
+    /// While set on a thread, what the codec refuses on that thread is not logged: a reader that meets refusals
+    /// without bound from its peer counts them instead.
+    /// </summary>
+    [ThreadStatic]
+    internal static bool RefusalsUnlogged;
+
     /// <summary>Decodes a body.</summary>
     public static IExtensible? decode(string tag_name, byte[] buffer) => DecodeBody(tag_name, buffer);
 
@@ -82,7 +89,7 @@ public static partial class Protobuf
     private static string? FindName(ReadOnlySpan<byte> content, string operation)
     {
         ushort id = BinaryPrimitives.ReadUInt16LittleEndian(content);
-        if (!ProtobufIDMap.TryGetName(id, out string? name))
+        if (!ProtobufIDMap.TryGetName(id, out string? name) && !RefusalsUnlogged)
             Log.Error($"[Protobuf.{operation}] can't find the tag_name of {id}");
         return name;
     }
@@ -123,6 +130,9 @@ public static partial class Protobuf
     private static void ReportShort(string measure, int length) =>
         Report("buffer length has less than min message length, {0}={1}", measure, length);
 
-    private static void Report(string format, params object?[] values) =>
-        LOG.ErrorFormat(ModuleType.Protobuf, format, values);
+    private static void Report(string format, params object?[] values)
+    {
+        if (!RefusalsUnlogged)
+            LOG.ErrorFormat(ModuleType.Protobuf, format, values);
+    }
 }
