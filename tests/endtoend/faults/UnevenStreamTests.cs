@@ -12,16 +12,23 @@ public sealed class UnevenStreamTests : IDisposable
 
     public void Dispose() => battle.Dispose();
 
-    [Fact]
-    public void A_stall_a_repeat_and_a_burst_are_waited_out_ignored_and_caught_up()
+    /// <summary>Enters a battle that starts with a tower on each side, and the blue hero if asked, behind its camera.</summary>
+    private void EnterWithTwoTowers(bool withHero)
     {
         battle.StartMessage.object_array.AddRange([
             Record(1, ObjectType.kBuilding, 10001, CampType.kBlue, 14, 8, 2000),
             Record(4, ObjectType.kBuilding, 10001, CampType.kRed, 14, 40, 2000),
-            Record(10, ObjectType.kHero, 101, CampType.kBlue, 13, 21, 1300),
         ]);
+        if (withHero)
+            battle.StartMessage.object_array.Add(Record(10, ObjectType.kHero, 101, CampType.kBlue, 13, 21, 1300));
         battle.Enter();
         battle.StartCamera();
+    }
+
+    [Fact]
+    public void A_stall_a_repeat_and_a_burst_are_waited_out_ignored_and_caught_up()
+    {
+        EnterWithTwoTowers(withHero: true);
         battle.PlayEmpty(5);
 
         // Five seconds without a tick: frames go on, and nothing is played ahead of the stream.
@@ -77,12 +84,7 @@ public sealed class UnevenStreamTests : IDisposable
     [Fact]
     public void A_batch_that_claims_hundreds_of_millions_of_ticks_is_played_over_many_frames()
     {
-        battle.StartMessage.object_array.AddRange([
-            Record(1, ObjectType.kBuilding, 10001, CampType.kBlue, 14, 8, 2000),
-            Record(4, ObjectType.kBuilding, 10001, CampType.kRed, 14, 40, 2000),
-        ]);
-        battle.Enter();
-        battle.StartCamera();
+        EnterWithTwoTowers(withHero: false);
         battle.PlayEmpty(130);
 
         uint begin = (uint)battle.Ticks.ReceivedLastTickNumber + 1;
@@ -109,13 +111,7 @@ public sealed class UnevenStreamTests : IDisposable
     [Fact]
     public void A_batch_that_lists_a_million_ticks_is_played_through()
     {
-        battle.StartMessage.object_array.AddRange([
-            Record(1, ObjectType.kBuilding, 10001, CampType.kBlue, 14, 8, 2000),
-            Record(4, ObjectType.kBuilding, 10001, CampType.kRed, 14, 40, 2000),
-            Record(10, ObjectType.kHero, 101, CampType.kBlue, 13, 21, 1300),
-        ]);
-        battle.Enter();
-        battle.StartCamera();
+        EnterWithTwoTowers(withHero: true);
         battle.PlayEmpty(130);
 
         const int Listed = 1_000_000;

@@ -189,27 +189,24 @@ public sealed class WatchLiveTests : IDisposable
         Assert.Empty(game.UnexpectedErrors());
     }
 
-    [Fact]
-    public void A_battle_that_ends_while_its_spectator_loads_it_gives_the_lobby_back_with_nothing_to_watch()
+    /// <summary>
+    /// Logs in under the name with the spectator's message held, asks to watch live, and lets the message go only once
+    /// the agents' battle has ended; then the rest of the test plays what the client does with a battle that is over.
+    /// </summary>
+    private void WatchWithMessageHeldUntilTheBattleEnds(string message, string name, string shot, Action afterwards)
     {
         string released = Path.Combine(Path.GetTempPath(), $"orvane-watch-released-{Guid.NewGuid():N}");
         try
         {
-            StartInLobby(HeldSendProbe("watch.WatchStartReq", released), "Ilse", "watch-ended", Battle);
+            StartInLobby(HeldSendProbe(message, released), name, shot, Battle);
             game.Click(WatchLive.X, WatchLive.Y);
-            game.WaitFor("held watch.WatchStartReq");
+            game.WaitFor($"held {message}");
             Assert.True(
                 Wait.Holds(() => server.FinishedBattles.Count > 0, WatchLength, every: TimeSpan.FromMilliseconds(200)),
                 "The agents' battle never ended."
             );
             File.WriteAllText(released, "");
-
-            // The server has nothing left to stream: the field it loaded would stand still at its first tick.
-            game.WaitFor("watching refused");
-            game.WaitFor("lobby shown", times: 2);
-            Wait.Until(() => game.ShowsGold("watch-ended-lobby-again", Battle));
-            Assert.Contains("nothing to watch now", game.Log);
-            Assert.Empty(UnexpectedErrors());
+            afterwards();
         }
         finally
         {
@@ -218,31 +215,37 @@ public sealed class WatchLiveTests : IDisposable
     }
 
     [Fact]
-    public void A_battle_that_ends_before_its_spectator_is_let_in_leaves_the_lobby_and_its_view_taking_clicks()
-    {
-        string released = Path.Combine(Path.GetTempPath(), $"orvane-watch-released-{Guid.NewGuid():N}");
-        try
-        {
-            StartInLobby(HeldSendProbe("watch.WatchReq", released), "Maja", "watch-gone", Battle);
-            game.Click(WatchLive.X, WatchLive.Y);
-            game.WaitFor("held watch.WatchReq");
-            Assert.True(
-                Wait.Holds(() => server.FinishedBattles.Count > 0, WatchLength, every: TimeSpan.FromMilliseconds(200)),
-                "The agents' battle never ended."
-            );
-            File.WriteAllText(released, "");
+    public void A_battle_that_ends_while_its_spectator_loads_it_gives_the_lobby_back_with_nothing_to_watch() =>
+        WatchWithMessageHeldUntilTheBattleEnds(
+            "watch.WatchStartReq",
+            "Ilse",
+            "watch-ended",
+            () =>
+            {
+                // The server has nothing left to stream: the field it loaded would stand still at its first tick.
+                game.WaitFor("watching refused");
+                game.WaitFor("lobby shown", times: 2);
+                Wait.Until(() => game.ShowsGold("watch-ended-lobby-again", Battle));
+                Assert.Contains("nothing to watch now", game.Log);
+                Assert.Empty(UnexpectedErrors());
+            }
+        );
 
-            // The server refuses a battle that is over; the lobby says so, and its hero opens her stand again.
-            game.WaitFor("nothing to watch now");
-            game.Screen.Capture("watch-gone-lobby");
-            game.Click(Role.X, Role.Y);
-            game.WaitFor("hero shown");
-            Assert.DoesNotContain("watching live", game.Log);
-            Assert.Empty(UnexpectedErrors());
-        }
-        finally
-        {
-            File.Delete(released);
-        }
-    }
+    [Fact]
+    public void A_battle_that_ends_before_its_spectator_is_let_in_leaves_the_lobby_and_its_view_taking_clicks() =>
+        WatchWithMessageHeldUntilTheBattleEnds(
+            "watch.WatchReq",
+            "Maja",
+            "watch-gone",
+            () =>
+            {
+                // The server refuses a battle that is over; the lobby says so, and its hero opens her stand again.
+                game.WaitFor("nothing to watch now");
+                game.Screen.Capture("watch-gone-lobby");
+                game.Click(Role.X, Role.Y);
+                game.WaitFor("hero shown");
+                Assert.DoesNotContain("watching live", game.Log);
+                Assert.Empty(UnexpectedErrors());
+            }
+        );
 }
