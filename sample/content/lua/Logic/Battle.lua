@@ -366,6 +366,16 @@ function Battle.Hold(holding)
     print(holding and "battle paused" or "battle resumed")
 end
 
+-- Leaves for the lobby at once, the battle engine first tearing down the practice that it runs, if asked.
+local function leaveTornDown(practice)
+    if practice then
+        engineBusy = true
+        LuaHelper.OnOfflineBattleOver()
+    end
+    tornDown = true
+    Battle.Leave()
+end
+
 --- Leaves the battle before its end for the lobby. An online battle is given up, which the server counts as lost: the
 --- server decides, and the lobby follows the end that it sends, as a review's follows its recorded end. The battle
 --- engine tears a practice down at once.
@@ -382,24 +392,15 @@ function Battle.Abandon()
         LuaHelper.OnBattleReviewExit()
         print("review stopped")
         return
-    elseif exit == Mode.Practice then
-        engineBusy = true
-        LuaHelper.OnOfflineBattleOver()
     end
-    tornDown = true
-    Battle.Leave()
+    leaveTornDown(exit == Mode.Practice)
 end
 
 --- After a new login at a server that has no battle of the player's, as one started again: the battle on the screen
 --- is left for the lobby. A practice's engine on this machine is torn down as when the player leaves it, so that the
 --- next practice can start.
 function Battle.LeaveAfterLogin()
-    if mode == Mode.Practice and onField and not tornDown then
-        engineBusy = true
-        LuaHelper.OnOfflineBattleOver()
-    end
-    tornDown = true
-    Battle.Leave()
+    leaveTornDown(mode == Mode.Practice and onField and not tornDown)
 end
 
 --- Leaves the battle for the lobby; once the lobby is up, `afterwards` is called, and with `again` another battle of
