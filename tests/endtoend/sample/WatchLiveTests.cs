@@ -133,10 +133,7 @@ public sealed class WatchLiveTests : IDisposable
         game.WaitFor("pointer WatchBattleMouse(Clone) default true");
 
         // Played at its own speed, the stream does not catch up with a battle that the server has finished.
-        Assert.True(
-            Wait.Holds(() => server.FinishedBattles.Count > 0, WatchLength, every: TimeSpan.FromMilliseconds(200)),
-            "The agents' battle never ended."
-        );
+        Assert.True(Wait.Holds(() => server.FinishedBattles.Count > 0, WatchLength), "The agents' battle never ended.");
         Assert.DoesNotContain("battle result shown", game.Log);
         game.Screen.Capture("watch-live-behind");
 
@@ -202,7 +199,7 @@ public sealed class WatchLiveTests : IDisposable
             game.Click(WatchLive.X, WatchLive.Y);
             game.WaitFor($"held {message}");
             Assert.True(
-                Wait.Holds(() => server.FinishedBattles.Count > 0, WatchLength, every: TimeSpan.FromMilliseconds(200)),
+                Wait.Holds(() => server.FinishedBattles.Count > 0, WatchLength),
                 "The agents' battle never ended."
             );
             File.WriteAllText(released, "");
