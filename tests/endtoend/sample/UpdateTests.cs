@@ -112,8 +112,21 @@ public sealed class UpdateTests : IDisposable
 
     private string Installed(string file) => Path.Combine(game.DataFolder, "Linux", file);
 
-    private bool Holds(string file, string text) =>
-        File.Exists(Installed(file)) && File.ReadAllText(Installed(file)) == text;
+    /// <summary>
+    /// Whether the installed file holds the text; the installer may replace the file between a look and the read, so a
+    /// file gone meanwhile holds nothing yet.
+    /// </summary>
+    private bool Holds(string file, string text)
+    {
+        try
+        {
+            return File.ReadAllText(Installed(file)) == text;
+        }
+        catch (Exception gone) when (gone is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
+        }
+    }
 
     private void KillWhen(Func<bool> condition)
     {
