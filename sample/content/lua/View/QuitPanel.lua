@@ -24,6 +24,7 @@ local function close()
     shown = false
     Panels.Close("UIQuitGame")
     Battle.Hold(false)
+    TutorialPanel.SpotlightAside(false)
 end
 
 local function toLobby()
@@ -41,6 +42,8 @@ function UIQuitGameMediator.Awake()
     shown = true
     local exit = Battle.Exit()
     Battle.Hold(true)
+    -- A lesson's spotlight would darken the question too.
+    TutorialPanel.SpotlightAside(true)
     Panels.Open("UIQuitGame", function(object, bridge)
         LuaHelper.SetUILabel_Text(Util.Child(object, "Text"), Text.Get(Questions[exit] or "UI_quedingtuichu"))
         for path, key in pairs(Words) do
