@@ -364,4 +364,27 @@ public sealed partial class TutorialBattleTests : IDisposable
         game.WaitFor("tutorial drill shown");
         Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
     }
+
+    [Fact]
+    public void A_question_asked_before_the_spots_lesson_stays_clear_of_the_spotlight_that_the_lesson_brings_meanwhile()
+    {
+        EnterTheTutorial("Fenja");
+        SampleGame.PlayOn(1);
+        game.Press("Escape");
+        game.WaitFor("quit asked in a battle: online");
+
+        // The scene plays on under the question, and its end brings the spot's lesson, whose spotlight waits.
+        game.WaitLongFor("tutorial spot shown", TimeSpan.FromSeconds(40));
+        SampleGame.PlayOn(1);
+        var asked = game.Screen.Capture("tutorial-question-over-new-spot");
+        Assert.True(SampleGame.IsPlainButton(asked[CancelAnswer.X, SampleGame.ScreenHeight - 1 - CancelAnswer.Y]));
+        Assert.True(SampleGame.IsGold(asked[QuitInBattle.X, SampleGame.ScreenHeight - 1 - QuitInBattle.Y]));
+
+        game.WaitForClicksTaken();
+        game.Click(CancelAnswer.X, CancelAnswer.Y);
+        SampleGame.PlayOn(1);
+        var after = game.Screen.Capture("tutorial-spot-after-early-question");
+        Assert.False(IsOwnMark(after[OwnKeepMark.X, SampleGame.ScreenHeight - 1 - OwnKeepMark.Y]));
+        Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
+    }
 }

@@ -65,6 +65,11 @@ function UIQuitGameMediator.Awake()
     end)
 end
 
+--- Whether the question is open.
+function UIQuitGameMediator.Asked()
+    return shown
+end
+
 function UIQuitGameMediator.Install()
     Game.Listen(PlatformEvent.BackKey, UIQuitGameMediator.Awake)
 end

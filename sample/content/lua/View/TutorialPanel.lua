@@ -69,7 +69,10 @@ function TutorialPanel.PointAt(hint, target, worldTag, interfaceTag, size)
     mark:SetActive(true)
     LuaHelper.AddTutorialFollowScript(mark, target, 0, 0, 0, worldTag, interfaceTag)
     spotlight = { target = mark.Transform, size = size }
-    LuaHelper.GetPanelManager():ShowHollow(InterfaceSpotlight, spotlight.target, spotlight.size)
+    -- A question asked before the lesson came stands over it still: the spotlight waits for it to close.
+    if not UIQuitGameMediator.Asked() then
+        LuaHelper.GetPanelManager():ShowHollow(InterfaceSpotlight, spotlight.target, spotlight.size)
+    end
 end
 
 --- Takes the spotlight's darkness off the screen while `aside`, and puts it back once not, if a lesson still shows it.
