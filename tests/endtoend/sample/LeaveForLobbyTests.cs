@@ -87,6 +87,21 @@ public sealed class LeaveForLobbyTests : IDisposable
         Assert.Equal(Camp.Red, Server.FinishedBattles[battles - 1].Winner);
     }
 
+    /// <summary>The battle records in the game's record folder, without their index and compressed copies.</summary>
+    private string[] Records()
+    {
+        var folder = new DirectoryInfo(Path.Combine(game.DataFolder, "localBattleData"));
+        return folder.Exists
+            ?
+            [
+                .. folder
+                    .GetFiles()
+                    .Select(file => file.Name)
+                    .Where(name => name != "localData.info" && !name.EndsWith(".gz")),
+            ]
+            : [];
+    }
+
     private int SecondsShown() => game.Log.AsSpan().Count(SecondLine);
 
     /// <summary>
@@ -148,12 +163,13 @@ public sealed class LeaveForLobbyTests : IDisposable
     }
 
     [Fact]
-    public void A_practice_stands_still_while_asked_and_is_left_for_the_lobby()
+    public void A_practice_stands_still_while_asked_and_is_left_for_the_lobby_keeping_no_record()
     {
         LogIn("Sten");
         game.Click(Practice.X, Practice.Y);
         game.WaitFor("battle started");
         game.WaitFor(SecondLine + "1");
+        string left = Assert.Single(Records());
         HeldWhileAsked("practice");
 
         AskInBattle("practice", "leave-practice-question");
@@ -164,6 +180,11 @@ public sealed class LeaveForLobbyTests : IDisposable
         game.Click(Practice.X, Practice.Y);
         game.WaitFor("battle started", times: 2);
         Assert.Empty(Server.FinishedBattles);
+
+        // The left practice's record never got its end, so nothing could review it: the next battle's takes its place
+        // rather than joining it, so that practices left evening after evening leave no files behind.
+        Wait.Until(() => Records().Any(record => record != left));
+        Assert.DoesNotContain(left, Records());
         Assert.Empty(game.UnexpectedErrors());
     }
 

@@ -32,7 +32,7 @@ public sealed partial class SampleGame
     public static readonly (int X, int Y) LobbyAlone = (700, 490);
 
     /// <summary>The blue face of a button that leaves, lighter than the plate under it.</summary>
-    private static bool IsPlainButton(Color color) => color is { R: < 0.35f, G: < 0.4f, B: > 0.45f };
+    public static bool IsPlainButton(Color color) => color is { R: < 0.35f, G: < 0.4f, B: > 0.45f };
 
     /// <summary>Whether the screen, saved under that name, shows the result of a review with its one button.</summary>
     public bool ShowsReviewEnd(string picture) =>

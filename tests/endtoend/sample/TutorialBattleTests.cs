@@ -25,6 +25,10 @@ public sealed partial class TutorialBattleTests : IDisposable
 
     private static bool IsOwnMark(Color color) => color is { R: < 0.35f, B: > 0.85f };
 
+    /// <summary>The question's Cancel, the first of its answers in a row in a battle.</summary>
+    private static readonly (int X, int Y) CancelAnswer = (420, 490);
+    private static readonly (int X, int Y) QuitInBattle = (860, 490);
+
     /// <summary>A place of the drill that is no slot: the arrow between the card and its slot.</summary>
     private static readonly (int X, int Y) Arrow = (640, 387);
 
@@ -326,6 +330,61 @@ public sealed partial class TutorialBattleTests : IDisposable
             layout => layout.Any(shown => shown.Name == "countdown") && layout.Any(shown => shown.Name == "bubble")
         );
         LaidOut.AssertNothingOverlaps(Layouts(), "countdown", "bubble", "help");
+        Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
+    }
+
+    [Fact]
+    public void A_question_asked_in_the_spots_lesson_stands_clear_of_the_spotlight_which_comes_back_once_it_is_closed()
+    {
+        EnterTheTutorial("Edda");
+        game.Click(Skip.X, Skip.Y);
+        game.WaitFor("tutorial spot shown");
+        SampleGame.PlayOn(1.5);
+        var spot = Frames().Last(frame => frame.Spot != "none").Spot.Split(' ').Select(int.Parse).ToArray();
+        (int X, int Y) area = (spot[0], SampleGame.ScreenHeight - spot[1]);
+        var lesson = game.Screen.Capture("tutorial-spot-before-question");
+        Assert.False(IsOwnMark(lesson[OwnKeepMark.X, SampleGame.ScreenHeight - 1 - OwnKeepMark.Y]));
+
+        // The question is drawn whole, its answers in their own colours, and nothing of the field is darkened round it.
+        game.Press("Escape");
+        game.WaitFor("quit asked in a battle: online");
+        SampleGame.PlayOn(0.5);
+        var asked = game.Screen.Capture("tutorial-spot-question");
+        Assert.True(SampleGame.IsPlainButton(asked[CancelAnswer.X, SampleGame.ScreenHeight - 1 - CancelAnswer.Y]));
+        Assert.True(SampleGame.IsGold(asked[QuitInBattle.X, SampleGame.ScreenHeight - 1 - QuitInBattle.Y]));
+
+        // Closed, the question leaves the lesson as it was: the spotlight darkens the field again, and its spot goes on.
+        game.WaitForClicksTaken();
+        game.Click(CancelAnswer.X, CancelAnswer.Y);
+        SampleGame.PlayOn(1);
+        var after = game.Screen.Capture("tutorial-spot-after-question");
+        Assert.False(IsOwnMark(after[OwnKeepMark.X, SampleGame.ScreenHeight - 1 - OwnKeepMark.Y]));
+        game.Click(area.X, area.Y);
+        game.WaitFor("tutorial spot clicked");
+        game.WaitFor("tutorial drill shown");
+        Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
+    }
+
+    [Fact]
+    public void A_question_asked_before_the_spots_lesson_stays_clear_of_the_spotlight_that_the_lesson_brings_meanwhile()
+    {
+        EnterTheTutorial("Fenja");
+        SampleGame.PlayOn(1);
+        game.Press("Escape");
+        game.WaitFor("quit asked in a battle: online");
+
+        // The scene plays on under the question, and its end brings the spot's lesson, whose spotlight waits.
+        game.WaitLongFor("tutorial spot shown", TimeSpan.FromSeconds(40));
+        SampleGame.PlayOn(1);
+        var asked = game.Screen.Capture("tutorial-question-over-new-spot");
+        Assert.True(SampleGame.IsPlainButton(asked[CancelAnswer.X, SampleGame.ScreenHeight - 1 - CancelAnswer.Y]));
+        Assert.True(SampleGame.IsGold(asked[QuitInBattle.X, SampleGame.ScreenHeight - 1 - QuitInBattle.Y]));
+
+        game.WaitForClicksTaken();
+        game.Click(CancelAnswer.X, CancelAnswer.Y);
+        SampleGame.PlayOn(1);
+        var after = game.Screen.Capture("tutorial-spot-after-early-question");
+        Assert.False(IsOwnMark(after[OwnKeepMark.X, SampleGame.ScreenHeight - 1 - OwnKeepMark.Y]));
         Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
     }
 }

@@ -24,6 +24,7 @@ local function close()
     shown = false
     Panels.Close("UIQuitGame")
     Battle.Hold(false)
+    TutorialPanel.SpotlightAside(false)
 end
 
 local function toLobby()
@@ -41,6 +42,8 @@ function UIQuitGameMediator.Awake()
     shown = true
     local exit = Battle.Exit()
     Battle.Hold(true)
+    -- A lesson's spotlight would darken the question too.
+    TutorialPanel.SpotlightAside(true)
     Panels.Open("UIQuitGame", function(object, bridge)
         LuaHelper.SetUILabel_Text(Util.Child(object, "Text"), Text.Get(Questions[exit] or "UI_quedingtuichu"))
         for path, key in pairs(Words) do
@@ -60,6 +63,11 @@ function UIQuitGameMediator.Awake()
         end
         print(exit and ("quit asked in a battle: " .. exit) or "quit asked")
     end)
+end
+
+--- Whether the question is open.
+function UIQuitGameMediator.Asked()
+    return shown
 end
 
 function UIQuitGameMediator.Install()

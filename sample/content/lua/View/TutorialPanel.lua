@@ -15,7 +15,14 @@ local CardScale = 1
 local HintHeight = 300
 local SceneHintHeight = -200
 
+-- The spotlight cuts its hole about a widget of the interface.
+local InterfaceSpotlight = 0
+
 local ids, object
+
+-- The spotlight while a lesson shows it, {target, size}: it darkens all that the interface draws, so it stands aside
+-- while a question is asked over the lesson, and comes back after.
+local spotlight
 
 local function placeHint(height)
     ids:GetSceneObject(Widget.Hint).Transform.LocalPosition = Vector3(0, height, 0)
@@ -61,11 +68,27 @@ function TutorialPanel.PointAt(hint, target, worldTag, interfaceTag, size)
     local mark = ids:GetSceneObject(Widget.Mark)
     mark:SetActive(true)
     LuaHelper.AddTutorialFollowScript(mark, target, 0, 0, 0, worldTag, interfaceTag)
-    local interfaceSpotlight = 0
-    LuaHelper.GetPanelManager():ShowHollow(interfaceSpotlight, mark.Transform, size)
+    spotlight = { target = mark.Transform, size = size }
+    -- A question asked before the lesson came stands over it still: the spotlight waits for it to close.
+    if not UIQuitGameMediator.Asked() then
+        LuaHelper.GetPanelManager():ShowHollow(InterfaceSpotlight, spotlight.target, spotlight.size)
+    end
+end
+
+--- Takes the spotlight's darkness off the screen while `aside`, and puts it back once not, if a lesson still shows it.
+function TutorialPanel.SpotlightAside(aside)
+    if not spotlight then
+        return
+    end
+    if aside then
+        LuaHelper.GetPanelManager():HideHollow()
+    else
+        LuaHelper.GetPanelManager():ShowHollow(InterfaceSpotlight, spotlight.target, spotlight.size)
+    end
 end
 
 function TutorialPanel.StopPointing()
+    spotlight = nil
     LuaHelper.GetPanelManager():HideHollow()
     if ids then
         LuaHelper.SetActive(ids:GetSceneObject(Widget.Mark), false)

@@ -7,6 +7,7 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Decides whether the battle is recorded, and if so begins its file. The name argument is not used.</summary>
     public void WriteBattleData(battle.InitNotify initNotify, string fileName)
     {
+        DropUnfinishedRecord();
         name = $"{AppSettings.BattleVersion}_{initNotify.origion_id}";
         bool isReview = ManagerHelper.OnlineGameManager is { IsReview: true };
         var mode = DBManager.GameMode?.Rows.FirstOrDefault(row => (int)row.BattleRoomType == initNotify.type);
@@ -86,6 +87,20 @@ public sealed partial class LocalBattleDataManager
             AddOnce(localBattleDataInfos_upLoad, copy);
             AddLocalBattleDataInfos(copy);
         }
+    }
+
+    /// <summary>
+    /// A record still being written when the next battle starts never got its end, as when a practice is left before
+    /// it: it is never listed, so nothing could review or delete it, and each such battle would leave its file behind.
+    /// </summary>
+    private void DropUnfinishedRecord()
+    {
+        if (currWriteFileName == "")
+            return;
+        ReadWriteLocalBattleData.CloseWrite();
+        if (ReadWriteLocalBattleData.PathOf(currWriteFileName) is { } path)
+            ReadWriteLocalBattleData.DeleteFile(path, null);
+        currWriteFileName = "";
     }
 
     /// <summary>Ticks and the end belong to the file that the start message began.</summary>

@@ -78,6 +78,13 @@ public static class ReadWriteLocalBattleData
         }
     }
 
+    /// <summary>Closes the file being written, if one is open, without its end record.</summary>
+    public static void CloseWrite()
+    {
+        writeFileStream?.Dispose();
+        writeFileStream = null;
+    }
+
     /// <summary>
     /// The next record of the file, or null at its end, or when a length runs past the end or the body cannot be read:
     /// a truncated file is never read beyond its last byte.
