@@ -51,12 +51,20 @@ internal static class OfflineBattle
         }
         catch (Exception failure) when (failure is InvalidDataException or System.Xml.XmlException)
         {
-            EngineCallbacks.Write(
-                EngineCallbacks.Error,
-                $"The battle engine could not read its rules: {failure.Message}"
-            );
+            ReportRules(failure.Message);
             return null;
         }
+    }
+
+    /// <summary>
+    /// Tells why a battle cannot start on the tables. The client keeps the engine's log lines out of its own log, so the
+    /// line also goes to standard error, which the terminal of a played package shows.
+    /// </summary>
+    private static void ReportRules(string problem)
+    {
+        string line = $"The battle engine could not read its rules: {problem}";
+        EngineCallbacks.Write(EngineCallbacks.Error, line);
+        Console.Error.WriteLine(line);
     }
 
     public static void Execute(ReadOnlySpan<byte> message)
