@@ -20,6 +20,9 @@ internal static class OfflineBattle
     private static BattleRules? rules;
     private static EngineRun? run;
 
+    /// <summary>Why the tables were refused at the start-up, which a later try cannot tell: it no longer finds them.</summary>
+    private static string? refusal;
+
     public static ulong UserId { get; set; }
     public static ulong ServerId { get; set; }
     public static bool EngineMovesUnits { get; set; } = true;
@@ -37,7 +40,8 @@ internal static class OfflineBattle
             }
             catch (Exception failure)
             {
-                EngineCallbacks.Write(EngineCallbacks.Error, $"The battle engine could not read its rules: {failure}");
+                refusal = failure is InvalidDataException or System.Xml.XmlException ? failure.Message : $"{failure}";
+                Report($"The battle engine could not read its rules: {refusal}");
                 return false;
             }
         }
@@ -57,6 +61,16 @@ internal static class OfflineBattle
             );
             return null;
         }
+    }
+
+    /// <summary>
+    /// Tells why no battle can be played. The client keeps the engine's log lines out of its own log, so the line also
+    /// goes to standard error, which the terminal of a played package shows.
+    /// </summary>
+    private static void Report(string line)
+    {
+        EngineCallbacks.Write(EngineCallbacks.Error, line);
+        Console.Error.WriteLine(line);
     }
 
     public static void Execute(ReadOnlySpan<byte> message)
@@ -124,7 +138,7 @@ internal static class OfflineBattle
         rules ??= TryLoadRules();
         if (rules is null)
         {
-            EngineCallbacks.Write(EngineCallbacks.Error, "The battle engine has no rules; the battle cannot start.");
+            Report($"The battle engine has no rules; the battle cannot start. {refusal}".TrimEnd());
             return;
         }
 

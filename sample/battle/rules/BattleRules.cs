@@ -62,7 +62,10 @@ public sealed record BattleRules
     public float BackHomeCooldownSeconds { get; init; } = 10;
 
     /// <summary>Reads the tables by their file names alone, as a configuration bundle holds them.</summary>
-    /// <exception cref="InvalidDataException">A table is missing.</exception>
+    /// <exception cref="InvalidDataException">
+    /// A table is missing, a card in use names a unit, building or skill that its table lacks, or the deck holds no
+    /// more cards than a hand, so that no card could follow a played one.
+    /// </exception>
     public static BattleRules Load(Func<string, string?> readFile)
     {
         var config = Rows(readFile, "battleconfig.xml", "BattleConfig").Single();
@@ -73,7 +76,7 @@ public sealed record BattleRules
             .ToDictionary(row => row.Whole("ID"), row => MapOf(readFile, row.Text("MAPRESOURCEXML"), buildingRows));
         var hero = Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId);
         var cards = Rows(readFile, "card.xml", "Card").Where(row => row.Whole("ISUSED") == 1).Select(CardOf).ToList();
-        return new BattleRules
+        var rules = new BattleRules
         {
             Cards = cards.ToDictionary(card => card.Id),
             Deck =
@@ -108,6 +111,32 @@ public sealed record BattleRules
             CrystalNextTicks = crystalNext,
             BackHomeCooldownSeconds = ConfigListOf(readFile, "MoveToBorn") is [_, var cooldown, ..] ? cooldown : 10,
         };
+        rules.CheckCards();
+        return rules;
+    }
+
+    /// <summary>
+    /// Refuses the card table where a battle would fail on it later: on the first tick, with no card to follow the
+    /// hand, or when a card whose unit, building or skill is missing is played.
+    /// </summary>
+    private void CheckCards()
+    {
+        foreach (var card in Cards.Values)
+        {
+            var (linked, table) = card.Kind switch
+            {
+                CardKind.Building => (Buildings.ContainsKey(card.Linked), "building.xml"),
+                CardKind.Skill => (Skills.ContainsKey(card.Linked), "skill.xml"),
+                _ => (Monsters.ContainsKey(card.Linked), "monster.xml"),
+            };
+            if (!linked)
+                throw new InvalidDataException($"card.xml: card {card.Id}: LINKED: {table} has no row {card.Linked}.");
+        }
+        if (Deck.Count <= HandSize)
+            throw new InvalidDataException(
+                $"card.xml: ISUSED: the deck holds {Deck.Count} cards in use, but a hand holds {HandSize}"
+                    + " (HANDCARDINIT of battleconfig.xml), so no card would follow the hand."
+            );
     }
 
     /// <summary>

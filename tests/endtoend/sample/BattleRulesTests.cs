@@ -1,0 +1,35 @@
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>The card table that the battle would fail on later is refused as it is read, naming the file and field.</summary>
+public sealed class BattleRulesTests
+{
+    [Theory]
+    [InlineData("LINKED=\"314\"", "LINKED=\"399\"", "card.xml: card 1001: LINKED: monster.xml has no row 399.")]
+    [InlineData("LINKED=\"10101\"", "LINKED=\"10199\"", "card.xml: card 1401: LINKED: building.xml has no row 10199.")]
+    [InlineData("LINKED=\"2001\"", "LINKED=\"2999\"", "card.xml: card 1501: LINKED: skill.xml has no row 2999.")]
+    public void A_card_whose_unit_building_or_skill_is_missing_is_refused(string row, string edited, string message)
+    {
+        var tables = new SampleTables().Edit("card.xml", text => text.Replace(row, edited));
+
+        var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
+
+        Assert.Equal(message, refusal.Message);
+    }
+
+    [Fact]
+    public void A_deck_no_larger_than_the_hand_is_refused()
+    {
+        // Three of the six cards in use are left out, so the hand of three would take the whole deck.
+        var tables = new SampleTables().Edit(
+            "card.xml",
+            text =>
+                text.Replace("<Card ID=\"1001\" ISUSED=\"1\"", "<Card ID=\"1001\" ISUSED=\"0\"")
+                    .Replace("<Card ID=\"1101\" ISUSED=\"1\"", "<Card ID=\"1101\" ISUSED=\"0\"")
+                    .Replace("<Card ID=\"1201\" ISUSED=\"1\"", "<Card ID=\"1201\" ISUSED=\"0\"")
+        );
+
+        var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
+
+        Assert.StartsWith("card.xml: ISUSED: the deck holds 3 cards in use, but a hand holds 3", refusal.Message);
+    }
+}
