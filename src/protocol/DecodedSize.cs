@@ -159,7 +159,10 @@ internal static class DecodedSize
         {
             charged += bytes;
             if (charged > mostBytes)
-                throw new ProtoException($"Decoding this {type} would take more than {mostBytes} bytes.");
+                Refuse(type, mostBytes);
         }
+
+        private static void Refuse(MessageType type, long mostBytes) =>
+            throw new ProtoException($"Decoding this {type} would take more than {mostBytes} bytes.");
     }
 }

@@ -7,18 +7,21 @@ internal sealed class MessageLayout
 {
     private const int ReferenceBytes = 8;
 
-    private readonly Dictionary<uint, FieldLayout> fields;
+    /// <summary>Indexed by tag; a reckoning looks a field up for each value on the wire.</summary>
+    private readonly FieldLayout?[] fields;
 
     public MessageLayout(MessageType type)
     {
-        fields = type.Fields.ToDictionary(field => (uint)field.Tag, FieldLayout.Of);
+        fields = new FieldLayout?[type.Fields.Count == 0 ? 0 : type.Fields[^1].Tag + 1];
+        foreach (var field in type.Fields)
+            fields[field.Tag] = FieldLayout.Of(field);
         CreatedBytes = MeasureCreation(type);
     }
 
     /// <summary>The bytes that a new message of the type takes, with the lists it makes at once.</summary>
     public long CreatedBytes { get; }
 
-    public FieldLayout? Find(uint tag) => fields.GetValueOrDefault(tag);
+    public FieldLayout? Find(uint tag) => tag < (uint)fields.Length ? fields[tag] : null;
 
     private static long MeasureCreation(MessageType type)
     {
