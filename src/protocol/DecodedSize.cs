@@ -8,6 +8,10 @@ namespace Orvane.Protocol;
 /// field the schema does not know the bytes it is kept in. Two bytes on the wire can stand for a message of a
 /// kilobyte, so the length of a body alone does not bound what decoding it takes.
 /// </summary>
+/// <remarks>
+/// A single field that comes more than once is charged each time, though the decoder merges or replaces it; no writer
+/// repeats one, and charging it once would make the reckoning remember, for each message, the fields it has met.
+/// </remarks>
 internal static class DecodedSize
 {
     private const int Varint = 0;
