@@ -17,6 +17,7 @@ public sealed class MessageField
         property = messageClass.GetProperty(member.Name)!;
         presence = messageClass.GetProperty(member.Name + "Specified");
         Tag = member.Tag;
+        Format = member.DataFormat;
         IsRequired = member.IsRequired;
         IsRepeated = property.PropertyType.IsGenericType;
         ValueType = IsRepeated ? property.PropertyType.GenericTypeArguments[0] : property.PropertyType;
@@ -28,6 +29,9 @@ public sealed class MessageField
     public int Tag { get; }
 
     public bool IsRequired { get; }
+
+    /// <summary>How a number is written: as a varint, zigzagged, or in a fixed width.</summary>
+    internal DataFormat Format { get; }
 
     public bool IsRepeated { get; }
 

@@ -31,6 +31,16 @@ public static class MessageSerializer
     /// <exception cref="ProtoException">The body is not a valid encoding of the message.</exception>
     public static IExtensible Decode(MessageType type, ReadOnlySpan<byte> body) => Merge(type.Create(), body);
 
+    /// <summary>Decodes a body from a peer, whose decoded objects may take at most <paramref name="mostBytes"/>.</summary>
+    /// <exception cref="ProtoException">
+    /// The body is not a valid encoding of the message, or its decoded objects would take more than that.
+    /// </exception>
+    public static IExtensible Decode(MessageType type, ReadOnlySpan<byte> body, long mostBytes)
+    {
+        DecodedSize.Check(type, body, mostBytes, Model.MaxDepth);
+        return Decode(type, body);
+    }
+
     private static IExtensible Merge(IExtensible message, ReadOnlySpan<byte> body)
     {
         try

@@ -26,6 +26,9 @@ public sealed class MessageType
     /// <summary>The fields in ascending order of their tags.</summary>
     public IReadOnlyList<MessageField> Fields => field ??= MessageField.AllOf(Class);
 
+    /// <summary>What decoding one of these makes; several threads may work it out at once, to the same result.</summary>
+    internal MessageLayout Layout => field ??= new MessageLayout(this);
+
     /// <summary>The message of exactly this full name, or null when the schema has none.</summary>
     public static MessageType? Find(string? fullName)
     {

@@ -21,6 +21,15 @@ public sealed partial class NetworkManager
     private static readonly object room = new();
     private static int _curNetworkDelay;
 
+    /// <summary>The thread that drains, while it drains; 0 otherwise. Guarded by <see cref="m_lockObject"/>.</summary>
+    private static int drainingThreadId;
+
+    /// <summary>
+    /// The events that the drain under way has yet to dispatch: those queued by its start, and those that its own
+    /// dispatches queue. Guarded by <see cref="m_lockObject"/>.
+    /// </summary>
+    private static int dueEvents;
+
     /// <summary>While on, events pile up.</summary>
     public bool NetworkSimulte_delay;
 
@@ -70,7 +79,11 @@ public sealed partial class NetworkManager
     internal static void Enqueue(NetworkEventDataBase networkEvent)
     {
         lock (m_lockObject)
+        {
             mEvents.Enqueue(networkEvent);
+            if (Environment.CurrentManagedThreadId == drainingThreadId)
+                dueEvents++;
+        }
     }
 
     /// <summary>The events not yet dispatched.</summary>
@@ -89,8 +102,9 @@ public sealed partial class NetworkManager
         int left;
         lock (m_lockObject)
         {
-            if (!mEvents.TryDequeue(out oldest))
+            if (dueEvents == 0 || !mEvents.TryDequeue(out oldest))
                 return null;
+            dueEvents--;
             left = mEvents.Count;
         }
 
@@ -124,20 +138,47 @@ public sealed partial class NetworkManager
         AddEvent_Exception(ServerType.GameServer, "Disconnect Simulate");
     }
 
-    /// <summary>A handler's failure ends the drain; the events behind it wait for the next frame.</summary>
+    /// <summary>
+    /// Dispatches what had come by the frame's start, and what the dispatches queue themselves. Events that the links
+    /// queue meanwhile wait for the next frame: a peer that sends faster than the scripts take its messages would
+    /// otherwise keep the frame from ever ending. A handler's failure ends the drain; the events behind it wait too.
+    /// </summary>
     private void DrainEvents()
     {
-        while (!NetworkSimulte_delay && Dequeue() is { } next)
+        BeginDrain();
+        try
         {
-            if (NetworkSimulte_DisconnectOnReceive && next.msgType == NetworkEvent.Message)
+            while (!NetworkSimulte_delay && Dequeue() is { } next)
             {
-                NetworkSimulte_DisconnectOnReceive = false;
-                StartRoutine(SimulateBreak());
-            }
-            else if (!NetworkSimulte_Pause)
-            {
-                AppFacade.Instance.SendMessageCommand(NotiConst.DISPATCH_MESSAGE, next);
+                if (NetworkSimulte_DisconnectOnReceive && next.msgType == NetworkEvent.Message)
+                {
+                    NetworkSimulte_DisconnectOnReceive = false;
+                    StartRoutine(SimulateBreak());
+                }
+                else if (!NetworkSimulte_Pause)
+                {
+                    AppFacade.Instance.SendMessageCommand(NotiConst.DISPATCH_MESSAGE, next);
+                }
             }
         }
+        finally
+        {
+            EndDrain();
+        }
+    }
+
+    private static void BeginDrain()
+    {
+        lock (m_lockObject)
+        {
+            drainingThreadId = Environment.CurrentManagedThreadId;
+            dueEvents = mEvents.Count;
+        }
+    }
+
+    private static void EndDrain()
+    {
+        lock (m_lockObject)
+            (drainingThreadId, dueEvents) = (0, 0);
     }
 }

@@ -83,6 +83,26 @@ public class DecodingTests
     }
 
     [Fact]
+    public void A_peer_cannot_make_the_client_decode_more_than_it_may_inflate()
+    {
+        // Each empty record is two bytes inflated and a record of many lists decoded: 200 KB would make 100 MB.
+        byte[] emptyRecords = [.. Enumerable.Range(0, 100_000).SelectMany(_ => (byte[])[0x0A, 0x00])];
+        var batch = new battle.TickNotify
+        {
+            tick = 1,
+            compress = true,
+            tick_array = Frames.Deflate(emptyRecords),
+        };
+        var frame = Protobuf.encode_and_crc(batch);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Decode(frame);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, ISocketBase.LargestMessageBytes / 16);
+        Assert.Equal(("battle.TickNotify", null), (outputs.Single().tag_name, outputs.Single().tickArray));
+    }
+
+    [Fact]
     public void Mutated_streams_end_in_outputs_or_a_broken_connection()
     {
         var random = new Random(1);

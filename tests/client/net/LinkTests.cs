@@ -147,6 +147,43 @@ public sealed class LinkTests : IDisposable
         ExpectSilenceOnceThreadsHaveEnded();
     }
 
+    /// <summary>A peer that sends faster than the scripts take its messages cannot keep a frame from ending.</summary>
+    [Fact]
+    public void A_frame_dispatches_what_had_come_by_its_start_and_leaves_the_rest_for_the_next()
+    {
+        Connect(ServerType.LoginServer);
+        Network.NetworkSimulte_delay = true;
+        peer.Send(Frames.Numbered(1), Frames.Numbered(2));
+        Wait.Until(() => PendingEvents == 2);
+        Network.NetworkSimulte_delay = false;
+
+        // While the first is dispatched, two more arrive.
+        using var moreArrive = client.Lua.CreateFunction(
+            () =>
+            {
+                peer.Send(Frames.Numbered(3), Frames.Numbered(4));
+                Wait.Until(() => PendingEvents == 3);
+            },
+            "moreArrive"
+        );
+        client.Lua.Globals["moreArrive"] = moreArrive;
+        client.Run(
+            """
+            local heard = Network.OnSocket
+            Network.OnSocket = function(code, server, body, name)
+                heard(code, server, body, name)
+                if code == 104 and body:byte(2) == 1 then moreArrive() end
+            end
+            """
+        );
+        client.Host.Step();
+        Assert.Equal(["104 0 result.InfoNotify 1", "104 0 result.InfoNotify 2"], client.Notes);
+
+        client.Notes.Clear();
+        client.Host.Step();
+        Assert.Equal(["104 0 result.InfoNotify 3", "104 0 result.InfoNotify 4"], client.Notes);
+    }
+
     [Fact]
     public void An_impossible_length_breaks_the_connection()
     {

@@ -93,7 +93,8 @@ public sealed class LuaProtobufModule
     {
         var type = Find(name);
         lastDecoded?.Dispose();
-        return lastDecoded = ToTable(type, MessageSerializer.Decode(type, body));
+        // The bodies come from the servers, as the links' own decoding does.
+        return lastDecoded = ToTable(type, MessageSerializer.Decode(type, body, ISocketBase.LargestMessageBytes));
     }
 
     private LuaTable ToTable(MessageType type, IExtensible message)

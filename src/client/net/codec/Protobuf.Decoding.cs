@@ -58,6 +58,7 @@ public static partial class Protobuf
         return IsIntact(frame) ? SplitContent(WireFrame.Content(frame), out tag_name) : null;
     }
 
+    /// <summary>Null for a body that is malformed, or whose decoded objects would pass what a peer may make.</summary>
     internal static IExtensible? DecodeBody(string name, ReadOnlySpan<byte> body)
     {
         if (SchemaMessage.Find(name) is not { } type)
@@ -68,7 +69,7 @@ public static partial class Protobuf
 
         try
         {
-            return MessageSerializer.Decode(type, body);
+            return MessageSerializer.Decode(type, body, ISocketBase.LargestMessageBytes);
         }
         catch (Exception failure)
         {

@@ -13,7 +13,7 @@ public abstract partial class ISocketBase
     public const int MaxSendMsgBytes = WireFrame.PieceSize;
     public const int MaxSendCutCounts = 8;
 
-    /// <summary>The most that a peer can make the client join or inflate.</summary>
+    /// <summary>The most that a peer can make the client join, inflate, or make in decoding one message.</summary>
     public const int LargestMessageBytes = 64 << 20;
 
     /// <summary>With so many frames undecoded, reading pauses and the transport holds the peer back.</summary>

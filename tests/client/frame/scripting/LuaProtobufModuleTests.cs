@@ -60,6 +60,19 @@ public sealed class LuaProtobufModuleTests : IDisposable
     public void Mistakes_are_script_errors(string code, string message) =>
         Assert.Contains(message, Assert.Throws<LuaException>(() => lua.DoString(code)).Message);
 
+    [Fact]
+    public void A_body_whose_decoding_would_take_more_than_a_server_may_make_is_a_script_error()
+    {
+        // Each empty record is two bytes, and a record of many lists decoded: 200 KB would make 100 MB.
+        byte[] emptyRecords = [.. Enumerable.Range(0, 100_000).SelectMany(_ => (byte[])[0x0A, 0x00])];
+        using var decode = (LuaFunction)
+            lua.DoString("return function(body) pb.decode('battle.TickArrayInfo', body) end")[0]!;
+
+        var refusal = Assert.Throws<LuaException>(() => decode.Call(emptyRecords));
+
+        Assert.Contains($"would take more than {ISocketBase.LargestMessageBytes} bytes", refusal.Message);
+    }
+
     private static ProtoBuf.IExtensible Filled(MessageType type, int depth)
     {
         var message = type.Create();

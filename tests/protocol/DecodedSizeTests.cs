@@ -1,0 +1,60 @@
+using System.Text;
+using ProtoBuf;
+
+namespace Orvane.Protocol.Tests;
+
+/// <summary>A peer's body is refused when what decoding it makes would pass a limit, and only then.</summary>
+public class DecodedSizeTests
+{
+    private const int Limit = 16 << 20;
+
+    [Fact]
+    public void Every_filled_message_decodes_within_a_limit_of_what_its_decoding_takes()
+    {
+        foreach (var (type, seed) in MessageType.All.Select((type, seed) => (type, seed)))
+        {
+            var body = MessageSerializer.Encode(new MessageFiller(seed).Fill(type));
+            MessageSerializer.Decode(type, body);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            MessageSerializer.Decode(type, body);
+            var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            var decoded = MessageSerializer.Decode(type, body, mostBytes: taken);
+
+            Assert.True(MessageSerializer.Encode(decoded).SequenceEqual(body), $"{type} is read differently.");
+        }
+    }
+
+    [Theory]
+    // Empty records, each a message with many lists, as packed records and as groups.
+    [InlineData("battle.TickArrayInfo", "0A 00", 40_000)]
+    [InlineData("battle.TickArrayInfo", "0B 0C", 40_000)]
+    // Numbers, texts and fields that the schema does not know.
+    [InlineData("battle.TickInfo", "78 01", 5_000_000)]
+    [InlineData("battle.TickInfo", "7A 0A 01 02 03 04 05 06 07 08 09 0A", 500_000)]
+    [InlineData("debug.ExecuteInfo", "98 06 01", 6_000_000)]
+    public void A_body_whose_decoding_would_pass_the_limit_is_refused_before_it_is_made(
+        string name,
+        string unit,
+        int repeats
+    )
+    {
+        var body = Repeat(Hex.Parse(unit), repeats);
+        var type = MessageType.Find(name)!;
+        MessageSerializer.Decode(type, [], Limit);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var refusal = Assert.Throws<ProtoException>(() => MessageSerializer.Decode(type, body, Limit));
+
+        Assert.Contains($"more than {Limit} bytes", refusal.Message);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, Limit / 4);
+    }
+
+    private static byte[] Repeat(byte[] unit, int times)
+    {
+        var body = new byte[unit.Length * times];
+        for (var at = 0; at < body.Length; at += unit.Length)
+            unit.CopyTo(body, at);
+        return body;
+    }
+}
