@@ -129,6 +129,17 @@ public sealed class WebTests : IDisposable
     }
 
     [Fact]
+    public void An_echo_page_of_endless_unclosed_calls_is_read_without_stalling_the_frame()
+    {
+        // A megabyte of calls that never close: each one cost a scan of the rest of the page, minutes in all.
+        pages["/ip"] = string.Concat(Enumerable.Repeat("ipCallback({ip:\"", 64_000));
+        pages["/info"] = """{"code":1}""";
+
+        Assert.Equal("", Ask("LuaHelper.GetSelfAreaInfo(note)", client.Notes));
+        Assert.Equal("?ip=", lastQuery);
+    }
+
+    [Fact]
     public void Texts_are_digested_and_escaped()
     {
         Assert.Equal("cf0832dedf7457bbcbfa00bbd87b300a", HttpUtils.StrToMD5("中国"));
