@@ -150,6 +150,30 @@ public sealed class WebRequestTests : IDisposable
         Assert.Empty(refused.Data);
     }
 
+    /// <summary>Past half a gigabyte the text of the body, and a log line quoting it, could no longer be made.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_server_answer_too_long_to_read_as_a_text_is_a_network_error(bool isAnnounced)
+    {
+        const long tooLong = 536_870_896;
+        using var endless = new LoopbackWebServer(async context =>
+        {
+            if (isAnnounced)
+                context.Response.ContentLength = tooLong;
+            var block = new byte[1 << 20];
+            for (long sent = 0; sent < tooLong; sent += block.Length)
+                await context.Response.Body.WriteAsync(block.AsMemory(0, (int)Math.Min(block.Length, tooLong - sent)));
+        });
+
+        WebRequest request = Finish(WebRequest.Get(endless.Url));
+
+        Assert.Equal((true, "The answer is too long to be kept in memory."), (request.IsNetworkError, request.Error));
+        Assert.Empty(request.Data);
+        if (isAnnounced)
+            Assert.Equal(0, request.DownloadedBytes);
+    }
+
     [Fact]
     public void A_picture_becomes_a_texture_and_anything_else_none()
     {
