@@ -56,8 +56,14 @@ public sealed class HostileServerListTests : IDisposable
         context.Response.ContentLength = GigabyteAndMore;
         var block = new byte[1 << 20];
         Array.Fill(block, (byte)' ');
-        for (long sent = 0; sent < GigabyteAndMore && !context.RequestAborted.IsCancellationRequested; sent += block.Length)
-            await context.Response.Body.WriteAsync(block.AsMemory(0, (int)Math.Min(block.Length, GigabyteAndMore - sent)));
+        for (
+            long sent = 0;
+            sent < GigabyteAndMore && !context.RequestAborted.IsCancellationRequested;
+            sent += block.Length
+        )
+            await context.Response.Body.WriteAsync(
+                block.AsMemory(0, (int)Math.Min(block.Length, GigabyteAndMore - sent))
+            );
     }
 
     private async Task Forward(HttpContext context)
