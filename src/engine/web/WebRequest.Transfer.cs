@@ -11,10 +11,11 @@ public sealed partial class WebRequest
     private const string TooLongToKeep = "The answer is too long to be kept in memory.";
 
     /// <summary>
-    /// The longest body of a server's answer that is kept in memory, in bytes: half the longest text, so that its
-    /// text, and a log line that quotes it, can always be made. Past it reading the text would fail on the main thread.
+    /// The longest body of a server's answer that is kept in memory, in bytes. Real answers (lists, policies, notices,
+    /// pictures) stay far below it. The answer's text takes twice its bytes, and each log line that quotes it as much
+    /// again; past a gigabyte the text could not be made at all, and reading it would fail on the main thread.
     /// </summary>
-    private const int LongestKeptAnswer = 0x3FFFFFDF / 2;
+    private const int LongestKeptAnswer = 64 << 20;
 
     [GeneratedRegex("^(jar:)?file://", RegexOptions.IgnoreCase)]
     private static partial Regex FileScheme { get; }

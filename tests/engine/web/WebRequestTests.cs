@@ -150,24 +150,33 @@ public sealed class WebRequestTests : IDisposable
         Assert.Empty(refused.Data);
     }
 
-    /// <summary>Past half a gigabyte the text of the body, and a log line quoting it, could no longer be made.</summary>
+    /// <summary>An answer is kept up to 64 MB; a longer one is refused as soon as its length shows.</summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_server_answer_too_long_to_read_as_a_text_is_a_network_error(bool isAnnounced)
+    [InlineData(true, 64 << 20, true)]
+    [InlineData(true, (64 << 20) + 1, false)]
+    [InlineData(false, (64 << 20) + 1, false)]
+    public void A_server_answer_longer_than_is_kept_in_memory_is_a_network_error(
+        bool isAnnounced,
+        int length,
+        bool isKept
+    )
     {
-        const long tooLong = 536_870_896;
-        using var endless = new LoopbackWebServer(async context =>
+        using var server = new LoopbackWebServer(async context =>
         {
             if (isAnnounced)
-                context.Response.ContentLength = tooLong;
+                context.Response.ContentLength = length;
             var block = new byte[1 << 20];
-            for (long sent = 0; sent < tooLong; sent += block.Length)
-                await context.Response.Body.WriteAsync(block.AsMemory(0, (int)Math.Min(block.Length, tooLong - sent)));
+            for (int sent = 0; sent < length; sent += block.Length)
+                await context.Response.Body.WriteAsync(block.AsMemory(0, Math.Min(block.Length, length - sent)));
         });
 
-        WebRequest request = Finish(WebRequest.Get(endless.Url));
+        WebRequest request = Finish(WebRequest.Get(server.Url));
 
+        if (isKept)
+        {
+            Assert.Equal((true, length), (request.Succeeded, request.Data.Length));
+            return;
+        }
         Assert.Equal((true, "The answer is too long to be kept in memory."), (request.IsNetworkError, request.Error));
         Assert.Empty(request.Data);
         if (isAnnounced)
