@@ -131,8 +131,9 @@ public sealed class WebTests : IDisposable
     [Fact]
     public void An_echo_page_of_endless_unclosed_calls_is_read_without_stalling_the_frame()
     {
-        // A megabyte of calls that never close: each one cost a scan of the rest of the page, minutes in all.
-        pages["/ip"] = string.Concat(Enumerable.Repeat("ipCallback({ip:\"", 64_000));
+        // Four megabytes of calls that never close: when each cost a scan of the rest of the page, the frame froze for
+        // hours, which no machine's speed turns into a pass.
+        pages["/ip"] = string.Concat(Enumerable.Repeat("ipCallback({ip:\"", 256_000));
         pages["/info"] = """{"code":1}""";
 
         Assert.Equal("", Ask("LuaHelper.GetSelfAreaInfo(note)", client.Notes));

@@ -21,7 +21,7 @@ local HighestPort = 65535
 
 --- Opens a link, and calls `finished(succeeded)` once it is up or has failed.
 function Network.Connect(kind, address, port, finished)
-    -- A server list may name a port that is no whole number at all ("", "1e20"): the connect would refuse it with an
+    -- A server list may name a port that is no port at all ("", "80.5", "1e20"): the call below would fail with an
     -- error, and the caller would wait for ever.
     local number = tonumber(port)
     if not number or number ~= math.floor(number) or number < 0 or number > HighestPort then
