@@ -8,6 +8,14 @@ public sealed partial class WebRequest
 {
     private const int BlockSize = 64 * 1024;
     private const string ChangedWhileRead = "The file changed its length while it was read.";
+    private const string TooLongToKeep = "The answer is too long to be kept in memory.";
+
+    /// <summary>
+    /// The longest body of a server's answer that is kept in memory, in bytes. Real answers (lists, policies, notices,
+    /// pictures) stay far below it. The answer's text takes twice its bytes, and each log line that quotes it as much
+    /// again; past a gigabyte the text could not be made at all, and reading it would fail on the main thread.
+    /// </summary>
+    private const int LongestKeptAnswer = 64 << 20;
 
     [GeneratedRegex("^(jar:)?file://", RegexOptions.IgnoreCase)]
     private static partial Regex FileScheme { get; }
@@ -127,6 +135,11 @@ public sealed partial class WebRequest
         if (isChecked && handler == null && length > Array.MaxLength)
             throw new IOException("The file is too large to be held in memory.");
 
+        // A file's own length is trusted, as above; a server may announce, or send, any length it likes.
+        bool isCapped = !isLengthKnown && handler == null;
+        if (isCapped && length > LongestKeptAnswer)
+            throw new IOException(TooLongToKeep);
+
         int expected = isChecked && handler == null ? (int)length!.Value : 0;
         long received = 0;
         using var kept = new MemoryStream(handler == null ? expected : 0);
@@ -140,6 +153,8 @@ public sealed partial class WebRequest
             {
                 if (isChecked && (received += count) > length)
                     throw new IOException(ChangedWhileRead);
+                if (isCapped && kept.Length + count > LongestKeptAnswer)
+                    throw new IOException(TooLongToKeep);
                 if (handler == null)
                     kept.Write(block, 0, count);
                 else if (!handler.ReceiveData(block, count))

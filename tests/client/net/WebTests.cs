@@ -129,6 +129,18 @@ public sealed class WebTests : IDisposable
     }
 
     [Fact]
+    public void An_echo_page_of_endless_unclosed_calls_is_read_without_stalling_the_frame()
+    {
+        // Four megabytes of calls that never close: when each cost a scan of the rest of the page, the frame froze for
+        // hours, which no machine's speed turns into a pass.
+        pages["/ip"] = string.Concat(Enumerable.Repeat("ipCallback({ip:\"", 256_000));
+        pages["/info"] = """{"code":1}""";
+
+        Assert.Equal("", Ask("LuaHelper.GetSelfAreaInfo(note)", client.Notes));
+        Assert.Equal("?ip=", lastQuery);
+    }
+
+    [Fact]
     public void Texts_are_digested_and_escaped()
     {
         Assert.Equal("cf0832dedf7457bbcbfa00bbd87b300a", HttpUtils.StrToMD5("中国"));

@@ -150,6 +150,39 @@ public sealed class WebRequestTests : IDisposable
         Assert.Empty(refused.Data);
     }
 
+    /// <summary>An answer is kept up to 64 MB; a longer one is refused as soon as its length shows.</summary>
+    [Theory]
+    [InlineData(true, 64 << 20, true)]
+    [InlineData(true, (64 << 20) + 1, false)]
+    [InlineData(false, (64 << 20) + 1, false)]
+    public void A_server_answer_longer_than_is_kept_in_memory_is_a_network_error(
+        bool isAnnounced,
+        int length,
+        bool isKept
+    )
+    {
+        using var server = new LoopbackWebServer(async context =>
+        {
+            if (isAnnounced)
+                context.Response.ContentLength = length;
+            var block = new byte[1 << 20];
+            for (int sent = 0; sent < length; sent += block.Length)
+                await context.Response.Body.WriteAsync(block.AsMemory(0, Math.Min(block.Length, length - sent)));
+        });
+
+        WebRequest request = Finish(WebRequest.Get(server.Url));
+
+        if (isKept)
+        {
+            Assert.Equal((true, length), (request.Succeeded, request.Data.Length));
+            return;
+        }
+        Assert.Equal((true, "The answer is too long to be kept in memory."), (request.IsNetworkError, request.Error));
+        Assert.Empty(request.Data);
+        if (isAnnounced)
+            Assert.Equal(0, request.DownloadedBytes);
+    }
+
     [Fact]
     public void A_picture_becomes_a_texture_and_anything_else_none()
     {

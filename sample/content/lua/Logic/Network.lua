@@ -17,11 +17,21 @@ function Network.OnLost(listener)
     lostListener = listener
 end
 
+local HighestPort = 65535
+
 --- Opens a link, and calls `finished(succeeded)` once it is up or has failed.
 function Network.Connect(kind, address, port, finished)
+    -- A server list may name a port that is no port at all ("", "80.5", "1e20"): the call below would fail with an
+    -- error, and the caller would wait for ever.
+    local number = tonumber(port)
+    if not number or number ~= math.floor(number) or number < 0 or number > HighestPort then
+        print("no port to connect to: " .. tostring(port))
+        finished(false)
+        return
+    end
     connecting[kind] = finished
     closing[kind] = nil
-    LuaHelper.GetNetManager():SendConnect(kind, address, tonumber(port))
+    LuaHelper.GetNetManager():SendConnect(kind, address, number)
 end
 
 --- Closes a link on purpose: its end is not reported as a loss.

@@ -11,7 +11,8 @@ public sealed partial class IPQuery
 
     private LuaFunction? UpdateFunction;
 
-    [GeneratedRegex("""ipCallback\(\{ip:"([\S]+)"\}\)""")]
+    // Without backtracking a page of many unclosed calls is read in one pass; with it, each costs a scan of the rest.
+    [GeneratedRegex("""ipCallback\(\{ip:"([\S]+)"\}\)""", RegexOptions.NonBacktracking)]
     private static partial Regex EchoedAddress { get; }
 
     public static string GetIPByTaobao() => AppSettings.Preferences?.AddressEcho ?? "";
