@@ -349,16 +349,9 @@ public sealed partial class TutorialBattleTests : IDisposable
         game.Press("Escape");
         game.WaitFor("quit asked in a battle: online");
         SampleGame.PlayOn(0.5);
-        var asked = game.Screen.Capture("tutorial-spot-question");
-        Assert.True(SampleGame.IsPlainButton(asked[CancelAnswer.X, SampleGame.ScreenHeight - 1 - CancelAnswer.Y]));
-        Assert.True(SampleGame.IsGold(asked[QuitInBattle.X, SampleGame.ScreenHeight - 1 - QuitInBattle.Y]));
 
         // Closed, the question leaves the lesson as it was: the spotlight darkens the field again, and its spot goes on.
-        game.WaitForClicksTaken();
-        game.Click(CancelAnswer.X, CancelAnswer.Y);
-        SampleGame.PlayOn(1);
-        var after = game.Screen.Capture("tutorial-spot-after-question");
-        Assert.False(IsOwnMark(after[OwnKeepMark.X, SampleGame.ScreenHeight - 1 - OwnKeepMark.Y]));
+        AssertTheQuestionClearThenClosedUnderTheSpotlight("tutorial-spot-question", "tutorial-spot-after-question");
         game.Click(area.X, area.Y);
         game.WaitFor("tutorial spot clicked");
         game.WaitFor("tutorial drill shown");
@@ -376,15 +369,27 @@ public sealed partial class TutorialBattleTests : IDisposable
         // The scene plays on under the question, and its end brings the spot's lesson, whose spotlight waits.
         game.WaitLongFor("tutorial spot shown", TimeSpan.FromSeconds(40));
         SampleGame.PlayOn(1);
-        var asked = game.Screen.Capture("tutorial-question-over-new-spot");
+        AssertTheQuestionClearThenClosedUnderTheSpotlight(
+            "tutorial-question-over-new-spot",
+            "tutorial-spot-after-early-question"
+        );
+        Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
+    }
+
+    /// <summary>
+    /// The question on the screen is drawn whole, its answers in their own colours; once it is closed, the spotlight
+    /// darkens the field again.
+    /// </summary>
+    private void AssertTheQuestionClearThenClosedUnderTheSpotlight(string askedPicture, string afterPicture)
+    {
+        var asked = game.Screen.Capture(askedPicture);
         Assert.True(SampleGame.IsPlainButton(asked[CancelAnswer.X, SampleGame.ScreenHeight - 1 - CancelAnswer.Y]));
         Assert.True(SampleGame.IsGold(asked[QuitInBattle.X, SampleGame.ScreenHeight - 1 - QuitInBattle.Y]));
 
         game.WaitForClicksTaken();
         game.Click(CancelAnswer.X, CancelAnswer.Y);
         SampleGame.PlayOn(1);
-        var after = game.Screen.Capture("tutorial-spot-after-early-question");
+        var after = game.Screen.Capture(afterPicture);
         Assert.False(IsOwnMark(after[OwnKeepMark.X, SampleGame.ScreenHeight - 1 - OwnKeepMark.Y]));
-        Assert.DoesNotContain(game.Errors, error => !OrdinaryTraces.Any(error.StartsWith));
     }
 }
