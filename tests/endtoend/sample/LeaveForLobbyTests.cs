@@ -104,6 +104,32 @@ public sealed class LeaveForLobbyTests : IDisposable
 
     private int SecondsShown() => game.Log.AsSpan().Count(SecondLine);
 
+    /// <summary>How many of the player's cards the battle has answered, played or refused.</summary>
+    private int CardsAnswered() => game.Log.AsSpan().Count("card played") + game.Log.AsSpan().Count("card refused");
+
+    /// <summary>
+    /// The card keys pressed at the field while the question is open play nothing, then or once it is closed; closed,
+    /// the keys play again.
+    /// </summary>
+    private void CardKeysIdleWhileAsked(string kind, int asked)
+    {
+        AskInBattle(kind, $"leave-{kind}-keys");
+        game.WaitFor("battle paused", times: asked);
+        game.Point(OwnField.X, OwnField.Y);
+        int answered = CardsAnswered();
+        foreach (string key in (string[])["q", "w", "e"])
+            game.Press(key);
+        PlayOn(1);
+        Assert.Equal(answered, CardsAnswered());
+
+        game.Press("Escape");
+        game.WaitFor("battle resumed", times: asked);
+        PlayOn(1);
+        Assert.Equal(answered, CardsAnswered());
+        game.Press("w");
+        Wait.Until(() => CardsAnswered() > answered);
+    }
+
     /// <summary>
     /// While the question is open the battle's clock stands still (a second already under way may still show), where
     /// four seconds of play would show four; once it is closed with Escape the battle goes on.
@@ -171,6 +197,7 @@ public sealed class LeaveForLobbyTests : IDisposable
         game.WaitFor(SecondLine + "1");
         string left = Assert.Single(Records());
         HeldWhileAsked("practice");
+        CardKeysIdleWhileAsked("practice", asked: 2);
 
         AskInBattle("practice", "leave-practice-question");
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
