@@ -70,6 +70,14 @@ function UIQuitGameMediator.Awake()
     end)
 end
 
+--- The battle's field is up. A question still open from before, as over a battle rejoined after a lost connection,
+--- stands over this field too, and keeps its keys idle.
+function UIQuitGameMediator.FieldShown()
+    if shown then
+        LuaHelper.SetJoystickBlockKeyboard(true)
+    end
+end
+
 --- Whether the question is open.
 function UIQuitGameMediator.Asked()
     return shown
