@@ -104,6 +104,39 @@ public sealed class LeaveForLobbyTests : IDisposable
 
     private int SecondsShown() => game.Log.AsSpan().Count(SecondLine);
 
+    /// <summary>How many of the player's cards the battle has answered, played or refused.</summary>
+    private int CardsAnswered() => game.Log.AsSpan().Count("card played") + game.Log.AsSpan().Count("card refused");
+
+    /// <summary>The card keys pressed at the field under the open question: the battle answers none of them.</summary>
+    private int CardKeysPlayNothing()
+    {
+        game.Point(OwnField.X, OwnField.Y);
+        int answered = CardsAnswered();
+        foreach (string key in (string[])["q", "w", "e"])
+            game.Press(key);
+        PlayOn(1);
+        Assert.Equal(answered, CardsAnswered());
+        return answered;
+    }
+
+    /// <summary>
+    /// The card keys pressed at the field while the question is open play nothing, then or once it is closed; closed,
+    /// the keys play again.
+    /// </summary>
+    private void CardKeysIdleWhileAsked(string kind, int asked)
+    {
+        AskInBattle(kind, $"leave-{kind}-keys");
+        game.WaitFor("battle paused", times: asked);
+        int answered = CardKeysPlayNothing();
+
+        game.Press("Escape");
+        game.WaitFor("battle resumed", times: asked);
+        PlayOn(1);
+        Assert.Equal(answered, CardsAnswered());
+        game.Press("w");
+        Wait.Until(() => CardsAnswered() > answered);
+    }
+
     /// <summary>
     /// While the question is open the battle's clock stands still (a second already under way may still show), where
     /// four seconds of play would show four; once it is closed with Escape the battle goes on.
@@ -163,6 +196,39 @@ public sealed class LeaveForLobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_question_open_when_the_link_breaks_keeps_the_keys_of_the_battle_rejoined_idle()
+    {
+        // The client's own switch for this: the next message is lost, and the link reported broken.
+        game.AppendScript(
+            "Logic/Game",
+            """
+
+            local dropped = false
+            Game.Listen(PlatformEvent.BackKey, function()
+                if not dropped and Battle.Exit() == "online" then
+                    dropped = true
+                    LuaHelper.GetNetManager().NetworkSimulte_DisconnectOnReceive = true
+                end
+            end)
+            """
+        );
+        LogIn("Ivo");
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("battle started");
+        AskInBattle("online", "leave-rejoin-question");
+        game.WaitFor("battle rejoined");
+        game.WaitFor("battle started", times: 2);
+        // The question stands over the battle rejoined.
+        Wait.Until(() => game.ShowsGold("leave-rejoined-question", QuitInBattle));
+        int answered = CardKeysPlayNothing();
+
+        game.Press("Escape");
+        game.Press("w");
+        Wait.Until(() => CardsAnswered() > answered);
+        Assert.Empty(game.UnexpectedErrors());
+    }
+
+    [Fact]
     public void A_practice_stands_still_while_asked_and_is_left_for_the_lobby_keeping_no_record()
     {
         LogIn("Sten");
@@ -171,6 +237,7 @@ public sealed class LeaveForLobbyTests : IDisposable
         game.WaitFor(SecondLine + "1");
         string left = Assert.Single(Records());
         HeldWhileAsked("practice");
+        CardKeysIdleWhileAsked("practice", asked: 2);
 
         AskInBattle("practice", "leave-practice-question");
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);

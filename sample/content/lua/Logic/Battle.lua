@@ -132,6 +132,7 @@ local function onSceneLoaded(map)
         LuaHelper.OnBattleLoadFinish()
         LuaHelper.InitCameraState()
         LoadingPanel.Close()
+        UIQuitGameMediator.FieldShown()
         if mode == Mode.Review then
             LuaHelper.OnBattleReviewCountDown(0)
             LuaHelper.OnBattleReviewStart()

@@ -1,6 +1,7 @@
 -- The question before quitting, which the client asks the scripts to show once the login screen is up: for the
 -- window's close button, and for Escape or the back key. In a battle it offers the way back to the lobby as well, and
--- holds a practice or a review while it is open.
+-- holds a practice or a review while it is open. The battle's keys stand idle meanwhile: a card key pressed with the
+-- question open would play its card behind it, in a practice as soon as the hold ends.
 
 UIQuitGameMediator = {}
 
@@ -23,6 +24,7 @@ local Words = { Title = "UI_tishi", ["cancelBtn/Name"] = "UI_CancelButton", ["ag
 local function close()
     shown = false
     Panels.Close("UIQuitGame")
+    LuaHelper.SetJoystickBlockKeyboard(false)
     Battle.Hold(false)
     TutorialPanel.SpotlightAside(false)
 end
@@ -30,6 +32,8 @@ end
 local function toLobby()
     shown = false
     Panels.Close("UIQuitGame")
+    -- A server that does not end the battle given up leaves the player in it, with its keys.
+    LuaHelper.SetJoystickBlockKeyboard(false)
     print("battle left for the lobby")
     Battle.Abandon()
 end
@@ -41,6 +45,7 @@ function UIQuitGameMediator.Awake()
     end
     shown = true
     local exit = Battle.Exit()
+    LuaHelper.SetJoystickBlockKeyboard(true)
     Battle.Hold(true)
     -- A lesson's spotlight would darken the question too.
     TutorialPanel.SpotlightAside(true)
@@ -63,6 +68,14 @@ function UIQuitGameMediator.Awake()
         end
         print(exit and ("quit asked in a battle: " .. exit) or "quit asked")
     end)
+end
+
+--- The battle's field is up. A question still open from before, as over a battle rejoined after a lost connection,
+--- stands over this field too, and keeps its keys idle.
+function UIQuitGameMediator.FieldShown()
+    if shown then
+        LuaHelper.SetJoystickBlockKeyboard(true)
+    end
 end
 
 --- Whether the question is open.
