@@ -8,11 +8,14 @@ namespace Orvane.EndToEnd.Tests.Faults;
 
 /// <summary>
 /// The server goes away and another starts on its ports, which knows of no battle: the client logs in there and gives
-/// the lobby back.
+/// the lobby back, unless a practice on this machine is under way, which goes on.
 /// </summary>
 [RunsApart(Seconds = 50)]
 public sealed class ServerRestartTests : IDisposable
 {
+    private static readonly (int X, int Y) QuitInBattle = (860, 490);
+    private static readonly (int X, int Y) LeaveToLobby = (640, 480);
+
     private SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
 
@@ -77,7 +80,7 @@ public sealed class ServerRestartTests : IDisposable
     }
 
     [Fact]
-    public void A_practice_that_a_server_restart_ended_leaves_the_next_practice_free_to_start()
+    public void A_practice_goes_on_across_a_server_restart_and_once_left_the_next_practice_is_dealt()
     {
         game.Start(server.Url);
         game.LogIn("Runa", "login-practice-restart");
@@ -90,6 +93,15 @@ public sealed class ServerRestartTests : IDisposable
         server.Dispose();
         game.WaitFor("connection lost, logging in again");
         server = new SampleServer(ports);
+
+        // The practice runs on the battle engine here and needs no server: the new login leaves it on the screen.
+        game.WaitFor("the battle on this machine goes on after the new login");
+        game.WaitForClicksTaken();
+        game.Press("Escape");
+        game.WaitFor("quit asked in a battle: practice");
+        Wait.Until(() => game.ShowsGold("practice-restart-question", QuitInBattle));
+        game.WaitForClicksTaken();
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("lobby shown", times: 2);
         Wait.Until(() => game.ShowsGold("practice-restart-lobby-again", Practice));
 
