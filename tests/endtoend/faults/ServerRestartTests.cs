@@ -80,6 +80,29 @@ public sealed class ServerRestartTests : IDisposable
     }
 
     [Fact]
+    public void An_online_battle_that_ended_while_the_link_was_down_is_left_for_a_lobby_that_says_so()
+    {
+        game.Start(server.Url);
+        game.LogIn("Ylva", "login-battle-restart");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("battle-restart-lobby", Battle));
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("hand dealt");
+
+        var ports = SamePorts();
+        server.Dispose();
+        game.WaitFor("connection lost, logging in again");
+        server = new SampleServer(ports);
+
+        // The new server holds no battle of hers: the one on the screen is over, and the lobby tells her.
+        game.WaitFor("lobby shown", times: 2);
+        game.WaitFor("the battle ended while the link was down");
+        Wait.Until(() => game.ShowsGold("battle-restart-lobby-again", Battle));
+        Assert.DoesNotContain("battle rejoined", game.Log);
+        Assert.Empty(game.UnexpectedErrors());
+    }
+
+    [Fact]
     public void A_practice_goes_on_across_a_server_restart_and_once_left_the_next_practice_is_dealt()
     {
         game.Start(server.Url);

@@ -366,14 +366,15 @@ function Battle.Hold(holding)
     print(holding and "battle paused" or "battle resumed")
 end
 
--- Leaves for the lobby at once, the battle engine first tearing down the practice that it runs, if asked.
-local function leaveTornDown(practice)
+-- Leaves for the lobby at once, the battle engine first tearing down the practice that it runs, if asked; `afterwards`
+-- is called once the lobby is up.
+local function leaveTornDown(practice, afterwards)
     if practice then
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()
     end
     tornDown = true
-    Battle.Leave()
+    Battle.Leave(false, afterwards)
 end
 
 --- Leaves the battle before its end for the lobby. An online battle is given up, which the server counts as lost: the
@@ -406,7 +407,15 @@ end
 --- is left for the lobby. A practice's engine on this machine is torn down as when the player leaves it, so that the
 --- next practice can start.
 function Battle.LeaveAfterLogin()
-    leaveTornDown(mode == Mode.Practice and onField and not tornDown)
+    -- An online battle whose end did not come here ended at the server while the link was down: the lobby says so,
+    -- rather than coming up as if nothing had been under way.
+    local endedAway = mode == Mode.Online and not tornDown
+    leaveTornDown(mode == Mode.Practice and onField and not tornDown, function()
+        if endedAway then
+            LobbyPanel.ShowStatus(Text.Get("UI_BattleEndedAway"))
+            print("the battle ended while the link was down")
+        end
+    end)
 end
 
 --- Leaves the battle for the lobby; once the lobby is up, `afterwards` is called, and with `again` another battle of
