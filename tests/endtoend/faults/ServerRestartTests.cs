@@ -80,7 +80,7 @@ public sealed class ServerRestartTests : IDisposable
     }
 
     [Fact]
-    public void An_online_battle_that_ended_while_the_link_was_down_is_left_for_a_lobby_that_says_so()
+    public void An_online_battle_that_ended_while_the_link_was_down_is_left_for_the_lobby()
     {
         game.Start(server.Url);
         game.LogIn("Ylva", "login-battle-restart");
@@ -94,9 +94,8 @@ public sealed class ServerRestartTests : IDisposable
         game.WaitFor("connection lost, logging in again");
         server = new SampleServer(ports);
 
-        // The new server holds no battle of hers: the one on the screen is over, and the lobby tells her.
+        // The new server holds no battle of hers: the one on the screen is over, and the lobby comes back.
         game.WaitFor("lobby shown", times: 2);
-        game.WaitFor("the battle ended while the link was down");
         Wait.Until(() => game.ShowsGold("battle-restart-lobby-again", Battle));
         Assert.DoesNotContain("battle rejoined", game.Log);
         Assert.Empty(game.UnexpectedErrors());

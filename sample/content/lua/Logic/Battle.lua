@@ -366,15 +366,14 @@ function Battle.Hold(holding)
     print(holding and "battle paused" or "battle resumed")
 end
 
--- Leaves for the lobby at once, the battle engine first tearing down the practice that it runs, if asked; `afterwards`
--- is called once the lobby is up.
-local function leaveTornDown(practice, afterwards)
+-- Leaves for the lobby at once, the battle engine first tearing down the practice that it runs, if asked.
+local function leaveTornDown(practice)
     if practice then
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()
     end
     tornDown = true
-    Battle.Leave(false, afterwards)
+    Battle.Leave()
 end
 
 --- Leaves the battle before its end for the lobby. An online battle is given up, which the server counts as lost: the
@@ -403,19 +402,10 @@ function Battle.RunsHere()
     return Battle.running and (mode == Mode.Practice or (mode == Mode.Review and not fromServer))
 end
 
---- After a new login at a server that has no battle of the player's, as one started again: the battle on the screen
---- is left for the lobby. A practice's engine on this machine is torn down as when the player leaves it, so that the
---- next practice can start.
+--- After a new login at a server that has no battle of the player's, as one started again: the battle on the screen,
+--- which needed the server, is left for the lobby.
 function Battle.LeaveAfterLogin()
-    -- An online battle whose end did not come here ended at the server while the link was down: the lobby says so,
-    -- rather than coming up as if nothing had been under way.
-    local endedAway = mode == Mode.Online and not tornDown
-    leaveTornDown(mode == Mode.Practice and onField and not tornDown, function()
-        if endedAway then
-            LobbyPanel.ShowStatus(Text.Get("UI_BattleEndedAway"))
-            print("the battle ended while the link was down")
-        end
-    end)
+    leaveTornDown(false)
 end
 
 --- Leaves the battle for the lobby; once the lobby is up, `afterwards` is called, and with `again` another battle of
