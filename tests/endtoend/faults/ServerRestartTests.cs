@@ -13,6 +13,7 @@ namespace Orvane.EndToEnd.Tests.Faults;
 [RunsApart(Seconds = 50)]
 public sealed class ServerRestartTests : IDisposable
 {
+    // The question's Quit and its way to the lobby, as a battle asks it.
     private static readonly (int X, int Y) QuitInBattle = (860, 490);
     private static readonly (int X, int Y) LeaveToLobby = (640, 480);
 
@@ -85,7 +86,7 @@ public sealed class ServerRestartTests : IDisposable
     }
 
     [Fact]
-    public void An_online_battle_that_ended_while_the_link_was_down_is_left_for_the_lobby()
+    public void An_online_battle_that_the_new_server_does_not_hold_is_left_for_the_lobby()
     {
         game.Start(server.Url);
         game.LogIn("Ylva", "login-battle-restart");
@@ -162,7 +163,7 @@ public sealed class ServerRestartTests : IDisposable
         game.WaitFor("connection lost, logging in again");
         server = new SampleServer(ports);
 
-        // The practice runs on the battle engine here and needs no server: the new login leaves it on the screen.
+        // The practice runs on the battle engine here: the new login leaves it on the screen.
         game.WaitFor("the battle on this machine goes on after the new login");
         game.WaitForClicksTaken();
         game.Press("Escape");
