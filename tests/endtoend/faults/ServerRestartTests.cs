@@ -8,11 +8,20 @@ namespace Orvane.EndToEnd.Tests.Faults;
 
 /// <summary>
 /// The server goes away and another starts on its ports, which knows of no battle: the client logs in there and gives
-/// the lobby back.
+/// the lobby back, unless a practice or the review of a record kept on this machine is under way, which goes on.
 /// </summary>
 [RunsApart(Seconds = 50)]
 public sealed class ServerRestartTests : IDisposable
 {
+    // The question's Quit and its way to the lobby, as a battle asks it.
+    private static readonly (int X, int Y) QuitInBattle = (860, 490);
+    private static readonly (int X, int Y) LeaveToLobby = (640, 480);
+
+    /// <summary>How long the reviewed battle lasts by its own clock, and a deadline for it and for its review.</summary>
+    private const int ReviewedSeconds = 20;
+
+    private static readonly TimeSpan ReviewedLength = TimeSpan.FromSeconds(60);
+
     private SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
 
@@ -77,7 +86,70 @@ public sealed class ServerRestartTests : IDisposable
     }
 
     [Fact]
-    public void A_practice_that_a_server_restart_ended_leaves_the_next_practice_free_to_start()
+    public void An_online_battle_that_the_new_server_does_not_hold_is_left_for_the_lobby()
+    {
+        game.Start(server.Url);
+        game.LogIn("Ylva", "login-battle-restart");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("battle-restart-lobby", Battle));
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("hand dealt");
+
+        var ports = SamePorts();
+        server.Dispose();
+        game.WaitFor("connection lost, logging in again");
+        server = new SampleServer(ports);
+
+        // The new server holds no battle of hers: the one on the screen is over, and the lobby comes back.
+        game.WaitFor("lobby shown", times: 2);
+        Wait.Until(() => game.ShowsGold("battle-restart-lobby-again", Battle));
+        Assert.DoesNotContain("battle rejoined", game.Log);
+        Assert.Empty(game.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void The_review_of_a_kept_record_goes_on_across_a_server_restart_to_its_end()
+    {
+        // A short battle, fought at four times the clock, leaves the record; its review plays at the game's own pace.
+        server.Dispose();
+        server = new SampleServer(new ServerOptions { BattleSeconds = ReviewedSeconds, BattlePace = 4 });
+        game.LastBattlesFor(ReviewedSeconds).Start(server.Url);
+        game.LogIn("Ines", "login-review-restart");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("review-restart-lobby", Battle));
+        game.Click(Battle.X, Battle.Y);
+        game.WaitLongFor("battle result shown", ReviewedLength);
+        Wait.Until(() => game.ShowsGold("review-restart-result", Again));
+        game.WaitForClicksTaken();
+        game.Click(Lobby.X, Lobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+
+        // She holds the review with the question while the server goes and comes back, so that it cannot end meanwhile.
+        Wait.Until(() => game.ShowsGold("review-restart-lobby-again", Battle));
+        game.Click(Review.X, Review.Y);
+        game.WaitFor("battle started", times: 2);
+        game.Press("Escape");
+        game.WaitFor("quit asked in a battle: review");
+        game.WaitFor("battle paused");
+
+        var ports = SamePorts();
+        server.Dispose();
+        game.WaitFor("connection lost, logging in again");
+        server = new SampleServer(ports);
+
+        // The record is on this machine: the new login leaves the review on the screen, and it plays on to its end.
+        game.WaitFor("the battle on this machine goes on after the new login");
+        game.WaitForClicksTaken();
+        game.Press("Escape");
+        game.WaitFor("battle resumed");
+        game.WaitLongFor("battle result shown", ReviewedLength, times: 2);
+        Wait.Until(() => game.ShowsReviewEnd("review-restart-review-end"));
+        Assert.Equal(2, game.Log.AsSpan().Count("lobby shown"));
+        Assert.Empty(game.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_practice_goes_on_across_a_server_restart_and_once_left_the_next_practice_is_dealt()
     {
         game.Start(server.Url);
         game.LogIn("Runa", "login-practice-restart");
@@ -90,6 +162,15 @@ public sealed class ServerRestartTests : IDisposable
         server.Dispose();
         game.WaitFor("connection lost, logging in again");
         server = new SampleServer(ports);
+
+        // The practice runs on the battle engine here: the new login leaves it on the screen.
+        game.WaitFor("the battle on this machine goes on after the new login");
+        game.WaitForClicksTaken();
+        game.Press("Escape");
+        game.WaitFor("quit asked in a battle: practice");
+        Wait.Until(() => game.ShowsGold("practice-restart-question", QuitInBattle));
+        game.WaitForClicksTaken();
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("lobby shown", times: 2);
         Wait.Until(() => game.ShowsGold("practice-restart-lobby-again", Practice));
 

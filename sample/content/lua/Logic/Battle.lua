@@ -397,11 +397,16 @@ function Battle.Abandon()
     leaveTornDown(exit == Mode.Practice)
 end
 
---- After a new login at a server that has no battle of the player's, as one started again: the battle on the screen
---- is left for the lobby. A practice's engine on this machine is torn down as when the player leaves it, so that the
---- next practice can start.
+--- Whether the battle on the screen runs on this machine alone, needing no server until its end: a practice on the
+--- battle engine here, or the review of a record kept here. A broken link and a new login leave it be.
+function Battle.RunsHere()
+    return Battle.running and (mode == Mode.Practice or (mode == Mode.Review and not fromServer))
+end
+
+--- After a new login at a server that has no battle of the player's, as one started again: the battle on the screen,
+--- which needed the server, is left for the lobby.
 function Battle.LeaveAfterLogin()
-    leaveTornDown(mode == Mode.Practice and onField and not tornDown)
+    leaveTornDown(false)
 end
 
 --- Leaves the battle for the lobby; once the lobby is up, `afterwards` is called, and with `again` another battle of

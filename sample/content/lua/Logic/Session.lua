@@ -98,6 +98,8 @@ function Session.Install()
         MessagePanel.Close()
         if Session.inBattle then
             Battle.Rejoin()
+        elseif Battle.RunsHere() then
+            print("the battle on this machine goes on after the new login")
         elseif Battle.running then
             Battle.LeaveAfterLogin()
         elseif Agent.active then
