@@ -78,10 +78,10 @@ public sealed partial class AIEngineManager
         }
     }
 
-    /// <summary>Hands the report of a watched player's input to the link.</summary>
-    public void SendKeyboardMouseNotify(KeyboardMouseNotify notify)
+    /// <summary>Hands the report of a watched player's input to the link; the log line names the player.</summary>
+    public void SendKeyboardMouseNotify(KeyboardMouseNotify notify, ulong watchedPlayer)
     {
-        Log.InfoFormat(LOG_sendKeyboardNotify, playerId, notify.tick, notify.type, notify.target_id);
+        Log.InfoFormat(LOG_sendKeyboardNotify, watchedPlayer, notify.tick, notify.type, notify.target_id);
         outputLog?.SendKbNotify(notify.type, notify.target_id, notify.tick);
         Socket_ClientMgr.instance.SendToAI_Morlet(notify);
     }

@@ -140,7 +140,7 @@ public sealed partial class AITickNotifyPlayer
         foreach (var report in tickKbNotify)
         {
             if (reports && report.type != 0)
-                Engine.SendKeyboardMouseNotify(report);
+                Engine.SendKeyboardMouseNotify(report, PlayerID);
             else
                 Pools.ReleaseKeyboardMouseNotifyInstance(report);
         }
