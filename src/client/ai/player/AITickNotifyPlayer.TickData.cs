@@ -140,7 +140,7 @@ public sealed partial class AITickNotifyPlayer
         foreach (var report in tickKbNotify)
         {
             if (reports && report.type != 0)
-                Engine.SendKeyboardMouseNotify(report, PlayerID);
+                Engine.SendKeyboardMouseNotify(report);
             else
                 Pools.ReleaseKeyboardMouseNotifyInstance(report);
         }
