@@ -78,10 +78,14 @@ public sealed partial class AIEngineManager
         }
     }
 
-    /// <summary>Hands the report of a watched player's input to the link.</summary>
+    /// <summary>
+    /// Hands the report of a watched player's input to the link; the log line names the tick player's player, whose
+    /// input it was.
+    /// </summary>
     public void SendKeyboardMouseNotify(KeyboardMouseNotify notify)
     {
-        Log.InfoFormat(LOG_sendKeyboardNotify, playerId, notify.tick, notify.type, notify.target_id);
+        ulong? watchedPlayer = ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer?.PlayerID;
+        Log.InfoFormat(LOG_sendKeyboardNotify, watchedPlayer, notify.tick, notify.type, notify.target_id);
         outputLog?.SendKbNotify(notify.type, notify.target_id, notify.tick);
         Socket_ClientMgr.instance.SendToAI_Morlet(notify);
     }

@@ -100,6 +100,34 @@ public sealed class AIEngineManagerTests
     }
 
     [Fact]
+    public void The_report_of_a_watched_input_is_logged_with_the_watched_players_id()
+    {
+        using var battle = new AiBattle().Start();
+        var sent = new List<string>();
+        void Keep(Orvane.Engine.LogEntry entry)
+        {
+            if (entry.Message.StartsWith("send ai.KeyboardMouseNotify", StringComparison.Ordinal))
+                sent.Add(entry.Message);
+        }
+        Orvane.Engine.Log.Received += Keep;
+        try
+        {
+            EventCenter.Instance.DispatchEvent(
+                EventCenter.EventCode.Event_AIWatch_MouseInfo,
+                new MouseInfo { move = true }
+            );
+            battle.PlayEmpty(1);
+        }
+        finally
+        {
+            Orvane.Engine.Log.Received -= Keep;
+        }
+
+        string line = Assert.Single(sent);
+        Assert.StartsWith($"send ai.KeyboardMouseNotify ({BattleRig.HostId}) - tick=", line);
+    }
+
+    [Fact]
     public void The_agents_commands_wait_for_the_main_thread_and_are_played_in_order_there()
     {
         using var battle = new AiBattle().Start(BattleRig.Hero(5));
