@@ -4,6 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-scripts/setup.sh
+# The windowed and start-up benchmarks play the sample on a virtual screen of their own, as the tests do.
+scripts/setup.sh test
 dotnet build benchmarks --configuration Release --verbosity quiet --nologo -clp:NoSummary
 exec dotnet run --project benchmarks --configuration Release --no-build -- "$@"

@@ -5,6 +5,9 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+# The run reads the test platform's own lines (a crashed or hung host), which the SDK would write in the system's
+# language.
+export DOTNET_CLI_UI_LANGUAGE=en
 
 suites=("$@")
 # Named suites build only what their tests need; a whole run builds the rest of the solution, benchmarks and tools,

@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Installs the system packages that are missing. "play" (the default) covers the client; "test" adds the test tools.
+# Installs the system packages that are missing. "play" (the default) covers the client; "test" adds the tools that the
+# tests and the benchmarks use.
 set -euo pipefail
 
 packages=(

@@ -138,7 +138,12 @@ public sealed class VirtualScreen : IDisposable
 
     private string Run(string program, IEnumerable<string> arguments)
     {
-        using Process tool = Process.Start(Command(program, arguments))!;
+        var start = Command(program, arguments);
+        // The tools read what they are given, and write what they print, in the locale's characters: where the locale
+        // is plain ASCII, as with none set, or one that the system lacks, xdotool types nothing for a character
+        // outside ASCII, and a name typed with one arrives without it.
+        start.Environment["LC_ALL"] = "C.UTF-8";
+        using Process tool = Process.Start(start)!;
         Task<string> output = tool.StandardOutput.ReadToEndAsync();
         Finish(tool, output);
         return output.Result.Trim();

@@ -17,6 +17,9 @@ for tool in tools/analyzers/fixes tools/protogen; do
   dotnet build "$tool" -m:3 -v q -nologo
 done
 
+# The format step runs the repository's own formatter, which a new clone has not fetched yet.
+dotnet tool restore >/dev/null
+
 for project in "${projects[@]}"; do
   # A run reads its findings once, at the start, so each rule is fixed in a run of its own; a fix can bring out a
   # finding of another rule ('a?.b is { } c' needs both), so the rules go round until a round changes nothing.
