@@ -13,10 +13,6 @@ namespace Orvane.EndToEnd.Tests.Faults;
 [RunsApart(Seconds = 50)]
 public sealed class ServerRestartTests : IDisposable
 {
-    // The question's Quit and its way to the lobby, as a battle asks it.
-    private static readonly (int X, int Y) QuitInBattle = (860, 490);
-    private static readonly (int X, int Y) LeaveToLobby = (640, 480);
-
     /// <summary>How long the reviewed battle lasts by its own clock, and a deadline for it and for its review.</summary>
     private const int ReviewedSeconds = 20;
 
@@ -29,6 +25,31 @@ public sealed class ServerRestartTests : IDisposable
     {
         game.Dispose();
         server.Dispose();
+    }
+
+    /// <summary>
+    /// Logs in, starts a battle from a lobby button and, once its hand is dealt, takes the server away and starts another
+    /// on its ports. Pictures are named after the road.
+    /// </summary>
+    private void DealThenRestartServer(string name, string road, (int X, int Y) button)
+    {
+        game.Start(server.Url);
+        game.LogIn(name, $"login-{road}");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold($"{road}-lobby", button));
+        game.Click(button.X, button.Y);
+        game.WaitFor("hand dealt");
+
+        RestartServer();
+    }
+
+    /// <summary>Takes the server away once the client has seen its link go, and starts another on its ports.</summary>
+    private void RestartServer()
+    {
+        var ports = SamePorts();
+        server.Dispose();
+        game.WaitFor("connection lost, logging in again");
+        server = new SampleServer(ports);
     }
 
     /// <summary>The ports of the running server, for the one that follows it.</summary>
@@ -88,17 +109,7 @@ public sealed class ServerRestartTests : IDisposable
     [Fact]
     public void An_online_battle_that_the_new_server_does_not_hold_is_left_for_the_lobby()
     {
-        game.Start(server.Url);
-        game.LogIn("Ylva", "login-battle-restart");
-        game.WaitFor("lobby shown");
-        Wait.Until(() => game.ShowsGold("battle-restart-lobby", Battle));
-        game.Click(Battle.X, Battle.Y);
-        game.WaitFor("hand dealt");
-
-        var ports = SamePorts();
-        server.Dispose();
-        game.WaitFor("connection lost, logging in again");
-        server = new SampleServer(ports);
+        DealThenRestartServer("Ylva", "battle-restart", Battle);
 
         // The new server holds no battle of hers: the one on the screen is over, and the lobby comes back.
         game.WaitFor("lobby shown", times: 2);
@@ -131,11 +142,7 @@ public sealed class ServerRestartTests : IDisposable
         game.Press("Escape");
         game.WaitFor("quit asked in a battle: review");
         game.WaitFor("battle paused");
-
-        var ports = SamePorts();
-        server.Dispose();
-        game.WaitFor("connection lost, logging in again");
-        server = new SampleServer(ports);
+        RestartServer();
 
         // The record is on this machine: the new login leaves the review on the screen, and it plays on to its end.
         game.WaitFor("the battle on this machine goes on after the new login");
@@ -151,17 +158,7 @@ public sealed class ServerRestartTests : IDisposable
     [Fact]
     public void A_practice_goes_on_across_a_server_restart_and_once_left_the_next_practice_is_dealt()
     {
-        game.Start(server.Url);
-        game.LogIn("Runa", "login-practice-restart");
-        game.WaitFor("lobby shown");
-        Wait.Until(() => game.ShowsGold("practice-restart-lobby", Practice));
-        game.Click(Practice.X, Practice.Y);
-        game.WaitFor("hand dealt");
-
-        var ports = SamePorts();
-        server.Dispose();
-        game.WaitFor("connection lost, logging in again");
-        server = new SampleServer(ports);
+        DealThenRestartServer("Runa", "practice-restart", Practice);
 
         // The practice runs on the battle engine here: the new login leaves it on the screen.
         game.WaitFor("the battle on this machine goes on after the new login");

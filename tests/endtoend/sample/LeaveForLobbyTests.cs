@@ -19,10 +19,7 @@ public sealed class LeaveForLobbyTests : IDisposable
 
     private static readonly TimeSpan BattleLength = TimeSpan.FromSeconds(90);
 
-    // Pixels of the 1280 by 720 window: the question's answers in a battle, in a row, and the lobby's Tutorial button.
-    // The gold Quit is read off its text.
-    private static readonly (int X, int Y) QuitInBattle = (860, 490);
-    private static readonly (int X, int Y) LeaveToLobby = (640, 480);
+    // A pixel of the 1280 by 720 window: the lobby's Tutorial button.
     private static readonly (int X, int Y) Tutorial = (107, 257);
 
     /// <summary>Each whole second of a battle's own clock, as its ticks reach the screen.</summary>

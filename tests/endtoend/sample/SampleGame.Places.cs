@@ -17,6 +17,10 @@ public sealed partial class SampleGame
     public static readonly (int X, int Y) Review = (953, 575);
     public static readonly (int X, int Y) RedVersusBlue = (107, 117);
     public static readonly (int X, int Y) QuitAnswer = (773, 490);
+
+    // The question's answers in a battle, in a row: its gold Quit, read off its text, and its "Back to lobby".
+    public static readonly (int X, int Y) QuitInBattle = (860, 490);
+    public static readonly (int X, int Y) LeaveToLobby = (640, 480);
     public static readonly (int X, int Y) FirstCard = (433, 593);
     public static readonly (int X, int Y) OwnField = (470, 360);
 

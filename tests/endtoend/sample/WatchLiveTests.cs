@@ -85,11 +85,6 @@ public sealed class WatchLiveTests : IDisposable
             end)
             """;
 
-    // Pixels of the 1280 by 720 window: the gold Quit of the question in a battle, read off its text, and its "Back to
-    // lobby" beside it.
-    private static readonly (int X, int Y) QuitInBattle = (860, 490);
-    private static readonly (int X, int Y) LeaveToLobby = (640, 480);
-
     /// <summary>The lobby's model of the hero, which opens her stand once the lobby's view takes clicks.</summary>
     private static readonly (int X, int Y) Role = (244, 368);
 
