@@ -22,5 +22,11 @@ public sealed class SteppedWaitTests : IDisposable
         );
         Assert.Contains("what never comes", failure.Message);
         Assert.True(host.RealTime - start > 0.1);
+
+        // Frames that take no time still bring the deadline nearer, so that a wait on them fails rather than hangs.
+        host.FrameTime = 0;
+        start = host.RealTime;
+        Assert.Throws<TimeoutException>(() => host.StepUntil(() => false, deadlineSeconds: 0.1));
+        Assert.Equal(start, host.RealTime);
     }
 }

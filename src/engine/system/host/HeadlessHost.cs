@@ -5,6 +5,9 @@ namespace Orvane.Engine;
 /// <summary>A host with no window, whose clock is stepped by hand. Everything but pixels behaves as on the desktop.</summary>
 public sealed class HeadlessHost(HostOptions? options = null) : EngineHost(options ?? new HostOptions())
 {
+    /// <summary>What a frame that takes no time counts for in a wait's deadline.</summary>
+    private const double TimelessFrame = 1.0 / 60;
+
     private double realTime;
 
     /// <summary>The seconds that each stepped frame takes.</summary>
@@ -42,6 +45,7 @@ public sealed class HeadlessHost(HostOptions? options = null) : EngineHost(optio
     /// Steps until a condition holds, leaving other threads room to work. The deadline is in the host's own time, so
     /// that a busy machine, which steps it slowly, makes the wait longer, never failed; and since a server or a worker
     /// on real threads keeps the wall clock's time, the wait gives them at least as long by the wall clock as well.
+    /// A frame that takes no time counts as one of sixty to the second, so that a wait on such frames still ends.
     /// </summary>
     /// <exception cref="TimeoutException">The condition still does not hold at the deadline.</exception>
     public void StepUntil(
@@ -52,12 +56,15 @@ public sealed class HeadlessHost(HostOptions? options = null) : EngineHost(optio
     {
         var watch = Stopwatch.StartNew();
         var start = RealTime;
+        var timeless = 0.0;
         while (!condition())
         {
-            if (RealTime - start > deadlineSeconds && watch.Elapsed.TotalSeconds > deadlineSeconds)
+            if (RealTime - start + timeless > deadlineSeconds && watch.Elapsed.TotalSeconds > deadlineSeconds)
                 throw new TimeoutException(
                     $"Still waiting after {deadlineSeconds} s of the host's time for {description}."
                 );
+            if (FrameTime <= 0)
+                timeless += TimelessFrame;
             Step();
             Thread.Sleep(1);
         }

@@ -261,8 +261,13 @@ public sealed class OfflineBattleTests
         rig.Boot();
         TestEngine.Install(rig);
         rig.Client.Run(EnterOnStart);
+
+        // The way in takes none of the host's time, so that an engine's thread that wakes late on a busy machine has
+        // none from before the battle to turn into ticks once it has begun.
+        double frameTime = rig.Client.Host.FrameTime;
+        rig.Client.Host.FrameTime = 0;
         Assert.True(CppBattleEngine.ReceiveStartFightNotify(TestEngine.StartMessage()));
-        rig.StepWithEngineUntil(() => rig.Manager.TickNotifyPlayer != null);
+        rig.StepWithEngineUntil(() => rig.Manager.TickNotifyPlayer != null, seconds: 0);
         rig.LoadScene();
         LuaHelper.OnOfflineBattleStart((int)data.RoomType.kRogueRoom, 0, 1);
         ManagerHelper.NetworkManager!.SendProtoMessage(
@@ -270,6 +275,7 @@ public sealed class OfflineBattleTests
             new battle.InitPercentReq { percent = 100 },
             "battle.InitPercentReq"
         );
+        rig.Client.Host.FrameTime = frameTime;
 
         // Frames in which no time passes hand the engine's ticks over; the wall clock's time makes none.
 #pragma warning disable ORV0006 // Wall-clock time in which the engine must make no tick: no condition can end it.
