@@ -155,10 +155,7 @@ public sealed class ServerRestartTests : IDisposable
         // The practice runs on the battle engine here: the new login leaves it on the screen.
         game.WaitFor("the battle on this machine goes on after the new login");
         game.WaitForClicksTaken();
-        game.Press("Escape");
-        game.WaitFor("quit asked in a battle: practice");
-        Wait.Until(() => game.ShowsGold("practice-restart-question", QuitInBattle));
-        game.WaitForClicksTaken();
+        game.AskInBattle("practice", "practice-restart-question");
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("lobby shown", times: 2);
         Wait.Until(() => game.ShowsGold("practice-restart-lobby-again", Practice));

@@ -41,10 +41,7 @@ public sealed class RefusedPracticeTests : IDisposable
         game.WaitFor("battle started");
         game.WaitFor("hand dealt");
 
-        game.Press("Escape");
-        game.WaitFor("quit asked in a battle: online");
-        Wait.Until(() => game.ShowsGold("refused-practice-question", QuitInBattle));
-        game.WaitForClicksTaken();
+        game.AskInBattle("online", "refused-practice-question");
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("lobby shown", times: 2);
         Wait.Until(() => game.ShowsGold("refused-practice-lobby-again", Practice));
