@@ -125,15 +125,7 @@ public sealed class ServerRestartTests : IDisposable
         server.Dispose();
         server = new SampleServer(new ServerOptions { BattleSeconds = ReviewedSeconds, BattlePace = 4 });
         game.LastBattlesFor(ReviewedSeconds).Start(server.Url);
-        game.LogIn("Ines", "login-review-restart");
-        game.WaitFor("lobby shown");
-        Wait.Until(() => game.ShowsGold("review-restart-lobby", Battle));
-        game.Click(Battle.X, Battle.Y);
-        game.WaitLongFor("battle result shown", ReviewedLength);
-        Wait.Until(() => game.ShowsGold("review-restart-result", Again));
-        game.WaitForClicksTaken();
-        game.Click(Lobby.X, Lobby.Y);
-        game.WaitFor("lobby shown", times: 2);
+        game.FightABattleBackToTheLobby("Ines", "review-restart", ReviewedLength);
 
         // She holds the review with the question while the server goes and comes back, so that it cannot end meanwhile.
         Wait.Until(() => game.ShowsGold("review-restart-lobby-again", Battle));
@@ -163,10 +155,7 @@ public sealed class ServerRestartTests : IDisposable
         // The practice runs on the battle engine here: the new login leaves it on the screen.
         game.WaitFor("the battle on this machine goes on after the new login");
         game.WaitForClicksTaken();
-        game.Press("Escape");
-        game.WaitFor("quit asked in a battle: practice");
-        Wait.Until(() => game.ShowsGold("practice-restart-question", QuitInBattle));
-        game.WaitForClicksTaken();
+        game.AskInBattle("practice", "practice-restart-question");
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("lobby shown", times: 2);
         Wait.Until(() => game.ShowsGold("practice-restart-lobby-again", Practice));

@@ -61,22 +61,13 @@ public sealed class LeaveForLobbyTests : IDisposable
         Wait.Until(() => game.ShowsGold($"leave-lobby-{name}", Battle));
     }
 
-    /// <summary>Escape, and the question as a battle asks it, with the lobby beside Quit.</summary>
-    private void AskInBattle(string kind, string picture)
-    {
-        game.Press("Escape");
-        game.WaitFor($"quit asked in a battle: {kind}");
-        Wait.Until(() => game.ShowsGold(picture, QuitInBattle));
-        game.WaitForClicksTaken();
-    }
-
     /// <summary>
     /// Gives the online battle on the screen up from the question: the lobby comes, for that many times, and the server
     /// has finished that many battles, the last won by the computer.
     /// </summary>
     private void GiveUp(string picture, int lobbies, int battles)
     {
-        AskInBattle("online", picture);
+        game.AskInBattle("online", picture);
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("battle given up", times: battles);
         game.WaitFor("lobby shown", times: lobbies);
@@ -122,7 +113,7 @@ public sealed class LeaveForLobbyTests : IDisposable
     /// </summary>
     private void CardKeysIdleWhileAsked(string kind, int asked)
     {
-        AskInBattle(kind, $"leave-{kind}-keys");
+        game.AskInBattle(kind, $"leave-{kind}-keys");
         game.WaitFor("battle paused", times: asked);
         int answered = CardKeysPlayNothing();
 
@@ -140,7 +131,7 @@ public sealed class LeaveForLobbyTests : IDisposable
     /// </summary>
     private void HeldWhileAsked(string kind)
     {
-        AskInBattle(kind, $"leave-{kind}-held");
+        game.AskInBattle(kind, $"leave-{kind}-held");
         game.WaitFor("battle paused");
         // What had reached the client before the hold may still play out.
         PlayOn(2);
@@ -170,7 +161,7 @@ public sealed class LeaveForLobbyTests : IDisposable
         Wait.Until(() => game.ShowsGold("leave-lobby-given-up", Battle));
         game.Click(Review.X, Review.Y);
         game.WaitFor("battle started", times: 2);
-        AskInBattle("review", "leave-review-question");
+        game.AskInBattle("review", "leave-review-question");
         game.WaitFor("battle paused");
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("review stopped");
@@ -212,7 +203,7 @@ public sealed class LeaveForLobbyTests : IDisposable
         LogIn("Ivo");
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("battle started");
-        AskInBattle("online", "leave-rejoin-question");
+        game.AskInBattle("online", "leave-rejoin-question");
         game.WaitFor("battle rejoined");
         game.WaitFor("battle started", times: 2);
         // The question stands over the battle rejoined.
@@ -236,7 +227,7 @@ public sealed class LeaveForLobbyTests : IDisposable
         HeldWhileAsked("practice");
         CardKeysIdleWhileAsked("practice", asked: 2);
 
-        AskInBattle("practice", "leave-practice-question");
+        game.AskInBattle("practice", "leave-practice-question");
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("lobby shown", times: 2);
         // The battle engine has let the left practice go, and takes the next.

@@ -36,6 +36,18 @@ public sealed partial class SampleGame
         Wait.Until(() => Clock?.Frame >= seen + 3, every: LogPolling);
     }
 
+    /// <summary>
+    /// Presses Escape in a battle of that kind ("online", "practice", "review"), and waits for the question as a battle
+    /// asks it, saved under that name, with the lobby beside Quit, to take clicks.
+    /// </summary>
+    public void AskInBattle(string kind, string picture)
+    {
+        Press("Escape");
+        WaitFor($"quit asked in a battle: {kind}");
+        Wait.Until(() => ShowsGold(picture, QuitInBattle));
+        WaitForClicksTaken();
+    }
+
     /// <summary>Types into the focused control, key by key.</summary>
     public void Type(string text)
     {

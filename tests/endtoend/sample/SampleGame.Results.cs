@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Orvane.Sample.Battle;
+using Orvane.Testing;
 
 namespace Orvane.EndToEnd.Tests;
 
@@ -20,6 +21,23 @@ public sealed partial class SampleGame
     public bool ShowsForce(string picture) =>
         Screen.Capture(picture)[ForceBar.X, ScreenHeight - 1 - ForceBar.Y]
             is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
+
+    /// <summary>
+    /// Logs in under that name, fights a battle from the lobby's button to its result within that much of the game's
+    /// time, and goes back to the lobby with the result's button. Pictures are named after the road.
+    /// </summary>
+    public void FightABattleBackToTheLobby(string name, string road, TimeSpan deadline)
+    {
+        LogIn(name, $"login-{road}");
+        WaitFor("lobby shown");
+        Wait.Until(() => ShowsGold($"{road}-lobby", Battle));
+        Click(Battle.X, Battle.Y);
+        WaitLongFor("battle result shown", deadline);
+        Wait.Until(() => ShowsGold($"{road}-result", Again));
+        WaitForClicksTaken();
+        Click(Lobby.X, Lobby.Y);
+        WaitFor("lobby shown", times: 2);
+    }
 
     /// <summary>The titles of the results shown so far, by their language keys.</summary>
     public string[] Verdicts() => [.. ResultLine.Matches(Log).Select(line => line.Groups[1].Value)];

@@ -42,18 +42,10 @@ public sealed class ServerReviewAfterRestartTests : IDisposable
     public void A_review_that_the_server_no_longer_has_is_said_to_be_missing_and_the_lobby_is_given_back()
     {
         game.LastBattlesFor(BattleSeconds).Start(server.Url);
-        game.LogIn("Odo", "login-review-before-restart");
-        game.WaitFor("lobby shown");
-        Wait.Until(() => game.ShowsGold("review-restart-lobby", Battle));
-        game.Click(Battle.X, Battle.Y);
-        game.WaitLongFor("battle result shown", BattleLength);
-        Wait.Until(() => game.ShowsGold("review-restart-result", Again));
-        game.WaitForClicksTaken();
-        game.Click(Lobby.X, Lobby.Y);
-        game.WaitFor("lobby shown", times: 2);
+        game.FightABattleBackToTheLobby("Odo", "server-review-restart", BattleLength);
         game.Press("Escape");
         game.WaitFor("quit asked");
-        Wait.Until(() => game.ShowsGold("review-restart-quit", QuitAnswer));
+        Wait.Until(() => game.ShowsGold("server-review-restart-quit", QuitAnswer));
         game.WaitForClicksTaken();
         game.Click(QuitAnswer.X, QuitAnswer.Y);
         Assert.Equal(0, game.WaitForExit());
@@ -62,13 +54,13 @@ public sealed class ServerReviewAfterRestartTests : IDisposable
         // The login box offers the name that she used last, and she only confirms it.
         game.Launch();
         game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => game.ShowsGold("login-review-after-restart", Enter));
+        Wait.Until(() => game.ShowsGold("login-again-server-review-restart", Enter));
         game.Click(Enter.X, Enter.Y);
         game.WaitFor("lobby shown");
-        Wait.Until(() => game.ShowsGold("review-restart-lobby-again", Battle));
+        Wait.Until(() => game.ShowsGold("server-review-restart-lobby-again", Battle));
         game.Click(ServerReview.X, ServerReview.Y);
         game.WaitFor("nothing to review on the server");
-        game.Screen.Capture("review-restart-nothing");
+        game.Screen.Capture("server-review-restart-nothing");
 
         // The lobby's view takes clicks again, and so do its buttons.
         game.Click(Role.X, Role.Y);

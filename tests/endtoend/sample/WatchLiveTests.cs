@@ -163,10 +163,7 @@ public sealed class WatchLiveTests : IDisposable
         StartInLobby(NumberProbe, "Hedda", "watch-after-practice", Practice);
         game.Click(Practice.X, Practice.Y);
         game.WaitFor("battle started");
-        game.Press("Escape");
-        game.WaitFor("quit asked in a battle: practice");
-        Wait.Until(() => game.ShowsGold("watch-after-practice-question", QuitInBattle));
-        game.WaitForClicksTaken();
+        game.AskInBattle("practice", "watch-after-practice-question");
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("lobby shown", times: 2);
         Wait.Until(() => game.ShowsGold("watch-after-practice-lobby-again", Battle));

@@ -42,9 +42,15 @@ local mode = Mode.Online
 -- The game mode of the last online battle asked for, which "Play again" asks for once more.
 local gameMode = nil
 local link = ServerKind.Game
--- The battle engine takes the next practice only once it has torn the last one down, a second after its end.
+-- The battle engine takes the requests of any battle until it has torn the last practice down, a second after its
+-- end; so the next battle is asked for only then. A practice asked for whose start never came, as one that the engine
+-- refused, holds the engine too, until it is torn down.
 local engineBusy = false
-local practiceWaiting = false
+local practiceAsked = false -- a practice was asked for, and its start message has not come
+local afterEngine = nil     -- the request that waits for the engine to be free
+local teardowns = 0         -- the engine's tear-downs so far, by which a late look at one finds it over
+-- The engine tears a practice down in a second. One that holds none, as when the package has no engine, says nothing.
+local TearDownSeconds = 2
 local start            -- the start message, decoded
 local rejoined = false -- the battle was joined again after a lost connection
 local begun = false    -- the battle has started its ticks on this client
@@ -71,21 +77,56 @@ end
 -- The room type of a practice, by the game mode that it practises; the skirmish's for any other.
 local PracticeRooms = { [2] = RedVersusBlueRoom }
 
+-- The engine has torn the last practice down: the request that waited for it goes.
+local function engineFree()
+    teardowns = teardowns + 1
+    engineBusy = false
+    local ask = afterEngine
+    afterEngine = nil
+    if ask then
+        ask()
+    end
+end
+
+-- Sends a request for a battle once the battle engine holds no practice: at once when it is free, else once it has
+-- torn the last one down. The last request waits alone: the player asked for it after the others.
+local function whenEngineFree(ask)
+    if practiceAsked and not engineBusy then
+        practiceAsked = false
+        engineBusy = true
+        LuaHelper.OnOfflineBattleOver()
+        print("the practice that never began is let go")
+        local pending = teardowns
+        coroutine.start(function()
+            coroutine.wait(TearDownSeconds)
+            if teardowns == pending then
+                engineFree()
+            end
+        end)
+    end
+    if engineBusy then
+        afterEngine = ask
+        return
+    end
+    ask()
+end
+
 --- Asks the game server for a battle against its computer player: online, or with `practice` played on this machine
 --- by the battle engine, which the server then starts. `onlineMode` is the game mode's id; without it the server seats
 --- the skirmish.
 function Battle.Request(practice, onlineMode)
     if practice then
         mode, gameMode = Mode.Practice, onlineMode
-        if engineBusy then
-            practiceWaiting = true
-            return
-        end
         local roomType = PracticeRooms[gameMode] or SkirmishRoom
-        Network.Send(Session.game, "battle.ClientFightStartReq", { room_type = roomType })
+        whenEngineFree(function()
+            practiceAsked = true
+            Network.Send(Session.game, "battle.ClientFightStartReq", { room_type = roomType })
+        end)
     else
         mode, gameMode = Mode.Online, onlineMode
-        Network.Send(Session.game, "battle.StageBattleReq", { stageid = gameMode or 0 })
+        whenEngineFree(function()
+            Network.Send(Session.game, "battle.StageBattleReq", { stageid = gameMode or 0 })
+        end)
     end
 end
 
@@ -201,6 +242,7 @@ end
 
 local function enter(message, bytes, kind, rejoining)
     start, link, rejoined, begun = message, kind, rejoining, false
+    practiceAsked = false
     Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
     Battle.endCause = ""
     onField, held, leaving = false, false, false
@@ -617,13 +659,7 @@ function Battle.Install()
     -- hands it back, and the playback ends once it has played the last tick.
     Game.Listen(BattleEvent.BattleEnded, onEnded)
     Game.Listen(BattleEvent.ReviewEnded, onReviewEnded)
-    Game.Listen(BattleEvent.OfflineBattleDestroyed, function()
-        engineBusy = false
-        if practiceWaiting then
-            practiceWaiting = false
-            Battle.Request(true, gameMode)
-        end
-    end)
+    Game.Listen(BattleEvent.OfflineBattleDestroyed, engineFree)
     Hand.Install()
     FightPanel.Install()
     HeroPlates.Install()
