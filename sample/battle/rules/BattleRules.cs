@@ -69,32 +69,35 @@ public sealed record BattleRules
     public static BattleRules Load(Func<string, string?> readFile)
     {
         var config = Rows(readFile, "battleconfig.xml", "BattleConfig").Single();
-        var buildingRows = Rows(readFile, "building.xml", "Building").ToDictionary(row => row.Whole("ID"));
+        var buildingRows = Rows(readFile, "building.xml", "Building").ById("building.xml", row => row.Whole("ID"));
         var summons = SummonsOf(readFile, buildingRows.Values);
         var (crystalFirst, crystalNext) = CrystalRefreshOf(readFile);
         var maps = Rows(readFile, "maplist.xml", "MapList")
-            .ToDictionary(row => row.Whole("ID"), row => MapOf(readFile, row.Text("MAPRESOURCEXML"), buildingRows));
+            .ById("maplist.xml", row => row.Whole("ID"))
+            .ToDictionary(map => map.Key, map => MapOf(readFile, map.Value.Text("MAPRESOURCEXML"), buildingRows));
         var hero = Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId);
         var cards = Rows(readFile, "card.xml", "Card").Where(row => row.Whole("ISUSED") == 1).Select(CardOf).ToList();
         var rules = new BattleRules
         {
-            Cards = cards.ToDictionary(card => card.Id),
+            Cards = cards.ById("card.xml", card => card.Id),
             Deck =
             [
                 .. cards
                     .Select(card => card.Id)
                     .Where(card => !SampleRoom.All.Any(room => room.OwnCards.Contains(card))),
             ],
-            Monsters = Rows(readFile, "monster.xml", "Monster").Select(MonsterOf).ToDictionary(rule => rule.TemplateId),
+            Monsters = Rows(readFile, "monster.xml", "Monster")
+                .Select(MonsterOf)
+                .ById("monster.xml", rule => rule.TemplateId),
             Buildings = buildingRows
                 .Values.Select(row => BuildingOf(row, summons))
                 .ToDictionary(rule => rule.TemplateId),
             Hero = HeroOf(hero),
             HeroSkinId = hero.Whole("SKINID"),
-            Skills = Rows(readFile, "skill.xml", "Skill").Select(SkillOf).ToDictionary(rule => rule.Id),
+            Skills = Rows(readFile, "skill.xml", "Skill").Select(SkillOf).ById("skill.xml", rule => rule.Id),
             Bullets = Rows(readFile, "skillbullet.xml", "SkillBullet")
                 .Select(row => new BulletRule(row.Whole("ID"), row.Number("SPEED"), row.Number("ISAOE")))
-                .ToDictionary(rule => rule.Id),
+                .ById("skillbullet.xml", rule => rule.Id),
             Map = maps[MapId],
             Maps = maps,
             BattleSeconds = config.Whole("BATTLETOTALTIME_1V1", 180),
@@ -148,8 +151,8 @@ public sealed record BattleRules
         const int summonEffect = 27;
         if (readFile("skilleffect.xml") is null)
             return [];
-        var effects = Rows(readFile, "skilleffect.xml", "SkillEffect").ToDictionary(row => row.Whole("ID"));
-        var skills = Rows(readFile, "skill.xml", "Skill").ToDictionary(row => row.Whole("ID"));
+        var effects = Rows(readFile, "skilleffect.xml", "SkillEffect").ById("skilleffect.xml", row => row.Whole("ID"));
+        var skills = Rows(readFile, "skill.xml", "Skill").ById("skill.xml", row => row.Whole("ID"));
         Dictionary<int, int> summons = [];
         foreach (var building in buildings)
         {
