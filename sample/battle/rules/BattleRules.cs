@@ -63,8 +63,8 @@ public sealed record BattleRules
 
     /// <summary>Reads the tables by their file names alone, as a configuration bundle holds them.</summary>
     /// <exception cref="InvalidDataException">
-    /// A table is missing, a card in use names a unit, building or skill that its table lacks, or the deck holds no
-    /// more cards than a hand, so that no card could follow a played one.
+    /// A table is missing, a card in use names a unit, building or skill that its table lacks, the deck holds no
+    /// more cards than a hand, so that no card could follow a played one, or a table gives one ID to two rows.
     /// </exception>
     public static BattleRules Load(Func<string, string?> readFile)
     {
@@ -76,10 +76,13 @@ public sealed record BattleRules
             .ById("maplist.xml", row => row.Whole("ID"))
             .ToDictionary(map => map.Key, map => MapOf(readFile, map.Value.Text("MAPRESOURCEXML"), buildingRows));
         var hero = Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId);
-        var cards = Rows(readFile, "card.xml", "Card").Where(row => row.Whole("ISUSED") == 1).Select(CardOf).ToList();
+        // Every row counts for the IDs, in use or not: the client shows the first row of an ID, whichever it is.
+        var cardRows = Rows(readFile, "card.xml", "Card").ToList();
+        _ = cardRows.ById("card.xml", row => row.Whole("ID"));
+        var cards = cardRows.Where(row => row.Whole("ISUSED") == 1).Select(CardOf).ToList();
         var rules = new BattleRules
         {
-            Cards = cards.ById("card.xml", card => card.Id),
+            Cards = cards.ToDictionary(card => card.Id),
             Deck =
             [
                 .. cards

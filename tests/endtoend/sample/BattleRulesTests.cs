@@ -16,11 +16,12 @@ public sealed class BattleRulesTests
         Assert.Equal(message, refusal.Message);
     }
 
-    // An author who copies a row to make a new one and forgets its ID is told which table holds the repeat.
+    // An author who copies a row to make a new one and forgets its ID is told which table holds the repeat, also
+    // where the copy is not in use: the client would show whichever row comes first.
     [Theory]
     [InlineData(
         "card.xml",
-        "<Card ID=\"1001\" ISUSED=\"1\" CARDTYPE=\"1\" LINKED=\"314\" FORCECOST=\"9\" />",
+        "<Card ID=\"1001\" ISUSED=\"0\" CARDTYPE=\"1\" LINKED=\"314\" FORCECOST=\"9\" />",
         "card.xml: ID 1001 is given to two rows; each row needs an ID of its own."
     )]
     [InlineData(
