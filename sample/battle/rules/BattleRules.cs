@@ -63,19 +63,23 @@ public sealed record BattleRules
 
     /// <summary>Reads the tables by their file names alone, as a configuration bundle holds them.</summary>
     /// <exception cref="InvalidDataException">
-    /// A table is missing, a card in use names a unit, building or skill that its table lacks, or the deck holds no
-    /// more cards than a hand, so that no card could follow a played one.
+    /// A table is missing, a card in use names a unit, building or skill that its table lacks, the deck holds no
+    /// more cards than a hand, so that no card could follow a played one, or a table gives one ID to two rows.
     /// </exception>
     public static BattleRules Load(Func<string, string?> readFile)
     {
         var config = Rows(readFile, "battleconfig.xml", "BattleConfig").Single();
-        var buildingRows = Rows(readFile, "building.xml", "Building").ToDictionary(row => row.Whole("ID"));
+        var buildingRows = Rows(readFile, "building.xml", "Building").ById("building.xml", row => row.Whole("ID"));
         var summons = SummonsOf(readFile, buildingRows.Values);
         var (crystalFirst, crystalNext) = CrystalRefreshOf(readFile);
         var maps = Rows(readFile, "maplist.xml", "MapList")
-            .ToDictionary(row => row.Whole("ID"), row => MapOf(readFile, row.Text("MAPRESOURCEXML"), buildingRows));
+            .ById("maplist.xml", row => row.Whole("ID"))
+            .ToDictionary(map => map.Key, map => MapOf(readFile, map.Value.Text("MAPRESOURCEXML"), buildingRows));
         var hero = Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId);
-        var cards = Rows(readFile, "card.xml", "Card").Where(row => row.Whole("ISUSED") == 1).Select(CardOf).ToList();
+        // Every row counts for the IDs, in use or not: the client shows the first row of an ID, whichever it is.
+        var cardRows = Rows(readFile, "card.xml", "Card").ToList();
+        _ = cardRows.ById("card.xml", row => row.Whole("ID"));
+        var cards = cardRows.Where(row => row.Whole("ISUSED") == 1).Select(CardOf).ToList();
         var rules = new BattleRules
         {
             Cards = cards.ToDictionary(card => card.Id),
@@ -85,16 +89,18 @@ public sealed record BattleRules
                     .Select(card => card.Id)
                     .Where(card => !SampleRoom.All.Any(room => room.OwnCards.Contains(card))),
             ],
-            Monsters = Rows(readFile, "monster.xml", "Monster").Select(MonsterOf).ToDictionary(rule => rule.TemplateId),
+            Monsters = Rows(readFile, "monster.xml", "Monster")
+                .Select(MonsterOf)
+                .ById("monster.xml", rule => rule.TemplateId),
             Buildings = buildingRows
                 .Values.Select(row => BuildingOf(row, summons))
                 .ToDictionary(rule => rule.TemplateId),
             Hero = HeroOf(hero),
             HeroSkinId = hero.Whole("SKINID"),
-            Skills = Rows(readFile, "skill.xml", "Skill").Select(SkillOf).ToDictionary(rule => rule.Id),
+            Skills = Rows(readFile, "skill.xml", "Skill").Select(SkillOf).ById("skill.xml", rule => rule.Id),
             Bullets = Rows(readFile, "skillbullet.xml", "SkillBullet")
                 .Select(row => new BulletRule(row.Whole("ID"), row.Number("SPEED"), row.Number("ISAOE")))
-                .ToDictionary(rule => rule.Id),
+                .ById("skillbullet.xml", rule => rule.Id),
             Map = maps[MapId],
             Maps = maps,
             BattleSeconds = config.Whole("BATTLETOTALTIME_1V1", 180),
@@ -148,8 +154,8 @@ public sealed record BattleRules
         const int summonEffect = 27;
         if (readFile("skilleffect.xml") is null)
             return [];
-        var effects = Rows(readFile, "skilleffect.xml", "SkillEffect").ToDictionary(row => row.Whole("ID"));
-        var skills = Rows(readFile, "skill.xml", "Skill").ToDictionary(row => row.Whole("ID"));
+        var effects = Rows(readFile, "skilleffect.xml", "SkillEffect").ById("skilleffect.xml", row => row.Whole("ID"));
+        var skills = Rows(readFile, "skill.xml", "Skill").ById("skill.xml", row => row.Whole("ID"));
         Dictionary<int, int> summons = [];
         foreach (var building in buildings)
         {

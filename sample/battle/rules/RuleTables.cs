@@ -13,6 +13,24 @@ internal static class RuleTables
         return XDocument.Parse(text).Root!.Elements(row);
     }
 
+    /// <summary>
+    /// The rows of a table by their IDs. Two rows of one ID are refused, naming the table: the client reads the first of
+    /// them, and a battle that went on with either could differ from what the player is shown.
+    /// </summary>
+    public static Dictionary<int, T> ById<T>(this IEnumerable<T> rows, string file, Func<T, int> idOf)
+    {
+        Dictionary<int, T> byId = [];
+        foreach (var row in rows)
+        {
+            int id = idOf(row);
+            if (!byId.TryAdd(id, row))
+                throw new InvalidDataException(
+                    $"{file}: ID {id} is given to two rows; each row needs an ID of its own."
+                );
+        }
+        return byId;
+    }
+
     public static float Number(this XElement row, string name, float fallback = 0) =>
         row.Attribute(name) is { } value ? float.Parse(value.Value, CultureInfo.InvariantCulture) : fallback;
 

@@ -13,8 +13,9 @@ Battle = {
 }
 
 -- What each map of the map table loads: the scene, the logic template inside it, and the mini-map's picture, the
--- map row's `MINIMAPNAME`. A map whose description places forbidden zones names its middle too, through which the
--- client mirrors them for a red host.
+-- map row's `MINIMAPNAME`. The client takes the map's middle from its description's walkable region as the battle
+-- starts: it places the born regions from there, and mirrors the field through it for a red host. A map may name its
+-- middle here as well; one that does not keeps the client's.
 local Maps = {
     [1] = { scene = "Meadow", logic = "MeadowLogic", minimap = "minimap_meadow" },
     [2] = { scene = "GameScene_new_2", logic = "FordLogic", minimap = "minimap_ford", center = Vector3(14, 0, 24) },
@@ -218,7 +219,9 @@ end
 
 local function loadScene()
     local map = mapOf(start)
-    BattleSceneLoad.sceneCenter = map.center or Vector3(0, 0, 0)
+    if map.center then
+        BattleSceneLoad.sceneCenter = map.center
+    end
     local fullScreen, blurred, needWait = true, false, false
     local panel = watched() and "BattleWatch" or "Fight"
     LuaHelper.GetPanelManager():LoadSceneAndMainPanelAsync(map.scene, panel, function(stage, value)
