@@ -8,6 +8,8 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # The run reads the test platform's own lines (a crashed or hung host), which the SDK would write in the system's
 # language.
 export DOTNET_CLI_UI_LANGUAGE=en
+# Whatever the run starts from here on can be found and ended when it is stopped.
+source scripts/ending.sh
 
 suites=("$@")
 # Named suites build only what their tests need; a whole run builds the rest of the solution, benchmarks and tools,
@@ -34,56 +36,11 @@ declare -A runs
 setup=
 format=
 
-# stop PROCESS: ends one of the run's own background processes and everything it started. Each is held before its
-# children are looked for, so that none starts another unseen; what a polite end leaves after a few seconds is killed.
-# A process that is no longer the run's child has ended, and its number may since be another's; so may the number of
-# one that ends in those seconds, which is why each is known by its start as well. A test run's own end leaves its test
-# host, and the games that it plays, running on.
-stop() {
-  local tree=("$1") at=0 child left
-  local -A began=()
-  [ "$(ps -o ppid= -p "$1" | tr -d ' ')" = "$$" ] || return 0
-  kill -STOP "$1" 2>/dev/null || return 0
-  while [ "$at" -lt ${#tree[@]} ]; do
-    for child in $(ps -o pid= --ppid "${tree[$at]}"); do
-      if kill -STOP "$child" 2>/dev/null; then tree+=("$child"); fi
-    done
-    at=$((at + 1))
-  done
-  # Held, none of them can end, and so none of their numbers can pass to another process meanwhile.
-  for child in "${tree[@]}"; do began[$child]=$(started "$child"); done
-  kill "${tree[@]}" 2>/dev/null || true
-  kill -CONT "${tree[@]}" 2>/dev/null || true
-  for _ in $(seq 20); do
-    left=()
-    for child in "${tree[@]}"; do
-      if [ -n "${began[$child]}" ] && [ "$(started "$child" alive)" = "${began[$child]}" ]; then left+=("$child"); fi
-    done
-    [ ${#left[@]} -gt 0 ] || return 0
-    sleep 0.25
-  done
-  kill -KILL "${left[@]}" 2>/dev/null || true
-}
-
-# started PROCESS [alive]: when the process began, in clock ticks since the machine started, which tells it from a later
-# process of the same number; nothing if there is none (with alive, nor if it has ended and waits to be collected).
-started() {
-  local stat fields
-  read -r stat 2>/dev/null <"/proc/$1/stat" || return 0
-  read -ra fields <<<"${stat##*) }"
-  if [ "${2:-}" = alive ] && [ "${fields[0]}" = Z ]; then return 0; fi
-  echo "${fields[19]}"
-}
-
 # The suites, the set-up and the format check run in the background, where a script's jobs do not hear the terminal's
 # Ctrl-C: stopped by it, or by a signal to end, the run ends all that it started, and says so. A second Ctrl-C does not
 # cut that short.
 interrupted() {
-  trap '' INT TERM HUP
-  local job
-  for job in "${runs[@]}" $setup $format; do stop "$job"; done
-  echo "Stopped by $1: the builds, the suites and all that they started have been ended." >&2
-  exit "$2"
+  stopped "$1" "$2" "${runs[@]}" $setup $format
 }
 trap 'interrupted Ctrl-C 130' INT
 trap 'interrupted SIGTERM 143' TERM
@@ -181,6 +138,7 @@ start() {
   if [ "$1" = endtoend ]; then settings=(-- "xUnit.MaxParallelThreads=$games"); fi
   if [ "$1" = client ]; then share=(ORVANE_TEST_SHARE_MOST="$client_most" ORVANE_TEST_SHARE_LEFT="$left"); fi
   {
+    job_mark "$2"
     status=0
     part=1
     : >"$results/$2.log"
@@ -210,9 +168,16 @@ suite_runs() {
 
 # give_up: stops the runs begun so far, with their test hosts, and counts one more failure.
 give_up() {
-  for run in "${!runs[@]}"; do stop "${runs[$run]}"; done
+  local gone=()
+  for run in "${!runs[@]}"; do
+    end_all "$run_mark/$run" "${runs[$run]}"
+    gone+=("${unended[@]}")
+  done
   format_checked
   wait
+  if [ ${#gone[@]} -gt 0 ]; then
+    echo "${#gone[@]} of the processes that the suites started could not be ended: ${gone[*]}" >&2
+  fi
   echo "0 passed, $((failed + 1)) failed"
   exit 1
 }
