@@ -32,8 +32,9 @@ public sealed class BornRegionTests : IDisposable
         Assert.Equal(new Vector3(14, 0, 45), settings.BornRegionOf(CampType.kRed)!.Transform.Position);
     }
 
-    // The hero is born in front of her keep: walking into her camp's region behind it puts the slow-recovery look on
-    // her, and walking out takes it off again.
+    // The hero is born in front of her keep: inside her camp's region behind it she wears the slow-recovery look, and
+    // walking out takes it off again. A walk reaches the region only at its edge, where the meadow's floor ends and
+    // she may stop a hair outside, so she is put inside it.
     [Fact]
     public void The_hero_wears_the_recovery_look_in_her_born_region_and_loses_it_outside()
     {
@@ -44,8 +45,8 @@ public sealed class BornRegionTests : IDisposable
         var hero = ManagerHelper.OnlineGameManager!.CampaignAgent!.HostHero!;
         Assert.False(hero.IsRecoverHPBuffVisible);
 
-        // The click behind the keep brings her to the region's front edge, which counts as inside.
-        Walk(new Vector3(6, 0, 3), () => hero.IsRecoverHPBuffVisible, "the look in the born region");
+        hero.safeSetPosition(hero.Transform.Position with { X = 6, Z = 3 }, "test");
+        lobby.Host.StepUntil(() => hero.IsRecoverHPBuffVisible, description: "the look in the born region");
         var look = Below(hero.Transform)
             .Single(part => part.Name.Contains("RecoverHPSlowly", StringComparison.Ordinal));
         Assert.True(look.SceneObject.ActiveInHierarchy);
