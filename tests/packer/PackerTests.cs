@@ -111,6 +111,23 @@ public sealed class PackerTests : IDisposable
         Assert.False(File.Exists(Package.PathOf("character/knight_red")));
     }
 
+    [Fact]
+    public void A_package_built_over_an_earlier_one_gives_its_own_version_to_the_files_that_changed_alone()
+    {
+        Package.Add("package/Channel.config", "").Add("package/game.info", "").Pack();
+        Package.Add("lua/Logic/Game.lua", "return 2").Add("package/version.txt", "1.0.0|2").Pack();
+
+        var versions = FileList.ReadFrom(Package.Folder).Entries.ToDictionary(file => file.Name, file => file.Version);
+        Assert.Equal(
+            ("2", "2", "1", "1"),
+            (versions["lua.bundle"], versions["version.txt"], versions["sheet.bundle"], versions["game.info"])
+        );
+
+        // A server's first version holds every file, whatever the package's list says.
+        string server = Path.Combine(Package.Folder, "..", "server");
+        Assert.Equal(versions.Keys.Order(), UpdatePublisher.Publish(Package.Folder, server).Order());
+    }
+
     [Theory]
     [InlineData("""{ "bundles": { "a": "nope/*" } }""", "package.json: bundles.a: No file fits")]
     [InlineData("""{ "bundles": { "../a": "lua/**" } }""", "package.json: bundles.../a: \"../a\" is no valid name")]

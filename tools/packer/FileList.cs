@@ -44,6 +44,23 @@ internal sealed class FileList
         return list;
     }
 
+    /// <summary>
+    /// Gives each file that an earlier list holds with the same content the version that it has there, so that a
+    /// client which has the earlier files takes only those that changed. A version above this list's is not kept.
+    /// </summary>
+    public void KeepVersionsOfUnchangedFiles(FileList earlier)
+    {
+        long own = long.Parse(Version);
+        Dictionary<(string, string), string> known = [];
+        foreach (var file in earlier.Entries)
+        {
+            if (long.TryParse(file.Version, out long version) && version <= own)
+                known.TryAdd((file.Name, file.Hash), file.Version);
+        }
+        foreach (var file in Entries)
+            file.Version = known.GetValueOrDefault((file.Name, file.Hash), file.Version);
+    }
+
     public static long ResourceVersionIn(byte[] versionFile) =>
         Encoding.UTF8.GetString(versionFile).Split('|') is [_, var text] && long.TryParse(text, out long version)
             ? version

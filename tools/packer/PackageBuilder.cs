@@ -144,10 +144,25 @@ public sealed class PackageBuilder
     {
         long SizeOf(string path) => outputs.GetValueOrDefault(path)?.Length ?? new FileInfo(Locate(path)).Length;
         var list = FileList.Of(version, record.Files.Select(file => (file.Key, file.Value, SizeOf(file.Key))));
+        if (EarlierFileList() is { } earlier)
+            list.KeepVersionsOfUnchangedFiles(earlier);
         byte[] encoded = list.Encode();
         Add(PackageLayout.FileList, encoded);
         if (options.SigningKey != null)
             Add(FileListSignature.SignatureFile, FileListSignature.Sign(encoded, options.SigningKey));
+    }
+
+    /// <summary>The list of the package that this one is built over; one that cannot be read gives every file anew.</summary>
+    private FileList? EarlierFileList()
+    {
+        try
+        {
+            return File.Exists(Locate(PackageLayout.FileList)) ? FileList.ReadFrom(options.PackageFolder) : null;
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException or ProtoBuf.ProtoException)
+        {
+            return null;
+        }
     }
 
     private byte[] ScrambledIfAsked(byte[] bundle)

@@ -22,6 +22,9 @@ public static class UpdatePublisher
             .CreateDirectory(Path.Combine(serverFolder, PackageLayout.PlatformFolder(platform)))
             .FullName;
         var list = FileList.ReadFrom(packageFolder);
+        // A version's folder holds every file whose version it names, so the versions go by what is published alone.
+        foreach (var file in list.Entries)
+            file.Version = list.Version;
         if (NewestIn(versions) is { } newest)
         {
             var previous = FileList.ReadFrom(Path.Combine(versions, $"{newest}"));
@@ -33,7 +36,7 @@ public static class UpdatePublisher
                     "",
                     $"Version {newest} is published already. Clients only fetch a higher one."
                 );
-            KeepVersionsOfUnchangedFiles(list, previous);
+            list.KeepVersionsOfUnchangedFiles(previous);
         }
 
         List<string> changed = [.. list.Entries.Where(file => file.Version == list.Version).Select(file => file.Name)];
@@ -48,13 +51,6 @@ public static class UpdatePublisher
 
     private static IEnumerable<(string Name, string Hash)> Contents(FileList list) =>
         list.Entries.Select(file => (file.Name, file.Hash));
-
-    private static void KeepVersionsOfUnchangedFiles(FileList list, FileList previous)
-    {
-        var known = previous.Entries.ToDictionary(file => (file.Name, file.Hash), file => file.Version);
-        foreach (var file in list.Entries)
-            file.Version = known.GetValueOrDefault((file.Name, file.Hash), file.Version);
-    }
 
     /// <summary>Fills a folder aside and renames it, so that a running server never offers half a version.</summary>
     private static void WriteVersion(

@@ -76,6 +76,22 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_higher_version_packed_over_the_installed_one_plays_at_once_when_its_code_module_is_the_same()
+    {
+        using var server = new SampleServer(new ServerOptions());
+        game.Start(server.Url);
+        game.WaitFor(Started);
+
+        game.AppendScript("Logic/Game", "\nprint('version 2 runs')");
+        game.SetContent("package/version.txt", "1.0.0|2"u8.ToArray());
+        game.Start(server.Url);
+
+        game.WaitFor("version 2 runs");
+        game.WaitFor(Started);
+        Assert.Contains("status=UnpackStreaming", game.Log);
+    }
+
+    [Fact]
     public void An_update_whose_server_is_down_shows_the_failure_and_can_be_retried()
     {
         var services = new WebServices(new ServerOptions());
