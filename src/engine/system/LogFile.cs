@@ -17,6 +17,13 @@ public sealed class LogFile : IDisposable
 
     public const string FullLine = "The log is full: the rest of this run is left out.";
 
+    /// <summary>
+    /// The most of one message that goes to the file, a thousandth of what the file holds: a message that quotes a
+    /// peer's answer or a name of tens of megabytes would otherwise fill the file at once and leave out the rest of the
+    /// run. The longest the game logs itself, an error with its stack, takes some 7,000.
+    /// </summary>
+    public const int LongestMessage = 64 << 10;
+
     private readonly Lock writing = new();
     private StreamWriter? writer;
 
@@ -42,7 +49,11 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogEntry entry)
     {
-        string line = $"{DateTime.Now:HH:mm:ss.fff} [{entry.Level}] {entry.Message}";
+        string message = entry.Message;
+        if (message.Length > LongestMessage)
+            message =
+                $"{message.AsSpan(0, LongestMessage)}... ({message.Length - LongestMessage} more characters left out)";
+        string line = $"{DateTime.Now:HH:mm:ss.fff} [{entry.Level}] {message}";
         if (entry.Level >= LogLevel.Error)
             line += Environment.NewLine + entry.StackTrace.TrimEnd();
         lock (writing)

@@ -232,7 +232,9 @@ public static class ReadWriteLocalBattleData
         {
             written += count;
             if (written > LargestRecordBytes)
-                throw new InvalidDataException($"it inflates past {LargestRecordBytes} bytes, more than a record holds");
+                throw new InvalidDataException(
+                    $"it inflates past {LargestRecordBytes} bytes, more than a record holds"
+                );
             output.Write(step, 0, count);
         }
     }
