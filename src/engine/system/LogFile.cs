@@ -18,11 +18,12 @@ public sealed class LogFile : IDisposable
     public const string FullLine = "The log is full: the rest of this run is left out.";
 
     /// <summary>
-    /// The most of one message that goes to the file, a thousandth of what the file holds: a message that quotes a
+    /// The most of one message that goes to the file, a sixty-fourth of what the file holds: a message that quotes a
     /// peer's answer or a name of tens of megabytes would otherwise fill the file at once and leave out the rest of the
-    /// run. The longest the game logs itself, an error with its stack, takes some 7,000.
+    /// run. An error's stack follows its message and is not cut; a server list or a list of switches, which the game
+    /// logs as they came, would need more than ten thousand entries to reach it.
     /// </summary>
-    public const int LongestMessage = 64 << 10;
+    public const int LongestMessage = 1 << 20;
 
     private readonly Lock writing = new();
     private StreamWriter? writer;
