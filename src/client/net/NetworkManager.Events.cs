@@ -13,6 +13,13 @@ public sealed partial class NetworkManager
     /// </summary>
     internal const int MostWaitingEvents = 65_536;
 
+    /// <summary>
+    /// The same for the bodies of the messages not yet dispatched, as one message may take up to
+    /// <see cref="ISocketBase.LargestMessageBytes"/>: a link waits once this much is waiting, though one message of the
+    /// largest size always finds room.
+    /// </summary>
+    internal const long MostWaitingBytes = ISocketBase.LargestMessageBytes;
+
     /// <summary>A waiting thread looks again this often, so that it notices when its connection has ended.</summary>
     private const int RoomCheckMilliseconds = 100;
 
@@ -20,6 +27,9 @@ public sealed partial class NetworkManager
     private static readonly Queue<NetworkEventDataBase> mEvents = [];
     private static readonly object room = new();
     private static int _curNetworkDelay;
+
+    /// <summary>The body bytes of the events in <see cref="mEvents"/>. Guarded by <see cref="m_lockObject"/>.</summary>
+    private static long waitingBytes;
 
     /// <summary>The thread that drains, while it drains; 0 otherwise. Guarded by <see cref="m_lockObject"/>.</summary>
     private static int drainingThreadId;
@@ -81,6 +91,7 @@ public sealed partial class NetworkManager
         lock (m_lockObject)
         {
             mEvents.Enqueue(networkEvent);
+            waitingBytes += BodyBytes(networkEvent);
             if (Environment.CurrentManagedThreadId == drainingThreadId)
                 dueEvents++;
         }
@@ -96,19 +107,36 @@ public sealed partial class NetworkManager
         }
     }
 
+    /// <summary>The body bytes of the messages not yet dispatched.</summary>
+    internal static long PendingBytes
+    {
+        get
+        {
+            lock (m_lockObject)
+                return waitingBytes;
+        }
+    }
+
+    private static bool IsFull => mEvents.Count >= MostWaitingEvents || waitingBytes >= MostWaitingBytes;
+
+    private static long BodyBytes(NetworkEventDataBase networkEvent) =>
+        networkEvent.protobufMessage?.dataProtobuf?.Length ?? 0;
+
     private static NetworkEventDataBase? Dequeue()
     {
         NetworkEventDataBase? oldest;
-        int left;
+        bool isRoomMade;
         lock (m_lockObject)
         {
             if (dueEvents == 0 || !mEvents.TryDequeue(out oldest))
                 return null;
             dueEvents--;
-            left = mEvents.Count;
+            bool wasFull = IsFull;
+            waitingBytes -= BodyBytes(oldest);
+            isRoomMade = wasFull && !IsFull;
         }
 
-        if (left == MostWaitingEvents - 1)
+        if (isRoomMade)
             MakeRoom();
         return oldest;
     }
@@ -121,9 +149,15 @@ public sealed partial class NetworkManager
     {
         lock (room)
         {
-            while (connection.Status != ISocketBase.ConnectStatus.closed && PendingEvents >= MostWaitingEvents)
+            while (connection.Status != ISocketBase.ConnectStatus.closed && IsFullNow())
                 Monitor.Wait(room, RoomCheckMilliseconds);
         }
+    }
+
+    private static bool IsFullNow()
+    {
+        lock (m_lockObject)
+            return IsFull;
     }
 
     private static void MakeRoom()

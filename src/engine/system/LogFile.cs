@@ -17,6 +17,14 @@ public sealed class LogFile : IDisposable
 
     public const string FullLine = "The log is full: the rest of this run is left out.";
 
+    /// <summary>
+    /// The most of one message that goes to the file, a sixty-fourth of what the file holds: a message that quotes a
+    /// peer's answer or a name of tens of megabytes would otherwise fill the file at once and leave out the rest of the
+    /// run. An error's stack follows its message and is not cut; a server list or a list of switches, which the game
+    /// logs as they came, would need more than ten thousand entries to reach it.
+    /// </summary>
+    public const int LongestMessage = 1 << 20;
+
     private readonly Lock writing = new();
     private StreamWriter? writer;
 
@@ -42,7 +50,11 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogEntry entry)
     {
-        string line = $"{DateTime.Now:HH:mm:ss.fff} [{entry.Level}] {entry.Message}";
+        string message = entry.Message;
+        if (message.Length > LongestMessage)
+            message =
+                $"{message.AsSpan(0, LongestMessage)}... ({message.Length - LongestMessage} more characters left out)";
+        string line = $"{DateTime.Now:HH:mm:ss.fff} [{entry.Level}] {message}";
         if (entry.Level >= LogLevel.Error)
             line += Environment.NewLine + entry.StackTrace.TrimEnd();
         lock (writing)

@@ -130,6 +130,32 @@ public sealed class LinkTests : IDisposable
         Assert.True(sending.Join(TimeSpan.FromSeconds(20)));
     }
 
+    /// <summary>
+    /// Large messages are held back by their size as well as their number: forty of 4 MB would otherwise wait whole,
+    /// and as many of the largest size would take gigabytes.
+    /// </summary>
+    [Fact]
+    public void A_peer_that_outpaces_the_dispatch_with_large_messages_is_held_back_by_their_size()
+    {
+        const int sent = 40,
+            size = 4_000_000;
+        Connect(ServerType.LoginServer);
+        Network.NetworkSimulte_delay = true;
+
+        byte[][] message = [.. Frames.Chunks(new result.InfoNotify { message_req_name = new string('x', size) })];
+        var sending = new Thread(() => peer.Send([.. Enumerable.Repeat(message, sent).SelectMany(frames => frames)]));
+        sending.Start();
+        Wait.Until(() => PendingBytes >= MostWaitingBytes || PendingEvents == sent);
+        var pause = Stopwatch.StartNew();
+        Wait.Until(() => pause.ElapsedMilliseconds > 300);
+        Assert.InRange(PendingBytes, MostWaitingBytes, MostWaitingBytes + size + 10);
+        Assert.True(PendingEvents < sent, $"All {sent} messages wait.");
+
+        Network.NetworkSimulte_delay = false;
+        Expect([.. Enumerable.Repeat($"104 0 result.InfoNotify {size + 7}", sent)]);
+        Assert.True(sending.Join(TimeSpan.FromSeconds(20)));
+    }
+
     [Fact]
     public void A_link_closed_while_held_back_delivers_nothing_more()
     {

@@ -16,6 +16,12 @@ public sealed class HostileServerListTests : IDisposable
     /// <summary>More than a text can hold: reading the list as one stopped the start before the login screen.</summary>
     private const long GigabyteAndMore = 1_200_000_000;
 
+    /// <summary>
+    /// A port as long as an answer may be, which the scripts quote in the log when they refuse it: written whole, the
+    /// line filled the log and the login's failure never reached it.
+    /// </summary>
+    private const int LongPortCharacters = (64 << 20) - 100;
+
     private readonly SampleServer server = new(new ServerOptions());
     private readonly HttpClient forwarder = new();
     private readonly SampleGame game = new();
@@ -30,6 +36,7 @@ public sealed class HostileServerListTests : IDisposable
     [Theory]
     [InlineData("port")]
     [InlineData("gigabyte")]
+    [InlineData("long-port")]
     public void A_server_list_that_cannot_be_used_ends_the_login_with_its_failure(string answer)
     {
         using var web = new LoopbackWebServer(context =>
@@ -49,6 +56,17 @@ public sealed class HostileServerListTests : IDisposable
         {
             await context.Response.WriteAsync(
                 """{"data":[{"version":"any","sid":[{"sid":"1","server_ip":"127.0.0.1","server_port":"1e20"}]}]}"""
+            );
+            return;
+        }
+
+        if (answer == "long-port")
+        {
+            await context.Response.WriteAsync(
+                $$"""{"data":[{"version":"any","sid":[{"sid":"1","server_ip":"127.0.0.1","server_port":"{{new string(
+                    '9',
+                    LongPortCharacters
+                )}}"}]}]}"""
             );
             return;
         }

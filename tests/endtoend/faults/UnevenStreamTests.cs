@@ -105,6 +105,33 @@ public sealed class UnevenStreamTests : IDisposable
     }
 
     /// <summary>
+    /// A batch that ends past the highest tick the counter holds is refused: taken, it turned the counter negative, and
+    /// every later batch was dropped as not continuing it, so the battle stood still for good.
+    /// </summary>
+    [Theory]
+    [InlineData(2_147_483_648u)]
+    [InlineData(uint.MaxValue)]
+    public void A_batch_past_the_tick_counter_is_refused_and_the_battle_plays_on(uint past)
+    {
+        EnterWithTwoTowers(withHero: true);
+        battle.PlayEmpty(10);
+        uint begin = (uint)battle.Ticks.ReceivedLastTickNumber + 1;
+        var payload = new TickArrayInfo();
+        payload.tick_array.Add(new TickInfo { tick = begin });
+
+        battle.Ticks.OnMessage(
+            NetworkManager.MsgName_TickNotify,
+            new TickNotify { begin_tick = begin, tick = past },
+            payload
+        );
+        battle.Play(new TickInfo { action_array = { Walk(10, 13, 21, 24) } });
+        battle.PlayEmpty(30);
+
+        Assert.Equal((int)begin + 30, battle.Ticks.ReceivedLastTickNumber);
+        Assert.True(battle.Campaign.GetEntityByID(10)!.Transform.Position.Z > 21.5f, "The hero walks after the batch.");
+    }
+
+    /// <summary>
     /// A batch of a million ticks, each of them listed, is played through in a few dozen frames, and the hero's walk
     /// in its last tick is played.
     /// </summary>

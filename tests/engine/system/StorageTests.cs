@@ -133,6 +133,26 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(100, File.ReadLines(Path.Combine(folder, "orvane.log")).Count(line => line.Contains("[Warning]")));
     }
 
+    /// <summary>
+    /// One message as long as a peer's longest answer, a name or a reason of 64 MB, takes a line of its own and leaves
+    /// room for the rest of the run.
+    /// </summary>
+    [Fact]
+    public void A_message_too_long_for_the_log_file_is_cut_and_the_log_goes_on()
+    {
+        using (new LogFile(folder))
+        {
+            Log.Warning("name: " + new string('x', 64 << 20));
+            Log.Info("after the long name");
+        }
+
+        string[] lines = File.ReadAllLines(Path.Combine(folder, "orvane.log"));
+        Assert.Equal(2, lines.Length);
+        Assert.InRange(lines[0].Length, LogFile.LongestMessage, LogFile.LongestMessage + 100);
+        Assert.EndsWith($"({(64 << 20) + 6 - LogFile.LongestMessage} more characters left out)", lines[0]);
+        Assert.EndsWith("[Info] after the long name", lines[1]);
+    }
+
     [Fact]
     public async Task A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail()
     {

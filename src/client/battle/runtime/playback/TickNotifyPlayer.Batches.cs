@@ -36,6 +36,11 @@ public sealed partial class TickNotifyPlayer
                 return;
             case TickStream.Verdict.Gap:
                 return;
+            case TickStream.Verdict.OutOfRange:
+                LOG.Error(
+                    $"TickNotify past the tick counter - lastTick={ReceivedLastTickNumber}, receiveTick={batch.tick}"
+                );
+                return;
         }
 
         // The scripts hear of the join while the batch is still to come.

@@ -19,6 +19,12 @@ public sealed class TickStream(TickStreamRules rules)
 
         /// <summary>The batch does not begin right after the last accepted tick.</summary>
         Gap,
+
+        /// <summary>
+        /// The batch ends past the highest tick that the signed counter holds, some two years of battle: taken, it
+        /// would turn the counter negative and stop the battle for good.
+        /// </summary>
+        OutOfRange,
     }
 
     public TickStreamRules Rules => rules;
@@ -49,6 +55,8 @@ public sealed class TickStream(TickStreamRules rules)
     public Verdict Accept(TickNotify batch, TickArrayInfo? ticks, bool joinsRunning, out bool isJoin)
     {
         isJoin = false;
+        if (batch.tick > int.MaxValue)
+            return Verdict.OutOfRange;
         if (batch.tick <= ReceivedLastTickNumber)
             return Verdict.Repeat;
         if (rules.RefusesGaps && batch.begin_tick != ReceivedLastTickNumber + 1)

@@ -14,6 +14,12 @@ public static class ReadWriteLocalBattleData
     private const int HeaderBytes = 5;
     private const int InflateStepBytes = 4_096;
 
+    /// <summary>
+    /// The longest record file that inflating writes: the reader holds a record whole in one array, so a longer one
+    /// could never be read, and a small download that inflates without end would otherwise fill the disk.
+    /// </summary>
+    internal static long LargestRecordBytes = Array.MaxLength;
+
     public static int readIndex;
     private static FileStream? writeFileStream;
     private static byte[]? readBuffer;
@@ -201,7 +207,7 @@ public static class ReadWriteLocalBattleData
             else
             {
                 using var unzipped = new GZipStream(input, CompressionMode.Decompress);
-                unzipped.CopyTo(output, InflateStepBytes);
+                Inflate(unzipped, output);
             }
 
             return true;
@@ -215,6 +221,21 @@ public static class ReadWriteLocalBattleData
                 failure.Message
             );
             return false;
+        }
+    }
+
+    private static void Inflate(Stream unzipped, Stream output)
+    {
+        var step = new byte[InflateStepBytes];
+        long written = 0;
+        for (int count; (count = unzipped.Read(step)) > 0; )
+        {
+            written += count;
+            if (written > LargestRecordBytes)
+                throw new InvalidDataException(
+                    $"it inflates past {LargestRecordBytes} bytes, more than a record holds"
+                );
+            output.Write(step, 0, count);
         }
     }
 }

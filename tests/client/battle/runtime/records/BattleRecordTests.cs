@@ -139,6 +139,26 @@ public sealed class BattleRecordTests : IDisposable
             Assert.Equal(record, File.ReadAllBytes(Path.Combine(Folder, "1.0.0_9")));
     }
 
+    /// <summary>
+    /// A download of a few kilobytes that inflates to far more than a record can hold stops where the reader's limit
+    /// lies: nothing is listed and nothing of it stays on the disk.
+    /// </summary>
+    [Fact]
+    public void A_download_that_inflates_past_what_a_record_holds_is_refused_and_leaves_nothing()
+    {
+        ReadWriteLocalBattleData.LargestRecordBytes = 1 << 20;
+        storage.Stored = Zipped(new byte[16 << 20]);
+        var progress = new List<(long, long)>();
+
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
+        rig.Client.Host.StepUntil(() => progress.Count > 0 && IsFinal(progress[^1]));
+
+        Assert.Equal(-1, progress[^1].Item1);
+        Assert.False(Records.IsCanGetBattleInfo("1.0.0_9"));
+        Assert.Empty(Directory.GetFiles(Folder, "1.0.0_9*"));
+        Assert.DoesNotContain(Records.localBattleDataInfos, entry => entry.FileName?.StartsWith("1.0.0_9") == true);
+    }
+
     [Fact]
     public void A_download_into_a_full_game_mode_counts_its_copy_against_the_limit()
     {
