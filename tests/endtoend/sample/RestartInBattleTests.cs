@@ -6,7 +6,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The game closed in the middle of an online battle and started again: the login leads back into the fight.</summary>
-[RunsApart(Seconds = 45)]
+[RunsApart(Seconds = 100)]
 public sealed class RestartInBattleTests : IDisposable
 {
     /// <summary>How long the battle lasts by its own clock: long enough to outlast the restart and a card.</summary>
@@ -22,6 +22,14 @@ public sealed class RestartInBattleTests : IDisposable
 
     /// <summary>A place of the player's half of the field as the battle stands, with the hero in the middle of the screen.</summary>
     private static readonly (int X, int Y) OwnHalf = (560, 440);
+
+    /// <summary>The lobby's Tutorial button.</summary>
+    private static readonly (int X, int Y) Tutorial = (107, 257);
+
+    /// <summary>The player's keep and a tower in front of it on the mini-map, blue while nothing darkens the screen.</summary>
+    private static readonly (int X, int Y)[] OwnDefenceMarks = [(69, 172), (75, 120)];
+
+    private static bool IsOwnMark(Color color) => color is { R: < 0.35f, B: > 0.85f };
 
     private readonly SampleServer server = new(new ServerOptions { BattleSeconds = BattleSeconds });
     private readonly SampleGame game = new();
@@ -67,5 +75,30 @@ public sealed class RestartInBattleTests : IDisposable
         game.WaitFor("card played");
         game.WaitLongFor("battle result shown", BattleLength);
         Assert.Empty(game.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_tutorial_closed_in_its_lessons_gives_them_again_over_the_whole_field_after_a_restart()
+    {
+        game.Start(server.Url);
+        game.LogIn("Ione", "login-restart-in-lessons");
+        game.WaitFor("lobby shown");
+        game.Click(Tutorial.X, Tutorial.Y);
+        game.WaitFor("tutorial scene started");
+        game.Kill();
+
+        game.Launch();
+        game.WaitFor("Game.OnStartUp");
+        Wait.Until(() => game.ShowsGold("restart-in-lessons-login", Enter));
+        game.Click(Enter.X, Enter.Y);
+
+        // The battle had not begun: its lessons come from their start, with no login box over them, and the player's
+        // keep and towers stand on the field, marked on the mini-map.
+        game.WaitFor("tutorial scene started");
+        game.WaitForFramesAfter();
+        var picture = game.Screen.Capture("restart-in-lessons-field");
+        Assert.False(IsLoginBoxGround(picture[LoginBoxGround.X, ScreenHeight - 1 - LoginBoxGround.Y]));
+        Assert.All(OwnDefenceMarks, mark => Assert.True(IsOwnMark(picture[mark.X, ScreenHeight - 1 - mark.Y])));
+        Assert.DoesNotContain("battle started", game.Log);
     }
 }

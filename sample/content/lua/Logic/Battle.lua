@@ -300,10 +300,11 @@ end
 -- the new one starts from the battle as it now stands. One that had not begun is entered afresh, since no ticks will
 -- bring the field that its start message holds.
 local function onStart(message, bytes, kind)
-    -- A battle that the login found under way, as after the game was closed in it and started again, is joined as one
-    -- in progress: no countdown will begin it again, and its ticks bring the field as it now stands.
-    local underWay = Session.inBattle
-    Session.inBattle = false
+    -- A battle that the login found being fought, as after the game was closed in it and started again, is joined as
+    -- one in progress: no countdown will begin it again, and its ticks bring the field as it now stands. One that the
+    -- login found loading or counting down, as in the tutorial's lessons, is entered afresh, lessons and all.
+    local underWay = Session.fighting
+    Session.inBattle, Session.fighting = false, false
     if not Battle.running then
         return enter(message, bytes, kind, underWay)
     end
@@ -645,10 +646,6 @@ function Battle.Install()
 
     -- A rejoined battle has no countdown: it goes on at once.
     local function started()
-        -- A battle joined at its countdown hears both the countdown's end and its first batch of ticks.
-        if begun then
-            return
-        end
         begun = true
         LuaHelper.SetBattleStarted()
         if watched() then
