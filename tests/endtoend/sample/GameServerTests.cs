@@ -141,7 +141,9 @@ public sealed class GameServerTests : IDisposable
             using (var game = EnterGame(paced, "Ada", out _))
             {
                 game.Send(new battle.StageBattleReq());
-                game.Send(new battle.LoginBattleReq { battle_token = game.Expect<battle.StageBattleRes>().battle_token });
+                game.Send(
+                    new battle.LoginBattleReq { battle_token = game.Expect<battle.StageBattleRes>().battle_token }
+                );
                 token = game.Expect<battle.InitNotify>().origion_id.ToString();
             }
 
