@@ -105,6 +105,16 @@ internal sealed class BattleRoom : IDisposable
         }
     }
 
+    /// <summary>The countdown has run out: the battle is fought, or over.</summary>
+    public bool Begun
+    {
+        get
+        {
+            lock (gate)
+                return phase is Phase.Running or Phase.Over;
+        }
+    }
+
     public int WatcherCount
     {
         get

@@ -74,6 +74,19 @@ internal sealed class GameService(ServerOptions options) : IDisposable
             return rooms.ContainsKey(account.UserId);
     }
 
+    /// <summary>
+    /// Whether the player's battle has counted down and is being fought: one still loading, as through the tutorial's
+    /// lessons, or counting down, begins afresh for a player who joins it again.
+    /// </summary>
+    public bool HasBegun(Account account)
+    {
+        BattleRoom? room;
+        // The room takes this lock while it holds its own, as a battle ends: it is asked outside this one.
+        lock (gate)
+            room = rooms.GetValueOrDefault(account.UserId);
+        return room?.Begun == true;
+    }
+
     /// <summary>A token for the player's battle: the running one's, or one for a new battle in that room.</summary>
     public string BattleToken(Account account, SampleRoom room)
     {

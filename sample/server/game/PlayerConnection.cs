@@ -70,15 +70,14 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
             return;
         }
         account = player;
-        bool fighting = game.IsFighting(player);
         link.Send(
             new login.LoginGameRes
             {
                 result = login.LoginGameRes.Result.kEnterGame,
                 user_id = player.UserId,
                 server_time = (uint)DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
-                in_battle = fighting,
-                is_fighting = fighting,
+                in_battle = game.IsFighting(player),
+                is_fighting = game.HasBegun(player),
             }
         );
         foreach (var notice in PlayerData.Of(player, game.Rules))

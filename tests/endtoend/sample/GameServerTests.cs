@@ -136,16 +136,30 @@ public sealed class GameServerTests : IDisposable
         var paced = new SampleServer(new ServerOptions { BattlePace = 2 });
         try
         {
+            // Gone before loading, as in the tutorial's lessons: the battle waits, and is not yet being fought.
             string token;
             using (var game = EnterGame(paced, "Ada", out _))
             {
-                token = StartBattle(game).Start.origion_id.ToString();
+                game.Send(new battle.StageBattleReq());
+                game.Send(
+                    new battle.LoginBattleReq { battle_token = game.Expect<battle.StageBattleRes>().battle_token }
+                );
+                token = game.Expect<battle.InitNotify>().origion_id.ToString();
+            }
+
+            // Back, it counts down afresh; gone again once it is fought.
+            using (var game = EnterGame(paced, "Ada", out var loading))
+            {
+                Assert.True(loading.in_battle);
+                Assert.False(loading.is_fighting);
+                Assert.Equal(token, StartBattle(game).Start.origion_id.ToString());
                 game.Expect<battle.TickNotify>();
                 game.Expect<battle.TickNotify>();
             }
 
             using var again = EnterGame(paced, "Ada", out var entered);
             Assert.True(entered.in_battle);
+            Assert.True(entered.is_fighting);
             again.Send(new battle.StageBattleReq());
             again.Send(new battle.LoginBattleReq { battle_token = again.Expect<battle.StageBattleRes>().battle_token });
             var start = again.Expect<battle.InitNotify>();

@@ -250,6 +250,7 @@ local function enter(message, bytes, kind, rejoining)
     Battle.endCause = ""
     onField, held, leaving = false, false, false
     Battle.hostCamp = hostOf(message).camp_id
+    LoginPanel.Close()
     LobbyPanel.Close()
     ResultPanel.Close()
     -- Unshown, the battle has no scene to load: it is the agent's alone, and may begin at once.
@@ -299,8 +300,13 @@ end
 -- the new one starts from the battle as it now stands. One that had not begun is entered afresh, since no ticks will
 -- bring the field that its start message holds.
 local function onStart(message, bytes, kind)
+    -- A battle that the login found being fought, as after the game was closed in it and started again, is joined as
+    -- one in progress: no countdown will begin it again, and its ticks bring the field as it now stands. One that the
+    -- login found loading or counting down, as in the tutorial's lessons, is entered afresh, lessons and all.
+    local underWay = Session.fighting
+    Session.inBattle, Session.fighting = false, false
     if not Battle.running then
-        return enter(message, bytes, kind, false)
+        return enter(message, bytes, kind, underWay)
     end
     local rejoining = begun
     LuaHelper.UninitBattle(function(step, steps)

@@ -9,6 +9,8 @@ Session = {
     cards = {},
     loggedIn = false,
     inBattle = false,
+    -- The battle that the login found has counted down and is being fought; one that has not begun starts afresh.
+    fighting = false,
     -- The game server's link: it speaks TCP and KCP on the same port, and the web service's KCP switch picks KCP.
     game = ServerKind.Game,
 }
@@ -86,6 +88,7 @@ function Session.Install()
         Session.userId = tostring(answer.user_id)
         Session.serverTime = answer.server_time
         Session.inBattle = answer.in_battle
+        Session.fighting = answer.in_battle == true and answer.is_fighting == true
     end)
 
     Network.On("main.DataNotify", function(data)
