@@ -43,19 +43,19 @@ public sealed class SampleArtGroundTests
         List<string> differences = [];
         foreach (var layer in small)
         foreach (var towards in Directions())
-        for (int i = 0; i <= 4; i++)
-        for (int j = 0; j <= 4; j++)
-        {
-            var target = new Vector3(
-                float.Lerp(layer.Min.X - 0.2f, layer.Max.X + 0.2f, (i + 0.37f) / 5),
-                layer.Top,
-                float.Lerp(layer.Min.Y - 0.2f, layer.Max.Y + 0.2f, (j + 0.61f) / 5)
-            );
-            var from = target - towards * Reach;
-            var (was, seen) = (Nearest(before, from, towards), Nearest(now, from, towards));
-            if (!Same(was, seen) && differences.Count < 20)
-                differences.Add($"towards {target} along {towards}: {was} before, {seen} now");
-        }
+            for (int i = 0; i <= 4; i++)
+            for (int j = 0; j <= 4; j++)
+            {
+                var target = new Vector3(
+                    float.Lerp(layer.Min.X - 0.2f, layer.Max.X + 0.2f, (i + 0.37f) / 5),
+                    layer.Top,
+                    float.Lerp(layer.Min.Y - 0.2f, layer.Max.Y + 0.2f, (j + 0.61f) / 5)
+                );
+                var from = target - towards * Reach;
+                var (was, seen) = (Nearest(before, from, towards), Nearest(now, from, towards));
+                if (!Same(was, seen) && differences.Count < 20)
+                    differences.Add($"towards {target} along {towards}: {was} before, {seen} now");
+            }
 
         Assert.True(differences.Count == 0, string.Join("\n", differences));
         Assert.True(built.Ground.Count < cut.Ground.Count, "The ground has no fewer triangles.");
@@ -73,7 +73,11 @@ public sealed class SampleArtGroundTests
         {
             float up = elevation * MathF.PI / 180,
                 round = azimuth * MathF.PI / 180;
-            yield return -new Vector3(MathF.Cos(up) * MathF.Cos(round), MathF.Sin(up), MathF.Cos(up) * MathF.Sin(round));
+            yield return -new Vector3(
+                MathF.Cos(up) * MathF.Cos(round),
+                MathF.Sin(up),
+                MathF.Cos(up) * MathF.Sin(round)
+            );
         }
     }
 
