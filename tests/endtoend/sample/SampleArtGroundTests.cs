@@ -42,20 +42,23 @@ public sealed class SampleArtGroundTests
 
         List<string> differences = [];
         foreach (var layer in small)
-        foreach (var towards in Directions())
-            for (int i = 0; i <= 4; i++)
-            for (int j = 0; j <= 4; j++)
-            {
-                var target = new Vector3(
-                    float.Lerp(layer.Min.X - 0.2f, layer.Max.X + 0.2f, (i + 0.37f) / 5),
-                    layer.Top,
-                    float.Lerp(layer.Min.Y - 0.2f, layer.Max.Y + 0.2f, (j + 0.61f) / 5)
-                );
-                var from = target - towards * Reach;
-                var (was, seen) = (Nearest(before, from, towards), Nearest(now, from, towards));
-                if (!Same(was, seen) && differences.Count < 20)
-                    differences.Add($"towards {target} along {towards}: {was} before, {seen} now");
-            }
+        {
+            var (nearBefore, nearNow) = (Near(before, layer), Near(now, layer));
+            foreach (var towards in Directions())
+                for (int i = 0; i <= 4; i++)
+                for (int j = 0; j <= 4; j++)
+                {
+                    var target = new Vector3(
+                        float.Lerp(layer.Min.X - 0.2f, layer.Max.X + 0.2f, (i + 0.37f) / 5),
+                        layer.Top,
+                        float.Lerp(layer.Min.Y - 0.2f, layer.Max.Y + 0.2f, (j + 0.61f) / 5)
+                    );
+                    var from = target - towards * Reach;
+                    var (was, seen) = (Nearest(nearBefore, from, towards), Nearest(nearNow, from, towards));
+                    if (!Same(was, seen) && differences.Count < 20)
+                        differences.Add($"towards {target} along {towards}: {was} before, {seen} now");
+                }
+        }
 
         Assert.True(differences.Count == 0, string.Join("\n", differences));
         Assert.True(built.Ground.Count < cut.Ground.Count, "The ground has no fewer triangles.");
@@ -107,6 +110,21 @@ public sealed class SampleArtGroundTests
             palette.Linear(shape.Colour ?? "stone")
         );
     }
+
+    /// <summary>
+    /// The triangles that come within a metre of the layer across the ground. Farther out, a ray aimed no more than
+    /// 0.2 m beside the layer is more than half a metre above it: what it meets there is no layer of the ground, and
+    /// the same before and now.
+    /// </summary>
+    private static List<Triangle> Near(List<Triangle> triangles, Terrain.Layer layer) =>
+        [
+            .. triangles.Where(triangle =>
+                MathF.Max(triangle.A.X, MathF.Max(triangle.B.X, triangle.C.X)) >= layer.Min.X - 1
+                && MathF.Min(triangle.A.X, MathF.Min(triangle.B.X, triangle.C.X)) <= layer.Max.X + 1
+                && MathF.Max(triangle.A.Z, MathF.Max(triangle.B.Z, triangle.C.Z)) >= layer.Min.Y - 1
+                && MathF.Min(triangle.A.Z, MathF.Min(triangle.B.Z, triangle.C.Z)) <= layer.Max.Y + 1
+            ),
+        ];
 
     private static bool IsSmall(Terrain.Layer layer) =>
         (layer.Max.X - layer.Min.X) * (layer.Max.Y - layer.Min.Y) <= SmallestLayer;
