@@ -66,8 +66,46 @@ public sealed class ModelShaper(ModelSource model, RigSource? rig, Palette palet
             }),
         ];
 
+    /// <summary>Square metres: a stone on a path or a streak on the water is smaller.</summary>
+    private const float SmallestLayer = 1;
+
+    /// <summary>
+    /// Metres that a small layer's top must rise over the larger's to stand on it: one flush with it stays cut into
+    /// the ground, where two surfaces at one depth would fight over its pixels.
+    /// </summary>
+    private const float Above = 0.005f;
+
+    /// <summary>Metres: a small layer whose foot is higher over the larger's top would float, with a gap under it.</summary>
+    private const float Touching = 0.0001f;
+
+    /// <summary>
+    /// A layer of the ground, but for a small one that stands on a larger: that one is a solid of its own. Cut out of
+    /// the ground, it would split the tops about it into more and longer rectangles, with a corner on every edge that
+    /// passes its own, along which the rasteriser shades twice over far more than the small layer's own area. Standing
+    /// on the ground instead, it hides what lies under it by depth.
+    /// </summary>
+    private Terrain.Layer? LayerOf(ShapeSource shape) =>
+        BoxOf(shape) is { } layer && !StandsOnLarger(shape, layer) ? layer : null;
+
+    private bool StandsOnLarger(ShapeSource shape, Terrain.Layer layer) =>
+        IsSmall(layer)
+        && model.Shapes.Any(other =>
+            other != shape
+            && BoxOf(other) is { } larger
+            && !IsSmall(larger)
+            && larger.Min.X <= layer.Min.X
+            && larger.Min.Y <= layer.Min.Y
+            && larger.Max.X >= layer.Max.X
+            && larger.Max.Y >= layer.Max.Y
+            && larger.Top < layer.Top - Above
+            && layer.Bottom <= larger.Top + Touching
+        );
+
+    private static bool IsSmall(Terrain.Layer layer) =>
+        (layer.Max.X - layer.Min.X) * (layer.Max.Y - layer.Min.Y) <= SmallestLayer;
+
     /// <summary>An upright box without an outline, as the ground's layers are, in the model's space.</summary>
-    private Terrain.Layer? LayerOf(ShapeSource shape)
+    private Terrain.Layer? BoxOf(ShapeSource shape)
     {
         if (shape is not { Box: [var w, var h, var d], Outline: false, Bone: null, Group: null } || IsTurned(shape))
             return null;
