@@ -1,4 +1,5 @@
 using Orvane.Sample.Server;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Sample;
 
@@ -12,9 +13,6 @@ public sealed class RefusedPracticeRoadsTests : IDisposable
     /// <summary>What the client writes as it hands a practice's start message to the battle engine.</summary>
     private const string PracticeHandedOver = "----------SendBytesMessage_New------------";
 
-    /// <summary>The cards in use that are taken out of the deck, which leaves it no larger than a hand.</summary>
-    private static readonly string[] CardsTakenOut = ["1001", "1101", "1201"];
-
     private readonly SampleLobby lobby = new(new ServerOptions { BattlePace = 1 });
 
     public void Dispose() => lobby.Dispose();
@@ -24,7 +22,7 @@ public sealed class RefusedPracticeRoadsTests : IDisposable
     [Fact]
     public void A_battle_watched_after_a_refused_practice_is_played_as_the_servers()
     {
-        lobby.Content.Edit("config/Data/card.xml", TakeCardsOut);
+        lobby.Content.Edit("config/Data/card.xml", SampleCardTable.WithTheDeckNoLargerThanAHand);
         lobby.LogIn("Tamsin");
         lobby.ClickInterface("LobbyPanel/Modes/Practice");
         lobby.WaitFor(PracticeHandedOver);
@@ -36,16 +34,5 @@ public sealed class RefusedPracticeRoadsTests : IDisposable
         Assert.False(CppBattleEngine.IsBattleEngineActive);
         Assert.False(ManagerHelper.OnlineGameManager!.CampaignAgent!.UseClientCollisionPos);
         Assert.Contains("the practice that never began is let go", lobby.Logged);
-    }
-
-    private static string TakeCardsOut(string table)
-    {
-        foreach (string card in CardsTakenOut)
-        {
-            string used = $"<Card ID=\"{card}\" ISUSED=\"1\"";
-            Assert.Contains(used, table);
-            table = table.Replace(used, $"<Card ID=\"{card}\" ISUSED=\"0\"");
-        }
-        return table;
     }
 }
