@@ -66,33 +66,10 @@ public sealed class BornRegionTests : IDisposable
         }
     }
 
-    /// <summary>Clicks the ground there once the view holds still, and steps until the walk has done what it should.</summary>
+    /// <summary>Clicks the ground there, and steps until the walk has done what it should.</summary>
     private void Walk(Vector3 target, Func<bool> until, string description)
     {
-        var input = EngineService.Get<InputService>();
-        Vector2 Over()
-        {
-            var point = Camera.Main!.WorldToScreenPoint(target);
-            return new Vector2(point.X, point.Y);
-        }
-        var point = Over();
-        input.MoveMouse(point);
-        lobby.Host.Step();
-        lobby.Host.StepUntil(
-            () =>
-            {
-                var (before, now) = (point, Over());
-                point = now;
-                input.MoveMouse(now);
-                return Vector2.Distance(before, now) < 0.5f
-                    && BattleControls.Probe is { b_Terrain: true, RaycastUnitAgents.Count: 0 }
-                    && !UICamera.IsOverUI;
-            },
-            description: $"bare ground at {target} under the pointer"
-        );
-        input.Press(Key.Mouse0);
-        lobby.Host.Step();
-        input.Release(Key.Mouse0);
+        lobby.ClickGround(target);
         lobby.Host.StepUntil(until, description: description);
     }
 }

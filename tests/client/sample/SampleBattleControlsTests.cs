@@ -68,7 +68,7 @@ public sealed class SampleBattleControlsTests : IDisposable
         foreach (var (button, step) in ((Key, Vector3)[])[(Key.Mouse0, new(-3, 0, 3)), (Key.Mouse1, new(4, 0, 1))])
         {
             var target = hero.Transform.Position + step;
-            Click(target, button);
+            lobby.ClickGround(target, button);
 
             // A practice's battle runs on the clock, so the walk is waited for as it happens.
             lobby.Host.StepUntil(
@@ -79,39 +79,4 @@ public sealed class SampleBattleControlsTests : IDisposable
     }
 
     private static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
-
-    /// <summary>
-    /// A button pressed over a point of the ground and let go a frame later, as a hand does. The camera follows the
-    /// hero, so the pointer is kept over the point until the view holds still and bare ground lies under it.
-    /// </summary>
-    private void Click(Vector3 target, Key button)
-    {
-        var input = EngineService.Get<InputService>();
-        Vector2 Over()
-        {
-            var point = Camera.Main!.WorldToScreenPoint(target);
-            return new Vector2(point.X, point.Y);
-        }
-        var point = Over();
-        input.MoveMouse(point);
-        lobby.Host.Step();
-        // Units of the battle walk about: a right click on one attacks it instead of walking, so the press waits for
-        // bare ground under the pointer.
-        lobby.Host.StepUntil(
-            () =>
-            {
-                var (before, now) = (point, Over());
-                point = now;
-                input.MoveMouse(now);
-                return Vector2.Distance(before, now) < 0.5f
-                    && BattleControls.Probe is { b_Terrain: true, RaycastUnitAgents.Count: 0 }
-                    && !UICamera.IsOverUI;
-            },
-            description: $"the view to hold still with bare ground at {target} under the pointer for a click of {button}"
-        );
-        input.Press(button);
-        lobby.Host.Step();
-        input.Release(button);
-        lobby.Host.Step();
-    }
 }

@@ -1,6 +1,7 @@
 using GameLogic.Tests.Launcher;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
+using Orvane.Engine.Widgets;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 
@@ -131,6 +132,40 @@ public sealed class SampleLobby : IDisposable
         var point = camera.WorldToScreenPoint(place);
         EngineService.Get<InputService>().Click(new Vector2(point.X, point.Y));
         Host.Step(2);
+    }
+
+    /// <summary>
+    /// A button pressed over a point of the battle's ground and let go a frame later, as a hand does. The camera follows
+    /// the hero, so the pointer is kept over the point until the view holds still and bare ground lies under it: units
+    /// of the battle walk about, and a right click on one attacks it instead of walking.
+    /// </summary>
+    public void ClickGround(Vector3 target, Key button = Key.Mouse0)
+    {
+        var input = EngineService.Get<InputService>();
+        Vector2 Over()
+        {
+            var point = Camera.Main!.WorldToScreenPoint(target);
+            return new Vector2(point.X, point.Y);
+        }
+        var point = Over();
+        input.MoveMouse(point);
+        Host.Step();
+        Host.StepUntil(
+            () =>
+            {
+                var (before, now) = (point, Over());
+                point = now;
+                input.MoveMouse(now);
+                return Vector2.Distance(before, now) < 0.5f
+                    && BattleControls.Probe is { b_Terrain: true, RaycastUnitAgents.Count: 0 }
+                    && !UICamera.IsOverUI;
+            },
+            description: $"the view to hold still with bare ground at {target} under the pointer for a click of {button}"
+        );
+        input.Press(button);
+        Host.Step();
+        input.Release(button);
+        Host.Step();
     }
 
     /// <summary>

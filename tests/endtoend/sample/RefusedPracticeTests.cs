@@ -14,9 +14,6 @@ public sealed class RefusedPracticeTests : IDisposable
     /// <summary>What the client writes as it hands a practice's start message to the battle engine.</summary>
     private const string PracticeHandedOver = "----------SendBytesMessage_New------------";
 
-    /// <summary>The cards in use that are taken out of the deck, which leaves it no larger than a hand.</summary>
-    private static readonly string[] CardsTakenOut = ["1001", "1101", "1201"];
-
     private readonly SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
 
@@ -29,7 +26,7 @@ public sealed class RefusedPracticeTests : IDisposable
     [Fact]
     public void After_a_refused_practice_an_online_battle_begins_and_the_next_practice_reaches_the_engine()
     {
-        game.EditContent("config/Data/card.xml", TakeCardsOut).Start(server.Url);
+        game.EditContent("config/Data/card.xml", SampleCardTable.WithTheDeckNoLargerThanAHand).Start(server.Url);
         game.LogIn("Vera", "login-refused-practice");
         game.WaitFor("lobby shown");
         Wait.Until(() => game.ShowsGold("refused-practice-lobby", Practice));
@@ -48,16 +45,5 @@ public sealed class RefusedPracticeTests : IDisposable
         game.Click(Practice.X, Practice.Y);
         game.WaitFor(PracticeHandedOver, times: 2);
         Assert.Empty(game.UnexpectedErrors());
-    }
-
-    private static string TakeCardsOut(string table)
-    {
-        foreach (string card in CardsTakenOut)
-        {
-            string used = $"<Card ID=\"{card}\" ISUSED=\"1\"";
-            Assert.Contains(used, table);
-            table = table.Replace(used, $"<Card ID=\"{card}\" ISUSED=\"0\"");
-        }
-        return table;
     }
 }

@@ -44,7 +44,8 @@ local mode = Mode.Online
 local gameMode = nil
 local link = ServerKind.Game
 -- The battle engine takes the requests of any battle until it has torn the last practice down, a second after its
--- end; so the next battle is asked for only then. A practice asked for whose start never came, as one that the engine
+-- end, and the client sets up any battle that it shows meanwhile as the engine's own, watched and reviewed ones too;
+-- so the next battle is asked for only then. A practice asked for whose start never came, as one that the engine
 -- refused, holds the engine too, until it is torn down.
 local engineBusy = false
 local practiceAsked = false -- a practice was asked for, and its start message has not come
@@ -138,7 +139,9 @@ function Battle.Review()
         return false
     end
     mode, fromServer, reviewWinner = Mode.Review, false, nil
-    LuaHelper.ReviewBattleData(SkirmishRoom, record, nil)
+    whenEngineFree(function()
+        LuaHelper.ReviewBattleData(SkirmishRoom, record, nil)
+    end)
     return true
 end
 
@@ -151,14 +154,18 @@ function Battle.ServerReview()
     mode, fromServer = Mode.Review, true
     reviewWinner = tonumber(LuaHelper.GetPlayerPrefs_string(Session.userId, LastServerWinnerKey, ""))
     reviewCause = LuaHelper.GetPlayerPrefs_string(Session.userId, LastServerCauseKey, "")
-    Network.Send(Session.game, "review.ReviewReq", { id = id })
+    whenEngineFree(function()
+        Network.Send(Session.game, "review.ReviewReq", { id = id })
+    end)
     return true
 end
 
 --- Asks the game server which battles can be watched; the first of them is then watched live.
 function Battle.Watch()
     mode, watchedRoom = Mode.Watch, nil
-    Network.Send(Session.game, "watch.WatchListReq", { type = 0 })
+    whenEngineFree(function()
+        Network.Send(Session.game, "watch.WatchListReq", { type = 0 })
+    end)
 end
 
 --- After a new login: joins the battle that the server says is still running. Its start message then replaces the

@@ -81,7 +81,9 @@ public sealed partial class UpgradePanel
         ];
         foreach (var (name, folder) in files)
         {
-            yield return CopyPackaged(name, folder);
+            // The version file only marks the unpacking done: without it the next start unpacks again, so a copy of it
+            // that the disk refuses is logged and the game goes on, where failing would stop every start here.
+            yield return CopyPackaged(name, folder, name == PackageLayout.VersionFile ? LogUnwrittenMark : null);
             if (HasFailed)
                 yield break;
         }
@@ -89,6 +91,9 @@ public sealed partial class UpgradePanel
         unpackAssetExecute = true;
         yield return Yielders.EndOfFrame;
     }
+
+    private static void LogUnwrittenMark(string text, string details) =>
+        Log.ErrorFormat("{0} was not written, so the next start unpacks again: {1}", PackageLayout.VersionFile, text);
 
     private static string? ReadMarker(string path) =>
         PlatformManager.getFileUtils().LoadText_PersistentDataPath(path, System.Text.Encoding.UTF8);
@@ -194,12 +199,15 @@ public sealed partial class UpgradePanel
         yield return OnUnpackageFinished(list);
     }
 
-    /// <summary>Copies at the pace that the start-up film sets. The file appears whole, or the update fails.</summary>
-    private IEnumerator CopyPackaged(string name, string folder)
+    /// <summary>
+    /// Copies at the pace that the start-up film sets. The file appears whole, or the update fails, or
+    /// <paramref name="onFailure"/> is told.
+    /// </summary>
+    private IEnumerator CopyPackaged(string name, string folder, Action<string, string>? onFailure = null)
     {
         var steps = Copy().GetEnumerator();
         bool isCopying = true;
-        while (Attempt(() => isCopying = steps.MoveNext()) && isCopying)
+        while (Attempt(() => isCopying = steps.MoveNext(), onFailure) && isCopying)
             yield return steps.Current;
 
         IEnumerable<object?> Copy()

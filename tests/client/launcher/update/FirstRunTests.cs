@@ -39,6 +39,21 @@ public sealed class FirstRunTests : IDisposable
         game.AssertInstalled(1);
     }
 
+    // The version file only marks the unpacking done: one that cannot be written leaves the next start to unpack again.
+    [Fact]
+    public void A_version_file_that_cannot_be_written_is_logged_and_the_game_starts()
+    {
+        Directory.CreateDirectory(game.PathOf("assets/version.txt"));
+        Assert.True(game.Start(), game.Logged);
+        Assert.Contains("version.txt was not written, so the next start unpacks again: ", game.Logged);
+        Assert.True(game.Panel.unpackAssetExecute);
+
+        Directory.Delete(game.PathOf("assets/version.txt"));
+        Assert.True(game.Start(), game.Logged);
+        Assert.True(game.Panel.unpackAssetExecute);
+        game.AssertInstalled(1);
+    }
+
     [Fact]
     public void A_packaged_file_that_cannot_be_read_fails_the_copy_until_it_can()
     {

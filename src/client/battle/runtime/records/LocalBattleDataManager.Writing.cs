@@ -14,12 +14,15 @@ public sealed partial class LocalBattleDataManager
         isWriteData = !isReview && mode is { ClientUploadReplay: 1 };
         if (!isWriteData)
             return;
-        currWriteFileName = name;
-        ReadWriteLocalBattleData.WriteData(
+        // A battle whose file cannot be begun is not recorded: its ticks would go nowhere, and its end would list a
+        // record that is not there.
+        isWriteData = ReadWriteLocalBattleData.WriteData(
             BattleDataType.init_notify,
             new battle.BattleData { init_notify = initNotify },
             name
         );
+        if (isWriteData)
+            currWriteFileName = name;
     }
 
     /// <summary>

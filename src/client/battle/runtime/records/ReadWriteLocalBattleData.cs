@@ -50,7 +50,7 @@ public static class ReadWriteLocalBattleData
         return Path.Combine(GetPath(), fileName);
     }
 
-    /// <summary>A start record begins a new file, an end record closes it.</summary>
+    /// <summary>A start record begins a new file, an end record closes it. False when the record was not written.</summary>
     public static bool WriteData(BattleDataType type, battle.BattleData message, string fileName)
     {
         try
@@ -77,7 +77,8 @@ public static class ReadWriteLocalBattleData
 
             return true;
         }
-        catch (IOException failure)
+        // A folder in place of the file, or a file that may not be written, is refused as the system refuses it.
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             LOG.ErrorFormat("ReadWriteLocalBattleData.WriteData : {0}", failure.Message);
             return false;
@@ -186,7 +187,7 @@ public static class ReadWriteLocalBattleData
             readBuffer = File.ReadAllBytes(path);
             return true;
         }
-        catch (IOException failure)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             LOG.ErrorFormat("ReadWriteLocalBattleData.ReadData : {0}", failure.Message);
             return false;

@@ -237,6 +237,29 @@ public sealed class BattleRecordTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Folder, "1.0.0_2")));
     }
 
+    // A folder where the battle's file would go is refused by the system; the battle is then not recorded, and the
+    // records of the battles before and after it are kept.
+    [Fact]
+    public void A_battle_whose_file_is_a_folder_is_not_recorded_and_the_other_records_stay()
+    {
+        WriteRecord(4);
+        Directory.CreateDirectory(Path.Combine(Folder, "1.0.0_5"));
+
+        WriteRecord(5);
+        WriteRecord(6);
+
+        Assert.Contains(
+            rig.Errors,
+            error => error.StartsWith("ReadWriteLocalBattleData.WriteData : ", StringComparison.Ordinal)
+        );
+        Assert.True(Directory.Exists(Path.Combine(Folder, "1.0.0_5")));
+        var listed = Records.localBattleDataInfos.Select(entry => entry.FileName).ToList();
+        Assert.DoesNotContain("1.0.0_5", listed);
+        Assert.Contains("1.0.0_4", listed);
+        Assert.Contains("1.0.0_6", listed);
+        Assert.True(Records.IsCanGetBattleInfo("1.0.0_6"));
+    }
+
     private static bool IsFinal((long Completed, long Total) report) =>
         report.Completed == -1 || (report.Total > 0 && report.Completed == report.Total);
 
