@@ -104,8 +104,10 @@ public sealed class ModelShaper(ModelSource model, RigSource? rig, Palette palet
     private static bool IsSmall(Terrain.Layer layer) =>
         (layer.Max.X - layer.Min.X) * (layer.Max.Y - layer.Min.Y) <= SmallestLayer;
 
+    private Terrain.Layer? BoxOf(ShapeSource shape) => BoxOf(model, palette, shape);
+
     /// <summary>An upright box without an outline, as the ground's layers are, in the model's space.</summary>
-    private Terrain.Layer? BoxOf(ShapeSource shape)
+    public static Terrain.Layer? BoxOf(ModelSource model, Palette palette, ShapeSource shape)
     {
         if (shape is not { Box: [var w, var h, var d], Outline: false, Bone: null, Group: null } || IsTurned(shape))
             return null;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.Sample.Art;
-using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.Sample.SampleArtRays;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
@@ -12,20 +12,16 @@ namespace Orvane.EndToEnd.Tests.Sample;
 public sealed class SampleArtGroundTests
 {
     private const float SmallestLayer = 1;
-    private const float SameDistance = 1e-3f;
     private const float Reach = 200;
 
     [Fact]
     public void The_meadow_looks_the_same_around_its_small_layers_while_its_ground_has_fewer_triangles()
     {
         var (model, shaper) = ShaperOf("Meadow");
-        var palette = new Palette(
-            SourceReader.Read<PaletteSource>(Path.Combine(SamplePackage.ArtSources, "palette.json")),
-            ModelBuild.BlueTeam
-        );
+        var palette = PaletteOf();
         List<Terrain.Layer> layers =
         [
-            .. model.Shapes.Select(shape => LayerOf(model, palette, shape)).OfType<Terrain.Layer>(),
+            .. model.Shapes.Select(shape => ModelShaper.BoxOf(model, palette, shape)).OfType<Terrain.Layer>(),
         ];
         List<Terrain.Layer> small = [.. layers.Where(IsSmall)];
         Assert.NotEmpty(small);
@@ -64,51 +60,12 @@ public sealed class SampleArtGroundTests
         Assert.True(built.Ground.Count < cut.Ground.Count, "The ground has no fewer triangles.");
     }
 
-    private sealed record Triangle(Vector3 A, Vector3 B, Vector3 C, Vector4 Colour);
-
-    private sealed record Hit(float Distance, Vector4 Colour);
-
     private static IEnumerable<Vector3> Directions()
     {
         yield return -Vector3.UnitY;
         foreach (float elevation in (float[])[35, 60])
         foreach (float azimuth in (float[])[0, 90, 180, 270])
-        {
-            float up = elevation * MathF.PI / 180,
-                round = azimuth * MathF.PI / 180;
-            yield return -new Vector3(
-                MathF.Cos(up) * MathF.Cos(round),
-                MathF.Sin(up),
-                MathF.Cos(up) * MathF.Sin(round)
-            );
-        }
-    }
-
-    private static (ModelSource Model, ModelShaper Shaper) ShaperOf(string name)
-    {
-        var palette = SourceReader.Read<PaletteSource>(Path.Combine(SamplePackage.ArtSources, "palette.json"));
-        var model = SourceReader.Read<ModelSource>(Path.Combine(SamplePackage.ArtSources, "models", $"{name}.model"));
-        return (model, new ModelShaper(model, null, new Palette(palette, ModelBuild.BlueTeam)));
-    }
-
-    /// <summary>Every upright box without an outline or a bone, as the ground's layers were all once laid.</summary>
-    private static Terrain.Layer? LayerOf(ModelSource model, Palette palette, ShapeSource shape)
-    {
-        if (shape is not { Box: [var w, var h, var d], Outline: false, Bone: null, Group: null })
-            return null;
-        if (shape.Turn is { } turn && turn.Any(angle => angle != 0))
-            return null;
-
-        float scale = (shape.Scale ?? 1) * model.Scale;
-        var center = ModelShaper.Vector(shape.At) * model.Scale;
-        var half = new Vector3(w, h, d) * scale / 2;
-        return new Terrain.Layer(
-            new Vector2(center.X - half.X, center.Z - half.Z),
-            new Vector2(center.X + half.X, center.Z + half.Z),
-            center.Y + half.Y,
-            center.Y - half.Y,
-            palette.Linear(shape.Colour ?? "stone")
-        );
+            yield return Direction(elevation, azimuth);
     }
 
     /// <summary>
@@ -156,38 +113,4 @@ public sealed class SampleArtGroundTests
             yield return new Triangle(mesh.Positions[a], mesh.Positions[b], mesh.Positions[c], mesh.Colours[a]);
         }
     }
-
-    /// <summary>The nearest triangle that faces the ray, as the rasteriser turns away those that face from it.</summary>
-    private static Hit? Nearest(List<Triangle> triangles, Vector3 from, Vector3 towards)
-    {
-        Hit? nearest = null;
-        foreach (var triangle in triangles)
-        {
-            var (ab, ac) = (triangle.B - triangle.A, triangle.C - triangle.A);
-            if (Vector3.Dot(Vector3.Cross(ab, ac), towards) >= 0)
-                continue;
-            var p = Vector3.Cross(towards, ac);
-            float determinant = Vector3.Dot(ab, p);
-            if (MathF.Abs(determinant) < 1e-12f)
-                continue;
-            var t = from - triangle.A;
-            float u = Vector3.Dot(t, p) / determinant;
-            var q = Vector3.Cross(t, ab);
-            float v = Vector3.Dot(towards, q) / determinant;
-            float distance = Vector3.Dot(ac, q) / determinant;
-            if (u < 0 || v < 0 || u + v > 1 || distance <= 0)
-                continue;
-            if (nearest is null || distance < nearest.Distance)
-                nearest = new Hit(distance, triangle.Colour);
-        }
-        return nearest;
-    }
-
-    private static bool Same(Hit? before, Hit? after) =>
-        (before, after) switch
-        {
-            (null, null) => true,
-            ({ } was, { } now) => MathF.Abs(was.Distance - now.Distance) < SameDistance && was.Colour == now.Colour,
-            _ => false,
-        };
 }

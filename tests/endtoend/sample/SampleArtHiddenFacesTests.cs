@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Sample.Art;
 using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.Sample.SampleArtRays;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
@@ -12,7 +13,6 @@ namespace Orvane.EndToEnd.Tests.Sample;
 public sealed class SampleArtHiddenFacesTests
 {
     private const int RaysAcross = 28;
-    private const float SameDistance = 1e-3f;
 
     public static TheoryData<string> Models =>
         new() { "u_Base", "u_Tower", "u_Turret", "u_Swordsman", "u_Ballista", "o_Rock" };
@@ -85,21 +85,7 @@ public sealed class SampleArtHiddenFacesTests
         Assert.InRange(after, 0, before * 0.5f);
     }
 
-    private sealed record Triangle(Vector3 A, Vector3 B, Vector3 C, Vector4 Colour);
-
-    private sealed record Hit(float Distance, Vector4 Colour);
-
     private static List<ModelShaper.Placed> SolidsOf(string name) => ShaperOf(name).Shaper.PlacedSolids();
-
-    private static (ModelSource Model, ModelShaper Shaper) ShaperOf(string name)
-    {
-        var palette = SourceReader.Read<PaletteSource>(Path.Combine(SamplePackage.ArtSources, "palette.json"));
-        var model = SourceReader.Read<ModelSource>(Path.Combine(SamplePackage.ArtSources, "models", $"{name}.model"));
-        var rig = model.Rig is { } rigName
-            ? SourceReader.Read<RigSource>(Path.Combine(SamplePackage.ArtSources, "rigs", rigName))
-            : null;
-        return (model, new ModelShaper(model, rig, new Palette(palette, ModelBuild.BlueTeam)));
-    }
 
     private static List<Triangle> Triangles(IEnumerable<(List<Vector3[]> Faces, Vector4 Colour)> solids) =>
         [
@@ -111,50 +97,6 @@ public sealed class SampleArtHiddenFacesTests
                 )
             ),
         ];
-
-    private static Vector3 Direction(float elevation, float azimuth)
-    {
-        float up = elevation * MathF.PI / 180,
-            round = azimuth * MathF.PI / 180;
-        return -new Vector3(MathF.Cos(up) * MathF.Cos(round), MathF.Sin(up), MathF.Cos(up) * MathF.Sin(round));
-    }
-
-    /// <summary>The nearest triangle that faces the ray, as the rasteriser turns away those that face from it.</summary>
-    private static Hit? Nearest(List<Triangle> triangles, Vector3 from, Vector3 towards)
-    {
-        Hit? nearest = null;
-        foreach (var triangle in triangles)
-        {
-            var (ab, ac) = (triangle.B - triangle.A, triangle.C - triangle.A);
-            var normal = Vector3.Cross(ab, ac);
-            if (Vector3.Dot(normal, towards) >= 0)
-                continue;
-            var p = Vector3.Cross(towards, ac);
-            float determinant = Vector3.Dot(ab, p);
-            if (MathF.Abs(determinant) < 1e-12f)
-                continue;
-            var t = from - triangle.A;
-            float u = Vector3.Dot(t, p) / determinant;
-            var q = Vector3.Cross(t, ab);
-            float v = Vector3.Dot(towards, q) / determinant;
-            float distance = Vector3.Dot(ac, q) / determinant;
-            if (u < 0 || v < 0 || u + v > 1 || distance <= 0)
-                continue;
-            if (nearest is null || distance < nearest.Distance)
-                nearest = new Hit(distance, triangle.Colour);
-        }
-        return nearest;
-    }
-
-    // A ray along the very edge of a face left out may meet the solid that hides it there instead, at the same place
-    // and, on these models, in the same colour.
-    private static bool Same(Hit? before, Hit? after) =>
-        (before, after) switch
-        {
-            (null, null) => true,
-            ({ } was, { } now) => MathF.Abs(was.Distance - now.Distance) < SameDistance && was.Colour == now.Colour,
-            _ => false,
-        };
 
     private static float Area(Triangle triangle) =>
         Vector3.Cross(triangle.B - triangle.A, triangle.C - triangle.A).Length() / 2;
