@@ -25,6 +25,18 @@ public sealed class UnevenStreamTests : IDisposable
         battle.StartCamera();
     }
 
+    /// <summary>Sends a batch of the ticks from begin to end that holds only the first of them.</summary>
+    private void SendBatch(uint begin, uint end)
+    {
+        var payload = new TickArrayInfo();
+        payload.tick_array.Add(new TickInfo { tick = begin });
+        battle.Ticks.OnMessage(
+            NetworkManager.MsgName_TickNotify,
+            new TickNotify { begin_tick = begin, tick = end },
+            payload
+        );
+    }
+
     [Fact]
     public void A_stall_a_repeat_and_a_burst_are_waited_out_ignored_and_caught_up()
     {
@@ -88,13 +100,7 @@ public sealed class UnevenStreamTests : IDisposable
         battle.PlayEmpty(130);
 
         uint begin = (uint)battle.Ticks.ReceivedLastTickNumber + 1;
-        var payload = new TickArrayInfo();
-        payload.tick_array.Add(new TickInfo { tick = begin });
-        battle.Ticks.OnMessage(
-            NetworkManager.MsgName_TickNotify,
-            new TickNotify { begin_tick = begin, tick = begin + 200_000_000 },
-            payload
-        );
+        SendBatch(begin, begin + 200_000_000);
 
         for (int frame = 0; frame < 3; frame++)
         {
@@ -116,14 +122,7 @@ public sealed class UnevenStreamTests : IDisposable
         EnterWithTwoTowers(withHero: true);
         battle.PlayEmpty(10);
         uint begin = (uint)battle.Ticks.ReceivedLastTickNumber + 1;
-        var payload = new TickArrayInfo();
-        payload.tick_array.Add(new TickInfo { tick = begin });
-
-        battle.Ticks.OnMessage(
-            NetworkManager.MsgName_TickNotify,
-            new TickNotify { begin_tick = begin, tick = past },
-            payload
-        );
+        SendBatch(begin, past);
         battle.Play(new TickInfo { action_array = { Walk(10, 13, 21, 24) } });
         battle.PlayEmpty(30);
 
