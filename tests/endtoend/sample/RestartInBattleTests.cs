@@ -47,6 +47,18 @@ public sealed class RestartInBattleTests : IDisposable
     private Color Pixel(string picture, (int X, int Y) at) =>
         game.Screen.Capture(picture)[at.X, ScreenHeight - 1 - at.Y];
 
+    /// <summary>
+    /// Ends the game as a closed window does and starts it again, up to its login box, which offers the name used last
+    /// for the player only to confirm.
+    /// </summary>
+    private void CloseAndStartAgain(string picture)
+    {
+        game.Kill();
+        game.Launch();
+        game.WaitFor("Game.OnStartUp");
+        Wait.Until(() => game.ShowsGold(picture, Enter));
+    }
+
     [Fact]
     public void A_battle_rejoined_from_the_login_after_a_restart_begins_and_leaves_no_login_box_over_it()
     {
@@ -56,12 +68,7 @@ public sealed class RestartInBattleTests : IDisposable
         Wait.Until(() => game.ShowsGold("restart-in-battle-lobby", Battle));
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("battle started");
-        game.Kill();
-
-        // The login box offers the name that she used last, and she only confirms it.
-        game.Launch();
-        game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => game.ShowsGold("restart-in-battle-login", Enter));
+        CloseAndStartAgain("restart-in-battle-login");
         Assert.True(IsLoginBoxGround(Pixel("restart-in-battle-login-box", LoginBoxGround)));
         game.Click(Enter.X, Enter.Y);
 
@@ -85,11 +92,7 @@ public sealed class RestartInBattleTests : IDisposable
         game.WaitFor("lobby shown");
         game.Click(Tutorial.X, Tutorial.Y);
         game.WaitFor("tutorial scene started");
-        game.Kill();
-
-        game.Launch();
-        game.WaitFor("Game.OnStartUp");
-        Wait.Until(() => game.ShowsGold("restart-in-lessons-login", Enter));
+        CloseAndStartAgain("restart-in-lessons-login");
         game.Click(Enter.X, Enter.Y);
 
         // The battle had not begun: its lessons come from their start, with no login box over them, and the player's
