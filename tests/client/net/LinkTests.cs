@@ -148,12 +148,36 @@ public sealed class LinkTests : IDisposable
         Wait.Until(() => PendingBytes >= MostWaitingBytes || PendingEvents == sent);
         var pause = Stopwatch.StartNew();
         Wait.Until(() => pause.ElapsedMilliseconds > 300);
-        Assert.InRange(PendingBytes, MostWaitingBytes, MostWaitingBytes + size + 10);
+        // Each waits with its body and its decoded text, which takes two bytes for each three here.
+        Assert.InRange(PendingBytes, MostWaitingBytes, MostWaitingBytes + 2 * size);
         Assert.True(PendingEvents < sent, $"All {sent} messages wait.");
 
         Network.NetworkSimulte_delay = false;
         Expect([.. Enumerable.Repeat($"104 0 result.InfoNotify {size + 7}", sent)]);
         Assert.True(sending.Join(TimeSpan.FromSeconds(20)));
+    }
+
+    /// <summary>
+    /// A tick message of a kilobyte whose payload decodes into some 67 MB waits by what it decodes into: counted by
+    /// their bodies alone, a flood of them waited whole, gigabytes for a few hundred kilobytes on the wire.
+    /// </summary>
+    [Fact]
+    public void A_flood_of_small_tick_messages_that_decode_large_is_held_back_by_what_they_decode_into()
+    {
+        const int sent = 12;
+        Connect(ServerType.LoginServer);
+        Network.NetworkSimulte_delay = true;
+
+        byte[] message = Protobuf.encode_and_crc(Frames.EmptyTicks(60_000));
+        var sending = new Thread(() => peer.Send(Enumerable.Repeat(message, sent)));
+        sending.Start();
+        Wait.Until(() => PendingBytes >= MostWaitingBytes || PendingEvents == sent);
+        var pause = Stopwatch.StartNew();
+        Wait.Until(() => pause.ElapsedMilliseconds > 300);
+        Assert.InRange(PendingEvents, 1, 2);
+
+        Network.NetworkSimulte_delay = false;
+        Assert.True(sending.Join(TimeSpan.FromSeconds(60)));
     }
 
     [Fact]
