@@ -9,8 +9,11 @@ public abstract partial class ISocketBase
     private const int CopyStepBytes = 2_000;
 
     /// <summary>False when the payload cannot be inflated. A batch may well have no payload.</summary>
-    public static bool GetTickArrayInfo(byte[]? tickArrayData, bool compress, out battle.TickArrayInfo? tickArrayInfo) =>
-        GetTickArrayInfo(tickArrayData, compress, new DecodeAllowance(LargestMessageBytes), out tickArrayInfo);
+    public static bool GetTickArrayInfo(
+        byte[]? tickArrayData,
+        bool compress,
+        out battle.TickArrayInfo? tickArrayInfo
+    ) => GetTickArrayInfo(tickArrayData, compress, new DecodeAllowance(LargestMessageBytes), out tickArrayInfo);
 
     private static bool GetTickArrayInfo(
         byte[]? tickArrayData,

@@ -42,7 +42,12 @@ internal static class Frames
     public static battle.TickNotify EmptyTicks(int count)
     {
         byte[] payload = [.. Enumerable.Repeat<byte[]>([0x0A, 0x00], count).SelectMany(tick => tick)];
-        return new() { tick = 1, compress = true, tick_array = Deflate(payload) };
+        return new()
+        {
+            tick = 1,
+            compress = true,
+            tick_array = Deflate(payload),
+        };
     }
 
     public static byte[] Deflate(byte[] data)
