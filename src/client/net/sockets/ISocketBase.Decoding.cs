@@ -253,7 +253,7 @@ public abstract partial class ISocketBase
         DecodeAllowance Allowance
     )
     {
-        /// <summary>What the frame's decoding has spent and the messages handed on so far have not counted.</summary>
+        /// <summary>What of the frame's decoding the messages handed on so far have counted.</summary>
         private readonly long[] counted = [0];
 
         /// <remarks>
