@@ -34,6 +34,9 @@ public sealed partial class NetworkManager
     /// </summary>
     private static long waitingBytes;
 
+    /// <summary>The link threads in <see cref="WaitForRoom"/> that found no room. Guarded by <see cref="room"/>.</summary>
+    private static int heldLinks;
+
     /// <summary>The thread that drains, while it drains; 0 otherwise. Guarded by <see cref="m_lockObject"/>.</summary>
     private static int drainingThreadId;
 
@@ -152,8 +155,28 @@ public sealed partial class NetworkManager
     {
         lock (room)
         {
-            while (connection.Status != ISocketBase.ConnectStatus.closed && IsFullNow())
-                Monitor.Wait(room, RoomCheckMilliseconds);
+            if (connection.Status == ISocketBase.ConnectStatus.closed || !IsFullNow())
+                return;
+            heldLinks++;
+            try
+            {
+                do Monitor.Wait(room, RoomCheckMilliseconds);
+                while (connection.Status != ISocketBase.ConnectStatus.closed && IsFullNow());
+            }
+            finally
+            {
+                heldLinks--;
+            }
+        }
+    }
+
+    /// <summary>The link threads that wait for room, holding a message that they could not yet deliver.</summary>
+    internal static int HeldLinks
+    {
+        get
+        {
+            lock (room)
+                return heldLinks;
         }
     }
 

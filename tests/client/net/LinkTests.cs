@@ -120,9 +120,8 @@ public sealed class LinkTests : IDisposable
         byte[] stream = [.. Enumerable.Range(0, sent).SelectMany(number => Frames.Numbered(number % 100))];
         var sending = new Thread(() => peer.Send(stream));
         sending.Start();
-        Wait.Until(() => PendingEvents >= MostWaitingEvents);
-        var pause = Stopwatch.StartNew();
-        Wait.Until(() => pause.ElapsedMilliseconds > 300);
+        // Once the link waits for room nothing more is queued, as the dispatch is held.
+        Wait.Until(() => HeldLinks == 1 || PendingEvents == sent);
         Assert.Equal(MostWaitingEvents, PendingEvents);
 
         Network.NetworkSimulte_delay = false;
@@ -145,10 +144,8 @@ public sealed class LinkTests : IDisposable
         byte[][] message = [.. Frames.Chunks(new result.InfoNotify { message_req_name = new string('x', size) })];
         var sending = new Thread(() => peer.Send([.. Enumerable.Repeat(message, sent).SelectMany(frames => frames)]));
         sending.Start();
-        Wait.Until(() => PendingBytes >= MostWaitingBytes || PendingEvents == sent);
-        var pause = Stopwatch.StartNew();
-        Wait.Until(() => pause.ElapsedMilliseconds > 300);
-        // Each waits with its body and its decoded text, which takes two bytes for each three here.
+        Wait.Until(() => HeldLinks == 1 || PendingEvents == sent);
+        // Each waits with its body and its decoded text, reckoned at two bytes for each three here.
         Assert.InRange(PendingBytes, MostWaitingBytes, MostWaitingBytes + 2 * size);
         Assert.True(PendingEvents < sent, $"All {sent} messages wait.");
 
@@ -171,9 +168,7 @@ public sealed class LinkTests : IDisposable
         byte[] message = Protobuf.encode_and_crc(Frames.EmptyTicks(60_000));
         var sending = new Thread(() => peer.Send(Enumerable.Repeat(message, sent)));
         sending.Start();
-        Wait.Until(() => PendingBytes >= MostWaitingBytes || PendingEvents == sent);
-        var pause = Stopwatch.StartNew();
-        Wait.Until(() => pause.ElapsedMilliseconds > 300);
+        Wait.Until(() => HeldLinks == 1 || PendingEvents == sent);
         Assert.InRange(PendingEvents, 1, 2);
 
         Network.NetworkSimulte_delay = false;
