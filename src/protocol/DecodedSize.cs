@@ -29,12 +29,14 @@ internal static class DecodedSize
     /// <remarks>
     /// Where the body stops being readable the reckoning stops too, and decoding proper reports the fault there.
     /// </remarks>
-    public static void Check(MessageType type, ReadOnlySpan<byte> body, long mostBytes, int deepest)
+    /// <returns>The bytes reckoned.</returns>
+    public static long Check(MessageType type, ReadOnlySpan<byte> body, long mostBytes, int deepest)
     {
         var budget = new Budget(type, mostBytes, deepest);
         budget.Charge(type.Layout.CreatedBytes);
         int position = 0;
         Walk(type.Layout, body, ref position, groupField: 0, depth: 0, ref budget);
+        return budget.Charged;
     }
 
     /// <summary>Charges the fields up to the body's end, or up to the end of the group of <paramref name="groupField"/>.</summary>
@@ -158,6 +160,8 @@ internal static class DecodedSize
         private long charged;
 
         public readonly int Deepest => deepest;
+
+        public readonly long Charged => charged;
 
         public void Charge(long bytes)
         {

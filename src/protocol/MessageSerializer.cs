@@ -35,10 +35,23 @@ public static class MessageSerializer
     /// <exception cref="ProtoException">
     /// The body is not a valid encoding of the message, or its decoded objects would take more than that.
     /// </exception>
-    public static IExtensible Decode(MessageType type, ReadOnlySpan<byte> body, long mostBytes)
+    public static IExtensible Decode(MessageType type, ReadOnlySpan<byte> body, long mostBytes) =>
+        Decode(type, body, new DecodeAllowance(mostBytes));
+
+    /// <summary>
+    /// Decodes a body from a peer, whose decoded objects may take what is left of <paramref name="allowance"/>, and
+    /// spends that.
+    /// </summary>
+    /// <exception cref="ProtoException">
+    /// The body is not a valid encoding of the message, or its decoded objects would take more than is left; a
+    /// refused body spends nothing.
+    /// </exception>
+    public static IExtensible Decode(MessageType type, ReadOnlySpan<byte> body, DecodeAllowance allowance)
     {
-        DecodedSize.Check(type, body, mostBytes, Model.MaxDepth);
-        return Decode(type, body);
+        long reckoned = DecodedSize.Check(type, body, allowance.MostBytes - allowance.Spent, Model.MaxDepth);
+        var message = Decode(type, body);
+        allowance.Spend(type, reckoned);
+        return message;
     }
 
     private static IExtensible Merge(IExtensible message, ReadOnlySpan<byte> body)

@@ -14,9 +14,10 @@ public sealed partial class NetworkManager
     internal const int MostWaitingEvents = 65_536;
 
     /// <summary>
-    /// The same for the bodies of the messages not yet dispatched, as one message may take up to
-    /// <see cref="ISocketBase.LargestMessageBytes"/>: a link waits once this much is waiting, though one message of the
-    /// largest size always finds room.
+    /// The same for the messages not yet dispatched, counted by their bodies and by what their decoded objects take, as
+    /// one message may take up to <see cref="ISocketBase.LargestMessageBytes"/> of either: a link waits once this much
+    /// is waiting, though one message of the largest size always finds room. A body of a kilobyte can decode into
+    /// tens of megabytes, so counting the bodies alone would let a flood of small messages take memory without bound.
     /// </summary>
     internal const long MostWaitingBytes = ISocketBase.LargestMessageBytes;
 
@@ -28,8 +29,13 @@ public sealed partial class NetworkManager
     private static readonly object room = new();
     private static int _curNetworkDelay;
 
-    /// <summary>The body bytes of the events in <see cref="mEvents"/>. Guarded by <see cref="m_lockObject"/>.</summary>
+    /// <summary>
+    /// The body bytes and decoded bytes of the events in <see cref="mEvents"/>. Guarded by <see cref="m_lockObject"/>.
+    /// </summary>
     private static long waitingBytes;
+
+    /// <summary>The link threads in <see cref="WaitForRoom"/> that found no room. Guarded by <see cref="room"/>.</summary>
+    private static int heldLinks;
 
     /// <summary>The thread that drains, while it drains; 0 otherwise. Guarded by <see cref="m_lockObject"/>.</summary>
     private static int drainingThreadId;
@@ -66,7 +72,7 @@ public sealed partial class NetworkManager
 
     public static void AddEvent_Message(ServerType serverType, ProtobufMsgDataBase data)
     {
-        NetworkEventDataBase message = new(NetworkEvent.Message, serverType, data);
+        NetworkEventDataBase message = new(NetworkEvent.Message, serverType, data, ISocketBase.DeliveredDecodedBytes);
         if (SocketConnection.OfThisThread is { } connection)
             connection.Deliver(message);
         else
@@ -107,7 +113,7 @@ public sealed partial class NetworkManager
         }
     }
 
-    /// <summary>The body bytes of the messages not yet dispatched.</summary>
+    /// <summary>The body bytes and decoded bytes of the messages not yet dispatched.</summary>
     internal static long PendingBytes
     {
         get
@@ -120,7 +126,7 @@ public sealed partial class NetworkManager
     private static bool IsFull => mEvents.Count >= MostWaitingEvents || waitingBytes >= MostWaitingBytes;
 
     private static long BodyBytes(NetworkEventDataBase networkEvent) =>
-        networkEvent.protobufMessage?.dataProtobuf?.Length ?? 0;
+        (networkEvent.protobufMessage?.dataProtobuf?.Length ?? 0) + networkEvent.decodedBytes;
 
     private static NetworkEventDataBase? Dequeue()
     {
@@ -149,8 +155,28 @@ public sealed partial class NetworkManager
     {
         lock (room)
         {
-            while (connection.Status != ISocketBase.ConnectStatus.closed && IsFullNow())
-                Monitor.Wait(room, RoomCheckMilliseconds);
+            if (connection.Status == ISocketBase.ConnectStatus.closed || !IsFullNow())
+                return;
+            heldLinks++;
+            try
+            {
+                do Monitor.Wait(room, RoomCheckMilliseconds);
+                while (connection.Status != ISocketBase.ConnectStatus.closed && IsFullNow());
+            }
+            finally
+            {
+                heldLinks--;
+            }
+        }
+    }
+
+    /// <summary>The link threads that wait for room, holding a message that they could not yet deliver.</summary>
+    internal static int HeldLinks
+    {
+        get
+        {
+            lock (room)
+                return heldLinks;
         }
     }
 

@@ -26,6 +26,26 @@ public class DecodingTests
         );
     }
 
+    /// <summary>
+    /// Each payload alone stays under what one message may decode into; a page of twelve kilobytes holding ten of them
+    /// decoded all ten, 600,000 tick objects and some 640 MB, where the payloads of a frame now share that allowance.
+    /// </summary>
+    [Fact]
+    public void The_payloads_of_a_replay_page_together_decode_into_no_more_than_one_message_may()
+    {
+        var page = new replay.TickDataRes();
+        page.tick_notify.AddRange(Enumerable.Range(0, 10).Select(_ => Frames.EmptyTicks(60_000)));
+        byte[] frame = Protobuf.encode_and_crc(page);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Decode(frame);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(11, outputs.Count);
+        Assert.Equal(60_000, outputs.Sum(output => output.tickArray?.tick_array.Count ?? 0));
+        Assert.InRange(allocated, 0, 2L * ISocketBase.LargestMessageBytes);
+    }
+
     [Fact]
     public void A_watched_batch_carries_whichever_payloads_it_has()
     {

@@ -120,9 +120,8 @@ public sealed class LinkTests : IDisposable
         byte[] stream = [.. Enumerable.Range(0, sent).SelectMany(number => Frames.Numbered(number % 100))];
         var sending = new Thread(() => peer.Send(stream));
         sending.Start();
-        Wait.Until(() => PendingEvents >= MostWaitingEvents);
-        var pause = Stopwatch.StartNew();
-        Wait.Until(() => pause.ElapsedMilliseconds > 300);
+        // Once the link waits for room nothing more is queued, as the dispatch is held.
+        Wait.Until(() => HeldLinks == 1 || PendingEvents == sent);
         Assert.Equal(MostWaitingEvents, PendingEvents);
 
         Network.NetworkSimulte_delay = false;
@@ -145,15 +144,35 @@ public sealed class LinkTests : IDisposable
         byte[][] message = [.. Frames.Chunks(new result.InfoNotify { message_req_name = new string('x', size) })];
         var sending = new Thread(() => peer.Send([.. Enumerable.Repeat(message, sent).SelectMany(frames => frames)]));
         sending.Start();
-        Wait.Until(() => PendingBytes >= MostWaitingBytes || PendingEvents == sent);
-        var pause = Stopwatch.StartNew();
-        Wait.Until(() => pause.ElapsedMilliseconds > 300);
-        Assert.InRange(PendingBytes, MostWaitingBytes, MostWaitingBytes + size + 10);
+        Wait.Until(() => HeldLinks == 1 || PendingEvents == sent);
+        // Each waits with its body and its decoded text, reckoned at two bytes for each three here.
+        Assert.InRange(PendingBytes, MostWaitingBytes, MostWaitingBytes + 2 * size);
         Assert.True(PendingEvents < sent, $"All {sent} messages wait.");
 
         Network.NetworkSimulte_delay = false;
         Expect([.. Enumerable.Repeat($"104 0 result.InfoNotify {size + 7}", sent)]);
         Assert.True(sending.Join(TimeSpan.FromSeconds(20)));
+    }
+
+    /// <summary>
+    /// A tick message of a kilobyte whose payload decodes into some 67 MB waits by what it decodes into: counted by
+    /// their bodies alone, a flood of them waited whole, gigabytes for a few hundred kilobytes on the wire.
+    /// </summary>
+    [Fact]
+    public void A_flood_of_small_tick_messages_that_decode_large_is_held_back_by_what_they_decode_into()
+    {
+        const int sent = 12;
+        Connect(ServerType.LoginServer);
+        Network.NetworkSimulte_delay = true;
+
+        byte[] message = Protobuf.encode_and_crc(Frames.EmptyTicks(60_000));
+        var sending = new Thread(() => peer.Send(Enumerable.Repeat(message, sent)));
+        sending.Start();
+        Wait.Until(() => HeldLinks == 1 || PendingEvents == sent);
+        Assert.InRange(PendingEvents, 1, 2);
+
+        Network.NetworkSimulte_delay = false;
+        Assert.True(sending.Join(TimeSpan.FromSeconds(60)));
     }
 
     [Fact]

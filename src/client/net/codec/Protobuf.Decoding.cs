@@ -18,6 +18,10 @@ public static partial class Protobuf
     /// <summary>Decodes a body.</summary>
     public static IExtensible? decode(string tag_name, byte[] buffer) => DecodeBody(tag_name, buffer);
 
+    /// <summary>Decodes a body, whose decoded objects take from <paramref name="allowance"/>.</summary>
+    internal static IExtensible? decode(string tag_name, byte[] buffer, DecodeAllowance allowance) =>
+        DecodeBody(tag_name, buffer, allowance);
+
     /// <summary>Decodes an id and a body.</summary>
     public static IExtensible? decode(byte[] buffer) => HasLength(buffer, kMessageIDLen) ? DecodeContent(buffer) : null;
 
@@ -59,7 +63,14 @@ public static partial class Protobuf
     }
 
     /// <summary>Null for a body that is malformed, or whose decoded objects would pass what a peer may make.</summary>
-    internal static IExtensible? DecodeBody(string name, ReadOnlySpan<byte> body)
+    internal static IExtensible? DecodeBody(string name, ReadOnlySpan<byte> body) =>
+        DecodeBody(name, body, new DecodeAllowance(ISocketBase.LargestMessageBytes));
+
+    /// <summary>
+    /// Null for a body that is malformed, or whose decoded objects would take more than is left of
+    /// <paramref name="allowance"/>.
+    /// </summary>
+    internal static IExtensible? DecodeBody(string name, ReadOnlySpan<byte> body, DecodeAllowance allowance)
     {
         if (SchemaMessage.Find(name) is not { } type)
         {
@@ -69,7 +80,7 @@ public static partial class Protobuf
 
         try
         {
-            return MessageSerializer.Decode(type, body, ISocketBase.LargestMessageBytes);
+            return MessageSerializer.Decode(type, body, allowance);
         }
         catch (Exception failure)
         {

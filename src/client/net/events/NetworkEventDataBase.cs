@@ -12,6 +12,17 @@ public sealed class NetworkEventDataBase(int msgType, NetworkManager.ServerType 
     public NetworkEventDataBase(int msgType, NetworkManager.ServerType server, string? error)
         : this(msgType, server) => this.error = error;
 
+    /// <summary>What the message's decoded objects take, as reckoned when they were decoded; 0 where not known.</summary>
+    public readonly long decodedBytes;
+
     public NetworkEventDataBase(int msgType, NetworkManager.ServerType server, ProtobufMsgDataBase protobufMessage)
         : this(msgType, server) => this.protobufMessage = protobufMessage;
+
+    public NetworkEventDataBase(
+        int msgType,
+        NetworkManager.ServerType server,
+        ProtobufMsgDataBase protobufMessage,
+        long decodedBytes
+    )
+        : this(msgType, server, protobufMessage) => this.decodedBytes = decodedBytes;
 }

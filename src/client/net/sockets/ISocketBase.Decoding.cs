@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Orvane.Protocol;
 using ProtoBuf;
 
 namespace GameLogic;
@@ -8,11 +9,29 @@ public abstract partial class ISocketBase
     private const int CopyStepBytes = 2_000;
 
     /// <summary>False when the payload cannot be inflated. A batch may well have no payload.</summary>
-    public static bool GetTickArrayInfo(byte[]? tickArrayData, bool compress, out battle.TickArrayInfo? tickArrayInfo)
+    public static bool GetTickArrayInfo(
+        byte[]? tickArrayData,
+        bool compress,
+        out battle.TickArrayInfo? tickArrayInfo
+    ) => GetTickArrayInfo(tickArrayData, compress, new DecodeAllowance(LargestMessageBytes), out tickArrayInfo);
+
+    private static bool GetTickArrayInfo(
+        byte[]? tickArrayData,
+        bool compress,
+        DecodeAllowance allowance,
+        out battle.TickArrayInfo? tickArrayInfo
+    )
     {
         tickArrayInfo = null;
         return tickArrayData is not { Length: > 0 }
-            || TryParsePayload(tickArrayData, compress, MessageName.TickPayload, "TickNotify", out tickArrayInfo);
+            || TryParsePayload(
+                tickArrayData,
+                compress,
+                MessageName.TickPayload,
+                "TickNotify",
+                allowance,
+                out tickArrayInfo
+            );
     }
 
     /// <summary>False when the spectators' payload is empty or cannot be inflated.</summary>
@@ -20,11 +39,31 @@ public abstract partial class ISocketBase
         byte[]? screenTickArrayData,
         bool compress,
         out watch.ScreenTickArrayInfo? screenTickArrayInfo
+    ) =>
+        GetScreenTickArrayInfo(
+            screenTickArrayData,
+            compress,
+            new DecodeAllowance(LargestMessageBytes),
+            out screenTickArrayInfo
+        );
+
+    private static bool GetScreenTickArrayInfo(
+        byte[]? screenTickArrayData,
+        bool compress,
+        DecodeAllowance allowance,
+        out watch.ScreenTickArrayInfo? screenTickArrayInfo
     )
     {
         screenTickArrayInfo = null;
         return screenTickArrayData is { Length: > 0 } data
-            && TryParsePayload(data, compress, MessageName.ScreenPayload, "ScreenTickNotify", out screenTickArrayInfo);
+            && TryParsePayload(
+                data,
+                compress,
+                MessageName.ScreenPayload,
+                "ScreenTickNotify",
+                allowance,
+                out screenTickArrayInfo
+            );
     }
 
     /// <exception cref="InvalidDataException">The input yields more than <see cref="LargestMessageBytes"/>.</exception>
@@ -65,28 +104,29 @@ public abstract partial class ISocketBase
         BytesLuaMessageDecodeOutput luaMsgCallback
     )
     {
-        var output = new Output(serverType, callback, Util.GetTime());
+        // All that the frame carries, its payloads included, shares one allowance.
+        var output = new Output(serverType, callback, Util.GetTime(), new DecodeAllowance(LargestMessageBytes));
         if (ProtobufBattleMsgMap.IsMsgOnlyForLua(tagName))
         {
             luaMsgCallback(serverType, tagName, msgBytes, null, output.ClientTimeStamp);
             return;
         }
 
-        switch (Protobuf.decode(tagName, msgBytes))
+        switch (Protobuf.decode(tagName, msgBytes, output.Allowance))
         {
             case null:
                 output.Fail($"SocketCommand.Message => battle message {tagName} decode failed.", tagName, msgBytes);
                 break;
             case battle.TickNotify batch:
-                output.Deliver(tagName, msgBytes, batch, PayloadOf(batch));
+                output.Deliver(tagName, msgBytes, batch, PayloadOf(batch, output.Allowance));
                 break;
             case watch.TickNotify watched:
                 output.Deliver(
                     tagName,
                     msgBytes,
                     watched,
-                    PayloadOf(watched.tick_notify),
-                    PayloadOf(watched.screen_tick_notify)
+                    PayloadOf(watched.tick_notify, output.Allowance),
+                    PayloadOf(watched.screen_tick_notify, output.Allowance)
                 );
                 break;
             case replay.TickDataRes page:
@@ -111,22 +151,33 @@ public abstract partial class ISocketBase
         byte[] dataBytes,
         BytesMessageDecodeOutput callback
     ) =>
-        new Output(serverType, callback, Util.GetTime()).Fail(
+        new Output(serverType, callback, Util.GetTime(), new DecodeAllowance(0)).Fail(
             $"failed to decode_and_crc_bytes, datalen={dataBytes.Length}, dataBytes={dataBytes.GetType()}"
         );
 
-    private static battle.TickArrayInfo? PayloadOf(battle.TickNotify? batch) =>
-        batch != null && GetTickArrayInfo(batch.tick_array, batch.compress, out var payload) ? payload : null;
+    private static battle.TickArrayInfo? PayloadOf(battle.TickNotify? batch, DecodeAllowance allowance) =>
+        batch != null && GetTickArrayInfo(batch.tick_array, batch.compress, allowance, out var payload)
+            ? payload
+            : null;
 
-    private static watch.ScreenTickArrayInfo? PayloadOf(watch.ScreenTickNotify? batch) =>
-        batch != null && GetScreenTickArrayInfo(batch.tick_array, batch.compress, out var payload) ? payload : null;
+    private static watch.ScreenTickArrayInfo? PayloadOf(watch.ScreenTickNotify? batch, DecodeAllowance allowance) =>
+        batch != null && GetScreenTickArrayInfo(batch.tick_array, batch.compress, allowance, out var payload)
+            ? payload
+            : null;
 
-    private static bool TryParsePayload<T>(byte[] data, bool compress, string name, string carrier, out T? payload)
+    private static bool TryParsePayload<T>(
+        byte[] data,
+        bool compress,
+        string name,
+        string carrier,
+        DecodeAllowance allowance,
+        out T? payload
+    )
         where T : class
     {
         try
         {
-            payload = Protobuf.DecodeBody(name, compress ? Inflate(data) : data) as T;
+            payload = Protobuf.DecodeBody(name, compress ? Inflate(data) : data, allowance) as T;
             return true;
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException)
@@ -149,7 +200,7 @@ public abstract partial class ISocketBase
     private static void UnpackReplayPage(replay.TickDataRes page, Output output)
     {
         foreach (var batch in page.tick_notify)
-            output.Deliver(MessageName.Tick, Protobuf.encode_native(batch), batch, PayloadOf(batch));
+            output.Deliver(MessageName.Tick, Protobuf.encode_native(batch), batch, PayloadOf(batch, output.Allowance));
         if (page.over_notify is { } end)
             output.Deliver(NetworkManager.MsgName_OverNotify, Protobuf.encode_native(end), end);
     }
@@ -187,20 +238,47 @@ public abstract partial class ISocketBase
             OnReceiveBytesWithoutCrcAndName(output.Server, body, name, receiveTime, output.Callback, luaMsgCallback);
     }
 
+    /// <summary>
+    /// The decoded bytes of the message being handed to the output on this thread, which its event counts while it
+    /// waits to be dispatched; 0 outside a hand-over.
+    /// </summary>
+    [ThreadStatic]
+    internal static long DeliveredDecodedBytes;
+
     /// <summary>Where the outcomes of one frame go.</summary>
     private readonly record struct Output(
         NetworkManager.ServerType Server,
         BytesMessageDecodeOutput Callback,
-        long ClientTimeStamp
+        long ClientTimeStamp,
+        DecodeAllowance Allowance
     )
     {
+        /// <summary>What of the frame's decoding the messages handed on so far have counted.</summary>
+        private readonly long[] counted = [0];
+
+        /// <remarks>
+        /// The first message handed on counts what the frame's decoding has spent by then, each later one what was
+        /// spent since: the events of a frame together count all its decoded objects once.
+        /// </remarks>
         public void Deliver(
             string name,
             byte[] body,
             IExtensible message,
             battle.TickArrayInfo? ticks = null,
             watch.ScreenTickArrayInfo? screenTicks = null
-        ) => Callback(Server, name, body, message, ticks, screenTicks, null, ClientTimeStamp);
+        )
+        {
+            DeliveredDecodedBytes = Allowance.Spent - counted[0];
+            counted[0] = Allowance.Spent;
+            try
+            {
+                Callback(Server, name, body, message, ticks, screenTicks, null, ClientTimeStamp);
+            }
+            finally
+            {
+                DeliveredDecodedBytes = 0;
+            }
+        }
 
         public void Fail(string error, string? name = null, byte[]? body = null) =>
             Callback(Server, name, body, null, null, null, error, ClientTimeStamp);

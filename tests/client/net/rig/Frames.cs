@@ -35,6 +35,21 @@ internal static class Frames
         };
     }
 
+    /// <summary>
+    /// A batch whose payload of a kilobyte lists <paramref name="count"/> empty ticks, each a tick object of about a
+    /// kilobyte once decoded.
+    /// </summary>
+    public static battle.TickNotify EmptyTicks(int count)
+    {
+        byte[] payload = [.. Enumerable.Repeat<byte[]>([0x0A, 0x00], count).SelectMany(tick => tick)];
+        return new()
+        {
+            tick = 1,
+            compress = true,
+            tick_array = Deflate(payload),
+        };
+    }
+
     public static byte[] Deflate(byte[] data)
     {
         using var packed = new MemoryStream();
