@@ -54,4 +54,58 @@ public sealed class BattleRulesTests
 
         Assert.StartsWith("card.xml: ISUSED: the deck holds 3 cards in use, but a hand holds 3", refusal.Message);
     }
+
+    // A map description, or a value of a table, that the battle cannot read is refused naming the file and the place,
+    // not as a bare parse failure with its stack.
+    [Theory]
+    [InlineData(
+        "Meadow.xml",
+        "position=\"22,0,14\"",
+        "position=\"22;0;14\"",
+        "Meadow.xml: Building buildingRoot.BlueEastTower: position: \"22;0;14\" is not a point \"x,y,z\"."
+    )]
+    [InlineData(
+        "Meadow.xml",
+        "type=\"RegionUsable\"",
+        "type=\"RegionUsed\"",
+        "Meadow.xml: Regions: the battle measures the field by one Region of type \"RegionUsable\"; it has 0."
+    )]
+    [InlineData(
+        "Meadow.xml",
+        "name=\"red\"",
+        "name=\"Red\"",
+        "Meadow.xml: Startpoints: the battle needs a Startpoint named \"red\"."
+    )]
+    [InlineData(
+        "card.xml",
+        "FORCECOST=\"3\"",
+        "FORCECOST=\"three\"",
+        "card.xml: Card 1001: FORCECOST: \"three\" is not a whole number."
+    )]
+    [InlineData(
+        "hero.xml",
+        "<Hero ID=\"101\"",
+        "<Hero ID=\"102\"",
+        "hero.xml: the battle plays the hero of ID 101, which the table lacks."
+    )]
+    public void A_malformed_map_or_value_is_refused_naming_its_place(
+        string file,
+        string text,
+        string edited,
+        string message
+    )
+    {
+        var tables = new SampleTables().Edit(file, content => ReplaceFirst(content, text, edited));
+
+        var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
+
+        Assert.Equal(message, refusal.Message);
+    }
+
+    private static string ReplaceFirst(string content, string text, string edited)
+    {
+        int at = content.IndexOf(text, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"The sample's file no longer holds {text}.");
+        return string.Concat(content.AsSpan(0, at), edited, content.AsSpan(at + text.Length));
+    }
 }
