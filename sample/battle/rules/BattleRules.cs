@@ -379,7 +379,12 @@ public sealed record BattleRules
         };
     }
 
-    private static Point StartOf(string file, List<XElement> starts, string name) =>
-        starts.Find(point => point.Text("name") == name)?.GroundPoint("position")
-        ?? throw new InvalidDataException($"{file}: Startpoints: the battle needs a Startpoint named \"{name}\".");
+    /// <summary>The first start point whose name holds the camp's, in any letter case, as the client finds it.</summary>
+    private static Point StartOf(string file, List<XElement> starts, string camp) =>
+        starts
+            .Find(point => point.Text("name").Contains(camp, StringComparison.OrdinalIgnoreCase))
+            ?.GroundPoint("position")
+        ?? throw new InvalidDataException(
+            $"{file}: Startpoints: the battle needs a Startpoint whose name holds \"{camp}\"."
+        );
 }

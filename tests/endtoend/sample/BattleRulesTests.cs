@@ -1,3 +1,5 @@
+using Orvane.Sample.Battle;
+
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>Tables that the battle would fail on later are refused as they are read, naming the file and field.</summary>
@@ -73,8 +75,8 @@ public sealed class BattleRulesTests
     [InlineData(
         "Meadow.xml",
         "name=\"red\"",
-        "name=\"Red\"",
-        "Meadow.xml: Startpoints: the battle needs a Startpoint named \"red\"."
+        "name=\"east\"",
+        "Meadow.xml: Startpoints: the battle needs a Startpoint whose name holds \"red\"."
     )]
     [InlineData(
         "card.xml",
@@ -100,6 +102,22 @@ public sealed class BattleRulesTests
         var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
 
         Assert.Equal(message, refusal.Message);
+    }
+
+    // The client starts a camp's hero at the first start point whose name holds the camp's in any letter case, and the
+    // battle starts it at the same place.
+    [Fact]
+    public void A_start_point_is_found_by_its_camp_in_its_name_in_any_case()
+    {
+        var tables = new SampleTables().Edit(
+            "Meadow.xml",
+            content =>
+                ReplaceFirst(ReplaceFirst(content, "name=\"blue\"", "name=\"Blue_1\""), "name=\"red\"", "name=\"RED\"")
+        );
+
+        var meadow = tables.Rules().Maps[1];
+
+        Assert.Equal((new Point(14, 13), new Point(14, 35)), (meadow.BlueStart, meadow.RedStart));
     }
 
     private static string ReplaceFirst(string content, string text, string edited)
