@@ -338,22 +338,31 @@ public sealed record BattleRules
             throw new InvalidDataException(
                 $"{file}: Regions: the battle measures the field by one Region of type \"RegionUsable\"; it has {usable.Count}."
             );
+        List<(int TemplateId, Camp Camp, Point Point)> buildings =
+        [
+            .. root.Elements("Buildings")
+                .Elements()
+                .Select(building =>
+                    (
+                        TemplateOf(building, buildingRows),
+                        building.Text("CampType") == "kBlue" ? Camp.Blue : Camp.Red,
+                        building.GroundPoint("position")
+                    )
+                ),
+        ];
+        // The strongest building of a camp is its base, which its heroes come back to and the other camp fights for.
+        foreach (var (camp, name) in new[] { (Camp.Blue, "kBlue"), (Camp.Red, "kRed") })
+        {
+            if (!buildings.Exists(building => building.Camp == camp))
+                throw new InvalidDataException(
+                    $"{file}: Buildings: the battle needs a base of each camp, and no Building has CampType \"{name}\"."
+                );
+        }
         return new MapRule
         {
             BlueStart = StartOf(file, starts, "blue"),
             RedStart = StartOf(file, starts, "red"),
-            Buildings =
-            [
-                .. root.Elements("Buildings")
-                    .Elements()
-                    .Select(building =>
-                        (
-                            building.Whole("entityDataPropId"),
-                            building.Text("CampType") == "kBlue" ? Camp.Blue : Camp.Red,
-                            building.GroundPoint("position")
-                        )
-                    ),
-            ],
+            Buildings = buildings,
             Left = usable[0].Number("left"),
             Right = usable[0].Number("right"),
             Bottom = usable[0].Number("bottom"),
@@ -377,6 +386,14 @@ public sealed record BattleRules
                     .Select(point => (point.Whole("entityDataPropId"), point.GroundPoint("position"))),
             ],
         };
+    }
+
+    private static int TemplateOf(XElement building, Dictionary<int, XElement> buildingRows)
+    {
+        int id = building.Whole("entityDataPropId");
+        return buildingRows.ContainsKey(id)
+            ? id
+            : throw new InvalidDataException($"{building.Where("entityDataPropId")}: building.xml has no row {id}.");
     }
 
     /// <summary>The first start point whose name holds the camp's, in any letter case, as the client finds it.</summary>

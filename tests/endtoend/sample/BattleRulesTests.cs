@@ -79,6 +79,12 @@ public sealed class BattleRulesTests
         "Meadow.xml: Startpoints: the battle needs a Startpoint whose name holds \"red\"."
     )]
     [InlineData(
+        "Meadow.xml",
+        "entityDataPropId=\"10002\"",
+        "entityDataPropId=\"10099\"",
+        "Meadow.xml: Building buildingRoot.BlueWestTower: entityDataPropId: building.xml has no row 10099."
+    )]
+    [InlineData(
         "card.xml",
         "FORCECOST=\"3\"",
         "FORCECOST=\"three\"",
@@ -102,6 +108,23 @@ public sealed class BattleRulesTests
         var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
 
         Assert.Equal(message, refusal.Message);
+    }
+
+    [Fact]
+    public void A_map_without_a_building_of_a_camp_is_refused()
+    {
+        // Every blue building turned red leaves the blue camp no base, which the battle looks for as it plays.
+        var tables = new SampleTables().Edit(
+            "Meadow.xml",
+            content => content.Replace("CampType=\"kBlue\"", "CampType=\"kRed\"", StringComparison.Ordinal)
+        );
+
+        var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
+
+        Assert.Equal(
+            "Meadow.xml: Buildings: the battle needs a base of each camp, and no Building has CampType \"kBlue\".",
+            refusal.Message
+        );
     }
 
     // The client starts a camp's hero at the first start point whose name holds the camp's in any letter case, and the
