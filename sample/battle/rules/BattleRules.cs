@@ -64,7 +64,8 @@ public sealed record BattleRules
     /// <summary>Reads the tables by their file names alone, as a configuration bundle holds them.</summary>
     /// <exception cref="InvalidDataException">
     /// A table is missing, a card in use names a unit, building or skill that its table lacks, the deck holds no
-    /// more cards than a hand, so that no card could follow a played one, or a table gives one ID to two rows.
+    /// more cards than a hand, so that no card could follow a played one, a table gives one ID to two rows, the hero
+    /// table lacks the hero that the battle plays, or a value or a map's start point, region or point is malformed.
     /// </exception>
     public static BattleRules Load(Func<string, string?> readFile)
     {
@@ -75,7 +76,11 @@ public sealed record BattleRules
         var maps = Rows(readFile, "maplist.xml", "MapList")
             .ById("maplist.xml", row => row.Whole("ID"))
             .ToDictionary(map => map.Key, map => MapOf(readFile, map.Value.Text("MAPRESOURCEXML"), buildingRows));
-        var hero = Rows(readFile, "hero.xml", "Hero").Single(row => row.Whole("ID") == HeroId);
+        var hero =
+            Rows(readFile, "hero.xml", "Hero").ById("hero.xml", row => row.Whole("ID")).GetValueOrDefault(HeroId)
+            ?? throw new InvalidDataException(
+                $"hero.xml: the battle plays the hero of ID {HeroId}, which the table lacks."
+            );
         // Every row counts for the IDs, in use or not: the client shows the first row of an ID, whichever it is.
         var cardRows = Rows(readFile, "card.xml", "Card").ToList();
         _ = cardRows.ById("card.xml", row => row.Whole("ID"));
@@ -319,31 +324,49 @@ public sealed record BattleRules
 
     private static MapRule MapOf(Func<string, string?> readFile, string scene, Dictionary<int, XElement> buildingRows)
     {
-        var root = XDocument
-            .Parse(readFile($"{scene.ToLowerInvariant()}.xml") ?? throw new InvalidDataException(scene))
+        string file = $"{scene}.xml";
+        var root = RuleTables
+            .Document(
+                file,
+                readFile(file.ToLowerInvariant())
+                    ?? throw new InvalidDataException($"maplist.xml: MAPRESOURCEXML: the battle needs the map {file}.")
+            )
             .Root!;
-        var starts = root.Element("Startpoints")!.Elements().ToDictionary(point => point.Text("name"));
-        var usable = root.Descendants("Region").Single(region => region.Text("type") == "RegionUsable");
+        var starts = root.Element("Startpoints")?.Elements().ToList() ?? [];
+        var usable = root.Descendants("Region").Where(region => region.Text("type") == "RegionUsable").ToList();
+        if (usable.Count != 1)
+            throw new InvalidDataException(
+                $"{file}: Regions: the battle measures the field by one Region of type \"RegionUsable\"; it has {usable.Count}."
+            );
+        List<(int TemplateId, Camp Camp, Point Point)> buildings =
+        [
+            .. root.Elements("Buildings")
+                .Elements()
+                .Select(building =>
+                    (
+                        TemplateOf(building, buildingRows),
+                        building.Text("CampType") == "kBlue" ? Camp.Blue : Camp.Red,
+                        building.GroundPoint("position")
+                    )
+                ),
+        ];
+        // The strongest building of a camp is its base, which its heroes come back to and the other camp fights for.
+        foreach (var (camp, name) in new[] { (Camp.Blue, "kBlue"), (Camp.Red, "kRed") })
+        {
+            if (!buildings.Exists(building => building.Camp == camp))
+                throw new InvalidDataException(
+                    $"{file}: Buildings: the battle needs a base of each camp, and no Building has CampType \"{name}\"."
+                );
+        }
         return new MapRule
         {
-            BlueStart = GroundPoint(starts["blue"].Text("position")),
-            RedStart = GroundPoint(starts["red"].Text("position")),
-            Buildings =
-            [
-                .. root.Element("Buildings")!
-                    .Elements()
-                    .Select(building =>
-                        (
-                            building.Whole("entityDataPropId"),
-                            building.Text("CampType") == "kBlue" ? Camp.Blue : Camp.Red,
-                            GroundPoint(building.Text("position"))
-                        )
-                    ),
-            ],
-            Left = usable.Number("left"),
-            Right = usable.Number("right"),
-            Bottom = usable.Number("bottom"),
-            Top = usable.Number("top"),
+            BlueStart = StartOf(file, starts, "blue"),
+            RedStart = StartOf(file, starts, "red"),
+            Buildings = buildings,
+            Left = usable[0].Number("left"),
+            Right = usable[0].Number("right"),
+            Bottom = usable[0].Number("bottom"),
+            Top = usable[0].Number("top"),
             Blocks =
             [
                 .. root.Elements("obstacles")
@@ -351,7 +374,7 @@ public sealed record BattleRules
                     .Elements()
                     .Select(block =>
                         buildingRows.TryGetValue(block.Whole("entityDataPropId"), out var row)
-                            ? MapBlock.Of(GroundPoint(block.Text("position")), row.Numbers("MODELRADIUS"))
+                            ? MapBlock.Of(block.GroundPoint("position"), row.Numbers("MODELRADIUS"))
                             : null
                     )
                     .OfType<MapBlock>(),
@@ -360,8 +383,25 @@ public sealed record BattleRules
             [
                 .. root.Elements("Crystalpoints")
                     .Elements()
-                    .Select(point => (point.Whole("entityDataPropId"), GroundPoint(point.Text("position")))),
+                    .Select(point => (point.Whole("entityDataPropId"), point.GroundPoint("position"))),
             ],
         };
     }
+
+    private static int TemplateOf(XElement building, Dictionary<int, XElement> buildingRows)
+    {
+        int id = building.Whole("entityDataPropId");
+        return buildingRows.ContainsKey(id)
+            ? id
+            : throw new InvalidDataException($"{building.Where("entityDataPropId")}: building.xml has no row {id}.");
+    }
+
+    /// <summary>The first start point whose name holds the camp's, in any letter case, as the client finds it.</summary>
+    private static Point StartOf(string file, List<XElement> starts, string camp) =>
+        starts
+            .Find(point => point.Text("name").Contains(camp, StringComparison.OrdinalIgnoreCase))
+            ?.GroundPoint("position")
+        ?? throw new InvalidDataException(
+            $"{file}: Startpoints: the battle needs a Startpoint whose name holds \"{camp}\"."
+        );
 }

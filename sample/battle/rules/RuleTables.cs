@@ -10,7 +10,24 @@ internal static class RuleTables
     public static IEnumerable<XElement> Rows(Func<string, string?> readFile, string file, string row)
     {
         string text = readFile(file) ?? throw new InvalidDataException($"The battle needs the table {file}.");
-        return XDocument.Parse(text).Root!.Elements(row);
+        return Document(file, text).Root!.Elements(row);
+    }
+
+    /// <summary>A table or map description, which remembers its file so that a refusal of a value can name it.</summary>
+    public static XDocument Document(string file, string text)
+    {
+        var document = XDocument.Parse(text);
+        document.AddAnnotation(new SourceFile(file));
+        return document;
+    }
+
+    /// <summary>Where a value stands, for a refusal: "card.xml: Card 1001: FORCECOST".</summary>
+    public static string Where(this XElement element, string? attribute = null)
+    {
+        string file = element.Document?.Annotation<SourceFile>() is { } source ? $"{source.Name}: " : "";
+        string? name = element.Attribute("ID")?.Value ?? element.Attribute("uniqueid")?.Value;
+        string place = name is null ? $"{element.Name}" : $"{element.Name} {name}";
+        return attribute is null ? $"{file}{place}" : $"{file}{place}: {attribute}";
     }
 
     /// <summary>
@@ -32,29 +49,60 @@ internal static class RuleTables
     }
 
     public static float Number(this XElement row, string name, float fallback = 0) =>
-        row.Attribute(name) is { } value ? float.Parse(value.Value, CultureInfo.InvariantCulture) : fallback;
+        row.Attribute(name) is { } value ? NumberOf(row, name, value.Value) : fallback;
 
-    public static int Whole(this XElement row, string name, int fallback = 0) =>
-        row.Attribute(name) is { } value ? int.Parse(value.Value, CultureInfo.InvariantCulture) : fallback;
+    public static int Whole(this XElement row, string name, int fallback = 0)
+    {
+        if (row.Attribute(name) is not { } value)
+            return fallback;
+        return int.TryParse(value.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int whole)
+            ? whole
+            : throw new InvalidDataException($"{row.Where(name)}: \"{value.Value}\" is not a whole number.");
+    }
 
     /// <summary>A list of numbers joined by "|"; empty when the attribute is missing.</summary>
     public static IReadOnlyList<float> Numbers(this XElement row, string name) =>
         row.Attribute(name) is { Value.Length: > 0 } value
-            ? [.. value.Value.Split('|').Select(item => float.Parse(item, CultureInfo.InvariantCulture))]
+            ? [.. value.Value.Split('|').Select(item => NumberOf(row, name, item))]
             : [];
+
+    private static float NumberOf(XElement row, string name, string text) =>
+        float.TryParse(
+            text,
+            NumberStyles.Float | NumberStyles.AllowThousands,
+            CultureInfo.InvariantCulture,
+            out float number
+        )
+            ? number
+            : throw new InvalidDataException($"{row.Where(name)}: \"{text}\" is not a number.");
 
     public static string Text(this XElement row, string name) => row.Attribute(name)?.Value ?? "";
 
     /// <summary>The first level row, where the values that grow with a level stand.</summary>
     public static XElement Level(this XElement row) => row.Element("item") ?? new XElement("item");
 
-    /// <summary>An "x,y,z" text as its ground point.</summary>
-    public static Point GroundPoint(string text)
+    /// <summary>The ground point of an "x,y,z" attribute, such as a building's "position".</summary>
+    public static Point GroundPoint(this XElement element, string name)
     {
+        string text = element.Text(name);
         var parts = text.Split(',');
-        return new Point(
-            float.Parse(parts[0], CultureInfo.InvariantCulture),
-            float.Parse(parts[2], CultureInfo.InvariantCulture)
-        );
+        if (
+            parts.Length == 3
+            && parts.All(part =>
+                float.TryParse(
+                    part,
+                    NumberStyles.Float | NumberStyles.AllowThousands,
+                    CultureInfo.InvariantCulture,
+                    out _
+                )
+            )
+        )
+            return new Point(
+                float.Parse(parts[0], CultureInfo.InvariantCulture),
+                float.Parse(parts[2], CultureInfo.InvariantCulture)
+            );
+        throw new InvalidDataException($"{element.Where(name)}: \"{text}\" is not a point \"x,y,z\".");
     }
+
+    private sealed record SourceFile(string Name);
 }

@@ -1,3 +1,5 @@
+using Orvane.Sample.Battle;
+
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>Tables that the battle would fail on later are refused as they are read, naming the file and field.</summary>
@@ -53,5 +55,98 @@ public sealed class BattleRulesTests
         var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
 
         Assert.StartsWith("card.xml: ISUSED: the deck holds 3 cards in use, but a hand holds 3", refusal.Message);
+    }
+
+    // A map description, or a value of a table, that the battle cannot read is refused naming the file and the place,
+    // not as a bare parse failure with its stack.
+    [Theory]
+    [InlineData(
+        "Meadow.xml",
+        "position=\"22,0,14\"",
+        "position=\"22;0;14\"",
+        "Meadow.xml: Building buildingRoot.BlueEastTower: position: \"22;0;14\" is not a point \"x,y,z\"."
+    )]
+    [InlineData(
+        "Meadow.xml",
+        "type=\"RegionUsable\"",
+        "type=\"RegionUsed\"",
+        "Meadow.xml: Regions: the battle measures the field by one Region of type \"RegionUsable\"; it has 0."
+    )]
+    [InlineData(
+        "Meadow.xml",
+        "name=\"red\"",
+        "name=\"east\"",
+        "Meadow.xml: Startpoints: the battle needs a Startpoint whose name holds \"red\"."
+    )]
+    [InlineData(
+        "Meadow.xml",
+        "entityDataPropId=\"10002\"",
+        "entityDataPropId=\"10099\"",
+        "Meadow.xml: Building buildingRoot.BlueWestTower: entityDataPropId: building.xml has no row 10099."
+    )]
+    [InlineData(
+        "card.xml",
+        "FORCECOST=\"3\"",
+        "FORCECOST=\"three\"",
+        "card.xml: Card 1001: FORCECOST: \"three\" is not a whole number."
+    )]
+    [InlineData(
+        "hero.xml",
+        "<Hero ID=\"101\"",
+        "<Hero ID=\"102\"",
+        "hero.xml: the battle plays the hero of ID 101, which the table lacks."
+    )]
+    public void A_malformed_map_or_value_is_refused_naming_its_place(
+        string file,
+        string text,
+        string edited,
+        string message
+    )
+    {
+        var tables = new SampleTables().Edit(file, content => ReplaceFirst(content, text, edited));
+
+        var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
+
+        Assert.Equal(message, refusal.Message);
+    }
+
+    [Fact]
+    public void A_map_without_a_building_of_a_camp_is_refused()
+    {
+        // Every blue building turned red leaves the blue camp no base, which the battle looks for as it plays.
+        var tables = new SampleTables().Edit(
+            "Meadow.xml",
+            content => content.Replace("CampType=\"kBlue\"", "CampType=\"kRed\"", StringComparison.Ordinal)
+        );
+
+        var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
+
+        Assert.Equal(
+            "Meadow.xml: Buildings: the battle needs a base of each camp, and no Building has CampType \"kBlue\".",
+            refusal.Message
+        );
+    }
+
+    // The client starts a camp's hero at the first start point whose name holds the camp's in any letter case, and the
+    // battle starts it at the same place.
+    [Fact]
+    public void A_start_point_is_found_by_its_camp_in_its_name_in_any_case()
+    {
+        var tables = new SampleTables().Edit(
+            "Meadow.xml",
+            content =>
+                ReplaceFirst(ReplaceFirst(content, "name=\"blue\"", "name=\"Blue_1\""), "name=\"red\"", "name=\"RED\"")
+        );
+
+        var meadow = tables.Rules().Maps[1];
+
+        Assert.Equal((new Point(14, 13), new Point(14, 35)), (meadow.BlueStart, meadow.RedStart));
+    }
+
+    private static string ReplaceFirst(string content, string text, string edited)
+    {
+        int at = content.IndexOf(text, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"The sample's file no longer holds {text}.");
+        return string.Concat(content.AsSpan(0, at), edited, content.AsSpan(at + text.Length));
     }
 }
