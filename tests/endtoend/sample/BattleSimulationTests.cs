@@ -379,16 +379,20 @@ public sealed class BattleSimulationTests
         Assert.False(battle.IsOver);
     }
 
-    [Fact]
-    public void A_card_needs_its_force()
+    /// <summary>The hand opens with the ballista, which costs four.</summary>
+    [Theory]
+    [InlineData(1f, CardResult.TooLittleForce, 1f, 0)]
+    [InlineData(3f, CardResult.TooLittleForce, 3f, 0)]
+    [InlineData(4f, CardResult.Done, 0f, 4)]
+    public void A_card_needs_its_force(float held, int expected, float left, int spent)
     {
         var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstComputer);
         var player = battle.PlayerOf(Person);
-        player.Force = 1;
+        player.Force = held;
 
         var (result, force, cost) = battle.UseCard(Person, player.Hand[0], 1, new Point(14, 10));
 
-        Assert.Equal((CardResult.TooLittleForce, 1f, 0), (result, force, cost));
+        Assert.Equal((expected, left, spent), (result, force, cost));
     }
 
     [Theory]
