@@ -53,6 +53,45 @@ public sealed class BattleSimulationTests
         Assert.Null(battle.Winner);
     }
 
+    /// <summary>
+    /// A fireball on red's base in the first tick of a five-second battle hurts it and nothing else: the towers all
+    /// stand, so the side whose base was hurt less, blue, wins when the clock runs out.
+    /// </summary>
+    [Fact]
+    public void On_time_with_as_many_towers_standing_the_side_whose_base_was_hurt_less_wins()
+    {
+        const int fireball = 1501;
+        var rules = new SampleTables()
+            .Edit("battleconfig.xml", text => text.Replace("BATTLETOTALTIME_1V1=\"180\"", "BATTLETOTALTIME_1V1=\"5\""))
+            .Rules();
+        var battle = new BattleSimulation(rules, PersonAgainstNobody);
+        var player = battle.PlayerOf(Person);
+        var redBase = battle.State().Single(unit => unit.TemplateId == 10001 && unit.Camp == Camp.Red);
+        // The cards before the fireball go to the back of the own half, from where nothing reaches a tower in time.
+        while (Array.IndexOf(player.Hand, fireball) < 0)
+        {
+            player.Force = 10;
+            battle.UseCard(Person, player.Hand[0], 1, new Point(14, 1));
+        }
+        player.Force = 10;
+        Assert.Equal(
+            CardResult.Done,
+            battle
+                .UseCard(Person, fireball, Array.IndexOf(player.Hand, fireball) + 1, new Point(redBase.X, redBase.Z))
+                .Result
+        );
+
+        while (!battle.IsOver)
+            battle.Step();
+
+        Assert.Equal(battle.LastTick, battle.Tick);
+        Assert.True(
+            battle.State().Single(unit => unit.Id == redBase.Id).Hp < redBase.Hp,
+            "The fireball hurts the base."
+        );
+        Assert.Equal((Camp.Blue, BattleEndCause.BaseHurt), (battle.Winner, battle.Result().extra_value));
+    }
+
     [Fact]
     public void A_destroyed_base_ends_the_battle_before_the_clock()
     {
