@@ -227,6 +227,33 @@ public sealed class BattleSimulationTests
         }
     }
 
+    /// <summary>A hero of a few hit points sent at red's towers falls there, and twelve seconds later stands at her start.</summary>
+    [Fact]
+    public void A_fallen_hero_stands_again_at_her_start_twelve_seconds_later()
+    {
+        var rules = new SampleTables().Edit("hero.xml", text => text.Replace("MAXHP=\"1300\"", "MAXHP=\"10\"")).Rules();
+        var battle = new BattleSimulation(rules, PersonAgainstNobody);
+        var start = Hero(battle);
+        int fell = 0;
+        while (fell == 0)
+        {
+            Assert.True(battle.Tick < 60 * BattleSimulation.TicksPerSecond, "The hero never fell.");
+            battle.Move(Person, new Point(14, 38));
+            battle.Step();
+            if (!battle.State().Any(unit => unit.Id == start.Id))
+                fell = battle.Tick;
+        }
+
+        while (!battle.State().Any(unit => unit.Id == start.Id))
+            battle.Step();
+
+        var stands = Hero(battle);
+        Assert.Equal(
+            (fell + 12 * BattleSimulation.TicksPerSecond, start.X, start.Z),
+            (battle.Tick, stands.X, stands.Z)
+        );
+    }
+
     private static FieldUnitState Hero(BattleSimulation battle) =>
         battle.State().Single(unit => unit.Kind == ObjectType.kHero && unit.Camp == Camp.Blue);
 
