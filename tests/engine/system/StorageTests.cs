@@ -151,7 +151,10 @@ public sealed class StorageTests : IDisposable
         string[] lines = File.ReadAllLines(Path.Combine(folder, "orvane.log"));
         Assert.Equal(3, lines.Length);
         Assert.InRange(lines[0].Length, longestKept, longestKept + 100);
-        Assert.EndsWith($"x... ({(64 << 20) + 6 - longestKept} more characters left out)", lines[0]);
+        Assert.EndsWith(
+            $"[Warning] name: {new string('x', longestKept - 6)}... ({(64 << 20) + 6 - longestKept} more characters left out)",
+            lines[0]
+        );
         Assert.EndsWith("[Info] " + new string('y', longestKept), lines[1]);
         Assert.EndsWith("[Info] after the long name", lines[2]);
     }
