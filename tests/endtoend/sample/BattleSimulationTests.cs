@@ -68,10 +68,11 @@ public sealed class BattleSimulationTests
         var player = battle.PlayerOf(Person);
         var redBase = battle.State().Single(unit => unit.TemplateId == 10001 && unit.Camp == Camp.Red);
         // The cards before the fireball go to the back of the own half, from where nothing reaches a tower in time.
-        while (Array.IndexOf(player.Hand, fireball) < 0)
+        for (int played = 0; Array.IndexOf(player.Hand, fireball) < 0; played++)
         {
+            Assert.True(played < 30, "The fireball never came to the hand.");
             player.Force = 10;
-            battle.UseCard(Person, player.Hand[0], 1, new Point(14, 1));
+            Assert.Equal(CardResult.Done, battle.UseCard(Person, player.Hand[0], 1, new Point(14, 1)).Result);
         }
         player.Force = 10;
         Assert.Equal(
@@ -245,7 +246,10 @@ public sealed class BattleSimulationTests
         }
 
         while (!battle.State().Any(unit => unit.Id == start.Id))
+        {
+            Assert.True(battle.Tick < fell + 60 * BattleSimulation.TicksPerSecond, "The hero never stood again.");
             battle.Step();
+        }
 
         var stands = Hero(battle);
         Assert.Equal(
