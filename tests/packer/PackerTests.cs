@@ -128,6 +128,21 @@ public sealed class PackerTests : IDisposable
         Assert.Equal(versions.Keys.Order(), UpdatePublisher.Publish(Package.Folder, server).Order());
     }
 
+    // A version above the package's own, as of a package built before the version was lowered, would be a file that
+    // a client never takes again.
+    [Fact]
+    public void A_package_built_over_one_of_a_higher_version_gives_every_file_its_own_version()
+    {
+        Package
+            .Add("package/Channel.config", "")
+            .Add("package/game.info", "")
+            .Add("package/version.txt", "1.0.0|3")
+            .Pack();
+        Package.Add("package/version.txt", "1.0.0|2").Pack();
+
+        Assert.All(FileList.ReadFrom(Package.Folder).Entries, file => Assert.Equal("2", file.Version));
+    }
+
     [Theory]
     [InlineData("""{ "bundles": { "a": "nope/*" } }""", "package.json: bundles.a: No file fits")]
     [InlineData("""{ "bundles": { "../a": "lua/**" } }""", "package.json: bundles.../a: \"../a\" is no valid name")]

@@ -1,6 +1,7 @@
 using battle;
 using GameLogic;
 using Orvane.Engine;
+using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.Sample.SampleBattle;
 
 namespace Orvane.EndToEnd.Tests.Faults;
@@ -122,7 +123,14 @@ public sealed class UnevenStreamTests : IDisposable
         EnterWithTwoTowers(withHero: true);
         battle.PlayEmpty(10);
         uint begin = (uint)battle.Ticks.ReceivedLastTickNumber + 1;
-        SendBatch(begin, past);
+        using (var log = new LogCapture())
+        {
+            SendBatch(begin, past);
+            Assert.Single(
+                log.Entries,
+                entry => entry.Level == Orvane.Engine.LogLevel.Error && entry.Message.Contains($"receiveTick={past}")
+            );
+        }
         battle.Play(new TickInfo { action_array = { Walk(10, 13, 21, 24) } });
         battle.PlayEmpty(30);
 

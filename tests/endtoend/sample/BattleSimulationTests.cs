@@ -53,6 +53,46 @@ public sealed class BattleSimulationTests
         Assert.Null(battle.Winner);
     }
 
+    /// <summary>
+    /// A fireball on red's base in the first tick of a five-second battle hurts it and nothing else: the towers all
+    /// stand, so the side whose base was hurt less, blue, wins when the clock runs out.
+    /// </summary>
+    [Fact]
+    public void On_time_with_as_many_towers_standing_the_side_whose_base_was_hurt_less_wins()
+    {
+        const int fireball = 1501;
+        var rules = new SampleTables()
+            .Edit("battleconfig.xml", text => text.Replace("BATTLETOTALTIME_1V1=\"180\"", "BATTLETOTALTIME_1V1=\"5\""))
+            .Rules();
+        var battle = new BattleSimulation(rules, PersonAgainstNobody);
+        var player = battle.PlayerOf(Person);
+        var redBase = battle.State().Single(unit => unit.TemplateId == 10001 && unit.Camp == Camp.Red);
+        // The cards before the fireball go to the back of the own half, from where nothing reaches a tower in time.
+        for (int played = 0; Array.IndexOf(player.Hand, fireball) < 0; played++)
+        {
+            Assert.True(played < 30, "The fireball never came to the hand.");
+            player.Force = 10;
+            Assert.Equal(CardResult.Done, battle.UseCard(Person, player.Hand[0], 1, new Point(14, 1)).Result);
+        }
+        player.Force = 10;
+        Assert.Equal(
+            CardResult.Done,
+            battle
+                .UseCard(Person, fireball, Array.IndexOf(player.Hand, fireball) + 1, new Point(redBase.X, redBase.Z))
+                .Result
+        );
+
+        while (!battle.IsOver)
+            battle.Step();
+
+        Assert.Equal(battle.LastTick, battle.Tick);
+        Assert.True(
+            battle.State().Single(unit => unit.Id == redBase.Id).Hp < redBase.Hp,
+            "The fireball hurts the base."
+        );
+        Assert.Equal((Camp.Blue, BattleEndCause.BaseHurt), (battle.Winner, battle.Result().extra_value));
+    }
+
     [Fact]
     public void A_destroyed_base_ends_the_battle_before_the_clock()
     {
@@ -186,6 +226,36 @@ public sealed class BattleSimulationTests
             );
             Assert.Equal((start.X, start.Z), (entered[0].pos_x, entered[0].pos_z));
         }
+    }
+
+    /// <summary>A hero of a few hit points sent at red's towers falls there, and twelve seconds later stands at her start.</summary>
+    [Fact]
+    public void A_fallen_hero_stands_again_at_her_start_twelve_seconds_later()
+    {
+        var rules = new SampleTables().Edit("hero.xml", text => text.Replace("MAXHP=\"1300\"", "MAXHP=\"10\"")).Rules();
+        var battle = new BattleSimulation(rules, PersonAgainstNobody);
+        var start = Hero(battle);
+        int fell = 0;
+        while (fell == 0)
+        {
+            Assert.True(battle.Tick < 60 * BattleSimulation.TicksPerSecond, "The hero never fell.");
+            battle.Move(Person, new Point(14, 38));
+            battle.Step();
+            if (!battle.State().Any(unit => unit.Id == start.Id))
+                fell = battle.Tick;
+        }
+
+        while (!battle.State().Any(unit => unit.Id == start.Id))
+        {
+            Assert.True(battle.Tick < fell + 60 * BattleSimulation.TicksPerSecond, "The hero never stood again.");
+            battle.Step();
+        }
+
+        var stands = Hero(battle);
+        Assert.Equal(
+            (fell + 12 * BattleSimulation.TicksPerSecond, start.X, start.Z),
+            (battle.Tick, stands.X, stands.Z)
+        );
     }
 
     private static FieldUnitState Hero(BattleSimulation battle) =>
@@ -379,16 +449,20 @@ public sealed class BattleSimulationTests
         Assert.False(battle.IsOver);
     }
 
-    [Fact]
-    public void A_card_needs_its_force()
+    /// <summary>The hand opens with the ballista, which costs four.</summary>
+    [Theory]
+    [InlineData(1f, CardResult.TooLittleForce, 1f, 0)]
+    [InlineData(3f, CardResult.TooLittleForce, 3f, 0)]
+    [InlineData(4f, CardResult.Done, 0f, 4)]
+    public void A_card_needs_its_force(float held, int expected, float left, int spent)
     {
         var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstComputer);
         var player = battle.PlayerOf(Person);
-        player.Force = 1;
+        player.Force = held;
 
         var (result, force, cost) = battle.UseCard(Person, player.Hand[0], 1, new Point(14, 10));
 
-        Assert.Equal((CardResult.TooLittleForce, 1f, 0), (result, force, cost));
+        Assert.Equal((expected, left, spent), (result, force, cost));
     }
 
     [Theory]

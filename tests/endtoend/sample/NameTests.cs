@@ -49,7 +49,8 @@ public sealed class NameTests : IDisposable
         game.WaitFor("name refused: A name holds at most 16 characters.");
         game.Screen.Capture("login-name-too-long");
 
-        TypeName("Zoe");
+        // Sixteen letters are a name.
+        TypeName("Bartholomewquinn");
         game.WaitFor("lobby shown");
         Assert.DoesNotContain("\uFFFD", game.Log);
     }

@@ -135,22 +135,28 @@ public sealed class StorageTests : IDisposable
 
     /// <summary>
     /// One message as long as a peer's longest answer, a name or a reason of 64 MB, takes a line of its own and leaves
-    /// room for the rest of the run.
+    /// room for the rest of the run; one of 1,048,576 characters, as a long server list, stays whole.
     /// </summary>
     [Fact]
     public void A_message_too_long_for_the_log_file_is_cut_and_the_log_goes_on()
     {
+        const int longestKept = 1_048_576;
         using (new LogFile(folder))
         {
             Log.Warning("name: " + new string('x', 64 << 20));
+            Log.Info(new string('y', longestKept));
             Log.Info("after the long name");
         }
 
         string[] lines = File.ReadAllLines(Path.Combine(folder, "orvane.log"));
-        Assert.Equal(2, lines.Length);
-        Assert.InRange(lines[0].Length, LogFile.LongestMessage, LogFile.LongestMessage + 100);
-        Assert.EndsWith($"({(64 << 20) + 6 - LogFile.LongestMessage} more characters left out)", lines[0]);
-        Assert.EndsWith("[Info] after the long name", lines[1]);
+        Assert.Equal(3, lines.Length);
+        Assert.InRange(lines[0].Length, longestKept, longestKept + 100);
+        Assert.EndsWith(
+            $"[Warning] name: {new string('x', longestKept - 6)}... ({(64 << 20) + 6 - longestKept} more characters left out)",
+            lines[0]
+        );
+        Assert.EndsWith("[Info] " + new string('y', longestKept), lines[1]);
+        Assert.EndsWith("[Info] after the long name", lines[2]);
     }
 
     [Fact]

@@ -52,6 +52,21 @@ public sealed class BattleRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_listed_record_whose_file_is_gone_cannot_be_reviewed_and_leaves_the_list_but_not_the_index()
+    {
+        Records.AddLocalBattleDataInfos(Entry("1.0.0_4", time: 100));
+        Assert.True(Records.IsCanGetBattleInfo("1.0.0_4"));
+        string index = Path.Combine(Folder, LocalBattleDataManager.localRecordFileName);
+        string listed = File.ReadAllText(index);
+
+        File.Delete(Path.Combine(Folder, "1.0.0_4"));
+
+        Assert.False(Records.IsCanGetBattleInfo("1.0.0_4"));
+        Assert.DoesNotContain(Records.localBattleDataInfos, entry => entry.FileName == "1.0.0_4");
+        Assert.Equal(listed, File.ReadAllText(index));
+    }
+
+    [Fact]
     public void Names_and_paths_from_outside_reach_nothing_beyond_the_record_folder()
     {
         string victim = Path.Combine(Directory.CreateTempSubdirectory("victim-").FullName, "keep");
