@@ -158,6 +158,51 @@ public sealed class ReviewFeederTests : IDisposable
     }
 
     /// <summary>
+    /// A record file's records decode into no more than a review's ticks may, reckoned before decoding: a damaged or
+    /// downloaded file whose one batch record holds 3,000,000 empty batches, 6 MB, would decode into some 340 MB, and
+    /// the record is refused as one that cannot be read. A busy battle of twenty minutes, 12,000 batches of three
+    /// ticks of twelve status records each, is reviewed.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3_000_000, false)]
+    [InlineData(12_000, 1, true)]
+    public void A_record_decodes_into_no_more_than_a_review_may_and_a_long_busy_battle_still_plays(
+        int records,
+        int batchesEach,
+        bool played
+    )
+    {
+        byte[] busyBatch = Ticks(3, 12);
+        using (var file = File.Create(ReadWriteLocalBattleData.PathOf("hostile")!))
+        {
+            WriteRaw(file, BattleDataType.init_notify, new battle.BattleData { init_notify = new battle.InitNotify() });
+            for (uint number = 1; number <= records; number++)
+            {
+                if (played)
+                {
+                    var record = new battle.BattleData();
+                    record.tick_notify.Add(new battle.TickNotify { tick = number, tick_array = busyBatch });
+                    WriteRaw(file, BattleDataType.tick_notify, record);
+                }
+                else
+                    WriteRaw(file, [.. Enumerable.Repeat<byte[]>([0x12, 0x00], batchesEach).SelectMany(batch => batch)]);
+            }
+
+            WriteRaw(file, BattleDataType.over_notify, new battle.BattleData { over_notify = new battle.OverNotify() });
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool read = Feeder.ReadBattleReviewData("hostile");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(played, read);
+        Assert.Equal(played ? records : 0, Feeder.tickNotifyList?.Count ?? 0);
+        Assert.Equal(!played, rig.Errors.Any(line => line.Contains("cannot be read")));
+        if (!played)
+            Assert.InRange(allocated, 0, ISocketBase.LargestMessageBytes);
+    }
+
+    /// <summary>
     /// A peer that sends chunks of a review and never its response, or never all of them, makes the client keep no
     /// more than it would join for one message; a later review still completes.
     /// </summary>
@@ -198,6 +243,17 @@ public sealed class ReviewFeederTests : IDisposable
             array.tick_array.Add(info);
         }
         return MessageSerializer.Encode(array);
+    }
+
+    private static void WriteRaw(Stream file, BattleDataType type, battle.BattleData record) =>
+        WriteRaw(file, MessageSerializer.Encode(record), type);
+
+    /// <summary>A record as the file holds it: its type, its length and its body, which need not be what a writer makes.</summary>
+    private static void WriteRaw(Stream file, byte[] body, BattleDataType type = BattleDataType.tick_notify)
+    {
+        file.WriteByte((byte)type);
+        file.Write(BitConverter.GetBytes(body.Length));
+        file.Write(body);
     }
 
     private static review.ReviewResultNotify Chunk(ulong id, uint number, byte[] part) =>
