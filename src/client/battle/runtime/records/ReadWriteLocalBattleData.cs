@@ -114,7 +114,11 @@ public static class ReadWriteLocalBattleData
     {
         if (readIndex == 0 && !LoadWhole(fileName))
             return null;
-        if (readBuffer is not { } buffer || readAllowance is not { } allowance || readIndex + HeaderBytes > buffer.Length)
+        if (
+            readBuffer is not { } buffer
+            || readAllowance is not { } allowance
+            || readIndex + HeaderBytes > buffer.Length
+        )
             return null;
 
         int length = BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(readIndex + 1));

@@ -185,7 +185,10 @@ public sealed class ReviewFeederTests : IDisposable
                     WriteRaw(file, BattleDataType.tick_notify, record);
                 }
                 else
-                    WriteRaw(file, [.. Enumerable.Repeat<byte[]>([0x12, 0x00], batchesEach).SelectMany(batch => batch)]);
+                    WriteRaw(
+                        file,
+                        [.. Enumerable.Repeat<byte[]>([0x12, 0x00], batchesEach).SelectMany(batch => batch)]
+                    );
             }
 
             WriteRaw(file, BattleDataType.over_notify, new battle.BattleData { over_notify = new battle.OverNotify() });
