@@ -1,4 +1,5 @@
 using Orvane.Engine;
+using Orvane.Protocol;
 using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
 
@@ -50,6 +51,33 @@ public sealed class BattleReviewTests : IDisposable
             new Random(7).NextBytes(bytes);
             return bytes;
         });
+
+    /// <summary>
+    /// The kept start, then one batch record of 3,000,000 empty batches, 6 MB that would decode into some 340 MB, then
+    /// an end: more than a record may decode into, so the record is refused as one that cannot be read.
+    /// </summary>
+    [Fact]
+    public void A_record_of_empty_batches_past_what_a_record_may_decode_into_is_refused_for_review() =>
+        RefuseSpoilt(whole =>
+        {
+            var spoilt = new MemoryStream();
+            spoilt.Write(whole, 0, 5 + BitConverter.ToInt32(whole, 1));
+            Append(spoilt, 1, [.. Enumerable.Repeat<byte[]>([0x12, 0x00], 3_000_000).SelectMany(batch => batch)]);
+            Append(
+                spoilt,
+                2,
+                MessageSerializer.Encode(new battle.BattleData { over_notify = new battle.OverNotify() })
+            );
+            return spoilt.ToArray();
+        });
+
+    /// <summary>A record as the file holds it: its type, its length and its body.</summary>
+    private static void Append(Stream file, byte type, byte[] body)
+    {
+        file.WriteByte(type);
+        file.Write(BitConverter.GetBytes(body.Length));
+        file.Write(body);
+    }
 
     private void Review(string button, bool recordGone)
     {

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Orvane.Protocol;
+using SchemaMessage = Orvane.Protocol.MessageType;
 
 namespace GameLogic;
 
@@ -20,9 +21,21 @@ public static class ReadWriteLocalBattleData
     /// </summary>
     internal static long LargestRecordBytes = Array.MaxLength;
 
+    /// <summary>
+    /// What the records of one file may decode into together, as much as a server review's ticks may: a record keeps
+    /// each batch as the bytes it came in, so a battle's file decodes into less than its ticks do. Two bytes make an
+    /// empty batch, so without a bound a file of them would decode into many times the memory there is.
+    /// </summary>
+    internal const long LargestFileDecodeBytes = 4L * ISocketBase.LargestMessageBytes;
+
+    private static readonly SchemaMessage RecordType = SchemaMessage.Of(new battle.BattleData());
+
     public static int readIndex;
     private static FileStream? writeFileStream;
     private static byte[]? readBuffer;
+
+    /// <summary>What the records read so far from the file being read have decoded into.</summary>
+    private static DecodeAllowance? readAllowance;
 
     /// <summary>The record folder, which is created when missing.</summary>
     public static string GetPath()
@@ -94,13 +107,18 @@ public static class ReadWriteLocalBattleData
 
     /// <summary>
     /// The next record of the file, or null at its end, or when a length runs past the end or the body cannot be read:
-    /// a truncated file is never read beyond its last byte.
+    /// a truncated file is never read beyond its last byte. A record that would take the file's records past
+    /// <see cref="LargestFileDecodeBytes"/> cannot be read either; that is reckoned before it is decoded.
     /// </summary>
     public static battle.BattleData? ReadData(string fileName)
     {
         if (readIndex == 0 && !LoadWhole(fileName))
             return null;
-        if (readBuffer is not { } buffer || readIndex + HeaderBytes > buffer.Length)
+        if (
+            readBuffer is not { } buffer
+            || readAllowance is not { } allowance
+            || readIndex + HeaderBytes > buffer.Length
+        )
             return null;
 
         int length = BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(readIndex + 1));
@@ -120,7 +138,7 @@ public static class ReadWriteLocalBattleData
         readIndex += HeaderBytes + length;
         try
         {
-            return MessageSerializer.Decode<battle.BattleData>(body);
+            return (battle.BattleData)MessageSerializer.Decode(RecordType, body, allowance);
         }
         catch (Exception failure)
             when (failure is ProtoBuf.ProtoException or InvalidOperationException or EndOfStreamException)
@@ -140,6 +158,7 @@ public static class ReadWriteLocalBattleData
     {
         readIndex = 0;
         readBuffer = null;
+        readAllowance = null;
     }
 
     /// <summary>The whole source as one gzip stream. The action is called either way.</summary>
@@ -180,11 +199,13 @@ public static class ReadWriteLocalBattleData
     private static bool LoadWhole(string fileName)
     {
         readBuffer = null;
+        readAllowance = null;
         if (PathOf(fileName) is not { } path || !File.Exists(path))
             return false;
         try
         {
             readBuffer = File.ReadAllBytes(path);
+            readAllowance = new DecodeAllowance(LargestFileDecodeBytes);
             return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

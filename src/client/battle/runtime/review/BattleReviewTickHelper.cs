@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using Orvane.Engine.Scripting;
 using Orvane.Protocol;
+using SchemaMessage = Orvane.Protocol.MessageType;
 
 namespace GameLogic;
 
@@ -23,6 +24,17 @@ public sealed partial class BattleReviewTickHelper
 
     /// <summary>The ticks of a server review that go into one batch, as many as a live battle's batches hold.</summary>
     private const int ServerReviewBatchTicks = 3;
+
+    /// <summary>
+    /// What the ticks of one server review may decode into. A battle of twenty minutes is 36,000 ticks: where little
+    /// happens they decode into 41 MB (1.1 KB a tick, most of it the lists that every tick is made with), with a dozen
+    /// status records a tick into 86 MB, more than one message may take; this leaves room for three times that. Two
+    /// bytes on the wire make an empty tick, so without a bound the 64 MB that a payload may inflate to would decode
+    /// into some 35 GB.
+    /// </summary>
+    private const long LargestReviewDecodeBytes = 4L * ISocketBase.LargestMessageBytes;
+
+    private static readonly SchemaMessage TickArrayType = SchemaMessage.Of(new battle.TickArrayInfo());
 
     /// <summary>What a stored chunk takes besides its bytes: its record, its array's header and its place in the map.</summary>
     private const int StoredChunkOverhead = 128;
@@ -175,6 +187,10 @@ public sealed partial class BattleReviewTickHelper
         overNotify = new battle.OverNotify();
     }
 
+    /// <summary>
+    /// The ticks of a server review, or none where they cannot be read or would decode into more than
+    /// <see cref="LargestReviewDecodeBytes"/>; that is reckoned before anything is decoded.
+    /// </summary>
     public static battle.TickArrayInfo? decodeTickArrayInfo(bool compress, byte[]? bytes)
     {
         if (bytes is not { Length: > 0 })
@@ -182,11 +198,11 @@ public sealed partial class BattleReviewTickHelper
         try
         {
             if (!compress)
-                return MessageSerializer.Decode<battle.TickArrayInfo>(bytes);
+                return DecodeTicks(bytes);
             using var inflating = new ZLibStream(new MemoryStream(bytes), CompressionMode.Decompress);
             var inflated = new MemoryStream();
             ISocketBase.CopyStream(inflating, inflated);
-            return MessageSerializer.Decode<battle.TickArrayInfo>(inflated.GetBuffer().AsSpan(0, (int)inflated.Length));
+            return DecodeTicks(inflated.GetBuffer().AsSpan(0, (int)inflated.Length));
         }
         catch (Exception failure)
         {
@@ -194,6 +210,9 @@ public sealed partial class BattleReviewTickHelper
             return null;
         }
     }
+
+    private static battle.TickArrayInfo DecodeTicks(ReadOnlySpan<byte> body) =>
+        (battle.TickArrayInfo)MessageSerializer.Decode(TickArrayType, body, LargestReviewDecodeBytes);
 
     public battle.InitNotify? GetReviewInitNotify() => initNotify;
 

@@ -125,6 +125,87 @@ public sealed class ReviewFeederTests : IDisposable
     }
 
     /// <summary>
+    /// A review's ticks decode into no more than the client allows a review, reckoned before decoding: 300,000 empty
+    /// ticks, 600 KB inflated, would decode into some 320 MB, and the review is refused as one that cannot be read. A
+    /// busy battle of twenty minutes, 36,000 ticks of twelve status records each and 86 MB decoded, is played.
+    /// </summary>
+    [Theory]
+    [InlineData(300_000, 0, false)]
+    [InlineData(36_000, 12, true)]
+    public void A_review_decodes_into_no_more_than_a_review_may_and_a_long_busy_battle_still_plays(
+        int count,
+        int records,
+        bool played
+    )
+    {
+        var packed = new MemoryStream();
+        using (var deflating = new ZLibStream(packed, CompressionLevel.Fastest))
+            deflating.Write(Ticks(count, records));
+        var chunk = Chunk(id: 7, number: 1, packed.ToArray());
+        chunk.compress = true;
+        Feeder.OnMessage_ReviewRes(new review.ReviewRes { id = 7, total_num = 1 }, []);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Feeder.OnMessage_ReviewNotify(chunk);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(["104 1 review.ReviewRes"], rig.Client.Notes);
+        Assert.Equal(played ? count : 0, Feeder.GetReviewTickArrayInfo()?.tick_array.Count ?? 0);
+        Assert.Equal(played ? count / 3 : 0, Feeder.tickNotifyList?.Count ?? 0);
+        Assert.Equal(!played, rig.Errors.Any(line => line.StartsWith("BattleReviewTickHelper decode failed - ")));
+        if (!played)
+            Assert.InRange(allocated, 0, ISocketBase.LargestMessageBytes);
+    }
+
+    /// <summary>
+    /// A record file's records decode into no more than a review's ticks may, reckoned before decoding: a damaged or
+    /// downloaded file whose one batch record holds 3,000,000 empty batches, 6 MB, would decode into some 340 MB, and
+    /// the record is refused as one that cannot be read. A busy battle of twenty minutes, 12,000 batches of three
+    /// ticks of twelve status records each, is reviewed.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3_000_000, false)]
+    [InlineData(12_000, 1, true)]
+    public void A_record_decodes_into_no_more_than_a_review_may_and_a_long_busy_battle_still_plays(
+        int records,
+        int batchesEach,
+        bool played
+    )
+    {
+        byte[] busyBatch = Ticks(3, 12);
+        using (var file = File.Create(ReadWriteLocalBattleData.PathOf("hostile")!))
+        {
+            WriteRaw(file, BattleDataType.init_notify, new battle.BattleData { init_notify = new battle.InitNotify() });
+            for (uint number = 1; number <= records; number++)
+            {
+                if (played)
+                {
+                    var record = new battle.BattleData();
+                    record.tick_notify.Add(new battle.TickNotify { tick = number, tick_array = busyBatch });
+                    WriteRaw(file, BattleDataType.tick_notify, record);
+                }
+                else
+                    WriteRaw(
+                        file,
+                        [.. Enumerable.Repeat<byte[]>([0x12, 0x00], batchesEach).SelectMany(batch => batch)]
+                    );
+            }
+
+            WriteRaw(file, BattleDataType.over_notify, new battle.BattleData { over_notify = new battle.OverNotify() });
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool read = Feeder.ReadBattleReviewData("hostile");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(played, read);
+        Assert.Equal(played ? records : 0, Feeder.tickNotifyList?.Count ?? 0);
+        Assert.Equal(!played, rig.Errors.Any(line => line.Contains("cannot be read")));
+        if (!played)
+            Assert.InRange(allocated, 0, ISocketBase.LargestMessageBytes);
+    }
+
+    /// <summary>
     /// A peer that sends chunks of a review and never its response, or never all of them, makes the client keep no
     /// more than it would join for one message; a later review still completes.
     /// </summary>
@@ -142,6 +223,40 @@ public sealed class ReviewFeederTests : IDisposable
         Feeder.OnMessage_ReviewRes(new review.ReviewRes { id = 6, total_num = 1 }, []);
         Feeder.OnMessage_ReviewNotify(Chunk(id: 6, number: 1, MessageSerializer.Encode(array)));
         Assert.Equal([1u], Feeder.GetReviewTickArrayInfo()!.tick_array.Select(tick => tick.tick));
+    }
+
+    /// <summary>The body of ticks 1 to <paramref name="count"/>; without records, each is two bytes and no number.</summary>
+    private static byte[] Ticks(int count, int records)
+    {
+        if (records == 0)
+            return [.. Enumerable.Repeat<byte[]>([0x0A, 0x00], count).SelectMany(tick => tick)];
+        var array = new battle.TickArrayInfo();
+        for (uint tick = 1; tick <= count; tick++)
+        {
+            var info = new battle.TickInfo { tick = tick };
+            for (uint record = 1; record <= records; record++)
+                info.status_array.Add(
+                    new battle.StatusInfo
+                    {
+                        object_id = record,
+                        status = 1,
+                        change_value = tick,
+                    }
+                );
+            array.tick_array.Add(info);
+        }
+        return MessageSerializer.Encode(array);
+    }
+
+    private static void WriteRaw(Stream file, BattleDataType type, battle.BattleData record) =>
+        WriteRaw(file, MessageSerializer.Encode(record), type);
+
+    /// <summary>A record as the file holds it: its type, its length and its body, which need not be what a writer makes.</summary>
+    private static void WriteRaw(Stream file, byte[] body, BattleDataType type = BattleDataType.tick_notify)
+    {
+        file.WriteByte((byte)type);
+        file.Write(BitConverter.GetBytes(body.Length));
+        file.Write(body);
     }
 
     private static review.ReviewResultNotify Chunk(ulong id, uint number, byte[] part) =>
