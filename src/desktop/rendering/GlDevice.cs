@@ -102,7 +102,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         if (target.OwesDepthClear && !depthIsFar)
             PayDepthClear(target);
         program.Use(call, this);
-        target.BindForDrawing(call.Viewport);
+        target.BindForDrawing(call.Viewport, call.Clip);
         state.Apply(call, depthIsFar);
         if (!call.Bones.IsEmpty)
             UploadPose(call.Bones);

@@ -78,17 +78,32 @@ internal sealed class GlRenderTexture : GlTexture
         base.Bind();
     }
 
-    public void BindForDrawing(Rect viewport)
+    /// <param name="clip">The part of the viewport, as fractions of it, outside which no pixel changes.</param>
+    public void BindForDrawing(Rect viewport, Rect? clip = null)
     {
         needsResolving = drawn != resolved;
-        Rect area = Rect.MinMax(
-            Maths.Round(viewport.X * Texture.Width),
-            Maths.Round(viewport.Y * Texture.Height),
-            Maths.Round(Math.Max(viewport.X, viewport.XMax) * Texture.Width),
-            Maths.Round(Math.Max(viewport.Y, viewport.YMax) * Texture.Height)
-        );
-        state.Bind(drawn, area, isWhole: area == WholeArea);
+        Rect area = Pixels(viewport);
+        Rect scissor = clip is { } part
+            ? Pixels(
+                Rect.MinMax(
+                    viewport.X + part.X * viewport.Width,
+                    viewport.Y + part.Y * viewport.Height,
+                    viewport.X + part.XMax * viewport.Width,
+                    viewport.Y + part.YMax * viewport.Height
+                )
+            )
+            : area;
+        state.Bind(drawn, area, scissor, isWhole: area == WholeArea && scissor == area);
     }
+
+    /// <summary>A rectangle in fractions of the texture, in its whole pixels.</summary>
+    private Rect Pixels(Rect fractions) =>
+        Rect.MinMax(
+            Maths.Round(fractions.X * Texture.Width),
+            Maths.Round(fractions.Y * Texture.Height),
+            Maths.Round(Math.Max(fractions.X, fractions.XMax) * Texture.Width),
+            Maths.Round(Math.Max(fractions.Y, fractions.YMax) * Texture.Height)
+        );
 
     public void BindForReading()
     {
@@ -122,7 +137,7 @@ internal sealed class GlRenderTexture : GlTexture
         needsResolving = false;
         (int width, int height) = (Texture.Width, Texture.Height);
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, drawn);
-        state.Bind(resolved, WholeArea, isWhole: true);
+        state.Bind(resolved, WholeArea, WholeArea, isWhole: true);
         Gl.BlitFramebuffer(
             0,
             0,

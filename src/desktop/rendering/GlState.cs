@@ -55,22 +55,23 @@ internal sealed class GlState(GL gl)
     private (int Test, bool Write, int Offset)? depth;
     private (CullMode Mode, bool IsMirrored)? cull;
     private (int Test, int Reference, int Operation, int ReadMask, int WriteMask)? stencil;
-    private (uint Framebuffer, Rect Area)? target;
+    private (uint Framebuffer, Rect Area, Rect Scissor)? target;
 
     /// <param name="area">In whole pixels.</param>
-    /// <param name="isWhole">The area is all of the framebuffer, so nothing need be cut off.</param>
-    public void Bind(uint framebuffer, Rect area, bool isWhole)
+    /// <param name="scissor">The pixels that may change, in whole pixels: the area, or a part of it.</param>
+    /// <param name="isWhole">Both are all of the framebuffer, so nothing need be cut off.</param>
+    public void Bind(uint framebuffer, Rect area, Rect scissor, bool isWhole)
     {
-        if (!Change(ref target, (framebuffer, area)))
+        if (!Change(ref target, (framebuffer, area, scissor)))
             return;
 
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, framebuffer);
         gl.Viewport((int)area.X, (int)area.Y, (uint)area.Width, (uint)area.Height);
-        gl.Scissor((int)area.X, (int)area.Y, (uint)area.Width, (uint)area.Height);
+        gl.Scissor((int)scissor.X, (int)scissor.Y, (uint)scissor.Width, (uint)scissor.Height);
         Switch(EnableCap.ScissorTest, !isWhole);
     }
 
-    public void BindWindow() => Bind(0, default, isWhole: true);
+    public void BindWindow() => Bind(0, default, default, isWhole: true);
 
     /// <summary>Called when framebuffers were bound or deleted behind this class's back.</summary>
     public void ForgetTarget() => target = null;

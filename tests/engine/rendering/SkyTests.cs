@@ -194,6 +194,44 @@ public sealed class SkyTests : Stage
             Assert.True(banded.Count(pixel => !Picture.Matches(pixel, Ground)) > 200, "The sky is seen.");
     }
 
+    /// <summary>
+    /// A ground seen straight down, at 50 rows to the unit, whose edge crosses the view a share of a row from the centre
+    /// of row 100: the row is the ground's, and the sky left out of it, only where the ground passes its centre by a
+    /// quarter of a row or more, for the rasteriser may put a pixel a hair from an edge on its other side. The picture
+    /// is the one with the whole sky drawn behind the ground.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.1f, 99)]
+    [InlineData(true, 0.4f, 100)]
+    [InlineData(true, -0.1f, 99)]
+    [InlineData(false, 0.1f, 101)]
+    [InlineData(false, 0.4f, 100)]
+    public void The_sky_keeps_the_row_at_the_grounds_edge_unless_the_ground_covers_it_with_room(
+        bool isFarEdge,
+        float past,
+        int rowAtTheEdge
+    )
+    {
+        LookDown();
+        Camera.Orthographic = true;
+        float edge = -2 + (100.5f + (isFarEdge ? past : -past)) / 50;
+        Material paint = Paint(Ground);
+        MeshRenderer renderer = Add(paint);
+        renderer.SharedMesh = isFarEdge ? Squares((-3, -3, 3, edge, 0, 0)) : Squares((-3, edge, 3, 3, 0, 0));
+
+        Picture banded = Draw();
+        (int, int)? covered = SkyCover.CoveredRows(Camera, [(renderer, renderer.Bounds)], rows: 200);
+        paint.RenderQueue = RenderQueues.Cutout;
+        Picture whole = Draw();
+
+        Assert.Equal(isFarEdge ? (0, rowAtTheEdge) : (rowAtTheEdge, 199), covered);
+        for (int y = 0; y < whole.Height; y++)
+        {
+            for (int x = 0; x < whole.Width; x++)
+                Assert.True(Picture.Matches(banded[x, y], whole[x, y], 0.01f), $"The pixel at {x}, {y} differs.");
+        }
+    }
+
     [Fact]
     public void A_ground_drawn_in_no_material_leaves_the_sky_drawn()
     {

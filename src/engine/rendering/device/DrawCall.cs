@@ -7,6 +7,9 @@ public readonly ref struct DrawCall
 
     /// <summary>The area drawn into, as fractions of the target.</summary>
     internal Rect Viewport { get; init; }
+
+    /// <summary>The part of the viewport, as fractions of it, outside which no pixel changes; all of it when null.</summary>
+    internal Rect? Clip { get; init; }
     internal Mesh Mesh { get; init; }
     internal int SubMesh { get; init; }
     internal Shader Shader { get; init; }

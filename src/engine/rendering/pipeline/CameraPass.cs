@@ -124,19 +124,24 @@ internal sealed class CameraPass(RenderService service)
             highlights.Draw(camera);
     }
 
-    private void DrawSky(Material? sky, in RenderView plain, in RenderView lit, Mesh? quad = null)
+    private void DrawSky(Material? sky, in RenderView plain, in RenderView lit, Mesh? quad = null, Rect? clip = null)
     {
         if (sky == null)
             return;
 
         Painter.View = plain;
-        Painter.DrawCover(sky, Graphics.AllPasses, quad: quad);
+        Painter.DrawCover(sky, Graphics.AllPasses, quad: quad, clip: clip);
         Painter.View = lit;
     }
 
+    /// <summary>The rows of the view from one up to another, that one not among them, as shares of it.</summary>
+    private static Rect Rows(int from, int to, int rows) => Rect.MinMax(0, (float)from / rows, 1, (float)to / rows);
+
     /// <summary>
-    /// The sky over the rows of the view that the ground leaves uncovered, below and above those that it covers, each
-    /// reaching a row into them so that no pixel's centre is left between.
+    /// The sky over the rows of the view that the ground leaves uncovered, below and above those that it covers. Each
+    /// band's quad reaches a row into them, and is cut back to their edge in the drawing: a quad that ended on the edge
+    /// would give its pixels directions a last bit apart, and a sky a level apart here and there, while the row that it
+    /// reaches into is the ground's, where the sky would be shaded only to be hidden.
     /// </summary>
     private void DrawSkyUncovered(Camera camera, Material sky, in RenderView plain, in RenderView lit)
     {
@@ -150,9 +155,9 @@ internal sealed class CameraPass(RenderService service)
         }
 
         if (some.First > 0)
-            DrawSky(sky, plain, lit, skyBelow.Between(0, (some.First + 1f) / rows));
+            DrawSky(sky, plain, lit, skyBelow.Between(0, (some.First + 1f) / rows), Rows(0, some.First, rows));
         if (some.Last < rows - 1)
-            DrawSky(sky, plain, lit, skyAbove.Between((float)some.Last / rows, 1));
+            DrawSky(sky, plain, lit, skyAbove.Between((float)some.Last / rows, 1), Rows(some.Last + 1, rows, rows));
     }
 
     /// <summary>

@@ -28,6 +28,7 @@ internal sealed class Painter(RenderService service)
     private bool isViewWritten;
     private RenderStats stats;
     private Texture2D? instanceData;
+    private Rect? coverClip;
 
     public PropertyBlock Globals { get; } = new();
 
@@ -119,19 +120,23 @@ internal sealed class Painter(RenderService service)
 
     /// <summary>Covers the view with a material, whose shader may place the quad's depth as it likes.</summary>
     /// <param name="quad">A quad of four corners whose texture coordinates give the part of the view that it covers.</param>
+    /// <param name="clip">The part of the view, in shares of it, outside which the quad changes no pixel.</param>
     public void DrawCover(
         Material material,
         int pass,
         PropertyBlock? block = null,
         bool ignoresDepth = false,
-        Mesh? quad = null
+        Mesh? quad = null,
+        Rect? clip = null
     )
     {
         var draw = new MeshDraw(quad.OrNull() ?? service.BuiltIns.MeshOf(Primitive.Quad), Cover, material)
         {
             Block = block,
         };
+        coverClip = clip;
         Draw(new DrawItem(draw) { IgnoresDepth = ignoresDepth }, [Cover], pass);
+        coverClip = null;
     }
 
     public void Blit(Texture? source, RenderTexture? target, Material? material, int pass)
@@ -187,6 +192,7 @@ internal sealed class Painter(RenderService service)
             {
                 Target = target,
                 Viewport = view.Viewport,
+                Clip = coverClip,
                 Mesh = draw.Mesh,
                 SubMesh = draw.SubMesh,
                 Shader = shader,

@@ -12,6 +12,13 @@ internal static class SkyCover
     /// <summary>How far from true a level ground's axes may lean, as a share of their length.</summary>
     private const float Lean = 1e-4f;
 
+    /// <summary>
+    /// How far past a covered row's centre, as a share of a row, the ground must reach at either end of its run: the
+    /// rasteriser decides a pixel's cover in its own arithmetic, and an edge that passes a hair from a centre may fall on
+    /// the other side of it there.
+    /// </summary>
+    private const float Room = 0.25f;
+
     /// <summary>The pixel rows from the bottom, first and last, that the ground covers; none where it covers none.</summary>
     public static (int First, int Last)? CoveredRows(
         Camera camera,
@@ -112,8 +119,23 @@ internal static class SkyCover
         public bool Covers(Camera camera, float row) =>
             Lands(camera, new Vector2(0, row)) && Lands(camera, new Vector2(1, row));
 
-        /// <summary>The longest run of pixel rows, counted from the bottom, whose centres the ground covers.</summary>
+        /// <summary>
+        /// The longest run of pixel rows, counted from the bottom, whose centres the ground covers, less a row at either
+        /// end that it covers with less room than <see cref="Room"/> beyond the centre.
+        /// </summary>
         public (int First, int Last)? CoveredRows(Camera camera, int rows)
+        {
+            if (CentresCovered(camera, rows) is not (int first, int last))
+                return null;
+
+            if (!Covers(camera, (first + 0.5f - Room) / rows))
+                first++;
+            if (!Covers(camera, (last + 0.5f + Room) / rows))
+                last--;
+            return first <= last ? (first, last) : null;
+        }
+
+        private (int First, int Last)? CentresCovered(Camera camera, int rows)
         {
             (int First, int Last)? longest = null;
             int? runFrom = null;
