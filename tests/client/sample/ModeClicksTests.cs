@@ -21,10 +21,10 @@ public sealed class ModeClicksTests : IDisposable
     {
         lobby.LogIn("Petra");
         lobby.ClickInterface("LobbyPanel/Modes/Battle");
-        lobby.Host.StepUntil(() => !ManagerHelper.PanelManager!.IsBlocking());
-        lobby.ClickInterface("LobbyPanel/Modes/Practice");
+        // The Practice button's own call, made before the online battle's start can have come: it is two frames away
+        // yet. A hand's click comes so only once the click blocker is down, before a server that takes longer to answer.
+        lobby.Run("LobbyPanel.FindBattle(true)");
         lobby.WaitFor("battle started");
-        Assert.Contains("the lobby waits for the battle asked for", lobby.Logged);
         Assert.False(CppBattleEngine.IsBattleEngineActive);
         Assert.False(ManagerHelper.OnlineGameManager!.CampaignAgent!.UseClientCollisionPos);
         lobby.WaitFor("battle result shown");
@@ -33,5 +33,6 @@ public sealed class ModeClicksTests : IDisposable
         Assert.False(CppBattleEngine.IsBattleEngineActive);
         Assert.DoesNotContain("battle rejoined", lobby.Logged);
         Assert.Empty(lobby.Errors);
+        Assert.Contains("the lobby waits for the battle asked for", lobby.Logged);
     }
 }
