@@ -77,8 +77,9 @@ public sealed class RefusedPracticeRoadsTests : IDisposable
     {
         lobby!.ClickInterface("LobbyPanel/Modes/Practice");
         lobby.WaitFor(PracticeHandedOver);
-        // A hand takes a moment from one button to the next; the lobby takes no click in the frames of the last.
-        lobby.Host.StepFor(0.5);
+        // An accepted click holds the panels' click blocker up for a tenth of a second, and every click in that time is
+        // dropped: a hand's next click comes once it is down.
+        lobby.Host.StepUntil(() => !ManagerHelper.PanelManager!.IsBlocking());
     }
 
     private void AssertNotTheEnginesBattle()

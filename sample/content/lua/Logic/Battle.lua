@@ -51,6 +51,11 @@ local engineBusy = false
 local practiceAsked = false -- a practice was asked for, and its start message has not come
 local afterEngine = nil     -- the request that waits for the engine to be free
 local teardowns = 0         -- the engine's tear-downs so far, by which a late look at one finds it over
+-- A battle asked of the game server, online, watched or its review, whose start has not come. Each start is entered as
+-- the mode asked for last, and one that comes while another battle is entered is taken into that battle, so the lobby
+-- asks for no other mode meanwhile. A practice asked for holds nothing: one that the engine refused never answers, and
+-- the next request lets it go.
+local onItsWay = false
 -- The engine tears a practice down in a second. One that holds none, as when the package has no engine, says nothing.
 local TearDownSeconds = 2
 local start            -- the start message, decoded
@@ -127,6 +132,7 @@ function Battle.Request(practice, onlineMode)
     else
         mode, gameMode = Mode.Online, onlineMode
         whenEngineFree(function()
+            onItsWay = true
             Network.Send(Session.game, "battle.StageBattleReq", { stageid = gameMode or 0 })
         end)
     end
@@ -155,6 +161,7 @@ function Battle.ServerReview()
     reviewWinner = tonumber(LuaHelper.GetPlayerPrefs_string(Session.userId, LastServerWinnerKey, ""))
     reviewCause = LuaHelper.GetPlayerPrefs_string(Session.userId, LastServerCauseKey, "")
     whenEngineFree(function()
+        onItsWay = true
         Network.Send(Session.game, "review.ReviewReq", { id = id })
     end)
     return true
@@ -164,8 +171,19 @@ end
 function Battle.Watch()
     mode, watchedRoom = Mode.Watch, nil
     whenEngineFree(function()
+        onItsWay = true
         Network.Send(Session.game, "watch.WatchListReq", { type = 0 })
     end)
+end
+
+--- Whether a battle asked of the game server is on its way, its start or its refusal still to come.
+function Battle.OnItsWay()
+    return onItsWay
+end
+
+--- After a new login nothing asked before is on its way any more.
+function Battle.NothingAsked()
+    onItsWay = false
 end
 
 --- After a new login: joins the battle that the server says is still running. Its start message then replaces the
@@ -252,7 +270,7 @@ end
 
 local function enter(message, bytes, kind, rejoining)
     start, link, rejoined, begun = message, kind, rejoining, false
-    practiceAsked = false
+    practiceAsked, onItsWay = false, false
     Battle.running, Battle.winCamp, Battle.seconds, tornDown = true, nil, 0, false
     Battle.endCause = ""
     onField, held, leaving = false, false, false
@@ -563,6 +581,7 @@ local function installWatching()
         if mode ~= Mode.Watch then
             return
         elseif not first then
+            onItsWay = false
             LobbyPanel.NothingToWatch()
             return
         end
@@ -572,6 +591,7 @@ local function installWatching()
     Network.On("watch.WatchRes", function(answer)
         -- The battle listed is over, or no longer there to watch.
         if answer.result_id ~= 0 and mode == Mode.Watch and not Battle.running then
+            onItsWay = false
             LobbyPanel.NothingToWatch()
         end
     end)
@@ -612,6 +632,7 @@ function Battle.Install()
     Network.On("result.InfoNotify", function(answer)
         if answer.message_req_name == "review.ReviewReq" and answer.result_id ~= 0 and mode == Mode.Review
             and fromServer then
+            onItsWay = false
             LobbyPanel.NothingToReview()
         end
     end)

@@ -99,6 +99,7 @@ function Session.Install()
         Session.loggedIn = true
         reconnecting = false
         MessagePanel.Close()
+        Battle.NothingAsked()
         if Session.inBattle then
             Battle.Rejoin()
         elseif Battle.RunsHere() then

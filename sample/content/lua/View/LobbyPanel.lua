@@ -28,7 +28,19 @@ local function letViewTakeClicks(takes)
     end
 end
 
+--- Whether the lobby takes a mode now: not while a battle asked of the game server is on its way.
+local function takesMode()
+    if Battle.OnItsWay() then
+        print("the lobby waits for the battle asked for")
+        return false
+    end
+    return true
+end
+
 local function start(practice, gameMode)
+    if not takesMode() then
+        return
+    end
     -- The battle asked for takes the screen as soon as it comes.
     letViewTakeClicks(false)
     showStatus(Text.Get("UI_FindingBattle"))
@@ -36,18 +48,27 @@ local function start(practice, gameMode)
 end
 
 local function review()
+    if not takesMode() then
+        return
+    end
     if not Battle.Review() then
         showStatus(Text.Get("UI_NoRecord"))
     end
 end
 
 local function watchLive()
+    if not takesMode() then
+        return
+    end
     letViewTakeClicks(false)
     showStatus(Text.Get("UI_FindingBattle"))
     Battle.Watch()
 end
 
 local function reviewFromServer()
+    if not takesMode() then
+        return
+    end
     if Battle.ServerReview() then
         letViewTakeClicks(false)
         showStatus(Text.Get("UI_FindingBattle"))

@@ -1,0 +1,38 @@
+using Orvane.Sample.Server;
+using Orvane.Testing;
+
+namespace GameLogic.Tests.Sample;
+
+/// <summary>A second mode clicked on the lobby while the battle asked for first is still on its way.</summary>
+[FreshModule]
+public sealed class ModeClicksTests : IDisposable
+{
+    /// <summary>Online battles, three minutes long, last three seconds.</summary>
+    private const double QuickPace = 60;
+
+    private readonly SampleLobby lobby = new(new ServerOptions { BattlePace = QuickPace });
+
+    public void Dispose() => lobby.Dispose();
+
+    // Both starts came, the practice's into the online battle on the screen: it was entered a second time over the
+    // first, its panels doubled, and the battle engine was left holding a practice under a battle of the server's.
+    [Fact]
+    public void A_practice_clicked_while_an_online_battle_is_on_its_way_leaves_the_online_battle_whole()
+    {
+        lobby.LogIn("Petra");
+        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        // The Practice button's own call, made before the online battle's start can have come: it is two frames away
+        // yet. A hand's click comes so only once the click blocker is down, before a server that takes longer to answer.
+        lobby.Run("LobbyPanel.FindBattle(true)");
+        lobby.WaitFor("battle started");
+        Assert.False(CppBattleEngine.IsBattleEngineActive);
+        Assert.False(ManagerHelper.OnlineGameManager!.CampaignAgent!.UseClientCollisionPos);
+        lobby.WaitFor("battle result shown");
+
+        Assert.Single(lobby.FinishedBattles);
+        Assert.False(CppBattleEngine.IsBattleEngineActive);
+        Assert.DoesNotContain("battle rejoined", lobby.Logged);
+        Assert.Empty(lobby.Errors);
+        Assert.Contains("the lobby waits for the battle asked for", lobby.Logged);
+    }
+}
