@@ -35,4 +35,25 @@ public sealed class ModeClicksTests : IDisposable
         Assert.Empty(lobby.Errors);
         Assert.Contains("the lobby waits for the battle asked for", lobby.Logged);
     }
+
+    // A game server may refuse a step on a battle's way with a result of its own: no start comes after it, and
+    // the lobby, still waiting, took no mode again until the next login.
+    [Fact]
+    public void A_refused_step_on_a_battles_way_lets_the_lobby_take_modes_again()
+    {
+        lobby.LogIn("Quentin");
+        // The request and the server's refusal in one call, before the server's own answer can have come.
+        var answer = lobby.Run(
+            """
+            Battle.Request(false)
+            local asked = Battle.OnItsWay()
+            local refusal = pb.encode("result.InfoNotify", { result_id = 1, message_req_name = "battle.StageBattleReq" })
+            Network.OnSocket(SocketEvent.Message, Session.game, refusal, "result.InfoNotify")
+            return asked, Battle.OnItsWay()
+            """
+        );
+        Assert.Equal([true, false], answer);
+        // This server did not refuse: its battle comes and is played out.
+        lobby.WaitFor("battle result shown");
+    }
 }
