@@ -56,4 +56,25 @@ public sealed class ModeClicksTests : IDisposable
         // This server did not refuse: its battle comes and is played out.
         lobby.WaitFor("battle result shown");
     }
+
+    // A server review's header that came without its start began nothing, and the lobby, still waiting for a start
+    // that no message would bring, took no mode again until the next login.
+    [Fact]
+    public void A_server_review_without_its_start_lets_the_lobby_take_modes_again()
+    {
+        lobby.LogIn("Rosa");
+        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        lobby.WaitFor("battle result shown");
+        // The request and a header without a start in one call, before the server's own review can have come.
+        var answer = lobby.Run(
+            """
+            local asked = Battle.ServerReview() and Battle.OnItsWay()
+            local header = pb.encode("review.ReviewRes", { id = 1, total_num = 1 })
+            Network.OnSocket(SocketEvent.Message, Session.game, header, "review.ReviewRes")
+            return asked, Battle.OnItsWay()
+            """
+        );
+        Assert.Equal([true, false], answer);
+        Assert.Contains("nothing to review on the server", lobby.Logged);
+    }
 }

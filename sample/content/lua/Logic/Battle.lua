@@ -633,8 +633,14 @@ function Battle.Install()
     Network.On("battle.InitNotify", onStart)
     -- A server review is complete: its start message is the header's, and the client has its ticks to play.
     Network.On("review.ReviewRes", function(header, bytes, kind)
-        if mode == Mode.Review and fromServer and header.init_info then
+        if mode ~= Mode.Review or not fromServer then
+            return
+        elseif header.init_info then
             onStart(header.init_info, bytes, kind)
+        else
+            -- A review without its start cannot be played, and no other start comes for it.
+            onItsWay = false
+            LobbyPanel.NothingToReview()
         end
     end)
     -- The server has no such battle to review, as after its restart: its header with no chunks never reaches the
