@@ -77,4 +77,26 @@ public sealed class ModeClicksTests : IDisposable
         Assert.Equal([true, false], answer);
         Assert.Contains("nothing to review on the server", lobby.Logged);
     }
+
+    // A refusal of another mode's request, as of a battle watched before, answers nothing on the way: it let the lobby
+    // take a second mode, whose start would come into the online battle.
+    [Fact]
+    public void A_refusal_of_another_modes_request_keeps_the_lobby_waiting()
+    {
+        lobby.LogIn("Sergei");
+        var answer = lobby.Run(
+            """
+            Battle.Request(false)
+            local function refuse(name, fields)
+                Network.OnSocket(SocketEvent.Message, Session.game, pb.encode(name, fields), name)
+                return Battle.OnItsWay()
+            end
+            return refuse("watch.WatchStartRes", { result_id = 1, room_id = 7 }),
+                refuse("result.InfoNotify", { result_id = 1, message_req_name = "watch.WatchListReq" }),
+                refuse("result.InfoNotify", { result_id = 1, message_req_name = "watch.WatchStartReq" })
+            """
+        );
+        Assert.Equal([true, true, true], answer);
+        lobby.WaitFor("battle result shown");
+    }
 }

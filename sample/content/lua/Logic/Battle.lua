@@ -56,12 +56,13 @@ local teardowns = 0         -- the engine's tear-downs so far, by which a late l
 -- asks for no other mode meanwhile. A practice asked for holds nothing: one that the engine refused never answers, and
 -- the next request lets it go.
 local onItsWay = false
--- The requests on a battle's way from the game server, any of which it may refuse with a result of its own.
+-- The requests on a battle's way from the game server, any of which it may refuse with a result of its own, by the
+-- mode that asks them. A refusal of another mode's request answers one asked before and holds the lobby still.
 local AskedOfTheServer = {
-    ["battle.StageBattleReq"] = true,
-    ["battle.LoginBattleReq"] = true,
-    ["watch.WatchListReq"] = true,
-    ["watch.WatchStartReq"] = true,
+    ["battle.StageBattleReq"] = Mode.Online,
+    ["battle.LoginBattleReq"] = Mode.Online,
+    ["watch.WatchListReq"] = Mode.Watch,
+    ["watch.WatchStartReq"] = Mode.Watch,
 }
 -- The engine tears a practice down in a second. One that holds none, as when the package has no engine, says nothing.
 local TearDownSeconds = 2
@@ -610,7 +611,8 @@ local function installWatching()
     Network.On("watch.WatchStartRes", function(answer)
         local started = answer.result_id == 0
         print(started and "watching live" or "watching refused")
-        if not started then
+        -- One for a battle watched before, or while another mode is asked for, holds the lobby still.
+        if not started and mode == Mode.Watch and tostring(answer.room_id) == watchedRoom then
             onItsWay = false
         end
         -- The battle ended while this client loaded it: its field would stand still at the first tick for good.
@@ -650,7 +652,7 @@ function Battle.Install()
             and fromServer then
             onItsWay = false
             LobbyPanel.NothingToReview()
-        elseif answer.result_id ~= 0 and AskedOfTheServer[answer.message_req_name] then
+        elseif answer.result_id ~= 0 and AskedOfTheServer[answer.message_req_name] == mode then
             -- The server refused a step of the battle asked for: no start will come, so the lobby takes modes again.
             onItsWay = false
         end
