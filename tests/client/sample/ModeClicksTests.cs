@@ -99,4 +99,37 @@ public sealed class ModeClicksTests : IDisposable
         Assert.Equal([true, true, true], answer);
         lobby.WaitFor("battle result shown");
     }
+
+    // The server seats a watcher in the room that its answer names, and that room's start comes: one dropped for not
+    // being the room the list named left the lobby waiting for a start that never came, until the next login.
+    [Fact]
+    public void A_battle_watched_in_another_room_than_the_list_named_is_shown()
+    {
+        lobby.LogIn("Ursula");
+        // The list names a room the server does not seat the watcher in: the request goes for the room listed.
+        lobby.Run(
+            """
+            local listed
+            local receive, send = Network.OnSocket, Network.Send
+            function Network.OnSocket(code, kind, bytes, name)
+                if name == "watch.WatchListRes" then
+                    local list = pb.decode(name, bytes)
+                    listed = list.watch_array[1].room_id
+                    list.watch_array[1].room_id = 4242
+                    bytes = pb.encode(name, list)
+                end
+                return receive(code, kind, bytes, name)
+            end
+            function Network.Send(kind, name, body)
+                if name == "watch.WatchReq" and body.room_id == "4242" then
+                    body.room_id = tostring(listed)
+                end
+                return send(kind, name, body)
+            end
+            """
+        );
+        lobby.ClickInterface("LobbyPanel/Modes/Watch");
+        lobby.WaitFor("watching live");
+        Assert.False((bool)lobby.Run("return Battle.OnItsWay()")[0]!);
+    }
 }

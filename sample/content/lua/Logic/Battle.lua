@@ -597,10 +597,15 @@ local function installWatching()
         Network.Send(Session.game, "watch.WatchReq", { user_id = Session.userId, room_id = watchedRoom })
     end)
     Network.On("watch.WatchRes", function(answer)
-        -- The battle listed is over, or no longer there to watch.
-        if answer.result_id ~= 0 and mode == Mode.Watch and not Battle.running then
+        if mode ~= Mode.Watch or Battle.running then
+            return
+        elseif answer.result_id ~= 0 then
+            -- The battle listed is over, or no longer there to watch.
             onItsWay = false
             LobbyPanel.NothingToWatch()
+        elseif answer.room_id and answer.room_id ~= 0 then
+            -- The server seats the watcher in the room it names, whose start then comes, though the list named another.
+            watchedRoom = tostring(answer.room_id)
         end
     end)
     Network.On("watch.InitNotify", function(message, bytes, kind)
