@@ -56,4 +56,80 @@ public sealed class ModeClicksTests : IDisposable
         // This server did not refuse: its battle comes and is played out.
         lobby.WaitFor("battle result shown");
     }
+
+    // A server review's header that came without its start began nothing, and the lobby, still waiting for a start
+    // that no message would bring, took no mode again until the next login.
+    [Fact]
+    public void A_server_review_without_its_start_lets_the_lobby_take_modes_again()
+    {
+        lobby.LogIn("Rosa");
+        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        lobby.WaitFor("battle result shown");
+        // The request and a header without a start in one call, before the server's own review can have come.
+        var answer = lobby.Run(
+            """
+            local asked = Battle.ServerReview() and Battle.OnItsWay()
+            local header = pb.encode("review.ReviewRes", { id = 1, total_num = 1 })
+            Network.OnSocket(SocketEvent.Message, Session.game, header, "review.ReviewRes")
+            return asked, Battle.OnItsWay()
+            """
+        );
+        Assert.Equal([true, false], answer);
+        Assert.Contains("nothing to review on the server", lobby.Logged);
+    }
+
+    // A refusal of another mode's request, as of a battle watched before, answers nothing on the way: it let the lobby
+    // take a second mode, whose start would come into the online battle.
+    [Fact]
+    public void A_refusal_of_another_modes_request_keeps_the_lobby_waiting()
+    {
+        lobby.LogIn("Sergei");
+        var answer = lobby.Run(
+            """
+            Battle.Request(false)
+            local function refuse(name, fields)
+                Network.OnSocket(SocketEvent.Message, Session.game, pb.encode(name, fields), name)
+                return Battle.OnItsWay()
+            end
+            return refuse("watch.WatchStartRes", { result_id = 1, room_id = 7 }),
+                refuse("result.InfoNotify", { result_id = 1, message_req_name = "watch.WatchListReq" }),
+                refuse("result.InfoNotify", { result_id = 1, message_req_name = "watch.WatchStartReq" })
+            """
+        );
+        Assert.Equal([true, true, true], answer);
+        lobby.WaitFor("battle result shown");
+    }
+
+    // The server seats a watcher in the room that its answer names, and that room's start comes: one dropped for not
+    // being the room the list named left the lobby waiting for a start that never came, until the next login.
+    [Fact]
+    public void A_battle_watched_in_another_room_than_the_list_named_is_shown()
+    {
+        lobby.LogIn("Ursula");
+        // The list names a room the server does not seat the watcher in: the request goes for the room listed.
+        lobby.Run(
+            """
+            local listed
+            local receive, send = Network.OnSocket, Network.Send
+            function Network.OnSocket(code, kind, bytes, name)
+                if name == "watch.WatchListRes" then
+                    local list = pb.decode(name, bytes)
+                    listed = list.watch_array[1].room_id
+                    list.watch_array[1].room_id = 4242
+                    bytes = pb.encode(name, list)
+                end
+                return receive(code, kind, bytes, name)
+            end
+            function Network.Send(kind, name, body)
+                if name == "watch.WatchReq" and body.room_id == "4242" then
+                    body.room_id = tostring(listed)
+                end
+                return send(kind, name, body)
+            end
+            """
+        );
+        lobby.ClickInterface("LobbyPanel/Modes/Watch");
+        lobby.WaitFor("watching live");
+        Assert.False((bool)lobby.Run("return Battle.OnItsWay()")[0]!);
+    }
 }

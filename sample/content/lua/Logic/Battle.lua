@@ -56,12 +56,13 @@ local teardowns = 0         -- the engine's tear-downs so far, by which a late l
 -- asks for no other mode meanwhile. A practice asked for holds nothing: one that the engine refused never answers, and
 -- the next request lets it go.
 local onItsWay = false
--- The requests on a battle's way from the game server, any of which it may refuse with a result of its own.
+-- The requests on a battle's way from the game server, any of which it may refuse with a result of its own, by the
+-- mode that asks them. A refusal of another mode's request answers one asked before and holds the lobby still.
 local AskedOfTheServer = {
-    ["battle.StageBattleReq"] = true,
-    ["battle.LoginBattleReq"] = true,
-    ["watch.WatchListReq"] = true,
-    ["watch.WatchStartReq"] = true,
+    ["battle.StageBattleReq"] = Mode.Online,
+    ["battle.LoginBattleReq"] = Mode.Online,
+    ["watch.WatchListReq"] = Mode.Watch,
+    ["watch.WatchStartReq"] = Mode.Watch,
 }
 -- The engine tears a practice down in a second. One that holds none, as when the package has no engine, says nothing.
 local TearDownSeconds = 2
@@ -596,10 +597,15 @@ local function installWatching()
         Network.Send(Session.game, "watch.WatchReq", { user_id = Session.userId, room_id = watchedRoom })
     end)
     Network.On("watch.WatchRes", function(answer)
-        -- The battle listed is over, or no longer there to watch.
-        if answer.result_id ~= 0 and mode == Mode.Watch and not Battle.running then
+        if mode ~= Mode.Watch or Battle.running then
+            return
+        elseif answer.result_id ~= 0 then
+            -- The battle listed is over, or no longer there to watch.
             onItsWay = false
             LobbyPanel.NothingToWatch()
+        elseif answer.room_id and answer.room_id ~= 0 then
+            -- The server seats the watcher in the room it names, whose start then comes, though the list named another.
+            watchedRoom = tostring(answer.room_id)
         end
     end)
     Network.On("watch.InitNotify", function(message, bytes, kind)
@@ -610,7 +616,8 @@ local function installWatching()
     Network.On("watch.WatchStartRes", function(answer)
         local started = answer.result_id == 0
         print(started and "watching live" or "watching refused")
-        if not started then
+        -- One for a battle watched before, or while another mode is asked for, holds the lobby still.
+        if not started and mode == Mode.Watch and tostring(answer.room_id) == watchedRoom then
             onItsWay = false
         end
         -- The battle ended while this client loaded it: its field would stand still at the first tick for good.
@@ -633,8 +640,14 @@ function Battle.Install()
     Network.On("battle.InitNotify", onStart)
     -- A server review is complete: its start message is the header's, and the client has its ticks to play.
     Network.On("review.ReviewRes", function(header, bytes, kind)
-        if mode == Mode.Review and fromServer and header.init_info then
+        if mode ~= Mode.Review or not fromServer then
+            return
+        elseif header.init_info then
             onStart(header.init_info, bytes, kind)
+        else
+            -- A review without its start cannot be played, and no other start comes for it.
+            onItsWay = false
+            LobbyPanel.NothingToReview()
         end
     end)
     -- The server has no such battle to review, as after its restart: its header with no chunks never reaches the
@@ -644,7 +657,7 @@ function Battle.Install()
             and fromServer then
             onItsWay = false
             LobbyPanel.NothingToReview()
-        elseif answer.result_id ~= 0 and AskedOfTheServer[answer.message_req_name] then
+        elseif answer.result_id ~= 0 and AskedOfTheServer[answer.message_req_name] == mode then
             -- The server refused a step of the battle asked for: no start will come, so the lobby takes modes again.
             onItsWay = false
         end
