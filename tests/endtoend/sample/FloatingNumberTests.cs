@@ -17,6 +17,9 @@ public sealed partial class FloatingNumberTests : IDisposable
     // Pixels from the top left. The camera holds the hero in the middle of the screen: her name and her bar stand
     // over her head, and her numbers show to their right.
     private static readonly Rect NameAndBar = Area(598, 246, 86, 34);
+    // Where her name stands while the camera holds her in the middle; a camera still catching up with her, as she walks
+    // off, shows her bar's gold fill in the area above and her numbers where it has yet to come.
+    private static readonly Rect NameInTheMiddle = Area(624, 252, 32, 18);
     private static readonly Rect BesideTheBar = Area(690, 225, 150, 110);
 
     // The faces of the hand's three cards, the next card and the skill button, all drawn opaque over the field. The
@@ -88,7 +91,7 @@ public sealed partial class FloatingNumberTests : IDisposable
                 Assert.True(overHand < 20, $"Frame {frame % 40} shows {overHand} pixels of a number over the hand.");
             }
             // Only while she stands in the middle under her gold name: fallen, she hands the camera back.
-            if (picture.Count(IsGold, NameAndBar) < 40)
+            if (picture.Count(IsGold, NameAndBar) < 40 || picture.Count(IsGold, NameInTheMiddle) < 20)
                 continue;
             // Even a number that only grazes them shows some forty pixels; a flash of light on her armour a dozen.
             int overName = NumberPixels(picture, NameAndBar);
