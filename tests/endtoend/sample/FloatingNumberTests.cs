@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
@@ -7,7 +9,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>The numbers that float up in a battle, as a player sees them while the camera holds on the hero.</summary>
 [RunsApart(Seconds = 75)]
-public sealed class FloatingNumberTests : IDisposable
+public sealed partial class FloatingNumberTests : IDisposable
 {
     /// <summary>The longest watch: a whole battle at the server's pace, unless a base falls before.</summary>
     private static readonly TimeSpan Watching = TimeSpan.FromSeconds(60);
@@ -15,6 +17,9 @@ public sealed class FloatingNumberTests : IDisposable
     // Pixels from the top left. The camera holds the hero in the middle of the screen: her name and her bar stand
     // over her head, and her numbers show to their right.
     private static readonly Rect NameAndBar = Area(598, 246, 86, 34);
+    // Where her name stands while the camera holds her in the middle; a camera still catching up with her, as she walks
+    // off, shows her bar's gold fill in the area above and her numbers where it has yet to come.
+    private static readonly Rect NameInTheMiddle = Area(624, 252, 32, 18);
     private static readonly Rect BesideTheBar = Area(690, 225, 150, 110);
 
     // The faces of the hand's three cards, the next card and the skill button, all drawn opaque over the field. The
@@ -86,7 +91,7 @@ public sealed class FloatingNumberTests : IDisposable
                 Assert.True(overHand < 20, $"Frame {frame % 40} shows {overHand} pixels of a number over the hand.");
             }
             // Only while she stands in the middle under her gold name: fallen, she hands the camera back.
-            if (picture.Count(IsGold, NameAndBar) < 40)
+            if (picture.Count(IsGold, NameAndBar) < 40 || picture.Count(IsGold, NameInTheMiddle) < 20)
                 continue;
             // Even a number that only grazes them shows some forty pixels; a flash of light on her armour a dozen.
             int overName = NumberPixels(picture, NameAndBar);
@@ -101,5 +106,95 @@ public sealed class FloatingNumberTests : IDisposable
             }
         }
         Assert.True(seen >= 2, $"A number showed beside the hero in {seen} frames.");
+    }
+
+    // Once her bar shows, at a tick of the battle: the camera swings aside before the frame puts the bars where it draws
+    // them, and a number is raised for the place beside the bar that swings under it. The number is sought by its value
+    // at the end of that frame and of the two after it, against the bar as drawn.
+    private const string SwingProbe = """
+
+        local swung = false
+        local tickNotify = Game.OnBattleTickNotify
+        local function widgetArea(widget, within)
+            local at = within:InverseTransformPoint(widget.Transform.Position)
+            return at.x - widget.Width / 2, at.y - widget.Height / 2, at.x + widget.Width / 2, at.y + widget.Height / 2
+        end
+        local function coversBar(left, bottom, right, top, bar, within)
+            for _, part in ipairs({ bar.HPBar, bar.HPBarMask, bar.LevelBg }) do
+                local l, b, r, t = widgetArea(part, within)
+                if left < r and l < right and bottom < t and b < top then
+                    return true
+                end
+            end
+            return false
+        end
+        local function look(within, bar, head, frame)
+            for index = 0, within.ChildCount - 1 do
+                local child = within:GetChild(index)
+                local label = child.SceneObject:GetComponent(Label)
+                if label and string.find(label.Text, "4321", 1, true) then
+                    local at, size = child.LocalPosition, label.PrintedSize
+                    if frame == 1 then
+                        print(string.format("swing number placed %.0f from the bar", at.x - head.x))
+                    end
+                    local left, bottom = at.x - size.x / 2, at.y - size.y / 2
+                    if child.SceneObject.ActiveSelf and coversBar(left, bottom, left + size.x, bottom + size.y, bar, within) then
+                        print(string.format("swing number drawn over the bar in frame %d", frame))
+                    end
+                end
+            end
+        end
+        Game.OnBattleTickNotify = function(number, ...)
+            tickNotify(number, ...)
+            local campaign = LuaHelper.GetOnlineGameManager().CampaignAgent
+            local hero = campaign and campaign.HostHero
+            local bar = hero and not IsNull(hero) and hero.HealthBar
+            local panel = Util.Child(LuaHelper.GetPanelManager().Parent.SceneObject, "FightPanel")
+            if swung or number < 90 or not panel or not bar or IsNull(bar) or not bar.SceneObject.ActiveInHierarchy then
+                return
+            end
+            swung = true
+            local within = panel:GetComponent(LuaSceneObjectHelper):GetSceneObject(1006).Transform
+            local before = within:InverseTransformPoint(bar.Transform.Position)
+            local rig = CameraController.Current.Transform
+            local was = rig.LocalPosition
+            rig.LocalPosition = Vector3.New(was.x + 4, was.y, was.z)
+            local head = within:InverseTransformPoint(LuaHelper.WorldToUI(hero.ModelPointHead.Position))
+            print(string.format("swing moves the bar %.0f", math.abs(head.x - before.x)))
+            local point = within:TransformPoint(Vector3.New(head.x - 140, head.y, 0))
+            Game.OnEventCenter(9336, 0, 4321, point.x, point.y, point.z, 0, 999999)
+            coroutine.start(function()
+                for frame = 1, 3 do
+                    coroutine.endOfFrame()
+                    look(within, bar, head, frame)
+                end
+                print("swing watched")
+            end)
+        end
+        """;
+
+    [GeneratedRegex(@"swing moves the bar (\d+)")]
+    private static partial Regex SwingLine { get; }
+
+    [GeneratedRegex(@"swing number placed (-?\d+) from the bar")]
+    private static partial Regex PlacedLine { get; }
+
+    [Fact]
+    public void A_number_placed_as_the_camera_swings_her_bar_under_it_is_not_drawn_over_the_bar()
+    {
+        game.AppendScript("Logic/Game", SwingProbe).Start(server.Url);
+        game.LogIn("Nell", "login-swing");
+        game.WaitFor("lobby shown");
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("swing watched");
+
+        string seen = string.Join(
+            '\n',
+            game.Log.Split('\n').Where(line => line.Contains("swing", StringComparison.Ordinal))
+        );
+        // The case happened: the bar swung well clear of where the number was placed for, and onto it.
+        Assert.True(int.Parse(SwingLine.Match(game.Log).Groups[1].Value, CultureInfo.InvariantCulture) > 100, seen);
+        Assert.InRange(int.Parse(PlacedLine.Match(game.Log).Groups[1].Value, CultureInfo.InvariantCulture), -2, 2);
+        Assert.False(seen.Contains("swing number drawn over the bar", StringComparison.Ordinal), seen);
     }
 }

@@ -371,40 +371,48 @@ local function showNumber(kind, value, x, y, z, _, entityId)
         addToShown(kind, value, entityId, bar)
         return
     end
-    covers.number, covers.entityId, covers.kind, covers.value = number, entityId, kind, value
+    covers.number, covers.entityId, covers.kind, covers.value, covers.height = number, entityId, kind, value, size.y
     table.insert(covered, covers)
     number.Transform.LocalPosition = Vector3.New(at.x, at.y, point.z)
     number:SetActive(true)
     LuaHelper.DoLocalMove(number.Transform, at.x, at.y + NumberRise, point.z, NumberSeconds, nil)
     coroutine.start(function()
         coroutine.wait(NumberSeconds)
-        covers.ended = true
         uncover(covers)
         if not IsNull(number) then
             release(number)
         end
     end)
-    -- The numbers stay where they rose on the screen, so a camera that jumps onto the hero (as when she stands again at
-    -- her base) can bring her name and bar under one: it goes out at once, and its place is free again.
-    coroutine.start(function()
-        while not covers.ended and not IsNull(number) and number.ActiveSelf do
-            coroutine.step(1)
-            if covers.ended or IsNull(number) then
-                return
-            end
+end
+
+-- The numbers stay where they rose on the screen, so a camera that jumps onto the hero (as when she stands again at her
+-- base) can bring her name and bar under one: it goes out at once, and its place is free again. The look is taken late
+-- in the frame, once every unit has put its bar where this frame draws it: a number raised by the frame's ticks was
+-- placed against the bar where the frame before left it.
+local function hideCovering()
+    if #covered == 0 or IsNull(ids) then
+        return
+    end
+    local bar = heroBarArea(ids:GetSceneObject(Widget.Numbers).Transform)
+    if not bar then
+        return
+    end
+    for index = #covered, 1, -1 do
+        local covers = covered[index]
+        local number = covers.number
+        if not IsNull(number) and number.ActiveSelf then
             local now = number.Transform.LocalPosition
-            local halfWidth = (covers.right - covers.left) / 2
-            local shows = area(now.x - halfWidth, now.y - size.y / 2, now.x + halfWidth, now.y + size.y / 2)
-            if meets(shows, heroBarArea(within)) then
-                uncover(covers)
+            local halfWidth, halfHeight = (covers.right - covers.left) / 2, covers.height / 2
+            if meets(area(now.x - halfWidth, now.y - halfHeight, now.x + halfWidth, now.y + halfHeight), bar) then
+                table.remove(covered, index)
                 number:SetActive(false)
-                return
             end
         end
-    end)
+    end
 end
 
 function FightPanel.Install()
     Game.Listen(BattleEvent.FloatingNumber, showNumber)
     Game.Listen(BattleEvent.DeathPlayed, heroDown)
+    LateUpdateBeat:Add(hideCovering)
 end
