@@ -17,6 +17,7 @@ public sealed partial class FloatingNumberTests : IDisposable
     // Pixels from the top left. The camera holds the hero in the middle of the screen: her name and her bar stand
     // over her head, and her numbers show to their right.
     private static readonly Rect NameAndBar = Area(598, 246, 86, 34);
+
     // Where her name stands while the camera holds her in the middle; a camera still catching up with her, as she walks
     // off, shows her bar's gold fill in the area above and her numbers where it has yet to come.
     private static readonly Rect NameInTheMiddle = Area(624, 252, 32, 18);
