@@ -16,6 +16,9 @@ public sealed class ServerReviewAfterRestartTests : IDisposable
     /// <summary>The lobby's model of the hero, which opens her stand once the lobby's view takes clicks.</summary>
     private static readonly (int X, int Y) Role = (244, 368);
 
+    /// <summary>What the lobby says as it holds back a mode while a battle asked of the server is on its way.</summary>
+    private const string LobbyWaits = "the lobby waits for the battle asked for";
+
     private SampleServer server = new(new ServerOptions { BattlePace = 6, BattleSeconds = BattleSeconds });
     private readonly SampleGame game = new();
 
@@ -62,7 +65,17 @@ public sealed class ServerReviewAfterRestartTests : IDisposable
         game.WaitFor("nothing to review on the server");
         game.Screen.Capture("server-review-restart-nothing");
 
-        // The lobby's view takes clicks again, and so do its buttons.
+        // The lobby's buttons take a mode again: asked once more, the review is sent and answered, not held back as
+        // though the first were still on its way.
+        game.WaitForClicksTaken();
+        game.Click(ServerReview.X, ServerReview.Y);
+        Wait.Until(() =>
+            game.Log.AsSpan().Count("nothing to review on the server") == 2
+            || game.Log.Contains(LobbyWaits, StringComparison.Ordinal)
+        );
+        Assert.DoesNotContain(LobbyWaits, game.Log);
+
+        // And so does its view.
         game.Click(Role.X, Role.Y);
         game.WaitFor("hero shown");
         Assert.DoesNotContain("battle started", game.Log);
