@@ -16,9 +16,6 @@ public sealed class ServerReviewAfterRestartTests : IDisposable
     /// <summary>The lobby's model of the hero, which opens her stand once the lobby's view takes clicks.</summary>
     private static readonly (int X, int Y) Role = (244, 368);
 
-    /// <summary>What the lobby says as it holds back a mode while a battle asked of the server is on its way.</summary>
-    private const string LobbyWaits = "the lobby waits for the battle asked for";
-
     private SampleServer server = new(new ServerOptions { BattlePace = 6, BattleSeconds = BattleSeconds });
     private readonly SampleGame game = new();
 
