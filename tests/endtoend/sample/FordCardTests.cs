@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
@@ -12,7 +10,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// while a card key plays its card at the pointer at once.
 /// </summary>
 [RunsApart(Seconds = 30)]
-public sealed partial class FordCardTests : IDisposable
+public sealed class FordCardTests : IDisposable
 {
     /// <summary>A place on the force bar that shows once the force pays for any card of the hand, which costs 5 at most.</summary>
     private static readonly (int X, int Y) EnoughForce = (625, 695);
@@ -50,45 +48,7 @@ public sealed partial class FordCardTests : IDisposable
                 print("card left the hand")
             end
         end)
-        coroutine.start(function()
-            while not Network do
-                coroutine.step(1)
-            end
-            local send = Network.Send
-            Network.Send = function(kind, name, body)
-                if name == "battle.UseCardReq" then
-                    local at = CameraController.Current.MainCamera:WorldToScreenPoint(
-                        Vector3(body.target_pos.x, 0, body.target_pos.z))
-                    print(string.format("card sent for %.0f %.0f", at.x, at.y))
-                end
-                return send(kind, name, body)
-            end
-        end)
         """;
-
-    /// <summary>Where on the screen the field's point stands that a card was sent for, in pixels from the bottom left.</summary>
-    [GeneratedRegex(@"card sent for (-?\d+) (-?\d+)")]
-    private static partial Regex SentLine { get; }
-
-    /// <summary>
-    /// How far from the pointer, in pixels, the point that a card is sent for may lie: the field's point under the
-    /// pointer, as the camera shows it a frame or two later.
-    /// </summary>
-    private const int NearThePointer = 30;
-
-    /// <summary>That the card sent last was sent for the point of the field under that pixel, from the top left.</summary>
-    private void AssertSentFor((int X, int Y) pointer)
-    {
-        var found = SentLine.Matches(game.Log)[^1].Groups;
-        var (x, y) = (
-            int.Parse(found[1].Value, CultureInfo.InvariantCulture),
-            int.Parse(found[2].Value, CultureInfo.InvariantCulture)
-        );
-        Assert.True(
-            Math.Abs(x - pointer.X) <= NearThePointer && Math.Abs(ScreenHeight - y - pointer.Y) <= NearThePointer,
-            $"The card was sent for {x}, {ScreenHeight - y} from the top left, the pointer stood at {pointer}."
-        );
-    }
 
     // The computer plays no card, so that nothing of the enemy's comes near while the cards are played.
     private readonly SampleServer server = new(new ServerOptions { ComputerPlays = false });
@@ -111,7 +71,7 @@ public sealed partial class FordCardTests : IDisposable
     [Fact]
     public void A_card_pressed_in_the_hand_is_dragged_to_its_drop_and_a_card_key_plays_at_the_pointer()
     {
-        game.AppendScript("Logic/Game", FollowsTheFront + CardProbe);
+        game.AppendScript("Logic/Game", FollowsTheFront + CardProbe + CardSendProbe);
         game.Start(server.Url);
         game.LogIn("Ilse", "login-ford-cards");
         game.WaitFor("lobby shown");
@@ -134,7 +94,7 @@ public sealed partial class FordCardTests : IDisposable
         game.WaitFor("card drag ended, cancelled: false");
         game.WaitFor("card played");
         game.WaitFor("card left the hand");
-        AssertSentFor(OwnHalf);
+        game.AssertCardSentFor(OwnHalf);
 
         // The key plays the first card where the pointer stands, with no click.
         Wait.Until(() => IsForce(Pixel("ford-cards-force-again", EnoughForce)));
@@ -143,7 +103,7 @@ public sealed partial class FordCardTests : IDisposable
         game.Press("q");
         game.WaitFor("card played", times: 2);
         game.WaitFor("card left the hand", times: 2);
-        AssertSentFor(OwnHalfToo);
+        game.AssertCardSentFor(OwnHalfToo);
         game.Screen.Capture("ford-cards-key");
         Assert.DoesNotContain("card refused", game.Log);
     }
