@@ -18,9 +18,9 @@ public sealed partial class SampleGame
             end
             local send = Network.Send
             Network.Send = function(kind, name, body)
-                if name == "battle.UseCardReq" then
-                    local at = CameraController.Current.MainCamera:WorldToScreenPoint(
-                        Vector3(body.target_pos.x, 0, body.target_pos.z))
+                local rig = name == "battle.UseCardReq" and CameraController.Current
+                if rig and rig.MainCamera then
+                    local at = rig.MainCamera:WorldToScreenPoint(Vector3(body.target_pos.x, 0, body.target_pos.z))
                     print(string.format("card sent for %.0f %.0f", at.x, at.y))
                 end
                 return send(kind, name, body)
@@ -33,14 +33,16 @@ public sealed partial class SampleGame
     private static partial Regex CardSentLine { get; }
 
     /// <summary>
-    /// How far from the pointer, in pixels, the point that a card is sent for may lie: the field's point under the
-    /// pointer, as the camera shows it a frame or two later.
+    /// How far from the pointer, in pixels, the point that a card is sent for may lie. The drop is looked at through the
+    /// camera of the frame that sends it, so the pointer and the frame agree; but a drop on a cell of the placement grid
+    /// that is taken is moved to the nearest place where the card's units fit, a cell over, which is some 45 pixels
+    /// across where the cards are played and more on a diagonal.
     /// </summary>
-    private const int NearThePointer = 30;
+    private const int NearThePointer = 60;
 
     /// <summary>
     /// That the card sent last, as <see cref="CardSendProbe"/> wrote it, was sent for the point of the field under that
-    /// pixel, from the top left.
+    /// pixel, from the top left, or for the place nearest to it where its units fit.
     /// </summary>
     public void AssertCardSentFor((int X, int Y) pointer)
     {
