@@ -69,6 +69,8 @@ public sealed class BadTickTests : IDisposable
             swordsman.Transform.Position.Z > 18.5f,
             $"The swordsman walks on ({swordsman.Transform.Position})."
         );
+        // A hurt's record gives the hit points that it leaves.
+        Assert.Equal(200L, swordsman.HP);
         battle.Look($"bad-tick-{name}");
         // Whatever came, the hero and the swordsman stand on the field, and the hero's hit points are hers: a number
         // that is none, or that is far out of range, is not taken in.

@@ -51,7 +51,7 @@ public sealed class CardDropTests : IDisposable
 
     private void StartBattle(string name)
     {
-        game.AppendScript("Logic/Game", DragEnds);
+        game.AppendScript("Logic/Game", DragEnds + CardSendProbe);
         game.Start(server.Url);
         game.LogIn(name, $"login-{name}");
         game.WaitFor("lobby shown");
@@ -73,6 +73,7 @@ public sealed class CardDropTests : IDisposable
             Wait.Until(() => IsCancelPlate(Pixel($"drop-{drop}-dragged", CancelPlate)));
             game.Release();
             game.WaitFor("card played", times: drop + 1);
+            game.AssertCardSentFor((x, y));
             // The answer comes before the battle's ticks that take the card from the hand and spend the force; until
             // those are shown the hand and the force bar still offer the card that was played.
             game.WaitFor("card left the hand", times: drop + 1);

@@ -71,7 +71,7 @@ public sealed class FordCardTests : IDisposable
     [Fact]
     public void A_card_pressed_in_the_hand_is_dragged_to_its_drop_and_a_card_key_plays_at_the_pointer()
     {
-        game.AppendScript("Logic/Game", FollowsTheFront + CardProbe);
+        game.AppendScript("Logic/Game", FollowsTheFront + CardProbe + CardSendProbe);
         game.Start(server.Url);
         game.LogIn("Ilse", "login-ford-cards");
         game.WaitFor("lobby shown");
@@ -94,6 +94,7 @@ public sealed class FordCardTests : IDisposable
         game.WaitFor("card drag ended, cancelled: false");
         game.WaitFor("card played");
         game.WaitFor("card left the hand");
+        game.AssertCardSentFor(OwnHalf);
 
         // The key plays the first card where the pointer stands, with no click.
         Wait.Until(() => IsForce(Pixel("ford-cards-force-again", EnoughForce)));
@@ -102,6 +103,7 @@ public sealed class FordCardTests : IDisposable
         game.Press("q");
         game.WaitFor("card played", times: 2);
         game.WaitFor("card left the hand", times: 2);
+        game.AssertCardSentFor(OwnHalfToo);
         game.Screen.Capture("ford-cards-key");
         Assert.DoesNotContain("card refused", game.Log);
     }

@@ -14,6 +14,9 @@ public sealed partial class SampleGame
 
     private static readonly (int X, int Y) ForceBar = (330, 695);
 
+    /// <summary>What the lobby logs as it holds back a mode while a battle asked of the game server is on its way.</summary>
+    public const string LobbyWaits = "the lobby waits for the battle asked for";
+
     [GeneratedRegex(@"battle result shown: (\w+)")]
     private static partial Regex ResultLine { get; }
 

@@ -62,7 +62,17 @@ public sealed class ServerReviewAfterRestartTests : IDisposable
         game.WaitFor("nothing to review on the server");
         game.Screen.Capture("server-review-restart-nothing");
 
-        // The lobby's view takes clicks again, and so do its buttons.
+        // The lobby's buttons take a mode again: asked once more, the review is sent and answered, not held back as
+        // though the first were still on its way.
+        game.WaitForClicksTaken();
+        game.Click(ServerReview.X, ServerReview.Y);
+        Wait.Until(() =>
+            game.Log.AsSpan().Count("nothing to review on the server") == 2
+            || game.Log.Contains(LobbyWaits, StringComparison.Ordinal)
+        );
+        Assert.DoesNotContain(LobbyWaits, game.Log);
+
+        // And so does its view.
         game.Click(Role.X, Role.Y);
         game.WaitFor("hero shown");
         Assert.DoesNotContain("battle started", game.Log);

@@ -88,6 +88,9 @@ public sealed class WatchLiveTests : IDisposable
     /// <summary>The lobby's model of the hero, which opens her stand once the lobby's view takes clicks.</summary>
     private static readonly (int X, int Y) Role = (244, 368);
 
+    /// <summary>The Close of the hero's stand, under her picture.</summary>
+    private static readonly (int X, int Y) StandClose = (640, 639);
+
     // Three times the wall clock: the agents' battle is over long before its spectator has seen it.
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 3, BattleSeconds = BattleSeconds });
 
@@ -234,6 +237,19 @@ public sealed class WatchLiveTests : IDisposable
                 game.Click(Role.X, Role.Y);
                 game.WaitFor("hero shown");
                 Assert.DoesNotContain("watching live", game.Log);
+                game.WaitForClicksTaken();
+                game.Click(StandClose.X, StandClose.Y);
+                game.WaitFor("hero closed");
+
+                // Its buttons take a mode again: asked once more, watching is asked of the server, not held back as
+                // though the first were still on its way.
+                game.WaitForClicksTaken();
+                game.Click(WatchLive.X, WatchLive.Y);
+                Wait.Until(() =>
+                    game.Log.AsSpan().Count("held watch.WatchReq") == 2
+                    || game.Log.Contains(LobbyWaits, StringComparison.Ordinal)
+                );
+                Assert.DoesNotContain(LobbyWaits, game.Log);
                 Assert.Empty(UnexpectedErrors());
             }
         );
