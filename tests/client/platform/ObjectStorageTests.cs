@@ -124,6 +124,36 @@ public sealed class ObjectStorageTests : IDisposable
         Assert.DoesNotContain("secretsecret", authorization);
     }
 
+    /// <summary>
+    /// A web store that answers a download with a body that never ends fills no disk: the download stops once it is
+    /// past what the copy of the largest readable record can be, fails, and leaves nothing behind.
+    /// </summary>
+    [Fact]
+    public void A_download_whose_body_never_ends_stops_at_what_a_record_can_be_and_leaves_nothing()
+    {
+        ReadWriteLocalBattleData.LargestRecordBytes = 1 << 20;
+        server.Dispose();
+        using var endless = new LoopbackWebServer(async context =>
+        {
+            // Past eight times the limit it only holds the body open, so that a client without the limit waits
+            // rather than filling the test machine's disk.
+            var piece = new byte[64 * 1024];
+            for (long sent = 0; sent < 8 << 20; sent += piece.Length)
+                await context.Response.Body.WriteAsync(piece, context.RequestAborted);
+            await Task.Delay(Timeout.Infinite, context.RequestAborted);
+        });
+        AppSettings.GameInfo!.Platform!.CosEndpoint = endless.Url;
+        Choose(ObjectStorage.Cos);
+
+        var reports = Transfer(callback =>
+            SelectXMLSDK.DownloadObject("r/", Path.Combine(folder, "back"), "a.zip", callback)
+        );
+
+        Assert.Equal(-1, reports[^1].Done);
+        Assert.DoesNotContain(reports, report => report.Done > 2 << 20);
+        Assert.Empty(Directory.EnumerateFiles(Path.Combine(folder, "back")));
+    }
+
     private static void Choose(ObjectStorage store)
     {
         AppSettings.ObjectStorageSettings.ObjectStorage = store;

@@ -36,17 +36,22 @@ internal static class ObjectTransfers
     {
         string path = LocalPath(localFolder, fileName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string aside = path + ".part";
+        // Each transfer has a partial file of its own: two downloads of one object, one of them cancelled but still
+        // running, must not write into one file or delete the other's.
+        string aside = $"{path}.{Guid.NewGuid():N}.part";
         try
         {
             using (var stored = store.GetObject(bucket, key, cancel))
             using (var file = File.Create(aside))
             {
+                long largest = LargestDownloadBytes;
+                RefuseLargerThan(largest, stored.Length, key);
                 var piece = new byte[PieceSize];
                 long received = 0;
                 while (stored.Body.Read(piece) is > 0 and int count)
                 {
                     cancel.ThrowIfCancellationRequested();
+                    RefuseLargerThan(largest, received + count, key);
                     file.Write(piece, 0, count);
                     received += count;
                     progress(received, stored.Length);
@@ -58,6 +63,22 @@ internal static class ObjectTransfers
         {
             File.Delete(aside);
         }
+    }
+
+    /// <summary>
+    /// The most that a download takes: what is downloaded is the gzip copy of a battle record, and a copy of the
+    /// longest record that can be read is that record plus the five bytes that each stored block of 65,535 adds, and
+    /// a header. A body that runs on past that could never be read, and would otherwise fill the disk.
+    /// </summary>
+    private static long LargestDownloadBytes =>
+        ReadWriteLocalBattleData.LargestRecordBytes + ReadWriteLocalBattleData.LargestRecordBytes / 8_192 + 1_024;
+
+    private static void RefuseLargerThan(long largest, long length, string key)
+    {
+        if (length > largest)
+            throw new InvalidDataException(
+                $"The object {key} runs to {length} bytes or more, past the {largest} that a record's copy can hold."
+            );
     }
 
     public static string LocalPath(string localFolder, string fileName) => ZipHelper.PathOfEntry(localFolder, fileName);
