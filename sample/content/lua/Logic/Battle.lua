@@ -64,6 +64,10 @@ local AskedOfTheServer = {
     ["watch.WatchListReq"] = Mode.Watch,
     ["watch.WatchStartReq"] = Mode.Watch,
 }
+-- A battle accepted for watching whose start never comes, as one that ended between the list and the answer, would
+-- hold the lobby for good: after this long, in the game's seconds, the watch is given up and the lobby takes modes again.
+local WatchStartSeconds = 15
+local watchAsks = 0 -- the watches asked for so far, by which a late look finds whether its own is still the last
 -- The engine tears a practice down in a second. One that holds none, as when the package has no engine, says nothing.
 local TearDownSeconds = 2
 local start            -- the start message, decoded
@@ -180,7 +184,21 @@ function Battle.Watch()
     mode, watchedRoom = Mode.Watch, nil
     whenEngineFree(function()
         onItsWay = true
+        watchAsks = watchAsks + 1
+        local asked = watchAsks
         Network.Send(Session.game, "watch.WatchListReq", { type = 0 })
+        coroutine.start(function()
+            coroutine.wait(WatchStartSeconds)
+            if asked ~= watchAsks or mode ~= Mode.Watch or not onItsWay or Battle.running then
+                return
+            end
+            onItsWay = false
+            if watchedRoom then
+                Network.Send(Session.game, "watch.WatchCancelReq", { user_id = Session.userId, room_id = watchedRoom })
+            end
+            print("the battle to watch never began")
+            LobbyPanel.NothingToWatch()
+        end)
     end)
 end
 
