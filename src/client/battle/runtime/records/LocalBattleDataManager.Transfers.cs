@@ -77,13 +77,6 @@ public sealed partial class LocalBattleDataManager
         if (ReadWriteLocalBattleData.PathOf(name) == null)
             return "";
 
-        // Asked again while it comes, the record is not fetched twice: the later caller hears the rest.
-        if (IsDownloading(name))
-        {
-            loadingAction = action;
-            return "";
-        }
-
         AddLoadingTimer(action);
         loadingName = name;
         if (!SelectXMLSDK.IsStoreChosen)

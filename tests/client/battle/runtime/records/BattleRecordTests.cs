@@ -222,11 +222,11 @@ public sealed class BattleRecordTests : IDisposable
     }
 
     /// <summary>
-    /// A record asked for again while it downloads is downloaded once, and the later caller hears its progress and
-    /// its end; asked for again after a cancel whose transfer runs on, the two transfers do not spoil each other.
+    /// A record asked for again while it downloads, or again after a cancel whose transfer runs on, is downloaded a
+    /// second time beside the first: the two transfers do not spoil each other, and the later caller hears its end.
     /// </summary>
     [Fact]
-    public void A_record_asked_for_again_while_it_downloads_is_downloaded_once() => AskTwice(cancelFirst: false);
+    public void A_record_asked_for_again_while_it_downloads_arrives_whole() => AskTwice(cancelFirst: false);
 
     // Each client needs a module of its own, so these are two tests rather than two cases of one.
     [Fact]
@@ -235,7 +235,6 @@ public sealed class BattleRecordTests : IDisposable
 
     private void AskTwice(bool cancelFirst)
     {
-        int transfers = cancelFirst ? 2 : 1;
         byte[] record = [1, 2, 3, 4];
         storage.Stored = Zipped(record);
         storage.HoldDownloads.Reset();
@@ -250,7 +249,7 @@ public sealed class BattleRecordTests : IDisposable
             rig.Step(2);
         }
         Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => second.Add((completed, total)));
-        rig.Client.Host.StepUntil(() => storage.Downloads.Count == transfers);
+        rig.Client.Host.StepUntil(() => storage.Downloads.Count == 2);
         int heardByFirst = first.Count;
         storage.HoldDownloads.Set();
         rig.Client.Host.StepUntil(() =>
@@ -258,7 +257,7 @@ public sealed class BattleRecordTests : IDisposable
         );
         rig.Step(3);
 
-        Assert.Equal(transfers, storage.Downloads.Count);
+        Assert.Equal(2, storage.Downloads.Count);
         Assert.Equal(heardByFirst, first.Count);
         Assert.NotEqual(-1, second[^1].Item1);
         Assert.True(Records.IsCanGetBattleInfo("1.0.0_9"));
