@@ -134,7 +134,8 @@ public sealed class ModeClicksTests : IDisposable
     }
 
     // A server that accepts a watch and never sends its start, as the sample's does for a battle that ended between
-    // its list and its answer, held the lobby still until the next login.
+    // its list and its answer, held the lobby still until the next login. A start that comes after the watch was given
+    // up opens nothing: the lobby has said that there is nothing to watch, and the server has heard the cancel.
     [Fact]
     public void A_watch_accepted_whose_start_never_comes_lets_the_lobby_take_modes_again()
     {
@@ -146,13 +147,16 @@ public sealed class ModeClicksTests : IDisposable
                 if name ~= "watch.InitNotify" then
                     return receive(code, kind, bytes, name)
                 end
+                function HeldStart()
+                    receive(code, kind, bytes, name)
+                end
             end
             """
         );
         lobby.ClickInterface("LobbyPanel/Modes/Watch");
         lobby.WaitFor("nothing to watch now");
 
-        Assert.False((bool)lobby.Run("return Battle.OnItsWay()")[0]!);
+        Assert.Equal([false, false], lobby.Run("HeldStart() return Battle.OnItsWay(), Battle.running"));
         lobby.ClickInterface("LobbyPanel/Modes/Battle");
         lobby.WaitFor("battle started");
         Assert.Empty(lobby.Errors);

@@ -600,11 +600,13 @@ function Battle.OnScreenRecord(kind, text)
     end
 end
 
--- Watching live: the list of battles, the answers to watching, and the wrapped start and end.
+-- Watching live: the list of battles, the answers to watching, and the wrapped start and end. The list, the answer
+-- and the start are taken only while the watch is on its way: one given up, as when its start was too long in coming,
+-- opens nothing when they come late.
 local function installWatching()
     Network.On("watch.WatchListRes", function(list)
         local first = list.watch_array[1]
-        if mode ~= Mode.Watch then
+        if mode ~= Mode.Watch or not onItsWay then
             return
         elseif not first then
             onItsWay = false
@@ -615,7 +617,7 @@ local function installWatching()
         Network.Send(Session.game, "watch.WatchReq", { user_id = Session.userId, room_id = watchedRoom })
     end)
     Network.On("watch.WatchRes", function(answer)
-        if mode ~= Mode.Watch or Battle.running then
+        if mode ~= Mode.Watch or Battle.running or not onItsWay then
             return
         elseif answer.result_id ~= 0 then
             -- The battle listed is over, or no longer there to watch.
@@ -627,7 +629,8 @@ local function installWatching()
         end
     end)
     Network.On("watch.InitNotify", function(message, bytes, kind)
-        if mode == Mode.Watch and tostring(message.room_id) == watchedRoom and message.init_notify then
+        if mode == Mode.Watch and (onItsWay or Battle.running) and tostring(message.room_id) == watchedRoom
+            and message.init_notify then
             onStart(message.init_notify, bytes, kind)
         end
     end)
