@@ -133,8 +133,8 @@ public sealed class ModeClicksTests : IDisposable
         Assert.False((bool)lobby.Run("return Battle.OnItsWay()")[0]!);
     }
 
-    // A server that accepts a watch and never sends its start, as the sample's does for a battle that ended between
-    // its list and its answer, held the lobby still until the next login. A start that comes after the watch was given
+    // A server that accepts a watch and never sends its start, as one may for a battle that ends between its list and
+    // its answer, held the lobby still until the next login. A start that comes after the watch was given
     // up opens nothing: the lobby has said that there is nothing to watch, and the server has heard the cancel.
     [Fact]
     public void A_watch_accepted_whose_start_never_comes_lets_the_lobby_take_modes_again()
