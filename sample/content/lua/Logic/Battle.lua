@@ -65,7 +65,8 @@ local AskedOfTheServer = {
     ["watch.WatchStartReq"] = Mode.Watch,
 }
 -- A battle accepted for watching whose start never comes, as one that ended between the list and the answer, would
--- hold the lobby for good: after this long, in the game's seconds, the watch is given up and the lobby takes modes again.
+-- hold the lobby for good: after this long, in the game's seconds, the watch is given up and the lobby takes modes
+-- again.
 local WatchStartSeconds = 15
 local watchAsks = 0 -- the watches asked for so far, by which a late look finds whether its own is still the last
 -- The engine tears a practice down in a second. One that holds none, as when the package has no engine, says nothing.
