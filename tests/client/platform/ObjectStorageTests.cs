@@ -48,6 +48,12 @@ public sealed class ObjectStorageTests : IDisposable
     public void A_record_goes_up_and_comes_down_under_one_key_with_progress(ObjectStorage store)
     {
         Choose(store);
+        // A game ended mid-download left its partial file; another record's is not this download's to take.
+        Directory.CreateDirectory(Path.Combine(folder, "back"));
+        string leftover = Path.Combine(folder, "back", "a.zip.0123456789abcdef0123456789abcdef.part");
+        string another = Path.Combine(folder, "back", "b.zip.0123456789abcdef0123456789abcdef.part");
+        File.WriteAllBytes(leftover, [1, 2, 3]);
+        File.WriteAllBytes(another, [1, 2, 3]);
         var up = Transfer(callback =>
             SelectXMLSDK.UpLoadObject("records/", Path.Combine(folder, "a.zip"), "a.zip", callback)
         );
@@ -63,6 +69,8 @@ public sealed class ObjectStorageTests : IDisposable
             File.ReadAllBytes(Path.Combine(folder, "a.zip")),
             File.ReadAllBytes(Path.Combine(folder, "back", "a.zip"))
         );
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(another));
         if (store == ObjectStorage.Cos)
         {
             Assert.Equal(["PUT /records-1250000000/records/a.zip", "GET /records-1250000000/records/a.zip"], requests);

@@ -5,6 +5,9 @@ internal static class ObjectTransfers
 {
     private const int PieceSize = 1024 * 1024;
 
+    /// <summary>The partial files of the transfers running now, in this process.</summary>
+    private static readonly HashSet<string> Running = [];
+
     /// <summary>Uploads the file; gives the store's status.</summary>
     public static int Upload(
         IObjectStorageClient store,
@@ -39,6 +42,11 @@ internal static class ObjectTransfers
         // Each transfer has a partial file of its own: two downloads of one object, one of them cancelled but still
         // running, must not write into one file or delete the other's.
         string aside = $"{path}.{Guid.NewGuid():N}.part";
+        lock (Running)
+        {
+            Running.Add(aside);
+            DeleteLeftovers(path);
+        }
         try
         {
             using (var stored = store.GetObject(bucket, key, cancel))
@@ -62,6 +70,31 @@ internal static class ObjectTransfers
         finally
         {
             File.Delete(aside);
+            lock (Running)
+                Running.Remove(aside);
+        }
+    }
+
+    /// <summary>
+    /// Deletes the partial files of this object that no running transfer writes: those a game ended mid-download left.
+    /// Called under the lock of the running transfers.
+    /// </summary>
+    private static void DeleteLeftovers(string path)
+    {
+        string prefix = Path.GetFileName(path) + ".";
+        foreach (string partial in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, "*.part"))
+        {
+            string name = Path.GetFileName(partial);
+            bool ours =
+                name.Length == prefix.Length + 32 + ".part".Length && name.StartsWith(prefix, StringComparison.Ordinal);
+            if (!ours || Running.Contains(partial))
+                continue;
+            try
+            {
+                File.Delete(partial);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
         }
     }
 
