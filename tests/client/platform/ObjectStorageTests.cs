@@ -48,6 +48,12 @@ public sealed class ObjectStorageTests : IDisposable
     public void A_record_goes_up_and_comes_down_under_one_key_with_progress(ObjectStorage store)
     {
         Choose(store);
+        // A game ended mid-download left its partial file; another record's is not this download's to take.
+        Directory.CreateDirectory(Path.Combine(folder, "back"));
+        string leftover = Path.Combine(folder, "back", "a.zip.0123456789abcdef0123456789abcdef.part");
+        string another = Path.Combine(folder, "back", "b.zip.0123456789abcdef0123456789abcdef.part");
+        File.WriteAllBytes(leftover, [1, 2, 3]);
+        File.WriteAllBytes(another, [1, 2, 3]);
         var up = Transfer(callback =>
             SelectXMLSDK.UpLoadObject("records/", Path.Combine(folder, "a.zip"), "a.zip", callback)
         );
@@ -63,6 +69,8 @@ public sealed class ObjectStorageTests : IDisposable
             File.ReadAllBytes(Path.Combine(folder, "a.zip")),
             File.ReadAllBytes(Path.Combine(folder, "back", "a.zip"))
         );
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(another));
         if (store == ObjectStorage.Cos)
         {
             Assert.Equal(["PUT /records-1250000000/records/a.zip", "GET /records-1250000000/records/a.zip"], requests);
@@ -122,6 +130,36 @@ public sealed class ObjectStorageTests : IDisposable
 
         Assert.StartsWith("ORV AKIDexampleexampleexampleexampleex12:", authorization);
         Assert.DoesNotContain("secretsecret", authorization);
+    }
+
+    /// <summary>
+    /// A web store that answers a download with a body that never ends fills no disk: the download stops once it is
+    /// past what the copy of the largest readable record can be, fails, and leaves nothing behind.
+    /// </summary>
+    [Fact]
+    public void A_download_whose_body_never_ends_stops_at_what_a_record_can_be_and_leaves_nothing()
+    {
+        ReadWriteLocalBattleData.LargestRecordBytes = 1 << 20;
+        server.Dispose();
+        using var endless = new LoopbackWebServer(async context =>
+        {
+            // Past eight times the limit it only holds the body open, so that a client without the limit waits
+            // rather than filling the test machine's disk.
+            var piece = new byte[64 * 1024];
+            for (long sent = 0; sent < 8 << 20; sent += piece.Length)
+                await context.Response.Body.WriteAsync(piece, context.RequestAborted);
+            await Task.Delay(Timeout.Infinite, context.RequestAborted);
+        });
+        AppSettings.GameInfo!.Platform!.CosEndpoint = endless.Url;
+        Choose(ObjectStorage.Cos);
+
+        var reports = Transfer(callback =>
+            SelectXMLSDK.DownloadObject("r/", Path.Combine(folder, "back"), "a.zip", callback)
+        );
+
+        Assert.Equal(-1, reports[^1].Done);
+        Assert.DoesNotContain(reports, report => report.Done > 2 << 20);
+        Assert.Empty(Directory.EnumerateFiles(Path.Combine(folder, "back")));
     }
 
     private static void Choose(ObjectStorage store)

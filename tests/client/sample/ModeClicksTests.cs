@@ -132,4 +132,33 @@ public sealed class ModeClicksTests : IDisposable
         lobby.WaitFor("watching live");
         Assert.False((bool)lobby.Run("return Battle.OnItsWay()")[0]!);
     }
+
+    // A server that accepts a watch and never sends its start, as one may for a battle that ends between its list and
+    // its answer, held the lobby still until the next login. A start that comes after the watch was given
+    // up opens nothing: the lobby has said that there is nothing to watch, and the server has heard the cancel.
+    [Fact]
+    public void A_watch_accepted_whose_start_never_comes_lets_the_lobby_take_modes_again()
+    {
+        lobby.LogIn("Wanda");
+        lobby.Run(
+            """
+            local receive = Network.OnSocket
+            function Network.OnSocket(code, kind, bytes, name)
+                if name ~= "watch.InitNotify" then
+                    return receive(code, kind, bytes, name)
+                end
+                function HeldStart()
+                    receive(code, kind, bytes, name)
+                end
+            end
+            """
+        );
+        lobby.ClickInterface("LobbyPanel/Modes/Watch");
+        lobby.WaitFor("nothing to watch now");
+
+        Assert.Equal([false, false], lobby.Run("HeldStart() return Battle.OnItsWay(), Battle.running"));
+        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        lobby.WaitFor("battle started");
+        Assert.Empty(lobby.Errors);
+    }
 }

@@ -64,6 +64,11 @@ local AskedOfTheServer = {
     ["watch.WatchListReq"] = Mode.Watch,
     ["watch.WatchStartReq"] = Mode.Watch,
 }
+-- A battle accepted for watching whose start never comes, as one that ended between the list and the answer, would
+-- hold the lobby for good: after this long, in the game's seconds, the watch is given up and the lobby takes modes
+-- again.
+local WatchStartSeconds = 15
+local watchAsks = 0 -- the watches asked for so far, by which a late look finds whether its own is still the last
 -- The engine tears a practice down in a second. One that holds none, as when the package has no engine, says nothing.
 local TearDownSeconds = 2
 local start            -- the start message, decoded
@@ -180,7 +185,21 @@ function Battle.Watch()
     mode, watchedRoom = Mode.Watch, nil
     whenEngineFree(function()
         onItsWay = true
+        watchAsks = watchAsks + 1
+        local asked = watchAsks
         Network.Send(Session.game, "watch.WatchListReq", { type = 0 })
+        coroutine.start(function()
+            coroutine.wait(WatchStartSeconds)
+            if asked ~= watchAsks or mode ~= Mode.Watch or not onItsWay or Battle.running then
+                return
+            end
+            onItsWay = false
+            if watchedRoom then
+                Network.Send(Session.game, "watch.WatchCancelReq", { user_id = Session.userId, room_id = watchedRoom })
+            end
+            print("the battle to watch never began")
+            LobbyPanel.NothingToWatch()
+        end)
     end)
 end
 
@@ -582,11 +601,13 @@ function Battle.OnScreenRecord(kind, text)
     end
 end
 
--- Watching live: the list of battles, the answers to watching, and the wrapped start and end.
+-- Watching live: the list of battles, the answers to watching, and the wrapped start and end. The list, the answer
+-- and the start are taken only while the watch is on its way: one given up, as when its start was too long in coming,
+-- opens nothing when they come late.
 local function installWatching()
     Network.On("watch.WatchListRes", function(list)
         local first = list.watch_array[1]
-        if mode ~= Mode.Watch then
+        if mode ~= Mode.Watch or not onItsWay then
             return
         elseif not first then
             onItsWay = false
@@ -597,7 +618,7 @@ local function installWatching()
         Network.Send(Session.game, "watch.WatchReq", { user_id = Session.userId, room_id = watchedRoom })
     end)
     Network.On("watch.WatchRes", function(answer)
-        if mode ~= Mode.Watch or Battle.running then
+        if mode ~= Mode.Watch or Battle.running or not onItsWay then
             return
         elseif answer.result_id ~= 0 then
             -- The battle listed is over, or no longer there to watch.
@@ -609,7 +630,8 @@ local function installWatching()
         end
     end)
     Network.On("watch.InitNotify", function(message, bytes, kind)
-        if mode == Mode.Watch and tostring(message.room_id) == watchedRoom and message.init_notify then
+        if mode == Mode.Watch and (onItsWay or Battle.running) and tostring(message.room_id) == watchedRoom
+            and message.init_notify then
             onStart(message.init_notify, bytes, kind)
         end
     end)

@@ -9,6 +9,9 @@ public sealed partial class LocalBattleDataManager
     public long completedSize;
     public long totalSize;
     private TimerInfo? loadingTimerInfo;
+
+    /// <summary>The record that the download under way brings, while <see cref="loadingTimerInfo"/> is set.</summary>
+    private string? loadingName;
     private Action<long, long>? loadingAction;
 
     /// <summary>Starts the upload of the first copy waiting, unless one is under way.</summary>
@@ -75,6 +78,7 @@ public sealed partial class LocalBattleDataManager
             return "";
 
         AddLoadingTimer(action);
+        loadingName = name;
         if (!SelectXMLSDK.IsStoreChosen)
         {
             Log.Warning($"LocalBattleDataManager : no object store is chosen, so {name} cannot be downloaded");
@@ -111,8 +115,9 @@ public sealed partial class LocalBattleDataManager
         string copyName = GetFullFileName(name);
         if (download == null || loadingTimerInfo != download)
         {
-            // A cancelled or replaced download that arrived all the same leaves no unlisted copy behind.
-            if (finished && !IsListed(copyName))
+            // A cancelled or replaced download that arrived all the same leaves no unlisted copy behind, unless the
+            // download under way brings the same record, has not yet ended, and the copy may be its own.
+            if (finished && !IsListed(copyName) && !(IsDownloading(name) && !IsCanGetBattleInfo(name)))
                 ReadWriteLocalBattleData.DeleteFile(ReadWriteLocalBattleData.PathOf(copyName)!, null);
             return;
         }
@@ -153,6 +158,9 @@ public sealed partial class LocalBattleDataManager
         UpdateLoadingData(completed, total);
     }
 
+    /// <summary>Whether a download of that record is under way and not cancelled.</summary>
+    private bool IsDownloading(string name) => loadingTimerInfo != null && !cancelLoadFileName && loadingName == name;
+
     private bool IsListed(string fileName) => localBattleDataInfos.Exists(entry => entry.FileName == fileName);
 
     public void AddLoadingTimer(Action<long, long>? action)
@@ -167,6 +175,7 @@ public sealed partial class LocalBattleDataManager
     {
         ManagerHelper.TimerManager.OrNull()?.RemoveTimerEvent(loadingTimerInfo);
         loadingTimerInfo = null;
+        loadingName = null;
         ResetLoadingData();
     }
 

@@ -211,9 +211,7 @@ public sealed class BattleRecordTests : IDisposable
 
         // Until the main thread has thrown the copy away, either it or its partial file is there.
         rig.Client.Host.StepUntil(() =>
-            storage.DownloadsRead == 1
-            && !File.Exists(Path.Combine(Folder, "1.0.0_9.gz.part"))
-            && !File.Exists(Path.Combine(Folder, "1.0.0_9.gz"))
+            storage.DownloadsRead == 1 && Directory.GetFiles(Folder, "1.0.0_9.gz*").Length == 0
         );
         rig.Step(3);
 
@@ -221,6 +219,50 @@ public sealed class BattleRecordTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Folder, "1.0.0_9.gz")));
         Assert.False(Records.IsCanGetBattleInfo("1.0.0_9"));
         Assert.Empty(Records.localBattleDataInfos);
+    }
+
+    /// <summary>
+    /// A record asked for again while it downloads, or again after a cancel whose transfer runs on, is downloaded a
+    /// second time beside the first: the two transfers do not spoil each other, and the later caller hears its end.
+    /// </summary>
+    [Fact]
+    public void A_record_asked_for_again_while_it_downloads_arrives_whole() => AskTwice(cancelFirst: false);
+
+    // Each client needs a module of its own, so these are two tests rather than two cases of one.
+    [Fact]
+    public void A_record_asked_for_again_after_a_cancel_arrives_whole_beside_the_cancelled_transfer() =>
+        AskTwice(cancelFirst: true);
+
+    private void AskTwice(bool cancelFirst)
+    {
+        byte[] record = [1, 2, 3, 4];
+        storage.Stored = Zipped(record);
+        storage.HoldDownloads.Reset();
+        var first = new List<(long, long)>();
+        var second = new List<(long, long)>();
+
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => first.Add((completed, total)));
+        rig.Client.Host.StepUntil(() => storage.Downloads.Count == 1);
+        if (cancelFirst)
+        {
+            Records.StopLoadBattleDataInfo(1, "1.0.0_9");
+            rig.Step(2);
+        }
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => second.Add((completed, total)));
+        rig.Client.Host.StepUntil(() => storage.Downloads.Count == 2);
+        int heardByFirst = first.Count;
+        storage.HoldDownloads.Set();
+        rig.Client.Host.StepUntil(() =>
+            second.Count > 0 && IsFinal(second[^1]) && storage.DownloadsRead == storage.Downloads.Count
+        );
+        rig.Step(3);
+
+        Assert.Equal(2, storage.Downloads.Count);
+        Assert.Equal(heardByFirst, first.Count);
+        Assert.NotEqual(-1, second[^1].Item1);
+        Assert.True(Records.IsCanGetBattleInfo("1.0.0_9"));
+        Assert.Equal(record, File.ReadAllBytes(Path.Combine(Folder, "1.0.0_9")));
+        Assert.Empty(Directory.GetFiles(Folder, "1.0.0_9.gz*"));
     }
 
     [Fact]
