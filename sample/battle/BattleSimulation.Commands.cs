@@ -29,9 +29,19 @@ public sealed partial class BattleSimulation
         return CardResult.Done;
     }
 
-    /// <summary>Casts the hero's skill at an object that stands, or, when the request names none, at the point.</summary>
-    public int UseSkill(ulong userId, uint targetId, Point point) =>
-        UseSkill(userId, targetId != 0 && Find(targetId) is { IsAlive: true } target ? target.Position : point);
+    /// <summary>
+    /// Casts the hero's skill at an object that stands, or, when the request names none, at the point. A request that
+    /// names an object no longer standing, or one that never stood, is refused: its point need not be where the player
+    /// aimed, and an agent's request carries none.
+    /// </summary>
+    public int UseSkill(ulong userId, uint targetId, Point point)
+    {
+        if (targetId == 0)
+            return UseSkill(userId, point);
+        if (Find(targetId) is not { IsAlive: true } target)
+            return IsOver ? CardResult.Refused : CardResult.WrongPlace;
+        return UseSkill(userId, target.Position);
+    }
 
     /// <summary>Casts the hero's skill at a point, or as near to it as the skill reaches.</summary>
     public int UseSkill(ulong userId, Point point)

@@ -158,6 +158,32 @@ public sealed partial class AgentPlayTests : IDisposable
         Assert.DoesNotContain("GamePlayer.Instance is null", game.Log);
     }
 
+    /// <summary>
+    /// An agent's skill names its target and carries no point: aimed at an object that is gone, it is refused with the
+    /// reason, the cool-down untouched, and the battle goes on.
+    /// </summary>
+    [Fact]
+    public void A_skill_aimed_at_an_object_that_is_gone_is_refused_with_the_reason()
+    {
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown: false);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        var ready = agent.WaitFor(
+            snapshot =>
+                snapshot.tick > 0 && OwnHero(snapshot).hp > 0 && snapshot.totalData!.ownHeroInfo!.skillCdTime <= 0,
+            StartDeadline,
+            "the hero's skill"
+        );
+
+        agent.Send(KeyboardMouseType.Key_F, target: 999_999);
+        Wait.Until(() => Answers("skill refused") + Answers("skill cast") > 0, every: Look);
+
+        Assert.Contains("] skill refused\t4", game.Log);
+        Assert.DoesNotContain("skill cast", game.Log);
+        var later = agent.WaitFor(snapshot => snapshot.tick > ready.tick + 30, StepDeadline, "the battle to go on");
+        Assert.Equal(0f, later.totalData!.ownHeroInfo!.skillCdTime);
+    }
+
     // Some frames a second: where the agent's hero stands in the world and on the screen, and whether its health bar and
     // its mark on the mini-map show.
     internal const string HeroProbe = """

@@ -485,6 +485,20 @@ public sealed class BattleSimulationTests
         Assert.All(battle.State(), unit => Assert.True(float.IsFinite(unit.X) && float.IsFinite(unit.Z)));
     }
 
+    /// <summary>An agent's skill request names its target and carries no point, so a target gone must not aim it.</summary>
+    [Fact]
+    public void A_skill_aimed_at_an_object_that_does_not_stand_is_refused_and_stays_ready()
+    {
+        var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstNobody);
+        battle.Step();
+        uint enemyHero = battle.PlayerOf(Machine).Hero!.Id;
+
+        Assert.Equal(CardResult.WrongPlace, battle.UseSkill(Person, 999_999, new Point(0, 0)));
+        Assert.DoesNotContain(battle.Step().action_array, action => action.action_id == (uint)ActionType.skill);
+        Assert.Equal(CardResult.Done, battle.UseSkill(Person, enemyHero, new Point(0, 0)));
+        Assert.Equal(CardResult.Refused, battle.UseSkill(Person, enemyHero, new Point(0, 0)));
+    }
+
     [Fact]
     public void A_hero_set_on_an_enemy_chases_and_strikes_it_until_told_otherwise()
     {

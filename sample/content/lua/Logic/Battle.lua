@@ -707,7 +707,12 @@ function Battle.Install()
         end
     end)
     Network.On("battle.UseSkillRes", function(answer)
-        print(answer.result_id == 0 and "skill cast" or "skill refused")
+        if answer.result_id == 0 then
+            print("skill cast")
+        else
+            -- Why: 4 the object aimed at no longer stands, 1 the skill cannot be cast now.
+            print("skill refused", answer.result_id)
+        end
     end)
 
     -- In the red-versus-blue room the player's keep and towers are named on the field for a while as the battle starts.
