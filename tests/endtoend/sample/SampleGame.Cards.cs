@@ -10,23 +10,15 @@ public sealed partial class SampleGame
     /// A script for the end of "Logic/Game" that writes, for each card that the client sends to be played, where the
     /// field's point that it is sent for stands on the screen as the card goes.
     /// </summary>
-    public const string CardSendProbe = """
-
-        coroutine.start(function()
-            while not Network do
-                coroutine.step(1)
-            end
-            local send = Network.Send
-            Network.Send = function(kind, name, body)
+    public static readonly string CardSendProbe = SendProbe(
+        """
                 local rig = name == "battle.UseCardReq" and CameraController.Current
                 if rig and rig.MainCamera then
                     local at = rig.MainCamera:WorldToScreenPoint(Vector3(body.target_pos.x, 0, body.target_pos.z))
                     print(string.format("card sent for %.0f %.0f", at.x, at.y))
                 end
-                return send(kind, name, body)
-            end
-        end)
-        """;
+        """
+    );
 
     /// <summary>Where on the screen the field's point stands that a card was sent for, in pixels from the bottom left.</summary>
     [GeneratedRegex(@"card sent for (-?\d+) (-?\d+)")]

@@ -17,6 +17,38 @@ public sealed partial class SampleGame
     /// <summary>What the lobby logs as it holds back a mode while a battle asked of the game server is on its way.</summary>
     public const string LobbyWaits = "the lobby waits for the battle asked for";
 
+    /// <summary>
+    /// A script for the end of "Logic/Game" that runs that Lua before each message that the client sends, with the
+    /// message's <c>kind</c>, <c>name</c> and <c>body</c>; the message then goes with <c>send(kind, name, body)</c>,
+    /// unless the Lua returns first.
+    /// </summary>
+    public static string SendProbe(string lua) =>
+        $$"""
+
+            coroutine.start(function()
+                while not Network do
+                    coroutine.step(1)
+                end
+                local send = Network.Send
+                Network.Send = function(kind, name, body)
+            {{lua}}
+                    return send(kind, name, body)
+                end
+            end)
+            """;
+
+    /// <summary>
+    /// Clicks that mode's button once the lobby takes clicks, and sees the mode asked of the server again (that line
+    /// logged a second time), not held back as though the first ask were still on its way.
+    /// </summary>
+    public void SeeAskedAgain((int X, int Y) button, string asked)
+    {
+        WaitForClicksTaken();
+        Click(button.X, button.Y);
+        Wait.Until(() => Log.AsSpan().Count(asked) == 2 || Log.Contains(LobbyWaits, StringComparison.Ordinal));
+        Assert.DoesNotContain(LobbyWaits, Log);
+    }
+
     [GeneratedRegex(@"battle result shown: (\w+)")]
     private static partial Regex ResultLine { get; }
 

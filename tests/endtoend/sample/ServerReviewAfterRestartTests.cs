@@ -64,13 +64,7 @@ public sealed class ServerReviewAfterRestartTests : IDisposable
 
         // The lobby's buttons take a mode again: asked once more, the review is sent and answered, not held back as
         // though the first were still on its way.
-        game.WaitForClicksTaken();
-        game.Click(ServerReview.X, ServerReview.Y);
-        Wait.Until(() =>
-            game.Log.AsSpan().Count("nothing to review on the server") == 2
-            || game.Log.Contains(LobbyWaits, StringComparison.Ordinal)
-        );
-        Assert.DoesNotContain(LobbyWaits, game.Log);
+        game.SeeAskedAgain(ServerReview, "nothing to review on the server");
 
         // And so does its view.
         game.Click(Role.X, Role.Y);

@@ -58,32 +58,25 @@ public sealed class WatchLiveTests : IDisposable
     // Holds one message of the spectator's, such as the start that a loaded spectator sends, until the released file is
     // there, as a slow machine or link would hold it; the watched battle may end meanwhile.
     private static string HeldSendProbe(string message, string released) =>
-        $$"""
-
-            coroutine.start(function()
-                while not Network do
-                    coroutine.step(1)
-                end
-                local send = Network.Send
-                Network.Send = function(kind, name, body)
-                    if name ~= "{{message}}" then
-                        return send(kind, name, body)
-                    end
-                    print("held " .. name)
-                    coroutine.start(function()
-                        while true do
-                            local released = io.open([[{{released}}]])
-                            if released then
-                                released:close()
-                                break
+        SendProbe(
+            $$"""
+                    if name == "{{message}}" then
+                        print("held " .. name)
+                        coroutine.start(function()
+                            while true do
+                                local released = io.open([[{{released}}]])
+                                if released then
+                                    released:close()
+                                    break
+                                end
+                                coroutine.step(1)
                             end
-                            coroutine.step(1)
-                        end
-                        send(kind, name, body)
-                    end)
-                end
-            end)
-            """;
+                            send(kind, name, body)
+                        end)
+                        return
+                    end
+            """
+        );
 
     /// <summary>The lobby's model of the hero, which opens her stand once the lobby's view takes clicks.</summary>
     private static readonly (int X, int Y) Role = (244, 368);
@@ -243,13 +236,7 @@ public sealed class WatchLiveTests : IDisposable
 
                 // Its buttons take a mode again: asked once more, watching is asked of the server, not held back as
                 // though the first were still on its way.
-                game.WaitForClicksTaken();
-                game.Click(WatchLive.X, WatchLive.Y);
-                Wait.Until(() =>
-                    game.Log.AsSpan().Count("held watch.WatchReq") == 2
-                    || game.Log.Contains(LobbyWaits, StringComparison.Ordinal)
-                );
-                Assert.DoesNotContain(LobbyWaits, game.Log);
+                game.SeeAskedAgain(WatchLive, "held watch.WatchReq");
                 Assert.Empty(UnexpectedErrors());
             }
         );
