@@ -18,6 +18,10 @@ public sealed class StartupBundleTests : IDisposable
 
         game.WaitFor("EnterGame finish!");
         game.WaitFor("status=Success");
+        // The bundle of that name is in the game's package, so that its absence below is that of a closed file.
+        Assert.NotEmpty(
+            Directory.EnumerateFiles(game.PackageFolder, "startupscene.bundle", SearchOption.AllDirectories)
+        );
 
         Assert.DoesNotContain(
             OpenFiles(game.ProcessId),
