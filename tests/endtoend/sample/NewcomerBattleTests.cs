@@ -95,10 +95,6 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         end)
         """;
 
-    /// <summary>
-    /// How long the game may take to show a battle's result, in its own time: the battle at its pace, and the time for
-    /// which a busy machine holds the battle's clock while the newcomer drags her cards.
-    /// </summary>
     /// <summary>Reads the result's title and its cause as the panel shows them, once they are written.</summary>
     private const string ResultText = """
 
@@ -126,6 +122,10 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         ["UI_BaseHurtMore"] = "时间到：我方基地受损更多",
     };
 
+    /// <summary>
+    /// How long the game may take to show a battle's result, in its own time: the battle at its pace, and the time for
+    /// which a busy machine holds the battle's clock while the newcomer drags her cards.
+    /// </summary>
     private static readonly TimeSpan BattleDeadline = TimeSpan.FromSeconds(BattleSeconds + 120);
 
     /// <summary>The top bar's language button, which turns the lobby to Chinese.</summary>
