@@ -30,6 +30,9 @@ public sealed class KcpRoadTests : IDisposable
         game.Start(server.Url);
         game.LogIn("Dov", "login-kcp");
         game.WaitFor("game server reached over KCP");
+        // The script's word follows the switch; the link's own line says the handshake went over KCP, where the game
+        // server also takes a TCP link at the same port.
+        game.WaitFor("connect GameServerUDP success");
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
 

@@ -18,6 +18,20 @@ public sealed class LobbyViewPlayTests : IDisposable
     /// <summary>The backdrop of the hero's stand, which its camera draws behind her.</summary>
     private static readonly Color StandBackdrop = new(0x2a / 255f, 0x33 / 255f, 0x58 / 255f);
 
+    /// <summary>Says when the lobby's camera has reached the chest, and when it is back from it.</summary>
+    private const string ChestTrip = """
+
+        local arrived, back = BoxPlaceMediator.Awake, UITransferMediator.Close
+        function BoxPlaceMediator.Awake(...)
+            print("camera at the chest")
+            arrived(...)
+        end
+        function UITransferMediator.Close(...)
+            back(...)
+            print("camera back from the chest")
+        end
+        """;
+
     private readonly SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
 
@@ -88,10 +102,12 @@ public sealed class LobbyViewPlayTests : IDisposable
     [Fact]
     public void After_the_camera_goes_to_the_empty_chest_and_back_the_roots_take_clicks_again()
     {
+        game.AppendScript("View/LobbyPanel", ChestTrip);
         EnterLobby("Dov");
         game.Click(SampleGame.Chest.X, SampleGame.Chest.Y);
         // No won battle filled the chest, so the camera turns back as soon as it arrives.
-        SampleGame.PlayOn(2.5);
+        game.WaitFor("camera at the chest");
+        game.WaitFor("camera back from the chest");
         game.Screen.Capture("lobby-back-from-chest");
 
         game.Click(Role.X, Role.Y);

@@ -130,6 +130,19 @@ public sealed class MainRoadTests : IDisposable
                     LuaHelper.GetNetManager().NetworkSimulte_DisconnectOnReceive = true
                 end
             end)
+
+            -- Reads the notice in front of the screen, once it holds a text, with its line break shown as a bar.
+            coroutine.start(function()
+                while true do
+                    local panel = Util.Child(LuaHelper.GetPanelManager().Parent.SceneObject, "MessagePanel")
+                    local text = panel and panel:GetComponent(LuaSceneObjectHelper):GetUILabel_Text(1001) or ""
+                    if text ~= "" then
+                        print("notice reads [" .. text:gsub("\n", "|") .. "]")
+                        return
+                    end
+                    coroutine.step(1)
+                end
+            end)
             """
         );
         // Ten seconds: time for the client to log in again and rejoin while the battle still runs.
@@ -139,7 +152,8 @@ public sealed class MainRoadTests : IDisposable
         game.Click(Battle.X, Battle.Y);
 
         game.WaitFor("connection lost, logging in again");
-        SampleGame.PlayOn(0.5);
+        // The player is told, in front of the battle, while the client logs in again: the trace alone comes either way.
+        game.WaitFor("notice reads [The connection was lost.|Reconnecting…]");
         game.Screen.Capture("connection-lost");
         game.WaitFor("battle rejoined");
         game.WaitFor("battle started", times: 2);

@@ -95,6 +95,33 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
         end)
         """;
 
+    /// <summary>Reads the result's title and its cause as the panel shows them, once they are written.</summary>
+    private const string ResultText = """
+
+        local open = ResultPanel.Open
+        ResultPanel.Open = function(...)
+            open(...)
+            coroutine.start(function()
+                local function label(id)
+                    local panel = Util.Child(LuaHelper.GetPanelManager().Parent.SceneObject, "ResultPanel")
+                    return panel and panel:GetComponent(LuaSceneObjectHelper):GetUILabel_Text(id) or ""
+                end
+                while label(1001) == "" do
+                    coroutine.step(1)
+                end
+                print(string.format("result reads [%s] [%s]", label(1001), label(1006)))
+            end)
+        end
+        """;
+
+    /// <summary>The causes of a defeat as the Chinese texts tell them.</summary>
+    private static readonly Dictionary<string, string> ChineseCauses = new()
+    {
+        ["UI_YourBaseFell"] = "我方基地被摧毁",
+        ["UI_FewerTowers"] = "时间到：我方留存的塔更少",
+        ["UI_BaseHurtMore"] = "时间到：我方基地受损更多",
+    };
+
     /// <summary>
     /// How long the game may take to show a battle's result, in its own time: the battle at its pace, and the time for
     /// which a busy machine holds the battle's clock while the newcomer drags her cards.
@@ -250,6 +277,7 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     [Fact]
     public void A_newcomer_who_does_nothing_still_loses_and_is_told_why_in_the_chosen_language()
     {
+        game.AppendScript("View/ResultPanel", ResultText);
         StartBattle("Otto", pace: 6, chinese: true);
         game.WaitLongFor("battle result shown", BattleDeadline);
         Wait.Until(() => game.ShowsGold("idle-result-chinese", Again));
@@ -257,6 +285,8 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
 
         Assert.Equal("UI_Defeat", Assert.Single(game.Verdicts()));
         AssertCauseFits("UI_Defeat", BattleSeconds);
+        // The lobby opened again after the language was chosen whatever the language: what the panel reads tells it.
+        game.WaitFor($"result reads [失败] [{ChineseCauses[Cause()]}]");
     }
 
     /// <summary>A battle that ended before the clock was decided by a base; one that ran the clock out, by what stood.</summary>

@@ -6,6 +6,8 @@ namespace Orvane.EndToEnd.Tests.Sample;
 [RunsApart(Seconds = 15)]
 public sealed class StartupBundleTests : IDisposable
 {
+    private const string StartUpBundle = "startupscene.bundle";
+
     private readonly SampleGame game = new();
 
     public void Dispose() => game.Dispose();
@@ -18,11 +20,7 @@ public sealed class StartupBundleTests : IDisposable
 
         game.WaitFor("EnterGame finish!");
         game.WaitFor("status=Success");
-
-        Assert.DoesNotContain(
-            OpenFiles(game.ProcessId),
-            file => file.EndsWith("startupscene.bundle", StringComparison.Ordinal)
-        );
+        AssertStartUpBundleClosed();
         Assert.Empty(game.Errors);
     }
 
@@ -47,11 +45,21 @@ public sealed class StartupBundleTests : IDisposable
 
         game.WaitFor("status=Success", times: 2);
 
+        AssertStartUpBundleClosed();
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>
+    /// The bundle of that name is in the game's package, so that its absence among the files that the game holds open
+    /// is that of a closed file.
+    /// </summary>
+    private void AssertStartUpBundleClosed()
+    {
+        Assert.NotEmpty(Directory.EnumerateFiles(game.PackageFolder, StartUpBundle, SearchOption.AllDirectories));
         Assert.DoesNotContain(
             OpenFiles(game.ProcessId),
-            file => file.EndsWith("startupscene.bundle", StringComparison.Ordinal)
+            file => file.EndsWith(StartUpBundle, StringComparison.Ordinal)
         );
-        Assert.Empty(game.Errors);
     }
 
     private static List<string> OpenFiles(int process)
