@@ -124,13 +124,17 @@ internal sealed class BattleRoom : IDisposable
         }
     }
 
-    /// <summary>Sends a spectator the battle's start as it now stands; false once the battle is over.</summary>
-    public bool Watch(ClientLink link)
+    /// <summary>
+    /// Sends a spectator the answer that admits it and the battle's start as it now stands; false, with nothing sent,
+    /// once the battle is over. The answer goes under the room's lock, so that no battle ends between it and the start.
+    /// </summary>
+    public bool Watch(ClientLink link, watch.WatchRes admitted)
     {
         lock (gate)
         {
             if (phase == Phase.Over)
                 return false;
+            link.Send(admitted);
             spectators.Admit(link, battle.StartMessage());
             return true;
         }
