@@ -660,6 +660,7 @@ function Battle.Install()
         elseif answer.result_id ~= 0 and AskedOfTheServer[answer.message_req_name] == mode then
             -- The server refused a step of the battle asked for: no start will come, so the lobby takes modes again.
             onItsWay = false
+            LobbyPanel.Refused()
         end
     end)
     Network.On("battle.CountDownNotify", function(message)
