@@ -61,6 +61,25 @@ public sealed class ModeClicksTests : IDisposable
         lobby.WaitFor("battle result shown");
     }
 
+    // Another window of the same player took the battle over, and the server sent this one back to the lobby: it
+    // stood on a field that no tick would move again, and its way back waited for an end that went to the other window.
+    [Fact]
+    public void An_online_battle_that_the_server_sends_back_to_the_lobby_leaves_for_it_and_says_why()
+    {
+        lobby.LogIn("Tobias");
+        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        lobby.WaitFor("battle started");
+        lobby.Run(
+            """
+            local back = pb.encode("result.BackMainNotify", {})
+            Network.OnSocket(SocketEvent.Message, Session.game, back, "result.BackMainNotify")
+            """
+        );
+        lobby.WaitFor("lobby shown", 2);
+        Assert.Equal("Your battle goes on in another window.", SampleLaunch.TextOf("LobbyPanel/Modes/Status"));
+        Assert.False((bool)lobby.Run("return Battle.running")[0]!);
+    }
+
     // A server review's header that came without its start began nothing, and the lobby, still waiting for a start
     // that no message would bring, took no mode again until the next login.
     [Fact]

@@ -663,6 +663,17 @@ function Battle.Install()
             LobbyPanel.Refused()
         end
     end)
+    -- The server plays the battle on in another window of the same player, and sends this one back to the lobby: no
+    -- more of the battle comes here, nor its end.
+    Network.On("result.BackMainNotify", function()
+        if Battle.running and not Battle.RunsHere() and mode == Mode.Online then
+            tornDown = true
+            Battle.Leave(false, function()
+                LobbyPanel.ShowStatus(Text.Get("UI_BattleElsewhere"))
+            end)
+            print("the battle goes on in another window")
+        end
+    end)
     Network.On("battle.CountDownNotify", function(message)
         if watched() then
             WatchPanel.CountDown(message.countdown_second)
