@@ -62,15 +62,27 @@ public sealed class GameServerSpectatingTests : IDisposable
     public void A_watch_of_a_battle_that_ends_as_it_is_asked_is_refused_or_brings_its_start()
     {
         double seconds = 0;
+        using var turnBegun = new ManualResetEventSlim();
         using var stepped = new SampleServer(
-            new ServerOptions { Clock = new SteppedClock(() => Volatile.Read(ref seconds)) }
+            new ServerOptions
+            {
+                Clock = new SteppedClock(() =>
+                {
+                    double now = Volatile.Read(ref seconds);
+                    if (now > 0 && Thread.CurrentThread.Name?.StartsWith("battle", StringComparison.Ordinal) == true)
+                        turnBegun.Set();
+                    return now;
+                }),
+            }
         );
         using var game = EnterGame(stepped, "Ada", out var entered);
         game.Send(new watch.WatchListReq());
         var listed = Assert.Single(game.Expect<watch.WatchListRes>().watch_array);
 
-        // The whole battle is due at once: its room plays it to the end as the request is on its way.
+        // The whole battle is due at once: once its room has begun the turn that plays it to the end, the watch is
+        // asked, and meets the battle as it ends.
         Volatile.Write(ref seconds, 3600);
+        turnBegun.Wait();
         game.Send(new watch.WatchReq { user_id = $"{entered.user_id}", room_id = $"{listed.room_id}" });
         game.Send(new watch.WatchListReq());
         var answers = new List<IExtensible>();
