@@ -72,11 +72,17 @@ internal sealed class BattleRoom : IDisposable
     /// <summary>Battle time in milliseconds, which runs faster than the server's clock when the pace is above 1.</summary>
     private double Now => clock.GetElapsedTime(created).TotalMilliseconds * pace;
 
-    /// <summary>Sends the start message to the player's connection, which from now on gets the ticks once loaded.</summary>
+    /// <summary>
+    /// Sends the start message to the player's connection, which from now on gets the ticks once loaded. A connection
+    /// that showed the battle before, as another window of the same player, is sent back to the lobby: it gets no more
+    /// of the battle, nor its end.
+    /// </summary>
     public void Attach(ClientLink link)
     {
         lock (gate)
         {
+            if (viewer is { } earlier && earlier != link)
+                earlier.Send(new result.BackMainNotify());
             (viewer, viewerLoaded) = (link, false);
             var start = battle.StartMessage();
             // A client that plays the battle unshown, for an agent, plays the ticks at this speed.
@@ -124,13 +130,17 @@ internal sealed class BattleRoom : IDisposable
         }
     }
 
-    /// <summary>Sends a spectator the battle's start as it now stands; false once the battle is over.</summary>
-    public bool Watch(ClientLink link)
+    /// <summary>
+    /// Sends a spectator the answer that admits it and the battle's start as it now stands; false, with nothing sent,
+    /// once the battle is over. The answer goes under the room's lock, so that no battle ends between it and the start.
+    /// </summary>
+    public bool Watch(ClientLink link, watch.WatchRes admitted)
     {
         lock (gate)
         {
             if (phase == Phase.Over)
                 return false;
+            link.Send(admitted);
             spectators.Admit(link, battle.StartMessage());
             return true;
         }

@@ -226,9 +226,12 @@ internal sealed class PlayerConnection(GameService game, ClientLink link, bool i
         }
         watched?.Detach(link);
         watched = wanted;
-        link.Send(new watch.WatchRes { result_id = 0, room_id = wanted.Battle.Setup.OriginId });
-        if (!wanted.Watch(link))
+        // A battle that ends as the watch is asked is refused: an answer that admitted the watcher would bring no start.
+        if (!wanted.Watch(link, new watch.WatchRes { result_id = 0, room_id = wanted.Battle.Setup.OriginId }))
+        {
             watched = null;
+            link.Send(new watch.WatchRes { result_id = NotWatchable });
+        }
     }
 
     private void StartWatching(Account player, string? roomId)

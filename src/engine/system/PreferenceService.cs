@@ -10,6 +10,9 @@ internal sealed class PreferenceService : EngineService
 {
     internal const string FileName = "preferences.json";
 
+    // A damaged file is kept beside the new one as "preferences.damaged".
+    private const string DamagedExtension = ".damaged";
+
     private const int RecentSlots = 256;
 
     private static readonly JsonSerializerOptions Format = new()
@@ -160,17 +163,81 @@ internal sealed class PreferenceService : EngineService
 
     private Dictionary<string, PreferenceValue>? Load()
     {
+        byte[] bytes;
         try
         {
-            return File.Exists(path)
-                ? JsonSerializer.Deserialize<Dictionary<string, PreferenceValue>>(File.ReadAllBytes(path), Format)
-                : null;
+            if (Directory.Exists(path))
+            {
+                Log.Warning($"The preferences cannot be read or saved, for a folder stands in their place: {path}");
+                return null;
+            }
+            if (!File.Exists(path))
+                return null;
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The preferences cannot be read and start empty: {failure.Message}");
             return null;
         }
+
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, PreferenceValue>>(bytes, Format);
+        }
+        catch (JsonException failure)
+        {
+            return Salvage(bytes, failure);
+        }
+    }
+
+    /// <summary>
+    /// The settings of a damaged file that come whole before the damage, as in a file cut short. The file is kept
+    /// beside, for the first change replaces it.
+    /// </summary>
+    private Dictionary<string, PreferenceValue> Salvage(byte[] bytes, JsonException failure)
+    {
+        var kept = ReadUntilDamage(bytes);
+        string damaged = Path.ChangeExtension(path, DamagedExtension);
+        try
+        {
+            SafeFile.WriteAllBytes(damaged, bytes);
+        }
+        catch (Exception keeping) when (keeping is IOException or UnauthorizedAccessException)
+        {
+            damaged = $"nowhere ({keeping.Message})";
+        }
+        Log.Warning(
+            $"The preferences are damaged ({failure.Message}): {kept.Count} settings before the damage are kept, "
+                + $"and the damaged file is kept as {damaged}"
+        );
+        return kept;
+    }
+
+    private static Dictionary<string, PreferenceValue> ReadUntilDamage(byte[] bytes)
+    {
+        Dictionary<string, PreferenceValue> kept = [];
+        var reader = new Utf8JsonReader(bytes);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return kept;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string key = reader.GetString()!;
+                if (!reader.Read())
+                    break;
+                if (reader.TokenType == JsonTokenType.StartObject)
+                    kept[key] = JsonSerializer.Deserialize<PreferenceValue>(ref reader, Format);
+                else
+                    reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+            // The damage: what came whole before it is kept.
+        }
+        return kept;
     }
 
     /// <summary>Where a key's value lives while the key is kept; a removed cell stays removed.</summary>

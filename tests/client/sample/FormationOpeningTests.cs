@@ -32,6 +32,31 @@ public sealed class FormationOpeningTests : IDisposable
             .SelectMany(root => root.GetComponentsInChildren<Transform>(true))
             .Count(part => part.SceneObject.Name.StartsWith("e_normal_playersign_green", StringComparison.Ordinal));
 
+    // The editor's camera kept its angle in a window narrower than the design: the points at the sides, with the
+    // cards that stand on them, lay off the screen, out of the player's reach.
+    [Fact]
+    public void In_a_tall_window_every_own_point_of_the_formation_stands_on_the_screen()
+    {
+        lobby.LogIn("Tamsin");
+        Screen.Resize(600, 1000);
+        lobby.Host.Step(2);
+        lobby.ClickInterface("LobbyPanel/Modes/Formation");
+        lobby.WaitFor("formation shown");
+        var editor = TowerClimbSceneMgr.Instance!;
+        var camera = editor.towerClimbSceneCamera!.MainCamera!;
+
+        Assert.Equal(3, editor.blueUnitPoints.Count);
+        Assert.All(
+            editor.blueUnitPoints,
+            point =>
+            {
+                var seen = camera.WorldToScreenPoint(point.point!.Transform.Position);
+                Assert.InRange(seen.X, 0, 600);
+                Assert.InRange(seen.Y, 0, 1000);
+            }
+        );
+    }
+
     [Fact]
     public void Closed_in_the_frame_it_opened_or_set_up_twice_the_editor_leaves_no_marker_bundle_or_model_behind()
     {

@@ -1,3 +1,4 @@
+using GameLogic.Tests.Launcher;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 
@@ -42,10 +43,10 @@ public sealed class ModeClicksTests : IDisposable
     public void A_refused_step_on_a_battles_way_lets_the_lobby_take_modes_again()
     {
         lobby.LogIn("Quentin");
-        // The request and the server's refusal in one call, before the server's own answer can have come.
+        // The Battle button's request and the server's refusal in one call, before the server's own answer can have come.
         var answer = lobby.Run(
             """
-            Battle.Request(false)
+            LobbyPanel.FindBattle(false)
             local asked = Battle.OnItsWay()
             local refusal = pb.encode("result.InfoNotify", { result_id = 1, message_req_name = "battle.StageBattleReq" })
             Network.OnSocket(SocketEvent.Message, Session.game, refusal, "result.InfoNotify")
@@ -53,8 +54,30 @@ public sealed class ModeClicksTests : IDisposable
             """
         );
         Assert.Equal([true, false], answer);
+        // The player is told, where the lobby said it was preparing the battlefield, and the view takes clicks again.
+        Assert.Equal("The server refused that battle: choose again.", SampleLaunch.TextOf("LobbyPanel/Modes/Status"));
+        Assert.False(LobbyViewHelper.Instance!.onEndBattle);
         // This server did not refuse: its battle comes and is played out.
         lobby.WaitFor("battle result shown");
+    }
+
+    // Another window of the same player took the battle over, and the server sent this one back to the lobby: it
+    // stood on a field that no tick would move again, and its way back waited for an end that went to the other window.
+    [Fact]
+    public void An_online_battle_that_the_server_sends_back_to_the_lobby_leaves_for_it_and_says_why()
+    {
+        lobby.LogIn("Tobias");
+        lobby.ClickInterface("LobbyPanel/Modes/Battle");
+        lobby.WaitFor("battle started");
+        lobby.Run(
+            """
+            local back = pb.encode("result.BackMainNotify", {})
+            Network.OnSocket(SocketEvent.Message, Session.game, back, "result.BackMainNotify")
+            """
+        );
+        lobby.WaitFor("lobby shown", 2);
+        Assert.Equal("Your battle goes on in another window.", SampleLaunch.TextOf("LobbyPanel/Modes/Status"));
+        Assert.False((bool)lobby.Run("return Battle.running")[0]!);
     }
 
     // A server review's header that came without its start began nothing, and the lobby, still waiting for a start

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using Orvane.Protocol;
 using Orvane.Sample.Server;
+using Orvane.Testing;
 using ProtoBuf;
 using static Orvane.EndToEnd.Tests.Sample.GameServerTests;
 
@@ -53,6 +54,43 @@ public sealed class GameServerSpectatingTests : IDisposable
             ((int?)finished.Winner ?? 0, (uint)finished.LastTick),
             ((int?)over.over_notify?.win_camp_id, over.over_notify?.tick)
         );
+    }
+
+    // The server admitted a watcher of a battle that ended as it asked, and no start came: the client waited for it
+    // until the next login.
+    [Fact]
+    public void A_watch_of_a_battle_that_ends_as_it_is_asked_is_refused_or_brings_its_start()
+    {
+        double seconds = 0;
+        using var turnBegun = new ManualResetEventSlim();
+        using var stepped = new SampleServer(
+            new ServerOptions
+            {
+                Clock = new SteppedClock(() =>
+                {
+                    double now = Volatile.Read(ref seconds);
+                    if (now > 0 && Thread.CurrentThread.Name?.StartsWith("battle", StringComparison.Ordinal) == true)
+                        turnBegun.Set();
+                    return now;
+                }),
+            }
+        );
+        using var game = EnterGame(stepped, "Ada", out var entered);
+        game.Send(new watch.WatchListReq());
+        var listed = Assert.Single(game.Expect<watch.WatchListRes>().watch_array);
+
+        // The whole battle is due at once: once its room has begun the turn that plays it to the end, the watch is
+        // asked, and meets the battle as it ends.
+        Volatile.Write(ref seconds, 3600);
+        turnBegun.Wait();
+        game.Send(new watch.WatchReq { user_id = $"{entered.user_id}", room_id = $"{listed.room_id}" });
+        game.Send(new watch.WatchListReq());
+        var answers = new List<IExtensible>();
+        game.Expect<watch.WatchListRes>(answers);
+
+        var answer = Assert.Single(answers.OfType<watch.WatchRes>());
+        if (answer.result_id == 0)
+            Assert.Single(answers.OfType<watch.InitNotify>());
     }
 
     [Fact]

@@ -130,6 +130,22 @@ public sealed class GameServerTests : IDisposable
         Assert.True(second.EndsSoon());
     }
 
+    // A second window of the same player that asked for a battle took over the one that the first showed: the first
+    // heard nothing more, and stood on a field that never moved again, its way back to the lobby waiting for an end
+    // that went to the other window.
+    [Fact]
+    public void A_window_whose_battle_another_window_of_the_same_player_takes_over_is_sent_back_to_the_lobby()
+    {
+        using var first = EnterGame("Ada", out _);
+        var (start, _, _) = StartBattle(first);
+
+        using var second = EnterGame("Ada", out _);
+        second.Send(new battle.StageBattleReq());
+        second.Send(new battle.LoginBattleReq { battle_token = second.Expect<battle.StageBattleRes>().battle_token });
+        Assert.Equal(start.origion_id, second.Expect<battle.InitNotify>().origion_id);
+        first.Expect<result.BackMainNotify>();
+    }
+
     [Fact]
     public void A_player_who_drops_and_logs_in_again_rejoins_the_battle_from_a_stream_that_begins_at_1()
     {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.Platforms;
 
@@ -47,6 +48,38 @@ public sealed class StorageTests : IDisposable
 
         PreferenceStore.SetInt("fresh", 1);
         host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("fresh"));
+    }
+
+    // A file cut short lost every setting at the first change, those before the cut too, and the log said only that
+    // it started empty.
+    [Fact]
+    public void A_preference_file_cut_short_keeps_the_settings_before_the_cut_and_itself_beside()
+    {
+        const string cut = """{ "name": { "text": "Mira" }, "rate": { "int": 60 }, "scale": { "float": 0.""";
+        File.WriteAllText(PreferenceFile, cut);
+        using var log = new LogCapture();
+        using var host = StartHost();
+        Assert.Equal(
+            ("Mira", 60, false),
+            (PreferenceStore.GetString("name"), PreferenceStore.GetInt("rate"), PreferenceStore.HasKey("scale"))
+        );
+        Assert.Contains(log.Entries, entry => entry.Message.Contains("2 settings before the damage are kept"));
+
+        PreferenceStore.SetInt("fresh", 1);
+        host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("fresh"));
+        Assert.Contains("Mira", File.ReadAllText(PreferenceFile));
+        Assert.Equal(cut, File.ReadAllText(Path.Combine(folder, "preferences.damaged")));
+    }
+
+    // A folder where the file should be was passed over in silence, and every save failed.
+    [Fact]
+    public void A_folder_in_the_preference_files_place_is_told()
+    {
+        Directory.CreateDirectory(PreferenceFile);
+        using var log = new LogCapture();
+        using var host = StartHost();
+        Assert.False(PreferenceStore.HasKey("name"));
+        Assert.Contains(log.Entries, entry => entry.Message.Contains("a folder stands in their place"));
     }
 
     [Fact]

@@ -682,6 +682,18 @@ function Battle.Install()
         elseif answer.result_id ~= 0 and AskedOfTheServer[answer.message_req_name] == mode then
             -- The server refused a step of the battle asked for: no start will come, so the lobby takes modes again.
             onItsWay = false
+            LobbyPanel.Refused()
+        end
+    end)
+    -- The server plays the battle on in another window of the same player, and sends this one back to the lobby: no
+    -- more of the battle comes here, nor its end.
+    Network.On("result.BackMainNotify", function()
+        if Battle.running and not Battle.RunsHere() and mode == Mode.Online then
+            tornDown = true
+            Battle.Leave(false, function()
+                LobbyPanel.ShowStatus(Text.Get("UI_BattleElsewhere"))
+            end)
+            print("the battle goes on in another window")
         end
     end)
     Network.On("battle.CountDownNotify", function(message)

@@ -97,6 +97,12 @@ function FormationPanel.Open()
                 editor:InitData_General_formationShow(formationText(), DuelRoom)
                 editor:OnHeroChanged(Hero, Skin)
                 editor:InitDragCollider(ids:GetSceneObject(Widget.Drag))
+                -- In a window narrower than the design the camera sees higher and lower, so that the points at the
+                -- sides, where the cards stand, stay on the screen.
+                local rig = editor.towerClimbSceneCamera
+                if rig and rig.MainCamera then
+                    Panels.FrameStage(rig.MainCamera, bridge)
+                end
                 showClose(widgetIds)
             end)
         end)

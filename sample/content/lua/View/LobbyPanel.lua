@@ -158,6 +158,13 @@ function LobbyPanel.NothingToWatch()
     print("nothing to watch now")
 end
 
+--- Says that the game server refused the battle asked for, and gives the lobby back.
+function LobbyPanel.Refused()
+    showStatus(Text.Get("UI_BattleRefused"))
+    letViewTakeClicks(ids ~= nil)
+    print("the server refused the battle asked for")
+end
+
 --- Watches a battle of others live, the first that the game server lists.
 LobbyPanel.WatchAgain = watchLive
 
