@@ -207,9 +207,10 @@ internal sealed class PreferenceService : EngineService
         {
             damaged = $"nowhere ({keeping.Message})";
         }
+        string counted =
+            kept.Count == 1 ? "1 setting before the damage is" : $"{kept.Count} settings before the damage are";
         Log.Warning(
-            $"The preferences are damaged ({failure.Message}): {kept.Count} settings before the damage are kept, "
-                + $"and the damaged file is kept as {damaged}"
+            $"The preferences are damaged ({failure.Message}): {counted} kept, and the damaged file is kept as {damaged}"
         );
         return kept;
     }
