@@ -88,9 +88,13 @@ public sealed class WatchLiveTests : IDisposable
     /// <summary>The red "Live" at the top of the spectator's screen, beside the clock, counted from the bottom.</summary>
     private static readonly Rect LiveMark = new(800, ScreenHeight - 50, 80, 35);
 
+    /// <summary>
+    /// A pixel of a player's force bar: its purple fill, or the face of its empty track, a dark blue picture that the
+    /// bar tints darker still, all but black and yet bluer than the black of a screen where nothing is drawn.
+    /// </summary>
     private static bool IsBar(Color color) =>
         color is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f }
-        || (color is { R: < 0.25f, G: < 0.2f, B: < 0.35f } && color.B > color.G && color.B > 0.1f);
+        || color is { R: < 0.02f, G: < 0.02f, B: > 0.015f and < 0.04f };
 
     private static bool IsLive(Color color) => color is { R: > 0.85f, G: > 0.3f and < 0.55f, B: > 0.25f and < 0.5f };
 
@@ -140,10 +144,11 @@ public sealed class WatchLiveTests : IDisposable
         // No force bar, neither its fill nor its empty track, where the field is drawn as the spectator's screen is.
         Picture watching = game.Screen.Capture("watch-live");
         Assert.True(watching.Count(IsLive, LiveMark) > 50, "The spectator's screen is not drawn.");
-        // A bar would run the row end to end; the field's own dark edges cross it here and there.
+        // A bar would run the row end to end; the field's own dark edges cross it here and there. The track is all
+        // but black, so the bar is looked for first.
         int tenth = (int)ForceBarRow.Width / 10;
-        Assert.True(watching.Count(IsDark, ForceBarRow) < tenth, "Nothing is drawn where a player's bar would be.");
         Assert.True(watching.Count(IsBar, ForceBarRow) < tenth, "A force bar shows on the spectator's screen.");
+        Assert.True(watching.Count(IsDark, ForceBarRow) < tenth, "Nothing is drawn where a player's bar would be.");
         // The watched player's pointer stands ready; nothing in a live stream says where that player points.
         game.WaitFor("pointer WatchBattleMouse(Clone) default true");
 
