@@ -20,6 +20,8 @@ public sealed class ExecutableTests : IDisposable
         string installed = Path.Combine(folder, "Linux", "assets", "GameLogic.bytes");
         Directory.CreateDirectory(Path.GetDirectoryName(installed)!);
         File.WriteAllText(installed, "not an assembly");
+        // The package carries a sound module of its own, which would start: the damaged installed one is read instead.
+        File.Copy(SamplePackage.CodeModule, Path.Combine(folder, "GameLogic.bytes"));
         ProcessStartInfo command = screen.Game("--package", folder, "--data", folder);
         command.RedirectStandardError = true;
         using Process game = Process.Start(command)!;

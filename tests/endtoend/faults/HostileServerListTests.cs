@@ -33,11 +33,15 @@ public sealed class HostileServerListTests : IDisposable
         server.Dispose();
     }
 
+    /// <summary>
+    /// Every failure of a login writes the same line, so each answer is also seen to fail where it should: a port that
+    /// is no port is refused as one, quoted (the long one cut short), and the list too long to keep is refused as such.
+    /// </summary>
     [Theory]
-    [InlineData("port")]
-    [InlineData("gigabyte")]
-    [InlineData("long-port")]
-    public void A_server_list_that_cannot_be_used_ends_the_login_with_its_failure(string answer)
+    [InlineData("port", "no port to connect to: 1e20")]
+    [InlineData("gigabyte", "The answer is too long to be kept in memory.")]
+    [InlineData("long-port", "no port to connect to: 9999999999")]
+    public void A_server_list_that_cannot_be_used_ends_the_login_with_its_failure(string answer, string failure)
     {
         using var web = new LoopbackWebServer(context =>
             context.Request.Path == ServerListPath ? AnswerServerList(context, answer) : Forward(context)
@@ -46,7 +50,8 @@ public sealed class HostileServerListTests : IDisposable
         game.Start(web.Url);
         game.LogIn("Edda", $"login-hostile-{answer}");
 
-        game.WaitFor("login failed: ");
+        game.WaitFor("login failed: The server cannot be reached. Try again.");
+        Assert.Contains(failure, game.Log);
         Assert.DoesNotContain("lobby shown", game.Log);
     }
 

@@ -37,7 +37,11 @@ public sealed class HostileUpdateServerTests : IDisposable
 
         game.Launch();
         game.WaitFor("status=Failed");
-        Assert.Contains("free", game.Log);
+        // The list's size for one file is more than any disk holds, and the update is refused for it.
+        Assert.Matches(
+            $@"\[DownloadManager\] The download needs {BeyondAnyDisk >> 30}\.\d\d GB, and the disk has \d+\.\d\d [KMG]B free\.",
+            game.Log
+        );
         Assert.False(File.Exists(Installed("download/installing")));
 
         // Killed while the module is replaced and the small files are not yet all in place.

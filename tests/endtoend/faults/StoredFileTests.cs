@@ -27,6 +27,9 @@ public sealed class StoredFileTests : IDisposable
     /// <summary>A pixel of the panel's button that starts again after a failure, left of its text, from the top left.</summary>
     private static readonly (int X, int Y) TryAgain = (541, 640);
 
+    /// <summary>The bundles that the client, not the executable, reads, which it copies again when damaged.</summary>
+    private static readonly string[] CopiedAgain = ["Linux/assets/res/login.bundle", "Linux/assets/lua.bundle"];
+
     private readonly SampleGame game = new();
 
     public void Dispose() => game.Dispose();
@@ -56,13 +59,19 @@ public sealed class StoredFileTests : IDisposable
         string path = Path.Combine(game.DataFolder, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         // The record index is written by the first battle; a start that finds a half-written one is the case here.
-        byte[] whole = File.Exists(path) ? File.ReadAllBytes(path) : [.. "<?xml version=\"1.0\"?><ArrayOfLocal"u8];
+        // Every other file is one that the first start left, so that the damage is met where the start reads it.
+        bool isRecordIndex = file.StartsWith("localBattleData/", StringComparison.Ordinal);
+        Assert.True(isRecordIndex || File.Exists(path), $"The first start left no {file}.");
+        byte[] whole = isRecordIndex ? [.. "<?xml version=\"1.0\"?><ArrayOfLocal"u8] : File.ReadAllBytes(path);
         File.WriteAllBytes(path, how == "truncated" ? whole[..(whole.Length / 2)] : Garbage(whole.Length));
         game.Launch();
 
         // A start that goes through leaves the player at the login panel.
         game.WaitFor(Started);
         Wait.Until(() => game.ShowsGold($"spoilt-{Path.GetFileName(file)}-{how}", Enter));
+        // A bundle of the client's own is not only read from the package but stored whole again.
+        if (CopiedAgain.Contains(file))
+            Assert.Equal(whole, File.ReadAllBytes(path));
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Orvane.Engine;
 using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
 using Orvane.Testing;
@@ -148,6 +149,18 @@ public sealed partial class RedVersusBlueTests : IDisposable
     /// <summary>A point of the own half, between the towers and the river, as the far view shows it.</summary>
     private static readonly (int X, int Y) OwnHalf = (480, 330);
 
+    /// <summary>
+    /// Where the far view shows the host's keep, at the bottom left, and the enemy's, at the top right, counted from
+    /// the bottom left of the screen.
+    /// </summary>
+    private static readonly Rect OwnKeep = new(40, 70, 260, 220);
+
+    private static readonly Rect EnemyKeep = new(1000, 480, 260, 220);
+
+    private static bool IsRedRoof(Color color) => color is { R: > 0.7f, G: < 0.31f, B: < 0.31f };
+
+    private static bool IsBlueRoof(Color color) => color is { R: < 0.31f, G: < 0.55f, B: > 0.7f };
+
     /// <summary>The client writes these ordinary traces at error level.</summary>
     private static readonly string[] OrdinaryTraces = ["PreloadBattleAssets:", "fullVolume = "];
 
@@ -211,7 +224,10 @@ public sealed partial class RedVersusBlueTests : IDisposable
         EnterTheRoom(Camp.Red, "Rufus");
         game.WaitFor($"rig {Playing} at");
         SampleGame.PlayOn(1);
-        game.Screen.Capture("red-versus-blue-red-host");
+        Picture shown = game.Screen.Capture("red-versus-blue-red-host");
+        // Her own red keep stands at the bottom, as blue's does for a blue host, and blue's at the top.
+        Assert.True(shown.Count(IsRedRoof, OwnKeep) > 2000, "Her red keep does not stand at the bottom left.");
+        Assert.True(shown.Count(IsBlueRoof, EnemyKeep) > 2000, "Blue's keep does not stand at the top right.");
 
         var playing = Frames().Last(frame => frame.Status == $"{Playing}");
         Assert.Equal((180, 180), (playing.Field, playing.Center));

@@ -67,6 +67,8 @@ public sealed class StartUpTests : IDisposable
         game.WaitFor("left over: nil", times: 2);
         game.WaitFor(Started, times: 2);
         Assert.Equal(1, game.Log.AsSpan().Count("status=UnpackStreaming"));
+        // The splash's health notice fades in on the first start only: the restart goes straight on.
+        Assert.Equal(1, game.Log.AsSpan().Count("splash, fading in"));
         Assert.Empty(game.Errors);
 
         game.Press("Escape");

@@ -229,8 +229,13 @@ public sealed partial class TurretPlayTests : IDisposable
         // It wakes when it next looks for a target after the blow, so the keep's bar may show the blow first.
         Assert.All(red.TakeWhile(turret => turret.Keep == 3600), turret => Assert.False(turret.Risen || turret.Turned));
         Assert.True(red[woke].Keep < 3600, $"Red's turret woke with its keep at {red[woke].Keep}.");
-        // Nor does it shoot in its sleep: she walks well into its reach before she strikes the keep.
+        // Nor does it shoot in its sleep: she walks well into its reach before she strikes the keep, and it warns her
+        // there with its yellow ring.
         Assert.All(red.TakeWhile(turret => turret.Keep == 3600), turret => Assert.NotEqual("kDanger", turret.Warns));
+        Assert.Contains(
+            red.TakeWhile(turret => turret.Keep == 3600),
+            turret => turret is { Warns: "kWarn", Ring: "Warn" }
+        );
         int risen = red.FindIndex(turret => turret.Risen);
         Assert.True(risen >= woke, "Red's turret never rose.");
         Assert.All(red[risen..], turret => Assert.True(turret.Risen));

@@ -1,3 +1,4 @@
+using Orvane.Engine;
 using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
 using Orvane.Testing;
@@ -78,6 +79,27 @@ public sealed class WatchLiveTests : IDisposable
             """
         );
 
+    /// <summary>
+    /// The row of pixels, counted from the bottom, where a player's force bar lies: its dark track end to end, and the
+    /// purple fill from its left end as force comes.
+    /// </summary>
+    private static readonly Rect ForceBarRow = new(320, 24, 480, 1);
+
+    /// <summary>The red "Live" at the top of the spectator's screen, beside the clock, counted from the bottom.</summary>
+    private static readonly Rect LiveMark = new(800, ScreenHeight - 50, 80, 35);
+
+    /// <summary>
+    /// A pixel of a player's force bar: its purple fill, or the face of its empty track, a dark blue picture that the
+    /// bar tints darker still, all but black and yet bluer than the black of a screen where nothing is drawn.
+    /// </summary>
+    private static bool IsBar(Color color) =>
+        color is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f }
+        || color is { R: < 0.02f, G: < 0.02f, B: > 0.015f and < 0.04f };
+
+    private static bool IsLive(Color color) => color is { R: > 0.85f, G: > 0.3f and < 0.55f, B: > 0.25f and < 0.5f };
+
+    private static bool IsDark(Color color) => color is { R: < 0.08f, G: < 0.08f, B: < 0.08f };
+
     /// <summary>The lobby's model of the hero, which opens her stand once the lobby's view takes clicks.</summary>
     private static readonly (int X, int Y) Role = (244, 368);
 
@@ -119,7 +141,14 @@ public sealed class WatchLiveTests : IDisposable
         game.WaitFor("watchers 1");
         // The server tells the spectators who came; the comment shows with the tick that carried it.
         game.WaitFor("comment shown: Gita is watching.");
-        Assert.False(game.ShowsForce("watch-live"));
+        // No force bar, neither its fill nor its empty track, where the field is drawn as the spectator's screen is.
+        Picture watching = game.Screen.Capture("watch-live");
+        Assert.True(watching.Count(IsLive, LiveMark) > 50, "The spectator's screen is not drawn.");
+        // A bar would run the row end to end; the field's own dark edges cross it here and there. The track is all
+        // but black, so the bar is looked for first.
+        int tenth = (int)ForceBarRow.Width / 10;
+        Assert.True(watching.Count(IsBar, ForceBarRow) < tenth, "A force bar shows on the spectator's screen.");
+        Assert.True(watching.Count(IsDark, ForceBarRow) < tenth, "Nothing is drawn where a player's bar would be.");
         // The watched player's pointer stands ready; nothing in a live stream says where that player points.
         game.WaitFor("pointer WatchBattleMouse(Clone) default true");
 
