@@ -26,6 +26,12 @@ public sealed class MachineCodeRoom : IDisposable
 
     private MachineCodeRoom() { }
 
+    /// <summary>
+    /// The bytes within reach that were still free when the fill ended. What another thread gives back afterwards, such
+    /// as the stack of a thread that ends, is not counted: the fill never had the chance to take it.
+    /// </summary>
+    public long LeftOpen { get; private set; }
+
     public static MachineCodeRoom Fill()
     {
         var room = new MachineCodeRoom();
@@ -35,7 +41,8 @@ public sealed class MachineCodeRoom : IDisposable
         for (var pass = 0; pass < 16; pass++)
         {
             room.FillHoles(Math.Max(first - Reach, 1L << 16), last + Reach);
-            if (FreeWithinReach() == 0)
+            room.LeftOpen = FreeWithinReach();
+            if (room.LeftOpen == 0)
                 break;
         }
         return room;
