@@ -16,6 +16,9 @@ public sealed class MachineCodeRoom : IDisposable
     /// <summary>Smaller than any area the JIT maps for machine code at its default settings.</summary>
     public const long SmallestCodeArea = 32L << 10;
 
+    /// <summary>The end of the lower half of the address space, less its guard page: a process maps only below it.</summary>
+    private const long UserEnd = (1L << 47) - 4096;
+
     private const int ProtectionNone = 0;
     private const int Private = 0x02;
     private const int Anonymous = 0x20;
@@ -40,7 +43,7 @@ public sealed class MachineCodeRoom : IDisposable
         // it, leaves a hole, which the next pass fills.
         for (var pass = 0; pass < 16; pass++)
         {
-            room.FillHoles(Math.Max(first - Reach, 1L << 16), last + Reach);
+            room.FillHoles(Math.Max(first - Reach, 1L << 16), Math.Min(last + Reach, UserEnd));
             room.LeftOpen = FreeWithinReach();
             if (room.LeftOpen == 0)
                 break;
@@ -52,7 +55,8 @@ public sealed class MachineCodeRoom : IDisposable
     public static long FreeWithinReach()
     {
         var (first, last) = LibraryCode();
-        return Holes(first - Reach, last + Reach).Sum(hole => hole.End - hole.Start);
+        return Holes(Math.Max(first - Reach, 1L << 16), Math.Min(last + Reach, UserEnd))
+            .Sum(hole => hole.End - hole.Start);
     }
 
     /// <summary>How the page at the address is mapped, as the system lists it ("r-xp", "---p"), or "" when it is not.</summary>
