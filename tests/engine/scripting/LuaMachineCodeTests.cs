@@ -30,11 +30,18 @@ public sealed class LuaMachineCodeTests
     public void In_a_crowded_process_states_one_after_another_compile_in_the_room_kept_near_the_library()
     {
         using var log = new LogCapture();
-        using (MachineCodeRoom.Fill())
+        using var ending = new ManualResetEventSlim();
+        // A stack larger than the C library keeps for its next threads is unmapped when its thread ends.
+        var waiting = new Thread(ending.Wait, 64 << 20);
+        waiting.Start();
+        using (var room = MachineCodeRoom.Fill())
         {
-            // Other tests' threads map and unmap beside this one, so a page or two may come free after the fill; an
-            // area of machine code is never that small.
-            Assert.InRange(MachineCodeRoom.FreeWithinReach(), 0, MachineCodeRoom.SmallestCodeArea - 1);
+            // Other threads map and unmap beside this one, as this one does when it ends after the fill: the fill is
+            // judged by what its last look found free, a page or two that came free as it went, while an area of
+            // machine code is never that small.
+            ending.Set();
+            waiting.Join();
+            Assert.InRange(room.LeftOpen, 0, MachineCodeRoom.SmallestCodeArea - 1);
             for (var state = 0; state < 3; state++)
             {
                 long address;

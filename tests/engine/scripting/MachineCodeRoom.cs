@@ -16,6 +16,9 @@ public sealed class MachineCodeRoom : IDisposable
     /// <summary>Smaller than any area the JIT maps for machine code at its default settings.</summary>
     public const long SmallestCodeArea = 32L << 10;
 
+    /// <summary>The end of the lower half of the address space, less its guard page: a process maps only below it.</summary>
+    private const long UserEnd = (1L << 47) - 4096;
+
     private const int ProtectionNone = 0;
     private const int Private = 0x02;
     private const int Anonymous = 0x20;
@@ -26,6 +29,12 @@ public sealed class MachineCodeRoom : IDisposable
 
     private MachineCodeRoom() { }
 
+    /// <summary>
+    /// The bytes within reach that were still free when the fill ended. What another thread gives back afterwards, such
+    /// as the stack of a thread that ends, is not counted: the fill never had the chance to take it.
+    /// </summary>
+    public long LeftOpen { get; private set; }
+
     public static MachineCodeRoom Fill()
     {
         var room = new MachineCodeRoom();
@@ -34,8 +43,9 @@ public sealed class MachineCodeRoom : IDisposable
         // it, leaves a hole, which the next pass fills.
         for (var pass = 0; pass < 16; pass++)
         {
-            room.FillHoles(Math.Max(first - Reach, 1L << 16), last + Reach);
-            if (FreeWithinReach() == 0)
+            room.FillHoles(Math.Max(first - Reach, 1L << 16), Math.Min(last + Reach, UserEnd));
+            room.LeftOpen = FreeWithinReach();
+            if (room.LeftOpen == 0)
                 break;
         }
         return room;
@@ -45,7 +55,8 @@ public sealed class MachineCodeRoom : IDisposable
     public static long FreeWithinReach()
     {
         var (first, last) = LibraryCode();
-        return Holes(first - Reach, last + Reach).Sum(hole => hole.End - hole.Start);
+        return Holes(Math.Max(first - Reach, 1L << 16), Math.Min(last + Reach, UserEnd))
+            .Sum(hole => hole.End - hole.Start);
     }
 
     /// <summary>How the page at the address is mapped, as the system lists it ("r-xp", "---p"), or "" when it is not.</summary>
