@@ -50,6 +50,23 @@ public class DecodedSizeTests
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, Limit / 4);
     }
 
+    [Theory]
+    // A text of an embedded message whose length stands after the end of that message: 1 GB, and more than an array
+    // can hold.
+    [InlineData("0A 01 12 80 80 80 80 04")]
+    [InlineData("0A 01 12 FF FF FF FF 07")]
+    public void A_length_beyond_the_end_of_its_message_is_refused_before_anything_is_made_for_it(string hex)
+    {
+        var type = MessageType.Find("dig.SelectRes")!;
+        MessageSerializer.Decode(type, [], Limit);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var refusal = Assert.Throws<ProtoException>(() => MessageSerializer.Decode(type, Hex.Parse(hex), Limit));
+
+        Assert.Contains("runs past the end", refusal.Message);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 << 10);
+    }
+
     private static byte[] Repeat(byte[] unit, int times)
     {
         var body = new byte[unit.Length * times];
