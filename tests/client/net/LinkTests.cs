@@ -239,6 +239,22 @@ public sealed class LinkTests : IDisposable
         Expect("104 0 result.InfoNotify 1", "102 0");
     }
 
+    /// <remarks>Decoding it once made an array of the gigabyte that its text's length promised.</remarks>
+    [Fact]
+    public void A_message_whose_text_is_longer_than_the_message_is_refused_without_the_memory_it_promised()
+    {
+        Connect(ServerType.LoginServer);
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+
+        peer.Send(
+            Protobuf.encode_and_crc("dig.SelectRes", Convert.FromHexString("0A0112808080800401")),
+            Frames.Numbered(1)
+        );
+
+        Expect("104 0 dig.SelectRes nil", "104 0 result.InfoNotify 1");
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 256 << 20);
+    }
+
     [Theory]
     [InlineData(ServerType.LoginServer, "105 0")]
     [InlineData(ServerType.ReplaySendServer, "105 5")]
