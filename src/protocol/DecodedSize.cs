@@ -5,7 +5,9 @@ namespace Orvane.Protocol;
 /// <summary>
 /// Reckons, before a body is decoded, the least memory that its decoded objects take: each message what its class
 /// makes when created (fields and lists), each list element its slot, each text or byte string its contents, each
-/// field the schema does not know the bytes it is kept in. Two bytes on the wire can stand for a message of a
+/// field the schema does not know the bytes it is kept in. A message keeps its unknown fields in one array, which the
+/// decoder makes anew, one field longer, for each: so each is charged all those of its message up to it, and many
+/// small ones in one message cost what they cost the decoder, the square of their number. Two bytes on the wire can stand for a message of a
 /// kilobyte, so the length of a body alone does not bound what decoding it takes.
 /// </summary>
 /// <remarks>
@@ -58,6 +60,7 @@ internal static class DecodedSize
         if (depth > budget.Deepest)
             return false;
 
+        long unknownKept = 0;
         while (position < body.Length)
         {
             int start = position;
@@ -71,7 +74,7 @@ internal static class DecodedSize
                 case Varint:
                     if (!TryReadVarint(body, ref position, out _))
                         return false;
-                    budget.Charge(slot?.ElementBytes ?? position - start);
+                    budget.Charge(slot?.ElementBytes ?? Unknown(layout, ref unknownKept, position - start));
                     break;
                 case Fixed64:
                 case Fixed32:
@@ -79,7 +82,7 @@ internal static class DecodedSize
                     if (body.Length - position < width)
                         return false;
                     position += width;
-                    budget.Charge(slot?.ElementBytes ?? position - start);
+                    budget.Charge(slot?.ElementBytes ?? Unknown(layout, ref unknownKept, position - start));
                     break;
                 case LengthPrefixed:
                     // The decoder reads such a length from beyond the message that holds it, and takes that much
@@ -92,7 +95,7 @@ internal static class DecodedSize
                     var contents = body.Slice(position, (int)length);
                     position += (int)length;
                     if (slot is null)
-                        budget.Charge(position - start);
+                        budget.Charge(Unknown(layout, ref unknownKept, position - start));
                     else if (!ChargeContents(slot, contents, depth, ref budget))
                         return false;
                     break;
@@ -103,6 +106,9 @@ internal static class DecodedSize
                     // Inside a group that the schema does not know, each field is charged as unknown.
                     if (!Walk(slot?.Message?.Layout, body, ref position, field, depth + 1, ref budget))
                         return false;
+                    // And the group is kept whole among its message's unknown fields.
+                    if (slot is null && layout is not null)
+                        budget.Charge(Unknown(layout, ref unknownKept, position - start) - (position - start));
                     break;
                 case EndGroup:
                     return field == groupField && groupField != 0;
@@ -111,6 +117,16 @@ internal static class DecodedSize
             }
         }
         return groupField == 0;
+    }
+
+    /// <summary>What keeping an unknown field of so many bytes makes: the message's array of them, now that long.</summary>
+    /// <remarks>Inside a group that the schema does not know, which is kept whole, a field is charged its bytes.</remarks>
+    private static long Unknown(MessageLayout? layout, ref long kept, int bytes)
+    {
+        if (layout is null)
+            return bytes;
+        kept += bytes;
+        return kept;
     }
 
     private static bool ChargeContents(FieldLayout slot, ReadOnlySpan<byte> contents, int depth, ref Budget budget)

@@ -33,6 +33,9 @@ public class DecodedSizeTests
     [InlineData("battle.TickInfo", "78 01", 5_000_000)]
     [InlineData("battle.TickInfo", "7A 0A 01 02 03 04 05 06 07 08 09 0A", 500_000)]
     [InlineData("debug.ExecuteInfo", "98 06 01", 6_000_000)]
+    // Many small unknown fields in one message, each of which the decoder keeps by copying all those before it.
+    [InlineData("player.SystemTimeReq", "F8 07 01", 50_000)]
+    [InlineData("player.SystemTimeReq", "FB 07 FC 07", 50_000)]
     public void A_body_whose_decoding_would_pass_the_limit_is_refused_before_it_is_made(
         string name,
         string unit,
