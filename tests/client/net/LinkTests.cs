@@ -255,6 +255,25 @@ public sealed class LinkTests : IDisposable
         Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 256 << 20);
     }
 
+    /// <remarks>
+    /// The decoder keeps each unknown field by copying all those of its message before it: these two megabytes once
+    /// held the link's decoding for minutes, and every message after them with it.
+    /// </remarks>
+    [Fact]
+    public void A_large_message_of_many_unknown_fields_is_refused_and_the_next_arrives()
+    {
+        Connect(ServerType.LoginServer);
+        byte[] unknownFields = [.. Enumerable.Repeat<byte[]>([0xF8, 0x07, 0x01], 700_000).SelectMany(field => field)];
+        byte[][] slices = [.. Protobuf.encode("result.InfoNotify", unknownFields).Chunk(60_000)];
+
+        peer.Send([
+            .. slices.Select((slice, index) => Frames.Chunk(slices.Length - 1 - index, slice)),
+            Frames.Numbered(1),
+        ]);
+
+        Expect("104 0 result.InfoNotify nil", "104 0 result.InfoNotify 1");
+    }
+
     [Theory]
     [InlineData(ServerType.LoginServer, "105 0")]
     [InlineData(ServerType.ReplaySendServer, "105 5")]
