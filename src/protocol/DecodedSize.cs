@@ -5,10 +5,10 @@ namespace Orvane.Protocol;
 /// <summary>
 /// Reckons, before a body is decoded, the least memory that its decoded objects take: each message what its class
 /// makes when created (fields and lists), each list element its slot, each text or byte string its contents, each
-/// field the schema does not know the bytes it is kept in. A message keeps its unknown fields in one array, which the
-/// decoder makes anew, one field longer, for each: so each is charged all those of its message up to it, and many
-/// small ones in one message cost what they cost the decoder, the square of their number. Two bytes on the wire can stand for a message of a
-/// kilobyte, so the length of a body alone does not bound what decoding it takes.
+/// field the schema does not know the bytes it is kept in. Two bytes on the wire can stand for a message of a
+/// kilobyte, so the length of a body alone does not bound what decoding it takes. A message keeps its unknown fields
+/// in one array, which the decoder makes anew, one field longer, for each: so each is charged all those of its message
+/// up to it, and many small ones in one message cost what they cost the decoder, the square of their number.
 /// </summary>
 /// <remarks>
 /// A single field that comes more than once is charged each time, though the decoder merges or replaces it; no writer
@@ -119,8 +119,8 @@ internal static class DecodedSize
         return groupField == 0;
     }
 
-    /// <summary>What keeping an unknown field of so many bytes makes: the message's array of them, now that long.</summary>
-    /// <remarks>Inside a group that the schema does not know, which is kept whole, a field is charged its bytes.</remarks>
+    /// <summary>What keeping an unknown field makes: its message's array of unknown fields, so long now.</summary>
+    /// <remarks>Inside a group that the schema does not know, which is kept whole, a field costs its bytes.</remarks>
     private static long Unknown(MessageLayout? layout, ref long kept, int bytes)
     {
         if (layout is null)
