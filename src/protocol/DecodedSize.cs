@@ -6,9 +6,7 @@ namespace Orvane.Protocol;
 /// Reckons, before a body is decoded, the least memory that its decoded objects take: each message what its class
 /// makes when created (fields and lists), each list element its slot, each text or byte string its contents, each
 /// field the schema does not know the bytes it is kept in. Two bytes on the wire can stand for a message of a
-/// kilobyte, so the length of a body alone does not bound what decoding it takes. A message keeps its unknown fields
-/// in one array, which the decoder makes anew, one field longer, for each: so each is charged all those of its message
-/// up to it, and many small ones in one message cost what they cost the decoder, the square of their number.
+/// kilobyte, so the length of a body alone does not bound what decoding it takes.
 /// </summary>
 /// <remarks>
 /// A single field that comes more than once is charged each time, though the decoder merges or replaces it; no writer
@@ -60,7 +58,6 @@ internal static class DecodedSize
         if (depth > budget.Deepest)
             return false;
 
-        long unknownKept = 0;
         while (position < body.Length)
         {
             int start = position;
@@ -74,7 +71,7 @@ internal static class DecodedSize
                 case Varint:
                     if (!TryReadVarint(body, ref position, out _))
                         return false;
-                    budget.Charge(slot?.ElementBytes ?? Unknown(layout, ref unknownKept, position - start));
+                    budget.Charge(slot?.ElementBytes ?? position - start);
                     break;
                 case Fixed64:
                 case Fixed32:
@@ -82,7 +79,7 @@ internal static class DecodedSize
                     if (body.Length - position < width)
                         return false;
                     position += width;
-                    budget.Charge(slot?.ElementBytes ?? Unknown(layout, ref unknownKept, position - start));
+                    budget.Charge(slot?.ElementBytes ?? position - start);
                     break;
                 case LengthPrefixed:
                     // The decoder reads such a length from beyond the message that holds it, and takes that much
@@ -95,7 +92,7 @@ internal static class DecodedSize
                     var contents = body.Slice(position, (int)length);
                     position += (int)length;
                     if (slot is null)
-                        budget.Charge(Unknown(layout, ref unknownKept, position - start));
+                        budget.Charge(position - start);
                     else if (!ChargeContents(slot, contents, depth, ref budget))
                         return false;
                     break;
@@ -106,9 +103,6 @@ internal static class DecodedSize
                     // Inside a group that the schema does not know, each field is charged as unknown.
                     if (!Walk(slot?.Message?.Layout, body, ref position, field, depth + 1, ref budget))
                         return false;
-                    // And the group is kept whole among its message's unknown fields.
-                    if (slot is null && layout is not null)
-                        budget.Charge(Unknown(layout, ref unknownKept, position - start) - (position - start));
                     break;
                 case EndGroup:
                     return field == groupField && groupField != 0;
@@ -117,16 +111,6 @@ internal static class DecodedSize
             }
         }
         return groupField == 0;
-    }
-
-    /// <summary>What keeping an unknown field makes: its message's array of unknown fields, so long now.</summary>
-    /// <remarks>Inside a group that the schema does not know, which is kept whole, a field costs its bytes.</remarks>
-    private static long Unknown(MessageLayout? layout, ref long kept, int bytes)
-    {
-        if (layout is null)
-            return bytes;
-        kept += bytes;
-        return kept;
     }
 
     private static bool ChargeContents(FieldLayout slot, ReadOnlySpan<byte> contents, int depth, ref Budget budget)

@@ -33,9 +33,6 @@ public class DecodedSizeTests
     [InlineData("battle.TickInfo", "78 01", 5_000_000)]
     [InlineData("battle.TickInfo", "7A 0A 01 02 03 04 05 06 07 08 09 0A", 500_000)]
     [InlineData("debug.ExecuteInfo", "98 06 01", 6_000_000)]
-    // Many small unknown fields in one message, each of which the decoder keeps by copying all those before it.
-    [InlineData("player.SystemTimeReq", "F8 07 01", 50_000)]
-    [InlineData("player.SystemTimeReq", "FB 07 FC 07", 50_000)]
     public void A_body_whose_decoding_would_pass_the_limit_is_refused_before_it_is_made(
         string name,
         string unit,
@@ -68,6 +65,27 @@ public class DecodedSizeTests
 
         Assert.Contains("runs past the end", refusal.Message);
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 << 10);
+    }
+
+    /// <summary>
+    /// A message of many small fields that its schema does not know, as a newer peer may send, keeps them in what they
+    /// weigh: once each was kept by copying all those before it, which took the square of their number.
+    /// </summary>
+    [Theory]
+    [InlineData("F8 07 01")]
+    [InlineData("FB 07 FC 07")]
+    public void Many_unknown_fields_decode_within_the_limit_in_what_they_weigh_and_are_written_back(string unit)
+    {
+        var body = Repeat(Hex.Parse(unit), 20_000);
+        var type = MessageType.Find("player.SystemTimeReq")!;
+        MessageSerializer.Decode(type, Repeat(Hex.Parse(unit), 2), Limit);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var decoded = MessageSerializer.Decode(type, body, Limit);
+
+        long taken = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(taken, 0, 32L * body.Length);
+        Assert.True(MessageSerializer.Encode(decoded).AsSpan().SequenceEqual(body));
     }
 
     private static byte[] Repeat(byte[] unit, int times)

@@ -256,11 +256,11 @@ public sealed class LinkTests : IDisposable
     }
 
     /// <remarks>
-    /// The decoder keeps each unknown field by copying all those of its message before it: these two megabytes once
+    /// The decoder once kept each unknown field by copying all those of its message before it: these two megabytes
     /// held the link's decoding for minutes, and every message after them with it.
     /// </remarks>
     [Fact]
-    public void A_large_message_of_many_unknown_fields_is_refused_and_the_next_arrives()
+    public void A_large_message_of_many_unknown_fields_arrives_and_so_does_the_next()
     {
         Connect(ServerType.LoginServer);
         byte[] unknownFields = [.. Enumerable.Repeat<byte[]>([0xF8, 0x07, 0x01], 700_000).SelectMany(field => field)];
@@ -271,7 +271,7 @@ public sealed class LinkTests : IDisposable
             Frames.Numbered(1),
         ]);
 
-        Expect("104 0 result.InfoNotify nil", "104 0 result.InfoNotify 1");
+        Expect($"104 0 result.InfoNotify {unknownFields.Length}", "104 0 result.InfoNotify 1");
     }
 
     [Theory]
