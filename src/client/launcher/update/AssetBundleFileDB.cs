@@ -12,7 +12,7 @@ public sealed partial class AssetBundleFileDB
     private const int InflateStepBytes = 4_096;
 
     /// <summary>The most that a list may inflate to: as much as the client keeps of a web answer.</summary>
-    internal const int LongestList = 64 << 20;
+    internal const int LongestList = WebRequest.LongestKeptAnswer;
 
     private FileInfoDB? record;
     private Dictionary<string, AssetBundleInfo>? index;
