@@ -88,7 +88,9 @@ internal static class DecodedSize
                         !TryReadVarint(body, ref position, out ulong length)
                         || length > (ulong)(body.Length - position)
                     )
-                        throw new ProtoException($"A field of this {budget.Type} runs past the end of its message.");
+                        throw new ProtoException(
+                            $"The body is not a valid {budget.Type}: a field runs past the end of its message."
+                        );
                     var contents = body.Slice(position, (int)length);
                     position += (int)length;
                     if (slot is null)
