@@ -25,9 +25,13 @@ internal static class DecodedSize
     private const int StringObjectBytes = 22;
     private const int ArrayObjectBytes = 24;
 
-    /// <exception cref="ProtoException">The decoded objects would take more than <paramref name="mostBytes"/>.</exception>
+    /// <exception cref="ProtoException">
+    /// The decoded objects would take more than <paramref name="mostBytes"/>, or a length-prefixed field runs past the
+    /// end of the message that holds it.
+    /// </exception>
     /// <remarks>
-    /// Where the body stops being readable the reckoning stops too, and decoding proper reports the fault there.
+    /// Where the body stops being readable otherwise the reckoning stops too, and decoding proper reports the fault
+    /// there.
     /// </remarks>
     /// <returns>The bytes reckoned.</returns>
     public static long Check(MessageType type, ReadOnlySpan<byte> body, long mostBytes, int deepest)
@@ -78,11 +82,15 @@ internal static class DecodedSize
                     budget.Charge(slot?.ElementBytes ?? position - start);
                     break;
                 case LengthPrefixed:
+                    // The decoder reads such a length from beyond the message that holds it, and takes that much
+                    // memory for the contents before it finds that they are not there.
                     if (
                         !TryReadVarint(body, ref position, out ulong length)
                         || length > (ulong)(body.Length - position)
                     )
-                        return false;
+                        throw new ProtoException(
+                            $"The body is not a valid {budget.Type}: a field runs past the end of its message."
+                        );
                     var contents = body.Slice(position, (int)length);
                     position += (int)length;
                     if (slot is null)
@@ -160,6 +168,8 @@ internal static class DecodedSize
         private long charged;
 
         public readonly int Deepest => deepest;
+
+        public readonly MessageType Type => type;
 
         public readonly long Charged => charged;
 

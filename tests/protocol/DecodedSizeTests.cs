@@ -50,6 +50,44 @@ public class DecodedSizeTests
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, Limit / 4);
     }
 
+    [Theory]
+    // A text of an embedded message whose length stands after the end of that message: 1 GB, and more than an array
+    // can hold.
+    [InlineData("0A 01 12 80 80 80 80 04")]
+    [InlineData("0A 01 12 FF FF FF FF 07")]
+    public void A_length_beyond_the_end_of_its_message_is_refused_before_anything_is_made_for_it(string hex)
+    {
+        var type = MessageType.Find("dig.SelectRes")!;
+        MessageSerializer.Decode(type, [], Limit);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var refusal = Assert.Throws<ProtoException>(() => MessageSerializer.Decode(type, Hex.Parse(hex), Limit));
+
+        Assert.Contains("runs past the end", refusal.Message);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 << 10);
+    }
+
+    /// <summary>
+    /// A message of many small fields that its schema does not know, as a newer peer may send, keeps them in what they
+    /// weigh: once each was kept by copying all those before it, which took the square of their number.
+    /// </summary>
+    [Theory]
+    [InlineData("F8 07 01")]
+    [InlineData("FB 07 FC 07")]
+    public void Many_unknown_fields_decode_within_the_limit_in_what_they_weigh_and_are_written_back(string unit)
+    {
+        var body = Repeat(Hex.Parse(unit), 20_000);
+        var type = MessageType.Find("player.SystemTimeReq")!;
+        MessageSerializer.Decode(type, Repeat(Hex.Parse(unit), 2), Limit);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var decoded = MessageSerializer.Decode(type, body, Limit);
+
+        long taken = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(taken, 0, 32L * body.Length);
+        Assert.True(MessageSerializer.Encode(decoded).AsSpan().SequenceEqual(body));
+    }
+
     private static byte[] Repeat(byte[] unit, int times)
     {
         var body = new byte[unit.Length * times];

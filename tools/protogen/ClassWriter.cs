@@ -59,7 +59,7 @@ internal sealed partial class ClassWriter(Schema schema, IReadOnlyCollection<str
             """
             private global::ProtoBuf.IExtension? __unknown;
             public global::ProtoBuf.IExtension? GetExtensionObject(bool createIfMissing) =>
-                global::ProtoBuf.Extensible.GetExtensionObject(ref __unknown, createIfMissing);
+                global::Orvane.Protocol.UnknownFields.Of(ref __unknown, createIfMissing);
             """
         );
         foreach (var field in message.Fields)

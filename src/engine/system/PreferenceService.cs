@@ -234,9 +234,9 @@ internal sealed class PreferenceService : EngineService
                     reader.Skip();
             }
         }
-        catch (JsonException)
+        catch (Exception damage) when (damage is JsonException or InvalidOperationException)
         {
-            // The damage: what came whole before it is kept.
+            // The damage, or a key that is no UTF-8: what came whole before it is kept.
         }
         return kept;
     }

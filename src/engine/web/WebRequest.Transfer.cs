@@ -15,7 +15,7 @@ public sealed partial class WebRequest
     /// pictures) stay far below it. The answer's text takes twice its bytes, and each log line that quotes it as much
     /// again; past a gigabyte the text could not be made at all, and reading it would fail on the main thread.
     /// </summary>
-    private const int LongestKeptAnswer = 64 << 20;
+    public const int LongestKeptAnswer = 64 << 20;
 
     [GeneratedRegex("^(jar:)?file://", RegexOptions.IgnoreCase)]
     private static partial Regex FileScheme { get; }

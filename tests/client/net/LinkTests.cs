@@ -239,6 +239,41 @@ public sealed class LinkTests : IDisposable
         Expect("104 0 result.InfoNotify 1", "102 0");
     }
 
+    /// <remarks>Decoding it once made an array of the gigabyte that its text's length promised.</remarks>
+    [Fact]
+    public void A_message_whose_text_is_longer_than_the_message_is_refused_without_the_memory_it_promised()
+    {
+        Connect(ServerType.LoginServer);
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+
+        peer.Send(
+            Protobuf.encode_and_crc("dig.SelectRes", Convert.FromHexString("0A0112808080800401")),
+            Frames.Numbered(1)
+        );
+
+        Expect("104 0 dig.SelectRes nil", "104 0 result.InfoNotify 1");
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 256 << 20);
+    }
+
+    /// <remarks>
+    /// The decoder once kept each unknown field by copying all those of its message before it: these two megabytes
+    /// held the link's decoding for minutes, and every message after them with it.
+    /// </remarks>
+    [Fact]
+    public void A_large_message_of_many_unknown_fields_arrives_and_so_does_the_next()
+    {
+        Connect(ServerType.LoginServer);
+        byte[] unknownFields = [.. Enumerable.Repeat<byte[]>([0xF8, 0x07, 0x01], 700_000).SelectMany(field => field)];
+        byte[][] slices = [.. Protobuf.encode("result.InfoNotify", unknownFields).Chunk(60_000)];
+
+        peer.Send([
+            .. slices.Select((slice, index) => Frames.Chunk(slices.Length - 1 - index, slice)),
+            Frames.Numbered(1),
+        ]);
+
+        Expect($"104 0 result.InfoNotify {unknownFields.Length}", "104 0 result.InfoNotify 1");
+    }
+
     [Theory]
     [InlineData(ServerType.LoginServer, "105 0")]
     [InlineData(ServerType.ReplaySendServer, "105 5")]

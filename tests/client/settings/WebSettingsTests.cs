@@ -61,6 +61,19 @@ public class WebSettingsTests
     }
 
     [Fact]
+    public void An_empty_entry_among_the_servers_is_no_server_of_any_name()
+    {
+        AppSettings.Version = new Version(1, 2, 0);
+        AppSettings.SetServerListConfig(
+            WebJson.Parse<ServerListConfig>("""{"data":[{"version":"any","sid":[null,{"server_num":"s1"}]}]}""")!
+        );
+        var servers = AppSettings.ServerListConfig!;
+
+        Assert.Equal((1, -1), (servers.IndexOfServerName("s1"), servers.IndexOfServerName(null)));
+        Assert.Equal((null, ""), (servers.GetServerNameByIndex(0), servers.GetServerUrlByIndex(0)));
+    }
+
+    [Fact]
     public void Fetched_switches_count_by_mode_and_survive_a_bad_answer()
     {
         using var host = new HeadlessHost { FrameTime = 0.0001 };

@@ -71,6 +71,21 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(cut, File.ReadAllText(Path.Combine(folder, "preferences.damaged")));
     }
 
+    // A key that is no UTF-8 ended the start with an error, where the damaged file's settings were salvaged.
+    [Fact]
+    public void A_preference_file_whose_key_is_no_text_keeps_the_settings_before_it()
+    {
+        File.WriteAllBytes(
+            PreferenceFile,
+            [.. "{ \"name\": { \"text\": \"Mira\" }, \"vol"u8, 0xF4, .. "ume\": { \"int\": 1 } }"u8]
+        );
+        using var log = new LogCapture();
+        using var host = StartHost();
+
+        Assert.Equal("Mira", PreferenceStore.GetString("name"));
+        Assert.Contains(log.Entries, entry => entry.Message.Contains("1 setting before the damage is kept"));
+    }
+
     // A folder where the file should be was passed over in silence, and every save failed.
     [Fact]
     public void A_folder_in_the_preference_files_place_is_told()

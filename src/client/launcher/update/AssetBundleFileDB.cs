@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Security.Cryptography;
 using ProtoBuf;
 
@@ -8,6 +9,10 @@ namespace GameLogic;
 public sealed partial class AssetBundleFileDB
 {
     private const int ShortestGzip = 18;
+    private const int InflateStepBytes = 4_096;
+
+    /// <summary>The most that a list may inflate to: as much as the client keeps of a web answer.</summary>
+    internal const int LongestList = WebRequest.LongestKeptAnswer;
 
     private FileInfoDB? record;
     private Dictionary<string, AssetBundleInfo>? index;
@@ -61,13 +66,31 @@ public sealed partial class AssetBundleFileDB
     }
 
     /// <summary>The decompressor lets a cut stream pass, and a shortened list would have the missing files deleted.</summary>
+    /// <remarks>
+    /// A list comes from a content server before its signature is checked: one that inflates past what the client keeps
+    /// of any web answer is refused as it inflates, since a small download could otherwise fill the memory.
+    /// </remarks>
     private static byte[] DecompressWhole(byte[] gzip)
     {
-        byte[] plain = FileUtils.DeCompress(gzip);
+        byte[] plain = Inflate(gzip);
         bool endsWithItsLength =
             gzip.Length >= ShortestGzip
             && BinaryPrimitives.ReadInt32LittleEndian(gzip.AsSpan(^sizeof(int))) == plain.Length;
         return endsWithItsLength ? plain : throw new InvalidDataException("The gzip stream is incomplete.");
+    }
+
+    private static byte[] Inflate(byte[] gzip)
+    {
+        using var unzipped = new GZipStream(new MemoryStream(gzip), CompressionMode.Decompress);
+        using var plain = new MemoryStream();
+        var step = new byte[InflateStepBytes];
+        for (int count; (count = unzipped.Read(step)) > 0; )
+        {
+            if (plain.Length + count > LongestList)
+                throw new InvalidDataException($"The list inflates past {LongestList} bytes.");
+            plain.Write(step, 0, count);
+        }
+        return plain.ToArray();
     }
 
     private bool Load(string path, byte[]? bytes)

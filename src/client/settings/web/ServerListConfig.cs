@@ -26,8 +26,9 @@ public sealed partial class ServerListConfig
 
     public int GetServerCount() => availableServers.Count;
 
+    /// <remarks>A list may hold an empty entry, which the other lookups answer as no server.</remarks>
     public int IndexOfServerName(string? serverName) =>
-        availableServers.FindIndex(server => server.server_num == serverName);
+        availableServers.FindIndex(server => server != null && server.server_num == serverName);
 
     public string? GetServerNameByIndex(int index) => At(index)?.server_num;
 

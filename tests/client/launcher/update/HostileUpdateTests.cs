@@ -119,6 +119,28 @@ public sealed class HostileUpdateTests : IDisposable
         game.AssertInstalled(2);
     }
 
+    /// <summary>A list of half a megabyte that inflates to half a gigabyte once took all of that, and twice as much.</summary>
+    [Fact]
+    public void A_list_that_inflates_past_what_a_web_answer_may_hold_fails_without_holding_it()
+    {
+        game.Publish(2);
+        game.Open();
+        using (var zipped = new GZipStream(File.Create(game.Server.PathOf("2/files.txt")), CompressionLevel.Fastest))
+        {
+            var zeros = new byte[1 << 20];
+            for (var written = 0; written < 512; written++)
+                zipped.Write(zeros);
+        }
+
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        Assert.False(game.Run());
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+
+        Assert.InRange(allocated, 0, 2L * AssetBundleFileDB.LongestList + (64 << 20));
+        Assert.Contains("invalid cdn files text", game.Logged);
+        game.AssertInstalled(1);
+    }
+
     [Fact]
     public void A_size_in_the_list_that_overflows_the_sum_fails_with_a_retry()
     {

@@ -206,6 +206,30 @@ public sealed class ReviewFeederTests : IDisposable
     }
 
     /// <summary>
+    /// A record whose player's name claims a length that stands past the end of the player and of the start, 1 GB or
+    /// more than an array holds, is refused as one that cannot be read, before anything is made for the name.
+    /// </summary>
+    [Theory]
+    [InlineData("0A 05 1A 03 0A 01 12 80 80 80 80 04 00")]
+    [InlineData("0A 05 1A 03 0A 01 12 FF FF FF FF 07 00")]
+    public void A_record_whose_name_runs_past_its_player_is_refused_without_the_memory_it_claims(string hex)
+    {
+        using (var file = File.Create(ReadWriteLocalBattleData.PathOf("hostile")!))
+        {
+            WriteRaw(file, Convert.FromHexString(hex.Replace(" ", "")), BattleDataType.init_notify);
+            WriteRaw(file, BattleDataType.over_notify, new battle.BattleData { over_notify = new battle.OverNotify() });
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool read = Feeder.ReadBattleReviewData("hostile");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(read);
+        Assert.Contains(rig.Errors, line => line.Contains("cannot be read"));
+        Assert.InRange(allocated, 0, 16 << 20);
+    }
+
+    /// <summary>
     /// A peer that sends chunks of a review and never its response, or never all of them, makes the client keep no
     /// more than it would join for one message; a later review still completes.
     /// </summary>
