@@ -244,6 +244,28 @@ public sealed class LeaveForLobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_practice_left_for_the_lobby_and_then_the_game_closed_leaves_no_record_behind()
+    {
+        LogIn("Tove");
+        game.Click(Practice.X, Practice.Y);
+        game.WaitFor("battle started");
+        game.WaitFor(SecondLine + "1");
+        Assert.Single(Records());
+        game.AskInBattle("practice", "close-after-practice-question");
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+
+        // The next start knows nothing of a record without its end, so closing the game is its last chance to go.
+        game.Press("Escape");
+        game.WaitFor("quit asked");
+        Wait.Until(() => game.ShowsGold("close-after-practice-quit", QuitAnswer));
+        game.WaitForClicksTaken();
+        game.Click(QuitAnswer.X, QuitAnswer.Y);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Empty(Records());
+    }
+
+    [Fact]
     public void A_review_stands_still_while_asked_and_its_end_leads_to_the_lobby()
     {
         // The server fights the battle at three times the clock; the review plays it at the game's own.
