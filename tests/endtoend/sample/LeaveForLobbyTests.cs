@@ -243,6 +243,38 @@ public sealed class LeaveForLobbyTests : IDisposable
         Assert.Empty(game.UnexpectedErrors());
     }
 
+    /// <summary>
+    /// A practice's record never gets its end once it is left, and the next start knows nothing of it: the game's
+    /// closing is its last chance to go, whether the game is quit from the lobby or from the battle itself.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_practice_left_when_the_game_closes_leaves_no_record_behind(bool leftForTheLobby)
+    {
+        LogIn("Tove");
+        game.Click(Practice.X, Practice.Y);
+        game.WaitFor("battle started");
+        game.WaitFor(SecondLine + "1");
+        Assert.Single(Records());
+        game.AskInBattle("practice", $"close-practice-question-{leftForTheLobby}");
+        if (leftForTheLobby)
+        {
+            game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+            game.WaitFor("lobby shown", times: 2);
+            game.Press("Escape");
+            // The question in the battle was asked too.
+            game.WaitFor("quit asked", times: 2);
+            Wait.Until(() => game.ShowsGold("close-after-practice-quit", QuitAnswer));
+            game.WaitForClicksTaken();
+            game.Click(QuitAnswer.X, QuitAnswer.Y);
+        }
+        else
+            game.Click(QuitInBattle.X, QuitInBattle.Y);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Empty(Records());
+    }
+
     [Fact]
     public void A_review_stands_still_while_asked_and_its_end_leads_to_the_lobby()
     {

@@ -39,6 +39,7 @@ public sealed partial class Main
         ScreenLog.Clear();
         LuaHelper.SetCloseInput(false);
         DownloadManager.Instance.Dispose(true);
+        LocalBattleDataManager.Instance.DropUnfinishedRecordOnQuit();
         Log.Warning("Main OnApplicationQuit End");
         ManagerHelper.NetworkManager.OrNull()?.CreateUDPLogFile();
     }

@@ -93,6 +93,12 @@ public sealed partial class LocalBattleDataManager
     }
 
     /// <summary>
+    /// Deletes the record being written, as the game closes: one without its end is never listed, and the next start
+    /// knows nothing of it, so a practice left before its end and then the game closed would leave its file for good.
+    /// </summary>
+    public void DropUnfinishedRecordOnQuit() => DropUnfinishedRecord();
+
+    /// <summary>
     /// A record still being written when the next battle starts never got its end, as when a practice is left before
     /// it: it is never listed, so nothing could review or delete it, and each such battle would leave its file behind.
     /// </summary>
