@@ -65,6 +65,27 @@ public sealed class CardPreviewPlayTests : IDisposable
 
     private static bool IsGrass(Color pixel) => pixel is { R: < 0.6f, G: > 0.5f, B: < 0.45f };
 
+    private static bool IsBlueCloth(Color pixel) =>
+        pixel.B > 0.45f && pixel.G < 0.65f * pixel.B && pixel.R < 0.4f * pixel.B;
+
+    private static bool IsRedCloth(Color pixel) =>
+        pixel.R > 0.5f && pixel.G < 0.45f * pixel.R && pixel.B < 0.45f * pixel.R;
+
+    /// <summary>How many pixels of the field are of that colour, and the mean of their rows, counted from the bottom.</summary>
+    private static (int Count, float Row) Rows(Picture picture, Func<Color, bool> kind)
+    {
+        (int count, long rows) = (0, 0);
+        for (int y = (int)Field.Y; y < (int)Field.YMax; y++)
+        {
+            for (int x = (int)Field.X; x < (int)Field.XMax; x++)
+            {
+                if (kind(picture[x, y]))
+                    (count, rows) = (count + 1, rows + y);
+            }
+        }
+        return (count, count == 0 ? float.NaN : (float)rows / count);
+    }
+
     /// <summary>How many pixels of the area differ clearly between two pictures.</summary>
     private static int Changed(Picture before, Picture after, Rect area)
     {
@@ -111,7 +132,7 @@ public sealed class CardPreviewPlayTests : IDisposable
         SampleGame.PlayOn(0.1);
         Assert.Empty(LaidOut.Layouts(game.Log, "preview")[^1]);
 
-        // The battle scene's cameras draw into the preview within a few frames, and the units walk and fight.
+        // The battle scene's cameras draw into the preview within a few frames, and the movie moves.
         SampleGame.PlayOn(0.5);
         var playing = game.Screen.Capture("preview-playing");
         SampleGame.PlayOn(0.7);
@@ -123,6 +144,13 @@ public sealed class CardPreviewPlayTests : IDisposable
         );
         int moved = Changed(playing, later, Field);
         Assert.True(moved > 200, $"Only {moved} pixels of the preview changed in 0.7 s: the movie stands still.");
+
+        // The movie sends the three blue swordsmen up the field toward the red brute: in the picture the blue climbs.
+        // Standing units that only idle pass the count of changed pixels above.
+        var (blue, laterBlue, red) = (Rows(playing, IsBlueCloth), Rows(later, IsBlueCloth), Rows(later, IsRedCloth));
+        string seen = $"blue {blue} then {laterBlue}, red {red} (pixels, mean row from the bottom)";
+        Assert.True(blue.Count > 300 && red.Count > 100, $"The swordsmen and the brute do not show: {seen}.");
+        Assert.True(laterBlue.Row - blue.Row > 15, $"The swordsmen do not walk up the field: {seen}.");
 
         game.Click(BackToDeck.X, BackToDeck.Y);
         game.WaitFor("preview closed");
