@@ -16,6 +16,9 @@ public sealed class DefenceBarTests : IDisposable
 
     private readonly SampleBattle battle = new();
 
+    /// <summary>The game's seconds since the tower fell, as <see cref="FollowOrb"/> plays them.</summary>
+    private double flightTime;
+
     public void Dispose() => battle.Dispose();
 
     private static ObjectInfo Building(uint id, uint template, CampType camp, float x, float z) =>
@@ -103,8 +106,6 @@ public sealed class DefenceBarTests : IDisposable
         }
         return (flight, glow);
     }
-
-    private double flightTime;
 
     private static StatusInfo Hurt(uint id, double hp, double left) =>
         new()
