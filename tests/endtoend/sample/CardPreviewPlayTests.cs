@@ -146,11 +146,28 @@ public sealed class CardPreviewPlayTests : IDisposable
         Assert.True(moved > 200, $"Only {moved} pixels of the preview changed in 0.7 s: the movie stands still.");
 
         // The movie sends the three blue swordsmen up the field toward the red brute: in the picture the blue climbs.
-        // Standing units that only idle pass the count of changed pixels above.
-        var (blue, laterBlue, red) = (Rows(playing, IsBlueCloth), Rows(later, IsBlueCloth), Rows(later, IsRedCloth));
-        string seen = $"blue {blue} then {laterBlue}, red {red} (pixels, mean row from the bottom)";
-        Assert.True(blue.Count > 300 && red.Count > 100, $"The swordsmen and the brute do not show: {seen}.");
-        Assert.True(laterBlue.Row - blue.Row > 15, $"The swordsmen do not walk up the field: {seen}.");
+        // Standing units that only idle pass the count of changed pixels above. The climb takes about a second of the
+        // movie's three, after which they stand and fight, and the movie starts over at its end; so the pictures are
+        // judged one after another, each against the lowest that the blue stood before it, for some rounds of the
+        // movie, and a picture that comes late is judged by the next round.
+        var (blue, red) = (Rows(playing, IsBlueCloth), Rows(later, IsRedCloth));
+        string shown = $"blue {blue}, red {red} (pixels, mean row from the bottom)";
+        Assert.True(blue.Count > 300 && red.Count > 100, $"The swordsmen and the brute do not show: {shown}.");
+        var (lowest, highest) = (blue.Row, blue.Row);
+        bool climbed = Wait.Holds(
+            () =>
+            {
+                var (count, row) = Rows(game.Screen.Capture("preview-climbing"), IsBlueCloth);
+                if (count > 300)
+                    (lowest, highest) = (MathF.Min(lowest, row), MathF.Max(highest, row));
+                return count > 300 && row - lowest > 15;
+            },
+            TimeSpan.FromSeconds(10)
+        );
+        Assert.True(
+            climbed,
+            $"The swordsmen do not walk up the field: the blue stood between rows {lowest:0} and {highest:0}."
+        );
 
         game.Click(BackToDeck.X, BackToDeck.Y);
         game.WaitFor("preview closed");
