@@ -38,12 +38,15 @@ public sealed class OutsideModelLobbyTests
             hero is > 6_000 and < 30_000 && scene - hero < 100,
             $"{hero} pixels of her, {scene - hero} elsewhere."
         );
-        // Turned by 20 degrees about z, the block leans to one side: the middle of its top third stands some 30 pixels
-        // aside from that of its foot's. Upright, the lobby's camera shows them some 10 pixels apart.
+        // Turned by 20 degrees about z in her own root, her top leans toward her own -x (a turn about x takes y toward
+        // z, as a picture turned by 90 degrees about x lies with its height along z, and a turn about z takes x toward
+        // y). Her place in the lobby's scene turns her by 160 degrees about y, which takes her -x toward the scene's +x,
+        // and the home camera looks along +z: on the screen her top leans right, the middle of its third some 30 pixels
+        // right of her foot's. Upright the camera shows it some 10 pixels left of it, and turned the other way further.
         var (foot, top, height) = Ends(lobby, new Rect(150, 205, 270, 315));
         Assert.True(
-            MathF.Abs(top - foot) > 0.1f * height,
-            $"Her top's middle is at x {top:0}, her foot's at {foot:0}, over {height} rows: she is not turned."
+            top - foot > 0.1f * height,
+            $"Her top's middle is at x {top:0}, her foot's at {foot:0}, over {height} rows: she is not turned right."
         );
         Assert.DoesNotContain(game.Errors, line => line.Contains("u_Warden"));
     }
