@@ -293,13 +293,15 @@ internal sealed class BattleRoom : IDisposable
 
         Flush();
         var result = battle.Result();
+        // The battle is put away before its end is told, so that a player who asks for the next one as soon as the
+        // end arrives starts it, rather than being handed this one again.
+        phase = Phase.Over;
+        stopping = true;
+        finished(this);
         // The end reaches the player even before the client says it has loaded: a battle given up during the
         // tutorial's lessons, which come first, ends on the player's screen as well.
         viewer?.Send(result);
         spectators.End(result);
-        phase = Phase.Over;
-        stopping = true;
-        finished(this);
     }
 
     /// <summary>Sends the ticks played since the last batch; a player who is away or loading misses them.</summary>

@@ -176,7 +176,6 @@ public sealed class BattleSimulationTests
         Assert.Equal(expected, result);
     }
 
-    // The ford's crystal point stands at (14, 24); the battle settings bring its rune up at 15 seconds. The rune's hit
     public enum OnTheWayHome
     {
         Nothing,
@@ -261,6 +260,7 @@ public sealed class BattleSimulationTests
     private static FieldUnitState Hero(BattleSimulation battle) =>
         battle.State().Single(unit => unit.Kind == ObjectType.kHero && unit.Camp == Camp.Blue);
 
+    // The ford's crystal point stands at (14, 24); the battle settings bring its rune up at 15 seconds. The rune's hit
     // points run from 1 (red's) to 299 (blue's), and it falls from the end that it is taken at.
     [Theory]
     [InlineData(true, 299L)]
@@ -510,14 +510,28 @@ public sealed class BattleSimulationTests
         uint hero = battle.PlayerOf(Person).Hero!.Id;
 
         Assert.Equal(CardResult.Done, battle.Trace(Person, enemy));
-        var ticks = Enumerable.Range(0, 150).Select(_ => battle.Step()).ToList();
+        bool Strikes(TickInfo tick) =>
+            tick.action_array.Any(action =>
+                action.object_id == hero && action.action_id == 2 && action.target_id == enemy
+            );
+        var ticks = new List<TickInfo>();
+        while (ticks.Count < 150 && !ticks.Any(Strikes))
+            ticks.Add(battle.Step());
 
         Assert.Contains(ticks[0].trace_info_array, trace => trace.object_id == enemy && trace.add_or_del);
-        Assert.Contains(
-            ticks.SelectMany(tick => tick.action_array),
-            action => action.object_id == hero && action.action_id == 2 && action.target_id == enemy
-        );
+        Assert.Contains(ticks, Strikes);
         Assert.Equal(CardResult.Refused, battle.Trace(Person, hero));
+
+        // Sent elsewhere after its first blow, while the enemy still stands, the hero gives the chase up at once and
+        // strikes no more.
+        Assert.Contains(battle.State(), unit => unit.Id == enemy);
+        Assert.Equal(CardResult.Done, battle.Move(Person, new Point(14, 8)));
+        var after = Enumerable.Range(0, 90).Select(_ => battle.Step()).ToList();
+        Assert.Contains(after[0].trace_info_array, trace => trace.object_id == enemy && !trace.add_or_del);
+        Assert.DoesNotContain(
+            after.SelectMany(tick => tick.action_array),
+            action => action.object_id == hero && action.action_id == 2
+        );
     }
 
     [Fact]

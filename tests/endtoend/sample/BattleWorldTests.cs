@@ -93,6 +93,18 @@ public sealed class BattleWorldTests : IDisposable
         );
         battle.PlayEmpty(10);
         battle.Look("battle-world-red-casts");
+        // The effects that burst are the red variants, and no blue one: a blue burst logs no error.
+        string[] played = [.. SceneObject.FindComponents<Transform>().Select(part => part.SceneObject.Name)];
+        foreach (string effect in new[] { "e_thunderclap", "e_fireball" })
+        {
+            Assert.Contains(played, name => name.StartsWith(effect + "_red", StringComparison.Ordinal));
+            Assert.DoesNotContain(
+                played,
+                name =>
+                    name.StartsWith(effect, StringComparison.Ordinal)
+                    && !name.StartsWith(effect + "_red", StringComparison.Ordinal)
+            );
+        }
         string[] errors = [.. battle.Errors.Distinct()];
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }

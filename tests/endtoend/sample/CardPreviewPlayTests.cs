@@ -65,6 +65,27 @@ public sealed class CardPreviewPlayTests : IDisposable
 
     private static bool IsGrass(Color pixel) => pixel is { R: < 0.6f, G: > 0.5f, B: < 0.45f };
 
+    private static bool IsBlueCloth(Color pixel) =>
+        pixel.B > 0.45f && pixel.G < 0.65f * pixel.B && pixel.R < 0.4f * pixel.B;
+
+    private static bool IsRedCloth(Color pixel) =>
+        pixel.R > 0.5f && pixel.G < 0.45f * pixel.R && pixel.B < 0.45f * pixel.R;
+
+    /// <summary>How many pixels of the field are of that colour, and the mean of their rows, counted from the bottom.</summary>
+    private static (int Count, float Row) Rows(Picture picture, Func<Color, bool> kind)
+    {
+        (int count, long rows) = (0, 0);
+        for (int y = (int)Field.Y; y < (int)Field.YMax; y++)
+        {
+            for (int x = (int)Field.X; x < (int)Field.XMax; x++)
+            {
+                if (kind(picture[x, y]))
+                    (count, rows) = (count + 1, rows + y);
+            }
+        }
+        return (count, count == 0 ? float.NaN : (float)rows / count);
+    }
+
     /// <summary>How many pixels of the area differ clearly between two pictures.</summary>
     private static int Changed(Picture before, Picture after, Rect area)
     {
@@ -111,7 +132,7 @@ public sealed class CardPreviewPlayTests : IDisposable
         SampleGame.PlayOn(0.1);
         Assert.Empty(LaidOut.Layouts(game.Log, "preview")[^1]);
 
-        // The battle scene's cameras draw into the preview within a few frames, and the units walk and fight.
+        // The battle scene's cameras draw into the preview within a few frames, and the movie moves.
         SampleGame.PlayOn(0.5);
         var playing = game.Screen.Capture("preview-playing");
         SampleGame.PlayOn(0.7);
@@ -123,6 +144,30 @@ public sealed class CardPreviewPlayTests : IDisposable
         );
         int moved = Changed(playing, later, Field);
         Assert.True(moved > 200, $"Only {moved} pixels of the preview changed in 0.7 s: the movie stands still.");
+
+        // The movie sends the three blue swordsmen up the field toward the red brute: in the picture the blue climbs.
+        // Standing units that only idle pass the count of changed pixels above. The climb takes about a second of the
+        // movie's three, after which they stand and fight, and the movie starts over at its end; so the pictures are
+        // judged one after another, each against the lowest that the blue stood before it, for some rounds of the
+        // movie, and a picture that comes late is judged by the next round.
+        var (blue, red) = (Rows(playing, IsBlueCloth), Rows(later, IsRedCloth));
+        string shown = $"blue {blue}, red {red} (pixels, mean row from the bottom)";
+        Assert.True(blue.Count > 300 && red.Count > 100, $"The swordsmen and the brute do not show: {shown}.");
+        var (lowest, highest) = (blue.Row, blue.Row);
+        bool climbed = Wait.Holds(
+            () =>
+            {
+                var (count, row) = Rows(game.Screen.Capture("preview-climbing"), IsBlueCloth);
+                if (count > 300)
+                    (lowest, highest) = (MathF.Min(lowest, row), MathF.Max(highest, row));
+                return count > 300 && row - lowest > 15;
+            },
+            TimeSpan.FromSeconds(10)
+        );
+        Assert.True(
+            climbed,
+            $"The swordsmen do not walk up the field: the blue stood between rows {lowest:0} and {highest:0}."
+        );
 
         game.Click(BackToDeck.X, BackToDeck.Y);
         game.WaitFor("preview closed");

@@ -1,5 +1,6 @@
 using battle;
 using GameLogic;
+using Orvane.Engine;
 using static Orvane.EndToEnd.Tests.Sample.SampleBattle;
 
 namespace Orvane.EndToEnd.Tests.Sample;
@@ -14,6 +15,9 @@ public sealed class DefenceBarTests : IDisposable
     private const ulong TowerHp = 2000;
 
     private readonly SampleBattle battle = new();
+
+    /// <summary>The game's seconds since the tower fell, as <see cref="FollowOrb"/> plays them.</summary>
+    private double flightTime;
 
     public void Dispose() => battle.Dispose();
 
@@ -51,14 +55,56 @@ public sealed class DefenceBarTests : IDisposable
         battle.PlayEmpty(5);
         var hit = (UnitAgent)battle.Campaign.GetEntityByID(5)!;
         Assert.Equal(0.5, hit.HealthBar!.HPBar!.FillAmount, 3);
+        var hero = (UnitAgent)battle.Campaign.GetEntityByID(10)!;
         battle.Play(new TickInfo { status_array = { Hurt(5, TowerHp / 2.0, 0) } });
-        battle.PlayEmpty(12);
+        var (flight, glowSeen) = FollowOrb(hero, 12);
         battle.Look("battle-defence-fall");
-        battle.PlayEmpty(80);
+        var (landing, glowAtEnd) = FollowOrb(hero, 80);
+        flight.AddRange(landing);
         Assert.Null(battle.Campaign.GetEntityByID(5));
+
+        // The orb rises from the fallen tower (at 6, 34), flies for a second and ends on the hero's body, where a
+        // glow then plays.
+        string course = string.Join(", ", flight.Select(seen => $"{seen.Seconds:0.00} s at {seen.At}"));
+        Assert.True(flight.Count > 0, "No orb flew from the fallen tower.");
+        Assert.True(
+            Flat(flight[0].At, new Vector3(6, 0, 34)) < 1.5f && flight[0].Seconds < 0.2,
+            $"The orb did not start at the tower: {course}."
+        );
+        Assert.True(
+            Vector3.Distance(flight[^1].At, flight[^1].Hero) < 0.5f && flight[^1].Seconds is > 0.8 and < 1.3,
+            $"The orb did not end on the hero a second later: {course}."
+        );
+        Assert.True(glowSeen || glowAtEnd, "No glow played on the hero that the orb reached.");
 
         string[] errors = [.. battle.Errors.Distinct()];
         Assert.True(errors.Length == 0, string.Join("\n", errors));
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) =>
+        MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+
+    /// <summary>
+    /// Plays that many empty ticks, noting where a flying orb is at each frame and whether the glow of its arrival
+    /// plays on the hero's body.
+    /// </summary>
+    private (List<(double Seconds, Vector3 At, Vector3 Hero)> Flight, bool Glow) FollowOrb(UnitAgent hero, int ticks)
+    {
+        List<(double, Vector3, Vector3)> flight = [];
+        bool glow = false;
+        for (int tick = 0; tick < ticks; tick++)
+        {
+            battle.PlayEmpty(1);
+            flightTime += TickNotifyPlayer.NetworkFrameLength;
+            foreach (var orb in SceneObject.FindComponents<PathTweenHelper>())
+            {
+                if (orb.SceneObject.ActiveInHierarchy && orb.SceneObject.Name.Contains("IntensifyExpBullet"))
+                    flight.Add((flightTime, orb.Transform.Position, hero.ModelPointBody!.Position));
+            }
+            foreach (var effect in hero.ModelPointBody!.Children)
+                glow |= effect.SceneObject.ActiveInHierarchy && effect.SceneObject.Name.Contains("IntensifyExpUp");
+        }
+        return (flight, glow);
     }
 
     private static StatusInfo Hurt(uint id, double hp, double left) =>

@@ -55,6 +55,16 @@ public sealed class LaidOutTests : IDisposable
             int near = picture.Count(SampleGame.IsGold, around);
             Assert.True(inside > 200, $"The {name} {box} holds {inside} gold pixels only.");
             Assert.True(inside == near, $"The {name} {box} holds {inside} of the {near} gold pixels about it.");
+            // And the gold reaches across it, end to end but for a few pixels: a box logged wider than what shows holds
+            // all the gold too.
+            var golden = Enumerable
+                .Range((int)area.X, (int)area.Width)
+                .Where(x => picture.Count(SampleGame.IsGold, new Rect(x, area.Y, 1, area.Height)) > 0)
+                .ToList();
+            Assert.True(
+                golden[0] - box.Left <= 12 && box.Right - golden[^1] <= 12,
+                $"The {name} {box} shows gold from x {golden[0]} to {golden[^1]} only."
+            );
         }
     }
 }

@@ -38,6 +38,37 @@ public sealed class OutsideModelLobbyTests
             hero is > 6_000 and < 30_000 && scene - hero < 100,
             $"{hero} pixels of her, {scene - hero} elsewhere."
         );
+        // Turned by 20 degrees about z in her own root, her top leans toward her own -x (a turn about x takes y toward
+        // z, as a picture turned by 90 degrees about x lies with its height along z, and a turn about z takes x toward
+        // y). Her place in the lobby's scene turns her by 160 degrees about y, which takes her -x toward the scene's +x,
+        // and the home camera looks along +z: on the screen her top leans right, the middle of its third some 30 pixels
+        // right of her foot's. Upright the camera shows it some 10 pixels left of it, and turned the other way further.
+        var (foot, top, height) = Ends(lobby, new Rect(150, 205, 270, 315));
+        Assert.True(
+            top - foot > 0.1f * height,
+            $"Her top's middle is at x {top:0}, her foot's at {foot:0}, over {height} rows: she is not turned right."
+        );
         Assert.DoesNotContain(game.Errors, line => line.Contains("u_Warden"));
+    }
+
+    /// <summary>
+    /// The middle, across, of the figure's lowest and highest thirds of rows in the area, and how many rows it spans.
+    /// </summary>
+    private static (float Foot, float Top, int Height) Ends(Picture picture, Rect area)
+    {
+        List<(int X, int Y)> painted = [];
+        for (int y = (int)area.Y; y < (int)area.YMax; y++)
+        {
+            for (int x = (int)area.X; x < (int)area.XMax; x++)
+            {
+                if (OneTakeFigure.IsPainted(picture[x, y]))
+                    painted.Add((x, y));
+            }
+        }
+        Assert.NotEmpty(painted);
+        var (lowest, highest) = (painted.Min(pixel => pixel.Y), painted.Max(pixel => pixel.Y));
+        int third = (highest - lowest) / 3;
+        float Middle(Func<int, bool> rows) => (float)painted.Where(pixel => rows(pixel.Y)).Average(pixel => pixel.X);
+        return (Middle(y => y < lowest + third), Middle(y => y > highest - third), highest - lowest);
     }
 }

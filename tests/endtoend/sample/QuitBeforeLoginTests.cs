@@ -17,6 +17,10 @@ public sealed class QuitBeforeLoginTests : IDisposable
     private static readonly Rect CancelStart = new(405, 228, 50, 30);
     private static readonly Rect QuitStart = new(675, 228, 60, 30);
 
+    // Where the words "Cancel" and "Quit" stand, so that the ends are judged once the buttons' words are drawn.
+    private static readonly Rect CancelWord = new(465, 228, 85, 30);
+    private static readonly Rect QuitWord = new(745, 228, 55, 30);
+
     private readonly SampleGame game = new();
 
     public void Dispose() => game.Dispose();
@@ -32,7 +36,13 @@ public sealed class QuitBeforeLoginTests : IDisposable
 
         // The player's language is English here; the question is the Chinese table's, as in every language.
         Picture? shown = null;
-        Wait.Until(() => (shown = game.Screen.Capture("quit-before-login")).Count(IsWhite, Question) > 200);
+        Wait.Until(() =>
+        {
+            shown = game.Screen.Capture("quit-before-login");
+            return shown.Count(IsWhite, Question) > 200
+                && shown.Count(IsWhite, CancelWord) > 200
+                && shown.Count(IsDark, QuitWord) > 150;
+        });
         Assert.Equal(0, shown!.Count(IsWhite, CancelStart));
         Assert.Equal(0, shown.Count(IsDark, QuitStart));
         game.Click(773, 480);
