@@ -408,12 +408,14 @@ public sealed partial class AgentPlayTests : IDisposable
     }
 
     /// <summary>
-    /// The AI client closed in a shown battle, as the terminal's Ctrl-C has the run script close it, deletes the record
-    /// that it was still writing: one without its end is never listed, and no later start would know of it. The records
-    /// that the normal client listed before stay.
+    /// The AI client closed in a shown battle, as the terminal's Ctrl-C has the run script close it or by the quit
+    /// question that Escape asks, ends with its closing steps and deletes the record that it was still writing: one
+    /// without its end is never listed, and no later start would know of it. The normal client's records stay.
     /// </summary>
-    [Fact]
-    public void Closing_the_client_in_a_shown_battle_leaves_no_unfinished_record_behind()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_client_in_a_shown_battle_leaves_no_unfinished_record_behind(bool asked)
     {
         agent.Context = () => game.Log;
         string earlier = KeepEarlierRecord();
@@ -422,7 +424,15 @@ public sealed partial class AgentPlayTests : IDisposable
         agent.WaitFor(snapshot => snapshot.tick > 30, StartDeadline, "the battle under way");
         Assert.Single(UnlistedRecords(earlier));
 
-        game.Screen.Terminate(Process.GetProcessById(game.ProcessId));
+        if (asked)
+        {
+            game.Press("Escape");
+            Wait.Until(() => game.ShowsGold("agent-quit-question", SampleGame.QuitAnswer));
+            game.WaitForClicksTaken();
+            game.Click(SampleGame.QuitAnswer.X, SampleGame.QuitAnswer.Y);
+        }
+        else
+            game.Screen.Terminate(Process.GetProcessById(game.ProcessId));
         Assert.Equal(0, game.WaitForExit());
         // The client's closing steps ran, the link's and the output log's teardown among them, though the start-up
         // scene that brought the client up was left long before.
