@@ -15,9 +15,11 @@ public static partial class LuaHelper
         StartupSceneBundle.Enter(StartupSceneBundle.Installed);
     }
 
+    /// <summary>Lets the next quit request through, the AI client's entry's as well as the normal client's.</summary>
     public static void ExitEngineGame()
     {
         Main.isQuiting = true;
+        Main_ai.isQuiting = true;
         Application.Quit();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
@@ -405,6 +406,50 @@ public sealed partial class AgentPlayTests : IDisposable
         Assert.All(way, snapshot => Assert.True(OwnHero(snapshot).hp > 0, $"The hero fell at tick {snapshot.tick}."));
         Assert.InRange(home.tick - away.tick, 1u, 10u * 30);
     }
+
+    /// <summary>
+    /// The AI client closed in a shown battle, as the terminal's Ctrl-C has the run script close it or by the quit
+    /// question that Escape asks, ends with its closing steps and deletes the record that it was still writing: one
+    /// without its end is never listed, and no later start would know of it. The normal client's records stay.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_client_in_a_shown_battle_leaves_no_unfinished_record_behind(bool asked)
+    {
+        agent.Context = () => game.Log;
+        string earlier = KeepEarlierRecord();
+        game.PackForAgent(agent.Port, shown: true);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        agent.WaitFor(snapshot => snapshot.tick > 30, StartDeadline, "the battle under way");
+        Assert.Single(UnlistedRecords(earlier));
+
+        if (asked)
+        {
+            game.Press("Escape");
+            Wait.Until(() => game.ShowsGold("agent-quit-question", SampleGame.QuitAnswer));
+            game.WaitForClicksTaken();
+            game.Click(SampleGame.QuitAnswer.X, SampleGame.QuitAnswer.Y);
+        }
+        else
+            game.Screen.Terminate(Process.GetProcessById(game.ProcessId));
+        Assert.Equal(0, game.WaitForExit());
+        // The client's closing steps ran, the link's and the output log's teardown among them, though the start-up
+        // scene that brought the client up was left long before.
+        Assert.Contains("Main OnApplicationQuit End", game.Log);
+        Assert.Empty(UnlistedRecords(earlier));
+        Assert.Equal([earlier], ListedRecords());
+    }
+
+    /// <summary>The record files beside the index that are not the one the normal client left.</summary>
+    private string[] UnlistedRecords(string earlier) =>
+        [
+            .. Directory
+                .GetFiles(RecordFolder)
+                .Select(Path.GetFileName)
+                .Where(name => name != earlier && name != "localData.info")
+                .Select(name => name!),
+        ];
 
     private string RecordFolder => Path.Combine(game.DataFolder, "localBattleData");
 

@@ -35,6 +35,8 @@ public sealed partial class Main_ai
         ScreenLog.Clear();
         LuaHelper.SetCloseInput(false);
         AIEngineManager.Instance.DestroyMe();
+        // A shown battle is recorded as the normal client records it, and its record without an end would stay for good.
+        LocalBattleDataManager.Instance.DropUnfinishedRecordOnQuit();
         Log.Warning("Main OnApplicationQuit End");
     }
 }
