@@ -18,10 +18,10 @@ public sealed class SideBySideFrameworkTests
     {
         var framework = new SideBySideFramework(new Messages());
         var given = new List<ITestCase>();
-        foreach (var type in new[] { typeof(FreedPlacesTests), typeof(Apart), typeof(Together) })
+        foreach (var type in new[] { typeof(Apart), typeof(Long), typeof(Together) })
             given.AddRange(Discover(framework, type));
         // The cases of each theory are tests of their own, as in the suite's runs.
-        Assert.Equal(15 + 3 + 2, given.Count);
+        Assert.Equal(3 + 1 + 2, given.Count);
 
         var run = new Messages();
         using (var executor = framework.GetExecutor(typeof(Apart).Assembly.GetName()))
@@ -69,7 +69,15 @@ public sealed class SideBySideFrameworkTests
         public void Each_case_alone(int number) => Assert.InRange(number, 1, 2);
     }
 
-    /// <summary>A test that shares the process's turn with the others, beside one that takes long.</summary>
+    /// <summary>A test apart that the run takes for a long one, to begin before the short ones.</summary>
+    [RunsApart(Seconds = 60)]
+    public sealed class Long
+    {
+        [Fact]
+        public void First() => Assert.True(true);
+    }
+
+    /// <summary>Tests that share the process, one after another, one a theory.</summary>
     public sealed class Together
     {
         [Fact]
