@@ -56,9 +56,12 @@ public sealed class SideBySideFrameworkTests
         return [.. found.Found];
     }
 
+    // The fixtures are private: the suite's own run looks for tests in public classes only, and so never runs them as
+    // tests of its own, while a discovery that names a class finds it whatever its access.
+#pragma warning disable xUnit1000
     /// <summary>Tests that run each on its own, one a theory of several cases.</summary>
     [RunsApart]
-    public sealed class Apart
+    private sealed class Apart
     {
         [Fact]
         public void Alone() => Assert.True(true);
@@ -71,14 +74,14 @@ public sealed class SideBySideFrameworkTests
 
     /// <summary>A test apart that the run takes for a long one, to begin before the short ones.</summary>
     [RunsApart(Seconds = 60)]
-    public sealed class Long
+    private sealed class Long
     {
         [Fact]
         public void First() => Assert.True(true);
     }
 
     /// <summary>Tests that share the process, one after another, one a theory.</summary>
-    public sealed class Together
+    private sealed class Together
     {
         [Fact]
         public void In_turn() => Assert.True(true);
@@ -87,6 +90,7 @@ public sealed class SideBySideFrameworkTests
         [InlineData(1)]
         public void Each_case_in_turn(int number) => Assert.Equal(1, number);
     }
+#pragma warning restore xUnit1000
 
     private sealed class Options
         : Dictionary<string, object?>,
