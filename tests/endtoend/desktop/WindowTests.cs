@@ -38,6 +38,8 @@ public sealed class WindowTests : IDisposable
         InputRecorder recorder = new SceneObject("Recorder").AddComponent<InputRecorder>();
         screen.Xdotool(action.Split(' '));
         StepUntil(() => recorder.Seen.Count > 0);
+        // A press, a click or a turn of the wheel reaches it once, in one frame, and not again in those that follow.
+        StepFrames(3);
         Assert.Equal([seen], recorder.Seen);
     }
 

@@ -141,9 +141,16 @@ public sealed class WatchLiveTests : IDisposable
         game.WaitFor("watchers 1");
         // The server tells the spectators who came; the comment shows with the tick that carried it.
         game.WaitFor("comment shown: Gita is watching.");
-        // No force bar, neither its fill nor its empty track, where the field is drawn as the spectator's screen is.
-        Picture watching = game.Screen.Capture("watch-live");
-        Assert.True(watching.Count(IsLive, LiveMark) > 50, "The spectator's screen is not drawn.");
+        // No force bar, neither its fill nor its empty track, where the field is drawn as the spectator's screen is. The
+        // loading screen may still cover it for a frame or two after the comment, on a busy machine for longer.
+        Picture watching = null!;
+        Assert.True(
+            Wait.Holds(
+                () => (watching = game.Screen.Capture("watch-live")).Count(IsLive, LiveMark) > 50,
+                TimeSpan.FromSeconds(10)
+            ),
+            "The spectator's screen is not drawn."
+        );
         // A bar would run the row end to end; the field's own dark edges cross it here and there. The track is all
         // but black, so the bar is looked for first.
         int tenth = (int)ForceBarRow.Width / 10;
