@@ -64,9 +64,29 @@ internal sealed class SourceFolder
         return byFileName[reference].ToArray() switch
         {
             [var only] => only,
-            [] => throw new InvalidDataException($"There is no file \"{reference}\"."),
+            [] => throw new InvalidDataException($"There is no file \"{reference}\"{OtherCase(reference, from)}."),
             var several => throw new InvalidDataException($"\"{reference}\" could be {string.Join(" or ", several)}."),
         };
+    }
+
+    /// <summary>
+    /// Names the files that a reference would mean but for its letter case, since the game finds its assets without
+    /// regard to case and an author may well expect a reference to.
+    /// </summary>
+    private string OtherCase(string reference, string from)
+    {
+        string[] candidates = [Beside(from, reference), reference];
+        string name = Path.GetFileName(reference);
+        List<string> near =
+        [
+            .. Paths.Where(path =>
+                candidates.Any(candidate => string.Equals(path, candidate, StringComparison.OrdinalIgnoreCase))
+                || string.Equals(Path.GetFileName(path), name, StringComparison.OrdinalIgnoreCase)
+            ),
+        ];
+        return near.Count == 0
+            ? ""
+            : $" in that letter case: there is {string.Join(" and ", near.Select(path => $"\"{path}\""))}";
     }
 
     public List<string> Find(string pattern) => [.. Paths.Where(new FilePattern(pattern).Fits)];
