@@ -71,22 +71,27 @@ internal sealed class SourceFolder
 
     /// <summary>
     /// Names the files that a reference would mean but for its letter case, since the game finds its assets without
-    /// regard to case and an author may well expect a reference to.
+    /// regard to case and an author may well expect a reference to. A reference with a folder means a path, beside
+    /// the referring file or from the top; one without may also mean a file of that name in any folder.
     /// </summary>
     private string OtherCase(string reference, string from)
     {
         string[] candidates = [Beside(from, reference), reference];
-        string name = Path.GetFileName(reference);
+        bool byName = !reference.Contains('/');
         List<string> near =
         [
             .. Paths.Where(path =>
                 candidates.Any(candidate => string.Equals(path, candidate, StringComparison.OrdinalIgnoreCase))
-                || string.Equals(Path.GetFileName(path), name, StringComparison.OrdinalIgnoreCase)
+                || byName && string.Equals(Path.GetFileName(path), reference, StringComparison.OrdinalIgnoreCase)
             ),
         ];
-        return near.Count == 0
-            ? ""
-            : $" in that letter case: there is {string.Join(" and ", near.Select(path => $"\"{path}\""))}";
+        string files = string.Join(" and ", near.Select(path => $"\"{path}\""));
+        return near.Count switch
+        {
+            0 => "",
+            1 => $" in that letter case: there is {files}",
+            _ => $" in that letter case: there are {files}",
+        };
     }
 
     public List<string> Find(string pattern) => [.. Paths.Where(new FilePattern(pattern).Fits)];
