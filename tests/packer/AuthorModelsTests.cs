@@ -153,6 +153,30 @@ public sealed class AuthorModelsTests : IDisposable
         Assert.Equal(error, Assert.Single(Pack("game", "author").Errors));
     }
 
+    [Theory]
+    [InlineData(false, "The specified length of the file ({0}) is not equal to the actual length of the file ({1}).")]
+    [InlineData(true, "unexpected End of GLB block.")]
+    public void A_model_cut_short_is_refused_saying_what_is_wrong_with_it(bool headerMended, string reason)
+    {
+        // As a copy or a download stopped part of the way leaves it; some tools also write the length they saved.
+        byte[] whole = OneTakeFigure.Glb();
+        byte[] cut = whole[..(whole.Length / 2)];
+        if (headerMended)
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(cut.AsSpan(8), cut.Length);
+        Write("author/models/u_Swordsman.glb", cut);
+
+        string expected = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            reason,
+            whole.Length,
+            cut.Length
+        );
+        Assert.Equal(
+            $"models/u_Swordsman.glb: The model cannot be read: {expected}",
+            Assert.Single(Pack("game", "author").Errors)
+        );
+    }
+
     private const string Unused = "Nothing in the package uses this file, so the pack goes on without it.";
 
     private const string DracoRefused =

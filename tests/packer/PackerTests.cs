@@ -150,4 +150,32 @@ public sealed class PackerTests : IDisposable
     [InlineData("""{ "bundles": { "a": "art/cells/1" } }""", "art/cells/1: No importer")]
     public void A_faulty_description_fails_the_pack(string description, string complaint) =>
         Assert.StartsWith(complaint, Assert.Single(Package.Add("package.json", description).TryPack().Errors));
+
+    [Theory]
+    [InlineData("knight.template", "", " in that letter case: there is \"units/Knight.template\"")]
+    [InlineData("../units/KNIGHT_red.template", "", " in that letter case: there is \"units/Knight_red.template\"")]
+    [InlineData("Bishop.template", "", "")]
+    // A reference with a folder means that folder: a file of its name elsewhere is no matter of letter case.
+    [InlineData("../heroes/Knight.template", "", "")]
+    [InlineData("parts/knight.template", "", "")]
+    [InlineData(
+        "knight.template",
+        "heroes/KNIGHT.template",
+        " in that letter case: there are \"heroes/KNIGHT.template\" and \"units/Knight.template\""
+    )]
+    public void A_reference_to_no_file_names_the_file_that_differs_from_it_in_letter_case(
+        string reference,
+        string another,
+        string hint
+    )
+    {
+        Package.Add("units/Squire.template", $$"""{ "base": "{{reference}}" }""");
+        if (another != "")
+            Package.Add(another, "{}");
+
+        Assert.Equal(
+            $"units/Squire.template: base: There is no file \"{reference}\"{hint}.",
+            Assert.Single(Package.TryPack().Errors)
+        );
+    }
 }

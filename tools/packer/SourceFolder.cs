@@ -64,8 +64,33 @@ internal sealed class SourceFolder
         return byFileName[reference].ToArray() switch
         {
             [var only] => only,
-            [] => throw new InvalidDataException($"There is no file \"{reference}\"."),
+            [] => throw new InvalidDataException($"There is no file \"{reference}\"{OtherCase(reference, from)}."),
             var several => throw new InvalidDataException($"\"{reference}\" could be {string.Join(" or ", several)}."),
+        };
+    }
+
+    /// <summary>
+    /// Names the files that a reference would mean but for its letter case, since the game finds its assets without
+    /// regard to case and an author may well expect a reference to. A reference with a folder means a path, beside
+    /// the referring file or from the top; one without may also mean a file of that name in any folder.
+    /// </summary>
+    private string OtherCase(string reference, string from)
+    {
+        string[] candidates = [Beside(from, reference), reference];
+        bool byName = !reference.Contains('/');
+        List<string> near =
+        [
+            .. Paths.Where(path =>
+                candidates.Any(candidate => string.Equals(path, candidate, StringComparison.OrdinalIgnoreCase))
+                || byName && string.Equals(Path.GetFileName(path), reference, StringComparison.OrdinalIgnoreCase)
+            ),
+        ];
+        string files = string.Join(" and ", near.Select(path => $"\"{path}\""));
+        return near.Count switch
+        {
+            0 => "",
+            1 => $" in that letter case: there is {files}",
+            _ => $" in that letter case: there are {files}",
         };
     }
 

@@ -14,9 +14,18 @@ internal static class RuleTables
     }
 
     /// <summary>A table or map description, which remembers its file so that a refusal of a value can name it.</summary>
+    /// <exception cref="InvalidDataException">The text is no well-formed XML; the refusal names the file.</exception>
     public static XDocument Document(string file, string text)
     {
-        var document = XDocument.Parse(text);
+        XDocument document;
+        try
+        {
+            document = XDocument.Parse(text);
+        }
+        catch (System.Xml.XmlException failure)
+        {
+            throw new InvalidDataException($"{file}: {failure.Message}", failure);
+        }
         document.AddAnnotation(new SourceFile(file));
         return document;
     }

@@ -202,6 +202,24 @@ public sealed class PreloadTests : IDisposable
     }
 
     [Fact]
+    public void An_animator_file_that_is_no_xml_is_logged_by_its_name_and_the_tables_still_load()
+    {
+        rig.Package.Add("config/Animation/animator.xml", "<Animators\n<Animator name=\"u_Swordsman\"/></Animators>");
+        rig.AddTable("lang_fr", """<Lang_Fr ID="hi" VALUE="salut"/>""");
+        rig.Start(Lang.Fr);
+
+        rig.Run(DBManager.Preload(null, 0));
+
+        Assert.Equal("salut", DBManager.GetString("hi"));
+        Assert.Contains(
+            rig.Log.Entries,
+            entry =>
+                entry.Message
+                == "Animation/animator.xml cannot be read: Name cannot begin with the '<' character, hexadecimal value 0x3C. Line 2, position 1."
+        );
+    }
+
+    [Fact]
     public void Load_operators_are_waited_on_and_name_the_asset_that_is_missing()
     {
         rig.AddTable("buff", """<!-- a comment --><Buff ID="1"/>""");

@@ -96,6 +96,18 @@ public sealed class BattleRulesTests
         "<Hero ID=\"102\"",
         "hero.xml: the battle plays the hero of ID 101, which the table lacks."
     )]
+    [InlineData(
+        "Meadow.xml",
+        "</Startpoints>",
+        "</Startpoints",
+        "Meadow.xml: '<' is an unexpected token. The expected token is '>'. Line 6, position 3."
+    )]
+    [InlineData(
+        "card.xml",
+        "INITMONSTERLEVEL=\"1\" />",
+        "INITMONSTERLEVEL=\"1\" >",
+        "card.xml: The 'Card' start tag on line 4 position 4 does not match the end tag of 'root'. Line 30, position 3."
+    )]
     public void A_malformed_map_or_value_is_refused_naming_its_place(
         string file,
         string text,

@@ -148,15 +148,22 @@ public static partial class DBManager
         try
         {
             var document =
-                LoadXmlDocumentConfig("Animation/animator.xml", source)
-                ?? throw new FileNotFoundException("Animation/animator.xml is missing or empty.");
+                LoadXmlDocumentConfig(AnimatorFile, source)
+                ?? throw new FileNotFoundException($"{AnimatorFile} is missing or empty.");
             ManagerHelper.OnlineGameManager.OrNull()?.m_AnimatorManager.LoadFromXmlDocument(document);
+        }
+        catch (System.Xml.XmlException failure)
+        {
+            // The reader's message names no file.
+            LOG.Error($"{AnimatorFile} cannot be read: {failure.Message}");
         }
         catch (Exception failure)
         {
             LOG.Error(failure);
         }
     }
+
+    private const string AnimatorFile = "Animation/animator.xml";
 
     /// <summary>
     /// A missing or damaged id table is logged with the entry that broke it and counts as not loaded, and the start-up
