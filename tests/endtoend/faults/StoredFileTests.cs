@@ -21,6 +21,9 @@ public sealed class StoredFileTests : IDisposable
 
     private const string CodeModuleProfile = "code-module.profile";
 
+    /// <summary>Begins the code module profile's line of a content class whose copier the start compiled.</summary>
+    private const string Copier = "copier ";
+
     /// <summary>The bytes at the head of a profile that name its format, the same in every profile that is written.</summary>
     private const int Header = 8;
 
@@ -151,11 +154,17 @@ public sealed class StoredFileTests : IDisposable
     /// <summary>
     /// Lines that name no method that could be compiled: tokens past the module's end, of a member of another assembly
     /// and of a field; a method of a generic class for a class that does not exist, for three classes where it takes
-    /// one, for none, and for a class spelt as a generic one; and a method of a plain class for a class.
+    /// one, for none, and for a class spelt as a generic one; a method of a plain class for a class; and the copier of
+    /// a content class that does not exist, of none, of a class that is no content and of a generic class.
     /// </summary>
     private static string[] NamingNoMethod(string[] profile)
     {
-        string? generic = profile.Skip(1).FirstOrDefault(line => line.Contains(' ', StringComparison.Ordinal));
+        Assert.Contains(profile, line => line.StartsWith(Copier, StringComparison.Ordinal));
+        string? generic = profile
+            .Skip(1)
+            .FirstOrDefault(line =>
+                line.Contains(' ', StringComparison.Ordinal) && !line.StartsWith(Copier, StringComparison.Ordinal)
+            );
         Assert.True(generic != null, "The first start recorded no method of a generic class.");
         string token = generic[..generic.IndexOf(' ', StringComparison.Ordinal)];
         string plain = profile.Skip(1).First(line => !line.Contains(' ', StringComparison.Ordinal));
@@ -169,6 +178,10 @@ public sealed class StoredFileTests : IDisposable
             $"{token} ",
             $"{token} System.Collections.Generic.List`1[System.Int32]",
             $"{plain} System.Int32",
+            $"{Copier}No.Such.Class",
+            Copier,
+            $"{Copier}System.Int32",
+            $"{Copier}System.Collections.Generic.List`1[System.Int32]",
         ];
     }
 
