@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.Tracing;
 using System.Globalization;
 using System.Reflection;
@@ -15,8 +16,8 @@ namespace Orvane.Engine;
 /// class is named with the classes that it was compiled for after its token ("0600012a System.Int32"), since each
 /// class over a value type, and the one copy shared by all classes over references, is compiled apart. The copiers of
 /// the content classes that the start copied, which are compiled as the start runs and are no methods of the module,
-/// are named by their classes among the methods ("copier GameLogic.Main"); a class that is no longer there is passed
-/// over.
+/// are named by their classes among the methods ("copier GameLogic.Main"); a class that is no longer there, or a name
+/// that no start writes, is passed over.
 /// </summary>
 public static class CodeModuleProfile
 {
@@ -130,7 +131,7 @@ public static class CodeModuleProfile
             {
                 if (copied is not null)
                 {
-                    if (copied.Length > 0 && ClassOf(module, copied) is { } content)
+                    if (IsPlainClassName(copied) && ClassOf(module, copied) is { } content)
                         ContentCopier.Prepare(content);
                     continue;
                 }
@@ -168,12 +169,21 @@ public static class CodeModuleProfile
         }
         if (first == null)
             return;
-        int methods = compiled.Count(entry => entry.Copied is null);
+        // A copier that failed was left to its first copy, and is counted among the rest.
         Log.Info(
-            $"{left} of the {methods} methods in the code module's start-up profile were left to their first "
+            $"{left} of the {compiled.Count} methods in the code module's start-up profile were left to their first "
                 + $"callers; the first failed with {first.GetType().Name}: {first.Message}"
         );
     }
+
+    /// <summary>
+    /// Whether a copier's line names a class as a start writes it: the full name of a class that is not generic. The
+    /// name of a generic class, an array, a pointer or a class of a named assembly is never written, and resolving one
+    /// could load an assembly that the start would not have loaded.
+    /// </summary>
+    private static bool IsPlainClassName(string name) => name.Length > 0 && name.IndexOfAny(NotInPlainNames) < 0;
+
+    private static readonly SearchValues<char> NotInPlainNames = SearchValues.Create("[],*&`\\");
 
     /// <summary>
     /// The runtime compiles a method ahead only once the method has an entry point of its own. A virtual method that

@@ -144,11 +144,14 @@ public sealed class CodeModuleProfileTests : IDisposable
     /// <summary>
     /// The copiers of the content classes that a start copies are compiled as it runs, and are no methods of the module:
     /// the profile names their classes, and a later start has the spare core compile those copiers ahead. A class that
-    /// is no longer there, or a line that names none, is passed over, and the rest are compiled all the same.
+    /// is no longer there, a line that names none, and a name that no start writes (a generic class, or one over a class
+    /// of an assembly that is not loaded, which resolving would load) are passed over, and the rest are compiled all the
+    /// same.
     /// </summary>
     [Fact]
     public void The_copiers_of_the_content_classes_that_a_start_copied_are_compiled_ahead_by_the_next()
     {
+        const string Unloaded = "System.Net.Mail";
         using var image = new MemoryStream(File.ReadAllBytes(typeof(PackageLayout).Assembly.Location));
         var module = context.LoadFromStream(image);
         string path = Path.Combine(folder, CodeModuleProfile.FileName);
@@ -167,17 +170,25 @@ public sealed class CodeModuleProfileTests : IDisposable
                 module.ManifestModule.ModuleVersionId.ToString(),
                 "copier No.Such.Content",
                 "copier ",
+                $"copier System.Collections.Generic.List`1[[System.Net.Mail.MailAddress, {Unloaded}]]",
+                "copier System.Collections.Generic.List`1",
                 $"copier {typeof(PlayedContent).FullName}",
             ]
         );
         Assert.False(ContentCopier.IsCompiled(typeof(PlayedContent)));
+        Assert.False(IsLoaded(), $"{Unloaded} was loaded before the profile was played.");
         CodeModuleProfile.Begin(folder, module);
         Assert.True(CodeModuleProfile.CompiledAhead(TimeSpan.FromMinutes(1)));
 
+        Assert.False(IsLoaded(), $"Playing the profile loaded {Unloaded}.");
+        Assert.False(ContentCopier.IsCompiled(typeof(List<>)));
         Assert.True(ContentCopier.IsCompiled(typeof(PlayedContent)));
         var played = new PlayedContent();
         ContentCopier.Copy(new PlayedContent { Scale = 1.5f }, played);
         Assert.Equal(1.5f, played.Scale);
+
+        static bool IsLoaded() =>
+            AppDomain.CurrentDomain.GetAssemblies().Any(library => library.GetName().Name == Unloaded);
     }
 
     /// <summary>
