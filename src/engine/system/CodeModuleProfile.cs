@@ -141,7 +141,8 @@ public static class CodeModuleProfile
                 {
                     if (
                         classes?.Split(',') is not { } names
-                        || names.Select(name => ClassOf(module, name)).ToArray() is not { } arguments
+                        || names.Select(name => IsPlainClassName(name) ? ClassOf(module, name) : null).ToArray()
+                            is not { } arguments
                         || arguments.Contains(null)
                     )
                         continue;
@@ -177,9 +178,10 @@ public static class CodeModuleProfile
     }
 
     /// <summary>
-    /// Whether a copier's line names a class as a start writes it: the full name of a class that is not generic. The
-    /// name of a generic class, an array, a pointer or a class of a named assembly is never written, and resolving one
-    /// could load an assembly that the start would not have loaded.
+    /// Whether a line names a class as a start writes it: the full name of a class that is not generic. The name of a
+    /// generic class, an array, a pointer or a class of a named assembly is never written, and resolving one could load
+    /// an assembly that the start would not have loaded, or, nested deep enough, overflow the resolving thread's stack
+    /// and end the process.
     /// </summary>
     private static bool IsPlainClassName(string name) => name.Length > 0 && name.IndexOfAny(NotInPlainNames) < 0;
 
