@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.Tracing;
 using System.Globalization;
 using System.Reflection;
@@ -13,7 +14,10 @@ namespace Orvane.Engine;
 /// file names methods by their tokens within the module, under the module's version id: a file of another module, or
 /// one that is damaged, is recorded again, and a token that names no plain method is passed over. A method of a generic
 /// class is named with the classes that it was compiled for after its token ("0600012a System.Int32"), since each
-/// class over a value type, and the one copy shared by all classes over references, is compiled apart.
+/// class over a value type, and the one copy shared by all classes over references, is compiled apart. The copiers of
+/// the content classes that the start copied, which are compiled as the start runs and are no methods of the module,
+/// are named by their classes among the methods ("copier GameLogic.Main"); a class that is no longer there, or a name
+/// that no start writes, is passed over.
 /// </summary>
 public static class CodeModuleProfile
 {
@@ -32,6 +36,7 @@ public static class CodeModuleProfile
         if (tokens == null)
         {
             recorder = new Recorder(module.ManifestModule, path);
+            ContentCopier.CompiledFor = recorder.NoteCopier;
             return;
         }
         ahead = new Thread(() => CompileAhead(module.ManifestModule, tokens))
@@ -66,6 +71,9 @@ public static class CodeModuleProfile
     /// </summary>
     private const int MostChars = 1 << 20;
 
+    /// <summary>Begins the line of a content class whose copier was compiled.</summary>
+    private const string CopierMark = "copier ";
+
     private static List<Compiled>? Read(string path, Guid version)
     {
         try
@@ -82,6 +90,11 @@ public static class CodeModuleProfile
             List<Compiled> tokens = [];
             while (lines.ReadLine() is { } line)
             {
+                if (line.StartsWith(CopierMark, StringComparison.Ordinal))
+                {
+                    tokens.Add(new(0, null, line[CopierMark.Length..]));
+                    continue;
+                }
                 int space = line.IndexOf(' ', StringComparison.Ordinal);
                 string hex = space < 0 ? line : line[..space];
                 if (!int.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int token))
@@ -96,27 +109,40 @@ public static class CodeModuleProfile
         }
     }
 
-    /// <summary>A method that the runtime compiled, and the classes that its generic class was compiled for, if any.</summary>
-    private readonly record struct Compiled(int Token, string? Classes)
+    /// <summary>
+    /// A method that the runtime compiled, and the classes that its generic class was compiled for, if any; or the
+    /// content class whose copier was compiled.
+    /// </summary>
+    private readonly record struct Compiled(int Token, string? Classes, string? Copied = null)
     {
-        public override string ToString() => Classes is null ? Token.ToString("x8") : $"{Token:x8} {Classes}";
+        public override string ToString() =>
+            Copied is not null ? CopierMark + Copied
+            : Classes is null ? Token.ToString("x8")
+            : $"{Token:x8} {Classes}";
     }
 
     private static void CompileAhead(Module module, List<Compiled> compiled)
     {
         int left = 0;
         Exception? first = null;
-        foreach (var (token, classes) in compiled)
+        foreach (var (token, classes, copied) in compiled)
         {
             try
             {
+                if (copied is not null)
+                {
+                    if (IsPlainClassName(copied) && ClassOf(module, copied) is { } content)
+                        ContentCopier.Prepare(content);
+                    continue;
+                }
                 if (module.ResolveMethod(token) is not { IsAbstract: false, IsGenericMethodDefinition: false } method)
                     continue;
                 if (method.DeclaringType is { IsGenericTypeDefinition: true } generic)
                 {
                     if (
                         classes?.Split(',') is not { } names
-                        || names.Select(name => ClassOf(module, name)).ToArray() is not { } arguments
+                        || names.Select(name => IsPlainClassName(name) ? ClassOf(module, name) : null).ToArray()
+                            is not { } arguments
                         || arguments.Contains(null)
                     )
                         continue;
@@ -142,12 +168,24 @@ public static class CodeModuleProfile
                 first ??= failure;
             }
         }
-        if (first != null)
-            Log.Info(
-                $"{left} of the {compiled.Count} methods in the code module's start-up profile were left to their first "
-                    + $"callers; the first failed with {first.GetType().Name}: {first.Message}"
-            );
+        if (first == null)
+            return;
+        // A copier that failed was left to its first copy, and is counted among the rest.
+        Log.Info(
+            $"{left} of the {compiled.Count} methods in the code module's start-up profile were left to their first "
+                + $"callers; the first failed with {first.GetType().Name}: {first.Message}"
+        );
     }
+
+    /// <summary>
+    /// Whether a line names a class as a start writes it: the full name of a class that is not generic. The name of a
+    /// generic class, an array, a pointer or a class of a named assembly is never written, and resolving one could load
+    /// an assembly that the start would not have loaded, or, nested deep enough, overflow the resolving thread's stack
+    /// and end the process.
+    /// </summary>
+    private static bool IsPlainClassName(string name) => name.Length > 0 && name.IndexOfAny(NotInPlainNames) < 0;
+
+    private static readonly SearchValues<char> NotInPlainNames = SearchValues.Create("[],*&`\\");
 
     /// <summary>
     /// The runtime compiles a method ahead only once the method has an entry point of its own. A virtual method that
@@ -177,7 +215,10 @@ public static class CodeModuleProfile
     /// <summary>How the runtime names the classes over references, which share one copy of a generic class's code.</summary>
     private const string SharedByReferences = "System.__Canon";
 
-    /// <summary>Hears the runtime's compilations, and keeps those of the module's own methods in their order.</summary>
+    /// <summary>
+    /// Hears the runtime's compilations, and keeps those of the module's own methods in their order, with the content
+    /// copiers among them.
+    /// </summary>
     private sealed class Recorder(Module module, string path) : EventListener
     {
         private const string RuntimeEvents = "Microsoft-Windows-DotNETRuntime";
@@ -198,6 +239,7 @@ public static class CodeModuleProfile
         public void Save()
         {
             Dispose();
+            ContentCopier.CompiledFor = null;
             string[] lines;
             lock (gate)
                 lines = [module.ModuleVersionId.ToString(), .. tokens.Select(compiled => compiled.ToString())];
@@ -209,6 +251,17 @@ public static class CodeModuleProfile
             {
                 Log.Warning($"The code module's start-up profile could not be written: {failure.Message}");
             }
+        }
+
+        /// <summary>A generic content class is left to the main thread, as a generic class's own classes are.</summary>
+        public void NoteCopier(Type content)
+        {
+            if (content.FullName is not { } name || content.IsGenericType)
+                return;
+            var entry = new Compiled(0, null, name);
+            lock (gate)
+                if (seen.Add(entry))
+                    tokens.Add(entry);
         }
 
         protected override void OnEventSourceCreated(EventSource source)

@@ -21,6 +21,9 @@ public sealed class StoredFileTests : IDisposable
 
     private const string CodeModuleProfile = "code-module.profile";
 
+    /// <summary>Begins the code module profile's line of a content class whose copier the start compiled.</summary>
+    private const string Copier = "copier ";
+
     /// <summary>The bytes at the head of a profile that name its format, the same in every profile that is written.</summary>
     private const int Header = 8;
 
@@ -110,14 +113,17 @@ public sealed class StoredFileTests : IDisposable
 
     /// <summary>
     /// The code module's profile, all noise, of another module's version, of this module's with lines that name no
-    /// method of it that could be compiled, or a link to a file that never ends: the
-    /// start reaches the login panel, and a profile that is not this module's is recorded anew under this module's
-    /// version.
+    /// method of it that could be compiled, with a line naming a class, for a method of a generic class or for a
+    /// copier, nested so deep that resolving the name would overflow the stack of the thread that compiles ahead, or a
+    /// link to a file that never ends: the start reaches the login panel, and a profile that is not this module's is
+    /// recorded anew under this module's version.
     /// </summary>
     [Theory]
     [InlineData("garbage", true)]
     [InlineData("version", true)]
     [InlineData("tokens", false)]
+    [InlineData("deep class", false)]
+    [InlineData("deep copier", false)]
     [InlineData("endless", true)]
     public void A_spoilt_code_module_profile_costs_only_its_head_start(string how, bool recordedAnew)
     {
@@ -131,8 +137,16 @@ public sealed class StoredFileTests : IDisposable
             "garbage" => Garbage(4096),
             "version" => Encoding.UTF8.GetBytes(string.Join('\n', [Guid.NewGuid().ToString(), .. whole[1..]])),
             "tokens" => Encoding.UTF8.GetBytes(string.Join('\n', [whole[0], .. NamingNoMethod(whole), .. whole[1..]])),
+            "deep class" => Encoding.UTF8.GetBytes(
+                string.Join('\n', [whole[0], $"{OfGenericClass(whole)} {DeepClass}", .. whole[1..]])
+            ),
+            "deep copier" => Encoding.UTF8.GetBytes(string.Join('\n', [whole[0], Copier + DeepClass, .. whole[1..]])),
             _ => [],
         };
+        Assert.True(
+            spoilt.Length <= MostProfileChars,
+            $"The spoilt profile is {spoilt.Length} bytes, more than a start reads."
+        );
         File.Delete(path);
         if (how == "endless")
             File.CreateSymbolicLink(path, "/dev/zero");
@@ -151,13 +165,13 @@ public sealed class StoredFileTests : IDisposable
     /// <summary>
     /// Lines that name no method that could be compiled: tokens past the module's end, of a member of another assembly
     /// and of a field; a method of a generic class for a class that does not exist, for three classes where it takes
-    /// one, for none, and for a class spelt as a generic one; and a method of a plain class for a class.
+    /// one, for none, and for a class spelt as a generic one; a method of a plain class for a class; and the copier of
+    /// a content class that does not exist, of none, of a class that is no content and of a generic class.
     /// </summary>
     private static string[] NamingNoMethod(string[] profile)
     {
-        string? generic = profile.Skip(1).FirstOrDefault(line => line.Contains(' ', StringComparison.Ordinal));
-        Assert.True(generic != null, "The first start recorded no method of a generic class.");
-        string token = generic[..generic.IndexOf(' ', StringComparison.Ordinal)];
+        Assert.Contains(profile, line => line.StartsWith(Copier, StringComparison.Ordinal));
+        string token = OfGenericClass(profile);
         string plain = profile.Skip(1).First(line => !line.Contains(' ', StringComparison.Ordinal));
         return
         [
@@ -169,8 +183,34 @@ public sealed class StoredFileTests : IDisposable
             $"{token} ",
             $"{token} System.Collections.Generic.List`1[System.Int32]",
             $"{plain} System.Int32",
+            $"{Copier}No.Such.Class",
+            Copier,
+            $"{Copier}System.Int32",
+            $"{Copier}System.Collections.Generic.List`1[System.Int32]",
         ];
     }
+
+    /// <summary>The token of the first method of a generic class that the profile names.</summary>
+    private static string OfGenericClass(string[] profile)
+    {
+        string? generic = profile
+            .Skip(1)
+            .FirstOrDefault(line =>
+                line.Contains(' ', StringComparison.Ordinal) && !line.StartsWith(Copier, StringComparison.Ordinal)
+            );
+        Assert.True(generic != null, "The first start recorded no method of a generic class.");
+        return generic[..generic.IndexOf(' ', StringComparison.Ordinal)];
+    }
+
+    /// <summary>The most characters that a start reads of the code module's profile.</summary>
+    private const int MostProfileChars = 1 << 20;
+
+    /// <summary>
+    /// A class nested in 55,000 generic classes, which fits in a profile that a start reads and is deeper than the name
+    /// parser's recursion fits in a thread's stack.
+    /// </summary>
+    private static readonly string DeepClass =
+        string.Concat(Enumerable.Repeat("System.Tuple`1[", 55_000)) + "System.Int32" + new string(']', 55_000);
 
     /// <summary>
     /// A link left beside the code module's profile, under the name of a profile being written, to a file of the

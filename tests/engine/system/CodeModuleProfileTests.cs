@@ -142,6 +142,56 @@ public sealed class CodeModuleProfileTests : IDisposable
     }
 
     /// <summary>
+    /// The copiers of the content classes that a start copies are compiled as it runs, and are no methods of the module:
+    /// the profile names their classes, and a later start has the spare core compile those copiers ahead. A class that
+    /// is no longer there, a line that names none, and a name that no start writes (a generic class, or one over a class
+    /// of an assembly that is not loaded, which resolving would load) are passed over, and the rest are compiled all the
+    /// same.
+    /// </summary>
+    [Fact]
+    public void The_copiers_of_the_content_classes_that_a_start_copied_are_compiled_ahead_by_the_next()
+    {
+        const string Unloaded = "System.Net.Mail";
+        using var image = new MemoryStream(File.ReadAllBytes(typeof(PackageLayout).Assembly.Location));
+        var module = context.LoadFromStream(image);
+        string path = Path.Combine(folder, CodeModuleProfile.FileName);
+
+        CodeModuleProfile.Begin(folder, module);
+        var copy = new RecordedContent();
+        ContentCopier.Copy(new RecordedContent { Count = 3, Name = "three" }, copy);
+        CodeModuleProfile.End();
+
+        Assert.Equal((3, "three"), (copy.Count, copy.Name));
+        Assert.Contains($"copier {typeof(RecordedContent).FullName}", File.ReadAllLines(path));
+
+        File.WriteAllLines(
+            path,
+            [
+                module.ManifestModule.ModuleVersionId.ToString(),
+                "copier No.Such.Content",
+                "copier ",
+                $"copier System.Collections.Generic.List`1[[System.Net.Mail.MailAddress, {Unloaded}]]",
+                "copier System.Collections.Generic.List`1",
+                $"copier {typeof(PlayedContent).FullName}",
+            ]
+        );
+        Assert.False(ContentCopier.IsCompiled(typeof(PlayedContent)));
+        Assert.False(IsLoaded(), $"{Unloaded} was loaded before the profile was played.");
+        CodeModuleProfile.Begin(folder, module);
+        Assert.True(CodeModuleProfile.CompiledAhead(TimeSpan.FromMinutes(1)));
+
+        Assert.False(IsLoaded(), $"Playing the profile loaded {Unloaded}.");
+        Assert.False(ContentCopier.IsCompiled(typeof(List<>)));
+        Assert.True(ContentCopier.IsCompiled(typeof(PlayedContent)));
+        var played = new PlayedContent();
+        ContentCopier.Copy(new PlayedContent { Scale = 1.5f }, played);
+        Assert.Equal(1.5f, played.Scale);
+
+        static bool IsLoaded() =>
+            AppDomain.CurrentDomain.GetAssemblies().Any(library => library.GetName().Name == Unloaded);
+    }
+
+    /// <summary>
     /// Writing the profiles holds up whatever the main thread compiles meanwhile, so after the hand-over they wait for
     /// a frame in which the main thread compiled nothing, which comes a frame or two after the last that compiled; one
     /// that compiles in every frame has them written all the same once the frames run out. Either way the worker
@@ -217,4 +267,17 @@ public static class Bound<T>
 public static class Held<T>
 {
     public static string Twice(T value) => $"{value}{value}";
+}
+
+/// <summary>A content class that only the recording test copies.</summary>
+public sealed class RecordedContent
+{
+    public int Count;
+    public string? Name;
+}
+
+/// <summary>A content class whose copier only the profile that the test writes compiles.</summary>
+public sealed class PlayedContent
+{
+    public float Scale;
 }

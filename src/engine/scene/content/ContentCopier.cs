@@ -13,11 +13,30 @@ public static class ContentCopier
 {
     private static readonly ConcurrentDictionary<Type, Action<object, object>> Copiers = new();
 
+    /// <summary>Told, on the compiling thread, of each class whose copier is compiled.</summary>
+    internal static Action<Type>? CompiledFor { get; set; }
+
     /// <summary>Gives the target the content of a source of the same type.</summary>
     public static void Copy(object source, object target) =>
         Copiers.GetOrAdd(source.GetType(), Compile)(source, target);
 
+    /// <summary>
+    /// Compiles the class's copier ahead of its first copy, as a spare core may; compiled on any thread, it copies the
+    /// same.
+    /// </summary>
+    internal static void Prepare(Type type) => Copiers.GetOrAdd(type, Compile);
+
+    /// <summary>Whether the class's copier has been compiled.</summary>
+    internal static bool IsCompiled(Type type) => Copiers.ContainsKey(type);
+
     private static Action<object, object> Compile(Type type)
+    {
+        var copier = CompileFor(type);
+        CompiledFor?.Invoke(type);
+        return copier;
+    }
+
+    private static Action<object, object> CompileFor(Type type)
     {
         var source = Expression.Parameter(typeof(object));
         var target = Expression.Parameter(typeof(object));
