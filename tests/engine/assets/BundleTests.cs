@@ -170,8 +170,8 @@ public sealed class BundleTests : ContentTest
     [Fact]
     public void A_file_whose_index_inflates_past_its_bound_is_no_bundle_and_is_refused_as_it_inflates()
     {
-        // Spaces before the index are still JSON, and a megabyte of the file holds a gigabyte of them: the index is
-        // read up to its bound exactly, and a byte more is refused before the rest is inflated.
+        // Spaces before the index are still JSON, and a megabyte of the file holds a gigabyte of them, which is
+        // refused before the rest is inflated; an index is read up to its bound exactly, and not a byte more.
         var whole = File.ReadAllBytes(Package.Add("a.txt", "some text").Pack().PathOf("content"));
         var index = BundleFormat.ReadIndex(new MemoryStream(whole), out var dataStart)!;
         var json = JsonSerializer.SerializeToUtf8Bytes(index);
@@ -180,9 +180,9 @@ public sealed class BundleTests : ContentTest
         foreach (
             var (padding, isBundle) in new[]
             {
+                (1 << 30, false),
                 (BundleFormat.LongestIndex - json.Length, true),
                 (BundleFormat.LongestIndex - json.Length + 1, false),
-                (1 << 30, false),
             }
         )
         {
@@ -196,8 +196,8 @@ public sealed class BundleTests : ContentTest
             var bundle = Bundle.FromFile(path);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            Assert.Equal(isBundle, bundle.OrNull()?.Load<TextAsset>("a")?.Text == "some text");
             Assert.InRange(allocated, 0, 4L * BundleFormat.LongestIndex);
+            Assert.Equal(isBundle, bundle.OrNull()?.Load<TextAsset>("a")?.Text == "some text");
             bundle.OrNull()?.Unload(destroyLoaded: true);
         }
     }
