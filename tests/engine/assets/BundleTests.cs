@@ -167,6 +167,55 @@ public sealed class BundleTests : ContentTest
         }
     }
 
+    [Fact]
+    public void A_file_whose_index_inflates_past_its_bound_is_no_bundle_and_is_refused_as_it_inflates()
+    {
+        // Spaces before the index are still JSON, and a megabyte of the file holds a gigabyte of them, which is
+        // refused before the rest is inflated; an index is read up to its bound exactly, and not a byte more.
+        var whole = File.ReadAllBytes(Package.Add("a.txt", "some text").Pack().PathOf("content"));
+        var index = BundleFormat.ReadIndex(new MemoryStream(whole), out var dataStart)!;
+        var json = JsonSerializer.SerializeToUtf8Bytes(index);
+        var data = whole.AsSpan((int)dataStart).ToArray();
+        string path = Package.PathOf("padded.bundle");
+        foreach (
+            var (padding, isBundle) in new[]
+            {
+                (1 << 30, false),
+                (BundleFormat.LongestIndex - json.Length, true),
+                (BundleFormat.LongestIndex - json.Length + 1, false),
+            }
+        )
+        {
+            var stored = CompressedAfterSpaces(padding, json);
+            File.WriteAllBytes(
+                path,
+                [.. whole.AsSpan(0, 8), .. BitConverter.GetBytes(stored.Length), .. stored, .. data]
+            );
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var bundle = Bundle.FromFile(path);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.InRange(allocated, 0, 4L * BundleFormat.LongestIndex);
+            Assert.Equal(isBundle, bundle.OrNull()?.Load<TextAsset>("a")?.Text == "some text");
+            bundle.OrNull()?.Unload(destroyLoaded: true);
+        }
+    }
+
+    private static byte[] CompressedAfterSpaces(int spaces, byte[] bytes)
+    {
+        var step = new byte[1 << 20];
+        Array.Fill(step, (byte)' ');
+        using var output = new MemoryStream();
+        using (var compressor = new ZLibStream(output, CompressionLevel.Fastest))
+        {
+            for (int left = spaces; left > 0; left -= step.Length)
+                compressor.Write(step, 0, Math.Min(left, step.Length));
+            compressor.Write(bytes);
+        }
+        return output.ToArray();
+    }
+
     private static byte[] Compressed(byte[] bytes)
     {
         using var output = new MemoryStream();

@@ -13,6 +13,15 @@ internal static class BundleFormat
     private const int HeaderLength = 12;
     private const long MostDeflateRatio = 1032;
 
+    /// <summary>
+    /// The most that an index may expand to. An index names its entries with their settings and links, some hundreds of
+    /// bytes each, so this holds far more entries than any bundle has; one that inflates past it is refused as it
+    /// inflates, since a file of a megabyte could otherwise take gigabytes of memory before its index is read.
+    /// </summary>
+    internal const int LongestIndex = 64 << 20;
+
+    private const int InflateStepBytes = 81_920;
+
     private static readonly JsonSerializerOptions Strict = new()
     {
         RespectNullableAnnotations = true,
@@ -49,7 +58,7 @@ internal static class BundleFormat
                 return null;
 
             var indexLength = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(Signature.Length));
-            var index = JsonSerializer.Deserialize<BundleIndex>(Expand(stream, HeaderLength, indexLength), Strict);
+            var index = JsonSerializer.Deserialize<BundleIndex>(ExpandIndex(stream, HeaderLength, indexLength), Strict);
             dataStart = HeaderLength + indexLength;
             return dataStart + index?.Entries.Sum(entry => (long)entry.StoredLength) == stream.Length ? index : null;
         }
@@ -105,11 +114,17 @@ internal static class BundleFormat
         return new MemoryStream(buffer.Array!, buffer.Offset + (int)start, length, writable: false);
     }
 
-    private static byte[] Expand(Stream stream, long start, int length)
+    private static byte[] ExpandIndex(Stream stream, long start, int length)
     {
         using var input = new ZLibStream(StoredRange(stream, start, length), CompressionMode.Decompress);
         using var output = new MemoryStream();
-        input.CopyTo(output);
+        var step = new byte[InflateStepBytes];
+        for (int count; (count = input.Read(step)) > 0; )
+        {
+            if (output.Length + count > LongestIndex)
+                throw new InvalidDataException($"The bundle's index inflates past {LongestIndex} bytes.");
+            output.Write(step, 0, count);
+        }
         return output.ToArray();
     }
 
