@@ -97,6 +97,20 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void An_event_that_nothing_receives_is_logged_by_its_name_and_the_animators_object()
+    {
+        EngineObject.DestroyImmediate(puppet);
+        using var logged = new LogCapture();
+        animator.Play("Slide");
+        animator.Update(0.5f);
+
+        LogEntry entry = Assert.Single(logged.Entries);
+        Assert.Equal(LogLevel.Warning, entry.Level);
+        Assert.Equal($"Nothing on \"{animator.Name}\" receives the animation event \"Note\".", entry.Message);
+        Assert.StartsWith("Doll", animator.Name);
+    }
+
+    [Fact]
     public void Playing_the_current_state_restarts_it_only_when_a_time_is_given()
     {
         animator.Play("Slide");

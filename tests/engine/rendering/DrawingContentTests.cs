@@ -91,6 +91,92 @@ public sealed class DrawingContentTests() : Stage(hasPixels: true)
     }
 
     [Fact]
+    public void A_png_that_cannot_be_taken_fails_the_pack_saying_why()
+    {
+        byte[] whole = GreyPng(64, 64, bitDepth: 8);
+        using TestPackage package = new TestPackage()
+            .Add("cut.png", whole[..(whole.Length - 30)])
+            .Add("wide.png", GreyPng(16385, 1, bitDepth: 8))
+            .Add("text.png", "no picture");
+        Assert.Equal(
+            [
+                "cut.png: The PNG picture is cut short or damaged: its pixels end before its last row.",
+                "text.png: It is not a PNG or JPEG picture.",
+                "wide.png: The PNG picture is 16385 by 1 pixels, more than 16384 on a side.",
+            ],
+            package.TryPack().Errors.Order()
+        );
+    }
+
+    [Fact]
+    public void A_png_of_sixteen_bits_of_grey_and_of_any_size_is_read_as_its_colours()
+    {
+        using TestPackage package = new TestPackage().Add("grey.png", GreyPng(3, 1, bitDepth: 16)).Pack();
+        var grey = package.Load<Texture2D>("grey");
+        Assert.Equal((3, 1), (grey.Width, grey.Height));
+        Assert.Equal([0, 127, 255], grey.GetPixels32().Select(pixel => (int)pixel.G));
+    }
+
+    /// <summary>A grey PNG whose pixels run from black on the left to white on the right, written as a camera would.</summary>
+    private static byte[] GreyPng(int width, int height, int bitDepth)
+    {
+        var rows = new MemoryStream();
+        for (int y = 0; y < height; y++)
+        {
+            rows.WriteByte(0);
+            for (int x = 0; x < width; x++)
+            {
+                int level = width == 1 ? 0 : x * ((1 << bitDepth) - 1) / (width - 1);
+                for (int shift = bitDepth - 8; shift >= 0; shift -= 8)
+                    rows.WriteByte((byte)(level >> shift));
+            }
+        }
+        var compressed = new MemoryStream();
+        using (
+            var zlib = new System.IO.Compression.ZLibStream(
+                compressed,
+                System.IO.Compression.CompressionLevel.Fastest,
+                true
+            )
+        )
+            rows.WriteTo(zlib);
+
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = (byte)bitDepth;
+        var file = new MemoryStream();
+        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10]);
+        WriteChunk(file, "IHDR", header);
+        WriteChunk(file, "IDAT", compressed.ToArray());
+        WriteChunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
+    private static void WriteChunk(MemoryStream file, string type, byte[] data)
+    {
+        byte[] typed = [.. Encoding.ASCII.GetBytes(type), .. data];
+        Span<byte> number = stackalloc byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
+        file.Write(number);
+        file.Write(typed);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(number, Crc32(typed));
+        file.Write(number);
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (byte value in bytes)
+        {
+            crc ^= value;
+            for (int bit = 0; bit < 8; bit++)
+                crc = (crc & 1) != 0 ? crc >> 1 ^ 0xEDB88320 : crc >> 1;
+        }
+        return ~crc;
+    }
+
+    [Fact]
     public void Having_been_drawn_does_not_keep_a_texture_in_memory()
     {
         WeakReference texture = DrawAndDrop();

@@ -313,6 +313,27 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
     }
 
     [Fact]
+    public void A_shader_that_does_not_compile_is_logged_with_the_stage_of_each_error_and_the_draws_keywords()
+    {
+        // Broken in the fragment stage only, and only where the material enables the keyword: the driver's line
+        // numbers are of no use to the author until the log says which stage they count and which defines came first.
+        Shader shader = Shader.Parse(
+            "@shader Glowing\n@property color _Color 1 1 1 1\n@vertex\n"
+                + "void main() { gl_Position = _WorldToClip * WorldPosition(); }\n"
+                + "@fragment\nvoid main() {\n#ifdef GLOW\n    outColor = glow;\n#endif\n}"
+        );
+        var material = new Material(shader);
+        material.EnableKeyword("GLOW");
+        Add(material);
+        Host.Step(3);
+
+        string message = Assert.Single(Logged.Entries).Message;
+        Assert.Contains("\"Main\" of the shader \"Glowing\", with the keywords GLOW, does not compile", message);
+        Assert.Matches(@"\nfragment 0:\d+\(\d+\): error: .*glow", message);
+        Assert.DoesNotContain("vertex 0:", message);
+    }
+
+    [Fact]
     public void Every_built_in_shader_compiles_plain_and_with_all_its_keywords()
     {
         foreach (string name in BuiltInShaders.Names)

@@ -73,7 +73,9 @@ internal sealed class ModelMaterials
         Gltf.Image image = source.FallbackImage ?? source.PrimaryImage;
         Texture2D texture =
             Texture2D.ImportImage(image.Content.Content.Span, mipmaps: true)
-            ?? throw new InvalidDataException($"Picture {image.LogicalIndex} is not a PNG or JPEG picture.");
+            ?? throw new InvalidDataException(
+                $"Picture {image.LogicalIndex}: {Texture2D.WhyNoPicture(image.Content.Content.Span)}"
+            );
         texture.Name = image.Name ?? $"Texture{source.LogicalIndex}";
         texture.Filter =
             source.Sampler?.MagFilter == Gltf.TextureInterpolationFilter.NEAREST

@@ -9,7 +9,7 @@ internal sealed class TextureImporter() : AssetImporter(".png", ".jpg", ".jpeg")
         settings.AllowOnly("filter", "wrap", "mipmaps");
         Texture2D texture =
             Texture2D.ImportImage(context.Bytes, settings.Get("mipmaps", false))
-            ?? throw new InvalidDataException("It is not a PNG or JPEG picture.");
+            ?? throw new InvalidDataException(Texture2D.WhyNoPicture(context.Bytes));
         texture.Filter = settings.Get("filter", texture.Filter);
         texture.Wrap = settings.Get("wrap", texture.Wrap);
         return texture;

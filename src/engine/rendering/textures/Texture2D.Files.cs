@@ -66,6 +66,29 @@ public sealed partial class Texture2D
         return null;
     }
 
+    /// <summary>
+    /// Why <see cref="Decode"/> found no picture in the bytes, in a sentence for the file's author: that they are no
+    /// PNG or JPEG, that the picture is too large, or that it is cut short or damaged.
+    /// </summary>
+    internal static string WhyNoPicture(ReadOnlySpan<byte> file)
+    {
+        using SKData data = SKData.CreateCopy(file);
+        using SKCodec? codec = SKCodec.Create(data);
+        if (codec is null)
+            return "It is not a PNG or JPEG picture.";
+
+        string format = codec.EncodedFormat.ToString().ToUpperInvariant();
+        (int width, int height) = (codec.Info.Width, codec.Info.Height);
+        if (width > MaxPictureSide || height > MaxPictureSide)
+            return $"The {format} picture is {width} by {height} pixels, more than {MaxPictureSide} on a side.";
+
+        using var picture = new SKBitmap(LayoutOf(width, height));
+        SKCodecResult result = codec.GetPixels(picture.Info, picture.GetPixels());
+        return result is SKCodecResult.IncompleteInput or SKCodecResult.ErrorInInput
+            ? $"The {format} picture is cut short or damaged: its pixels end before its last row."
+            : $"The {format} picture cannot be read: {result}.";
+    }
+
     private void Take(SKBitmap picture)
     {
         Format = TextureFormat.Rgba32;

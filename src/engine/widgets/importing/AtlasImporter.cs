@@ -79,8 +79,9 @@ internal sealed class AtlasImporter() : AssetImporter(".atlas")
             foreach (var path in paths)
             {
                 var name = Path.GetFileNameWithoutExtension(path);
+                byte[] bytes = context.ReadFile(path);
                 var image =
-                    Texture2D.FromImage(context.ReadFile(path)) ?? throw pattern.Error($"{path} is not a picture.");
+                    Texture2D.FromImage(bytes) ?? throw pattern.Error($"{path}: {Texture2D.WhyNoPicture(bytes)}");
                 if (!pictures.TryAdd(name, new AtlasPicture(name, image)))
                     throw pattern.Error($"Two pictures are named \"{name}\".");
             }
