@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
@@ -10,7 +12,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// ground goes on past the screen's edges.
 /// </summary>
 [RunsApart(Seconds = 20)]
-public sealed class FieldHazeTests : IDisposable
+public sealed partial class FieldHazeTests : IDisposable
 {
     /// <summary>
     /// The least spread between the field's darker and lighter pixels (their twentieth and nineteen-twentieth parts by
@@ -21,7 +23,8 @@ public sealed class FieldHazeTests : IDisposable
 
     /// <summary>
     /// The most grey pixels of the sky that the fly-over's top right may show, where the ground beyond the field lies:
-    /// a rock's few. Where the ground ended at the field's bank, the sky below the horizon showed in over 20,000.
+    /// a rock's few. Where the ground ended at the field's bank, the sky below the horizon showed in over 17,000 two
+    /// seconds into the flight, and in over 20,000 later.
     /// </summary>
     private const int MostSkyPixels = 1000;
 
@@ -72,14 +75,59 @@ public sealed class FieldHazeTests : IDisposable
         Wait.Until(() => game.ShowsGold($"haze-lobby-{name}", Battle));
     }
 
+    /// <summary>
+    /// The seconds of the opening flight at which the test looks: the camera is still high and far, and low enough that
+    /// the ground past the field's bank fills the top right.
+    /// </summary>
+    private const double SecondsIntoTheFlight = 2;
+
+    /// <summary>
+    /// Every frame, once the main camera has left its place in the rig, which only the opening flight moves it from:
+    /// at that many seconds of the flight the battle is held still, so that the picture shows the flight where it looks
+    /// from afar however late a busy machine takes it, and the camera's place in the rig is told.
+    /// </summary>
+    private static readonly string FlightProbe = $$"""
+
+        coroutine.start(function()
+            local began
+            while true do
+                local rig = CameraController.Current
+                local at = rig and rig.MainCamera.Transform.LocalPosition
+                if at and (at.x ~= 0 or at.y ~= 0 or at.z ~= 0) then
+                    began = began or Time.Now
+                    if Time.Now - began >= {{SecondsIntoTheFlight}} then
+                        Time.Scale = 0
+                        coroutine.step(3)
+                        at = rig.MainCamera.Transform.LocalPosition
+                        print(string.format("held %.2f s into the flight at %.2f %.2f %.2f", Time.Now - began,
+                            at.x, at.y, at.z))
+                        return
+                    end
+                end
+                coroutine.step(1)
+            end
+        end)
+        """;
+
+    /// <summary>The flight held, with its seconds and the camera's place in the rig.</summary>
+    [GeneratedRegex(@"held ([\d.]+) s into the flight at (-?[\d.]+) (-?[\d.]+) (-?[\d.]+)")]
+    private static partial Regex HeldLine { get; }
+
     [Fact]
     public void The_fords_fly_over_shows_the_field_clear_and_ground_past_its_edge()
     {
+        game.AppendScript("Logic/Game", FlightProbe);
         LogIn("Ines");
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
-        game.WaitFor("battle started");
-        PlayOn(1);
+        game.WaitFor("s into the flight at");
         var picture = game.Screen.Capture("haze-fly-over");
+        // The flight's curve in the ford's logic template: from 34 over the rig down to 14 at 3.5 s, and into the rig's
+        // own place at 7 s. A frame's step, up to a third of a second, may pass the moment asked.
+        var held = HeldLine.Match(game.Log).Groups;
+        double seconds = double.Parse(held[1].Value, CultureInfo.InvariantCulture),
+            height = double.Parse(held[3].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(seconds, SecondsIntoTheFlight, SecondsIntoTheFlight + 0.4);
+        Assert.InRange(height, 14, 34);
         float flyOver = Spread(picture);
         Assert.True(flyOver >= LeastSpread, $"The fly-over's spread is {flyOver:0.00}.");
         int sky = SkyPixels(picture);
