@@ -22,9 +22,15 @@ public sealed partial class FieldHazeTests : IDisposable
     private const float LeastSpread = 0.3f;
 
     /// <summary>
+    /// The least spread of the fly-over held at <see cref="HeldHeight"/>: there the field shows 0.44, and the haze that
+    /// once began within the field's reach washed it out to 0.27 or 0.28.
+    /// </summary>
+    private const float FlyOverLeastSpread = 0.36f;
+
+    /// <summary>
     /// The most grey pixels of the sky that the fly-over's top right may show, where the ground beyond the field lies:
-    /// a rock's few. Where the ground ended at the field's bank, the sky below the horizon showed in over 17,000 two
-    /// seconds into the flight, and in over 20,000 later.
+    /// a rock's few. Where the ground ended at the field's bank, the sky below the horizon showed in 12,000 to 17,500
+    /// where the test holds the flight, and in over 20,000 later.
     /// </summary>
     private const int MostSkyPixels = 1000;
 
@@ -76,32 +82,38 @@ public sealed partial class FieldHazeTests : IDisposable
     }
 
     /// <summary>
-    /// The seconds of the opening flight at which the test looks: the camera is still high and far, and low enough that
-    /// the ground past the field's bank fills the top right.
+    /// How high over the rig the camera stands where the test looks, about two seconds into the opening flight, whose
+    /// curve in the ford's logic template runs from 34 down to 14 at 3.5 s and into the rig's own place at 7 s: still
+    /// high and far, and low enough that the ground past the field's bank fills the top right.
     /// </summary>
-    private const double SecondsIntoTheFlight = 2;
+    private const double HeldHeight = 21.5;
+
+    /// <summary>
+    /// How high the camera stands where the flight is slowed to a fifth of its pace, so that no frame of a busy
+    /// machine, up to a third of a second long, carries it far past <see cref="HeldHeight"/>.
+    /// </summary>
+    private const double SlowedHeight = 24.5;
 
     /// <summary>
     /// Every frame, once the main camera has left its place in the rig, which only the opening flight moves it from:
-    /// at that many seconds of the flight the battle is held still, so that the picture shows the flight where it looks
-    /// from afar however late a busy machine takes it, and the camera's place in the rig is told.
+    /// the flight slows near the height asked, and there the battle is held still, so that the picture shows the flight
+    /// where it looks from afar however late a busy machine takes it, and the camera's place in the rig is told.
     /// </summary>
     private static readonly string FlightProbe = $$"""
 
         coroutine.start(function()
-            local began
             while true do
                 local rig = CameraController.Current
                 local at = rig and rig.MainCamera.Transform.LocalPosition
                 if at and (at.x ~= 0 or at.y ~= 0 or at.z ~= 0) then
-                    began = began or Time.Now
-                    if Time.Now - began >= {{SecondsIntoTheFlight}} then
+                    if at.y <= {{HeldHeight.ToString(CultureInfo.InvariantCulture)}} then
                         Time.Scale = 0
                         coroutine.step(3)
                         at = rig.MainCamera.Transform.LocalPosition
-                        print(string.format("held %.2f s into the flight at %.2f %.2f %.2f", Time.Now - began,
-                            at.x, at.y, at.z))
+                        print(string.format("flight held at %.2f %.2f %.2f", at.x, at.y, at.z))
                         return
+                    elseif at.y <= {{SlowedHeight.ToString(CultureInfo.InvariantCulture)}} then
+                        Time.Scale = 0.2
                     end
                 end
                 coroutine.step(1)
@@ -109,8 +121,8 @@ public sealed partial class FieldHazeTests : IDisposable
         end)
         """;
 
-    /// <summary>The flight held, with its seconds and the camera's place in the rig.</summary>
-    [GeneratedRegex(@"held ([\d.]+) s into the flight at (-?[\d.]+) (-?[\d.]+) (-?[\d.]+)")]
+    /// <summary>The flight held, with the camera's place in the rig.</summary>
+    [GeneratedRegex(@"flight held at (-?[\d.]+) (-?[\d.]+) (-?[\d.]+)")]
     private static partial Regex HeldLine { get; }
 
     [Fact]
@@ -119,19 +131,17 @@ public sealed partial class FieldHazeTests : IDisposable
         game.AppendScript("Logic/Game", FlightProbe);
         LogIn("Ines");
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
-        game.WaitFor("s into the flight at");
+        game.WaitFor("flight held at");
         var picture = game.Screen.Capture("haze-fly-over");
-        // The flight's curve in the ford's logic template: from 34 over the rig down to 14 at 3.5 s, and into the rig's
-        // own place at 7 s. A frame's step, up to a third of a second, may pass the moment asked.
         var held = HeldLine.Match(game.Log).Groups;
-        double seconds = double.Parse(held[1].Value, CultureInfo.InvariantCulture),
-            height = double.Parse(held[3].Value, CultureInfo.InvariantCulture);
-        Assert.InRange(seconds, SecondsIntoTheFlight, SecondsIntoTheFlight + 0.4);
-        Assert.InRange(height, 14, 34);
+        Assert.InRange(double.Parse(held[2].Value, CultureInfo.InvariantCulture), HeldHeight - 0.5, HeldHeight);
         float flyOver = Spread(picture);
-        Assert.True(flyOver >= LeastSpread, $"The fly-over's spread is {flyOver:0.00}.");
+        Assert.True(flyOver >= FlyOverLeastSpread, $"The fly-over's spread is {flyOver:0.00}, {held[0].Value}.");
         int sky = SkyPixels(picture);
-        Assert.True(sky <= MostSkyPixels, $"The fly-over shows the sky past the ground's edge in {sky} pixels.");
+        Assert.True(
+            sky <= MostSkyPixels,
+            $"The fly-over shows the sky past the ground's edge in {sky} pixels, {held[0].Value}."
+        );
     }
 
     [Fact]
