@@ -89,8 +89,9 @@ public sealed partial class FieldHazeTests : IDisposable
     private const double HeldHeight = 21.5;
 
     /// <summary>
-    /// How high the camera stands where the flight is slowed to a fifth of its pace, so that no frame of a busy
-    /// machine, up to a third of a second long, carries it far past <see cref="HeldHeight"/>.
+    /// How high the camera stands where the flight is slowed to a tenth of its pace. It falls by up to 8.6 a second
+    /// there, and however long a busy machine's frame, it counts a third of a second at most: at full pace such a frame
+    /// takes the camera from here to above <see cref="HeldHeight"/>, and slowed, 0.3 at most past it.
     /// </summary>
     private const double SlowedHeight = 24.5;
 
@@ -113,7 +114,7 @@ public sealed partial class FieldHazeTests : IDisposable
                         print(string.format("flight held at %.2f %.2f %.2f", at.x, at.y, at.z))
                         return
                     elseif at.y <= {{SlowedHeight.ToString(CultureInfo.InvariantCulture)}} then
-                        Time.Scale = 0.2
+                        Time.Scale = 0.1
                     end
                 end
                 coroutine.step(1)
