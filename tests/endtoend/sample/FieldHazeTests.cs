@@ -29,7 +29,7 @@ public sealed partial class FieldHazeTests : IDisposable
 
     /// <summary>
     /// The most grey pixels of the sky that the fly-over's top right may show, where the ground beyond the field lies:
-    /// a rock's few. Where the ground ended at the field's bank, the sky below the horizon showed in 12,000 to 17,500
+    /// a rock's few. Where the ground ended at the field's bank, the sky below the horizon showed in 12,000 to 17,600
     /// where the test holds the flight, and in over 20,000 later.
     /// </summary>
     private const int MostSkyPixels = 1000;
@@ -82,9 +82,10 @@ public sealed partial class FieldHazeTests : IDisposable
     }
 
     /// <summary>
-    /// How high over the rig the camera stands where the test looks, about two seconds into the opening flight, whose
-    /// curve in the ford's logic template runs from 34 down to 14 at 3.5 s and into the rig's own place at 7 s: still
-    /// high and far, and low enough that the ground past the field's bank fills the top right.
+    /// The height of the opening flight's curve where the test looks, in the frame of the tilted mount that the camera
+    /// flies in, about two seconds into the flight: the curve in the ford's logic template eases from 34 down to 14 at
+    /// 3.5 s and into the rig's own place at 7 s, so the camera stands here at (6.25, 21.5, 3.75), still high and far,
+    /// and low enough that the ground past the field's bank fills the top right.
     /// </summary>
     private const double HeldHeight = 21.5;
 
