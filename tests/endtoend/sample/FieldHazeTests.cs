@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Sample.Server;
 using Orvane.Testing;
@@ -10,7 +12,7 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// ground goes on past the screen's edges.
 /// </summary>
 [RunsApart(Seconds = 20)]
-public sealed class FieldHazeTests : IDisposable
+public sealed partial class FieldHazeTests : IDisposable
 {
     /// <summary>
     /// The least spread between the field's darker and lighter pixels (their twentieth and nineteen-twentieth parts by
@@ -20,8 +22,15 @@ public sealed class FieldHazeTests : IDisposable
     private const float LeastSpread = 0.3f;
 
     /// <summary>
+    /// The least spread of the fly-over held at <see cref="HeldHeight"/>: there the field shows 0.44, and the haze that
+    /// once began within the field's reach washed it out to 0.27 or 0.28.
+    /// </summary>
+    private const float FlyOverLeastSpread = 0.36f;
+
+    /// <summary>
     /// The most grey pixels of the sky that the fly-over's top right may show, where the ground beyond the field lies:
-    /// a rock's few. Where the ground ended at the field's bank, the sky below the horizon showed in over 20,000.
+    /// a rock's few. Where the ground ended at the field's bank, the sky below the horizon showed in 12,000 to 17,600
+    /// where the test holds the flight, and in over 20,000 later.
     /// </summary>
     private const int MostSkyPixels = 1000;
 
@@ -72,18 +81,69 @@ public sealed class FieldHazeTests : IDisposable
         Wait.Until(() => game.ShowsGold($"haze-lobby-{name}", Battle));
     }
 
+    /// <summary>
+    /// The height of the opening flight's curve where the test looks, in the frame of the tilted mount that the camera
+    /// flies in, about two seconds into the flight: the curve in the ford's logic template eases from 34 down to 14 at
+    /// 3.5 s and into the rig's own place at 7 s, so the camera stands here at (6.25, 21.5, 3.75), still high and far,
+    /// and low enough that the ground past the field's bank fills the top right.
+    /// </summary>
+    private const double HeldHeight = 21.5;
+
+    /// <summary>
+    /// How high the camera stands where the flight is slowed to a tenth of its pace. It falls by up to 8.6 a second
+    /// there, and however long a busy machine's frame, it counts a third of a second at most: at full pace such a frame
+    /// takes the camera from here to above <see cref="HeldHeight"/>, and slowed, 0.3 at most past it.
+    /// </summary>
+    private const double SlowedHeight = 24.5;
+
+    /// <summary>
+    /// Every frame, once the main camera has left its place in the rig, which only the opening flight moves it from:
+    /// the flight slows near the height asked, and there the battle is held still, so that the picture shows the flight
+    /// where it looks from afar however late a busy machine takes it, and the camera's place in the rig is told.
+    /// </summary>
+    private static readonly string FlightProbe = $$"""
+
+        coroutine.start(function()
+            while true do
+                local rig = CameraController.Current
+                local at = rig and rig.MainCamera.Transform.LocalPosition
+                if at and (at.x ~= 0 or at.y ~= 0 or at.z ~= 0) then
+                    if at.y <= {{HeldHeight.ToString(CultureInfo.InvariantCulture)}} then
+                        Time.Scale = 0
+                        coroutine.step(3)
+                        at = rig.MainCamera.Transform.LocalPosition
+                        print(string.format("flight held at %.2f %.2f %.2f", at.x, at.y, at.z))
+                        return
+                    elseif at.y <= {{SlowedHeight.ToString(CultureInfo.InvariantCulture)}} then
+                        Time.Scale = 0.1
+                    end
+                end
+                coroutine.step(1)
+            end
+        end)
+        """;
+
+    /// <summary>The flight held, with the camera's place in the rig.</summary>
+    [GeneratedRegex(@"flight held at (-?[\d.]+) (-?[\d.]+) (-?[\d.]+)")]
+    private static partial Regex HeldLine { get; }
+
     [Fact]
     public void The_fords_fly_over_shows_the_field_clear_and_ground_past_its_edge()
     {
+        game.AppendScript("Logic/Game", FlightProbe);
         LogIn("Ines");
         game.Click(RedVersusBlue.X, RedVersusBlue.Y);
-        game.WaitFor("battle started");
-        PlayOn(1);
+        game.WaitFor("flight held at");
         var picture = game.Screen.Capture("haze-fly-over");
+        var held = HeldLine.Match(game.Log).Groups;
+        Assert.InRange(double.Parse(held[2].Value, CultureInfo.InvariantCulture), HeldHeight - 0.5, HeldHeight);
         float flyOver = Spread(picture);
-        Assert.True(flyOver >= LeastSpread, $"The fly-over's spread is {flyOver:0.00}.");
+        Assert.True(flyOver >= FlyOverLeastSpread, $"The fly-over's spread is {flyOver:0.00}, {held[0].Value}.");
         int sky = SkyPixels(picture);
-        Assert.True(sky <= MostSkyPixels, $"The fly-over shows the sky past the ground's edge in {sky} pixels.");
+        Assert.True(
+            sky <= MostSkyPixels,
+            $"The fly-over shows the sky past the ground's edge in {sky} pixels, {held[0].Value}."
+        );
     }
 
     [Fact]

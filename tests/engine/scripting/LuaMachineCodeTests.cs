@@ -42,6 +42,10 @@ public sealed class LuaMachineCodeTests
             ending.Set();
             waiting.Join();
             Assert.InRange(room.LeftOpen, 0, MachineCodeRoom.SmallestCodeArea - 1);
+            // The ended thread's stack, given back within reach, would take a JIT left to the system as well: it is
+            // filled too, so that the states find no room but the one kept for them.
+            room.FillAgain();
+            Assert.InRange(room.LeftOpen, 0, MachineCodeRoom.SmallestCodeArea - 1);
             for (var state = 0; state < 3; state++)
             {
                 long address;

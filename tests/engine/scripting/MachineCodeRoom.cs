@@ -38,17 +38,26 @@ public sealed class MachineCodeRoom : IDisposable
     public static MachineCodeRoom Fill()
     {
         var room = new MachineCodeRoom();
+        room.FillAgain();
+        return room;
+    }
+
+    /// <summary>
+    /// Fills what has come free within reach since the fill, such as the stack of a thread that ended, and counts
+    /// <see cref="LeftOpen"/> anew.
+    /// </summary>
+    public void FillAgain()
+    {
         var (first, last) = LibraryCode();
         // Other threads of the process map and unmap meanwhile: a mapping made during a pass, or one given back after
         // it, leaves a hole, which the next pass fills.
         for (var pass = 0; pass < 16; pass++)
         {
-            room.FillHoles(Math.Max(first - Reach, 1L << 16), Math.Min(last + Reach, UserEnd));
-            room.LeftOpen = FreeWithinReach();
-            if (room.LeftOpen == 0)
+            FillHoles(Math.Max(first - Reach, 1L << 16), Math.Min(last + Reach, UserEnd));
+            LeftOpen = FreeWithinReach();
+            if (LeftOpen == 0)
                 break;
         }
-        return room;
     }
 
     /// <summary>How many bytes the JIT could still map within its reach.</summary>
