@@ -156,6 +156,33 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void As_many_sounds_as_can_be_heard_at_once_start_together_without_allocating()
+    {
+        AudioSource[] sources = [source, .. Enumerable.Range(1, 7).Select(_ => NewSource())];
+        AudioClip shot = Level(0.01f);
+        // Each source and the set of those sounding have their room from earlier sounds, never more than eight at once.
+        foreach (AudioSource each in sources)
+            each.PlayOneShot(shot);
+        host.StepFor(1.1);
+        foreach (AudioSource each in sources)
+        {
+            for (int count = 0; count < 4; count++)
+                each.PlayOneShot(shot);
+            host.StepFor(1.1);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (AudioSource each in sources)
+        {
+            for (int count = 0; count < 4; count++)
+                each.PlayOneShot(shot);
+        }
+        host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0.32f, Listen(), Tolerance);
+    }
+
+    [Fact]
     public void An_important_sound_displaces_one_of_a_crowd_and_mixing_allocates_nothing()
     {
         for (int count = 0; count < 40; count++)

@@ -15,8 +15,15 @@ public sealed class SoftwareMixer
     private static readonly Comparison<Voice> MostImportantFirst = (a, b) =>
         a.Priority != b.Priority ? a.Priority.CompareTo(b.Priority) : b.Loudness.CompareTo(a.Loudness);
 
-    private readonly List<Voice> voices = [];
-    private readonly Stack<Voice> spare = [];
+    private readonly List<Voice> voices = new(AudibleVoices);
+    private readonly Stack<Voice> spare = new(AudibleVoices);
+
+    /// <summary>
+    /// Makes the voices that can be heard at once ahead, so that a sound started in a frame makes none until more play
+    /// together than ever before; the spare voices then grow by as many as there are, so that a crowd of sounds soon
+    /// finds the mixer as large as it needs.
+    /// </summary>
+    public SoftwareMixer() => MakeSpareVoices(AudibleVoices);
 
     internal Lock Gate { get; } = new();
 
@@ -49,7 +56,9 @@ public sealed class SoftwareMixer
     {
         lock (Gate)
         {
-            Voice voice = spare.TryPop(out Voice? used) ? used : new Voice(Gate);
+            if (spare.Count == 0)
+                MakeSpareVoices(voices.Count);
+            Voice voice = spare.Pop();
             voice.Reset(clip);
             voices.Add(voice);
             return voice;
@@ -66,6 +75,17 @@ public sealed class SoftwareMixer
         int heard = 0;
         foreach (Voice voice in voices)
             voice.Commit(isHeard: voice.Loudness > 0 && heard++ < AudibleVoices);
+    }
+
+    /// <remarks>Both lists get room for every voice, so that neither grows when all of them play or are spare.</remarks>
+    private void MakeSpareVoices(int count)
+    {
+        count = Math.Max(count, 1);
+        int all = voices.Count + spare.Count + count;
+        voices.EnsureCapacity(all);
+        spare.EnsureCapacity(all);
+        for (int made = 0; made < count; made++)
+            spare.Push(new Voice(Gate));
     }
 
     private void RecycleReleased()

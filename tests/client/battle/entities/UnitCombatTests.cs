@@ -29,6 +29,25 @@ public sealed class UnitCombatTests : PikemanField
     }
 
     [Fact]
+    public void Eight_sparks_at_once_on_a_soldier_taken_from_its_pool_hang_on_its_body_without_allocating()
+    {
+        const int Sparks = 8;
+        Start();
+        // The sparks are made on its head first, and go back to their pool.
+        for (int spark = 0; spark < Sparks; spark++)
+            Red.NotifyPlayEffect("e_spark", EffectAnchor.Head, seconds: 0.2f);
+        Rig.PlayEmpty(15);
+        Assert.Equal(0, EffectsOn(Red.ModelPointHead));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int spark = 0; spark < Sparks; spark++)
+            Red.NotifyPlayEffect("e_spark", EffectAnchor.Body, seconds: 0.2f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Sparks, EffectsOn(Red.ModelPointBody));
+    }
+
+    [Fact]
     public void An_attack_faces_its_target_shows_the_hit_on_its_frame_and_ends_in_idle()
     {
         Start();

@@ -39,8 +39,11 @@ public abstract partial class UnitAgent
 
     private static AudioSource NewSource() => new() { PlayOnEnable = false };
 
-    /// <summary>The effects that one attach point usually carries at once.</summary>
-    private const int UsualEffectsOnPoint = 4;
+    /// <summary>
+    /// The effects that one attach point may carry at once in a crowded fight: a soldier struck by several at once
+    /// wears a hit of each on its body, and room for four grew to eight in a steady minute about nine times.
+    /// </summary>
+    private const int UsualEffectsOnPoint = 8;
 
     /// <summary>
     /// Makes the parts that the unit's first sound and first hit add to its object, both audio sources and the hit
