@@ -174,6 +174,25 @@ public sealed class BattleRecordTests : IDisposable
         Assert.DoesNotContain(Records.localBattleDataInfos, entry => entry.FileName?.StartsWith("1.0.0_9") == true);
     }
 
+    /// <summary>
+    /// Two megabytes that inflate to gigabytes, as a hostile store may serve them, stop where no record that the reader
+    /// could take in ends: they took two seconds of the main thread and two gigabytes of the disk, kept as a record, and
+    /// as much memory again when it was reviewed.
+    /// </summary>
+    [Fact]
+    public void A_download_that_inflates_past_what_any_readable_record_weighs_is_refused_and_leaves_nothing()
+    {
+        storage.Stored = ZippedZeros(513L << 20);
+        var progress = new List<(long, long)>();
+
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
+        rig.Client.Host.StepUntil(() => progress.Count > 0 && IsFinal(progress[^1]));
+
+        Assert.Equal(-1, progress[^1].Item1);
+        Assert.False(Records.IsCanGetBattleInfo("1.0.0_9"));
+        Assert.Empty(Directory.GetFiles(Folder, "1.0.0_9*"));
+    }
+
     [Fact]
     public void A_download_into_a_full_game_mode_counts_its_copy_against_the_limit()
     {
@@ -337,6 +356,16 @@ public sealed class BattleRecordTests : IDisposable
         Records.WriteBattleData(new battle.InitNotify { type = 24, origion_id = origin }, "");
         Records.WriteBattleData(new battle.TickNotify { tick = 1, begin_tick = 1 }, new battle.TickArrayInfo(), "");
         Records.WriteBattleData(new battle.OverNotify(), "");
+    }
+
+    private static byte[] ZippedZeros(long count)
+    {
+        var zipped = new MemoryStream();
+        var block = new byte[1 << 20];
+        using (var writer = new GZipStream(zipped, CompressionLevel.Optimal))
+            for (long left = count; left > 0; left -= block.Length)
+                writer.Write(block, 0, (int)Math.Min(block.Length, left));
+        return zipped.ToArray();
     }
 
     private static byte[] Zipped(byte[] content)
