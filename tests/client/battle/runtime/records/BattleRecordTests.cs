@@ -89,6 +89,42 @@ public sealed class BattleRecordTests : IDisposable
     }
 
     /// <summary>
+    /// An index that holds an empty entry, or an entry with an empty path, stopped every start where it indexed the
+    /// records, until the index was deleted. Such entries are passed over; the others stay.
+    /// </summary>
+    [Fact]
+    public void An_index_with_an_empty_entry_or_an_empty_path_is_read_past_them()
+    {
+        Records.AddLocalBattleDataInfos(Entry("1.0.0_4", time: 100));
+        string index = Path.Combine(Folder, LocalBattleDataManager.localRecordFileName);
+        File.WriteAllText(
+            index,
+            $"""
+            <?xml version="1.0" encoding="utf-8"?>
+            <ArrayOfLocalBattleDataInfo xmlns:xsi="http://www.w3.org/2001/XMLSchema-instance">
+              <LocalBattleDataInfo xsi:nil="true" />
+              <LocalBattleDataInfo>
+                <GameMode>1</GameMode><FileName>1.0.0_3</FileName><LocalPath /><UpdataTime>1</UpdataTime>
+                <IsUpload>false</IsUpload><IsDelect>true</IsDelect>
+              </LocalBattleDataInfo>
+              <LocalBattleDataInfo>
+                <GameMode>1</GameMode><FileName>1.0.0_4</FileName><LocalPath>{Path.Combine(
+                Folder,
+                "1.0.0_4"
+            )}</LocalPath>
+                <UpdataTime>100</UpdataTime><IsUpload>false</IsUpload><IsDelect>false</IsDelect>
+              </LocalBattleDataInfo>
+            </ArrayOfLocalBattleDataInfo>
+            """
+        );
+
+        Records.Init();
+
+        Assert.True(Records.IsCanGetBattleInfo("1.0.0_4"));
+        Assert.Equal(["1.0.0_4"], Records.localBattleDataInfos.Select(entry => entry.FileName));
+    }
+
+    /// <summary>
     /// A copy whose entry still names the data folder where it was once kept waits first in the list: it is passed
     /// over, and the copy after it is uploaded at once.
     /// </summary>
