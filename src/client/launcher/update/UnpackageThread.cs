@@ -67,7 +67,10 @@ public static class UnpackageThread
             reports.Enqueue(latest = new(0, null, totalProgress, progress));
     }
 
-    /// <param name="listedSizes">When given, only the entries that it names are written, each up to its size.</param>
+    /// <param name="listedSizes">
+    /// When given, only the entries that it names are written, each up to its size. An entry is known by the file that
+    /// it makes, so a name whose folders are parted by backslashes is the same name.
+    /// </param>
     private static void CopyFile_ZIP(
         string zipFile,
         string outDire,
@@ -78,19 +81,40 @@ public static class UnpackageThread
         int total = GetFileTotal_ZIP(zipFile);
         int done = 0;
         notify(1, total);
+        var sizes = listedSizes == null ? null : SizesByPath(outDire, listedSizes);
         UnzipJob.Extract(
             zipFile,
             outDire,
             _ => notify(++done, total),
             copyEntry: (entry, from, to) =>
-                CopyEntry(from, to, listedSizes?.GetValueOrDefault(entry.Name, 0) ?? long.MaxValue, entry.Name),
-            isTaken: listedSizes == null ? null : entry => IsListed(entry, listedSizes)
+                CopyEntry(
+                    from,
+                    to,
+                    sizes?.GetValueOrDefault(ZipHelper.PathOfEntry(outDire, entry.Name), 0) ?? long.MaxValue,
+                    entry.Name
+                ),
+            isTaken: sizes == null ? null : entry => IsListed(entry, ZipHelper.PathOfEntry(outDire, entry.Name), sizes)
         );
     }
 
-    private static bool IsListed(ZipEntry entry, IReadOnlyDictionary<string, long> listedSizes)
+    private static Dictionary<string, long> SizesByPath(string folder, IReadOnlyDictionary<string, long> listedSizes)
     {
-        if (listedSizes.ContainsKey(entry.Name))
+        Dictionary<string, long> sizes = [];
+        foreach (var (name, size) in listedSizes)
+        {
+            try
+            {
+                sizes[ZipHelper.PathOfEntry(folder, name)] = size;
+            }
+            // A name that leaves the folder is never written from the archive.
+            catch (InvalidDataException) { }
+        }
+        return sizes;
+    }
+
+    private static bool IsListed(ZipEntry entry, string path, Dictionary<string, long> sizes)
+    {
+        if (sizes.ContainsKey(path))
             return true;
         Log.Warning($"The update's archive holds {entry.Name}, which its list does not name; it is passed over.");
         return false;
