@@ -217,6 +217,8 @@ public sealed class HostileUpdateTests : IDisposable
         Assert.InRange(largest, 0, small.Length);
         Assert.NotEmpty(game.Server.RangesOf("2/AllAsset.zip"));
         Assert.NotEmpty(game.Server.RangesOf("2/more/added.txt"));
+        Assert.True(game.Panel.updateAssetExecute, game.Logged);
+        Assert.Equal(small, File.ReadAllText(game.PathOf("assets/more/added.txt")));
     }
 
     [Fact]
