@@ -124,7 +124,10 @@ public static class FileListSignature
             if (key.KeySize == 256)
                 return key;
         }
-        catch (Exception failure) when (failure is FormatException or CryptographicException)
+        // A curve's name that the system knows no curve by is refused as unsupported, not as a damaged key: one
+        // character changed in "game.info" makes one.
+        catch (Exception failure)
+            when (failure is FormatException or CryptographicException or PlatformNotSupportedException)
         {
             Log.Warning($"The update key cannot be read: {failure.Message}");
         }

@@ -12,6 +12,7 @@ public sealed class FileListSignatureTests
     [InlineData("signed with another key", false)]
     [InlineData("no signature", false)]
     [InlineData("a key that is no key", false)]
+    [InlineData("a key whose curve's name was damaged", false)]
     public void Only_the_authors_signature_over_the_very_bytes_verifies(string fault, bool verifies)
     {
         byte[] list = [.. List];
@@ -28,8 +29,13 @@ public sealed class FileListSignatureTests
             case "a key that is no key":
                 publicKey = "bm90IGEga2V5";
                 break;
+            case "a key whose curve's name was damaged":
+                // One character of the curve's object identifier changed: a name that the system knows of no curve.
+                publicKey = publicKey.Replace("KoZIzj0DAQcD", "Ko8Izj0DAQcD", StringComparison.Ordinal);
+                break;
         }
 
         Assert.Equal(verifies, FileListSignature.Verifies(list, signature, publicKey));
+        Assert.Equal(verifies, FileListSignature.Verifies(new MemoryStream(list), signature, publicKey));
     }
 }

@@ -47,7 +47,12 @@ public static class UnpackageThread
         try
         {
             if (data.zipItem is { } archive)
-                CopyFile_ZIP(data.SourceOf(archive), archive.customFileName ?? data.unpackAssetsPath, NotifyProgress);
+                CopyFile_ZIP(
+                    data.SourceOf(archive),
+                    archive.customFileName ?? data.unpackAssetsPath,
+                    NotifyProgress,
+                    data.listedSizes
+                );
             else
                 CopyItems(data, NotifyProgress);
             reports.Enqueue(latest with { progress = latest.totalProgress, IsEnd = true });
@@ -62,18 +67,67 @@ public static class UnpackageThread
             reports.Enqueue(latest = new(0, null, totalProgress, progress));
     }
 
-    private static void CopyFile_ZIP(string zipFile, string outDire, Action<int, int> notify)
+    /// <param name="listedSizes">
+    /// When given, only the entries that it names are written, each up to its size. An entry is known by the file that
+    /// it makes, so a name whose folders are parted by backslashes is the same name.
+    /// </param>
+    private static void CopyFile_ZIP(
+        string zipFile,
+        string outDire,
+        Action<int, int> notify,
+        IReadOnlyDictionary<string, long>? listedSizes = null
+    )
     {
         int total = GetFileTotal_ZIP(zipFile);
         int done = 0;
         notify(1, total);
-        UnzipJob.Extract(zipFile, outDire, _ => notify(++done, total), copyEntry: CopyEntry);
+        var sizes = listedSizes == null ? null : SizesByPath(outDire, listedSizes);
+        UnzipJob.Extract(
+            zipFile,
+            outDire,
+            _ => notify(++done, total),
+            copyEntry: (entry, from, to) =>
+                CopyEntry(
+                    from,
+                    to,
+                    sizes?.GetValueOrDefault(ZipHelper.PathOfEntry(outDire, entry.Name), 0) ?? long.MaxValue,
+                    entry.Name
+                ),
+            isTaken: sizes == null ? null : entry => IsListed(entry, ZipHelper.PathOfEntry(outDire, entry.Name), sizes)
+        );
     }
 
-    /// <summary>Copies one entry, logging which side failed before the failure ends the unpacking.</summary>
-    private static void CopyEntry(Stream entry, Stream file)
+    private static Dictionary<string, long> SizesByPath(string folder, IReadOnlyDictionary<string, long> listedSizes)
+    {
+        Dictionary<string, long> sizes = [];
+        foreach (var (name, size) in listedSizes)
+        {
+            try
+            {
+                sizes[ZipHelper.PathOfEntry(folder, name)] = size;
+            }
+            // A name that leaves the folder is never written from the archive.
+            catch (InvalidDataException) { }
+        }
+        return sizes;
+    }
+
+    private static bool IsListed(ZipEntry entry, string path, Dictionary<string, long> sizes)
+    {
+        if (sizes.ContainsKey(path))
+            return true;
+        Log.Warning($"The update's archive holds {entry.Name}, which its list does not name; it is passed over.");
+        return false;
+    }
+
+    /// <summary>
+    /// Copies one entry, logging which side failed before the failure ends the unpacking. An entry that runs past the
+    /// most that it may hold ends the unpacking too: it cannot be the file that the list describes.
+    /// </summary>
+    private static void CopyEntry(Stream entry, Stream file, long mostBytes, string name)
     {
         byte[] buffer = new byte[PieceSize];
+        long written = 0;
         while (true)
         {
             int count;
@@ -88,6 +142,11 @@ public static class UnpackageThread
             }
             if (count == 0)
                 return;
+            written += count;
+            if (written > mostBytes)
+                throw new InvalidDataException(
+                    $"The archive's {name} runs past the {mostBytes} bytes that the update's list gives it."
+                );
 
             try
             {
@@ -166,6 +225,13 @@ public static class UnpackageThread
 
         /// <summary>An archive to unzip, in place of the lists.</summary>
         public AssetBundleInfo? zipItem { get; init; }
+
+        /// <summary>
+        /// The sizes that a list gives the files of the archive, by name: the archive is not signed, and its files
+        /// are checked only once they are unzipped, so none is written that the list does not name, nor past its size.
+        /// Null unzips the archive whole.
+        /// </summary>
+        public IReadOnlyDictionary<string, long>? listedSizes { get; init; }
 
         internal string SourceOf(AssetBundleInfo item) => InstallPaths.FileIn(downloadPath, item.assetBundleName);
 

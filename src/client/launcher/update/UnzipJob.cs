@@ -32,15 +32,17 @@ public sealed class UnzipJob
     /// Each file appears whole or not at all. A damaged archive, a name that leaves the folder or a way through a
     /// symbolic link below it throws.
     /// </summary>
+    /// <param name="isTaken">Whether a file entry is written; without it, every one but the skipped file is.</param>
     internal static void Extract(
         string archive,
         string folder,
         Action<ZipEntry> onEntryDone,
         string? skippedFile = null,
-        Action<Stream, Stream>? copyEntry = null
+        Action<ZipEntry, Stream, Stream>? copyEntry = null,
+        Func<ZipEntry, bool>? isTaken = null
     )
     {
-        copyEntry ??= static (entry, file) => entry.CopyTo(file, BufferSize);
+        copyEntry ??= static (_, entry, file) => entry.CopyTo(file, BufferSize);
         using var zip = new ZipInputStream(File.OpenRead(archive));
         while (zip.GetNextEntry() is { } entry)
         {
@@ -48,8 +50,8 @@ public sealed class UnzipJob
             InstallPaths.RefuseLinks(folder, path);
             if (entry.IsDirectory)
                 Directory.CreateDirectory(path);
-            else if (entry.Name != skippedFile)
-                SafeFile.Write(path, output => copyEntry(zip, output));
+            else if (entry.Name != skippedFile && isTaken?.Invoke(entry) != false)
+                SafeFile.Write(path, output => copyEntry(entry, zip, output));
             onEntryDone(entry);
         }
     }

@@ -64,10 +64,26 @@ public sealed partial class UpgradePanel
         if (HasFailed)
             yield break;
 
-        yield return RunUnpackThread(new(UpdateFolder, UpdateFolder) { zipItem = m_zip }, LOG.Error);
+        yield return RunUnpackThread(
+            new(UpdateFolder, UpdateFolder) { zipItem = m_zip, listedSizes = SizesOfListedFiles() },
+            LOG.Error
+        );
         // The files that the update dropped are still deleted: they are in the list, not in the archive.
         if (Attempt(() => File.Delete($"{UpdateFolder}/{m_zip.assetBundleName}")))
             yield return DiscardDamagedFiles(missing);
+    }
+
+    /// <summary>
+    /// The size of each file of the update that the list describes by its hash; of two with one name, the later. The
+    /// check after the unzipping keeps no other: one without a hash is fetched alone.
+    /// </summary>
+    private Dictionary<string, long> SizesOfListedFiles()
+    {
+        Dictionary<string, long> sizes = [];
+        foreach (var file in UpdateItems)
+            if (file.hash != null)
+                sizes[file.assetBundleName] = file.size;
+        return sizes;
     }
 
     private IEnumerator Fetch(List<string> requests)

@@ -181,6 +181,46 @@ public sealed class HostileUpdateTests : IDisposable
         Assert.False(File.Exists(game.PathOf("assets/dropped.txt")));
     }
 
+    /// <summary>
+    /// The one archive is not signed, and is unzipped before its files are checked against the signed list: an entry
+    /// of a megabyte that inflated to a gigabyte took all of that on the disk before its check threw it away.
+    /// </summary>
+    [Fact]
+    public void An_archive_entry_that_inflates_past_the_size_that_the_list_gives_is_cut_off_and_fetched_alone()
+    {
+        const string small = "only here";
+        Assert.True(game.Start(), game.Logged);
+        game.Publish(2);
+        string archive = game.Server.PathOf("2/AllAsset.zip");
+        using (var zip = ZipFile.Open(archive, ZipArchiveMode.Create))
+        using (var entry = zip.CreateEntry("more/added.txt", CompressionLevel.SmallestSize).Open())
+        {
+            var zeros = new byte[1 << 20];
+            for (var written = 0; written < 1024; written++)
+                entry.Write(zeros);
+        }
+        File.AppendAllText(game.Server.PathOf(DownloadList), $"AllAsset.zip,{new FileInfo(archive).Length}\n");
+        game.Open();
+        EditServerList("more/added.txt", entry => entry.size = 838_860_800);
+
+        game.Panel.OnRetryClick();
+        game.Host.StepUntil(() => game.Panel._UpgradeState == UpgradePanel.UpgradeState.Donwloading);
+        game.Panel.UpdateItems.Single(item => item.size == 838_860_800).size = small.Length;
+        string unpacked = Path.Combine(InstallPaths.DownloadsOf(2), "more", "added.txt");
+        long largest = 0;
+        game.Host.StepUntil(() =>
+        {
+            largest = Math.Max(largest, File.Exists(unpacked) ? new FileInfo(unpacked).Length : 0);
+            return game.Panel.updateAssetExecute || game.Panel._UpgradeState == UpgradePanel.UpgradeState.UpgardeFailed;
+        });
+
+        Assert.InRange(largest, 0, small.Length);
+        Assert.NotEmpty(game.Server.RangesOf("2/AllAsset.zip"));
+        Assert.NotEmpty(game.Server.RangesOf("2/more/added.txt"));
+        Assert.True(game.Panel.updateAssetExecute, game.Logged);
+        Assert.Equal(small, File.ReadAllText(game.PathOf("assets/more/added.txt")));
+    }
+
     [Fact]
     public void A_movie_served_with_the_right_size_and_the_wrong_bytes_is_not_installed()
     {

@@ -113,13 +113,22 @@ public sealed class ResourceUpdateTests : IDisposable
         Assert.False(Directory.Exists(game.PathOf("download/1")));
     }
 
+    /// <remarks>An archive made elsewhere may part the folders of its names with backslashes.</remarks>
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 3)]
-    public void A_huge_update_comes_as_one_archive_unless_that_is_damaged(bool isSound, int chunksOfItsFile)
+    [InlineData(true, '/', 0)]
+    [InlineData(true, '\\', 0)]
+    [InlineData(false, '/', 3)]
+    public void A_huge_update_comes_as_one_archive_unless_that_is_damaged(
+        bool isSound,
+        char separator,
+        int chunksOfItsFile
+    )
     {
         string archive = game.Server.PathOf("archive.zip");
-        ZipFile.CreateFromDirectory(game.Publish(2), archive);
+        string published = game.Publish(2);
+        using (var zip = ZipFile.Open(archive, ZipArchiveMode.Create))
+            foreach (string file in Directory.GetFiles(published, "*", SearchOption.AllDirectories))
+                zip.CreateEntryFromFile(file, Path.GetRelativePath(published, file).Replace('/', separator));
         byte[] bytes = File.ReadAllBytes(archive);
         if (!isSound)
             bytes.AsSpan(0, bytes.Length / 2).Clear();
@@ -141,6 +150,8 @@ public sealed class ResourceUpdateTests : IDisposable
         Assert.Equal("1.0.0|2", File.ReadAllText(game.PathOf("assets/version.txt")));
         Assert.Equal(3, game.Server.RangesOf("2/AllAsset.zip").Length);
         Assert.Equal(chunksOfItsFile, game.Server.RangesOf(Big).Length);
+        if (isSound)
+            Assert.Empty(game.Server.RangesOf("2/more/added.txt"));
     }
 
     [Fact]

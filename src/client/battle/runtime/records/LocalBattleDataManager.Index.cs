@@ -8,15 +8,29 @@ public sealed partial class LocalBattleDataManager
 
     private static string IndexPath => Path.Combine(dataSavePath, localRecordFileName);
 
-    /// <summary>The entries of the index file, none when it is missing or unreadable.</summary>
+    /// <summary>
+    /// The entries of the index file, none when it is missing or unreadable. An empty entry is passed over, and an
+    /// empty path is read as none, which no path can be made of: either stopped every start where it indexed the records.
+    /// </summary>
     public List<LocalBattleDataInfo> LoadGameInfoFile()
     {
         if (!File.Exists(IndexPath))
             return [];
         try
         {
-            return XMLUtils.SerializeFromString<List<LocalBattleDataInfo>>(File.ReadAllText(IndexPath, Encoding.UTF8))
-                ?? [];
+            var read = XMLUtils.SerializeFromString<List<LocalBattleDataInfo?>>(
+                File.ReadAllText(IndexPath, Encoding.UTF8)
+            );
+            List<LocalBattleDataInfo> entries = [];
+            foreach (var entry in read ?? [])
+            {
+                if (entry == null)
+                    continue;
+                if (entry.LocalPath?.Length == 0)
+                    entry.LocalPath = null;
+                entries.Add(entry);
+            }
+            return entries;
         }
         catch (Exception failure) when (failure is IOException or InvalidOperationException)
         {

@@ -16,10 +16,13 @@ public static class ReadWriteLocalBattleData
     private const int InflateStepBytes = 4_096;
 
     /// <summary>
-    /// The longest record file that inflating writes: the reader holds a record whole in one array, so a longer one
-    /// could never be read, and a small download that inflates without end would otherwise fill the disk.
+    /// The longest record file that inflating writes: twice what the records of a file may decode into. What the client
+    /// writes decodes into at least two thirds of what it weighs (text the least, two bytes for each three of UTF-8;
+    /// a batch's bytes into more than themselves), so a longer file could never be reviewed, and a download of a few
+    /// megabytes that inflates to gigabytes would otherwise take them on the disk and, when reviewed, in memory, inflated
+    /// and read on the main thread.
     /// </summary>
-    internal static long LargestRecordBytes = Array.MaxLength;
+    internal static long LargestRecordBytes = 2 * LargestFileDecodeBytes;
 
     /// <summary>
     /// What the records of one file may decode into together, as much as a server review's ticks may: a record keeps

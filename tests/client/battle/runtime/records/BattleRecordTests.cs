@@ -89,6 +89,42 @@ public sealed class BattleRecordTests : IDisposable
     }
 
     /// <summary>
+    /// An index that holds an empty entry, or an entry with an empty path, stopped every start where it indexed the
+    /// records, until the index was deleted. Such entries are passed over; the others stay.
+    /// </summary>
+    [Fact]
+    public void An_index_with_an_empty_entry_or_an_empty_path_is_read_past_them()
+    {
+        Records.AddLocalBattleDataInfos(Entry("1.0.0_4", time: 100));
+        string index = Path.Combine(Folder, LocalBattleDataManager.localRecordFileName);
+        File.WriteAllText(
+            index,
+            $"""
+            <?xml version="1.0" encoding="utf-8"?>
+            <ArrayOfLocalBattleDataInfo xmlns:xsi="http://www.w3.org/2001/XMLSchema-instance">
+              <LocalBattleDataInfo xsi:nil="true" />
+              <LocalBattleDataInfo>
+                <GameMode>1</GameMode><FileName>1.0.0_3</FileName><LocalPath /><UpdataTime>1</UpdataTime>
+                <IsUpload>false</IsUpload><IsDelect>true</IsDelect>
+              </LocalBattleDataInfo>
+              <LocalBattleDataInfo>
+                <GameMode>1</GameMode><FileName>1.0.0_4</FileName><LocalPath>{Path.Combine(
+                Folder,
+                "1.0.0_4"
+            )}</LocalPath>
+                <UpdataTime>100</UpdataTime><IsUpload>false</IsUpload><IsDelect>false</IsDelect>
+              </LocalBattleDataInfo>
+            </ArrayOfLocalBattleDataInfo>
+            """
+        );
+
+        Records.Init();
+
+        Assert.True(Records.IsCanGetBattleInfo("1.0.0_4"));
+        Assert.Equal(["1.0.0_4"], Records.localBattleDataInfos.Select(entry => entry.FileName));
+    }
+
+    /// <summary>
     /// A copy whose entry still names the data folder where it was once kept waits first in the list: it is passed
     /// over, and the copy after it is uploaded at once.
     /// </summary>
@@ -172,6 +208,25 @@ public sealed class BattleRecordTests : IDisposable
         Assert.False(Records.IsCanGetBattleInfo("1.0.0_9"));
         Assert.Empty(Directory.GetFiles(Folder, "1.0.0_9*"));
         Assert.DoesNotContain(Records.localBattleDataInfos, entry => entry.FileName?.StartsWith("1.0.0_9") == true);
+    }
+
+    /// <summary>
+    /// Two megabytes that inflate to gigabytes, as a hostile store may serve them, stop where no record that the reader
+    /// could take in ends: they took two seconds of the main thread and two gigabytes of the disk, kept as a record, and
+    /// as much memory again when it was reviewed.
+    /// </summary>
+    [Fact]
+    public void A_download_that_inflates_past_what_any_readable_record_weighs_is_refused_and_leaves_nothing()
+    {
+        storage.Stored = ZippedZeros(513L << 20);
+        var progress = new List<(long, long)>();
+
+        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
+        rig.Client.Host.StepUntil(() => progress.Count > 0 && IsFinal(progress[^1]));
+
+        Assert.Equal(-1, progress[^1].Item1);
+        Assert.False(Records.IsCanGetBattleInfo("1.0.0_9"));
+        Assert.Empty(Directory.GetFiles(Folder, "1.0.0_9*"));
     }
 
     [Fact]
@@ -337,6 +392,16 @@ public sealed class BattleRecordTests : IDisposable
         Records.WriteBattleData(new battle.InitNotify { type = 24, origion_id = origin }, "");
         Records.WriteBattleData(new battle.TickNotify { tick = 1, begin_tick = 1 }, new battle.TickArrayInfo(), "");
         Records.WriteBattleData(new battle.OverNotify(), "");
+    }
+
+    private static byte[] ZippedZeros(long count)
+    {
+        var zipped = new MemoryStream();
+        var block = new byte[1 << 20];
+        using (var writer = new GZipStream(zipped, CompressionLevel.Optimal))
+            for (long left = count; left > 0; left -= block.Length)
+                writer.Write(block, 0, (int)Math.Min(block.Length, left));
+        return zipped.ToArray();
     }
 
     private static byte[] Zipped(byte[] content)
