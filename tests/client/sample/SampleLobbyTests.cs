@@ -84,13 +84,20 @@ public sealed class SampleLobbyTests : IDisposable
             if (cycle == 1)
             {
                 // Once the faces are in, the fan shows; the cards wait six seconds in it, then turn a tenth of a
-                // second apart.
+                // second apart. The waits run on single-precision seconds, so a turn may fall a rounding's width
+                // before its tenth as the clock's exact time reads it.
                 lobby.Host.StepUntil(() => chest.cardAnim is { SceneObject.ActiveSelf: true });
                 var start = Time.Exact;
                 var turnedAt = TurnTimes(chest, start);
+                const double rounding = 1e-6;
                 Assert.All(
                     turnedAt.Select((time, card) => (time, card)),
-                    turn => Assert.InRange(turn.time, 6 + 0.1 * (turn.card + 1), 6 + 0.1 * (turn.card + 1) + 0.05)
+                    turn =>
+                        Assert.InRange(
+                            turn.time,
+                            6 + 0.1 * (turn.card + 1) - rounding,
+                            6 + 0.1 * (turn.card + 1) + 0.05
+                        )
                 );
             }
             else
