@@ -199,15 +199,7 @@ public sealed class BattleRecordTests : IDisposable
     {
         ReadWriteLocalBattleData.LargestRecordBytes = 1 << 20;
         storage.Stored = Zipped(new byte[16 << 20]);
-        var progress = new List<(long, long)>();
-
-        Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
-        rig.Client.Host.StepUntil(() => progress.Count > 0 && IsFinal(progress[^1]));
-
-        Assert.Equal(-1, progress[^1].Item1);
-        Assert.False(Records.IsCanGetBattleInfo("1.0.0_9"));
-        Assert.Empty(Directory.GetFiles(Folder, "1.0.0_9*"));
-        Assert.DoesNotContain(Records.localBattleDataInfos, entry => entry.FileName?.StartsWith("1.0.0_9") == true);
+        DownloadIsRefusedAndLeavesNothing();
     }
 
     /// <summary>
@@ -219,6 +211,12 @@ public sealed class BattleRecordTests : IDisposable
     public void A_download_that_inflates_past_what_any_readable_record_weighs_is_refused_and_leaves_nothing()
     {
         storage.Stored = ZippedZeros(513L << 20);
+        DownloadIsRefusedAndLeavesNothing();
+    }
+
+    /// <summary>Downloads record 1.0.0_9 from the store and sees it refused, neither listed nor left on the disk.</summary>
+    private void DownloadIsRefusedAndLeavesNothing()
+    {
         var progress = new List<(long, long)>();
 
         Records.GetBattleDataInfo(1, "1.0.0_9", (completed, total) => progress.Add((completed, total)));
@@ -227,6 +225,7 @@ public sealed class BattleRecordTests : IDisposable
         Assert.Equal(-1, progress[^1].Item1);
         Assert.False(Records.IsCanGetBattleInfo("1.0.0_9"));
         Assert.Empty(Directory.GetFiles(Folder, "1.0.0_9*"));
+        Assert.DoesNotContain(Records.localBattleDataInfos, entry => entry.FileName?.StartsWith("1.0.0_9") == true);
     }
 
     [Fact]
