@@ -50,6 +50,38 @@ public sealed class StorageTests : IDisposable
         host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("fresh"));
     }
 
+    // A second copy of the game on the same folder saved its settings in between; the first copy's next save wrote its
+    // own list over them, and the second copy's settings were gone at the next start.
+    [Fact]
+    public void A_save_keeps_what_another_copy_saved_since_and_its_own_changes_over_it()
+    {
+        File.WriteAllText(PreferenceFile, """{ "both": { "int": 1 }, "theirs": { "int": 1 } }""");
+        using (var host = StartHost())
+        {
+            PreferenceStore.SetInt("mine", 2);
+            host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("mine"));
+
+            // The other copy adds a setting and deletes one that this copy has not touched.
+            File.WriteAllText(
+                PreferenceFile,
+                """{ "both": { "int": 1 }, "mine": { "int": 2 }, "later": { "text": "Eira" } }"""
+            );
+            PreferenceStore.SetInt("both", 3);
+            host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("\"int\": 3"));
+        }
+
+        using var next = StartHost();
+        Assert.Equal(
+            (3, 2, "Eira", false),
+            (
+                PreferenceStore.GetInt("both"),
+                PreferenceStore.GetInt("mine"),
+                PreferenceStore.GetString("later"),
+                PreferenceStore.HasKey("theirs")
+            )
+        );
+    }
+
     // A file cut short lost every setting at the first change, those before the cut too, and the log said only that
     // it started empty.
     [Fact]

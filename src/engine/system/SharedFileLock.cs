@@ -1,0 +1,48 @@
+namespace Orvane.Engine;
+
+/// <summary>
+/// Holds a lock file of the data folder while a file that two copies of the game on one folder both rewrite is read,
+/// merged and written: a second copy waits until the first has written, and then reads what it wrote. The lock file is
+/// left in place, since a copy that deleted it could hand the lock to a third while the second still waits on it.
+/// </summary>
+public sealed class SharedFileLock : IDisposable
+{
+    /// <summary>How long a copy waits for the other to finish its write before it writes all the same.</summary>
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
+
+    private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(10);
+
+    private readonly FileStream? held;
+
+    private SharedFileLock(FileStream? held) => this.held = held;
+
+    /// <summary>
+    /// Takes the lock beside the file, waiting a while for another process that holds it; a lock that cannot be had
+    /// is logged and the caller goes on without it, for a write that waited for ever would be lost all the same.
+    /// </summary>
+    public static SharedFileLock Take(string file)
+    {
+        string path = file + ".lock";
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                // Unshared, the stream holds the system's lock on the file for as long as it is open.
+                return new(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            }
+            catch (IOException) when (waited.Elapsed < LongestWait)
+            {
+                Thread.Sleep(Retry);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"{file} is written without its lock: {failure.Message}");
+                return new(null);
+            }
+        }
+    }
+
+    public void Dispose() => held?.Dispose();
+}
