@@ -22,17 +22,14 @@ public sealed class SharedFileLock : IDisposable
     /// </summary>
     public static SharedFileLock Take(string file)
     {
-        string path = file + ".lock";
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                // Unshared, the stream holds the system's lock on the file for as long as it is open.
-                return new(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                return new(Open(file));
             }
-            catch (IOException) when (waited.Elapsed < LongestWait)
+            catch (IOException failure) when (IsHeldElsewhere(failure) && waited.Elapsed < LongestWait)
             {
                 Thread.Sleep(Retry);
             }
@@ -43,6 +40,46 @@ public sealed class SharedFileLock : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// The lock beside the file, or null while another process holds it, for a caller that waits its own way. A lock
+    /// file that cannot be made at all gives a lock that holds nothing, so that such a caller never waits for ever.
+    /// </summary>
+    public static SharedFileLock? TryTake(string file)
+    {
+        try
+        {
+            return new(Open(file));
+        }
+        catch (IOException failure) when (IsHeldElsewhere(failure))
+        {
+            return null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{file} goes on without its lock: {failure.Message}");
+            return new(null);
+        }
+    }
+
+    // Unshared, the stream holds the system's lock on the file for as long as it is open.
+    private static FileStream Open(string file)
+    {
+        string path = file + ".lock";
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+    }
+
+    /// <summary>
+    /// Whether the open was refused because another process holds the lock: a sharing violation on Windows, the
+    /// system's "would block" elsewhere (Linux's and macOS's numbers).
+    /// </summary>
+    private static bool IsHeldElsewhere(IOException failure) =>
+        failure.HResult is SharingViolation or LinuxWouldBlock or MacWouldBlock;
+
+    private const int SharingViolation = unchecked((int)0x80070020);
+    private const int LinuxWouldBlock = 11;
+    private const int MacWouldBlock = 35;
 
     public void Dispose() => held?.Dispose();
 }
