@@ -44,9 +44,10 @@ internal sealed class PreferenceService : EngineService
     private int version;
     private int keysAdded;
 
-    // What this copy changed, under the changing lock: a save writes these over the file as another copy of the game
-    // on the same folder may have left it, so that neither copy's save undoes the other's changes.
-    private readonly HashSet<string> changedKeys = [];
+    // What this copy changed since its last save, under the changing lock, with the version of each change: a save
+    // writes these over the file as another copy of the game on the same folder may have left it, so that neither
+    // copy's save undoes the other's changes, and a setting once saved is not written again over the other's.
+    private readonly Dictionary<string, int> changedKeys = [];
     private bool clearedAll;
     private int clears;
     private int savedVersion;
@@ -73,8 +74,7 @@ internal sealed class PreferenceService : EngineService
                 values[key] = new Cell(key, value);
                 Interlocked.Increment(ref keysAdded);
             }
-            changedKeys.Add(key);
-            Interlocked.Increment(ref version);
+            changedKeys[key] = Interlocked.Increment(ref version);
         }
     }
 
@@ -85,8 +85,7 @@ internal sealed class PreferenceService : EngineService
             if (!values.TryRemove(key, out var cell))
                 return;
             cell.IsRemoved = true;
-            changedKeys.Add(key);
-            Interlocked.Increment(ref version);
+            changedKeys[key] = Interlocked.Increment(ref version);
         }
     }
 
@@ -114,10 +113,10 @@ internal sealed class PreferenceService : EngineService
             try
             {
                 using var held = SharedFileLock.Take(path);
-                var (merged, clearsWritten) = Merged();
+                var (merged, written) = Merged();
                 SafeFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(merged, Format));
                 savedVersion = current;
-                Cleared(clearsWritten);
+                Saved(written);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
@@ -170,9 +169,10 @@ internal sealed class PreferenceService : EngineService
     /// <summary>
     /// The file as it stands, which another copy may have saved since this one read it, with this copy's changes
     /// written over it; after a deletion of all, this copy's settings alone. A file that cannot be read is replaced by
-    /// this copy's settings, as it was before copies merged. Also gives the count of deletions of all it holds.
+    /// this copy's settings, as it was before copies merged. Also gives the version and the count of deletions of all
+    /// that it holds.
     /// </summary>
-    private (Dictionary<string, PreferenceValue>, int) Merged()
+    private (Dictionary<string, PreferenceValue>, (int Version, int Clears)) Merged()
     {
         var stored = ReadStored();
         lock (changing)
@@ -182,28 +182,34 @@ internal sealed class PreferenceService : EngineService
                 stored = [];
                 foreach (var (key, cell) in values)
                     stored[key] = cell.Value;
-                return (stored, clears);
+                return (stored, (version, clears));
             }
-            foreach (string key in changedKeys)
+            foreach (string key in changedKeys.Keys)
             {
                 if (values.TryGetValue(key, out var cell))
                     stored[key] = cell.Value;
                 else
                     stored.Remove(key);
             }
-            return (stored, clears);
+            return (stored, (version, clears));
         }
     }
 
-    /// <summary>Once a deletion of all is on the file, every setting this copy holds stands for its changes.</summary>
-    private void Cleared(int clearsWritten)
+    /// <summary>
+    /// Once the file holds them, the changes up to the version written are no longer this copy's to write, and a
+    /// deletion of all is done.
+    /// </summary>
+    private void Saved((int Version, int Clears) written)
     {
         lock (changing)
         {
-            if (!clearedAll || clears != clearsWritten)
-                return;
-            clearedAll = false;
-            changedKeys.UnionWith(values.Keys);
+            foreach (var (key, changedAt) in changedKeys.ToList())
+            {
+                if (changedAt <= written.Version)
+                    changedKeys.Remove(key);
+            }
+            if (clears == written.Clears)
+                clearedAll = false;
         }
     }
 

@@ -67,17 +67,28 @@ public sealed class StorageTests : IDisposable
                 """{ "both": { "int": 1 }, "mine": { "int": 2 }, "later": { "text": "Eira" } }"""
             );
             PreferenceStore.SetInt("both", 3);
+            PreferenceStore.DeleteKey("mine");
             host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("\"int\": 3"));
+
+            // The other copy changes the one and sets the other again after this copy saved them; this copy's save of
+            // another setting wrote its own old values back over them.
+            File.WriteAllText(
+                PreferenceFile,
+                """{ "both": { "int": 4 }, "mine": { "int": 5 }, "later": { "text": "Eira" } }"""
+            );
+            PreferenceStore.SetInt("last", 6);
+            host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("last"));
         }
 
         using var next = StartHost();
         Assert.Equal(
-            (3, 2, "Eira", false),
+            (4, 5, "Eira", false, 6),
             (
                 PreferenceStore.GetInt("both"),
                 PreferenceStore.GetInt("mine"),
                 PreferenceStore.GetString("later"),
-                PreferenceStore.HasKey("theirs")
+                PreferenceStore.HasKey("theirs"),
+                PreferenceStore.GetInt("last")
             )
         );
     }
