@@ -57,7 +57,8 @@ public sealed partial class LocalBattleDataManager
 
     /// <summary>
     /// Takes into the entry list what another copy listed since this one last read or wrote the index, and lets go of
-    /// what the other took out of it and deleted. An entry that this copy took out itself stays out. The other copy
+    /// what the other took out of it and deleted. An entry that this copy took out itself stays out, unless its file is
+    /// there again: the other copy recorded a battle of that name since, or downloaded it for review. The other copy
     /// uploads and deletes its own entries; here they only count against their game mode's limit.
     /// </summary>
     private void MergeOtherListings(List<LocalBattleDataInfo> onDisk)
@@ -67,7 +68,7 @@ public sealed partial class LocalBattleDataManager
             if (
                 listed.FileName == null
                 || localBattleDataInfos.Exists(listed.IsSameEntry)
-                || forgotten.Contains(KeyOf(listed))
+                || (forgotten.Contains(KeyOf(listed)) && !IsOnDisk(listed))
             )
                 continue;
             localBattleDataInfos.Add(listed);
@@ -91,6 +92,8 @@ public sealed partial class LocalBattleDataManager
             return true;
         });
     }
+
+    private static bool IsOnDisk(LocalBattleDataInfo entry) => LocalPathOf(entry) is { } path && File.Exists(path);
 
     private void NoteSeen(List<LocalBattleDataInfo> list)
     {

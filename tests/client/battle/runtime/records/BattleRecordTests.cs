@@ -99,6 +99,14 @@ public sealed class BattleRecordTests : IDisposable
         Records.AddLocalBattleDataInfos(Entry("next", time: 103));
         Assert.Equal(["next", "theirs"], Listed());
         Assert.DoesNotContain(Records.gameModeBattleDataInfoDic[1], entry => entry.FileName == "evicted");
+
+        // The other copy lists anew, with its file, a record of the name of one that this copy deleted: a battle of the
+        // same origin, or a record downloaded for review. This copy's next write dropped it from the index.
+        var again = Entry("mine", time: 104);
+        Records.GenerateGameInfoFile([.. Records.localBattleDataInfos, again]);
+        Records.localBattleDataInfos.RemoveAll(again.IsSameEntry);
+        Records.AddLocalBattleDataInfos(Entry("last", time: 105));
+        Assert.Equal(["last", "mine", "next", "theirs"], Listed());
     }
 
     private static List<string> Listed() =>
