@@ -62,6 +62,24 @@ public sealed class SharedFileLock : IDisposable
         }
     }
 
+    /// <summary>Whether another process has the file open, as a running copy of the game has its log.</summary>
+    public static bool IsOpenElsewhere(string file)
+    {
+        try
+        {
+            using var probe = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (IOException failure) when (IsHeldElsewhere(failure))
+        {
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     // Unshared, the stream holds the system's lock on the file for as long as it is open.
     private static FileStream Open(string file)
     {

@@ -224,6 +224,24 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(100, File.ReadLines(Path.Combine(folder, "orvane.log")).Count(line => line.Contains("[Warning]")));
     }
 
+    // A copy of the game left running while a second on the same folder was closed and started again: the restarted
+    // copy moved its old log over the running copy's, which that copy wrote on through its open file and lost at exit.
+    [Fact]
+    public void A_restarted_copy_keeps_the_log_that_a_running_copy_still_writes()
+    {
+        using (new LogFile(folder))
+        {
+            Log.Info("the running copy's start");
+            using (new LogFile(folder)) { }
+            using (new LogFile(folder))
+                Log.Info("after the restart");
+        }
+
+        string kept = File.ReadAllText(Path.Combine(folder, "orvane.previous.log"));
+        Assert.Contains("[Info] the running copy's start", kept);
+        Assert.Contains("[Info] after the restart", kept);
+    }
+
     /// <summary>
     /// One message as long as a peer's longest answer, a name or a reason of 64 MB, takes a line of its own and leaves
     /// room for the rest of the run; one of 1,048,576 characters, as a long server list, stays whole.
