@@ -33,7 +33,15 @@ public sealed class LogFile : IDisposable
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, Name);
         if (File.Exists(path))
-            File.Move(path, Path.Combine(folder, PreviousName), overwrite: true);
+        {
+            // Another copy of the game on the same folder may still write the file of the run before, its own log moved
+            // aside by a later copy's start: that file is kept, for moving over it would lose that copy's whole run.
+            string previous = Path.Combine(folder, PreviousName);
+            if (SharedFileLock.IsOpenElsewhere(previous))
+                File.Delete(path);
+            else
+                File.Move(path, previous, overwrite: true);
+        }
         writer = new StreamWriter(path) { AutoFlush = true };
         Log.Received += Write;
     }

@@ -43,6 +43,13 @@ internal sealed class PreferenceService : EngineService
     private readonly Action saveInBackground;
     private int version;
     private int keysAdded;
+
+    // What this copy changed since its last save, under the changing lock, with the version of each change: a save
+    // writes these over the file as another copy of the game on the same folder may have left it, so that neither
+    // copy's save undoes the other's changes, and a setting once saved is not written again over the other's.
+    private readonly Dictionary<string, int> changedKeys = [];
+    private bool clearedAll;
+    private int clears;
     private int savedVersion;
     private int attemptedVersion;
 
@@ -67,7 +74,7 @@ internal sealed class PreferenceService : EngineService
                 values[key] = new Cell(key, value);
                 Interlocked.Increment(ref keysAdded);
             }
-            Interlocked.Increment(ref version);
+            changedKeys[key] = Interlocked.Increment(ref version);
         }
     }
 
@@ -78,7 +85,7 @@ internal sealed class PreferenceService : EngineService
             if (!values.TryRemove(key, out var cell))
                 return;
             cell.IsRemoved = true;
-            Interlocked.Increment(ref version);
+            changedKeys[key] = Interlocked.Increment(ref version);
         }
     }
 
@@ -89,6 +96,9 @@ internal sealed class PreferenceService : EngineService
             foreach (var cell in values.Values)
                 cell.IsRemoved = true;
             values.Clear();
+            changedKeys.Clear();
+            clearedAll = true;
+            clears++;
             Interlocked.Increment(ref version);
         }
     }
@@ -102,8 +112,11 @@ internal sealed class PreferenceService : EngineService
                 return;
             try
             {
-                SafeFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(Snapshot(), Format));
+                using var held = SharedFileLock.Take(path);
+                var (merged, written) = Merged();
+                SafeFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(merged, Format));
                 savedVersion = current;
+                Saved(written);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
@@ -153,12 +166,80 @@ internal sealed class PreferenceService : EngineService
     private static bool IsCurrent(RecentKey entry, int keysAdded) =>
         entry.Cell is { IsRemoved: false } || (entry.Cell == null && entry.KeysAdded == keysAdded);
 
-    private Dictionary<string, PreferenceValue> Snapshot()
+    /// <summary>
+    /// The file as it stands, which another copy may have saved since this one read it, with this copy's changes
+    /// written over it; after a deletion of all, this copy's settings alone. A file that cannot be read is replaced by
+    /// this copy's settings, as it was before copies merged. Also gives the version and the count of deletions of all
+    /// that it holds.
+    /// </summary>
+    private (Dictionary<string, PreferenceValue>, (int Version, int Clears)) Merged()
     {
-        Dictionary<string, PreferenceValue> snapshot = [];
-        foreach (var (key, cell) in values)
-            snapshot[key] = cell.Value;
-        return snapshot;
+        var stored = ReadStored();
+        lock (changing)
+        {
+            if (stored == null || clearedAll)
+            {
+                stored = [];
+                foreach (var (key, cell) in values)
+                    stored[key] = cell.Value;
+                return (stored, (version, clears));
+            }
+            foreach (string key in changedKeys.Keys)
+            {
+                if (values.TryGetValue(key, out var cell))
+                    stored[key] = cell.Value;
+                else
+                    stored.Remove(key);
+            }
+            return (stored, (version, clears));
+        }
+    }
+
+    /// <summary>
+    /// Once the file holds them, the changes up to the version written are no longer this copy's to write, and a
+    /// deletion of all is done.
+    /// </summary>
+    private void Saved((int Version, int Clears) written)
+    {
+        lock (changing)
+        {
+            foreach (var (key, changedAt) in changedKeys.ToList())
+            {
+                if (changedAt <= written.Version)
+                    changedKeys.Remove(key);
+            }
+            if (clears == written.Clears)
+                clearedAll = false;
+        }
+    }
+
+    /// <summary>
+    /// The file's settings for a save to merge with: none for a missing one, those before any damage, null for one that
+    /// cannot be read.
+    /// </summary>
+    private Dictionary<string, PreferenceValue>? ReadStored()
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+                return [];
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The preferences are saved without reading them again: {failure.Message}");
+            return null;
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, PreferenceValue>>(bytes, Format) ?? [];
+        }
+        catch (JsonException)
+        {
+            return ReadUntilDamage(bytes);
+        }
     }
 
     private Dictionary<string, PreferenceValue>? Load()

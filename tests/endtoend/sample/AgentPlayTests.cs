@@ -447,7 +447,7 @@ public sealed partial class AgentPlayTests : IDisposable
             .. Directory
                 .GetFiles(RecordFolder)
                 .Select(Path.GetFileName)
-                .Where(name => name != earlier && name != "localData.info")
+                .Where(name => name != earlier && name is not ("localData.info" or "localData.info.lock"))
                 .Select(name => name!),
         ];
 

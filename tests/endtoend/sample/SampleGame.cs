@@ -40,6 +40,12 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     private Process? process;
     private bool disposed;
 
+    /// <summary>The game whose data folder this one shares, as a second copy started beside the first.</summary>
+    private readonly SampleGame? sharing;
+
+    /// <summary>The name of the file that this game's log now has in the data folder.</summary>
+    private string logName = LogFile.Name;
+
     /// <summary>
     /// Starts the game in a session of its own, for a test that stops its process for a while: a stopped process is hung
     /// up when its group loses the last member whose parent is outside it, as the test run's own group does when the
@@ -54,7 +60,15 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     /// A game whose window fills a screen of that size. A screen that cannot start leaves no folders behind.
     /// </summary>
     public SampleGame(int width = ScreenWidth, int height = ScreenHeight)
+        : this(null, width, height) { }
+
+    /// <summary>
+    /// A second copy of the game on the data folder of <paramref name="sharing"/>, on a screen of its own. Its start
+    /// moves the other's log aside, as the game's own start does, and the other is then followed there.
+    /// </summary>
+    public SampleGame(SampleGame? sharing, int width = ScreenWidth, int height = ScreenHeight)
     {
+        this.sharing = sharing;
         (Width, Height) = (width, height);
         try
         {
@@ -81,13 +95,13 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
 
     public string PackageFolder => content.Folder;
 
-    public string DataFolder => Path.Combine(folder.FullName, "game");
+    public string DataFolder => sharing?.DataFolder ?? Path.Combine(folder.FullName, "game");
 
     /// <summary>The folder the game is started in, which holds its data folder and nothing the game writes.</summary>
     public string WorkingFolder => folder.FullName;
 
     /// <summary>What the game has logged since it was last launched.</summary>
-    public string Log => log.Read(Path.Combine(DataFolder, LogFile.Name));
+    public string Log => log.Read(Path.Combine(DataFolder, logName));
 
     /// <summary>The first lines of the errors and exceptions in the log.</summary>
     public IEnumerable<string> Errors => ErrorLine.Matches(Log).Select(line => line.Groups[1].Value);
@@ -148,7 +162,15 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     {
         Kill();
         Directory.CreateDirectory(DataFolder);
-        File.Delete(Path.Combine(DataFolder, LogFile.Name));
+        string logPath = Path.Combine(DataFolder, LogFile.Name);
+        if (sharing != null && File.Exists(logPath))
+        {
+            // The first copy writes on through its open file, whose name the test follows.
+            File.Move(logPath, Path.Combine(DataFolder, LogFile.PreviousName), overwrite: true);
+            sharing.logName = LogFile.PreviousName;
+        }
+        File.Delete(logPath);
+        logName = LogFile.Name;
         log.Forget();
         ProcessStartInfo command = Screen.Game(
             "--package",

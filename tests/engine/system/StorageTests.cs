@@ -50,6 +50,49 @@ public sealed class StorageTests : IDisposable
         host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("fresh"));
     }
 
+    // A second copy of the game on the same folder saved its settings in between; the first copy's next save wrote its
+    // own list over them, and the second copy's settings were gone at the next start.
+    [Fact]
+    public void A_save_keeps_what_another_copy_saved_since_and_its_own_changes_over_it()
+    {
+        File.WriteAllText(PreferenceFile, """{ "both": { "int": 1 }, "theirs": { "int": 1 } }""");
+        using (var host = StartHost())
+        {
+            PreferenceStore.SetInt("mine", 2);
+            host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("mine"));
+
+            // The other copy adds a setting and deletes one that this copy has not touched.
+            File.WriteAllText(
+                PreferenceFile,
+                """{ "both": { "int": 1 }, "mine": { "int": 2 }, "later": { "text": "Eira" } }"""
+            );
+            PreferenceStore.SetInt("both", 3);
+            PreferenceStore.DeleteKey("mine");
+            host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("\"int\": 3"));
+
+            // The other copy changes the one and sets the other again after this copy saved them; this copy's save of
+            // another setting wrote its own old values back over them.
+            File.WriteAllText(
+                PreferenceFile,
+                """{ "both": { "int": 4 }, "mine": { "int": 5 }, "later": { "text": "Eira" } }"""
+            );
+            PreferenceStore.SetInt("last", 6);
+            host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("last"));
+        }
+
+        using var next = StartHost();
+        Assert.Equal(
+            (4, 5, "Eira", false, 6),
+            (
+                PreferenceStore.GetInt("both"),
+                PreferenceStore.GetInt("mine"),
+                PreferenceStore.GetString("later"),
+                PreferenceStore.HasKey("theirs"),
+                PreferenceStore.GetInt("last")
+            )
+        );
+    }
+
     // A file cut short lost every setting at the first change, those before the cut too, and the log said only that
     // it started empty.
     [Fact]
@@ -179,6 +222,24 @@ public sealed class StorageTests : IDisposable
 
         Assert.Contains("[Info] first run", File.ReadAllText(Path.Combine(folder, "orvane.previous.log")));
         Assert.Equal(100, File.ReadLines(Path.Combine(folder, "orvane.log")).Count(line => line.Contains("[Warning]")));
+    }
+
+    // A copy of the game left running while a second on the same folder was closed and started again: the restarted
+    // copy moved its old log over the running copy's, which that copy wrote on through its open file and lost at exit.
+    [Fact]
+    public void A_restarted_copy_keeps_the_log_that_a_running_copy_still_writes()
+    {
+        using (new LogFile(folder))
+        {
+            Log.Info("the running copy's start");
+            using (new LogFile(folder)) { }
+            using (new LogFile(folder))
+                Log.Info("after the restart");
+        }
+
+        string kept = File.ReadAllText(Path.Combine(folder, "orvane.previous.log"));
+        Assert.Contains("[Info] the running copy's start", kept);
+        Assert.Contains("[Info] after the restart", kept);
     }
 
     /// <summary>

@@ -112,6 +112,34 @@ public sealed partial class UpgradePanel
             yield break;
         }
 
+        // A second copy of the game started on the same folder unpacks only after the first, and not at all once the
+        // first has: unpacking again would delete the resources that the first is running on, and the first's copies
+        // would fail under it.
+        SharedFileLock? unpacking;
+        bool waited = false;
+        while ((unpacking = SharedFileLock.TryTake($"{AppSettings.PersistentFolder}/unpack")) == null)
+        {
+            waited = true;
+            yield return null;
+        }
+        using (unpacking)
+        {
+            if (waited && UnpackedMeanwhile())
+            {
+                Log.Warning("unpack resource skipped, another copy of the game has unpacked them");
+                unpackAssetExecute = true;
+                OnUnpackageCallback(1, 1, false);
+                yield break;
+            }
+            yield return Unpack(preferences);
+        }
+    }
+
+    /// <summary>Whether the resources of this package stand unpacked in the folder, as a later start would take them.</summary>
+    private static bool UnpackedMeanwhile() => BootSettings.ReadGameSettings() == SettingsSource.Persistent;
+
+    private IEnumerator Unpack(Preferences preferences)
+    {
         SDKSupporting.Instance.OnGameEvent(UnpackStartedEvent);
         if (preferences.AssetsZip != null)
         {

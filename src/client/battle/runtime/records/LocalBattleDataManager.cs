@@ -30,6 +30,12 @@ public sealed partial class LocalBattleDataManager
     /// <summary>Whether the index has been read; until then nothing writes it, so no one's records are lost.</summary>
     private bool indexLoaded;
 
+    /// <summary>The entries of the index as this copy last read or wrote it.</summary>
+    private readonly HashSet<(string?, string?)> seen = [];
+
+    /// <summary>The entries that this copy took out of the list, which another copy's index does not bring back.</summary>
+    private readonly HashSet<(string?, string?)> forgotten = [];
+
     public static LocalBattleDataManager Instance { get; } = new();
 
     public void Init()
@@ -40,7 +46,9 @@ public sealed partial class LocalBattleDataManager
         dataSavePath = ReadWriteLocalBattleData.GetPath();
         serverDataSavePath = AppSettings.GetServerPath ?? "";
         Clear();
-        foreach (var entry in LoadGameInfoFile())
+        var listed = LoadGameInfoFile();
+        NoteSeen(listed);
+        foreach (var entry in listed)
         {
             if (entry.IsUpload)
                 AddOnce(localBattleDataInfos_upLoad, entry);
@@ -112,6 +120,7 @@ public sealed partial class LocalBattleDataManager
     public void AddLocalBattleDataInfos(LocalBattleDataInfo entry)
     {
         EnsureIndexed();
+        forgotten.Remove(KeyOf(entry));
         AddOnce(localBattleDataInfos, entry);
         GenerateGameInfoFile(localBattleDataInfos);
         AddGameModeBattleData(entry);
@@ -122,6 +131,7 @@ public sealed partial class LocalBattleDataManager
     public void RemoveLocalBattleDataInfos(LocalBattleDataInfo entry)
     {
         EnsureIndexed();
+        forgotten.Add(KeyOf(entry));
         if (localBattleDataInfos.RemoveAll(entry.IsSameEntry) > 0)
             GenerateGameInfoFile(localBattleDataInfos);
     }
@@ -219,6 +229,7 @@ public sealed partial class LocalBattleDataManager
         localBattleDataInfos_upLoad.Clear();
         localBattleDataInfos_delect.Clear();
         gameModeBattleDataInfoDic.Clear();
+        forgotten.Clear();
         uploading = null;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
+using System.Xml.Linq;
 using GameLogic.OSSXML;
 
 namespace GameLogic.Tests.Battle;
@@ -65,6 +66,57 @@ public sealed class BattleRecordTests : IDisposable
         Assert.DoesNotContain(Records.localBattleDataInfos, entry => entry.FileName == "1.0.0_4");
         Assert.Equal(listed, File.ReadAllText(index));
     }
+
+    // A second copy of the game on the same folder listed a battle after this one had read the index; this copy's next
+    // write of its own list dropped it, and its record was lost to review at the next start.
+    [Fact]
+    public void Another_copys_listing_is_kept_and_what_either_copy_took_out_stays_out()
+    {
+        Records.AddLocalBattleDataInfos(Entry("mine", time: 100));
+        Records.AddLocalBattleDataInfos(Entry("evicted", time: 101));
+
+        // The other copy lists a battle of its own.
+        var theirs = Entry("theirs", time: 102);
+        Records.GenerateGameInfoFile([.. Records.localBattleDataInfos, theirs]);
+        Records.localBattleDataInfos.RemoveAll(theirs.IsSameEntry);
+        Records.gameModeBattleDataInfoDic[1].RemoveAll(theirs.IsSameEntry);
+        // This copy deletes one of its own.
+        var mine = Records.localBattleDataInfos.Single(entry => entry.FileName == "mine");
+        Records.localBattleDataInfos_delect.Add(mine);
+        Records.DelectBattleData();
+        Assert.Equal(["evicted", "theirs"], Listed());
+        Assert.Contains(Records.gameModeBattleDataInfoDic[1], theirs.IsSameEntry);
+
+        // The other copy deletes one from the index and its file.
+        File.Delete(Path.Combine(Folder, "evicted"));
+        string index = Path.Combine(Folder, LocalBattleDataManager.localRecordFileName);
+        var written = XDocument.Parse(File.ReadAllText(index));
+        written
+            .Descendants("LocalBattleDataInfo")
+            .Single(entry => entry.Element("FileName")?.Value == "evicted")
+            .Remove();
+        File.WriteAllText(index, written.ToString());
+        Records.AddLocalBattleDataInfos(Entry("next", time: 103));
+        Assert.Equal(["next", "theirs"], Listed());
+        Assert.DoesNotContain(Records.gameModeBattleDataInfoDic[1], entry => entry.FileName == "evicted");
+
+        // The other copy lists anew, with its file, a record of the name of one that this copy deleted: a battle of the
+        // same origin, or a record downloaded for review. This copy's next write dropped it from the index.
+        var again = Entry("mine", time: 104);
+        Records.GenerateGameInfoFile([.. Records.localBattleDataInfos, again]);
+        Records.localBattleDataInfos.RemoveAll(again.IsSameEntry);
+        Records.AddLocalBattleDataInfos(Entry("last", time: 105));
+        Assert.Equal(["last", "mine", "next", "theirs"], Listed());
+    }
+
+    private static List<string> Listed() =>
+        [
+            .. XDocument
+                .Parse(File.ReadAllText(Path.Combine(Folder, LocalBattleDataManager.localRecordFileName)))
+                .Descendants("FileName")
+                .Select(name => name.Value)
+                .Order(),
+        ];
 
     [Fact]
     public void Names_and_paths_from_outside_reach_nothing_beyond_the_record_folder()
