@@ -40,9 +40,14 @@ public sealed partial class TwoFirstStartsTests : IDisposable
         first.Launch();
         second.Launch();
 
-        // Each start moves the log before it aside, so the two logs are followed by their names.
-        Wait.Until(() =>
-            LogOf(LogFileName).Contains("Game.OnStartUp") && LogOf(PreviousName).Contains("Game.OnStartUp")
+        // Each start moves the log before it aside, so the two logs are followed by their names. The copy that waits
+        // for the other's unpacking plays on at its frames' pace while the other works, so neither clock alone tells
+        // how long the unpacking may take: the wait is given each copy's time in turn.
+        bool bothStarted() =>
+            LogOf(LogFileName).Contains("Game.OnStartUp") && LogOf(PreviousName).Contains("Game.OnStartUp");
+        Assert.True(
+            Wait.Holds(bothStarted, StartUp, on: first) || Wait.Holds(bothStarted, StartUp, on: second),
+            $"Both copies did not start within {StartUp.TotalSeconds} s of each one's time: the first {((IGameProgress)first).Doing}; the second {((IGameProgress)second).Doing}"
         );
         Assert.Empty(ErrorsIn(LogOf(LogFileName)).Concat(ErrorsIn(LogOf(PreviousName))));
 
@@ -53,6 +58,8 @@ public sealed partial class TwoFirstStartsTests : IDisposable
         first.WaitFor("Game.OnStartUp");
         Assert.Empty(first.UnexpectedErrors());
     }
+
+    private static readonly TimeSpan StartUp = TimeSpan.FromSeconds(30);
 
     private const string LogFileName = Engine.LogFile.Name;
     private const string PreviousName = Engine.LogFile.PreviousName;
