@@ -90,6 +90,8 @@ public sealed class MaterialTests() : Stage(hasPixels: false)
     [InlineData("@shader A\n@blend One Sideways", "Sideways")]
     [InlineData("@shader A\n@property color _Tint 1", "_Tint")]
     [InlineData("@shader A\n#include \"missing.glsl\"", "missing.glsl")]
+    [InlineData("@shader A\n@property float _Cull 0\n@cull [_Cul]\n@vertex\na\n@fragment\nb", "_Cul")]
+    [InlineData("@shader A\n@pass P\n@stencil 1 [_StencilComp] Keep\n@vertex\na\n@fragment\nb", "_StencilComp")]
     public void A_mistake_in_a_shader_is_named(string text, string named) =>
         Assert.Contains(named, Assert.Throws<FormatException>(() => Shader.Parse(text)).Message);
 
