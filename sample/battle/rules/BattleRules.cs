@@ -65,7 +65,8 @@ public sealed record BattleRules
     /// <exception cref="InvalidDataException">
     /// A table is missing, a card in use names a unit, building or skill that its table lacks, the deck holds no
     /// more cards than a hand, so that no card could follow a played one, a table gives one ID to two rows, the hero
-    /// table lacks the hero that the battle plays, or a value or a map's start point, region or point is malformed.
+    /// table lacks the hero that the battle plays, a crystal point summons a building that its table lacks, or a value
+    /// or a map's start point, region or point is malformed.
     /// </exception>
     public static BattleRules Load(Func<string, string?> readFile)
     {
@@ -161,6 +162,7 @@ public sealed record BattleRules
             return [];
         var effects = Rows(readFile, "skilleffect.xml", "SkillEffect").ById("skilleffect.xml", row => row.Whole("ID"));
         var skills = Rows(readFile, "skill.xml", "Skill").ById("skill.xml", row => row.Whole("ID"));
+        HashSet<int> ids = [.. buildings.Select(row => row.Whole("ID"))];
         Dictionary<int, int> summons = [];
         foreach (var building in buildings)
         {
@@ -174,8 +176,16 @@ public sealed record BattleRules
                 .FirstOrDefault(effect =>
                     effect?.Whole("EFFECTTYPE") == summonEffect && effect.Numbers("VALUE").Count > 0
                 );
-            if (summoned is not null)
-                summons[building.Whole("ID")] = (int)summoned.Numbers("VALUE")[0];
+            if (summoned is null)
+                continue;
+            // The rune is summoned at the first refresh of the crystal points, and a building of no row would stop
+            // the battle there.
+            int rune = (int)summoned.Numbers("VALUE")[0];
+            if (!ids.Contains(rune))
+                throw new InvalidDataException(
+                    $"skilleffect.xml: effect {summoned.Whole("ID")}: VALUE: building.xml has no row {rune}."
+                );
+            summons[building.Whole("ID")] = rune;
         }
         return summons;
     }

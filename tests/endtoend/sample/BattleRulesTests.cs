@@ -18,6 +18,21 @@ public sealed class BattleRulesTests
         Assert.Equal(message, refusal.Message);
     }
 
+    // The ford's crystal point summons its rune at the first refresh, fifteen seconds in, where a building of no row
+    // stopped the practice with nothing said.
+    [Fact]
+    public void A_rune_that_the_building_table_lacks_is_refused()
+    {
+        var tables = new SampleTables().Edit(
+            "skilleffect.xml",
+            text => text.Replace("VALUE=\"10302\"", "VALUE=\"10399\"")
+        );
+
+        var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
+
+        Assert.Equal("skilleffect.xml: effect 2201: VALUE: building.xml has no row 10399.", refusal.Message);
+    }
+
     // An author who copies a row to make a new one and forgets its ID is told which table holds the repeat, also
     // where the copy is not in use: the client would show whichever row comes first.
     [Theory]
