@@ -95,6 +95,11 @@ public sealed class MaterialTests() : Stage(hasPixels: false)
     public void A_mistake_in_a_shader_is_named(string text, string named) =>
         Assert.Contains(named, Assert.Throws<FormatException>(() => Shader.Parse(text)).Message);
 
+    // A state may read a property that the shader declares further down, as an included file's may.
+    [Fact]
+    public void A_state_reads_a_property_declared_after_it() =>
+        Assert.NotNull(Shader.Parse("@shader A\n@cull [_Cull]\n@property float _Cull 0\n@vertex\na\n@fragment\nb"));
+
     [Fact]
     public void Pictures_survive_encoding_and_garbage_changes_nothing()
     {
