@@ -65,8 +65,8 @@ public sealed record BattleRules
     /// <exception cref="InvalidDataException">
     /// A table is missing, a card in use names a unit, building or skill that its table lacks, the deck holds no
     /// more cards than a hand, so that no card could follow a played one, a table gives one ID to two rows, the hero
-    /// table lacks the hero that the battle plays, a crystal point summons a building that its table lacks, or a value
-    /// or a map's start point, region or point is malformed.
+    /// table lacks the hero that the battle plays, the map table lacks a room's map, a crystal point summons a building
+    /// that its table lacks, or a value or a map's start point, region or point is malformed.
     /// </exception>
     public static BattleRules Load(Func<string, string?> readFile)
     {
@@ -77,6 +77,11 @@ public sealed record BattleRules
         var maps = Rows(readFile, "maplist.xml", "MapList")
             .ById("maplist.xml", row => row.Whole("ID"))
             .ToDictionary(map => map.Key, map => MapOf(readFile, map.Value.Text("MAPRESOURCEXML"), buildingRows));
+        // A practice of a room whose map the table lacks would stop as it starts.
+        foreach (var room in SampleRoom.All.Where(room => !maps.ContainsKey(room.MapId)))
+            throw new InvalidDataException(
+                $"maplist.xml: game mode {room.Mode} plays map {room.MapId}, which the table lacks."
+            );
         var hero =
             Rows(readFile, "hero.xml", "Hero").ById("hero.xml", row => row.Whole("ID")).GetValueOrDefault(HeroId)
             ?? throw new InvalidDataException(

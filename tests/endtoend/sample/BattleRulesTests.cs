@@ -33,6 +33,20 @@ public sealed class BattleRulesTests
         Assert.Equal("skilleffect.xml: effect 2201: VALUE: building.xml has no row 10399.", refusal.Message);
     }
 
+    // A room's map whose row takes another ID stopped that room's practice as it started, with nothing said.
+    [Fact]
+    public void A_room_whose_map_the_map_table_lacks_is_refused()
+    {
+        var tables = new SampleTables().Edit(
+            "maplist.xml",
+            text => text.Replace("MapList ID=\"2\"", "MapList ID=\"3\"")
+        );
+
+        var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
+
+        Assert.Equal("maplist.xml: game mode 2 plays map 2, which the table lacks.", refusal.Message);
+    }
+
     // An author who copies a row to make a new one and forgets its ID is told which table holds the repeat, also
     // where the copy is not in use: the client would show whichever row comes first.
     [Theory]
