@@ -33,6 +33,20 @@ public sealed class BattleRulesTests
         Assert.Equal("skilleffect.xml: effect 2201: VALUE: building.xml has no row 10399.", refusal.Message);
     }
 
+    // A building that stands on no crystal point is never made to summon by the battle, so what it names may be a unit.
+    [Fact]
+    public void A_building_on_no_crystal_point_may_summon_a_unit()
+    {
+        var tables = new SampleTables()
+            .Edit("skilleffect.xml", text => text.Replace("VALUE=\"10302\"", "VALUE=\"314\""))
+            .Edit(
+                "gamescene_new_2.xml",
+                text => text.Replace("entityDataPropId=\"10301\"", "entityDataPropId=\"10101\"")
+            );
+
+        Assert.Equal(314, tables.Rules().Buildings[10301].Summons);
+    }
+
     // A room's map whose row takes another ID stopped that room's practice as it started, with nothing said.
     [Fact]
     public void A_room_whose_map_the_map_table_lacks_is_refused()
