@@ -65,7 +65,8 @@ public sealed record BattleRules
     /// <exception cref="InvalidDataException">
     /// A table is missing, a card in use names a unit, building or skill that its table lacks, the deck holds no
     /// more cards than a hand, so that no card could follow a played one, a table gives one ID to two rows, the hero
-    /// table lacks the hero that the battle plays, or a value or a map's start point, region or point is malformed.
+    /// table lacks the hero that the battle plays, the map table lacks a room's map, a crystal point summons a building
+    /// that its table lacks, or a value or a map's start point, region or point is malformed.
     /// </exception>
     public static BattleRules Load(Func<string, string?> readFile)
     {
@@ -76,6 +77,20 @@ public sealed record BattleRules
         var maps = Rows(readFile, "maplist.xml", "MapList")
             .ById("maplist.xml", row => row.Whole("ID"))
             .ToDictionary(map => map.Key, map => MapOf(readFile, map.Value.Text("MAPRESOURCEXML"), buildingRows));
+        // A practice of a room whose map the table lacks would stop as it starts.
+        foreach (var room in SampleRoom.All.Where(room => !maps.ContainsKey(room.MapId)))
+            throw new InvalidDataException(
+                $"maplist.xml: game mode {room.Mode} plays map {room.MapId}, which the table lacks."
+            );
+        // A crystal point summons its rune at the first refresh, and a rune of no row would stop the battle there. A
+        // building that stands on no crystal point may summon a unit of another table: the battle never summons it.
+        foreach (var (templateId, _) in maps.Values.SelectMany(map => map.CrystalPoints))
+        {
+            if (summons.TryGetValue(templateId, out var summon) && !buildingRows.ContainsKey(summon.Summoned))
+                throw new InvalidDataException(
+                    $"skilleffect.xml: effect {summon.Effect}: VALUE: building.xml has no row {summon.Summoned}."
+                );
+        }
         var hero =
             Rows(readFile, "hero.xml", "Hero").ById("hero.xml", row => row.Whole("ID")).GetValueOrDefault(HeroId)
             ?? throw new InvalidDataException(
@@ -151,17 +166,20 @@ public sealed record BattleRules
     }
 
     /// <summary>
-    /// What each building's skill summons, as the skill's first summoning effect (type 27) names it; a crystal point
-    /// summons its rune this way.
+    /// What each building's skill summons, as the skill's first summoning effect (type 27) names it, with that effect;
+    /// a crystal point summons its rune this way.
     /// </summary>
-    private static Dictionary<int, int> SummonsOf(Func<string, string?> readFile, IEnumerable<XElement> buildings)
+    private static Dictionary<int, (int Summoned, int Effect)> SummonsOf(
+        Func<string, string?> readFile,
+        IEnumerable<XElement> buildings
+    )
     {
         const int summonEffect = 27;
         if (readFile("skilleffect.xml") is null)
             return [];
         var effects = Rows(readFile, "skilleffect.xml", "SkillEffect").ById("skilleffect.xml", row => row.Whole("ID"));
         var skills = Rows(readFile, "skill.xml", "Skill").ById("skill.xml", row => row.Whole("ID"));
-        Dictionary<int, int> summons = [];
+        Dictionary<int, (int Summoned, int Effect)> summons = [];
         foreach (var building in buildings)
         {
             var summoned = building
@@ -175,7 +193,7 @@ public sealed record BattleRules
                     effect?.Whole("EFFECTTYPE") == summonEffect && effect.Numbers("VALUE").Count > 0
                 );
             if (summoned is not null)
-                summons[building.Whole("ID")] = (int)summoned.Numbers("VALUE")[0];
+                summons[building.Whole("ID")] = ((int)summoned.Numbers("VALUE")[0], summoned.Whole("ID"));
         }
         return summons;
     }
@@ -261,12 +279,14 @@ public sealed record BattleRules
             AttacksOnlyBuildings = row.Whole("ATTACKTARGET") == 1,
         };
 
-    private static FighterRule BuildingOf(XElement row, IReadOnlyDictionary<int, int> summons) =>
+    private static FighterRule BuildingOf(XElement row, IReadOnlyDictionary<int, (int Summoned, int Effect)> summons) =>
         new()
         {
             TemplateId = row.Whole("ID"),
-            Summons = summons.GetValueOrDefault(row.Whole("ID")),
-            IsMapPoint = summons.ContainsKey(row.Whole("ID")) || summons.Values.Contains(row.Whole("ID")),
+            Summons = summons.GetValueOrDefault(row.Whole("ID")).Summoned,
+            IsMapPoint =
+                summons.ContainsKey(row.Whole("ID"))
+                || summons.Values.Any(summon => summon.Summoned == row.Whole("ID")),
             Kind = battle.ObjectType.kBuilding,
             MaxHp = row.Level().Whole("MAXHP"),
             Attack = row.Level().Whole("ATTACK"),

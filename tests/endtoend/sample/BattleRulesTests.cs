@@ -18,6 +18,49 @@ public sealed class BattleRulesTests
         Assert.Equal(message, refusal.Message);
     }
 
+    // The ford's crystal point summons its rune at the first refresh, fifteen seconds in, where a building of no row
+    // stopped the practice with nothing said.
+    [Fact]
+    public void A_rune_that_the_building_table_lacks_is_refused()
+    {
+        var tables = new SampleTables().Edit(
+            "skilleffect.xml",
+            text => text.Replace("VALUE=\"10302\"", "VALUE=\"10399\"")
+        );
+
+        var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
+
+        Assert.Equal("skilleffect.xml: effect 2201: VALUE: building.xml has no row 10399.", refusal.Message);
+    }
+
+    // A building that stands on no crystal point is never made to summon by the battle, so what it names may be a unit.
+    [Fact]
+    public void A_building_on_no_crystal_point_may_summon_a_unit()
+    {
+        var tables = new SampleTables()
+            .Edit("skilleffect.xml", text => text.Replace("VALUE=\"10302\"", "VALUE=\"314\""))
+            .Edit(
+                "gamescene_new_2.xml",
+                text => text.Replace("entityDataPropId=\"10301\"", "entityDataPropId=\"10101\"")
+            );
+
+        Assert.Equal(314, tables.Rules().Buildings[10301].Summons);
+    }
+
+    // A room's map whose row takes another ID stopped that room's practice as it started, with nothing said.
+    [Fact]
+    public void A_room_whose_map_the_map_table_lacks_is_refused()
+    {
+        var tables = new SampleTables().Edit(
+            "maplist.xml",
+            text => text.Replace("MapList ID=\"2\"", "MapList ID=\"3\"")
+        );
+
+        var refusal = Assert.Throws<InvalidDataException>(tables.Rules);
+
+        Assert.Equal("maplist.xml: game mode 2 plays map 2, which the table lacks.", refusal.Message);
+    }
+
     // An author who copies a row to make a new one and forgets its ID is told which table holds the repeat, also
     // where the copy is not in use: the client would show whichever row comes first.
     [Theory]

@@ -90,8 +90,15 @@ public sealed class MaterialTests() : Stage(hasPixels: false)
     [InlineData("@shader A\n@blend One Sideways", "Sideways")]
     [InlineData("@shader A\n@property color _Tint 1", "_Tint")]
     [InlineData("@shader A\n#include \"missing.glsl\"", "missing.glsl")]
+    [InlineData("@shader A\n@property float _Cull 0\n@cull [_Cul]\n@vertex\na\n@fragment\nb", "_Cul")]
+    [InlineData("@shader A\n@pass P\n@stencil 1 [_StencilComp] Keep\n@vertex\na\n@fragment\nb", "_StencilComp")]
     public void A_mistake_in_a_shader_is_named(string text, string named) =>
         Assert.Contains(named, Assert.Throws<FormatException>(() => Shader.Parse(text)).Message);
+
+    // A state may read a property that the shader declares further down, as an included file's may.
+    [Fact]
+    public void A_state_reads_a_property_declared_after_it() =>
+        Assert.NotNull(Shader.Parse("@shader A\n@cull [_Cull]\n@property float _Cull 0\n@vertex\na\n@fragment\nb"));
 
     [Fact]
     public void Pictures_survive_encoding_and_garbage_changes_nothing()

@@ -34,6 +34,9 @@ internal sealed partial class ShaderParser
     private readonly List<int> instanced = [];
     private readonly Draft shared = new("", false, new PassState());
     private readonly List<Draft> passes = [];
+
+    /// <summary>Each state line that reads a property, with that property's name.</summary>
+    private readonly List<(string Line, string Property)> stateProperties = [];
     private StringBuilder section;
     private string? name;
     private int queue = RenderQueues.Opaque;
@@ -74,7 +77,7 @@ internal sealed partial class ShaderParser
 
         try
         {
-            ReadDirective(line[1..].Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries));
+            ReadDirective(line, line[1..].Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries));
         }
         catch (FormatException error)
         {
@@ -82,7 +85,7 @@ internal sealed partial class ShaderParser
         }
     }
 
-    private void ReadDirective(string[] words)
+    private void ReadDirective(string line, string[] words)
     {
         switch (words)
         {
@@ -113,6 +116,9 @@ internal sealed partial class ShaderParser
                 break;
             default:
                 Current.State = WithState(Current.State, words);
+                foreach (string word in words)
+                    if (word is ['[', .. var property, ']'])
+                        stateProperties.Add((line, property));
                 break;
         }
     }
@@ -218,6 +224,12 @@ internal sealed partial class ShaderParser
     {
         if (passes.Count == 0)
             passes.Add(new Draft("Main", false, shared.State));
+
+        // A state that read a property no line declares would take 0, which is a state of its own (no culling, no
+        // depth test, a blend of zero), so a misspelt name is refused rather than drawn so.
+        foreach ((string line, string property) in stateProperties)
+            if (!kinds.ContainsKey(property))
+                throw new FormatException($"\"{line}\": no \"@property\" line declares {property}.");
 
         ShaderPass[] built = [.. passes.Select(Build)];
         string[] tested = [.. built.SelectMany(pass => TestedNames(pass.VertexCode + pass.FragmentCode))];
