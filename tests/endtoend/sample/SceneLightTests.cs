@@ -23,15 +23,18 @@ public sealed class SceneLightTests : IDisposable
     public void A_battle_is_lit_by_its_own_sun_while_the_lobby_s_brighter_one_stays_loaded()
     {
         // A glaring magenta sun over the lobby, brighter than the meadow's: where it reached the battle, the meadow
-        // would turn pink.
+        // would turn pink. It bears a name of its own, as the battle's scene has a sun too.
         game.EditContent(
             "ui/Game_MainScene.scene",
             scene =>
-                scene.Replace(
-                    "\"Light\": { \"color\": \"#fff1dc\", \"intensity\": 0.7 }",
-                    "\"Light\": { \"color\": \"#ff00ff\", \"intensity\": 3 }"
-                )
+                scene
+                    .Replace("\"Sun\": {", "\"MagentaSun\": {")
+                    .Replace(
+                        "\"Light\": { \"color\": \"#fff1dc\", \"intensity\": 0.7 }",
+                        "\"Light\": { \"color\": \"#ff00ff\", \"intensity\": 3 }"
+                    )
         );
+        game.AppendScript("Logic/Game", SunProbe);
         game.Start(server.Url);
         game.LogIn("Ines", "login-scene-light");
         game.WaitFor("lobby shown");
@@ -46,7 +49,20 @@ public sealed class SceneLightTests : IDisposable
             battle.Count(IsMagenta) < 100,
             $"The lobby's sun lit {battle.Count(IsMagenta)} pixels of the battle."
         );
+        // And it stood there, still loaded and shining, as the battle was drawn without it.
+        game.Press("h");
+        game.WaitFor("magenta sun");
+        Assert.Contains("magenta sun shines", game.Log);
     }
+
+    /// <summary>At the help key, whether the lobby's sun is there and on.</summary>
+    private const string SunProbe = """
+
+        Game.Listen(25000, function()
+            local sun = SceneObject.Find("MagentaSun")
+            print((sun ~= nil and sun.ActiveInHierarchy) and "magenta sun shines" or "magenta sun gone")
+        end)
+        """;
 
     /// <summary>Brighter than the purple of the force bar.</summary>
     private static bool IsMagenta(Color color) => color is { R: > 0.85f, B: > 0.85f, G: < 0.35f };

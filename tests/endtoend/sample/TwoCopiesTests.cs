@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Xml.Linq;
 using Orvane.Sample.Server;
 using Orvane.Testing;
@@ -56,6 +58,11 @@ public sealed class TwoCopiesTests : IDisposable
         // Two records and their compressed copies, every one of them listed, whichever copy wrote the index last.
         Wait.Until(() => RecordFiles().Length == 4);
         Wait.Until(() => ListedRecords().Order().SequenceEqual(RecordFiles().Order()));
+        // Each player's own last record is kept under her user id ("{id}_LastRecord", as the lobby's script names it),
+        // whichever copy saved the preferences last: two names, one for each record.
+        string[] records = [.. RecordFiles().Where(name => !name.EndsWith(".gz", StringComparison.Ordinal)).Order()];
+        Assert.Equal(2, records.Length);
+        Wait.Until(() => LastRecords().Order().SequenceEqual(records));
         foreach (var game in (SampleGame[])[first, second])
             game.WaitForFramesAfter();
         first.Kill();
@@ -95,6 +102,26 @@ public sealed class TwoCopiesTests : IDisposable
 
     private string[] RecordFiles() =>
         [.. Directory.GetFiles(RecordFolder, "1.0.0_*").Select(path => Path.GetFileName(path)!)];
+
+    /// <summary>The last record kept for each player in the preferences, none while the file is being replaced.</summary>
+    private string[] LastRecords()
+    {
+        try
+        {
+            var preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(first.DataFolder, "preferences.json")));
+            return
+            [
+                .. preferences!
+                    .AsObject()
+                    .Where(setting => setting.Key.EndsWith("_LastRecord", StringComparison.Ordinal))
+                    .Select(setting => (string)setting.Value!["text"]!),
+            ];
+        }
+        catch (Exception failure) when (failure is IOException or JsonException)
+        {
+            return [];
+        }
+    }
 
     private string[] ListedRecords()
     {

@@ -312,15 +312,24 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
         Pixels.Capture().AssertPixel(At(0, 0), Color.Magenta);
     }
 
-    [Fact]
-    public void A_shader_that_does_not_compile_is_logged_with_the_stage_of_each_error_and_the_draws_keywords()
+    [Theory]
+    [InlineData("fragment", "vertex")]
+    [InlineData("vertex", "fragment")]
+    public void A_shader_that_does_not_compile_is_logged_with_the_stage_of_each_error_and_the_draws_keywords(
+        string broken,
+        string sound
+    )
     {
-        // Broken in the fragment stage only, and only where the material enables the keyword: the driver's line
-        // numbers are of no use to the author until the log says which stage they count and which defines came first.
+        // Broken in one stage only, and only where the material enables the keyword: the driver's line numbers are of
+        // no use to the author until the log says which stage they count and which defines came first. The keyword
+        // that the draw leaves off is not named.
+        string vertex = "gl_Position = _WorldToClip * WorldPosition();";
+        string fragment = "outColor = _Color;";
+        string fault = "\n#ifdef GLOW\n    glow = 1.0;\n#endif\n#ifdef DIM\n#endif\n";
         Shader shader = Shader.Parse(
             "@shader Glowing\n@property color _Color 1 1 1 1\n@vertex\n"
-                + "void main() { gl_Position = _WorldToClip * WorldPosition(); }\n"
-                + "@fragment\nvoid main() {\n#ifdef GLOW\n    outColor = glow;\n#endif\n}"
+                + $"void main() {{ {vertex}{(broken == "vertex" ? fault : "")} }}\n"
+                + $"@fragment\nvoid main() {{ {fragment}{(broken == "fragment" ? fault : "")} }}"
         );
         var material = new Material(shader);
         material.EnableKeyword("GLOW");
@@ -329,8 +338,8 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
 
         string message = Assert.Single(Logged.Entries).Message;
         Assert.Contains("\"Main\" of the shader \"Glowing\", with the keywords GLOW, does not compile", message);
-        Assert.Matches(@"\nfragment 0:\d+\(\d+\): error: .*glow", message);
-        Assert.DoesNotContain("vertex 0:", message);
+        Assert.Matches($@"\n{broken} 0:\d+\(\d+\): error: .*glow", message);
+        Assert.DoesNotContain($"{sound} 0:", message);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.Platforms;
@@ -69,6 +70,11 @@ public sealed class StorageTests : IDisposable
             PreferenceStore.SetInt("both", 3);
             PreferenceStore.DeleteKey("mine");
             host.StepUntil(() => File.ReadAllText(PreferenceFile).Contains("\"int\": 3"));
+            // The deletion is written as well: the other copy's value of the deleted setting is gone from the file.
+            Assert.Equal(
+                ["both", "later"],
+                JsonNode.Parse(File.ReadAllText(PreferenceFile))!.AsObject().Select(setting => setting.Key).Order()
+            );
 
             // The other copy changes the one and sets the other again after this copy saved them; this copy's save of
             // another setting wrote its own old values back over them.

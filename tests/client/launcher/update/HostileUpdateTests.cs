@@ -207,10 +207,11 @@ public sealed class HostileUpdateTests : IDisposable
         game.Host.StepUntil(() => game.Panel._UpgradeState == UpgradePanel.UpgradeState.Donwloading);
         game.Panel.UpdateItems.Single(item => item.size == 838_860_800).size = small.Length;
         string unpacked = Path.Combine(InstallPaths.DownloadsOf(2), "more", "added.txt");
+        // The file is written aside and renamed into place, so what is written shows beside it before it is whole.
         long largest = 0;
         game.Host.StepUntil(() =>
         {
-            largest = Math.Max(largest, File.Exists(unpacked) ? new FileInfo(unpacked).Length : 0);
+            largest = Math.Max(largest, LargestFileIn(Path.GetDirectoryName(unpacked)!, "added.txt*"));
             return game.Panel.updateAssetExecute || game.Panel._UpgradeState == UpgradePanel.UpgradeState.UpgardeFailed;
         });
 
@@ -219,6 +220,22 @@ public sealed class HostileUpdateTests : IDisposable
         Assert.NotEmpty(game.Server.RangesOf("2/more/added.txt"));
         Assert.True(game.Panel.updateAssetExecute, game.Logged);
         Assert.Equal(small, File.ReadAllText(game.PathOf("assets/more/added.txt")));
+    }
+
+    /// <summary>The length of the longest of those files, any of which may be renamed or deleted meanwhile.</summary>
+    private static long LargestFileIn(string folder, string pattern)
+    {
+        long largest = 0;
+        try
+        {
+            foreach (string path in Directory.GetFiles(folder, pattern))
+                largest = Math.Max(largest, new FileInfo(path).Length);
+        }
+        catch (IOException)
+        {
+            // A file or its folder renamed or deleted as it was listed: what was read so far stands.
+        }
+        return largest;
     }
 
     [Fact]
