@@ -3,13 +3,15 @@ using System.Reflection;
 
 namespace Orvane.Protocol.Tests;
 
-/// <summary>The build steps that run the generator, as a machine whose temporary folder has a space in its path runs them.</summary>
+/// <summary>
+/// The schema's build steps that run the generator, as a machine whose temporary folder has a space in its path runs
+/// them. The client's step runs it through the same task.
+/// </summary>
 public class GenerationBuildTests
 {
     [Theory]
     [InlineData("src/protocol/Orvane.Protocol.csproj", "GenerateMessages", "Messages.g.cs")]
     [InlineData("src/protocol/Orvane.Protocol.csproj", "GenerateTickRecords", "TickRecords.g.cs")]
-    [InlineData("src/client/GameLogic.csproj", "GenerateMovieRecords", "MovieRecords.g.cs")]
     public async Task A_step_writes_its_classes_under_a_temporary_folder_with_a_space(
         string project,
         string target,
