@@ -21,57 +21,96 @@ public class GenerationBuildTests
         var scratch = Directory.CreateTempSubdirectory("generation-");
         try
         {
-            var temporary = Directory.CreateDirectory(Path.Combine(scratch.FullName, "temporary files"));
             var output = Path.Combine(scratch.FullName, "generated classes") + "/";
-            var configuration = typeof(GenerationBuildTests)
-                .Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()!
-                .Configuration;
+            var (exitCode, said) = await Build(project, target, output, scratch);
 
-            // The generator is the one that this project's build made; the step only runs it and writes beside the
-            // scratch folder, so nothing of the repository's own build changes.
-            var start = new ProcessStartInfo("dotnet")
-            {
-                WorkingDirectory = RepositoryRoot(),
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            foreach (
-                var argument in new[]
-                {
-                    "msbuild",
-                    project,
-                    $"-t:{target}",
-                    $"-p:Configuration={configuration}",
-                    "-p:BuildProjectReferences=false",
-                    $"-p:IntermediateOutputPath={output}",
-                    "-nodeReuse:false",
-                    "-verbosity:quiet",
-                    "-noLogo",
-                }
-            )
-                start.ArgumentList.Add(argument);
-            foreach (
-                var name in start
-                    .Environment.Keys.Where(key => key.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase))
-                    .ToList()
-            )
-                start.Environment.Remove(name);
-            start.Environment["TMPDIR"] = temporary.FullName;
-            start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
-            start.Environment["DOTNET_NOLOGO"] = "1";
-
-            using var build = Process.Start(start)!;
-            var errors = build.StandardError.ReadToEndAsync();
-            var said = await build.StandardOutput.ReadToEndAsync();
-            await build.WaitForExitAsync();
-
-            Assert.True(build.ExitCode == 0, $"The build exited with {build.ExitCode}:\n{said}{await errors}");
+            Assert.True(exitCode == 0, $"The build exited with {exitCode}:\n{said}");
             Assert.True(new FileInfo(Path.Combine(output, written)).Length > 0);
         }
         finally
         {
             scratch.Delete(recursive: true);
         }
+    }
+
+    // The generator's own words on a failure that names no file, here an output folder that is a file, reach the
+    // build's usual output beside the step's exit code.
+    [Fact]
+    public async Task A_failure_that_names_no_file_is_told_at_the_builds_usual_verbosity()
+    {
+        var scratch = Directory.CreateTempSubdirectory("generation-");
+        try
+        {
+            var occupied = Path.Combine(scratch.FullName, "occupied");
+            File.WriteAllText(occupied, "");
+            var (exitCode, said) = await Build(
+                "src/protocol/Orvane.Protocol.csproj",
+                "GenerateTickRecords",
+                occupied + "/",
+                scratch
+            );
+
+            Assert.NotEqual(0, exitCode);
+            Assert.Contains($"The file '{occupied}' already exists.", said, StringComparison.Ordinal);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Runs the step as a build at the usual verbosity would, with a temporary folder with a space in its path inside
+    /// the scratch folder. The generator is the one that this project's build made; the step only runs it and writes
+    /// to the given folder, so nothing of the repository's own build changes.
+    /// </summary>
+    private static async Task<(int ExitCode, string Said)> Build(
+        string project,
+        string target,
+        string output,
+        DirectoryInfo scratch
+    )
+    {
+        var temporary = Directory.CreateDirectory(Path.Combine(scratch.FullName, "temporary files"));
+        var configuration = typeof(GenerationBuildTests)
+            .Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()!
+            .Configuration;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = RepositoryRoot(),
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (
+            var argument in new[]
+            {
+                "msbuild",
+                project,
+                $"-t:{target}",
+                $"-p:Configuration={configuration}",
+                "-p:BuildProjectReferences=false",
+                $"-p:IntermediateOutputPath={output}",
+                "-nodeReuse:false",
+                "-verbosity:minimal",
+                "-noLogo",
+            }
+        )
+            start.ArgumentList.Add(argument);
+        foreach (
+            var name in start
+                .Environment.Keys.Where(key => key.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase))
+                .ToList()
+        )
+            start.Environment.Remove(name);
+        start.Environment["TMPDIR"] = temporary.FullName;
+        start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+        start.Environment["DOTNET_NOLOGO"] = "1";
+
+        using var build = Process.Start(start)!;
+        var errors = build.StandardError.ReadToEndAsync();
+        var said = await build.StandardOutput.ReadToEndAsync();
+        await build.WaitForExitAsync();
+        return (build.ExitCode, said + await errors);
     }
 
     private static string RepositoryRoot()
