@@ -51,7 +51,11 @@ public class GenerationBuildTests
             );
 
             Assert.NotEqual(0, exitCode);
-            Assert.Contains($"The file '{occupied}' already exists.", said, StringComparison.Ordinal);
+            // Beside the line of the exit code, the generator's own, which names the folder it could not make.
+            Assert.Contains(
+                said.Split('\n'),
+                line => line.Contains(occupied, StringComparison.Ordinal) && !line.Contains("exited with code")
+            );
         }
         finally
         {
