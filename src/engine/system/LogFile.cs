@@ -2,7 +2,7 @@ namespace Orvane.Engine;
 
 /// <summary>
 /// Copies the log to a file until it is disposed, up to <see cref="LargestBytes"/>. The file of the run before is kept
-/// beside it.
+/// beside it. Neither is taken from a copy of the game that still writes it.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -36,11 +36,19 @@ public sealed class LogFile : IDisposable
         {
             // Another copy of the game on the same folder may still write the file of the run before, its own log moved
             // aside by a later copy's start: that file is kept, for moving over it would lose that copy's whole run.
+            // So is the newer log while yet another copy still writes it, and this run then writes none.
             string previous = Path.Combine(folder, PreviousName);
-            if (SharedFileLock.IsOpenElsewhere(previous))
+            if (!SharedFileLock.IsOpenElsewhere(previous))
+                File.Move(path, previous, overwrite: true);
+            else if (!SharedFileLock.IsOpenElsewhere(path))
                 File.Delete(path);
             else
-                File.Move(path, previous, overwrite: true);
+            {
+                Log.Warning(
+                    $"This run's log is not written: two other copies of the game on {folder} still write {Name} and {PreviousName}."
+                );
+                return;
+            }
         }
         writer = new StreamWriter(path) { AutoFlush = true };
         Log.Received += Write;

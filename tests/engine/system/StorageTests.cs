@@ -248,6 +248,28 @@ public sealed class StorageTests : IDisposable
         Assert.Contains("[Info] after the restart", kept);
     }
 
+    // A third copy started while two others still wrote both files deleted the newer one's log, which that copy then
+    // wrote on into a file no longer there.
+    [Fact]
+    public void A_third_copy_keeps_the_logs_that_two_running_copies_still_write()
+    {
+        using (new LogFile(folder))
+        {
+            Log.Info("the first copy's start");
+            using (new LogFile(folder))
+            {
+                Log.Info("the second copy's start");
+                using (new LogFile(folder))
+                    Log.Info("the third copy's start");
+            }
+        }
+
+        Assert.Contains("[Info] the first copy's start", File.ReadAllText(Path.Combine(folder, "orvane.previous.log")));
+        string newer = File.ReadAllText(Path.Combine(folder, "orvane.log"));
+        Assert.Contains("[Info] the second copy's start", newer);
+        Assert.Contains("[Info] the third copy's start", newer);
+    }
+
     /// <summary>
     /// One message as long as a peer's longest answer, a name or a reason of 64 MB, takes a line of its own and leaves
     /// room for the rest of the run; one of 1,048,576 characters, as a long server list, stays whole.
