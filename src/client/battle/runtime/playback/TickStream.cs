@@ -21,11 +21,18 @@ public sealed class TickStream(TickStreamRules rules)
         Gap,
 
         /// <summary>
-        /// The batch ends past the highest tick that the signed counter holds, some two years of battle: taken, it
-        /// would turn the counter negative and stop the battle for good.
+        /// The batch ends past <see cref="LastPlayableTick"/>, some six days of battle: taken, it would stop the battle
+        /// for good, one tick short of its end or with the counter turned negative.
         /// </summary>
         OutOfRange,
     }
+
+    /// <summary>
+    /// The last tick that the players can reach. Battle time is counted in single precision, whose steps pass a
+    /// tick's length from 2^19 seconds on: the time of the next tick may then be the time of the last one played, so
+    /// that the next tick never comes due.
+    /// </summary>
+    public const int LastPlayableTick = (int)((1 << 19) / TickNotifyPlayer.NetworkFrameLength);
 
     public TickStreamRules Rules => rules;
 
@@ -55,7 +62,7 @@ public sealed class TickStream(TickStreamRules rules)
     public Verdict Accept(TickNotify batch, TickArrayInfo? ticks, bool joinsRunning, out bool isJoin)
     {
         isJoin = false;
-        if (batch.tick > int.MaxValue)
+        if (batch.tick > LastPlayableTick)
             return Verdict.OutOfRange;
         if (batch.tick <= ReceivedLastTickNumber)
             return Verdict.Repeat;
