@@ -21,18 +21,19 @@ public sealed class TickStream(TickStreamRules rules)
         Gap,
 
         /// <summary>
-        /// The batch ends past <see cref="LastPlayableTick"/>, some six days of battle: taken, it would stop the battle
+        /// The batch ends past <see cref="LastPlayableTick"/>, some six days of battle: taken, it could stop the battle
         /// for good, one tick short of its end or with the counter turned negative.
         /// </summary>
         OutOfRange,
     }
 
     /// <summary>
-    /// The last tick that the players can reach. Battle time is counted in single precision, whose steps pass a
-    /// tick's length from 2^19 seconds on: the time of the next tick may then be the time of the last one played, so
-    /// that the next tick never comes due.
+    /// The last tick that the players can reach: the highest that single precision holds exactly, some six days of
+    /// battle. A tick's battle time is its number in single precision times a tick's length; past this one the number
+    /// is rounded, and the time of a batch's last tick may be the time of the tick two before it, so that the last
+    /// tick never comes due.
     /// </summary>
-    public const int LastPlayableTick = (int)((1 << 19) / TickNotifyPlayer.NetworkFrameLength);
+    public const int LastPlayableTick = 1 << 24;
 
     public TickStreamRules Rules => rules;
 
