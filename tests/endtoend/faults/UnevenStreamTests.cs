@@ -91,34 +91,43 @@ public sealed class UnevenStreamTests : IDisposable
     }
 
     /// <summary>
-    /// A batch that claims two hundred million ticks beyond the last is played faster and faster, as any backlog is,
-    /// but frame by frame: the frames come back, and each plays ticks.
+    /// A batch that claims millions of ticks beyond the last, up to the last that the players can reach, is played
+    /// faster and faster, as any backlog is, but frame by frame, no frame playing more than an hour of battle: the
+    /// frames come back, each plays ticks, and the last claimed tick is played.
     /// </summary>
     [Fact]
-    public void A_batch_that_claims_hundreds_of_millions_of_ticks_is_played_over_many_frames()
+    public void A_batch_that_claims_millions_of_ticks_is_played_over_many_frames_to_its_end()
     {
+        const int HourOfTicks = TickNotifyPlayer.NetworkFramePersecond * 3_600;
         EnterWithTwoTowers(withHero: false);
         battle.PlayEmpty(130);
 
         uint begin = (uint)battle.Ticks.ReceivedLastTickNumber + 1;
-        SendBatch(begin, begin + 200_000_000);
+        SendBatch(begin, TickStream.LastPlayableTick);
 
         for (int frame = 0; frame < 3; frame++)
         {
             int before = battle.Ticks.CurrTickNumber;
             battle.Frame();
-            Assert.True(battle.Ticks.CurrTickNumber > before, $"Frame {frame} played no tick.");
+            Assert.InRange(battle.Ticks.CurrTickNumber - before, 1, HourOfTicks);
         }
+        for (int frame = 0; frame < 400 && battle.Ticks.CurrTickNumber < TickStream.LastPlayableTick; frame++)
+            battle.Frame();
+        Assert.Equal(TickStream.LastPlayableTick, battle.Ticks.CurrTickNumber);
     }
 
     /// <summary>
-    /// A batch that ends past the highest tick the counter holds is refused: taken, it turned the counter negative, and
-    /// every later batch was dropped as not continuing it, so the battle stood still for good.
+    /// A batch that ends past the last tick that the players can reach is refused. Taken, one of 16,777,221 ticks
+    /// stopped the battle for good one tick short of its end, whose time single precision could not tell from the time
+    /// two ticks before; and one past the highest tick that the counter holds turned the counter negative, and every
+    /// later batch was dropped as not continuing it, so the battle stood still for good.
     /// </summary>
     [Theory]
+    [InlineData(16_777_217u)]
+    [InlineData(16_777_221u)]
     [InlineData(2_147_483_648u)]
     [InlineData(uint.MaxValue)]
-    public void A_batch_past_the_tick_counter_is_refused_and_the_battle_plays_on(uint past)
+    public void A_batch_past_the_last_playable_tick_is_refused_and_the_battle_plays_on(uint past)
     {
         EnterWithTwoTowers(withHero: true);
         battle.PlayEmpty(10);

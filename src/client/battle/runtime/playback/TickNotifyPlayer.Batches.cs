@@ -38,7 +38,7 @@ public sealed partial class TickNotifyPlayer
                 return;
             case TickStream.Verdict.OutOfRange:
                 LOG.Error(
-                    $"TickNotify past the tick counter - lastTick={ReceivedLastTickNumber}, receiveTick={batch.tick}"
+                    $"TickNotify past the last playable tick - lastTick={ReceivedLastTickNumber}, receiveTick={batch.tick}"
                 );
                 return;
         }

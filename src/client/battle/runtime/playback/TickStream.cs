@@ -21,11 +21,19 @@ public sealed class TickStream(TickStreamRules rules)
         Gap,
 
         /// <summary>
-        /// The batch ends past the highest tick that the signed counter holds, some two years of battle: taken, it
-        /// would turn the counter negative and stop the battle for good.
+        /// The batch ends past <see cref="LastPlayableTick"/>, some six days of battle: taken, it could stop the battle
+        /// for good, one tick short of its end or with the counter turned negative.
         /// </summary>
         OutOfRange,
     }
+
+    /// <summary>
+    /// The last tick that the players can reach: the highest that single precision holds exactly, some six days of
+    /// battle. A tick's battle time is its number in single precision times a tick's length; past this one the number
+    /// is rounded, and the time of a batch's last tick may be the time of the tick two before it, so that the last
+    /// tick never comes due.
+    /// </summary>
+    public const int LastPlayableTick = 1 << 24;
 
     public TickStreamRules Rules => rules;
 
@@ -55,7 +63,7 @@ public sealed class TickStream(TickStreamRules rules)
     public Verdict Accept(TickNotify batch, TickArrayInfo? ticks, bool joinsRunning, out bool isJoin)
     {
         isJoin = false;
-        if (batch.tick > int.MaxValue)
+        if (batch.tick > LastPlayableTick)
             return Verdict.OutOfRange;
         if (batch.tick <= ReceivedLastTickNumber)
             return Verdict.Repeat;
