@@ -7,6 +7,8 @@ public sealed partial class UpgradePanel
 {
     private const string UnpackStartedEvent = "开始解包";
     private const string MarkerExtension = ".unpackage";
+    private const string WaitsForUnpacking =
+        "another copy of the game is unpacking the resources, this one waits for it";
 
     private int progressCur;
     private int progressTotal;
@@ -119,6 +121,9 @@ public sealed partial class UpgradePanel
         bool waited = false;
         while ((unpacking = SharedFileLock.TryTake($"{AppSettings.PersistentFolder}/unpack")) == null)
         {
+            // The log says why the start stands still meanwhile.
+            if (!waited)
+                Log.Info(WaitsForUnpacking);
             waited = true;
             yield return null;
         }
