@@ -25,8 +25,7 @@ public sealed partial class TwoFirstStartsTests : IDisposable
 
     private const string UnpackingEnded = "UpgradeInfoPanel status=CheckUpdate";
 
-    private const string WaitsForTheOther =
-        "another copy of the game is unpacking the resources, this one waits for it";
+    private const string WaitsForTheOther = "unpack resource waits, another copy of the game is unpacking them";
 
     /// <summary>How many first starts the test makes to catch one with a file aside before it gives up.</summary>
     private const int Starts = 5;

@@ -7,8 +7,7 @@ public sealed partial class UpgradePanel
 {
     private const string UnpackStartedEvent = "开始解包";
     private const string MarkerExtension = ".unpackage";
-    private const string WaitsForUnpacking =
-        "another copy of the game is unpacking the resources, this one waits for it";
+    private const string WaitsForUnpacking = "unpack resource waits, another copy of the game is unpacking them";
 
     private int progressCur;
     private int progressTotal;
