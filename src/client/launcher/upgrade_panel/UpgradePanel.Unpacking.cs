@@ -7,6 +7,7 @@ public sealed partial class UpgradePanel
 {
     private const string UnpackStartedEvent = "开始解包";
     private const string MarkerExtension = ".unpackage";
+    private const string WaitsForUnpacking = "unpack resource waits, another copy of the game is unpacking them";
 
     private int progressCur;
     private int progressTotal;
@@ -119,6 +120,9 @@ public sealed partial class UpgradePanel
         bool waited = false;
         while ((unpacking = SharedFileLock.TryTake($"{AppSettings.PersistentFolder}/unpack")) == null)
         {
+            // The log says why the start stands still meanwhile.
+            if (!waited)
+                Log.Info(WaitsForUnpacking);
             waited = true;
             yield return null;
         }

@@ -126,6 +126,9 @@ public sealed class ScrollViewTests : ControlScreen
             Hand.MoveMouse(PointOf("List"));
             View.Scroll(-0.6f);
             Host.Step(3);
+            // A background collection still under way would hand back the rest of this thread's allocation chunk
+            // among the frames, which its count takes for allocated; a full collection waits for it to end.
+            GC.Collect();
             var before = GC.GetAllocatedBytesForCurrentThread();
             Host.Step(60);
             return GC.GetAllocatedBytesForCurrentThread() - before;
