@@ -85,7 +85,23 @@ public sealed partial class AITickNotifyPlayer
             over.type,
             over.field_id
         );
-        if (battleTotalData is { tick: not 0 } && !TicksRemain())
-            SendBattleData();
+        if (TicksRemain())
+            return;
+        // An end that comes before any of the battle's ticks has been played would otherwise wait for a tick that
+        // never comes, and the client would never leave the battle; its result goes with an empty battle, tick 0.
+        if (SnapshotTick() == 0)
+            EmptyModel();
+        SendBattleData();
+    }
+
+    /// <summary>The data model of a battle that no tick has reached: nothing on the field, or of the battle before.</summary>
+    private void EmptyModel()
+    {
+        if (battleTotalData is null)
+            battleTotalData = new BattleTotalData();
+        else
+            battleTotalData.ResetData();
+        battleTotalData.tick = 0;
+        battleTotalData.battleGlobalData.PlayerID = PlayerID;
     }
 }
