@@ -31,6 +31,9 @@ public sealed class WebServices(ServerOptions options)
     /// </summary>
     private async Task<IResult> RegisterAgent(HttpRequest request)
     {
+        // Read otherwise, a body of another kind fails inside the reader, and the answer would be a server error.
+        if (!request.HasJsonContentType())
+            return Results.BadRequest("The registry reads JSON.");
         AgentRegistration? asked;
         try
         {

@@ -89,6 +89,25 @@ public sealed class AgentLinkTests : IDisposable
         Assert.Equal(0, agent.Connections);
     }
 
+    [Theory]
+    [InlineData("localhost", 7000, "'localhost' is no IPv4 address")]
+    [InlineData("127.0.0.1", 70000, "70000 is no port")]
+    [InlineData("127.0.0.1", -1, "-1 is no port")]
+    public void An_endpoint_that_does_not_parse_is_logged_and_the_link_only_reports_that_it_is_down(
+        string ip,
+        int port,
+        string reason
+    )
+    {
+        Link.doWork(ip, port);
+        for (var step = 0; step < 25; step++)
+            Link.TimerUpdate();
+
+        Assert.True(Link.IsStarted);
+        Assert.False(Link.isSocketConnected);
+        Assert.Contains($"connect to AI Server exception: {reason}", logged);
+    }
+
     [Fact]
     public void Messages_without_an_id_or_too_large_are_logged_and_dropped_and_the_link_stays_up()
     {

@@ -33,4 +33,22 @@ public sealed class AgentRegistryTests
             )
         );
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("text/plain")]
+    [InlineData("application/x-www-form-urlencoded")]
+    public async Task A_request_that_is_not_json_is_refused_as_a_bad_request(string? contentType)
+    {
+        var services = new WebServices(new ServerOptions { AgentPort = 21000 });
+        using var server = new LoopbackWebServer(services.Answer);
+        using var http = new HttpClient();
+        using var body = new ByteArrayContent("user_id=7001"u8.ToArray());
+        if (contentType != null)
+            body.Headers.ContentType = new(contentType);
+
+        var answer = await http.PostAsync(server.Url + WebServices.AgentRegistryPath, body);
+
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, answer.StatusCode);
+    }
 }

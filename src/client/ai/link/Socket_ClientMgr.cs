@@ -218,10 +218,18 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
 
     private static IPEndPoint? ParseEndpoint(string? ip, int port)
     {
-        if (IPAddress.TryParse(ip, out var address) && address.AddressFamily == AddressFamily.InterNetwork)
-            return new IPEndPoint(address, port);
-        LOG.ErrorFormat("connect to AI Server exception: {0}", $"'{ip}' is no IPv4 address");
-        return null;
+        if (!IPAddress.TryParse(ip, out var address) || address.AddressFamily != AddressFamily.InterNetwork)
+        {
+            LOG.ErrorFormat("connect to AI Server exception: {0}", $"'{ip}' is no IPv4 address");
+            return null;
+        }
+        // Out of range the endpoint itself throws, and the start-up that started the link would stop there.
+        if (port is < IPEndPoint.MinPort or > IPEndPoint.MaxPort)
+        {
+            LOG.ErrorFormat("connect to AI Server exception: {0}", $"{port} is no port");
+            return null;
+        }
+        return new IPEndPoint(address, port);
     }
 
     /// <summary>Begins a connect attempt on a worker; the attempt sets no time-out of its own.</summary>

@@ -85,7 +85,24 @@ public sealed partial class AITickNotifyPlayer
             over.type,
             over.field_id
         );
-        if (battleTotalData is { tick: not 0 } && !TicksRemain())
-            SendBattleData();
+        if (TicksRemain())
+            return;
+        // An end that comes before any of the battle's ticks has been played would otherwise wait for a tick that
+        // never comes, and the client would never leave the battle; its result goes with the battle at tick 0, as its
+        // start message set it once played in, and empty rather than as the battle before left it until then.
+        if (SnapshotTick() == 0)
+            StartOfBattleModel();
+        SendBattleData();
+    }
+
+    /// <summary>The data model at tick 0 of this battle: a model still of the battle before is emptied.</summary>
+    private void StartOfBattleModel()
+    {
+        if (battleTotalData is null)
+            battleTotalData = new BattleTotalData();
+        else if (!modelOfThisBattle)
+            battleTotalData.ResetData();
+        battleTotalData.tick = 0;
+        battleTotalData.battleGlobalData.PlayerID = PlayerID;
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class AITickNotifyPlayer
             battleTotalData = new BattleTotalData();
         else if (tickInfo is { tick: 0 })
             battleTotalData.ResetData();
+        modelOfThisBattle = true;
         if (Engine.CurEngineMode == AIEngineManager.EngineMode.replayBattle)
             battleTotalData.ClearOperationInfos();
         if (tickInfo is not null)

@@ -46,6 +46,9 @@ public sealed partial class AITickNotifyPlayer
 
     public AIBattleHandleFSM? fsm;
     public BattleTotalData? battleTotalData;
+
+    /// <summary>A tick of this battle has gone into the model; until then it may still show the battle before.</summary>
+    private bool modelOfThisBattle;
     public readonly Dictionary<int, GameEntityAgentDataControl> dataCtrls = [];
     public readonly Dictionary<ulong, GameEntityAgentDataControl> heroDataCtrls = [];
     public readonly List<int> removeCtrlID = [];
@@ -106,6 +109,7 @@ public sealed partial class AITickNotifyPlayer
         tickKbNotify.Clear();
         lastDragCardId = 0;
         PlayerID = userId;
+        modelOfThisBattle = false;
         CurrTickNumber = 0;
         Elapsed = 0;
         stream.Reset();
