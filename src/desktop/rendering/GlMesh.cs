@@ -46,6 +46,9 @@ internal sealed unsafe class GlMesh : GlResource
 
     private Mesh Mesh => (Mesh)Owner;
 
+    /// <summary>Whether the device holds the mesh's vertices and indices as they are now.</summary>
+    public bool IsCurrent => version == Mesh.Version;
+
     public void Refresh()
     {
         if (version == Mesh.Version)

@@ -1,0 +1,134 @@
+using Orvane.Desktop;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Windows;
+
+/// <summary>
+/// A window that keeps its last picture draws again only where its picture changed: every frame that it shows must be
+/// the frame that the same window shows when it draws each frame whole.
+/// </summary>
+public sealed class KeptPictureTests : IDisposable
+{
+    private const int Width = 320;
+    private const int Height = 240;
+
+    private readonly VirtualScreen screen = new(Width, Height);
+
+    public void Dispose() => screen.Dispose();
+
+    [Fact]
+    public void Each_frame_drawn_where_it_changed_is_the_frame_drawn_whole()
+    {
+        (List<Picture> kept, int keptInPart) = Play(drawsWholeFrames: false);
+        (List<Picture> whole, int wholeInPart) = Play(drawsWholeFrames: true);
+
+        // Most of the kept window's frames were drawn in part, or they would prove nothing; the whole one drew none so.
+        Assert.True(keptInPart > kept.Count / 2, $"{keptInPart} of {kept.Count} frames were drawn in part.");
+        Assert.Equal(0, wholeInPart);
+        Assert.Equal(whole.Count, kept.Count);
+        for (int frame = 0; frame < kept.Count; frame++)
+            Assert.True(
+                Differences(kept[frame], whole[frame]) == 0,
+                $"Frame {frame} differs in {Differences(kept[frame], whole[frame])} pixels."
+            );
+    }
+
+    /// <summary>
+    /// Plays the same frames in a fresh window: a cube that walks and then leaves, a material's colour and a texture's
+    /// pixels changed in place under meshes that stay still, a render texture drawn again with new contents, a
+    /// resize, and frames where nothing changes between them. Gives what the screen showed after each frame.
+    /// </summary>
+    private (List<Picture> Shown, int InPart) Play(bool drawsWholeFrames)
+    {
+        using DesktopHost host = screen.OpenHost(
+            new HostOptions
+            {
+                Width = Width,
+                Height = Height,
+                DrawsWholeFrames = drawsWholeFrames,
+            }
+        );
+        string window = screen.Xdotool("search", "--name", "^Orvane$");
+        screen.Xdotool("windowmove", "--sync", window, "0", "0");
+
+        var pictures = new RenderTexture(16, 16);
+        var painter = new SceneObject("Painter").AddComponent<Camera>();
+        (painter.TargetTexture, painter.CullingMask, painter.Depth) = (pictures, 0, -1);
+        painter.BackgroundColor = Color.Yellow;
+        new SceneObject("Camera").AddComponent<Camera>().BackgroundColor = Color.Blue;
+
+        var walker = Put(
+            new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red },
+            new Vector3(-2, -1, 6),
+            0.8f,
+            Primitive.Cube
+        );
+        var painted = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Green };
+        Put(painted, new Vector3(-1.5f, 1, 6), 1);
+        var pixels = new Texture2D(4, 4) { Filter = TextureFilter.Point };
+        pixels.SetPixels(Enumerable.Repeat(Color.White, 16).ToArray());
+        pixels.Apply();
+        Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pixels }, new Vector3(0, 1, 6), 1);
+        Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pictures }, new Vector3(1.5f, 1, 6), 1);
+
+        var shown = new List<Picture>();
+        void Show(string name)
+        {
+            host.Step();
+            shown.Add(screen.Capture($"kept-picture-{(drawsWholeFrames ? "whole" : "kept")}-{shown.Count}-{name}"));
+        }
+
+        Show("first");
+        Show("still");
+        for (int step = 0; step < 4; step++)
+        {
+            walker.Transform.Position += new Vector3(0.5f, 0.1f, 0);
+            Show("walking");
+        }
+        Show("still");
+        painted.Color = Color.Magenta;
+        Show("material");
+        Show("still");
+        pixels.SetPixel(1, 2, Color.Black);
+        pixels.Apply();
+        Show("texture");
+        painter.BackgroundColor = Color.Cyan;
+        Show("render-texture");
+        Show("still");
+        walker.Transform.Position = new Vector3(20, 0, 6);
+        Show("left");
+        Show("still");
+
+        screen.Xdotool("windowsize", "--sync", window, "200", "160");
+        Wait.Until(() => Screen.Size == new Vector2(200, 160), host.Step);
+        walker.Transform.Position = new Vector3(0, -1, 6);
+        Show("resized");
+        Show("still");
+        walker.Transform.Position += new Vector3(0.3f, 0, 0);
+        Show("walking");
+        return (shown, host.Device.FramesDrawnInPart);
+    }
+
+    private static int Differences(Picture one, Picture other)
+    {
+        int differing = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (one[x, y] != other[x, y])
+                    differing++;
+            }
+        }
+        return differing;
+    }
+
+    private static MeshRenderer Put(Material material, Vector3 position, float size, Primitive shape = Primitive.Quad)
+    {
+        MeshRenderer made = Primitives.CreateObject(shape, material);
+        (made.Transform.Position, made.Transform.LocalScale) = (position, Vector3.One * size);
+        return made;
+    }
+}
