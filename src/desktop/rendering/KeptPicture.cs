@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Orvane.Engine;
 using Orvane.Engine.Rendering;
@@ -33,7 +34,8 @@ internal sealed class KeptPicture(GlDevice device)
     private static readonly int WorldToClip = ShaderProperty.Id("_WorldToClip");
 
     private readonly List<Rect> damage = [];
-    private readonly Dictionary<GlMesh, (int Version, Bounds[] Boxes, bool[] Used)> boneBoxes = [];
+    private readonly ConditionalWeakTable<Mesh, BoneBoxes> boneBoxes = [];
+    private readonly ConditionalWeakTable<Mesh, MeshBox> meshBoxes = [];
     private FrameRecord current = new();
     private FrameRecord previous = new();
     private bool hasPrevious;
@@ -102,7 +104,7 @@ internal sealed class KeptPicture(GlDevice device)
         }
         (step.InstancesFrom, step.InstanceCount) = (current.AddMatrices(call.Instances), call.Instances.Length);
         (step.BonesFrom, step.BoneCount) = (current.AddMatrices(call.Bones), call.Bones.Length);
-        step.Bounds = BoundsOf(call, program, mesh, width, height);
+        step.Bounds = BoundsOf(call, program, width, height);
         current.Steps.Add(step);
         if (!Defers)
             device.DrawStep(current, step, null);
@@ -206,7 +208,7 @@ internal sealed class KeptPicture(GlDevice device)
     /// that it moves, carried to the world by the instances or bones and projected by the view; null when the
     /// program places its vertices otherwise or a corner lies behind the eye.
     /// </summary>
-    private Rect? BoundsOf(in DrawCall call, GlProgram program, GlMesh mesh, int width, int height)
+    private Rect? BoundsOf(in DrawCall call, GlProgram program, int width, int height)
     {
         if (!program.PlacesByWorldToClip || call.ValueOf(WorldToClip).Array is not { Length: 4 } columns)
             return null;
@@ -215,7 +217,7 @@ internal sealed class KeptPicture(GlDevice device)
         var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
         if (!call.Bones.IsEmpty)
         {
-            (_, Bounds[] boxes, bool[] used) = BoneBoxesOf(mesh, call.Mesh);
+            (Bounds[] boxes, bool[] used) = BoneBoxesOf(call.Mesh);
             if (boxes.Length == 0)
                 return null;
             for (int bone = 0; bone < boxes.Length; bone++)
@@ -234,9 +236,12 @@ internal sealed class KeptPicture(GlDevice device)
         {
             if (call.Instances.Length > MostBoundedInstances)
                 return null;
+            // A mesh's bounds may be set smaller than its vertices, so its vertices' own box is taken.
+            if (BoxOf(call.Mesh) is not { } box)
+                return Rect.Zero;
             foreach (Matrix4x4 instance in call.Instances)
             {
-                if (!Project(call.Mesh.Bounds, instance, worldToClip, ref min, ref max))
+                if (!Project(box, instance, worldToClip, ref min, ref max))
                     return null;
             }
         }
@@ -303,11 +308,14 @@ internal sealed class KeptPicture(GlDevice device)
         return true;
     }
 
-    /// <summary>For each bone, the box of the vertices that it moves at all, in the mesh's space.</summary>
-    private (int Version, Bounds[] Boxes, bool[] Used) BoneBoxesOf(GlMesh mesh, Mesh source)
+    /// <summary>
+    /// For each bone, the box of the vertices that it moves at all, in the mesh's space; none when a vertex's shares
+    /// are not whole, which leaves it outside its bones' places.
+    /// </summary>
+    private (Bounds[] Boxes, bool[] Used) BoneBoxesOf(Mesh source)
     {
-        if (boneBoxes.TryGetValue(mesh, out var known) && known.Version == source.Version)
-            return known;
+        if (boneBoxes.TryGetValue(source, out BoneBoxes? known) && known.Version == source.Version)
+            return (known.Boxes, known.Used);
 
         var boxes = new Bounds[SkinnedMeshRenderer.MaxBones];
         var used = new bool[SkinnedMeshRenderer.MaxBones];
@@ -316,24 +324,48 @@ internal sealed class KeptPicture(GlDevice device)
         for (int vertex = 0; vertex < positions.Length; vertex++)
         {
             BoneWeights weight = vertex < weights.Length ? weights[vertex] : new BoneWeights(0, 0, 0, 0, Vector4.Zero);
-            // A vertex lies among its bones' places only while its shares are whole; any other is left unbounded.
             Vector4 shares = weight.Weights;
             if (
                 Math.Abs(shares.X + shares.Y + shares.Z + shares.W - 1) > MostShareError
                 || Math.Min(Math.Min(shares.X, shares.Y), Math.Min(shares.Z, shares.W)) < 0
             )
             {
-                boneBoxes[mesh] = known = (source.Version, [], []);
-                return known;
+                (boxes, used) = ([], []);
+                break;
             }
-            Include(weight.Bone0, weight.Weights.X, positions[vertex], boxes, used);
-            Include(weight.Bone1, weight.Weights.Y, positions[vertex], boxes, used);
-            Include(weight.Bone2, weight.Weights.Z, positions[vertex], boxes, used);
-            Include(weight.Bone3, weight.Weights.W, positions[vertex], boxes, used);
+            Include(weight.Bone0, shares.X, positions[vertex], boxes, used);
+            Include(weight.Bone1, shares.Y, positions[vertex], boxes, used);
+            Include(weight.Bone2, shares.Z, positions[vertex], boxes, used);
+            Include(weight.Bone3, shares.W, positions[vertex], boxes, used);
         }
-        boneBoxes[mesh] = known = (source.Version, boxes, used);
-        return known;
+        boneBoxes.AddOrUpdate(source, new BoneBoxes(source.Version, boxes, used));
+        return (boxes, used);
     }
+
+    /// <summary>The box round a mesh's vertices; null when it has none.</summary>
+    private Bounds? BoxOf(Mesh source)
+    {
+        if (meshBoxes.TryGetValue(source, out MeshBox? known) && known.Version == source.Version)
+            return known.Box;
+
+        ReadOnlySpan<Vector3> positions = source.Positions;
+        Bounds? box = null;
+        if (positions.Length > 0)
+        {
+            var (low, high) = (positions[0], positions[0]);
+            foreach (Vector3 position in positions)
+                (low, high) = (Vector3.Min(low, position), Vector3.Max(high, position));
+            box = Bounds.MinMax(low, high);
+        }
+        meshBoxes.AddOrUpdate(source, new MeshBox(source.Version, box));
+        return box;
+    }
+
+    /// <summary>A mesh's box as its version had it.</summary>
+    private sealed record MeshBox(int Version, Bounds? Box);
+
+    /// <summary>A skin's boxes, one for each bone, as its mesh's version had them.</summary>
+    private sealed record BoneBoxes(int Version, Bounds[] Boxes, bool[] Used);
 
     private static void Include(int bone, float weight, Vector3 position, Bounds[] boxes, bool[] used)
     {
