@@ -108,6 +108,17 @@ internal sealed class FrameRecord
         return false;
     }
 
+    /// <summary>Whether a step still to be drawn reads the texture.</summary>
+    public bool Reads(Texture texture)
+    {
+        foreach (Texture? read in CollectionsMarshal.AsSpan(textures))
+        {
+            if (ReferenceEquals(read, texture))
+                return true;
+        }
+        return false;
+    }
+
     private static ReadOnlySpan<byte> Bytes<T>(ReadOnlySpan<T> span)
         where T : unmanaged => MemoryMarshal.AsBytes(span);
 

@@ -82,6 +82,12 @@ internal sealed class GlRenderTexture : GlTexture
         base.Bind();
     }
 
+    public override void BindAsStored()
+    {
+        Resolve();
+        base.BindAsStored();
+    }
+
     /// <summary>
     /// Changes whenever something may be drawn into it, and differs from every other texture's: what a draw that
     /// samples it reads is known the same only while this is.

@@ -81,16 +81,18 @@ internal sealed class GlUniform
     public void SetResolved(ReadOnlySpan<Vector4> values, Texture? texture, GlDevice device)
     {
         if (IsSampler)
-            Bind(texture!, device);
+            Bind(texture!, device, asStored: true);
         else
             Send(values);
     }
 
-    private void Bind(Texture texture, GlDevice device)
+    private void Bind(Texture texture, GlDevice device, bool asStored = false)
     {
         gl.ActiveTexture(TextureUnit.Texture0 + textureUnit);
         bool wantsArray = type == UniformType.Sampler2DArray;
-        if (wantsArray == texture is TextureArray)
+        if (wantsArray == texture is TextureArray && asStored)
+            device.TextureOf(texture).BindAsStored();
+        else if (wantsArray == texture is TextureArray)
             device.TextureOf(texture).Bind();
         else
             gl.BindTexture(wantsArray ? TextureTarget.Texture2DArray : TextureTarget.Texture2D, 0);

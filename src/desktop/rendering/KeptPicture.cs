@@ -98,6 +98,7 @@ internal sealed class KeptPicture(GlDevice device)
             values = values[uniform.Length..];
             if (uniform.Length == 0)
             {
+                Take(texture!);
                 current.AddTexture(texture, device.ContentOf(texture!));
                 step.TextureCount++;
             }
@@ -108,6 +109,21 @@ internal sealed class KeptPicture(GlDevice device)
         current.Steps.Add(step);
         if (!Defers)
             device.DrawStep(current, step, null);
+    }
+
+    /// <summary>
+    /// Sends a texture that a step reads to the device now, as the step is recorded: a waiting step binds it as the
+    /// device holds it, so one that read it before it changed, like the instance data sent again for each run of
+    /// instances, is drawn first.
+    /// </summary>
+    private void Take(Texture texture)
+    {
+        GlTexture stored = device.TextureOf(texture);
+        if (stored.IsCurrent)
+            return;
+        if (Defers && current.Reads(texture))
+            Flush();
+        stored.Bind();
     }
 
     /// <summary>Ends the frame: draws what waited where it must, and keeps the record to compare the next with.</summary>

@@ -14,6 +14,21 @@ public sealed class KeptPictureTests : IDisposable
     private const int Width = 320;
     private const int Height = 240;
 
+    /// <summary>Colours each instance with its own tint, which reaches the vertex stage through the instance data.</summary>
+    private const string Tinted = """
+        @shader Test/Tinted
+        @property color _Color 1 1 1 1
+        @instanced color _Tint 1 1 1 1
+        VARYING vec4 tint;
+        @vertex
+        void main() {
+            gl_Position = _WorldToClip * WorldPosition();
+            tint = _Tint;
+        }
+        @fragment
+        void main() { outColor = tint * _Color; }
+        """;
+
     private readonly VirtualScreen screen = new(Width, Height);
 
     public void Dispose() => screen.Dispose();
@@ -38,7 +53,7 @@ public sealed class KeptPictureTests : IDisposable
     /// <summary>
     /// Plays the same frames in a fresh window: a cube that walks and then leaves, a material's colour and a texture's
     /// pixels changed in place under meshes that stay still, a render texture drawn again with new contents, a
-    /// resize, and frames where nothing changes between them. Gives what the screen showed after each frame.
+    /// resize, two runs of instances that send their own values through one texture, and frames where nothing changes between them. Gives what the screen showed after each frame.
     /// </summary>
     private (List<Picture> Shown, int InPart) Play(bool drawsWholeFrames)
     {
@@ -72,7 +87,6 @@ public sealed class KeptPictureTests : IDisposable
         pixels.Apply();
         Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pixels }, new Vector3(0, 1, 6), 1);
         Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pictures }, new Vector3(1.5f, 1, 6), 1);
-
         var shown = new List<Picture>();
         void Show(string name)
         {
@@ -108,6 +122,19 @@ public sealed class KeptPictureTests : IDisposable
         Show("still");
         walker.Transform.Position += new Vector3(0.3f, 0, 0);
         Show("walking");
+        // Two runs of one instanced shader in one frame, each sending its own tints through the same texture before
+        // it draws: the first must keep its tints when both are drawn again.
+        var tinted = Shader.Parse(Tinted);
+        (Color, Color)[] runs = [(Color.Red, Color.Cyan), (Color.Green, Color.Magenta)];
+        for (int run = 0; run < runs.Length; run++)
+        {
+            var material = new Material(tinted) { Color = run == 0 ? Color.White : new Color(1, 1, 1, 0.99f) };
+            Tint(Put(material, new Vector3(-1.2f + run, -0.2f, 6), 0.3f), runs[run].Item1);
+            Tint(Put(material, new Vector3(-0.8f + run, -0.2f, 6), 0.3f), runs[run].Item2);
+        }
+
+        for (int frame = 0; frame < 3; frame++)
+            Show("instanced");
         return (shown, host.Device.FramesDrawnInPart);
     }
 
@@ -123,6 +150,13 @@ public sealed class KeptPictureTests : IDisposable
             }
         }
         return differing;
+    }
+
+    private static void Tint(MeshRenderer renderer, Color tint)
+    {
+        var block = new PropertyBlock();
+        block.SetColor("_Tint", tint);
+        renderer.SetPropertyBlock(block);
     }
 
     private static MeshRenderer Put(Material material, Vector3 position, float size, Primitive shape = Primitive.Quad)
