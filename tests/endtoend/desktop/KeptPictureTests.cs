@@ -36,12 +36,16 @@ public sealed class KeptPictureTests : IDisposable
     [Fact]
     public void Each_frame_drawn_where_it_changed_is_the_frame_drawn_whole()
     {
-        (List<Picture> kept, int keptInPart) = Play(drawsWholeFrames: false);
-        (List<Picture> whole, int wholeInPart) = Play(drawsWholeFrames: true);
+        (List<Picture> kept, List<string> keptInPart) = Play(drawsWholeFrames: false);
+        (List<Picture> whole, List<string> wholeInPart) = Play(drawsWholeFrames: true);
 
-        // Most of the kept window's frames were drawn in part, or they would prove nothing; the whole one drew none so.
-        Assert.True(keptInPart > kept.Count / 2, $"{keptInPart} of {kept.Count} frames were drawn in part.");
-        Assert.Equal(0, wholeInPart);
+        // Each kind of frame that can wait for its end was drawn in part at least once, or it would prove nothing;
+        // the whole window drew none so.
+        Assert.Superset(
+            new HashSet<string> { "still", "walking", "material", "texture", "render-texture", "mesh-emptied" },
+            new HashSet<string>(keptInPart)
+        );
+        Assert.Empty(wholeInPart);
         Assert.Equal(whole.Count, kept.Count);
         for (int frame = 0; frame < kept.Count; frame++)
             Assert.True(
@@ -53,9 +57,10 @@ public sealed class KeptPictureTests : IDisposable
     /// <summary>
     /// Plays the same frames in a fresh window: a cube that walks and then leaves, a material's colour and a texture's
     /// pixels changed in place under meshes that stay still, a render texture drawn again with new contents, a
-    /// resize, two runs of instances that send their own values through one texture, and frames where nothing changes between them. Gives what the screen showed after each frame.
+    /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws of one frame
+    /// and after its last, and frames where nothing changes between them. Gives what the screen showed after each frame.
     /// </summary>
-    private (List<Picture> Shown, int InPart) Play(bool drawsWholeFrames)
+    private (List<Picture> Shown, List<string> DrawnInPart) Play(bool drawsWholeFrames)
     {
         using DesktopHost host = screen.OpenHost(
             new HostOptions
@@ -88,9 +93,13 @@ public sealed class KeptPictureTests : IDisposable
         Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pixels }, new Vector3(0, 1, 6), 1);
         Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pictures }, new Vector3(1.5f, 1, 6), 1);
         var shown = new List<Picture>();
+        var drawnInPart = new List<string>();
         void Show(string name)
         {
+            int before = host.Device.FramesDrawnInPart;
             host.Step();
+            if (host.Device.FramesDrawnInPart > before)
+                drawnInPart.Add(name);
             shown.Add(screen.Capture($"kept-picture-{(drawsWholeFrames ? "whole" : "kept")}-{shown.Count}-{name}"));
         }
 
@@ -125,17 +134,51 @@ public sealed class KeptPictureTests : IDisposable
         // Two runs of one instanced shader in one frame, each sending its own tints through the same texture before
         // it draws: the first must keep its tints when both are drawn again.
         var tinted = Shader.Parse(Tinted);
+        var tints = new List<MeshRenderer>();
         (Color, Color)[] runs = [(Color.Red, Color.Cyan), (Color.Green, Color.Magenta)];
         for (int run = 0; run < runs.Length; run++)
         {
             var material = new Material(tinted) { Color = run == 0 ? Color.White : new Color(1, 1, 1, 0.99f) };
-            Tint(Put(material, new Vector3(-1.2f + run, -0.2f, 6), 0.3f), runs[run].Item1);
-            Tint(Put(material, new Vector3(-0.8f + run, -0.2f, 6), 0.3f), runs[run].Item2);
+            tints.Add(Tint(Put(material, new Vector3(-1.2f + run, -0.2f, 6), 0.3f), runs[run].Item1));
+            tints.Add(Tint(Put(material, new Vector3(-0.8f + run, -0.2f, 6), 0.3f), runs[run].Item2));
         }
 
         for (int frame = 0; frame < 3; frame++)
             Show("instanced");
-        return (shown, host.Device.FramesDrawnInPart);
+        foreach (MeshRenderer each in tints)
+            EngineObject.Destroy(each.SceneObject);
+
+        // One mesh drawn over the cameras twice in a frame, changed between the draws; then drawn once and emptied
+        // before the frame ends: each draw shows the mesh as it was when drawn.
+        var scratch = new Mesh();
+        var marker = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.White };
+        bool empties = false;
+        void Overlay()
+        {
+            Square(scratch, 20, 20);
+            Graphics.DrawNow(new MeshDraw(scratch, Matrix4x4.Identity, marker));
+            if (empties)
+            {
+                scratch.Clear();
+                return;
+            }
+            Square(scratch, 60, 30);
+            Graphics.DrawNow(new MeshDraw(scratch, Matrix4x4.Identity, marker));
+        }
+        Graphics.DrawingOverlay += Overlay;
+        try
+        {
+            for (int frame = 0; frame < 3; frame++)
+                Show("mesh-reused");
+            empties = true;
+            for (int frame = 0; frame < 3; frame++)
+                Show("mesh-emptied");
+        }
+        finally
+        {
+            Graphics.DrawingOverlay -= Overlay;
+        }
+        return (shown, drawnInPart);
     }
 
     private static int Differences(Picture one, Picture other)
@@ -152,11 +195,20 @@ public sealed class KeptPictureTests : IDisposable
         return differing;
     }
 
-    private static void Tint(MeshRenderer renderer, Color tint)
+    /// <summary>Makes the mesh a square of 10 pixels with its lower left corner at the given pixel.</summary>
+    private static void Square(Mesh mesh, float x, float y)
+    {
+        mesh.Clear();
+        mesh.SetPositions([new(x, y, 0), new(x + 10, y, 0), new(x + 10, y + 10, 0), new(x, y + 10, 0)]);
+        mesh.SetIndices([0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2]);
+    }
+
+    private static MeshRenderer Tint(MeshRenderer renderer, Color tint)
     {
         var block = new PropertyBlock();
         block.SetColor("_Tint", tint);
         renderer.SetPropertyBlock(block);
+        return renderer;
     }
 
     private static MeshRenderer Put(Material material, Vector3 position, float size, Primitive shape = Primitive.Quad)
