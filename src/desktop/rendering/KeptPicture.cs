@@ -361,7 +361,8 @@ internal sealed class KeptPicture(GlDevice device)
     /// <summary>The box round a mesh's vertices; null when it has none.</summary>
     private Bounds? BoxOf(Mesh source)
     {
-        if (meshBoxes.TryGetValue(source, out MeshBox? known) && known.Version == source.Version)
+        MeshBox known = meshBoxes.GetOrCreateValue(source);
+        if (known.Version == source.Version)
             return known.Box;
 
         ReadOnlySpan<Vector3> positions = source.Positions;
@@ -373,12 +374,17 @@ internal sealed class KeptPicture(GlDevice device)
                 (low, high) = (Vector3.Min(low, position), Vector3.Max(high, position));
             box = Bounds.MinMax(low, high);
         }
-        meshBoxes.AddOrUpdate(source, new MeshBox(source.Version, box));
+        // A mesh that changes every frame, as a batch of text or particles does, keeps its one entry.
+        (known.Version, known.Box) = (source.Version, box);
         return box;
     }
 
     /// <summary>A mesh's box as its version had it.</summary>
-    private sealed record MeshBox(int Version, Bounds? Box);
+    private sealed class MeshBox
+    {
+        public int? Version;
+        public Bounds? Box;
+    }
 
     /// <summary>A skin's boxes, one for each bone, as its mesh's version had them.</summary>
     private sealed record BoneBoxes(int Version, Bounds[] Boxes, bool[] Used);
