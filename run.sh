@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays the sample: builds, starts the sample server on loopback, packs the content, opens the window, and stops the
-# server when the window closes. Arguments go to the client: ./run.sh [--data DIR] [--size WxH]
+# server when the window closes. Arguments go to the client: ./run.sh [--data DIR] [--size WxH] [--whole-frames]
 # With --content DIR (again for more) that content folder is packed over the sample's: its files replace the sample's
 # files of the same paths, and its package.json adds to the sample's.
 # With --package DIR the client runs on that package instead, and no server is started. With --agent [ADDRESS:]PORT it

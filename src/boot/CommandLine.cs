@@ -46,7 +46,12 @@ internal static class CommandLine
             CustomParser = ParseSize,
         };
 
-        var command = new RootCommand("Plays Orvane.") { package, data, size };
+        var wholeFrames = new Option<bool>("--whole-frames")
+        {
+            Description = "Draws every frame whole, where the window could keep what did not change.",
+        };
+
+        var command = new RootCommand("Plays Orvane.") { package, data, size, wholeFrames };
         command.SetAction(arguments =>
         {
             (int width, int height) = arguments.GetValue(size) ?? (defaults.Width, defaults.Height);
@@ -58,6 +63,7 @@ internal static class CommandLine
                     Platform = RunningPlatform,
                     Width = width,
                     Height = height,
+                    DrawsWholeFrames = arguments.GetValue(wholeFrames),
                 }
             );
         });

@@ -25,6 +25,7 @@ public sealed class DesktopHost : EngineHost
         this.window = window;
         EngineService.Get<WindowService>().Window = window;
         device.Window = window;
+        device.KeepsPicture = window.KeepsPicture;
         // The context reads its window's size afresh only once it has presented: until then it keeps the size that
         // the window was opened at, and a window resized before the first frame would show that frame drawn at the
         // old size, cut or with a blank margin. So the window is shown black once before any frame.
@@ -32,15 +33,17 @@ public sealed class DesktopHost : EngineHost
         window.Present();
         RenderService.Current.Device = device;
         AudioService.Current.Device = SdlAudioDevice.TryOpen(AudioService.Current.Mixer);
-        events = new EventPump(this, window);
+        events = new EventPump(this, window, device);
     }
+
+    internal GlDevice Device => device;
 
     public override double RealTime => clock.Elapsed.TotalSeconds;
 
     /// <exception cref="DesktopException">There is no display, or it has no OpenGL 3.3.</exception>
     public static DesktopHost Open(HostOptions options)
     {
-        var window = new SdlWindow(Title, options.Width, options.Height);
+        var window = new SdlWindow(Title, options.Width, options.Height, !options.DrawsWholeFrames);
         try
         {
             return new DesktopHost(options, window);

@@ -23,6 +23,8 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     private readonly uint poseBuffer;
     private int frames;
     private bool? isWindowLikeScreen;
+    private KeptPicture? kept;
+    private GlRenderTexture? keptWindow;
 
     public GlDevice()
     {
@@ -46,6 +48,22 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     /// screen's own would be. Without a window, as in an offscreen context, every screen is a texture of its own.
     /// </summary>
     internal IWindow? Window { get; set; }
+
+    /// <summary>
+    /// Whether the window's back buffer keeps its picture over a swap, as its host found: a screen drawn in the window
+    /// is then drawn again only where its picture changed.
+    /// </summary>
+    internal bool KeepsPicture
+    {
+        get => kept != null;
+        set => kept = value ? new KeptPicture(this) : null;
+    }
+
+    /// <summary>Frames that the window drew only where their picture changed.</summary>
+    internal int FramesDrawnInPart => kept?.FramesDrawnInPart ?? 0;
+
+    /// <summary>The window's picture is not known, as when it was shown afresh: the next frame is drawn whole.</summary>
+    internal void ForgetPicture() => kept?.Forget();
 
     /// <summary>
     /// Asks for what the device needs of the next context: a window has the screen's depth and stencil and no alpha,
@@ -74,6 +92,8 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     public void Clear(RenderTexture target, Rect viewport, Color? color, bool depth)
     {
         GlRenderTexture cleared = TargetOf(target);
+        if (!cleared.IsWindow)
+            kept?.Flush();
         if (depth && cleared.IsWindow)
         {
             // A whole clear replaces one that is owed; a part of the window is cleared now over what is owed.
@@ -85,6 +105,12 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         if (color is null && !depth)
             return;
 
+        if (cleared.IsWindow && kept != null)
+        {
+            keptWindow = cleared;
+            kept.AddClear(ClearStep(viewport, color, depth));
+            return;
+        }
         cleared.BindForDrawing(viewport);
         state.Clear(color, depth);
     }
@@ -92,15 +118,26 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     public void Draw(in DrawCall call)
     {
         GlMesh mesh = MeshOf(call.Mesh);
+        // A draw that waits reads the mesh as it was recorded, so the steps that read it are drawn before it changes.
+        if (kept is { Defers: true } && !mesh.IsCurrent && kept.Current.Reads(mesh))
+            kept.Flush();
         mesh.Refresh();
         if (!mesh.IsSound || ShaderOf(call.Shader).ProgramFor(call.Pass, call.Keywords) is not { } program)
             return;
 
         // Making a target, like resolving one that is sampled, disturbs the bindings; so each goes first.
         GlRenderTexture target = TargetOf(call.Target);
+        if (!target.IsWindow)
+            kept?.Flush();
         bool depthIsFar = target.OwesDepthClear && !GlState.ReadsOrWritesDepth(call);
         if (target.OwesDepthClear && !depthIsFar)
             PayDepthClear(target);
+        if (target.IsWindow && kept != null)
+        {
+            keptWindow = target;
+            kept.AddDraw(call, program, mesh, call.Target.Width, call.Target.Height, depthIsFar);
+            return;
+        }
         program.Use(call, this);
         target.BindForDrawing(call.Viewport, call.Clip);
         state.Apply(call, depthIsFar);
@@ -114,6 +151,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         if (source == target)
             return;
 
+        kept?.Flush();
         (GlRenderTexture from, GlRenderTexture to) = (TargetOf(source), TargetOf(target));
         from.BindForReading();
         to.BindForDrawing(RenderView.Whole);
@@ -123,6 +161,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     public void ReadPixels(RenderTexture source, Span<Color32> pixels)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, source.Width * source.Height);
+        kept?.Flush();
         TargetOf(source).BindForReading();
         gl.ReadPixels(0, 0, (uint)source.Width, (uint)source.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
@@ -137,8 +176,11 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     public void Present(RenderTexture screen, int width, int height)
     {
         GlRenderTexture drawn = TargetOf(screen);
-        if (!drawn.IsWindow)
+        if (drawn.IsWindow)
+            kept?.EndFrame(width, height);
+        else
         {
+            kept?.Forget();
             drawn.BindForReading();
             state.BindWindow();
             Stretch(screen, width, height);
@@ -157,6 +199,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
     public void Release(Asset asset)
     {
+        kept?.Flush();
         if (resources.Remove(asset.InstanceId, out GlResource? resource))
             resource.Dispose();
     }
@@ -233,6 +276,56 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         return bits;
     }
 
+    /// <summary>
+    /// Draws one recorded step of a window frame, cut to a rectangle of whole pixels when there is one.
+    /// </summary>
+    internal void DrawStep(FrameRecord record, in FrameStep step, Rect? limit)
+    {
+        GlRenderTexture window = keptWindow!;
+        if (step.IsClear)
+        {
+            if (window.BindForDrawing(step.Viewport, step.Clip, limit))
+                state.Clear(step.Color, step.Depth);
+            return;
+        }
+
+        step.Program!.UseResolved(record.ValuesOf(step), record.TexturesOf(step), this);
+        if (!window.BindForDrawing(step.Viewport, step.Clip, limit))
+            return;
+        state.Apply(step.Settings);
+        if (step.BoneCount > 0)
+            UploadPose(record.BonesOf(step));
+        step.Mesh!.Draw(step.SubMesh, record.InstancesOf(step));
+    }
+
+    /// <summary>What a draw that samples the texture reads of it: its pixels' version and how it is sampled.</summary>
+    internal long ContentOf(Texture texture) =>
+        texture is RenderTexture target
+            ? TargetOf(target).Generation
+            : ((long)texture.Version << 16) | ((long)texture.Filter << 8) | (long)texture.Wrap;
+
+    private FrameStep ClearStep(Rect viewport, Color? color, bool depth)
+    {
+        RenderTexture screen = keptWindow!.Target;
+        var whole = new Rect(0, 0, screen.Width, screen.Height);
+        return new FrameStep
+        {
+            IsClear = true,
+            Color = color,
+            Depth = depth,
+            Viewport = viewport,
+            Bounds =
+                viewport == RenderView.Whole
+                    ? whole
+                    : Rect.MinMax(
+                        MathF.Floor(viewport.X * screen.Width),
+                        MathF.Floor(viewport.Y * screen.Height),
+                        MathF.Ceiling(viewport.XMax * screen.Width),
+                        MathF.Ceiling(viewport.YMax * screen.Height)
+                    ),
+        };
+    }
+
     /// <summary>Makes the window's owed clear of depth and stencil.</summary>
     private void PayDepthClear(GlRenderTexture window)
     {
@@ -240,6 +333,12 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
             return;
 
         window.OwesDepthClear = false;
+        if (kept != null && window.IsWindow)
+        {
+            keptWindow = window;
+            kept.AddClear(ClearStep(RenderView.Whole, null, depth: true));
+            return;
+        }
         window.BindForDrawing(RenderView.Whole);
         state.Clear(null, clearDepth: true);
     }

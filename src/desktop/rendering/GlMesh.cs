@@ -26,6 +26,14 @@ internal sealed unsafe class GlMesh : GlResource
     private int? version;
     private bool readsInstances;
 
+    // What was sent, so that a draw reads the buffers as they are even when the mesh has changed since.
+    private int[] indexStarts = new int[2];
+    private PrimitiveType topology;
+    private bool hasNormals;
+    private bool hasColors;
+    private bool hasUvs;
+    private bool hasSecondUvs;
+
     public GlMesh(GL gl, Mesh mesh, uint instanceBuffer)
         : base(mesh)
     {
@@ -46,6 +54,9 @@ internal sealed unsafe class GlMesh : GlResource
 
     private Mesh Mesh => (Mesh)Owner;
 
+    /// <summary>Whether the device holds the mesh's vertices and indices as they are now.</summary>
+    public bool IsCurrent => version == Mesh.Version;
+
     public void Refresh()
     {
         if (version == Mesh.Version)
@@ -56,6 +67,18 @@ internal sealed unsafe class GlMesh : GlResource
         gl.BindVertexArray(vertexArray);
         UploadVertices(usage);
         UploadIndices(usage);
+        topology = Mesh.Topology == MeshTopology.Lines ? PrimitiveType.Lines : PrimitiveType.Triangles;
+        (hasNormals, hasColors, hasUvs, hasSecondUvs) = (
+            Has(Mesh.Normals),
+            Has(Mesh.Colors),
+            Has(Mesh.Uvs),
+            Has(Mesh.SecondUvs)
+        );
+        if (indexStarts.Length < Mesh.SubMeshCount + 1)
+            indexStarts = new int[Mesh.SubMeshCount + 1];
+        for (int subMesh = 0; subMesh < Mesh.SubMeshCount; subMesh++)
+            indexStarts[subMesh + 1] = indexStarts[subMesh] + Mesh.GetIndices(subMesh).Length;
+        Array.Clear(indexStarts, Mesh.SubMeshCount + 1, indexStarts.Length - Mesh.SubMeshCount - 1);
         if (!IsSound)
             Log.Error($"The mesh \"{Mesh.Name}\" has an index outside its {Mesh.VertexCount} vertices.");
     }
@@ -65,11 +88,14 @@ internal sealed unsafe class GlMesh : GlResource
         gl.BindVertexArray(vertexArray);
         FillAbsentChannels();
         PlaceAt(instances);
+        int sent = subMesh + 1 < indexStarts.Length ? indexStarts[subMesh + 1] - indexStarts[subMesh] : 0;
+        if (sent <= 0)
+            return;
         gl.DrawElementsInstanced(
-            Mesh.Topology == MeshTopology.Lines ? PrimitiveType.Lines : PrimitiveType.Triangles,
-            (uint)Mesh.GetIndices(subMesh).Length,
+            topology,
+            (uint)sent,
             DrawElementsType.UnsignedInt,
-            (void*)IndexOffset(subMesh),
+            (void*)((nint)indexStarts[subMesh] * sizeof(int)),
             (uint)instances.Length
         );
     }
@@ -151,13 +177,13 @@ internal sealed unsafe class GlMesh : GlResource
 
     private void FillAbsentChannels()
     {
-        if (!Has(Mesh.Normals))
+        if (!hasNormals)
             gl.VertexAttrib3(NormalLocation, 0f, 1f, 0f);
-        if (!Has(Mesh.Colors))
+        if (!hasColors)
             gl.VertexAttrib4(ColorLocation, 1f, 1f, 1f, 1f);
-        if (!Has(Mesh.Uvs))
+        if (!hasUvs)
             gl.VertexAttrib2(UvLocation, 0f, 0f);
-        if (!Has(Mesh.SecondUvs))
+        if (!hasSecondUvs)
             gl.VertexAttrib2(SecondUvLocation, 0f, 0f);
     }
 

@@ -1,5 +1,8 @@
+using System.Runtime.InteropServices;
+using Orvane.Engine;
 using Orvane.Engine.Rendering;
 using Silk.NET.OpenGL;
+using Texture = Orvane.Engine.Rendering.Texture;
 
 namespace Orvane.Desktop;
 
@@ -13,9 +16,10 @@ internal sealed class GlProgram : IDisposable
     private readonly uint handle;
     private readonly List<GlUniform> uniforms = [];
 
-    public GlProgram(GL gl, uint handle)
+    public GlProgram(GL gl, uint handle, bool placesByWorldToClip = false)
     {
         (this.gl, this.handle) = (gl, handle);
+        PlacesByWorldToClip = placesByWorldToClip;
         gl.UseProgram(handle);
         if (gl.GetUniformBlockIndex(handle, "Pose") is not NoBlock and uint pose)
             gl.UniformBlockBinding(handle, pose, PoseBinding);
@@ -30,11 +34,31 @@ internal sealed class GlProgram : IDisposable
         }
     }
 
+    /// <summary>
+    /// Its vertex stage puts each vertex where the instance's or the bones' matrix and then the view's world-to-clip
+    /// matrix put the mesh's position, so a draw's pixels lie inside its mesh's box so projected.
+    /// </summary>
+    public bool PlacesByWorldToClip { get; }
+
+    public ReadOnlySpan<GlUniform> Uniforms => CollectionsMarshal.AsSpan(uniforms);
+
     public void Use(in DrawCall call, GlDevice device)
     {
         gl.UseProgram(handle);
         foreach (GlUniform uniform in uniforms)
             uniform.Set(call, device);
+    }
+
+    /// <summary>Sends the values and textures that its uniforms resolved for a draw, each in turn.</summary>
+    public void UseResolved(ReadOnlySpan<Vector4> values, ReadOnlySpan<Texture?> textures, GlDevice device)
+    {
+        gl.UseProgram(handle);
+        int texture = 0;
+        foreach (GlUniform uniform in uniforms)
+        {
+            uniform.SetResolved(values[..uniform.Length], uniform.Length == 0 ? textures[texture++] : null, device);
+            values = values[uniform.Length..];
+        }
     }
 
     public void Dispose() => gl.DeleteProgram(handle);

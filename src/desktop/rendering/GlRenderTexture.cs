@@ -12,6 +12,8 @@ internal sealed class GlRenderTexture : GlTexture
 {
     private const uint Window = 0;
 
+    private static long generations;
+
     private readonly GlState state;
     private readonly List<uint> renderbuffers = [];
     private readonly uint resolved;
@@ -58,6 +60,8 @@ internal sealed class GlRenderTexture : GlTexture
         IsWindow = isWindow;
     }
 
+    public RenderTexture Target => (RenderTexture)Texture;
+
     /// <summary>Whether it draws into the window, which then shows it without a copy.</summary>
     public bool IsWindow { get; }
 
@@ -78,9 +82,25 @@ internal sealed class GlRenderTexture : GlTexture
         base.Bind();
     }
 
-    /// <param name="clip">The part of the viewport, as fractions of it, outside which no pixel changes.</param>
-    public void BindForDrawing(Rect viewport, Rect? clip = null)
+    public override void BindAsStored()
     {
+        Resolve();
+        base.BindAsStored();
+    }
+
+    /// <summary>
+    /// Changes whenever something may be drawn into it, and differs from every other texture's: what a draw that
+    /// samples it reads is known the same only while this is.
+    /// </summary>
+    public long Generation { get; private set; } = ++generations;
+
+    /// <param name="clip">The part of the viewport, as fractions of it, outside which no pixel changes.</param>
+    /// <param name="limit">Whole pixels outside which no pixel changes either.</param>
+    /// <returns>False when no pixel may change, and nothing was bound.</returns>
+    public bool BindForDrawing(Rect viewport, Rect? clip = null, Rect? limit = null)
+    {
+        if (!IsWindow)
+            Generation = ++generations;
         needsResolving = drawn != resolved;
         Rect area = Pixels(viewport);
         Rect scissor = clip is { } part
@@ -93,7 +113,19 @@ internal sealed class GlRenderTexture : GlTexture
                 )
             )
             : area;
+        if (limit is { } cut)
+        {
+            scissor = Rect.MinMax(
+                Math.Max(scissor.X, cut.X),
+                Math.Max(scissor.Y, cut.Y),
+                Math.Min(scissor.XMax, cut.XMax),
+                Math.Min(scissor.YMax, cut.YMax)
+            );
+            if (scissor.Width <= 0 || scissor.Height <= 0)
+                return false;
+        }
         state.Bind(drawn, area, scissor, isWhole: area == WholeArea && scissor == area);
+        return true;
     }
 
     /// <summary>A rectangle in fractions of the texture, in its whole pixels.</summary>

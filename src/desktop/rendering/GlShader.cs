@@ -6,7 +6,7 @@ using Shader = Orvane.Engine.Rendering.Shader;
 namespace Orvane.Desktop;
 
 /// <summary>A shader's programs: one for each pass and set of keywords, compiled when first drawn with.</summary>
-internal sealed class GlShader(GL gl, Shader shader) : GlResource(shader)
+internal sealed partial class GlShader(GL gl, Shader shader) : GlResource(shader)
 {
     private readonly Dictionary<(int Pass, ulong Keywords), GlProgram?> programs = [];
 
@@ -37,7 +37,7 @@ internal sealed class GlShader(GL gl, Shader shader) : GlResource(shader)
             + Compile(program, ShaderType.FragmentShader, "fragment", header + pass.FragmentCode);
         gl.LinkProgram(program);
         if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0)
-            return new GlProgram(gl, program);
+            return new GlProgram(gl, program, PlacesByWorldToClip(pass.VertexCode));
 
         // The driver's line numbers count the stage's source from its version line, past the keywords' defines, so the
         // author needs both the stage and the keywords to find the line in the file.
@@ -49,6 +49,46 @@ internal sealed class GlShader(GL gl, Shader shader) : GlResource(shader)
         Shader.IsSupported = false;
         return null;
     }
+
+    /// <summary>
+    /// Whether a vertex stage sets its position once, as the view's world-to-clip matrix times the instance's or the
+    /// bones' matrix times the mesh's position, and changes that world position nowhere: a stage that moves a vertex
+    /// otherwise (a push along its normal, a pose read from a texture) has no box that the device can tell.
+    /// </summary>
+    internal static bool PlacesByWorldToClip(string vertexCode)
+    {
+        string code = string.Concat(vertexCode.Where(character => !char.IsWhiteSpace(character)));
+        if (Occurrences(code, "gl_Position=") != 1)
+            return false;
+        if (code.Contains("gl_Position=_WorldToClip*WorldPosition();", StringComparison.Ordinal))
+            return true;
+        if (
+            !code.Contains("gl_Position=_WorldToClip*world;", StringComparison.Ordinal)
+            || WorldAssignments().Count(code) != 1
+        )
+            return false;
+        return code.Contains("vec4world=WorldPosition();", StringComparison.Ordinal)
+            || (
+                code.Contains("vec4world=objectToWorld*vec4(inPosition,1.0);", StringComparison.Ordinal)
+                && Occurrences(code, "objectToWorld=") == 1
+                && code.Contains("mat4objectToWorld=ObjectToWorld();", StringComparison.Ordinal)
+            );
+    }
+
+    private static int Occurrences(string code, string part)
+    {
+        int count = 0;
+        for (
+            int at = code.IndexOf(part, StringComparison.Ordinal);
+            at >= 0;
+            at = code.IndexOf(part, at + 1, StringComparison.Ordinal)
+        )
+            count++;
+        return count;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"(?<![A-Za-z_])world(\.[xyzw]+)?[-+*/]?=(?!=)")]
+    private static partial System.Text.RegularExpressions.Regex WorldAssignments();
 
     /// <summary>The driver's messages on the stage, each line headed by the stage's name; empty if it has none.</summary>
     private string Compile(uint program, ShaderType stage, string stageName, string code)

@@ -116,21 +116,41 @@ internal sealed class GlState(GL gl)
     /// The target's depth is all at the far plane and the draw neither changes it nor can fail against it, so its
     /// test is left off.
     /// </param>
-    public void Apply(in DrawCall call, bool depthIsFar = false)
+    public void Apply(in DrawCall call, bool depthIsFar = false) => Apply(SettingsOf(call, depthIsFar));
+
+    /// <summary>The state that a draw sets, read from its blocks as they are now.</summary>
+    public static PassSettings SettingsOf(in DrawCall call, bool depthIsFar)
     {
         PassState pass = call.State;
-        SetBlend(call.ValueOf(pass.SourceBlend), call.ValueOf(pass.TargetBlend), call.ValueOf(pass.ColorMask));
-        SetCull(call.IgnoresDepth ? CullMode.Off : (CullMode)call.ValueOf(pass.Cull), call.IsMirrored);
-        if (call.IgnoresDepth || depthIsFar)
-            SetDepth((int)Comparison.Off, false, 0);
-        else
-            SetDepth(call.ValueOf(pass.DepthTest), call.ValueOf(pass.DepthWrite) != 0, call.ValueOf(pass.DepthOffset));
-        SetStencil(
+        bool depthOff = call.IgnoresDepth || depthIsFar;
+        return new PassSettings(
+            call.ValueOf(pass.SourceBlend),
+            call.ValueOf(pass.TargetBlend),
+            call.ValueOf(pass.ColorMask),
+            call.IgnoresDepth ? CullMode.Off : (CullMode)call.ValueOf(pass.Cull),
+            call.IsMirrored,
+            depthOff ? (int)Comparison.Off : call.ValueOf(pass.DepthTest),
+            !depthOff && call.ValueOf(pass.DepthWrite) != 0,
+            depthOff ? 0 : call.ValueOf(pass.DepthOffset),
             call.ValueOf(pass.StencilTest),
             call.ValueOf(pass.StencilReference),
             call.ValueOf(pass.StencilPass),
             call.ValueOf(pass.StencilReadMask),
             call.ValueOf(pass.StencilWriteMask)
+        );
+    }
+
+    public void Apply(in PassSettings settings)
+    {
+        SetBlend(settings.SourceBlend, settings.TargetBlend, settings.ColorMask);
+        SetCull(settings.Cull, settings.IsMirrored);
+        SetDepth(settings.DepthTest, settings.DepthWrite, settings.DepthOffset);
+        SetStencil(
+            settings.StencilTest,
+            settings.StencilReference,
+            settings.StencilPass,
+            settings.StencilReadMask,
+            settings.StencilWriteMask
         );
     }
 

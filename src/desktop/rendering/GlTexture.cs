@@ -18,6 +18,12 @@ internal unsafe class GlTexture(GL gl, Texture texture) : GlResource(texture), I
 
     private TextureTarget Kind => Texture is TextureArray ? TextureTarget.Texture2DArray : TextureTarget.Texture2D;
 
+    /// <summary>Whether its storage holds the texture's pixels and sampling as they are now.</summary>
+    public bool IsCurrent => version == Texture.Version && sampling == (Texture.Filter, Texture.Wrap);
+
+    /// <summary>Binds it to the active texture unit as its storage holds it, without taking newer pixels or sampling.</summary>
+    public virtual void BindAsStored() => gl.BindTexture(Kind, Handle);
+
     /// <summary>Binds it to the active texture unit.</summary>
     public virtual void Bind()
     {

@@ -46,11 +46,53 @@ internal sealed class GlUniform
             Send([value.Vector]);
     }
 
-    private void Bind(Texture texture, GlDevice device)
+    /// <summary>How many vectors it sends; none for a texture.</summary>
+    public int Length => IsSampler ? 0 : sent.Length;
+
+    /// <summary>
+    /// Writes into values, which has its <see cref="Length"/>, what <see cref="Set"/> would send for the call, and gives
+    /// the texture that it would bind.
+    /// </summary>
+    public Texture? Resolve(in DrawCall call, Span<Vector4> values)
+    {
+        if (IsSampler)
+            return call.TextureOf(property);
+
+        ReadOnlySpan<Vector4> read;
+        if (isTexelSize && call.TextureOf(property) is var texture)
+        {
+            values[0] = new Vector4(1f / texture.Width, 1f / texture.Height, texture.Width, texture.Height);
+            read = values[..1];
+        }
+        else if (call.ValueOf(property) is var value && value.Array is { } array)
+            read = array;
+        else
+        {
+            values[0] = value.Vector;
+            read = values[..1];
+        }
+        read = read[..Math.Min(read.Length, values.Length)];
+        read.CopyTo(values);
+        values[read.Length..].Clear();
+        return null;
+    }
+
+    /// <summary>Sends what <see cref="Resolve"/> gave.</summary>
+    public void SetResolved(ReadOnlySpan<Vector4> values, Texture? texture, GlDevice device)
+    {
+        if (IsSampler)
+            Bind(texture!, device, asStored: true);
+        else
+            Send(values);
+    }
+
+    private void Bind(Texture texture, GlDevice device, bool asStored = false)
     {
         gl.ActiveTexture(TextureUnit.Texture0 + textureUnit);
         bool wantsArray = type == UniformType.Sampler2DArray;
-        if (wantsArray == texture is TextureArray)
+        if (wantsArray == texture is TextureArray && asStored)
+            device.TextureOf(texture).BindAsStored();
+        else if (wantsArray == texture is TextureArray)
             device.TextureOf(texture).Bind();
         else
             gl.BindTexture(wantsArray ? TextureTarget.Texture2DArray : TextureTarget.Texture2D, 0);

@@ -5,7 +5,7 @@ using static SDL.SDL3;
 namespace Orvane.Desktop;
 
 /// <summary>Hands SDL's events to the engine, with positions turned into pixels from the bottom left.</summary>
-internal sealed unsafe class EventPump(EngineHost host, SdlWindow window)
+internal sealed unsafe class EventPump(EngineHost host, SdlWindow window, GlDevice device)
 {
     private readonly InputService input = EngineService.Get<InputService>();
 
@@ -32,12 +32,18 @@ internal sealed unsafe class EventPump(EngineHost host, SdlWindow window)
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 window.ReadSize();
+                device.ForgetPicture();
+                break;
+            // What the window showed may have been lost, and the next frame is drawn whole.
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                device.ForgetPicture();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 host.SetPaused(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 host.SetPaused(false);
+                device.ForgetPicture();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 host.SetFocused(true);

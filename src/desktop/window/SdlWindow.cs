@@ -9,19 +9,86 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
 {
     private const int UsualRefreshRate = 60;
 
-    private readonly SDL_Window* handle;
-    private readonly SDL_GLContextState* context;
+    private const string X11 = "x11";
+    private const SDL_WindowFlags Flags =
+        SDL_WindowFlags.SDL_WINDOW_OPENGL
+        | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+        | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
+    private SDL_Window* handle;
+    private SDL_GLContextState* context;
+
+    /// <param name="keepsPicture">Whether to ask for a back buffer that keeps its picture over a swap.</param>
     /// <exception cref="DesktopException">There is no display, or it has no OpenGL 3.3.</exception>
-    public SdlWindow(string title, int width, int height)
+    public SdlWindow(string title, int width, int height, bool keepsPicture = true)
     {
         StartVideo(title);
-        GlDevice.RequestContextVersion(isWindow: true);
+        try
+        {
+            Open(title, width, height);
+        }
+        catch (DesktopException)
+        {
+            Dispose();
+            throw;
+        }
+        if (keepsPicture && SDL_GetCurrentVideoDriver() == X11)
+            KeepsPicture = OpenKeepingPicture(title, width, height);
 
-        const SDL_WindowFlags flags =
-            SDL_WindowFlags.SDL_WINDOW_OPENGL
-            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
-            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        KeepAwake = false;
+        ReadSize();
+    }
+
+    /// <summary>
+    /// Whether the window's back buffer, as its config reads back, keeps its contents over a swap, so that a frame
+    /// may draw only what changed on the last one's picture.
+    /// </summary>
+    public bool KeepsPicture { get; }
+
+    /// <summary>
+    /// Opens the window again on the visual whose config is the one chosen but for keeping the back buffer over a swap,
+    /// if there is one, and tells whether the window's config then keeps it.
+    /// </summary>
+    private bool OpenKeepingPicture(string title, int width, int height)
+    {
+        if (GlxSwapMethod.CurrentKeepsBackBuffer())
+            return true;
+        if (GlxSwapMethod.KeepingTwinVisual() is not int visual)
+            return false;
+
+        Close();
+        SDL_SetHint(
+            SDL_HINT_VIDEO_X11_WINDOW_VISUALID,
+            visual.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+        try
+        {
+            Open(title, width, height);
+        }
+        catch (DesktopException failure)
+        {
+            Log.Warning($"The window cannot be opened on the visual that keeps its picture: {failure.Message}");
+            SDL_ResetHint(SDL_HINT_VIDEO_X11_WINDOW_VISUALID);
+            Open(title, width, height);
+            return false;
+        }
+        SDL_ResetHint(SDL_HINT_VIDEO_X11_WINDOW_VISUALID);
+        return GlxSwapMethod.CurrentKeepsBackBuffer();
+    }
+
+    private void Close()
+    {
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(handle);
+        context = null;
+        handle = null;
+    }
+
+    /// <exception cref="DesktopException">There is no display, or it has no OpenGL 3.3.</exception>
+    private void Open(string title, int width, int height)
+    {
+        GlDevice.RequestContextVersion(isWindow: true);
+        const SDL_WindowFlags flags = Flags;
         handle = SDL_CreateWindow(title, width, height, flags);
         context = handle == null ? null : SDL_GL_CreateContext(handle);
         if (context == null)
@@ -37,12 +104,11 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
         if (context == null)
         {
             string? reason = SDL_GetError();
-            Dispose();
+            if (handle != null)
+                SDL_DestroyWindow(handle);
+            handle = null;
             throw new DesktopException($"OpenGL 3.3 is not available: {reason}");
         }
-
-        KeepAwake = false;
-        ReadSize();
     }
 
     public int Width { get; private set; }

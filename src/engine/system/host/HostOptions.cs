@@ -17,6 +17,11 @@ public sealed record HostOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>
+    /// Every frame is drawn whole, even where the window keeps its last picture and only a part of it changed.
+    /// </summary>
+    public bool DrawsWholeFrames { get; init; }
+
     /// <summary>Code modules whose components content may name, besides the engine's own.</summary>
     public IReadOnlyList<Assembly> Modules { get; init; } = [];
 }

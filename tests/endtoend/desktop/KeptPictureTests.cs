@@ -1,0 +1,220 @@
+using Orvane.Desktop;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Windows;
+
+/// <summary>
+/// A window that keeps its last picture draws again only where its picture changed: every frame that it shows must be
+/// the frame that the same window shows when it draws each frame whole.
+/// </summary>
+public sealed class KeptPictureTests : IDisposable
+{
+    private const int Width = 320;
+    private const int Height = 240;
+
+    /// <summary>Colours each instance with its own tint, which reaches the vertex stage through the instance data.</summary>
+    private const string Tinted = """
+        @shader Test/Tinted
+        @property color _Color 1 1 1 1
+        @instanced color _Tint 1 1 1 1
+        VARYING vec4 tint;
+        @vertex
+        void main() {
+            gl_Position = _WorldToClip * WorldPosition();
+            tint = _Tint;
+        }
+        @fragment
+        void main() { outColor = tint * _Color; }
+        """;
+
+    private readonly VirtualScreen screen = new(Width, Height);
+
+    public void Dispose() => screen.Dispose();
+
+    [Fact]
+    public void Each_frame_drawn_where_it_changed_is_the_frame_drawn_whole()
+    {
+        (List<Picture> kept, List<string> keptInPart) = Play(drawsWholeFrames: false);
+        (List<Picture> whole, List<string> wholeInPart) = Play(drawsWholeFrames: true);
+
+        // Each kind of frame that can wait for its end was drawn in part at least once, or it would prove nothing;
+        // the whole window drew none so.
+        Assert.Superset(
+            new HashSet<string> { "still", "walking", "material", "texture", "render-texture", "mesh-emptied" },
+            new HashSet<string>(keptInPart)
+        );
+        Assert.Empty(wholeInPart);
+        Assert.Equal(whole.Count, kept.Count);
+        for (int frame = 0; frame < kept.Count; frame++)
+            Assert.True(
+                Differences(kept[frame], whole[frame]) == 0,
+                $"Frame {frame} differs in {Differences(kept[frame], whole[frame])} pixels."
+            );
+    }
+
+    /// <summary>
+    /// Plays the same frames in a fresh window: a cube that walks and then leaves, a material's colour and a texture's
+    /// pixels changed in place under meshes that stay still, a render texture drawn again with new contents, a
+    /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws of one frame
+    /// and after its last, and frames where nothing changes between them. Gives what the screen showed after each frame.
+    /// </summary>
+    private (List<Picture> Shown, List<string> DrawnInPart) Play(bool drawsWholeFrames)
+    {
+        using DesktopHost host = screen.OpenHost(
+            new HostOptions
+            {
+                Width = Width,
+                Height = Height,
+                DrawsWholeFrames = drawsWholeFrames,
+            }
+        );
+        string window = screen.Xdotool("search", "--name", "^Orvane$");
+        screen.Xdotool("windowmove", "--sync", window, "0", "0");
+
+        var pictures = new RenderTexture(16, 16);
+        var painter = new SceneObject("Painter").AddComponent<Camera>();
+        (painter.TargetTexture, painter.CullingMask, painter.Depth) = (pictures, 0, -1);
+        painter.BackgroundColor = Color.Yellow;
+        new SceneObject("Camera").AddComponent<Camera>().BackgroundColor = Color.Blue;
+
+        var walker = Put(
+            new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red },
+            new Vector3(-2, -1, 6),
+            0.8f,
+            Primitive.Cube
+        );
+        var painted = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Green };
+        Put(painted, new Vector3(-1.5f, 1, 6), 1);
+        var pixels = new Texture2D(4, 4) { Filter = TextureFilter.Point };
+        pixels.SetPixels(Enumerable.Repeat(Color.White, 16).ToArray());
+        pixels.Apply();
+        Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pixels }, new Vector3(0, 1, 6), 1);
+        Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pictures }, new Vector3(1.5f, 1, 6), 1);
+        var shown = new List<Picture>();
+        var drawnInPart = new List<string>();
+        void Show(string name)
+        {
+            int before = host.Device.FramesDrawnInPart;
+            host.Step();
+            if (host.Device.FramesDrawnInPart > before)
+                drawnInPart.Add(name);
+            shown.Add(screen.Capture($"kept-picture-{(drawsWholeFrames ? "whole" : "kept")}-{shown.Count}-{name}"));
+        }
+
+        Show("first");
+        Show("still");
+        for (int step = 0; step < 4; step++)
+        {
+            walker.Transform.Position += new Vector3(0.5f, 0.1f, 0);
+            Show("walking");
+        }
+        Show("still");
+        painted.Color = Color.Magenta;
+        Show("material");
+        Show("still");
+        pixels.SetPixel(1, 2, Color.Black);
+        pixels.Apply();
+        Show("texture");
+        painter.BackgroundColor = Color.Cyan;
+        Show("render-texture");
+        Show("still");
+        walker.Transform.Position = new Vector3(20, 0, 6);
+        Show("left");
+        Show("still");
+
+        screen.Xdotool("windowsize", "--sync", window, "200", "160");
+        Wait.Until(() => Screen.Size == new Vector2(200, 160), host.Step);
+        walker.Transform.Position = new Vector3(0, -1, 6);
+        Show("resized");
+        Show("still");
+        walker.Transform.Position += new Vector3(0.3f, 0, 0);
+        Show("walking");
+        // Two runs of one instanced shader in one frame, each sending its own tints through the same texture before
+        // it draws: the first must keep its tints when both are drawn again.
+        var tinted = Shader.Parse(Tinted);
+        var tints = new List<MeshRenderer>();
+        (Color, Color)[] runs = [(Color.Red, Color.Cyan), (Color.Green, Color.Magenta)];
+        for (int run = 0; run < runs.Length; run++)
+        {
+            var material = new Material(tinted) { Color = run == 0 ? Color.White : new Color(1, 1, 1, 0.99f) };
+            tints.Add(Tint(Put(material, new Vector3(-1.2f + run, -0.2f, 6), 0.3f), runs[run].Item1));
+            tints.Add(Tint(Put(material, new Vector3(-0.8f + run, -0.2f, 6), 0.3f), runs[run].Item2));
+        }
+
+        for (int frame = 0; frame < 3; frame++)
+            Show("instanced");
+        foreach (MeshRenderer each in tints)
+            EngineObject.Destroy(each.SceneObject);
+
+        // One mesh drawn over the cameras twice in a frame, changed between the draws; then drawn once and emptied
+        // before the frame ends: each draw shows the mesh as it was when drawn.
+        var scratch = new Mesh();
+        var marker = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.White };
+        bool empties = false;
+        void Overlay()
+        {
+            Square(scratch, 20, 20);
+            Graphics.DrawNow(new MeshDraw(scratch, Matrix4x4.Identity, marker));
+            if (empties)
+            {
+                scratch.Clear();
+                return;
+            }
+            Square(scratch, 60, 30);
+            Graphics.DrawNow(new MeshDraw(scratch, Matrix4x4.Identity, marker));
+        }
+        Graphics.DrawingOverlay += Overlay;
+        try
+        {
+            for (int frame = 0; frame < 3; frame++)
+                Show("mesh-reused");
+            empties = true;
+            for (int frame = 0; frame < 3; frame++)
+                Show("mesh-emptied");
+        }
+        finally
+        {
+            Graphics.DrawingOverlay -= Overlay;
+        }
+        return (shown, drawnInPart);
+    }
+
+    private static int Differences(Picture one, Picture other)
+    {
+        int differing = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (one[x, y] != other[x, y])
+                    differing++;
+            }
+        }
+        return differing;
+    }
+
+    /// <summary>Makes the mesh a square of 10 pixels with its lower left corner at the given pixel.</summary>
+    private static void Square(Mesh mesh, float x, float y)
+    {
+        mesh.Clear();
+        mesh.SetPositions([new(x, y, 0), new(x + 10, y, 0), new(x + 10, y + 10, 0), new(x, y + 10, 0)]);
+        mesh.SetIndices([0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2]);
+    }
+
+    private static MeshRenderer Tint(MeshRenderer renderer, Color tint)
+    {
+        var block = new PropertyBlock();
+        block.SetColor("_Tint", tint);
+        renderer.SetPropertyBlock(block);
+        return renderer;
+    }
+
+    private static MeshRenderer Put(Material material, Vector3 position, float size, Primitive shape = Primitive.Quad)
+    {
+        MeshRenderer made = Primitives.CreateObject(shape, material);
+        (made.Transform.Position, made.Transform.LocalScale) = (position, Vector3.One * size);
+        return made;
+    }
+}
