@@ -176,5 +176,6 @@ public sealed partial class SceneObject : EngineObject
         foreach (var child in Transform.Children)
             child.SceneObject.MarkTreeDestroyed();
         Transform.ForgetChildren();
+        Transform.Retire();
     }
 }

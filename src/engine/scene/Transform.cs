@@ -9,12 +9,11 @@ public sealed partial class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    // A stale transform has only stale descendants, so invalidation stops at the first one it meets.
-    private bool isStale = true;
-    private Matrix4x4 localToWorld;
-    private Quaternion worldRotation;
-    private Vector3 worldPosition;
-    private int version;
+    /// <summary>The transform's number in the store of packed state, or none once it has been destroyed.</summary>
+    private int number = TransformStore.Take();
+
+    /// <summary>The state of a destroyed transform, which gave its number back, as it was then.</summary>
+    private Retired? retired;
 
     /// <summary>The first of the enabled renderers on this object, which are told when it turns stale.</summary>
     private Renderer? firstPlaced;
@@ -64,13 +63,13 @@ public sealed partial class Transform : Component
 
     public Vector3 Position
     {
-        get => ReferenceEquals(parent, null) ? LocalPosition : Fresh().worldPosition;
+        get => ReferenceEquals(parent, null) ? LocalPosition : FreshWorld().Position;
         set => LocalPosition = ReferenceEquals(parent, null) ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => ReferenceEquals(parent, null) ? LocalRotation : Fresh().worldRotation;
+        get => ReferenceEquals(parent, null) ? LocalRotation : FreshWorld().Rotation;
         set =>
             LocalRotation = ReferenceEquals(parent, null)
                 ? value
@@ -104,12 +103,22 @@ public sealed partial class Transform : Component
         set => Rotation = Quaternion.FromTo(Vector3.Up, value);
     }
 
-    public ref readonly Matrix4x4 LocalToWorld => ref Fresh().localToWorld;
+    public ref readonly Matrix4x4 LocalToWorld => ref FreshWorld().LocalToWorld;
 
     public Matrix4x4 WorldToLocal => LocalToWorld.Inverse;
 
     /// <summary>Differs from an earlier reading whenever the world matrix may have changed since.</summary>
-    public int Version => Fresh().version;
+    public int Version
+    {
+        get
+        {
+            Fresh();
+            return Link.Version;
+        }
+    }
+
+    /// <summary>Its number in the store of packed state while it lives, else <see cref="TransformStore.None"/>.</summary>
+    internal int Number => number;
 
     /// <summary>What may have local values waiting for this transform.</summary>
     internal DeferredPose? DeferredPose { get; set; }
@@ -210,16 +219,17 @@ public sealed partial class Transform : Component
 
     internal void Invalidate()
     {
-        if (isStale)
-            return;
-        isStale = true;
-        for (Renderer? placed = firstPlaced; !ReferenceEquals(placed, null); placed = placed.NextPlaced)
-            placed.ForgetBounds();
-        foreach (var child in Children)
-            child.Invalidate();
+        if (number != TransformStore.None)
+            TransformStore.Invalidate(number);
+        else
+            retired!.Link.IsStale = true;
     }
 
-    internal void PlaceRenderer(Renderer renderer) => (renderer.NextPlaced, firstPlaced) = (firstPlaced, renderer);
+    internal void PlaceRenderer(Renderer renderer)
+    {
+        (renderer.NextPlaced, firstPlaced) = (firstPlaced, renderer);
+        TellStoreOfPlaced();
+    }
 
     internal void UnplaceRenderer(Renderer renderer)
     {
@@ -231,7 +241,40 @@ public sealed partial class Transform : Component
                 before.NextPlaced = renderer.NextPlaced;
         }
         renderer.NextPlaced = null;
+        TellStoreOfPlaced();
     }
+
+    /// <summary>Tells the renderers that it places that their bounds may have moved, as it turns stale.</summary>
+    internal void ForgetPlacedBounds()
+    {
+        for (Renderer? placed = firstPlaced; !ReferenceEquals(placed, null); placed = placed.NextPlaced)
+            placed.ForgetBounds();
+    }
+
+    private void TellStoreOfPlaced()
+    {
+        if (number != TransformStore.None)
+            TransformStore.SetPlacer(number, ReferenceEquals(firstPlaced, null) ? null : this);
+    }
+
+    /// <summary>Gives the number back as the transform is destroyed, keeping its state as it is now.</summary>
+    internal void Retire()
+    {
+        if (number == TransformStore.None)
+            return;
+        TransformStore.Detach(number);
+        TransformStore.DetachChildren(number);
+        TransformStore.SetPlacer(number, null);
+        retired = new Retired { Link = Link, World = TransformStore.Worlds[number] };
+        TransformStore.Release(number);
+        number = TransformStore.None;
+    }
+
+    private ref TransformLink Link =>
+        ref number != TransformStore.None ? ref TransformStore.Links[number] : ref retired!.Link;
+
+    private ref TransformWorld World =>
+        ref number != TransformStore.None ? ref TransformStore.Worlds[number] : ref retired!.World;
 
     private Transform Posed()
     {
@@ -239,27 +282,55 @@ public sealed partial class Transform : Component
         return this;
     }
 
-    private Transform Fresh()
+    private void Fresh()
     {
-        if (isStale)
+        if (Link.IsStale)
             Recompute();
-        return this;
     }
 
+    private ref TransformWorld FreshWorld()
+    {
+        if (Link.IsStale)
+            Recompute();
+        return ref World;
+    }
+
+    /// <summary>
+    /// Works the world values out from the local ones and the parent's, which are read from the store, with no
+    /// parent object, while the parent is fresh.
+    /// </summary>
     private void Recompute()
     {
         var local = Matrix4x4.Trs(LocalPosition, localRotation, localScale);
         if (ReferenceEquals(parent, null))
         {
-            (localToWorld, worldRotation, worldPosition) = (local, localRotation, localPosition);
+            World = new TransformWorld
+            {
+                LocalToWorld = local,
+                Rotation = localRotation,
+                Position = localPosition,
+            };
         }
         else
         {
-            localToWorld = parent.LocalToWorld * local;
-            worldRotation = parent.worldRotation * localRotation;
-            worldPosition = parent.localToWorld.MultiplyPoint(localPosition);
+            int above = Link.Parent;
+            ref readonly TransformWorld parentWorld = ref above != TransformStore.None
+            && !TransformStore.Links[above].IsStale
+                ? ref TransformStore.Worlds[above]
+                : ref parent.FreshWorld();
+            ref TransformWorld world = ref World;
+            world.LocalToWorld = parentWorld.LocalToWorld * local;
+            world.Rotation = parentWorld.Rotation * localRotation;
+            world.Position = parentWorld.LocalToWorld.MultiplyPoint(localPosition);
         }
-        version++;
-        isStale = false;
+        ref TransformLink link = ref Link;
+        link.Version++;
+        link.IsStale = false;
+    }
+
+    private sealed class Retired
+    {
+        public TransformLink Link;
+        public TransformWorld World;
     }
 }
