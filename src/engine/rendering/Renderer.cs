@@ -37,17 +37,7 @@ public abstract partial class Renderer : Component
     public abstract Bounds Bounds { get; }
 
     /// <summary>From the mesh's space to the world; the identity for a mesh that is built in world space.</summary>
-    /// <remarks>While the renderer is in a set and its transform fresh, the matrix is read from the packed state.</remarks>
-    public virtual Matrix4x4 DrawMatrix
-    {
-        get
-        {
-            int placement = Placement;
-            if (placement != TransformStore.None && !TransformStore.Links[placement].IsStale)
-                return TransformStore.Worlds[placement].LocalToWorld;
-            return Transform.LocalToWorld;
-        }
-    }
+    public virtual Matrix4x4 DrawMatrix => Transform.LocalToWorld;
 
     internal bool IsOpaque => SharedMaterial is { RenderQueue: <= RenderQueues.LastOpaque };
 
@@ -60,9 +50,6 @@ public abstract partial class Renderer : Component
 
     /// <summary>The next renderer that its transform places, in the transform's own list of them.</summary>
     internal Renderer? NextPlaced { get; set; }
-
-    /// <summary>The number of its transform in the store of packed state while it is in a set, else none.</summary>
-    internal int Placement { get; set; } = TransformStore.None;
 
     /// <summary>Its place in the set's list of those seen lately, or -1 when it is not there.</summary>
     internal int PlaceInSeen { get; set; } = -1;

@@ -176,6 +176,5 @@ public sealed partial class SceneObject : EngineObject
         foreach (var child in Transform.Children)
             child.SceneObject.MarkTreeDestroyed();
         Transform.ForgetChildren();
-        Transform.Retire();
     }
 }

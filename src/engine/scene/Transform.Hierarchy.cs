@@ -87,8 +87,6 @@ public sealed partial class Transform
         if (!ReferenceEquals(newParent, null))
         {
             newParent.children.Add(this);
-            if (number != TransformStore.None && newParent.number != TransformStore.None)
-                TransformStore.Attach(number, newParent.number);
             SceneObject.AssignScene(newParent.SceneObject.Scene);
         }
         else
@@ -106,8 +104,6 @@ public sealed partial class Transform
         }
         else if (parent.PlaceOf(this) is >= 0 and var index)
             parent.children.RemoveAt(index);
-        if (number != TransformStore.None)
-            TransformStore.Detach(number);
         parent = null;
     }
 

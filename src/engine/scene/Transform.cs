@@ -9,11 +9,12 @@ public sealed partial class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    /// <summary>The transform's number in the store of packed state, or none once it has been destroyed.</summary>
-    private int number = TransformStore.Take();
-
-    /// <summary>The state of a destroyed transform, which gave its number back, as it was then.</summary>
-    private Retired? retired;
+    // A stale transform has only stale descendants, so invalidation stops at the first one it meets.
+    private bool isStale = true;
+    private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
+    private Vector3 worldPosition;
+    private int version;
 
     /// <summary>The first of the enabled renderers on this object, which are told when it turns stale.</summary>
     private Renderer? firstPlaced;
@@ -63,13 +64,13 @@ public sealed partial class Transform : Component
 
     public Vector3 Position
     {
-        get => ReferenceEquals(parent, null) ? LocalPosition : FreshWorld().Position;
+        get => ReferenceEquals(parent, null) ? LocalPosition : Fresh().worldPosition;
         set => LocalPosition = ReferenceEquals(parent, null) ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => ReferenceEquals(parent, null) ? LocalRotation : FreshWorld().Rotation;
+        get => ReferenceEquals(parent, null) ? LocalRotation : Fresh().worldRotation;
         set =>
             LocalRotation = ReferenceEquals(parent, null)
                 ? value
@@ -103,22 +104,12 @@ public sealed partial class Transform : Component
         set => Rotation = Quaternion.FromTo(Vector3.Up, value);
     }
 
-    public ref readonly Matrix4x4 LocalToWorld => ref FreshWorld().LocalToWorld;
+    public ref readonly Matrix4x4 LocalToWorld => ref Fresh().localToWorld;
 
     public Matrix4x4 WorldToLocal => LocalToWorld.Inverse;
 
     /// <summary>Differs from an earlier reading whenever the world matrix may have changed since.</summary>
-    public int Version
-    {
-        get
-        {
-            Fresh();
-            return Link.Version;
-        }
-    }
-
-    /// <summary>Its number in the store of packed state while it lives, else <see cref="TransformStore.None"/>.</summary>
-    internal int Number => number;
+    public int Version => Fresh().version;
 
     /// <summary>What may have local values waiting for this transform.</summary>
     internal DeferredPose? DeferredPose { get; set; }
@@ -219,17 +210,16 @@ public sealed partial class Transform : Component
 
     internal void Invalidate()
     {
-        if (number != TransformStore.None)
-            TransformStore.Invalidate(number);
-        else
-            retired!.Link.IsStale = true;
+        if (isStale)
+            return;
+        isStale = true;
+        for (Renderer? placed = firstPlaced; !ReferenceEquals(placed, null); placed = placed.NextPlaced)
+            placed.ForgetBounds();
+        foreach (var child in Children)
+            child.Invalidate();
     }
 
-    internal void PlaceRenderer(Renderer renderer)
-    {
-        (renderer.NextPlaced, firstPlaced) = (firstPlaced, renderer);
-        TellStoreOfPlaced();
-    }
+    internal void PlaceRenderer(Renderer renderer) => (renderer.NextPlaced, firstPlaced) = (firstPlaced, renderer);
 
     internal void UnplaceRenderer(Renderer renderer)
     {
@@ -241,40 +231,7 @@ public sealed partial class Transform : Component
                 before.NextPlaced = renderer.NextPlaced;
         }
         renderer.NextPlaced = null;
-        TellStoreOfPlaced();
     }
-
-    /// <summary>Tells the renderers that it places that their bounds may have moved, as it turns stale.</summary>
-    internal void ForgetPlacedBounds()
-    {
-        for (Renderer? placed = firstPlaced; !ReferenceEquals(placed, null); placed = placed.NextPlaced)
-            placed.ForgetBounds();
-    }
-
-    private void TellStoreOfPlaced()
-    {
-        if (number != TransformStore.None)
-            TransformStore.SetPlacer(number, ReferenceEquals(firstPlaced, null) ? null : this);
-    }
-
-    /// <summary>Gives the number back as the transform is destroyed, keeping its state as it is now.</summary>
-    internal void Retire()
-    {
-        if (number == TransformStore.None)
-            return;
-        TransformStore.Detach(number);
-        TransformStore.DetachChildren(number);
-        TransformStore.SetPlacer(number, null);
-        retired = new Retired { Link = Link, World = TransformStore.Worlds[number] };
-        TransformStore.Release(number);
-        number = TransformStore.None;
-    }
-
-    private ref TransformLink Link =>
-        ref number != TransformStore.None ? ref TransformStore.Links[number] : ref retired!.Link;
-
-    private ref TransformWorld World =>
-        ref number != TransformStore.None ? ref TransformStore.Worlds[number] : ref retired!.World;
 
     private Transform Posed()
     {
@@ -282,55 +239,27 @@ public sealed partial class Transform : Component
         return this;
     }
 
-    private void Fresh()
+    private Transform Fresh()
     {
-        if (Link.IsStale)
+        if (isStale)
             Recompute();
+        return this;
     }
 
-    private ref TransformWorld FreshWorld()
-    {
-        if (Link.IsStale)
-            Recompute();
-        return ref World;
-    }
-
-    /// <summary>
-    /// Works the world values out from the local ones and the parent's, which are read from the store, with no
-    /// parent object, while the parent is fresh.
-    /// </summary>
     private void Recompute()
     {
         var local = Matrix4x4.Trs(LocalPosition, localRotation, localScale);
         if (ReferenceEquals(parent, null))
         {
-            World = new TransformWorld
-            {
-                LocalToWorld = local,
-                Rotation = localRotation,
-                Position = localPosition,
-            };
+            (localToWorld, worldRotation, worldPosition) = (local, localRotation, localPosition);
         }
         else
         {
-            int above = Link.Parent;
-            ref readonly TransformWorld parentWorld = ref above != TransformStore.None
-            && !TransformStore.Links[above].IsStale
-                ? ref TransformStore.Worlds[above]
-                : ref parent.FreshWorld();
-            ref TransformWorld world = ref World;
-            world.LocalToWorld = parentWorld.LocalToWorld * local;
-            world.Rotation = parentWorld.Rotation * localRotation;
-            world.Position = parentWorld.LocalToWorld.MultiplyPoint(localPosition);
+            localToWorld = parent.LocalToWorld * local;
+            worldRotation = parent.worldRotation * localRotation;
+            worldPosition = parent.localToWorld.MultiplyPoint(localPosition);
         }
-        ref TransformLink link = ref Link;
-        link.Version++;
-        link.IsStale = false;
-    }
-
-    private sealed class Retired
-    {
-        public TransformLink Link;
-        public TransformWorld World;
+        version++;
+        isStale = false;
     }
 }

@@ -61,38 +61,6 @@ public sealed class TreeTests : IDisposable
     }
 
     [Fact]
-    public void A_destroyed_transform_keeps_its_world_values_while_the_objects_made_after_it_move()
-    {
-        var parent = new SceneObject("parent").Transform;
-        Transform[] children = [.. "abc".Select(name => new SceneObject(name.ToString()).Transform)];
-        foreach (var (child, x) in children.Zip(new[] { 1f, 2f, 3f }))
-        {
-            child.SetParent(parent);
-            child.LocalPosition = new Vector3(x, 0, 0);
-        }
-        parent.Position = new Vector3(0, 10, 0);
-        var gone = new SceneObject("gone").Transform;
-        gone.SetParent(children[1], keepWorldValues: false);
-        gone.LocalPosition = new Vector3(0, 1, 0);
-        AssertNear(new Vector3(2, 11, 0), gone.Position);
-
-        EngineObject.DestroyImmediate(children[1].SceneObject);
-        Transform[] later = [.. Enumerable.Range(0, 4).Select(_ => new SceneObject("later").Transform)];
-        foreach (var each in later)
-        {
-            each.SetParent(parent);
-            each.LocalPosition = new Vector3(0, 0, 5);
-        }
-        parent.Position = new Vector3(0, 20, 0);
-
-        AssertNear(new Vector3(2, 11, 0), gone.Position);
-        Assert.Equal(gone.LocalToWorld.MultiplyPoint(Vector3.Zero), gone.Position);
-        AssertNear(new Vector3(1, 20, 0), children[0].Position);
-        AssertNear(new Vector3(3, 20, 0), children[2].Position);
-        Assert.All(later, each => AssertNear(new Vector3(0, 20, 5), each.Position));
-    }
-
-    [Fact]
     public void Children_keep_their_order_when_one_leaves_or_moves()
     {
         var holder = new SceneObject("holder").Transform;

@@ -26,7 +26,6 @@ internal sealed class RendererSet
         if (renderer.Set is null)
             renderer.Transform.PlaceRenderer(renderer);
         renderer.Set = this;
-        renderer.Placement = renderer.Transform.Number;
     }
 
     /// <summary>The layer of the renderer's object at that place.</summary>
@@ -79,7 +78,6 @@ internal sealed class RendererSet
         renderer.PlaceInSet = -1;
         renderer.Set = null;
         renderer.Transform.UnplaceRenderer(renderer);
-        renderer.Placement = TransformStore.None;
         SetVisible(renderer, false);
         Unlist(renderer);
     }
