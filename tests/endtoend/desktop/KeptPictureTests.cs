@@ -58,7 +58,7 @@ public sealed class KeptPictureTests : IDisposable
     /// Plays the same frames in a fresh window: a cube that walks and then leaves, a material's colour and a texture's
     /// pixels changed in place under meshes that stay still, a render texture drawn again with new contents, a
     /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws of one frame
-    /// and after its last, and frames where nothing changes between them. Gives what the screen showed after each frame.
+    /// and after its last, a render texture drawn into and cleared between two window draws that read it, and frames where nothing changes between them. Gives what the screen showed after each frame.
     /// </summary>
     private (List<Picture> Shown, List<string> DrawnInPart) Play(bool drawsWholeFrames)
     {
@@ -177,6 +177,52 @@ public sealed class KeptPictureTests : IDisposable
         finally
         {
             Graphics.DrawingOverlay -= Overlay;
+        }
+
+        // A render texture drawn into, then cleared, between window draws that read it, in each frame: each window
+        // draw shows the texture as it was when drawn.
+        var board = new Mesh();
+        Square(board, 100, 40);
+        board.SetUvs([new(0, 0), new(1, 0), new(1, 1), new(0, 1)]);
+        var fill = new Mesh();
+        Square(fill, 0, 0);
+        fill.SetPositions([new(0, 0, 0), new(16, 0, 0), new(16, 16, 0), new(0, 16, 0)]);
+        var shownPicture = new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pictures };
+        var paint = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Green };
+        bool clears = false;
+        void Board(float x) =>
+            Graphics.DrawNow(new MeshDraw(board, Matrix4x4.Translate(new Vector3(x, 0, 0)), shownPicture));
+        void Repaint()
+        {
+            Board(0);
+            if (clears)
+            {
+                painter.BackgroundColor = Color.Magenta;
+                painter.Render();
+                painter.BackgroundColor = Color.Cyan;
+            }
+            else
+            {
+                Graphics.ActiveTarget = pictures;
+                Graphics.UsePixelSpace();
+                Graphics.DrawNow(new MeshDraw(fill, Matrix4x4.Identity, paint));
+                Graphics.ActiveTarget = null;
+                Graphics.UsePixelSpace();
+            }
+            Board(20);
+        }
+        Graphics.DrawingOverlay += Repaint;
+        try
+        {
+            for (int frame = 0; frame < 3; frame++)
+                Show("render-texture-drawn-between");
+            clears = true;
+            for (int frame = 0; frame < 3; frame++)
+                Show("render-texture-cleared-between");
+        }
+        finally
+        {
+            Graphics.DrawingOverlay -= Repaint;
         }
         return (shown, drawnInPart);
     }
