@@ -42,7 +42,17 @@ public sealed class KeptPictureTests : IDisposable
         // Each kind of frame that can wait for its end was drawn in part at least once, or it would prove nothing;
         // the whole window drew none so.
         Assert.Superset(
-            new HashSet<string> { "still", "walking", "material", "texture", "render-texture", "mesh-emptied" },
+            new HashSet<string>
+            {
+                "still",
+                "walking",
+                "material",
+                "texture",
+                "render-texture",
+                "mesh-emptied",
+                "skin-bent",
+                "skin-reshaped",
+            },
             new HashSet<string>(keptInPart)
         );
         Assert.Empty(wholeInPart);
@@ -58,7 +68,7 @@ public sealed class KeptPictureTests : IDisposable
     /// Plays the same frames in a fresh window: a cube that walks and then leaves, a material's colour and a texture's
     /// pixels changed in place under meshes that stay still, a render texture drawn again with new contents, a
     /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws of one frame
-    /// and after its last, a render texture drawn into and cleared between two window draws that read it, and frames where nothing changes between them. Gives what the screen showed after each frame.
+    /// and after its last, a render texture drawn into and cleared between two window draws that read it, a skin bent by its bone and then reshaped in every frame, and frames where nothing changes between them. Gives what the screen showed after each frame.
     /// </summary>
     private (List<Picture> Shown, List<string> DrawnInPart) Play(bool drawsWholeFrames)
     {
@@ -94,13 +104,16 @@ public sealed class KeptPictureTests : IDisposable
         Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pictures }, new Vector3(1.5f, 1, 6), 1);
         var shown = new List<Picture>();
         var drawnInPart = new List<string>();
-        void Show(string name)
+        long Show(string name)
         {
             int before = host.Device.FramesDrawnInPart;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             if (host.Device.FramesDrawnInPart > before)
                 drawnInPart.Add(name);
             shown.Add(screen.Capture($"kept-picture-{(drawsWholeFrames ? "whole" : "kept")}-{shown.Count}-{name}"));
+            return allocated;
         }
 
         Show("first");
@@ -223,6 +236,45 @@ public sealed class KeptPictureTests : IDisposable
         finally
         {
             Graphics.DrawingOverlay -= Repaint;
+        }
+
+        // A skin bent by a bone, then reshaped in every frame: its bones' boxes follow its vertices.
+        var skin = new Mesh();
+        skin.SetPositions([new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)]);
+        skin.SetIndices([0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2]);
+        var (left, right) = (
+            new BoneWeights(0, 0, 0, 0, new Vector4(1, 0, 0, 0)),
+            new BoneWeights(1, 0, 0, 0, new Vector4(1, 0, 0, 0))
+        );
+        skin.SetBoneWeights([left, right, right, left]);
+        skin.SetBindPoses([Matrix4x4.Identity, Matrix4x4.Identity]);
+        var skinned = new SceneObject("Skin").AddComponent<SkinnedMeshRenderer>();
+        var bones = new[] { new SceneObject("Bone 0").Transform, new SceneObject("Bone 1").Transform };
+        bones[0].Position = bones[1].Position = new Vector3(0, 0.3f, 6);
+        (skinned.SharedMesh, skinned.Bones, skinned.SharedMaterial) = (
+            skin,
+            bones,
+            new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red }
+        );
+        Show("skin-first");
+        for (int frame = 0; frame < 3; frame++)
+        {
+            bones[1].Position += new Vector3(0.2f, 0.1f, 0);
+            Show("skin-bent");
+        }
+        for (int frame = 0; frame < 4; frame++)
+        {
+            skin.SetPositions([
+                new(-0.5f, -0.5f, 0),
+                new(0.5f, -0.5f, 0),
+                new(0.5f, 0.5f + 0.2f * frame, 0),
+                new(-0.5f, 0.5f, 0),
+            ]);
+            // A skin whose vertices change in every frame keeps its one set of boxes.
+            if (frame > 0)
+                Assert.Equal(0, Show("skin-reshaped"));
+            else
+                Show("skin-reshaped");
         }
         return (shown, drawnInPart);
     }
