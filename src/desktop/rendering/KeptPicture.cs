@@ -393,6 +393,8 @@ internal sealed class KeptPicture(GlDevice device)
     private sealed class BoneBoxes
     {
         public int? Version;
+
+        /// <summary>Every vertex's shares were whole, so the boxes hold; otherwise the skin has no boxes.</summary>
         public bool IsWhole;
         public readonly Bounds[] Boxes = new Bounds[SkinnedMeshRenderer.MaxBones];
         public readonly bool[] Used = new bool[SkinnedMeshRenderer.MaxBones];
