@@ -262,12 +262,14 @@ public sealed class KeptPictureTests : IDisposable
             bones[1].Position += new Vector3(0.2f, 0.1f, 0);
             Show("skin-bent");
         }
+        // Its corner grows down, away from the quad that shows the painter's texture: that quad changes in every frame,
+        // and its damage would cover for boxes left as they were.
         for (int frame = 0; frame < 4; frame++)
         {
             skin.SetPositions([
-                new(-0.5f, -0.5f, 0),
+                new(-0.5f, -0.5f - 0.3f * frame, 0),
                 new(0.5f, -0.5f, 0),
-                new(0.5f, 0.5f + 0.2f * frame, 0),
+                new(0.5f, 0.5f, 0),
                 new(-0.5f, 0.5f, 0),
             ]);
             // A skin whose vertices change in every frame keeps its one set of boxes.
