@@ -67,8 +67,10 @@ public sealed class KeptPictureTests : IDisposable
     /// <summary>
     /// Plays the same frames in a fresh window: a cube that walks and then leaves, a material's colour and a texture's
     /// pixels changed in place under meshes that stay still, a render texture drawn again with new contents, a
-    /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws of one frame
-    /// and after its last, a render texture drawn into and cleared between two window draws that read it, a skin bent by its bone and then reshaped in every frame, and frames where nothing changes between them. Gives what the screen showed after each frame.
+    /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws
+    /// of one frame and after its last, a render texture drawn into and cleared between two window draws that read it,
+    /// a skin bent by its bone and then reshaped in every frame, and frames where nothing changes between them. Gives
+    /// what the screen showed after each frame.
     /// </summary>
     private (List<Picture> Shown, List<string> DrawnInPart) Play(bool drawsWholeFrames)
     {
@@ -193,7 +195,8 @@ public sealed class KeptPictureTests : IDisposable
         }
 
         // A render texture drawn into, then cleared, between window draws that read it, in each frame: each window
-        // draw shows the texture as it was when drawn.
+        // draw shows the texture as it was when drawn. Each of these frames starts with its steps waiting, the last
+        // one's damage being small, and goes on drawn whole from the draw into the texture, so none is drawn in part.
         var board = new Mesh();
         Square(board, 100, 40);
         board.SetUvs([new(0, 0), new(1, 0), new(1, 1), new(0, 1)]);
