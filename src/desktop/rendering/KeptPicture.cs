@@ -330,11 +330,15 @@ internal sealed class KeptPicture(GlDevice device)
     /// </summary>
     private (Bounds[] Boxes, bool[] Used) BoneBoxesOf(Mesh source)
     {
-        if (boneBoxes.TryGetValue(source, out BoneBoxes? known) && known.Version == source.Version)
-            return (known.Boxes, known.Used);
+        BoneBoxes known = boneBoxes.GetOrCreateValue(source);
+        if (known.Version == source.Version)
+            return known.IsWhole ? (known.Boxes, known.Used) : ([], []);
 
-        var boxes = new Bounds[SkinnedMeshRenderer.MaxBones];
-        var used = new bool[SkinnedMeshRenderer.MaxBones];
+        // A skin whose vertices change every frame keeps its one entry and fills its boxes again in place.
+        (Bounds[] boxes, bool[] used) = (known.Boxes, known.Used);
+        Array.Clear(used);
+        known.Version = source.Version;
+        known.IsWhole = true;
         ReadOnlySpan<Vector3> positions = source.Positions;
         ReadOnlySpan<BoneWeights> weights = source.BoneWeights;
         for (int vertex = 0; vertex < positions.Length; vertex++)
@@ -346,15 +350,14 @@ internal sealed class KeptPicture(GlDevice device)
                 || Math.Min(Math.Min(shares.X, shares.Y), Math.Min(shares.Z, shares.W)) < 0
             )
             {
-                (boxes, used) = ([], []);
-                break;
+                known.IsWhole = false;
+                return ([], []);
             }
             Include(weight.Bone0, shares.X, positions[vertex], boxes, used);
             Include(weight.Bone1, shares.Y, positions[vertex], boxes, used);
             Include(weight.Bone2, shares.Z, positions[vertex], boxes, used);
             Include(weight.Bone3, shares.W, positions[vertex], boxes, used);
         }
-        boneBoxes.AddOrUpdate(source, new BoneBoxes(source.Version, boxes, used));
         return (boxes, used);
     }
 
@@ -387,7 +390,15 @@ internal sealed class KeptPicture(GlDevice device)
     }
 
     /// <summary>A skin's boxes, one for each bone, as its mesh's version had them.</summary>
-    private sealed record BoneBoxes(int Version, Bounds[] Boxes, bool[] Used);
+    private sealed class BoneBoxes
+    {
+        public int? Version;
+
+        /// <summary>Every vertex's shares were whole, so the boxes hold; otherwise the skin has no boxes.</summary>
+        public bool IsWhole;
+        public readonly Bounds[] Boxes = new Bounds[SkinnedMeshRenderer.MaxBones];
+        public readonly bool[] Used = new bool[SkinnedMeshRenderer.MaxBones];
+    }
 
     private static void Include(int bone, float weight, Vector3 position, Bounds[] boxes, bool[] used)
     {

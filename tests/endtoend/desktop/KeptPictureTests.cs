@@ -42,7 +42,17 @@ public sealed class KeptPictureTests : IDisposable
         // Each kind of frame that can wait for its end was drawn in part at least once, or it would prove nothing;
         // the whole window drew none so.
         Assert.Superset(
-            new HashSet<string> { "still", "walking", "material", "texture", "render-texture", "mesh-emptied" },
+            new HashSet<string>
+            {
+                "still",
+                "walking",
+                "material",
+                "texture",
+                "render-texture",
+                "mesh-emptied",
+                "skin-bent",
+                "skin-reshaped",
+            },
             new HashSet<string>(keptInPart)
         );
         Assert.Empty(wholeInPart);
@@ -57,8 +67,10 @@ public sealed class KeptPictureTests : IDisposable
     /// <summary>
     /// Plays the same frames in a fresh window: a cube that walks and then leaves, a material's colour and a texture's
     /// pixels changed in place under meshes that stay still, a render texture drawn again with new contents, a
-    /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws of one frame
-    /// and after its last, and frames where nothing changes between them. Gives what the screen showed after each frame.
+    /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws
+    /// of one frame and after its last, a render texture drawn into and cleared between two window draws that read it,
+    /// a skin bent by its bone and then reshaped in every frame, and frames where nothing changes between them. Gives
+    /// what the screen showed after each frame.
     /// </summary>
     private (List<Picture> Shown, List<string> DrawnInPart) Play(bool drawsWholeFrames)
     {
@@ -94,13 +106,16 @@ public sealed class KeptPictureTests : IDisposable
         Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pictures }, new Vector3(1.5f, 1, 6), 1);
         var shown = new List<Picture>();
         var drawnInPart = new List<string>();
-        void Show(string name)
+        long Show(string name)
         {
             int before = host.Device.FramesDrawnInPart;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             if (host.Device.FramesDrawnInPart > before)
                 drawnInPart.Add(name);
             shown.Add(screen.Capture($"kept-picture-{(drawsWholeFrames ? "whole" : "kept")}-{shown.Count}-{name}"));
+            return allocated;
         }
 
         Show("first");
@@ -177,6 +192,94 @@ public sealed class KeptPictureTests : IDisposable
         finally
         {
             Graphics.DrawingOverlay -= Overlay;
+        }
+
+        // A render texture drawn into, then cleared, between window draws that read it, in each frame: each window
+        // draw shows the texture as it was when drawn. Each of these frames starts with its steps waiting, the last
+        // one's damage being small, and goes on drawn whole from the draw into the texture, so none is drawn in part.
+        var board = new Mesh();
+        Square(board, 100, 40);
+        board.SetUvs([new(0, 0), new(1, 0), new(1, 1), new(0, 1)]);
+        var fill = new Mesh();
+        Square(fill, 0, 0);
+        fill.SetPositions([new(0, 0, 0), new(16, 0, 0), new(16, 16, 0), new(0, 16, 0)]);
+        var shownPicture = new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pictures };
+        var paint = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Green };
+        bool clears = false;
+        void Board(float x) =>
+            Graphics.DrawNow(new MeshDraw(board, Matrix4x4.Translate(new Vector3(x, 0, 0)), shownPicture));
+        void Repaint()
+        {
+            Board(0);
+            if (clears)
+            {
+                painter.BackgroundColor = Color.Magenta;
+                painter.Render();
+                painter.BackgroundColor = Color.Cyan;
+            }
+            else
+            {
+                Graphics.ActiveTarget = pictures;
+                Graphics.UsePixelSpace();
+                Graphics.DrawNow(new MeshDraw(fill, Matrix4x4.Identity, paint));
+                Graphics.ActiveTarget = null;
+                Graphics.UsePixelSpace();
+            }
+            Board(20);
+        }
+        Graphics.DrawingOverlay += Repaint;
+        try
+        {
+            for (int frame = 0; frame < 3; frame++)
+                Show("render-texture-drawn-between");
+            clears = true;
+            for (int frame = 0; frame < 3; frame++)
+                Show("render-texture-cleared-between");
+        }
+        finally
+        {
+            Graphics.DrawingOverlay -= Repaint;
+        }
+
+        // A skin bent by a bone, then reshaped in every frame: its bones' boxes follow its vertices.
+        var skin = new Mesh();
+        skin.SetPositions([new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)]);
+        skin.SetIndices([0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2]);
+        var (left, right) = (
+            new BoneWeights(0, 0, 0, 0, new Vector4(1, 0, 0, 0)),
+            new BoneWeights(1, 0, 0, 0, new Vector4(1, 0, 0, 0))
+        );
+        skin.SetBoneWeights([left, right, right, left]);
+        skin.SetBindPoses([Matrix4x4.Identity, Matrix4x4.Identity]);
+        var skinned = new SceneObject("Skin").AddComponent<SkinnedMeshRenderer>();
+        var bones = new[] { new SceneObject("Bone 0").Transform, new SceneObject("Bone 1").Transform };
+        bones[0].Position = bones[1].Position = new Vector3(0, 0.3f, 6);
+        (skinned.SharedMesh, skinned.Bones, skinned.SharedMaterial) = (
+            skin,
+            bones,
+            new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red }
+        );
+        Show("skin-first");
+        for (int frame = 0; frame < 3; frame++)
+        {
+            bones[1].Position += new Vector3(0.2f, 0.1f, 0);
+            Show("skin-bent");
+        }
+        // Its corner grows down, away from the quad that shows the painter's texture: that quad changes in every frame,
+        // and its damage would cover for boxes left as they were.
+        for (int frame = 0; frame < 4; frame++)
+        {
+            skin.SetPositions([
+                new(-0.5f, -0.5f - 0.3f * frame, 0),
+                new(0.5f, -0.5f, 0),
+                new(0.5f, 0.5f, 0),
+                new(-0.5f, 0.5f, 0),
+            ]);
+            // A skin whose vertices change in every frame keeps its one set of boxes.
+            if (frame > 0)
+                Assert.Equal(0, Show("skin-reshaped"));
+            else
+                Show("skin-reshaped");
         }
         return (shown, drawnInPart);
     }
