@@ -33,7 +33,8 @@ done
 as_root=()
 if [ "$(id -u)" -ne 0 ]; then
   if ! command -v sudo >/dev/null; then
-    echo "Run this as root, then try again: apt-get install ${missing[*]}" >&2
+    # A new machine may have no package lists yet, and an install without them finds none of the packages.
+    echo "Run this as root, then try again: apt-get update && apt-get install ${missing[*]}" >&2
     exit 1
   fi
   as_root=(sudo)
