@@ -39,6 +39,7 @@ public sealed class SetUpScriptTests : IDisposable
     [Theory]
     [InlineData("play")]
     [InlineData("test")]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void A_user_who_is_not_root_is_told_all_that_installs_the_packages(string kind)
     {
         string tools = Directory.CreateDirectory(Path.Combine(folder.FullName, "bin")).FullName;
