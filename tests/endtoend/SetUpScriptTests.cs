@@ -64,14 +64,16 @@ public sealed class SetUpScriptTests : IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    /// <summary>Runs bash with only the given folder on the path, and gives its status and what it wrote to stderr.</summary>
+    /// <summary>
+    /// Runs bash with only the given folder on the path, and gives its status and what it wrote to stderr. Bash gets no
+    /// other variable of the tests' own: a start-up file named in BASH_ENV, or a function exported in the environment,
+    /// would put the machine's own apt-get and sudo before the stand-ins.
+    /// </summary>
     private static (int Status, string Said) Bash(string tools, params string[] arguments)
     {
-        var start = new ProcessStartInfo("/bin/bash", arguments)
-        {
-            RedirectStandardError = true,
-            Environment = { ["PATH"] = tools },
-        };
+        var start = new ProcessStartInfo("/bin/bash", arguments) { RedirectStandardError = true };
+        start.Environment.Clear();
+        start.Environment["PATH"] = tools;
         using var run = Process.Start(start)!;
         Task<string> said = run.StandardError.ReadToEndAsync();
         new StartedProcess(run, "the set-up").WaitForExit();
