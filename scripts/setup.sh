@@ -10,8 +10,10 @@ packages=(
   libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6
 )
 if [ "${1:-play}" = test ]; then
-  # xvfb-run, for playing on the virtual screen, needs xauth, which the virtual screen's package only recommends.
-  packages+=(gcc golang-go golang-github-xtaci-kcp-dev libc6-dev protobuf-compiler x11-xserver-utils xauth xdotool xvfb)
+  # xvfb-run, for playing on the virtual screen, needs xauth, which the virtual screen's package only recommends. The
+  # test run finds and ends its processes with ps and kill, which a minimal system lacks.
+  packages+=(gcc golang-go golang-github-xtaci-kcp-dev libc6-dev procps protobuf-compiler x11-xserver-utils xauth
+    xdotool xvfb)
 fi
 
 if ! command -v dotnet >/dev/null; then
