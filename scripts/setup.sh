@@ -10,7 +10,10 @@ packages=(
   libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6
 )
 if [ "${1:-play}" = test ]; then
-  packages+=(gcc golang-go golang-github-xtaci-kcp-dev libc6-dev protobuf-compiler x11-xserver-utils xdotool xvfb)
+  # xvfb-run, for playing on the virtual screen, needs xauth, which the virtual screen's package only recommends. The
+  # test run finds and ends its processes with ps and kill, which a minimal system lacks.
+  packages+=(gcc golang-go golang-github-xtaci-kcp-dev libc6-dev procps protobuf-compiler x11-xserver-utils xauth
+    xdotool xvfb)
 fi
 
 if ! command -v dotnet >/dev/null; then
@@ -33,7 +36,8 @@ done
 as_root=()
 if [ "$(id -u)" -ne 0 ]; then
   if ! command -v sudo >/dev/null; then
-    echo "Run this as root, then try again: apt-get install ${missing[*]}" >&2
+    # A new machine may have no package lists yet, and an install without them finds none of the packages.
+    echo "Run this as root, then try again: apt-get update && apt-get install ${missing[*]}" >&2
     exit 1
   fi
   as_root=(sudo)
