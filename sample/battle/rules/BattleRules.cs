@@ -383,10 +383,10 @@ public sealed record BattleRules
             BlueStart = StartOf(file, starts, "blue"),
             RedStart = StartOf(file, starts, "red"),
             Buildings = buildings,
-            Left = usable[0].Number("left"),
-            Right = usable[0].Number("right"),
-            Bottom = usable[0].Number("bottom"),
-            Top = usable[0].Number("top"),
+            Left = FieldEdge(usable[0], "left", "right", low: true),
+            Right = FieldEdge(usable[0], "left", "right", low: false),
+            Bottom = FieldEdge(usable[0], "bottom", "top", low: true),
+            Top = FieldEdge(usable[0], "bottom", "top", low: false),
             Blocks =
             [
                 .. root.Elements("obstacles")
@@ -406,6 +406,21 @@ public sealed record BattleRules
                     .Select(point => (point.Whole("entityDataPropId"), point.GroundPoint("position"))),
             ],
         };
+    }
+
+    /// <summary>
+    /// One edge of the usable region, whose two edges on an axis must come in order: the battle holds every move
+    /// between them, and with the low edge past the high one it could hold none and would fail on the hero's first.
+    /// </summary>
+    private static float FieldEdge(XElement region, string lowName, string highName, bool low)
+    {
+        float lowEdge = region.Number(lowName);
+        float highEdge = region.Number(highName);
+        if (lowEdge > highEdge)
+            throw new InvalidDataException(
+                $"{region.Where(lowName)}: {lowEdge} lies past {highName}, {highEdge}; the field runs from {lowName} to {highName}."
+            );
+        return low ? lowEdge : highEdge;
     }
 
     private static int TemplateOf(XElement building, Dictionary<int, XElement> buildingRows)

@@ -117,6 +117,18 @@ public sealed class BattleRulesTests
     )]
     [InlineData(
         "Meadow.xml",
+        "left=\"0\" right=\"28\"",
+        "left=\"28\" right=\"0\"",
+        "Meadow.xml: Region regionRoot.RegionUsable: left: 28 lies past right, 0; the field runs from left to right."
+    )]
+    [InlineData(
+        "Meadow.xml",
+        "bottom=\"4\" top=\"44\"",
+        "bottom=\"44\" top=\"4\"",
+        "Meadow.xml: Region regionRoot.RegionUsable: bottom: 44 lies past top, 4; the field runs from bottom to top."
+    )]
+    [InlineData(
+        "Meadow.xml",
         "name=\"red\"",
         "name=\"east\"",
         "Meadow.xml: Startpoints: the battle needs a Startpoint whose name holds \"red\"."

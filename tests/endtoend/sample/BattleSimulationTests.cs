@@ -485,6 +485,31 @@ public sealed class BattleSimulationTests
         Assert.All(battle.State(), unit => Assert.True(float.IsFinite(unit.X) && float.IsFinite(unit.Z)));
     }
 
+    // A usable region is any rectangle whose edges come in order: one of no width, one that is a single point, one that
+    // lies below zero. A hero sent far beyond it walks to its nearest point, at (14, 20) in each, and stops there.
+    [Theory]
+    [InlineData("left=\"14\" right=\"14\" bottom=\"4\" top=\"44\"", 40f, 20f)]
+    [InlineData("left=\"14\" right=\"14\" bottom=\"20\" top=\"20\"", 40f, 90f)]
+    [InlineData("left=\"-14\" right=\"14\" bottom=\"-20\" top=\"20\"", 100f, 100f)]
+    public void A_hero_sent_beyond_a_usable_region_in_order_stops_at_its_edge(string edges, float x, float z)
+    {
+        var rules = new SampleTables()
+            .Edit("Meadow.xml", text => text.Replace("left=\"0\" right=\"28\" bottom=\"4\" top=\"44\"", edges))
+            .Rules();
+        Assert.Equal(14f, rules.Maps[1].Right);
+        var battle = new BattleSimulation(rules, PersonAgainstNobody);
+        var hero = battle.PlayerOf(Person).Hero!;
+
+        Assert.Equal(CardResult.Done, battle.Move(Person, new Point(x, z)));
+        while (hero.Order is not null)
+        {
+            Assert.True(battle.Tick < 30 * BattleSimulation.TicksPerSecond, "The hero never stopped.");
+            battle.Step();
+        }
+
+        Assert.Equal(new Point(14, 20), hero.Position);
+    }
+
     /// <summary>An agent's skill request names its target and carries no point, so a target gone must not aim it.</summary>
     [Fact]
     public void A_skill_aimed_at_an_object_that_does_not_stand_is_refused_and_stays_ready()
