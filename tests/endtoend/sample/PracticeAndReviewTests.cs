@@ -92,8 +92,9 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         game.Release();
         game.WaitFor("card played");
         game.Screen.Capture("practice");
-        // The practice's mode has the client's collision pass move the units between the engine's ticks, keeping
-        // them apart, and hand their places back to the engine: the units walk on the screen as it places them.
+        // The practice's mode has the client's collision pass place the units between the engine's ticks: in it nothing
+        // else of the client walks a unit on the screen, and a unit that walked where the engine placed the units
+        // would say so. The places that the pass hands back to the engine are not looked at here.
         game.WaitLongFor("a unit walked", PracticeLength);
         Assert.Contains("placed by the client: true", game.Log);
 
