@@ -38,6 +38,7 @@ public sealed class AgentRegistryTests
     [InlineData(null)]
     [InlineData("text/plain")]
     [InlineData("application/x-www-form-urlencoded")]
+    [InlineData("application/json")]
     public async Task A_request_that_is_not_json_is_refused_as_a_bad_request(string? contentType)
     {
         var services = new WebServices(new ServerOptions { AgentPort = 21000 });

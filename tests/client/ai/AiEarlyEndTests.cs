@@ -47,6 +47,24 @@ public sealed class AiEarlyEndTests
         Assert.Null(battle.Model.OwnHeroAgentData);
     }
 
+    // The first battle of the run has no model yet: the result's is made for it, and names the player.
+    [Fact]
+    public void An_end_before_the_first_tick_of_the_first_shown_battle_names_its_player()
+    {
+        using var battle = new AiBattle();
+        battle.Boot();
+        AppSettings.GameInfo!.AIPlayGame = true;
+        battle.StartMessage.object_array.AddRange([BattleRig.Soldier(10), BattleRig.Hero(5)]);
+        Show(battle, loaded: false);
+        battle.Player.OnMessage("battle.OverNotify", new OverNotify { win_camp_id = CampType.kRed }, null, null);
+
+        Assert.Single(battle.Rig.EventsOf(ScriptEvent.BattleEnded));
+        Assert.Null(battle.Player.battleOverInfo);
+        Assert.Equal(0u, battle.Model.tick);
+        Assert.Empty(battle.Model.gameEntityAgentDatas);
+        Assert.Equal(BattleRig.HostId, battle.Model.battleGlobalData.PlayerID);
+    }
+
     /// <summary>Starts the battle shown, as the scripts do, and loads it and counts it down.</summary>
     private static void Show(AiBattle battle, bool loaded = true)
     {

@@ -93,17 +93,19 @@ public sealed class UnevenStreamTests : IDisposable
     /// <summary>
     /// A batch that claims millions of ticks beyond the last, up to the last that the players can reach, is played
     /// faster and faster, as any backlog is, but frame by frame, no frame playing more than an hour of battle: the
-    /// frames come back, each plays ticks, and the last claimed tick is played.
+    /// frames come back, each plays ticks, and the last claimed tick is played. That last is tick 2^24, the highest
+    /// whose battle time single precision holds exactly, some six days of battle.
     /// </summary>
     [Fact]
     public void A_batch_that_claims_millions_of_ticks_is_played_over_many_frames_to_its_end()
     {
         const int HourOfTicks = TickNotifyPlayer.NetworkFramePersecond * 3_600;
+        const int LastPlayable = 16_777_216;
         EnterWithTwoTowers(withHero: false);
         battle.PlayEmpty(130);
 
         uint begin = (uint)battle.Ticks.ReceivedLastTickNumber + 1;
-        SendBatch(begin, TickStream.LastPlayableTick);
+        SendBatch(begin, LastPlayable);
 
         for (int frame = 0; frame < 3; frame++)
         {
@@ -111,9 +113,9 @@ public sealed class UnevenStreamTests : IDisposable
             battle.Frame();
             Assert.InRange(battle.Ticks.CurrTickNumber - before, 1, HourOfTicks);
         }
-        for (int frame = 0; frame < 400 && battle.Ticks.CurrTickNumber < TickStream.LastPlayableTick; frame++)
+        for (int frame = 0; frame < 400 && battle.Ticks.CurrTickNumber < LastPlayable; frame++)
             battle.Frame();
-        Assert.Equal(TickStream.LastPlayableTick, battle.Ticks.CurrTickNumber);
+        Assert.Equal(LastPlayable, battle.Ticks.CurrTickNumber);
     }
 
     /// <summary>

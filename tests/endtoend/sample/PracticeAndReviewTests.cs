@@ -25,6 +25,42 @@ public sealed partial class PracticeAndReviewTests : IDisposable
     /// <summary>A practice runs by the wall clock: its minute, and what a busy machine takes to start it.</summary>
     private static readonly TimeSpan PracticeLength = TimeSpan.FromSeconds(120);
 
+    /// <summary>
+    /// Once a unit of the field has walked, three metres from where it first stood and in at least thirty steps of less
+    /// than half a metre from one frame to the next: how far, and whether the battle has the client's own collision
+    /// pass place its units.
+    /// </summary>
+    private const string WalkProbe = """
+
+        local firstAt, steps, lastAt, walked = {}, {}, {}, false
+        coroutine.start(function()
+            while not walked do
+                local manager = LuaHelper.GetOnlineGameManager()
+                local entities = manager and manager.CampaignAgent and manager.CampaignAgent.Entitys
+                for index = 0, (entities and #entities or 0) - 1 do
+                    local unit = entities[index]
+                    local id, at = unit.EntityID, unit.Transform.Position
+                    if not firstAt[id] then
+                        firstAt[id], steps[id] = at, 0
+                    else
+                        local step = Vector3.Distance(at, lastAt[id])
+                        if step > 0.001 and step < 0.5 then
+                            steps[id] = steps[id] + 1
+                        end
+                        local gone = Vector3.Distance(at, firstAt[id])
+                        if not walked and gone > 3 and steps[id] >= 30 then
+                            walked = true
+                            print(string.format("a unit walked %.1f m in %d steps, placed by the client: %s", gone,
+                                steps[id], tostring(manager.CampaignAgent.UseClientCollisionPos)))
+                        end
+                    end
+                    lastAt[id] = at
+                end
+                coroutine.step(1)
+            end
+        end)
+        """;
+
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 6 });
 
     private readonly SampleGame game = new();
@@ -37,7 +73,7 @@ public sealed partial class PracticeAndReviewTests : IDisposable
 
     private void LogIn(string name)
     {
-        game.LastBattlesFor(PracticeSeconds).Start(server.Url);
+        game.LastBattlesFor(PracticeSeconds).AppendScript("Logic/Game", WalkProbe).Start(server.Url);
         game.LogIn(name, "login-practice");
         game.WaitFor("lobby shown");
     }
@@ -56,6 +92,11 @@ public sealed partial class PracticeAndReviewTests : IDisposable
         game.Release();
         game.WaitFor("card played");
         game.Screen.Capture("practice");
+        // The practice's mode has the client's collision pass place the units between the engine's ticks: in it nothing
+        // else of the client walks a unit on the screen, and a unit that walked where the engine placed the units
+        // would say so. The places that the pass hands back to the engine are not looked at here.
+        game.WaitLongFor("a unit walked", PracticeLength);
+        Assert.Contains("placed by the client: true", game.Log);
 
         // The engine's own end reaches only the server, which hands it back: the result names the winner.
         game.WaitLongFor("battle result shown", PracticeLength);

@@ -81,6 +81,7 @@ public sealed class DrawingContentTests() : Stage(hasPixels: true)
     [InlineData("a.material", """{ "shader": "Lot" }""", "Lot")]
     [InlineData("a.mesh", """{ "positions": [[0, 0, 0]], "triangles": [0, 0, 1] }""", "triangles")]
     [InlineData("a.shader", "@shader A\n#include \"gone.glsl\"", "gone.glsl")]
+    [InlineData("a.shader", "@shader A\n@property float _Cull 0\n@cull [_Cul]\n@vertex\na\n@fragment\nb", "[_Cul]")]
     [InlineData("a.png", "no picture", "PNG")]
     public void The_packer_names_a_mistake(string file, string text, string named)
     {

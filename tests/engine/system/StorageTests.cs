@@ -249,9 +249,9 @@ public sealed class StorageTests : IDisposable
     }
 
     // A third copy started while two others still wrote both files deleted the newer one's log, which that copy then
-    // wrote on into a file no longer there.
+    // wrote on into a file no longer there. It writes none of its own, and says so where the log still goes.
     [Fact]
-    public void A_third_copy_keeps_the_logs_that_two_running_copies_still_write()
+    public void A_third_copy_keeps_the_logs_that_two_running_copies_still_write_and_says_it_writes_none()
     {
         using (new LogFile(folder))
         {
@@ -268,6 +268,7 @@ public sealed class StorageTests : IDisposable
         string newer = File.ReadAllText(Path.Combine(folder, "orvane.log"));
         Assert.Contains("[Info] the second copy's start", newer);
         Assert.Contains("[Info] the third copy's start", newer);
+        Assert.Contains("[Warning] This run's log is not written", newer);
     }
 
     /// <summary>
