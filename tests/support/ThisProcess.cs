@@ -5,19 +5,20 @@ namespace Orvane.Testing;
 
 /// <summary>
 /// The test's own process, for a wait on work that runs in it on other threads and traces no frames, such as a server
-/// on loopback. The wait's time is the wall's, less the time in which the process's threads waited for a processor: a
-/// busy machine that holds the work back makes the wait longer, never failed, while work that has stopped, blocked or
-/// forgotten, lets the time run and fails the wait at its deadline.
+/// on loopback. The wait's time is the wall's, less the time in which the thread that waits was held back from a
+/// processor: a busy machine, which holds the work back as it holds back the waiting thread, makes the wait longer,
+/// never failed, while work that has stopped, blocked or forgotten, lets the time run and fails the wait at its
+/// deadline.
 /// </summary>
+/// <remarks>
+/// The waits of all the process's threads, added up, would not do: the runtime's idle pool threads spin, giving up the
+/// processor again and again, and on a busy machine each of them waits for one for most of the wall's time, so that
+/// their waits together outrun the wall and the wait's time stands still for as long as the machine is busy.
+/// </remarks>
 public sealed class ThisProcess : IGameProgress
 {
-    private static readonly bool KernelKeepsSchedulerFigures = File.Exists("/proc/thread-self/schedstat");
-
-    /// <summary>
-    /// The last time, in nanoseconds, that each thread was read to have waited for a processor. A thread that has
-    /// ended keeps its last, so that the sum only grows.
-    /// </summary>
-    private readonly Dictionary<string, long> waited = [];
+    /// <summary>The figures of the thread that made this wait, which is the one that looks at it.</summary>
+    private readonly string? figures;
 
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private readonly TimeSpan waitedBefore;
@@ -29,15 +30,17 @@ public sealed class ThisProcess : IGameProgress
     public ThisProcess(string name)
     {
         this.name = name;
+        // A kernel that keeps no scheduler figures leaves the wall's time whole.
+        if (new DirectoryInfo("/proc/thread-self").LinkTarget is { } thread)
+            figures = Path.Combine("/proc", thread, "schedstat");
         waitedBefore = Waited();
     }
 
     bool IGameProgress.IsWatchable => true;
 
     /// <summary>
-    /// A frame for each look, at the wall's time since the wait began less the time held back since. The kernel adds
-    /// a thread's wait for a processor only once the thread has one, so that a long wait shows all at once: the time
-    /// played, which never goes back, then stands still until the wall has made up for it.
+    /// A frame for each look, at the wall's time since the wait began less the time the waiting thread was held back
+    /// since. The time played never goes back.
     /// </summary>
     GameClock? IGameProgress.Clock
     {
@@ -55,7 +58,7 @@ public sealed class ThisProcess : IGameProgress
     string? IGameProgress.Ended => null;
 
     string IGameProgress.Doing =>
-        $"{name}, through {played:0.0} s in which this process's threads did not wait for a processor";
+        $"{name}, through {played:0.0} s in which the waiting thread was not held back from a processor";
 
     private static TimeSpan ProcessorTime()
     {
@@ -63,27 +66,13 @@ public sealed class ThisProcess : IGameProgress
         return self.TotalProcessorTime;
     }
 
-    /// <summary>How long the process's threads have waited for a processor so far, added up.</summary>
+    /// <summary>How long the waiting thread has waited for a processor so far.</summary>
     private TimeSpan Waited()
     {
-        // A kernel that keeps no scheduler figures leaves the wall's time whole.
-        if (!KernelKeepsSchedulerFigures)
+        if (figures is null || !File.Exists(figures))
             return TimeSpan.Zero;
-        foreach (string thread in Directory.EnumerateDirectories("/proc/self/task"))
-        {
-            string figures;
-            try
-            {
-                figures = File.ReadAllText(Path.Combine(thread, "schedstat"));
-            }
-            // A thread may end between the listing and the reading; it keeps what was read of it before.
-            catch (IOException) when (!Directory.Exists(thread))
-            {
-                continue;
-            }
-            // On a processor, waiting for one, and the slices run, the times in nanoseconds.
-            waited[Path.GetFileName(thread)] = long.Parse(figures.Split(' ')[1], CultureInfo.InvariantCulture);
-        }
-        return TimeSpan.FromTicks(waited.Values.Sum() / 100);
+        // On a processor, waiting for one, and the slices run, the times in nanoseconds.
+        string[] times = File.ReadAllText(figures).Split(' ');
+        return TimeSpan.FromTicks(long.Parse(times[1], CultureInfo.InvariantCulture) / 100);
     }
 }

@@ -9,8 +9,8 @@ namespace Orvane.EndToEnd.Tests.Sample;
 public sealed class TcpFrontDoorTests
 {
     /// <summary>
-    /// The door serves on other threads of this process, which a busy machine may hold back for long: a wait fails once
-    /// ten seconds have passed in which they were not waiting for a processor.
+    /// The door serves on other threads of this process, which a busy machine may hold back for long, as it holds back
+    /// the test's own: a wait fails once ten seconds have passed in which the test's thread was not held back.
     /// </summary>
     private static readonly TimeSpan Serving = TimeSpan.FromSeconds(10);
 
