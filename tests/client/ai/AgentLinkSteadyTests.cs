@@ -1,5 +1,6 @@
 using battle;
 using GameLogic.Tests.Battle;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.AI;
 
@@ -65,10 +66,11 @@ public sealed class AgentLinkSteadyTests
         battle.SendBatch(number, new TickInfo { tick = number, bullet_array = { shot } });
         int before = Snapshots(agent);
 
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        battle.Player.OnUpdate(AiBattle.Tick);
-        Socket_ClientMgr.instance.TimerUpdate();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+        long allocated = ThreadAllocation.Of(() =>
+        {
+            battle.Player.OnUpdate(AiBattle.Tick);
+            Socket_ClientMgr.instance.TimerUpdate();
+        });
 
         Assert.Equal((int)number, battle.Player.CurrTickNumber);
         Eventually.True(() => Snapshots(agent) > before, $"the snapshot of tick {number}");

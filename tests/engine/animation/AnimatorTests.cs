@@ -261,9 +261,7 @@ public sealed class AnimatorTests : IDisposable
         var doll = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
         doll.Play("Fields");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        doll.Update(0.1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocation.Of(() => doll.Update(0.1f)));
     }
 
     [Fact]

@@ -102,11 +102,13 @@ public sealed class ModelTests() : Stage(hasPixels: true)
         }
         Host.Step(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (Animator member in crowd)
-            member.CrossFade("Raise", 0.05f, 0, 0);
-        Host.Step(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long allocated = ThreadAllocation.Of(() =>
+        {
+            foreach (Animator member in crowd)
+                member.CrossFade("Raise", 0.05f, 0, 0);
+            Host.Step(10);
+        });
+        Assert.Equal(0, allocated);
         Assert.Equal(2, crowd[^1].GetComponent<Puppet>()!.Count);
     }
 

@@ -171,14 +171,16 @@ public sealed class AudioTests : IDisposable
             host.StepFor(1.1);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (AudioSource each in sources)
+        long allocated = ThreadAllocation.Of(() =>
         {
-            for (int count = 0; count < 4; count++)
-                each.PlayOneShot(shot);
-        }
-        host.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            foreach (AudioSource each in sources)
+            {
+                for (int count = 0; count < 4; count++)
+                    each.PlayOneShot(shot);
+            }
+            host.Step();
+        });
+        Assert.Equal(0, allocated);
         Assert.Equal(0.32f, Listen(), Tolerance);
     }
 
@@ -192,9 +194,7 @@ public sealed class AudioTests : IDisposable
         speech.PlayOneShot(Level(0.5f));
         Assert.Equal(0.81f, Listen(), Tolerance);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Listen();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, ThreadAllocation.Of(() => Listen()));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Orvane.Testing;
+
 namespace Orvane.Engine.Tests.Inputs;
 
 public sealed class InputTests : IDisposable
@@ -105,9 +107,7 @@ public sealed class InputTests : IDisposable
         }
 
         Play(host);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(host);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, ThreadAllocation.Of(() => Play(host)));
     }
 
     private (bool Down, bool Held, bool Up) NextState(Key key)

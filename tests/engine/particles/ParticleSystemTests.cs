@@ -1,4 +1,5 @@
 using Orvane.Engine.Particles;
+using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.Particles;
 
@@ -139,20 +140,18 @@ public sealed class ParticleSystemTests : IDisposable
         AllocatedOver(frames: 200);
         Assert.Equal(0, AllocatedOver(frames: 100));
 
-        long AllocatedOver(int frames)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int frame = 0; frame < frames; frame++)
+        long AllocatedOver(int frames) =>
+            ThreadAllocation.Of(() =>
             {
-                system.Simulate(0);
-                system.Play();
-                host.Step();
-                _ = renderer.Bounds;
-                renderer.MeshFor(null);
-            }
-
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+                for (int frame = 0; frame < frames; frame++)
+                {
+                    system.Simulate(0);
+                    system.Play();
+                    host.Step();
+                    _ = renderer.Bounds;
+                    renderer.MeshFor(null);
+                }
+            });
     }
 
     private static ParticleSystem NewSystem() => new SceneObject("Effect").AddComponent<ParticleSystem>();

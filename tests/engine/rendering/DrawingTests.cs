@@ -373,16 +373,15 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
             Add(materials[index % 3], new Vector3(0, 0, index % 7), 0.1f);
         Mesh rewritten = Add(materials[0]).Mesh;
 
-        long Allocated(int frames)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int frame = 0; frame < frames; frame++)
+        long Allocated(int frames) =>
+            ThreadAllocation.Of(() =>
             {
-                rewritten.RecalculateNormals();
-                Host.Step();
-            }
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+                for (int frame = 0; frame < frames; frame++)
+                {
+                    rewritten.RecalculateNormals();
+                    Host.Step();
+                }
+            });
         Allocated(5);
         Assert.Equal(0, Allocated(10));
     }

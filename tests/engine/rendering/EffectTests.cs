@@ -86,17 +86,16 @@ public sealed class EffectTests() : Stage(hasPixels: true)
         DebugDraw.Drawing += () => DebugDraw.Box(Vector3.One, Vector3.One);
         Graphics.DrawingOverlay += () => Overlay.Button(new Rect(0, 0, 80, 30), "Play");
 
-        long Allocated(int frames)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int frame = 0; frame < frames; frame++)
+        long Allocated(int frames) =>
+            ThreadAllocation.Of(() =>
             {
-                unit.Transform.Position = new Vector3(frame % 2, 0);
-                image.Width = 1 + frame % 2;
-                Host.Step();
-            }
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+                for (int frame = 0; frame < frames; frame++)
+                {
+                    unit.Transform.Position = new Vector3(frame % 2, 0);
+                    image.Width = 1 + frame % 2;
+                    Host.Step();
+                }
+            });
         Allocated(20);
         Assert.Equal(0, Allocated(10));
         Assert.Empty(Logged.Entries);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.SceneGraph;
 
@@ -481,10 +482,7 @@ public sealed class LifeCycleTests : IDisposable
         var spinner = new SceneObject().AddComponent<Spinner>();
         host.Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocation.Of(() => host.Step(100)));
         Assert.Equal(110, spinner.Transform.EulerAngles.Y, 0.01f);
     }
 
@@ -502,9 +500,7 @@ public sealed class LifeCycleTests : IDisposable
         var (idle, awake, asleep) = (new Idle(), new Probe(), new Probe());
         target.MakeRoomForComponents(target.Components.Length + 2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        target.AddComponent(idle);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocation.Of(() => target.AddComponent(idle)));
         Assert.Same(idle, target.Components[^1]);
 
         Assert.Empty(Probe.Journal);

@@ -1,3 +1,5 @@
+using Orvane.Testing;
+
 namespace Orvane.Engine.Tests.SceneGraph;
 
 public sealed class TreeTests : IDisposable
@@ -85,10 +87,14 @@ public sealed class TreeTests : IDisposable
         children[4].SetParent(new SceneObject().Transform);
         holder.MakeRoomForChildren(4);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var index = 0; index < 4; index++)
-            children[index].SetParent(holder);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            ThreadAllocation.Of(() =>
+            {
+                for (var index = 0; index < 4; index++)
+                    children[index].SetParent(holder);
+            })
+        );
 
         children[4].SetParent(holder);
         Assert.Equal("abcde", string.Concat(Names(holder)));
@@ -103,9 +109,7 @@ public sealed class TreeTests : IDisposable
         var copy = EngineObject.Instantiate(template).Transform;
         var (fourth, fifth) = (new SceneObject("d").Transform, new SceneObject("e").Transform);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        fourth.SetParent(copy);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocation.Of(() => fourth.SetParent(copy)));
 
         fifth.SetParent(copy);
         Assert.Equal("abcde", string.Concat(Names(copy)));

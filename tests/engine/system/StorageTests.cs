@@ -191,10 +191,8 @@ public sealed class StorageTests : IDisposable
         var (first, second) = (keys[..2000], keys[2000..]);
         Read(first);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long sum = Read(second);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long sum = 0;
+        Assert.Equal(0, ThreadAllocation.Of(() => sum = Read(second)));
         Assert.Equal(1000 * 4 + 1000 * 1, sum);
     }
 

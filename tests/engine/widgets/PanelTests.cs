@@ -251,22 +251,14 @@ public sealed class PanelTests : IDisposable
         return label;
     }
 
-    /// <summary>
-    /// What this thread allocates over twenty frames. A background collection that the set-up's textures began may
-    /// still be under way as the count starts, and one of its pauses among the frames hands back the unused rest of the
-    /// thread's allocation chunk, which the thread's count then takes for allocated (up to some kilobytes): a full
-    /// collection first waits for it to end.
-    /// </summary>
-    private long AllocatedIn(Action eachFrame)
-    {
-        GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 20; frame++)
+    /// <summary>What this thread allocates over twenty frames.</summary>
+    private long AllocatedIn(Action eachFrame) =>
+        ThreadAllocation.Of(() =>
         {
-            eachFrame();
-            stage.Host.Step();
-        }
-
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+            for (var frame = 0; frame < 20; frame++)
+            {
+                eachFrame();
+                stage.Host.Step();
+            }
+        });
 }

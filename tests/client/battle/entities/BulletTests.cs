@@ -274,10 +274,14 @@ public sealed class BulletTests : PikemanField
         var bullets = Array.ConvertAll(shots, shot => builder.bulletByBulletInfo(shot)!);
         Advance();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var step = 0; step < 10; step++)
-            Advance();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(
+            0,
+            ThreadAllocation.Of(() =>
+            {
+                for (var step = 0; step < 10; step++)
+                    Advance();
+            })
+        );
 
         void Advance()
         {

@@ -1,5 +1,6 @@
 using battle;
 using Orvane.Engine;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
 
@@ -132,9 +133,7 @@ public sealed class HeroStateTests : HeroField
         Play(Move(HeroId, fromZ: 14, toZ: 50));
         March();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        March();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocation.Of(March));
 
         void March()
         {

@@ -39,11 +39,13 @@ public sealed class UnitCombatTests : PikemanField
         Rig.PlayEmpty(15);
         Assert.Equal(0, EffectsOn(Red.ModelPointHead));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int spark = 0; spark < Sparks; spark++)
-            Red.NotifyPlayEffect("e_spark", EffectAnchor.Body, seconds: 0.2f);
+        long allocated = ThreadAllocation.Of(() =>
+        {
+            for (int spark = 0; spark < Sparks; spark++)
+                Red.NotifyPlayEffect("e_spark", EffectAnchor.Body, seconds: 0.2f);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(Sparks, EffectsOn(Red.ModelPointBody));
     }
 

@@ -1,5 +1,6 @@
 using battle;
 using Orvane.Engine;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
 
@@ -189,10 +190,7 @@ public sealed class UnitMovementTests : PikemanField
         Play(Move(BlueId, fromZ: 10, toZ: 50));
         March(frames: 30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        March(frames: 60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocation.Of(() => March(frames: 60)));
         Assert.InRange(Blue.Transform.Position.Z, 18, 20);
     }
 

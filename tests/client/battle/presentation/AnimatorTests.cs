@@ -1,3 +1,5 @@
+using Orvane.Testing;
+
 namespace GameLogic.Tests.Battle;
 
 public sealed class AnimatorTests
@@ -43,9 +45,7 @@ public sealed class AnimatorTests
         timeline.PlayAnimation("Idle", 1, 0, false);
         Run();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, ThreadAllocation.Of(Run));
 
         void Run()
         {

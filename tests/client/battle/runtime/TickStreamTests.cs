@@ -1,4 +1,5 @@
 using battle;
+using Orvane.Testing;
 using static GameLogic.Tests.Battle.BattleRig;
 
 namespace GameLogic.Tests.Battle;
@@ -330,9 +331,7 @@ public sealed class TickStreamTests
         var payload = new TickArrayInfo { tick_array = { tick } };
 
         PlayTicks();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        PlayTicks();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocation.Of(PlayTicks));
         Assert.Equal(100, rig.Ticks.CurrTickNumber);
 
         void PlayTicks()

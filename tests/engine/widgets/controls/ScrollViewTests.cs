@@ -1,4 +1,5 @@
 using Orvane.Engine.Widgets;
+using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.Controls;
 
@@ -126,12 +127,7 @@ public sealed class ScrollViewTests : ControlScreen
             Hand.MoveMouse(PointOf("List"));
             View.Scroll(-0.6f);
             Host.Step(3);
-            // A background collection still under way would hand back the rest of this thread's allocation chunk
-            // among the frames, which its count takes for allocated; a full collection waits for it to end.
-            GC.Collect();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Host.Step(60);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            return ThreadAllocation.Of(() => Host.Step(60));
         }
 
         Glide();

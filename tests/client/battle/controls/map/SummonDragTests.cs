@@ -238,9 +238,7 @@ public sealed class SummonDragTests : CardDragField
         Start(Building(10, x: 20.5f, z: 25.5f, template: Tower), Soldier(11, CampType.kRed, 21, 23, Footman));
         BeginDrag(card, 20.5f, 24.5f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Indicators.OnUpdate(Tick);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocation.Of(() => Indicators.OnUpdate(Tick)));
     }
 
     [Fact]

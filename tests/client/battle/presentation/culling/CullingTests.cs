@@ -137,13 +137,15 @@ public sealed class CullingTests : IDisposable
             Target(new Vector3(unit % 10, 0, unit / 10 - 5));
         host.Step(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 50; frame++)
-            CullingProxy.UpdateAllGroupTargets();
-        host.Step(50);
+        long allocated = ThreadAllocation.Of(() =>
+        {
+            for (var frame = 0; frame < 50; frame++)
+                CullingProxy.UpdateAllGroupTargets();
+            host.Step(50);
+        });
 
         // The frame loop's own rare allocations may land here too, but never one object a frame.
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 50 * 8);
+        Assert.InRange(allocated, 0, 50 * 8);
     }
 
     [Fact]

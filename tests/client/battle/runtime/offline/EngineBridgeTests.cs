@@ -235,10 +235,12 @@ public sealed unsafe class EngineBridgeTests
             {
                 CppBattleEngineExchange.OnReceiveBytesCallback = (_, _, length) => received += length;
                 CppBattleEngineExchange.EventProtoCallback((nint)bytes, message.Length);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                for (int each = 0; each < 100; each++)
-                    CppBattleEngineExchange.EventProtoCallback((nint)bytes, message.Length);
-                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                nint start = (nint)bytes;
+                long allocated = ThreadAllocation.Of(() =>
+                {
+                    for (int each = 0; each < 100; each++)
+                        CppBattleEngineExchange.EventProtoCallback(start, message.Length);
+                });
 
                 using var log = new LogCapture();
                 CppBattleEngineExchange.OnReceiveBytesCallback = (_, _, _) =>
