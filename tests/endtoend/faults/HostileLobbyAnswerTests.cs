@@ -10,11 +10,10 @@ using Orvane.Testing;
 namespace Orvane.EndToEnd.Tests.Faults;
 
 /// <summary>
-/// A game server of the test's own answers the sample's lobby with a battle start that decodes but names no player
-/// the client could seat: the lobby refuses it and takes modes again, where the scripts failed halfway into a battle
-/// that never came and the lobby said "Preparing the battlefield…" until the player asked again.
+/// A game server of the test's own answers the sample's lobby with messages that decode but mean nothing where they
+/// come: the scripts take them without failing, and the lobby goes on.
 /// </summary>
-public sealed class HostileBattleStartTests : IDisposable
+public sealed class HostileLobbyAnswerTests : IDisposable
 {
     private const ulong PlayerId = 7;
 
@@ -27,7 +26,7 @@ public sealed class HostileBattleStartTests : IDisposable
     private readonly SampleClient client;
     private Socket? link;
 
-    public HostileBattleStartTests()
+    public HostileLobbyAnswerTests()
     {
         client = new SampleClient(web.Url, new HostOptions { Modules = [typeof(GamePlayer).Assembly] });
         gameServer.Start();
@@ -41,28 +40,59 @@ public sealed class HostileBattleStartTests : IDisposable
         web.Dispose();
     }
 
-    public static TheoryData<string> Starts => ["no players", "a player without a record"];
-
-    [Theory]
-    [MemberData(nameof(Starts))]
-    public void A_battle_start_that_names_no_player_is_refused_and_the_lobby_takes_modes_again(string start)
+    /// <summary>
+    /// A start that names no player the client could seat is refused, and the lobby takes modes again: the scripts
+    /// failed halfway into a battle that never came, and the lobby said "Preparing the battlefield…" until the player
+    /// asked again. A countdown that comes once the battle was left finds its panel gone, and changes nothing.
+    /// </summary>
+    [Fact]
+    public void Answers_that_mean_nothing_where_they_come_leave_the_lobby_working()
     {
         OpenLobby();
-        Lua("LobbyPanel.FindBattle(false)");
-        Send("battle.InitNotify", StartMessage(start));
+        string[] refused = ["no players", "a player without a record"];
+        foreach (var (start, times) in refused.Select((start, index) => (start, index + 1)))
+        {
+            Lua("LobbyPanel.FindBattle(false)");
+            Send("battle.InitNotify", StartMessage(start));
+            client.Host.StepUntil(() => RefusalsLogged() == times);
+            Assert.Empty(client.Errors);
+            Assert.Equal([false, false], Lua("return Battle.running, Battle.OnItsWay()"));
+        }
 
-        client.Host.StepUntil(() => client.Logged.Contains("the server refused the battle asked for"));
+        Lua("LobbyPanel.FindBattle(false)");
+        Send("battle.InitNotify", StartMessage("the player and a foe"));
+        // The fight panel opens before the battle's logic is placed on its field.
+        client.Host.StepUntil(() => BattleSceneLoad.Instance != null && BattleSceneLoad.Instance.IsLogicGoExist);
+        Send("result.BackMainNotify", new result.BackMainNotify());
+        client.Host.StepUntil(() => client.Logged.Count(line => line == "lobby shown") == 2);
+        Send("battle.CountDownNotify", new battle.CountDownNotify { countdown_second = 3 });
+        Send("battle.UseSkillRes", new battle.UseSkillRes { result_id = 1 });
+        client.Host.StepUntil(() => client.Logged.Contains("skill refused\t1"));
         Assert.Empty(client.Errors);
-        Assert.Equal([false, false], Lua("return Battle.running, Battle.OnItsWay()"));
     }
+
+    private int RefusalsLogged() => client.Logged.Count(line => line == "the server refused the battle asked for");
 
     private static battle.InitNotify StartMessage(string start)
     {
         var message = new battle.InitNotify { map = 1, battle_time = 180 };
         if (start == "a player without a record")
             message.user_array.Add(new battle.UserInfo { camp_id = 2, card_group = new card.NewGroupInfo() });
+        if (start == "the player and a foe")
+            message.user_array.AddRange([
+                Seat(PlayerId, battle.CampType.kBlue),
+                Seat(PlayerId + 1, battle.CampType.kRed),
+            ]);
         return message;
     }
+
+    private static battle.UserInfo Seat(ulong id, battle.CampType camp) =>
+        new()
+        {
+            camp_id = (uint)camp,
+            user_info = new data.UserInfo { user_id = id, name = $"Player {id}" },
+            card_group = new card.NewGroupInfo(),
+        };
 
     /// <summary>Boots the scripts, connects their game link to the test's server and logs in as that server answers.</summary>
     private void OpenLobby()
