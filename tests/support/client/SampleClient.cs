@@ -7,8 +7,9 @@ namespace Orvane.Testing;
 
 /// <summary>
 /// The packed sample in the real client on a headless host, booted as the launcher boots it: the settings, the
-/// start-up scene, the bundle loader, the managers, the tables if asked, and the scripts. What follows the scripts'
-/// start is the owner's to do.
+/// start-up scene, the bundle loader, the managers, the tables if asked, and the scripts. The steps are taken here,
+/// and the start-up scene's own launcher is stopped before it takes any. What follows the scripts' start is the
+/// owner's to do.
 /// </summary>
 public sealed class SampleClient : IDisposable
 {
@@ -78,6 +79,9 @@ public sealed class SampleClient : IDisposable
         );
         Scenes.Load(QualitySetting.StartUpSceneName);
         Host.Step();
+        // The scene's launcher panel would take these steps on its own in the frames to come, and start the scripts a
+        // second time, before or while they start here. Its routine waits a frame before its first step, and ends here.
+        SceneObject.Find(nameof(UpgradePanel))?.SetActive(false);
         AssetBundleManager.SetSourceAssetBundleDirectory("/");
         Await(AssetBundleManager.Initialize(PackageLayout.PlatformFolder(Platform.LinuxPlayer)));
         AppFacade.Instance.StartUp();

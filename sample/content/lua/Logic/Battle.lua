@@ -85,13 +85,18 @@ local leaving = false  -- the player has given the battle up, or stopped the rev
 -- What a surrender request asks: to give the battle up alone, with no vote.
 local GiveUp = 1
 
+-- The start message's player whose seat this client takes, or else its first; nothing when it names no player.
 local function hostOf(message)
-    for _, user in ipairs(message.user_array) do
-        if tostring(user.user_info.user_id) == Session.userId then
-            return user
+    local first
+    for _, user in ipairs(message.user_array or {}) do
+        if user.user_info then
+            if tostring(user.user_info.user_id) == Session.userId then
+                return user
+            end
+            first = first or user
         end
     end
-    return message.user_array[1]
+    return first
 end
 
 -- The room type of a practice, by the game mode that it practises; the skirmish's for any other.
@@ -352,6 +357,16 @@ end
 -- the new one starts from the battle as it now stands. One that had not begun is entered afresh, since no ticks will
 -- bring the field that its start message holds.
 local function onStart(message, bytes, kind)
+    -- A start that names no player has no seat to take, and nothing can be played from it: it is refused before
+    -- anything is torn down, so that a battle on the screen goes on and the lobby takes modes again.
+    if not hostOf(message) then
+        print("a battle start that names no player is refused")
+        if not Battle.running then
+            onItsWay = false
+            LobbyPanel.Refused()
+        end
+        return
+    end
     -- A battle that the login found being fought, as after the game was closed in it and started again, is joined as
     -- one in progress: no countdown will begin it again, and its ticks bring the field as it now stands. One that the
     -- login found loading or counting down, as in the tutorial's lessons, is entered afresh, lessons and all.

@@ -94,9 +94,12 @@ function FightPanel.ShowHelp(shown)
 end
 
 function FightPanel.CountDown(second)
-    if ids then
-        ids:SetUILabel_Text(Widget.CountDown, second > 0 and tostring(second) or "")
+    -- A countdown that comes after its battle was left finds the panel gone with the battle's scene.
+    if IsNull(ids) then
+        ids = nil
+        return
     end
+    ids:SetUILabel_Text(Widget.CountDown, second > 0 and tostring(second) or "")
 end
 
 function FightPanel.Started()

@@ -1,0 +1,124 @@
+using System.Net;
+using System.Net.Sockets;
+using GameLogic;
+using Orvane.Engine;
+using Orvane.Protocol;
+using Orvane.Protocol.Wire;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Faults;
+
+/// <summary>
+/// A game server of the test's own answers the sample's lobby with messages that decode but mean nothing where they
+/// come: the scripts take them without failing, and the lobby goes on.
+/// </summary>
+public sealed class HostileLobbyAnswerTests : IDisposable
+{
+    private const ulong PlayerId = 7;
+
+    private static readonly Dictionary<string, ushort> Ids = MessageIdFile
+        .Read(new Sample.SampleTables().Read("ProtobufIDMap.json")!)
+        .ToDictionary(entry => entry.Name, entry => entry.Id);
+
+    private readonly SampleServer web = new(new ServerOptions());
+    private readonly TcpListener gameServer = new(IPAddress.Loopback, 0);
+    private readonly SampleClient client;
+    private Socket? link;
+
+    public HostileLobbyAnswerTests()
+    {
+        client = new SampleClient(web.Url, new HostOptions { Modules = [typeof(GamePlayer).Assembly] });
+        gameServer.Start();
+    }
+
+    public void Dispose()
+    {
+        link?.Dispose();
+        gameServer.Dispose();
+        client.Dispose();
+        web.Dispose();
+    }
+
+    /// <summary>
+    /// A start that names no player the client could seat is refused, and the lobby takes modes again: the scripts
+    /// failed halfway into a battle that never came, and the lobby said "Preparing the battlefield…" until the player
+    /// asked again. A countdown that comes once the battle was left finds its panel gone, and changes nothing.
+    /// </summary>
+    [Fact]
+    public void Answers_that_mean_nothing_where_they_come_leave_the_lobby_working()
+    {
+        OpenLobby();
+        string[] refused = ["no players", "a player without a record"];
+        foreach (var (start, times) in refused.Select((start, index) => (start, index + 1)))
+        {
+            Lua("LobbyPanel.FindBattle(false)");
+            Send("battle.InitNotify", StartMessage(start));
+            client.Host.StepUntil(() => RefusalsLogged() == times);
+            Assert.Empty(client.Errors);
+            Assert.Equal([false, false], Lua("return Battle.running, Battle.OnItsWay()"));
+        }
+
+        Lua("LobbyPanel.FindBattle(false)");
+        Send("battle.InitNotify", StartMessage("the player and a foe"));
+        // The fight panel opens before the battle's logic is placed on its field.
+        client.Host.StepUntil(() => BattleSceneLoad.Instance != null && BattleSceneLoad.Instance.IsLogicGoExist);
+        Send("result.BackMainNotify", new result.BackMainNotify());
+        client.Host.StepUntil(() => client.Logged.Count(line => line == "lobby shown") == 2);
+        Send("battle.CountDownNotify", new battle.CountDownNotify { countdown_second = 3 });
+        Send("battle.UseSkillRes", new battle.UseSkillRes { result_id = 1 });
+        client.Host.StepUntil(() => client.Logged.Contains("skill refused\t1"));
+        Assert.Empty(client.Errors);
+    }
+
+    private int RefusalsLogged() => client.Logged.Count(line => line == "the server refused the battle asked for");
+
+    private static battle.InitNotify StartMessage(string start)
+    {
+        var message = new battle.InitNotify { map = 1, battle_time = 180 };
+        if (start == "a player without a record")
+            message.user_array.Add(new battle.UserInfo { camp_id = 2, card_group = new card.NewGroupInfo() });
+        if (start == "the player and a foe")
+            message.user_array.AddRange([
+                Seat(PlayerId, battle.CampType.kBlue),
+                Seat(PlayerId + 1, battle.CampType.kRed),
+            ]);
+        return message;
+    }
+
+    private static battle.UserInfo Seat(ulong id, battle.CampType camp) =>
+        new()
+        {
+            camp_id = (uint)camp,
+            user_info = new data.UserInfo { user_id = id, name = $"Player {id}" },
+            card_group = new card.NewGroupInfo(),
+        };
+
+    /// <summary>Boots the scripts, connects their game link to the test's server and logs in as that server answers.</summary>
+    private void OpenLobby()
+    {
+        client.Boot(readTables: true);
+        ManagerHelper.LuaManager!.DoFile("Logic/Game");
+        ManagerHelper.LuaManager.DoFile("Logic/Network");
+        Lua("Game.OnInitOK() Session.name = 'Ada'");
+        var port = ((IPEndPoint)gameServer.LocalEndpoint).Port;
+        ManagerHelper.NetworkManager!.SendConnect((int)NetworkManager.ServerType.GameServer, "127.0.0.1", port);
+        client.Host.StepUntil(gameServer.Pending);
+        link = gameServer.AcceptSocket();
+        Send("login.LoginGameRes", new login.LoginGameRes { result = 0, user_id = PlayerId });
+        Send(
+            "main.DataNotify",
+            new main.DataNotify
+            {
+                user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
+            }
+        );
+        client.Host.StepUntil(() => client.Logged.Contains("lobby shown"));
+        client.ForgetErrors();
+    }
+
+    private void Send(string name, ProtoBuf.IExtensible message) =>
+        link!.Send(WireFrame.Build(Ids[name], MessageSerializer.Encode(message)));
+
+    private static object?[] Lua(string code) => ManagerHelper.LuaManager!.State!.DoString(code);
+}
