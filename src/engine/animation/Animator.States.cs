@@ -34,12 +34,8 @@ public sealed partial class Animator
 
         AnimatorState next = player.Layer.Find(state)!;
         bool hasStartTime = float.IsFinite(normalizedTime);
-        if (!hasStartTime && ReferenceEquals(next, player.State))
-            return;
-
-        // A pose still waiting to be written is the last update's, which the new state must not reach back into.
-        pose?.Settle();
-        player.Start(next, hasStartTime ? normalizedTime : 0, normalizedDuration * player.Duration);
+        if (hasStartTime || !ReferenceEquals(next, player.State))
+            player.Start(next, hasStartTime ? normalizedTime : 0, normalizedDuration * player.Duration);
     }
 
     public bool HasState(string state, int layer = 0) => PlayerWith(state, layer) is not null;

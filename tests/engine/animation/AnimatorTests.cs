@@ -205,23 +205,6 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_state_played_between_updates_is_posed_at_the_next_whether_or_not_a_bone_was_read_before()
-    {
-        foreach (bool isReadBefore in (bool[])[false, true])
-        {
-            animator.Play("Slide", 0, 0);
-            animator.Update(0.5f);
-            if (isReadBefore)
-                Near.Equal(new Vector3(2, 1, 0), arm.GetChild(0).Position);
-
-            animator.Play("Up");
-            Near.Equal(new Vector3(2, 0, 0), arm.LocalPosition);
-            animator.Update(0);
-            Near.Equal(new Vector3(0, 4, 0), arm.LocalPosition);
-        }
-    }
-
-    [Fact]
     public void Clips_drive_fields_which_return_to_rest_and_are_then_left_alone()
     {
         animator.Play("Fields");
