@@ -14,7 +14,10 @@ public sealed partial class Animator
     /// <summary>The number by which <see cref="StateInfo.FullPathHash"/> knows a name such as "Base Layer.Idle".</summary>
     public static int HashOf(string name) => Hash(name, HashSeed);
 
-    /// <summary>Makes a state the current one. Its pose and its first events follow at the next update.</summary>
+    /// <summary>
+    /// Makes a state the current one. Its first events follow at the next update, and so does its pose, but for a pose
+    /// that nothing has read since the last update: that one is written with the new state when it is first read.
+    /// </summary>
     public void Play(string state, int layer = AnyLayer, float normalizedTime = NoStartTime) =>
         CrossFade(state, 0, layer, normalizedTime);
 
