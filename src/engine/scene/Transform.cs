@@ -239,13 +239,6 @@ public sealed partial class Transform : Component
         return this;
     }
 
-    /// <summary>Asks for the lines that reading its world matrix touches, for a walk that reads it soon.</summary>
-    internal void AskWorldLines()
-    {
-        CacheLines.Ask(this);
-        CacheLines.Ask(ref localToWorld);
-    }
-
     private Transform Fresh()
     {
         if (isStale)

@@ -183,11 +183,8 @@ internal sealed class CameraPass(RenderService service)
 
     private void Gather(Camera camera, Lighting lighting)
     {
-        ReadOnlySpan<(Renderer Renderer, Bounds Bounds)> seen = CollectionsMarshal.AsSpan(inView);
-        for (int place = 0; place < seen.Length; place++)
+        foreach ((Renderer renderer, Bounds bounds) in inView)
         {
-            AskAhead(seen, place);
-            (Renderer renderer, Bounds bounds) = seen[place];
             if (!IsLive(renderer))
                 continue;
 
@@ -196,22 +193,6 @@ internal sealed class CameraPass(RenderService service)
                 GatherProjectedShadows(renderer, mesh, bounds);
         }
         GatherSubmitted(camera);
-    }
-
-    /// <summary>
-    /// Asks for what the gathering reads of the renderers to come, one hop further for each step ahead: the renderer
-    /// four places on, the object of the one two on, and the transform of the next, each reached through a reference
-    /// that an earlier step asked for.
-    /// </summary>
-    private static void AskAhead(ReadOnlySpan<(Renderer Renderer, Bounds Bounds)> seen, int place)
-    {
-        if (place + 4 < seen.Length)
-            CacheLines.Ask(seen[place + 4].Renderer);
-        if (place + 2 < seen.Length)
-            CacheLines.Ask(seen[place + 2].Renderer.SceneObject);
-        // A destroyed renderer's object is still memory to ask for; only a missing reference is skipped.
-        if (place + 1 < seen.Length && seen[place + 1].Renderer.SceneObject is var next && !ReferenceEquals(next, null))
-            next.Transform.AskWorldLines();
     }
 
     private void GatherProjectedShadows(Renderer receiver, Mesh mesh, in Bounds bounds)
