@@ -215,14 +215,8 @@ public sealed partial class Transform : Component
         isStale = true;
         for (Renderer? placed = firstPlaced; !ReferenceEquals(placed, null); placed = placed.NextPlaced)
             placed.ForgetBounds();
-        // The next sibling's flag is asked for while the tree below this one is marked.
-        ReadOnlySpan<Transform> all = Children;
-        for (int place = 0; place < all.Length; place++)
-        {
-            if (place + 1 < all.Length)
-                CacheLines.Ask(ref all[place + 1].isStale);
-            all[place].Invalidate();
-        }
+        foreach (var child in Children)
+            child.Invalidate();
     }
 
     internal void PlaceRenderer(Renderer renderer) => (renderer.NextPlaced, firstPlaced) = (firstPlaced, renderer);
