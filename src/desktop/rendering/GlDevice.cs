@@ -153,6 +153,9 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
         kept?.Flush();
         (GlRenderTexture from, GlRenderTexture to) = (TargetOf(source), TargetOf(target));
+        // What is copied into the window is in no step of its frame, which would leave it where nothing changes.
+        if (to.IsWindow)
+            kept?.Overdraw();
         from.BindForReading();
         to.BindForDrawing(RenderView.Whole);
         Stretch(source, target.Width, target.Height);

@@ -106,9 +106,9 @@ public sealed class KeptPictureTests : IDisposable
     /// of one frame and after its last, a render texture drawn into and cleared between two window draws that read it,
     /// a skin bent by its bone and then reshaped in every frame, a texture sampled otherwise and grown in place, a
     /// render texture whose camera is off for a while, a second camera's part of the window, a square whose shader and
-    /// state change under it, a mask that writes only the stencil, the window covered, moved off the screen, unmapped
-    /// and resized and back, and frames where nothing changes between them. Gives what the screen showed after each
-    /// frame.
+    /// state change under it, a mask that writes only the stencil, a render texture copied over the window in one frame
+    /// only, the window covered, moved off the screen, unmapped and resized and back, and frames where nothing changes
+    /// between them. Gives what the screen showed after each frame.
     /// </summary>
     private (List<Picture> Shown, List<string> DrawnInPart) Play(bool drawsWholeFrames)
     {
@@ -327,6 +327,7 @@ public sealed class KeptPictureTests : IDisposable
         ShowInset(Show, walker);
         ShowStates(Show);
         ShowMask(Show);
+        ShowCopied(Show, painter);
         ShowExposed(Show, window, host);
         return (shown, drawnInPart);
     }
@@ -482,6 +483,46 @@ public sealed class KeptPictureTests : IDisposable
     }
 
     /// <summary>
+    /// A render texture copied over the window in one frame, before any of the window's steps or after all of them,
+    /// and no more in the next.
+    /// </summary>
+    private static void ShowCopied(Func<string, long> show, Camera painter)
+    {
+        var copied = new RenderTexture(16, 16, format: TextureFormat.Rgb24);
+        CopiesOver first = painter.SceneObject.AddComponent<CopiesOver>();
+        RenderTexture? last = null;
+        void CopyLast()
+        {
+            if (last != null)
+                Graphics.Blit(last, null);
+        }
+        (string Name, Action<RenderTexture?> Copy)[] ways =
+        [
+            ("copied-first", picture => first.Picture = picture),
+            ("copied-last", picture => last = picture),
+        ];
+        Graphics.DrawingOverlay += CopyLast;
+        try
+        {
+            show("copy-first");
+            show("still");
+            foreach ((string name, Action<RenderTexture?> copy) in ways)
+            {
+                copy(copied);
+                show(name);
+                copy(null);
+                show(name + "-gone");
+                show("still");
+                show("still");
+            }
+        }
+        finally
+        {
+            Graphics.DrawingOverlay -= CopyLast;
+        }
+    }
+
+    /// <summary>
     /// The window covered by another and uncovered, moved partly off the screen and back, unmapped and mapped again,
     /// and made smaller and as large again: after each, the picture is the whole one.
     /// </summary>
@@ -518,6 +559,18 @@ public sealed class KeptPictureTests : IDisposable
         Wait.Until(() => Screen.Size == new Vector2(200, 160), host.Step);
         show("resized-back");
         show("still");
+    }
+
+    /// <summary>Copies a picture over the window before its camera draws, while it has one.</summary>
+    private sealed class CopiesOver : Component, ICameraListener
+    {
+        public RenderTexture? Picture { get; set; }
+
+        void ICameraListener.OnBeforeDraw(Camera camera)
+        {
+            if (Picture != null)
+                Graphics.Blit(Picture, null);
+        }
     }
 
     private static int Differences(Picture one, Picture other)
