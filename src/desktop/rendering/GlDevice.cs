@@ -302,10 +302,12 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     }
 
     /// <summary>What a draw that samples the texture reads of it: its pixels' version and how it is sampled.</summary>
-    internal long ContentOf(Texture texture) =>
-        texture is RenderTexture target
-            ? TargetOf(target).Generation
-            : ((long)texture.Version << 16) | ((long)texture.Filter << 8) | (long)texture.Wrap;
+    internal long ContentOf(Texture texture)
+    {
+        // A render texture's filter and wrapping change what a draw reads of it as much as what was drawn into it.
+        long pixels = texture is RenderTexture target ? TargetOf(target).Generation : texture.Version;
+        return (pixels << 16) | ((long)texture.Filter << 8) | (long)texture.Wrap;
+    }
 
     private FrameStep ClearStep(Rect viewport, Color? color, bool depth)
     {

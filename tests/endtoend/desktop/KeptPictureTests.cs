@@ -76,6 +76,7 @@ public sealed class KeptPictureTests : IDisposable
                 "skin-bent",
                 "skin-reshaped",
                 "texture-filtered",
+                "render-texture-filtered",
                 "texture-grown",
                 "render-texture-camera-on",
                 "inset-walking",
@@ -104,11 +105,11 @@ public sealed class KeptPictureTests : IDisposable
     /// pixels changed in place under meshes that stay still, a render texture drawn again with new contents, a
     /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws
     /// of one frame and after its last, a render texture drawn into and cleared between two window draws that read it,
-    /// a skin bent by its bone and then reshaped in every frame, a texture sampled otherwise and grown in place, a
-    /// render texture whose camera is off for a while, a second camera's part of the window, a square whose shader and
-    /// state change under it, a mask that writes only the stencil, a render texture copied over the window in one frame
-    /// only, the window covered, moved off the screen, unmapped and resized and back, and frames where nothing changes
-    /// between them. Gives what the screen showed after each frame.
+    /// a skin bent by its bone and then reshaped in every frame, a texture and a render texture sampled otherwise, a
+    /// texture grown in place, a render texture whose camera is off for a while, a second camera's part of the window, a
+    /// square whose shader and state change under it, a mask that writes only the stencil, a render texture copied over
+    /// the window in one frame only, the window covered, moved off the screen, unmapped and resized and back, and frames
+    /// where nothing changes between them. Gives what the screen showed after each frame.
     /// </summary>
     private (List<Picture> Shown, List<string> DrawnInPart) Play(bool drawsWholeFrames)
     {
@@ -333,13 +334,39 @@ public sealed class KeptPictureTests : IDisposable
     }
 
     /// <summary>
-    /// A texture read the same way while only how it is sampled changes, then made larger in place with new pixels, as
-    /// the glyph sheet grows; a render texture whose camera is off for a while and back with a new picture.
+    /// A render texture and a texture read the same way while only how they are sampled changes, the texture then made
+    /// larger in place with new pixels, as the glyph sheet grows; a render texture whose camera is off for a while and
+    /// back with a new picture.
     /// </summary>
     private static void ShowTextures(Func<string, long> show, Texture2D pixels, Camera painter)
     {
+        // A render texture drawn into once, with a corner of its own, and then read as it stands.
+        var board = new RenderTexture(4, 4);
+        var corner = new Mesh();
+        Square(corner, 0, 0);
+        corner.SetPositions([new(0, 0, 0), new(2, 0, 0), new(2, 2, 0), new(0, 2, 0)]);
+        var white = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.White };
+        bool paints = true;
+        void Paint()
+        {
+            if (!paints)
+                return;
+            paints = false;
+            Graphics.ActiveTarget = board;
+            Graphics.UsePixelSpace();
+            Graphics.DrawNow(new MeshDraw(corner, Matrix4x4.Identity, white));
+            Graphics.ActiveTarget = null;
+            Graphics.UsePixelSpace();
+        }
+        Graphics.DrawingOverlay += Paint;
+        Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = board }, new Vector3(-1.5f, -1, 6), 1);
+        show("render-texture-painted");
+        Graphics.DrawingOverlay -= Paint;
+        show("still");
+        show("still");
         (string Name, Action Change)[] changes =
         [
+            ("render-texture-filtered", () => board.Filter = TextureFilter.Point),
             ("texture-filtered", () => pixels.Filter = TextureFilter.Bilinear),
             (
                 "texture-grown",
