@@ -81,6 +81,7 @@ public sealed class KeptPictureTests : IDisposable
                 "render-texture-camera-on",
                 "inset-walking",
                 "inset-moved",
+                "inset-walking-beyond",
                 "state-shader",
                 "state-blend",
                 "state-color-mask",
@@ -389,7 +390,10 @@ public sealed class KeptPictureTests : IDisposable
         }
     }
 
-    /// <summary>A second camera draws into a part of the window, what it sees moving and then its part moving.</summary>
+    /// <summary>
+    /// A second camera draws into a part of the window, what it sees moving, then its part moving and reaching past the
+    /// window's edges with what it sees moving again.
+    /// </summary>
     private static void ShowInset(Func<string, long> show, MeshRenderer walker)
     {
         var inset = new SceneObject("Inset").AddComponent<Camera>();
@@ -410,8 +414,13 @@ public sealed class KeptPictureTests : IDisposable
         show("inset-still");
         inset.Viewport = Rect.MinMax(0.55f, 0.1f, 0.9f, 0.45f);
         show("inset-moved");
-        inset.Viewport = Rect.MinMax(0.55f, 0.1f, 0.95f, 0.45f);
+        inset.Viewport = Rect.MinMax(0.55f, -0.1f, 1.1f, 0.45f);
         show("inset-widened");
+        for (int frame = 0; frame < 2; frame++)
+        {
+            walker.Transform.Position += new Vector3(0.15f, -0.1f, 0);
+            show("inset-walking-beyond");
+        }
         walker.Transform.Position = new Vector3(20, 0, 6);
         EngineObject.Destroy(inset.SceneObject);
         show("inset-gone");
