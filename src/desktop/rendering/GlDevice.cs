@@ -153,9 +153,10 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
         kept?.Flush();
         (GlRenderTexture from, GlRenderTexture to) = (TargetOf(source), TargetOf(target));
-        // What is copied into the window is in no step of its frame, which would leave it where nothing changes.
+        // What is copied into the window is in no step of its frame: the frame is drawn whole, and the next, drawn as
+        // it comes, covers the copy again.
         if (to.IsWindow)
-            kept?.Overdraw();
+            kept?.Forget();
         from.BindForReading();
         to.BindForDrawing(RenderView.Whole);
         Stretch(source, target.Width, target.Height);

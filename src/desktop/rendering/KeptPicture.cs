@@ -39,7 +39,6 @@ internal sealed class KeptPicture(GlDevice device)
     private FrameRecord current = new();
     private FrameRecord previous = new();
     private bool hasPrevious;
-    private bool isOverdrawn;
 
     /// <summary>This frame's window steps wait for its end; otherwise each is drawn as it comes.</summary>
     public bool Defers { get; private set; }
@@ -55,16 +54,6 @@ internal sealed class KeptPicture(GlDevice device)
     {
         hasPrevious = false;
         Flush();
-    }
-
-    /// <summary>
-    /// Something that no step holds was drawn into the window, as a copy is: this frame is drawn whole, and so is the
-    /// next, for the picture that this frame leaves is not the one that its record draws.
-    /// </summary>
-    public void Overdraw()
-    {
-        isOverdrawn = true;
-        Forget();
     }
 
     /// <summary>Draws the steps that wait, whole, for what comes next needs the picture as it stands.</summary>
@@ -157,8 +146,7 @@ internal sealed class KeptPicture(GlDevice device)
         Defers = !isWhole;
         (previous, current) = (current, previous);
         current.Clear();
-        hasPrevious = !isOverdrawn;
-        isOverdrawn = false;
+        hasPrevious = true;
     }
 
     private void DrawAll(Rect? rectangle)
