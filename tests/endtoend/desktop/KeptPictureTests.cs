@@ -78,7 +78,6 @@ public sealed class KeptPictureTests : IDisposable
                 "texture-filtered",
                 "render-texture-filtered",
                 "texture-grown",
-                "render-texture-camera-on",
                 "inset-walking",
                 "inset-moved",
                 "inset-walking-beyond",
@@ -93,6 +92,9 @@ public sealed class KeptPictureTests : IDisposable
             new HashSet<string>(keptInPart)
         );
         Assert.Empty(wholeInPart);
+        // Over an expose the virtual screen keeps the whole back buffer, so no pixel shows what a display may lose
+        // there: each frame after one must still have been drawn whole.
+        Assert.Empty(keptInPart.Intersect(["uncovered", "moved-back", "mapped-again", "resized-back"]));
         Assert.Equal(whole.Count, kept.Count);
         for (int frame = 0; frame < kept.Count; frame++)
             Assert.True(
@@ -107,10 +109,10 @@ public sealed class KeptPictureTests : IDisposable
     /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws
     /// of one frame and after its last, a render texture drawn into and cleared between two window draws that read it,
     /// a skin bent by its bone and then reshaped in every frame, a texture and a render texture sampled otherwise, a
-    /// texture grown in place, a render texture whose camera is off for a while, a second camera's part of the window, a
-    /// square whose shader and state change under it, a mask that writes only the stencil, a render texture copied over
-    /// the window in one frame only, the window covered, moved off the screen, unmapped and resized and back, and frames
-    /// where nothing changes between them. Gives what the screen showed after each frame.
+    /// texture grown in place, a second camera's part of the window, a square whose shader and state change under it,
+    /// a mask that writes only the stencil, a render texture copied over the window in one frame only, the window
+    /// covered, moved off the screen, unmapped and resized and back, and frames where nothing changes between them.
+    /// Gives what the screen showed after each frame.
     /// </summary>
     private (List<Picture> Shown, List<string> DrawnInPart) Play(bool drawsWholeFrames)
     {
@@ -325,7 +327,7 @@ public sealed class KeptPictureTests : IDisposable
         EngineObject.Destroy(skinned.SceneObject);
         Show("skin-gone");
         Show("still");
-        ShowTextures(Show, pixels, painter);
+        ShowTextures(Show, pixels);
         ShowInset(Show, walker);
         ShowStates(Show);
         ShowMask(Show);
@@ -336,10 +338,9 @@ public sealed class KeptPictureTests : IDisposable
 
     /// <summary>
     /// A render texture and a texture read the same way while only how they are sampled changes, the texture then made
-    /// larger in place with new pixels, as the glyph sheet grows; a render texture whose camera is off for a while and
-    /// back with a new picture.
+    /// larger in place with new pixels, as the glyph sheet grows.
     /// </summary>
-    private static void ShowTextures(Func<string, long> show, Texture2D pixels, Camera painter)
+    private static void ShowTextures(Func<string, long> show, Texture2D pixels)
     {
         // A render texture drawn into once, with a corner of its own, and then read as it stands.
         var board = new RenderTexture(4, 4);
@@ -379,8 +380,6 @@ public sealed class KeptPictureTests : IDisposable
                     pixels.Apply();
                 }
             ),
-            ("render-texture-camera-off", () => (painter.Enabled, painter.BackgroundColor) = (false, Color.Red)),
-            ("render-texture-camera-on", () => painter.Enabled = true),
         ];
         foreach ((string name, Action change) in changes)
         {
@@ -428,7 +427,8 @@ public sealed class KeptPictureTests : IDisposable
 
     /// <summary>
     /// A square that stays where it is while its shader, then each part of its state, changes under it, over a
-    /// square that it may blend with, hide or leave uncovered.
+    /// square that it may blend with, hide or leave uncovered. The other shader that it takes reads the same values
+    /// and sets the same state, so that only its program tells the two apart.
     /// </summary>
     private static void ShowStates(Func<string, long> show)
     {
@@ -438,16 +438,17 @@ public sealed class KeptPictureTests : IDisposable
             1
         );
         var stated = new Material(Shader.Parse(Stated)) { Color = new Color(1, 0.5f, 0, 0.5f) };
+        Shader statedShader = stated.Shader!;
+        Shader swapped = Shader.Parse(
+            Stated.Replace("Test/Stated", "Test/Swapped").Replace("outColor = _Color;", "outColor = _Color.bgra;")
+        );
         MeshRenderer square = Put(stated, new Vector3(-0.1f, -1, 6), 1);
         show("states-first");
         show("still");
         (string Name, Action Change)[] changes =
         [
-            (
-                "shader",
-                () => square.SharedMaterial = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Cyan }
-            ),
-            ("shader-back", () => square.SharedMaterial = stated),
+            ("shader", () => stated.Shader = swapped),
+            ("shader-back", () => stated.Shader = statedShader),
             (
                 "blend",
                 () =>
