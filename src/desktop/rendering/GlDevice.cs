@@ -153,6 +153,10 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
         kept?.Flush();
         (GlRenderTexture from, GlRenderTexture to) = (TargetOf(source), TargetOf(target));
+        // What is copied into the window is in no step of its frame: the frame is drawn whole, and the next, drawn as
+        // it comes, covers the copy again.
+        if (to.IsWindow)
+            kept?.Forget();
         from.BindForReading();
         to.BindForDrawing(RenderView.Whole);
         Stretch(source, target.Width, target.Height);
@@ -299,10 +303,12 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     }
 
     /// <summary>What a draw that samples the texture reads of it: its pixels' version and how it is sampled.</summary>
-    internal long ContentOf(Texture texture) =>
-        texture is RenderTexture target
-            ? TargetOf(target).Generation
-            : ((long)texture.Version << 16) | ((long)texture.Filter << 8) | (long)texture.Wrap;
+    internal long ContentOf(Texture texture)
+    {
+        // A render texture's filter and wrapping change what a draw reads of it as much as what was drawn into it.
+        long pixels = texture is RenderTexture target ? TargetOf(target).Generation : texture.Version;
+        return (pixels << 16) | ((long)texture.Filter << 8) | (long)texture.Wrap;
+    }
 
     private FrameStep ClearStep(Rect viewport, Color? color, bool depth)
     {

@@ -29,6 +29,29 @@ public sealed class KeptPictureTests : IDisposable
         void main() { outColor = tint * _Color; }
         """;
 
+    /// <summary>A colour whose blend, mask, cull, depth and stencil state its material's values set.</summary>
+    private const string Stated = """
+        @shader Test/Stated
+        @property color _Color 1 1 1 1
+        @property float _Source 1
+        @property float _Target 0
+        @property float _Mask 15
+        @property float _Cull 2
+        @property float _DepthTest 4
+        @property float _Stencil 0
+        @property float _StencilTest 0
+        @property float _StencilPass 0
+        @blend [_Source] [_Target]
+        @colorMask [_Mask]
+        @cull [_Cull]
+        @depthTest [_DepthTest]
+        @stencil [_Stencil] [_StencilTest] [_StencilPass]
+        @vertex
+        void main() { gl_Position = _WorldToClip * WorldPosition(); }
+        @fragment
+        void main() { outColor = _Color; }
+        """;
+
     private readonly VirtualScreen screen = new(Width, Height);
 
     public void Dispose() => screen.Dispose();
@@ -52,10 +75,26 @@ public sealed class KeptPictureTests : IDisposable
                 "mesh-emptied",
                 "skin-bent",
                 "skin-reshaped",
+                "texture-filtered",
+                "render-texture-filtered",
+                "texture-grown",
+                "inset-walking",
+                "inset-moved",
+                "inset-walking-beyond",
+                "state-shader",
+                "state-blend",
+                "state-color-mask",
+                "state-cull",
+                "state-depth-test",
+                "state-stencil",
+                "mask-moved",
             },
             new HashSet<string>(keptInPart)
         );
         Assert.Empty(wholeInPart);
+        // Over an expose the virtual screen keeps the whole back buffer, so no pixel shows what a display may lose
+        // there: each frame after one must still have been drawn whole.
+        Assert.Empty(keptInPart.Intersect(["uncovered", "moved-back", "mapped-again", "resized-back"]));
         Assert.Equal(whole.Count, kept.Count);
         for (int frame = 0; frame < kept.Count; frame++)
             Assert.True(
@@ -69,8 +108,11 @@ public sealed class KeptPictureTests : IDisposable
     /// pixels changed in place under meshes that stay still, a render texture drawn again with new contents, a
     /// resize, two runs of instances that send their own values through one texture, a mesh changed between two draws
     /// of one frame and after its last, a render texture drawn into and cleared between two window draws that read it,
-    /// a skin bent by its bone and then reshaped in every frame, and frames where nothing changes between them. Gives
-    /// what the screen showed after each frame.
+    /// a skin bent by its bone and then reshaped in every frame, a texture and a render texture sampled otherwise, a
+    /// texture grown in place, a second camera's part of the window, a square whose shader and state change under it,
+    /// a mask that writes only the stencil, a render texture copied over the window in one frame only, the window
+    /// covered, moved off the screen, unmapped and resized and back, and frames where nothing changes between them.
+    /// Gives what the screen showed after each frame.
     /// </summary>
     private (List<Picture> Shown, List<string> DrawnInPart) Play(bool drawsWholeFrames)
     {
@@ -281,7 +323,291 @@ public sealed class KeptPictureTests : IDisposable
             else
                 Show("skin-reshaped");
         }
+
+        EngineObject.Destroy(skinned.SceneObject);
+        Show("skin-gone");
+        Show("still");
+        ShowTextures(Show, pixels);
+        ShowInset(Show, walker);
+        ShowStates(Show);
+        ShowMask(Show);
+        ShowCopied(Show, painter);
+        ShowExposed(Show, window, host);
         return (shown, drawnInPart);
+    }
+
+    /// <summary>
+    /// A render texture and a texture read the same way while only how they are sampled changes, the texture then made
+    /// larger in place with new pixels, as the glyph sheet grows.
+    /// </summary>
+    private static void ShowTextures(Func<string, long> show, Texture2D pixels)
+    {
+        // A render texture drawn into once, with a corner of its own, and then read as it stands.
+        var board = new RenderTexture(4, 4);
+        var corner = new Mesh();
+        Square(corner, 0, 0);
+        corner.SetPositions([new(0, 0, 0), new(2, 0, 0), new(2, 2, 0), new(0, 2, 0)]);
+        var white = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.White };
+        bool paints = true;
+        void Paint()
+        {
+            if (!paints)
+                return;
+            paints = false;
+            Graphics.ActiveTarget = board;
+            Graphics.UsePixelSpace();
+            Graphics.DrawNow(new MeshDraw(corner, Matrix4x4.Identity, white));
+            Graphics.ActiveTarget = null;
+            Graphics.UsePixelSpace();
+        }
+        Graphics.DrawingOverlay += Paint;
+        Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = board }, new Vector3(-1.5f, -1, 6), 1);
+        show("render-texture-painted");
+        Graphics.DrawingOverlay -= Paint;
+        show("still");
+        show("still");
+        (string Name, Action Change)[] changes =
+        [
+            ("render-texture-filtered", () => board.Filter = TextureFilter.Point),
+            ("texture-filtered", () => pixels.Filter = TextureFilter.Bilinear),
+            (
+                "texture-grown",
+                () =>
+                {
+                    pixels.Resize(8, 8);
+                    for (int pixel = 0; pixel < 64; pixel++)
+                        pixels.SetPixel(pixel % 8, pixel / 8, pixel % 3 == 0 ? Color.Red : Color.White);
+                    pixels.Apply();
+                }
+            ),
+        ];
+        foreach ((string name, Action change) in changes)
+        {
+            change();
+            show(name);
+            show("still");
+        }
+    }
+
+    /// <summary>
+    /// A second camera draws into a part of the window, what it sees moving, then its part moving and reaching past the
+    /// window's edges with what it sees moving again.
+    /// </summary>
+    private static void ShowInset(Func<string, long> show, MeshRenderer walker)
+    {
+        var inset = new SceneObject("Inset").AddComponent<Camera>();
+        (inset.Viewport, inset.Depth, inset.ClearMode, inset.BackgroundColor) = (
+            Rect.MinMax(0.6f, 0.05f, 0.95f, 0.4f),
+            1,
+            ClearMode.Color,
+            Color.Gray
+        );
+        inset.FieldOfView = 30;
+        walker.Transform.Position = new Vector3(-0.3f, 0, 6);
+        show("inset-first");
+        for (int frame = 0; frame < 3; frame++)
+        {
+            walker.Transform.Position += new Vector3(0.15f, 0.05f, 0);
+            show("inset-walking");
+        }
+        show("inset-still");
+        inset.Viewport = Rect.MinMax(0.55f, 0.1f, 0.9f, 0.45f);
+        show("inset-moved");
+        inset.Viewport = Rect.MinMax(0.55f, -0.1f, 1.1f, 0.45f);
+        show("inset-widened");
+        for (int frame = 0; frame < 2; frame++)
+        {
+            walker.Transform.Position += new Vector3(0.15f, -0.1f, 0);
+            show("inset-walking-beyond");
+        }
+        walker.Transform.Position = new Vector3(20, 0, 6);
+        EngineObject.Destroy(inset.SceneObject);
+        show("inset-gone");
+    }
+
+    /// <summary>
+    /// A square that stays where it is while its shader, then each part of its state, changes under it, over a
+    /// square that it may blend with, hide or leave uncovered. The other shader that it takes reads the same values
+    /// and sets the same state, so that only its program tells the two apart.
+    /// </summary>
+    private static void ShowStates(Func<string, long> show)
+    {
+        Put(
+            new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Blue * 0.5f },
+            new Vector3(0.2f, -1.2f, 6.2f),
+            1
+        );
+        var stated = new Material(Shader.Parse(Stated)) { Color = new Color(1, 0.5f, 0, 0.5f) };
+        Shader statedShader = stated.Shader!;
+        Shader swapped = Shader.Parse(
+            Stated.Replace("Test/Stated", "Test/Swapped").Replace("outColor = _Color;", "outColor = _Color.bgra;")
+        );
+        MeshRenderer square = Put(stated, new Vector3(-0.1f, -1, 6), 1);
+        show("states-first");
+        show("still");
+        (string Name, Action Change)[] changes =
+        [
+            ("shader", () => stated.Shader = swapped),
+            ("shader-back", () => stated.Shader = statedShader),
+            (
+                "blend",
+                () =>
+                {
+                    stated.SetFloat("_Source", (int)BlendFactor.SourceAlpha);
+                    stated.SetFloat("_Target", (int)BlendFactor.OneMinusSourceAlpha);
+                }
+            ),
+            ("color-mask", () => stated.SetFloat("_Mask", 8)),
+            ("cull", () => stated.SetFloat("_Cull", (int)CullMode.Front)),
+            ("cull-back", () => stated.SetFloat("_Cull", (int)CullMode.Back)),
+            ("depth-test", () => stated.SetFloat("_DepthTest", (int)Comparison.Greater)),
+            ("depth-test-back", () => stated.SetFloat("_DepthTest", (int)Comparison.LessEqual)),
+            (
+                "stencil",
+                () =>
+                {
+                    stated.SetFloat("_Stencil", 1);
+                    stated.SetFloat("_StencilTest", (int)Comparison.Equal);
+                }
+            ),
+            ("stencil-back", () => stated.SetFloat("_StencilTest", (int)Comparison.Off)),
+        ];
+        foreach ((string name, Action change) in changes)
+        {
+            change();
+            show("state-" + name);
+            show("still");
+        }
+        EngineObject.Destroy(square.SceneObject);
+    }
+
+    /// <summary>A mask that writes only the stencil moves over a square drawn only where the mask lies.</summary>
+    private static void ShowMask(Func<string, long> show)
+    {
+        var (mask, shape) = (new Mesh(), new Mesh());
+        var masking = new Material(Shader.Parse(Stated));
+        masking.SetFloat("_Mask", 0);
+        masking.SetFloat("_Stencil", 1);
+        masking.SetFloat("_StencilTest", (int)Comparison.Always);
+        masking.SetFloat("_StencilPass", (int)StencilOperation.Replace);
+        var masked = new Material(Shader.Parse(Stated)) { Color = Color.Yellow };
+        masked.SetFloat("_Stencil", 1);
+        masked.SetFloat("_StencilTest", (int)Comparison.Equal);
+        var maskAt = new Vector2(10, 100);
+        Square(shape, 0, 90);
+        shape.SetPositions([new(0, 90, 0), new(60, 90, 0), new(60, 130, 0), new(0, 130, 0)]);
+        void Masked()
+        {
+            Square(mask, maskAt.X, maskAt.Y);
+            Graphics.DrawNow(new MeshDraw(mask, Matrix4x4.Identity, masking));
+            Graphics.DrawNow(new MeshDraw(shape, Matrix4x4.Identity, masked));
+        }
+        Graphics.DrawingOverlay += Masked;
+        try
+        {
+            show("mask-first");
+            for (int frame = 0; frame < 3; frame++)
+            {
+                maskAt += new Vector2(12, 5);
+                show("mask-moved");
+            }
+            show("mask-still");
+        }
+        finally
+        {
+            Graphics.DrawingOverlay -= Masked;
+        }
+    }
+
+    /// <summary>
+    /// A render texture copied over the window in one frame, before any of the window's steps or after all of them,
+    /// and no more in the next.
+    /// </summary>
+    private static void ShowCopied(Func<string, long> show, Camera painter)
+    {
+        var copied = new RenderTexture(16, 16, format: TextureFormat.Rgb24);
+        CopiesOver first = painter.SceneObject.AddComponent<CopiesOver>();
+        RenderTexture? last = null;
+        void CopyLast()
+        {
+            if (last != null)
+                Graphics.Blit(last, null);
+        }
+        (string Name, Action<RenderTexture?> Copy)[] ways =
+        [
+            ("copied-first", picture => first.Picture = picture),
+            ("copied-last", picture => last = picture),
+        ];
+        Graphics.DrawingOverlay += CopyLast;
+        try
+        {
+            show("copy-first");
+            show("still");
+            foreach ((string name, Action<RenderTexture?> copy) in ways)
+            {
+                copy(copied);
+                show(name);
+                copy(null);
+                show(name + "-gone");
+                show("still");
+                show("still");
+            }
+        }
+        finally
+        {
+            Graphics.DrawingOverlay -= CopyLast;
+        }
+    }
+
+    /// <summary>
+    /// The window covered by another and uncovered, moved partly off the screen and back, unmapped and mapped again,
+    /// and made smaller and as large again: after each, the picture is the whole one.
+    /// </summary>
+    private void ShowExposed(Func<string, long> show, string window, DesktopHost host)
+    {
+        show("exposed-first");
+        show("still");
+        var cover = new System.Diagnostics.ProcessStartInfo("xmessage", ["-geometry", "120x80+30+30", "cover"]);
+        cover.Environment["DISPLAY"] = screen.Display;
+        using (var covering = System.Diagnostics.Process.Start(cover)!)
+        {
+            screen.Xdotool("search", "--sync", "--onlyvisible", "--class", "Xmessage");
+            host.Step();
+            host.Step();
+            covering.Kill();
+            covering.WaitForExit();
+        }
+        show("uncovered");
+        show("still");
+        screen.Xdotool("windowmove", "--sync", window, "-120", "-90");
+        host.Step();
+        host.Step();
+        screen.Xdotool("windowmove", "--sync", window, "0", "0");
+        show("moved-back");
+        show("still");
+        screen.Xdotool("windowunmap", "--sync", window);
+        host.Step();
+        screen.Xdotool("windowmap", "--sync", window);
+        show("mapped-again");
+        show("still");
+        screen.Xdotool("windowsize", "--sync", window, "150", "120");
+        Wait.Until(() => Screen.Size == new Vector2(150, 120), host.Step);
+        screen.Xdotool("windowsize", "--sync", window, "200", "160");
+        Wait.Until(() => Screen.Size == new Vector2(200, 160), host.Step);
+        show("resized-back");
+        show("still");
+    }
+
+    /// <summary>Copies a picture over the window before its camera draws, while it has one.</summary>
+    private sealed class CopiesOver : Component, ICameraListener
+    {
+        public RenderTexture? Picture { get; set; }
+
+        void ICameraListener.OnBeforeDraw(Camera camera)
+        {
+            if (Picture != null)
+                Graphics.Blit(Picture, null);
+        }
     }
 
     private static int Differences(Picture one, Picture other)
