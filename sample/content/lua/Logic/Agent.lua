@@ -6,6 +6,8 @@ Agent = {
     active = false,
     -- Whether the battles are shown in the window; unshown, only the agent sees them.
     shown = true,
+    -- Whether the client asks for battles: no more once another window of the agent's player has taken one over.
+    asking = true,
 }
 
 local Name = "Agent"
@@ -36,6 +38,17 @@ function Agent.Enter(bytes, rejoining)
     local started = LuaHelper.GetOnlineGameManager().IsAIBattle
     print(started and "agent battle entered" or "agent battle refused")
     return started
+end
+
+--- Another window of the agent's player, as a second AI client started against the same server, has taken the battle
+--- over. That window plays on; this one asks for no more battles, each of which would take the battle back from it
+--- and be taken back in turn, several times a second.
+function Agent.TakenOver()
+    Agent.asking = false
+    if not Agent.shown then
+        MessagePanel.Close()
+    end
+    print("agent: another window plays the agent's battles; this one asks for no more")
 end
 
 --- The battle is over and the agent has its result: a little later the next battle follows.

@@ -106,7 +106,7 @@ function Session.Install()
             print("the battle on this machine goes on after the new login")
         elseif Battle.running then
             Battle.LeaveAfterLogin()
-        elseif Agent.active then
+        elseif Agent.active and Agent.asking then
             Battle.Request(false)
         else
             LobbyPanel.Open()
