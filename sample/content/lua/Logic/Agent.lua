@@ -6,7 +6,8 @@ Agent = {
     active = false,
     -- Whether the battles are shown in the window; unshown, only the agent sees them.
     shown = true,
-    -- Whether the client asks for battles: no more once another window of the agent's player has taken one over.
+    -- Whether the client asks for battles: no more once another window of the agent's player has taken one over, until
+    -- the next login.
     asking = true,
 }
 
@@ -49,6 +50,13 @@ function Agent.TakenOver()
         MessagePanel.Close()
     end
     print("agent: another window plays the agent's battles; this one asks for no more")
+end
+
+--- A login, the first or a new one, as after the server's restart: the client asks for battles again. A window that
+--- still plays the player's battle has it taken over once more, by the login's rejoin or by the next request, and
+--- then asks for no more itself.
+function Agent.LoggedIn()
+    Agent.asking = true
 end
 
 --- The battle is over and the agent has its result: a little later the next battle follows.

@@ -100,13 +100,14 @@ function Session.Install()
         reconnecting = false
         MessagePanel.Close()
         Battle.NothingAsked()
+        Agent.LoggedIn()
         if Session.inBattle then
             Battle.Rejoin()
         elseif Battle.RunsHere() then
             print("the battle on this machine goes on after the new login")
         elseif Battle.running then
             Battle.LeaveAfterLogin()
-        elseif Agent.active and Agent.asking then
+        elseif Agent.active then
             Battle.Request(false)
         else
             LobbyPanel.Open()
