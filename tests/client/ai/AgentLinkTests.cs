@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using GameLogic.Tests.Net;
 using Orvane.Engine;
 
@@ -116,11 +117,10 @@ public sealed class AgentLinkTests : IDisposable
             },
             "the next battle's command"
         );
-        var count = System.Text.RegularExpressions.Regex.Match(
-            string.Join("\n", logged),
-            @"agent link: (\d+) more commands were handed to the battle"
-        );
-        int counted = count.Success ? int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
+        // Counted once a minute as well, where a slow run takes that long.
+        int counted = Regex
+            .Matches(string.Join("\n", logged), @"agent link: (\d+) more commands were handed to the battle")
+            .Sum(count => int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture));
         Assert.Equal(sent, Lines("2") + counted);
     }
 
