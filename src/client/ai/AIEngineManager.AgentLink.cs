@@ -20,6 +20,22 @@ public sealed partial class AIEngineManager
     /// </summary>
     public const int MostWaitingCommands = 256;
 
+    /// <summary>
+    /// The commands of each battle that the log shows one by one, from its start; the rest are counted at most once a
+    /// minute and when the next battle is entered. A line for every command, at 30 a second, filled the log in ten hours,
+    /// and what came after, the battles' ends among it, was left out.
+    /// </summary>
+    public const int CommandsLoggedPerBattle = 100;
+
+    private const long CommandCountMilliseconds = 60_000;
+
+    /// <summary>How many commands of a battle are logged one by one; tests that follow every command raise it.</summary>
+    internal int CommandsLoggedOneByOne { get; set; } = CommandsLoggedPerBattle;
+
+    private int commandsLogged;
+    private long commandsUncounted;
+    private long commandsLastCounted;
+
     /// <summary>How long the link's receive thread waits for room before it looks at its connection again.</summary>
     private const int RoomWaitMilliseconds = 50;
 
@@ -125,10 +141,46 @@ public sealed partial class AIEngineManager
             delivered++
         )
         {
-            Log.InfoFormat(LOG_receiveKeyboardNotify, command.type);
+            LogCommand(command);
             if (ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer is { IsAIBattle: true } player)
                 player.OnAIKeyboardMouseNotify(command);
         }
         commandsTaken.Set();
+    }
+
+    private void LogCommand(KeyboardMouseNotify command)
+    {
+        if (commandsLogged < CommandsLoggedOneByOne)
+        {
+            Log.InfoFormat(LOG_receiveKeyboardNotify, command.type);
+            if (++commandsLogged == CommandsLoggedOneByOne)
+            {
+                Log.Info(
+                    $"agent link: {commandsLogged} commands of this battle have been logged; more are counted, not logged one by one"
+                );
+                commandsLastCounted = Environment.TickCount64;
+            }
+            return;
+        }
+        commandsUncounted++;
+        if (Environment.TickCount64 - commandsLastCounted >= CommandCountMilliseconds)
+            CountCommands();
+    }
+
+    /// <summary>Logs the count of commands handed on without a line since the last count.</summary>
+    private void CountCommands()
+    {
+        commandsLastCounted = Environment.TickCount64;
+        if (commandsUncounted == 0)
+            return;
+        Log.Info($"agent link: {commandsUncounted} more commands were handed to the battle");
+        commandsUncounted = 0;
+    }
+
+    /// <summary>A battle is entered: what the last left uncounted is counted, and its first commands are logged again.</summary>
+    private void RestartCommandLog()
+    {
+        CountCommands();
+        commandsLogged = 0;
     }
 }

@@ -18,6 +18,8 @@ public sealed class AgentCommandFloodTests : IDisposable
         Frames.LoadIds();
         AppSettings.AiInfo = new AiSocketInfoSetting { AgentLink = true };
         AIEngineManager.Instance.communicationData = new AICommunicationData();
+        // The test follows each command by its line.
+        AIEngineManager.Instance.CommandsLoggedOneByOne = int.MaxValue;
         Log.Received += entry =>
         {
             if (entry.Message.StartsWith(Handed, StringComparison.Ordinal))

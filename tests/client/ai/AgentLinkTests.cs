@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using GameLogic.Tests.Net;
 using Orvane.Engine;
 
@@ -70,6 +72,56 @@ public sealed class AgentLinkTests : IDisposable
             ],
             handled
         );
+    }
+
+    /// <summary>
+    /// The log shows each battle's first commands one by one and counts the rest: a line for every command, at 30 a
+    /// second, filled it in ten hours, and everything after was left out.
+    /// </summary>
+    [Fact]
+    public void Each_battles_first_commands_are_logged_one_by_one_and_the_rest_are_counted()
+    {
+        const string Handed = "receive ai.KeyboardMouseNotify : type=";
+        Link.doWork("127.0.0.1", agent.Port);
+        AwaitConnectAttempt();
+        Eventually.True(() => agent.Connections == 1, "the agent's side of the connection");
+        int Lines(string what) => logged.Count(line => line.StartsWith(Handed + what, StringComparison.Ordinal));
+
+        // Fewer than two battles' worth, so that the last command lands among the next battle's first.
+        const int sent = AIEngineManager.CommandsLoggedPerBattle * 9 / 5;
+        var flood = new MemoryStream();
+        for (int number = 0; number < sent; number++)
+            flood.Write(
+                AgentFrames.Build(new ai.KeyboardMouseNotify { type = (uint)ai.KeyboardMouseType.MouseRight })!
+            );
+        agent.SendRaw(flood.ToArray());
+        Eventually.True(
+            () =>
+            {
+                AIEngineManager.Instance.DeliverAgentMessages();
+                return Lines("") >= AIEngineManager.CommandsLoggedPerBattle;
+            },
+            "the battle's first commands"
+        );
+        Assert.Equal(AIEngineManager.CommandsLoggedPerBattle, Lines(""));
+        Assert.Single(logged, line => line.Contains("more are counted, not logged one by one"));
+
+        // The next battle counts what the last left uncounted, and logs its own first commands again.
+        AIEngineManager.Instance.OnEnterBattle("1", new battle.InitNotify { room_id = 2 });
+        agent.Send(new ai.KeyboardMouseNotify { type = (uint)ai.KeyboardMouseType.Key_Q });
+        Eventually.True(
+            () =>
+            {
+                AIEngineManager.Instance.DeliverAgentMessages();
+                return Lines("3") == 1;
+            },
+            "the next battle's command"
+        );
+        // Counted once a minute as well, where a slow run takes that long.
+        int counted = Regex
+            .Matches(string.Join("\n", logged), @"agent link: (\d+) more commands were handed to the battle")
+            .Sum(count => int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(sent, Lines("2") + counted);
     }
 
     [Fact]

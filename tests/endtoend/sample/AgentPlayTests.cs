@@ -29,7 +29,9 @@ public sealed partial class AgentPlayTests : IDisposable
 
     private const int CardsToPlay = 2;
 
-    private readonly SampleServer server = new(new ServerOptions { BattlePace = 4, BattleSeconds = BattleSeconds });
+    private static readonly ServerOptions Options = new() { BattlePace = 4, BattleSeconds = BattleSeconds };
+
+    private SampleServer server = new(Options);
     private readonly OutsideAgent agent = new();
     private readonly SampleGame game = new();
 
@@ -183,6 +185,55 @@ public sealed partial class AgentPlayTests : IDisposable
         Assert.DoesNotContain("skill cast", game.Log);
         var later = agent.WaitFor(snapshot => snapshot.tick > ready.tick + 30, StepDeadline, "the battle to go on");
         Assert.Equal(0f, later.totalData!.ownHeroInfo!.skillCdTime);
+    }
+
+    /// <summary>
+    /// Two AI clients against one server log in as the same player: the second takes the battle over, and the first,
+    /// sent back to the lobby, asks for no more. It asked again at once and took the battle back, and so on several
+    /// times a second, each battle in both windows started afresh and ended in neither for most of a minute. Once it
+    /// logs in again, as after the server's restart, it asks for battles again: it stayed in the lobby for good.
+    /// </summary>
+    [Fact]
+    public void A_second_ai_client_of_the_same_player_takes_the_battles_over_and_the_first_leaves_them_to_it_until_it_logs_in_again()
+    {
+        const string Elsewhere = "the battle goes on in another window";
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown: false);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        game.WaitFor("agent battle entered");
+        using (var secondAgent = new OutsideAgent())
+        using (var second = new SampleGame())
+        {
+            secondAgent.Context = () => second.Log;
+            second.PackForAgent(secondAgent.Port, shown: false);
+            second.LastBattlesFor(BattleSeconds).Start(server.Url);
+
+            game.WaitFor(Elsewhere);
+            // The battle settles in the second window, which plays it to its end and its agent gets the result.
+            secondAgent.WaitFor(
+                snapshot => snapshot.totalData!.battleOverInfo is { gameOver: true },
+                BattleDeadline,
+                "the second agent's result"
+            );
+            second.WaitFor("agent battle over");
+            Assert.Equal(1, game.Log.AsSpan().Count(Elsewhere));
+            Assert.Equal(0, second.Log.AsSpan().Count(Elsewhere));
+            Assert.Equal(1, game.Log.AsSpan().Count("agent battle entered"));
+            Assert.Contains("this one asks for no more", game.Log);
+        }
+
+        // The second window is closed, and the server started again on the same ports: the first logs in again and
+        // plays.
+        var ports = Options with
+        {
+            Port = new Uri(server.Url).Port,
+            LoginPort = server.LoginPort,
+            GamePort = server.GamePort,
+        };
+        server.Dispose();
+        server = new SampleServer(ports);
+        game.WaitFor("connection lost, logging in again");
+        game.WaitFor("agent battle entered", times: 2);
     }
 
     // Some frames a second: where the agent's hero stands in the world and on the screen, and whether its health bar and

@@ -6,6 +6,9 @@ Agent = {
     active = false,
     -- Whether the battles are shown in the window; unshown, only the agent sees them.
     shown = true,
+    -- Whether the client asks for battles: no more once another window of the agent's player has taken one over, until
+    -- the next login.
+    asking = true,
 }
 
 local Name = "Agent"
@@ -36,6 +39,24 @@ function Agent.Enter(bytes, rejoining)
     local started = LuaHelper.GetOnlineGameManager().IsAIBattle
     print(started and "agent battle entered" or "agent battle refused")
     return started
+end
+
+--- Another window of the agent's player, as a second AI client started against the same server, has taken the battle
+--- over. That window plays on; this one asks for no more battles, each of which would take the battle back from it
+--- and be taken back in turn, several times a second.
+function Agent.TakenOver()
+    Agent.asking = false
+    if not Agent.shown then
+        MessagePanel.Close()
+    end
+    print("agent: another window plays the agent's battles; this one asks for no more")
+end
+
+--- A login, the first or a new one, as after the server's restart: the client asks for battles again. A window that
+--- still plays the player's battle has it taken over once more, by the login's rejoin or by the next request, and
+--- then asks for no more itself.
+function Agent.LoggedIn()
+    Agent.asking = true
 end
 
 --- The battle is over and the agent has its result: a little later the next battle follows.

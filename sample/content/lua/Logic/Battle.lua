@@ -552,7 +552,9 @@ function Battle.Leave(again, afterwards)
                 afterwards()
             end
             if Agent.active then
-                Battle.Request(false)
+                if Agent.asking then
+                    Battle.Request(false)
+                end
             elseif again and mode == Mode.Watch then
                 LobbyPanel.WatchAgain()
             elseif again then
@@ -705,6 +707,9 @@ function Battle.Install()
     Network.On("result.BackMainNotify", function()
         if Battle.running and not Battle.RunsHere() and mode == Mode.Online then
             tornDown = true
+            if Agent.active then
+                Agent.TakenOver()
+            end
             Battle.Leave(false, function()
                 LobbyPanel.ShowStatus(Text.Get("UI_BattleElsewhere"))
             end)

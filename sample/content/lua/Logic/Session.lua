@@ -100,6 +100,7 @@ function Session.Install()
         reconnecting = false
         MessagePanel.Close()
         Battle.NothingAsked()
+        Agent.LoggedIn()
         if Session.inBattle then
             Battle.Rejoin()
         elseif Battle.RunsHere() then

@@ -26,6 +26,13 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
     public const int MaxQueuedMessages = 256;
 
     /// <summary>
+    /// The most results that wait for the agent beyond <see cref="MaxQueuedMessages"/>, one for each battle: half a day
+    /// of battles at the server's normal pace. Beyond them the oldest result gives way, so that an agent that never
+    /// comes back costs the client no more memory with every battle.
+    /// </summary>
+    public const int MaxKeptResults = 256;
+
+    /// <summary>
     /// The socket's own send buffer: a few snapshots. Left to itself the system grows it to megabytes, which would
     /// hold thousands of stale snapshots for an agent that stops reading.
     /// </summary>
@@ -62,8 +69,15 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
     private Task<Socket?>? pendingConnect;
     private CancellationTokenSource? connectCancel;
 
-    /// <summary>Messages dropped from a full queue since the last that went out; under <see cref="sendLockObj"/>.</summary>
-    private int droppedMessages;
+    /// <summary>
+    /// Messages dropped from a full queue since the last that went out, while the link was down and while it was up;
+    /// under <see cref="sendLockObj"/>.
+    /// </summary>
+    private int droppedAway,
+        droppedConnected;
+
+    /// <summary>Results that gave way to newer ones since the last message went out; under <see cref="sendLockObj"/>.</summary>
+    private int droppedResults;
     private int sendHeartTime;
     private readonly int sendHeartStep;
     private int reconnectRemainsTime;
@@ -389,14 +403,28 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         var oldest = sendMsgList.Dequeue();
         if (IsResult(oldest))
         {
+            if (resultsAhead.Count >= MaxKeptResults)
+            {
+                Pools?.ReleaseProtobufMessageInstance(resultsAhead[0]);
+                resultsAhead.RemoveAt(0);
+                if (droppedResults++ == 0)
+                    Log.Warning(
+                        $"agent link: {MaxKeptResults} battles' results wait for the agent; the oldest are dropped for the newest"
+                    );
+            }
             resultsAhead.Add(oldest);
             return;
         }
         Pools?.ReleaseProtobufMessageInstance(oldest);
-        if (droppedMessages++ == 0)
+        if (droppedAway + droppedConnected == 0)
             Log.Warning(
                 $"agent link: {MaxQueuedMessages} messages wait for the agent; the oldest are dropped for the newest"
             );
+        // The link's state at the drop, for the count that the log gives once a message goes out again.
+        if (isSocketConnected)
+            droppedConnected++;
+        else
+            droppedAway++;
     }
 
     /// <summary>The next message to send, results set ahead first; called under <see cref="sendLockObj"/>.</summary>
@@ -415,14 +443,33 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
     internal static bool IsResult(IExtensible message) =>
         message is ai.BattleTotalDataNotify { totalData.battleOverInfo.gameOver: true };
 
-    /// <summary>Tells how many messages a full queue dropped, once one has gone out again.</summary>
+    /// <summary>
+    /// Tells how many messages a full queue dropped, once one has gone out again: while the agent was away, with the
+    /// link down, and while it was connected but read more slowly than they came.
+    /// </summary>
     private void ReportDropped()
     {
-        int dropped;
+        int away,
+            connected,
+            results;
         lock (sendLockObj)
-            (dropped, droppedMessages) = (droppedMessages, 0);
-        if (dropped > 0)
-            Log.Warning($"agent link: {dropped} messages were dropped while the agent was away");
+        {
+            (away, connected, results) = (droppedAway, droppedConnected, droppedResults);
+            (droppedAway, droppedConnected, droppedResults) = (0, 0, 0);
+        }
+        string? which = (away, connected) switch
+        {
+            (> 0, > 0) => $"{away} messages were dropped while the agent was away and {connected} while it was "
+                + "connected but fell behind in reading them",
+            (> 0, _) => $"{away} messages were dropped while the agent was away",
+            (_, > 0) =>
+                $"{connected} messages were dropped while the agent was connected but fell behind in reading them",
+            _ => null,
+        };
+        if (which != null)
+            Log.Warning($"agent link: {which}");
+        if (results > 0)
+            Log.Warning($"agent link: the results of {results} battles were dropped for newer ones");
     }
 
     private void ReturnQueuedMessages()

@@ -17,6 +17,7 @@ public sealed partial class AIEngineManager
             return;
         }
         _ = ulong.TryParse(hostPlayerUserId, out ulong hostId);
+        RestartCommandLog();
         LogRoomEntered(initNotify.room_id, hostPlayerUserId);
         var room = communicationData.GetRoomInfoInstance();
         roomInfoNotify = room;
