@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Reflection;
+using Orvane.Testing;
 
 namespace Orvane.Protocol.Tests;
 
@@ -63,67 +63,17 @@ public class GenerationBuildTests
         }
     }
 
-    /// <summary>
-    /// Runs the step as a build at the usual verbosity would, with a temporary folder with a space in its path inside
-    /// the scratch folder. The generator is the one that this project's build made; the step only runs it and writes
-    /// to the given folder, so nothing of the repository's own build changes.
-    /// </summary>
-    private static async Task<(int ExitCode, string Said)> Build(
+    private static Task<(int ExitCode, string Said)> Build(
         string project,
         string target,
         string output,
         DirectoryInfo scratch
-    )
-    {
-        var temporary = Directory.CreateDirectory(Path.Combine(scratch.FullName, "temporary files"));
-        var configuration = typeof(GenerationBuildTests)
-            .Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()!
-            .Configuration;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = RepositoryRoot(),
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (
-            var argument in new[]
-            {
-                "msbuild",
-                project,
-                $"-t:{target}",
-                $"-p:Configuration={configuration}",
-                "-p:BuildProjectReferences=false",
-                $"-p:IntermediateOutputPath={output}",
-                "-nodeReuse:false",
-                "-verbosity:minimal",
-                "-noLogo",
-            }
-        )
-            start.ArgumentList.Add(argument);
-        foreach (
-            var name in start
-                .Environment.Keys.Where(key => key.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase))
-                .ToList()
-        )
-            start.Environment.Remove(name);
-        start.Environment["TMPDIR"] = temporary.FullName;
-        start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
-        start.Environment["DOTNET_NOLOGO"] = "1";
-
-        using var build = Process.Start(start)!;
-        var errors = build.StandardError.ReadToEndAsync();
-        var said = await build.StandardOutput.ReadToEndAsync();
-        await build.WaitForExitAsync();
-        return (build.ExitCode, said + await errors);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Orvane.slnx")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException("The tests run outside the repository.");
-    }
+    ) =>
+        BuildStep.Run(
+            project,
+            target,
+            typeof(GenerationBuildTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()!.Configuration,
+            output,
+            scratch
+        );
 }

@@ -105,14 +105,17 @@ public static partial class AppSettings
         SaveOwnFile(path, text);
     }
 
-    /// <summary>Replaces the packaged endpoint with the one that the channel configuration names for this channel.</summary>
+    /// <summary>
+    /// Replaces the packaged endpoint with the one that the channel configuration names for this channel. Entries that
+    /// the file leaves empty ("xsi:nil") match nothing.
+    /// </summary>
     public static void RevisePreferenceByChannelConfig()
     {
         if (Preferences == null || ChannelConfig == null)
             return;
 
         var channel = ChannelConfig.Channels?.FirstOrDefault(entry =>
-            string.Equals(entry.name, Preferences.Channel, StringComparison.OrdinalIgnoreCase)
+            string.Equals(entry?.name, Preferences.Channel, StringComparison.OrdinalIgnoreCase)
         );
         if (channel == null)
         {
@@ -121,7 +124,7 @@ public static partial class AppSettings
         }
 
         Preferences.EndPoint =
-            channel.AutoUpdate?.EndPoints?.FirstOrDefault(entry => entry.id == $"{ChannelId}0") ?? EndPoint;
+            channel.AutoUpdate?.EndPoints?.FirstOrDefault(entry => entry?.id == $"{ChannelId}0") ?? EndPoint;
         Log.Warning($"revised preference - channelId={ChannelId}, endPointId={EndPoint?.id}");
     }
 

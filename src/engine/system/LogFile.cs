@@ -32,6 +32,10 @@ public sealed class LogFile : IDisposable
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, Name);
+        // Copies that start at the same instant look at the files, move them and open theirs one at a time: between one
+        // copy's look and its move or its open, another could move the file that the first then finds gone, or open
+        // the same new file, which the first would then empty or move over.
+        using var turn = SharedFileLock.Take(path);
         if (File.Exists(path))
         {
             // Another copy of the game on the same folder may still write the file of the run before, its own log moved

@@ -104,6 +104,28 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains(game.Logged, line => line.EndsWith("/switch?cid=1&type=1"));
     }
 
+    /// <summary>
+    /// A server that a busy machine holds back answers the function switches late by the wall, while this host could
+    /// step the client's two seconds of patience in a fraction of that; the start still waits for the answer and takes
+    /// it, as a player's client would have been given it in its own two seconds.
+    /// </summary>
+    [Fact]
+    public void A_switch_answer_late_by_the_wall_is_taken_by_a_start_on_a_stepped_host()
+    {
+        var services = new WebServices(new ServerOptions());
+        using var server = new LoopbackWebServer(async context =>
+        {
+            if (context.Request.Path == "/switch")
+                await Task.Delay(TimeSpan.FromSeconds(3), context.RequestAborted);
+            await services.Answer(context);
+        });
+        game.Start(server.Url);
+        game.WaitFor(PanelStatus.Success);
+
+        Assert.DoesNotContain("functionSwitchList get longtime", game.Logged);
+        Assert.Contains(game.Logged, line => line.StartsWith("functionSwitchList : ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_opening_film_plays_behind_the_panel_and_its_button_mutes_it()
     {
@@ -114,7 +136,8 @@ public sealed class LauncherTests : IDisposable
                 text => text.Replace("\"bundles\": {", "\"bundles\": { \"video/startgamecg\": \"StartGameCG.mp4\",")
             );
         game.Start(server.Url);
-        game.Host.StepUntil(() => VideoPlayerController.Instance != null);
+        // The film plays only once the switches have said so.
+        game.StepUntil(() => VideoPlayerController.Instance != null);
 
         // The decoder works by the wall clock, which the stepped one must not leave behind.
         game.Host.FrameTime = 0.0002;

@@ -8,6 +8,7 @@ namespace GameLogic.Tests.Launcher;
 public sealed class SampleLaunch : IDisposable
 {
     private readonly LogCapture log = new();
+    private readonly SwitchFetchHold switches = new();
     private HeadlessHost? host;
 
     public SamplePackage Content { get; } = new();
@@ -44,12 +45,22 @@ public sealed class SampleLaunch : IDisposable
         using var game = new SampleLaunch();
         game.Launch(package, dataFolder);
         game.WaitFor(UpgradeInfoPanel.PanelStatus.Success);
-        game.Host.StepUntil(() => SceneObject.Find("LoginPanel") != null, 60);
+        game.StepUntil(() => SceneObject.Find("LoginPanel") != null, 60);
         return [.. game.Logged];
     }
 
     public void WaitFor(UpgradeInfoPanel.PanelStatus status) =>
-        Host.StepUntil(() => Panel.OrNull()?.Info.OrNull()?.currPanelStatus == status);
+        StepUntil(() => Panel.OrNull()?.Info.OrNull()?.currPanelStatus == status);
+
+    /// <summary>
+    /// Steps the host until the condition holds, with no time passing while the server's answer to the function
+    /// switches is on its way, so that the start does not give up on a server that a busy machine holds back.
+    /// </summary>
+    public void StepUntil(
+        Func<bool> condition,
+        double deadlineSeconds = 20,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = ""
+    ) => switches.StepUntil(Host, condition, deadlineSeconds, description);
 
     /// <summary>Waits for an active object, and clicks where it is.</summary>
     public void Click(string path)
@@ -70,6 +81,7 @@ public sealed class SampleLaunch : IDisposable
             AssetBundleManager.Uninitialize();
             host.Dispose();
         }
+        switches.Dispose();
         log.Dispose();
         Content.Dispose();
     }

@@ -65,6 +65,26 @@ public sealed class StoredFileTests(StoredFileTests.FirstStart first)
         SampleLaunch.StartAnew(first.Package, data.FullName);
     }
 
+    // A channel list that the update brought with entries left empty, as a writer of the file marks a missing element:
+    // the lookup passes over them and still finds the channel and its endpoint.
+    [Fact]
+    public void A_stored_channel_list_with_empty_entries_still_gives_the_channels_endpoint()
+    {
+        Folders.Copy(first.Data, data.FullName);
+        string path = Path.Combine(data.FullName, "Linux/Channel.config");
+        const string Empty = "xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\" xsi:nil=\"true\"";
+        File.WriteAllText(
+            path,
+            File.ReadAllText(path)
+                .Replace("<Channels>", $"<Channels><Channel {Empty} />", StringComparison.Ordinal)
+                .Replace("<AutoUpdate>", $"<AutoUpdate><EndPoint {Empty} />", StringComparison.Ordinal)
+        );
+
+        var logged = SampleLaunch.StartAnew(first.Package, data.FullName);
+
+        Assert.Contains("revised preference - channelId=1, endPointId=10", logged);
+    }
+
     private static void Spoil(string path, string how)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

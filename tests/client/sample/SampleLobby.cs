@@ -90,7 +90,7 @@ public sealed class SampleLobby : IDisposable
         game.Start(server.Url);
         // Frames are drawn only for the pictures, which keeps twenty rounds of a stage quick.
         screen = new TestScreen { IsDrawing = false };
-        Host.StepUntil(() => SceneObject.Find("LoginPanel") != null, 120);
+        game.StepUntil(() => SceneObject.Find("LoginPanel") != null, 120);
         Host.StepFor(0.5);
         ClickInterface("LoginPanel/Plate/Name");
         EngineService.Get<InputService>().Type(name);

@@ -269,6 +269,56 @@ public sealed class StorageTests : IDisposable
         Assert.Contains("[Warning] This run's log is not written", newer);
     }
 
+    // Three copies started at the same instant on a folder with a log of an earlier run: one could find the log that
+    // it was about to move gone, and fail to start, or open the same new log as another, or move it over the one that
+    // another had just begun. Each file is written by one copy, and the third writes none.
+    [Fact]
+    public void Three_copies_started_at_the_same_instant_each_keep_a_log_of_their_own_or_write_none()
+    {
+        for (int round = 1; round <= 200; round++)
+        {
+            File.WriteAllText(Path.Combine(folder, "orvane.log"), "an earlier run\n");
+            File.Delete(Path.Combine(folder, "orvane.previous.log"));
+            using var together = new Barrier(3);
+            var copies = new LogFile?[3];
+            var failures = new ConcurrentQueue<Exception>();
+            var starts = Enumerable
+                .Range(0, 3)
+                .Select(copy => new Thread(() =>
+                {
+                    together.SignalAndWait();
+                    try
+                    {
+                        copies[copy] = new LogFile(folder);
+                    }
+                    catch (Exception failure)
+                    {
+                        failures.Enqueue(failure);
+                    }
+                }))
+                .ToList();
+            starts.ForEach(start => start.Start());
+            starts.ForEach(start => start.Join());
+            try
+            {
+                Assert.Empty(failures);
+                // Each copy that writes a log takes this once, into its own file.
+                Log.Info($"round {round}");
+            }
+            finally
+            {
+                foreach (var copy in copies)
+                    copy?.Dispose();
+            }
+
+            foreach (string name in new[] { "orvane.log", "orvane.previous.log" })
+                Assert.Equal(
+                    1,
+                    File.ReadLines(Path.Combine(folder, name)).Count(line => line.EndsWith($"[Info] round {round}"))
+                );
+        }
+    }
+
     /// <summary>
     /// One message as long as a peer's longest answer, a name or a reason of 64 MB, takes a line of its own and leaves
     /// room for the rest of the run; one of 1,048,576 characters, as a long server list, stays whole.

@@ -8,7 +8,9 @@ public sealed class ChannelConfig
 {
     public Channel[]? Channels;
 
-    public Channel? GetChannel(string? channelName) => Channels?.FirstOrDefault(channel => channel.name == channelName);
+    /// <summary>The first channel of that name; an entry that the file leaves empty ("xsi:nil") matches none.</summary>
+    public Channel? GetChannel(string? channelName) =>
+        Channels?.FirstOrDefault(channel => channel?.name == channelName);
 
     /// <summary>One distribution channel.</summary>
     public sealed class Channel
@@ -30,7 +32,7 @@ public sealed class ChannelConfig
         public TimeZoneServerList? ServerList;
 
         public string? GetPlatformParamValue(string? name) =>
-            PlatformParams?.FirstOrDefault(param => param.name == name)?.value;
+            PlatformParams?.FirstOrDefault(param => param?.name == name)?.value;
     }
 
     /// <summary>The endpoint sets of a channel.</summary>
