@@ -71,6 +71,55 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         Assert.Empty(client.Errors);
     }
 
+    /// <summary>
+    /// A new login that finds the player in a battle of her own while a battle that she watches still loads: the
+    /// watched battle's scene comes up with the spectator's screen it was loaded with, where the fight panel's script
+    /// failed on the spectator's and the loading screen stayed; the start of her own battle then replaces it.
+    /// </summary>
+    [Fact]
+    public void A_login_that_finds_a_battle_while_a_watched_one_loads_leaves_the_spectators_screen_working()
+    {
+        OpenLobby();
+        Lua("LobbyPanel.WatchAgain()");
+        Send("watch.WatchListRes", new watch.WatchListRes { watch_array = { new watch.WatchInfo { room_id = 5 } } });
+        Send("watch.WatchRes", new watch.WatchRes { result_id = 0, room_id = 5 });
+        var watched = new battle.InitNotify { map = 1, battle_time = 180 };
+        watched.user_array.AddRange([
+            Seat(PlayerId + 2, battle.CampType.kBlue),
+            Seat(PlayerId + 1, battle.CampType.kRed),
+        ]);
+        Send("watch.InitNotify", new watch.InitNotify { room_id = 5, init_notify = watched });
+        client.Host.StepUntil(() => client.Logged.Any(line => line.StartsWith("PreloadBattleAssets:")));
+        Send(
+            "login.LoginGameRes",
+            new login.LoginGameRes
+            {
+                result = 0,
+                user_id = PlayerId,
+                in_battle = true,
+            }
+        );
+        Send(
+            "main.DataNotify",
+            new main.DataNotify
+            {
+                user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
+            }
+        );
+        client.Host.StepUntil(() => FieldShown("BattleWatchPanel") || client.Errors.Count > 0);
+        Assert.Empty(client.Errors);
+
+        Send("battle.InitNotify", StartMessage("the player and a foe"));
+        client.Host.StepUntil(() => client.Logged.Contains("battle rejoined"));
+        client.Host.StepUntil(() => FieldShown("FightPanel") || client.Errors.Count > 0);
+        Assert.Empty(client.Errors);
+    }
+
+    /// <summary>The battle's logic is placed on its field, under the panel of that name.</summary>
+    private static bool FieldShown(string panel) =>
+        BattleSceneLoad.Instance is { IsLogicGoExist: true }
+        && (bool)Lua($"return SceneObject.Find('{panel}') ~= nil")[0]!;
+
     private int RefusalsLogged() => client.Logged.Count(line => line == "the server refused the battle asked for");
 
     private static battle.InitNotify StartMessage(string start)

@@ -224,26 +224,27 @@ function Battle.Rejoin()
     Battle.Request(false, gameMode)
 end
 
--- The battle's scene and its panel are up: place the logic, then let the playback begin.
-local function onSceneLoaded(map)
+-- The battle's scene and its panel are up: place the logic, then let the playback begin as the battle of the mode
+-- that it was entered in.
+local function onSceneLoaded(map, entered)
     LuaHelper.LoadGameLogicData(map.scene, map.logic, function()
         onField = true
         LuaHelper.OnBattleLoadFinish()
         LuaHelper.InitCameraState()
         LoadingPanel.Close()
         UIQuitGameMediator.FieldShown()
-        if mode == Mode.Review then
+        if entered == Mode.Review then
             LuaHelper.OnBattleReviewCountDown(0)
             LuaHelper.OnBattleReviewStart()
             return
         end
         -- A spectator takes the battle's ticks only once it can show them.
-        if mode == Mode.Watch then
+        if entered == Mode.Watch then
             Network.Send(Session.game, "watch.WatchStartReq", { user_id = Session.userId, room_id = watchedRoom })
             return
         end
         -- In a practice the engine on this machine starts fighting first; the report then reaches it, not the server.
-        if mode == Mode.Practice then
+        if entered == Mode.Practice then
             LuaHelper.OnOfflineBattleStart(start.type, start.stage_id, start.map)
         end
         local function loaded()
@@ -280,17 +281,20 @@ local function loadScene()
         BattleSceneLoad.sceneCenter = map.center
     end
     local fullScreen, blurred, needWait = true, false, false
-    local panel = watched() and "BattleWatch" or "Fight"
+    -- The scene loads as the battle that was entered: a new login may ask for another mode meanwhile, as when it
+    -- finds the player in a battle of her own while she watches one, whose start then replaces this battle.
+    local loading, spectating = mode, watched()
+    local panel = spectating and "BattleWatch" or "Fight"
     LuaHelper.GetPanelManager():LoadSceneAndMainPanelAsync(map.scene, panel, function(stage, value)
         if stage == "allowHandoff" or stage == "allowHandoff_80" then
             value.bValue = true
         elseif stage == "complete" then
-            if watched() then
+            if spectating then
                 WatchPanel.Opened(value, start)
             else
-                FightPanel.Opened(value, start, hostOf(start), mode)
+                FightPanel.Opened(value, start, hostOf(start), loading)
             end
-            onSceneLoaded(map)
+            onSceneLoaded(map, loading)
         elseif stage == "error" then
             LuaHelper.GetPanelManager().isLoadingScene = false
             Battle.Leave()
