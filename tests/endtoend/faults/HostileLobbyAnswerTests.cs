@@ -80,15 +80,7 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     public void A_login_that_finds_a_battle_while_a_watched_one_loads_leaves_the_spectators_screen_working()
     {
         OpenLobby();
-        Lua("LobbyPanel.WatchAgain()");
-        Send("watch.WatchListRes", new watch.WatchListRes { watch_array = { new watch.WatchInfo { room_id = 5 } } });
-        Send("watch.WatchRes", new watch.WatchRes { result_id = 0, room_id = 5 });
-        var watched = new battle.InitNotify { map = 1, battle_time = 180 };
-        watched.user_array.AddRange([
-            Seat(PlayerId + 2, battle.CampType.kBlue),
-            Seat(PlayerId + 1, battle.CampType.kRed),
-        ]);
-        Send("watch.InitNotify", new watch.InitNotify { room_id = 5, init_notify = watched });
+        StartWatching();
         client.Host.StepUntil(() => client.Logged.Any(line => line.StartsWith("PreloadBattleAssets:")));
         Send(
             "login.LoginGameRes",
@@ -114,6 +106,57 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         client.Host.StepUntil(() => FieldShown("FightPanel") || client.Errors.Count > 0);
         Assert.Empty(client.Errors);
     }
+
+    /// <summary>
+    /// The watched battle's start comes again once its field and the watched player's pointer show, as the server
+    /// sends it to a spectator who joins it again: the spectator's screen comes back over the battle as it now stands,
+    /// where the old screen, never closed, refused the new one, the battle went back to the lobby, and the pointer was
+    /// given back to its pool twice.
+    /// </summary>
+    [Fact]
+    public void A_watched_battle_started_again_comes_back_on_the_spectators_screen()
+    {
+        OpenLobby();
+        StartWatching();
+        client.Host.StepUntil(() => FieldShown("BattleWatchPanel") && PointerShown());
+        StartWatching(again: true);
+        client.Host.StepUntil(() => client.Logged.Contains("battle rejoined"));
+        client.Host.StepUntil(() => FieldShown("BattleWatchPanel") && PointerShown() || client.Errors.Count > 0);
+        Assert.Empty(client.Errors);
+        Assert.Equal([true], Lua("return Battle.running"));
+    }
+
+    /// <summary>
+    /// Asks to watch as the lobby's button does, and answers as the server would, with the start of a battle of two
+    /// others; `again` sends only that start once more.
+    /// </summary>
+    private void StartWatching(bool again = false)
+    {
+        const uint room = 5;
+        if (!again)
+        {
+            Lua("LobbyPanel.WatchAgain()");
+            Send(
+                "watch.WatchListRes",
+                new watch.WatchListRes { watch_array = { new watch.WatchInfo { room_id = room } } }
+            );
+            Send("watch.WatchRes", new watch.WatchRes { result_id = 0, room_id = room });
+        }
+        var watched = new battle.InitNotify { map = 1, battle_time = 180 };
+        watched.user_array.AddRange([
+            Seat(PlayerId + 2, battle.CampType.kBlue),
+            Seat(PlayerId + 1, battle.CampType.kRed),
+        ]);
+        Send("watch.InitNotify", new watch.InitNotify { room_id = room, init_notify = watched });
+    }
+
+    /// <summary>The watched player's pointer is in the spectator's screen.</summary>
+    private static bool PointerShown() =>
+        (bool)
+            Lua(
+                "local panel = SceneObject.Find('BattleWatchPanel/UIRoot/MousePanel') "
+                    + "return panel ~= nil and panel.Transform.ChildCount > 0"
+            )[0]!;
 
     /// <summary>The battle's logic is placed on its field, under the panel of that name.</summary>
     private static bool FieldShown(string panel) =>

@@ -384,11 +384,21 @@ local function onStart(message, bytes, kind)
         if step == steps then
             LuaHelper.ClearGameLogicData(nil)
             Tutorial.Stop()
+            WatchPanel.Closed()
+            Panels.Close("BattleWatch")
             Panels.Close("Fight")
             Panels.Close("Battle")
             ResultPanel.Close()
             print("battle rejoined")
-            enter(message, bytes, kind, rejoining)
+            -- A closed panel goes a moment later, and the scene, loaded already, gives the new one no time: it is
+            -- opened once the old one has gone.
+            Panels.AfterClosed("BattleWatch", function()
+                Panels.AfterClosed("Fight", function()
+                    Panels.AfterClosed("Battle", function()
+                        enter(message, bytes, kind, rejoining)
+                    end)
+                end)
+            end)
         end
     end, true, false, "", false)
 end
