@@ -72,6 +72,51 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
+    /// A watched battle's start and a server's review that name no player are refused as well, and the lobby says
+    /// what the spectator's and the review's other failures say, where it said that the server refused the battle.
+    /// </summary>
+    [Theory]
+    [InlineData("watch", "nothing to watch now")]
+    [InlineData("server review", "nothing to review on the server")]
+    public void A_start_naming_no_player_is_told_in_the_words_of_its_mode(string mode, string told)
+    {
+        OpenLobby();
+        var empty = StartMessage("no players");
+        if (mode == "watch")
+        {
+            StartWatching(start: empty);
+        }
+        else
+        {
+            Lua("LuaHelper.SavePlayerPrefs_string(Session.userId, 'LastServerBattle', '9') Battle.ServerReview()");
+            // The header and its one chunk, whose ticks the review never comes to play.
+            const ulong record = 9;
+            var header = new review.ReviewRes
+            {
+                id = record,
+                total_num = 1,
+                init_info = new review.InitInfo { map = empty.map, battle_time = empty.battle_time },
+            };
+            Send("review.ReviewRes", header);
+            Send(
+                "review.ReviewResultNotify",
+                new review.ReviewResultNotify
+                {
+                    id = record,
+                    cur_num = 1,
+                    tick_array = [],
+                }
+            );
+        }
+        // The lobby is told in the same step as the start is refused.
+        client.Host.StepUntil(() => client.Logged.Contains("a battle start that names no player is refused"));
+        Assert.Contains(told, client.Logged);
+        Assert.Equal(0, RefusalsLogged());
+        Assert.Equal([false, false], Lua("return Battle.running, Battle.OnItsWay()"));
+        Assert.Empty(client.Errors);
+    }
+
+    /// <summary>
     /// A new login that finds the player in a battle of her own while a battle that she watches still loads: the
     /// watched battle's scene comes up with the spectator's screen it was loaded with, where the fight panel's script
     /// failed on the spectator's and the loading screen stayed; the start of her own battle then replaces it.
@@ -128,9 +173,9 @@ public sealed class HostileLobbyAnswerTests : IDisposable
 
     /// <summary>
     /// Asks to watch as the lobby's button does, and answers as the server would, with the start of a battle of two
-    /// others; `again` sends only that start once more.
+    /// others, or with that `start`; `again` sends only the start once more.
     /// </summary>
-    private void StartWatching(bool again = false)
+    private void StartWatching(bool again = false, battle.InitNotify? start = null)
     {
         const uint room = 5;
         if (!again)
@@ -142,11 +187,12 @@ public sealed class HostileLobbyAnswerTests : IDisposable
             );
             Send("watch.WatchRes", new watch.WatchRes { result_id = 0, room_id = room });
         }
-        var watched = new battle.InitNotify { map = 1, battle_time = 180 };
-        watched.user_array.AddRange([
-            Seat(PlayerId + 2, battle.CampType.kBlue),
-            Seat(PlayerId + 1, battle.CampType.kRed),
-        ]);
+        var watched = start ?? new battle.InitNotify { map = 1, battle_time = 180 };
+        if (start == null)
+            watched.user_array.AddRange([
+                Seat(PlayerId + 2, battle.CampType.kBlue),
+                Seat(PlayerId + 1, battle.CampType.kRed),
+            ]);
         Send("watch.InitNotify", new watch.InitNotify { room_id = room, init_notify = watched });
     }
 

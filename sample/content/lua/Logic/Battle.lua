@@ -367,7 +367,14 @@ local function onStart(message, bytes, kind)
         print("a battle start that names no player is refused")
         if not Battle.running then
             onItsWay = false
-            LobbyPanel.Refused()
+            -- A spectator and a server's review were refused nothing: they say what their other failures say.
+            if mode == Mode.Watch then
+                LobbyPanel.NothingToWatch()
+            elseif mode == Mode.Review and fromServer then
+                LobbyPanel.NothingToReview()
+            else
+                LobbyPanel.Refused()
+            end
         end
         return
     end
