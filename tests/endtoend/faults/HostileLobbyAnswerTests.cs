@@ -172,6 +172,37 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
+    /// A battle's start comes again while the screens of the first are still on their way, as to a client that joins
+    /// its battle again as it loads: the start waits for them, and the battle comes up once, where the screens still
+    /// to come refused the new ones, and a watched battle went back to the lobby.
+    /// </summary>
+    [Theory]
+    [InlineData("watched", "BattleWatchPanel")]
+    [InlineData("online", "FightPanel")]
+    public void A_start_that_comes_again_while_the_battle_loads_brings_it_up_once(string battle, string panel)
+    {
+        OpenLobby();
+        void Start(bool again)
+        {
+            if (battle == "watched")
+            {
+                StartWatching(again);
+                return;
+            }
+            if (!again)
+                Lua("LobbyPanel.FindBattle(false)");
+            Send("battle.InitNotify", StartMessage("the player and a foe"));
+        }
+        Start(again: false);
+        client.Host.StepUntil(() => client.Logged.Any(line => line.StartsWith("PreloadBattleAssets:")));
+        Start(again: true);
+        client.Host.StepUntil(() => client.Logged.Contains("battle rejoined"));
+        client.Host.StepUntil(() => FieldShown(panel) || client.Errors.Count > 0);
+        Assert.Empty(client.Errors);
+        Assert.Equal([true], Lua("return Battle.running"));
+    }
+
+    /// <summary>
     /// Asks to watch as the lobby's button does, and answers as the server would, with the start of a battle of two
     /// others, or with that `start`; `again` sends only the start once more.
     /// </summary>

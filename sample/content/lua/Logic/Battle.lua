@@ -82,6 +82,10 @@ local tornDown = false -- the battle's end has been handled; event 9203 comes ev
 local onField = false  -- the battle's scene is up, and the player may leave it for the lobby
 local held = false     -- the player holds a practice or a review while asked whether to leave it
 local leaving = false  -- the player has given the battle up, or stopped the review: its end leads to the lobby
+-- The battle's screens and scene are on their way. A start that comes meanwhile waits for them: the screens still to
+-- come would otherwise stand in the way of its own.
+local screensLoading = false
+local startAfterLoad = nil -- that start, its bytes and its link
 -- What a surrender request asks: to give the battle up alone, with no vote.
 local GiveUp = 1
 
@@ -275,6 +279,8 @@ local function watched()
     return mode == Mode.Watch or Agent.active
 end
 
+local onStart
+
 local function loadScene()
     local map = mapOf(start)
     if map.center then
@@ -289,6 +295,12 @@ local function loadScene()
         if stage == "allowHandoff" or stage == "allowHandoff_80" then
             value.bValue = true
         elseif stage == "complete" then
+            screensLoading = false
+            local waiting = startAfterLoad
+            if waiting then
+                startAfterLoad = nil
+                return onStart(waiting[1], waiting[2], waiting[3])
+            end
             if spectating then
                 WatchPanel.Opened(value, start)
             else
@@ -296,6 +308,7 @@ local function loadScene()
             end
             onSceneLoaded(map, loading)
         elseif stage == "error" then
+            screensLoading, startAfterLoad = false, nil
             LuaHelper.GetPanelManager().isLoadingScene = false
             Battle.Leave()
         else
@@ -324,6 +337,7 @@ local function enter(message, bytes, kind, rejoining)
     end
     Panels.ShowBackdrop(false)
     LoadingPanel.Open()
+    screensLoading = true
 
     local entered
     if Agent.active then
@@ -360,7 +374,7 @@ end
 -- A start message while a battle runs is a rejoin: the old battle goes first, with its screens and its logic, and
 -- the new one starts from the battle as it now stands. One that had not begun is entered afresh, since no ticks will
 -- bring the field that its start message holds.
-local function onStart(message, bytes, kind)
+function onStart(message, bytes, kind)
     -- A start that names no player has no seat to take, and nothing can be played from it: it is refused before
     -- anything is torn down, so that a battle on the screen goes on and the lobby takes modes again.
     if not hostOf(message) then
@@ -385,6 +399,11 @@ local function onStart(message, bytes, kind)
     Session.inBattle, Session.fighting = false, false
     if not Battle.running then
         return enter(message, bytes, kind, underWay)
+    end
+    if screensLoading then
+        startAfterLoad = { message, bytes, kind }
+        print("a battle start waits for the screens on their way")
+        return
     end
     local rejoining = begun
     LuaHelper.UninitBattle(function(step, steps)
@@ -559,6 +578,7 @@ function Battle.Leave(again, afterwards)
             Time.Scale = 1
         end
         Battle.running = false
+        screensLoading, startAfterLoad = false, nil
         Tutorial.Stop()
         LuaHelper.GetSoundManager():StopBacksound(true)
         WatchPanel.Closed()
