@@ -296,15 +296,16 @@ local function loadScene()
             value.bValue = true
         elseif stage == "complete" then
             screensLoading = false
-            local waiting = startAfterLoad
-            if waiting then
-                startAfterLoad = nil
-                return onStart(waiting[1], waiting[2], waiting[3])
-            end
             if spectating then
                 WatchPanel.Opened(value, start)
             else
                 FightPanel.Opened(value, start, hostOf(start), loading)
+            end
+            -- The start that waited replaces this battle before its field is placed.
+            local waiting = startAfterLoad
+            if waiting then
+                startAfterLoad = nil
+                return onStart(waiting[1], waiting[2], waiting[3])
             end
             onSceneLoaded(map, loading)
         elseif stage == "error" then
