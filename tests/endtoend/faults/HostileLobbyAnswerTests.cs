@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using GameLogic;
 using Orvane.Engine;
 using Orvane.Protocol;
@@ -25,6 +26,8 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     private readonly TcpListener gameServer = new(IPAddress.Loopback, 0);
     private readonly SampleClient client;
     private Socket? link;
+    private readonly List<byte> inbox = [];
+    private readonly List<ushort> heard = [];
 
     public HostileLobbyAnswerTests()
     {
@@ -173,13 +176,18 @@ public sealed class HostileLobbyAnswerTests : IDisposable
 
     /// <summary>
     /// A battle's start comes again while the screens of the first are still on their way, as to a client that joins
-    /// its battle again as it loads: the start waits for them, and the battle comes up once, where the screens still
-    /// to come refused the new ones, and a watched battle went back to the lobby.
+    /// its battle again as it loads: the start waits for them, the battle comes up once, and the server hears once
+    /// that it is up, where the screens of an online battle still to come refused the new ones. A watched battle,
+    /// which came up already, takes the same way now.
     /// </summary>
     [Theory]
-    [InlineData("watched", "BattleWatchPanel")]
-    [InlineData("online", "FightPanel")]
-    public void A_start_that_comes_again_while_the_battle_loads_brings_it_up_once(string battle, string panel)
+    [InlineData("watched", "BattleWatchPanel", "watch.WatchStartReq")]
+    [InlineData("online", "FightPanel", "battle.InitPercentReq")]
+    public void A_start_that_comes_again_while_the_battle_loads_brings_it_up_once(
+        string battle,
+        string panel,
+        string loaded
+    )
     {
         OpenLobby();
         void Start(bool again)
@@ -197,9 +205,12 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         client.Host.StepUntil(() => client.Logged.Any(line => line.StartsWith("PreloadBattleAssets:")));
         Start(again: true);
         client.Host.StepUntil(() => client.Logged.Contains("battle rejoined"));
-        client.Host.StepUntil(() => FieldShown(panel) || client.Errors.Count > 0);
+        client.Host.StepUntil(() => FieldShown(panel) && Heard(loaded) > 0 || client.Errors.Count > 0);
         Assert.Empty(client.Errors);
         Assert.Equal([true], Lua("return Battle.running"));
+        // The server is told once that the battle is up, and only of the battle that replaced the first.
+        client.Host.Step(30);
+        Assert.Equal(1, Heard(loaded));
     }
 
     /// <summary>
@@ -239,6 +250,24 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     private static bool FieldShown(string panel) =>
         BattleSceneLoad.Instance is { IsLogicGoExist: true }
         && (bool)Lua($"return SceneObject.Find('{panel}') ~= nil")[0]!;
+
+    /// <summary>How many messages of that name the client has sent the test's server.</summary>
+    private int Heard(string name)
+    {
+        var buffer = new byte[4096];
+        while (link!.Available > 0)
+            inbox.AddRange(buffer.AsSpan(0, link.Receive(buffer)));
+        while (inbox.Count >= WireFrame.HeaderSize)
+        {
+            var stated = WireFrame.StatedLength(CollectionsMarshal.AsSpan(inbox));
+            var length = stated == 0 ? WireFrame.PieceSize : stated;
+            if (inbox.Count < length)
+                break;
+            heard.Add(WireFrame.Id(CollectionsMarshal.AsSpan(inbox)));
+            inbox.RemoveRange(0, length);
+        }
+        return heard.Count(id => id == Ids[name]);
+    }
 
     private int RefusalsLogged() => client.Logged.Count(line => line == "the server refused the battle asked for");
 
