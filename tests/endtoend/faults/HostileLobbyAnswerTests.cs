@@ -156,6 +156,47 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
+    /// A new login finds the player in a battle of her own while she watches one, after a battle of her own came and
+    /// went: the watched battle ends on the spectator's screen that it shows, where its end went to the fight panel's
+    /// script, which failed on the last battle's panel, long gone, and the result never came.
+    /// </summary>
+    [Fact]
+    public void A_watched_battle_that_ends_after_a_login_finds_her_own_ends_on_the_spectators_screen()
+    {
+        OpenLobby();
+        Lua("LobbyPanel.FindBattle(false)");
+        Send("battle.InitNotify", StartMessage("the player and a foe"));
+        client.Host.StepUntil(() => FieldShown("FightPanel"));
+        Send("result.BackMainNotify", new result.BackMainNotify());
+        client.Host.StepUntil(() => client.Logged.Count(line => line == "lobby shown") == 2);
+        StartWatching();
+        client.Host.StepUntil(() => FieldShown("BattleWatchPanel"));
+        Send(
+            "login.LoginGameRes",
+            new login.LoginGameRes
+            {
+                result = 0,
+                user_id = PlayerId,
+                in_battle = true,
+            }
+        );
+        Send(
+            "main.DataNotify",
+            new main.DataNotify
+            {
+                user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
+            }
+        );
+        // She asks for her own battle, whose start is still to come when the watched one ends.
+        client.Host.StepUntil(() => Heard("battle.StageBattleReq") == 2);
+        Send("watch.OverNotify", new watch.OverNotify { room_id = 5 });
+        client.Host.StepUntil(() =>
+            (bool)Lua("return SceneObject.Find('ResultPanel') ~= nil")[0]! || client.Errors.Count > 0
+        );
+        Assert.Empty(client.Errors);
+    }
+
+    /// <summary>
     /// The watched battle's start comes again once its field and the watched player's pointer show, as the server
     /// sends it to a spectator who joins it again: the spectator's screen comes back over the battle as it now stands,
     /// where the old screen, never closed, refused the new one, the battle went back to the lobby, and the pointer was

@@ -279,6 +279,10 @@ local function watched()
     return mode == Mode.Watch or Agent.active
 end
 
+-- The battle on the field has the spectators' screen. It is chosen as the battle is entered, and holds until the
+-- next is: a new login may ask for another mode meanwhile, and the battle shown still ends on its own screen.
+local spectatorScreen = false
+
 local onStart
 
 local function loadScene()
@@ -362,7 +366,8 @@ local function enter(message, bytes, kind, rejoining)
     end)
     -- The mini-map's panel comes first: each object puts its mark there as it is made, and never later. A spectator's
     -- mini-map is in the spectator's own screen.
-    if watched() then
+    spectatorScreen = watched()
+    if spectatorScreen then
         loadScene()
     else
         Panels.Open("Battle", function(_, _, ids)
@@ -470,7 +475,7 @@ local function onEnded()
     local playEnd = true
     LuaHelper.PlayEndAnimationOfCamera(Battle.winCamp or 0, playEnd)
     LuaHelper.BattleOverVagueEffect(false, false)
-    if not watched() then
+    if not spectatorScreen then
         FightPanel.Ended()
     end
     -- The player asked for the lobby before the end came: it follows the end, in the next frame, with no result.
@@ -629,7 +634,7 @@ end
 function Battle.OnTick(tick)
     local seconds = battleSeconds(tick)
     Battle.seconds = seconds
-    if watched() then
+    if spectatorScreen then
         WatchPanel.Tick(seconds)
     else
         FightPanel.Tick(seconds)
@@ -754,7 +759,7 @@ function Battle.Install()
         end
     end)
     Network.On("battle.CountDownNotify", function(message)
-        if watched() then
+        if spectatorScreen then
             WatchPanel.CountDown(message.countdown_second)
         else
             FightPanel.CountDown(message.countdown_second)
@@ -798,7 +803,7 @@ function Battle.Install()
     local function started()
         begun = true
         LuaHelper.SetBattleStarted()
-        if watched() then
+        if spectatorScreen then
             WatchPanel.CountDown(0)
         else
             FightPanel.Started()
