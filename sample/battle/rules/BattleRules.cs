@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml.Linq;
 using static Orvane.Sample.Battle.RuleTables;
 
@@ -411,16 +412,28 @@ public sealed record BattleRules
     /// <summary>
     /// One edge of the usable region, whose two edges on an axis must come in order: the battle holds every move
     /// between them, and with the low edge past the high one it could hold none and would fail on the hero's first.
+    /// An edge that is not a finite number holds nothing either: a hero walks past it, and the computer player's
+    /// deployments beside it fall at no number.
     /// </summary>
     private static float FieldEdge(XElement region, string lowName, string highName, bool low)
     {
-        float lowEdge = region.Number(lowName);
-        float highEdge = region.Number(highName);
+        float lowEdge = FiniteEdge(region, lowName);
+        float highEdge = FiniteEdge(region, highName);
         if (lowEdge > highEdge)
             throw new InvalidDataException(
                 $"{region.Where(lowName)}: {lowEdge} lies past {highName}, {highEdge}; the field runs from {lowName} to {highName}."
             );
         return low ? lowEdge : highEdge;
+    }
+
+    private static float FiniteEdge(XElement region, string name)
+    {
+        float edge = region.Number(name);
+        return float.IsFinite(edge)
+            ? edge
+            : throw new InvalidDataException(
+                $"{region.Where(name)}: {edge.ToString(CultureInfo.InvariantCulture)} is not a finite number."
+            );
     }
 
     private static int TemplateOf(XElement building, Dictionary<int, XElement> buildingRows)

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using GameLogic;
 using Orvane.Engine;
 using Orvane.Protocol;
@@ -25,6 +26,8 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     private readonly TcpListener gameServer = new(IPAddress.Loopback, 0);
     private readonly SampleClient client;
     private Socket? link;
+    private readonly List<byte> inbox = [];
+    private readonly List<ushort> heard = [];
 
     public HostileLobbyAnswerTests()
     {
@@ -69,6 +72,242 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         Send("battle.UseSkillRes", new battle.UseSkillRes { result_id = 1 });
         client.Host.StepUntil(() => client.Logged.Contains("skill refused\t1"));
         Assert.Empty(client.Errors);
+    }
+
+    /// <summary>
+    /// A watched battle's start and a server's review that name no player are refused as well, and the lobby says
+    /// what the spectator's and the review's other failures say, where it said that the server refused the battle.
+    /// </summary>
+    [Theory]
+    [InlineData("watch", "nothing to watch now")]
+    [InlineData("server review", "nothing to review on the server")]
+    public void A_start_naming_no_player_is_told_in_the_words_of_its_mode(string mode, string told)
+    {
+        OpenLobby();
+        var empty = StartMessage("no players");
+        if (mode == "watch")
+        {
+            StartWatching(start: empty);
+        }
+        else
+        {
+            Lua("LuaHelper.SavePlayerPrefs_string(Session.userId, 'LastServerBattle', '9') Battle.ServerReview()");
+            // The header and its one chunk, whose ticks the review never comes to play.
+            const ulong record = 9;
+            var header = new review.ReviewRes
+            {
+                id = record,
+                total_num = 1,
+                init_info = new review.InitInfo { map = empty.map, battle_time = empty.battle_time },
+            };
+            Send("review.ReviewRes", header);
+            Send(
+                "review.ReviewResultNotify",
+                new review.ReviewResultNotify
+                {
+                    id = record,
+                    cur_num = 1,
+                    tick_array = [],
+                }
+            );
+        }
+        // The lobby is told in the same step as the start is refused.
+        client.Host.StepUntil(() => client.Logged.Contains("a battle start that names no player is refused"));
+        Assert.Contains(told, client.Logged);
+        Assert.Equal(0, RefusalsLogged());
+        Assert.Equal([false, false], Lua("return Battle.running, Battle.OnItsWay()"));
+        Assert.Empty(client.Errors);
+    }
+
+    /// <summary>
+    /// A new login that finds the player in a battle of her own while a battle that she watches still loads: the
+    /// watched battle's scene comes up with the spectator's screen it was loaded with, where the fight panel's script
+    /// failed on the spectator's and the loading screen stayed; the start of her own battle then replaces it.
+    /// </summary>
+    [Fact]
+    public void A_login_that_finds_a_battle_while_a_watched_one_loads_leaves_the_spectators_screen_working()
+    {
+        OpenLobby();
+        StartWatching();
+        client.Host.StepUntil(() => client.Logged.Any(line => line.StartsWith("PreloadBattleAssets:")));
+        Send(
+            "login.LoginGameRes",
+            new login.LoginGameRes
+            {
+                result = 0,
+                user_id = PlayerId,
+                in_battle = true,
+            }
+        );
+        Send(
+            "main.DataNotify",
+            new main.DataNotify
+            {
+                user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
+            }
+        );
+        client.Host.StepUntil(() => FieldShown("BattleWatchPanel") || client.Errors.Count > 0);
+        Assert.Empty(client.Errors);
+
+        Send("battle.InitNotify", StartMessage("the player and a foe"));
+        client.Host.StepUntil(() => client.Logged.Contains("battle rejoined"));
+        client.Host.StepUntil(() => FieldShown("FightPanel") || client.Errors.Count > 0);
+        Assert.Empty(client.Errors);
+    }
+
+    /// <summary>
+    /// A new login finds the player in a battle of her own while she watches one, after a battle of her own came and
+    /// went: the watched battle ends on the spectator's screen that it shows, where its end went to the fight panel's
+    /// script, which failed on the last battle's panel, long gone, and the result never came.
+    /// </summary>
+    [Fact]
+    public void A_watched_battle_that_ends_after_a_login_finds_her_own_ends_on_the_spectators_screen()
+    {
+        OpenLobby();
+        Lua("LobbyPanel.FindBattle(false)");
+        Send("battle.InitNotify", StartMessage("the player and a foe"));
+        client.Host.StepUntil(() => FieldShown("FightPanel"));
+        Send("result.BackMainNotify", new result.BackMainNotify());
+        client.Host.StepUntil(() => client.Logged.Count(line => line == "lobby shown") == 2);
+        StartWatching();
+        client.Host.StepUntil(() => FieldShown("BattleWatchPanel"));
+        Send(
+            "login.LoginGameRes",
+            new login.LoginGameRes
+            {
+                result = 0,
+                user_id = PlayerId,
+                in_battle = true,
+            }
+        );
+        Send(
+            "main.DataNotify",
+            new main.DataNotify
+            {
+                user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
+            }
+        );
+        // She asks for her own battle, whose start is still to come when the watched one ends.
+        client.Host.StepUntil(() => Heard("battle.StageBattleReq") == 2);
+        Send("watch.OverNotify", new watch.OverNotify { room_id = 5 });
+        client.Host.StepUntil(() =>
+            (bool)Lua("return SceneObject.Find('ResultPanel') ~= nil")[0]! || client.Errors.Count > 0
+        );
+        Assert.Empty(client.Errors);
+    }
+
+    /// <summary>
+    /// The watched battle's start comes again once its field and the watched player's pointer show, as the server
+    /// sends it to a spectator who joins it again: the spectator's screen comes back over the battle as it now stands,
+    /// where the old screen, never closed, refused the new one, the battle went back to the lobby, and the pointer was
+    /// given back to its pool twice.
+    /// </summary>
+    [Fact]
+    public void A_watched_battle_started_again_comes_back_on_the_spectators_screen()
+    {
+        OpenLobby();
+        StartWatching();
+        client.Host.StepUntil(() => FieldShown("BattleWatchPanel") && PointerShown());
+        StartWatching(again: true);
+        client.Host.StepUntil(() => client.Logged.Contains("battle rejoined"));
+        client.Host.StepUntil(() => FieldShown("BattleWatchPanel") && PointerShown() || client.Errors.Count > 0);
+        Assert.Empty(client.Errors);
+        Assert.Equal([true], Lua("return Battle.running"));
+    }
+
+    /// <summary>
+    /// A battle's start comes again while the screens of the first are still on their way, as to a client that joins
+    /// its battle again as it loads: the start waits for them, the battle comes up once, and the server hears once
+    /// that it is up, where the screens of an online battle still to come refused the new ones. A watched battle,
+    /// which came up already, takes the same way now.
+    /// </summary>
+    [Theory]
+    [InlineData("watched", "BattleWatchPanel", "watch.WatchStartReq")]
+    [InlineData("online", "FightPanel", "battle.InitPercentReq")]
+    public void A_start_that_comes_again_while_the_battle_loads_brings_it_up_once(
+        string battle,
+        string panel,
+        string loaded
+    )
+    {
+        OpenLobby();
+        void Start(bool again)
+        {
+            if (battle == "watched")
+            {
+                StartWatching(again);
+                return;
+            }
+            if (!again)
+                Lua("LobbyPanel.FindBattle(false)");
+            Send("battle.InitNotify", StartMessage("the player and a foe"));
+        }
+        Start(again: false);
+        client.Host.StepUntil(() => client.Logged.Any(line => line.StartsWith("PreloadBattleAssets:")));
+        Start(again: true);
+        client.Host.StepUntil(() => client.Logged.Contains("battle rejoined"));
+        client.Host.StepUntil(() => FieldShown(panel) && Heard(loaded) > 0 || client.Errors.Count > 0);
+        Assert.Empty(client.Errors);
+        Assert.Equal([true], Lua("return Battle.running"));
+        // The server is told once that the battle is up, and only of the battle that replaced the first.
+        client.Host.Step(30);
+        Assert.Equal(1, Heard(loaded));
+    }
+
+    /// <summary>
+    /// Asks to watch as the lobby's button does, and answers as the server would, with the start of a battle of two
+    /// others, or with that `start`; `again` sends only the start once more.
+    /// </summary>
+    private void StartWatching(bool again = false, battle.InitNotify? start = null)
+    {
+        const uint room = 5;
+        if (!again)
+        {
+            Lua("LobbyPanel.WatchAgain()");
+            Send(
+                "watch.WatchListRes",
+                new watch.WatchListRes { watch_array = { new watch.WatchInfo { room_id = room } } }
+            );
+            Send("watch.WatchRes", new watch.WatchRes { result_id = 0, room_id = room });
+        }
+        var watched = start ?? new battle.InitNotify { map = 1, battle_time = 180 };
+        if (start == null)
+            watched.user_array.AddRange([
+                Seat(PlayerId + 2, battle.CampType.kBlue),
+                Seat(PlayerId + 1, battle.CampType.kRed),
+            ]);
+        Send("watch.InitNotify", new watch.InitNotify { room_id = room, init_notify = watched });
+    }
+
+    /// <summary>The watched player's pointer is in the spectator's screen.</summary>
+    private static bool PointerShown() =>
+        (bool)
+            Lua(
+                "local panel = SceneObject.Find('BattleWatchPanel/UIRoot/MousePanel') "
+                    + "return panel ~= nil and panel.Transform.ChildCount > 0"
+            )[0]!;
+
+    /// <summary>The battle's logic is placed on its field, under the panel of that name.</summary>
+    private static bool FieldShown(string panel) =>
+        BattleSceneLoad.Instance is { IsLogicGoExist: true }
+        && (bool)Lua($"return SceneObject.Find('{panel}') ~= nil")[0]!;
+
+    /// <summary>How many messages of that name the client has sent the test's server.</summary>
+    private int Heard(string name)
+    {
+        var buffer = new byte[4096];
+        while (link!.Available > 0)
+            inbox.AddRange(buffer.AsSpan(0, link.Receive(buffer)));
+        while (inbox.Count >= WireFrame.HeaderSize)
+        {
+            var stated = WireFrame.StatedLength(CollectionsMarshal.AsSpan(inbox));
+            var length = stated == 0 ? WireFrame.PieceSize : stated;
+            if (inbox.Count < length)
+                break;
+            heard.Add(WireFrame.Id(CollectionsMarshal.AsSpan(inbox)));
+            inbox.RemoveRange(0, length);
+        }
+        return heard.Count(id => id == Ids[name]);
     }
 
     private int RefusalsLogged() => client.Logged.Count(line => line == "the server refused the battle asked for");

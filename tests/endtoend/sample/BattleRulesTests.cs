@@ -129,6 +129,18 @@ public sealed class BattleRulesTests
     )]
     [InlineData(
         "Meadow.xml",
+        "left=\"0\" right=\"28\"",
+        "left=\"NaN\" right=\"28\"",
+        "Meadow.xml: Region regionRoot.RegionUsable: left: NaN is not a finite number."
+    )]
+    [InlineData(
+        "Meadow.xml",
+        "bottom=\"4\" top=\"44\"",
+        "bottom=\"4\" top=\"Infinity\"",
+        "Meadow.xml: Region regionRoot.RegionUsable: top: Infinity is not a finite number."
+    )]
+    [InlineData(
+        "Meadow.xml",
         "name=\"red\"",
         "name=\"east\"",
         "Meadow.xml: Startpoints: the battle needs a Startpoint whose name holds \"red\"."

@@ -82,6 +82,10 @@ local tornDown = false -- the battle's end has been handled; event 9203 comes ev
 local onField = false  -- the battle's scene is up, and the player may leave it for the lobby
 local held = false     -- the player holds a practice or a review while asked whether to leave it
 local leaving = false  -- the player has given the battle up, or stopped the review: its end leads to the lobby
+-- The battle's screens and scene are on their way. A start that comes meanwhile waits for them: the screens still to
+-- come would otherwise stand in the way of its own.
+local screensLoading = false
+local startAfterLoad = nil -- that start, its bytes and its link
 -- What a surrender request asks: to give the battle up alone, with no vote.
 local GiveUp = 1
 
@@ -224,26 +228,27 @@ function Battle.Rejoin()
     Battle.Request(false, gameMode)
 end
 
--- The battle's scene and its panel are up: place the logic, then let the playback begin.
-local function onSceneLoaded(map)
+-- The battle's scene and its panel are up: place the logic, then let the playback begin as the battle of the mode
+-- that it was entered in.
+local function onSceneLoaded(map, entered)
     LuaHelper.LoadGameLogicData(map.scene, map.logic, function()
         onField = true
         LuaHelper.OnBattleLoadFinish()
         LuaHelper.InitCameraState()
         LoadingPanel.Close()
         UIQuitGameMediator.FieldShown()
-        if mode == Mode.Review then
+        if entered == Mode.Review then
             LuaHelper.OnBattleReviewCountDown(0)
             LuaHelper.OnBattleReviewStart()
             return
         end
         -- A spectator takes the battle's ticks only once it can show them.
-        if mode == Mode.Watch then
+        if entered == Mode.Watch then
             Network.Send(Session.game, "watch.WatchStartReq", { user_id = Session.userId, room_id = watchedRoom })
             return
         end
         -- In a practice the engine on this machine starts fighting first; the report then reaches it, not the server.
-        if mode == Mode.Practice then
+        if entered == Mode.Practice then
             LuaHelper.OnOfflineBattleStart(start.type, start.stage_id, start.map)
         end
         local function loaded()
@@ -274,24 +279,41 @@ local function watched()
     return mode == Mode.Watch or Agent.active
 end
 
+-- The battle on the field has the spectators' screen. It is chosen as the battle is entered, and holds until the
+-- next is: a new login may ask for another mode meanwhile, and the battle shown still ends on its own screen.
+local spectatorScreen = false
+
+local onStart
+
 local function loadScene()
     local map = mapOf(start)
     if map.center then
         BattleSceneLoad.sceneCenter = map.center
     end
     local fullScreen, blurred, needWait = true, false, false
-    local panel = watched() and "BattleWatch" or "Fight"
+    -- The scene loads as the battle that was entered: a new login may ask for another mode meanwhile, as when it
+    -- finds the player in a battle of her own while she watches one, whose start then replaces this battle.
+    local loading, spectating = mode, watched()
+    local panel = spectating and "BattleWatch" or "Fight"
     LuaHelper.GetPanelManager():LoadSceneAndMainPanelAsync(map.scene, panel, function(stage, value)
         if stage == "allowHandoff" or stage == "allowHandoff_80" then
             value.bValue = true
         elseif stage == "complete" then
-            if watched() then
+            screensLoading = false
+            if spectating then
                 WatchPanel.Opened(value, start)
             else
-                FightPanel.Opened(value, start, hostOf(start), mode)
+                FightPanel.Opened(value, start, hostOf(start), loading)
             end
-            onSceneLoaded(map)
+            -- The start that waited replaces this battle before its field is placed.
+            local waiting = startAfterLoad
+            if waiting then
+                startAfterLoad = nil
+                return onStart(waiting[1], waiting[2], waiting[3])
+            end
+            onSceneLoaded(map, loading)
         elseif stage == "error" then
+            screensLoading, startAfterLoad = false, nil
             LuaHelper.GetPanelManager().isLoadingScene = false
             Battle.Leave()
         else
@@ -320,6 +342,7 @@ local function enter(message, bytes, kind, rejoining)
     end
     Panels.ShowBackdrop(false)
     LoadingPanel.Open()
+    screensLoading = true
 
     local entered
     if Agent.active then
@@ -343,7 +366,8 @@ local function enter(message, bytes, kind, rejoining)
     end)
     -- The mini-map's panel comes first: each object puts its mark there as it is made, and never later. A spectator's
     -- mini-map is in the spectator's own screen.
-    if watched() then
+    spectatorScreen = watched()
+    if spectatorScreen then
         loadScene()
     else
         Panels.Open("Battle", function(_, _, ids)
@@ -356,14 +380,21 @@ end
 -- A start message while a battle runs is a rejoin: the old battle goes first, with its screens and its logic, and
 -- the new one starts from the battle as it now stands. One that had not begun is entered afresh, since no ticks will
 -- bring the field that its start message holds.
-local function onStart(message, bytes, kind)
+function onStart(message, bytes, kind)
     -- A start that names no player has no seat to take, and nothing can be played from it: it is refused before
     -- anything is torn down, so that a battle on the screen goes on and the lobby takes modes again.
     if not hostOf(message) then
         print("a battle start that names no player is refused")
         if not Battle.running then
             onItsWay = false
-            LobbyPanel.Refused()
+            -- A spectator and a server's review were refused nothing: they say what their other failures say.
+            if mode == Mode.Watch then
+                LobbyPanel.NothingToWatch()
+            elseif mode == Mode.Review and fromServer then
+                LobbyPanel.NothingToReview()
+            else
+                LobbyPanel.Refused()
+            end
         end
         return
     end
@@ -375,16 +406,31 @@ local function onStart(message, bytes, kind)
     if not Battle.running then
         return enter(message, bytes, kind, underWay)
     end
+    if screensLoading then
+        startAfterLoad = { message, bytes, kind }
+        print("a battle start waits for the screens on their way")
+        return
+    end
     local rejoining = begun
     LuaHelper.UninitBattle(function(step, steps)
         if step == steps then
             LuaHelper.ClearGameLogicData(nil)
             Tutorial.Stop()
+            WatchPanel.Closed()
+            Panels.Close("BattleWatch")
             Panels.Close("Fight")
             Panels.Close("Battle")
             ResultPanel.Close()
             print("battle rejoined")
-            enter(message, bytes, kind, rejoining)
+            -- A closed panel goes a moment later, and the scene, loaded already, gives the new one no time: it is
+            -- opened once the old one has gone.
+            Panels.AfterClosed("BattleWatch", function()
+                Panels.AfterClosed("Fight", function()
+                    Panels.AfterClosed("Battle", function()
+                        enter(message, bytes, kind, rejoining)
+                    end)
+                end)
+            end)
         end
     end, true, false, "", false)
 end
@@ -429,7 +475,7 @@ local function onEnded()
     local playEnd = true
     LuaHelper.PlayEndAnimationOfCamera(Battle.winCamp or 0, playEnd)
     LuaHelper.BattleOverVagueEffect(false, false)
-    if not watched() then
+    if not spectatorScreen then
         FightPanel.Ended()
     end
     -- The player asked for the lobby before the end came: it follows the end, in the next frame, with no result.
@@ -538,6 +584,7 @@ function Battle.Leave(again, afterwards)
             Time.Scale = 1
         end
         Battle.running = false
+        screensLoading, startAfterLoad = false, nil
         Tutorial.Stop()
         LuaHelper.GetSoundManager():StopBacksound(true)
         WatchPanel.Closed()
@@ -589,7 +636,7 @@ end
 function Battle.OnTick(tick)
     local seconds = battleSeconds(tick)
     Battle.seconds = seconds
-    if watched() then
+    if spectatorScreen then
         WatchPanel.Tick(seconds)
     else
         FightPanel.Tick(seconds)
@@ -717,7 +764,7 @@ function Battle.Install()
         end
     end)
     Network.On("battle.CountDownNotify", function(message)
-        if watched() then
+        if spectatorScreen then
             WatchPanel.CountDown(message.countdown_second)
         else
             FightPanel.CountDown(message.countdown_second)
@@ -761,7 +808,7 @@ function Battle.Install()
     local function started()
         begun = true
         LuaHelper.SetBattleStarted()
-        if watched() then
+        if spectatorScreen then
             WatchPanel.CountDown(0)
         else
             FightPanel.Started()
