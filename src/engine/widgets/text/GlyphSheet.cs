@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Orvane.Engine.Rendering;
 using SkiaSharp;
 
@@ -81,14 +82,29 @@ internal sealed class GlyphSheet : IDisposable
         ink.Right += shift;
         var box = SKRectI.Inflate(SKRectI.Ceiling(ink, outwards: true), 1, 1);
         var canvas = CanvasFor(box.Width, box.Height);
-        builder.AddRun([glyph.Id], font);
-        using var blob = builder.Build();
         canvas.Clear();
-        canvas.DrawText(blob, shift - box.Left, -box.Top, paint);
+        DrawRun(canvas, glyph.Id, shift - box.Left, -box.Top);
         return new GlyphImage(
             new Vector4(box.Left, -box.Bottom, box.Right, -box.Top),
             Store(scratch!, box.Width, box.Height)
         );
+    }
+
+    /// <summary>
+    /// Draws the glyph as a run of its own, as the text blob builder would, but through the library's native calls: the
+    /// builder's managed run and blob would be made for every glyph new to the sheet, and a glyph first met at another
+    /// place within a pixel is one.
+    /// </summary>
+    private unsafe void DrawRun(SKCanvas canvas, ushort id, float x, float y)
+    {
+        RunBuffer run;
+        NativeText.AllocateRun(builder.Handle, font.Handle, 1, 0, 0, null, &run);
+        *(ushort*)run.Glyphs = id;
+        nint blob = NativeText.Build(builder.Handle);
+        if (blob == 0)
+            return;
+        NativeText.Draw(canvas.Handle, blob, x, y, paint.Handle);
+        NativeText.Release(blob);
     }
 
     /// <summary>The scratch canvas, made larger first when the glyph does not fit on it.</summary>
@@ -158,4 +174,39 @@ internal sealed class GlyphSheet : IDisposable
         Generation++;
         return texture;
     }
+}
+
+/// <summary>Where the library lets a run's glyphs, positions, characters and clusters be written.</summary>
+internal struct RunBuffer
+{
+    public nint Glyphs;
+    public nint Positions;
+    public nint Characters;
+    public nint Clusters;
+}
+
+/// <summary>The text blob calls of the drawing library, which take and give only handles.</summary>
+internal static unsafe partial class NativeText
+{
+    private const string Library = "libSkiaSharp";
+
+    [LibraryImport(Library, EntryPoint = "sk_textblob_builder_alloc_run")]
+    public static partial void AllocateRun(
+        nint builder,
+        nint font,
+        int count,
+        float x,
+        float y,
+        SKRect* bounds,
+        RunBuffer* run
+    );
+
+    [LibraryImport(Library, EntryPoint = "sk_textblob_builder_make")]
+    public static partial nint Build(nint builder);
+
+    [LibraryImport(Library, EntryPoint = "sk_canvas_draw_text_blob")]
+    public static partial void Draw(nint canvas, nint blob, float x, float y, nint paint);
+
+    [LibraryImport(Library, EntryPoint = "sk_textblob_unref")]
+    public static partial void Release(nint blob);
 }
