@@ -254,14 +254,21 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_doll_made_while_others_play_binds_its_pose_without_allocating()
+    public void A_doll_made_while_others_play_starts_its_layers_and_binds_its_pose_without_allocating()
     {
         animator.Play("Fields");
         animator.Update(0.1f);
         var doll = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
-        doll.Play("Fields");
 
-        Assert.Equal(0, ThreadAllocation.Of(() => doll.Update(0.1f)));
+        Assert.Equal(
+            0,
+            ThreadAllocation.Of(() =>
+            {
+                doll.CrossFade("Fields", 0.2f);
+                doll.Update(0.1f);
+            })
+        );
+        Assert.Equal("Fields", doll.GetCurrentState().Name);
     }
 
     [Fact]
