@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Orvane.Engine.Rendering;
 using SkiaSharp;
 
@@ -101,8 +100,9 @@ internal sealed class GlyphSheet : IDisposable
         NativeText.AllocateRun(builder.Handle, font.Handle, 1, 0, 0, null, &run);
         *(ushort*)run.Glyphs = id;
         nint blob = NativeText.Build(builder.Handle);
+        // A glyph left blank on the sheet would stay blank for as long as the sheet lives.
         if (blob == 0)
-            return;
+            throw new InvalidOperationException($"The drawing library made no text run for glyph {id}.");
         NativeText.Draw(canvas.Handle, blob, x, y, paint.Handle);
         NativeText.Release(blob);
     }
@@ -174,39 +174,4 @@ internal sealed class GlyphSheet : IDisposable
         Generation++;
         return texture;
     }
-}
-
-/// <summary>Where the library lets a run's glyphs, positions, characters and clusters be written.</summary>
-internal struct RunBuffer
-{
-    public nint Glyphs;
-    public nint Positions;
-    public nint Characters;
-    public nint Clusters;
-}
-
-/// <summary>The text blob calls of the drawing library, which take and give only handles.</summary>
-internal static unsafe partial class NativeText
-{
-    private const string Library = "libSkiaSharp";
-
-    [LibraryImport(Library, EntryPoint = "sk_textblob_builder_alloc_run")]
-    public static partial void AllocateRun(
-        nint builder,
-        nint font,
-        int count,
-        float x,
-        float y,
-        SKRect* bounds,
-        RunBuffer* run
-    );
-
-    [LibraryImport(Library, EntryPoint = "sk_textblob_builder_make")]
-    public static partial nint Build(nint builder);
-
-    [LibraryImport(Library, EntryPoint = "sk_canvas_draw_text_blob")]
-    public static partial void Draw(nint canvas, nint blob, float x, float y, nint paint);
-
-    [LibraryImport(Library, EntryPoint = "sk_textblob_unref")]
-    public static partial void Release(nint blob);
 }
