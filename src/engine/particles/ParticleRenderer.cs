@@ -63,10 +63,11 @@ public sealed class ParticleRenderer : Renderer
         var made = new Mesh();
         if (Source.OrNull() is { } source)
         {
-            int bursts = 0;
+            // A cap below 0 holds no particle, and bursts whose counts sum past an int still stop at the cap.
+            long bursts = 0;
             foreach (ParticleBurst burst in source.Bursts)
                 bursts += Math.Max(0, burst.Count);
-            int particles = Math.Min(bursts, source.MaxParticles);
+            int particles = (int)Math.Min(bursts, Math.Max(0, source.MaxParticles));
             made.Reserve(particles * MeshBuilder.QuadVertices, particles * MeshBuilder.QuadIndices);
         }
         return made;

@@ -176,6 +176,25 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(10 * MeshBuilder.QuadVertices, copy.MeshFor(null)!.VertexCount);
     }
 
+    [Theory]
+    [InlineData(-1, 6, 6, 0)]
+    [InlineData(1000, int.MaxValue, int.MaxValue, 1000)]
+    public void A_renderer_is_made_and_draws_whatever_the_systems_cap_and_bursts(
+        int cap,
+        int firstBurst,
+        int secondBurst,
+        int drawn
+    )
+    {
+        using var log = new LogCapture();
+        (system.MaxParticles, system.Bursts, system.Lifetime) = (cap, [new(0, firstBurst), new(0, secondBurst)], 1);
+        var renderer = system.SceneObject.AddComponent<ParticleRenderer>();
+        host.Step();
+
+        Assert.Equal(drawn * MeshBuilder.QuadVertices, renderer.MeshFor(null)?.VertexCount ?? 0);
+        Assert.Empty(log.Entries);
+    }
+
     private static ParticleSystem NewSystem() => new SceneObject("Effect").AddComponent<ParticleSystem>();
 
     private List<ParticlePose> Poses()
