@@ -271,6 +271,25 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("Fields", doll.GetCurrentState().Name);
     }
 
+    [Theory]
+    [InlineData("Slow", "Slide", 0.5f, 0f, "Crawl")]
+    [InlineData("Layered", "Lift", 2f, 2f, "Lift")]
+    public void A_controller_given_before_the_first_play_plays_its_own_clips_and_layers(
+        string controller,
+        string state,
+        float x,
+        float y,
+        string clip
+    )
+    {
+        animator.Controller = package.Load<AnimationController>(controller);
+        animator.Play(state);
+        animator.Update(1);
+
+        Near.Equal(new Vector3(x, y, 0), arm.LocalPosition);
+        Assert.Equal(clip, animator.GetCurrentClip(animator.LayerCount - 1)!.Name);
+    }
+
     [Fact]
     public void A_destroyed_controller_leaves_no_clips_layers_or_defaults()
     {
