@@ -10,6 +10,9 @@ public sealed partial class Animator : AnimatedComponent
     private ChannelLayout? layout;
     private Pose? pose;
     private Pose? unbound;
+
+    /// <summary>The layers' players made ahead with the animator, which its controller's first use takes.</summary>
+    private LayerPlayer[]? madePlayers;
     private Dictionary<string, float>? parameters;
 
     /// <summary>Another controller starts from its entry states; an override of the same one goes on where it is.</summary>
@@ -98,12 +101,17 @@ public sealed partial class Animator : AnimatedComponent
 
     internal override void Animate(float seconds) => Update(seconds);
 
-    /// <summary>The pose still binds at the first update, but it is made, unbound, with the animator.</summary>
+    /// <summary>
+    /// The pose still binds at the first update, and the layers start at the controller's first use, but the pose and
+    /// the layers' players are made, unbound and unplayed, with the animator.
+    /// </summary>
     protected override void OnCreated()
     {
         base.OnCreated();
         if (pose is null && Controller != null)
             unbound = Pose.Unbound(Transform, Controller.Layout);
+        if (players.Length == 0 && Controller != null)
+            madePlayers = NewPlayers(Controller);
     }
 
     protected override void OnDisabled()
@@ -131,10 +139,31 @@ public sealed partial class Animator : AnimatedComponent
         if (players.Length > 0)
             return;
 
-        players = new LayerPlayer[controller.Layers.Count];
-        for (int index = 0; index < players.Length; index++)
-            players[index] = new LayerPlayer(this, controller.Layers[index]);
+        players = TakeMadePlayers(controller) ?? NewPlayers(controller);
         ResetStates();
+    }
+
+    private LayerPlayer[] NewPlayers(AnimationController controller)
+    {
+        var made = new LayerPlayer[controller.Layers.Count];
+        for (int index = 0; index < made.Length; index++)
+            made[index] = new LayerPlayer(this, controller.Layers[index]);
+        return made;
+    }
+
+    /// <summary>The players made ahead, if they were made for the controller's layers as they are now.</summary>
+    private LayerPlayer[]? TakeMadePlayers(AnimationController controller)
+    {
+        LayerPlayer[]? made = madePlayers;
+        madePlayers = null;
+        if (made is null || made.Length != controller.Layers.Count)
+            return null;
+        for (int index = 0; index < made.Length; index++)
+        {
+            if (!ReferenceEquals(made[index].Layer, controller.Layers[index]))
+                return null;
+        }
+        return made;
     }
 
     /// <summary>The pose made ahead, once: the binding takes it if it was made for the same layout.</summary>

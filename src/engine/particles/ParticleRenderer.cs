@@ -41,7 +41,7 @@ public sealed class ParticleRenderer : Renderer
         QuadAxes axes = AxesFor(camera);
         foreach (ref ParticlePose pose in CollectionsMarshal.AsSpan(shared.Poses))
             AddQuad(shared.Builder, pose, axes);
-        shared.Builder.WriteTo(mesh = mesh.OrNull() ?? new Mesh());
+        shared.Builder.WriteTo(mesh = mesh.OrNull() ?? NewMesh());
         return mesh;
     }
 
@@ -50,6 +50,27 @@ public sealed class ParticleRenderer : Renderer
         base.OnCreated();
         if (SharedMaterial == null)
             SharedMaterial = ParticleService.Current.MaterialOf(Look);
+        mesh = mesh.OrNull() ?? NewMesh();
+    }
+
+    /// <summary>
+    /// The mesh, made with the renderer, with room for the quads of the particles that its system's bursts bring: a
+    /// pooled effect made while a battle runs is then drawn the first time without allocating, where its first draw
+    /// made the mesh at that size.
+    /// </summary>
+    private Mesh NewMesh()
+    {
+        var made = new Mesh();
+        if (Source.OrNull() is { } source)
+        {
+            // A cap below 0 holds no particle, and bursts whose counts sum past an int still stop at the cap.
+            long bursts = 0;
+            foreach (ParticleBurst burst in source.Bursts)
+                bursts += Math.Max(0, burst.Count);
+            int particles = (int)Math.Min(bursts, Math.Max(0, source.MaxParticles));
+            made.Reserve(particles * MeshBuilder.QuadVertices, particles * MeshBuilder.QuadIndices);
+        }
+        return made;
     }
 
     protected override void OnDestroyed()

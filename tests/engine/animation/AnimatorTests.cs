@@ -254,14 +254,40 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_doll_made_while_others_play_binds_its_pose_without_allocating()
+    public void A_doll_made_while_others_play_starts_its_layers_and_binds_its_pose_without_allocating()
     {
         animator.Play("Fields");
         animator.Update(0.1f);
         var doll = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
-        doll.Play("Fields");
 
-        Assert.Equal(0, ThreadAllocation.Of(() => doll.Update(0.1f)));
+        Assert.Equal(
+            0,
+            ThreadAllocation.Of(() =>
+            {
+                doll.CrossFade("Fields", 0.2f);
+                doll.Update(0.1f);
+            })
+        );
+        Assert.Equal("Fields", doll.GetCurrentState().Name);
+    }
+
+    [Theory]
+    [InlineData("Slow", "Slide", 0.5f, 0f, "Crawl")]
+    [InlineData("Layered", "Lift", 2f, 2f, "Lift")]
+    public void A_controller_given_before_the_first_play_plays_its_own_clips_and_layers(
+        string controller,
+        string state,
+        float x,
+        float y,
+        string clip
+    )
+    {
+        animator.Controller = package.Load<AnimationController>(controller);
+        animator.Play(state);
+        animator.Update(1);
+
+        Near.Equal(new Vector3(x, y, 0), arm.LocalPosition);
+        Assert.Equal(clip, animator.GetCurrentClip(animator.LayerCount - 1)!.Name);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Orvane.Engine.Particles;
+using Orvane.Engine.Rendering;
 using Orvane.Testing;
 
 namespace Orvane.Engine.Tests.Particles;
@@ -152,6 +153,46 @@ public sealed class ParticleSystemTests : IDisposable
                     renderer.MeshFor(null);
                 }
             });
+    }
+
+    [Fact]
+    public void A_copy_of_an_effect_is_drawn_the_first_time_without_allocating()
+    {
+        (system.Bursts, system.Lifetime) = ([new(0, 6), new(0, 4)], 1);
+        var template = system.SceneObject.AddComponent<ParticleRenderer>();
+        // The effect drawn once first, as a battle's have been, so that the gathering that every renderer shares has room.
+        host.Step();
+        template.MeshFor(null);
+        template.SceneObject.SetActive(false);
+        var copy = EngineObject.Instantiate(template, null);
+        copy.SceneObject.SetActive(true);
+        host.Step();
+        var particles = copy.GetComponent<ParticleSystem>()!;
+        Assert.Equal(10, particles.ParticleCount);
+
+        long allocated = ThreadAllocation.Of(() => copy.MeshFor(null));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(10 * MeshBuilder.QuadVertices, copy.MeshFor(null)!.VertexCount);
+    }
+
+    [Theory]
+    [InlineData(-1, 6, 6, 0)]
+    [InlineData(1000, int.MaxValue, int.MaxValue, 1000)]
+    public void A_renderer_is_made_and_draws_whatever_the_systems_cap_and_bursts(
+        int cap,
+        int firstBurst,
+        int secondBurst,
+        int drawn
+    )
+    {
+        using var log = new LogCapture();
+        (system.MaxParticles, system.Bursts, system.Lifetime) = (cap, [new(0, firstBurst), new(0, secondBurst)], 1);
+        var renderer = system.SceneObject.AddComponent<ParticleRenderer>();
+        host.Step();
+
+        Assert.Equal(drawn * MeshBuilder.QuadVertices, renderer.MeshFor(null)?.VertexCount ?? 0);
+        Assert.Empty(log.Entries);
     }
 
     private static ParticleSystem NewSystem() => new SceneObject("Effect").AddComponent<ParticleSystem>();

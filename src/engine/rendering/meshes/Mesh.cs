@@ -86,6 +86,18 @@ public sealed class Mesh : Asset
         Replace(subMeshes[subMesh], indices);
     }
 
+    /// <summary>
+    /// Gives the positions, colours and texture coordinates room for that many vertices, and the first sub-mesh for
+    /// that many indices, so that writing as many as a mesh builder writes allocates nothing.
+    /// </summary>
+    public void Reserve(int vertices, int indices)
+    {
+        positions.EnsureCapacity(vertices);
+        colors.EnsureCapacity(vertices);
+        uvs.EnsureCapacity(vertices);
+        subMeshes[0].EnsureCapacity(indices);
+    }
+
     public void Clear()
     {
         SetPositions([]);

@@ -5,6 +5,10 @@ namespace Orvane.Engine.Rendering;
 /// <summary>Gathers coloured, textured vertices for a mesh that is rebuilt often. Reused, it allocates nothing.</summary>
 public sealed class MeshBuilder
 {
+    /// <summary>The vertices and the indices that each quad adds.</summary>
+    public const int QuadVertices = 4;
+    public const int QuadIndices = 6;
+
     private readonly List<Vector3> positions = [];
     private readonly List<Vector2> uvs = [];
     private readonly List<Color> colors = [];

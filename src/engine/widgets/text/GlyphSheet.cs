@@ -81,14 +81,30 @@ internal sealed class GlyphSheet : IDisposable
         ink.Right += shift;
         var box = SKRectI.Inflate(SKRectI.Ceiling(ink, outwards: true), 1, 1);
         var canvas = CanvasFor(box.Width, box.Height);
-        builder.AddRun([glyph.Id], font);
-        using var blob = builder.Build();
         canvas.Clear();
-        canvas.DrawText(blob, shift - box.Left, -box.Top, paint);
+        DrawRun(canvas, glyph.Id, shift - box.Left, -box.Top);
         return new GlyphImage(
             new Vector4(box.Left, -box.Bottom, box.Right, -box.Top),
             Store(scratch!, box.Width, box.Height)
         );
+    }
+
+    /// <summary>
+    /// Draws the glyph as a run of its own, as the text blob builder would, but through the library's native calls: the
+    /// builder's managed run and blob would be made for every glyph new to the sheet, and a glyph first met at another
+    /// place within a pixel is one.
+    /// </summary>
+    private unsafe void DrawRun(SKCanvas canvas, ushort id, float x, float y)
+    {
+        RunBuffer run;
+        NativeText.AllocateRun(builder.Handle, font.Handle, 1, 0, 0, null, &run);
+        *(ushort*)run.Glyphs = id;
+        nint blob = NativeText.Build(builder.Handle);
+        // A glyph left blank on the sheet would stay blank for as long as the sheet lives.
+        if (blob == 0)
+            throw new InvalidOperationException($"The drawing library made no text run for glyph {id}.");
+        NativeText.Draw(canvas.Handle, blob, x, y, paint.Handle);
+        NativeText.Release(blob);
     }
 
     /// <summary>The scratch canvas, made larger first when the glyph does not fit on it.</summary>
