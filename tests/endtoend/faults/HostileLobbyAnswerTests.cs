@@ -130,22 +130,7 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         OpenLobby();
         StartWatching();
         client.Host.StepUntil(() => client.Logged.Any(line => line.StartsWith("PreloadBattleAssets:")));
-        Send(
-            "login.LoginGameRes",
-            new login.LoginGameRes
-            {
-                result = 0,
-                user_id = PlayerId,
-                in_battle = true,
-            }
-        );
-        Send(
-            "main.DataNotify",
-            new main.DataNotify
-            {
-                user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
-            }
-        );
+        LogInAgainInABattleOfHerOwn();
         client.Host.StepUntil(() => FieldShown("BattleWatchPanel") || client.Errors.Count > 0);
         Assert.Empty(client.Errors);
 
@@ -171,22 +156,7 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         client.Host.StepUntil(() => client.Logged.Count(line => line == "lobby shown") == 2);
         StartWatching();
         client.Host.StepUntil(() => FieldShown("BattleWatchPanel"));
-        Send(
-            "login.LoginGameRes",
-            new login.LoginGameRes
-            {
-                result = 0,
-                user_id = PlayerId,
-                in_battle = true,
-            }
-        );
-        Send(
-            "main.DataNotify",
-            new main.DataNotify
-            {
-                user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
-            }
-        );
+        LogInAgainInABattleOfHerOwn();
         // She asks for her own battle, whose start is still to come when the watched one ends.
         client.Host.StepUntil(() => Heard("battle.StageBattleReq") == 2);
         Send("watch.OverNotify", new watch.OverNotify { room_id = 5 });
@@ -332,6 +302,27 @@ public sealed class HostileLobbyAnswerTests : IDisposable
             user_info = new data.UserInfo { user_id = id, name = $"Player {id}" },
             card_group = new card.NewGroupInfo(),
         };
+
+    /// <summary>A new login whose answer says that the player is in a battle of her own.</summary>
+    private void LogInAgainInABattleOfHerOwn()
+    {
+        Send(
+            "login.LoginGameRes",
+            new login.LoginGameRes
+            {
+                result = 0,
+                user_id = PlayerId,
+                in_battle = true,
+            }
+        );
+        Send(
+            "main.DataNotify",
+            new main.DataNotify
+            {
+                user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
+            }
+        );
+    }
 
     /// <summary>Boots the scripts, connects their game link to the test's server and logs in as that server answers.</summary>
     private void OpenLobby()
