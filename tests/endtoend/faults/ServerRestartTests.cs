@@ -46,21 +46,13 @@ public sealed class ServerRestartTests : IDisposable
     /// <summary>Takes the server away once the client has seen its link go, and starts another on its ports.</summary>
     private void RestartServer()
     {
-        var ports = SamePorts();
+        var ports = server.SamePorts();
         server.Dispose();
         game.WaitFor("connection lost, logging in again");
         server = new SampleServer(ports);
     }
 
     /// <summary>The ports of the running server, for the one that follows it.</summary>
-    private ServerOptions SamePorts() =>
-        new()
-        {
-            Port = new Uri(server.Url).Port,
-            LoginPort = server.LoginPort,
-            GamePort = server.GamePort,
-        };
-
     /// <summary>
     /// What listens on the login port takes the client's login and closes without an answer, as a server that is killed
     /// just then.
@@ -92,7 +84,7 @@ public sealed class ServerRestartTests : IDisposable
         game.Start(server.Url);
         game.LogIn("Sanna", "login-relogin-dropped");
         game.WaitFor("lobby shown");
-        var ports = SamePorts();
+        var ports = server.SamePorts();
         server.Dispose();
         game.WaitFor("connection lost, logging in again");
 

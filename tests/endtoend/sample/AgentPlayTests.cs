@@ -224,12 +224,7 @@ public sealed partial class AgentPlayTests : IDisposable
 
         // The second window is closed, and the server started again on the same ports: the first logs in again and
         // plays.
-        var ports = Options with
-        {
-            Port = new Uri(server.Url).Port,
-            LoginPort = server.LoginPort,
-            GamePort = server.GamePort,
-        };
+        var ports = server.SamePorts(Options);
         server.Dispose();
         server = new SampleServer(ports);
         game.WaitFor("connection lost, logging in again");

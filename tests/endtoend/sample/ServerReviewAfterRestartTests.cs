@@ -28,12 +28,7 @@ public sealed class ServerReviewAfterRestartTests : IDisposable
     /// <summary>Stops the server and starts another on the same ports, which knows of no battle.</summary>
     private void RestartServer()
     {
-        var ports = new ServerOptions
-        {
-            Port = new Uri(server.Url).Port,
-            LoginPort = server.LoginPort,
-            GamePort = server.GamePort,
-        };
+        var ports = server.SamePorts();
         server.Dispose();
         server = new SampleServer(ports);
     }
