@@ -148,12 +148,15 @@ public sealed class KeptPictureTests : IDisposable
         Put(new Material(Shader.Find(Shader.UnlitTexture)) { MainTexture = pictures }, new Vector3(1.5f, 1, 6), 1);
         var shown = new List<Picture>();
         var drawnInPart = new List<string>();
-        long Show(string name)
+        // A frame whose allocation is asserted is counted after a collection, as a collection under way would count
+        // the thread's unused chunk among its bytes.
+        long Show(string name) => ShowFrame(name, counted: false);
+        long ShowFrame(string name, bool counted)
         {
             int before = host.Device.FramesDrawnInPart;
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            long allocated = counted ? ThreadAllocation.Of(host.Step) : 0;
+            if (!counted)
+                host.Step();
             if (host.Device.FramesDrawnInPart > before)
                 drawnInPart.Add(name);
             shown.Add(screen.Capture($"kept-picture-{(drawsWholeFrames ? "whole" : "kept")}-{shown.Count}-{name}"));
@@ -319,7 +322,7 @@ public sealed class KeptPictureTests : IDisposable
             ]);
             // A skin whose vertices change in every frame keeps its one set of boxes.
             if (frame > 0)
-                Assert.Equal(0, Show("skin-reshaped"));
+                Assert.Equal(0, ShowFrame("skin-reshaped", counted: true));
             else
                 Show("skin-reshaped");
         }
