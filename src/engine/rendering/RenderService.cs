@@ -169,7 +169,10 @@ public sealed class RenderService : EngineService
     /// <summary>The screen is a texture too, so that it can be scaled, multisampled and read like any other.</summary>
     private RenderTexture ScreenTexture()
     {
-        float scale = Math.Clamp(Quality.ResolutionScale, MinResolutionScale, 1);
+        // A share that is no number, as a damaged preference may hold, would size the screen at no pixels at all.
+        float scale = float.IsNaN(Quality.ResolutionScale)
+            ? 1
+            : Math.Clamp(Quality.ResolutionScale, MinResolutionScale, 1);
         int width = Maths.CeilToInt(WindowSize.Width * scale);
         int height = Maths.CeilToInt(WindowSize.Height * scale);
         int samples = Math.Max(1, Quality.Multisampling);

@@ -243,6 +243,17 @@ public sealed class DrawingTests() : Stage(hasPixels: true)
         picture.AssertPixel(At(1, -1), new Color(1, 0.5f, 1));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-1f)]
+    public void A_resolution_scale_out_of_its_range_still_draws_the_screen_whole(float resolutionScale)
+    {
+        RenderQuality.Current.ResolutionScale = resolutionScale;
+        Add(Paint(Color.Red));
+        Draw().AssertPixel(At(0, 0), Color.Red);
+    }
+
     [Fact]
     public void Submitted_meshes_last_one_frame_and_overlays_count_in_pixels()
     {

@@ -42,6 +42,23 @@ public sealed class SummonDragTests : CardDragField
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(Squad)]
+    [InlineData(TurretCard)]
+    public void A_stored_sensitivity_that_is_no_number_shows_and_drops_the_card_where_it_is_aimed(int card)
+    {
+        Start();
+        LuaHelper.SavePlayerPrefs_float($"{Rig.Campaign.HostPlayerUserId}", "sensitiivity", float.NaN);
+        BeginDrag(card, 20, 23);
+        DragTo(20, 24);
+
+        AssertAt(20, 24, Rings[0].Transform.Position);
+        Assert.All(Ghosts, ghost => AssertAt(ghost.Transform.Position.X, 24, ghost.Transform.Position));
+        var drop = Drop();
+        Assert.False(drop.IsInvalid);
+        AssertAt(20, 24, drop.Point);
+    }
+
     [Fact]
     public void A_drop_that_the_grid_pushes_out_of_reach_is_reported_with_the_flag()
     {

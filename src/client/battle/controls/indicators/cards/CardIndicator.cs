@@ -136,7 +136,9 @@ public abstract partial class CardIndicator(CampaignAgent campaignAgent, Card.Ro
     /// <summary>Starts the shown point at the host hero.</summary>
     protected void BeginTrailing()
     {
-        sensitiivity = LuaHelper.GetPlayerPrefs_float($"{CampaignAgent.HostPlayerUserId}", SensitivityPreference, 1);
+        float stored = LuaHelper.GetPlayerPrefs_float($"{CampaignAgent.HostPlayerUserId}", SensitivityPreference, 1);
+        // A share that is no number, as a damaged preference may hold, would carry the shown point off the map.
+        sensitiivity = float.IsNaN(stored) ? 1 : stored;
         _curCrossPos = HostHeroPosition;
     }
 
