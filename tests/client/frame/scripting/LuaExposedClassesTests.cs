@@ -14,37 +14,40 @@ public sealed class LuaExposedClassesTests
 {
     /// <summary>
     /// The binder's first use, on a module of its own, loads the exposed types and what they need, far from every type of
-    /// the client, as asking each type whether it is exposed would.
+    /// the client, as asking each type whether it is exposed would. Only the loads of this module's own types count, so
+    /// that what the runtime loads of its own, or another module does meanwhile, makes no difference.
     /// </summary>
     [Fact]
     public void The_binder_takes_the_exposed_types_without_loading_every_type_of_the_client()
     {
         using var loads = new TypeLoads();
         int exposed = LuaBinder.ExposedTypes.Count;
-        int loaded = loads.Flush();
-        int all = typeof(LuaBinder).Assembly.GetTypes().Length;
+        var told = loads.Flush();
+        var client = typeof(LuaBinder).Assembly.GetTypes();
+        int loaded = client.Count(type => told.Contains(type.TypeHandle.Value));
 
         Assert.True(exposed > 100, $"Only {exposed} types are exposed.");
-        Assert.True(loaded < all / 2, $"The binder loaded {loaded} types; the client has {all}.");
+        Assert.True(loaded < client.Length / 2, $"The binder loaded {loaded} types of the client's {client.Length}.");
     }
 
-    /// <summary>The names of the types that the runtime loads while it is listened to.</summary>
+    /// <summary>The types that the runtime loads while it is listened to.</summary>
     private sealed class TypeLoads : EventListener
     {
         private const EventKeywords TypeDiagnostic = (EventKeywords)0x8000000000;
         private const int TypeLoadStop = 74;
 
-        public ConcurrentBag<string> Names { get; } = [];
+        private readonly ConcurrentDictionary<nint, bool> loaded = new();
 
         /// <summary>
         /// Loads a type of its own and waits until its load is told: the runtime tells its loads in order, so that every
-        /// load before has been told too. Gives the loads told before it.
+        /// load before has been told too. Gives the handles of the types whose loads were told.
         /// </summary>
-        public int Flush()
+        public IReadOnlySet<nint> Flush()
         {
             _ = new Probe();
-            Wait.Until(() => Names.Any(name => name.EndsWith(nameof(Probe), StringComparison.Ordinal)));
-            return Names.Count(name => !name.EndsWith(nameof(Probe), StringComparison.Ordinal));
+            nint probe = typeof(Probe).TypeHandle.Value;
+            Wait.Until(() => loaded.ContainsKey(probe));
+            return loaded.Keys.ToHashSet();
         }
 
         protected override void OnEventSourceCreated(EventSource eventSource)
@@ -57,10 +60,10 @@ public sealed class LuaExposedClassesTests
         {
             if (
                 eventData.EventId == TypeLoadStop
-                && eventData.PayloadNames?.IndexOf("TypeName") is >= 0 and int at
-                && eventData.Payload?[at] is string name
+                && eventData.PayloadNames?.IndexOf("TypeID") is >= 0 and int at
+                && eventData.Payload?[at] is ulong handle
             )
-                Names.Add(name);
+                loaded.TryAdd((nint)handle, true);
         }
 
         private sealed class Probe;
