@@ -102,10 +102,12 @@ public sealed partial class WebRequest(HttpMethod method, string url) : AsyncOpe
 
         WebService service = EngineService.Get<WebService>();
         EngineHost host = EngineHost.Current;
+        service.Began(this);
         Task.Run(async () =>
         {
             await Run(service);
             ended = true;
+            service.Ended(this);
             host.Post(Finish);
         });
         return this;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 
 namespace Orvane.Engine;
@@ -10,6 +11,7 @@ internal sealed class WebService : EngineService
 #pragma warning restore CA1001
 {
     private readonly CancellationTokenSource ending = new();
+    private readonly ConcurrentDictionary<WebRequest, string> running = new();
 
     public HttpClient Client { get; } = CreateClient(null);
 
@@ -27,6 +29,13 @@ internal sealed class WebService : EngineService
                 certificates.Accepts(certificate, errors);
         return new HttpClient(connections) { Timeout = Timeout.InfiniteTimeSpan };
     }
+
+    /// <summary>Whether a request for that address is on its way, its answer not yet all in.</summary>
+    public bool IsAsking(string url) => running.Values.Contains(url, StringComparer.Ordinal);
+
+    public void Began(WebRequest request) => running[request] = request.Url;
+
+    public void Ended(WebRequest request) => running.TryRemove(request, out _);
 
     protected override void OnDispose()
     {

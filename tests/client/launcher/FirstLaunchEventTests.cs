@@ -36,8 +36,8 @@ public sealed class FirstLaunchEventTests : IDisposable
 
         start(server.Url);
         game.WaitFor(UpgradeInfoPanel.PanelStatus.Success);
-        game.Host.StepUntil(() => paths.Any(path => path.EndsWith("/log/101", StringComparison.Ordinal)));
-        game.Host.StepFor(1);
+        game.StepUntil(() => paths.Any(path => path.EndsWith("/log/101", StringComparison.Ordinal)));
+        game.StepFor(1);
 
         Assert.Single(paths, path => path.EndsWith("/log/101", StringComparison.Ordinal));
         Assert.Equal("0", AppSettings.Brennic.isupdate);

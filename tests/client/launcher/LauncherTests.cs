@@ -47,11 +47,11 @@ public sealed class LauncherTests : IDisposable
         info.SwitchStatus(PanelStatus.UnpackZip);
         info.UpdateProgressBar(150, 100);
         Assert.Equal("100%", SampleLaunch.TextOf("TextTip_Download_2"));
-        game.Host.StepUntil(() => SampleLaunch.TextOf("TextTip_Download_3dot") == "...");
+        game.StepUntil(() => SampleLaunch.TextOf("TextTip_Download_3dot") == "...");
 
         info.SwitchStatus(PanelStatus.DownloadHotfix);
         info.UpdateProgress(false, 1536, 5120, 1 << 20);
-        game.Host.StepFor(1);
+        game.StepFor(1);
         Assert.Equal("Downloading 30%  (1.50 KB of 5.00 KB)", SampleLaunch.TextOf("TextTip_Download_1"));
         Assert.Equal("1.00 MB/s", SampleLaunch.TextOf("TextTip_Download_2"));
         Assert.Equal("", SampleLaunch.TextOf("TextTip_Download_3dot"));
@@ -73,10 +73,10 @@ public sealed class LauncherTests : IDisposable
                 : services.Answer(context)
         );
         game.Start(server.Url);
-        game.Host.StepUntil(() => SceneObject.Find("HealthRoot") != null);
-        game.Host.StepFor(0.8);
+        game.StepUntil(() => SceneObject.Find("HealthRoot") != null);
+        game.StepFor(0.8);
         game.Click("AgeButton/Button");
-        game.Host.StepFor(5);
+        game.StepFor(5);
         Assert.Null(game.Panel!.Info);
 
         string[] taps =
@@ -94,8 +94,8 @@ public sealed class LauncherTests : IDisposable
         Assert.False(AppSettings.DebugModeSettings.Enabled);
 
         game.Click("rightBtn");
-        game.Host.StepUntil(() => whiteListAnswers == 1);
-        game.Host.StepFor(0.5);
+        game.StepUntil(() => whiteListAnswers == 1);
+        game.StepFor(0.5);
         Assert.False(AppSettings.DebugModeSettings.Enabled);
         Assert.True(UpgradeConfirmPanel_new.Instance!.SceneObject.ActiveSelf);
 
@@ -126,6 +126,43 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains(game.Logged, line => line.StartsWith("functionSwitchList : ", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A start-up stopped while its fetch of the switches is out, here by a restart, lets that fetch go without its end
+    /// in the log; the next start-up's fetch is waited for as any, and nothing waits on the one that was let go.
+    /// </summary>
+    [Fact]
+    public void A_switch_fetch_stopped_midway_holds_back_no_wait_of_the_next_start()
+    {
+        var services = new WebServices(new ServerOptions());
+        using var firstAsked = new ManualResetEventSlim();
+        int fetches = 0;
+        using var server = new LoopbackWebServer(async context =>
+        {
+            if (context.Request.Path == "/switch" && Interlocked.Increment(ref fetches) == 1)
+            {
+                // The first fetch has no answer until its client lets it go.
+                firstAsked.Set();
+                await Task.Delay(Timeout.Infinite, context.RequestAborted)
+                    .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                return;
+            }
+            await services.Answer(context);
+        });
+        game.Start(server.Url);
+        game.Host.StepUntil(() => game.Logged.Any(line => line.StartsWith("jsonFunctionSwitchList=")));
+        Assert.True(firstAsked.Wait(RequestPatience), "The fetch of the switches never came.");
+
+        LuaHelper.RestartGame();
+        var restartedAt = game.Host.RealTime;
+        game.WaitFor(PanelStatus.Success);
+
+        Assert.Equal(2, fetches);
+        Assert.Single(game.Logged, line => line.StartsWith("functionSwitchList : ", StringComparison.Ordinal));
+        Assert.DoesNotContain("functionSwitchList get longtime", game.Logged);
+        // The restart's own fetch stepped no time while it was out, and the one let go held back no frame of time.
+        Assert.InRange(game.Host.RealTime - restartedAt, 0, 20);
+    }
+
     [Fact]
     public void The_opening_film_plays_behind_the_panel_and_its_button_mutes_it()
     {
@@ -141,7 +178,7 @@ public sealed class LauncherTests : IDisposable
 
         // The decoder works by the wall clock, which the stepped one must not leave behind.
         game.Host.FrameTime = 0.0002;
-        game.Host.StepUntil(() => Backdrop != null);
+        game.StepUntil(() => Backdrop != null);
         game.Host.FrameTime = 1.0 / 60;
         game.WaitFor(PanelStatus.Success);
 
@@ -168,12 +205,12 @@ public sealed class LauncherTests : IDisposable
             return services.Answer(context);
         });
         game.Start(server.Url);
-        game.Host.StepUntil(() => game.Logged.Any(line => line.Contains("after the log and language settings")));
+        game.StepUntil(() => game.Logged.Any(line => line.Contains("after the log and language settings")));
 
         // The game is held in the frame that started the bundle loader, which waits at least for the next: only a
         // lookup sent already can arrive.
         Assert.True(asked.Wait(RequestPatience), "The lookup waited for the bundle loader.");
-        game.Host.StepUntil(() => DeviceInfo.instance.IsIpExist());
+        game.StepUntil(() => DeviceInfo.instance.IsIpExist());
         var log = game.Logged.ToList();
         int settingsKept = log.FindIndex(line => line.Contains("<BrennicSettings"));
         Assert.InRange(settingsKept, 0, log.FindIndex(line => line.StartsWith("ipRequestResult = ")) - 1);
@@ -203,11 +240,11 @@ public sealed class LauncherTests : IDisposable
                 .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         });
         game.Start(server.Url);
-        game.Host.StepUntil(() => game.Logged.Any(line => line.Contains("after the log and language settings")));
+        game.StepUntil(() => game.Logged.Any(line => line.Contains("after the log and language settings")));
         Assert.True(firstAsked.Wait(RequestPatience), "No lookup was sent with the settings.");
 
         LuaHelper.RestartGame();
-        game.Host.StepUntil(() => DeviceInfo.instance.IsIpExist());
+        game.StepUntil(() => DeviceInfo.instance.IsIpExist());
         Assert.Equal(2, lookups);
         Assert.DoesNotContain(game.Logged, line => line.StartsWith("GetHttpsIpWebRequest - IP - WebRequest failed"));
     }
@@ -248,7 +285,7 @@ public sealed class LauncherTests : IDisposable
         android.Answers["getInstance"] = android;
         game.Panel.StartRoutine(game.Panel.InstallAPK(new(), "", ""));
         // A package is installed before the scripts run; here they have run, and their login screen covers the prompt.
-        game.Host.StepUntil(() => SceneObject.Find("LoginPanel") != null);
+        game.StepUntil(() => SceneObject.Find("LoginPanel") != null);
         SceneObject.Find("LoginPanel")!.SetActive(false);
         foreach (string answer in (string[])["1", "0"])
         {

@@ -62,10 +62,20 @@ public sealed class SampleLaunch : IDisposable
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = ""
     ) => switches.StepUntil(Host, condition, deadlineSeconds, description);
 
+    /// <summary>Steps frames for that much of the host's time, with none passing while the switches' answer is on its way.</summary>
+    public void StepFor(double seconds)
+    {
+        for (var frame = Math.Ceiling(seconds / Host.FrameTime - 1e-6); frame > 0; frame--)
+        {
+            switches.Answer(Host);
+            Host.Step();
+        }
+    }
+
     /// <summary>Waits for an active object, and clicks where it is.</summary>
     public void Click(string path)
     {
-        Host.StepUntil(() => SceneObject.Find(path) != null);
+        StepUntil(() => SceneObject.Find(path) != null);
         Host.Step(2);
         var camera = StartupObjects.FindGuiCamera()!.GetComponent<Orvane.Engine.Rendering.Camera>()!;
         var point = camera.WorldToScreenPoint(SceneObject.Find(path)!.Transform.Position);

@@ -25,6 +25,12 @@ public sealed class HeadlessHost(HostOptions? options = null) : EngineHost(optio
 
     public override double RealTime => Volatile.Read(ref realTime);
 
+    /// <summary>
+    /// Whether a web request of this host for that address is on its way, its answer not yet all in: a routine that
+    /// polls it then still waits on the server, and not on the frames.
+    /// </summary>
+    public bool IsAsking(string url) => EngineService.GetIfRunning<WebService>()?.IsAsking(url) ?? false;
+
     public void Step(int frames = 1)
     {
         for (var frame = 0; frame < frames; frame++)

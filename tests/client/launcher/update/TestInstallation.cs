@@ -16,6 +16,7 @@ public sealed class TestInstallation : IDisposable
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("orvane-data-");
     private readonly List<TestPackage> versions = [];
     private readonly LogCapture log = new();
+    private readonly SwitchFetchHold switches = new();
     private HeadlessHost? host;
 
     private readonly string? signingKey;
@@ -121,9 +122,11 @@ public sealed class TestInstallation : IDisposable
     public bool Run()
     {
         Panel.OnRetryClick();
-        Host.StepUntil(() =>
-            Panel.m_IsStopGame
-            || Panel._UpgradeState is UpgradePanel.UpgradeState.Running or UpgradePanel.UpgradeState.UpgardeFailed
+        switches.StepUntil(
+            Host,
+            () =>
+                Panel.m_IsStopGame
+                || Panel._UpgradeState is UpgradePanel.UpgradeState.Running or UpgradePanel.UpgradeState.UpgardeFailed
         );
         return Panel._UpgradeState == UpgradePanel.UpgradeState.Running;
     }
@@ -131,7 +134,7 @@ public sealed class TestInstallation : IDisposable
     public void Await(System.Collections.IEnumerator steps)
     {
         var routine = Panel.StartRoutine(steps);
-        Host.StepUntil(() => routine.IsDone);
+        switches.StepUntil(Host, () => routine.IsDone);
     }
 
     /// <summary>Asserts that the data folder holds exactly the files of a version, and a list that says so.</summary>
@@ -158,6 +161,7 @@ public sealed class TestInstallation : IDisposable
     public void Dispose()
     {
         Close();
+        switches.Dispose();
         log.Dispose();
         Server.Dispose();
         versions.ForEach(package => package.Dispose());
