@@ -96,6 +96,23 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("(4)6789.", handler.Text);
     }
 
+    /// <summary>
+    /// A redirect between web addresses is followed; one that is not (to another scheme, or round in a loop) leaves
+    /// the redirect's own page, which is no answer to what was asked.
+    /// </summary>
+    [Theory]
+    [InlineData("/elsewhere", "(10)0123456789.")]
+    [InlineData("/loop", null)]
+    [InlineData("/to-file", null)]
+    public void A_redirect_that_is_not_followed_is_a_network_error(string path, string? kept)
+    {
+        var handler = new Collector();
+        WebRequest request = Finish(new WebRequest(HttpMethod.Get, server.Url + path) { BodyHandler = handler });
+
+        Assert.Equal((kept != null, kept == null), (request.Succeeded, request.IsNetworkError));
+        Assert.Equal(kept ?? "", handler.Text);
+    }
+
     [Fact]
     public void File_addresses_are_read_from_the_disk()
     {
@@ -247,6 +264,16 @@ public sealed class WebRequestTests : IDisposable
                 await response.WriteAsync("0123");
                 if (request.Path == "/stall")
                     await Task.Delay(Timeout.Infinite, context.RequestAborted);
+                break;
+            case "/elsewhere" or "/loop" or "/to-file":
+                response.StatusCode = 302;
+                response.Headers.Location = request.Path.Value switch
+                {
+                    "/elsewhere" => "/whole",
+                    "/loop" => "/loop",
+                    _ => "file://localhost/etc/hostname",
+                };
+                await response.WriteAsync("moved");
                 break;
             default:
                 response.StatusCode = 404;
