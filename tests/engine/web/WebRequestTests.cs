@@ -97,17 +97,19 @@ public sealed class WebRequestTests : IDisposable
     }
 
     /// <summary>
-    /// A redirect between web addresses is followed; one that is not (to another scheme, or round in a loop) leaves
-    /// the redirect's own page, which is no answer to what was asked.
+    /// A redirect between web addresses is followed, to another server too; one that is not (to another scheme, or
+    /// round in a loop) leaves the redirect's own page, which is no answer to what was asked.
     /// </summary>
     [Theory]
-    [InlineData("/elsewhere", "(10)0123456789.")]
+    [InlineData("/to?where={other}/whole", "(10)0123456789.")]
     [InlineData("/loop", null)]
-    [InlineData("/to-file", null)]
+    [InlineData("/to?where=file://localhost/etc/hostname", null)]
     public void A_redirect_that_is_not_followed_is_a_network_error(string path, string? kept)
     {
+        using var other = new LoopbackWebServer(Answer);
         var handler = new Collector();
-        WebRequest request = Finish(new WebRequest(HttpMethod.Get, server.Url + path) { BodyHandler = handler });
+        string url = server.Url + path.Replace("{other}", other.Url);
+        WebRequest request = Finish(new WebRequest(HttpMethod.Get, url) { BodyHandler = handler });
 
         Assert.Equal((kept != null, kept == null), (request.Succeeded, request.IsNetworkError));
         Assert.Equal(kept ?? "", handler.Text);
@@ -265,14 +267,9 @@ public sealed class WebRequestTests : IDisposable
                 if (request.Path == "/stall")
                     await Task.Delay(Timeout.Infinite, context.RequestAborted);
                 break;
-            case "/elsewhere" or "/loop" or "/to-file":
+            case "/to" or "/loop":
                 response.StatusCode = 302;
-                response.Headers.Location = request.Path.Value switch
-                {
-                    "/elsewhere" => "/whole",
-                    "/loop" => "/loop",
-                    _ => "file://localhost/etc/hostname",
-                };
+                response.Headers.Location = request.Path == "/loop" ? "/loop" : request.Query["where"].ToString();
                 await response.WriteAsync("moved");
                 break;
             default:
