@@ -9,6 +9,7 @@ public sealed partial class WebRequest
     private const int BlockSize = 64 * 1024;
     private const string ChangedWhileRead = "The file changed its length while it was read.";
     private const string TooLongToKeep = "The answer is too long to be kept in memory.";
+    private const string RedirectNotFollowed = "The server redirected the request where it is not followed.";
 
     /// <summary>
     /// The longest body of a server's answer that is kept in memory, in bytes. Real answers (lists, policies, notices,
@@ -79,6 +80,11 @@ public sealed partial class WebRequest
             .Headers.NonValidated.Concat(response.Content.Headers.NonValidated)
             .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
         SetStatus(response.StatusCode, response.ReasonPhrase);
+
+        // The connections follow redirects between web addresses; one left (round a loop, from a secure address to
+        // a plain one, to another scheme) is no answer to what was asked, and its page is not the file asked for.
+        if (IsRedirect(response.StatusCode))
+            throw new IOException(RedirectNotFollowed);
         if (method == HttpMethod.Head)
             return;
 
@@ -87,6 +93,8 @@ public sealed partial class WebRequest
         await using Stream body = await response.Content.ReadAsStreamAsync(cancel);
         await ReceiveBody(body, response.Content.Headers.ContentLength - skip, skip, cancel);
     }
+
+    private static bool IsRedirect(HttpStatusCode status) => (int)status is >= 300 and < 400;
 
     private HttpRequestMessage CreateMessage()
     {

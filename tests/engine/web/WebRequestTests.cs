@@ -96,6 +96,25 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("(4)6789.", handler.Text);
     }
 
+    /// <summary>
+    /// A redirect between web addresses is followed, to another server too; one that is not (to another scheme, or
+    /// round in a loop) leaves the redirect's own page, which is no answer to what was asked.
+    /// </summary>
+    [Theory]
+    [InlineData("/to?where={other}/whole", "(10)0123456789.")]
+    [InlineData("/loop", null)]
+    [InlineData("/to?where=file://localhost/etc/hostname", null)]
+    public void A_redirect_that_is_not_followed_is_a_network_error(string path, string? kept)
+    {
+        using var other = new LoopbackWebServer(Answer);
+        var handler = new Collector();
+        string url = server.Url + path.Replace("{other}", other.Url);
+        WebRequest request = Finish(new WebRequest(HttpMethod.Get, url) { BodyHandler = handler });
+
+        Assert.Equal((kept != null, kept == null), (request.Succeeded, request.IsNetworkError));
+        Assert.Equal(kept ?? "", handler.Text);
+    }
+
     [Fact]
     public void File_addresses_are_read_from_the_disk()
     {
@@ -247,6 +266,11 @@ public sealed class WebRequestTests : IDisposable
                 await response.WriteAsync("0123");
                 if (request.Path == "/stall")
                     await Task.Delay(Timeout.Infinite, context.RequestAborted);
+                break;
+            case "/to" or "/loop":
+                response.StatusCode = 302;
+                response.Headers.Location = request.Path == "/loop" ? "/loop" : request.Query["where"].ToString();
+                await response.WriteAsync("moved");
                 break;
             default:
                 response.StatusCode = 404;

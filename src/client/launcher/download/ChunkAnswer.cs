@@ -25,6 +25,9 @@ internal sealed class ChunkAnswer : IDisposable
     /// <summary>Unknown only for a download list whose server does not announce its length.</summary>
     private readonly long? expectedLength;
 
+    /// <summary>What the request asked for: a body past it is refused, whether its length was announced or not.</summary>
+    private readonly long askedLength;
+
     /// <summary>Sends the request and waits for the answer to begin.</summary>
     public ChunkAnswer(DownloadInfo info, ChunkInfo chunk, CancellationToken closed)
     {
@@ -37,7 +40,8 @@ internal sealed class ChunkAnswer : IDisposable
 
         bool isList = info.type == DownloadType.FileList;
         expectedLength = isList ? Range?.Length ?? response.Content.Headers.ContentLength : chunk.Length;
-        if (isList ? IsWholeFile : HoldsChunk(chunk, info.file.size))
+        askedLength = chunk.Length;
+        if ((isList ? IsWholeFile : HoldsChunk(chunk, info.file.size)) && !(expectedLength > askedLength))
             return;
 
         response.Dispose();
@@ -57,16 +61,19 @@ internal sealed class ChunkAnswer : IDisposable
         try
         {
             long received = 0;
+            long most = expectedLength ?? askedLength;
             while (Read(body, buffer) is > 0 and int count)
             {
                 received += count;
-                if (received > expectedLength)
+                if (received > most)
                     break;
                 output.Write(buffer, 0, count);
                 onBlock(count);
             }
-            if (received != (expectedLength ?? received))
-                throw new IOException($"Expected {expectedLength} bytes, got {received}.");
+            if (received > most || received != (expectedLength ?? received))
+                throw new IOException(
+                    $"Expected {expectedLength?.ToString() ?? $"at most {most}"} bytes, got {received}."
+                );
         }
         finally
         {

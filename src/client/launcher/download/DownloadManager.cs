@@ -6,8 +6,11 @@ namespace GameLogic;
 /// </summary>
 public sealed partial class DownloadManager
 {
-    /// <summary>The download list's size is not known beforehand, so this much of it is asked for.</summary>
-    private const long NominalListSize = 1 << 30;
+    /// <summary>
+    /// The download list's size is not known beforehand, so this much of it is asked for; a longer answer is refused.
+    /// Tests lower it to see that refusal without a gigabyte.
+    /// </summary>
+    internal static long NominalListSize = 1 << 30;
 
     /// <summary>Guards the tables, the queues and the totals. A worker is never waited for while it is held.</summary>
     private readonly Lock m_Lock_chunk = new();

@@ -1,7 +1,11 @@
 namespace GameLogic.Tests.Launcher;
 
-public sealed class DownloadManagerTests
+public sealed class DownloadManagerTests : IDisposable
 {
+    private readonly long listSize = DownloadManager.NominalListSize;
+
+    public void Dispose() => DownloadManager.NominalListSize = listSize;
+
     [Theory]
     [InlineData(1_048_575, 1, 0)]
     [InlineData(1_048_576, 1, 0)]
@@ -128,5 +132,49 @@ public sealed class DownloadManagerTests
             game.Server.RangesOf("1/part.bin").Order()
         );
         Assert.Equal((file.Length, file.Length), (downloader.CurrentSize, downloader.TotalSize));
+    }
+
+    /// <summary>
+    /// The file list is asked for up to a set size; a server that sends it with no length and no end was written to
+    /// the disk for as long as it sent. The longer answer is cut off there and asked for again.
+    /// </summary>
+    [Fact]
+    public void A_file_list_with_no_length_and_no_end_is_cut_off_where_it_passes_what_was_asked_for()
+    {
+        const int Asked = 1 << 20;
+        DownloadManager.NominalListSize = Asked;
+        using var game = new TestInstallation();
+        File.WriteAllBytes(game.Server.PathOf("1/part.bin"), [7]);
+        File.WriteAllText(game.Server.PathOf("1/DownLoad_InitDataFile.txt"), "part.bin,1");
+        bool isSent = false;
+        game.Server.Intercept = async context =>
+        {
+            if (!context.Request.Path.Value!.EndsWith(".txt") || isSent)
+                return false;
+            isSent = true;
+            // Sixteen times what was asked stands for no end: a client that takes it all ends with a list of
+            // unknown names rather than filling the test machine's disk.
+            byte[] lines = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("x,1\n", 1 << 14)));
+            try
+            {
+                for (long sent = 0; sent < 16L * Asked; sent += lines.Length)
+                    await context.Response.Body.WriteAsync(lines, context.RequestAborted);
+            }
+            catch (OperationCanceledException) { }
+            catch (IOException) { }
+            return true;
+        };
+        game.Open();
+        var downloader = DownloadManager.Instance;
+        downloader.Init(gameVerUpgrade: false);
+
+        downloader.StartDownload_FileList(["part.bin#1"], isMovieAsset: false);
+        downloader.StartDownload_InitData(gameVerUpgrade: false);
+        game.Host.StepUntil(() => downloader.IsAllFinish || downloader.Failure != null);
+
+        Assert.Null(downloader.Failure);
+        Assert.Equal(2, game.Server.RangesOf("1/DownLoad_InitDataFile.txt").Length);
+        Assert.Equal("part.bin,1", File.ReadAllText(downloader.GetOutputPath("DownLoad_InitDataFile.txt")));
+        Assert.Equal([7], File.ReadAllBytes(downloader.GetOutputPath("part.bin")));
     }
 }
