@@ -11,7 +11,12 @@ namespace GameLogic.Tests.Battle;
 [FreshModule]
 public sealed class KeyBindingTests : IDisposable
 {
-    private readonly TestClient client = new TestClient().Start();
+    // A text whose places do not fit what the row fills in: the action's name alone.
+    private const string FreedText = "{0} is free again, {1}";
+
+    private readonly TestClient client = new TestClient()
+        .Table("Lang_En", $"""<Lang_En ID="Setting_Rev" VALUE="{FreedText}"/>""")
+        .Start();
     private readonly ChangeInput row;
 
     public KeyBindingTests()
@@ -70,6 +75,22 @@ public sealed class KeyBindingTests : IDisposable
         Assert.Equal([Key.Q, Key.A], [restarted.Key_Card1, restarted.Key_Attack]);
 
         static InputManager Restart() => new SceneObject("Next start").AddComponent<InputManager>();
+    }
+
+    [Fact]
+    public void A_tip_whose_places_do_not_fit_shows_as_written_and_is_logged_once()
+    {
+        using var log = new LogCapture();
+        Tap(Key.Mouse1);
+        Keys.SetKeyCode("Key_Attack", Key.A);
+        Tap(Key.Mouse1);
+
+        Assert.Equal([FreedText, FreedText], client.Notes);
+        Assert.Equal(Key.None, Keys.Key_Attack);
+        string report = Assert
+            .Single(log.Entries, entry => entry.Message.StartsWith("The text of Setting_Rev"))
+            .Message;
+        Assert.Contains("1 value is filled in, so its only place is {0}", report);
     }
 
     [Fact]
