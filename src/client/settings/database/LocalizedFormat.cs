@@ -20,12 +20,13 @@ internal static class LocalizedFormat
         }
         catch (FormatException failure)
         {
-            ReportOnce(key, text, values.Length, failure);
+            Report(key, text, values.Length, failure);
             return text;
         }
     }
 
-    private static void ReportOnce(string key, string text, int count, FormatException failure)
+    /// <summary>Logs, once for each key and text, that the text does not fit so many values.</summary>
+    public static void Report(string key, string text, int count, FormatException failure)
     {
         lock (reported)
         {
