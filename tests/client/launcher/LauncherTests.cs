@@ -60,6 +60,44 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(15, info.currProgress);
     }
 
+    [Theory]
+    [InlineData("Downloading {0}%  ({1} of {2}) {3}", "3 values are filled in, so its places are {0} to {2}")]
+    [InlineData("Downloading {0}% {", "3 values are filled in")]
+    public void A_download_text_whose_places_do_not_fit_shows_as_written_and_the_download_goes_on(
+        string written,
+        string told
+    )
+    {
+        using var server = new LoopbackWebServer(context =>
+        {
+            context.Abort();
+            return Task.CompletedTask;
+        });
+        game.Content.Edit(
+            "config/Data/lang_en.xml",
+            text => text.Replace("VALUE=\"Downloading {0}%  ({1} of {2})\"", $"VALUE=\"{written}\"")
+        );
+        game.Start(server.Url);
+        game.WaitFor(PanelStatus.Success);
+
+        var info = game.Panel!.Info!;
+        info.SwitchStatus(PanelStatus.LoadGame);
+        info.SwitchStatus(PanelStatus.DownloadHotfix);
+        info.UpdateProgress(false, 1536, 5120, 1 << 20);
+        info.UpdateProgress(false, 3072, 5120, 1 << 20);
+        game.Host.StepFor(1);
+
+        Assert.Equal(written, SampleLaunch.TextOf("TextTip_Download_1"));
+        Assert.Equal("1.00 MB/s", SampleLaunch.TextOf("TextTip_Download_2"));
+        Assert.Equal(3072, info.currProgress);
+        string report = Assert.Single(
+            game.Logged,
+            line => line.StartsWith("The text of UI_LoginTips_DLResource_Progress")
+        );
+        Assert.StartsWith($"The text of UI_LoginTips_DLResource_Progress, \"{written}\", shows as written", report);
+        Assert.Contains(told, report);
+    }
+
     [Fact]
     public void The_splash_waits_for_the_age_rating_whose_code_and_white_list_lead_to_the_tester_mode()
     {

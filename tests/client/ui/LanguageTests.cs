@@ -46,6 +46,40 @@ public sealed class LanguageTests : ScreenTest
         string[] Texts() => [At<Label>("Key").Text, At<Label>("Spliced").Text, At<Label>("Plain").Text];
     }
 
+    [Fact]
+    public void A_format_text_whose_places_do_not_fit_shows_as_written_and_the_labels_after_it_follow_the_language()
+    {
+        Client
+            .Table("Lang_En", """<Lang_En ID="got" VALUE="Got {0} {1}"/><Lang_En ID="gold" VALUE="gold"/>""")
+            .Table("Lang_Cn", """<Lang_Cn ID="got" VALUE="获得{2}×{0}"/><Lang_Cn ID="gold" VALUE="金币"/>""");
+        Show(
+            """
+            "Spliced": { "MyUILabel": { "fontSize": 80, "overflow": "ResizeFreely" }, "MultiLangUILabel": {} },
+            "After": { "position": [0, -200], "MyUILabel": { "keyword": "gold", "overflow": "ResizeFreely" },
+              "MultiLangUILabel": {} }
+            """
+        );
+        Client.Run("at('Spliced', MyUILabel):SpliceLabel('got', { 12, 'gold' })");
+        Assert.Equal(["Got 12 gold", "gold"], Texts());
+
+        AppSettings.LangSettings.Lang = Lang.Cn;
+        RoutineHelper.GetInstance().StartRoutine(DBManager.PreloadLangSettings(1));
+        Host.StepUntil(() => DBManager.IsLoaded);
+        EventCenter.Instance.DispatchEvent(EventCenter.EventCode.Event_ChangeLang);
+        Host.StepFor(0.1);
+        Client.Run("at('Spliced', MyUILabel):SpliceLabel('got', { 7 })");
+
+        Assert.Equal(["获得{2}×{0}", "金币"], Texts());
+        Assert.Equal(
+            [
+                "The text of got, \"获得{2}×{0}\", shows as written, since it does not fit what fills it: 2 values are filled in, so its places are {0} to {1}, and a brace that is no place is written twice, {{ or }}. (Index (zero based) must be greater than or equal to zero and less than the size of the argument list.)",
+            ],
+            Client.Errors
+        );
+
+        string[] Texts() => [At<Label>("Spliced").Text, At<Label>("After").Text];
+    }
+
     [Theory]
     [InlineData(Lang.Cn, "Cn")]
     [InlineData(Lang.Th, "Th")]

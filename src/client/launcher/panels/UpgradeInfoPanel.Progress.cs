@@ -9,6 +9,7 @@ public sealed partial class UpgradeInfoPanel
 
     private const float SmallestFill = 0.001f;
     private const string ProgressKey = "UI_LoginTips_DLResource_Progress";
+    private const string SpeedKey = "UI_LoginTips_DLResource_Speed";
 
     private static readonly string[] Dots = ["", DotTweenStr_1, DotTweenStr_2, DotTweenStr_3];
 
@@ -18,6 +19,7 @@ public sealed partial class UpgradeInfoPanel
     private bool needProgressStr_percent;
     private string oriProgressStr_left = "";
     private string oriProgressStr_right = "";
+    private string progressKey_left = "";
     private string progressTipStr_center = "";
     private long tempDotIdx;
 
@@ -90,7 +92,8 @@ public sealed partial class UpgradeInfoPanel
         {
             TextTip_Download_1
                 .OrNull()
-                ?.Text = string.Format(
+                ?.Text = LocalizedFormat.FillText(
+                    progressKey_left,
                     oriProgressStr_left,
                     MathF.Round(Fraction * 100),
                     DownloadUtils.FormatSizeToStr(curr),
@@ -100,7 +103,7 @@ public sealed partial class UpgradeInfoPanel
         if (needProgressStr_speed)
             TextTip_Download_2
                 .OrNull()
-                ?.Text = string.Format(oriProgressStr_right, DownloadUtils.FormatSizeToStr(speed));
+                ?.Text = LocalizedFormat.FillText(SpeedKey, oriProgressStr_right, DownloadUtils.FormatSizeToStr(speed));
     }
 
     private void Arrange(PanelStatus status, string message)
@@ -159,8 +162,9 @@ public sealed partial class UpgradeInfoPanel
     {
         needDownloadProgressStr = true;
         needProgressStr_speed = withSpeed;
+        progressKey_left = progressKey;
         oriProgressStr_left = DBManager.GetString(progressKey);
-        oriProgressStr_right = withSpeed ? DBManager.GetString("UI_LoginTips_DLResource_Speed") : "";
+        oriProgressStr_right = withSpeed ? DBManager.GetString(SpeedKey) : "";
     }
 
     private void ShowNextDots()

@@ -107,8 +107,6 @@ public sealed partial class UpgradePanel
     private IEnumerator ConfirmOnMobileData(long size)
     {
         if (Device.Reachability == Reachability.CarrierData)
-            yield return Confirm(
-                string.Format(DBManager.GetString("UI_Upgrade_WifiDownloadConfirm"), FormatSizeToStr(size))
-            );
+            yield return Confirm(LocalizedFormat.Fill("UI_Upgrade_WifiDownloadConfirm", FormatSizeToStr(size)));
     }
 }

@@ -11,11 +11,15 @@ namespace GameLogic.Tests.Battle;
 [FreshModule]
 public sealed class KeyBindingTests : IDisposable
 {
-    private readonly TestClient client = new TestClient().Start();
+    private readonly TestClient client;
     private readonly ChangeInput row;
 
     public KeyBindingTests()
+        : this(new TestClient()) { }
+
+    private KeyBindingTests(TestClient unstarted)
     {
+        client = unstarted.Start();
         var label = new SceneObject("Row") { Layer = Layers.UI };
         label.SetActive(false);
         BattleTemplates.Attach(label.Transform, ManagerHelper.PanelManager!.Parent);
@@ -88,5 +92,36 @@ public sealed class KeyBindingTests : IDisposable
         Devices.MoveMouse(Screen.Size / 2);
         Devices.Tap(key);
         client.Host.Step(3);
+    }
+
+    /// <summary>A row whose tip, of the language table, has places that do not fit what the row fills in.</summary>
+    [FreshModule]
+    public sealed class WithATipThatDoesNotFit : IDisposable
+    {
+        // The row fills in the action's name alone.
+        private const string FreedText = "{0} is free again, {1}";
+
+        private readonly KeyBindingTests rows = new(
+            new TestClient().Table("Lang_En", $"""<Lang_En ID="Setting_Rev" VALUE="{FreedText}"/>""")
+        );
+
+        public void Dispose() => rows.Dispose();
+
+        [Fact]
+        public void The_tip_shows_as_written_the_key_is_freed_and_the_log_says_so_once()
+        {
+            using var log = new LogCapture();
+            rows.Tap(Key.Mouse1);
+            Assert.Equal("未设置", rows.Caption);
+            Keys.SetKeyCode("Key_Attack", Key.A);
+            rows.Tap(Key.Mouse1);
+
+            Assert.Equal([FreedText, FreedText], rows.client.Notes);
+            Assert.Equal(Key.None, Keys.Key_Attack);
+            string report = Assert
+                .Single(log.Entries, entry => entry.Message.StartsWith("The text of Setting_Rev"))
+                .Message;
+            Assert.Contains("1 value is filled in, so its only place is {0}", report);
+        }
     }
 }

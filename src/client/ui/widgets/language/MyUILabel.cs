@@ -48,7 +48,16 @@ public class MyUILabel : Label
         var translated = new object[args.Length];
         for (var index = 0; index < args.Length; index++)
             translated[index] = GetString(args[index]?.ToString());
-        Text = sb.Clear().AppendFormat(format, translated).ToString();
+        try
+        {
+            Text = sb.Clear().AppendFormat(format, translated).ToString();
+        }
+        catch (FormatException failure)
+        {
+            // The text is the author's: one language's may have places that another's lacks.
+            LocalizedFormat.Report(args0.Trim(), format, args.Length, failure);
+            Text = format;
+        }
     }
 
     protected override void OnStart()

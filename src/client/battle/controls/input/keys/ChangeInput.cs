@@ -139,9 +139,7 @@ public sealed class ChangeInput : Component
         }
 
         keys.SetKeyCode(ActionName, key);
-        ChangeTips(
-            string.Format(DBManager.GetString("Setting_Suc"), DBManager.GetString(ActionName), NameOf(keys, key))
-        );
+        ChangeTips(LocalizedFormat.Fill("Setting_Suc", DBManager.GetString(ActionName), NameOf(keys, key)));
     }
 
     private void EndCapture()
@@ -159,7 +157,7 @@ public sealed class ChangeInput : Component
 
         ManagerHelper.InputManager.OrNull()?.SetKeyCode(ActionName, Key.None);
         if (!string.IsNullOrEmpty(uiLabel.OrNull()?.Text))
-            ChangeTips(string.Format(DBManager.GetString("Setting_Rev"), DBManager.GetString(ActionName)));
+            ChangeTips(LocalizedFormat.Fill("Setting_Rev", DBManager.GetString(ActionName)));
         SetUILabel();
     }
 
