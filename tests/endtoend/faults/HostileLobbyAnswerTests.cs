@@ -225,12 +225,72 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
-    /// Asks to watch as the lobby's button does, and answers as the server would, with the start of a battle of two
-    /// others, or with that `start`; `again` sends only the start once more.
+    /// A battle left while its screens are on their way, as when another window takes it over or a new login finds no
+    /// battle of the player's, goes once they have come: they came up over the lobby, the battle playing beneath.
     /// </summary>
-    private void StartWatching(bool again = false, battle.InitNotify? start = null)
+    [Theory]
+    [InlineData("online", "another window takes it", "FightPanel")]
+    [InlineData("online", "a login finds none", "FightPanel")]
+    [InlineData("watched", "a login finds none", "BattleWatchPanel")]
+    public void A_battle_left_while_its_screens_load_leaves_the_lobby_alone(string battle, string leave, string panel)
     {
-        const uint room = 5;
+        OpenLobby();
+        var start = StartMessage("the player and a foe");
+        if (battle == "watched")
+        {
+            StartWatching(start: null, startLater: true);
+            start = WatchedStart;
+        }
+        else
+        {
+            Lua("LobbyPanel.FindBattle(false)");
+        }
+        // The leave comes with the start, before the battle has asked for its scene.
+        List<(string, ProtoBuf.IExtensible)> messages =
+        [
+            battle == "watched"
+                ? ("watch.InitNotify", new watch.InitNotify { room_id = WatchedRoom, init_notify = start })
+                : ("battle.InitNotify", start),
+        ];
+        if (leave == "another window takes it")
+            messages.Add(("result.BackMainNotify", new result.BackMainNotify()));
+        else
+            messages.AddRange([
+                ("login.LoginGameRes", new login.LoginGameRes { result = 0, user_id = PlayerId }),
+                (
+                    "main.DataNotify",
+                    new main.DataNotify
+                    {
+                        user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
+                    }
+                ),
+            ]);
+        link!.Send([
+            .. messages.SelectMany(message =>
+                WireFrame.Build(Ids[message.Item1], MessageSerializer.Encode(message.Item2))
+            ),
+        ]);
+        client.Host.StepUntil(() => client.Logged.Count(line => line == "lobby shown") == 2);
+        // The screens of the battle left came up a few frames after the lobby, if at all: five seconds of the game's
+        // time is long for them.
+        client.Host.StepFor(12);
+        Assert.Equal(
+            [false, false, false, true],
+            Lua(
+                $"return Battle.running, BattleSceneLoad.Instance ~= nil, SceneObject.Find('{panel}') ~= nil, "
+                    + "SceneObject.Find('LobbyPanel') ~= nil"
+            )
+        );
+        Assert.Empty(client.Errors);
+    }
+
+    /// <summary>
+    /// Asks to watch as the lobby's button does, and answers as the server would, with the start of a battle of two
+    /// others, or with that `start`; `again` sends only the start once more, and `startLater` all but the start.
+    /// </summary>
+    private void StartWatching(bool again = false, battle.InitNotify? start = null, bool startLater = false)
+    {
+        const uint room = WatchedRoom;
         if (!again)
         {
             Lua("LobbyPanel.WatchAgain()");
@@ -240,13 +300,24 @@ public sealed class HostileLobbyAnswerTests : IDisposable
             );
             Send("watch.WatchRes", new watch.WatchRes { result_id = 0, room_id = room });
         }
-        var watched = start ?? new battle.InitNotify { map = 1, battle_time = 180 };
-        if (start == null)
-            watched.user_array.AddRange([
+        if (!startLater)
+            Send("watch.InitNotify", new watch.InitNotify { room_id = room, init_notify = start ?? WatchedStart });
+    }
+
+    private const uint WatchedRoom = 5;
+
+    /// <summary>The start of a battle of two others.</summary>
+    private static battle.InitNotify WatchedStart
+    {
+        get
+        {
+            var start = new battle.InitNotify { map = 1, battle_time = 180 };
+            start.user_array.AddRange([
                 Seat(PlayerId + 2, battle.CampType.kBlue),
                 Seat(PlayerId + 1, battle.CampType.kRed),
             ]);
-        Send("watch.InitNotify", new watch.InitNotify { room_id = room, init_notify = watched });
+            return start;
+        }
     }
 
     /// <summary>The watched player's pointer is in the spectator's screen.</summary>

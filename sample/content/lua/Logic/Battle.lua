@@ -86,6 +86,9 @@ local leaving = false  -- the player has given the battle up, or stopped the rev
 -- come would otherwise stand in the way of its own.
 local screensLoading = false
 local startAfterLoad = nil -- that start, its bytes and its link
+-- A leave asked for meanwhile waits for them too, with whether to ask again and what follows in the lobby: screens that
+-- came up after it would stand over the lobby, their battle playing on beneath. The later of a start and a leave wins.
+local leaveAfterLoad = nil
 -- What a surrender request asks: to give the battle up alone, with no vote.
 local GiveUp = 1
 
@@ -305,6 +308,11 @@ local function loadScene()
             else
                 FightPanel.Opened(value, start, hostOf(start), loading)
             end
+            local left = leaveAfterLoad
+            if left then
+                leaveAfterLoad = nil
+                return Battle.Leave(left[1], left[2])
+            end
             -- The start that waited replaces this battle before its field is placed.
             local waiting = startAfterLoad
             if waiting then
@@ -313,9 +321,10 @@ local function loadScene()
             end
             onSceneLoaded(map, loading)
         elseif stage == "error" then
-            screensLoading, startAfterLoad = false, nil
+            local left = leaveAfterLoad or {}
+            screensLoading, startAfterLoad, leaveAfterLoad = false, nil, nil
             LuaHelper.GetPanelManager().isLoadingScene = false
-            Battle.Leave()
+            Battle.Leave(left[1], left[2])
         else
             LoadingPanel.Advance()
         end
@@ -358,6 +367,7 @@ local function enter(message, bytes, kind, rejoining)
         entered = LuaHelper.OnBattleInit(Session.userId, 0, 0, bytes, message.stage_id, rejoining, "")
     end
     if not entered then
+        screensLoading = false
         return Battle.Leave()
     end
     LuaHelper.GetOnlineGameManager().CampaignAgent.NeedMinimap = true
@@ -407,7 +417,7 @@ function onStart(message, bytes, kind)
         return enter(message, bytes, kind, underWay)
     end
     if screensLoading then
-        startAfterLoad = { message, bytes, kind }
+        startAfterLoad, leaveAfterLoad = { message, bytes, kind }, nil
         print("a battle start waits for the screens on their way")
         return
     end
@@ -577,6 +587,11 @@ end
 --- the same kind is asked for. A review's end offers no "again": the battle reviewed is over, and the lobby finds a new
 --- one.
 function Battle.Leave(again, afterwards)
+    if screensLoading then
+        leaveAfterLoad, startAfterLoad = { again, afterwards }, nil
+        print("the battle is left once its screens have come")
+        return
+    end
     onField = false
     local function inLobby()
         LuaHelper.BattleOverVagueEffect(true, false)
@@ -584,7 +599,7 @@ function Battle.Leave(again, afterwards)
             Time.Scale = 1
         end
         Battle.running = false
-        screensLoading, startAfterLoad = false, nil
+        screensLoading, startAfterLoad, leaveAfterLoad = false, nil, nil
         Tutorial.Stop()
         LuaHelper.GetSoundManager():StopBacksound(true)
         WatchPanel.Closed()
