@@ -75,12 +75,14 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
-    /// A watched battle's start and a server's review that name no player are refused as well, and the lobby says
-    /// what the spectator's and the review's other failures say, where it said that the server refused the battle.
+    /// A watched battle's start, a server's review and a record kept here that name no player are refused as well, and
+    /// the lobby says what the spectator's and the reviews' other failures say, where it said that the server refused
+    /// the battle, though a record kept here is no server's.
     /// </summary>
     [Theory]
     [InlineData("watch", "nothing to watch now")]
     [InlineData("server review", "nothing to review on the server")]
+    [InlineData("review of a record kept here", "no recorded battle to review")]
     public void A_start_naming_no_player_is_told_in_the_words_of_its_mode(string mode, string told)
     {
         OpenLobby();
@@ -88,6 +90,16 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         if (mode == "watch")
         {
             StartWatching(start: empty);
+        }
+        else if (mode == "review of a record kept here")
+        {
+            const string record = "stored_9";
+            var start = new battle.BattleData { init_notify = empty };
+            var end = new battle.BattleData { over_notify = new battle.OverNotify() };
+            Assert.True(ReadWriteLocalBattleData.WriteData(BattleDataType.init_notify, start, record));
+            Assert.True(ReadWriteLocalBattleData.WriteData(BattleDataType.over_notify, end, record));
+            LocalBattleDataManager.Instance.SaveBattleDataInfo(gameMode: 0, record, action: null);
+            Lua($"LuaHelper.SavePlayerPrefs_string(Session.userId, 'LastRecord', '{record}') Battle.Review()");
         }
         else
         {
@@ -116,7 +128,8 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         Assert.Contains(told, client.Logged);
         Assert.Equal(0, RefusalsLogged());
         Assert.Equal([false, false], Lua("return Battle.running, Battle.OnItsWay()"));
-        Assert.Empty(client.Errors);
+        // A record read to its end says so at the error level, as every review's does.
+        Assert.All(client.Errors, error => Assert.Equal("-----------read battleData end", error));
     }
 
     /// <summary>

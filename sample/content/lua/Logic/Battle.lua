@@ -397,11 +397,14 @@ function onStart(message, bytes, kind)
         print("a battle start that names no player is refused")
         if not Battle.running then
             onItsWay = false
-            -- A spectator and a server's review were refused nothing: they say what their other failures say.
+            -- A spectator and a review were refused nothing: they say what their other failures say, and a record kept
+            -- here is no server's at all.
             if mode == Mode.Watch then
                 LobbyPanel.NothingToWatch()
             elseif mode == Mode.Review and fromServer then
                 LobbyPanel.NothingToReview()
+            elseif mode == Mode.Review then
+                LobbyPanel.NothingRecorded()
             else
                 LobbyPanel.Refused()
             end
