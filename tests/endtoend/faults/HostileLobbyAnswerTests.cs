@@ -251,7 +251,7 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         var start = StartMessage("the player and a foe");
         if (battle == "watched")
         {
-            StartWatching(start: null, startLater: true);
+            StartWatching(startLater: true);
             start = WatchedStart;
         }
         else
@@ -284,7 +284,7 @@ public sealed class HostileLobbyAnswerTests : IDisposable
             ),
         ]);
         client.Host.StepUntil(() => client.Logged.Count(line => line == "lobby shown") == 2);
-        // The screens of the battle left came up a few frames after the lobby, if at all: five seconds of the game's
+        // The screens of the battle left came up a few frames after the lobby, if at all: twelve seconds of the game's
         // time is long for them.
         client.Host.StepFor(12);
         Assert.Equal(
