@@ -298,6 +298,52 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
+    /// A battle's start that comes twice at once to a battle on its field, as to a client that joins its battle again
+    /// twice: the battle on the field is torn down once and the last start comes up, where each start tore it down and
+    /// entered a battle of its own over the other's, whose screens refused each other, and a watched battle went
+    /// back to the lobby.
+    /// </summary>
+    [Theory]
+    [InlineData("watched", "BattleWatchPanel", "watch.WatchStartReq")]
+    [InlineData("online", "FightPanel", "battle.InitPercentReq")]
+    public void A_start_that_comes_twice_to_a_battle_on_its_field_brings_the_last_up(
+        string battle,
+        string panel,
+        string loaded
+    )
+    {
+        OpenLobby();
+        var frame =
+            battle == "watched"
+                ? WireFrame.Build(
+                    Ids["watch.InitNotify"],
+                    MessageSerializer.Encode(new watch.InitNotify { room_id = WatchedRoom, init_notify = WatchedStart })
+                )
+                : WireFrame.Build(
+                    Ids["battle.InitNotify"],
+                    MessageSerializer.Encode(StartMessage("the player and a foe"))
+                );
+        if (battle == "watched")
+        {
+            StartWatching();
+        }
+        else
+        {
+            Lua("LobbyPanel.FindBattle(false)");
+            link!.Send(frame);
+        }
+        client.Host.StepUntil(() => FieldShown(panel) && Heard(loaded) == 1 && (battle == "online" || PointerShown()));
+        link!.Send([.. frame, .. frame]);
+        client.Host.StepUntil(() => client.Logged.Contains("battle rejoined"));
+        client.Host.StepUntil(() => FieldShown(panel) && Heard(loaded) == 2 || client.Errors.Count > 0);
+        // The start of a battle entered second came up a few frames after the first's, in their time.
+        client.Host.StepFor(5);
+        Assert.Empty(client.Errors);
+        Assert.Equal([true], Lua("return Battle.running"));
+        Assert.Equal(2, Heard(loaded));
+    }
+
+    /// <summary>
     /// Asks to watch as the lobby's button does, and answers as the server would, with the start of a battle of two
     /// others, or with that `start`; `again` sends only the start once more, and `startLater` all but the start.
     /// </summary>

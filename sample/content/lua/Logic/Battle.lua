@@ -343,6 +343,7 @@ local function enter(message, bytes, kind, rejoining)
     ResultPanel.Close()
     -- Unshown, the battle has no scene to load: it is the agent's alone, and may begin at once.
     if Agent.active and not Agent.shown then
+        screensLoading = false
         if not Agent.Enter(bytes, rejoining) then
             return Battle.Leave()
         end
@@ -425,6 +426,9 @@ function onStart(message, bytes, kind)
         return
     end
     local rejoining = begun
+    -- The new battle's screens are on their way from here: a start or a leave that comes while the old battle is torn
+    -- down waits for them as well, where a second start tore it down twice and entered two battles over each other.
+    screensLoading = true
     LuaHelper.UninitBattle(function(step, steps)
         if step == steps then
             LuaHelper.ClearGameLogicData(nil)
