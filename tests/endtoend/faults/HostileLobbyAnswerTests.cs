@@ -344,6 +344,29 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
+    /// A battle's start that comes as the lobby opens after a leave waits for the lobby and then comes up: it came up
+    /// under the lobby, whose screens then stood over the battle playing beneath.
+    /// </summary>
+    [Fact]
+    public void A_start_that_comes_as_the_lobby_opens_comes_up_once_the_lobby_has()
+    {
+        OpenLobby();
+        Lua("LobbyPanel.FindBattle(false)");
+        Send("battle.InitNotify", StartMessage("the player and a foe"));
+        client.Host.StepUntil(() => FieldShown("FightPanel") && Heard("battle.InitPercentReq") == 1);
+        Send("result.BackMainNotify", new result.BackMainNotify());
+        client.Host.StepUntil(() => !(bool)Lua("return Battle.running")[0]!);
+        Send("battle.InitNotify", StartMessage("the player and a foe"));
+        client.Host.StepUntil(() =>
+            client.Logged.Count(line => line == "lobby shown") == 2 && Heard("battle.InitPercentReq") == 2
+            || client.Errors.Count > 0
+        );
+        Assert.Empty(client.Errors);
+        Assert.True(FieldShown("FightPanel"));
+        Assert.Equal([true, false], Lua("return Battle.running, SceneObject.Find('LobbyPanel') ~= nil"));
+    }
+
+    /// <summary>
     /// Asks to watch as the lobby's button does, and answers as the server would, with the start of a battle of two
     /// others, or with that `start`; `again` sends only the start once more, and `startLater` all but the start.
     /// </summary>

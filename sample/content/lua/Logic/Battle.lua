@@ -89,6 +89,10 @@ local startAfterLoad = nil -- that start, its bytes and its link
 -- A leave asked for meanwhile waits for them too, with whether to ask again and what follows in the lobby: screens that
 -- came up after it would stand over the lobby, their battle playing on beneath. The later of a start and a leave wins.
 local leaveAfterLoad = nil
+-- The battle is left and the lobby is on its way. A start that comes meanwhile waits for the lobby: it would tear the
+-- battle down a second time, or come up under the lobby's screens.
+local lobbyOnItsWay = false
+local startAfterLobby = nil -- that start, its bytes and its link
 -- What a surrender request asks: to give the battle up alone, with no vote.
 local GiveUp = 1
 
@@ -412,6 +416,11 @@ function onStart(message, bytes, kind)
         end
         return
     end
+    if lobbyOnItsWay then
+        startAfterLobby = { message, bytes, kind }
+        print("a battle start waits for the lobby on its way")
+        return
+    end
     -- A battle that the login found being fought, as after the game was closed in it and started again, is joined as
     -- one in progress: no countdown will begin it again, and its ticks bring the field as it now stands. One that the
     -- login found loading or counting down, as in the tutorial's lessons, is entered afresh, lessons and all.
@@ -599,7 +608,7 @@ function Battle.Leave(again, afterwards)
         print("the battle is left once its screens have come")
         return
     end
-    onField = false
+    onField, lobbyOnItsWay = false, true
     local function inLobby()
         LuaHelper.BattleOverVagueEffect(true, false)
         if mode == Mode.Review then
@@ -617,10 +626,16 @@ function Battle.Leave(again, afterwards)
         LoadingPanel.Close()
         -- The agent's client passes through the lobby, which unloads the battle's scene, to the next battle.
         LobbyPanel.Open(function()
+            lobbyOnItsWay = false
             if afterwards then
                 afterwards()
             end
-            if Agent.active then
+            -- A start that came meanwhile comes up now, in place of any battle asked for again.
+            local waiting = startAfterLobby
+            startAfterLobby = nil
+            if waiting then
+                onStart(waiting[1], waiting[2], waiting[3])
+            elseif Agent.active then
                 if Agent.asking then
                     Battle.Request(false)
                 end
