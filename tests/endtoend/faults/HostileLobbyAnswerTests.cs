@@ -75,12 +75,14 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
-    /// A watched battle's start and a server's review that name no player are refused as well, and the lobby says
-    /// what the spectator's and the review's other failures say, where it said that the server refused the battle.
+    /// A watched battle's start, a server's review and a record kept here that name no player are refused as well, and
+    /// the lobby says what the spectator's and the reviews' other failures say, where it said that the server refused
+    /// the battle, though a record kept here is no server's.
     /// </summary>
     [Theory]
     [InlineData("watch", "nothing to watch now")]
     [InlineData("server review", "nothing to review on the server")]
+    [InlineData("review of a record kept here", "no recorded battle to review")]
     public void A_start_naming_no_player_is_told_in_the_words_of_its_mode(string mode, string told)
     {
         OpenLobby();
@@ -88,6 +90,16 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         if (mode == "watch")
         {
             StartWatching(start: empty);
+        }
+        else if (mode == "review of a record kept here")
+        {
+            const string record = "stored_9";
+            var start = new battle.BattleData { init_notify = empty };
+            var end = new battle.BattleData { over_notify = new battle.OverNotify() };
+            Assert.True(ReadWriteLocalBattleData.WriteData(BattleDataType.init_notify, start, record));
+            Assert.True(ReadWriteLocalBattleData.WriteData(BattleDataType.over_notify, end, record));
+            LocalBattleDataManager.Instance.SaveBattleDataInfo(gameMode: 0, record, action: null);
+            Lua($"LuaHelper.SavePlayerPrefs_string(Session.userId, 'LastRecord', '{record}') Battle.Review()");
         }
         else
         {
@@ -116,7 +128,8 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         Assert.Contains(told, client.Logged);
         Assert.Equal(0, RefusalsLogged());
         Assert.Equal([false, false], Lua("return Battle.running, Battle.OnItsWay()"));
-        Assert.Empty(client.Errors);
+        // A record read to its end says so at the error level, as every review's does.
+        Assert.All(client.Errors, error => Assert.Equal("-----------read battleData end", error));
     }
 
     /// <summary>
@@ -225,12 +238,141 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
-    /// Asks to watch as the lobby's button does, and answers as the server would, with the start of a battle of two
-    /// others, or with that `start`; `again` sends only the start once more.
+    /// A battle left while its screens are on their way, as when another window takes it over or a new login finds no
+    /// battle of the player's, goes once they have come: they came up over the lobby, the battle playing beneath.
     /// </summary>
-    private void StartWatching(bool again = false, battle.InitNotify? start = null)
+    [Theory]
+    [InlineData("online", "another window takes it", "FightPanel")]
+    [InlineData("online", "a login finds none", "FightPanel")]
+    [InlineData("watched", "a login finds none", "BattleWatchPanel")]
+    public void A_battle_left_while_its_screens_load_leaves_the_lobby_alone(string battle, string leave, string panel)
     {
-        const uint room = 5;
+        OpenLobby();
+        var start = StartMessage("the player and a foe");
+        if (battle == "watched")
+        {
+            StartWatching(startLater: true);
+            start = WatchedStart;
+        }
+        else
+        {
+            Lua("LobbyPanel.FindBattle(false)");
+        }
+        // The leave comes with the start, before the battle has asked for its scene.
+        List<(string, ProtoBuf.IExtensible)> messages =
+        [
+            battle == "watched"
+                ? ("watch.InitNotify", new watch.InitNotify { room_id = WatchedRoom, init_notify = start })
+                : ("battle.InitNotify", start),
+        ];
+        if (leave == "another window takes it")
+            messages.Add(("result.BackMainNotify", new result.BackMainNotify()));
+        else
+            messages.AddRange([
+                ("login.LoginGameRes", new login.LoginGameRes { result = 0, user_id = PlayerId }),
+                (
+                    "main.DataNotify",
+                    new main.DataNotify
+                    {
+                        user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
+                    }
+                ),
+            ]);
+        link!.Send([
+            .. messages.SelectMany(message =>
+                WireFrame.Build(Ids[message.Item1], MessageSerializer.Encode(message.Item2))
+            ),
+        ]);
+        client.Host.StepUntil(() => client.Logged.Count(line => line == "lobby shown") == 2);
+        // The screens of the battle left came up a few frames after the lobby, if at all: twelve seconds of the game's
+        // time is long for them.
+        client.Host.StepFor(12);
+        Assert.Equal(
+            [false, false, false, true],
+            Lua(
+                $"return Battle.running, BattleSceneLoad.Instance ~= nil, SceneObject.Find('{panel}') ~= nil, "
+                    + "SceneObject.Find('LobbyPanel') ~= nil"
+            )
+        );
+        Assert.Empty(client.Errors);
+    }
+
+    /// <summary>
+    /// A battle's start that comes twice at once to a battle on its field, as to a client that joins its battle again
+    /// twice: the battle on the field is torn down once and the last start comes up, where each start tore it down and
+    /// entered a battle of its own over the other's, whose screens refused each other, and a watched battle went
+    /// back to the lobby.
+    /// </summary>
+    [Theory]
+    [InlineData("watched", "BattleWatchPanel", "watch.WatchStartReq")]
+    [InlineData("online", "FightPanel", "battle.InitPercentReq")]
+    public void A_start_that_comes_twice_to_a_battle_on_its_field_brings_the_last_up(
+        string battle,
+        string panel,
+        string loaded
+    )
+    {
+        OpenLobby();
+        var frame =
+            battle == "watched"
+                ? WireFrame.Build(
+                    Ids["watch.InitNotify"],
+                    MessageSerializer.Encode(new watch.InitNotify { room_id = WatchedRoom, init_notify = WatchedStart })
+                )
+                : WireFrame.Build(
+                    Ids["battle.InitNotify"],
+                    MessageSerializer.Encode(StartMessage("the player and a foe"))
+                );
+        if (battle == "watched")
+        {
+            StartWatching();
+        }
+        else
+        {
+            Lua("LobbyPanel.FindBattle(false)");
+            link!.Send(frame);
+        }
+        client.Host.StepUntil(() => FieldShown(panel) && Heard(loaded) == 1 && (battle == "online" || PointerShown()));
+        link!.Send([.. frame, .. frame]);
+        client.Host.StepUntil(() => client.Logged.Contains("battle rejoined"));
+        client.Host.StepUntil(() => FieldShown(panel) && Heard(loaded) == 2 || client.Errors.Count > 0);
+        // The start of a battle entered second came up a few frames after the first's, in their time.
+        client.Host.StepFor(5);
+        Assert.Empty(client.Errors);
+        Assert.Equal([true], Lua("return Battle.running"));
+        Assert.Equal(2, Heard(loaded));
+    }
+
+    /// <summary>
+    /// A battle's start that comes as the lobby opens after a leave waits for the lobby and then comes up: it came up
+    /// under the lobby, whose screens then stood over the battle playing beneath.
+    /// </summary>
+    [Fact]
+    public void A_start_that_comes_as_the_lobby_opens_comes_up_once_the_lobby_has()
+    {
+        OpenLobby();
+        Lua("LobbyPanel.FindBattle(false)");
+        Send("battle.InitNotify", StartMessage("the player and a foe"));
+        client.Host.StepUntil(() => FieldShown("FightPanel") && Heard("battle.InitPercentReq") == 1);
+        Send("result.BackMainNotify", new result.BackMainNotify());
+        client.Host.StepUntil(() => !(bool)Lua("return Battle.running")[0]!);
+        Send("battle.InitNotify", StartMessage("the player and a foe"));
+        client.Host.StepUntil(() =>
+            client.Logged.Count(line => line == "lobby shown") == 2 && Heard("battle.InitPercentReq") == 2
+            || client.Errors.Count > 0
+        );
+        Assert.Empty(client.Errors);
+        Assert.True(FieldShown("FightPanel"));
+        Assert.Equal([true, false], Lua("return Battle.running, SceneObject.Find('LobbyPanel') ~= nil"));
+    }
+
+    /// <summary>
+    /// Asks to watch as the lobby's button does, and answers as the server would, with the start of a battle of two
+    /// others, or with that `start`; `again` sends only the start once more, and `startLater` all but the start.
+    /// </summary>
+    private void StartWatching(bool again = false, battle.InitNotify? start = null, bool startLater = false)
+    {
+        const uint room = WatchedRoom;
         if (!again)
         {
             Lua("LobbyPanel.WatchAgain()");
@@ -240,13 +382,24 @@ public sealed class HostileLobbyAnswerTests : IDisposable
             );
             Send("watch.WatchRes", new watch.WatchRes { result_id = 0, room_id = room });
         }
-        var watched = start ?? new battle.InitNotify { map = 1, battle_time = 180 };
-        if (start == null)
-            watched.user_array.AddRange([
+        if (!startLater)
+            Send("watch.InitNotify", new watch.InitNotify { room_id = room, init_notify = start ?? WatchedStart });
+    }
+
+    private const uint WatchedRoom = 5;
+
+    /// <summary>The start of a battle of two others.</summary>
+    private static battle.InitNotify WatchedStart
+    {
+        get
+        {
+            var start = new battle.InitNotify { map = 1, battle_time = 180 };
+            start.user_array.AddRange([
                 Seat(PlayerId + 2, battle.CampType.kBlue),
                 Seat(PlayerId + 1, battle.CampType.kRed),
             ]);
-        Send("watch.InitNotify", new watch.InitNotify { room_id = room, init_notify = watched });
+            return start;
+        }
     }
 
     /// <summary>The watched player's pointer is in the spectator's screen.</summary>

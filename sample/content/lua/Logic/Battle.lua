@@ -86,6 +86,13 @@ local leaving = false  -- the player has given the battle up, or stopped the rev
 -- come would otherwise stand in the way of its own.
 local screensLoading = false
 local startAfterLoad = nil -- that start, its bytes and its link
+-- A leave asked for meanwhile waits for them too, with whether to ask again and what follows in the lobby: screens that
+-- came up after it would stand over the lobby, their battle playing on beneath. The later of a start and a leave wins.
+local leaveAfterLoad = nil
+-- The battle is left and the lobby is on its way. A start that comes meanwhile waits for the lobby: it would tear the
+-- battle down a second time, or come up under the lobby's screens.
+local lobbyOnItsWay = false
+local startAfterLobby = nil -- that start, its bytes and its link
 -- What a surrender request asks: to give the battle up alone, with no vote.
 local GiveUp = 1
 
@@ -305,6 +312,11 @@ local function loadScene()
             else
                 FightPanel.Opened(value, start, hostOf(start), loading)
             end
+            local left = leaveAfterLoad
+            if left then
+                leaveAfterLoad = nil
+                return Battle.Leave(left[1], left[2])
+            end
             -- The start that waited replaces this battle before its field is placed.
             local waiting = startAfterLoad
             if waiting then
@@ -313,9 +325,10 @@ local function loadScene()
             end
             onSceneLoaded(map, loading)
         elseif stage == "error" then
-            screensLoading, startAfterLoad = false, nil
+            local left = leaveAfterLoad or {}
+            screensLoading, startAfterLoad, leaveAfterLoad = false, nil, nil
             LuaHelper.GetPanelManager().isLoadingScene = false
-            Battle.Leave()
+            Battle.Leave(left[1], left[2])
         else
             LoadingPanel.Advance()
         end
@@ -334,6 +347,7 @@ local function enter(message, bytes, kind, rejoining)
     ResultPanel.Close()
     -- Unshown, the battle has no scene to load: it is the agent's alone, and may begin at once.
     if Agent.active and not Agent.shown then
+        screensLoading = false
         if not Agent.Enter(bytes, rejoining) then
             return Battle.Leave()
         end
@@ -358,6 +372,7 @@ local function enter(message, bytes, kind, rejoining)
         entered = LuaHelper.OnBattleInit(Session.userId, 0, 0, bytes, message.stage_id, rejoining, "")
     end
     if not entered then
+        screensLoading = false
         return Battle.Leave()
     end
     LuaHelper.GetOnlineGameManager().CampaignAgent.NeedMinimap = true
@@ -387,15 +402,23 @@ function onStart(message, bytes, kind)
         print("a battle start that names no player is refused")
         if not Battle.running then
             onItsWay = false
-            -- A spectator and a server's review were refused nothing: they say what their other failures say.
+            -- A spectator and a review were refused nothing: they say what their other failures say, and a record kept
+            -- here is no server's at all.
             if mode == Mode.Watch then
                 LobbyPanel.NothingToWatch()
             elseif mode == Mode.Review and fromServer then
                 LobbyPanel.NothingToReview()
+            elseif mode == Mode.Review then
+                LobbyPanel.NothingRecorded()
             else
                 LobbyPanel.Refused()
             end
         end
+        return
+    end
+    if lobbyOnItsWay then
+        startAfterLobby = { message, bytes, kind }
+        print("a battle start waits for the lobby on its way")
         return
     end
     -- A battle that the login found being fought, as after the game was closed in it and started again, is joined as
@@ -407,11 +430,14 @@ function onStart(message, bytes, kind)
         return enter(message, bytes, kind, underWay)
     end
     if screensLoading then
-        startAfterLoad = { message, bytes, kind }
+        startAfterLoad, leaveAfterLoad = { message, bytes, kind }, nil
         print("a battle start waits for the screens on their way")
         return
     end
     local rejoining = begun
+    -- The new battle's screens are on their way from here: a start or a leave that comes while the old battle is torn
+    -- down waits for them as well, where a second start tore it down twice and entered two battles over each other.
+    screensLoading = true
     LuaHelper.UninitBattle(function(step, steps)
         if step == steps then
             LuaHelper.ClearGameLogicData(nil)
@@ -577,14 +603,19 @@ end
 --- the same kind is asked for. A review's end offers no "again": the battle reviewed is over, and the lobby finds a new
 --- one.
 function Battle.Leave(again, afterwards)
-    onField = false
+    if screensLoading then
+        leaveAfterLoad, startAfterLoad = { again, afterwards }, nil
+        print("the battle is left once its screens have come")
+        return
+    end
+    onField, lobbyOnItsWay = false, true
     local function inLobby()
         LuaHelper.BattleOverVagueEffect(true, false)
         if mode == Mode.Review then
             Time.Scale = 1
         end
         Battle.running = false
-        screensLoading, startAfterLoad = false, nil
+        screensLoading, startAfterLoad, leaveAfterLoad = false, nil, nil
         Tutorial.Stop()
         LuaHelper.GetSoundManager():StopBacksound(true)
         WatchPanel.Closed()
@@ -595,10 +626,16 @@ function Battle.Leave(again, afterwards)
         LoadingPanel.Close()
         -- The agent's client passes through the lobby, which unloads the battle's scene, to the next battle.
         LobbyPanel.Open(function()
+            lobbyOnItsWay = false
             if afterwards then
                 afterwards()
             end
-            if Agent.active then
+            -- A start that came meanwhile comes up now, in place of any battle asked for again.
+            local waiting = startAfterLobby
+            startAfterLobby = nil
+            if waiting then
+                onStart(waiting[1], waiting[2], waiting[3])
+            elseif Agent.active then
                 if Agent.asking then
                     Battle.Request(false)
                 end

@@ -144,6 +144,14 @@ LobbyPanel.ShowStatus = showStatus
 --- Asks for a battle, online in a game mode or a practice, and says so on the lobby.
 LobbyPanel.FindBattle = start
 
+--- Says that no recorded battle can be reviewed after all, as when the record names no player, and gives the lobby
+--- back.
+function LobbyPanel.NothingRecorded()
+    showStatus(Text.Get("UI_NoRecord"))
+    letViewTakeClicks(ids ~= nil)
+    print("no recorded battle to review")
+end
+
 --- Says that the game server has no battle of the player's to review after all, and gives the lobby back.
 function LobbyPanel.NothingToReview()
     showStatus(Text.Get("UI_NoServerRecord"))
