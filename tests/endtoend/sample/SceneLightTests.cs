@@ -5,7 +5,10 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
-/// <summary>The lobby stays loaded under a battle; the battle is lit by its own sun, not by the lobby's.</summary>
+/// <summary>
+/// The lobby stays loaded under a battle, which hides it; a sun of the lobby's left on there still lights only the
+/// lobby, and the battle is lit by its own.
+/// </summary>
 [RunsApart(Seconds = 15)]
 public sealed class SceneLightTests : IDisposable
 {
@@ -44,22 +47,33 @@ public sealed class SceneLightTests : IDisposable
         game.Click(Practice.X, Practice.Y);
         game.WaitFor("battle started");
         Wait.Until(() => game.ShowsForce("battle-drawn"));
+        // The battle hid the lobby's scene: the sun is put on again there, still loaded and shining under the battle.
+        game.Press("h");
+        game.WaitFor("magenta sun");
+        Assert.Contains("magenta sun shines", game.Log);
+        game.WaitForFramesAfter();
         Picture battle = game.Screen.Capture("battle-own-sun");
         Assert.True(
             battle.Count(IsMagenta) < 100,
             $"The lobby's sun lit {battle.Count(IsMagenta)} pixels of the battle."
         );
-        // And it stood there, still loaded and shining, as the battle was drawn without it.
-        game.Press("h");
-        game.WaitFor("magenta sun");
-        Assert.Contains("magenta sun shines", game.Log);
     }
 
-    /// <summary>At the help key, whether the lobby's sun is there and on.</summary>
+    /// <summary>At the help key, puts the lobby's sun on in its scene, and says whether it is there and on.</summary>
     private const string SunProbe = """
 
         Game.Listen(25000, function()
-            local sun = SceneObject.Find("MagentaSun")
+            local sun
+            local scene = Scenes.Find("Game_MainScene")
+            if scene then
+                local roots = scene:GetRoots()
+                for index = 0, #roots - 1 do
+                    if roots[index].Name == "MagentaSun" then
+                        sun = roots[index]
+                        sun:SetActive(true)
+                    end
+                end
+            end
             print((sun ~= nil and sun.ActiveInHierarchy) and "magenta sun shines" or "magenta sun gone")
         end)
         """;

@@ -292,6 +292,16 @@ local spectatorScreen = false
 
 local onStart
 
+--- The lobby's scene stays loaded under a battle, and its view and stages stand about the world's origin, which on
+--- the meadow lies in the woods beside the field: the battle hides them, and the lobby shows them again.
+function Battle.HideLobbyScene()
+    local manager = LuaHelper.GetPanelManager()
+    if manager:IsMainSceneLoaded() then
+        manager:SetMainSceneVisiable(false)
+        Battle.lobbySceneHidden = true
+    end
+end
+
 local function loadScene()
     local map = mapOf(start)
     if map.center then
@@ -307,6 +317,7 @@ local function loadScene()
             value.bValue = true
         elseif stage == "complete" then
             screensLoading = false
+            Battle.HideLobbyScene()
             if spectating then
                 WatchPanel.Opened(value, start)
             else

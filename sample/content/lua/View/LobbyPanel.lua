@@ -131,6 +131,11 @@ function LobbyPanel.Open(opened)
     -- first only once it has gone.
     Panels.AfterClosed("Lobby", function()
         Panels.OpenInScene(LobbyScene, "Lobby", function(panelObject, bridge, widgetIds)
+            -- Showing the scene that a battle hid unloads the battle's, as opening the lobby does.
+            if Battle.lobbySceneHidden then
+                Battle.lobbySceneHidden = false
+                LuaHelper.GetPanelManager():SetMainSceneVisiable(true)
+            end
             fill(panelObject, bridge, widgetIds)
             if opened then
                 opened()
