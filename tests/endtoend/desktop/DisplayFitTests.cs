@@ -9,6 +9,7 @@ public sealed class DisplayFitTests
     [Theory]
     [InlineData(800, 600, 1280, 720, 800, 450)]
     [InlineData(400, 600, 640, 360, 400, 225)]
+    [InlineData(1280, 400, 1280, 720, 711, 400)]
     [InlineData(640, 360, 1280, 720, 640, 360)]
     [InlineData(1280, 720, 1280, 720, 1280, 720)]
     [InlineData(1280, 720, 320, 240, 320, 240)]
