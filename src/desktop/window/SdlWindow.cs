@@ -23,6 +23,7 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
     public SdlWindow(string title, int width, int height, bool keepsPicture = true)
     {
         StartVideo(title);
+        (width, height) = FittedToDisplay(width, height);
         try
         {
             Open(title, width, height);
@@ -37,6 +38,21 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
 
         KeepAwake = false;
         ReadSize();
+    }
+
+    /// <summary>
+    /// The size asked for, made smaller in its own shape where it would not fit on the display's usable area: a
+    /// window that the display cannot hold would hide part of every screen, and without a window manager nothing
+    /// brings it back within the display.
+    /// </summary>
+    private static (int Width, int Height) FittedToDisplay(int width, int height)
+    {
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) || usable.w <= 0 || usable.h <= 0)
+            return (width, height);
+
+        double scale = Math.Min(1, Math.Min((double)usable.w / width, (double)usable.h / height));
+        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
     }
 
     /// <summary>
