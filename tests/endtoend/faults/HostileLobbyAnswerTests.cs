@@ -227,7 +227,10 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         }
         Start(again: false);
         client.Host.StepUntil(() => client.Logged.Any(line => line.StartsWith("PreloadBattleAssets:")));
+        // No frame is stepped until the second start waits to be dispatched, so that it comes while the first loads.
+        int waiting = NetworkManager.PendingEvents;
         Start(again: true);
+        Wait.Until(() => NetworkManager.PendingEvents > waiting);
         client.Host.StepUntil(() => client.Logged.Contains("battle rejoined"));
         client.Host.StepUntil(() => FieldShown(panel) && Heard(loaded) > 0 || client.Errors.Count > 0);
         Assert.Empty(client.Errors);
