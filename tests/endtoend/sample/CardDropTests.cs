@@ -31,6 +31,28 @@ public sealed class CardDropTests : IDisposable
         end)
         """;
 
+    /// <summary>
+    /// Every card request, and the first held back until the next drag begins, as a slow link holds it: the card that
+    /// it plays leaves the hand while that next drag goes on.
+    /// </summary>
+    private static readonly string FirstRequestLate = SendProbe(
+        """
+                if name == "battle.UseCardReq" then
+                    print("card asked for, slot " .. tostring(body.index))
+                    if not firstLate then
+                        firstLate = true
+                        Game.Listen(BattleEvent.CardDragStarted, function()
+                            if firstLate ~= "sent" then
+                                firstLate = "sent"
+                                send(kind, name, body)
+                            end
+                        end)
+                        return
+                    end
+                end
+        """
+    );
+
     // Slow enough that the hero still lives, and may drag cards, when the force has come back for the last drop.
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 2 });
     private readonly SampleGame game = new();
@@ -49,9 +71,9 @@ public sealed class CardDropTests : IDisposable
     private Color Pixel(string picture, (int X, int Y) at) =>
         game.Screen.Capture(picture)[at.X, ScreenHeight - 1 - at.Y];
 
-    private void StartBattle(string name)
+    private void StartBattle(string name, string probes = "")
     {
-        game.AppendScript("Logic/Game", DragEnds + CardSendProbe);
+        game.AppendScript("Logic/Game", DragEnds + CardSendProbe + probes);
         game.Start(server.Url);
         game.LogIn(name, $"login-{name}");
         game.WaitFor("lobby shown");
@@ -103,5 +125,33 @@ public sealed class CardDropTests : IDisposable
         game.Hold(FirstCard.X, FirstCard.Y, CancelZone.X, CancelZone.Y + 60);
         game.Release();
         game.WaitFor("card played");
+    }
+
+    [Fact]
+    public void A_card_that_leaves_the_hand_while_it_is_dragged_again_is_not_asked_for_twice()
+    {
+        StartBattle("Lark", FirstRequestLate);
+        Wait.Until(() => IsForce(Pixel("again-force", EnoughForce)));
+        game.Hold(FirstCard.X, FirstCard.Y, OwnHalf[0].X, OwnHalf[0].Y);
+        game.Release();
+        game.WaitFor("card asked for");
+
+        // The hand still shows the card, whose request is on its way: it is dragged again, and the battle takes it from
+        // the hand as it goes.
+        game.Hold(FirstCard.X, FirstCard.Y, OwnHalf[1].X, OwnHalf[1].Y);
+        game.WaitFor("card left the hand");
+        game.WaitForFramesAfter();
+        game.Release();
+        game.WaitFor("card drag ended", times: 2);
+        game.WaitForFramesAfter();
+
+        Assert.Equal(1, game.Log.AsSpan().Count("card asked for"));
+        Assert.Contains("card drag ended, cancelled: true", game.Log);
+
+        // The slot's next card is played as any other.
+        Wait.Until(() => IsForce(Pixel("again-next-force", EnoughForce)));
+        game.Hold(FirstCard.X, FirstCard.Y, OwnHalf[2].X, OwnHalf[2].Y);
+        game.Release();
+        game.WaitFor("card played", times: 2);
     }
 }

@@ -64,9 +64,12 @@ end
 
 local dealt = false
 
+-- The slot whose card is dragged, while one is.
+local draggedSlot = nil
+
 --- Takes the force of the player's entry in the start message. The cards are dealt by the first ticks.
 function Hand.Deal(user)
-    Hand.slots, Hand.nextCard, dealt = {}, nil, false
+    Hand.slots, Hand.nextCard, dealt, draggedSlot = {}, nil, false, nil
     refused = {}
     Hand.force, Hand.maxForce = user.force_value, math.max(user.force_max_value, 1)
     changed()
@@ -84,11 +87,21 @@ function Hand.Stop()
     LuaHelper.SetJoystickSkillEnable(false)
 end
 
+-- A card that leaves the hand while it is dragged, as one dragged again before the battle has taken it from the hand
+-- after the drop before, is no longer the player's to play: its slot goes unusable for a moment, which ends the drag
+-- as cancelled, and the slot takes its next card.
+local function endDragOfChanged(slot)
+    if draggedSlot == slot then
+        LuaHelper.SetJoystickCardAreaEnable(slot, false)
+    end
+end
+
 local function beginDrag(slot, directionX, directionY, percent, x, y, z)
     local card = cardIn(slot)
     if not card then
         return
     end
+    draggedSlot = slot
     LuaHelper.OnJoystickDragBegan(directionX, directionY, percent, x, y, z, card.id, false, CardLevel,
         math.floor(Hand.force), card.cost, Hand.maxForce)
 end
@@ -96,6 +109,7 @@ end
 local function switchDrag(_, slot)
     local card = cardIn(slot)
     if card then
+        draggedSlot = slot
         LuaHelper.OnJoystickDragSwitch(card.id, false, CardLevel, math.floor(Hand.force), card.cost, Hand.maxForce)
     end
 end
@@ -106,6 +120,7 @@ end
 
 -- What the kind of input adds after the pointer is of no use here.
 local function endDrag(_, _, cancelled, directionX, directionY, percent, x, y, z)
+    draggedSlot = nil
     local finish = cancelled and LuaHelper.OnJoystickDragCancelled or LuaHelper.OnJoystickDragEnd
     finish(directionX, directionY, percent, x, y, z)
 end
@@ -126,6 +141,7 @@ local function onCardUsed(cardId, userId, index)
     if isHost(userId) and Hand.slots[index] == cardId then
         Hand.slots[index] = nil
         refused[index] = nil
+        endDragOfChanged(index)
         changed()
     end
 end
@@ -147,6 +163,9 @@ local function onNewCard(bytes)
     for _, card in ipairs(info.add_card_info) do
         local slot = card.hand_idx > 0 and card.hand_idx or firstEmptySlot()
         if slot and slot <= HandSize then
+            if Hand.slots[slot] ~= card.template_id then
+                endDragOfChanged(slot)
+            end
             Hand.slots[slot] = card.template_id
         end
     end
