@@ -193,7 +193,7 @@ public sealed class PackageBuilder
     /// <summary>
     /// Writes every changed file aside before any is put in place, so that a folder that is full or cannot be written
     /// fails the pack with the package as it was, rather than with new bundles under the old manifest and list.
-    /// Renaming, a client that has an old file open reads on undisturbed.
+    /// Files are put in place by renaming, so that a client that has an old file open reads on undisturbed.
     /// </summary>
     /// <exception cref="ContentException">A file could not be written.</exception>
     private void WritePackage()
