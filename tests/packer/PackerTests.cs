@@ -155,6 +155,26 @@ public sealed class PackerTests : IDisposable
         Assert.DoesNotContain(FilesOf(Package.Folder), file => file.Item1.EndsWith(".new", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_package_whose_files_cannot_all_be_put_in_place_fails_the_pack_and_is_made_whole_by_the_next()
+    {
+        Package.Pack();
+        // Where the sheet's bundle is put in place stands a folder, as a file that may not be replaced would.
+        File.Delete(Package.PathOf("sheet"));
+        Directory.CreateDirectory(Package.PathOf("sheet"));
+
+        var failed = Package.Add("lua/Logic/Game.lua", "return 2").Add("art/cells/2", "buckler").TryPack();
+        Assert.EndsWith("pack again once the folder can be written.", Assert.Single(failed.Errors));
+
+        Directory.Delete(Package.PathOf("sheet"));
+        Assert.Empty(Package.TryPack().Errors);
+        var whole = FilesOf(Package.Folder);
+        Assert.DoesNotContain(whole, file => file.Item1.EndsWith(".new", StringComparison.Ordinal));
+        Assert.Equal("return 2", Package.Load<TextAsset>("assets/luabytes/Logic/Game.lua.bytes", "lua").Text);
+        Assert.Empty(Package.TryPack().Rebuilt);
+        Assert.Equal(whole, FilesOf(Package.Folder));
+    }
+
     private static List<(string, string)> FilesOf(string folder) =>
         [
             .. Directory

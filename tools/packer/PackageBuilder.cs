@@ -195,7 +195,7 @@ public sealed class PackageBuilder
     /// fails the pack with the package as it was, rather than with new bundles under the old manifest and list.
     /// Files are put in place by renaming, so that a client that has an old file open reads on undisturbed.
     /// </summary>
-    /// <exception cref="ContentException">A file could not be written.</exception>
+    /// <exception cref="ContentException">A file could not be written, or put in place.</exception>
     private void WritePackage()
     {
         List<string> changed =
@@ -205,11 +205,26 @@ public sealed class PackageBuilder
         ];
         outputs[PackRecord.FileName] = JsonSerializer.SerializeToUtf8Bytes(record);
         WriteAside(changed);
-        foreach (var path in changed.SkipLast(1))
-            File.Move(Aside(path), Locate(path), overwrite: true);
-        foreach (var stale in previous?.Files.Keys.Except(record.Files.Keys).Select(Locate).Where(File.Exists) ?? [])
-            File.Delete(stale);
-        File.Move(Aside(PackRecord.FileName), Locate(PackRecord.FileName), overwrite: true);
+        try
+        {
+            foreach (var path in changed.SkipLast(1))
+                File.Move(Aside(path), Locate(path), overwrite: true);
+            foreach (
+                var stale in previous?.Files.Keys.Except(record.Files.Keys).Select(Locate).Where(File.Exists) ?? []
+            )
+                File.Delete(stale);
+            File.Move(Aside(PackRecord.FileName), Locate(PackRecord.FileName), overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // What was put in place stays, and the record of the last pack with it: the next pack finds by their
+            // bytes which files are still old, and writes those.
+            throw new ContentException(
+                options.PackageFolder,
+                "",
+                $"{failure.Message} The package is left part new, part old: pack again once the folder can be written."
+            );
+        }
     }
 
     private void WriteAside(List<string> paths)
