@@ -23,24 +23,9 @@ settings=$package.settings
 packer=$artifacts/bin/Orvane.Packer/$configuration/Orvane.Packer.dll
 key=${ORVANE_SIGNING_KEY:-$artifacts/sample/signing.key}
 
-# Builds the models and sounds again when a source is newer than what was built.
-build_art() {
-  local builder=$artifacts/bin/Orvane.SampleArt/$configuration/Orvane.SampleArt.dll
-  if [ -f "$art.built" ] && [ -z "$(find "$sample/art/sources" "$builder" -newer "$art.built")" ]; then
-    return
-  fi
-  # Built aside and swapped in, so that a pack which is reading the last build keeps whole files.
-  rm -rf "$art.new"
-  dotnet "$builder" "$sample/art/sources" "$art.new" >/dev/null
-  rm -rf "$art.old"
-  [ ! -d "$art" ] || mv "$art" "$art.old"
-  mv "$art.new" "$art"
-  touch "$art.built"
-}
-
 mkdir -p "$settings/package"
 "$sample/pictures.sh"
-{ flock 9 && build_art; } 9>"$art.lock"
+"$sample/art.sh" "$configuration"
 mkdir -p "$(dirname "$key")"
 { flock 9 && { [ -f "$key" ] || dotnet "$packer" new-key "$key" >/dev/null; }; } 9>"$key.lock"
 sed "s|http://127.0.0.1:8790|$server|" "$sample/content/package/Channel.config" >"$settings/package/Channel.config"

@@ -112,6 +112,78 @@ public sealed class PackerTests : IDisposable
     }
 
     [Fact]
+    public void A_pack_waits_its_turn_while_another_pack_writes_the_package()
+    {
+        Package.Pack();
+        var before = FilesOf(Package.Folder);
+        var other = new FileStream(
+            Package.Folder + ".lock",
+            FileMode.OpenOrCreate,
+            FileAccess.ReadWrite,
+            FileShare.None
+        );
+        string? told = null;
+        var untouchedMeanwhile = false;
+        Package.Waiting = message =>
+        {
+            told = message;
+            untouchedMeanwhile = FilesOf(Package.Folder).SequenceEqual(before);
+            other.Dispose();
+        };
+
+        var result = Package.Add("lua/Logic/Game.lua", "return 2").TryPack();
+        Assert.Empty(result.Errors);
+        Assert.Equal(["lua.bundle"], result.Rebuilt);
+        Assert.Equal($"{Package.Folder}: another pack is writing this package; this one waits for it.", told);
+        Assert.True(untouchedMeanwhile);
+    }
+
+    [Fact]
+    public void A_package_that_cannot_be_written_whole_is_left_as_the_last_pack_left_it()
+    {
+        Package.Pack();
+        var before = FilesOf(Package.Folder);
+        // Where the sheet's bundle is written aside stands a folder, as a full disk would fail that write.
+        Directory.CreateDirectory(Package.PathOf("sheet") + ".new");
+
+        var failed = Package.Add("lua/Logic/Game.lua", "return 2").Add("art/cells/2", "buckler").TryPack();
+        Assert.EndsWith("Nothing was changed: the package is as the last pack left it.", Assert.Single(failed.Errors));
+        Assert.Equal(before, FilesOf(Package.Folder));
+
+        Directory.Delete(Package.PathOf("sheet") + ".new");
+        Assert.Contains("lua.bundle", Package.TryPack().Rebuilt);
+        Assert.DoesNotContain(FilesOf(Package.Folder), file => file.Item1.EndsWith(".new", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_package_whose_files_cannot_all_be_put_in_place_fails_the_pack_and_is_made_whole_by_the_next()
+    {
+        Package.Pack();
+        // Where the sheet's bundle is put in place stands a folder, as a file that may not be replaced would.
+        File.Delete(Package.PathOf("sheet"));
+        Directory.CreateDirectory(Package.PathOf("sheet"));
+
+        var failed = Package.Add("lua/Logic/Game.lua", "return 2").Add("art/cells/2", "buckler").TryPack();
+        Assert.EndsWith("pack again once the folder can be written.", Assert.Single(failed.Errors));
+
+        Directory.Delete(Package.PathOf("sheet"));
+        Assert.Empty(Package.TryPack().Errors);
+        var whole = FilesOf(Package.Folder);
+        Assert.DoesNotContain(whole, file => file.Item1.EndsWith(".new", StringComparison.Ordinal));
+        Assert.Equal("return 2", Package.Load<TextAsset>("assets/luabytes/Logic/Game.lua.bytes", "lua").Text);
+        Assert.Empty(Package.TryPack().Rebuilt);
+        Assert.Equal(whole, FilesOf(Package.Folder));
+    }
+
+    private static List<(string, string)> FilesOf(string folder) =>
+        [
+            .. Directory
+                .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal)
+                .Select(file => (Path.GetRelativePath(folder, file), Convert.ToHexString(File.ReadAllBytes(file)))),
+        ];
+
+    [Fact]
     public void A_package_built_over_an_earlier_one_gives_its_own_version_to_the_files_that_changed_alone()
     {
         Package.Add("package/Channel.config", "").Add("package/game.info", "").Pack();

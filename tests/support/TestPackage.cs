@@ -31,6 +31,9 @@ public sealed class TestPackage(params Assembly[] modules) : IDisposable
     /// <summary>The content author's private key in PEM, with which packing signs the file list.</summary>
     public string? SigningKey { get; set; }
 
+    /// <summary>Told when another pack is writing the package folder and this one waits its turn.</summary>
+    public Action<string>? Waiting { get; set; }
+
     /// <summary>Options for a host that runs on this package.</summary>
     public HostOptions HostOptions => new() { PackageFolder = Folder, Modules = modules };
 
@@ -73,6 +76,7 @@ public sealed class TestPackage(params Assembly[] modules) : IDisposable
                 Modules = modules,
                 Scramble = scramble,
                 SigningKey = SigningKey,
+                Waiting = Waiting,
             }
         );
     }

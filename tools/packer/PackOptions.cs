@@ -19,4 +19,7 @@ public sealed record PackOptions(IReadOnlyList<string> ContentFolders, string Pa
 
     /// <summary>The content author's private key, in PEM. With it "files.txt" gets a signature beside it.</summary>
     public string? SigningKey { get; init; }
+
+    /// <summary>Told, as it happens, that another pack is writing the package folder and this one waits its turn.</summary>
+    public Action<string>? Waiting { get; init; }
 }

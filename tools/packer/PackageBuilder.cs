@@ -27,6 +27,17 @@ public sealed class PackageBuilder
     /// <summary>Checks the content by loading it, in the running host or else in a headless one of its own.</summary>
     public static PackResult Pack(PackOptions options)
     {
+        FileStream turn;
+        try
+        {
+            turn = PackageTurn.Take(options.PackageFolder, options.Waiting);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return new PackResult([$"{options.PackageFolder}: {failure.Message}"], [], []);
+        }
+
+        using var held = turn;
         using var ownHost = EngineHost.IsRunning ? null : new HeadlessHost(new() { Platform = options.Platform });
         foreach (var module in options.Modules)
             ComponentTypes.Register(module);
@@ -179,23 +190,67 @@ public sealed class PackageBuilder
         outputs[path] = bytes;
     }
 
+    /// <summary>
+    /// Writes every changed file aside before any is put in place, so that a folder that is full or cannot be written
+    /// fails the pack with the package as it was, rather than with new bundles under the old manifest and list.
+    /// Files are put in place by renaming, so that a client that has an old file open reads on undisturbed.
+    /// </summary>
+    /// <exception cref="ContentException">A file could not be written, or put in place.</exception>
     private void WritePackage()
     {
-        foreach (var (path, bytes) in outputs.Where(output => !IsInPackage(output.Key, record.Files[output.Key])))
-            Write(path, bytes);
-        foreach (var stale in previous?.Files.Keys.Except(record.Files.Keys).Select(Locate).Where(File.Exists) ?? [])
-            File.Delete(stale);
-        Write(PackRecord.FileName, JsonSerializer.SerializeToUtf8Bytes(record));
+        List<string> changed =
+        [
+            .. outputs.Keys.Where(path => !IsInPackage(path, record.Files[path])),
+            PackRecord.FileName,
+        ];
+        outputs[PackRecord.FileName] = JsonSerializer.SerializeToUtf8Bytes(record);
+        WriteAside(changed);
+        try
+        {
+            foreach (var path in changed.SkipLast(1))
+                File.Move(Aside(path), Locate(path), overwrite: true);
+            foreach (
+                var stale in previous?.Files.Keys.Except(record.Files.Keys).Select(Locate).Where(File.Exists) ?? []
+            )
+                File.Delete(stale);
+            File.Move(Aside(PackRecord.FileName), Locate(PackRecord.FileName), overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // What was put in place stays, and the record of the last pack with it: the next pack finds by their
+            // bytes which files are still old, and writes those.
+            throw new ContentException(
+                options.PackageFolder,
+                "",
+                $"{failure.Message} The package is left part new, part old: pack again once the folder can be written."
+            );
+        }
     }
 
-    /// <summary>Writes aside and renames, so that a client that has the old file open reads on undisturbed.</summary>
-    private void Write(string path, byte[] bytes)
+    private void WriteAside(List<string> paths)
     {
-        var file = Locate(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file + ".new", bytes);
-        File.Move(file + ".new", file, overwrite: true);
+        var written = 0;
+        try
+        {
+            for (; written < paths.Count; written++)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Locate(paths[written]))!);
+                File.WriteAllBytes(Aside(paths[written]), outputs[paths[written]]);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            foreach (var path in paths.Take(written + 1).Select(Aside).Where(File.Exists))
+                File.Delete(path);
+            throw new ContentException(
+                options.PackageFolder,
+                "",
+                $"{failure.Message} Nothing was changed: the package is as the last pack left it."
+            );
+        }
     }
+
+    private string Aside(string path) => Locate(path) + ".new";
 
     private bool IsInPackage(string path, string hash) =>
         File.Exists(Locate(path)) && SourceFolder.Hash(File.ReadAllBytes(Locate(path))) == hash;

@@ -91,6 +91,7 @@ command.SetAction(arguments =>
                 Scramble = arguments.GetValue(scramble),
                 Platform = arguments.GetValue(platform),
                 SigningKey = signingKey,
+                Waiting = Console.Error.WriteLine,
             },
             arguments.GetValue(publish)?.FullName
         )
