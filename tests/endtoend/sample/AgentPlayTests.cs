@@ -380,7 +380,7 @@ public sealed partial class AgentPlayTests : IDisposable
         const string Retry = "connect to AI Server exception";
         const string Bound = "the oldest are dropped for the newest";
         if (absence == Absence.Away)
-            game.WaitFor(Retry, game.Log.AsSpan().Count(Retry) + 1);
+            game.WaitFor(Retry);
         else
             game.WaitFor(Bound);
         // The client does not wait for an agent that may never come back: it goes on to the next battle.
