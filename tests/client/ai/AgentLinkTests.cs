@@ -269,10 +269,11 @@ public sealed class AgentLinkTests : IDisposable
 
     /// <summary>
     /// An agent that is long away has the first failed attempt of its absence logged, and the rest counted once it is
-    /// reached: a line and a stack for every attempt, once a second, filled the log in eighteen hours of waiting.
+    /// reached or the client stops: a line and a stack for every attempt, once a second, filled the log in eighteen
+    /// hours of waiting.
     /// </summary>
     [Fact]
-    public void The_attempts_to_reach_an_absent_agent_are_logged_once_and_counted_when_it_is_reached()
+    public void The_attempts_to_reach_an_absent_agent_are_logged_once_and_counted_when_it_is_reached_or_the_client_stops()
     {
         const string Refused = "connect to AI Server exception: ";
         var port = agent.Port;
@@ -307,6 +308,19 @@ public sealed class AgentLinkTests : IDisposable
             Link.TimerUpdate();
         AwaitConnectAttempt();
         Assert.Equal(2, logged.Count(line => line.StartsWith(Refused, StringComparison.Ordinal)));
+
+        // A client that stops while the agent is away counts what it had not yet counted.
+        for (var retry = 0; retry < 2; retry++)
+        {
+            for (var step = 0; step < 20; step++)
+                Link.TimerUpdate();
+            AwaitConnectAttempt();
+        }
+        Link.DestroyMe();
+        Assert.Matches(
+            @"^agent link: 2 more attempts to reach the agent failed, the last: \S",
+            logged.Last(line => line.Contains("more attempts to reach", StringComparison.Ordinal))
+        );
     }
 
     [Fact]
