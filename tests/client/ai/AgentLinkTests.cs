@@ -267,6 +267,62 @@ public sealed class AgentLinkTests : IDisposable
         Assert.True(Link.isSocketConnected);
     }
 
+    /// <summary>
+    /// An agent that is long away has the first failed attempt of its absence logged, and the rest counted once it is
+    /// reached or the client stops: a line and a stack for every attempt, once a second, filled the log in eighteen
+    /// hours of waiting.
+    /// </summary>
+    [Fact]
+    public void The_attempts_to_reach_an_absent_agent_are_logged_once_and_counted_when_it_is_reached_or_the_client_stops()
+    {
+        const string Refused = "connect to AI Server exception: ";
+        var port = agent.Port;
+        agent.Dispose();
+        Link.doWork("127.0.0.1", port);
+        AwaitConnectAttempt();
+        const int Retries = 5;
+        for (var retry = 0; retry < Retries; retry++)
+        {
+            for (var step = 0; step < 20; step++)
+                Link.TimerUpdate();
+            AwaitConnectAttempt();
+        }
+        Assert.True(Link.isSocketDisconnected);
+        Assert.Single(logged, line => line.StartsWith(Refused, StringComparison.Ordinal));
+
+        var late = new SampleAgent(port);
+        for (var step = 0; step < 20; step++)
+            Link.TimerUpdate();
+        AwaitConnectAttempt();
+        Assert.True(Link.isSocketConnected);
+        var count = Assert.Single(logged, line => line.Contains("more attempts to reach", StringComparison.Ordinal));
+        var counted = Regex.Match(count, @"^agent link: (\d+) more attempts to reach the agent failed, the last: \S");
+        Assert.True(counted.Success, count);
+        Assert.InRange(int.Parse(counted.Groups[1].Value, CultureInfo.InvariantCulture), Retries, 2 * Retries);
+
+        // The next absence is logged afresh.
+        Eventually.True(() => late.Connections == 1, "the agent's side of the connection");
+        late.Dispose();
+        Eventually.True(() => Link.isSocketDisconnected, "the drop");
+        for (var step = 0; step < 20; step++)
+            Link.TimerUpdate();
+        AwaitConnectAttempt();
+        Assert.Equal(2, logged.Count(line => line.StartsWith(Refused, StringComparison.Ordinal)));
+
+        // A client that stops while the agent is away counts what it had not yet counted.
+        for (var retry = 0; retry < 2; retry++)
+        {
+            for (var step = 0; step < 20; step++)
+                Link.TimerUpdate();
+            AwaitConnectAttempt();
+        }
+        Link.DestroyMe();
+        Assert.Matches(
+            @"^agent link: 2 more attempts to reach the agent failed, the last: \S",
+            logged.Last(line => line.Contains("more attempts to reach", StringComparison.Ordinal))
+        );
+    }
+
     [Fact]
     public void A_message_queued_during_a_drop_goes_out_after_the_reconnection()
     {

@@ -369,18 +369,20 @@ public sealed partial class AgentPlayTests : IDisposable
         game.PackForAgent(agent.Port, shown: false);
         game.LastBattlesFor(BattleSeconds).Start(server.Url);
         agent.WaitFor(snapshot => snapshot.tick > 0, StartDeadline, "the battle's first snapshot");
+        const string Retry = "connect to AI Server exception";
+        int refusedBefore = game.Log.AsSpan().Count(Retry);
         if (absence == Absence.Away)
             agent.GoAway();
         else
             agent.Paused = true;
 
         // The battle ends while the agent takes nothing, and the client goes on stepping: trying to reach an agent
-        // that has gone, or finding that what waits for one that reads nothing has reached the bound.
+        // that has gone (the first failed attempt of this absence is logged, the rest only counted), or finding that
+        // what waits for one that reads nothing has reached the bound.
         game.WaitFor("receive OverNotify");
-        const string Retry = "connect to AI Server exception";
         const string Bound = "the oldest are dropped for the newest";
         if (absence == Absence.Away)
-            game.WaitFor(Retry, game.Log.AsSpan().Count(Retry) + 3);
+            game.WaitFor(Retry, refusedBefore + 1);
         else
             game.WaitFor(Bound);
         // The client does not wait for an agent that may never come back: it goes on to the next battle.

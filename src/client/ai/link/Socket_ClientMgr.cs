@@ -78,6 +78,18 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
 
     /// <summary>Results that gave way to newer ones since the last message went out; under <see cref="sendLockObj"/>.</summary>
     private int droppedResults;
+
+    /// <summary>How often the failed attempts to reach an absent agent are counted in the log.</summary>
+    private const long RefusalCountMilliseconds = 60_000;
+
+    /// <summary>
+    /// Failed connect attempts since the agent was last reached, those not yet logged, and the reason of the last; written
+    /// by the attempt's worker, and by the main thread while no attempt runs.
+    /// </summary>
+    private int refusalsThisAbsence;
+    private int refusalsUncounted;
+    private long refusalsLastCounted;
+    private string? lastRefusal;
     private int sendHeartTime;
     private readonly int sendHeartStep;
     private int reconnectRemainsTime;
@@ -209,6 +221,7 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         inited = false;
         lastConnectStatus = false;
         AbandonConnect();
+        EndAbsence();
         ReturnQueuedMessages();
         CloseSocket();
         manualResetEvent_send?.Set();
@@ -256,7 +269,7 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
         pendingConnect = Task.Run(() => Connect(endpoint!, cancel.Token));
     }
 
-    private static async Task<Socket?> Connect(IPEndPoint target, CancellationToken cancel)
+    private async Task<Socket?> Connect(IPEndPoint target, CancellationToken cancel)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp)
         {
@@ -273,9 +286,47 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
             // A socket that never connected is closed at once, so that retries do not pile up open handles.
             socket.Dispose();
             if (!cancel.IsCancellationRequested)
-                LOG.ErrorFormat("connect to AI Server exception: {0}", failure.Message);
+                LogRefusal(failure.Message);
             return null;
         }
+    }
+
+    /// <summary>
+    /// Logs the first failed attempt of an absence in full and counts the rest, at most once a minute and when the agent
+    /// is reached: a line and a stack every second filled the log in eighteen hours of waiting for an agent, and what
+    /// came after, the battles' ends among it, was left out. Runs on the attempt's worker; one attempt runs at a time.
+    /// </summary>
+    private void LogRefusal(string reason)
+    {
+        if (refusalsThisAbsence++ == 0)
+        {
+            LOG.ErrorFormat("connect to AI Server exception: {0}", reason);
+            refusalsLastCounted = Environment.TickCount64;
+            return;
+        }
+        refusalsUncounted++;
+        lastRefusal = reason;
+        if (Environment.TickCount64 - refusalsLastCounted >= RefusalCountMilliseconds)
+            CountRefusals();
+    }
+
+    /// <summary>Logs the count of failed attempts not logged since the last count.</summary>
+    private void CountRefusals()
+    {
+        refusalsLastCounted = Environment.TickCount64;
+        if (refusalsUncounted == 0)
+            return;
+        Log.Warning(
+            $"agent link: {refusalsUncounted} more attempts to reach the agent failed, the last: {lastRefusal}"
+        );
+        refusalsUncounted = 0;
+    }
+
+    /// <summary>The agent is reached, or the link torn down: what was left uncounted is counted, and the absence ends.</summary>
+    private void EndAbsence()
+    {
+        CountRefusals();
+        refusalsThisAbsence = 0;
     }
 
     /// <summary>Finishes an attempt that has ended, on the main thread; true when it connected.</summary>
@@ -292,6 +343,7 @@ public sealed partial class Socket_ClientMgr : ITimerBehaviour
             return false;
         }
 
+        EndAbsence();
         clientSocket = socket;
         memoryStream_read?.SetLength(0);
         if (curStatus == ConnectStatus.reconnecting)
