@@ -18,7 +18,11 @@ Session = {
 local KcpSwitch = 28
 
 local RetrySeconds = 2
+-- A server may take the link and never answer: a login that has not brought the player's data by then has failed.
+local LoginAnswerSeconds = 15
 local reconnecting = false
+-- Counts the logins begun, so that the time-out of one that was followed by another does nothing.
+local logins = 0
 
 -- The login server's address, or nothing while the start-up has had no server list.
 local function loginServer()
@@ -31,6 +35,7 @@ end
 
 -- While reconnecting a failure only means another try.
 local function fail(key)
+    logins = logins + 1
     if not Session.RetryIfReconnecting() then
         local text = Text.Get(key)
         print("login failed: " .. text)
@@ -38,10 +43,26 @@ local function fail(key)
     end
 end
 
+--- Gives a login up once it has waited too long for the player's data, closing the links that it held open.
+local function giveUpUnanswered(login)
+    coroutine.start(function()
+        coroutine.wait(LoginAnswerSeconds)
+        if login ~= logins or Session.loggedIn then
+            return
+        end
+        print("the login had no answer")
+        Network.Close(ServerKind.Login)
+        Network.Close(Session.game)
+        fail("UI_LoginFailed")
+    end)
+end
+
 --- Logs in with a player name. The lobby opens when the player's data has come.
 function Session.Login(name)
     Session.name = name
     Session.loggedIn = false
+    logins = logins + 1
+    giveUpUnanswered(logins)
     local address, port = loginServer()
     if not address then
         return fail("UI_LoginFailed")
