@@ -75,4 +75,30 @@ public sealed class SilentLoginServerTests : IDisposable
         game.WaitFor("lobby shown", times: 2);
         Assert.Empty(game.UnexpectedErrors());
     }
+
+    /// <summary>
+    /// The link breaks a little before the wait of the login that made it would have ended: that login is over, and
+    /// only the new login is waited on.
+    /// </summary>
+    [Fact]
+    public void A_link_that_breaks_as_its_login_s_wait_would_end_logs_in_again_once()
+    {
+        game.Start(server.Url);
+        game.LogIn("Alva", "login-late-loss");
+        game.WaitFor("lobby shown");
+        SampleGame.PlayOn(13.5);
+        var ports = new ServerOptions
+        {
+            Port = new Uri(server.Url).Port,
+            LoginPort = server.LoginPort,
+            GamePort = server.GamePort,
+        };
+        server.Dispose();
+        game.WaitFor("connection lost, logging in again");
+        server = new SampleServer(ports);
+        game.WaitFor("lobby shown", times: 2);
+        SampleGame.PlayOn(4);
+        Assert.DoesNotContain("the login had no answer", game.Log);
+        Assert.Equal(2, game.Log.AsSpan().Count("lobby shown"));
+    }
 }

@@ -21,7 +21,7 @@ local RetrySeconds = 2
 -- A server may take the link and never answer: a login that has not brought the player's data by then has failed.
 local LoginAnswerSeconds = 15
 local reconnecting = false
--- Counts the logins begun, so that the time-out of one that was followed by another does nothing.
+-- Counts the logins begun and ended, so that the time-out of one that has come to its end does nothing.
 local logins = 0
 
 -- The login server's address, or nothing while the start-up has had no server list.
@@ -113,6 +113,7 @@ function Session.Install()
     end)
 
     Network.On("main.DataNotify", function(data)
+        logins = logins + 1
         Session.heroes = data.hero_array
         if data.user_info then
             Session.name = data.user_info.name ~= "" and data.user_info.name or Session.name
