@@ -12,6 +12,12 @@ namespace Orvane.EndToEnd.Tests.Faults;
 [RunsApart(Seconds = 60)]
 public sealed class SilentLoginServerTests : IDisposable
 {
+    /// <summary>How long a login waits for the player's data, in the game's time.</summary>
+    private const double LoginAnswerSeconds = 15;
+
+    /// <summary>How long the session pauses before it logs in again.</summary>
+    private const double RetrySeconds = 2;
+
     private SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
     private readonly List<TcpClient> held = [];
@@ -24,15 +30,19 @@ public sealed class SilentLoginServerTests : IDisposable
             taken.Dispose();
     }
 
-    /// <summary>Puts the server away and listens on its ports' login port in its place.</summary>
-    private TcpListener SilenceTheServer(out ServerOptions ports)
-    {
-        ports = new ServerOptions
+    /// <summary>The server's ports, to start it again on.</summary>
+    private ServerOptions Ports =>
+        new()
         {
             Port = new Uri(server.Url).Port,
             LoginPort = server.LoginPort,
             GamePort = server.GamePort,
         };
+
+    /// <summary>Puts the server away and listens on its ports' login port in its place.</summary>
+    private TcpListener SilenceTheServer(out ServerOptions ports)
+    {
+        ports = Ports;
         var silent = new TcpListener(IPAddress.Loopback, server.LoginPort);
         server.Dispose();
         silent.Start();
@@ -40,13 +50,28 @@ public sealed class SilentLoginServerTests : IDisposable
     }
 
     /// <summary>Takes one login and holds its link open without a word.</summary>
-    private void TakeOneLoginAndHold(TcpListener silent)
+    private TcpClient TakeOneLoginAndHold(TcpListener silent)
     {
         Wait.Until(silent.Pending);
         var taken = silent.AcceptTcpClient();
         held.Add(taken);
         Wait.Until(() => taken.Available > 0);
+        return taken;
     }
+
+    /// <summary>The game's time at the place of its log where it began that login, counted from one.</summary>
+    private double LoginBegun(int login)
+    {
+        int place = -1;
+        for (int seen = 0; seen < login; seen++)
+            place = game.Log.IndexOf("] logging in as ", place + 1, StringComparison.Ordinal);
+        Assert.True(place >= 0, $"The game has not begun login {login}.");
+        return game.TimeAt(place);
+    }
+
+    /// <summary>Lets the game play on until its clock reads that time.</summary>
+    private void PlayUntil(double seconds) =>
+        Wait.Until(() => game.Clock?.Seconds >= seconds, every: TimeSpan.FromMilliseconds(20));
 
     [Fact]
     public void A_first_login_that_the_login_server_never_answers_says_that_it_failed()
@@ -77,28 +102,49 @@ public sealed class SilentLoginServerTests : IDisposable
     }
 
     /// <summary>
-    /// The link breaks a little before the wait of the login that made it would have ended: that login is over, and
-    /// only the new login is waited on.
+    /// A link breaks a little before the wait of the login under way would have ended: the game's link after that
+    /// login brought the player's data, or the login link of a new login that the server took and never answered.
+    /// That login is over, and only the new login after the pause is waited on: the first wait's end gave up the new
+    /// login as well, and the client logged in twice over.
     /// </summary>
-    [Fact]
-    public void A_link_that_breaks_as_its_login_s_wait_would_end_logs_in_again_once()
+    [Theory]
+    [InlineData("game link after the data")]
+    [InlineData("login link of an unanswered new login")]
+    public void A_link_that_breaks_as_its_login_s_wait_would_end_logs_in_again_once(string link)
     {
         game.Start(server.Url);
         game.LogIn("Alva", "login-late-loss");
         game.WaitFor("lobby shown");
-        SampleGame.PlayOn(13.5);
-        var ports = new ServerOptions
+        var ports = Ports;
+        double begun;
+        int losses;
+        if (link == "game link after the data")
         {
-            Port = new Uri(server.Url).Port,
-            LoginPort = server.LoginPort,
-            GamePort = server.GamePort,
-        };
-        server.Dispose();
-        game.WaitFor("connection lost, logging in again");
+            begun = LoginBegun(1);
+            PlayUntil(begun + LoginAnswerSeconds - 1.5);
+            server.Dispose();
+            losses = 1;
+        }
+        else
+        {
+            using var silent = SilenceTheServer(out _);
+            game.WaitFor("connection lost, logging in again");
+            var login = TakeOneLoginAndHold(silent);
+            begun = LoginBegun(2);
+            PlayUntil(begun + LoginAnswerSeconds - 1.5);
+            login.Client.Close();
+            losses = 2;
+        }
+        game.WaitFor("connection lost, logging in again", times: losses);
+        // The break must fall where the pause before the next login outlasts the first login's wait.
+        double lost = game.TimeAt(LastPlaceOf("connection lost, logging in again")) - begun;
+        Assert.InRange(lost, LoginAnswerSeconds - RetrySeconds, LoginAnswerSeconds);
         server = new SampleServer(ports);
         game.WaitFor("lobby shown", times: 2);
-        SampleGame.PlayOn(4);
-        Assert.DoesNotContain("the login had no answer", game.Log);
+        SampleGame.PlayOn(RetrySeconds * 2);
         Assert.Equal(2, game.Log.AsSpan().Count("lobby shown"));
+        Assert.DoesNotContain("the login had no answer", game.Log);
     }
+
+    private int LastPlaceOf(string text) => game.Log.LastIndexOf(text, StringComparison.Ordinal);
 }

@@ -63,6 +63,7 @@ function Session.Login(name)
     Session.loggedIn = false
     logins = logins + 1
     giveUpUnanswered(logins)
+    print("logging in as " .. name)
     local address, port = loginServer()
     if not address then
         return fail("UI_LoginFailed")
@@ -77,6 +78,8 @@ end
 
 --- A broken game link: tell the player, and log in again until it works.
 local function reconnect()
+    -- The login under way, if any, has come to its end: the one after the pause is waited on afresh.
+    logins = logins + 1
     Session.loggedIn = false
     Network.Close(Session.game)
     MessagePanel.Show(Text.Get("UI_ConnectionLost"))
