@@ -1,13 +1,16 @@
 using System.Net;
 using System.Net.Sockets;
+using Orvane.Protocol;
+using Orvane.Protocol.Wire;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 
 namespace Orvane.EndToEnd.Tests.Faults;
 
 /// <summary>
-/// What listens on the login port takes the client's link and its login, and then says nothing and keeps the link
-/// open, as a server that hangs: the client gives that login up by its own clock.
+/// What listens on the login port, or on the game port that the login's answer names, takes the client's link and its
+/// login, and then says nothing and keeps the link open, as a server that hangs: the client gives that login up by its
+/// own clock.
 /// </summary>
 [RunsApart(Seconds = 60)]
 public sealed class SilentLoginServerTests : IDisposable
@@ -17,6 +20,10 @@ public sealed class SilentLoginServerTests : IDisposable
 
     /// <summary>How long the session pauses before it logs in again.</summary>
     private const double RetrySeconds = 2;
+
+    private static readonly Dictionary<string, ushort> Ids = MessageIdFile
+        .Read(new Sample.SampleTables().Read("ProtobufIDMap.json")!)
+        .ToDictionary(entry => entry.Name, entry => entry.Id);
 
     private SampleServer server = new(new ServerOptions());
     private readonly SampleGame game = new();
@@ -59,6 +66,23 @@ public sealed class SilentLoginServerTests : IDisposable
         return taken;
     }
 
+    /// <summary>Whether the client has closed its end of a link that the test holds.</summary>
+    private static bool ClosedByTheClient(TcpClient taken)
+    {
+        var socket = taken.Client;
+        if (!socket.Poll(0, SelectMode.SelectRead))
+            return false;
+        var scrap = new byte[4096];
+        try
+        {
+            return socket.Receive(scrap) == 0;
+        }
+        catch (SocketException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>The game's time at the place of its log where it began that login, counted from one.</summary>
     private double LoginBegun(int login)
     {
@@ -73,15 +97,37 @@ public sealed class SilentLoginServerTests : IDisposable
     private void PlayUntil(double seconds) =>
         Wait.Until(() => game.Clock?.Seconds >= seconds, every: TimeSpan.FromMilliseconds(20));
 
-    [Fact]
-    public void A_first_login_that_the_login_server_never_answers_says_that_it_failed()
+    /// <summary>
+    /// The login server is silent, or it answers and the game server that it names is: either way the first login
+    /// says that it failed, and closes every link that it had open.
+    /// </summary>
+    [Theory]
+    [InlineData("login server")]
+    [InlineData("game server")]
+    public void A_first_login_that_a_server_never_answers_says_that_it_failed(string silentServer)
     {
         game.Start(server.Url);
         game.WaitFor("Game.OnStartUp");
         using var silent = SilenceTheServer(out _);
+        using var gameServer = new TcpListener(IPAddress.Loopback, 0);
+        gameServer.Start();
         game.LogIn("Ylva", "login-unanswered");
-        TakeOneLoginAndHold(silent);
+        var login = TakeOneLoginAndHold(silent);
+        var silentOne = login;
+        if (silentServer == "game server")
+        {
+            var answer = new login.LoginRes
+            {
+                game_ip = "127.0.0.1",
+                game_port = (uint)((IPEndPoint)gameServer.LocalEndpoint).Port,
+                game_token = "token",
+            };
+            login.Client.Send(WireFrame.Build(Ids["login.LoginRes"], MessageSerializer.Encode(answer)));
+            silentOne = TakeOneLoginAndHold(gameServer);
+        }
         game.WaitFor("login failed");
+        Assert.Contains("the login had no answer", game.Log);
+        Wait.Until(() => ClosedByTheClient(silentOne));
     }
 
     [Fact]
