@@ -18,7 +18,11 @@ Session = {
 local KcpSwitch = 28
 
 local RetrySeconds = 2
+-- A server may take the link and never answer: a login that has not brought the player's data by then has failed.
+local LoginAnswerSeconds = 15
 local reconnecting = false
+-- Counts the logins begun and ended, so that the time-out of one that has come to its end does nothing.
+local logins = 0
 
 -- The login server's address, or nothing while the start-up has had no server list.
 local function loginServer()
@@ -31,6 +35,7 @@ end
 
 -- While reconnecting a failure only means another try.
 local function fail(key)
+    logins = logins + 1
     if not Session.RetryIfReconnecting() then
         local text = Text.Get(key)
         print("login failed: " .. text)
@@ -38,10 +43,27 @@ local function fail(key)
     end
 end
 
+--- Gives a login up once it has waited too long for the player's data, closing the links that it held open.
+local function giveUpUnanswered(login)
+    coroutine.start(function()
+        coroutine.wait(LoginAnswerSeconds)
+        if login ~= logins or Session.loggedIn then
+            return
+        end
+        print("the login had no answer")
+        Network.Close(ServerKind.Login)
+        Network.Close(Session.game)
+        fail("UI_LoginFailed")
+    end)
+end
+
 --- Logs in with a player name. The lobby opens when the player's data has come.
 function Session.Login(name)
     Session.name = name
     Session.loggedIn = false
+    logins = logins + 1
+    giveUpUnanswered(logins)
+    print("logging in as " .. name)
     local address, port = loginServer()
     if not address then
         return fail("UI_LoginFailed")
@@ -56,6 +78,8 @@ end
 
 --- A broken game link: tell the player, and log in again until it works.
 local function reconnect()
+    -- The login under way, if any, has come to its end: the one after the pause is waited on afresh.
+    logins = logins + 1
     Session.loggedIn = false
     Network.Close(Session.game)
     MessagePanel.Show(Text.Get("UI_ConnectionLost"))
@@ -92,6 +116,7 @@ function Session.Install()
     end)
 
     Network.On("main.DataNotify", function(data)
+        logins = logins + 1
         Session.heroes = data.hero_array
         if data.user_info then
             Session.name = data.user_info.name ~= "" and data.user_info.name or Session.name

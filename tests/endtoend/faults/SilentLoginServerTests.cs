@@ -1,0 +1,196 @@
+using System.Net;
+using System.Net.Sockets;
+using Orvane.Protocol;
+using Orvane.Protocol.Wire;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Faults;
+
+/// <summary>
+/// What listens on the login port, or on the game port that the login's answer names, takes the client's link and its
+/// login, and then says nothing and keeps the link open, as a server that hangs: the client gives that login up by its
+/// own clock.
+/// </summary>
+[RunsApart(Seconds = 60)]
+public sealed class SilentLoginServerTests : IDisposable
+{
+    /// <summary>How long a login waits for the player's data, in the game's time.</summary>
+    private const double LoginAnswerSeconds = 15;
+
+    /// <summary>How long the session pauses before it logs in again.</summary>
+    private const double RetrySeconds = 2;
+
+    private static readonly Dictionary<string, ushort> Ids = MessageIdFile
+        .Read(new Sample.SampleTables().Read("ProtobufIDMap.json")!)
+        .ToDictionary(entry => entry.Name, entry => entry.Id);
+
+    private SampleServer server = new(new ServerOptions());
+    private readonly SampleGame game = new();
+    private readonly List<TcpClient> held = [];
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+        foreach (var taken in held)
+            taken.Dispose();
+    }
+
+    /// <summary>The server's ports, to start it again on.</summary>
+    private ServerOptions Ports =>
+        new()
+        {
+            Port = new Uri(server.Url).Port,
+            LoginPort = server.LoginPort,
+            GamePort = server.GamePort,
+        };
+
+    /// <summary>Puts the server away and listens on its ports' login port in its place.</summary>
+    private TcpListener SilenceTheServer(out ServerOptions ports)
+    {
+        ports = Ports;
+        var silent = new TcpListener(IPAddress.Loopback, server.LoginPort);
+        server.Dispose();
+        silent.Start();
+        return silent;
+    }
+
+    /// <summary>Takes one login and holds its link open without a word.</summary>
+    private TcpClient TakeOneLoginAndHold(TcpListener silent)
+    {
+        Wait.Until(silent.Pending);
+        var taken = silent.AcceptTcpClient();
+        held.Add(taken);
+        Wait.Until(() => taken.Available > 0);
+        return taken;
+    }
+
+    /// <summary>Whether the client has closed its end of a link that the test holds.</summary>
+    private static bool ClosedByTheClient(TcpClient taken)
+    {
+        var socket = taken.Client;
+        if (!socket.Poll(0, SelectMode.SelectRead))
+            return false;
+        var scrap = new byte[4096];
+        try
+        {
+            return socket.Receive(scrap) == 0;
+        }
+        catch (SocketException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>The game's time at the place of its log where it began that login, counted from one.</summary>
+    private double LoginBegun(int login)
+    {
+        int place = -1;
+        for (int seen = 0; seen < login; seen++)
+            place = game.Log.IndexOf("] logging in as ", place + 1, StringComparison.Ordinal);
+        Assert.True(place >= 0, $"The game has not begun login {login}.");
+        return game.TimeAt(place);
+    }
+
+    /// <summary>Lets the game play on until its clock reads that time.</summary>
+    private void PlayUntil(double seconds) =>
+        Wait.Until(() => game.Clock?.Seconds >= seconds, every: TimeSpan.FromMilliseconds(20));
+
+    /// <summary>
+    /// The login server is silent, or it answers and the game server that it names is: either way the first login
+    /// says that it failed, and closes every link that it had open.
+    /// </summary>
+    [Theory]
+    [InlineData("login server")]
+    [InlineData("game server")]
+    public void A_first_login_that_a_server_never_answers_says_that_it_failed(string silentServer)
+    {
+        game.Start(server.Url);
+        game.WaitFor("Game.OnStartUp");
+        using var silent = SilenceTheServer(out _);
+        using var gameServer = new TcpListener(IPAddress.Loopback, 0);
+        gameServer.Start();
+        game.LogIn("Ylva", "login-unanswered");
+        var login = TakeOneLoginAndHold(silent);
+        var silentOne = login;
+        if (silentServer == "game server")
+        {
+            var answer = new login.LoginRes
+            {
+                game_ip = "127.0.0.1",
+                game_port = (uint)((IPEndPoint)gameServer.LocalEndpoint).Port,
+                game_token = "token",
+            };
+            login.Client.Send(WireFrame.Build(Ids["login.LoginRes"], MessageSerializer.Encode(answer)));
+            silentOne = TakeOneLoginAndHold(gameServer);
+        }
+        game.WaitFor("login failed");
+        Assert.Contains("the login had no answer", game.Log);
+        Wait.Until(() => ClosedByTheClient(silentOne));
+    }
+
+    [Fact]
+    public void A_new_login_that_the_login_server_never_answers_is_tried_again_until_one_answers()
+    {
+        game.Start(server.Url);
+        game.LogIn("Stina", "login-relogin-unanswered");
+        game.WaitFor("lobby shown");
+        using (var silent = SilenceTheServer(out var ports))
+        {
+            game.WaitFor("connection lost, logging in again");
+            TakeOneLoginAndHold(silent);
+            silent.Stop();
+            server = new SampleServer(ports);
+        }
+        game.WaitFor("lobby shown", times: 2);
+        Assert.Empty(game.UnexpectedErrors());
+    }
+
+    /// <summary>
+    /// A link breaks a little before the wait of the login under way would have ended: the game's link after that
+    /// login brought the player's data, or the login link of a new login that the server took and never answered.
+    /// That login is over, and only the new login after the pause is waited on: the first wait's end gave up the new
+    /// login as well, and the client logged in twice over.
+    /// </summary>
+    [Theory]
+    [InlineData("game link after the data")]
+    [InlineData("login link of an unanswered new login")]
+    public void A_link_that_breaks_as_its_login_s_wait_would_end_logs_in_again_once(string link)
+    {
+        game.Start(server.Url);
+        game.LogIn("Alva", "login-late-loss");
+        game.WaitFor("lobby shown");
+        var ports = Ports;
+        double begun;
+        int losses;
+        if (link == "game link after the data")
+        {
+            begun = LoginBegun(1);
+            PlayUntil(begun + LoginAnswerSeconds - 1.5);
+            server.Dispose();
+            losses = 1;
+        }
+        else
+        {
+            using var silent = SilenceTheServer(out _);
+            game.WaitFor("connection lost, logging in again");
+            var login = TakeOneLoginAndHold(silent);
+            begun = LoginBegun(2);
+            PlayUntil(begun + LoginAnswerSeconds - 1.5);
+            login.Client.Close();
+            losses = 2;
+        }
+        game.WaitFor("connection lost, logging in again", times: losses);
+        // The break must fall where the pause before the next login outlasts the first login's wait.
+        double lost = game.TimeAt(LastPlaceOf("connection lost, logging in again")) - begun;
+        Assert.InRange(lost, LoginAnswerSeconds - RetrySeconds, LoginAnswerSeconds);
+        server = new SampleServer(ports);
+        game.WaitFor("lobby shown", times: 2);
+        SampleGame.PlayOn(RetrySeconds * 2);
+        Assert.Equal(2, game.Log.AsSpan().Count("lobby shown"));
+        Assert.DoesNotContain("the login had no answer", game.Log);
+    }
+
+    private int LastPlaceOf(string text) => game.Log.LastIndexOf(text, StringComparison.Ordinal);
+}
