@@ -11,9 +11,10 @@ namespace Orvane.Desktop;
 /// damages the window's pixels that it covered then and covers now. A frame is then drawn again only inside the damaged
 /// rectangles, each step that touches one replayed under a scissor cut to it, and the rest kept from the frame before.
 /// Anything that it cannot follow draws the whole frame. A frame that was drawn whole had its steps drawn as they
-/// came; the next one waits for its end only when this one's damage was small.
+/// came; the next one waits for its end only when this one's damage was small. One that shows nothing, for a window
+/// that cannot be seen, records each frame and draws none of it, unless something reads the picture first.
 /// </summary>
-internal sealed class KeptPicture(GlDevice device)
+internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
 {
     /// <summary>Above this share of the window the damage is drawn whole, once.</summary>
     private const float MostDamagedShare = 0.5f;
@@ -40,8 +41,11 @@ internal sealed class KeptPicture(GlDevice device)
     private FrameRecord previous = new();
     private bool hasPrevious;
 
+    /// <summary>Records each frame and draws none of it, unless something reads the picture first.</summary>
+    private bool ShowsNothing { get; } = showsNothing;
+
     /// <summary>This frame's window steps wait for its end; otherwise each is drawn as it comes.</summary>
-    public bool Defers { get; private set; }
+    public bool Defers { get; private set; } = showsNothing;
 
     /// <summary>Frames that it drew only where they changed, or not at all since nothing did.</summary>
     public int FramesDrawnInPart { get; private set; }
@@ -129,6 +133,13 @@ internal sealed class KeptPicture(GlDevice device)
     /// <summary>Ends the frame: draws what waited where it must, and keeps the record to compare the next with.</summary>
     public void EndFrame(int width, int height)
     {
+        if (ShowsNothing)
+        {
+            Defers = true;
+            current.Clear();
+            return;
+        }
+
         (current.Width, current.Height) = (width, height);
         bool isWhole = !FindDamage(width, height);
         if (Defers)

@@ -210,6 +210,34 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_window_that_nobody_sees_makes_its_frames_and_draws_them_only_once_it_is_shown_again()
+    {
+        new SceneObject("Camera").AddComponent<Camera>().BackgroundColor = Color.Blue;
+        var red = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red };
+        MeshRenderer cube = Put(red, new Vector3(-1, 0, 4), 0.8f, Primitive.Cube);
+        StepFrames(2);
+
+        // Unmapped, as a minimised window is: the pump hears of it at the next frame's start.
+        screen.Xdotool("windowunmap", "--sync", window);
+        StepFrames(1);
+        int drawn = host.Device.WindowStepsDrawn;
+        int start = Time.FrameCount;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            cube.Transform.Position += new Vector3(0.2f, 0, 0);
+            host.Step();
+        }
+        Assert.Equal((10, drawn), (Time.FrameCount - start, host.Device.WindowStepsDrawn));
+
+        // Shown again, the window draws the frame as it now stands, the cube where it walked meanwhile.
+        screen.Xdotool("windowmap", "--sync", window);
+        Picture? shown = null;
+        StepUntil(() => Picture.Matches((shown = screen.Capture("window-shown-again"))[212, 120], Color.Red));
+        shown!.AssertPixel(108, 120, Color.Blue);
+        Assert.True(host.Device.WindowStepsDrawn > drawn);
+    }
+
+    [Fact]
     public void Frames_never_come_faster_than_the_target_rate()
     {
         Application.TargetFrameRate = 20;
