@@ -116,9 +116,10 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
     public void Clear(RenderTexture target, Rect viewport, Color? color, bool depth)
     {
+        recorder?.StartIfEnded();
         GlRenderTexture cleared = TargetOf(target);
         if (!cleared.IsWindow)
-            recorder?.Flush();
+            recorder?.FlushBefore(target);
         if (depth && cleared.IsWindow)
         {
             // A whole clear replaces one that is owed; a part of the window is cleared now over what is owed.
@@ -142,6 +143,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
     public void Draw(in DrawCall call)
     {
+        recorder?.StartIfEnded();
         GlMesh mesh = MeshOf(call.Mesh);
         // A draw that waits reads the mesh as it was recorded, so the steps that read it are drawn before it changes.
         if (recorder is { Defers: true } && !mesh.IsCurrent && recorder.Current.Reads(mesh))
@@ -153,7 +155,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         // Making a target, like resolving one that is sampled, disturbs the bindings; so each goes first.
         GlRenderTexture target = TargetOf(call.Target);
         if (!target.IsWindow)
-            recorder?.Flush();
+            recorder?.FlushBefore(call.Target);
         bool depthIsFar = target.OwesDepthClear && !GlState.ReadsOrWritesDepth(call);
         if (target.OwesDepthClear && !depthIsFar)
             PayDepthClear(target);
@@ -228,7 +230,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
     public void Release(Asset asset)
     {
-        recorder?.Flush();
+        recorder?.FlushBeforeRelease(asset, resources.GetValueOrDefault(asset.InstanceId) as GlMesh);
         if (resources.Remove(asset.InstanceId, out GlResource? resource))
             resource.Dispose();
     }

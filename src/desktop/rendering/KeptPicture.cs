@@ -40,6 +40,7 @@ internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
     private FrameRecord current = new();
     private FrameRecord previous = new();
     private bool hasPrevious;
+    private bool isEnded;
 
     /// <summary>Records each frame and draws none of it, unless something reads the picture first.</summary>
     private bool ShowsNothing { get; } = showsNothing;
@@ -68,6 +69,34 @@ internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
 
         Defers = false;
         DrawAll(null);
+    }
+
+    /// <summary>
+    /// Draws the steps that wait before something is drawn into a render texture, which one of them may read as it
+    /// stood. One that shows nothing leaves them waiting unless one of them reads that very texture.
+    /// </summary>
+    public void FlushBefore(RenderTexture target)
+    {
+        if (!ShowsNothing || current.Reads(target))
+            Flush();
+    }
+
+    /// <summary>Draws the steps that wait before an asset that one of them may read is freed.</summary>
+    public void FlushBeforeRelease(Asset asset, GlMesh? mesh)
+    {
+        if (!ShowsNothing || asset is Shader || (asset is Texture texture && current.Reads(texture)))
+            Flush();
+        else if (mesh != null && current.Reads(mesh))
+            Flush();
+    }
+
+    /// <summary>A picture that shows nothing lets the last frame go, undrawn, as the next one starts drawing.</summary>
+    public void StartIfEnded()
+    {
+        if (!isEnded)
+            return;
+        current.Clear();
+        (Defers, isEnded) = (true, false);
     }
 
     public void AddClear(in FrameStep step)
@@ -133,10 +162,10 @@ internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
     /// <summary>Ends the frame: draws what waited where it must, and keeps the record to compare the next with.</summary>
     public void EndFrame(int width, int height)
     {
+        // The frame is kept undrawn until the next one starts, so that a read of the picture after its end finds it.
         if (ShowsNothing)
         {
-            Defers = true;
-            current.Clear();
+            (Defers, isEnded) = (true, true);
             return;
         }
 

@@ -229,6 +229,12 @@ public sealed class WindowTests : IDisposable
         }
         Assert.Equal((10, drawn), (Time.FrameCount - start, host.Device.WindowStepsDrawn));
 
+        // What reads the picture meanwhile, as a blurred background does at a frame's end, finds the last frame.
+        Texture2D read = ScreenCapture.Read();
+        Assert.True(Picture.Matches(read.GetPixel(212, 120), Color.Red));
+        Assert.True(Picture.Matches(read.GetPixel(108, 120), Color.Blue));
+        EngineObject.DestroyImmediate(read);
+
         // Shown again, the window draws the frame as it now stands, the cube where it walked meanwhile.
         screen.Xdotool("windowmap", "--sync", window);
         Picture? shown = null;
