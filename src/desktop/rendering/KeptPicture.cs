@@ -69,6 +69,12 @@ internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
 
         Defers = false;
         DrawAll(null);
+        // One that shows nothing goes on waiting after the steps that it drew, which the window now holds in order.
+        if (ShowsNothing)
+        {
+            current.Clear();
+            Defers = true;
+        }
     }
 
     /// <summary>
