@@ -24,7 +24,6 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     private int frames;
     private bool? isWindowLikeScreen;
     private KeptPicture? kept;
-    private KeptPicture? unseen;
 
     /// <summary>What records the window's frames: the kept picture, the one that shows nothing, or none.</summary>
     private KeptPicture? recorder;
@@ -82,7 +81,8 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
             if (value == field)
                 return;
             field = value;
-            recorder = value ? kept : unseen ??= new KeptPicture(this, showsNothing: true);
+            // Hidden again, it starts with nothing waiting: a frame kept from its last time unseen may read what is gone.
+            recorder = value ? kept : new KeptPicture(this, showsNothing: true);
             kept?.Forget();
         }
     } = true;

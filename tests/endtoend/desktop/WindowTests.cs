@@ -241,6 +241,19 @@ public sealed class WindowTests : IDisposable
         StepUntil(() => Picture.Matches((shown = screen.Capture("window-shown-again"))[212, 120], Color.Red));
         shown!.AssertPixel(108, 120, Color.Blue);
         Assert.True(host.Device.WindowStepsDrawn > drawn);
+
+        // Hidden for a frame, seen for one, and hidden again: a read before the next frame draws nothing of the frame
+        // kept unseen the time before, whose meshes and textures may be gone since.
+        host.Device.IsWindowSeen = false;
+        host.Step();
+        host.Device.IsWindowSeen = true;
+        host.Step();
+        host.Device.IsWindowSeen = false;
+        drawn = host.Device.WindowStepsDrawn;
+        var target = new RenderTexture(8, 8);
+        EngineObject.DestroyImmediate(ScreenCapture.Read(target));
+        Assert.Equal(drawn, host.Device.WindowStepsDrawn);
+        EngineObject.DestroyImmediate(target);
     }
 
     [Fact]
