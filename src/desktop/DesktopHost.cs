@@ -6,7 +6,10 @@ using static SDL.SDL3;
 
 namespace Orvane.Desktop;
 
-/// <summary>Runs the engine in a window, in real time. A minimised game is told that it is paused, but its frames go on.</summary>
+/// <summary>
+/// Runs the engine in a window, in real time. A minimised game is told that it is paused, but its frames go on; while
+/// the window is minimised, hidden or covered whole they draw nothing into it.
+/// </summary>
 public sealed class DesktopHost : EngineHost
 {
     private const string Title = "Orvane";
@@ -73,8 +76,8 @@ public sealed class DesktopHost : EngineHost
         RunFrame(now - lastFrame);
         lastFrame = now;
 
-        // Presenting a hidden window can block until it is shown again.
-        if (!Application.IsPaused)
+        // Presenting a hidden window can block until it is shown again, and one that nobody sees shows nothing new.
+        if (!Application.IsPaused && device.IsWindowSeen)
             window.Present();
     }
 

@@ -24,6 +24,9 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     private int frames;
     private bool? isWindowLikeScreen;
     private KeptPicture? kept;
+
+    /// <summary>What records the window's frames: the kept picture, the one that shows nothing, or none.</summary>
+    private KeptPicture? recorder;
     private GlRenderTexture? keptWindow;
 
     public GlDevice()
@@ -56,11 +59,33 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     internal bool KeepsPicture
     {
         get => kept != null;
-        set => kept = value ? new KeptPicture(this) : null;
+        set => recorder = kept = value ? new KeptPicture(this) : null;
     }
 
     /// <summary>Frames that the window drew only where their picture changed.</summary>
     internal int FramesDrawnInPart => kept?.FramesDrawnInPart ?? 0;
+
+    /// <summary>Clears and draws made into the window from the steps that its frames recorded.</summary>
+    internal int WindowStepsDrawn { get; private set; }
+
+    /// <summary>
+    /// Whether the window can be seen, as its host was last told: while it is hidden, minimised or covered whole, each
+    /// frame is made as ever, render textures and read-backs too, but nothing is drawn into the window unless its
+    /// picture is read, and the first frame once it can be seen again is drawn whole.
+    /// </summary>
+    internal bool IsWindowSeen
+    {
+        get;
+        set
+        {
+            if (value == field)
+                return;
+            field = value;
+            // Hidden again, it starts with nothing waiting: a frame kept from its last time unseen may read what is gone.
+            recorder = value ? kept : new KeptPicture(this, showsNothing: true);
+            kept?.Forget();
+        }
+    } = true;
 
     /// <summary>The window's picture is not known, as when it was shown afresh: the next frame is drawn whole.</summary>
     internal void ForgetPicture() => kept?.Forget();
@@ -91,9 +116,10 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
     public void Clear(RenderTexture target, Rect viewport, Color? color, bool depth)
     {
+        recorder?.StartIfEnded();
         GlRenderTexture cleared = TargetOf(target);
         if (!cleared.IsWindow)
-            kept?.Flush();
+            recorder?.FlushBefore(target);
         if (depth && cleared.IsWindow)
         {
             // A whole clear replaces one that is owed; a part of the window is cleared now over what is owed.
@@ -105,10 +131,10 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         if (color is null && !depth)
             return;
 
-        if (cleared.IsWindow && kept != null)
+        if (cleared.IsWindow && recorder != null)
         {
             keptWindow = cleared;
-            kept.AddClear(ClearStep(viewport, color, depth));
+            recorder.AddClear(ClearStep(viewport, color, depth));
             return;
         }
         cleared.BindForDrawing(viewport);
@@ -117,10 +143,11 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
     public void Draw(in DrawCall call)
     {
+        recorder?.StartIfEnded();
         GlMesh mesh = MeshOf(call.Mesh);
         // A draw that waits reads the mesh as it was recorded, so the steps that read it are drawn before it changes.
-        if (kept is { Defers: true } && !mesh.IsCurrent && kept.Current.Reads(mesh))
-            kept.Flush();
+        if (recorder is { Defers: true } && !mesh.IsCurrent && recorder.Current.Reads(mesh))
+            recorder.Flush();
         mesh.Refresh();
         if (!mesh.IsSound || ShaderOf(call.Shader).ProgramFor(call.Pass, call.Keywords) is not { } program)
             return;
@@ -128,14 +155,14 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         // Making a target, like resolving one that is sampled, disturbs the bindings; so each goes first.
         GlRenderTexture target = TargetOf(call.Target);
         if (!target.IsWindow)
-            kept?.Flush();
+            recorder?.FlushBefore(call.Target);
         bool depthIsFar = target.OwesDepthClear && !GlState.ReadsOrWritesDepth(call);
         if (target.OwesDepthClear && !depthIsFar)
             PayDepthClear(target);
-        if (target.IsWindow && kept != null)
+        if (target.IsWindow && recorder != null)
         {
             keptWindow = target;
-            kept.AddDraw(call, program, mesh, call.Target.Width, call.Target.Height, depthIsFar);
+            recorder.AddDraw(call, program, mesh, call.Target.Width, call.Target.Height, depthIsFar);
             return;
         }
         program.Use(call, this);
@@ -151,12 +178,12 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
         if (source == target)
             return;
 
-        kept?.Flush();
+        recorder?.Flush();
         (GlRenderTexture from, GlRenderTexture to) = (TargetOf(source), TargetOf(target));
         // What is copied into the window is in no step of its frame: the frame is drawn whole, and the next, drawn as
         // it comes, covers the copy again.
         if (to.IsWindow)
-            kept?.Forget();
+            recorder?.Forget();
         from.BindForReading();
         to.BindForDrawing(RenderView.Whole);
         Stretch(source, target.Width, target.Height);
@@ -165,7 +192,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     public void ReadPixels(RenderTexture source, Span<Color32> pixels)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, source.Width * source.Height);
-        kept?.Flush();
+        recorder?.Flush();
         TargetOf(source).BindForReading();
         gl.ReadPixels(0, 0, (uint)source.Width, (uint)source.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
@@ -181,10 +208,10 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     {
         GlRenderTexture drawn = TargetOf(screen);
         if (drawn.IsWindow)
-            kept?.EndFrame(width, height);
+            recorder?.EndFrame(width, height);
         else
         {
-            kept?.Forget();
+            recorder?.Forget();
             drawn.BindForReading();
             state.BindWindow();
             Stretch(screen, width, height);
@@ -203,7 +230,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
 
     public void Release(Asset asset)
     {
-        kept?.Flush();
+        recorder?.FlushBeforeRelease(asset, resources.GetValueOrDefault(asset.InstanceId) as GlMesh);
         if (resources.Remove(asset.InstanceId, out GlResource? resource))
             resource.Dispose();
     }
@@ -286,6 +313,7 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
     internal void DrawStep(FrameRecord record, in FrameStep step, Rect? limit)
     {
         GlRenderTexture window = keptWindow!;
+        WindowStepsDrawn++;
         if (step.IsClear)
         {
             if (window.BindForDrawing(step.Viewport, step.Clip, limit))
@@ -339,10 +367,10 @@ public sealed unsafe class GlDevice : IRenderDevice, IDisposable
             return;
 
         window.OwesDepthClear = false;
-        if (kept != null && window.IsWindow)
+        if (recorder != null && window.IsWindow)
         {
             keptWindow = window;
-            kept.AddClear(ClearStep(RenderView.Whole, null, depth: true));
+            recorder.AddClear(ClearStep(RenderView.Whole, null, depth: true));
             return;
         }
         window.BindForDrawing(RenderView.Whole);

@@ -11,9 +11,10 @@ namespace Orvane.Desktop;
 /// damages the window's pixels that it covered then and covers now. A frame is then drawn again only inside the damaged
 /// rectangles, each step that touches one replayed under a scissor cut to it, and the rest kept from the frame before.
 /// Anything that it cannot follow draws the whole frame. A frame that was drawn whole had its steps drawn as they
-/// came; the next one waits for its end only when this one's damage was small.
+/// came; the next one waits for its end only when this one's damage was small. One that shows nothing, for a window
+/// that cannot be seen, records each frame and draws none of it, unless something reads the picture first.
 /// </summary>
-internal sealed class KeptPicture(GlDevice device)
+internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
 {
     /// <summary>Above this share of the window the damage is drawn whole, once.</summary>
     private const float MostDamagedShare = 0.5f;
@@ -39,9 +40,13 @@ internal sealed class KeptPicture(GlDevice device)
     private FrameRecord current = new();
     private FrameRecord previous = new();
     private bool hasPrevious;
+    private bool isEnded;
+
+    /// <summary>Records each frame and draws none of it, unless something reads the picture first.</summary>
+    private bool ShowsNothing { get; } = showsNothing;
 
     /// <summary>This frame's window steps wait for its end; otherwise each is drawn as it comes.</summary>
-    public bool Defers { get; private set; }
+    public bool Defers { get; private set; } = showsNothing;
 
     /// <summary>Frames that it drew only where they changed, or not at all since nothing did.</summary>
     public int FramesDrawnInPart { get; private set; }
@@ -64,6 +69,40 @@ internal sealed class KeptPicture(GlDevice device)
 
         Defers = false;
         DrawAll(null);
+        // One that shows nothing goes on waiting after the steps that it drew, which the window now holds in order.
+        if (ShowsNothing)
+        {
+            current.Clear();
+            Defers = true;
+        }
+    }
+
+    /// <summary>
+    /// Draws the steps that wait before something is drawn into a render texture, which one of them may read as it
+    /// stood. One that shows nothing leaves them waiting unless one of them reads that very texture.
+    /// </summary>
+    public void FlushBefore(RenderTexture target)
+    {
+        if (!ShowsNothing || current.Reads(target))
+            Flush();
+    }
+
+    /// <summary>Draws the steps that wait before an asset that one of them may read is freed.</summary>
+    public void FlushBeforeRelease(Asset asset, GlMesh? mesh)
+    {
+        if (!ShowsNothing || asset is Shader || (asset is Texture texture && current.Reads(texture)))
+            Flush();
+        else if (mesh != null && current.Reads(mesh))
+            Flush();
+    }
+
+    /// <summary>A picture that shows nothing lets the last frame go, undrawn, as the next one starts drawing.</summary>
+    public void StartIfEnded()
+    {
+        if (!isEnded)
+            return;
+        current.Clear();
+        (Defers, isEnded) = (true, false);
     }
 
     public void AddClear(in FrameStep step)
@@ -129,6 +168,13 @@ internal sealed class KeptPicture(GlDevice device)
     /// <summary>Ends the frame: draws what waited where it must, and keeps the record to compare the next with.</summary>
     public void EndFrame(int width, int height)
     {
+        // The frame is kept undrawn until the next one starts, so that a read of the picture after its end finds it.
+        if (ShowsNothing)
+        {
+            (Defers, isEnded) = (true, true);
+            return;
+        }
+
         (current.Width, current.Height) = (width, height);
         bool isWhole = !FindDamage(width, height);
         if (Defers)

@@ -36,13 +36,20 @@ internal sealed unsafe class EventPump(EngineHost host, SdlWindow window, GlDevi
                 break;
             // What the window showed may have been lost, and the next frame is drawn whole.
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                device.IsWindowSeen = true;
                 device.ForgetPicture();
                 break;
+            // Nobody sees what would be drawn into it until it is shown or exposed again.
+            case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN or SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED:
+                device.IsWindowSeen = false;
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                device.IsWindowSeen = false;
                 host.SetPaused(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 host.SetPaused(false);
+                device.IsWindowSeen = true;
                 device.ForgetPicture();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:

@@ -210,6 +210,53 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_window_that_nobody_sees_makes_its_frames_and_draws_them_only_once_it_is_shown_again()
+    {
+        new SceneObject("Camera").AddComponent<Camera>().BackgroundColor = Color.Blue;
+        var red = new Material(Shader.Find(Shader.UnlitColor)) { Color = Color.Red };
+        MeshRenderer cube = Put(red, new Vector3(-1, 0, 4), 0.8f, Primitive.Cube);
+        StepFrames(2);
+
+        // Unmapped, as a minimised window is: the pump hears of it at the next frame's start.
+        screen.Xdotool("windowunmap", "--sync", window);
+        StepFrames(1);
+        int drawn = host.Device.WindowStepsDrawn;
+        int start = Time.FrameCount;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            cube.Transform.Position += new Vector3(0.2f, 0, 0);
+            host.Step();
+        }
+        Assert.Equal((10, drawn), (Time.FrameCount - start, host.Device.WindowStepsDrawn));
+
+        // What reads the picture meanwhile, as a blurred background does at a frame's end, finds the last frame.
+        Texture2D read = ScreenCapture.Read();
+        Assert.True(Picture.Matches(read.GetPixel(212, 120), Color.Red));
+        Assert.True(Picture.Matches(read.GetPixel(108, 120), Color.Blue));
+        EngineObject.DestroyImmediate(read);
+
+        // Shown again, the window draws the frame as it now stands, the cube where it walked meanwhile.
+        screen.Xdotool("windowmap", "--sync", window);
+        Picture? shown = null;
+        StepUntil(() => Picture.Matches((shown = screen.Capture("window-shown-again"))[212, 120], Color.Red));
+        shown!.AssertPixel(108, 120, Color.Blue);
+        Assert.True(host.Device.WindowStepsDrawn > drawn);
+
+        // Hidden for a frame, seen for one, and hidden again: a read before the next frame draws nothing of the frame
+        // kept unseen the time before, whose meshes and textures may be gone since.
+        host.Device.IsWindowSeen = false;
+        host.Step();
+        host.Device.IsWindowSeen = true;
+        host.Step();
+        host.Device.IsWindowSeen = false;
+        drawn = host.Device.WindowStepsDrawn;
+        var target = new RenderTexture(8, 8);
+        EngineObject.DestroyImmediate(ScreenCapture.Read(target));
+        Assert.Equal(drawn, host.Device.WindowStepsDrawn);
+        EngineObject.DestroyImmediate(target);
+    }
+
+    [Fact]
     public void Frames_never_come_faster_than_the_target_rate()
     {
         Application.TargetFrameRate = 20;
