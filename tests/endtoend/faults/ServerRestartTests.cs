@@ -70,9 +70,9 @@ public sealed class ServerRestartTests : IDisposable
     {
         game.Start(server.Url);
         game.WaitFor("Game.OnStartUp");
-        using var dying = new TcpListener(IPAddress.Loopback, server.LoginPort);
+        var port = server.LoginPort;
         server.Dispose();
-        dying.Start();
+        using var dying = SampleServerPorts.ListenAgainOn(port);
         game.LogIn("Tove", "login-dropped");
         TakeOneLoginAndClose(dying);
         game.WaitFor("login failed");
@@ -88,11 +88,8 @@ public sealed class ServerRestartTests : IDisposable
         server.Dispose();
         game.WaitFor("connection lost, logging in again");
 
-        using (var dying = new TcpListener(IPAddress.Loopback, ports.LoginPort))
-        {
-            dying.Start();
+        using (var dying = SampleServerPorts.ListenAgainOn(ports.LoginPort))
             TakeOneLoginAndClose(dying);
-        }
         server = new SampleServer(ports);
         game.WaitFor("lobby shown", times: 2);
         Assert.Empty(game.UnexpectedErrors());

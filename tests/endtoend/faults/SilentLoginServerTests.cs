@@ -37,23 +37,12 @@ public sealed class SilentLoginServerTests : IDisposable
             taken.Dispose();
     }
 
-    /// <summary>The server's ports, to start it again on.</summary>
-    private ServerOptions Ports =>
-        new()
-        {
-            Port = new Uri(server.Url).Port,
-            LoginPort = server.LoginPort,
-            GamePort = server.GamePort,
-        };
-
     /// <summary>Puts the server away and listens on its ports' login port in its place.</summary>
     private TcpListener SilenceTheServer(out ServerOptions ports)
     {
-        ports = Ports;
-        var silent = new TcpListener(IPAddress.Loopback, server.LoginPort);
+        ports = server.SamePorts();
         server.Dispose();
-        silent.Start();
-        return silent;
+        return SampleServerPorts.ListenAgainOn(ports.LoginPort);
     }
 
     /// <summary>Takes one login and holds its link open without a word.</summary>
@@ -161,7 +150,7 @@ public sealed class SilentLoginServerTests : IDisposable
         game.Start(server.Url);
         game.LogIn("Alva", "login-late-loss");
         game.WaitFor("lobby shown");
-        var ports = Ports;
+        var ports = server.SamePorts();
         double begun;
         int losses;
         if (link == "game link after the data")

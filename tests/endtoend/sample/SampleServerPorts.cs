@@ -1,4 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
 using Orvane.Sample.Server;
+using Orvane.Testing;
 
 namespace Orvane.EndToEnd.Tests;
 
@@ -15,4 +18,30 @@ public static class SampleServerPorts
             LoginPort = server.LoginPort,
             GamePort = server.GamePort,
         };
+
+    /// <summary>
+    /// Listens on a port that a server of the test's has just let go. Until the listen comes, another link on the
+    /// machine may be handed that port for its own end, as the system hands out free ports, and a link that the server
+    /// closed may still be ending on it; so the port is shared with the ending links and taken as soon as it is free.
+    /// </summary>
+    public static TcpListener ListenAgainOn(int port)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, port);
+        listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        Wait.Until(() => Started(listener));
+        return listener;
+    }
+
+    private static bool Started(TcpListener listener)
+    {
+        try
+        {
+            listener.Start();
+            return true;
+        }
+        catch (SocketException failure) when (failure.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        {
+            return false;
+        }
+    }
 }
