@@ -233,7 +233,16 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
         bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") != null;
         SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "x11,wayland" : "x11,windows,cocoa");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new DesktopException("No display is available to open a window on.");
+            throw new DesktopException(NoDisplayReason(hasWayland));
+    }
+
+    /// <summary>A display that is named but cannot be opened is named, as no display at all would mislead.</summary>
+    private static string NoDisplayReason(bool hasWayland)
+    {
+        string? named = Environment.GetEnvironmentVariable(hasWayland ? "WAYLAND_DISPLAY" : "DISPLAY");
+        if (string.IsNullOrEmpty(named))
+            return "No display is available to open a window on.";
+        return $"The display {named} cannot be opened: its server is not there, or does not let this user in ({SDL_GetError()}).";
     }
 
     private static Resolution ToResolution(SDL_DisplayMode mode) =>

@@ -35,6 +35,7 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("missing", "LANG", "C", "There is no package at")]
     [InlineData(".", "LANG", "C", "The package has no code module")]
     [InlineData(".", "DISPLAY", null, "No display")]
+    [InlineData(".", "DISPLAY", ":65533", "The display :65533 cannot be opened")]
     [InlineData(".", "MESA_GL_VERSION_OVERRIDE", "2.1", "OpenGL 3.3 is not available")]
     public void What_keeps_the_game_from_starting_is_told_in_one_line(
         string package,

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Net;
 
@@ -71,7 +72,7 @@ internal sealed class GoKcpPeer : IDisposable
         // Each process builds its own program: processes that share out the tests may build at once, and one must
         // not start a program that another is still writing.
         var sources = Path.Combine(AppContext.BaseDirectory, "kcppeer");
-        var program = Path.Combine(Directory.CreateTempSubdirectory("kcp-peer-").FullName, "kcp-peer");
+        var program = Path.Combine(Folders.ForThisProcess("kcp-peer-").FullName, "kcp-peer");
         var build = new ProcessStartInfo("go", ["build", "-o", program, "."])
         {
             WorkingDirectory = sources,

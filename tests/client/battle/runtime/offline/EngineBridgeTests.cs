@@ -270,7 +270,7 @@ public sealed unsafe class EngineBridgeTests
     {
         if (CppBattleEngineExchange.isInited)
             return;
-        string package = Directory.CreateTempSubdirectory("engine-").FullName;
+        string package = Folders.ForThisProcess("engine-").FullName;
         File.Copy(typeof(TestBattle).Assembly.Location, Path.Combine(package, TestEngine.AssemblyName + ".bytes"));
         DBManager.BattleEngineConfig["protobufidmap.json"] = File.ReadAllText(
             Path.Combine(AppContext.BaseDirectory, "ProtobufIDMap.json")

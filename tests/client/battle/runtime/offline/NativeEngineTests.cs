@@ -95,7 +95,7 @@ public sealed class NativeEngineTests
     /// <summary>Compiles the engine into a fresh package, hands it the tables that it reads, and starts it.</summary>
     private static string Install()
     {
-        string library = NativeBattleEngine.BuildInto(Directory.CreateTempSubdirectory("native-engine-").FullName);
+        string library = NativeBattleEngine.BuildInto(Folders.ForThisProcess("native-engine-").FullName);
         string package = Path.GetDirectoryName(library)!;
         DBManager.BattleEngineFilePath["protobufidmap.json"] = "config/ProtobufIDMap.json";
         DBManager.BattleEngineConfig["protobufidmap.json"] = File.ReadAllText(

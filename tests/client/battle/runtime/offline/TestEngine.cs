@@ -1,4 +1,5 @@
 using Orvane.TestBattleEngine;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
 
@@ -18,7 +19,7 @@ public static class TestEngine
 
     public static void Install(BattleRig rig)
     {
-        string package = Directory.CreateTempSubdirectory("engine-").FullName;
+        string package = Folders.ForThisProcess("engine-").FullName;
         File.Copy(typeof(TestBattle).Assembly.Location, Path.Combine(package, AssemblyName + ".bytes"));
         DBManager.BattleEngineFilePath["protobufidmap.json"] = "config/ProtobufIDMap.json";
         DBManager.BattleEngineConfig["protobufidmap.json"] = File.ReadAllText(
