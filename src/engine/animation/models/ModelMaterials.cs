@@ -54,7 +54,14 @@ internal sealed class ModelMaterials
         {
             material.Color = GltfSpace.Color(surface.Color);
             if (surface.Texture is { } texture)
+            {
+                // The shaders draw a texture on the first set of coordinates: on another it would land elsewhere.
+                if (surface.TextureCoordinate != 0)
+                    throw new InvalidDataException(
+                        $"The material \"{NameOf(source)}\" lays its base colour texture on the texture coordinates TEXCOORD_{surface.TextureCoordinate}, and only TEXCOORD_0 are drawn with it: export the texture on the first set of coordinates."
+                    );
                 material.MainTexture = TextureOf(texture);
+            }
         }
 
         // The lit shader has no map for its glow, and the bare factor of one would light the whole surface.
