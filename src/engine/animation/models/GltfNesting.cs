@@ -27,16 +27,14 @@ internal static class GltfNesting
                 continue;
             foreach (JsonNode? child in children)
             {
-                // A child that is no node, or one reached twice, is the reader's to report.
-                if (child?.GetValueKind() == JsonValueKind.Number && child.GetValue<double>() is var number)
-                {
-                    int childIndex = number >= 0 && number < nodes.Count ? (int)number : -1;
-                    if (childIndex >= 0 && childIndex == number)
-                    {
-                        childrenOf[index].Add(childIndex);
-                        isChild[childIndex] = true;
-                    }
-                }
+                // A child that is no node is the reader's to report.
+                if (child?.GetValueKind() != JsonValueKind.Number)
+                    continue;
+                double number = child.GetValue<double>();
+                if (number < 0 || number >= nodes.Count || number != Math.Floor(number))
+                    continue;
+                childrenOf[index].Add((int)number);
+                isChild[(int)number] = true;
             }
         }
 
