@@ -21,7 +21,9 @@ internal sealed class ModelImporter() : AssetImporter(".glb", ".gltf")
         using var source = new MemoryStream(context.Bytes);
         try
         {
-            return [.. files.ReadSchema2(source).WriteGLB()];
+            Gltf.ModelRoot model = files.ReadSchema2(source);
+            ModelMaterials.CheckCoordinates(model);
+            return [.. model.WriteGLB()];
         }
         catch (SharpGLTF.Validation.ModelException failure)
         {
