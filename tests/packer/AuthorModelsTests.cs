@@ -143,6 +143,11 @@ public sealed class AuthorModelsTests : IDisposable
         "KHR_draco_mesh_compression",
         "models/arm.gltf: The model requires the extension \"KHR_draco_mesh_compression\" (Draco compression), which is not supported: export it without Draco compression."
     )]
+    [InlineData(
+        null,
+        "KHR_texture_transform",
+        "models/arm.gltf: The model requires the extension \"KHR_texture_transform\", which the import does not apply: export it without that extension."
+    )]
     public void A_model_that_cannot_be_taken_is_refused_saying_why(string? description, string? required, string error)
     {
         if (description is not null)
@@ -151,6 +156,61 @@ public sealed class AuthorModelsTests : IDisposable
         WriteArm("author/models", required is null ? arm : WithRequired(arm, required));
 
         Assert.Equal(error, Assert.Single(Pack("game", "author").Errors));
+    }
+
+    [Fact]
+    public void A_model_whose_buffer_file_is_cut_short_is_refused_naming_that_file()
+    {
+        var arm = ArmModel.Files();
+        WriteArm("author/models", new(arm) { [ArmModel.BufferFile] = arm[ArmModel.BufferFile][..40] });
+
+        Assert.Equal(
+            "models/arm.gltf: The model cannot be read: The file \"arm.bin\" of buffer 0 holds 40 bytes, fewer than the 480 that the model gives it.",
+            Assert.Single(Pack("game", "author").Errors)
+        );
+    }
+
+    [Fact]
+    public void A_model_whose_texture_lies_on_its_second_coordinates_is_refused_saying_why()
+    {
+        // Drawn on the first, such a texture would fall on other places of the surface than the author laid it.
+        var arm = ArmModel.Files();
+        string model = System
+            .Text.Encoding.UTF8.GetString(arm[ArmModel.ModelFile])
+            .Replace(
+                "\"baseColorTexture\": { \"index\": 0 }",
+                "\"baseColorTexture\": { \"index\": 0, \"texCoord\": 1 }"
+            )
+            .Replace("\"TEXCOORD_0\": 2,", "\"TEXCOORD_0\": 2, \"TEXCOORD_1\": 2,");
+        WriteArm("author/models", new(arm) { [ArmModel.ModelFile] = System.Text.Encoding.UTF8.GetBytes(model) });
+
+        Assert.Equal(
+            "models/arm.gltf: The material \"Skin\" lays its base colour texture on the texture coordinates TEXCOORD_1, and only TEXCOORD_0 are drawn with it: export the texture on the first set of coordinates.",
+            Assert.Single(Pack("game", "author").Errors)
+        );
+    }
+
+    [Theory]
+    [InlineData(1000, null)]
+    [InlineData(
+        1001,
+        "models/chain.gltf: Node 1000 (\"Link 1000\") lies 1001 levels deep, and a model's nodes may nest at most 1000 levels deep."
+    )]
+    public void A_chain_of_nodes_too_deep_for_a_model_is_refused_saying_why(int levels, string? error)
+    {
+        // Some thousands deep, such a chain took the packer minutes and then ended it without naming the file.
+        var nodes = Enumerable
+            .Range(0, levels)
+            .Select(link =>
+                $$"""{ "name": "Link {{link}}"{{(link + 1 < levels ? $", \"children\": [{link + 1}]" : "")}} }"""
+            );
+        Write(
+            "author/models/chain.gltf",
+            $$"""{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0] }], "nodes": [{{string.Join(", ", nodes)}}] }"""
+        );
+        Write("author/units/Chain.template", """{ "base": "chain.gltf" }""");
+
+        Assert.Equal(error is null ? [] : [error], Pack("game", "author").Errors);
     }
 
     [Theory]

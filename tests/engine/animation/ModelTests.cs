@@ -256,6 +256,65 @@ public sealed class ModelTests() : Stage(hasPixels: true)
         );
     }
 
+    [Fact]
+    public void A_vertex_moves_with_its_four_heaviest_bones_of_every_set_that_the_file_gives_it()
+    {
+        // The first set gives the lower bone three tenths in two slots, the second the upper bone seven tenths in one.
+        float[] positions = [0, 0, 0, 1, 0, 0, 0, 1, 0];
+        byte[] firstBones = [0, 0, 0, 0],
+            secondBones = [1, 0, 0, 0];
+        float[] firstWeights = [0.2f, 0.1f, 0, 0],
+            secondWeights = [0.7f, 0, 0, 0];
+        byte[] buffer =
+        [
+            .. MemoryMarshal.AsBytes(positions.AsSpan()),
+            .. Enumerable.Repeat(firstBones, 3).SelectMany(bones => bones),
+            .. Enumerable
+                .Repeat(firstWeights, 3)
+                .SelectMany(weights => MemoryMarshal.AsBytes(weights.AsSpan()).ToArray()),
+            .. Enumerable.Repeat(secondBones, 3).SelectMany(bones => bones),
+            .. Enumerable
+                .Repeat(secondWeights, 3)
+                .SelectMany(weights => MemoryMarshal.AsBytes(weights.AsSpan()).ToArray()),
+        ];
+        string model = $$"""
+            { "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0, 1] }],
+              "nodes": [{ "name": "Body", "mesh": 0, "skin": 0 }, { "name": "Lower", "children": [2] }, { "name": "Upper" }],
+              "skins": [{ "joints": [1, 2] }],
+              "meshes": [{ "primitives": [{ "attributes": { "POSITION": 0, "JOINTS_0": 1, "WEIGHTS_0": 2, "JOINTS_1": 3, "WEIGHTS_1": 4 } }] }],
+              "buffers": [{ "byteLength": {{buffer.Length}}, "uri": "data:application/octet-stream;base64,{{Convert.ToBase64String(
+                buffer
+            )}}" }],
+              "bufferViews": [{ "buffer": 0, "byteLength": 36 }, { "buffer": 0, "byteOffset": 36, "byteLength": 12 },
+                              { "buffer": 0, "byteOffset": 48, "byteLength": 48 }, { "buffer": 0, "byteOffset": 96, "byteLength": 12 },
+                              { "buffer": 0, "byteOffset": 108, "byteLength": 48 }],
+              "accessors": [{ "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3", "min": [0, 0, 0], "max": [1, 1, 0] },
+                            { "bufferView": 1, "componentType": 5121, "count": 3, "type": "VEC4" },
+                            { "bufferView": 2, "componentType": 5126, "count": 3, "type": "VEC4" },
+                            { "bufferView": 3, "componentType": 5121, "count": 3, "type": "VEC4" },
+                            { "bufferView": 4, "componentType": 5126, "count": 3, "type": "VEC4" }] }
+            """;
+
+        using var package = new TestPackage().Add("twig.gltf", model).Pack();
+        Mesh twig = package
+            .Load<SceneObject>("twig")
+            .Transform.Find("Body")!
+            .GetComponent<SkinnedMeshRenderer>()!
+            .SharedMesh!;
+        foreach (BoneWeights vertex in twig.BoneWeights)
+        {
+            (int Bone, float Weight)[] shares =
+            [
+                (vertex.Bone0, vertex.Weights.X),
+                (vertex.Bone1, vertex.Weights.Y),
+                (vertex.Bone2, vertex.Weights.Z),
+                (vertex.Bone3, vertex.Weights.W),
+            ];
+            Assert.Equal(0.7f, shares.Where(share => share.Bone == 1).Sum(share => share.Weight), 3);
+            Assert.Equal(0.3f, shares.Where(share => share.Bone == 0).Sum(share => share.Weight), 3);
+        }
+    }
+
     private static Mesh MeshOf(TestPackage package, string model, string node) =>
         package.Load<SceneObject>(model).Transform.Find(node)!.GetComponent<MeshRenderer>()!.SharedMesh!;
 

@@ -8,17 +8,49 @@ internal sealed class ModelImporter() : AssetImporter(".glb", ".gltf")
     /// <summary>Gathers the model and the buffers and pictures that it names into one binary file.</summary>
     public override byte[] Pack(PackContext context)
     {
-        GltfExtensions.Check(context.Bytes);
-        var files = Gltf.ReadContext.Create(name => context.ReadFile(Uri.UnescapeDataString(name)));
+        var description = GltfExtensions.DescriptionOf(context.Bytes);
+        GltfExtensions.Check(description);
+        GltfNesting.Check(description);
+        var lengths = new Dictionary<string, int>(StringComparer.Ordinal);
+        var files = Gltf.ReadContext.Create(name =>
+        {
+            ArraySegment<byte> bytes = context.ReadFile(Uri.UnescapeDataString(name));
+            lengths[name] = bytes.Count;
+            return bytes;
+        });
         using var source = new MemoryStream(context.Bytes);
         try
         {
-            return [.. files.ReadSchema2(source).WriteGLB()];
+            Gltf.ModelRoot model = files.ReadSchema2(source);
+            ModelMaterials.CheckCoordinates(model);
+            return [.. model.WriteGLB()];
         }
         catch (SharpGLTF.Validation.ModelException failure)
         {
-            throw new InvalidDataException($"The model cannot be read: {ReasonOf(failure)}", failure);
+            string reason = ShortBuffer(description, lengths) ?? ReasonOf(failure);
+            throw new InvalidDataException($"The model cannot be read: {reason}", failure);
         }
+    }
+
+    /// <summary>
+    /// A buffer file shorter than the model says, as one cut short or left from an earlier export: the reader then
+    /// speaks only of an offset out of bounds.
+    /// </summary>
+    private static string? ShortBuffer(System.Text.Json.Nodes.JsonObject? description, Dictionary<string, int> lengths)
+    {
+        if (description?["buffers"] is not System.Text.Json.Nodes.JsonArray buffers)
+            return null;
+        foreach ((int index, var buffer) in buffers.Index())
+        {
+            if (
+                buffer?["uri"]?.GetValueKind() == System.Text.Json.JsonValueKind.String
+                && lengths.TryGetValue((string)buffer["uri"]!, out int length)
+                && buffer["byteLength"]?.GetValueKind() == System.Text.Json.JsonValueKind.Number
+                && (double)buffer["byteLength"]! > length
+            )
+                return $"The file \"{Uri.UnescapeDataString((string)buffer["uri"]!)}\" of buffer {index} holds {length} bytes, fewer than the {buffer["byteLength"]} that the model gives it.";
+        }
+        return null;
     }
 
     /// <summary>

@@ -40,6 +40,22 @@ internal sealed class ModelMaterials
         return material;
     }
 
+    /// <summary>
+    /// The shaders draw a texture on the first set of coordinates: on another it would land elsewhere. A package packed
+    /// before this check still draws such a model as it did.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A material's base colour texture lies on another set.</exception>
+    public static void CheckCoordinates(Gltf.ModelRoot model)
+    {
+        foreach (Gltf.Material source in model.LogicalMaterials)
+        {
+            if (source.FindChannel("BaseColor") is { Texture: not null, TextureCoordinate: not 0 and var set })
+                throw new InvalidDataException(
+                    $"The material \"{NameOf(source)}\" lays its base colour texture on the texture coordinates TEXCOORD_{set}, and only TEXCOORD_0 are drawn with it: export the texture on the first set of coordinates."
+                );
+        }
+    }
+
     private static string NameOf(Gltf.Material source) => source.Name ?? $"Material{source.LogicalIndex}";
 
     private static string ShaderFor(Gltf.Material source) =>

@@ -83,6 +83,9 @@ internal static class ModelMeshes
             return values[..count];
         }
 
+        public bool Has(string attribute) =>
+            runs.Owners.Any(primitive => primitive.GetVertexAccessor(attribute) is not null);
+
         /// <summary>The most values that any channel of the primitive's run can take: its positions, or more.</summary>
         private static int LongestChannel(Gltf.MeshPrimitive primitive) =>
             primitive.VertexAccessors.Values.Select(accessor => accessor.Count).Append(VertexCountOf(primitive)).Max();
@@ -150,18 +153,27 @@ internal static class ModelMeshes
                 $"The skin of \"{mesh.Name}\" has more than {SkinnedMeshRenderer.MaxBones} bones."
             );
 
-        Numerics.Vector4[] joints = gathered
-            .Join("JOINTS_0", values => values.AsVector4Array(), value => value, Numerics.Vector4.Zero)
-            .ToArray();
-        ReadOnlySpan<Numerics.Vector4> weights = gathered.Join(
-            "WEIGHTS_0",
-            values => values.AsVector4Array(),
-            value => value,
-            Numerics.Vector4.UnitX
-        );
-        var bones = new BoneWeights[Math.Min(joints.Length, weights.Length)];
+        var sets = new List<(Numerics.Vector4[] Joints, Numerics.Vector4[] Weights)>();
+        for (int set = 0; gathered.Has($"JOINTS_{set}"); set++)
+        {
+            Numerics.Vector4[] joints = gathered
+                .Join($"JOINTS_{set}", values => values.AsVector4Array(), value => value, Numerics.Vector4.Zero)
+                .ToArray();
+            Numerics.Vector4[] weights = gathered
+                .Join(
+                    $"WEIGHTS_{set}",
+                    values => values.AsVector4Array(),
+                    value => value,
+                    set == 0 ? Numerics.Vector4.UnitX : Numerics.Vector4.Zero
+                )
+                .ToArray();
+            sets.Add((joints, weights));
+        }
+        var bones = new BoneWeights[
+            sets.Count == 0 ? 0 : sets.Min(set => Math.Min(set.Joints.Length, set.Weights.Length))
+        ];
         for (int vertex = 0; vertex < bones.Length; vertex++)
-            bones[vertex] = WeightsOf(joints[vertex], weights[vertex]);
+            bones[vertex] = WeightsOf(sets, vertex);
         mesh.SetBoneWeights(bones);
         mesh.SetBindPoses([
             .. Enumerable
@@ -170,17 +182,47 @@ internal static class ModelMeshes
         ]);
     }
 
-    /// <summary>The shares of any bones after the fourth go to the first four.</summary>
-    private static BoneWeights WeightsOf(Numerics.Vector4 joints, Numerics.Vector4 weights)
+    /// <summary>
+    /// A vertex moves with its four heaviest bones, of all the sets that the file gives it, and the shares of any
+    /// others go to them.
+    /// </summary>
+    private static BoneWeights WeightsOf(List<(Numerics.Vector4[] Joints, Numerics.Vector4[] Weights)> sets, int vertex)
     {
-        float sum = Numerics.Vector4.Sum(weights);
-        Numerics.Vector4 shares = sum > 0 ? weights / sum : Numerics.Vector4.UnitX;
+        Span<(float Weight, byte Bone)> heaviest = stackalloc (float, byte)[BonesPerVertex];
+        heaviest.Clear();
+        foreach ((Numerics.Vector4[] joints, Numerics.Vector4[] weights) in sets)
+        {
+            for (int slot = 0; slot < BonesPerVertex; slot++)
+            {
+                float weight = weights[vertex][slot];
+                int lightest = 0;
+                for (int kept = 1; kept < BonesPerVertex; kept++)
+                {
+                    if (heaviest[kept].Weight < heaviest[lightest].Weight)
+                        lightest = kept;
+                }
+                if (weight > heaviest[lightest].Weight)
+                    heaviest[lightest] = (weight, (byte)joints[vertex][slot]);
+            }
+        }
+        var shares = new Numerics.Vector4(
+            heaviest[0].Weight,
+            heaviest[1].Weight,
+            heaviest[2].Weight,
+            heaviest[3].Weight
+        );
+        float sum = Numerics.Vector4.Sum(shares);
+        if (sum <= 0)
+            return new BoneWeights((byte)sets[0].Joints[vertex].X, 0, 0, 0, new Vector4(1, 0, 0, 0));
+        shares /= sum;
         return new BoneWeights(
-            (byte)joints.X,
-            (byte)joints.Y,
-            (byte)joints.Z,
-            (byte)joints.W,
+            heaviest[0].Bone,
+            heaviest[1].Bone,
+            heaviest[2].Bone,
+            heaviest[3].Bone,
             new Vector4(shares.X, shares.Y, shares.Z, shares.W)
         );
     }
+
+    private const int BonesPerVertex = 4;
 }
