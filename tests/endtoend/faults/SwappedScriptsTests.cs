@@ -79,8 +79,8 @@ public sealed class SwappedScriptsTests : IDisposable
             Volatile.Write(ref isHolding, 1);
         }
 
-        /// <summary>Waits for the held connection; the client makes it as the first thing after its launch.</summary>
-        public void WaitForHeld() => Assert.True(held.Wait(TimeSpan.FromMinutes(2), stopping.Token));
+        /// <summary>Waits, by the game's progress, for the held connection, which the client makes first after its launch.</summary>
+        public void WaitForHeld() => Wait.Until(() => held.IsSet);
 
         public void Release() => released.Set();
 
