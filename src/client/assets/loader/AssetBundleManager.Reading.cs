@@ -24,7 +24,7 @@ public sealed partial class AssetBundleManager
     private static void LoadAssetBundleInternal(string name, int references)
     {
         string url = BaseDownloadingURL + name;
-        if (!ReadsByStream)
+        if (!ReadsByStream || IsCheckedAsCode(name))
         {
             m_DownloadingWWWs[name] = new LoadingAssetBundle(WebRequest.Get(url).Send()) { waittingCnt = references };
         }
@@ -47,7 +47,8 @@ public sealed partial class AssetBundleManager
             string path = WithoutFileScheme(url);
             EncryptFileStream? stream = null;
             var bundle =
-                ReadsByStream ? LoadAssetBundleEncryptByStream(path, out stream)
+                IsCheckedAsCode(name) ? OpenVouched(name, path)
+                : ReadsByStream ? LoadAssetBundleEncryptByStream(path, out stream)
                 : IsScrambled ? LoadAssetBundleBytesInAPKBagByWWW(url)
                 : Bundle.FromFile(path);
             if (bundle == null && RestoreFromPackage(name).OrNull() is { } restored)
@@ -102,6 +103,7 @@ public sealed partial class AssetBundleManager
 
             var bundle =
                 download == null ? loading.abCreatReq?.Bundle
+                : IsCheckedAsCode(name) ? OpenBytes(download.Url, VouchedOrPackaged(name, download.Data))
                 : IsScrambled ? LoadAssetBundleEncryptByBytes(download.Url, download.Data)
                 : Bundle.FromMemory(download.Data);
             var stream = loading.fileStream;

@@ -28,7 +28,7 @@ public static partial class CppBattle
         foreach (string file in NativeFileNames)
         {
             if (FindFile(file, packageFolder, installedFolder, check) is { } library)
-                return BindNativeLibrary(library.Path);
+                return BindNativeLibrary(library.Path, library.VouchedContents);
         }
 
         if (string.IsNullOrWhiteSpace(engineAssembly))
@@ -63,9 +63,15 @@ public static partial class CppBattle
         return entries;
     }
 
-    private static bool BindNativeLibrary(string path)
+    /// <param name="contents">The bytes that a signed list vouched for, which are loaded as they were checked where the
+    /// system allows it; null for the packaged file, which is opened by its path.</param>
+    private static bool BindNativeLibrary(string path, byte[]? contents)
     {
-        if (!NativeLibrary.TryLoad(path, out nint library))
+        bool isLoaded =
+            contents != null && OperatingSystem.IsLinux()
+                ? TryLoadSealed(contents, out nint library)
+                : NativeLibrary.TryLoad(path, out library);
+        if (!isLoaded)
         {
             NoteUnbound($"the library {path} cannot be loaded");
             return false;

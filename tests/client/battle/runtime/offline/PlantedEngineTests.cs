@@ -63,6 +63,25 @@ public sealed class PlantedEngineTests : IDisposable
         Assert.Contains($"The installed battle engine {planted} is not the one a signed file list names", Logged);
     }
 
+    /// <summary>
+    /// A library opened by its path is paged in from that file for as long as it runs, so another program writing the
+    /// installed file would change the engine's code after its check; none of the process's mappings may be that file.
+    /// </summary>
+    [Fact]
+    public void A_vouched_native_library_runs_from_the_bytes_that_were_checked_and_not_from_the_installed_file()
+    {
+        string installed = NativeBattleEngine.BuildInto(Installed(""));
+        WriteSignedList(NativeBattleEngine.LibraryName, File.ReadAllBytes(installed));
+
+        Assert.True(CppBattle.BindFromFolders(package, platform, TestEngine.AssemblyName), CppBattle.UnboundReason);
+
+        Assert.Equal(installed, CppBattle.BoundFrom);
+        Assert.DoesNotContain(
+            File.ReadAllLines("/proc/self/maps"),
+            line => line.EndsWith(installed, StringComparison.Ordinal)
+        );
+    }
+
     [Theory]
     [InlineData("named by no list")]
     [InlineData("named with the hash of other bytes")]
