@@ -298,7 +298,8 @@ public sealed class AgentLinkTests : IDisposable
         var count = Assert.Single(logged, line => line.Contains("more attempts to reach", StringComparison.Ordinal));
         var counted = Regex.Match(count, @"^agent link: (\d+) more attempts to reach the agent failed, the last: \S");
         Assert.True(counted.Success, count);
-        Assert.InRange(int.Parse(counted.Groups[1].Value, CultureInfo.InvariantCulture), Retries, 2 * Retries);
+        // Each retry failed once, and the first, logged, is not counted again.
+        Assert.Equal(Retries, int.Parse(counted.Groups[1].Value, CultureInfo.InvariantCulture));
 
         // The next absence is logged afresh.
         Eventually.True(() => late.Connections == 1, "the agent's side of the connection");

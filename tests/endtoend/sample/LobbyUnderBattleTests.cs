@@ -75,6 +75,7 @@ public sealed class LobbyUnderBattleTests : IDisposable
         game.AskInBattle("practice", "lobby-under-battle-question");
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("lobby models at the lobby", times: 2);
-        Assert.DoesNotContain("lobby models at the lobby 0", game.Log);
+        // All four of them, as the lobby first showed them.
+        Assert.Equal(2, game.Log.AsSpan().Count("lobby models at the lobby 4"));
     }
 }

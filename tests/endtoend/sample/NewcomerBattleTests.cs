@@ -19,6 +19,18 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
     /// <summary>How long a battle lasts by the battle table, in its own seconds.</summary>
     private const int BattleSeconds = 180;
 
+    /// <summary>
+    /// How long the computer rests before its first card and after each that it plays, in a player's first battle, in
+    /// the battle's seconds.
+    /// </summary>
+    private const int ComputerRest = 15;
+
+    /// <summary>
+    /// How far apart, in battle seconds, the probe may see what one card of the computer's brings onto the field, when a
+    /// frame takes in one part of it after the other.
+    /// </summary>
+    private const int OneCardsSpread = 2;
+
     /// <summary>The force that pays for any card of the hand, which costs 5 at most.</summary>
     private const int EnoughForce = 5;
 
@@ -67,6 +79,7 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
                 local entities = manager and manager.CampaignAgent and manager.CampaignAgent.Entitys
                 local second = math.floor(Battle.seconds or 0)
                 if Battle.running and entities and second ~= lastSecond then
+                    local before = lastSecond
                     lastSecond = second
                     local standing = {}
                     for index = 0, #entities - 1 do
@@ -86,6 +99,7 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
                                 enemiesSince[id] = true
                                 enemiesCome = enemiesCome + 1
                                 print(string.format("enemies come since the start: %d", enemiesCome))
+                                print(string.format("enemy seen at %d, unseen at %d", second, before))
                             end
                         end
                     end
@@ -206,6 +220,51 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
             ? int.Parse(lines[^1].Groups[1].Value, CultureInfo.InvariantCulture)
             : 0;
 
+    /// <summary>
+    /// The computer's cards as the probe saw their soldiers come, one for those that came within a spread of each other:
+    /// the battle second at which the first was seen, and the last second before it at which the probe looked and saw
+    /// none. A card came after the second where none was seen and before the one after that where one was.
+    /// </summary>
+    private List<(int Seen, int Unseen)> EnemyCards()
+    {
+        List<(int Seen, int Unseen)> cards = [];
+        int last = int.MinValue;
+        foreach (Match line in EnemyLine().Matches(game.Log))
+        {
+            int seen = int.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture);
+            if (seen > last + OneCardsSpread)
+                cards.Add((seen, int.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture)));
+            last = seen;
+        }
+        return cards;
+    }
+
+    /// <summary>
+    /// The computer of a first battle rests after each card that it plays: no two of its cards came sooner after each
+    /// other than that, nor the first sooner after the start, even taking the earliest that the one can have come and
+    /// the latest for the next. A computer that rests a step less, as in a later battle, or not at all, plays them
+    /// sooner.
+    /// </summary>
+    private void AssertTheComputerRests()
+    {
+        var cards = EnemyCards();
+        output.WriteLine(
+            "enemy cards seen at " + string.Join(", ", cards.Select(card => $"{card.Seen} (not at {card.Unseen})"))
+        );
+        // It rests from the battle's start as it does after a card.
+        (int Seen, int Unseen)[] rests = [(0, 0), .. cards];
+        foreach (var (card, next) in rests.Zip(cards))
+        {
+            int longest = next.Seen + 1 - card.Unseen;
+            string since = card.Seen == 0 ? "the battle's start" : $"the one seen at {card.Seen} s";
+            Assert.True(
+                longest >= ComputerRest,
+                $"The computer played a card by {next.Seen} s, at most {longest} s after {since}: "
+                    + $"a first battle's computer rests {ComputerRest} s before its first card and after each."
+            );
+        }
+    }
+
     private string Cause() => CauseLine().Match(game.Log) is { Success: true } cause ? cause.Groups[1].Value : "none";
 
     [Theory]
@@ -264,6 +323,7 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
             EnemiesCome() > 0,
             "The computer put nothing on the field after its first seconds: " + string.Join(", ", game.Verdicts())
         );
+        AssertTheComputerRests();
         var atTheMark = towers.FirstOrDefault(pair => pair.Key >= 100);
         if (atTheMark.Value is null && Cause() == "UI_EnemyBaseFell" && towers.Count > 0)
             atTheMark = towers.Last();
@@ -307,6 +367,9 @@ public sealed partial class NewcomerBattleTests(ITestOutputHelper output) : IDis
 
     [GeneratedRegex(@"own towers at (\d+): \[([\d ]*)\]")]
     private static partial Regex TowersLine();
+
+    [GeneratedRegex(@"enemy seen at (\d+), unseen at (-?\d+)")]
+    private static partial Regex EnemyLine();
 
     [GeneratedRegex(@"enemies come since the start: (\d+)")]
     private static partial Regex EnemiesLine();
