@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Orvane.Protocol;
@@ -82,9 +83,28 @@ public sealed class SilentLoginServerTests : IDisposable
         return game.TimeAt(place);
     }
 
-    /// <summary>Lets the game play on until its clock reads that time.</summary>
-    private void PlayUntil(double seconds) =>
-        Wait.Until(() => game.Clock?.Seconds >= seconds, every: TimeSpan.FromMilliseconds(20));
+    /// <summary>
+    /// Holds the game's frames that long after it begins that login, counted from one, in its own time: the login's
+    /// wait begins in the same frame, and the game's clock stands still while the test acts in the hold.
+    /// </summary>
+    private void HoldAfterLogin(int login, double seconds, FrameHold hold) =>
+        game.AppendScript(
+            "Logic/Session",
+            $$"""
+
+            local logIn, begun = Session.Login, 0
+            function Session.Login(name)
+                begun = begun + 1
+                if begun == {{login}} then
+                    coroutine.start(function()
+                        coroutine.wait({{seconds.ToString(CultureInfo.InvariantCulture)}})
+                        {{hold.Script}}
+                    end)
+                end
+                return logIn(name)
+            end
+            """
+        );
 
     /// <summary>
     /// The login server is silent, or it answers and the game server that it names is: either way the first login
@@ -140,39 +160,41 @@ public sealed class SilentLoginServerTests : IDisposable
     /// A link breaks a little before the wait of the login under way would have ended: the game's link after that
     /// login brought the player's data, or the login link of a new login that the server took and never answered.
     /// That login is over, and only the new login after the pause is waited on: the first wait's end gave up the new
-    /// login as well, and the client logged in twice over.
+    /// login as well, and the client logged in twice over. The game's frames stand still from the moment of the break
+    /// until it is made, so that a test that the machine holds back breaks the link at that moment all the same.
     /// </summary>
     [Theory]
     [InlineData("game link after the data")]
     [InlineData("login link of an unanswered new login")]
     public void A_link_that_breaks_as_its_login_s_wait_would_end_logs_in_again_once(string link)
     {
+        using var hold = new FrameHold();
+        bool afterTheData = link == "game link after the data";
+        // The first login's game link, or the second's login link after the first loss.
+        int lateLogin = afterTheData ? 1 : 2;
+        int losses = lateLogin;
+        HoldAfterLogin(lateLogin, LoginAnswerSeconds - 1.5, hold);
         game.Start(server.Url);
         game.LogIn("Alva", "login-late-loss");
         game.WaitFor("lobby shown");
         var ports = server.SamePorts();
-        double begun;
-        int losses;
-        if (link == "game link after the data")
+        if (afterTheData)
         {
-            begun = LoginBegun(1);
-            PlayUntil(begun + LoginAnswerSeconds - 1.5);
+            hold.WaitUntilHeld();
             server.Dispose();
-            losses = 1;
         }
         else
         {
             using var silent = SilenceTheServer(out _);
             game.WaitFor("connection lost, logging in again");
             var login = TakeOneLoginAndHold(silent);
-            begun = LoginBegun(2);
-            PlayUntil(begun + LoginAnswerSeconds - 1.5);
+            hold.WaitUntilHeld();
             login.Client.Close();
-            losses = 2;
         }
+        hold.LetGo();
         game.WaitFor("connection lost, logging in again", times: losses);
         // The break must fall where the pause before the next login outlasts the first login's wait.
-        double lost = game.TimeAt(LastPlaceOf("connection lost, logging in again")) - begun;
+        double lost = game.TimeAt(LastPlaceOf("connection lost, logging in again")) - LoginBegun(lateLogin);
         Assert.InRange(lost, LoginAnswerSeconds - RetrySeconds, LoginAnswerSeconds);
         server = new SampleServer(ports);
         game.WaitFor("lobby shown", times: 2);
