@@ -37,6 +37,11 @@ public sealed class EscapeInBattleTests : IDisposable
         game.WaitFor("quit asked in a battle: practice");
         game.WaitFor("battle paused");
         Wait.Until(() => game.ShowsGold("escape-load-asked", QuitInBattle));
+        // Its three seconds' countdown and more pass in the game's time, and the practice has not begun.
+        Assert.False(
+            Wait.Holds(() => game.Log.Contains("battle started"), TimeSpan.FromSeconds(8)),
+            "The practice began under the question."
+        );
         game.Press("Escape");
         game.WaitFor("battle resumed");
         game.WaitFor("battle started");
