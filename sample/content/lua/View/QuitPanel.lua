@@ -21,8 +21,13 @@ local Questions = {
 -- The panel's own words, which stand before the tables are read, in the player's language.
 local Words = { Title = "UI_tishi", ["cancelBtn/Name"] = "UI_CancelButton", ["agreeBtn/Name"] = "UI_QuitButton" }
 
+-- The question asked last, and what it was asked over: the battle's way out, or nil outside a battle. A panel that
+-- comes up after the question it was asked for has been closed or asked again goes at once.
+local asking, askedOver = 0, nil
+
 local function close()
     shown = false
+    asking = asking + 1
     Panels.Close("UIQuitGame")
     LuaHelper.SetJoystickBlockKeyboard(false)
     Battle.Hold(false)
@@ -31,6 +36,7 @@ end
 
 local function toLobby()
     shown = false
+    asking = asking + 1
     Panels.Close("UIQuitGame")
     -- A server that does not end the battle given up leaves the player in it, with its keys.
     LuaHelper.SetJoystickBlockKeyboard(false)
@@ -44,37 +50,55 @@ function UIQuitGameMediator.Awake()
         return close()
     end
     shown = true
+    asking = asking + 1
+    local mine = asking
     local exit = Battle.Exit()
+    askedOver = exit
     LuaHelper.SetJoystickBlockKeyboard(true)
     Battle.Hold(true)
     -- A lesson's spotlight would darken the question too.
     TutorialPanel.SpotlightAside(true)
-    Panels.Open("UIQuitGame", function(object, bridge)
-        LuaHelper.SetUILabel_Text(Util.Child(object, "Text"), Text.Get(Questions[exit] or "UI_quedingtuichu"))
-        for path, key in pairs(Words) do
-            LuaHelper.SetUILabel_Text(Util.Child(object, path), Text.Get(key))
+    -- A question closed a moment ago is still going, and another of its name would be refused until it has.
+    Panels.AfterClosed("UIQuitGame", function()
+        if asking ~= mine then
+            return
         end
-        bridge:AddClick(Util.Child(object, "cancelBtn"), close)
-        bridge:AddClick(Util.Child(object, "agreeBtn"), function()
-            LuaHelper.ExitEngineGame()
-        end)
-        if exit then
-            for name, x in pairs(Row) do
-                Util.Child(object, name).Transform.LocalPosition = Vector3.New(x, RowY, 0)
+        Panels.Open("UIQuitGame", function(object, bridge)
+            if asking ~= mine then
+                return Panels.Close("UIQuitGame")
             end
-            local lobby = Util.Child(object, "lobbyBtn")
-            LuaHelper.SetActive(lobby, true)
-            bridge:AddClick(lobby, toLobby)
-        end
-        print(exit and ("quit asked in a battle: " .. exit) or "quit asked")
+            LuaHelper.SetUILabel_Text(Util.Child(object, "Text"), Text.Get(Questions[exit] or "UI_quedingtuichu"))
+            for path, key in pairs(Words) do
+                LuaHelper.SetUILabel_Text(Util.Child(object, path), Text.Get(key))
+            end
+            bridge:AddClick(Util.Child(object, "cancelBtn"), close)
+            bridge:AddClick(Util.Child(object, "agreeBtn"), function()
+                LuaHelper.ExitEngineGame()
+            end)
+            if exit then
+                for name, x in pairs(Row) do
+                    Util.Child(object, name).Transform.LocalPosition = Vector3.New(x, RowY, 0)
+                end
+                local lobby = Util.Child(object, "lobbyBtn")
+                LuaHelper.SetActive(lobby, true)
+                bridge:AddClick(lobby, toLobby)
+            end
+            print(exit and ("quit asked in a battle: " .. exit) or "quit asked")
+        end)
     end)
 end
 
 --- The battle's field is up. A question still open from before, as over a battle rejoined after a lost connection,
---- stands over this field too, and keeps its keys idle.
+--- stands over this field too, and keeps its keys idle; one asked while the battle was still loading is asked again
+--- as the battle's, with its way back to the lobby, and a practice or a review held under it.
 function UIQuitGameMediator.FieldShown()
-    if shown then
-        LuaHelper.SetJoystickBlockKeyboard(true)
+    if not shown then
+        return
+    end
+    LuaHelper.SetJoystickBlockKeyboard(true)
+    if askedOver ~= Battle.Exit() then
+        close()
+        UIQuitGameMediator.Awake()
     end
 end
 
