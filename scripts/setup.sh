@@ -12,9 +12,9 @@ packages=(
 if [ "${1:-play}" = test ]; then
   # xvfb-run, for playing on the virtual screen, needs xauth, which the virtual screen's package only recommends. The
   # test run finds and ends its processes with ps and kill, which a minimal system lacks; a window is covered by
-  # another with xmessage.
-  packages+=(gcc golang-go golang-github-xtaci-kcp-dev libc6-dev procps protobuf-compiler x11-utils x11-xserver-utils
-    xauth xdotool xvfb)
+  # another with xmessage, and framed by a window manager with openbox.
+  packages+=(gcc golang-go golang-github-xtaci-kcp-dev libc6-dev openbox procps protobuf-compiler x11-utils
+    x11-xserver-utils xauth xdotool xvfb)
 fi
 
 if ! command -v dotnet >/dev/null; then

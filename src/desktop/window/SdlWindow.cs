@@ -35,6 +35,7 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
         }
         if (keepsPicture && SDL_GetCurrentVideoDriver() == X11)
             KeepsPicture = OpenKeepingPicture(title, width, height);
+        FitFrameToDisplay(width, height);
 
         KeepAwake = false;
         ReadSize();
@@ -53,6 +54,32 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
 
         double scale = Math.Min(1, Math.Min((double)usable.w / width, (double)usable.h / height));
         return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+    }
+
+    /// <summary>
+    /// Makes the window smaller again, in the same shape, where its window manager's frame round it would not fit on
+    /// the display's usable area: the manager would otherwise cut the window down to fit in one direction alone, and
+    /// the screen would then be laid out in another shape than the one asked for.
+    /// </summary>
+    private void FitFrameToDisplay(int width, int height)
+    {
+        int top,
+            left,
+            bottom,
+            right;
+        SDL_SyncWindow(handle);
+        if (!SDL_GetWindowBordersSize(handle, &top, &left, &bottom, &right) || top + left + bottom + right == 0)
+            return;
+        (int framedWidth, int framedHeight) = FittedToDisplay(width + left + right, height + top + bottom);
+        if (framedWidth == width + left + right && framedHeight == height + top + bottom)
+            return;
+
+        double scale = Math.Min(
+            (double)(framedWidth - left - right) / width,
+            (double)(framedHeight - top - bottom) / height
+        );
+        SDL_SetWindowSize(handle, Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+        SDL_SyncWindow(handle);
     }
 
     /// <summary>

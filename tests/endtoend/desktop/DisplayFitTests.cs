@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Orvane.Desktop;
 using Orvane.Engine;
 using Orvane.Testing;
@@ -27,5 +28,46 @@ public sealed class DisplayFitTests
         host.Step();
 
         Assert.Equal(new Vector2(openedWidth, openedHeight), Screen.Size);
+    }
+
+    [Fact]
+    public void A_window_too_large_for_its_display_keeps_its_shape_inside_a_window_managers_frame()
+    {
+        // A manager that frames its windows cuts a window too tall for the display down to fit, in height alone.
+        using var screen = new VirtualScreen(1280, 720);
+        var start = new ProcessStartInfo("openbox") { Environment = { ["DISPLAY"] = screen.Display } };
+        using Process manager = Process.Start(start)!;
+        try
+        {
+            Wait.Until(() => Manages(screen));
+            using DesktopHost host = screen.OpenHost(new HostOptions { Width = 3000, Height = 2000 });
+            host.Step();
+            // The manager frames the window once it maps it; the size that it then gives reaches the game's frames.
+            screen.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Orvane$");
+            for (int frame = 0; frame < 5; frame++)
+                host.Step();
+
+            Assert.True(Screen.Size.Y <= 720 - 20, $"The window is {Screen.Size}, its frame not beside it.");
+            Assert.Equal(1.5f, Screen.Size.X / Screen.Size.Y, 0.01f);
+        }
+        finally
+        {
+            screen.Terminate(manager);
+            manager.WaitForExit();
+        }
+    }
+
+    /// <summary>Whether a window manager has said on the screen's root window that it runs there.</summary>
+    private static bool Manages(VirtualScreen screen)
+    {
+        var look = new ProcessStartInfo("xprop", ["-root", "_NET_SUPPORTING_WM_CHECK"])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = screen.Display },
+        };
+        using Process xprop = Process.Start(look)!;
+        string said = xprop.StandardOutput.ReadToEnd();
+        xprop.WaitForExit();
+        return said.Contains("window id");
     }
 }
