@@ -105,6 +105,7 @@ public sealed class KeptPictureTests : IDisposable
                 "state-stencil",
                 "mask-moved",
                 "posed",
+                "posed-apart",
             },
             new HashSet<string>(keptInPart)
         );
@@ -414,7 +415,8 @@ public sealed class KeptPictureTests : IDisposable
 
     /// <summary>
     /// A square whose vertex stage lifts it by its material's value, higher in each frame: drawn again only round it
-    /// while its mesh's reach holds every lift, and whole once its mesh has no reach.
+    /// while its mesh's reach holds every lift, and with a second far from it only round each, and whole once its mesh
+    /// has no reach.
     /// </summary>
     private static void ShowPosed(Func<string, long> show)
     {
@@ -429,6 +431,21 @@ public sealed class KeptPictureTests : IDisposable
             lifted.SetFloat("_Lift", 0.6f * frame);
             show("posed");
         }
+        // Two of them at the window's far corners make one draw of two instances, whose box spans most of the window:
+        // each lifts within its own place, and only those two places are drawn again.
+        MeshRenderer other = Put(lifted, new Vector3(-3.4f, 1.8f, 6), 0.4f);
+        other.SharedMesh = mesh;
+        square.Transform.Position = new Vector3(3.4f, -2.6f, 6);
+        show("posed-apart-first");
+        for (int frame = 2; frame >= 0; frame--)
+        {
+            lifted.SetFloat("_Lift", 0.6f * frame);
+            show("posed-apart");
+        }
+        EngineObject.Destroy(other.SceneObject);
+        square.Transform.Position = new Vector3(1.4f, -1.3f, 6);
+        lifted.SetFloat("_Lift", 1.8f);
+        show("posed-alone");
         mesh.Reach = null;
         for (int frame = 2; frame >= 0; frame--)
         {
