@@ -11,6 +11,7 @@ internal sealed class FrameRecord
     private Matrix4x4[] matrices = new Matrix4x4[256];
     private readonly List<Texture?> textures = [];
     private readonly List<long> contents = [];
+    private readonly List<Rect> parts = [];
     private int valueCount;
     private int matrixCount;
 
@@ -24,6 +25,7 @@ internal sealed class FrameRecord
         Steps.Clear();
         textures.Clear();
         contents.Clear();
+        parts.Clear();
         valueCount = matrixCount = 0;
     }
 
@@ -51,6 +53,14 @@ internal sealed class FrameRecord
     }
 
     public int TextureCount => textures.Count;
+
+    public int PartCount => parts.Count;
+
+    /// <summary>Adds the pixels that one instance of a step may change.</summary>
+    public void AddPart(Rect part) => parts.Add(part);
+
+    public ReadOnlySpan<Rect> PartsOf(in FrameStep step) =>
+        CollectionsMarshal.AsSpan(parts).Slice(step.PartsFrom, step.PartCount);
 
     public ReadOnlySpan<Vector4> ValuesOf(in FrameStep step) => values.AsSpan(step.ValuesFrom, step.ValueCount);
 

@@ -29,4 +29,8 @@ internal struct FrameStep
 
     /// <summary>The window's pixels that it may change; null when nobody can tell which.</summary>
     public Rect? Bounds;
+
+    /// <summary>Where it has several instances, the pixels that each may change, in its record's list from the start.</summary>
+    public int PartsFrom;
+    public int PartCount;
 }

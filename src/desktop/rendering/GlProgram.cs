@@ -16,10 +16,11 @@ internal sealed class GlProgram : IDisposable
     private readonly uint handle;
     private readonly List<GlUniform> uniforms = [];
 
-    public GlProgram(GL gl, uint handle, bool placesByWorldToClip = false)
+    public GlProgram(GL gl, uint handle, bool placesByWorldToClip = false, bool placesWithinReach = false)
     {
         (this.gl, this.handle) = (gl, handle);
         PlacesByWorldToClip = placesByWorldToClip;
+        PlacesWithinReach = placesWithinReach;
         gl.UseProgram(handle);
         if (gl.GetUniformBlockIndex(handle, "Pose") is not NoBlock and uint pose)
             gl.UniformBlockBinding(handle, pose, PoseBinding);
@@ -39,6 +40,12 @@ internal sealed class GlProgram : IDisposable
     /// matrix put the mesh's position, so a draw's pixels lie inside its mesh's box so projected.
     /// </summary>
     public bool PlacesByWorldToClip { get; }
+
+    /// <summary>
+    /// Its vertex stage moves each vertex within the mesh's space first (to a pose read from a texture, say) and then
+    /// places it as one that places by world-to-clip does, so a draw's pixels lie inside the mesh's reach so projected.
+    /// </summary>
+    public bool PlacesWithinReach { get; }
 
     public ReadOnlySpan<GlUniform> Uniforms => CollectionsMarshal.AsSpan(uniforms);
 

@@ -37,7 +37,7 @@ internal sealed partial class GlShader(GL gl, Shader shader) : GlResource(shader
             + Compile(program, ShaderType.FragmentShader, "fragment", header + pass.FragmentCode);
         gl.LinkProgram(program);
         if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0)
-            return new GlProgram(gl, program, PlacesByWorldToClip(pass.VertexCode));
+            return new GlProgram(gl, program, PlacesByWorldToClip(pass.VertexCode), PlacesWithinReach(pass.VertexCode));
 
         // The driver's line numbers count the stage's source from its version line, past the keywords' defines, so the
         // author needs both the stage and the keywords to find the line in the file.
@@ -73,6 +73,22 @@ internal sealed partial class GlShader(GL gl, Shader shader) : GlResource(shader
                 && Occurrences(code, "objectToWorld=") == 1
                 && code.Contains("mat4objectToWorld=ObjectToWorld();", StringComparison.Ordinal)
             );
+    }
+
+    /// <summary>
+    /// Whether a vertex stage places its vertices as one that places by world-to-clip does, but from a position of its
+    /// own in the mesh's space rather than the mesh's: the world position is set once, as the instance's matrix times
+    /// that position, and changed nowhere. Where the position may go, only the mesh's reach can tell.
+    /// </summary>
+    internal static bool PlacesWithinReach(string vertexCode)
+    {
+        string code = string.Concat(vertexCode.Where(character => !char.IsWhiteSpace(character)));
+        return Occurrences(code, "gl_Position=") == 1
+            && code.Contains("gl_Position=_WorldToClip*world;", StringComparison.Ordinal)
+            && WorldAssignments().Count(code) == 1
+            && code.Contains("vec4world=objectToWorld*vec4(position,1.0);", StringComparison.Ordinal)
+            && Occurrences(code, "objectToWorld=") == 1
+            && code.Contains("mat4objectToWorld=ObjectToWorld();", StringComparison.Ordinal);
     }
 
     private static int Occurrences(string code, string part)

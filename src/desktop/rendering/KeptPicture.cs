@@ -145,6 +145,8 @@ internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
         (step.InstancesFrom, step.InstanceCount) = (current.AddMatrices(call.Instances), call.Instances.Length);
         (step.BonesFrom, step.BoneCount) = (current.AddMatrices(call.Bones), call.Bones.Length);
         step.Bounds = BoundsOf(call, program, width, height);
+        if (step.Bounds is { } bounds && bounds.Width > 0)
+            (step.PartsFrom, step.PartCount) = AddInstanceParts(call, program, width, height);
         current.Steps.Add(step);
         if (!Defers)
             device.DrawStep(current, step, null);
@@ -223,14 +225,48 @@ internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
                 continue;
             if (now[i].Bounds is not { } covered || then[i].Bounds is not { } covers)
                 return false;
-            Add(covered);
-            Add(covers);
+            AddDamage(current, now[i], covered);
+            AddDamage(previous, then[i], covers);
         }
 
         float area = 0;
         foreach (Rect rectangle in CollectionsMarshal.AsSpan(damage))
             area += rectangle.Width * rectangle.Height;
         return area <= MostDamagedShare * width * height;
+    }
+
+    /// <summary>Adds the pixels of a step that changed: each instance's own where it has several, else its bounds.</summary>
+    private void AddDamage(FrameRecord record, in FrameStep step, Rect bounds)
+    {
+        if (step.PartCount == 0)
+        {
+            Add(bounds);
+            return;
+        }
+        foreach (Rect part in record.PartsOf(step))
+            Add(part);
+    }
+
+    /// <summary>
+    /// Records the pixels of each instance of a draw of several, which lie far apart as a crowd of units does, so that
+    /// a change to all of them damages only their own places; none for a draw of one instance or of a skin.
+    /// </summary>
+    private (int From, int Count) AddInstanceParts(in DrawCall call, GlProgram program, int width, int height)
+    {
+        int from = current.PartCount;
+        if (call.Instances.Length < 2 || !call.Bones.IsEmpty)
+            return (from, 0);
+        var columns = call.ValueOf(WorldToClip).Array!;
+        var worldToClip = new Matrix4x4(columns[0], columns[1], columns[2], columns[3]);
+        // The same box as the draw's bounds were measured by, which found every corner before the eye.
+        Bounds box = (program.PlacesByWorldToClip ? BoxOf(call.Mesh) : call.Mesh.Reach)!.Value;
+        foreach (Matrix4x4 instance in call.Instances)
+        {
+            var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+            Project(box, instance, worldToClip, ref min, ref max);
+            current.AddPart(ToWindow(min, max, call, width, height));
+        }
+        return (from, call.Instances.Length);
     }
 
     /// <summary>Adds a rectangle, merging it with every one that it overlaps or nearly touches.</summary>
@@ -267,12 +303,17 @@ internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
 
     /// <summary>
     /// The window's pixels that a draw may change: its mesh's box, or for a skin each bone's box round the vertices
-    /// that it moves, carried to the world by the instances or bones and projected by the view; null when the
-    /// program places its vertices otherwise or a corner lies behind the eye.
+    /// that it moves, or the mesh's reach for a program that moves the vertices itself, carried to the world by the
+    /// instances or bones and projected by the view; null when the program places its vertices otherwise, its mesh
+    /// has no reach that it needs, or a corner lies behind the eye.
     /// </summary>
     private Rect? BoundsOf(in DrawCall call, GlProgram program, int width, int height)
     {
-        if (!program.PlacesByWorldToClip || call.ValueOf(WorldToClip).Array is not { Length: 4 } columns)
+        bool withinReach = !program.PlacesByWorldToClip && program.PlacesWithinReach && call.Bones.IsEmpty;
+        if (
+            !(program.PlacesByWorldToClip || withinReach)
+            || call.ValueOf(WorldToClip).Array is not { Length: 4 } columns
+        )
             return null;
 
         var worldToClip = new Matrix4x4(columns[0], columns[1], columns[2], columns[3]);
@@ -298,8 +339,10 @@ internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
         {
             if (call.Instances.Length > MostBoundedInstances)
                 return null;
+            if (withinReach && call.Mesh.Reach is null)
+                return null;
             // A mesh's bounds may be set smaller than its vertices, so its vertices' own box is taken.
-            if (BoxOf(call.Mesh) is not { } box)
+            if ((withinReach ? call.Mesh.Reach : BoxOf(call.Mesh)) is not { } box)
                 return Rect.Zero;
             foreach (Matrix4x4 instance in call.Instances)
             {
@@ -309,7 +352,12 @@ internal sealed class KeptPicture(GlDevice device, bool showsNothing = false)
         }
         if (min.X > max.X)
             return Rect.Zero;
+        return ToWindow(min, max, call, width, height);
+    }
 
+    /// <summary>The window's pixels, on the blocks' grid, that a box spanning min to max in clip space over w covers.</summary>
+    private static Rect ToWindow(Vector2 min, Vector2 max, in DrawCall call, int width, int height)
+    {
         Rect area = PixelsOf(call.Viewport, width, height);
         Rect scissor = call.Clip is { } part
             ? PixelsOf(

@@ -52,6 +52,22 @@ public sealed class KeptPictureTests : IDisposable
         void main() { outColor = _Color; }
         """;
 
+    /// <summary>Lifts each vertex by a material's value in its vertex stage, as a pose read from a texture moves it.</summary>
+    private const string Lifted = """
+        @shader Test/Lifted
+        @property color _Color 1 1 1 1
+        @property float _Lift 0
+        @vertex
+        void main() {
+            vec3 position = inPosition + vec3(0.0, _Lift, 0.0);
+            mat4 objectToWorld = ObjectToWorld();
+            vec4 world = objectToWorld * vec4(position, 1.0);
+            gl_Position = _WorldToClip * world;
+        }
+        @fragment
+        void main() { outColor = _Color; }
+        """;
+
     private readonly VirtualScreen screen = new(Width, Height);
 
     public void Dispose() => screen.Dispose();
@@ -88,6 +104,8 @@ public sealed class KeptPictureTests : IDisposable
                 "state-depth-test",
                 "state-stencil",
                 "mask-moved",
+                "posed",
+                "posed-apart",
             },
             new HashSet<string>(keptInPart)
         );
@@ -95,6 +113,8 @@ public sealed class KeptPictureTests : IDisposable
         // Over an expose the virtual screen keeps the whole back buffer, so no pixel shows what a display may lose
         // there: each frame after one must still have been drawn whole.
         Assert.Empty(keptInPart.Intersect(["uncovered", "moved-back", "mapped-again", "resized-back"]));
+        // A vertex stage that moves its vertices has no box but the reach that its mesh is given.
+        Assert.DoesNotContain("posed-unreached", keptInPart);
         Assert.Equal(whole.Count, kept.Count);
         for (int frame = 0; frame < kept.Count; frame++)
             Assert.True(
@@ -334,6 +354,7 @@ public sealed class KeptPictureTests : IDisposable
         ShowInset(Show, walker);
         ShowStates(Show);
         ShowMask(Show);
+        ShowPosed(Show);
         ShowCopied(Show, painter);
         ShowExposed(Show, window, host);
         return (shown, drawnInPart);
@@ -390,6 +411,50 @@ public sealed class KeptPictureTests : IDisposable
             show(name);
             show("still");
         }
+    }
+
+    /// <summary>
+    /// A square whose vertex stage lifts it by its material's value, higher in each frame: drawn again only round it
+    /// while its mesh's reach holds every lift, and with a second far from it only round each, and whole once its mesh
+    /// has no reach.
+    /// </summary>
+    private static void ShowPosed(Func<string, long> show)
+    {
+        var lifted = new Material(Shader.Parse(Lifted)) { Color = Color.Cyan };
+        MeshRenderer square = Put(lifted, new Vector3(1.4f, -1.3f, 6), 0.4f);
+        Mesh mesh = square.SharedMesh!.Clone();
+        mesh.Reach = Bounds.MinMax(new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, 2.5f, 0));
+        square.SharedMesh = mesh;
+        show("posed-first");
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            lifted.SetFloat("_Lift", 0.6f * frame);
+            show("posed");
+        }
+        // Two of them at the window's far corners make one draw of two instances, whose box spans most of the window:
+        // each lifts within its own place, and only those two places are drawn again.
+        MeshRenderer other = Put(lifted, new Vector3(-3.4f, 1.8f, 6), 0.4f);
+        other.SharedMesh = mesh;
+        square.Transform.Position = new Vector3(3.4f, -2.6f, 6);
+        show("posed-apart-first");
+        for (int frame = 2; frame >= 0; frame--)
+        {
+            lifted.SetFloat("_Lift", 0.6f * frame);
+            show("posed-apart");
+        }
+        EngineObject.Destroy(other.SceneObject);
+        square.Transform.Position = new Vector3(1.4f, -1.3f, 6);
+        lifted.SetFloat("_Lift", 1.8f);
+        show("posed-alone");
+        mesh.Reach = null;
+        for (int frame = 2; frame >= 0; frame--)
+        {
+            lifted.SetFloat("_Lift", 0.6f * frame);
+            show("posed-unreached");
+        }
+        EngineObject.Destroy(square.SceneObject);
+        show("posed-gone");
+        show("still");
     }
 
     /// <summary>

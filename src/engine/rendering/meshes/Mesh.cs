@@ -50,6 +50,13 @@ public sealed class Mesh : Asset
         set => SetBox(value);
     }
 
+    /// <summary>
+    /// The box, in the mesh's space, round every place to which a vertex stage that moves this mesh's vertices itself
+    /// (to poses baked into textures, say) may carry them; null where nobody vouches for one. Only what tells the
+    /// window's changed pixels reads it, so a box too small leaves a stale picture there.
+    /// </summary>
+    public Bounds? Reach { get; set; }
+
     /// <summary>Changes whenever the bounds may have, and when the mesh is destroyed.</summary>
     internal int BoundsVersion { get; private set; }
 

@@ -295,6 +295,22 @@ public sealed class ShaderAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_unit_s_mesh_reaches_every_place_that_its_clips_can_pose_its_vertices_at()
+    {
+        // Vertex 1's position in the first frame of each clip; the other texels stay at the origin.
+        var walk = Clips.Shader("Walk");
+        walk.textures[0].SetPixel(2, 0, new Color(3, -1, 0.5f, 0));
+        walk.animScalar = new Vector3(2, 1, 1);
+        var run = Clips.Shader("Run");
+        run.textures[0].SetPixel(2, 0, new Color(0, 0, -4, 0));
+        Started(walk, run);
+
+        // Either clip's scalar may meet the texels of the array that the material reads, and the quad stands unposed.
+        Bounds reach = mesh.Reach!.Value;
+        Assert.Equal((new Vector3(-0.5f, -1, -4), new Vector3(6, 0.5f, 0.5f)), (reach.Min, reach.Max));
+    }
+
+    [Fact]
     public void The_manager_ticks_an_animator_only_from_the_frame_after_it_stays_enabled()
     {
         var animator = Started(Clips.Shader("Walk", wrapMode: VkAnimationBase.Loop));

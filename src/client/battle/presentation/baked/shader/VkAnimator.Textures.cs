@@ -30,7 +30,71 @@ public sealed partial class VkAnimator
             if (material != null && _setMaterials.Add(material))
                 material.SetTexture(AnimTexturesId, textures);
         }
+        foreach (var material in _materialCacheLookup)
+            WidenReach(drawn, material.OrNull()?.GetTexture(AnimTexturesId) as TextureArray);
         _materialCacheLookup.Clear();
+    }
+
+    /// <summary>
+    /// Widens the drawn mesh's reach by every place that the shader can put its vertices at from the array: each of
+    /// this animator's clips scales the array's texels, and a blend between two poses stays between them. Other
+    /// animators of the mesh widen it by their own clips.
+    /// </summary>
+    private void WidenReach(Renderer drawn, TextureArray? textures)
+    {
+        if (
+            drawn is not MeshRenderer { SharedMesh: { } mesh }
+            || textures == null
+            || !_texelBoxes.TryGetValue(textures, out var texels)
+            || BoxOfVertices(mesh) is not { } reach
+        )
+            return;
+        foreach (var clip in vkAnimations)
+        {
+            if (clip != null)
+                reach.Encapsulate(Scaled(texels, clip.animScalar));
+        }
+        if (mesh.Reach is { } known)
+            reach.Encapsulate(known);
+        mesh.Reach = reach;
+    }
+
+    /// <summary>The box round the mesh's own positions, which the shader keeps while no clip plays.</summary>
+    private static Bounds? BoxOfVertices(Mesh mesh)
+    {
+        var positions = mesh.Positions;
+        if (positions.IsEmpty)
+            return null;
+        var (low, high) = (positions[0], positions[0]);
+        foreach (var position in positions)
+            (low, high) = (Vector3.Min(low, position), Vector3.Max(high, position));
+        return Bounds.MinMax(low, high);
+    }
+
+    private static Bounds Scaled(Bounds box, Vector3 scalar)
+    {
+        var (one, other) = (Vector3.Scale(box.Min, scalar), Vector3.Scale(box.Max, scalar));
+        return Bounds.MinMax(Vector3.Min(one, other), Vector3.Max(one, other));
+    }
+
+    /// <summary>The box round every texel of the clips' textures, positions and normals alike, none scaled.</summary>
+    private Bounds? BoxOfTexels()
+    {
+        Bounds? box = null;
+        foreach (var clip in vkAnimations)
+        {
+            foreach (var texture in clip.OrNull()?.textures ?? [])
+            {
+                foreach (var texel in texture.GetPixels())
+                {
+                    var point = new Vector3(texel.R, texel.G, texel.B);
+                    var known = box ?? Bounds.MinMax(point, point);
+                    known.Encapsulate(point);
+                    box = known;
+                }
+            }
+        }
+        return box;
     }
 
     /// <summary>Takes over what others wrote into the renderer's block.</summary>
@@ -100,6 +164,12 @@ public sealed partial class VkAnimator
         {
             foreach (var texture in clip.OrNull()?.textures ?? [])
                 array.SetLayer(layer++, texture);
+        }
+        // A layer smaller than the largest leaves the rest of its layer black, which is a place at the origin.
+        if (BoxOfTexels() is { } texels)
+        {
+            texels.Encapsulate(Vector3.Zero);
+            _texelBoxes.Add(array, texels);
         }
 
         // Only the shader reads the layers, so their pixels need not stay once the device has them.

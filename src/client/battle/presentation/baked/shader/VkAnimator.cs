@@ -19,6 +19,9 @@ public sealed partial class VkAnimator : VkAnimatorBase
 
     private static readonly Dictionary<Mesh, int> _meshCount = [];
     private static readonly Dictionary<Mesh, TextureArray> _animTextures = [];
+
+    /// <summary>For each array built here, the box round its texels, from which a mesh's reach is measured.</summary>
+    private static readonly Dictionary<TextureArray, Bounds> _texelBoxes = [];
     private static readonly HashSet<Material> _setMaterials = [];
     private static readonly List<Material?> _materialCacheLookup = [];
 
@@ -128,6 +131,7 @@ public sealed partial class VkAnimator : VkAnimatorBase
         ForgetDressed(baseMesh);
         if (!_animTextures.Remove(baseMesh, out var textures))
             return;
+        _texelBoxes.Remove(textures);
         DestroyImmediate(textures);
         _setMaterials.Clear();
     }
