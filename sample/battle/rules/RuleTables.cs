@@ -75,13 +75,9 @@ internal static class RuleTables
             ? [.. value.Value.Split('|').Select(item => NumberOf(row, name, item))]
             : [];
 
+    // A comma is no separator of thousands here: the client's columns refuse "2,4", and read so it would be 24.
     private static float NumberOf(XElement row, string name, string text) =>
-        float.TryParse(
-            text,
-            NumberStyles.Float | NumberStyles.AllowThousands,
-            CultureInfo.InvariantCulture,
-            out float number
-        )
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number)
             ? number
             : throw new InvalidDataException($"{row.Where(name)}: \"{text}\" is not a number.");
 

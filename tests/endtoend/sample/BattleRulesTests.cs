@@ -158,6 +158,12 @@ public sealed class BattleRulesTests
         "card.xml: Card 1001: FORCECOST: \"three\" is not a whole number."
     )]
     [InlineData(
+        "monster.xml",
+        "MOVESPEED=\"2.4\"",
+        "MOVESPEED=\"2,4\"",
+        "monster.xml: Monster 314: MOVESPEED: \"2,4\" is not a number."
+    )]
+    [InlineData(
         "hero.xml",
         "<Hero ID=\"101\"",
         "<Hero ID=\"102\"",
