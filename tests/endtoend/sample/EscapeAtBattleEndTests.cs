@@ -10,21 +10,21 @@ namespace Orvane.EndToEnd.Tests.Sample;
 /// result is up the question is asked again as the result's. Closed with Escape, it leaves the result and its buttons
 /// to answer.
 /// </summary>
-[RunsApart(Seconds = 40)]
+[RunsApart(Seconds = 80)]
 public sealed class EscapeAtBattleEndTests : IDisposable
 {
     private const int BattleSeconds = 12;
     private const int TicksPerSecond = 30;
 
-    private readonly SampleServer server = new(new ServerOptions { BattleSeconds = BattleSeconds });
     private readonly SampleGame game = new();
     private readonly FrameHold hold = new();
+    private SampleServer? server;
 
     public void Dispose()
     {
         hold.Dispose();
         game.Dispose();
-        server.Dispose();
+        server?.Dispose();
     }
 
     /// <summary>
@@ -37,6 +37,7 @@ public sealed class EscapeAtBattleEndTests : IDisposable
     [InlineData("online", 10)]
     public void Escape_as_a_battle_ends_is_asked_again_over_its_result(string mode, int ticksBeforeTheEnd)
     {
+        server = new SampleServer(new ServerOptions { BattleSeconds = BattleSeconds });
         var button = mode == "online" ? Battle : Practice;
         game.LastBattlesFor(BattleSeconds)
             .AppendScript("Logic/Battle", HoldAtTick(BattleSeconds * TicksPerSecond - ticksBeforeTheEnd, hold));
@@ -65,6 +66,69 @@ public sealed class EscapeAtBattleEndTests : IDisposable
         Assert.DoesNotContain("battle given up", game.Log);
         Assert.Empty(game.UnexpectedErrors());
     }
+
+    /// <summary>
+    /// The computer takes the base of a player who does nothing long before the clock runs out. Escape pressed as the
+    /// base has little left asks of a battle that leaving would give up; the base falls under the question, which is
+    /// then asked again as the result's, and nothing was given up.
+    /// </summary>
+    [Fact]
+    public void Escape_as_the_base_falls_is_asked_again_over_its_result()
+    {
+        server = new SampleServer(new ServerOptions { BattlePace = 8, BattleSeconds = 900 });
+        game.LastBattlesFor(900).AppendScript("Logic/Battle", HoldWhenTheBaseIsLow(hold)).Start(server.Url);
+        game.LogIn("Edda", "escape-fall-login");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("escape-fall-lobby", Battle));
+        game.Click(Battle.X, Battle.Y);
+
+        game.WaitLongFor("the base is low", TimeSpan.FromSeconds(150));
+        hold.WaitUntilHeld();
+        game.Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync", "key", "Escape");
+        hold.LetGo();
+        game.WaitFor("quit asked in a battle: online");
+        game.WaitLongFor("battle ended by base_fell", TimeSpan.FromSeconds(120));
+        game.WaitFor("battle result shown");
+
+        game.WaitFor("quit asked in a battle: over");
+        Wait.Until(() => game.ShowsGold("escape-fall-asked", QuitInBattle));
+        Assert.True(
+            game.Log.IndexOf("quit asked in a battle: online", StringComparison.Ordinal)
+                < game.Log.IndexOf("battle ended by", StringComparison.Ordinal),
+            "The question was not up before the base fell."
+        );
+        game.WaitForClicksTaken();
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+        Assert.DoesNotContain("battle given up", game.Log);
+        Assert.Empty(game.UnexpectedErrors());
+    }
+
+    /// <summary>
+    /// Holds the game's frames once the player's base has less than a third of its hit points left, the enemy's whole,
+    /// until the test lets them go on; and says what ended the battle.
+    /// </summary>
+    private static string HoldWhenTheBaseIsLow(FrameHold hold) =>
+        $$"""
+
+            local onTick, held, told = Battle.OnTick, false, false
+            function Battle.OnTick(tick)
+                if not told then
+                    told = true
+                    local open = ResultPanel.Open
+                    function ResultPanel.Open(...)
+                        print("battle ended by " .. Battle.endCause)
+                        return open(...)
+                    end
+                end
+                if not held and LuaHelper.GetBaseHPScale() > 0.7 then
+                    held = true
+                    print("the base is low")
+                    {{hold.Script}}
+                end
+                return onTick(tick)
+            end
+            """;
 
     /// <summary>Holds the game's frames as the first battle plays that tick, until the test lets them go on.</summary>
     private static string HoldAtTick(int tick, FrameHold hold) =>
