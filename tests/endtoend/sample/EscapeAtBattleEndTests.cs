@@ -30,12 +30,13 @@ public sealed class EscapeAtBattleEndTests : IDisposable
     /// <summary>
     /// A practice is held at its tick before the last, whose end the battle engine has already sent; an online battle,
     /// which the server plays on under the question, a third of a second before its end, time for the question to
-    /// show first.
+    /// show first. A practice's question is taken at once, which holds the practice, though its panel may still be on
+    /// its way as the end comes; an online battle's is seen asked.
     /// </summary>
     [Theory]
-    [InlineData("practice", 1)]
-    [InlineData("online", 10)]
-    public void Escape_as_a_battle_ends_is_asked_again_over_its_result(string mode, int ticksBeforeTheEnd)
+    [InlineData("practice", 1, "battle paused")]
+    [InlineData("online", 10, "quit asked in a battle: online")]
+    public void Escape_as_a_battle_ends_is_asked_again_over_its_result(string mode, int ticksBeforeTheEnd, string asked)
     {
         server = new SampleServer(new ServerOptions { BattleSeconds = BattleSeconds });
         var button = mode == "online" ? Battle : Practice;
@@ -51,8 +52,13 @@ public sealed class EscapeAtBattleEndTests : IDisposable
         hold.WaitUntilHeld();
         game.Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync", "key", "Escape");
         hold.LetGo();
-        game.WaitFor($"quit asked in a battle: {mode}");
+        game.WaitFor(asked);
         game.WaitFor("battle result shown");
+        Assert.True(
+            game.Log.IndexOf(asked, StringComparison.Ordinal)
+                < game.Log.IndexOf("battle result shown", StringComparison.Ordinal),
+            "The question was not taken before the battle ended."
+        );
 
         game.WaitFor("quit asked in a battle: over");
         Wait.Until(() => game.ShowsGold($"escape-end-{mode}-asked", QuitInBattle));
@@ -62,7 +68,7 @@ public sealed class EscapeAtBattleEndTests : IDisposable
         game.WaitForClicksTaken();
         game.Click(Again.X, Again.Y);
         game.WaitFor("battle started", times: 2);
-        Assert.Equal(2, game.Log.AsSpan().Count("quit asked"));
+        Assert.Equal(1, game.Log.AsSpan().Count("quit asked in a battle: over"));
         Assert.DoesNotContain("battle given up", game.Log);
         Assert.Empty(game.UnexpectedErrors());
     }
