@@ -524,6 +524,7 @@ local function onEnded()
         return
     end
     ResultPanel.Open(Battle.winCamp, won, Battle.seconds, mode == Mode.Watch, mode == Mode.Review, Battle.endCause)
+    UIQuitGameMediator.BattleEnded()
     if mode == Mode.Practice then
         engineBusy = true
         LuaHelper.OnOfflineBattleOver()

@@ -88,6 +88,14 @@ function UIQuitGameMediator.Awake()
     end)
 end
 
+-- A question still open, asked over a way out that is no longer the battle's, is asked again over the one that now is.
+local function askAgainIfMoved()
+    if shown and askedOver ~= Battle.Exit() then
+        close()
+        UIQuitGameMediator.Awake()
+    end
+end
+
 --- The battle's field is up. A question still open from before, as over a battle rejoined after a lost connection,
 --- stands over this field too, and keeps its keys idle; one asked while the battle was still loading is asked again
 --- as the battle's, with its way back to the lobby, and a practice or a review held under it.
@@ -96,10 +104,13 @@ function UIQuitGameMediator.FieldShown()
         return
     end
     LuaHelper.SetJoystickBlockKeyboard(true)
-    if askedOver ~= Battle.Exit() then
-        close()
-        UIQuitGameMediator.Awake()
-    end
+    askAgainIfMoved()
+end
+
+--- The battle has ended and its result is on its way. A question asked in its last moments spoke of a battle paused
+--- or given up, which it no longer is: it is asked again as the result's, over the result.
+function UIQuitGameMediator.BattleEnded()
+    askAgainIfMoved()
 end
 
 --- Whether the question is open.
