@@ -15,6 +15,9 @@ public sealed class LossyPathTests : IDisposable
 {
     private const int KcpSwitch = 28;
 
+    /// <summary>How long a battle lasts by its own clock, which runs three times as fast as the wall's.</summary>
+    private const int BattleSeconds = 90;
+
     /// <summary>Says every thirtieth tick of a battle, a second of its time.</summary>
     private const string TickTrace = """
 
@@ -48,6 +51,7 @@ public sealed class LossyPathTests : IDisposable
                 NamedGamePort = path.Port,
                 OpenSwitches = [KcpSwitch],
                 BattlePace = 3,
+                BattleSeconds = BattleSeconds,
             }
         );
         game.AppendScript("Logic/Game", TickTrace);
@@ -134,6 +138,23 @@ public sealed class LossyPathTests : IDisposable
         game.WaitFor("battle rejoined");
         game.WaitLongFor("battle result shown", TimeSpan.FromSeconds(90));
         game.Screen.Capture("lossy-cut-result");
+        Assert.Single(server.FinishedBattles);
+    }
+
+    /// <summary>
+    /// The path passes nothing of the battle from the server in its last seconds, its end included: the link is given
+    /// up, and once the path clears the new login finds the battle ended and gives the lobby back, with no result.
+    /// </summary>
+    [Fact]
+    public void A_battle_whose_end_is_lost_gives_the_lobby_back_once_the_path_clears()
+    {
+        IntoBattle("Ylva");
+        game.WaitLongFor($"battle tick {(BattleSeconds - 10) * 30}", TimeSpan.FromSeconds(BattleSeconds));
+        path.Current = (toServer, datagram) => !toServer && datagram.Length > UdpPath.LongestControl ? [] : [0];
+        game.WaitFor("connection lost, logging in again");
+        path.Current = UdpPath.Clear;
+        game.WaitFor("lobby shown", times: 2);
+        Assert.DoesNotContain("battle result shown", game.Log);
         Assert.Single(server.FinishedBattles);
     }
 
