@@ -30,7 +30,7 @@ public sealed class SampleServer : IDisposable
         {
             throw new IOException($"A port of the login or game server is taken: {failure.Message}", failure);
         }
-        game.GamePort = gameTcp.Port;
+        game.GamePort = options.NamedGamePort != 0 ? options.NamedGamePort : gameTcp.Port;
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));

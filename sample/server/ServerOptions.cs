@@ -17,6 +17,12 @@ public sealed record ServerOptions
     /// <summary>The game server's port, for TCP and for the KCP link over UDP alike. With 0 the system picks one.</summary>
     public int GamePort { get; init; }
 
+    /// <summary>
+    /// The game port that the login's answer names, where a path of its own to the game server may listen; with 0 the
+    /// game server's own.
+    /// </summary>
+    public int NamedGamePort { get; init; }
+
     /// <summary>The ids of the function switches that are open. Switch 1 plays the opening video.</summary>
     public IReadOnlyList<int> OpenSwitches { get; init; } = [];
 

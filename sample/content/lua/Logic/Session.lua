@@ -96,6 +96,10 @@ function Session.Install()
         Network.Close(ServerKind.Login)
         local kcp = AppSettings.GetFunctionSwitch(KcpSwitch).is_open == 1
         Session.game = kcp and ServerKind.GameUdp or ServerKind.Game
+        -- The client's heartbeat goes to the game server's link that the session takes: over KCP it keeps the link's
+        -- own stream busy, so that a server that answers the link's keep-alive alone, and nothing of what is sent on
+        -- it, is found gone.
+        LuaHelper.GetNetManager():StartUpUDP(kcp)
         Network.Connect(Session.game, answer.game_ip, answer.game_port, function(connected)
             if not connected then
                 return fail("UI_LoginFailed")
