@@ -43,6 +43,11 @@ internal static class Numbers
 
     public static Vector4 Mix(Vector4 from, Vector4 to, float share) => from + (to - from) * share;
 
+    /// <summary>
+    /// Between two keys that hold the same rotation, that key's rotation at every share, as at the keys themselves:
+    /// blending it with itself would round it differently at each frame's share, so that a model held still would be
+    /// posed afresh, and drawn again, in every frame.
+    /// </summary>
     public static Vector4 MixRotations(Vector4 from, Vector4 to, float share) =>
-        Of(Quaternion.SlerpUnclamped(ToQuaternion(from), ToQuaternion(to), share));
+        from.Equals(to) ? from : Of(Quaternion.SlerpUnclamped(ToQuaternion(from), ToQuaternion(to), share));
 }
