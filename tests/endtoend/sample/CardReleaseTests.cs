@@ -1,0 +1,89 @@
+using System.Text.RegularExpressions;
+using Orvane.Engine;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+using static Orvane.EndToEnd.Tests.SampleGame;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>Cards of the hand let go where they cannot be played, and card keys pressed faster than the battle answers.</summary>
+[RunsApart(Seconds = 30)]
+public sealed partial class CardReleaseTests : IDisposable
+{
+    /// <summary>A place on the force bar that shows once the force pays for any card of the hand.</summary>
+    private static readonly (int X, int Y) EnoughForce = (625, 695);
+
+    /// <summary>Every card request, and every drag's end, as the scripts hear them.</summary>
+    private static readonly string Probes =
+        """
+
+            Game.Listen(BattleEvent.CardDragEnded, function(slot, click, cancelled)
+                print("card drag ended, cancelled: " .. tostring(cancelled))
+            end)
+            """
+        + SendProbe(
+            """
+                    if name == "battle.UseCardReq" then
+                        print("card asked for, slot " .. tostring(body.index))
+                    end
+            """
+        );
+
+    /// <summary>A card that the battle refused because its slot no longer held it.</summary>
+    [GeneratedRegex(@"card refused\s+\d+\s+3\s")]
+    private static partial Regex RefusedAsNotInHand { get; }
+
+    // The computer plays no card, so that the player's hand and force are all that change.
+    private readonly SampleServer server = new(new ServerOptions { ComputerPlays = false });
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        server.Dispose();
+    }
+
+    private static bool IsForce(Color color) => color is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
+
+    private void StartBattle(string name)
+    {
+        game.AppendScript("Logic/Game", Probes);
+        game.Start(server.Url);
+        game.LogIn(name, $"login-{name}");
+        game.WaitFor("lobby shown");
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("battle started");
+        game.WaitFor("hand dealt");
+        Wait.Until(() =>
+            IsForce(game.Screen.Capture($"{name}-force")[EnoughForce.X, ScreenHeight - 1 - EnoughForce.Y])
+        );
+    }
+
+    [Fact]
+    public void A_burst_of_a_cards_key_never_asks_for_a_card_that_has_left_the_hand()
+    {
+        StartBattle("Nell");
+        game.Point(OwnField.X, OwnField.Y);
+
+        // The first card's key, pressed four times faster than the battle answers the first and takes its card from the
+        // hand: each press plays the card at the pointer at once, and the hand still shows the card asked for.
+        game.Screen.Xdotool(
+            "search",
+            "--name",
+            "^Orvane$",
+            "windowfocus",
+            "--sync",
+            "key",
+            "--delay",
+            "15",
+            "q",
+            "q",
+            "q",
+            "q"
+        );
+        game.WaitFor("card played");
+        PlayOn(1);
+        Assert.DoesNotMatch(RefusedAsNotInHand, game.Log);
+        Assert.Contains("card drag ended, cancelled: true", game.Log);
+    }
+}
