@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Sample.Server;
@@ -6,7 +7,7 @@ using static Orvane.EndToEnd.Tests.SampleGame;
 
 namespace Orvane.EndToEnd.Tests.Sample;
 
-/// <summary>Cards of the hand let go where they cannot be played, and card keys pressed faster than the battle answers.</summary>
+/// <summary>Cards of the hand carried when the window loses the focus, and card keys pressed faster than the battle answers.</summary>
 [RunsApart(Seconds = 30)]
 public sealed partial class CardReleaseTests : IDisposable
 {
@@ -85,5 +86,41 @@ public sealed partial class CardReleaseTests : IDisposable
         PlayOn(1);
         Assert.DoesNotMatch(RefusedAsNotInHand, game.Log);
         Assert.Contains("card drag ended, cancelled: true", game.Log);
+    }
+
+    [Fact]
+    public void A_card_carried_when_another_window_takes_the_focus_goes_back_to_the_hand()
+    {
+        StartBattle("Opal");
+        game.Hold(FirstCard.X, FirstCard.Y, OwnField.X, OwnField.Y);
+
+        // Another window opens and takes the keyboard while the button is still held over the field.
+        using var other = Process.Start(
+            new ProcessStartInfo("xmessage", ["-geometry", "200x60+1000+20", "Another window"])
+            {
+                Environment = { ["DISPLAY"] = game.Screen.Display },
+            }
+        )!;
+        try
+        {
+            Wait.Until(() => game.Screen.Xdotool("search", "--name", "^xmessage$").Trim().Length > 0);
+            game.Screen.Xdotool("search", "--name", "^xmessage$", "windowfocus", "--sync");
+            game.WaitFor("card drag ended");
+            game.WaitForFramesAfter();
+            game.Release();
+            game.WaitForFramesAfter();
+        }
+        finally
+        {
+            other.Kill();
+        }
+        Assert.DoesNotContain("card asked for", game.Log);
+        Assert.Contains("card drag ended, cancelled: true", game.Log);
+
+        // Back in the game's window, the same card is carried and played as ever.
+        game.Screen.Xdotool("search", "--name", "^Orvane$", "windowfocus", "--sync");
+        game.Hold(FirstCard.X, FirstCard.Y, OwnField.X, OwnField.Y);
+        game.Release();
+        game.WaitFor("card played");
     }
 }
