@@ -89,6 +89,41 @@ public sealed partial class CardReleaseTests : IDisposable
     }
 
     [Fact]
+    public void A_card_whose_request_went_with_a_lost_link_is_played_again_in_the_rejoined_battle()
+    {
+        // The first request is lost with the link: it never leaves the client, and the next message that comes in finds
+        // the link broken, so no answer ever takes the card from the hand or gives it back.
+        game.AppendScript(
+            "Logic/Game",
+            "\nlocal lostOnce = false\n"
+                + SendProbe(
+                    """
+                            if name == "battle.UseCardReq" and not lostOnce then
+                                lostOnce = true
+                                LuaHelper.GetNetManager().NetworkSimulte_DisconnectOnReceive = true
+                                return
+                            end
+                    """
+                )
+        );
+        StartBattle("Pia");
+        game.Point(OwnField.X, OwnField.Y);
+        game.Press("q");
+        game.WaitFor("connection lost, logging in again");
+        game.WaitFor("battle rejoined");
+        game.WaitFor("hand dealt", times: 2);
+        Assert.DoesNotContain("card played", game.Log);
+
+        // The battle as it now stands deals the hand again, with the same card in its slot: it is the player's to play.
+        Wait.Until(() =>
+            IsForce(game.Screen.Capture("Pia-force-rejoined")[EnoughForce.X, ScreenHeight - 1 - EnoughForce.Y])
+        );
+        game.Point(OwnField.X, OwnField.Y);
+        game.Press("q");
+        game.WaitFor("card played");
+    }
+
+    [Fact]
     public void A_card_carried_when_another_window_takes_the_focus_goes_back_to_the_hand()
     {
         StartBattle("Opal");
