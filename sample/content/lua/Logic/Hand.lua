@@ -67,10 +67,13 @@ local dealt = false
 -- The slot whose card is dragged, while one is.
 local draggedSlot = nil
 
+-- The card of each slot that has been asked for and is still in the hand: the battle has not yet taken it, or refused it.
+local asked = {}
+
 --- Takes the force of the player's entry in the start message. The cards are dealt by the first ticks.
 function Hand.Deal(user)
     Hand.slots, Hand.nextCard, dealt, draggedSlot = {}, nil, false, nil
-    refused = {}
+    refused, asked = {}, {}
     Hand.force, Hand.maxForce = user.force_value, math.max(user.force_max_value, 1)
     changed()
 end
@@ -96,9 +99,20 @@ local function endDragOfChanged(slot)
     end
 end
 
+-- A card already asked for is not the player's to play again, however fast its key is pressed again: the drag that
+-- would carry it ends at once, as cancelled, and the slot stays live for the card that comes after it.
+local function refuseAsked(slot)
+    if asked[slot] and asked[slot] == Hand.slots[slot] then
+        LuaHelper.SetJoystickCardAreaEnable(slot, false)
+        LuaHelper.SetJoystickCardAreaEnable(slot, true)
+        return true
+    end
+    return false
+end
+
 local function beginDrag(slot, directionX, directionY, percent, x, y, z)
     local card = cardIn(slot)
-    if not card then
+    if not card or refuseAsked(slot) then
         return
     end
     draggedSlot = slot
@@ -108,7 +122,7 @@ end
 
 local function switchDrag(_, slot)
     local card = cardIn(slot)
-    if card then
+    if card and not refuseAsked(slot) then
         draggedSlot = slot
         LuaHelper.OnJoystickDragSwitch(card.id, false, CardLevel, math.floor(Hand.force), card.cost, Hand.maxForce)
     end
@@ -127,11 +141,13 @@ end
 
 -- The controls accept the drop only if the server does too; they wait for its answer.
 local function dropped(cardId, at, targetId, _, outOfRange)
+    local slot = slotOf(cardId)
+    asked[slot] = cardId
     Network.Send(Battle.Link(), "battle.UseCardReq", {
         template_id = cardId,
         target_pos = { x = at.x, y = 0, z = at.z },
         target_id = targetId or 0,
-        index = slotOf(cardId),
+        index = slot,
         out_of_range = outOfRange and true or false,
     })
     LuaHelper.CardUsedSucceeded()
@@ -140,7 +156,7 @@ end
 local function onCardUsed(cardId, userId, index)
     if isHost(userId) and Hand.slots[index] == cardId then
         Hand.slots[index] = nil
-        refused[index] = nil
+        refused[index], asked[index] = nil, nil
         endDragOfChanged(index)
         changed()
     end
@@ -166,6 +182,7 @@ local function onNewCard(bytes)
             if Hand.slots[slot] ~= card.template_id then
                 endDragOfChanged(slot)
             end
+            asked[slot] = nil
             Hand.slots[slot] = card.template_id
         end
     end
@@ -194,6 +211,7 @@ end
 --- pays for it. The answer's force is the battle's own, which the ticks may not have brought yet.
 function Hand.Refused(cardId, force)
     local slot = slotOf(cardId)
+    asked[slot] = nil
     local card = cardIn(slot)
     if not card then
         return

@@ -56,6 +56,16 @@ public sealed partial class JoystickManager
 
     public void CardJoystickForceStop() => clickCell_card?.ForceStop();
 
+    /// <summary>
+    /// A window that loses the focus lets go of every button held, though the player let go of none: a card carried
+    /// then goes back to the hand, rather than being played where the pointer stood.
+    /// </summary>
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (!focused)
+            joystick_card.OrNull()?.ForceStopJoystick(interrupted: true);
+    }
+
     public void AttackCellForceStop() => clickCell_attack?.ForceStop();
 
     public void ResetCurrDraggingCard() => clickCell_card?.ResetCurrDraggingCard();
