@@ -20,6 +20,9 @@ internal sealed class DownloadRequest
     private long m_speed;
     private long m_TempSize;
 
+    /// <summary>The bytes read of the chunk in hand, a refused tail included.</summary>
+    private long received;
+
     /// <summary>The text of the last failure, which the manager reports when the file is given up.</summary>
     private volatile string m_Param = "";
 
@@ -84,6 +87,7 @@ internal sealed class DownloadRequest
             return;
 
         m_type = DownloadThreadStatus.Downloading;
+        Volatile.Write(ref received, 0);
         var failure = TryDownload(info, chunk, closed);
         Volatile.Write(ref m_TempSize, 0);
         m_type = failure == null ? DownloadThreadStatus.Null : DownloadThreadStatus.Fail;
@@ -95,9 +99,25 @@ internal sealed class DownloadRequest
         else if (!closed.WaitHandle.WaitOne(RetryPauseMilliseconds))
         {
             OnException(failure, chunk, info);
-            Manager.OnChunkFailed(info, chunk, m_Param, failure is OperationCanceledException ? TimeoutWeight : 1);
+            int weight = Math.Max(
+                failure is OperationCanceledException ? TimeoutWeight : 1,
+                ReceiptWeight(Volatile.Read(ref received), chunk.Length)
+            );
+            Manager.OnChunkFailed(info, chunk, m_Param, weight);
         }
     }
+
+    /// <summary>
+    /// How many failures an attempt that read so much of a chunk counts for: attempts that together read twice the
+    /// chunk use its file's retries up, so that a server which sends nearly all of each chunk, or more than was asked
+    /// for, and then fails it, cannot have the client take many times the update's size before it gives up.
+    /// </summary>
+    internal static int ReceiptWeight(long read, long chunkLength) =>
+        (int)
+            Math.Min(
+                (read * DownloadUtils.RELOAD_COUNT + 2 * chunkLength - 1) / Math.Max(2 * chunkLength, 1),
+                int.MaxValue
+            );
 
     private void OnException(Exception e, ChunkInfo chunk, DownloadInfo info) =>
         m_Param = string.IsNullOrEmpty(chunk.fileName)
@@ -134,12 +154,14 @@ internal sealed class DownloadRequest
         using var output = Open(info.outPath);
         output.SetLength(chunk.start);
         output.Position = chunk.start;
-        answer.CopyTo(output, CountBytes);
+        answer.CopyTo(output, CountRead, CountWritten);
     }
 
-    private void CountBytes(int count)
+    private void CountRead(int count)
     {
         Interlocked.Add(ref m_speed, count);
-        Interlocked.Add(ref m_TempSize, count);
+        Interlocked.Add(ref received, count);
     }
+
+    private void CountWritten(int count) => Interlocked.Add(ref m_TempSize, count);
 }
