@@ -154,7 +154,16 @@ internal sealed class DownloadRequest
         using var output = Open(info.outPath);
         output.SetLength(chunk.start);
         output.Position = chunk.start;
-        answer.CopyTo(output, CountRead, CountWritten);
+        try
+        {
+            answer.CopyTo(output, CountRead, CountWritten);
+        }
+        catch when (info.type == DownloadType.FileList)
+        {
+            // A list is fetched whole every time, so what a failed one wrote, up to the gigabyte asked, is of no use.
+            output.SetLength(0);
+            throw;
+        }
     }
 
     private void CountRead(int count)

@@ -221,5 +221,8 @@ public sealed class DownloadManagerTests : IDisposable
 
         Assert.Contains("Exception", downloader.Failure);
         Assert.Equal(2, game.Server.RangesOf($"1/{file}").Count(range => range.StartsWith("bytes=0-")));
+        // A list's cut-off answer, up to all that was asked, is not left on the disk.
+        long kept = new System.IO.FileInfo(downloader.GetOutputPath(file)).Length;
+        Assert.True(kept == 0 || file == "part.bin", $"{kept} bytes of the list are kept.");
     }
 }
