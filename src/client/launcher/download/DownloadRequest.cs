@@ -99,25 +99,15 @@ internal sealed class DownloadRequest
         else if (!closed.WaitHandle.WaitOne(RetryPauseMilliseconds))
         {
             OnException(failure, chunk, info);
-            int weight = Math.Max(
+            Manager.OnChunkFailed(
+                info,
+                chunk,
+                m_Param,
                 failure is OperationCanceledException ? TimeoutWeight : 1,
-                ReceiptWeight(Volatile.Read(ref received), chunk.Length)
+                Volatile.Read(ref received)
             );
-            Manager.OnChunkFailed(info, chunk, m_Param, weight);
         }
     }
-
-    /// <summary>
-    /// How many failures an attempt that read so much of a chunk counts for: attempts that together read twice the
-    /// chunk use its file's retries up, so that a server which sends nearly all of each chunk, or more than was asked
-    /// for, and then fails it, cannot have the client take many times the update's size before it gives up.
-    /// </summary>
-    internal static int ReceiptWeight(long read, long chunkLength) =>
-        (int)
-            Math.Min(
-                (read * DownloadUtils.RELOAD_COUNT + 2 * chunkLength - 1) / Math.Max(2 * chunkLength, 1),
-                int.MaxValue
-            );
 
     private void OnException(Exception e, ChunkInfo chunk, DownloadInfo info) =>
         m_Param = string.IsNullOrEmpty(chunk.fileName)

@@ -3,8 +3,10 @@ namespace GameLogic.Tests.Launcher;
 public sealed class DownloadManagerTests : IDisposable
 {
     private readonly long listSize = DownloadManager.NominalListSize;
+    private readonly long allowance = DownloadManager.FailedSizeAllowance;
 
-    public void Dispose() => DownloadManager.NominalListSize = listSize;
+    public void Dispose() =>
+        (DownloadManager.NominalListSize, DownloadManager.FailedSizeAllowance) = (listSize, allowance);
 
     [Theory]
     [InlineData(1_048_575, 1, 0)]
@@ -181,15 +183,20 @@ public sealed class DownloadManagerTests : IDisposable
     /// <summary>
     /// A chunk's failed attempts were counted one each whatever they received, so a server that answered the download
     /// list past what was asked, or each chunk almost whole and then closed, had the client receive thirty times what
-    /// it asked for before it gave up. Together they may now receive twice the chunk, and the file is given up then.
+    /// it asked for before it gave up. Together they may now receive twice what was planned (the list's megabyte
+    /// here, or the file's two), and the file is given up then.
     /// </summary>
     [Theory]
-    [InlineData("DownLoad_InitDataFile.txt")]
-    [InlineData("part.bin")]
-    public void The_retries_of_a_chunk_together_receive_at_most_twice_what_was_asked_for(string file)
+    [InlineData("DownLoad_InitDataFile.txt", 2)]
+    [InlineData("part.bin", 5)]
+    public void The_failed_attempts_of_a_download_together_receive_at_most_twice_what_was_planned(
+        string file,
+        int attempts
+    )
     {
         const int Chunk = TestInstallation.Chunk;
         DownloadManager.NominalListSize = Chunk;
+        DownloadManager.FailedSizeAllowance = 0;
         using var game = new TestInstallation();
         File.WriteAllBytes(game.Server.PathOf("1/part.bin"), TestInstallation.Noise(5, 2 * Chunk));
         File.WriteAllText(game.Server.PathOf("1/DownLoad_InitDataFile.txt"), $"part.bin,{2 * Chunk}");
@@ -220,7 +227,7 @@ public sealed class DownloadManagerTests : IDisposable
         game.Host.StepUntil(() => downloader.IsAllFinish || downloader.Failure != null);
 
         Assert.Contains("Exception", downloader.Failure);
-        Assert.Equal(2, game.Server.RangesOf($"1/{file}").Count(range => range.StartsWith("bytes=0-")));
+        Assert.Equal(attempts, game.Server.RangesOf($"1/{file}").Count(range => range.StartsWith("bytes=0-")));
         // A list's cut-off answer, up to all that was asked, is not left on the disk.
         long kept = new System.IO.FileInfo(downloader.GetOutputPath(file)).Length;
         Assert.True(kept == 0 || file == "part.bin", $"{kept} bytes of the list are kept.");
