@@ -189,7 +189,7 @@ public sealed class DownloadManagerTests : IDisposable
     [Theory]
     [InlineData("DownLoad_InitDataFile.txt", 2)]
     [InlineData("part.bin", 5)]
-    public void The_failed_attempts_of_a_download_together_receive_at_most_twice_what_was_planned(
+    public void A_file_is_given_up_once_the_failed_attempts_of_its_download_have_received_twice_what_was_planned(
         string file,
         int attempts
     )
