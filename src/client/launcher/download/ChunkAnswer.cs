@@ -53,8 +53,11 @@ internal sealed class ChunkAnswer : IDisposable
 
     private bool IsWholeFile => response.StatusCode == HttpStatusCode.OK || Range?.From == 0;
 
-    /// <summary>Writes the body, telling of each block. It fails when the body is longer or shorter than it should be.</summary>
-    public void CopyTo(Stream output, Action<int> onBlock)
+    /// <summary>
+    /// Writes the body, telling of each block read and of each written. It fails when the body is longer or shorter
+    /// than it should be; the block that runs past what may come is read but not written.
+    /// </summary>
+    public void CopyTo(Stream output, Action<int> onRead, Action<int> onWritten)
     {
         using var body = response.Content.ReadAsStreamAsync(closed).GetAwaiter().GetResult();
         byte[] buffer = ArrayPool<byte>.Shared.Rent(DownloadUtils.BUFFER_SIZE);
@@ -65,10 +68,11 @@ internal sealed class ChunkAnswer : IDisposable
             while (Read(body, buffer) is > 0 and int count)
             {
                 received += count;
+                onRead(count);
                 if (received > most)
                     break;
                 output.Write(buffer, 0, count);
-                onBlock(count);
+                onWritten(count);
             }
             if (received > most || received != (expectedLength ?? received))
                 throw new IOException(

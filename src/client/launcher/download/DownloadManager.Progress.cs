@@ -12,6 +12,10 @@ public sealed partial class DownloadManager
     private int m_Total;
     private int m_FinishCount;
 
+    /// <summary>The bytes of the chunks planned since the totals were reset, and those that failed attempts read.</summary>
+    private long m_PlannedSize,
+        m_FailedSize;
+
     public long TotalSize => Volatile.Read(ref m_TotalSize);
 
     /// <summary>The bytes on the disk, those of an earlier attempt included.</summary>
@@ -67,6 +71,7 @@ public sealed partial class DownloadManager
     {
         m_TotalSize = m_CurrentSize = 0;
         m_Total = m_FinishCount = 0;
+        m_PlannedSize = m_FailedSize = 0;
         Failure = null;
     }
 

@@ -71,16 +71,26 @@ public sealed partial class DownloadManager
         }
     }
 
-    /// <summary>A worker's report that a chunk failed, with how many failures this one counts for.</summary>
-    internal void OnChunkFailed(DownloadInfo info, ChunkInfo chunk, string reason, int weight)
+    /// <summary>
+    /// A worker's report that a chunk failed, with how many failures this one counts for and the bytes it read. A
+    /// file is given up at its thirtieth failure in a row, or once the failed attempts of the download have together
+    /// read twice what it planned (and an allowance): an honest server on a flaky network wastes far less, while one
+    /// that fails each chunk near its end, or sends past it, would otherwise cost the player thirty times the update.
+    /// </summary>
+    internal void OnChunkFailed(DownloadInfo info, ChunkInfo chunk, string reason, int weight, long read)
     {
         lock (m_Lock_chunk)
         {
             // Only the chunk whose turn it is counts, or a large file would be given up sooner than a small one.
             if (!m_IsMovieAsset && info.CanWriteWithChunkIdx(chunk.chunkIndex))
                 info.downloadCount += weight;
+            if (!m_IsMovieAsset)
+                m_FailedSize += read;
 
-            if (info.downloadCount < DownloadUtils.RELOAD_COUNT)
+            if (
+                info.downloadCount < DownloadUtils.RELOAD_COUNT
+                && m_FailedSize <= 2 * m_PlannedSize + FailedSizeAllowance
+            )
             {
                 PushChunkQuene(chunk, info.IsUrgent ? m_UrgentChunkList : m_ChunkQuene);
             }
@@ -110,6 +120,7 @@ public sealed partial class DownloadManager
         var chunks = DownloadUtils.InitChunkInfo(info.file, info.type, m_ChunkID);
         m_ChunkID += chunks.Count;
         m_Total += chunks.Count;
+        m_PlannedSize += chunks.Sum(chunk => chunk.Length);
         info.InitChunkDict(chunks);
         info.status = DownloadStatus.Downloading;
         foreach (var chunk in chunks)

@@ -12,6 +12,12 @@ public sealed partial class DownloadManager
     /// </summary>
     internal static long NominalListSize = 1 << 30;
 
+    /// <summary>
+    /// What failed attempts may read beyond twice the bytes planned before the file in hand is given up, so that a
+    /// small update on a flaky network has as many retries as a large one. Tests lower it to see the bound alone.
+    /// </summary>
+    internal static long FailedSizeAllowance = DownloadUtils.RELOAD_COUNT * DownloadUtils.CHUNK_MAX_SIZE;
+
     /// <summary>Guards the tables, the queues and the totals. A worker is never waited for while it is held.</summary>
     private readonly Lock m_Lock_chunk = new();
     private readonly Dictionary<string, DownloadInfo> m_DataDict = [];

@@ -20,6 +20,9 @@ internal sealed class DownloadRequest
     private long m_speed;
     private long m_TempSize;
 
+    /// <summary>The bytes read of the chunk in hand, a refused tail included.</summary>
+    private long received;
+
     /// <summary>The text of the last failure, which the manager reports when the file is given up.</summary>
     private volatile string m_Param = "";
 
@@ -84,6 +87,7 @@ internal sealed class DownloadRequest
             return;
 
         m_type = DownloadThreadStatus.Downloading;
+        Volatile.Write(ref received, 0);
         var failure = TryDownload(info, chunk, closed);
         Volatile.Write(ref m_TempSize, 0);
         m_type = failure == null ? DownloadThreadStatus.Null : DownloadThreadStatus.Fail;
@@ -95,7 +99,13 @@ internal sealed class DownloadRequest
         else if (!closed.WaitHandle.WaitOne(RetryPauseMilliseconds))
         {
             OnException(failure, chunk, info);
-            Manager.OnChunkFailed(info, chunk, m_Param, failure is OperationCanceledException ? TimeoutWeight : 1);
+            Manager.OnChunkFailed(
+                info,
+                chunk,
+                m_Param,
+                failure is OperationCanceledException ? TimeoutWeight : 1,
+                Volatile.Read(ref received)
+            );
         }
     }
 
@@ -134,12 +144,23 @@ internal sealed class DownloadRequest
         using var output = Open(info.outPath);
         output.SetLength(chunk.start);
         output.Position = chunk.start;
-        answer.CopyTo(output, CountBytes);
+        try
+        {
+            answer.CopyTo(output, CountRead, CountWritten);
+        }
+        catch when (info.type == DownloadType.FileList)
+        {
+            // A list is fetched whole every time, so what a failed one wrote, up to the gigabyte asked, is of no use.
+            output.SetLength(0);
+            throw;
+        }
     }
 
-    private void CountBytes(int count)
+    private void CountRead(int count)
     {
         Interlocked.Add(ref m_speed, count);
-        Interlocked.Add(ref m_TempSize, count);
+        Interlocked.Add(ref received, count);
     }
+
+    private void CountWritten(int count) => Interlocked.Add(ref m_TempSize, count);
 }

@@ -3,8 +3,10 @@ namespace GameLogic.Tests.Launcher;
 public sealed class DownloadManagerTests : IDisposable
 {
     private readonly long listSize = DownloadManager.NominalListSize;
+    private readonly long allowance = DownloadManager.FailedSizeAllowance;
 
-    public void Dispose() => DownloadManager.NominalListSize = listSize;
+    public void Dispose() =>
+        (DownloadManager.NominalListSize, DownloadManager.FailedSizeAllowance) = (listSize, allowance);
 
     [Theory]
     [InlineData(1_048_575, 1, 0)]
@@ -176,5 +178,58 @@ public sealed class DownloadManagerTests : IDisposable
         Assert.Equal(2, game.Server.RangesOf("1/DownLoad_InitDataFile.txt").Length);
         Assert.Equal("part.bin,1", File.ReadAllText(downloader.GetOutputPath("DownLoad_InitDataFile.txt")));
         Assert.Equal([7], File.ReadAllBytes(downloader.GetOutputPath("part.bin")));
+    }
+
+    /// <summary>
+    /// A chunk's failed attempts were counted one each whatever they received, so a server that answered the download
+    /// list past what was asked, or each chunk almost whole and then closed, had the client receive thirty times what
+    /// it asked for before it gave up. Together they may now receive twice what was planned (the list's megabyte
+    /// here, or the file's two), and the file is given up then.
+    /// </summary>
+    [Theory]
+    [InlineData("DownLoad_InitDataFile.txt", 2)]
+    [InlineData("part.bin", 5)]
+    public void A_file_is_given_up_once_the_failed_attempts_of_its_download_have_received_twice_what_was_planned(
+        string file,
+        int attempts
+    )
+    {
+        const int Chunk = TestInstallation.Chunk;
+        DownloadManager.NominalListSize = Chunk;
+        DownloadManager.FailedSizeAllowance = 0;
+        using var game = new TestInstallation();
+        File.WriteAllBytes(game.Server.PathOf("1/part.bin"), TestInstallation.Noise(5, 2 * Chunk));
+        File.WriteAllText(game.Server.PathOf("1/DownLoad_InitDataFile.txt"), $"part.bin,{2 * Chunk}");
+        byte[] almost = new byte[Chunk - 1];
+        game.Server.Intercept = async context =>
+        {
+            if (!context.Request.Path.Value!.EndsWith(file))
+                return false;
+            if (file.EndsWith(".txt"))
+            {
+                // Twice the list that was asked for, with no length: the client cuts it off.
+                for (int sent = 0; sent < 2 * Chunk; sent += almost.Length)
+                    await context.Response.Body.WriteAsync(almost, context.RequestAborted);
+                return true;
+            }
+            context.Response.StatusCode = 206;
+            context.Response.Headers.ContentRange = $"bytes 0-{Chunk - 1}/{2 * Chunk}";
+            // The chunk but its last byte, and then the body ends.
+            await context.Response.Body.WriteAsync(almost, context.RequestAborted);
+            return true;
+        };
+        game.Open();
+        var downloader = DownloadManager.Instance;
+        downloader.Init(gameVerUpgrade: false);
+
+        downloader.StartDownload_FileList(["part.bin#1"], isMovieAsset: false);
+        downloader.StartDownload_InitData(gameVerUpgrade: false);
+        game.Host.StepUntil(() => downloader.IsAllFinish || downloader.Failure != null);
+
+        Assert.Contains("Exception", downloader.Failure);
+        Assert.Equal(attempts, game.Server.RangesOf($"1/{file}").Count(range => range.StartsWith("bytes=0-")));
+        // A list's cut-off answer, up to all that was asked, is not left on the disk.
+        long kept = new System.IO.FileInfo(downloader.GetOutputPath(file)).Length;
+        Assert.True(kept == 0 || file == "part.bin", $"{kept} bytes of the list are kept.");
     }
 }

@@ -186,6 +186,51 @@ public sealed class ResourceUpdateTests : IDisposable
         list.SaveToFile(list.FileName!);
     }
 
+    /// <summary>
+    /// An honest server on a network that breaks: every range it is asked for comes whole only at the fourth attempt,
+    /// the first three ending at two thirds, three quarters and nine tenths of it, and the first chunk of the large
+    /// file comes once with other bytes, so that the file fails its check and is fetched again. The update goes
+    /// through all the same.
+    /// </summary>
+    [Fact]
+    public void An_honest_server_on_a_network_that_breaks_each_answer_a_few_times_gets_the_update_through()
+    {
+        game.Publish(2);
+        double[] cuts = [0.67, 0.75, 0.9];
+        var attempts = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        game.Server.Intercept = async context =>
+        {
+            string path = context.Request.Path.Value!;
+            int version = path.IndexOf("/2/", StringComparison.Ordinal);
+            string asked = context.Request.Headers.Range.ToString();
+            if (version < 0 || asked == "")
+                return false;
+            byte[] file = File.ReadAllBytes(game.Server.PathOf(path[(version + 1)..]));
+            var range = Microsoft.Net.Http.Headers.RangeHeaderValue.Parse(asked).Ranges.Single();
+            int from = (int)range.From!.Value,
+                to = (int)Math.Min(range.To!.Value, file.Length - 1);
+            int attempt = attempts.AddOrUpdate($"{path} {asked}", 0, (_, count) => count + 1);
+            bool isDamaged = attempt == cuts.Length && path.EndsWith(Big) && from == 0;
+            if (attempt > cuts.Length || from > to || attempt == cuts.Length && !isDamaged)
+                return false;
+
+            context.Response.StatusCode = StatusCodes.Status206PartialContent;
+            context.Response.Headers.ContentRange = $"bytes {from}-{to}/{file.Length}";
+            byte[] body = file[from..(to + 1)];
+            if (isDamaged)
+                await context.Response.Body.WriteAsync(body.Select(value => (byte)~value).ToArray());
+            else
+                // The body ends early, as when the connection breaks.
+                await context.Response.Body.WriteAsync(body.AsMemory(0, (int)(body.Length * cuts[attempt])));
+            return true;
+        };
+
+        Assert.True(game.Start(), game.Logged);
+
+        game.AssertInstalled(2);
+        Assert.Equal(cuts.Length + 2, game.Server.RangesOf(Big).Count(range => range == "bytes=0-1048575"));
+    }
+
     private void Spoil(string file, string fault)
     {
         string path = game.Server.PathOf(file);
