@@ -162,10 +162,11 @@ public sealed partial class AgentPlayTests : IDisposable
     }
 
     /// <summary>
-    /// A card that the agent plays while the next battle loads, once the last one's result has gone to it, is played by
-    /// the server with the battle's first tick: the snapshots show it leave its slot and the card dealt in its place,
-    /// whose key then plays it. The hand went on showing the played card for the whole battle, and every key of that
-    /// slot was refused as naming a card that it no longer held.
+    /// A card that the agent plays while the next battle loads, once the last one's result has gone to it, is the card of
+    /// that battle's hand, and the server plays it with the battle's first tick: the snapshots show it leave its slot
+    /// and the card dealt in its place, whose key then plays it. The hand went on showing the played card for the whole
+    /// battle, and every key of that slot was refused as naming a card that it no longer held; and while a shown battle
+    /// loaded, a key picked the card that its slot had held at the end of the battle before.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -179,6 +180,12 @@ public sealed partial class AgentPlayTests : IDisposable
         var hero = OwnHero(first);
         (float x, float z) = (hero.position!.x, hero.position!.z);
         var dealt = Hand(first)[0];
+
+        // The first battle's first slot is played, so that it ends with another card there than the next one deals.
+        agent.WaitFor(snapshot => dealt.cardConsume <= Force(snapshot), StepDeadline, "force for the first card");
+        agent.Send(KeyboardMouseType.Key_Q);
+        agent.Send(KeyboardMouseType.MouseLeft, x, z);
+        game.WaitFor("card played");
         var result = agent.WaitFor(
             snapshot => snapshot.totalData!.battleOverInfo is { gameOver: true },
             BattleDeadline,
@@ -192,6 +199,10 @@ public sealed partial class AgentPlayTests : IDisposable
         agent.Send(KeyboardMouseType.MouseLeft, x, z);
         Wait.Until(() => Answers("card played") + Answers("card refused") > played, every: Look);
         Assert.Equal(played + 1, Answers("card played"));
+        Assert.EndsWith(
+            $"card played\t{dealt.id}",
+            game.Log.Split('\n').Last(line => line.Contains("card played")).TrimEnd()
+        );
 
         // Two seconds of the battle's own time later its slot holds the card dealt in its place.
         var later = agent.WaitFor(
