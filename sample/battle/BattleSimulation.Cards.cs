@@ -120,7 +120,7 @@ public sealed partial class BattleSimulation
         player.Force = rules.ForceAtStart;
     }
 
-    /// <summary>The first tick deals each person their hand, and tells what each of its cards costs.</summary>
+    /// <summary>The first tick deals each person their hand as it holds it then, and tells what each of its cards costs.</summary>
     private void AnnounceHands()
     {
         foreach (var player in players)

@@ -50,7 +50,6 @@ public sealed partial class BattleSimulation
         // Each side without a person is the computer's, so that a battle can be fought for spectators alone.
         foreach (var played in players.Where(player => player.IsComputer && setup.ComputerPlays))
             computers.Add(new ComputerPlayer(this, played, random));
-        AnnounceHands();
     }
 
     public BattleRules Rules => rules;
@@ -103,6 +102,10 @@ public sealed partial class BattleSimulation
             throw new InvalidOperationException("The battle is over.");
         Tick++;
         var records = next;
+        // The hand is told as the first tick finds it: a card played while the battle loaded, before it ran, has left
+        // its slot for the next card already, and a hand told as it was dealt would give it back.
+        if (Tick == 1)
+            AnnounceHands();
         foreach (var computer in computers)
             computer.Play();
         GainForce(records);

@@ -131,10 +131,17 @@ public sealed partial class AIEngineManager
 
     /// <summary>
     /// Plays up to <see cref="CommandsPerStep"/> of the agent's queued commands on the main thread, in the order they
-    /// arrived.
+    /// arrived. While a battle that has been entered has played none of its ticks into the model, as a shown battle
+    /// while its scene loads, they wait: the model still holds the battle before, whose hand a card key would pick its
+    /// card from.
     /// </summary>
     public void DeliverAgentMessages()
     {
+        if (
+            ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer is
+            { IsAIBattle: true, ModelIsOfThisBattle: false }
+        )
+            return;
         for (
             int delivered = 0;
             delivered < CommandsPerStep && receivedCommands.TryDequeue(out var command);

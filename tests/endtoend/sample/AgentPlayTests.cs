@@ -162,6 +162,71 @@ public sealed partial class AgentPlayTests : IDisposable
     }
 
     /// <summary>
+    /// A card that the agent plays while the next battle loads, once the last one's result has gone to it, is the card of
+    /// that battle's hand, and the server plays it with the battle's first tick: the snapshots show it leave its slot
+    /// and the card dealt in its place, whose key then plays it. The hand went on showing the played card for the whole
+    /// battle, and every key of that slot was refused as naming a card that it no longer held; and while a shown battle
+    /// loaded, a key picked the card that its slot had held at the end of the battle before.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_card_played_while_the_next_battle_loads_leaves_the_hand_and_its_slot_plays_on(bool shown)
+    {
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        var first = agent.WaitFor(snapshot => snapshot.tick > 0, StartDeadline, "the battle's first snapshot");
+        var hero = OwnHero(first);
+        (float x, float z) = (hero.position!.x, hero.position!.z);
+        var dealt = Hand(first)[0];
+
+        // The first battle's first slot is played, so that it ends with another card there than the next one deals.
+        agent.WaitFor(snapshot => dealt.cardConsume <= Force(snapshot), StepDeadline, "force for the first card");
+        agent.Send(KeyboardMouseType.Key_Q);
+        agent.Send(KeyboardMouseType.MouseLeft, x, z);
+        game.WaitFor("card played");
+        var result = agent.WaitFor(
+            snapshot => snapshot.totalData!.battleOverInfo is { gameOver: true },
+            BattleDeadline,
+            "the result"
+        );
+
+        // The next battle is entered and its scene still loads: the agent plays the card that every battle deals first.
+        game.WaitFor("agent battle entered", 2);
+        int played = Answers("card played");
+        agent.Send(KeyboardMouseType.Key_Q);
+        agent.Send(KeyboardMouseType.MouseLeft, x, z);
+        Wait.Until(() => Answers("card played") + Answers("card refused") > played, every: Look);
+        Assert.Equal(played + 1, Answers("card played"));
+        Assert.EndsWith(
+            $"card played\t{dealt.id}",
+            game.Log.Split('\n').Last(line => line.Contains("card played")).TrimEnd()
+        );
+
+        // Two seconds of the battle's own time later its slot holds the card dealt in its place.
+        var later = agent.WaitFor(
+            snapshot => snapshot.tick >= 60 && snapshot.tick < result.tick,
+            StartDeadline,
+            "two seconds of the next battle"
+        );
+        uint held = Hand(later)[0].id;
+        Assert.True(held != 0 && held != dealt.id, $"slot 1 shows card {held} after card {dealt.id} was played");
+
+        // And its key plays that card once the force pays for it, or is refused for a reason of the battle's, never as
+        // naming a card that the slot does not hold (reason 3).
+        agent.WaitFor(
+            snapshot => Hand(snapshot)[0] is { id: not 0 } card && card.cardConsume <= Force(snapshot),
+            StepDeadline,
+            "force for the card in slot 1"
+        );
+        agent.Send(KeyboardMouseType.Key_Q);
+        agent.Send(KeyboardMouseType.MouseLeft, x, z);
+        Wait.Until(() => Answers("card played") + Answers("card refused") > played + 1, every: Look);
+        Assert.DoesNotMatch(@"card refused\t\d+\t3\t", game.Log);
+    }
+
+    /// <summary>
     /// An agent's skill names its target and carries no point: aimed at an object that is gone, it is refused with the
     /// reason, the cool-down untouched, and the battle goes on.
     /// </summary>

@@ -465,6 +465,26 @@ public sealed class BattleSimulationTests
         Assert.Equal((expected, left, spent), (result, force, cost));
     }
 
+    /// <summary>
+    /// A card played before the battle runs, as while it loads, goes out with the first tick, which also deals the hand:
+    /// it deals it as it is then, so that no record of the tick gives the played card its slot back.
+    /// </summary>
+    [Fact]
+    public void The_first_tick_deals_the_hand_as_a_card_played_before_it_left_it()
+    {
+        var battle = new BattleSimulation(new SampleTables().Rules(), PersonAgainstComputer);
+        var player = battle.PlayerOf(Person);
+        int played = player.Hand[0];
+        Assert.Equal(CardResult.Done, battle.UseCard(Person, played, 1, new Point(14, 10)).Result);
+
+        var first = battle.Step();
+
+        Assert.Equal((uint)played, Assert.Single(first.use_card_array).card_id);
+        var told = first.new_card_array.SelectMany(record => record.add_card_info).ToList();
+        Assert.Contains(told, card => card.hand_idx == 1);
+        Assert.All(told, card => Assert.Equal((uint)player.Hand[card.hand_idx - 1], card.template_id));
+    }
+
     [Theory]
     [InlineData(float.NaN, 16f)]
     [InlineData(14f, float.PositiveInfinity)]

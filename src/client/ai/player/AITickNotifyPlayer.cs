@@ -49,6 +49,9 @@ public sealed partial class AITickNotifyPlayer
 
     /// <summary>A tick of this battle has gone into the model; until then it may still show the battle before.</summary>
     private bool modelOfThisBattle;
+
+    /// <summary>Whether a tick of this battle has gone into the model, so that it shows this battle's hand.</summary>
+    public bool ModelIsOfThisBattle => modelOfThisBattle;
     public readonly Dictionary<int, GameEntityAgentDataControl> dataCtrls = [];
     public readonly Dictionary<ulong, GameEntityAgentDataControl> heroDataCtrls = [];
     public readonly List<int> removeCtrlID = [];
