@@ -27,8 +27,8 @@ public sealed class PointerOutsideTests : IDisposable
     }
 
     [Theory]
-    [InlineData(500, 39, "up at 500,200 outside")]
-    [InlineData(30, 400, "up at 30,-161 outside")]
+    [InlineData(500, 39, "up outside")]
+    [InlineData(30, 400, "up outside")]
     [InlineData(200, 100, "up at 200,139 inside")]
     public void A_button_let_go_beyond_the_windows_edge_is_heard_as_let_go_outside(int x, int y, string seen)
     {
@@ -64,8 +64,9 @@ public sealed class PointerOutsideTests : IDisposable
         {
             if (Input.GetMouseButtonDown(0))
                 Seen.Add($"down at {Where}");
+            // Outside, the place is the last one heard, which the desktop may tell before or after the release.
             if (Input.GetMouseButtonUp(0))
-                Seen.Add($"up at {Where}");
+                Seen.Add(Input.IsMouseInWindow ? $"up at {Where}" : "up outside");
         }
 
         private static string Where =>
