@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Orvane.Protocol;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
 
@@ -145,9 +146,7 @@ public sealed class ReviewFeederTests : IDisposable
         chunk.compress = true;
         Feeder.OnMessage_ReviewRes(new review.ReviewRes { id = 7, total_num = 1 }, []);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Feeder.OnMessage_ReviewNotify(chunk);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocation.Of(() => Feeder.OnMessage_ReviewNotify(chunk));
 
         Assert.Equal(["104 1 review.ReviewRes"], rig.Client.Notes);
         Assert.Equal(played ? count : 0, Feeder.GetReviewTickArrayInfo()?.tick_array.Count ?? 0);
@@ -194,9 +193,8 @@ public sealed class ReviewFeederTests : IDisposable
             WriteRaw(file, BattleDataType.over_notify, new battle.BattleData { over_notify = new battle.OverNotify() });
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bool read = Feeder.ReadBattleReviewData("hostile");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        bool read = false;
+        long allocated = ThreadAllocation.Of(() => read = Feeder.ReadBattleReviewData("hostile"));
 
         Assert.Equal(played, read);
         Assert.Equal(played ? records : 0, Feeder.tickNotifyList?.Count ?? 0);
@@ -220,9 +218,8 @@ public sealed class ReviewFeederTests : IDisposable
             WriteRaw(file, BattleDataType.over_notify, new battle.BattleData { over_notify = new battle.OverNotify() });
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bool read = Feeder.ReadBattleReviewData("hostile");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        bool read = false;
+        long allocated = ThreadAllocation.Of(() => read = Feeder.ReadBattleReviewData("hostile"));
 
         Assert.False(read);
         Assert.Contains(rig.Errors, line => line.Contains("cannot be read"));
