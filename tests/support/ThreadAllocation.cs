@@ -37,7 +37,7 @@ public static class ThreadAllocation
         GC.WaitForPendingFinalizers();
         if (!GC.TryStartNoGCRegion(room))
             throw new CountNotTakenException("the collector could not set aside room for the work");
-        // Starting the region collected again, and queued the clean-up after it once more.
+        // Starting the region may have collected again, and queued the clean-up after that once more.
         GC.WaitForPendingFinalizers();
 
         int collections = GC.CollectionCount(0);
