@@ -12,6 +12,14 @@ internal sealed unsafe class EventPump(EngineHost host, SdlWindow window, GlDevi
     /// <summary>The engine numbers fingers from 0 and reuses the number of one that has lifted.</summary>
     private readonly List<SDL_FingerID?> fingers = [];
 
+    /// <summary>The mouse buttons held, one bit for each, by SDL's numbers.</summary>
+    private uint heldButtons;
+
+    /// <summary>The buttons let go outside the window that SDL still holds down.</summary>
+    private uint staleButtons;
+
+    private (Vector2 Pixels, bool InWindow) lastPointer = (Vector2.Zero, true);
+
     public void Pump()
     {
         SDL_Event next;
@@ -21,6 +29,7 @@ internal sealed unsafe class EventPump(EngineHost host, SdlWindow window, GlDevi
             HandleKeyboard(next);
             HandlePointer(next);
         }
+        FollowHeldButtons();
     }
 
     private void HandleWindow(SDL_EventType type)
@@ -56,6 +65,7 @@ internal sealed unsafe class EventPump(EngineHost host, SdlWindow window, GlDevi
                 host.SetFocused(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                heldButtons = staleButtons = 0;
                 input.ReleaseAll();
                 host.SetFocused(false);
                 break;
@@ -89,14 +99,15 @@ internal sealed unsafe class EventPump(EngineHost host, SdlWindow window, GlDevi
         switch (next.Type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                input.MoveMouse(window.ToPixels(next.motion.x, next.motion.y));
+                MovePointer(next.motion.x, next.motion.y);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
-                input.MoveMouse(window.ToPixels(next.button.x, next.button.y));
-                input.Press(KeyMap.Translate(next.button.Button));
+                staleButtons &= ~Mask(next.button.button);
+                MovePointer(next.button.x, next.button.y);
+                PressButton(next.button.button);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                input.Release(KeyMap.Translate(next.button.Button));
+                ReleaseButton(next.button.button);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 input.Scroll(new Vector2(next.wheel.x, next.wheel.y));
@@ -114,6 +125,80 @@ internal sealed unsafe class EventPump(EngineHost host, SdlWindow window, GlDevi
                 HandleFinger(next.tfinger, TouchPhase.Canceled);
                 break;
         }
+    }
+
+    private static uint Mask(byte button) => 1u << (button - 1);
+
+    private void PressButton(byte button)
+    {
+        input.Press(KeyMap.Translate((SDLButton)button));
+        heldButtons |= Mask(button);
+    }
+
+    private void ReleaseButton(byte button)
+    {
+        uint mask = Mask(button);
+        if ((staleButtons & mask) != 0)
+        {
+            // SDL swallowed the press of a click after the button was let go outside, since it never heard that.
+            staleButtons &= ~mask;
+            if (!lastPointer.InWindow)
+                return;
+            PressButton(button);
+        }
+        input.Release(KeyMap.Translate((SDLButton)button));
+        heldButtons &= ~mask;
+    }
+
+    /// <summary>
+    /// A button held while the pointer leaves the window may be let go out there, where SDL hears nothing of it and
+    /// holds the button down until it is let go again. While the engine holds a button, or SDL still does, the pointer
+    /// and the buttons are therefore read from the desktop. Once the pointer is outside, the engine learns so, at the
+    /// place last heard, and hears of each button let go there; a press back in the window, which SDL takes for a
+    /// button held all along, reaches the engine as a press. Within the window SDL's events tell all else.
+    /// </summary>
+    private void FollowHeldButtons()
+    {
+        if ((heldButtons | staleButtons) == 0)
+            return;
+
+        float x,
+            y;
+        uint buttons = (uint)SDL_GetGlobalMouseState(&x, &y);
+        if (!window.FindOnDesktop(x, y, out Vector2 place, out bool inWindow))
+            return;
+        if (inWindow)
+        {
+            for (byte button = 1; button <= 5; button++)
+            {
+                if ((staleButtons & Mask(button)) == 0 || (buttons & Mask(button)) == 0)
+                    continue;
+                staleButtons &= ~Mask(button);
+                MovePointer(place.X, place.Y);
+                PressButton(button);
+            }
+            return;
+        }
+
+        if (lastPointer.InWindow)
+        {
+            lastPointer = lastPointer with { InWindow = false };
+            input.MoveMouse(lastPointer.Pixels, inWindow: false);
+        }
+        for (byte button = 1; button <= 5; button++)
+        {
+            if ((heldButtons & Mask(button)) == 0 || (buttons & Mask(button)) != 0)
+                continue;
+            heldButtons &= ~Mask(button);
+            staleButtons |= Mask(button);
+            input.Release(KeyMap.Translate((SDLButton)button));
+        }
+    }
+
+    private void MovePointer(float x, float y)
+    {
+        lastPointer = window.ToPointer(x, y);
+        input.MoveMouse(lastPointer.Pixels, lastPointer.InWindow);
     }
 
     private void HandleFinger(SDL_TouchFingerEvent finger, TouchPhase phase)

@@ -238,6 +238,33 @@ internal sealed unsafe partial class SdlWindow : IWindow, IDisposable
 
     public Vector2 ToPixels(float x, float y) => new(x * Density, Height - 1 - y * Density);
 
+    /// <summary>A place of the mouse, in SDL's units from the top left, as pixels, and whether it lies in the window.</summary>
+    public (Vector2 Pixels, bool InWindow) ToPointer(float x, float y)
+    {
+        int width,
+            height;
+        SDL_GetWindowSize(handle, &width, &height);
+        return (ToPixels(x, y), x >= 0 && y >= 0 && x < width && y < height);
+    }
+
+    /// <summary>
+    /// A place of the desktop, in SDL's units, as one in the window's from its top left, and whether it lies in the
+    /// window. False when the window's place is not known.
+    /// </summary>
+    public bool FindOnDesktop(float x, float y, out Vector2 place, out bool inWindow)
+    {
+        int left,
+            top,
+            width,
+            height;
+        (place, inWindow) = (default, false);
+        if (!SDL_GetWindowPosition(handle, &left, &top) || !SDL_GetWindowSize(handle, &width, &height))
+            return false;
+        place = new Vector2(x - left, y - top);
+        inWindow = place.X >= 0 && place.Y >= 0 && place.X < width && place.Y < height;
+        return true;
+    }
+
     public void Present() => SDL_GL_SwapWindow(handle);
 
     public void Dispose()

@@ -19,6 +19,13 @@ public static class Input
     public static KeyModifiers Modifiers => Service.Modifiers;
     public static Vector3 MousePosition => Service.MousePosition;
 
+    /// <summary>
+    /// False once a held button has carried the pointer outside the window, until it is heard within it again.
+    /// <see cref="MousePosition"/> is then the last place heard, which a window that keeps the pointer confined holds
+    /// to its edge.
+    /// </summary>
+    public static bool IsMouseInWindow => Service.IsMouseInWindow;
+
     /// <summary>How far the pointer moved in this frame.</summary>
     public static Vector2 MouseDelta => Service.MouseDelta;
 

@@ -15,6 +15,7 @@ public sealed partial class InputService
     internal List<Touch> Touches { get; } = [];
     internal List<KeyStroke> Strokes { get; } = [];
     internal Vector2 MousePosition { get; private set; }
+    internal bool IsMouseInWindow { get; private set; } = true;
     internal Vector2 MouseDelta { get; private set; }
     internal Vector2 MouseScroll { get; private set; }
     internal string Composition { get; private set; } = "";
@@ -103,6 +104,7 @@ public sealed partial class InputService
                 break;
             case EventKind.Move:
                 ApplyMove(next.Vector);
+                IsMouseInWindow = next.InWindow;
                 break;
             case EventKind.Scroll:
                 MouseScroll += next.Vector;
@@ -176,6 +178,7 @@ public sealed partial class InputService
 
     private void DriveMouse(Touch touch)
     {
+        IsMouseInWindow = true;
         if (touch.Phase == TouchPhase.Began)
         {
             MousePosition = touch.Position;

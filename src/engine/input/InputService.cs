@@ -28,7 +28,8 @@ public sealed partial class InputService : EngineService
         Vector2 Vector = default,
         string Text = "",
         int FingerId = 0,
-        TouchPhase Phase = default
+        TouchPhase Phase = default,
+        bool InWindow = true
     );
 
     public void Press(Key key) => queue.Enqueue(new Event(EventKind.Press, key));
@@ -48,7 +49,10 @@ public sealed partial class InputService : EngineService
     /// <summary>Lets go of every key and finger, as when the window loses the focus.</summary>
     public void ReleaseAll() => queue.Enqueue(new Event(EventKind.ReleaseAll));
 
-    public void MoveMouse(Vector2 position) => queue.Enqueue(new Event(EventKind.Move, Vector: position));
+    /// <param name="position">Where the pointer is, in or out of the window.</param>
+    /// <param name="inWindow">False for a pointer that a held button has carried out of the window.</param>
+    public void MoveMouse(Vector2 position, bool inWindow = true) =>
+        queue.Enqueue(new Event(EventKind.Move, Vector: position, InWindow: inWindow));
 
     /// <summary>Moves the pointer and taps a button, which takes two frames.</summary>
     public void Click(Vector2 position, int button = 0)

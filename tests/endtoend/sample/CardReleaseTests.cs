@@ -46,10 +46,26 @@ public sealed partial class CardReleaseTests : IDisposable
 
     private static bool IsForce(Color color) => color is { R: > 0.6f and < 0.8f, G: < 0.5f, B: > 0.9f };
 
-    private void StartBattle(string name)
+    private void StartBattle(string name) => StartBattle(game, name);
+
+    /// <param name="inCorner">Moves the window to the screen's top left corner, for a screen larger than it.</param>
+    private void StartBattle(SampleGame game, string name, bool inCorner = false)
     {
         game.AppendScript("Logic/Game", Probes);
         game.Start(server.Url);
+        if (inCorner)
+        {
+            // The window places itself once it shows, which may come after a first move.
+            Wait.Until(
+                () =>
+                    game.Screen.Xdotool("search", "--name", "^Orvane$", "getwindowgeometry").Contains("Position: 0,0"),
+                () =>
+                {
+                    game.Screen.Xdotool("search", "--name", "^Orvane$", "windowmove", "%@", "0", "0");
+                    game.WaitForFramesAfter();
+                }
+            );
+        }
         game.LogIn(name, $"login-{name}");
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
@@ -157,5 +173,21 @@ public sealed partial class CardReleaseTests : IDisposable
         game.Hold(FirstCard.X, FirstCard.Y, OwnField.X, OwnField.Y);
         game.Release();
         game.WaitFor("card played");
+    }
+
+    [Fact]
+    public void A_card_carried_past_the_windows_edge_stops_there_with_the_pointer_the_battle_holds_and_is_played()
+    {
+        using var wide = new SampleGame(ScreenWidth, ScreenHeight, ScreenWidth + 400, ScreenHeight);
+        StartBattle(wide, "Quin", inCorner: true);
+        wide.Hold(FirstCard.X, FirstCard.Y, OwnField.X, OwnField.Y);
+
+        // The battle keeps the pointer in its window: carried on past the right edge, it stays on the edge's last
+        // pixel, over the field, and the card let go there is played there.
+        wide.Point(ScreenWidth + 200, OwnField.Y);
+        Assert.StartsWith($"x:{ScreenWidth - 1} y:{OwnField.Y} ", wide.Screen.Xdotool("getmouselocation"));
+        wide.Release();
+        wide.WaitFor("card played");
+        Assert.Contains("card drag ended, cancelled: false", wide.Log);
     }
 }

@@ -67,12 +67,19 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     /// moves the other's log aside, as the game's own start does, and the other is then followed there.
     /// </summary>
     public SampleGame(SampleGame? sharing, int width = ScreenWidth, int height = ScreenHeight)
+        : this(sharing, width, height, width, height) { }
+
+    /// <summary>A game whose window of that size stands on a larger screen, where the pointer can leave it.</summary>
+    public SampleGame(int width, int height, int screenWidth, int screenHeight)
+        : this(null, width, height, screenWidth, screenHeight) { }
+
+    private SampleGame(SampleGame? sharing, int width, int height, int screenWidth, int screenHeight)
     {
         this.sharing = sharing;
         (Width, Height) = (width, height);
         try
         {
-            Screen = new VirtualScreen(width, height);
+            Screen = new VirtualScreen(screenWidth, screenHeight);
         }
         catch (Exception)
         {
@@ -88,7 +95,7 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
 
     public VirtualScreen Screen { get; }
 
-    /// <summary>The size of the window and of its screen, in pixels.</summary>
+    /// <summary>The size of the window, and of its screen unless a larger one was asked for, in pixels.</summary>
     public int Width { get; }
 
     public int Height { get; }

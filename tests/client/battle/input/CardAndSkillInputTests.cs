@@ -38,6 +38,7 @@ public sealed class CardAndSkillInputTests : IDisposable
 
     [Theory]
     [InlineData("cancel area")]
+    [InlineData("a release outside the window")]
     [InlineData("attack key")]
     [InlineData("the hero's death")]
     [InlineData("LuaHelper.SetJoystickCardAreaEnable(2, false)")]
@@ -48,6 +49,8 @@ public sealed class CardAndSkillInputTests : IDisposable
         field.Drag(field.At("Slot2"), Ground(16, 24));
         if (cause == "cancel area")
             field.Hover(field.At("Cancel"));
+        else if (cause == "a release outside the window")
+            field.Do(() => Devices.MoveMouse(Ground(16, 30), inWindow: false));
         else if (cause == "attack key")
             field.Tap(Key.A);
         else if (cause == "the hero's death")

@@ -141,7 +141,10 @@ public sealed class JoystickCell_card : JoystickCell
     )
     {
         bool wasDragging = Options is { isKeyDraggingCard: true };
-        bool cancelled = interrupted || _isCancelArea || (!wasDragging && !isClick) || cardInForbidden;
+        // A card let go beyond the window's edge was not let go anywhere on the field: the place reported is only the
+        // nearest one on the edge.
+        bool cancelled =
+            interrupted || _isCancelArea || (!wasDragging && !isClick) || cardInForbidden || !Input.IsMouseInWindow;
         cardInForbidden = false;
         Options?.isKeyDraggingCard = false;
 
