@@ -372,16 +372,21 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
-    /// A recorded battle that the server keeps going with batches past what a record may weigh leaves no record, and
-    /// the battle goes on: the record grew for as long as the server sent, though no review could read it, and at the
-    /// battle's end it was listed, with a copy of its own size waiting for upload.
+    /// A recorded battle that the server keeps going with batches past what a record may weigh, or whose end takes it
+    /// there, leaves no record, and the battle goes on: the record grew for as long as the server sent, though no review
+    /// could read it, and at the battle's end it was listed, with a copy of its own size waiting for upload.
     /// </summary>
-    [Fact]
-    public void A_battle_kept_going_past_what_a_record_may_weigh_leaves_no_record()
+    [Theory]
+    [InlineData("its batches", 24, 0)]
+    [InlineData("its end", 17, 60 << 10)]
+    public void A_battle_kept_going_past_what_a_record_may_weigh_leaves_no_record(
+        string takenPast,
+        int batches,
+        int endBytes
+    )
     {
         const long recordBound = 1 << 20;
-        const int batches = 24;
-        // Each fits in one frame.
+        // Each batch fits in one frame: twenty-four weigh half as much again as a record may, seventeen a little less.
         const int unusedBytes = 60 << 10;
         ReadWriteLocalBattleData.LargestRecordBytes = recordBound;
         OpenLobby();
@@ -391,19 +396,29 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         Send("battle.InitNotify", start);
         client.Host.StepUntil(() => FieldShown("FightPanel") && Heard("battle.InitPercentReq") == 1);
         string folder = ReadWriteLocalBattleData.GetPath();
-        Assert.True(File.Exists(Path.Combine(folder, "1.0.0_77")));
+        string record = Path.Combine(folder, "1.0.0_77");
+        Assert.True(File.Exists(record));
 
-        // Each batch carries bytes that its ticks do not use, in a field that the schema does not know: together
-        // the batches weigh half as much again as a record may.
+        // Each batch carries bytes that its ticks do not use, in a field that the schema does not know.
         for (uint tick = 1; tick <= batches; tick++)
             Send("battle.TickNotify", BatchCarrying(tick, unusedBytes));
-        Send("battle.OverNotify", new battle.OverNotify { type = SkirmishRoom });
+        if (takenPast == "its end")
+        {
+            client.Host.StepUntil(() => new FileInfo(record).Length >= (long)batches * unusedBytes);
+            Assert.True(new FileInfo(record).Length < recordBound);
+        }
+        Send(
+            "battle.OverNotify",
+            new battle.OverNotify { type = SkirmishRoom, extra_value = new string('x', endBytes) }
+        );
         client.Host.StepUntil(() =>
             GamePlayer.Instance.OrNull()?.CampaignAgent?.CampaignState == CampaignAgent.TCampaignState.BattleEnded
             || (bool)Lua("return SceneObject.Find('ResultPanel') ~= nil")[0]!
         );
 
         Assert.Empty(Directory.GetFiles(folder, "1.0.0_77*"));
+        string index = Path.Combine(folder, "localData.info");
+        Assert.DoesNotContain("1.0.0_77", File.Exists(index) ? File.ReadAllText(index) : "");
         Assert.DoesNotContain(
             LocalBattleDataManager.Instance.localBattleDataInfos,
             entry => entry.FileName?.StartsWith("1.0.0_77") == true

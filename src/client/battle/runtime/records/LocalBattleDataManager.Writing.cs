@@ -56,11 +56,17 @@ public sealed partial class LocalBattleDataManager
     {
         if (!IsRecording())
             return;
-        ReadWriteLocalBattleData.WriteData(
+        bool written = ReadWriteLocalBattleData.WriteData(
             BattleDataType.over_notify,
             new battle.BattleData { over_notify = overNotify },
             name
         );
+        // An end that would take the record past what it may weigh dropped the record: there is nothing to list.
+        if (!written && ReadWriteLocalBattleData.PathOf(name) is { } path && !File.Exists(path))
+        {
+            StopRecording();
+            return;
+        }
         EndWriteBattleData((int)overNotify.type, name, true, null);
     }
 
