@@ -28,6 +28,7 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     private Socket? link;
     private readonly List<byte> inbox = [];
     private readonly List<ushort> heard = [];
+    private readonly long largestRecordBytes = ReadWriteLocalBattleData.LargestRecordBytes;
 
     public HostileLobbyAnswerTests()
     {
@@ -37,6 +38,7 @@ public sealed class HostileLobbyAnswerTests : IDisposable
 
     public void Dispose()
     {
+        ReadWriteLocalBattleData.LargestRecordBytes = largestRecordBytes;
         link?.Dispose();
         gameServer.Dispose();
         client.Dispose();
@@ -367,6 +369,86 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         Assert.Empty(client.Errors);
         Assert.True(FieldShown("FightPanel"));
         Assert.Equal([true, false], Lua("return Battle.running, SceneObject.Find('LobbyPanel') ~= nil"));
+    }
+
+    /// <summary>
+    /// A recorded battle that the server keeps going with batches past what a record may weigh, or whose end takes it
+    /// there, leaves no record, and the battle goes on: the record grew for as long as the server sent, though no review
+    /// could read it, and at the battle's end it was listed, with a copy of its own size waiting for upload.
+    /// </summary>
+    [Theory]
+    [InlineData("its batches", 24, 0)]
+    [InlineData("its end", 17, 60 << 10)]
+    public void A_battle_kept_going_past_what_a_record_may_weigh_leaves_no_record(
+        string takenPast,
+        int batches,
+        int endBytes
+    )
+    {
+        const long recordBound = 1 << 20;
+        // Each batch fits in one frame: twenty-four weigh half as much again as a record may, seventeen a little less.
+        const int unusedBytes = 60 << 10;
+        ReadWriteLocalBattleData.LargestRecordBytes = recordBound;
+        OpenLobby();
+        Lua("LobbyPanel.FindBattle(false)");
+        var start = StartMessage("the player and a foe");
+        (start.type, start.origion_id) = (SkirmishRoom, 77);
+        Send("battle.InitNotify", start);
+        client.Host.StepUntil(() => FieldShown("FightPanel") && Heard("battle.InitPercentReq") == 1);
+        string folder = ReadWriteLocalBattleData.GetPath();
+        string record = Path.Combine(folder, "1.0.0_77");
+        Assert.True(File.Exists(record));
+
+        // Each batch carries bytes that its ticks do not use, in a field that the schema does not know.
+        for (uint tick = 1; tick <= batches; tick++)
+            Send("battle.TickNotify", BatchCarrying(tick, unusedBytes));
+        if (takenPast == "its end")
+        {
+            client.Host.StepUntil(() => new FileInfo(record).Length >= (long)batches * unusedBytes);
+            Assert.True(new FileInfo(record).Length < recordBound);
+        }
+        Send(
+            "battle.OverNotify",
+            new battle.OverNotify { type = SkirmishRoom, extra_value = new string('x', endBytes) }
+        );
+        client.Host.StepUntil(() =>
+            GamePlayer.Instance.OrNull()?.CampaignAgent?.CampaignState == CampaignAgent.TCampaignState.BattleEnded
+            || (bool)Lua("return SceneObject.Find('ResultPanel') ~= nil")[0]!
+        );
+
+        Assert.Empty(Directory.GetFiles(folder, "1.0.0_77*"));
+        string index = Path.Combine(folder, "localData.info");
+        Assert.DoesNotContain("1.0.0_77", File.Exists(index) ? File.ReadAllText(index) : "");
+        Assert.DoesNotContain(
+            LocalBattleDataManager.Instance.localBattleDataInfos,
+            entry => entry.FileName?.StartsWith("1.0.0_77") == true
+        );
+        Assert.Contains(
+            $"ReadWriteLocalBattleData.WriteData : the record 1.0.0_77 would weigh more than {recordBound} bytes, and is dropped",
+            client.Errors
+        );
+    }
+
+    private const int SkirmishRoom = 24;
+
+    /// <summary>The batch of one tick, whose payload carries that many bytes in a field unknown to its schema.</summary>
+    private static battle.TickNotify BatchCarrying(uint tick, int unused)
+    {
+        var payload = new battle.TickArrayInfo { tick_array = { new battle.TickInfo { tick = tick } } };
+        // Field 15, length-delimited, then its length as a varint.
+        List<byte> unknown = [15 << 3 | 2];
+        for (uint length = (uint)unused; ; length >>= 7)
+        {
+            unknown.Add((byte)(length < 0x80 ? length : length & 0x7F | 0x80));
+            if (length < 0x80)
+                break;
+        }
+        return new battle.TickNotify
+        {
+            begin_tick = tick,
+            tick = tick,
+            tick_array = [.. MessageSerializer.Encode(payload), .. unknown, .. new byte[unused]],
+        };
     }
 
     /// <summary>

@@ -45,7 +45,9 @@ public sealed partial class LocalBattleDataManager
         }
         var record = new battle.BattleData();
         record.tick_notify.Add(tickNotify);
-        ReadWriteLocalBattleData.WriteData(BattleDataType.tick_notify, record, name);
+        bool written = ReadWriteLocalBattleData.WriteData(BattleDataType.tick_notify, record, name);
+        if (!written && !ReadWriteLocalBattleData.IsWriting)
+            StopRecording();
         if (fillsPayload)
             (tickNotify.tick_array, tickNotify.compress, tickNotify.compressSpecified) = (payload, compressed, flagged);
     }
@@ -54,11 +56,17 @@ public sealed partial class LocalBattleDataManager
     {
         if (!IsRecording())
             return;
-        ReadWriteLocalBattleData.WriteData(
+        bool written = ReadWriteLocalBattleData.WriteData(
             BattleDataType.over_notify,
             new battle.BattleData { over_notify = overNotify },
             name
         );
+        // An end that would take the record past what it may weigh dropped the record: there is nothing to list.
+        if (!written && ReadWriteLocalBattleData.PathOf(name) is { } path && !File.Exists(path))
+        {
+            StopRecording();
+            return;
+        }
         EndWriteBattleData((int)overNotify.type, name, true, null);
     }
 
@@ -109,6 +117,13 @@ public sealed partial class LocalBattleDataManager
         ReadWriteLocalBattleData.CloseWrite();
         if (ReadWriteLocalBattleData.PathOf(currWriteFileName) is { } path)
             ReadWriteLocalBattleData.DeleteFile(path, null);
+        currWriteFileName = "";
+    }
+
+    /// <summary>The record was dropped mid-battle: the rest of the battle is neither written nor listed.</summary>
+    private void StopRecording()
+    {
+        isWriteData = false;
         currWriteFileName = "";
     }
 

@@ -16,7 +16,7 @@ public static class ReadWriteLocalBattleData
     private const int InflateStepBytes = 4_096;
 
     /// <summary>
-    /// The longest record file that inflating writes: twice what the records of a file may decode into. What the client
+    /// The longest record file that inflating or a battle writes: twice what the records of a file may decode into. What the client
     /// writes decodes into at least two thirds of what it weighs (text the least, two bytes for each three of UTF-8;
     /// a batch's bytes into more than themselves), so a longer file could never be reviewed, and a download of a few
     /// megabytes that inflates to gigabytes would otherwise take them on the disk and, when reviewed, in memory, inflated
@@ -80,6 +80,12 @@ public static class ReadWriteLocalBattleData
             if (writeFileStream is not { } stream)
                 return false;
             byte[] body = MessageSerializer.Encode(message);
+            if (stream.Length + HeaderBytes + body.Length > LargestRecordBytes)
+            {
+                DropOversizedRecord(stream, fileName);
+                return false;
+            }
+
             Span<byte> header = stackalloc byte[HeaderBytes];
             header[0] = (byte)type;
             BinaryPrimitives.WriteInt32LittleEndian(header[1..], body.Length);
@@ -100,6 +106,27 @@ public static class ReadWriteLocalBattleData
             return false;
         }
     }
+
+    /// <summary>
+    /// A battle whose record would weigh more than <see cref="LargestRecordBytes"/> could never be reviewed, and a
+    /// server that kept the battle going would otherwise fill the disk: the record is deleted, and the battle goes on
+    /// unrecorded.
+    /// </summary>
+    private static void DropOversizedRecord(FileStream stream, string fileName)
+    {
+        LOG.ErrorFormat(
+            "ReadWriteLocalBattleData.WriteData : the record {0} would weigh more than {1} bytes, and is dropped",
+            fileName,
+            LargestRecordBytes
+        );
+        string path = stream.Name;
+        stream.Dispose();
+        writeFileStream = null;
+        DeleteFile(path, null);
+    }
+
+    /// <summary>Whether a record file is open for writing.</summary>
+    public static bool IsWriting => writeFileStream != null;
 
     /// <summary>Closes the file being written, if one is open, without its end record.</summary>
     public static void CloseWrite()
