@@ -19,7 +19,8 @@ namespace Orvane.Benchmarks.Sample;
 /// </summary>
 internal sealed class CrowdedBattle
 {
-    private const ulong Seed = 7;
+    /// <summary>The battle's seed, which the client's presentation draws from too, so that a run repeats.</summary>
+    public const int Seed = 7;
 
     /// <summary>Cards that one player plays in a tick at most, enough to keep up with the fallen.</summary>
     private const int CardsPerTick = 12;

@@ -12,7 +12,9 @@ namespace Orvane.Benchmarks.Sample;
 /// Headless frames of the packed sample's battle on the meadow, crowded with 500 and then 2,000 units that march,
 /// fight, shoot, fall and are replaced, as the sample's simulation plays them. A frame is one tick handed to the
 /// client and the update that plays it: movement, attacks, bullets, hit effects, damage numbers and health bars.
-/// The ticks are simulated beforehand, so that only the client is timed. The 500 spread over the whole field give the
+/// The ticks are simulated beforehand, so that only the client is timed, and the client's battle is entered with its
+/// clock standing still and its random numbers seeded, so that it plays the same from run to run, down to the instances
+/// that its pools make (see <see cref="SampleBattle"/>). The 500 spread over the whole field give the
 /// frame's time; the growth compares the 2,000 with 500 on a quarter of the field, at the same density (see
 /// <see cref="CrowdedBattle"/>), where each unit is born, walks, stops, strikes and shoots about as often. The figures
 /// of that work are shown, and a target holds the two crowds' to agree, so that the growth compares the same work.
@@ -245,7 +247,7 @@ public class FieldBattleBenchmark : IBenchmark
         var work = Work.Of(timed, (standing + simulation.Standing) / 2);
         var minute = steady ? simulation.Step(SteadyFrames) : [];
 
-        using var battle = new SampleBattle();
+        using var battle = new SampleBattle(seed: CrowdedBattle.Seed);
         simulation.Describe(battle.StartMessage);
         battle.Enter();
         battle.StartCamera();

@@ -24,12 +24,23 @@ public sealed class SampleBattle : IDisposable
     private readonly SampleServer server = new(new ServerOptions());
     private readonly SampleClient client;
     private readonly HeadlessHost host;
+    private readonly int? seed;
+    private readonly double frameTime;
 
     /// <param name="content">Changes the sample's content first, as a content folder packed over it would.</param>
-    public SampleBattle(Action<SamplePackage>? content = null)
+    /// <param name="seed">
+    /// Makes the battle repeat frame for frame: the host's clock stands still until the battle has been entered,
+    /// however many frames the loading takes, so that the battle starts at the same moment of the timers, and from
+    /// then on the presentation's random numbers are drawn from this seed. Without it, loads that finish a frame sooner
+    /// or later move the moment at which delayed effects go back to their pools, and the draws differ from run to run.
+    /// </param>
+    public SampleBattle(Action<SamplePackage>? content = null, int? seed = null)
     {
         client = new SampleClient(server.Url, new HostOptions { Modules = [typeof(GamePlayer).Assembly] }, content);
         host = client.Host;
+        (this.seed, frameTime) = (seed, host.FrameTime);
+        if (seed is not null)
+            host.FrameTime = 0;
         try
         {
             Boot();
@@ -128,6 +139,11 @@ public sealed class SampleBattle : IDisposable
         AddFightPanel();
         LuaHelper.OnBattleLoadFinish();
         Send(new CountDownNotify { countdown_second = 0 });
+        if (seed is { } drawn)
+        {
+            host.FrameTime = frameTime;
+            Rng.Seed(drawn);
+        }
     }
 
     /// <summary>Ends the overview of the field, as the scripts do when the countdown ends: the camera goes to the hero.</summary>
