@@ -9,6 +9,9 @@ public sealed partial class UpgradePanel
     private const int AnswerTimeoutMilliseconds = 10_000;
     private const string DownloadFailureKey = "UI_LoginTips_DLFailure";
 
+    /// <summary>The text of a disk without room for the update; {0} is how much more it needs.</summary>
+    private const string DiskFullKey = "UI_LoginTips_DiskFull";
+
     private static Preferences.ObbPolicyInfo Expansion => AppSettings.Preferences?.ObbPolicy ?? new();
 
     /// <summary>Brings the expansion file to its expected digest, going on from what an earlier attempt left.</summary>
