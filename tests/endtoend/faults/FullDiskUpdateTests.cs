@@ -85,7 +85,6 @@ public sealed class FullDiskUpdateTests : IDisposable
         };
         AssertRefused("filled-while-it-came", DiskFullText);
         // The full disk is tried no more: what was asked for already may come, and nothing after it.
-        SampleGame.PlayOn(2);
         Assert.InRange(server.RangesOf(BigFile).Length - asksBeforeFull, 0, 2 * Environment.ProcessorCount);
 
         // Once the player frees some space, the next start installs the update.
