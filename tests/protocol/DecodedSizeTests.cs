@@ -1,4 +1,5 @@
 using System.Text;
+using Orvane.Testing;
 using ProtoBuf;
 
 namespace Orvane.Protocol.Tests;
@@ -15,9 +16,7 @@ public class DecodedSizeTests
         {
             var body = MessageSerializer.Encode(new MessageFiller(seed).Fill(type));
             MessageSerializer.Decode(type, body);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            MessageSerializer.Decode(type, body);
-            var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+            long taken = ThreadAllocation.Of(() => MessageSerializer.Decode(type, body));
 
             var decoded = MessageSerializer.Decode(type, body, mostBytes: taken);
 
@@ -42,12 +41,13 @@ public class DecodedSizeTests
         var body = Repeat(Hex.Parse(unit), repeats);
         var type = MessageType.Find(name)!;
         MessageSerializer.Decode(type, [], Limit);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        ProtoException? refusal = null;
+        long allocated = ThreadAllocation.Of(() =>
+            refusal = Assert.Throws<ProtoException>(() => MessageSerializer.Decode(type, body, Limit))
+        );
 
-        var refusal = Assert.Throws<ProtoException>(() => MessageSerializer.Decode(type, body, Limit));
-
-        Assert.Contains($"more than {Limit} bytes", refusal.Message);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, Limit / 4);
+        Assert.Contains($"more than {Limit} bytes", refusal!.Message);
+        Assert.InRange(allocated, 0, Limit / 4);
     }
 
     [Theory]
@@ -59,12 +59,13 @@ public class DecodedSizeTests
     {
         var type = MessageType.Find("dig.SelectRes")!;
         MessageSerializer.Decode(type, [], Limit);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        ProtoException? refusal = null;
+        long allocated = ThreadAllocation.Of(() =>
+            refusal = Assert.Throws<ProtoException>(() => MessageSerializer.Decode(type, Hex.Parse(hex), Limit))
+        );
 
-        var refusal = Assert.Throws<ProtoException>(() => MessageSerializer.Decode(type, Hex.Parse(hex), Limit));
-
-        Assert.Contains("runs past the end", refusal.Message);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 << 10);
+        Assert.Contains("runs past the end", refusal!.Message);
+        Assert.InRange(allocated, 0, 64 << 10);
     }
 
     /// <summary>
@@ -79,13 +80,11 @@ public class DecodedSizeTests
         var body = Repeat(Hex.Parse(unit), 20_000);
         var type = MessageType.Find("player.SystemTimeReq")!;
         MessageSerializer.Decode(type, Repeat(Hex.Parse(unit), 2), Limit);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        IExtensible? decoded = null;
+        long taken = ThreadAllocation.Of(() => decoded = MessageSerializer.Decode(type, body, Limit));
 
-        var decoded = MessageSerializer.Decode(type, body, Limit);
-
-        long taken = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.InRange(taken, 0, 32L * body.Length);
-        Assert.True(MessageSerializer.Encode(decoded).AsSpan().SequenceEqual(body));
+        Assert.True(MessageSerializer.Encode(decoded!).AsSpan().SequenceEqual(body));
     }
 
     private static byte[] Repeat(byte[] unit, int times)

@@ -1,3 +1,4 @@
+using Orvane.Testing;
 using ProtoBuf;
 
 namespace Orvane.Protocol.Tests;
@@ -52,11 +53,11 @@ public class DecodingTests
     public void A_malformed_body_is_refused_without_reserving_what_it_claims(string name, string body)
     {
         const int Plenty = 16 << 20;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = ThreadAllocation.Of(() =>
+            Assert.Throws<ProtoException>(() => MessageSerializer.Decode(MessageType.Find(name)!, Hex.Parse(body)))
+        );
 
-        Assert.Throws<ProtoException>(() => MessageSerializer.Decode(MessageType.Find(name)!, Hex.Parse(body)));
-
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, Plenty);
+        Assert.InRange(allocated, 0, Plenty);
     }
 
     [Fact]

@@ -1,25 +1,68 @@
+using System.Runtime;
+
 namespace Orvane.Testing;
 
 /// <summary>
 /// Counts what a piece of work allocates on the calling thread, for the tests that hold steady work to allocating
-/// nothing, or less than the runtime's allocation chunk of some kilobytes.
+/// nothing, or to less than some bound.
 /// </summary>
 /// <remarks>
-/// The thread's count takes the chunk that it allocates from as allocated, less what is still unused of it. Each
-/// pause of the collector for a collection hands that unused rest back, and the count then holds the whole chunk: a
-/// background collection that earlier garbage began, still under way as the count starts, pauses the thread among the
-/// counted work, and work that allocates nothing is counted at up to some kilobytes. A full collection first waits
-/// for any collection under way to end and leaves the thread with no chunk, so that only what the work itself
-/// allocates is counted.
+/// <para>
+/// The thread's count takes the chunk that it allocates from as allocated, less what is still unused of it, and a
+/// collection that pauses the thread among the work can hand that unused rest back, which the count then reads as
+/// allocated. A full collection first waits for any collection under way to end and leaves the thread with no chunk.
+/// </para>
+/// <para>
+/// A full collection also queues finalizers, and the runtime's own clean-up after it (the shared array pools give back
+/// what they hold), to run on the finalizer thread. Run among the work, they can empty a pool that the work takes
+/// from, or hand it objects to free: so the count waits for them, and then holds the work in a region where the
+/// collector does not run. Where a collection ran among the work all the same, set off by another thread or by the
+/// work itself, the count cannot be trusted either way, and it says so rather than give a number.
+/// </para>
 /// </remarks>
 public static class ThreadAllocation
 {
+    /// <summary>What the whole process may allocate while the work runs before the collector has to run again.</summary>
+    public const long Room = 64L << 20;
+
     /// <summary>The bytes that <paramref name="work"/> allocates on this thread.</summary>
-    public static long Of(Action work)
+    /// <param name="work">The work to count.</param>
+    /// <param name="room">
+    /// What the process may allocate among the work before the collector runs: work that may allocate more needs more.
+    /// </param>
+    /// <exception cref="CountNotTakenException">A collection ran among the work.</exception>
+    public static long Of(Action work, long room = Room)
     {
         GC.Collect();
+        GC.WaitForPendingFinalizers();
+        if (!GC.TryStartNoGCRegion(room))
+            throw new CountNotTakenException("the collector could not set aside room for the work");
+        // Starting the region may have collected again, and queued the clean-up after that once more.
+        GC.WaitForPendingFinalizers();
+
+        int collections = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        work();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
+        }
+
+        if (GC.CollectionCount(0) != collections)
+            throw new CountNotTakenException(
+                $"{GC.CollectionCount(0) - collections} collection(s) ran among the work, which read {allocated} bytes "
+                    + $"with room for {room}"
+            );
+        return allocated;
     }
 }
+
+/// <summary>A collection ran among the counted work, so its count would say nothing about the work.</summary>
+public sealed class CountNotTakenException(string reason)
+    : Exception($"The thread's allocation could not be counted: {reason}.");

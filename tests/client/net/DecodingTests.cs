@@ -1,4 +1,5 @@
 using Orvane.Protocol.Wire;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Net;
 
@@ -37,9 +38,7 @@ public class DecodingTests
         page.tick_notify.AddRange(Enumerable.Range(0, 10).Select(_ => Frames.EmptyTicks(60_000)));
         byte[] frame = Protobuf.encode_and_crc(page);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Decode(frame);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocation.Of(() => Decode(frame));
 
         Assert.Equal(11, outputs.Count);
         Assert.Equal(60_000, outputs.Sum(output => output.tickArray?.tick_array.Count ?? 0));
@@ -114,11 +113,9 @@ public class DecodingTests
             tick_array = Frames.Deflate(emptyRecords),
         };
         var frame = Protobuf.encode_and_crc(batch);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = ThreadAllocation.Of(() => Decode(frame));
 
-        Decode(frame);
-
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, ISocketBase.LargestMessageBytes / 16);
+        Assert.InRange(allocated, 0, ISocketBase.LargestMessageBytes / 16);
         Assert.Equal(("battle.TickNotify", null), (outputs.Single().tag_name, outputs.Single().tickArray));
     }
 

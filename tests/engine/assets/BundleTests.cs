@@ -124,11 +124,10 @@ public sealed class BundleTests : ContentTest
         new Random(7).NextBytes(noise);
         var bundle = Bundle.FromMemory(File.ReadAllBytes(Package.Add("noise.bytes", noise).Pack().PathOf("content")))!;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var asset = bundle.Load<TextAsset>("noise")!;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        TextAsset? asset = null;
+        long allocated = ThreadAllocation.Of(() => asset = bundle.Load<TextAsset>("noise")!);
 
-        Assert.Equal(noise, asset.Bytes);
+        Assert.Equal(noise, asset!.Bytes);
         Assert.InRange(allocated, noise.Length, noise.Length + noise.Length / 4);
     }
 
@@ -192,9 +191,11 @@ public sealed class BundleTests : ContentTest
                 [.. whole.AsSpan(0, 8), .. BitConverter.GetBytes(stored.Length), .. stored, .. data]
             );
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var bundle = Bundle.FromFile(path);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Bundle? bundle = null;
+            long allocated = ThreadAllocation.Of(
+                () => bundle = Bundle.FromFile(path),
+                room: 4L * BundleFormat.LongestIndex + ThreadAllocation.Room
+            );
 
             Assert.InRange(allocated, 0, 4L * BundleFormat.LongestIndex);
             Assert.Equal(isBundle, bundle.OrNull()?.Load<TextAsset>("a")?.Text == "some text");

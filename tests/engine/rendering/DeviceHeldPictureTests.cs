@@ -149,10 +149,11 @@ public sealed class DeviceHeldPictureTests() : Stage(hasPixels: false)
         ShowOn(package.Load<Texture2D>("four"), x: -1, size: 2);
         Host.Step();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ShowOn(package.Load<Texture2D>("cyan"), x: 1, size: 2);
-        Host.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocation.Of(() =>
+        {
+            ShowOn(package.Load<Texture2D>("cyan"), x: 1, size: 2);
+            Host.Step();
+        });
 
         screen.Capture().AssertPixel(At(1, 0), Color.Cyan);
         Assert.InRange(allocated, 0, 128 * 1024);

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Orvane.Protocol;
+using Orvane.Testing;
 
 namespace GameLogic.Tests.Battle;
 
@@ -145,16 +146,18 @@ public sealed class ReviewFeederTests : IDisposable
         chunk.compress = true;
         Feeder.OnMessage_ReviewRes(new review.ReviewRes { id = 7, total_num = 1 }, []);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Feeder.OnMessage_ReviewNotify(chunk);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Only a refused review is held to a bound; a played one decodes the whole of a long battle.
+        long allocated = 0;
+        if (played)
+            Feeder.OnMessage_ReviewNotify(chunk);
+        else
+            allocated = ThreadAllocation.Of(() => Feeder.OnMessage_ReviewNotify(chunk));
 
         Assert.Equal(["104 1 review.ReviewRes"], rig.Client.Notes);
         Assert.Equal(played ? count : 0, Feeder.GetReviewTickArrayInfo()?.tick_array.Count ?? 0);
         Assert.Equal(played ? count / 3 : 0, Feeder.tickNotifyList?.Count ?? 0);
         Assert.Equal(!played, rig.Errors.Any(line => line.StartsWith("BattleReviewTickHelper decode failed - ")));
-        if (!played)
-            Assert.InRange(allocated, 0, ISocketBase.LargestMessageBytes);
+        Assert.InRange(allocated, 0, ISocketBase.LargestMessageBytes);
     }
 
     /// <summary>
@@ -194,15 +197,18 @@ public sealed class ReviewFeederTests : IDisposable
             WriteRaw(file, BattleDataType.over_notify, new battle.BattleData { over_notify = new battle.OverNotify() });
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bool read = Feeder.ReadBattleReviewData("hostile");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Only a refused review is held to a bound; a played one decodes the whole of a long battle.
+        bool read = false;
+        long allocated = 0;
+        if (played)
+            read = Feeder.ReadBattleReviewData("hostile");
+        else
+            allocated = ThreadAllocation.Of(() => read = Feeder.ReadBattleReviewData("hostile"));
 
         Assert.Equal(played, read);
         Assert.Equal(played ? records : 0, Feeder.tickNotifyList?.Count ?? 0);
         Assert.Equal(!played, rig.Errors.Any(line => line.Contains("cannot be read")));
-        if (!played)
-            Assert.InRange(allocated, 0, ISocketBase.LargestMessageBytes);
+        Assert.InRange(allocated, 0, ISocketBase.LargestMessageBytes);
     }
 
     /// <summary>
@@ -220,9 +226,8 @@ public sealed class ReviewFeederTests : IDisposable
             WriteRaw(file, BattleDataType.over_notify, new battle.BattleData { over_notify = new battle.OverNotify() });
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bool read = Feeder.ReadBattleReviewData("hostile");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        bool read = false;
+        long allocated = ThreadAllocation.Of(() => read = Feeder.ReadBattleReviewData("hostile"));
 
         Assert.False(read);
         Assert.Contains(rig.Errors, line => line.Contains("cannot be read"));
