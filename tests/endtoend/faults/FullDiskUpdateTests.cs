@@ -87,8 +87,29 @@ public sealed class FullDiskUpdateTests : IDisposable
         // The full disk is tried no more: what was asked for already may come, and nothing after it.
         Assert.InRange(server.RangesOf(BigFile).Length - asksBeforeFull, 0, 2 * Environment.ProcessorCount);
 
-        // Once the player frees some space, the next start installs the update.
+        // Room again, until something else takes it while the last piece comes: the download still fits, and the
+        // copy that installing it makes does not.
+        disk.Free();
+        server.Intercept = context =>
+        {
+            if (
+                context.Request.Path.Value!.EndsWith(BigFile)
+                && context.Request.Headers.Range == $"bytes={7 * Chunk}-{8 * Chunk - 1}"
+            )
+                disk.Fill(leave: BigSize - 64 * 1024);
+            return Task.FromResult(false);
+        };
+        game.Launch();
+        game.WaitFor("status=Failed");
+        game.Screen.Capture("full-disk-filled-while-it-was-installed");
+        Assert.Contains($"status=Failed {DiskFullText}", game.Log);
+        Assert.Contains("failed to unpack download resources : 2 No space left on device", game.Log);
+        game.Kill();
+        // The next start puts the installed version back before anything runs on it.
         server.Intercept = null;
+        AssertRefused("after-the-installation-was-cut-short", DiskFullText);
+
+        // Once the player frees some space, the next start installs the update.
         disk.Free();
         game.Launch();
         game.WaitFor("Game.OnStartUp");
@@ -186,8 +207,8 @@ public sealed class FullDiskUpdateTests : IDisposable
         public void Resize(long bytes) =>
             Run([.. Enter, "mount", "-o", $"remount,size={(bytes + 4095) / 4096 * 4096}", folder]);
 
-        /// <summary>Takes whatever room is left, as another program might.</summary>
-        public void Fill()
+        /// <summary>Takes whatever room is left but <paramref name="leave"/> bytes, as another program might.</summary>
+        public void Fill(long leave = 0)
         {
             using var filler = new FileStream(Filler, FileMode.Append, FileAccess.Write, FileShare.None, 0);
             var block = new byte[64 * 1024];
@@ -197,6 +218,7 @@ public sealed class FullDiskUpdateTests : IDisposable
                     filler.Write(block);
             }
             catch (IOException) { }
+            filler.SetLength(Math.Max(filler.Length - leave, 0));
         }
 
         public void Free() => File.Delete(Filler);
