@@ -39,7 +39,7 @@ public sealed class FullDiskUpdateTests : IDisposable
         server.Dispose();
     }
 
-    [Fact]
+    [WithSmallDisk]
     public void A_disk_without_room_for_the_update_is_told_as_full_and_the_update_installs_once_there_is_room()
     {
         Publish(version: 1, game.PackageFolder);
@@ -159,6 +159,22 @@ public sealed class FullDiskUpdateTests : IDisposable
     }
 
     /// <summary>
+    /// A test that needs a <see cref="SmallDisk"/>. A machine that refuses its user a mount namespace of its own cannot
+    /// make one: the test is reported as skipped there, with the reason, rather than failed for a fault that is not the
+    /// game's or passed without having run.
+    /// </summary>
+    internal sealed class WithSmallDiskAttribute : FactAttribute
+    {
+        private static readonly Lazy<string?> refusal = new(SmallDisk.Refusal);
+
+        public WithSmallDiskAttribute()
+        {
+            if (refusal.Value is { } reason)
+                Skip = $"No small disk can be made on this machine: {reason}";
+        }
+    }
+
+    /// <summary>
     /// A file system in memory on a folder, seen only by the processes that enter the mount namespace that holds it. The
     /// namespace belongs to a user namespace of the test's user, so no rights beyond the user's are needed.
     /// </summary>
@@ -187,7 +203,45 @@ public sealed class FullDiskUpdateTests : IDisposable
             };
             holder = Process.Start(start)!;
             if (holder.StandardOutput.ReadLine() != "mounted")
+            {
+                Dispose();
                 throw new InvalidOperationException("No file system could be mounted in a namespace of the user's.");
+            }
+        }
+
+        /// <summary>Why this machine cannot make a small disk, or null when it can.</summary>
+        public static string? Refusal()
+        {
+            string folder = Directory.CreateTempSubdirectory("small-disk-").FullName;
+            try
+            {
+                var probe = new ProcessStartInfo("unshare")
+                {
+                    RedirectStandardError = true,
+                    ArgumentList =
+                    {
+                        "--user",
+                        "--map-root-user",
+                        "--mount",
+                        "sh",
+                        "-c",
+                        "mount -t tmpfs -o size=1m orvane \"$0\" && nsenter --version >/dev/null",
+                        folder,
+                    },
+                };
+                using var run = Process.Start(probe)!;
+                string error = run.StandardError.ReadToEnd();
+                run.WaitForExit();
+                return run.ExitCode == 0 ? null : $"unshare or nsenter ended with {run.ExitCode}: {error.Trim()}";
+            }
+            catch (System.ComponentModel.Win32Exception failure)
+            {
+                return failure.Message;
+            }
+            finally
+            {
+                Directory.Delete(folder);
+            }
         }
 
         /// <summary>The command that runs another in the namespace, on the small disk.</summary>
@@ -225,7 +279,8 @@ public sealed class FullDiskUpdateTests : IDisposable
 
         public void Dispose()
         {
-            holder.Kill();
+            if (!holder.HasExited)
+                holder.Kill();
             holder.WaitForExit();
             holder.Dispose();
         }
