@@ -19,6 +19,7 @@ public sealed class FullDiskUpdateTests : IDisposable
     private const int Chunk = UpdateVersions.Chunk;
     private const int BigSize = 8 * Chunk;
     private const string BigFile = "2/big.bin";
+    private const string LanguageTable = "config/Data/lang_en.xml";
     private const string DiskFullText = "There is not enough free space on the disk for the update";
     private const string DownloadFailedText = "The download failed. Check your connection and try again.";
 
@@ -137,6 +138,11 @@ public sealed class FullDiskUpdateTests : IDisposable
         game.SetContent("launcher/SplashPanel.template", "{}"u8.ToArray());
         game.SetContent("package/version.txt", Encoding.UTF8.GetBytes($"1.0.0|{version}"));
         game.SetContent("package/big.bin", [.. Enumerable.Repeat((byte)version, BigSize)]);
+        // The installed version's texts come from before the text of a full disk, which the update brings.
+        string texts = File.ReadAllText(SamplePackage.ContentFile(LanguageTable));
+        if (version == 1)
+            texts = string.Join('\n', texts.Split('\n').Where(line => !line.Contains("\"UI_LoginTips_DiskFull\"")));
+        game.SetContent(LanguageTable, Encoding.UTF8.GetBytes(texts));
         game.Pack(server.Url, package);
         server.SigningKey = SamplePackage.SigningKey;
         server.Publish(package);

@@ -96,7 +96,13 @@ public sealed partial class UpgradePanel
     private string DiskFullText(long? shortfall = null)
     {
         long missing = shortfall ?? InstallSize - DownloadManager.FreeBytesAt(InstallPaths.Downloads);
-        return LocalizedFormat.Fill(DiskFullKey, FormatSizeToStr(Math.Max(missing, 1)));
+        // The texts installed may come from before this one: the update that would bring it is what cannot be made.
+        string text = DBManager.GetString(DiskFullKey);
+        return LocalizedFormat.FillText(
+            DiskFullKey,
+            text == DiskFullKey ? DiskFullFallback : text,
+            FormatSizeToStr(Math.Max(missing, 1))
+        );
     }
 
     /// <param name="installSize">What installing the files then writes beside them, for the check of free space.</param>
