@@ -103,7 +103,7 @@ public sealed class FullDiskUpdateTests : IDisposable
         game.Launch();
         game.WaitFor("status=Failed");
         game.Screen.Capture("full-disk-filled-while-it-was-installed");
-        Assert.Contains($"status=Failed {DiskFullText}", game.Log);
+        Assert.Contains($"status=Failed failed to unpack download resources : 2 {DiskFullText}", game.Log);
         Assert.Contains("failed to unpack download resources : 2 No space left on device", game.Log);
         game.Kill();
         // The next start puts the installed version back before anything runs on it.

@@ -226,7 +226,12 @@ public sealed partial class UpgradePanel
                 if (report.result != 0)
                 {
                     string failure = $"failed to unpack download resources : {report.result} {report.message}";
-                    onFailure(report.result == UnpackageThread.DiskFullCode ? DiskFullText() : failure, failure);
+                    // A full disk keeps the form of the failure, and says what the player can do about it.
+                    string text =
+                        report.result == UnpackageThread.DiskFullCode
+                            ? $"failed to unpack download resources : {report.result} {DiskFullText()}"
+                            : failure;
+                    onFailure(text, failure);
                 }
                 else
                     OnUnpackageCallback(report.progress, report.totalProgress, false);
