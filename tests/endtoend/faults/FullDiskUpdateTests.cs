@@ -8,10 +8,11 @@ namespace Orvane.EndToEnd.Tests.Faults;
 /// <summary>
 /// An update on a disk of its own, small enough for the test to fill: a file system in memory that a mount namespace
 /// of the test's user holds, so that the game meets the system's own "no space left" error in its own writes. The disk
-/// is refused an update beyond it and one that it could download but not install, is filled while the update comes,
-/// and is then freed; the server also changes a file after its list. The game never gives the player a fault of the
-/// connection for the disk, tries the full disk no more, keeps the installed version whole, and installs once there is
-/// room.
+/// is refused an update beyond it and one that it could download but not install, is filled while the update comes and
+/// while it is installed, and is then freed; the server also changes a file after its list. The installed version's
+/// texts come from before the text of a full disk. The game never gives the player a fault of the connection for the
+/// disk, tries the full disk no more, keeps the installed version whole or puts it back at the next start, and installs
+/// once there is room.
 /// </summary>
 [RunsApart(Seconds = 40)]
 public sealed class FullDiskUpdateTests : IDisposable
@@ -29,7 +30,16 @@ public sealed class FullDiskUpdateTests : IDisposable
 
     public FullDiskUpdateTests()
     {
-        disk = new SmallDisk(Path.Combine(game.DataFolder, "Linux"));
+        try
+        {
+            disk = new SmallDisk(Path.Combine(game.DataFolder, "Linux"));
+        }
+        catch
+        {
+            game.Dispose();
+            server.Dispose();
+            throw;
+        }
         game.RunUnder = disk.Enter;
     }
 
