@@ -53,6 +53,9 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
     /// </summary>
     public bool InSessionOfItsOwn { get; init; }
 
+    /// <summary>A command, with its arguments, that runs the game's own: one that puts it in a namespace, say.</summary>
+    public IReadOnlyList<string> RunUnder { get; set; } = [];
+
     /// <summary>The running game's process.</summary>
     public int ProcessId => process?.Id ?? throw new InvalidOperationException("The game has not started.");
 
@@ -194,6 +197,13 @@ public sealed partial class SampleGame : IDisposable, IGameProgress
         {
             command.ArgumentList.Insert(0, command.FileName);
             command.FileName = "setsid";
+        }
+        if (RunUnder.Count > 0)
+        {
+            command.ArgumentList.Insert(0, command.FileName);
+            for (int index = RunUnder.Count - 1; index > 0; index--)
+                command.ArgumentList.Insert(0, RunUnder[index]);
+            command.FileName = RunUnder[0];
         }
         process = Process.Start(command);
     }

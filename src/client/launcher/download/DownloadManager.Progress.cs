@@ -73,6 +73,9 @@ public sealed partial class DownloadManager
         m_Total = m_FinishCount = 0;
         m_PlannedSize = m_FailedSize = 0;
         Failure = null;
+        IsDiskFull = false;
+        m_PlannedInstallSize = 0;
+        SpaceShortfall = 0;
     }
 
     private void UpdateSpeedList(object? start)

@@ -37,6 +37,18 @@ public sealed partial class DownloadManager
     /// <summary>Why the download cannot finish; null while it can.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>Whether the download was given up because the disk has no room for it.</summary>
+    public bool IsDiskFull { get; private set; }
+
+    /// <summary>When the disk has no room: how much more free space the download and its installation need.</summary>
+    public long SpaceShortfall { get; private set; }
+
+    /// <summary>What installing the pending files writes beside them, which the disk must have room for as well.</summary>
+    private long m_InstallSize;
+
+    /// <summary>What installing the files of the download under way writes beside them.</summary>
+    private long m_PlannedInstallSize;
+
     internal bool IsSpeedLimited => m_IsSpeedLimit;
 
     /// <summary>Does nothing when called again before <see cref="Dispose"/>.</summary>
@@ -95,13 +107,18 @@ public sealed partial class DownloadManager
     }
 
     /// <summary>Names the files, each by <see cref="DownloadUtils.SetParam"/>, that the next download list starts.</summary>
-    public void StartDownload_FileList(List<string> paramList, bool isMovieAsset)
+    /// <param name="installSize">
+    /// The bytes that installing the files then writes beside them. The download is begun only when the disk has room
+    /// for what is missing of the files and for these.
+    /// </param>
+    public void StartDownload_FileList(List<string> paramList, bool isMovieAsset, long installSize = 0)
     {
         lock (m_Lock_chunk)
-            (m_ParamList, m_IsMovieAsset) = ([.. paramList], isMovieAsset);
+            (m_ParamList, m_IsMovieAsset, m_InstallSize) = ([.. paramList], isMovieAsset, Math.Max(installSize, 0));
     }
 
-    public void StartDownloadOneZip(string param) => StartDownload_FileList([param], isMovieAsset: false);
+    public void StartDownloadOneZip(string param, long installSize = 0) =>
+        StartDownload_FileList([param], isMovieAsset: false, installSize);
 
     /// <summary>Fetches an application package, and returns the path that it will have.</summary>
     public string StartDownload_APK(string apkUrl, long fileSize)
@@ -163,7 +180,7 @@ public sealed partial class DownloadManager
         }
         catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {
-            GiveUp(failure.Message);
+            GiveUp(failure.Message, InstallPaths.IsDiskFull(failure));
         }
     }
 
@@ -182,7 +199,10 @@ public sealed partial class DownloadManager
         }
         catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {
-            GiveUp($"DownloadMamager.ReadFileListData ---> {DownloadUtils.INIT_DATA_FILE} Exception : {failure}");
+            GiveUp(
+                $"DownloadMamager.ReadFileListData ---> {DownloadUtils.INIT_DATA_FILE} Exception : {failure}",
+                InstallPaths.IsDiskFull(failure)
+            );
             return;
         }
         StartDownload();
@@ -196,7 +216,8 @@ public sealed partial class DownloadManager
             .Distinct()
             .Where(m_FileDict.ContainsKey)
             .Select(name => m_FileDict[name]);
-        if (!HasRoomFor(files))
+        (m_PlannedInstallSize, m_InstallSize) = (m_InstallSize, 0);
+        if (!HasRoomFor(files, m_PlannedInstallSize))
         {
             m_ParamList = [];
             return;
@@ -227,38 +248,64 @@ public sealed partial class DownloadManager
     }
 
     /// <summary>
-    /// Whether the disk can take what is missing of the files. Sizes come from the server, and one beyond the disk
-    /// would otherwise be planned as millions of chunks; such a download is given up before anything is planned.
+    /// Whether the disk can take what is missing of the files, and what installing them then writes. Sizes come from
+    /// the server, and one beyond the disk would otherwise be planned as millions of chunks; such a download is given
+    /// up before anything is planned.
     /// </summary>
-    private bool HasRoomFor(IEnumerable<Download.FileInfo> files)
+    private bool HasRoomFor(IEnumerable<Download.FileInfo> files, long installSize = 0)
     {
-        long needed = 0;
+        long needed = installSize;
         try
         {
             foreach (var file in files)
             {
                 var written = new System.IO.FileInfo(GetOutputPath(file.name));
-                long missing = file.size - (written.Exists ? written.Length : 0);
-                needed = missing <= 0 ? needed : Math.Min(needed, long.MaxValue - missing) + missing;
+                needed = AddSizes(needed, file.size - (written.Exists ? written.Length : 0));
             }
         }
         catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {
-            GiveUp(failure.Message);
+            GiveUp(failure.Message, InstallPaths.IsDiskFull(failure));
             return false;
         }
 
         long free = FreeBytesAt(m_OutputPath);
         if (needed <= free)
             return true;
+        string install =
+            installSize > 0 ? $" Installing it takes {DownloadUtils.FormatSizeToStr(installSize)} of that." : "";
         GiveUp(
-            $"[DownloadManager] The download needs {DownloadUtils.FormatSizeToStr(needed)}, and the disk has {DownloadUtils.FormatSizeToStr(free)} free."
+            $"[DownloadManager] The download needs {DownloadUtils.FormatSizeToStr(needed)}, and the disk has {DownloadUtils.FormatSizeToStr(free)} free.{install}",
+            isDiskFull: true,
+            needed - free
         );
         return false;
     }
 
+    /// <summary>The sum of two sizes, of which one may be negative, as far as the largest there can be.</summary>
+    internal static long AddSizes(long total, long size) =>
+        size <= 0 ? total
+        : size > long.MaxValue - total ? long.MaxValue
+        : total + size;
+
+    /// <summary>
+    /// Gives the download up once a write has found the disk full: every chunk after it would find the same, and
+    /// fetching them again would only read the server's bytes to no end. What is written stays for the next try.
+    /// </summary>
+    internal void OnDiskFull(DownloadInfo info, string reason)
+    {
+        lock (m_Lock_chunk)
+        {
+            info.status = DownloadStatus.Fail;
+            m_ChunkQuene.Clear();
+            m_UrgentChunkList.Clear();
+            long remaining = AddSizes(Math.Max(m_TotalSize - CurrentSize, 0), m_PlannedInstallSize);
+            GiveUp(reason, isDiskFull: true, Math.Max(remaining - FreeBytesAt(m_OutputPath), 1));
+        }
+    }
+
     /// <summary>The free space of the disk that holds the folder, or of its nearest folder that exists.</summary>
-    private static long FreeBytesAt(string folder)
+    internal static long FreeBytesAt(string folder)
     {
         var existing = new DirectoryInfo(Path.GetFullPath(folder));
         while (!existing.Exists && existing.Parent != null)
@@ -274,9 +321,13 @@ public sealed partial class DownloadManager
         }
     }
 
-    private void GiveUp(string reason)
+    private void GiveUp(string reason, bool isDiskFull = false, long shortfall = 0)
     {
         LOG.Fatal(reason);
-        Failure ??= reason;
+        if (Failure != null)
+            return;
+        Failure = reason;
+        IsDiskFull = isDiskFull;
+        SpaceShortfall = shortfall;
     }
 }

@@ -96,6 +96,11 @@ internal sealed class DownloadRequest
         {
             Manager.OnChunkWritten(info, chunk);
         }
+        else if (InstallPaths.IsDiskFull(failure) && !closed.IsCancellationRequested)
+        {
+            OnException(failure, chunk, info);
+            Manager.OnDiskFull(info, m_Param);
+        }
         else if (!closed.WaitHandle.WaitOne(RetryPauseMilliseconds))
         {
             OnException(failure, chunk, info);

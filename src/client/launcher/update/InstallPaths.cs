@@ -28,6 +28,28 @@ internal static class InstallPaths
     public static bool IsVersioned(AssetBundleFileDB.AssetBundleInfo file) =>
         PackageLayout.VersionedFiles(Application.Platform).Contains(file.assetBundleName);
 
+    /// <summary>
+    /// Whether the failure is the disk's refusal for want of space: the system's "no space left" error, or the user's
+    /// share of the disk used up. Trying again cannot help until the player frees some.
+    /// </summary>
+    public static bool IsDiskFull(Exception? failure)
+    {
+        for (; failure != null; failure = failure.InnerException)
+        {
+            if (failure is IOException { HResult: var code } && DiskFullCodes.Contains(code))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The codes of a full disk: on Linux and macOS the error number itself (ENOSPC, and EDQUOT, which differs between
+    /// the two), on Windows ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL.
+    /// </summary>
+    private static readonly int[] DiskFullCodes = OperatingSystem.IsWindows()
+        ? [unchecked((int)0x80070027), unchecked((int)0x80070070)]
+        : [28, OperatingSystem.IsMacOS() ? 69 : 122];
+
     /// <summary>The failures of the disk, and of names that make no acceptable path.</summary>
     public static bool IsFileFailure(Exception failure) =>
         failure is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException;

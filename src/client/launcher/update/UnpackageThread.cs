@@ -12,6 +12,9 @@ namespace GameLogic;
 public static class UnpackageThread
 {
     private const int FailureCode = 1;
+
+    /// <summary>The result of a report whose failure is a full disk.</summary>
+    public const int DiskFullCode = 2;
     private const int PieceSize = 1024;
 
     private static ConcurrentQueue<UnpackageThreadResult> _UnpackageResultQueue = [];
@@ -60,7 +63,8 @@ public static class UnpackageThread
         catch (Exception failure)
         {
             Log.Error($" Exception : {failure}");
-            reports.Enqueue(latest with { result = FailureCode, message = failure.Message });
+            int code = InstallPaths.IsDiskFull(failure) ? DiskFullCode : FailureCode;
+            reports.Enqueue(latest with { result = code, message = failure.Message });
         }
 
         void NotifyProgress(int progress, int totalProgress) =>

@@ -27,11 +27,11 @@ public sealed partial class UpgradePanel
         if (!Attempt(() => BeginInstallation(serverList), onFailure))
             yield break;
 
-        string? unpackFailure = null;
-        yield return RunUnpackThread(job, failure => unpackFailure = failure);
-        if (unpackFailure != null)
+        (string Text, string Details)? unpackFailure = null;
+        yield return RunUnpackThread(job, (text, details) => unpackFailure = (text, details));
+        if (unpackFailure is var (text, details))
         {
-            onFailure(unpackFailure, unpackFailure);
+            onFailure(text, details);
             yield break;
         }
         if (!Attempt(() => CommitInstallation(serverList), onFailure))
@@ -211,7 +211,8 @@ public sealed partial class UpgradePanel
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
     }
 
-    private IEnumerator RunUnpackThread(UnpackageThread.UnpackageThreadData job, Action<string> onFailure)
+    /// <summary>Runs the unpacking, and tells <paramref name="onFailure"/> the text for the player and the details.</summary>
+    private IEnumerator RunUnpackThread(UnpackageThread.UnpackageThreadData job, Action<string, string> onFailure)
     {
         _UpgradeState = UpgradeState.DonwloadUpacking;
         Info.OrNull()?.SwitchStatus(PanelStatus.UnpackHotfix);
@@ -223,7 +224,15 @@ public sealed partial class UpgradePanel
             while (UnpackageThread.DequeueUnpackgeNotify(out var report))
             {
                 if (report.result != 0)
-                    onFailure($"failed to unpack download resources : {report.result} {report.message}");
+                {
+                    string failure = $"failed to unpack download resources : {report.result} {report.message}";
+                    // A full disk keeps the form of the failure, and says what the player can do about it.
+                    string text =
+                        report.result == UnpackageThread.DiskFullCode
+                            ? $"failed to unpack download resources : {report.result} {DiskFullText()}"
+                            : failure;
+                    onFailure(text, failure);
+                }
                 else
                     OnUnpackageCallback(report.progress, report.totalProgress, false);
                 if (report.result != 0 || report.IsEnd)

@@ -35,7 +35,7 @@ public sealed partial class UpgradePanel
 
         for (int round = 0; round < DownloadRounds && missing.Count > 0 && !HasFailed; round++)
         {
-            yield return Fetch(missing);
+            yield return Fetch(missing, InstallSize);
             if (!HasFailed)
                 yield return DiscardDamagedFiles(missing);
         }
@@ -60,13 +60,16 @@ public sealed partial class UpgradePanel
         if (!head.Succeeded)
             yield break;
 
-        yield return Fetch([RequestFor(m_zip)]);
+        // The files come out of the archive beside it, and are then copied into place from there.
+        long listed = InstallSize;
+        long archive = Math.Clamp(SizeIn(head) ?? 0, 0, listed);
+        yield return Fetch([RequestFor(m_zip)], DownloadManager.AddSizes(listed, listed - archive));
         if (HasFailed)
             yield break;
 
         yield return RunUnpackThread(
             new(UpdateFolder, UpdateFolder) { zipItem = m_zip, listedSizes = SizesOfListedFiles() },
-            LOG.Error
+            (_, details) => LOG.Error(details)
         );
         // The files that the update dropped are still deleted: they are in the list, not in the archive.
         if (Attempt(() => File.Delete($"{UpdateFolder}/{m_zip.assetBundleName}")))
@@ -86,18 +89,37 @@ public sealed partial class UpgradePanel
         return sizes;
     }
 
-    private IEnumerator Fetch(List<string> requests)
+    /// <summary>What installing the update writes: a copy of each of its files, beside the download.</summary>
+    private long InstallSize => UpdateItems.Aggregate(0L, (total, file) => DownloadManager.AddSizes(total, file.size));
+
+    /// <summary>The text of a full disk, with what the update needs beyond what the disk now has free.</summary>
+    private string DiskFullText(long? shortfall = null)
+    {
+        long missing = shortfall ?? InstallSize - DownloadManager.FreeBytesAt(InstallPaths.Downloads);
+        // The texts installed may come from before this one: the update that would bring it is what cannot be made.
+        string text = DBManager.GetString(DiskFullKey);
+        return LocalizedFormat.FillText(
+            DiskFullKey,
+            text == DiskFullKey ? DiskFullFallback : text,
+            FormatSizeToStr(Math.Max(missing, 1))
+        );
+    }
+
+    /// <param name="installSize">What installing the files then writes beside them, for the check of free space.</param>
+    private IEnumerator Fetch(List<string> requests, long installSize)
     {
         // The scripts of a run before an in-game restart may have left the downloader set up for their movies.
         var downloader = DownloadManager.Instance;
         downloader.Dispose(false);
 
         _UpgradeState = UpgradeState.Donwloading;
-        downloader.StartDownload_FileList(requests, isMovieAsset: false);
+        downloader.StartDownload_FileList(requests, isMovieAsset: false, installSize);
         downloader.Init(gameVerUpgrade: true);
         downloader.StartDownload_InitData(gameVerUpgrade: true);
         yield return AwaitDownloader(PanelStatus.DownloadHotfix);
-        if (downloader.Failure != null)
+        if (downloader.IsDiskFull)
+            OnUpgradeFailed(DiskFullText(downloader.SpaceShortfall), true);
+        else if (downloader.Failure != null)
             OnUpgradeFailed(DBManager.GetString(DownloadFailureKey), true);
     }
 

@@ -84,7 +84,8 @@ public sealed partial class UpgradePanel
         }
         catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
         {
-            (onFailure ?? Fail)(failure.Message, failure.ToString());
+            string text = InstallPaths.IsDiskFull(failure) ? DiskFullText() : failure.Message;
+            (onFailure ?? Fail)(text, failure.ToString());
             return false;
         }
     }
