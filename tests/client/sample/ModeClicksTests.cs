@@ -101,6 +101,93 @@ public sealed class ModeClicksTests : IDisposable
         Assert.Contains("nothing to review on the server", lobby.Logged);
     }
 
+    /// <summary>
+    /// The server's answers after which no start comes for the watch or the server review asked for, each as the
+    /// messages that bring it. A watch is asked of the server's list, whose first battle is then asked for.
+    /// </summary>
+    private static readonly Dictionary<
+        string,
+        (string Player, string Ask, string Answers, string Told)
+    > NoStartAnswers = new()
+    {
+        ["no battle to watch"] = (
+            "Ulla",
+            "Battle.Watch()",
+            """answer("watch.WatchListRes", {})""",
+            "nothing to watch now"
+        ),
+        ["the listed battle gone"] = (
+            "Viggo",
+            "Battle.Watch()",
+            """
+            answer("watch.WatchListRes", { watch_array = { { room_id = 7 } } })
+            answer("watch.WatchRes", { result_id = 1 })
+            """,
+            "nothing to watch now"
+        ),
+        ["the watch's start refused"] = (
+            "Xenia",
+            "Battle.Watch()",
+            """
+            answer("watch.WatchListRes", { watch_array = { { room_id = 7 } } })
+            answer("watch.WatchStartRes", { result_id = 1, room_id = 7 })
+            """,
+            "watching refused"
+        ),
+        ["no such review on the server"] = (
+            "Yrsa",
+            "Battle.ServerReview()",
+            """answer("result.InfoNotify", { result_id = 1, message_req_name = "review.ReviewReq" })""",
+            "nothing to review on the server"
+        ),
+    };
+
+    // Each of these answers leaves nothing on its way: a lobby that still waited took no mode again until the next
+    // login. Each is a test of its own, as every test here starts the scripts afresh.
+    [Fact]
+    public void An_empty_list_of_battles_to_watch_lets_the_lobby_take_modes_again() =>
+        AnswerAfterWhichNoStartComes("no battle to watch");
+
+    [Fact]
+    public void A_listed_battle_gone_before_it_is_watched_lets_the_lobby_take_modes_again() =>
+        AnswerAfterWhichNoStartComes("the listed battle gone");
+
+    [Fact]
+    public void A_watch_whose_start_is_refused_lets_the_lobby_take_modes_again() =>
+        AnswerAfterWhichNoStartComes("the watch's start refused");
+
+    [Fact]
+    public void A_review_that_the_server_does_not_have_lets_the_lobby_take_modes_again() =>
+        AnswerAfterWhichNoStartComes("no such review on the server");
+
+    /// <summary>
+    /// Asks for the watch or the review, and plays the answer's own step in the same call, before the server's can come.
+    /// </summary>
+    private void AnswerAfterWhichNoStartComes(string answered)
+    {
+        var (player, ask, answers, told) = NoStartAnswers[answered];
+        lobby.LogIn(player);
+        // A server review needs a battle that the server kept.
+        if (ask == "Battle.ServerReview()")
+        {
+            lobby.ClickInterface("LobbyPanel/Modes/Battle");
+            lobby.WaitFor("battle result shown");
+        }
+        var state = lobby.Run(
+            $$"""
+            local function answer(name, fields)
+                Network.OnSocket(SocketEvent.Message, Session.game, pb.encode(name, fields), name)
+            end
+            {{ask}}
+            local asked = Battle.OnItsWay()
+            {{answers}}
+            return asked, Battle.OnItsWay()
+            """
+        );
+        Assert.Equal([true, false], state);
+        Assert.Contains(told, lobby.Logged);
+    }
+
     // A refusal of another mode's request, as of a battle watched before, answers nothing on the way: it let the lobby
     // take a second mode, whose start would come into the online battle.
     [Fact]
