@@ -130,18 +130,35 @@ public sealed partial class AIEngineManager
     }
 
     /// <summary>
+    /// Set once <see cref="MostWaitingCommands"/> commands have waited for the battle entered last to play its first
+    /// tick; until the next battle is entered they no longer wait for it.
+    /// </summary>
+    private bool loadWaitGivenUp;
+
+    /// <summary>
     /// Plays up to <see cref="CommandsPerStep"/> of the agent's queued commands on the main thread, in the order they
     /// arrived. While a battle that has been entered has played none of its ticks into the model, as a shown battle
     /// while its scene loads, they wait: the model still holds the battle before, whose hand a card key would pick its
-    /// card from.
+    /// card from. A scene that never loads would hold them for ever, and with them the link's reading of the agent: so
+    /// once <see cref="MostWaitingCommands"/> wait, they go to the battle as they come, as they would have without the
+    /// wait, and the log says why.
     /// </summary>
     public void DeliverAgentMessages()
     {
         if (
-            ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer is
-            { IsAIBattle: true, ModelIsOfThisBattle: false }
+            !loadWaitGivenUp
+            && ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer
+                is { IsAIBattle: true, ModelIsOfThisBattle: false }
         )
-            return;
+        {
+            if (receivedCommands.Count < MostWaitingCommands)
+                return;
+            loadWaitGivenUp = true;
+            Log.Warning(
+                $"agent link: {MostWaitingCommands} commands have waited for the battle to play its first tick; "
+                    + "they and those after them go to the battle as they come"
+            );
+        }
         for (
             int delivered = 0;
             delivered < CommandsPerStep && receivedCommands.TryDequeue(out var command);
@@ -184,10 +201,14 @@ public sealed partial class AIEngineManager
         commandsUncounted = 0;
     }
 
-    /// <summary>A battle is entered: what the last left uncounted is counted, and its first commands are logged again.</summary>
+    /// <summary>
+    /// A battle is entered: what the last left uncounted is counted, its first commands are logged again, and they
+    /// wait for its first tick.
+    /// </summary>
     private void RestartCommandLog()
     {
         CountCommands();
         commandsLogged = 0;
+        loadWaitGivenUp = false;
     }
 }

@@ -1,0 +1,59 @@
+using ai;
+using Orvane.Sample.Server;
+using Orvane.Testing;
+
+namespace Orvane.EndToEnd.Tests.Sample;
+
+/// <summary>
+/// A shown battle whose field cannot be placed, its logic missing from the package that its map names: the battle never plays a tick,
+/// and the agent's commands, which wait for its first tick, held the link's reading of the agent for good once 256
+/// of them waited, the agent sending on with no answer and no error.
+/// </summary>
+[RunsApart(Seconds = 30)]
+public sealed class AgentUnloadedSceneTests : IDisposable
+{
+    private static readonly TimeSpan StartDeadline = TimeSpan.FromSeconds(90);
+
+    private readonly SampleServer server = new(new ServerOptions { BattlePace = 4 });
+    private readonly OutsideAgent agent = new();
+    private readonly SampleGame game = new();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        agent.Dispose();
+        server.Dispose();
+    }
+
+    [Fact]
+    public void Commands_sent_while_a_battle_cannot_load_go_on_to_it_once_256_wait_and_the_link_reads_on()
+    {
+        agent.Context = () => game.Log;
+        // The meadow's map names a logic that the package does not hold.
+        const string Logic = "logic = \"MeadowLogic\"";
+        game.EditContent(
+            "lua/Logic/Battle.lua",
+            script =>
+            {
+                Assert.Contains(Logic, script);
+                return script.Replace(Logic, "logic = \"AbsentLogic\"");
+            }
+        );
+        game.PackForAgent(agent.Port, shown: true);
+        game.Start(server.Url);
+        game.WaitLongFor("agent battle entered", StartDeadline);
+        game.WaitFor("load templet is null");
+
+        // More than wait for the battle, and few enough that the agent's own connection takes them all at once.
+        const int sent = GameLogic.AIEngineManager.MostWaitingCommands + 100;
+        for (int walk = 0; walk < sent; walk++)
+            agent.Send(KeyboardMouseType.MouseRight, 10, 10 + walk % 20);
+        game.WaitFor("commands have waited for the battle to play its first tick");
+        game.WaitFor("receive ai.KeyboardMouseNotify : type=2", GameLogic.AIEngineManager.CommandsLoggedPerBattle);
+
+        // The link still reads the agent, and still sends it the heartbeat; the battle has sent no snapshot.
+        int beats = agent.Counts.GetValueOrDefault("ai.PingReq");
+        Wait.Until(() => agent.Counts.GetValueOrDefault("ai.PingReq") > beats + 1);
+        Assert.Null(agent.Latest);
+    }
+}
