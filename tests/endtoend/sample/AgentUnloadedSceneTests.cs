@@ -56,4 +56,39 @@ public sealed class AgentUnloadedSceneTests : IDisposable
         Wait.Until(() => agent.Counts.GetValueOrDefault("ai.PingReq") > beats + 1);
         Assert.Null(agent.Latest);
     }
+
+    /// <summary>
+    /// A battle whose scene is missing from the package is left for the lobby; the next was asked for at once, and met
+    /// the same missing scene, four times a second, the log filling with the failures. It is asked for five seconds of
+    /// the game's time later.
+    /// </summary>
+    [Fact]
+    public void After_a_scene_that_did_not_load_the_next_battle_is_asked_for_a_few_seconds_later()
+    {
+        agent.Context = () => game.Log;
+        const string Scene = "scene = \"Meadow\"";
+        game.EditContent(
+            "lua/Logic/Battle.lua",
+            script =>
+            {
+                Assert.Contains(Scene, script);
+                return script.Replace(Scene, "scene = \"AbsentScene\"");
+            }
+        );
+        game.PackForAgent(agent.Port, shown: true);
+        game.Start(server.Url);
+        game.WaitLongFor("agent battle entered", StartDeadline);
+        game.WaitFor("LoadSceneAndMainPanelAsync error: Load asset AbsentScene failed!");
+        double failed = game.Played;
+        game.WaitFor("agent battle entered", 2);
+        Assert.True(
+            game.Played - failed >= 4.5,
+            $"The next battle came {game.Played - failed:0.##} s after the failure."
+        );
+        Assert.Equal(
+            1,
+            game.Log.AsSpan().Count("the battle's scene did not load; the next battle is asked for in 5 seconds")
+        );
+        Assert.Null(agent.Latest);
+    }
 }
