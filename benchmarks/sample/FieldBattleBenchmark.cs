@@ -277,7 +277,7 @@ public class FieldBattleBenchmark : IBenchmark
         Array.Sort(threadTimes);
 
         (double bytes, double bytesWithoutGrowth, int fullCollections) = (double.NaN, double.NaN, 0);
-        int instancesBefore = PooledInstances();
+        int instancesBefore = PooledInstances(battle);
         if (steady)
             (bytes, bytesWithoutGrowth, fullCollections) = Allocation(battle, minute);
 
@@ -294,7 +294,7 @@ public class FieldBattleBenchmark : IBenchmark
             bytes,
             bytesWithoutGrowth,
             fullCollections,
-            PooledInstances() - instancesBefore,
+            PooledInstances(battle) - instancesBefore,
             [.. clock.Means],
             (inView.models / inView.counts, inView.effects / inView.counts)
         );
@@ -322,13 +322,14 @@ public class FieldBattleBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The instances that the battle's pool holds, in use or free. A pool makes one only when all of its own are in
-    /// use, so the count grows only as a soldier's or an effect's live and fallen reach a new high.
+    /// The instances that the battle's pools hold, in use or free: its assets' pool and its units' state machines. A
+    /// pool makes one only when all of its own are in use, so the count grows only as a soldier's or an effect's live
+    /// and fallen reach a new high.
     /// </summary>
-    /// <remarks>It is read between the frames of the allocation's minute, so it walks the pool without allocating.</remarks>
-    private static int PooledInstances()
+    /// <remarks>It is read between the frames of the allocation's minute, so it walks the pools without allocating.</remarks>
+    private static int PooledInstances(SampleBattle battle)
     {
-        int count = 0;
+        int count = battle.StateMachines;
         foreach (
             var item in ManagerHelper
                 .ResourceManager!
@@ -377,12 +378,12 @@ public class FieldBattleBenchmark : IBenchmark
         foreach (var tick in ticks)
         {
             Deliver(battle, tick);
-            int instances = PooledInstances();
+            int instances = PooledInstances(battle);
             long before = GC.GetAllocatedBytesForCurrentThread();
             battle.Frame();
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
             allocated += frame;
-            if (PooledInstances() == instances)
+            if (PooledInstances(battle) == instances)
             {
                 withoutGrowth += frame;
                 framesWithoutGrowth++;

@@ -132,6 +132,23 @@ public sealed class AuthorModelsTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_model_without_clips_under_a_template_that_removes_its_animator_is_named_as_the_cause()
+    {
+        // The game's template drops the animator that its model's clips bring; the author's model has no clips.
+        Write("game/units/Onlooker.template", """{ "base": "arm.gltf", "Animator": null }""");
+        var still = ArmModel.Files();
+        var gltf = System.Text.Json.Nodes.JsonNode.Parse(still[ArmModel.ModelFile])!.AsObject();
+        gltf.Remove("animations");
+        still[ArmModel.ModelFile] = System.Text.Encoding.UTF8.GetBytes(gltf.ToJsonString());
+        WriteArm("author/models", still);
+
+        Assert.Equal(
+            "units/Onlooker.template: Animator: There is no such component to remove: its base \"arm.gltf\" has no Animator. A model has one only where it has clips.",
+            Assert.Single(Pack("game", "author").Errors)
+        );
+    }
+
     [Theory]
     [InlineData(
         """{ "import": { "models/arm.gltf": { "materials": { "Cape": "builtin:Lit" } } } }""",

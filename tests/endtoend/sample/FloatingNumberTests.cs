@@ -18,10 +18,13 @@ public sealed partial class FloatingNumberTests : IDisposable
     // over her head, and her numbers show to their right.
     private static readonly Rect NameAndBar = Area(598, 246, 86, 34);
 
-    // Where her name stands while the camera holds her in the middle; a camera still catching up with her, as she walks
-    // off, shows her bar's gold fill in the area above and her numbers where it has yet to come.
-    private static readonly Rect NameInTheMiddle = Area(624, 252, 32, 18);
     private static readonly Rect BesideTheBar = Area(690, 225, 150, 110);
+
+    // Where her bar stands in the numbers' space while the camera holds her in the middle, under the name and bar that
+    // the picture is judged by, and how far from there a frame may have it: other frames of a battle put it up to
+    // eight lower.
+    private static readonly (double X, double Y) Middle = (0, 124.4);
+    private const double InTheMiddle = 1;
 
     // The faces of the hand's three cards, the next card and the skill button, all drawn opaque over the field. The
     // field shows between the cards, and a number rising from a unit down there shows with it.
@@ -43,6 +46,32 @@ public sealed partial class FloatingNumberTests : IDisposable
         game.Dispose();
         server.Dispose();
     }
+
+    // The frames that the screen may still show once the game has begun the next: each is presented after its end,
+    // and the display takes the picture in a little later.
+    private const int FramesShownLate = 2;
+
+    // At the end of each frame, where her name and bar stand in the numbers' space while they show.
+    private const string BarProbe = """
+
+        coroutine.start(function()
+            while true do
+                coroutine.endOfFrame()
+                local manager = LuaHelper.GetOnlineGameManager()
+                local campaign = manager and manager.CampaignAgent
+                local hero = campaign and campaign.HostHero
+                local bar = hero and not IsNull(hero) and hero.HealthBar
+                local name = bar and not IsNull(bar) and bar.HeroNameLabel
+                local panels = LuaHelper.GetPanelManager()
+                local panel = panels and panels.Parent and Util.Child(panels.Parent.SceneObject, "FightPanel")
+                if panel and name and bar.SceneObject.ActiveInHierarchy and name.SceneObject.ActiveInHierarchy then
+                    local within = panel:GetComponent(LuaSceneObjectHelper):GetSceneObject(1006).Transform
+                    local at = within:InverseTransformPoint(bar.Transform.Position)
+                    print(string.format("her bar in frame %d at %.1f %.1f", Time.FrameCount, at.x, at.y))
+                end
+            end
+        end)
+        """;
 
     private static Rect Area(int left, int top, int width, int height) =>
         new(left, ScreenHeight - top - height, width, height);
@@ -73,27 +102,38 @@ public sealed partial class FloatingNumberTests : IDisposable
     [Fact]
     public void Numbers_show_beside_a_hurt_hero_and_never_over_her_name_her_bar_or_the_hand()
     {
-        game.Start(server.Url);
+        game.AppendScript("Logic/Game", BarProbe).Start(server.Url);
         game.LogIn("Nell", "login-numbers");
         game.WaitFor("lobby shown");
         game.Click(Battle.X, Battle.Y);
         game.WaitFor("hand dealt");
 
         int seen = 0;
+        int judged = 0;
+        var bars = new BarTrace();
         double until = game.Played + Watching.TotalSeconds;
         // To the battle's end: once its result shows, no unit is hurt.
         bool Watched() => game.Played >= until || game.Log.Contains("battle result shown", StringComparison.Ordinal);
         for (int frame = 0; !Watched(); frame++)
         {
+            long begun = game.Clock?.Frame ?? 0;
             var picture = game.Screen.Capture($"numbers-{frame % 40}");
+            long last = game.Clock?.Frame ?? 0;
             foreach (var part in Hand)
             {
                 int overHand = NumberPixels(picture, part);
                 Assert.True(overHand < 20, $"Frame {frame % 40} shows {overHand} pixels of a number over the hand.");
             }
-            // Only while she stands in the middle under her gold name: fallen, she hands the camera back.
-            if (picture.Count(IsGold, NameAndBar) < 40 || picture.Count(IsGold, NameInTheMiddle) < 20)
+            // Only while her name and bar stand in the middle: fallen, she hands the camera back, and a camera still
+            // catching up with her, as she walks off, leaves her numbers where the bar has yet to come. The picture is
+            // one of the frames from a little before the last that the game had begun when it was taken to the last it
+            // had begun once it was, and it is judged only when they stood there in all of them, as each traced at its
+            // end, which has come once the next frame has begun. Her gold name is no sign: the field's yellow flowers
+            // show in that place as well.
+            Wait.Until(() => game.Clock?.Frame > last);
+            if (!bars.HeldInTheMiddle(game.Log, begun - FramesShownLate, last))
                 continue;
+            judged++;
             // Even a number that only grazes them shows some forty pixels; a flash of light on her armour a dozen.
             int overName = NumberPixels(picture, NameAndBar);
             Assert.True(
@@ -106,7 +146,7 @@ public sealed partial class FloatingNumberTests : IDisposable
                 seen++;
             }
         }
-        Assert.True(seen >= 2, $"A number showed beside the hero in {seen} frames.");
+        Assert.True(seen >= 2, $"A number showed beside the hero in {seen} of the {judged} frames judged.");
     }
 
     // Once her bar shows, at a tick of the battle: the camera swings aside before the frame puts the bars where it draws
@@ -197,5 +237,40 @@ public sealed partial class FloatingNumberTests : IDisposable
         Assert.True(int.Parse(SwingLine.Match(game.Log).Groups[1].Value, CultureInfo.InvariantCulture) > 100, seen);
         Assert.InRange(int.Parse(PlacedLine.Match(game.Log).Groups[1].Value, CultureInfo.InvariantCulture), -2, 2);
         Assert.False(seen.Contains("swing number drawn over the bar", StringComparison.Ordinal), seen);
+    }
+
+    /// <summary>Where the probe's lines say her name and bar stood at the end of each frame, read as the log grows.</summary>
+    private sealed partial class BarTrace
+    {
+        private readonly Dictionary<long, (double X, double Y)> places = [];
+        private int read;
+
+        /// <summary>Whether her name and bar showed in the middle at the end of every frame from first to last.</summary>
+        public bool HeldInTheMiddle(string log, long first, long last)
+        {
+            // Only whole lines: the game may be writing the next.
+            int end = log.LastIndexOf('\n') + 1;
+            for (var line = BarLine.Match(log, read, end - read); line.Success; line = line.NextMatch())
+            {
+                places[long.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture)] = (
+                    double.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture),
+                    double.Parse(line.Groups[3].Value, CultureInfo.InvariantCulture)
+                );
+            }
+            read = Math.Max(read, end);
+            for (long frame = first; frame <= last; frame++)
+            {
+                if (
+                    !places.TryGetValue(frame, out var at)
+                    || Math.Abs(at.X - Middle.X) > InTheMiddle
+                    || Math.Abs(at.Y - Middle.Y) > InTheMiddle
+                )
+                    return false;
+            }
+            return true;
+        }
+
+        [GeneratedRegex(@"\] her bar in frame (\d+) at (-?[\d.]+) (-?[\d.]+)")]
+        private static partial Regex BarLine { get; }
     }
 }

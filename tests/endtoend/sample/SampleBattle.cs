@@ -169,6 +169,25 @@ public sealed class SampleBattle : IDisposable
         Send(new TickNotify { begin_tick = begin, tick = begin + (uint)ticks.Count - 1 }, payload);
     }
 
+    /// <summary>
+    /// The state machines that the battle's pool has made and not lost: those that its units hold and the free ones.
+    /// It walks the units without allocating.
+    /// </summary>
+    public int StateMachines
+    {
+        get
+        {
+            var campaign = Campaign;
+            int held = 0;
+            foreach (var entity in campaign.Entitys)
+            {
+                if (entity is UnitAgent { m_UnitFSM: not null })
+                    held++;
+            }
+            return held + campaign.FsmPool.FreeCount;
+        }
+    }
+
     /// <summary>Runs one frame of a tick's length, playing what has been delivered.</summary>
     public void Frame() => host.StepOnce(TickNotifyPlayer.NetworkFrameLength);
 

@@ -84,8 +84,11 @@ internal sealed class TreeBuilder(ImportContext context)
             return;
 
         var members = description.Members.Where(member => !except.Contains(member.Key)).ToList();
+        var basis = description.Members.LastOrDefault(member => member.Key == BaseKey) is { IsText: true } named
+            ? named.Text
+            : null;
         foreach (var member in members.Where(member => member.Key is not (ChildrenKey or OverridesKey)))
-            member.Locate(() => Apply(node, member));
+            member.Locate(() => Apply(node, member, basis));
         foreach (var change in MembersUnder(OverridesKey))
             Override(node, change);
         foreach (var child in MembersUnder(ChildrenKey))
@@ -95,16 +98,17 @@ internal sealed class TreeBuilder(ImportContext context)
             members.Where(member => member.Key == key).SelectMany(member => member.Members);
     }
 
-    private SceneObject Apply(SceneObject node, ContentValue member)
+    private SceneObject Apply(SceneObject node, ContentValue member, string? basis)
     {
         if (Properties.TryGetValue(member.Key, out var set))
             set(node, member);
         else
-            DescribeComponent(node, member);
+            DescribeComponent(node, member, basis);
         return node;
     }
 
-    private void DescribeComponent(SceneObject node, ContentValue fields)
+    /// <param name="basis">The template or model that the object is a copy of, if any, to name where a removal misses.</param>
+    private void DescribeComponent(SceneObject node, ContentValue fields, string? basis)
     {
         var words = fields.Key.Split(OrdinalMark, 2);
         var type = ComponentTypes.Find(words[0]) ?? throw fields.Error($"Unknown component \"{words[0]}\".");
@@ -112,10 +116,27 @@ internal sealed class TreeBuilder(ImportContext context)
         var present = node.GetComponents(type).Where(each => each.GetType() == type).ElementAtOrDefault(ordinal - 1);
         if (fields.IsNull)
             EngineObject.DestroyImmediate(
-                present.OrNull() ?? throw fields.Error("There is no such component to remove.")
+                present.OrNull() ?? throw fields.Error(NothingToRemove(words[0], type, basis))
             );
         else
             unfilled.Add((present.OrNull() ?? node.AddComponent(type), fields.RequireObject()));
+    }
+
+    /// <summary>
+    /// Says which base lacks the component, since that base is often another folder's file, such as a model of the
+    /// author's own that was exported without clips and so came without the animator that the template removes.
+    /// </summary>
+    private static string NothingToRemove(string name, Type type, string? basis)
+    {
+        if (basis is null)
+            return "There is no such component to remove.";
+        var missing = $"There is no such component to remove: its base \"{basis}\" has no {name}.";
+        bool model =
+            basis.EndsWith(".glb", StringComparison.OrdinalIgnoreCase)
+            || basis.EndsWith(".gltf", StringComparison.OrdinalIgnoreCase);
+        return model && type == typeof(Animation.Animator)
+            ? $"{missing} A model has one only where it has clips."
+            : missing;
     }
 
     private void Override(SceneObject node, ContentValue change)

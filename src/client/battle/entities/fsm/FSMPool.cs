@@ -14,6 +14,9 @@ public sealed class FSMPool
 
     public void ReleaseUnitFSM(UnitFSM? unit) => Release(unitFsmPool, unit);
 
+    /// <summary>The machines released and not yet handed out again.</summary>
+    internal int FreeCount => heroFsmPool.Count + unitFsmPool.Count;
+
     public void Clear()
     {
         heroFsmPool.Clear();
