@@ -130,18 +130,37 @@ public sealed partial class AIEngineManager
     }
 
     /// <summary>
-    /// Set once <see cref="MostWaitingCommands"/> commands have waited for the battle entered last to play its first
-    /// tick; until the next battle is entered they no longer wait for it.
+    /// Set when the scene of the battle entered last has failed to load; until the next battle is entered its commands
+    /// no longer wait for a first tick that will not come.
     /// </summary>
     private bool loadWaitGivenUp;
+
+    /// <summary>
+    /// A battle's scene or its logic has failed to load. When an agent's commands are waiting for that battle's first
+    /// tick, which it will now never play, they and those after them go to the battle as they come, and the log says
+    /// so. Nothing happens outside the AI client.
+    /// </summary>
+    public static void BattleSceneFailed()
+    {
+        if (
+            _instance is { loadWaitGivenUp: false } manager
+            && ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer
+                is { IsAIBattle: true, ModelIsOfThisBattle: false }
+        )
+        {
+            manager.loadWaitGivenUp = true;
+            Log.Warning(
+                "agent link: the battle's scene did not load; the agent's commands go to the battle as they come"
+            );
+        }
+    }
 
     /// <summary>
     /// Plays up to <see cref="CommandsPerStep"/> of the agent's queued commands on the main thread, in the order they
     /// arrived. While a battle that has been entered has played none of its ticks into the model, as a shown battle
     /// while its scene loads, they wait: the model still holds the battle before, whose hand a card key would pick its
-    /// card from. A scene that never loads would hold them for ever, and with them the link's reading of the agent: so
-    /// once <see cref="MostWaitingCommands"/> wait, they go to the battle as they come, as they would have without the
-    /// wait, and the log says why.
+    /// card from. Once that battle's scene has failed to load they no longer wait, so that a battle that will never
+    /// play a tick does not hold them, and with them the link's reading of the agent, for ever.
     /// </summary>
     public void DeliverAgentMessages()
     {
@@ -150,15 +169,7 @@ public sealed partial class AIEngineManager
             && ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer
                 is { IsAIBattle: true, ModelIsOfThisBattle: false }
         )
-        {
-            if (receivedCommands.Count < MostWaitingCommands)
-                return;
-            loadWaitGivenUp = true;
-            Log.Warning(
-                $"agent link: {MostWaitingCommands} commands have waited for the battle to play its first tick; "
-                    + "they and those after them go to the battle as they come"
-            );
-        }
+            return;
         for (
             int delivered = 0;
             delivered < CommandsPerStep && receivedCommands.TryDequeue(out var command);

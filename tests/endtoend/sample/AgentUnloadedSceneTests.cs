@@ -5,9 +5,9 @@ using Orvane.Testing;
 namespace Orvane.EndToEnd.Tests.Sample;
 
 /// <summary>
-/// A shown battle whose field cannot be placed, its logic missing from the package that its map names: the battle never plays a tick,
-/// and the agent's commands, which wait for its first tick, held the link's reading of the agent for good once 256
-/// of them waited, the agent sending on with no answer and no error.
+/// A shown battle whose field cannot be placed, its logic missing from the package that its map names: the battle never
+/// plays a tick, and the agent's commands, which wait for its first tick, held the link's reading of the agent for good
+/// once 256 of them waited, the agent sending on with no answer and no error.
 /// </summary>
 [RunsApart(Seconds = 30)]
 public sealed class AgentUnloadedSceneTests : IDisposable
@@ -26,7 +26,7 @@ public sealed class AgentUnloadedSceneTests : IDisposable
     }
 
     [Fact]
-    public void Commands_sent_while_a_battle_cannot_load_go_on_to_it_once_256_wait_and_the_link_reads_on()
+    public void Commands_sent_to_a_battle_whose_logic_did_not_load_go_on_to_it_and_the_link_reads_on()
     {
         agent.Context = () => game.Log;
         // The meadow's map names a logic that the package does not hold.
@@ -43,12 +43,12 @@ public sealed class AgentUnloadedSceneTests : IDisposable
         game.Start(server.Url);
         game.WaitLongFor("agent battle entered", StartDeadline);
         game.WaitFor("load templet is null");
+        game.WaitFor("agent link: the battle's scene did not load; the agent's commands go to the battle as they come");
 
-        // More than wait for the battle, and few enough that the agent's own connection takes them all at once.
+        // More than would wait for the battle, and few enough that the agent's own connection takes them all at once.
         const int sent = GameLogic.AIEngineManager.MostWaitingCommands + 100;
         for (int walk = 0; walk < sent; walk++)
             agent.Send(KeyboardMouseType.MouseRight, 10, 10 + walk % 20);
-        game.WaitFor("commands have waited for the battle to play its first tick");
         game.WaitFor("receive ai.KeyboardMouseNotify : type=2", GameLogic.AIEngineManager.CommandsLoggedPerBattle);
 
         // The link still reads the agent, and still sends it the heartbeat; the battle has sent no snapshot.
@@ -79,6 +79,7 @@ public sealed class AgentUnloadedSceneTests : IDisposable
         game.Start(server.Url);
         game.WaitLongFor("agent battle entered", StartDeadline);
         game.WaitFor("LoadSceneAndMainPanelAsync error: Load asset AbsentScene failed!");
+        game.WaitFor("agent link: the battle's scene did not load; the agent's commands go to the battle as they come");
         double failed = game.Played;
         game.WaitFor("agent battle entered", 2);
         Assert.True(
