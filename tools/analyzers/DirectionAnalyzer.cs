@@ -74,7 +74,9 @@ public sealed class DirectionAnalyzer : DiagnosticAnalyzer
             "/src/client/ai/",
             "the battle does not drive the AI",
             // The battle manager holds the AI's player, starts, paces and ends it; a shown battle's player hands it the
-            // ticks that it plays and the messages of the host's battle, the answer to a used card among them.
+            // ticks that it plays and the messages of the host's battle, the answer to a used card among them. The
+            // client's own addition: a battle's logic that fails to load tells the AI, whose agent's commands wait for
+            // that battle's first tick.
             "AITickNotifyPlayer.new",
             "AITickNotifyPlayer.IsAIBattle",
             "AITickNotifyPlayer.Reconnect",
@@ -90,6 +92,7 @@ public sealed class DirectionAnalyzer : DiagnosticAnalyzer
             "AITickNotifyPlayer.OnMessageOperatorNotify",
             "AIEngineManager.Instance",
             "AIEngineManager.CurEngineMode",
+            "AIEngineManager.BattleSceneFailed",
             "EngineMode.replayBattle"
         ),
     ];

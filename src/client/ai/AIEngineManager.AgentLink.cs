@@ -130,16 +130,44 @@ public sealed partial class AIEngineManager
     }
 
     /// <summary>
+    /// Set when the scene of the battle entered last has failed to load; until the next battle is entered its commands
+    /// no longer wait for a first tick that will not come.
+    /// </summary>
+    private bool loadWaitGivenUp;
+
+    /// <summary>
+    /// A battle's scene or its logic has failed to load. When an agent's commands are waiting for that battle's first
+    /// tick, which it will now never play, they and those after them go to the battle as they come, and the log says
+    /// so. Nothing happens outside the AI client.
+    /// </summary>
+    public static void BattleSceneFailed()
+    {
+        if (
+            _instance is { loadWaitGivenUp: false } manager
+            && ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer
+                is { IsAIBattle: true, ModelIsOfThisBattle: false }
+        )
+        {
+            manager.loadWaitGivenUp = true;
+            Log.Warning(
+                "agent link: the battle's scene did not load; the agent's commands go to the battle as they come"
+            );
+        }
+    }
+
+    /// <summary>
     /// Plays up to <see cref="CommandsPerStep"/> of the agent's queued commands on the main thread, in the order they
     /// arrived. While a battle that has been entered has played none of its ticks into the model, as a shown battle
     /// while its scene loads, they wait: the model still holds the battle before, whose hand a card key would pick its
-    /// card from.
+    /// card from. Once that battle's scene has failed to load they no longer wait, so that a battle that will never
+    /// play a tick does not hold them, and with them the link's reading of the agent, for ever.
     /// </summary>
     public void DeliverAgentMessages()
     {
         if (
-            ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer is
-            { IsAIBattle: true, ModelIsOfThisBattle: false }
+            !loadWaitGivenUp
+            && ManagerHelper.OnlineGameManager.OrNull()?.AITickNotifyPlayer
+                is { IsAIBattle: true, ModelIsOfThisBattle: false }
         )
             return;
         for (
@@ -184,10 +212,14 @@ public sealed partial class AIEngineManager
         commandsUncounted = 0;
     }
 
-    /// <summary>A battle is entered: what the last left uncounted is counted, and its first commands are logged again.</summary>
+    /// <summary>
+    /// A battle is entered: what the last left uncounted is counted, its first commands are logged again, and they
+    /// wait for its first tick.
+    /// </summary>
     private void RestartCommandLog()
     {
         CountCommands();
         commandsLogged = 0;
+        loadWaitGivenUp = false;
     }
 }

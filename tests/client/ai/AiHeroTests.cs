@@ -216,4 +216,39 @@ public sealed class AiHeroTests
         Assert.Equal([5], battle.Model.heroAgentDatas.Select(hero => hero.EntityID));
         Assert.IsNotType<OwnHeroAgentData>(battle.Model.heroAgentDatas[0]);
     }
+
+    /// <summary>
+    /// A hero on her way home is marked from the record that starts the battle settings' return-home skill to the one
+    /// that ends it, the enemy's as the own; another skill's records leave the mark as it is.
+    /// </summary>
+    [Fact]
+    public void A_hero_is_marked_going_home_from_the_return_skills_start_to_its_end()
+    {
+        const uint ReturnHome = 901;
+        var battle = new AiBattle();
+        battle.Rig.BattleSetting("MoveToBorn", "floatArray", $"{ReturnHome}|10");
+        using var _ = battle.Start(BattleRig.Hero(5), BattleRig.Hero(6, CampType.kRed));
+
+        (bool, bool) Marks() =>
+            battle.Snapshot(snapshot =>
+                (
+                    snapshot.totalData!.ownHeroInfo!.ourHeroInfo!.heroInfo!.backHome_state,
+                    Assert.Single(snapshot.totalData.heroInfos).backHome_state
+                )
+            );
+        SkillInfo Skill(uint hero, uint skill, bool starts) =>
+            new()
+            {
+                object_id = hero,
+                skill_id = skill,
+                start_or_end = starts,
+            };
+
+        battle.Play(new TickInfo { skill_array = { Skill(5, ReturnHome, true) } });
+        Assert.Equal((true, false), Marks());
+        battle.Play(new TickInfo { skill_array = { Skill(6, ReturnHome, true), Skill(5, ReturnHome + 1, false) } });
+        Assert.Equal((true, true), Marks());
+        battle.Play(new TickInfo { skill_array = { Skill(5, ReturnHome, false) } });
+        Assert.Equal((false, true), Marks());
+    }
 }

@@ -59,6 +59,32 @@ function Agent.LoggedIn()
     Agent.asking = true
 end
 
+-- A battle's scene did not load: the next battle is asked for a little later, not at once. Each would meet the same
+-- damaged or missing scene, several times a second, the log filling with their failures.
+local sceneFailed = false
+
+--- The battle's scene did not load, and the battle is left.
+function Agent.SceneFailed()
+    sceneFailed = true
+    print("agent: the battle's scene did not load; the next battle is asked for in " .. ResultSeconds .. " seconds")
+end
+
+--- Asks for the next battle through `ask`: at once, or a little later after a scene that did not load.
+function Agent.AskForNext(ask)
+    if not sceneFailed then
+        return ask()
+    end
+    sceneFailed = false
+    local battle = entered
+    coroutine.start(function()
+        coroutine.wait(ResultSeconds)
+        -- A battle entered meanwhile, as the server's own start after a new login, needs no request.
+        if battle == entered and Agent.asking and not Battle.running then
+            ask()
+        end
+    end)
+end
+
 --- The battle is over and the agent has its result: a little later the next battle follows.
 function Agent.Ended(winCamp)
     print("agent battle over, won by camp " .. tostring(winCamp or 0))

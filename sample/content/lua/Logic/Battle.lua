@@ -339,6 +339,9 @@ local function loadScene()
             local left = leaveAfterLoad or {}
             screensLoading, startAfterLoad, leaveAfterLoad = false, nil, nil
             LuaHelper.GetPanelManager().isLoadingScene = false
+            if Agent.active then
+                Agent.SceneFailed()
+            end
             Battle.Leave(left[1], left[2])
         else
             LoadingPanel.Advance()
@@ -649,7 +652,9 @@ function Battle.Leave(again, afterwards)
                 onStart(waiting[1], waiting[2], waiting[3])
             elseif Agent.active then
                 if Agent.asking then
-                    Battle.Request(false)
+                    Agent.AskForNext(function()
+                        Battle.Request(false)
+                    end)
                 end
             elseif again and mode == Mode.Watch then
                 LobbyPanel.WatchAgain()

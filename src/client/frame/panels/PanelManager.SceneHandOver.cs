@@ -103,6 +103,7 @@ public sealed partial class PanelManager
     private void FailSceneLoad(LoadSceneStruct request, string missingAsset)
     {
         LOG.ErrorFormat("PanelManager LoadSceneAndMainPanelAsync error: Load asset {0} failed!", missingAsset);
+        AIEngineManager.BattleSceneFailed();
         ReleaseBundle(request.mainPanelName);
         request.func?.Invoke("error");
     }

@@ -109,7 +109,10 @@ public sealed class BattleSceneLoad : Component
             );
 
         if (template == null)
+        {
             LOG.ErrorFormat("load templet is null - abName={0}, assetName={1}", bundleName, logicName);
+            AIEngineManager.BattleSceneFailed();
+        }
         else if (!IsLogicGoExist)
             Adopt(Instantiate(template, Transform));
     }
