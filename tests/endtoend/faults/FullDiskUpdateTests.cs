@@ -212,20 +212,11 @@ public sealed class FullDiskUpdateTests : IDisposable
         {
             this.folder = folder;
             Directory.CreateDirectory(folder);
-            var start = new ProcessStartInfo("unshare")
-            {
-                RedirectStandardOutput = true,
-                ArgumentList =
-                {
-                    "--user",
-                    "--map-root-user",
-                    "--mount",
-                    "sh",
-                    "-c",
-                    "mount -t tmpfs -o size=1g orvane \"$0\" && echo mounted && exec sleep 3600",
-                    folder,
-                },
-            };
+            var start = InNamespace(
+                "mount -t tmpfs -o size=1g orvane \"$0\" && echo mounted && exec sleep 3600",
+                folder
+            );
+            start.RedirectStandardOutput = true;
             holder = Process.Start(start)!;
             if (holder.StandardOutput.ReadLine() != "mounted")
             {
@@ -240,20 +231,11 @@ public sealed class FullDiskUpdateTests : IDisposable
             string folder = Directory.CreateTempSubdirectory("small-disk-").FullName;
             try
             {
-                var probe = new ProcessStartInfo("unshare")
-                {
-                    RedirectStandardError = true,
-                    ArgumentList =
-                    {
-                        "--user",
-                        "--map-root-user",
-                        "--mount",
-                        "sh",
-                        "-c",
-                        "mount -t tmpfs -o size=1m orvane \"$0\" && nsenter --version >/dev/null",
-                        folder,
-                    },
-                };
+                var probe = InNamespace(
+                    "mount -t tmpfs -o size=1m orvane \"$0\" && nsenter --version >/dev/null",
+                    folder
+                );
+                probe.RedirectStandardError = true;
                 using var run = Process.Start(probe)!;
                 string error = run.StandardError.ReadToEnd();
                 run.WaitForExit();
@@ -268,6 +250,10 @@ public sealed class FullDiskUpdateTests : IDisposable
                 Directory.Delete(folder);
             }
         }
+
+        /// <summary>A shell script run as root of a new user and mount namespace, given the folder as its $0.</summary>
+        private static ProcessStartInfo InNamespace(string script, string folder) =>
+            new("unshare") { ArgumentList = { "--user", "--map-root-user", "--mount", "sh", "-c", script, folder } };
 
         /// <summary>The command that runs another in the namespace, on the small disk.</summary>
         public string[] Enter =>

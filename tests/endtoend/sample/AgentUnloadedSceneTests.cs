@@ -28,20 +28,8 @@ public sealed class AgentUnloadedSceneTests : IDisposable
     [Fact]
     public void Commands_sent_to_a_battle_whose_logic_did_not_load_go_on_to_it_and_the_link_reads_on()
     {
-        agent.Context = () => game.Log;
         // The meadow's map names a logic that the package does not hold.
-        const string Logic = "logic = \"MeadowLogic\"";
-        game.EditContent(
-            "lua/Logic/Battle.lua",
-            script =>
-            {
-                Assert.Contains(Logic, script);
-                return script.Replace(Logic, "logic = \"AbsentLogic\"");
-            }
-        );
-        game.PackForAgent(agent.Port, shown: true);
-        game.Start(server.Url);
-        game.WaitLongFor("agent battle entered", StartDeadline);
+        EnterBattleWith("logic = \"MeadowLogic\"", "logic = \"AbsentLogic\"");
         game.WaitFor("load templet is null");
         game.WaitFor("agent link: the battle's scene did not load; the agent's commands go to the battle as they come");
 
@@ -65,19 +53,7 @@ public sealed class AgentUnloadedSceneTests : IDisposable
     [Fact]
     public void After_a_scene_that_did_not_load_the_next_battle_is_asked_for_a_few_seconds_later()
     {
-        agent.Context = () => game.Log;
-        const string Scene = "scene = \"Meadow\"";
-        game.EditContent(
-            "lua/Logic/Battle.lua",
-            script =>
-            {
-                Assert.Contains(Scene, script);
-                return script.Replace(Scene, "scene = \"AbsentScene\"");
-            }
-        );
-        game.PackForAgent(agent.Port, shown: true);
-        game.Start(server.Url);
-        game.WaitLongFor("agent battle entered", StartDeadline);
+        EnterBattleWith("scene = \"Meadow\"", "scene = \"AbsentScene\"");
         game.WaitFor("LoadSceneAndMainPanelAsync error: Load asset AbsentScene failed!");
         game.WaitFor("agent link: the battle's scene did not load; the agent's commands go to the battle as they come");
         double failed = game.Played;
@@ -91,5 +67,22 @@ public sealed class AgentUnloadedSceneTests : IDisposable
             game.Log.AsSpan().Count("the battle's scene did not load; the next battle is asked for in 5 seconds")
         );
         Assert.Null(agent.Latest);
+    }
+
+    /// <summary>Starts the shown agent's game with a line of the battles' script replaced, to its first battle.</summary>
+    private void EnterBattleWith(string line, string replacement)
+    {
+        agent.Context = () => game.Log;
+        game.EditContent(
+            "lua/Logic/Battle.lua",
+            script =>
+            {
+                Assert.Contains(line, script);
+                return script.Replace(line, replacement);
+            }
+        );
+        game.PackForAgent(agent.Port, shown: true);
+        game.Start(server.Url);
+        game.WaitLongFor("agent battle entered", StartDeadline);
     }
 }
