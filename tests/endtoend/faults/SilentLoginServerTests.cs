@@ -178,24 +178,36 @@ public sealed class SilentLoginServerTests : IDisposable
         game.LogIn("Alva", "login-late-loss");
         game.WaitFor("lobby shown");
         var ports = server.SamePorts();
+        // While the server is away, its ports are kept from other links on the machine, so that it can come back on them.
+        var kept = new List<Socket?>();
         if (afterTheData)
         {
             hold.WaitUntilHeld();
             server.Dispose();
+            kept.AddRange([
+                .. new[] { ports.Port, ports.LoginPort, ports.GamePort }.Select(SampleServerPorts.KeepFromOthers),
+            ]);
         }
         else
         {
             using var silent = SilenceTheServer(out _);
+            kept.Add(SampleServerPorts.KeepFromOthers(ports.Port));
+            kept.Add(SampleServerPorts.KeepFromOthers(ports.GamePort));
             game.WaitFor("connection lost, logging in again");
             var login = TakeOneLoginAndHold(silent);
             hold.WaitUntilHeld();
             login.Client.Close();
         }
+        // The login port, once the silent listener in its place has gone.
+        if (!afterTheData)
+            kept.Add(SampleServerPorts.KeepFromOthers(ports.LoginPort));
         hold.LetGo();
         game.WaitFor("connection lost, logging in again", times: losses);
         // The break must fall where the pause before the next login outlasts the first login's wait.
         double lost = game.TimeAt(LastPlaceOf("connection lost, logging in again")) - LoginBegun(lateLogin);
         Assert.InRange(lost, LoginAnswerSeconds - RetrySeconds, LoginAnswerSeconds);
+        foreach (var port in kept)
+            port?.Dispose();
         server = new SampleServer(ports);
         game.WaitFor("lobby shown", times: 2);
         SampleGame.PlayOn(RetrySeconds * 2);

@@ -44,4 +44,25 @@ public static class SampleServerPorts
             return false;
         }
     }
+
+    /// <summary>
+    /// Keeps a port that a server of the test's has let go from being handed to another link on the machine for its own
+    /// end while the server is away, so that the server can listen on it again. Bound and not listening, it refuses
+    /// links as a port that nobody holds does. Where the port is already taken, nothing is kept.
+    /// </summary>
+    public static Socket? KeepFromOthers(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            return socket;
+        }
+        catch (SocketException)
+        {
+            socket.Dispose();
+            return null;
+        }
+    }
 }
