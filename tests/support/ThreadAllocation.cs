@@ -19,6 +19,13 @@ namespace Orvane.Testing;
 /// collector does not run. Where a collection ran among the work all the same, set off by another thread or by the
 /// work itself, the count cannot be trusted either way, and it says so rather than give a number.
 /// </para>
+/// <para>
+/// The engine keeps some scratch lists and buffers for each thread, made at a thread's first use. The test runner runs
+/// a test on whichever of its threads is free once a test before it has awaited, and on a thread new to that work
+/// those are made afresh among the counted work: so the engine's tests never await (they wait for other threads through
+/// <see cref="OtherThreads"/>), and run one after another on one thread, whose scratch the tests before them have
+/// made.
+/// </para>
 /// </remarks>
 public static class ThreadAllocation
 {

@@ -41,16 +41,16 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public async Task A_delayed_destruction_is_seen_from_any_thread()
+    public void A_delayed_destruction_is_seen_from_any_thread()
     {
         var target = new SceneObject("target");
         var part = target.AddComponent<Probe>();
         EngineObject.Destroy(target, 0.5f);
 
         host.StepFor(0.4);
-        Assert.Equal((false, false), await Task.Run(() => (target == null, part == null)));
+        Assert.Equal((false, false), OtherThreads.Run(() => (target == null, part == null)));
         host.StepFor(0.2);
-        Assert.Equal((true, true), await Task.Run(() => (target == null, part == null)));
+        Assert.Equal((true, true), OtherThreads.Run(() => (target == null, part == null)));
     }
 
     [Fact]

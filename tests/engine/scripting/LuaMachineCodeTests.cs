@@ -66,7 +66,7 @@ public sealed class LuaMachineCodeTests
     }
 
     [Fact]
-    public async Task States_on_two_threads_that_throw_their_code_away_over_and_over_share_the_room_without_overlap()
+    public void States_on_two_threads_that_throw_their_code_away_over_and_over_share_the_room_without_overlap()
     {
         using var log = new LogCapture();
         using (MachineCodeRoom.Fill())
@@ -76,12 +76,7 @@ public sealed class LuaMachineCodeTests
                 [],
                 [],
             ];
-            await Task.WhenAll(
-                Array.ConvertAll(
-                    addresses,
-                    own => Task.Factory.StartNew(() => CompileAndFlush(own), TaskCreationOptions.LongRunning)
-                )
-            );
+            OtherThreads.RunAll(Array.ConvertAll(addresses, own => (Action)(() => CompileAndFlush(own))));
             // Each flush gives the state's areas back, and its next loop is placed afresh in the room.
             Assert.All(addresses, own => Assert.NotEmpty(own));
         }

@@ -346,7 +346,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public async Task A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail()
+    public void A_log_listener_gets_the_callers_stack_and_may_itself_log_or_fail()
     {
         List<LogEntry> entries = [];
         void Unruly(LogEntry entry)
@@ -368,7 +368,7 @@ public sealed class StorageTests : IDisposable
             entries[0].StackTrace.Split('\n')[0]
         );
         // Read once the call is over, and on another thread, it is still the stack of the call that logged.
-        Assert.Equal(caller, await Task.Run(() => entries[1].StackTrace));
+        Assert.Equal(caller, OtherThreads.Run(() => entries[1].StackTrace));
     }
 
     [Fact]
