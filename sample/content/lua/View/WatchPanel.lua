@@ -48,5 +48,5 @@ function WatchPanel.Comment(text)
     if ids then
         ids:SetUILabel_Text(Widget.Comments, table.concat(comments, "\n"))
     end
-    print("comment shown: " .. text)
+    print("comment shown: " .. Text.ForLog(text))
 end
