@@ -32,10 +32,24 @@ internal sealed partial class GlShader(GL gl, Shader shader) : GlResource(shader
         string header = "#version 330 core\n" + string.Concat(enabled.Select(keyword => $"#define {keyword} 1\n"));
 
         uint program = gl.CreateProgram();
-        string messages =
-            Compile(program, ShaderType.VertexShader, "vertex", header + pass.VertexCode)
-            + Compile(program, ShaderType.FragmentShader, "fragment", header + pass.FragmentCode);
+        (uint vertex, string vertexMessages) = Compile(
+            program,
+            ShaderType.VertexShader,
+            "vertex",
+            header + pass.VertexCode
+        );
+        (uint fragment, string fragmentMessages) = Compile(
+            program,
+            ShaderType.FragmentShader,
+            "fragment",
+            header + pass.FragmentCode
+        );
+        string messages = vertexMessages + fragmentMessages;
         gl.LinkProgram(program);
+        // A stage deleted while a program holds it lives on with the program, its source and compiled code with it,
+        // though the linked program needs neither: let go, it is freed.
+        gl.DetachShader(program, vertex);
+        gl.DetachShader(program, fragment);
         if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0)
             return new GlProgram(gl, program, PlacesByWorldToClip(pass.VertexCode), PlacesWithinReach(pass.VertexCode));
 
@@ -106,8 +120,11 @@ internal sealed partial class GlShader(GL gl, Shader shader) : GlResource(shader
     [System.Text.RegularExpressions.GeneratedRegex(@"(?<![A-Za-z_])world(\.[xyzw]+)?[-+*/]?=(?!=)")]
     private static partial System.Text.RegularExpressions.Regex WorldAssignments();
 
-    /// <summary>The driver's messages on the stage, each line headed by the stage's name; empty if it has none.</summary>
-    private string Compile(uint program, ShaderType stage, string stageName, string code)
+    /// <summary>
+    /// Compiles a stage into the program, and gives its name, already marked for deletion, with the driver's messages
+    /// on it, each line headed by the stage's name; empty if it has none.
+    /// </summary>
+    private (uint Stage, string Messages) Compile(uint program, ShaderType stage, string stageName, string code)
     {
         uint compiled = gl.CreateShader(stage);
         gl.ShaderSource(compiled, code);
@@ -115,10 +132,13 @@ internal sealed partial class GlShader(GL gl, Shader shader) : GlResource(shader
         gl.AttachShader(program, compiled);
         string messages = gl.GetShaderInfoLog(compiled);
         gl.DeleteShader(compiled);
-        return string.Concat(
-            messages
-                .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                .Select(line => $"{stageName} {line}\n")
+        return (
+            compiled,
+            string.Concat(
+                messages
+                    .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                    .Select(line => $"{stageName} {line}\n")
+            )
         );
     }
 }
