@@ -1,3 +1,4 @@
+using Orvane.Sample.Battle;
 using Orvane.Sample.Server;
 using Orvane.Testing;
 using static Orvane.EndToEnd.Tests.SampleGame;
@@ -19,6 +20,58 @@ public sealed class LeaveWhileAwayTests : IDisposable
     {
         game.Dispose();
         server.Dispose();
+    }
+
+    /// <summary>
+    /// A second into the battle's field the link breaks, as a lost connection would, and the logins that follow wait
+    /// while the battle is on the screen: the server keeps the battle, and the player leaves it before the game is back.
+    /// </summary>
+    private const string LinkLostInBattle = """
+
+        local lost = false
+        coroutine.start(function()
+            while not (Session and Battle and Battle.Exit) do
+                coroutine.step(1)
+            end
+            local login = Session.Login
+            Session.Login = function(name)
+                if lost and Battle.running then
+                    return coroutine.start(function()
+                        coroutine.wait(0.5)
+                        Session.Login(name)
+                    end)
+                end
+                return login(name)
+            end
+            while Battle.Exit() ~= "online" do
+                coroutine.step(1)
+            end
+            coroutine.wait(1)
+            lost = true
+            LuaHelper.GetNetManager().NetworkSimulte_DisconnectOnReceive = true
+        end)
+        """;
+
+    [Fact]
+    public void A_battle_left_while_the_link_is_lost_is_given_up_once_the_game_is_back_and_the_lobby_stays()
+    {
+        game.AppendScript("Logic/Game", LinkLostInBattle);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        game.LogIn("Ysolde", "lost-login");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("lost-lobby", Battle));
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("connection lost, logging in again");
+        game.AskInBattle("online", "lost-asked");
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+
+        // Back, the game finds the battle still held for her, joins it and gives it up, and the lobby follows its end.
+        game.WaitFor("battle given up on its return");
+        game.WaitFor("lobby shown", times: 3);
+        Assert.Single(server.FinishedBattles);
+        Assert.Equal(Camp.Red, server.FinishedBattles[0].Winner);
+        Assert.DoesNotContain("battle result shown", game.Log);
     }
 
     [Fact]
