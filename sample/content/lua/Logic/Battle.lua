@@ -82,6 +82,9 @@ local tornDown = false -- the battle's end has been handled; event 9203 comes ev
 local onField = false  -- the battle's scene is up, and the player may leave it for the lobby
 local held = false     -- the player holds a practice or a review while asked whether to leave it
 local leaving = false  -- the player has given the battle up, or stopped the review: its end leads to the lobby
+-- An online battle given up while the game link was down, which the server has not heard: the lobby came at once, and
+-- the battle, joined again by the next login, is given up as soon as it is entered.
+local givenUpAway = false
 -- The battle's screens and scene are on their way. A start that comes meanwhile waits for them: the screens still to
 -- come would otherwise stand in the way of its own.
 local screensLoading = false
@@ -227,6 +230,10 @@ end
 --- After a new login nothing asked before is on its way any more.
 function Battle.NothingAsked()
     onItsWay = false
+    -- A server that holds no battle of the player's any more has ended the one given up while the link was down.
+    if not Session.inBattle then
+        givenUpAway = false
+    end
 end
 
 --- After a new login: joins the battle that the server says is still running. Its start message then replaces the
@@ -356,6 +363,11 @@ local function enter(message, bytes, kind, rejoining)
     Battle.endCause = ""
     onField, held, leaving = false, false, false
     Battle.hostCamp = hostOf(message).camp_id
+    if givenUpAway and mode == Mode.Online then
+        givenUpAway, leaving = false, true
+        Network.Send(link, "battle.BattleSurrenderReq", { type = GiveUp })
+        print("battle given up on its return")
+    end
     LoginPanel.Close()
     LobbyPanel.Close()
     ResultPanel.Close()
@@ -588,6 +600,13 @@ end
 function Battle.Abandon()
     local exit = Battle.Exit()
     if exit == Mode.Online then
+        -- A link that is down would drop the give-up, and the player would wait on the field for a server that may
+        -- never come back.
+        if not Session.loggedIn then
+            givenUpAway = true
+            print("battle given up while the link is down")
+            return leaveTornDown(false)
+        end
         leaving = true
         Network.Send(Session.game, "battle.BattleSurrenderReq", { type = GiveUp })
         print("battle given up")
