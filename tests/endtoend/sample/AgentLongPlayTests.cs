@@ -98,6 +98,34 @@ public sealed class AgentLongPlayTests : IDisposable
         Assert.Equal(2, game.Log.AsSpan().Count("agent battle entered"));
     }
 
+    /// <summary>
+    /// The client killed in a battle and started again while the battle goes on: it takes the battle up where the game
+    /// server has it, and the agent's new connection is sent that battle's snapshots from there on, with no result
+    /// between, and its result at its end.
+    /// </summary>
+    [Fact]
+    public void A_client_started_again_in_a_battle_sends_that_battle_on_from_where_it_takes_it_up()
+    {
+        agent.Context = () => game.Log;
+        game.PackForAgent(agent.Port, shown: false);
+        game.LastBattlesFor(BattleSeconds).Start(server.Url);
+        var before = agent.WaitFor(s => s.tick > 60, StartDeadline, "two seconds of the battle");
+        game.Kill();
+        Wait.Until(() => agent.Connections > 0);
+        int count = agent.Snapshots.Count;
+        game.Launch();
+        var result = agent.WaitFor(
+            s => s.totalData!.battleOverInfo is { gameOver: true },
+            BattleDeadline,
+            "the battle's result"
+        );
+        var after = agent.Snapshots.Skip(count).ToList();
+        Assert.True(after[0].tick > before.tick, $"The battle came back at tick {after[0].tick} after {before.tick}.");
+        Assert.All(after.Zip(after.Skip(1)), pair => Assert.True(pair.First.tick <= pair.Second.tick));
+        Assert.Same(result, after.First(s => s.totalData!.battleOverInfo != null));
+        Assert.Equal(1, game.Log.AsSpan().Count("agent battle entered"));
+    }
+
     private static void Check(List<BattleTotalDataNotify> seen, List<string> problems)
     {
         for (int i = 1; i < seen.Count; i++)
