@@ -43,7 +43,7 @@ public sealed class AgentLongPlayTests : IDisposable
             var first = agent.WaitFor(s => s.tick > 0 && s.tick < 30, StartDeadline, $"battle {battle}'s start");
             var hero = first.totalData!.ownHeroInfo!.ourHeroInfo!.heroInfo!.unitInfo!;
             int sent = 0;
-            var last = agent.WaitFor(
+            agent.WaitFor(
                 s =>
                 {
                     var own = s.totalData!.ownHeroInfo!;
@@ -71,6 +71,9 @@ public sealed class AgentLongPlayTests : IDisposable
             Check(seen, problems);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
+        // The cards that the force paid for were played: a key picks the card of the slot that the snapshot shows.
+        Assert.True(game.Log.AsSpan().Count("card played") >= Battles, game.Log);
+        Assert.DoesNotMatch(@"card refused\t\d+\t3\t", game.Log);
     }
 
     /// <summary>
