@@ -193,12 +193,29 @@ internal sealed class OutsideAgent : IDisposable
             client!.GetStream().Write(frame);
     }
 
+    /// <summary>Takes the client's connections one after another, as a client started again connects anew.</summary>
     private void Serve()
+    {
+        while (!stopping)
+        {
+            try
+            {
+                client = listener.AcceptTcpClient();
+            }
+            catch (Exception failure)
+                when (failure is SocketException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            ReadFrom(client);
+        }
+    }
+
+    private void ReadFrom(TcpClient connection)
     {
         try
         {
-            client = listener.AcceptTcpClient();
-            var stream = client.GetStream();
+            var stream = connection.GetStream();
             var head = new byte[HeadLength];
             while (!stopping)
             {
@@ -211,7 +228,11 @@ internal sealed class OutsideAgent : IDisposable
             }
         }
         catch (Exception failure) when (failure is SocketException or IOException or ObjectDisposedException) { }
+        Connections++;
     }
+
+    /// <summary>How many of the client's connections have ended.</summary>
+    public int Connections { get; private set; }
 
     private void Take(ushort id, byte[] body)
     {
