@@ -35,6 +35,35 @@ public sealed class AudioTests : IDisposable
     }
 
     [Theory]
+    [InlineData(16, false)]
+    [InlineData(16, true)]
+    [InlineData(24, false)]
+    [InlineData(8, true)]
+    public void A_wav_file_gives_its_samples_whatever_their_width(int bits, bool isCut)
+    {
+        short[] expected = [0, short.MaxValue, short.MinValue, -256, 256, 0x1200];
+        int width = bits / 8;
+        var data = new List<byte>();
+        foreach (short sample in expected)
+        {
+            byte[] wide = BitConverter.GetBytes(sample << 16);
+            data.AddRange(width == 1 ? [(byte)((sample >> 8) + 128)] : wide[^width..]);
+        }
+        // A file written as a stream states a length beyond its end; a cut one ends part way into a frame.
+        int stated = isCut ? int.MaxValue : data.Count;
+        if (isCut)
+            data.Add(0x7F);
+        byte[] file = Wav(channels: 2, bits, stated, [.. data]);
+
+        AudioClip clip = AudioClip.Decode(file);
+
+        Assert.True(clip.IsDecoded);
+        Assert.Equal(expected.Length / 2, clip.FrameCount);
+        short[] heard = width == 1 ? [.. expected.Select(sample => (short)(sample & ~0xFF))] : expected;
+        Assert.Equal(heard, clip.Samples.ToArray());
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("RIFF....WAVEfmt ....")]
     [InlineData("OggS and then nothing of use")]
@@ -225,5 +254,25 @@ public sealed class AudioTests : IDisposable
         heard.Clear();
         host.StepFor(seconds);
         return heard.Peak();
+    }
+
+    private static byte[] Wav(int channels, int bits, int statedLength, byte[] data)
+    {
+        using var file = new MemoryStream();
+        using var write = new BinaryWriter(file);
+        write.Write("RIFF"u8);
+        write.Write(36 + data.Length);
+        write.Write("WAVEfmt "u8);
+        write.Write(16);
+        write.Write((short)1);
+        write.Write((short)channels);
+        write.Write(22050);
+        write.Write(22050 * channels * bits / 8);
+        write.Write((short)(channels * bits / 8));
+        write.Write((short)bits);
+        write.Write("data"u8);
+        write.Write(statedLength);
+        write.Write(data);
+        return file.ToArray();
     }
 }

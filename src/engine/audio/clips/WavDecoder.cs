@@ -20,6 +20,9 @@ internal static class WavDecoder
 
         Format format = ReadFormat(FindChunk(file, "fmt "u8).Span);
         ReadOnlyMemory<byte> data = FindChunk(file, "data"u8);
+        if (format is { Width: sizeof(short), IsFloat: false } && BitConverter.IsLittleEndian)
+            return new AudioClip(data, format.Channels, format.SampleRate);
+
         var clip = new AudioClip(data.Length / format.Width / format.Channels, format.Channels, format.SampleRate);
         clip.Fill(buffer =>
         {
