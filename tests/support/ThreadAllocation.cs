@@ -20,11 +20,15 @@ namespace Orvane.Testing;
 /// work itself, the count cannot be trusted either way, and it says so rather than give a number.
 /// </para>
 /// <para>
-/// The engine keeps some scratch lists and buffers for each thread, made at a thread's first use. The test runner runs
-/// a test on whichever of its threads is free once a test before it has awaited, and on a thread new to that work
-/// those are made afresh among the counted work: so the engine's tests never await (they wait for other threads through
-/// <see cref="OtherThreads"/>), and run one after another on one thread, whose scratch the tests before them have
-/// made.
+/// The engine and the client keep some scratch for each thread (lists, buffers, a random generator), and the runtime
+/// makes a type's statics at its first use in the process and its thread statics at its first use on a thread (32 bytes
+/// a type, and now and then a block of 32 to 128 kilobytes for the statics of the types to come). On a thread or in a
+/// process new to the work these are made among it and read as its allocation, though the game pays them once. So a
+/// counted test runs the same work, or work of the same kind, before the count, on the same thread and with no await
+/// between, as the game's own thread is warm in its steady frames; and it never relies on the tests before it for
+/// that, since the test runner runs a test on whichever of its threads is free once a test has awaited, sometimes on a
+/// thread that a test started, and a test may run alone or first. Each counted test passes run alone, on a new thread
+/// in a new process.
 /// </para>
 /// </remarks>
 public static class ThreadAllocation

@@ -108,6 +108,9 @@ public sealed class TreeTests : IDisposable
             Template.Create(name.ToString(), template);
         var copy = EngineObject.Instantiate(template).Transform;
         var (fourth, fifth) = (new SceneObject("d").Transform, new SceneObject("e").Transform);
+        // The thread has moved an object under another before, as the game's has long before any copy is made, so the
+        // scratch in which a moved tree is told of its new parent is there: run alone, the count read it as made.
+        new SceneObject("earlier").Transform.SetParent(new SceneObject("elsewhere").Transform);
 
         Assert.Equal(0, ThreadAllocation.Of(() => fourth.SetParent(copy)));
 

@@ -19,16 +19,25 @@ public sealed partial class UnitsBehaviour
         private Vector4 mapEdge;
         private int count;
 
-        /// <summary>Runs <see cref="Execute"/> for every record, on the workers.</summary>
+        /// <summary>
+        /// The lists of neighbour candidates, each lent to one worker for the records that it takes in a step. They are
+        /// the job's rather than each thread's: the pool's threads come and go in play, and one new to the job would make
+        /// its list afresh in a steady step.
+        /// </summary>
+        private readonly Stack<List<int>> spareCandidates = new();
+
+        /// <summary>Runs <see cref="Execute(int, List{int})"/> for every record, on the workers.</summary>
         public readonly Action Run;
 
-        private readonly Action<int> execute;
+        private readonly Func<List<int>> lendCandidates;
+        private readonly Func<int, ParallelLoopState, List<int>, List<int>> execute;
+        private readonly Action<List<int>> takeBackCandidates;
 
         public UnitJob(UnitsBehaviour owner)
         {
             this.owner = owner;
-            execute = Execute;
-            Run = () => Parallel.For(0, count, execute);
+            (lendCandidates, execute, takeBackCandidates) = (LendCandidates, Execute, TakeBackCandidates);
+            Run = () => Parallel.For(0, count, lendCandidates, execute, takeBackCandidates);
         }
 
         /// <summary>Takes the map's settings and the records as they stand for the step about to run.</summary>
@@ -49,14 +58,27 @@ public sealed partial class UnitsBehaviour
             );
         }
 
-        /// <summary>Each worker's list of neighbour candidates, reused from record to record.</summary>
-        [ThreadStatic]
-        private static List<int>? candidates;
+        private List<int> LendCandidates()
+        {
+            lock (spareCandidates)
+                return spareCandidates.Count > 0 ? spareCandidates.Pop() : [];
+        }
 
-        public void Execute(int index)
+        private void TakeBackCandidates(List<int> near)
+        {
+            lock (spareCandidates)
+                spareCandidates.Push(near);
+        }
+
+        private List<int> Execute(int index, ParallelLoopState _, List<int> near)
+        {
+            Execute(index, near);
+            return near;
+        }
+
+        private void Execute(int index, List<int> near)
         {
             var self = unitDatas[index];
-            var near = candidates ??= [];
             CollectCandidates(index, self, near);
             if (self.isDeath)
             {
