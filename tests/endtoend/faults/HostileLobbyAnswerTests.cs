@@ -464,6 +464,23 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>
+    /// The name that the server gives the player is welcomed as it stands: "[00000000]" in it drew the rest of the
+    /// welcome clear.
+    /// </summary>
+    [Fact]
+    public void A_name_that_reads_as_markup_is_welcomed_as_typed()
+    {
+        OpenLobby("[00000000]Ada");
+
+        const string welcome = "Welcome, [00000000]Ada";
+        var label = Assert.Single(
+            SceneObject.Find("LobbyPanel")!.GetComponentsInChildren<Label>(includeInactive: true),
+            label => label.Text == welcome
+        );
+        Assert.Equal(welcome.Length, label.CharacterCount);
+    }
+
+    /// <summary>
     /// Opens a battle on the ford, from the lobby's search, against a foe of that name whose hero stands at full health,
     /// and steps until the scripts have made her plate.
     /// </summary>
@@ -636,7 +653,8 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>Boots the scripts, connects their game link to the test's server and logs in as that server answers.</summary>
-    private void OpenLobby()
+    /// <summary>Boots the client into the lobby of a game server that names the player so.</summary>
+    private void OpenLobby(string name = "Ada")
     {
         client.Boot(readTables: true);
         ManagerHelper.LuaManager!.DoFile("Logic/Game");
@@ -651,7 +669,7 @@ public sealed class HostileLobbyAnswerTests : IDisposable
             "main.DataNotify",
             new main.DataNotify
             {
-                user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
+                user_info = new data.UserInfo { user_id = PlayerId, name = name },
             }
         );
         client.Host.StepUntil(() => client.Logged.Contains("lobby shown"));
