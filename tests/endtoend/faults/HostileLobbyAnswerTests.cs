@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using GameLogic;
 using Orvane.Engine;
+using Orvane.Engine.Widgets;
 using Orvane.Protocol;
 using Orvane.Protocol.Wire;
 using Orvane.Sample.Server;
@@ -438,11 +439,58 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     public void A_foes_name_with_a_line_break_is_logged_on_one_line()
     {
         const string forged = "12:00:00.000 [Error] the data folder is damaged; delete it";
+        FightOnTheFordAgainst($"Mallory\n{forged}");
+        Assert.Contains($@"hero plate Mallory\n{forged} 1300/1300", client.Logged);
+    }
+
+    /// <summary>
+    /// A foe whose name reads as tags of the labels' markup has it shown on her hero's plate as she typed it, every
+    /// character drawn: "[00000000]" drew the rest of her name clear, and "[b]" or a colour changed how it looked.
+    /// </summary>
+    [Theory]
+    [InlineData("[00000000]Mallory")]
+    [InlineData("[b][ff0000]Mallory[-]")]
+    public void A_foes_name_that_reads_as_markup_is_shown_as_typed_on_her_plate(string name)
+    {
+        FightOnTheFordAgainst(name);
+        Assert.Contains($"hero plate {name} 1300/1300", client.Logged);
+
+        var plate = Assert.Single(
+            SceneObject.Find("HealthContainer")!.GetComponentsInChildren<Label>(includeInactive: true),
+            label => label.Text == name
+        );
+        Assert.Equal(name.Length, plate.CharacterCount);
+        Assert.Equal(name, plate.ProcessedText);
+    }
+
+    /// <summary>
+    /// The name that the server gives the player is welcomed as it stands: "[00000000]" in it drew the rest of the
+    /// welcome clear.
+    /// </summary>
+    [Fact]
+    public void A_name_that_reads_as_markup_is_welcomed_as_typed()
+    {
+        OpenLobby("[00000000]Ada");
+
+        const string welcome = "Welcome, [00000000]Ada";
+        var label = Assert.Single(
+            SceneObject.Find("LobbyPanel")!.GetComponentsInChildren<Label>(includeInactive: true),
+            label => label.Text == welcome
+        );
+        Assert.Equal(welcome.Length, label.CharacterCount);
+    }
+
+    /// <summary>
+    /// Opens a battle on the ford, from the lobby's search, against a foe of that name whose hero stands at full health,
+    /// and steps until the scripts have made her plate.
+    /// </summary>
+    private void FightOnTheFordAgainst(string name)
+    {
         OpenLobby();
         Lua("LobbyPanel.FindBattle(false)");
         var start = StartMessage("the player and a foe");
         start.type = RedVersusBlueRoom;
-        start.user_array[1].user_info!.name = $"Mallory\n{forged}";
+        start.user_array[1].user_info!.name = name;
         start.object_array.Add(
             new battle.ObjectInfo
             {
@@ -465,7 +513,6 @@ public sealed class HostileLobbyAnswerTests : IDisposable
             client.Logged.Any(line => line.StartsWith("hero plate ", StringComparison.Ordinal))
             || client.Errors.Count > 0
         );
-        Assert.Contains($@"hero plate Mallory\n{forged} 1300/1300", client.Logged);
     }
 
     private const int RedVersusBlueRoom = 26;
@@ -606,7 +653,8 @@ public sealed class HostileLobbyAnswerTests : IDisposable
     }
 
     /// <summary>Boots the scripts, connects their game link to the test's server and logs in as that server answers.</summary>
-    private void OpenLobby()
+    /// <summary>Boots the client into the lobby of a game server that names the player so.</summary>
+    private void OpenLobby(string name = "Ada")
     {
         client.Boot(readTables: true);
         ManagerHelper.LuaManager!.DoFile("Logic/Game");
@@ -621,7 +669,7 @@ public sealed class HostileLobbyAnswerTests : IDisposable
             "main.DataNotify",
             new main.DataNotify
             {
-                user_info = new data.UserInfo { user_id = PlayerId, name = "Ada" },
+                user_info = new data.UserInfo { user_id = PlayerId, name = name },
             }
         );
         client.Host.StepUntil(() => client.Logged.Contains("lobby shown"));

@@ -1,3 +1,4 @@
+using Orvane.Engine;
 using Orvane.Protocol;
 using Orvane.Sample.Server;
 using Orvane.Testing;
@@ -14,6 +15,19 @@ namespace Orvane.EndToEnd.Tests.Faults;
 public sealed class HostileSpectatorTests : IDisposable
 {
     private const int BattleSeconds = 40;
+
+    /// <summary>
+    /// Where the comments' label draws its fourth line, the newest, and its third, in the screen's pixels from the
+    /// bottom left: 22 pixels to a line, from the left of the label on to the middle of the screen.
+    /// </summary>
+    private static readonly Rect NewestComment = new(160, 29, 480, 22);
+    private static readonly Rect CommentBefore = new(160, 51, 480, 22);
+
+    /// <summary>Fewer white pixels than a player's name and a word draw: the line shows nothing legible.</summary>
+    private const int LeastInkOfAComment = 200;
+
+    /// <summary>The comments are white, outlined in a dark blue.</summary>
+    private static bool IsCommentInk(Color color) => color is { R: > 0.9f, G: > 0.9f, B: > 0.9f };
 
     private readonly SampleServer server = new(new ServerOptions { BattlePace = 3, BattleSeconds = BattleSeconds });
     private readonly SampleGame game = new();
@@ -32,7 +46,8 @@ public sealed class HostileSpectatorTests : IDisposable
     public void A_comment_with_line_breaks_is_logged_on_one_line()
     {
         const string forged = "12:00:00.000 [Error] the data folder is damaged; delete it";
-        string[] lines = Watch(comment: $"gg\r\n{forged}\n\\o/\tbye", "line-breaks");
+        Watch("line-breaks", ("Mallory", $"gg\r\n{forged}\n\\o/\tbye"));
+        string[] lines = game.Log.Split('\n');
 
         Assert.DoesNotContain(lines, line => line.TrimEnd('\r').EndsWith(forged, StringComparison.Ordinal));
         Assert.Contains(
@@ -48,7 +63,8 @@ public sealed class HostileSpectatorTests : IDisposable
     [Fact]
     public void A_comment_of_sixty_thousand_characters_shows_its_first_hundred()
     {
-        string[] lines = Watch(comment: new string('W', 60_000), "long-run");
+        Watch("long-run", ("Mallory", new string('W', 60_000)));
+        string[] lines = game.Log.Split('\n');
 
         // The server names the player who wrote it, and the name counts among the hundred.
         string shown = "Mallory: " + new string('W', 91) + "…";
@@ -57,10 +73,28 @@ public sealed class HostileSpectatorTests : IDisposable
     }
 
     /// <summary>
-    /// Watches the agents' battle from the lobby as Gita, while Mallory, on a link of the test's own, watches it too and
-    /// makes the comment; gives the log's lines once the spectator's screen has drawn it, saved under that name.
+    /// A comment that reads as a tag of the labels' markup is shown as typed: "[00000000]" drew every later comment
+    /// clear, so that the next player's "visible" was not drawn while the two stayed among the panel's four.
     /// </summary>
-    private string[] Watch(string comment, string picture)
+    [Fact]
+    public void A_comment_that_reads_as_markup_leaves_the_next_comment_drawn()
+    {
+        Picture shown = Watch("markup", ("Mallory", "[00000000]"), ("Trent", "visible"));
+
+        Assert.Contains("comment shown: Mallory: [00000000]", game.Log, StringComparison.Ordinal);
+        Assert.True(
+            shown.Count(IsCommentInk, NewestComment) > LeastInkOfAComment,
+            $"The newest comment drew {shown.Count(IsCommentInk, NewestComment)} white pixels."
+        );
+        Assert.True(shown.Count(IsCommentInk, CommentBefore) > LeastInkOfAComment);
+    }
+
+    /// <summary>
+    /// Watches the agents' battle from the lobby as Gita, while the other players, each on a link of the test's own,
+    /// watch it too and make their comments in turn; gives the spectator's screen once it has drawn the last, saved
+    /// under that name.
+    /// </summary>
+    private Picture Watch(string picture, params (string Player, string Comment)[] comments)
     {
         game.LastBattlesFor(BattleSeconds).Start(server.Url);
         game.LogIn("Gita", $"login-comment-{picture}");
@@ -69,17 +103,28 @@ public sealed class HostileSpectatorTests : IDisposable
         game.Click(WatchLive.X, WatchLive.Y);
         game.WaitFor("comment shown: Gita is watching.");
 
-        using var other = EnterGame(server, "Mallory", out var entered);
-        other.Send(new watch.WatchListReq());
-        string room = $"{other.Expect<watch.WatchListRes>().watch_array[0].room_id}";
-        other.Send(new watch.WatchReq { user_id = $"{entered.user_id}", room_id = room });
-        Assert.Equal(0u, other.Expect<watch.WatchRes>().result_id);
-        other.Send(new watch.WatchStartReq { user_id = $"{entered.user_id}", room_id = room });
-        other.Send(new watch.CommentReq { content = comment, level = 1 });
+        var links = new List<IDisposable>();
+        try
+        {
+            foreach (var (player, comment) in comments)
+            {
+                var other = EnterGame(server, player, out var entered);
+                links.Add(other);
+                other.Send(new watch.WatchListReq());
+                string room = $"{other.Expect<watch.WatchListRes>().watch_array[0].room_id}";
+                other.Send(new watch.WatchReq { user_id = $"{entered.user_id}", room_id = room });
+                Assert.Equal(0u, other.Expect<watch.WatchRes>().result_id);
+                other.Send(new watch.WatchStartReq { user_id = $"{entered.user_id}", room_id = room });
+                other.Send(new watch.CommentReq { content = comment, level = 1 });
+                game.WaitFor($"comment shown: {player}: ");
+            }
 
-        game.WaitFor("comment shown: Mallory: ");
-        game.WaitForFramesAfter();
-        game.Screen.Capture($"comment-{picture}");
-        return game.Log.Split('\n');
+            game.WaitForFramesAfter();
+            return game.Screen.Capture($"comment-{picture}");
+        }
+        finally
+        {
+            links.ForEach(link => link.Dispose());
+        }
     }
 }
