@@ -66,13 +66,24 @@ public sealed class LeaveWhileAwayTests : IDisposable
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("lobby shown", times: 2);
 
-        // Back, the game finds the battle still held for her, joins it and gives it up, and the lobby follows its end.
+        // Back, the game finds the battle still held for her and gives it up under the lobby, which stays: the battle's
+        // field does not come up again, nor its end. Her next battle is her own, and is played.
         game.WaitFor("battle given up on its return");
-        game.WaitFor("lobby shown", times: 3);
-        Assert.Single(server.FinishedBattles);
+        Wait.Until(() => server.FinishedBattles.Count == 1);
         Assert.Equal(Camp.Red, server.FinishedBattles[0].Winner);
+        PlayOn(2);
+        Assert.Equal(2, Count(game.Log, "lobby shown"));
+        Wait.Until(() => game.ShowsGold("lost-lobby-again", Battle));
+        int started = Count(game.Log, "battle started");
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("battle started", times: started + 1);
+        PlayOn(3);
+        Assert.Single(server.FinishedBattles);
         Assert.DoesNotContain("battle result shown", game.Log);
+        Assert.Empty(game.UnexpectedErrors());
     }
+
+    private static int Count(string log, string line) => log.Split(line).Length - 1;
 
     [Fact]
     public void Back_to_lobby_with_the_server_gone_brings_the_lobby_and_the_next_battle_after_its_return_is_played()
