@@ -85,6 +85,52 @@ public sealed class LeaveWhileAwayTests : IDisposable
 
     private static int Count(string log, string line) => log.Split(line).Length - 1;
 
+    /// <summary>
+    /// The login after the link's return finds the battle still held, and the game waits 20 seconds of its time before
+    /// it asks to join it again: by then a battle of 6 seconds has run out at the server, which seats her in a new one.
+    /// </summary>
+    private const string RejoinLate = """
+
+        coroutine.start(function()
+            while not (Battle and Battle.Rejoin) do
+                coroutine.step(1)
+            end
+            local rejoin = Battle.Rejoin
+            Battle.Rejoin = function()
+                coroutine.start(function()
+                    coroutine.wait(20)
+                    rejoin()
+                end)
+            end
+        end)
+        """;
+
+    [Fact]
+    public void A_battle_in_place_of_the_one_given_up_while_the_link_was_lost_is_played()
+    {
+        const int seconds = 6;
+        server.Dispose();
+        server = new SampleServer(new ServerOptions { BattleSeconds = seconds });
+        game.AppendScript("Logic/Game", LinkLostInBattle + RejoinLate);
+        game.LastBattlesFor(seconds).Start(server.Url);
+        game.LogIn("Maud", "late-login");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("late-lobby", Battle));
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("connection lost, logging in again");
+        game.AskInBattle("online", "late-asked");
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+
+        // The battle given up ends by its time; the one that the late join brings is not the one she gave up.
+        Wait.Until(() => server.FinishedBattles.Count == 1);
+        int started = Count(game.Log, "battle started");
+        game.WaitFor("battle started", times: started + 1);
+        PlayOn(3);
+        Assert.Single(server.FinishedBattles);
+        Assert.DoesNotContain("battle given up on its return", game.Log);
+    }
+
     [Fact]
     public void Back_to_lobby_with_the_server_gone_brings_the_lobby_and_the_next_battle_after_its_return_is_played()
     {
