@@ -66,12 +66,69 @@ public sealed class LeaveWhileAwayTests : IDisposable
         game.Click(LeaveToLobby.X, LeaveToLobby.Y);
         game.WaitFor("lobby shown", times: 2);
 
-        // Back, the game finds the battle still held for her, joins it and gives it up, and the lobby follows its end.
+        // Back, the game finds the battle still held for her and gives it up under the lobby, which stays: the battle's
+        // field does not come up again, nor its end. Her next battle is her own, and is played.
         game.WaitFor("battle given up on its return");
-        game.WaitFor("lobby shown", times: 3);
-        Assert.Single(server.FinishedBattles);
+        Wait.Until(() => server.FinishedBattles.Count == 1);
         Assert.Equal(Camp.Red, server.FinishedBattles[0].Winner);
+        PlayOn(2);
+        Assert.Equal(2, Count(game.Log, "lobby shown"));
+        Wait.Until(() => game.ShowsGold("lost-lobby-again", Battle));
+        int started = Count(game.Log, "battle started");
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("battle started", times: started + 1);
+        PlayOn(3);
+        Assert.Single(server.FinishedBattles);
         Assert.DoesNotContain("battle result shown", game.Log);
+        Assert.Empty(game.UnexpectedErrors());
+    }
+
+    private static int Count(string log, string line) => log.Split(line).Length - 1;
+
+    /// <summary>
+    /// The login after the link's return finds the battle still held, and the game waits 20 seconds of its time before
+    /// it asks to join it again: by then a battle of 6 seconds has run out at the server, which seats her in a new one.
+    /// </summary>
+    private const string RejoinLate = """
+
+        coroutine.start(function()
+            while not (Battle and Battle.Rejoin) do
+                coroutine.step(1)
+            end
+            local rejoin = Battle.Rejoin
+            Battle.Rejoin = function()
+                coroutine.start(function()
+                    coroutine.wait(20)
+                    rejoin()
+                end)
+            end
+        end)
+        """;
+
+    [Fact]
+    public void A_battle_in_place_of_the_one_given_up_while_the_link_was_lost_is_played()
+    {
+        const int seconds = 6;
+        server.Dispose();
+        server = new SampleServer(new ServerOptions { BattleSeconds = seconds });
+        game.AppendScript("Logic/Game", LinkLostInBattle + RejoinLate);
+        game.LastBattlesFor(seconds).Start(server.Url);
+        game.LogIn("Maud", "late-login");
+        game.WaitFor("lobby shown");
+        Wait.Until(() => game.ShowsGold("late-lobby", Battle));
+        game.Click(Battle.X, Battle.Y);
+        game.WaitFor("connection lost, logging in again");
+        game.AskInBattle("online", "late-asked");
+        game.Click(LeaveToLobby.X, LeaveToLobby.Y);
+        game.WaitFor("lobby shown", times: 2);
+
+        // The battle given up ends by its time; the one that the late join brings is not the one she gave up.
+        Wait.Until(() => server.FinishedBattles.Count == 1);
+        int started = Count(game.Log, "battle started");
+        game.WaitFor("battle started", times: started + 1);
+        PlayOn(3);
+        Assert.Single(server.FinishedBattles);
+        Assert.DoesNotContain("battle given up on its return", game.Log);
     }
 
     [Fact]

@@ -82,9 +82,10 @@ local tornDown = false -- the battle's end has been handled; event 9203 comes ev
 local onField = false  -- the battle's scene is up, and the player may leave it for the lobby
 local held = false     -- the player holds a practice or a review while asked whether to leave it
 local leaving = false  -- the player has given the battle up, or stopped the review: its end leads to the lobby
--- An online battle given up while the game link was down, which the server has not heard: the lobby came at once, and
--- the battle, joined again by the next login, is given up as soon as it is entered.
-local givenUpAway = false
+-- The id, as text, of an online battle given up while the game link was down, which the server has not heard: the lobby
+-- came at once, and the battle, joined again by the next login, is given up as its start comes, under the lobby. Any
+-- other battle's start lets it go.
+local givenUpAway = nil
 -- The battle's screens and scene are on their way. A start that comes meanwhile waits for them: the screens still to
 -- come would otherwise stand in the way of its own.
 local screensLoading = false
@@ -232,7 +233,7 @@ function Battle.NothingAsked()
     onItsWay = false
     -- A server that holds no battle of the player's any more has ended the one given up while the link was down.
     if not Session.inBattle then
-        givenUpAway = false
+        givenUpAway = nil
     end
 end
 
@@ -363,11 +364,6 @@ local function enter(message, bytes, kind, rejoining)
     Battle.endCause = ""
     onField, held, leaving = false, false, false
     Battle.hostCamp = hostOf(message).camp_id
-    if givenUpAway and mode == Mode.Online then
-        givenUpAway, leaving = false, true
-        Network.Send(link, "battle.BattleSurrenderReq", { type = GiveUp })
-        print("battle given up on its return")
-    end
     LoginPanel.Close()
     LobbyPanel.Close()
     ResultPanel.Close()
@@ -445,6 +441,17 @@ function onStart(message, bytes, kind)
     if lobbyOnItsWay then
         startAfterLobby = { message, bytes, kind }
         print("a battle start waits for the lobby on its way")
+        return
+    end
+    -- The battle given up while the link was down is joined again only to be given up: the lobby stays, and neither
+    -- its field nor its end is shown.
+    local givenUp = givenUpAway
+    givenUpAway = nil
+    if givenUp and not Battle.running and mode == Mode.Online and givenUp == tostring(message.origion_id) then
+        onItsWay = false
+        Session.inBattle, Session.fighting = false, false
+        Network.Send(kind, "battle.BattleSurrenderReq", { type = GiveUp })
+        print("battle given up on its return")
         return
     end
     -- A battle that the login found being fought, as after the game was closed in it and started again, is joined as
@@ -603,7 +610,7 @@ function Battle.Abandon()
         -- A link that is down would drop the give-up, and the player would wait on the field for a server that may
         -- never come back.
         if not Session.loggedIn then
-            givenUpAway = true
+            givenUpAway = tostring(start.origion_id)
             print("battle given up while the link is down")
             return leaveTornDown(false)
         end
