@@ -7,6 +7,8 @@ local Widget = { Text = 1001 }
 local ids
 local shown = false
 local pending
+-- The notice of a full disk while it shows.
+local fullDisk
 
 function MessagePanel.Show(text)
     pending = text
@@ -33,4 +35,17 @@ function MessagePanel.Close()
         ids = nil
         Panels.Close("Message")
     end
+end
+
+--- Hears the notices that concern every screen. Called once every module is loaded.
+function MessagePanel.Install()
+    Game.Listen(MovieEvent.AwaitsRoom, function(waiting, text)
+        if waiting then
+            fullDisk = text
+            MessagePanel.Show(text)
+            print("notice: " .. text)
+        elseif shown and pending == fullDisk then
+            MessagePanel.Close()
+        end
+    end)
 end
