@@ -39,13 +39,18 @@ end
 
 --- Hears the notices that concern every screen. Called once every module is loaded.
 function MessagePanel.Install()
+    -- Movies that wait for room on the disk: the player is told, until they go on. Another notice shown meanwhile
+    -- stays.
     Game.Listen(MovieEvent.AwaitsRoom, function(waiting, text)
         if waiting then
             fullDisk = text
             MessagePanel.Show(text)
             print("notice: " .. text)
-        elseif shown and pending == fullDisk then
+            return
+        end
+        if shown and pending == fullDisk then
             MessagePanel.Close()
         end
+        fullDisk = nil
     end)
 end
