@@ -36,6 +36,19 @@ public sealed class FullDiskMovieTests : IDisposable
             startUp()
             LuaHelper.DownloadMovieAsset()
             LuaHelper.PlaySkillMovie("Intro")
+            -- Reads the notice in front of the screen whenever its text changes, with its line breaks shown as bars.
+            coroutine.start(function()
+                local read = ""
+                while true do
+                    local panel = Util.Child(LuaHelper.GetPanelManager().Parent.SceneObject, "MessagePanel")
+                    local text = panel and panel:GetComponent(LuaSceneObjectHelper):GetUILabel_Text(1001) or ""
+                    if text ~= read then
+                        read = text
+                        print("notice reads [" .. text:gsub("\n", "|") .. "]")
+                    end
+                    coroutine.step(1)
+                end
+            end)
         end
         """;
 
@@ -117,12 +130,16 @@ public sealed class FullDiskMovieTests : IDisposable
         game.WaitFor(Ready);
         Assert.Equal(movie, File.ReadAllBytes(disk.PathOf($"assets/{Movie}")));
         Assert.Contains("the movies go on", game.Log);
+        // The notice is gone once the movie goes on.
+        game.WaitFor("notice reads []");
+        string log = game.Log;
+        Assert.Equal(log.LastIndexOf("notice reads []"), log.LastIndexOf("notice reads ["));
     }
 
     /// <summary>The notice over the login screen tells of the full disk, and the movie has not come.</summary>
     private void AssertToldOfFullDisk(string name)
     {
-        game.WaitFor($"notice: {DiskFullText}");
+        game.WaitFor($"notice reads [{DiskFullText}");
         game.Screen.Capture($"full-disk-movie-{name}");
         Assert.DoesNotContain(Ready, game.Log);
         Assert.False(File.Exists(disk.PathOf($"assets/{Movie}")));

@@ -45,7 +45,6 @@ function MessagePanel.Install()
         if waiting then
             fullDisk = text
             MessagePanel.Show(text)
-            print("notice: " .. text)
             return
         end
         if shown and pending == fullDisk then
