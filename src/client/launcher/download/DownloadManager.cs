@@ -54,8 +54,6 @@ public sealed partial class DownloadManager
     /// holds them where it gives an update up: no chunk is handed out until the disk has room for what is missing of
     /// them, and they then go on from what was written. The scripts hear of both.
     /// </summary>
-    public bool IsAwaitingRoom => m_AwaitsRoom;
-
     private volatile bool m_AwaitsRoom;
 
     /// <summary>Whether the movies waiting for room have no chunk planned yet, so that they start once there is room.</summary>
