@@ -20,7 +20,9 @@ public sealed class DesktopHost : EngineHost
     private readonly EventPump events;
     private readonly GlDevice device = new();
     private double lastFrame;
-    private double nextFrame;
+
+    /// <summary>When the last frame was due; the first is due as soon as it is asked for, since none came before it.</summary>
+    private double nextFrame = double.NegativeInfinity;
 
     private DesktopHost(HostOptions options, SdlWindow window)
         : base(options)

@@ -79,6 +79,23 @@ public sealed class PackerTests : IDisposable
     }
 
     [Fact]
+    public void Unknown_components_ask_for_the_code_module_only_of_a_pack_that_was_given_none()
+    {
+        const string Template = """{ "Banner": {}, "SheetUser": { "data": "Icons.sheet#sword" } }""";
+        using var bare = new TestPackage();
+        var errors = bare.Add("units/Flag.template", Template).TryPack().Errors;
+        Assert.Collection(
+            errors,
+            error => Assert.EndsWith("Unknown component \"Banner\".", error),
+            error => Assert.StartsWith("No code module was given", error)
+        );
+        Assert.Contains("--module", errors[1]);
+
+        var withModule = Package.Add("units/Flag.template", Template).TryPack().Errors;
+        Assert.EndsWith("Unknown component \"Banner\".", Assert.Single(withModule));
+    }
+
+    [Fact]
     public void Scrambling_covers_every_bundle_but_the_standalone_ones()
     {
         Package.Pack(scramble: true);

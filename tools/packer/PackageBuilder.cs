@@ -59,7 +59,7 @@ public sealed class PackageBuilder
         foreach (var plan in description.Bundles.Where(plan => !KeepIfUpToDate(plan)))
             Rebuild(plan, builder);
         if (builder.Errors.Count > 0)
-            return new PackResult(builder.Errors, [], []);
+            return new PackResult([.. builder.Errors, .. ModuleMissing(builder.Errors)], [], []);
 
         AddManifest();
         foreach (var file in description.PlainFiles)
@@ -77,6 +77,21 @@ public sealed class PackageBuilder
         ];
         return new PackResult([], [.. record.Files.Keys], rebuilt, notes);
     }
+
+    /// <summary>
+    /// Content that names the components of a code module fails without it on a line for each, none of which names the
+    /// module; a pack that was given no module says so once, after them.
+    /// </summary>
+    private IEnumerable<string> ModuleMissing(List<string> errors) =>
+        options.Modules.Count == 0
+        && errors.Any(error => error.Contains(": Unknown component \"", StringComparison.Ordinal))
+            ? [NoModule]
+            : [];
+
+    public const string NoModule =
+        "No code module was given, and the components that the engine lacks may be a module's: give the module that "
+        + "holds them with --module (the game's is GameLogic.dll, which ./run.sh builds into "
+        + "artifacts/bin/GameLogic/release).";
 
     /// <summary>
     /// A private key in a content file would go out with every package and update, whether or not it signs them: such

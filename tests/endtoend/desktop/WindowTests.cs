@@ -44,6 +44,24 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void The_first_frame_runs_at_once_and_the_next_keeps_the_pace()
+    {
+        // At one frame a second, a first frame held to the pace would come a second after the window opened.
+        Application.TargetFrameRate = 1;
+        double asked = host.RealTime;
+        host.Step();
+        Assert.Equal(1, Time.FrameCount);
+        Assert.True(host.RealTime < 1, $"The first frame ended at {host.RealTime:0.000} s of the game's clock.");
+
+        host.Step();
+        Assert.Equal(2, Time.FrameCount);
+        Assert.True(
+            host.RealTime >= asked + 1,
+            $"The second frame ended {host.RealTime - asked:0.000} s after the first was asked for."
+        );
+    }
+
+    [Fact]
     public void Text_size_clipboard_and_cursor_pass_through_the_window()
     {
         InputRecorder recorder = new SceneObject("Recorder").AddComponent<InputRecorder>();

@@ -429,6 +429,49 @@ public sealed class HostileLobbyAnswerTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A foe whose name holds a line break fights on the ford, where her hero's plate shows her name: the line that the
+    /// scripts log of her plate keeps to one line, the break escaped, where the rest of her name stood in the log as a
+    /// line of the client's own.
+    /// </summary>
+    [Fact]
+    public void A_foes_name_with_a_line_break_is_logged_on_one_line()
+    {
+        const string forged = "12:00:00.000 [Error] the data folder is damaged; delete it";
+        OpenLobby();
+        Lua("LobbyPanel.FindBattle(false)");
+        var start = StartMessage("the player and a foe");
+        start.type = RedVersusBlueRoom;
+        start.user_array[1].user_info!.name = $"Mallory\n{forged}";
+        start.object_array.Add(
+            new battle.ObjectInfo
+            {
+                id = 10,
+                type = (uint)battle.ObjectType.kHero,
+                template_id = Warden,
+                camp_id = (uint)battle.CampType.kRed,
+                belong_id = PlayerId + 1,
+                hp = 1300,
+                max_hp = 1300,
+                level = 1,
+                move_speed = 2.4f,
+                attack_speed = 1,
+                pos_x = 13,
+                pos_z = 40,
+            }
+        );
+        Send("battle.InitNotify", start);
+        client.Host.StepUntil(() =>
+            client.Logged.Any(line => line.StartsWith("hero plate ", StringComparison.Ordinal))
+            || client.Errors.Count > 0
+        );
+        Assert.Contains($@"hero plate Mallory\n{forged} 1300/1300", client.Logged);
+    }
+
+    private const int RedVersusBlueRoom = 26;
+
+    private const uint Warden = 101;
+
     private const int SkirmishRoom = 24;
 
     /// <summary>The batch of one tick, whose payload carries that many bytes in a field unknown to its schema.</summary>

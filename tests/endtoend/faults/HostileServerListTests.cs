@@ -35,12 +35,14 @@ public sealed class HostileServerListTests : IDisposable
 
     /// <summary>
     /// Every failure of a login writes the same line, so each answer is also seen to fail where it should: a port that
-    /// is no port is refused as one, quoted (the long one cut short), and the list too long to keep is refused as such.
+    /// is no port is refused as one, quoted (the long one cut short, the one with a line break on one line, the break
+    /// escaped), and the list too long to keep is refused as such.
     /// </summary>
     [Theory]
     [InlineData("port", "no port to connect to: 1e20")]
     [InlineData("gigabyte", "The answer is too long to be kept in memory.")]
     [InlineData("long-port", "no port to connect to: 9999999999")]
+    [InlineData("line-break-port", $@"no port to connect to: 1\n{ForgedLine}")]
     public void A_server_list_that_cannot_be_used_ends_the_login_with_its_failure(string answer, string failure)
     {
         using var web = new LoopbackWebServer(context =>
@@ -53,7 +55,14 @@ public sealed class HostileServerListTests : IDisposable
         game.WaitFor("login failed: The server cannot be reached. Try again.");
         Assert.Contains(failure, game.Log);
         Assert.DoesNotContain("lobby shown", game.Log);
+        Assert.DoesNotContain(game.Log.Split('\n'), line => line.StartsWith(ForgedLine, StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// What a port with a line break in it would have written as a line of the log's own, had the refusal quoted it
+    /// as it stands.
+    /// </summary>
+    private const string ForgedLine = "12:00:00.000 [Error] the data folder is damaged; delete it";
 
     private static async Task AnswerServerList(HttpContext context, string answer)
     {
@@ -61,6 +70,14 @@ public sealed class HostileServerListTests : IDisposable
         {
             await context.Response.WriteAsync(
                 """{"data":[{"version":"any","sid":[{"sid":"1","server_ip":"127.0.0.1","server_port":"1e20"}]}]}"""
+            );
+            return;
+        }
+
+        if (answer == "line-break-port")
+        {
+            await context.Response.WriteAsync(
+                $$"""{"data":[{"version":"any","sid":[{"sid":"1","server_ip":"127.0.0.1","server_port":"1\n{{ForgedLine}}"}]}]}"""
             );
             return;
         }

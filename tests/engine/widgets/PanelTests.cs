@@ -179,6 +179,89 @@ public sealed class PanelTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A crowd of bars as a battle changes them between frames: bars move, their fills and colours change, some fade
+    /// out and back, others leave and join. Each frame rebuilds only what changed, and must leave the same draw calls
+    /// and meshes as a panel that deals all its widgets out afresh.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Draw_calls_rebuilt_in_part_hold_what_dealing_the_widgets_out_afresh_gives(int seed)
+    {
+        var random = new Random(seed);
+        var bars = new List<Sprite>();
+        void Join(int count)
+        {
+            for (var index = 0; index < count; index++)
+            {
+                var bar = stage.AddSprite(random.Next(2) == 0 ? "white" : "disc", depth: random.Next(4));
+                (bar.Type, bar.FillDirection, bar.FillAmount) = (SpriteType.Filled, FillDirection.Horizontal, 1);
+                bar.Transform.LocalPosition = new Vector3(random.Next(-500, 500), random.Next(-300, 300), 0);
+                bars.Add(bar);
+            }
+        }
+
+        // Most frames only move bars or change fills or colours; every fourth also fades, reorders, removes and adds.
+        Join(200);
+        for (var round = 0; round < 24; round++)
+        {
+            foreach (var bar in bars.Where(_ => random.Next(4) == 0))
+            {
+                switch (round % 4)
+                {
+                    case 0:
+                        bar.Transform.LocalPosition += new Vector3(random.Next(-9, 10), random.Next(-9, 10), 0);
+                        break;
+                    case 1:
+                        bar.FillAmount = random.Next(11) / 10f;
+                        break;
+                    case 2:
+                        bar.Color = random.Next(2) == 0 ? Color.Red : Color.White;
+                        break;
+                    default:
+                        (bar.Alpha, bar.Depth) = (bar.Alpha > 0 ? 0 : 1, random.Next(4));
+                        break;
+                }
+            }
+            if (round % 4 == 3)
+            {
+                for (var leaving = random.Next(1, 6); leaving > 0; leaving--)
+                {
+                    var index = random.Next(bars.Count);
+                    EngineObject.Destroy(bars[index].SceneObject);
+                    bars.RemoveAt(index);
+                }
+                Join(random.Next(1, 6));
+            }
+            stage.Host.Step();
+            var inPart = Snapshot();
+
+            // Switched off and on, the panel lets go of its draw calls and deals all its widgets out afresh.
+            stage.Panel.Enabled = false;
+            stage.Panel.Enabled = true;
+            stage.Host.Step();
+            Assert.Equal(Snapshot(), inPart);
+        }
+    }
+
+    /// <summary>Each draw call's widgets and its mesh's vertices, to the last bit.</summary>
+    private string[] Snapshot() =>
+        [
+            .. stage.Panel.DrawCalls.Select(call =>
+            {
+                var mesh = call.MeshFor(null);
+                var ids = string.Join(",", call.Widgets.Select(widget => widget.InstanceId));
+                var positions = string.Join(
+                    " ",
+                    mesh.Positions.ToArray().Select(point => $"{point.X:R},{point.Y:R},{point.Z:R}")
+                );
+                var uvs = string.Join(" ", mesh.Uvs.ToArray().Select(uv => $"{uv.X:R},{uv.Y:R}"));
+                var colors = string.Join(" ", mesh.Colors.ToArray().Select(color => color.ToString()));
+                return $"{ids}|{positions}|{uvs}|{colors}|{mesh.GetIndices().Length}";
+            }),
+        ];
+
     [Theory]
     [InlineData(RenderQueueMode.Automatic, new[] { 3000, 3003, 3006 }, 3003)]
     [InlineData(RenderQueueMode.StartAt, new[] { 3100, 3103, 3106 }, 3103)]

@@ -11,3 +11,14 @@ function Text.Get(key, ...)
         return value ~= nil and tostring(value) or ""
     end))
 end
+
+-- How a control character is written in the log: the usual escapes, else its code.
+local LogEscapes = { ["\\"] = "\\\\", ["\n"] = "\\n", ["\r"] = "\\r", ["\t"] = "\\t" }
+
+--- Another player's text as a log line may hold it: a backslash, a line break or another control character is
+--- written as its escape, so that the text cannot end the line and begin one that looks like the game's own.
+function Text.ForLog(text)
+    return (tostring(text):gsub("[%c\\]", function(character)
+        return LogEscapes[character] or string.format("\\%03d", character:byte())
+    end))
+end

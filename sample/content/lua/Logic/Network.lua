@@ -25,7 +25,7 @@ function Network.Connect(kind, address, port, finished)
     -- error, and the caller would wait for ever.
     local number = tonumber(port)
     if not number or number ~= math.floor(number) or number < 0 or number > HighestPort then
-        print("no port to connect to: " .. tostring(port))
+        print("no port to connect to: " .. Text.ForLog(port))
         finished(false)
         return
     end

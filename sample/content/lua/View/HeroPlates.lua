@@ -61,8 +61,8 @@ local function made(owner, entityId, hitPoints, maxHitPoints)
     local plate = plateFor(entityId, tostring(owner))
     plate.standing = true
     show(entityId, hitPoints, maxHitPoints)
-    print(string.format("hero plate %s %d/%d", players[plate.owner] and players[plate.owner].name or "?", hitPoints,
-        maxHitPoints))
+    local player = players[plate.owner]
+    print(string.format("hero plate %s %d/%d", player and Text.ForLog(player.name) or "?", hitPoints, maxHitPoints))
 end
 
 local function fell(owner, entityId)
@@ -77,7 +77,7 @@ end
 local function hitPointsChanged(owner, hitPoints, maxHitPoints)
     owner = tostring(owner)
     if template and not IsNull(template) and players[owner] then
-        print(string.format("hero plate %s %d/%d", players[owner].name, hitPoints, maxHitPoints))
+        print(string.format("hero plate %s %d/%d", Text.ForLog(players[owner].name), hitPoints, maxHitPoints))
     end
     for entityId, plate in pairs(plates) do
         if plate.owner == owner then

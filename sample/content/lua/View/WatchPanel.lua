@@ -40,7 +40,27 @@ function WatchPanel.Tick(seconds, watchers)
     end
 end
 
+-- A comment shows up to this many characters, then an ellipsis: the panel has a line for each, and a comment of tens of
+-- thousands of characters drew so many glyphs that the spectator's screen fell to a few frames a second.
+local LongestComment = 100
+
+--- The comment as the panel shows it. Characters are counted, not bytes: each but a UTF-8 continuation byte begins one.
+local function Shortened(text)
+    local count = 0
+    for position = 1, #text do
+        local byte = text:byte(position)
+        if byte < 0x80 or byte >= 0xC0 then
+            count = count + 1
+            if count > LongestComment then
+                return text:sub(1, position - 1) .. "…"
+            end
+        end
+    end
+    return text
+end
+
 function WatchPanel.Comment(text)
+    text = Shortened(text)
     table.insert(comments, text)
     if #comments > ShownComments then
         table.remove(comments, 1)
@@ -48,5 +68,5 @@ function WatchPanel.Comment(text)
     if ids then
         ids:SetUILabel_Text(Widget.Comments, table.concat(comments, "\n"))
     end
-    print("comment shown: " .. text)
+    print("comment shown: " .. Text.ForLog(text))
 end
