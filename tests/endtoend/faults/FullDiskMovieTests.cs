@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using Orvane.Engine;
 using Orvane.Testing;
 
 namespace Orvane.EndToEnd.Tests.Faults;
@@ -19,6 +20,13 @@ public sealed class FullDiskMovieTests : IDisposable
     private const string DiskFullText = "There is not enough free space on the disk for the update: it needs";
     private const string Awaited = "the movie is awaited";
     private const string Ready = "the movie plays: movie/intro.mp4 not";
+
+    /// <summary>
+    /// The notice's fill, and a strip of the notice left of its title, counted from the foot of the screen: the login
+    /// screen's logo and sky stand there while no notice is in front of them.
+    /// </summary>
+    private static readonly Color NoticeFill = new(27 / 255f, 35 / 255f, 71 / 255f);
+    private static readonly Rect NoticeTop = new(360, 440, 200, 24);
 
     /// <summary>A player's scripts: they wait on a notice for the movie that they ask for.</summary>
     private const string MovieScript = """
@@ -134,16 +142,24 @@ public sealed class FullDiskMovieTests : IDisposable
         game.WaitFor("notice reads []");
         string log = game.Log;
         Assert.Equal(log.LastIndexOf("notice reads []"), log.LastIndexOf("notice reads ["));
+        Wait.Until(() => !ShowsNotice("full-disk-movie-room-again"));
     }
 
-    /// <summary>The notice over the login screen tells of the full disk, and the movie has not come.</summary>
+    /// <summary>
+    /// The notice in front of the login screen tells of the full disk, as its text reads and the window shows it, and
+    /// the movie has not come.
+    /// </summary>
     private void AssertToldOfFullDisk(string name)
     {
         game.WaitFor($"notice reads [{DiskFullText}");
-        game.Screen.Capture($"full-disk-movie-{name}");
+        Wait.Until(() => ShowsNotice($"full-disk-movie-{name}"));
         Assert.DoesNotContain(Ready, game.Log);
         Assert.False(File.Exists(disk.PathOf($"assets/{Movie}")));
     }
+
+    private bool ShowsNotice(string picture) =>
+        game.Screen.Capture(picture).Count(pixel => Picture.Matches(pixel, NoticeFill), NoticeTop)
+        > NoticeTop.Width * NoticeTop.Height * 9 / 10;
 
     /// <summary>Takes the movie and its record away, so that the next start fetches it again.</summary>
     private void ForgetMovie()
