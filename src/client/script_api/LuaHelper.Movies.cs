@@ -35,6 +35,17 @@ public static partial class LuaHelper
         );
     }
 
+    /// <summary>
+    /// The movies wait for room on the disk: the scripts hear it with the text of a full disk, with what more the movies
+    /// need, for the player.
+    /// </summary>
+    internal static void OnEvent_MoviesAwaitRoom(long shortfall) =>
+        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.MoviesAwaitRoom, true, DiskFullText.Of(shortfall));
+
+    /// <summary>The disk has room again and the movies go on.</summary>
+    internal static void OnEvent_MoviesGoOn() =>
+        LuaEventCenter.Instance.BrocastToLua(ScriptEvent.MoviesAwaitRoom, false, "");
+
     public static void DownloadMovieAsset()
     {
         var missing = AppSettings.MovieAssetsMgr.GetFilesToDownload();

@@ -53,6 +53,16 @@ PlatformEvent = {
     BackKey = 9551,
 }
 
+--- The script events of the movies that are fetched on demand.
+MovieEvent = {
+    -- The movie asked for is there to play: its file name, its path and whether it was there at once ("MainThread").
+    Ready = 9580,
+    -- The movie asked for is fetched first.
+    Downloading = 9582,
+    -- True with a text for the player when the movies wait for room on the disk; false once they go on.
+    AwaitsRoom = 9583,
+}
+
 --- Sides of a battle, as `battle.CampType` numbers them. The player's own is shown blue.
 Camp = {
     Red = 1,

@@ -36,6 +36,7 @@ end
 --- Every module is loaded by now: each begins to hear the messages and events that concern it.
 function Game.OnInitOK()
     print("Game.OnInitOK")
+    MessagePanel.Install()
     Session.Install()
     Battle.Install()
     UIQuitGameMediator.Install()

@@ -7,6 +7,8 @@ local Widget = { Text = 1001 }
 local ids
 local shown = false
 local pending
+-- The notice of a full disk while it shows.
+local fullDisk
 
 function MessagePanel.Show(text)
     pending = text
@@ -33,4 +35,21 @@ function MessagePanel.Close()
         ids = nil
         Panels.Close("Message")
     end
+end
+
+--- Hears the notices that concern every screen. Called once every module is loaded.
+function MessagePanel.Install()
+    -- Movies that wait for room on the disk: the player is told, until they go on. Another notice shown meanwhile
+    -- stays.
+    Game.Listen(MovieEvent.AwaitsRoom, function(waiting, text)
+        if waiting then
+            fullDisk = text
+            MessagePanel.Show(text)
+            return
+        end
+        if shown and pending == fullDisk then
+            MessagePanel.Close()
+        end
+        fullDisk = nil
+    end)
 end

@@ -28,6 +28,12 @@ public static partial class ScriptEvent
     /// <summary>File name, relative path, "MainThread" or "not".</summary>
     public const int SkillMovieReady = 9580;
     public const int SkillMovieDownloading = 9582;
+
+    /// <summary>
+    /// True with the text of a full disk for the player, while the movie downloads wait for room on the disk; false
+    /// with empty text once they go on.
+    /// </summary>
+    public const int MoviesAwaitRoom = 9583;
     public const int KeyBindingChanged = 9603;
     public const int KeyBindingsReset = 9604;
     public const int GmPanelRequested = 9810;

@@ -76,6 +76,7 @@ public sealed partial class DownloadManager
         IsDiskFull = false;
         m_PlannedInstallSize = 0;
         SpaceShortfall = 0;
+        EndAwaitingRoom();
     }
 
     private void UpdateSpeedList(object? start)
@@ -86,5 +87,6 @@ public sealed partial class DownloadManager
             if (m_SpeedList.Count > SamplesKept)
                 m_SpeedList.Dequeue();
         }
+        GoOnWhenThereIsRoom();
     }
 }

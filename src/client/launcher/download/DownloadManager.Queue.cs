@@ -40,7 +40,7 @@ public sealed partial class DownloadManager
         lock (m_Lock_chunk)
         {
             var node = m_UrgentChunkList.First ?? (m_PauseStatus ? null : m_ChunkQuene.First);
-            if (!m_isInit || node == null)
+            if (!m_isInit || m_AwaitsRoom || node == null)
                 return null;
 
             node.List!.Remove(node);

@@ -49,6 +49,19 @@ public sealed partial class DownloadManager
     /// <summary>What installing the files of the download under way writes beside them.</summary>
     private long m_PlannedInstallSize;
 
+    /// <summary>
+    /// Whether the movies wait for room on the disk. They are fetched for a screen that waits for them, so a full disk
+    /// holds them where it gives an update up: no chunk is handed out until the disk has room for what is missing of
+    /// them, and they then go on from what was written. The scripts hear of both.
+    /// </summary>
+    private volatile bool m_AwaitsRoom;
+
+    /// <summary>Whether the movies waiting for room have no chunk planned yet, so that they start once there is room.</summary>
+    private bool m_StartAwaitsRoom;
+
+    /// <summary>The free space when the movies began to wait: they go on only once the disk has more.</summary>
+    private long m_FreeWhenHeld;
+
     internal bool IsSpeedLimited => m_IsSpeedLimit;
 
     /// <summary>Does nothing when called again before <see cref="Dispose"/>.</summary>
@@ -69,6 +82,8 @@ public sealed partial class DownloadManager
             m_ChunkQuene.Clear();
             m_UrgentChunkList.Clear();
             m_ChunkID = 0;
+            // A new use of the downloader: what waited for room is forgotten with the rest.
+            m_AwaitsRoom = m_StartAwaitsRoom = false;
             ResetTotals();
             RebuildWindows();
 
@@ -217,9 +232,11 @@ public sealed partial class DownloadManager
             .Where(m_FileDict.ContainsKey)
             .Select(name => m_FileDict[name]);
         (m_PlannedInstallSize, m_InstallSize) = (m_InstallSize, 0);
-        if (!HasRoomFor(files, m_PlannedInstallSize))
+        if (!HasRoomFor(files, m_PlannedInstallSize, mayWait: m_IsMovieAsset))
         {
-            m_ParamList = [];
+            // Movies that wait for room keep their names, to be started once there is room.
+            if (!m_StartAwaitsRoom)
+                m_ParamList = [];
             return;
         }
 
@@ -250,9 +267,9 @@ public sealed partial class DownloadManager
     /// <summary>
     /// Whether the disk can take what is missing of the files, and what installing them then writes. Sizes come from
     /// the server, and one beyond the disk would otherwise be planned as millions of chunks; such a download is given
-    /// up before anything is planned.
+    /// up before anything is planned, or, when it <paramref name="mayWait"/>, waits for room.
     /// </summary>
-    private bool HasRoomFor(IEnumerable<Download.FileInfo> files, long installSize = 0)
+    private bool HasRoomFor(IEnumerable<Download.FileInfo> files, long installSize = 0, bool mayWait = false)
     {
         long needed = installSize;
         try
@@ -274,11 +291,12 @@ public sealed partial class DownloadManager
             return true;
         string install =
             installSize > 0 ? $" Installing it takes {DownloadUtils.FormatSizeToStr(installSize)} of that." : "";
-        GiveUp(
-            $"[DownloadManager] The download needs {DownloadUtils.FormatSizeToStr(needed)}, and the disk has {DownloadUtils.FormatSizeToStr(free)} free.{install}",
-            isDiskFull: true,
-            needed - free
-        );
+        string reason =
+            $"[DownloadManager] The download needs {DownloadUtils.FormatSizeToStr(needed)}, and the disk has {DownloadUtils.FormatSizeToStr(free)} free.{install}";
+        if (mayWait)
+            AwaitRoom(reason, needed - free, beforePlanning: true);
+        else
+            GiveUp(reason, isDiskFull: true, needed - free);
         return false;
     }
 
@@ -291,11 +309,18 @@ public sealed partial class DownloadManager
     /// <summary>
     /// Gives the download up once a write has found the disk full: every chunk after it would find the same, and
     /// fetching them again would only read the server's bytes to no end. What is written stays for the next try.
+    /// Movies keep the chunk instead, and wait for room.
     /// </summary>
-    internal void OnDiskFull(DownloadInfo info, string reason)
+    internal void OnDiskFull(DownloadInfo info, ChunkInfo chunk, string reason)
     {
         lock (m_Lock_chunk)
         {
+            if (m_IsMovieAsset)
+            {
+                PushChunkQuene(chunk, info.IsUrgent ? m_UrgentChunkList : m_ChunkQuene);
+                AwaitRoom(reason, Math.Max(MissingBytes() - FreeBytesAt(m_OutputPath), 1), beforePlanning: false);
+                return;
+            }
             info.status = DownloadStatus.Fail;
             m_ChunkQuene.Clear();
             m_UrgentChunkList.Clear();
@@ -303,6 +328,90 @@ public sealed partial class DownloadManager
             GiveUp(reason, isDiskFull: true, Math.Max(remaining - FreeBytesAt(m_OutputPath), 1));
         }
     }
+
+    /// <summary>
+    /// Holds the movies until the disk has room, and tells the scripts once, with what more they need. Called under
+    /// <see cref="m_Lock_chunk"/>.
+    /// </summary>
+    private void AwaitRoom(string reason, long shortfall, bool beforePlanning)
+    {
+        m_FreeWhenHeld = FreeBytesAt(m_OutputPath);
+        m_StartAwaitsRoom |= beforePlanning;
+        if (m_AwaitsRoom)
+            return;
+        m_AwaitsRoom = true;
+        LOG.Error(
+            $"{reason} The movies wait for room on the disk: they need {DownloadUtils.FormatSizeToStr(Math.Max(shortfall, 1))} more."
+        );
+        host?.Post(() => LuaHelper.OnEvent_MoviesAwaitRoom(shortfall));
+    }
+
+    /// <summary>
+    /// Lets the movies go on once the disk has room for what is missing of them, and more than when they began to wait,
+    /// so that a disk that is only just too small is not asked again and again. Called on the sampling timer's thread.
+    /// </summary>
+    private void GoOnWhenThereIsRoom()
+    {
+        lock (m_Lock_chunk)
+        {
+            if (!m_AwaitsRoom || !m_isInit)
+                return;
+            long free = FreeBytesAt(m_OutputPath);
+            if (free <= m_FreeWhenHeld || free < MissingBytes())
+                return;
+
+            bool start = m_StartAwaitsRoom;
+            EndAwaitingRoom();
+            if (start)
+                StartDownload();
+        }
+    }
+
+    private void EndAwaitingRoom()
+    {
+        if (!m_AwaitsRoom)
+            return;
+        m_AwaitsRoom = m_StartAwaitsRoom = false;
+        Log.Info("There is room on the disk again: the movies go on.");
+        host?.Post(LuaHelper.OnEvent_MoviesGoOn);
+    }
+
+    /// <summary>
+    /// The bytes still to be written: of the files under way, or, before any is planned, of the files named. Called
+    /// under <see cref="m_Lock_chunk"/>.
+    /// </summary>
+    private long MissingBytes()
+    {
+        long missing = m_PlannedInstallSize;
+        try
+        {
+            if (m_StartAwaitsRoom)
+            {
+                foreach (string name in m_ParamList.Select(NameIn).Distinct())
+                {
+                    if (m_FileDict.TryGetValue(name, out var file))
+                        missing = AddSizes(missing, file.size - LengthOf(GetOutputPath(name)));
+                }
+            }
+            else
+            {
+                // The download list's size is only what is asked for it: what it takes is not known.
+                foreach (var info in m_DataDict.Values)
+                {
+                    if (info is { type: not DownloadType.FileList, isAllChunkFinish: false })
+                        missing = AddSizes(missing, info.file.size - LengthOf(info.outPath));
+                }
+            }
+        }
+        catch (Exception failure) when (InstallPaths.IsFileFailure(failure))
+        {
+            Log.Warning($"What the movies still need of the disk is unknown: {failure.Message}");
+        }
+        return missing;
+    }
+
+    private static long LengthOf(string path) =>
+        new System.IO.FileInfo(path) is { Exists: true } file ? file.Length : 0;
 
     /// <summary>The free space of the disk that holds the folder, or of its nearest folder that exists.</summary>
     internal static long FreeBytesAt(string folder)

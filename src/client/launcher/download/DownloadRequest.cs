@@ -99,7 +99,7 @@ internal sealed class DownloadRequest
         else if (InstallPaths.IsDiskFull(failure) && !closed.IsCancellationRequested)
         {
             OnException(failure, chunk, info);
-            Manager.OnDiskFull(info, m_Param);
+            Manager.OnDiskFull(info, chunk, m_Param);
         }
         else if (!closed.WaitHandle.WaitOne(RetryPauseMilliseconds))
         {

@@ -93,17 +93,8 @@ public sealed partial class UpgradePanel
     private long InstallSize => UpdateItems.Aggregate(0L, (total, file) => DownloadManager.AddSizes(total, file.size));
 
     /// <summary>The text of a full disk, with what the update needs beyond what the disk now has free.</summary>
-    private string DiskFullText(long? shortfall = null)
-    {
-        long missing = shortfall ?? InstallSize - DownloadManager.FreeBytesAt(InstallPaths.Downloads);
-        // The texts installed may come from before this one: the update that would bring it is what cannot be made.
-        string text = DBManager.GetString(DiskFullKey);
-        return LocalizedFormat.FillText(
-            DiskFullKey,
-            text == DiskFullKey ? DiskFullFallback : text,
-            FormatSizeToStr(Math.Max(missing, 1))
-        );
-    }
+    private string DiskFullText(long? shortfall = null) =>
+        GameLogic.DiskFullText.Of(shortfall ?? InstallSize - DownloadManager.FreeBytesAt(InstallPaths.Downloads));
 
     /// <param name="installSize">What installing the files then writes beside them, for the check of free space.</param>
     private IEnumerator Fetch(List<string> requests, long installSize)

@@ -9,13 +9,6 @@ public sealed partial class UpgradePanel
     private const int AnswerTimeoutMilliseconds = 10_000;
     private const string DownloadFailureKey = "UI_LoginTips_DLFailure";
 
-    /// <summary>The text of a disk without room for the update; {0} is how much more it needs.</summary>
-    private const string DiskFullKey = "UI_LoginTips_DiskFull";
-
-    /// <summary>The text of a full disk where the language table has none.</summary>
-    private const string DiskFullFallback =
-        "There is not enough free space on the disk for the update: it needs {0} more. Free some space and try again.";
-
     private static Preferences.ObbPolicyInfo Expansion => AppSettings.Preferences?.ObbPolicy ?? new();
 
     /// <summary>Brings the expansion file to its expected digest, going on from what an earlier attempt left.</summary>
