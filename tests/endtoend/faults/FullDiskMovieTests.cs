@@ -65,20 +65,7 @@ public sealed class FullDiskMovieTests : IDisposable
     private readonly SmallDisk disk;
     private readonly byte[] movie = [.. Enumerable.Range(0, MovieSize).Select(index => (byte)(index * 7))];
 
-    public FullDiskMovieTests()
-    {
-        try
-        {
-            disk = new SmallDisk(Path.Combine(game.DataFolder, "Linux"));
-        }
-        catch
-        {
-            game.Dispose();
-            server.Dispose();
-            throw;
-        }
-        game.RunUnder = disk.Enter;
-    }
+    public FullDiskMovieTests() => disk = SmallDiskGame.Under(game, server);
 
     public void Dispose()
     {

@@ -27,20 +27,7 @@ public sealed class FullDiskUpdateTests : IDisposable
     private readonly SampleGame game = new();
     private readonly SmallDisk disk;
 
-    public FullDiskUpdateTests()
-    {
-        try
-        {
-            disk = new SmallDisk(Path.Combine(game.DataFolder, "Linux"));
-        }
-        catch
-        {
-            game.Dispose();
-            server.Dispose();
-            throw;
-        }
-        game.RunUnder = disk.Enter;
-    }
+    public FullDiskUpdateTests() => disk = SmallDiskGame.Under(game, server);
 
     public void Dispose()
     {
