@@ -258,6 +258,11 @@ public sealed class AnimatorTests : IDisposable
     {
         animator.Play("Fields");
         animator.Update(0.1f);
+        // An earlier doll's first cross-fade has run on this thread, as one has long before in a battle: what the thread
+        // makes once for that work is not this doll's.
+        var earlier = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
+        earlier.CrossFade("Fields", 0.2f);
+        earlier.Update(0.1f);
         var doll = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
 
         Assert.Equal(
