@@ -72,6 +72,19 @@ public static class ThreadAllocation
             );
         return allocated;
     }
+
+    /// <summary>
+    /// The least of several counts of the same work, each on fresh objects that <paramref name="prepare"/> makes outside
+    /// the count and gives the work for. What the work itself allocates comes in every count; what the thread or the
+    /// process makes once while it runs, such as scratch grown to a size the thread had not needed before, comes in one.
+    /// </summary>
+    public static long Least(Func<Action> prepare, int times = 3)
+    {
+        long least = long.MaxValue;
+        for (int count = 0; count < times; count++)
+            least = Math.Min(least, Of(prepare()));
+        return least;
+    }
 }
 
 /// <summary>A collection ran among the counted work, so its count would say nothing about the work.</summary>

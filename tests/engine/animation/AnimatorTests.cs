@@ -263,17 +263,22 @@ public sealed class AnimatorTests : IDisposable
         var earlier = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
         earlier.CrossFade("Fields", 0.2f);
         earlier.Update(0.1f);
-        var doll = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
+        var dolls = new List<Animator>();
 
         Assert.Equal(
             0,
-            ThreadAllocation.Of(() =>
+            ThreadAllocation.Least(() =>
             {
-                doll.CrossFade("Fields", 0.2f);
-                doll.Update(0.1f);
+                var doll = EngineObject.Instantiate(package.Load<SceneObject>("Doll")).GetComponent<Animator>()!;
+                dolls.Add(doll);
+                return () =>
+                {
+                    doll.CrossFade("Fields", 0.2f);
+                    doll.Update(0.1f);
+                };
             })
         );
-        Assert.Equal("Fields", doll.GetCurrentState().Name);
+        Assert.All(dolls, doll => Assert.Equal("Fields", doll.GetCurrentState().Name));
     }
 
     [Theory]

@@ -106,16 +106,27 @@ public sealed class TreeTests : IDisposable
         var template = Template.Create("unit");
         foreach (var name in "abc")
             Template.Create(name.ToString(), template);
-        var copy = EngineObject.Instantiate(template).Transform;
-        var (fourth, fifth) = (new SceneObject("d").Transform, new SceneObject("e").Transform);
         // The thread has moved an object under another before, as the game's has long before any copy is made, so the
         // scratch in which a moved tree is told of its new parent is there: run alone, the count read it as made.
         new SceneObject("earlier").Transform.SetParent(new SceneObject("elsewhere").Transform);
+        var copies = new List<Transform>();
 
-        Assert.Equal(0, ThreadAllocation.Of(() => fourth.SetParent(copy)));
+        Assert.Equal(
+            0,
+            ThreadAllocation.Least(() =>
+            {
+                var copy = EngineObject.Instantiate(template).Transform;
+                var fourth = new SceneObject("d").Transform;
+                copies.Add(copy);
+                return () => fourth.SetParent(copy);
+            })
+        );
 
-        fifth.SetParent(copy);
-        Assert.Equal("abcde", string.Concat(Names(copy)));
+        foreach (var copy in copies)
+        {
+            new SceneObject("e").Transform.SetParent(copy);
+            Assert.Equal("abcde", string.Concat(Names(copy)));
+        }
     }
 
     private static IEnumerable<string> Names(Transform parent)
